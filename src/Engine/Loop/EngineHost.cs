@@ -1,0 +1,334 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Ossary.Engine.Backends;
+using Ossary.Engine.Input;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+
+namespace Ossary.Engine.Loop;
+
+/// <summary>
+/// The frame loop. Each <see cref="Step"/>: read input, run posted continuations, fixed steps,
+/// input systems, pending starts, updates, coroutines, update systems, late updates,
+/// late systems, drawing, end-of-frame coroutines, then deferred destroys.
+/// </summary>
+public sealed partial class EngineHost : IDisposable
+{
+    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+
+    private readonly List<Component?> _updates = [];
+    private readonly List<Component?> _lateUpdates = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _enabled = [];
+    private readonly List<Node> _destroyNodes = [];
+    private readonly List<Component> _destroyComponents = [];
+    private readonly List<IFrameSystem> _systems = [];
+    private readonly List<IRenderPass> _renderPasses = [];
+    private readonly Dictionary<Type, object> _services = [];
+    private double _fixedAccumulator;
+    private bool _systemsDirty;
+    private bool _quitDone;
+
+    public EngineHost(IPlatformBackend? backend = null)
+    {
+        Backend = backend ?? new HeadlessBackend();
+        Scenes = new SceneManager(this);
+        Coroutines = new CoroutineRunner(this);
+        SyncContext.OnError = ReportException;
+        Lifecycle.Paused += p => Broadcast(c => c.OnApplicationPause(p));
+        Lifecycle.FocusChanged += f => Broadcast(c => c.OnApplicationFocus(f));
+    }
+
+    public IPlatformBackend Backend { get; }
+
+    public GameTime Time { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    public MainThreadContext SyncContext { get; } = new();
+
+    public AppLifecycle Lifecycle { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    /// <summary>The draw list of the frame being built or last built.</summary>
+    public DrawList Frame { get; } = new();
+
+    /// <summary>When false, frames skip building a draw list (headless runs that nothing looks at).</summary>
+    public bool RenderEnabled { get; set; } = true;
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Registers an engine service (tweens, assets, audio) by its type.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T RequireService<T>() where T : class =>
+        GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not set up.");
+
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systemsDirty = true;
+    }
+
+    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+
+    public void AddRenderPass(IRenderPass pass)
+    {
+        _renderPasses.Add(pass);
+        _renderPasses.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveRenderPass(IRenderPass pass) => _renderPasses.Remove(pass);
+
+    /// <summary>Makes this host's game thread the current thread; the loop calls it before the first frame.</summary>
+    public void BindToCurrentThread() => SyncContext.BindToCurrentThread();
+
+    /// <summary>Runs one frame with the given unscaled delta (or the backend's measured one).</summary>
+    public void Step(float? unscaledDelta = null)
+    {
+        if (!IsRunning)
+        {
+            IsRunning = true;
+            BindToCurrentThread();
+        }
+        Time.Advance(unscaledDelta ?? Backend.MeasureFrameDelta());
+
+        Input.BeginFrame();
+        Backend.PollEvents(Input, Lifecycle);
+        // Escape is the desktop's back key.
+        if (Input.WasPressed(Key.Escape)) Lifecycle.PressBack();
+
+        SyncContext.Pump();
+        Scenes.RunPending();
+        RunFixedSteps();
+        TickSystems(FramePhase.Input);
+        RunPendingStarts();
+        RunPass(_updates, static c => c.Update());
+        Coroutines.RunUpdate();
+        TickSystems(FramePhase.Update);
+        RunPass(_lateUpdates, static c => c.LateUpdate());
+        TickSystems(FramePhase.LateUpdate);
+        Backend.Audio.Update();
+
+        if (RenderEnabled)
+        {
+            Frame.Clear();
+            for (var i = 0; i < _renderPasses.Count; i++)
+            {
+                try
+                {
+                    _renderPasses[i].Draw(this, Frame);
+                }
+                catch (Exception e)
+                {
+                    ReportException(e);
+                }
+            }
+            Backend.Present(Frame);
+        }
+
+        Coroutines.RunEndOfFrame();
+        FlushDestroys();
+        Time.EndFrame();
+    }
+
+    /// <summary>Calls OnApplicationQuit everywhere and raises <see cref="AppLifecycle.Quitting"/>, once.</summary>
+    public void Quit()
+    {
+        if (_quitDone) return;
+        _quitDone = true;
+        Broadcast(static c => c.OnApplicationQuit());
+        try
+        {
+            Lifecycle.RaiseQuitting();
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+    }
+
+    public void ReportException(Exception e) => Lifecycle.RaiseUnhandled(e);
+
+    public void Dispose()
+    {
+        Quit();
+        Backend.Dispose();
+    }
+
+    internal void Invoke<T>(T target, Action<T> call)
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        _enabled.Add(c);
+        var type = c.GetType();
+        if (c.UpdateSlot < 0 && Overrides(type, nameof(Component.Update)))
+        {
+            c.UpdateSlot = _updates.Count;
+            _updates.Add(c);
+        }
+        if (c.LateUpdateSlot < 0 && Overrides(type, nameof(Component.LateUpdate)))
+        {
+            c.LateUpdateSlot = _lateUpdates.Count;
+            _lateUpdates.Add(c);
+        }
+        if (!c.Started && !c.WantsStart)
+        {
+            c.WantsStart = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    internal void Unregister(Component c)
+    {
+        _enabled.Remove(c);
+        if (c.UpdateSlot >= 0)
+        {
+            _updates[c.UpdateSlot] = null;
+            c.UpdateSlot = -1;
+        }
+        if (c.LateUpdateSlot >= 0)
+        {
+            _lateUpdates[c.LateUpdateSlot] = null;
+            c.LateUpdateSlot = -1;
+        }
+    }
+
+    internal void QueueDestroy(Node node) => _destroyNodes.Add(node);
+
+    internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
+
+    private static bool Overrides(Type type, string method) => OverrideCache.GetOrAdd((type, method), static key =>
+    {
+        var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Component);
+    });
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
+        {
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == 8) _fixedAccumulator = 0;
+        if (steps > 0) Coroutines.RunFixed();
+    }
+
+    private void TickSystems(FramePhase phase)
+    {
+        if (_systemsDirty)
+        {
+            _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            _systemsDirty = false;
+        }
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var system = _systems[i];
+            if (system.Phase != phase) continue;
+            try
+            {
+                system.Tick(this);
+            }
+            catch (Exception e)
+            {
+                ReportException(e);
+            }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            c.WantsStart = false;
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            c.CallStart();
+        }
+    }
+
+    private void RunPass(List<Component?> list, Action<Component> call)
+    {
+        var count = list.Count;
+        var holes = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null)
+            {
+                holes++;
+                continue;
+            }
+            if (!c.Started) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                ReportException(e);
+            }
+        }
+        if (holes > 16 && holes > list.Count / 4) Compact(list, list == _updates);
+    }
+
+    private static void Compact(List<Component?> list, bool updates)
+    {
+        var w = 0;
+        for (var r = 0; r < list.Count; r++)
+        {
+            var c = list[r];
+            if (c is null) continue;
+            list[w] = c;
+            if (updates) c.UpdateSlot = w;
+            else c.LateUpdateSlot = w;
+            w++;
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    private void FlushDestroys()
+    {
+        while (_destroyNodes.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var components = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in components) c.DestroyNow();
+            var nodes = _destroyNodes.ToArray();
+            _destroyNodes.Clear();
+            foreach (var n in nodes) n.DestroyImmediate();
+        }
+    }
+
+    private void Broadcast(Action<Component> call)
+    {
+        foreach (var c in _enabled.ToArray())
+        {
+            if (c.IsActiveAndEnabled) Invoke(c, call);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Ossary.Engine.Rendering;
+
+public enum DrawKind
+{
+    Rect,
+    RoundedRect,
+    Gradient,
+    Circle,
+    Line,
+    Sprite,
+    Text,
+    PushClip,
+    PopClip,
+}
+
+/// <summary>
+/// One drawing command in screen pixels (y down). Sprites and rects rotate about
+/// <see cref="Origin"/>, given in pixels from the destination's top-left corner.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public RectF Dest;
+    public Vector2 Origin;
+    public float Rotation;
+    public Color Color;
+    public Color Color2;
+    public float Radius;
+    public float Thickness;
+    public Sprite? Sprite;
+    public RectF Source;
+    public bool Grey;
+    public string? Text;
+    public string? Font;
+    public float FontSize;
+    public float Spacing;
+    public Color OutlineColor;
+    public float OutlineWidth;
+    public Vector2 From;
+    public Vector2 To;
+}
+
+/// <summary>
+/// The frame's drawing, in submission order: world first, then canvases by sort order.
+/// Both backends build it; only the window backend turns it into pixels.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[1024];
+    private int _count;
+    private int _clipDepth;
+
+    public int Count => _count;
+
+    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, _count);
+
+    /// <summary>Colour the frame is cleared to.</summary>
+    public Color Background { get; set; } = Color.Hex("#8ccf6e");
+
+    public void Clear()
+    {
+        _count = 0;
+        _clipDepth = 0;
+    }
+
+    public void Add(in DrawCommand command)
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[_count++] = command;
+    }
+
+    public void Rect(RectF dest, Color color, float rotation = 0f, Vector2 origin = default) =>
+        Add(new DrawCommand { Kind = DrawKind.Rect, Dest = dest, Color = color, Rotation = rotation, Origin = origin });
+
+    public void RoundedRect(RectF dest, Color color, float radius) =>
+        Add(new DrawCommand { Kind = DrawKind.RoundedRect, Dest = dest, Color = color, Radius = radius });
+
+    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public void Gradient(RectF dest, Color top, Color bottom) =>
+        Add(new DrawCommand { Kind = DrawKind.Gradient, Dest = dest, Color = top, Color2 = bottom });
+
+    public void Circle(Vector2 centre, float radius, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.Circle, Dest = new RectF(centre.X - radius, centre.Y - radius, radius * 2, radius * 2), Radius = radius, Color = color });
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.Line, From = from, To = to, Thickness = thickness, Color = color });
+
+    public void Sprite(Sprite sprite, RectF dest, Color tint, float rotation = 0f, Vector2 origin = default, RectF? source = null, bool grey = false) =>
+        Add(new DrawCommand { Kind = DrawKind.Sprite, Sprite = sprite, Dest = dest, Color = tint, Rotation = rotation, Origin = origin, Source = source ?? sprite.Source, Grey = grey });
+
+    public void Text(string text, Vector2 topLeft, float fontSize, Color color, string? font = null, float spacing = 0f, Color outline = default, float outlineWidth = 0f) =>
+        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Dest = new RectF(topLeft.X, topLeft.Y, 0, 0), FontSize = fontSize, Color = color, Font = font, Spacing = spacing, OutlineColor = outline, OutlineWidth = outlineWidth });
+
+    /// <summary>Clips what follows to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
+    public void PushClip(RectF rect)
+    {
+        _clipDepth++;
+        Add(new DrawCommand { Kind = DrawKind.PushClip, Dest = rect });
+    }
+
+    public void PopClip()
+    {
+        if (_clipDepth == 0) throw new InvalidOperationException("PopClip without PushClip.");
+        _clipDepth--;
+        Add(new DrawCommand { Kind = DrawKind.PopClip });
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using Ossary.Engine.Loop;
+
+namespace Ossary.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a node. The frame loop calls, in this order over a component's life:
+/// Awake (once, when its node is first active under a running host), OnEnable, Start (once,
+/// before its first Update), Update and LateUpdate each frame, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private bool _awoken;
+    private bool _isEnabledNow;
+
+    public Node Node { get; private set; } = null!;
+
+    public string Name => Node.Name;
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool Awoken => _awoken;
+
+    internal bool Started { get; set; }
+
+    internal bool WantsStart { get; set; }
+
+    /// <summary>Index in the host's update list while registered; -1 when not.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    internal int LateUpdateSlot { get; set; } = -1;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (value) Activate();
+            else if (_isEnabledNow) DisableNow();
+        }
+    }
+
+    public bool IsActiveAndEnabled => _isEnabledNow;
+
+    public EngineHost Host => Node?.Host ?? throw new InvalidOperationException($"{GetType().Name} is not on a node in a running scene.");
+
+    public GameTime Time => Host.Time;
+
+    public static bool IsAlive(Component? component) => component is not null && !component.IsDestroyed && Node.IsAlive(component.Node);
+
+    protected virtual void Awake() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs a routine owned by this component; it stops when the node is disabled or destroyed.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Host.Coroutines.Start(routine, this);
+
+    public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
+
+    public void StopAllCoroutines()
+    {
+        if (Node?.Host is { } host) host.Coroutines.StopAll(this);
+    }
+
+    /// <summary>Destroys this component at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        var host = Node?.Host;
+        if (host is null) DestroyNow();
+        else host.QueueDestroy(this);
+    }
+
+    internal void Attach(Node node) => Node = node;
+
+    internal void Activate()
+    {
+        if (IsDestroyed || !Node.ActiveInHierarchy) return;
+        var host = Node.Host;
+        if (host is null) return;
+        if (!_awoken)
+        {
+            _awoken = true;
+            host.Invoke(this, static c => c.Awake());
+            if (IsDestroyed || !Node.ActiveInHierarchy) return;
+        }
+        if (!_enabled || _isEnabledNow) return;
+        _isEnabledNow = true;
+        host.Register(this);
+        host.Invoke(this, static c => c.OnEnable());
+    }
+
+    internal void Deactivate()
+    {
+        if (_isEnabledNow) DisableNow();
+    }
+
+    internal void CallStart()
+    {
+        Started = true;
+        Host.Invoke(this, static c => c.Start());
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        var host = Node?.Host;
+        if (_isEnabledNow) DisableNow();
+        IsDestroyed = true;
+        if (_awoken && host is not null) host.Invoke(this, static c => c.OnDestroy());
+        host?.Coroutines.StopAll(this);
+        Node?.RemoveComponent(this);
+    }
+
+    private void DisableNow()
+    {
+        _isEnabledNow = false;
+        var host = Node.Host;
+        if (host is null) return;
+        host.Unregister(this);
+        host.Coroutines.StopAll(this);
+        host.Invoke(this, static c => c.OnDisable());
+    }
+}

@@ -1,0 +1,417 @@
+using System.Numerics;
+using Ossary.Engine.Loop;
+
+namespace Ossary.Engine.Scenes;
+
+/// <summary>
+/// One object of the scene graph: a name, a place under its parent, a 2D transform
+/// (position, scale, z rotation in degrees) and the components that give it behaviour.
+/// </summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = [];
+    private readonly List<Component> _components = [];
+    private Node? _parent;
+    private Scene? _scene;
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private Vector2 _localPosition;
+    private Vector2 _localScale = Vector2.One;
+    private float _localRotation;
+    private Matrix3x2 _worldMatrix = Matrix3x2.Identity;
+    private bool _worldDirty = true;
+    private int _transformVersion;
+
+    public Node(string name = "Node")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Free tag for game code (layers, kinds); the engine never reads it.</summary>
+    public int Layer { get; set; }
+
+    public Node? Parent => _parent;
+
+    public IReadOnlyList<Node> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public Scene? Scene => _scene;
+
+    public EngineHost? Host => _scene?.Host;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool IsDestroyQueued { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>True for a held reference whose node has not been destroyed.</summary>
+    public static bool IsAlive(Node? node) => node is not null && !node.IsDestroyed && !node.IsDestroyQueued;
+
+    /// <summary>Bumped whenever this node's or an ancestor's transform changes; lets caches skip work.</summary>
+    public int TransformVersion => _transformVersion;
+
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Rotation about the z axis in degrees, counter-clockwise in world space (y up).</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale)
+        * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(_localPosition);
+
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _worldDirty = false;
+            }
+            return _worldMatrix;
+        }
+    }
+
+    public Matrix3x2 WorldToLocal => Matrix3x2.Invert(LocalToWorld, out var inv) ? inv : Matrix3x2.Identity;
+
+    /// <summary>World position; setting it moves the node so that it lands there under its parent.</summary>
+    public Vector2 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = _parent is null ? value : Vector2.Transform(value, _parent.WorldToLocal);
+    }
+
+    public float Rotation
+    {
+        get => _parent is null ? _localRotation : _localRotation + _parent.Rotation;
+        set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
+    }
+
+    public Vector2 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, WorldToLocal);
+
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? _scene?.RootIndexOf(this) ?? 0;
+
+    public Node AddChild(Node child)
+    {
+        child.SetParent(this);
+        return child;
+    }
+
+    /// <summary>
+    /// Moves this node under a new parent (or to the root of its scene when null).
+    /// With <paramref name="worldPositionStays"/> the node keeps its world position.
+    /// </summary>
+    public void SetParent(Node? parent, bool worldPositionStays = false)
+    {
+        if (parent == _parent && (parent is not null || _scene is not null)) return;
+        for (var p = parent; p is not null; p = p._parent)
+        {
+            if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        }
+        var worldPos = Position;
+        var worldRot = Rotation;
+
+        if (_parent is not null) _parent._children.Remove(this);
+        else _scene?.RemoveRoot(this);
+
+        _parent = parent;
+        if (parent is not null)
+        {
+            parent._children.Add(this);
+            SetSceneRecursive(parent._scene);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+        }
+        MarkWorldDirty();
+        RefreshActive();
+    }
+
+    /// <summary>Places this node as a root object of a scene.</summary>
+    public void MoveToScene(Scene scene)
+    {
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent = null;
+        }
+        else if (_scene is not null)
+        {
+            _scene.RemoveRoot(this);
+        }
+        scene.AddRoot(this);
+        SetSceneRecursive(scene);
+        MarkWorldDirty();
+        RefreshActive();
+    }
+
+    /// <summary>Keeps this root object alive across scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        var host = Host ?? throw new InvalidOperationException($"Node '{Name}' is not in a scene.");
+        var root = this;
+        while (root._parent is not null) root = root._parent;
+        root.MoveToScene(host.Scenes.Persistent);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = _parent?._children;
+        if (list is null)
+        {
+            _scene?.SetRootIndex(this, index);
+            return;
+        }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public Node GetChild(int index) => _children[index];
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Panel/Close").</summary>
+    public Node? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Node? next = null;
+            foreach (var child in current._children)
+            {
+                if (child.Name == part && !child.IsDestroyQueued)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Depth-first search of the whole subtree for the first node of this name.</summary>
+    public Node? FindDeep(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name) return child;
+            var hit = child.FindDeep(name);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    public string GetPath()
+    {
+        return _parent is null ? Name : _parent.GetPath() + "/" + Name;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed node '{Name}'.");
+        if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node only.");
+        component.Attach(this);
+        _components.Add(component);
+        if (_activeInHierarchy && Host is not null) component.Activate();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var hit = child.GetComponentInChildren<T>(includeInactive);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = this; n is not null; n = n._parent)
+        {
+            var hit = n.GetComponent<T>();
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys this node and its subtree at the end of the current frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed || IsDestroyQueued) return;
+        var host = Host;
+        if (host is null)
+        {
+            DestroyImmediate();
+            return;
+        }
+        IsDestroyQueued = true;
+        host.QueueDestroy(this);
+    }
+
+    /// <summary>Destroys the subtree now: disable and destroy callbacks run before this returns.</summary>
+    public void DestroyImmediate()
+    {
+        if (IsDestroyed) return;
+        IsDestroyQueued = true;
+        for (var i = _children.Count - 1; i >= 0; i--) _children[i].DestroyImmediate();
+        for (var i = _components.Count - 1; i >= 0; i--) _components[i].DestroyNow();
+        if (_parent is not null) _parent._children.Remove(this);
+        else _scene?.RemoveRoot(this);
+        _parent = null;
+        _scene = null;
+        _activeInHierarchy = false;
+        IsDestroyed = true;
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        _scene = scene;
+        foreach (var child in _children) child.SetSceneRecursive(scene);
+    }
+
+    internal void RefreshActive()
+    {
+        var shouldBeActive = _activeSelf && !IsDestroyed && (_parent?._activeInHierarchy ?? (_scene is not null && _scene.IsLoaded));
+        if (shouldBeActive == _activeInHierarchy)
+        {
+            if (shouldBeActive)
+            {
+                // Components added while no host was around still need their awake.
+                foreach (var child in _children) child.RefreshActive();
+            }
+            return;
+        }
+        _activeInHierarchy = shouldBeActive;
+        if (shouldBeActive)
+        {
+            if (Host is not null)
+            {
+                for (var i = 0; i < _components.Count; i++) _components[i].Activate();
+            }
+            for (var i = 0; i < _children.Count; i++) _children[i].RefreshActive();
+        }
+        else
+        {
+            for (var i = 0; i < _children.Count; i++) _children[i].RefreshActive();
+            for (var i = 0; i < _components.Count; i++) _components[i].Deactivate();
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+    }
+
+    private void MarkWorldDirty()
+    {
+        _worldDirty = true;
+        _transformVersion++;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
+    }
+
+    public override string ToString() => $"Node({GetPath()})";
+}
