@@ -3,7 +3,7 @@ namespace Ossary.Engine.Backends;
 /// <summary>What a backend does with sound. The headless backend only records the calls.</summary>
 public interface IAudioOutput
 {
-    /// <summary>Plays a one-shot clip. <paramref name="clip"/> is a content path or a generated clip name.</summary>
+    /// <summary>Plays a one-shot clip. <paramref name="clip"/> is the full path of a sound file (the audio service resolves names).</summary>
     void PlayClip(string clip, float volume, float pitch = 1f);
 
     void PlayMusic(string clip, float volume, bool loop);
