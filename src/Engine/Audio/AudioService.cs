@@ -186,7 +186,7 @@ public sealed class AudioService : IFrameSystem
 
     public void Tick(EngineHost host) => Advance(_time.UnscaledDeltaTime);
 
-    internal void Advance(float seconds)
+    private void Advance(float seconds)
     {
         if (_fading is { } fade)
         {
