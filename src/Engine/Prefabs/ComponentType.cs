@@ -30,8 +30,6 @@ public sealed class ComponentType
     /// <summary>The name layouts use for it.</summary>
     public string Name { get; }
 
-    public IEnumerable<string> PropertyNames => _properties.Values.Select(p => p.Name);
-
     public Component Create() => _create();
 
     public bool TryGetProperty(string name, [NotNullWhen(true)] out PropertySetter? setter) => _properties.TryGetValue(name, out setter);

@@ -89,7 +89,7 @@ public sealed partial class PrefabLoader
     }
 
     /// <summary>Builds an instance of the layout as a root node of <paramref name="scene"/>.</summary>
-    public Node Instantiate(string path, Scene scene)
+    public Node InstantiateRoot(string path, Scene scene)
     {
         var template = Load(path);
         var root = Build(template.Root, template.File, SpritesFor(scene.Host));

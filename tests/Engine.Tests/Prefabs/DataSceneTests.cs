@@ -1,6 +1,9 @@
+using System.Numerics;
+using Ossary.Engine.Backends;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Prefabs;
-using Ossary.Engine.Scenes;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.World;
 
 namespace Ossary.Engine.Tests.Prefabs;
 
@@ -39,6 +42,9 @@ public sealed class DataSceneTests : IDisposable
         var shop = terrain.Find("Shop1")!;
         Assert.True(shop.ActiveInHierarchy);
         Assert.Equal("shop:0", shop.GetComponent<PrefabProbe>()!.SeenOnAwake);
+        var extra = loader.InstantiateRoot("Prefabs/Shop", terrain);
+        Assert.Same(extra, terrain.Roots[^1]);
+        Assert.Equal("shop:0", extra.GetComponent<PrefabProbe>()!.SeenOnAwake);
 
         Assert.Equal(["FromCode"], host.Scenes.Load("Coded").Roots.Select(r => r.Name));
         Assert.Equal(["Old"], host.Scenes.Load("Legacy").Roots.Select(r => r.Name));
@@ -56,5 +62,35 @@ public sealed class DataSceneTests : IDisposable
 
         Assert.Equal(("Scenes/Broken.json", "A"), (error.File, error.NodePath));
         Assert.Null(host.Scenes.GetLoaded("Broken"));
+    }
+
+    [Fact]
+    public void A_data_scene_sets_up_the_camera_and_world_drawables_of_the_engine()
+    {
+        _content.Write("Scenes/Field.json", """
+            { "roots": [
+                { "name": "Camera", "position": [50, 0], "components": [
+                    { "type": "Camera2D", "OrthographicSize": 5, "Bounds": [0, 0, 20, 20], "BackgroundColor": "#336699", "IsMain": true } ] },
+                { "name": "Ground", "components": [
+                    { "type": "ShapeRenderer", "Shape": "Rect", "Size": [40, 2], "Color": [0.2, 0.6, 0.2, 1], "SortingOrder": -1 } ] },
+                { "name": "Coin", "position": [10, 5], "components": [
+                    { "type": "SpriteRenderer", "SpritePath": "Icon/Coin", "Size": [0.5, 0.5] },
+                    { "type": "CircleCollider2D", "Radius": 0.25 } ] }
+            ] }
+            """);
+        var host = new EngineHost(new HeadlessBackend(screenSize: new Vector2(800, 600)));
+        host.SetService<ISpriteProvider>(new FakeSprites());
+        PrefabLoader.Install(host, _content.Folder);
+
+        var field = host.Scenes.Load("Field");
+        host.Step(0.1f);
+
+        var camera = field.Find("Camera")!.GetComponent<Camera2D>()!;
+        Assert.Same(camera, Camera2D.Main(host));
+        Assert.Equal(new Vector2(20f - (20f / 3f), 5f), field.Find("Camera")!.Position);
+        Assert.Equal(Color.Hex("#336699"), host.Frame.Background);
+        Assert.Equal([DrawKind.Rect, DrawKind.Sprite], host.Frame.Commands.ToArray().Select(c => c.Kind));
+        Assert.Equal("Icon/Coin", host.Frame.Commands[1].Sprite!.Path);
+        Assert.Equal("Coin", Physics2D.Of(host).TopmostAt(new Vector2(10.2f, 5f))?.Name);
     }
 }

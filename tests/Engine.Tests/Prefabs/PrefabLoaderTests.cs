@@ -3,7 +3,6 @@ using System.Reflection;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
-using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.Tests.Prefabs;
 
@@ -90,8 +89,8 @@ public sealed class PrefabLoaderTests : IDisposable
         Assert.False(loader.Exists("Prefabs/Nothing"));
         Assert.Same(loader.Load("Prefabs/List"), loader.Load("/Prefabs\\List.json"));
 
-        var a = loader.Instantiate("Prefabs/List", (Node?)null).GetComponent<PrefabProbe>()!;
-        var b = loader.Instantiate("Prefabs/List", (Node?)null).GetComponent<PrefabProbe>()!;
+        var a = loader.Instantiate("Prefabs/List", null).GetComponent<PrefabProbe>()!;
+        var b = loader.Instantiate("Prefabs/List", null).GetComponent<PrefabProbe>()!;
         a.Tags!.Add("changed");
         Assert.Equal(["a"], b.Tags!);
         Assert.NotSame(a.Numbers, b.Numbers);
@@ -131,7 +130,7 @@ public sealed class PrefabLoaderTests : IDisposable
     {
         _content.Write("Prefabs/One.json", $$"""{ "components": [ { "type": "PrefabProbe", "{{property}}": {{json}} } ] }""");
 
-        var probe = NewLoader().Instantiate("Prefabs/One", (Node?)null).GetComponent<PrefabProbe>()!;
+        var probe = NewLoader().Instantiate("Prefabs/One", null).GetComponent<PrefabProbe>()!;
 
         var actual = typeof(PrefabProbe).GetProperty(property, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase)!.GetValue(probe);
         Assert.Equal(expected, actual);
@@ -157,7 +156,7 @@ public sealed class PrefabLoaderTests : IDisposable
         _content.Write("Prefabs/Bad.json", layout);
         _content.Write("Prefabs/Inner.json", """{ "children": [ { "name": "Deep", "components": [ { "type": "Nope" } ] } ] }""");
 
-        var error = Assert.Throws<PrefabException>(() => NewLoader().Instantiate("Prefabs/Bad", (Node?)null));
+        var error = Assert.Throws<PrefabException>(() => NewLoader().Instantiate("Prefabs/Bad", null));
 
         Assert.Equal((file, nodePath), (error.File, error.NodePath));
         Assert.Contains(file, error.Message, StringComparison.Ordinal);
