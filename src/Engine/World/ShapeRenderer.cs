@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
+
+namespace Ossary.Engine.World;
+
+/// <summary>
+/// A filled shape centred on its node, in world units and scaled with it, for grounds and
+/// terrain pieces. Plain rectangles turn with the node; the other shapes stay upright.
+/// </summary>
+public sealed class ShapeRenderer : WorldDrawable
+{
+    public ShapeKind Shape { get; set; }
+
+    /// <summary>Width and height of the rectangle shapes.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public float Radius { get; set; } = 0.5f;
+
+    public float CornerRadius { get; set; } = 0.1f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Color BottomColor { get; set; } = Color.White;
+
+    public override bool IsVisible => IsActiveAndEnabled && (Color.A > 0f || (Shape == ShapeKind.Gradient && BottomColor.A > 0f));
+
+    public override RectF WorldBounds
+    {
+        get
+        {
+            if (Shape == ShapeKind.Circle)
+            {
+                var radius = Radius * WorldGeometry.MaxAbs(Node.LossyScale);
+                var centre = Node.Position;
+                return new RectF(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f);
+            }
+            var half = Size / 2f;
+            return WorldGeometry.Bounds(Node.LocalToWorld, -half.X, -half.Y, half.X, half.Y);
+        }
+    }
+
+    public override void Draw(DrawList list, in WorldView view)
+    {
+        var at = view.ToScreen(Node.Position);
+        var scale = Node.LossyScale;
+        if (Shape == ShapeKind.Circle)
+        {
+            list.Circle(at, Radius * WorldGeometry.MaxAbs(scale) * view.PixelsPerUnit, Color);
+            return;
+        }
+        var pixels = Size * new Vector2(Math.Abs(scale.X), Math.Abs(scale.Y)) * view.PixelsPerUnit;
+        var dest = new RectF(at.X - (pixels.X / 2f), at.Y - (pixels.Y / 2f), pixels.X, pixels.Y);
+        switch (Shape)
+        {
+            case ShapeKind.RoundedRect:
+                list.RoundedRect(dest, Color, CornerRadius * Math.Min(Math.Abs(scale.X), Math.Abs(scale.Y)) * view.PixelsPerUnit);
+                break;
+            case ShapeKind.Gradient:
+                list.Gradient(dest, Color, BottomColor);
+                break;
+            default:
+                list.Rect(dest, Color, -Node.Rotation, pixels / 2f);
+                break;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+
+namespace Ossary.Engine.World;
+
+/// <summary>
+/// Draws the world through the main camera, before any canvas: the visible drawables sorted by
+/// sorting layer, then sorting order, then higher SortY first so lower figures stand in front;
+/// equal ones in the order they were enabled. Allocates nothing per frame once warmed up.
+/// </summary>
+public sealed class WorldRenderPass : IRenderPass
+{
+    private static readonly Comparison<Entry> DrawOrder = CompareDrawOrder;
+
+    private readonly WorldRegistry _registry;
+    private Entry[] _entries = new Entry[256];
+
+    internal WorldRenderPass(WorldRegistry registry)
+    {
+        _registry = registry;
+    }
+
+    public int Order => 0;
+
+    /// <summary>Drawables that passed visibility and culling in the last frame.</summary>
+    public int LastDrawnCount { get; private set; }
+
+    public void Draw(EngineHost host, DrawList list)
+    {
+        LastDrawnCount = 0;
+        var camera = Camera2D.Main(host);
+        if (camera is null) return;
+        if (camera.BackgroundColor is { } background) list.Background = background;
+        var view = camera.GetView();
+        var visible = view.VisibleWorld;
+
+        var drawables = _registry.DrawableList;
+        if (_entries.Length < drawables.Count) _entries = new Entry[Math.Max(drawables.Count, _entries.Length * 2)];
+        var count = 0;
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            var drawable = drawables[i];
+            if (!drawable.IsVisible) continue;
+            if (drawable is IWorldBounds bounded && !bounded.WorldBounds.Overlaps(visible)) continue;
+            _entries[count++] = new Entry(drawable, drawable.SortingLayer, drawable.SortingOrder, drawable.SortY, i);
+        }
+
+        var entries = _entries.AsSpan(0, count);
+        entries.Sort(DrawOrder);
+        foreach (ref readonly var entry in entries)
+        {
+            try
+            {
+                entry.Drawable.Draw(list, in view);
+            }
+            catch (Exception e)
+            {
+                host.ReportException(e);
+            }
+        }
+        // Let go of drawables destroyed before the next frame.
+        entries.Clear();
+        LastDrawnCount = count;
+    }
+
+    private static int CompareDrawOrder(Entry a, Entry b)
+    {
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        var byY = b.SortY.CompareTo(a.SortY);
+        return byY != 0 ? byY : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private readonly record struct Entry(IWorldDrawable Drawable, int Layer, int Order, float SortY, int Sequence);
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.World;
+
+namespace Ossary.Engine.Tests.World;
+
+public sealed class WorldRenderPassTests
+{
+    private sealed class Marker : WorldDrawable
+    {
+        public List<string>? Log { get; set; }
+
+        public bool Throws { get; set; }
+
+        public override RectF WorldBounds => new(Node.Position.X - 0.5f, Node.Position.Y - 0.5f, 1, 1);
+
+        public override void Draw(DrawList list, in WorldView view)
+        {
+            if (Throws) throw new InvalidOperationException("broken drawable");
+            Log!.Add(Name);
+        }
+    }
+
+    [Fact]
+    public void Drawables_draw_by_layer_then_order_then_higher_y_first_and_only_when_visible()
+    {
+        var world = new TestWorld();
+        var log = new List<string>();
+        var errors = new List<Exception>();
+        world.Host.Lifecycle.UnhandledException += errors.Add;
+        void Add(string name, int layer, int order, float y, float x = 0f)
+        {
+            var marker = world.Add<Marker>(name, new Vector2(x, y));
+            (marker.SortingLayer, marker.SortingOrder, marker.Log) = (layer, order, log);
+        }
+
+        Add("front-layer", 1, -10, 0);
+        Add("low", 0, 0, -2);
+        Add("high", 0, 0, 3);
+        Add("ordered", 0, 5, 4);
+        Add("behind-layer", -1, 99, -4);
+        Add("same-as-low-later", 0, 0, -2);
+        Add("off-screen", 0, 0, 0, x: 50);
+        Add("hidden", 0, 0, 0);
+        Add("disabled", 0, 0, 0);
+        Add("broken", 0, 0, 1);
+        world.Scene.Find("hidden")!.SetActive(false);
+        world.Scene.Find("disabled")!.GetComponent<Marker>()!.Enabled = false;
+        world.Scene.Find("broken")!.GetComponent<Marker>()!.Throws = true;
+
+        world.Host.Step(0.1f);
+
+        Assert.Equal(["behind-layer", "high", "low", "same-as-low-later", "ordered", "front-layer"], log);
+        Assert.Equal("broken drawable", Assert.Single(errors).Message);
+    }
+
+    [Fact]
+    public void A_sprite_is_drawn_at_its_pivot_scaled_turned_and_mirrored_with_its_node()
+    {
+        var world = new TestWorld();
+        var sprite = new Sprite("Unit/Hero", "Sprites/atlas0.png", new RectF(10, 20, 200, 100), new Vector2(0.25f, 0f));
+        var plain = world.Add<SpriteRenderer>("Plain", new Vector2(1, 1));
+        plain.Sprite = sprite;
+        plain.Node.LocalScale = new Vector2(2, 2);
+        plain.Node.LocalRotation = 90;
+        var mirrored = world.Add<SpriteRenderer>("Mirrored", new Vector2(1, -2));
+        mirrored.Sprite = sprite;
+        mirrored.Size = new Vector2(1, 1);
+        mirrored.FlipX = true;
+        mirrored.Color = Color.Red;
+
+        world.Host.Step(0.1f);
+        var commands = world.Host.Frame.Commands.ToArray();
+
+        // 60 pixels per unit: the 2 x 1 unit sprite scaled by 2 is 240 x 120 pixels, its pivot on (460, 240).
+        var first = commands[0];
+        Assert.Equal((DrawKind.Sprite, "Unit/Hero"), (first.Kind, first.Sprite!.Path));
+        Assert.Equal((new RectF(400, 120, 240, 120), new Vector2(60, 120), -90f, new RectF(10, 20, 200, 100)), (first.Dest, first.Origin, first.Rotation, first.Source));
+        var second = commands[1];
+        Assert.Equal((new RectF(415, 360, 60, 60), new Vector2(45, 60), new RectF(10, 20, -200, 100), Color.Red), (second.Dest, second.Origin, second.Source, second.Color));
+    }
+
+    [Fact]
+    public void A_sprite_path_is_looked_up_through_the_sprite_service()
+    {
+        var world = new TestWorld();
+        var sprites = new Prefabs.FakeSprites();
+        world.Host.SetService<ISpriteProvider>(sprites);
+        var renderer = world.Add<SpriteRenderer>("Coin", Vector2.Zero);
+        renderer.SpritePath = "Icon/Coin";
+
+        Assert.Same(sprites.GetSprite("Icon/Coin"), renderer.Sprite);
+        Assert.Equal(new Vector2(1, 1), renderer.WorldSize);
+    }
+
+    [Fact]
+    public void Shapes_draw_in_world_units_with_their_node_scale()
+    {
+        var world = new TestWorld();
+        var ground = world.Add<ShapeRenderer>("Ground", new Vector2(0, -1));
+        (ground.Shape, ground.Size, ground.Color, ground.BottomColor) = (ShapeKind.Gradient, new Vector2(4, 2), Color.Green, Color.Black);
+        ground.SortingOrder = -1;
+        var pond = world.Add<ShapeRenderer>("Pond", new Vector2(2, 0));
+        (pond.Shape, pond.Radius, pond.Color) = (ShapeKind.Circle, 0.5f, Color.Blue);
+        pond.Node.LocalScale = new Vector2(1, 3);
+
+        world.Host.Step(0.1f);
+        var commands = world.Host.Frame.Commands.ToArray();
+
+        Assert.Equal((DrawKind.Gradient, new RectF(280, 300, 240, 120), Color.Green, Color.Black), (commands[0].Kind, commands[0].Dest, commands[0].Color, commands[0].Color2));
+        Assert.Equal((DrawKind.Circle, 90f, new RectF(430, 210, 180, 180)), (commands[1].Kind, commands[1].Radius, commands[1].Dest));
+    }
+
+    [Fact]
+    public void Five_hundred_moving_sprites_draw_without_allocating_once_warmed_up()
+    {
+        var world = new TestWorld();
+        var sprite = new Sprite("Unit/Hero", "Sprites/atlas0.png", new RectF(0, 0, 64, 64));
+        var renderers = new SpriteRenderer[500];
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            renderers[i] = world.Add<SpriteRenderer>("Hero", new Vector2((i % 25) - 12, (i / 25) - 10) * 0.4f);
+            renderers[i].Sprite = sprite;
+        }
+        var pass = WorldRegistry.Of(world.Host).RenderPass;
+        var list = new DrawList();
+        void Frame(int frame)
+        {
+            for (var i = 0; i < renderers.Length; i++)
+            {
+                var node = renderers[i].Node;
+                node.LocalPosition += new Vector2(0.01f, (i + frame) % 2 == 0 ? 0.02f : -0.02f);
+            }
+            list.Clear();
+            pass.Draw(world.Host, list);
+        }
+
+        for (var frame = 0; frame < 5; frame++) Frame(frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 5; frame < 25; frame++) Frame(frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(500, pass.LastDrawnCount);
+        Assert.Equal(0, allocated);
+    }
+}
