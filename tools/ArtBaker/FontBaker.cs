@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+
+namespace Ossary.ArtBaker;
+
+/// <summary>Copies the game's font files into content/Fonts and bakes their metrics for headless text layout.</summary>
+internal static class FontBaker
+{
+    public const string DefaultFont = "Fredoka";
+
+    // Game font name, the package's weight folder and file, and the name it gets in content/Fonts.
+    private static readonly (string Name, string Source, string Target)[] Weights =
+    [
+        ("Fredoka", "400Regular/Fredoka_400Regular.ttf", "Fredoka-Regular.ttf"),
+        ("Fredoka-Medium", "500Medium/Fredoka_500Medium.ttf", "Fredoka-Medium.ttf"),
+        ("Fredoka-SemiBold", "600SemiBold/Fredoka_600SemiBold.ttf", "Fredoka-SemiBold.ttf"),
+        ("Fredoka-Bold", "700Bold/Fredoka_700Bold.ttf", "Fredoka-Bold.ttf"),
+    ];
+
+    /// <summary>
+    /// The characters the game shows: Latin with accents, punctuation, currency signs and arrows.
+    /// The window backend loads the same set, so what is measured is what is drawn.
+    /// </summary>
+    private static readonly (int First, int Last)[] Ranges =
+    [
+        (0x0020, 0x007E),
+        (0x00A0, 0x00FF),
+        (0x0100, 0x017F),
+        (0x2000, 0x206F),
+        (0x20A0, 0x20CF),
+        (0x2122, 0x2122),
+        (0x2190, 0x21FF),
+        (0x2212, 0x2212),
+        (0x221E, 0x221E),
+    ];
+
+    // The window backend draws a character it lacks with the question mark.
+    private const int FallbackCodepoint = '?';
+
+    public static void Bake(string fontPackage, string content)
+    {
+        var fonts = Path.Combine(content, "Fonts");
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{{\n  \"default\": \"{DefaultFont}\",\n  \"fonts\": {{\n");
+        for (var w = 0; w < Weights.Length; w++)
+        {
+            var (name, source, target) = Weights[w];
+            var bytes = File.ReadAllBytes(Path.Combine(fontPackage, source));
+            AtlasWriter.WriteIfChanged(Path.Combine(fonts, target), bytes);
+            AppendFace(text, name, "Fonts/" + target, new TrueTypeFont(bytes));
+            text.Append(w + 1 < Weights.Length ? ",\n" : "\n");
+        }
+        text.Append("  }\n}\n");
+        AtlasWriter.WriteIfChanged(Path.Combine(fonts, "Fredoka.metrics.json"), Encoding.UTF8.GetBytes(text.ToString()));
+
+        var licence = File.ReadAllBytes(Path.Combine(fontPackage, "LICENSE_FONT"));
+        AtlasWriter.WriteIfChanged(Path.Combine(fonts, "OFL.txt"), licence);
+        AtlasWriter.WriteIfChanged(Path.Combine(content, "Licenses", "Fredoka-OFL.txt"), licence);
+        Console.WriteLine($"{Weights.Length} font weights baked.");
+    }
+
+    private static void AppendFace(StringBuilder text, string name, string file, TrueTypeFont font)
+    {
+        var fallbackGlyph = font.GlyphOf(FallbackCodepoint);
+        if (fallbackGlyph == 0) throw new InvalidDataException($"{file} has no '?' to stand in for missing characters.");
+
+        var advances = new List<(int Codepoint, int Advance)>();
+        foreach (var (first, last) in Ranges)
+        {
+            for (var c = first; c <= last; c++)
+            {
+                var glyph = font.GlyphOf(c);
+                if (glyph != 0) advances.Add((c, font.AdvanceOfGlyph(glyph)));
+            }
+        }
+
+        var i = CultureInfo.InvariantCulture;
+        text.Append(i, $"    \"{name}\": {{\n");
+        text.Append(i, $"      \"file\": \"{file}\",\n");
+        text.Append(i, $"      \"unitsPerEm\": {font.UnitsPerEm},\n");
+        text.Append(i, $"      \"ascent\": {font.Ascent},\n");
+        text.Append(i, $"      \"descent\": {font.Descent},\n");
+        text.Append(i, $"      \"lineGap\": {font.LineGap},\n");
+        text.Append(i, $"      \"fallbackAdvance\": {font.AdvanceOfGlyph(fallbackGlyph)},\n");
+        text.Append("      \"ranges\": [");
+        text.AppendJoin(", ", Ranges.Select(r => string.Create(i, $"[{r.First}, {r.Last}]")));
+        text.Append("],\n      \"advances\": {");
+        for (var a = 0; a < advances.Count; a++)
+        {
+            text.Append(a % 12 == 0 ? "\n        " : " ");
+            text.Append(i, $"\"{advances[a].Codepoint}\": {advances[a].Advance}");
+            if (a + 1 < advances.Count) text.Append(',');
+        }
+        text.Append("\n      }\n    }");
+    }
+}

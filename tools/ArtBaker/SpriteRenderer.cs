@@ -1,0 +1,104 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Ossary.ArtBaker;
+
+internal sealed record RenderedSprite(SpriteEntry Entry, SKBitmap Bitmap);
+
+/// <summary>Turns catalogue entries into bitmaps: emoji through the SVG renderer, UI shapes drawn directly.</summary>
+internal sealed class SpriteRenderer
+{
+    private readonly IconSet _icons;
+
+    public SpriteRenderer(IconSet icons)
+    {
+        _icons = icons;
+    }
+
+    public List<RenderedSprite> RenderAll(IReadOnlyList<SpriteEntry> entries)
+    {
+        var sprites = new List<RenderedSprite>(entries.Count);
+        try
+        {
+            foreach (var entry in entries)
+            {
+                var bitmap = entry.Shape is { } shape ? DrawShape(shape) : RenderIcon(entry);
+                sprites.Add(new RenderedSprite(entry, bitmap));
+            }
+        }
+        catch
+        {
+            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
+            throw;
+        }
+        return sprites;
+    }
+
+    private static SKBitmap NewBitmap(int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    private SKBitmap RenderIcon(SpriteEntry entry)
+    {
+        var name = entry.Icon ?? throw new InvalidDataException($"'{entry.Path}' has no icon.");
+        var svgText = _icons.ToSvg(name, entry.Size);
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"'{entry.Path}': icon '{name}' did not render.");
+        var bitmap = NewBitmap(entry.Size, entry.Size);
+        using var canvas = new SKCanvas(bitmap);
+        var bounds = picture.CullRect;
+        if (bounds.Width > 0 && bounds.Height > 0)
+        {
+            // The picture is already sized by the SVG's width/height; guard against a renderer that ignores them.
+            var scale = Math.Min(entry.Size / bounds.Width, entry.Size / bounds.Height);
+            canvas.Scale(scale);
+        }
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    private static SKBitmap DrawShape(ShapeSpec shape)
+    {
+        var bitmap = NewBitmap(shape.Width, shape.Height);
+        using var canvas = new SKCanvas(bitmap);
+        var inset = shape.BorderWidth / 2f;
+        var box = new SKRect(inset, inset, shape.Width - inset, shape.Height - inset);
+        var radius = shape.Kind == "circle" ? Math.Min(box.Width, box.Height) / 2f : Math.Max(0f, shape.Radius - inset);
+
+        if (shape.Kind != "frame")
+        {
+            var top = SKColor.Parse(shape.Top);
+            var bottom = shape.Bottom is null ? top : SKColor.Parse(shape.Bottom);
+            using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+            using var gradient = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+            fill.Shader = gradient;
+            canvas.DrawRoundRect(box, radius, radius, fill);
+
+            if (shape.Gloss)
+            {
+                // A soft light band over the upper part makes buttons and bars read as raised.
+                var side = shape.Kind == "circle" ? box.Width * 0.18f : shape.BorderWidth;
+                var band = new SKRect(box.Left + side, box.Top + shape.BorderWidth, box.Right - side, box.Top + (box.Height * 0.48f));
+                var bandRadius = Math.Max(0f, radius - shape.BorderWidth);
+                using var gloss = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+                using var glossShader = SKShader.CreateLinearGradient(
+                    new SKPoint(0, band.Top), new SKPoint(0, band.Bottom), [new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 20)], SKShaderTileMode.Clamp);
+                gloss.Shader = glossShader;
+                if (shape.Kind == "circle") canvas.DrawOval(band, gloss);
+                else canvas.DrawRoundRect(band, bandRadius, bandRadius, gloss);
+            }
+        }
+
+        if (shape.Border is not null && shape.BorderWidth > 0)
+        {
+            using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = shape.BorderWidth, Color = SKColor.Parse(shape.Border) };
+            canvas.DrawRoundRect(box, radius, radius, stroke);
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+}
