@@ -31,6 +31,16 @@ public class SeizeRecordListTests
         Assert.Equal(expected, records.Select(r => r.RewardId));
     }
 
+    [Fact]
+    public void The_saved_list_itself_holds_the_record()
+    {
+        var save = new UserUpdateData();
+        foreach (var minute in Enumerable.Range(1, 11))
+            SeizeRecordList.Add(save.RecordDatas, Line(minute), TimeOf);
+
+        Assert.Equal([2, 3, 4, 5, 6, 7, 8, 9, 10, 11], save.RecordDatas.Select(r => r.RewardId));
+    }
+
     private static RecordData Line(int minute) => new()
     {
         DateTime = SaveDateText.Write(Start.AddMinutes(minute)),
