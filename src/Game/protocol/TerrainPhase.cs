@@ -1,0 +1,8 @@
+namespace Ossary.Game.Protocol;
+
+public enum TerrainPhase
+{
+    Hidden,
+    Running,
+    AwaitingAward,
+}
