@@ -27,14 +27,14 @@ public abstract class MonoSingleton<T> : Component
 
     /// <summary>
     /// The scene object "Root", looked up by name among the active root objects of the
-    /// loaded scenes. A game without one gets one in the persistent scene, so component
+    /// persistent and the loaded scenes. A game without one gets one in the persistent scene, so component
     /// singletons always have a home that survives scene loads.
     /// </summary>
     public static Node Root
     {
         get
         {
-            if (_root is null || _root.IsDestroyed) _root = FindOrCreateRoot();
+            if (_root is null || !Node.IsAlive(_root)) _root = FindOrCreateRoot();
             return _root;
         }
     }
@@ -47,7 +47,8 @@ public abstract class MonoSingleton<T> : Component
             if (IsLive(_instance)) return _instance;
 
             var root = Root;
-            var found = root.GetComponentsInChildren<T>().FindAll(Component.IsAlive);
+            var found = new List<T>();
+            CollectActive(root, found);
             if (found.Count == 1)
             {
                 var only = found[0];
@@ -100,6 +101,19 @@ public abstract class MonoSingleton<T> : Component
     private static bool IsLive([NotNullWhen(true)] T? candidate) =>
         candidate is not null && !candidate.IsDestroyed && !candidate.Node.IsDestroyed;
 
+    // Active means active by its own flags, as the scene has it: while a scene is still
+    // waking its objects one by one, a controller asked for early must find the objects
+    // that have not woken yet rather than make a second one.
+    private static void CollectActive(Node node, List<T> found)
+    {
+        if (!node.ActiveSelf || !Node.IsAlive(node)) return;
+        foreach (var component in node.Components)
+        {
+            if (component is T candidate && Component.IsAlive(candidate)) found.Add(candidate);
+        }
+        foreach (var child in node.Children) CollectActive(child, found);
+    }
+
     private static Node FindOrCreateRoot()
     {
         var scenes = GameHost.Require().Scenes;
@@ -115,7 +129,7 @@ public abstract class MonoSingleton<T> : Component
     {
         foreach (var node in scene.Roots)
         {
-            if (node.Name == RootName && Node.IsAlive(node) && node.ActiveInHierarchy) return node;
+            if (node.Name == RootName && node.ActiveSelf && Node.IsAlive(node)) return node;
         }
         return null;
     }

@@ -37,7 +37,7 @@ public sealed class TimerEvent
 
     public bool HasAutoDestroyOwner;
 
-    /// <summary>When set and destroyed, the timer removes itself without firing.</summary>
+    /// <summary>Once this object is destroyed, or queued for it, the timer removes itself without firing.</summary>
     public Node? AutoDestroyOwner;
 
     /// <summary>A stopped timer does not advance.</summary>
@@ -102,7 +102,7 @@ public sealed class TimerEvent
     /// <summary>One step of a pass; false when the owner object is gone and the timer must go.</summary>
     internal bool Step(float scaledDelta, float unscaledDelta)
     {
-        if (HasAutoDestroyOwner && (AutoDestroyOwner is null || AutoDestroyOwner.IsDestroyed)) return false;
+        if (HasAutoDestroyOwner && !Node.IsAlive(AutoDestroyOwner)) return false;
         if (IsStop) return true;
         CurrentTimer += (IsIgnoreTimeScale ? unscaledDelta : scaledDelta) * TimeScale;
         if (CurrentTimer >= Interval) IsDone = true;
