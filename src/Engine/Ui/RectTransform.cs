@@ -9,7 +9,9 @@ namespace Ossary.Engine.Ui;
 /// a pivot (fraction of itself), a size delta and an anchored position, in canvas units with y up.
 /// The node's <see cref="Node.LocalPosition"/> is kept at the pivot, in the parent's local space
 /// (whose origin is the parent's pivot), so node scale and rotation compose as for any node.
-/// Moving the node directly moves the anchored position with it.
+/// Moving the node directly moves the anchored position with it. A node under a canvas without a
+/// RectTransform fills its parent's rectangle (shifted by its own local position), so plain
+/// grouping nodes pass their parent's rectangle through; graphics and layout want a RectTransform.
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -68,8 +68,10 @@ public class Text : Graphic
         var horizontal = Alignment.Horizontal();
         var outline = OutlineColor with { A = OutlineColor.A * alpha };
         var outlineWidth = OutlineWidth * scale;
-        foreach (var piece in layout.Pieces)
+        var pieces = layout.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var line = layout.Lines[piece.Line];
             var x = rect.X + ((rect.Width - line.Width) * horizontal) + piece.X;
             var y = top - line.Top - (line.Height - piece.Height);

@@ -70,7 +70,7 @@ public sealed class FillMathTests
         Assert.All(pieces, p => Assert.True(p.X >= Box.X - 0.01f && p.XMax <= Box.XMax + 0.01f && p.Y >= Box.Y - 0.01f && p.YMax <= Box.YMax + 0.01f));
         if (amount <= 0.5f)
         {
-            // The first half of a sweep from the top going clockwise lies right of the centre.
+            // Until half way round, the sweep stays on the side of the centre it turns towards first.
             var firstHalf = origin switch
             {
                 2 => clockwise ? new RectF(0f, -50f, 100f, 100f) : new RectF(-100f, -50f, 100f, 100f),
