@@ -1,3 +1,4 @@
+using Ossary.Engine.Fonts;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 

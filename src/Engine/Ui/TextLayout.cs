@@ -1,3 +1,4 @@
+using Ossary.Engine.Fonts;
 using System.Text;
 using Ossary.Engine.Rendering;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Ossary.Engine.Rendering;
 
-namespace Ossary.Engine.Ui;
+namespace Ossary.Engine.Fonts;
 
 /// <summary>A run of text in one style; null colour or size means the text's own.</summary>
 public readonly record struct RichTextSpan(string Text, Color? Color, float? Size);

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Ossary.Engine.Rendering;
 
-namespace Ossary.Engine.Text;
+namespace Ossary.Engine.Fonts;
 
 /// <summary>
 /// Measures text from baked font metrics: the widest line's advances plus the spacing between its
@@ -29,7 +29,7 @@ public sealed class FontMetricsMeasurer : ITextMeasurer
 
     public Vector2 Measure(string text, float fontSize, string? font = null, float spacing = 0f)
     {
-        var plain = RichText.StripTags(text);
+        var plain = RichText.Strip(text);
         if (plain.Length == 0) return Vector2.Zero;
 
         var face = _metrics.Get(font);

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Ossary.Engine.Storage;
 
-namespace Ossary.Engine.Text;
+namespace Ossary.Engine.Fonts;
 
 /// <summary>
 /// The game's fonts by name ("Fredoka", "Fredoka-Bold"...), read from the baked metrics file so text

@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Ossary.Engine.Text;
+namespace Ossary.Engine.Fonts;
 
 /// <summary>A span of codepoints, both ends included.</summary>
 public readonly record struct CodepointRange(int First, int Last);

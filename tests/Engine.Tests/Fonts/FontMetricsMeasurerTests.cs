@@ -1,7 +1,7 @@
 using Ossary.Engine.Storage;
-using Ossary.Engine.Text;
+using Ossary.Engine.Fonts;
 
-namespace Ossary.Engine.Tests.Text;
+namespace Ossary.Engine.Tests.Fonts;
 
 public sealed class FontMetricsMeasurerTests
 {

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.Text.Json;
 using Ossary.Engine.Storage;
-using Ossary.Engine.Text;
+using Ossary.Engine.Fonts;
 
-namespace Ossary.Engine.Tests.Text;
+namespace Ossary.Engine.Tests.Fonts;
 
 /// <summary>Checks the committed output of the art baker, which the game and the window backend read as is.</summary>
 public sealed class BakedContentTests
