@@ -8,13 +8,21 @@ namespace Ossary.Engine.Fonts;
 public readonly record struct RichTextSpan(string Text, Color? Color, float? Size);
 
 /// <summary>
-/// The small markup of the game's texts: <c>&lt;color=#rrggbb&gt;</c> or <c>#rrggbbaa</c> up to
+/// The small markup of the game's texts: <c>&lt;color=#rrggbb&gt;</c>, <c>#rrggbbaa</c> or a plain colour name up to
 /// <c>&lt;/color&gt;</c>, <c>&lt;size=N&gt;</c> in canvas units up to <c>&lt;/size&gt;</c>, and
 /// <c>&lt;b&gt;</c> / <c>&lt;i&gt;</c>, which are dropped. Tags nest. Anything else that looks
 /// like a tag, or a tag with a bad value, stays in the text as typed.
 /// </summary>
 public static class RichText
 {
+    // Texts written by hand often name their colour instead of giving its hex value.
+    private static readonly (string Name, string Hex)[] NamedColors =
+    [
+        ("black", "#000000"), ("blue", "#0000ff"), ("cyan", "#00ffff"), ("green", "#008000"), ("grey", "#808080"),
+        ("lime", "#00ff00"), ("magenta", "#ff00ff"), ("orange", "#ffa500"), ("purple", "#800080"), ("red", "#ff0000"),
+        ("white", "#ffffff"), ("yellow", "#ffff00"),
+    ];
+
     public static IReadOnlyList<RichTextSpan> Parse(string? text)
     {
         var spans = new List<RichTextSpan>();
@@ -60,7 +68,7 @@ public static class RichText
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             var value = tag[6..].Trim().Trim('"');
-            if (!value.StartsWith('#') || !Color.TryParseHex(value.ToString(), out var color)) return false;
+            if (!TryParseColor(value, out var color)) return false;
             result = new Tag(TagKind.OpenColor, color, 0f);
             return true;
         }
@@ -84,6 +92,17 @@ public static class RichText
         result = new Tag(TagKind.Dropped, default, 0f);
         return tag.Equals("b", StringComparison.OrdinalIgnoreCase) || tag.Equals("/b", StringComparison.OrdinalIgnoreCase)
             || tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
+    {
+        if (value.StartsWith('#')) return Color.TryParseHex(value.ToString(), out color);
+        foreach (var (name, hex) in NamedColors)
+        {
+            if (value.Equals(name, StringComparison.OrdinalIgnoreCase)) return Color.TryParseHex(hex, out color);
+        }
+        color = default;
+        return false;
     }
 
     private static void Apply(in Tag tag, List<Color> colors, List<float> sizes)

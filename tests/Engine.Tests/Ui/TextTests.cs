@@ -15,7 +15,7 @@ public sealed class TextTests
         { "<b>bold</b> and <i>it</i>", ["bold and it||"] },
         { "<size=50>big <color=#0000ff>blue</color></size>!", ["big ||50", "blue|#0000ffff|50", "!||"] },
         { "<color=#ff0000>a<color=#00ff00>b</color>c</color>", ["a|#ff0000ff|", "b|#00ff00ff|", "c|#ff0000ff|"] },
-        { "1 < 2 and <color=red>x</color> </color>", ["1 < 2 and <color=red>x</color> </color>||"] },
+        { "1 < 2 and <color=red>x</color> </color>", ["1 < 2 and ||", "x|#ff0000ff|", " </color>||"] },
         { "<color=#ff0000>open", ["open|#ff0000ff|"] },
         { "<size=abc>x<unknown>", ["<size=abc>x<unknown>||"] },
     };
