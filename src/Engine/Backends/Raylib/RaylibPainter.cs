@@ -181,7 +181,8 @@ internal sealed class RaylibPainter : IDisposable
         var lineIndex = 0;
         foreach (var line in text.Split('\n'))
         {
-            var at = new Vector2(topLeft.X, topLeft.Y + (lineIndex++ * lineStep));
+            // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
+            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex++ * lineStep)));
             if (line.Length == 0) continue;
             if (withOutline)
             {
