@@ -166,7 +166,7 @@ public sealed class PathFinder
         var maxRadius = Math.Max(grid.Width, grid.Height);
         for (var r = 0; r <= maxRadius; r++)
         {
-            // Every cell of ring r lies at least r - 0.5 cells from the point's own cell.
+            // Ring r lies more than r - 1.5 cells from the point (even one off the grid), so stop once that beats the best.
             var nearestPossible = Math.Max(0f, r - 1.5f);
             if (nearestPossible * nearestPossible > best) break;
             for (var dy = -r; dy <= r; dy++)
