@@ -59,7 +59,8 @@ public static class SkeletonRenderer
         if (mirrored) u = -u;
         var rotation = MathF.Atan2(u.Y, u.X) * (180f / MathF.PI);
         var pivotX = mirrored ? 1f - sprite.Pivot.X : sprite.Pivot.X;
-        var origin = new Vector2(pivotX * width, sprite.Pivot.Y * height);
+        // Pivots are measured from the bottom-left like the world; the screen measures from the top.
+        var origin = new Vector2(pivotX * width, (1f - sprite.Pivot.Y) * height);
         var source = sprite.Source;
         if (mirrored) source = source with { Width = -source.Width };
         list.Sprite(sprite, new RectF(pivot.X - origin.X, pivot.Y - origin.Y, width, height), tint, rotation, origin, source);
