@@ -11,28 +11,37 @@ internal sealed class FakeFeatures : IStoreFeatures
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>Calls (by their first word) that throw after being noted.</summary>
+    public HashSet<string> ThrowOn { get; } = [];
+
     public bool IsActivityTerrain(int terrainId) => ActivityTerrains.Contains(terrainId);
 
     public bool IsUnlocked(TimedSystem system) => Unlocked.Contains(system);
 
-    public void StartArena() => Calls.Add("StartArena");
+    public void StartArena() => Note("StartArena");
 
     public void ShowKickOffDialog(string titleTextId, string descriptionTextId, string buttonTextId) =>
-        Calls.Add($"KickOff {titleTextId} {descriptionTextId} {buttonTextId}");
+        Note($"KickOff {titleTextId} {descriptionTextId} {buttonTextId}");
 
-    public void NextDayOfDailyActiveTasks() => Calls.Add("NextDayOfDailyActiveTasks");
+    public void NextDayOfDailyActiveTasks() => Note("NextDayOfDailyActiveTasks");
 
-    public void CheckTask(TaskType type, int value) => Calls.Add($"CheckTask {type} {value}");
+    public void CheckTask(TaskType type, int value) => Note($"CheckTask {type} {value}");
 
-    public void NextDayOfTasks() => Calls.Add("NextDayOfTasks");
+    public void NextDayOfTasks() => Note("NextDayOfTasks");
 
-    public void ClearBrushMapRandomBuff() => Calls.Add("ClearBrushMapRandomBuff");
+    public void ClearBrushMapRandomBuff() => Note("ClearBrushMapRandomBuff");
 
-    public void RefreshDispatch() => Calls.Add("RefreshDispatch");
+    public void RefreshDispatch() => Note("RefreshDispatch");
 
-    public void GiveDungeonTickets() => Calls.Add("GiveDungeonTickets");
+    public void GiveDungeonTickets() => Note("GiveDungeonTickets");
 
-    public void ClearLaboratoryVideoCount() => Calls.Add("ClearLaboratoryVideoCount");
+    public void ClearLaboratoryVideoCount() => Note("ClearLaboratoryVideoCount");
 
-    public void SetPreferentialCoinGiftNextDay() => Calls.Add("SetPreferentialCoinGiftNextDay");
+    public void SetPreferentialCoinGiftNextDay() => Note("SetPreferentialCoinGiftNextDay");
+
+    private void Note(string call)
+    {
+        Calls.Add(call);
+        if (ThrowOn.Contains(call.Split(' ')[0])) throw new InvalidOperationException(call + " broke");
+    }
 }
