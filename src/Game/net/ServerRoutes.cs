@@ -1,0 +1,37 @@
+namespace Ossary.Game.Net;
+
+/// <summary>Every route the game sends, shared with the server so the two can never name one differently.</summary>
+public static class ServerRoutes
+{
+    public static readonly ServerRoute Login = new("/login/device", false, true);
+    public static readonly ServerRoute FetchArchive = new("/user/data/get", false, true);
+    public static readonly ServerRoute UploadArchive = new("/user/data/update", false, true);
+    public static readonly ServerRoute DeleteUser = new("/user/data/delete", true, true);
+    public static readonly ServerRoute BindGoogle = new("/user/bind/google", true, true);
+    public static readonly ServerRoute ChooseUser = new("/user/bind/choose", true, true);
+    public static readonly ServerRoute Mail = new("/user/mail/get", false, true);
+    public static readonly ServerRoute SeizeTreasuresInfo = new("/active/seizeTreasures/info", false, true);
+    public static readonly ServerRoute ArenaInfo = new("/arena/get/info", false, true);
+    public static readonly ServerRoute ArenaUserInfo = new("/arena/get/userInfo", true, true);
+    public static readonly ServerRoute ArenaCommit = new("/arena/commit", false, false);
+    public static readonly ServerRoute ArenaRefresh = new("/arena/refresh/userInfo", false, false);
+    public static readonly ServerRoute ArenaSeason = new("/arena/get/info/season", false, false);
+    public static readonly ServerRoute TerrainRank = new("/active/terrain/info", false, false);
+    public static readonly ServerRoute TerrainCommit = new("/active/terrain/commit", false, false);
+    public static readonly ServerRoute TerrainTime = new("/active/terrain/time", false, false);
+    public static readonly ServerRoute ActivityCommonTime = new("/active/common/time", false, false);
+    public static readonly ServerRoute Heartbeat = new("/heartbeat/info", false, true);
+    public static readonly ServerRoute AllActivityTimes = new("/activity/get/info/time/all", false, true);
+    public static readonly ServerRoute ActivityTimeList = new("/activity/get/info/time/list", false, true);
+    public static readonly ServerRoute Rank = new("/activity/get/rank", false, true);
+    public static readonly ServerRoute RankCommit = new("/activity/commit/only", false, true);
+    public static readonly ServerRoute RankClear = new("/activity/rank/clear", false, true);
+    public static readonly ServerRoute PurchaseVerify = new("/pay/kx/verify", false, true);
+
+    public static IReadOnlyList<ServerRoute> All { get; } =
+    [
+        Login, FetchArchive, UploadArchive, DeleteUser, BindGoogle, ChooseUser, Mail, SeizeTreasuresInfo,
+        ArenaInfo, ArenaUserInfo, ArenaCommit, ArenaRefresh, ArenaSeason, TerrainRank, TerrainCommit, TerrainTime,
+        ActivityCommonTime, Heartbeat, AllActivityTimes, ActivityTimeList, Rank, RankCommit, RankClear, PurchaseVerify,
+    ];
+}
