@@ -16,6 +16,7 @@ public sealed class HeartbeatCtrl
     private readonly NetLog _log;
     private bool _timerRunning;
     private bool _isResetActivityReq;
+    private Task _pending = Task.CompletedTask;
 
     public HeartbeatCtrl(WebRequestCtrl web, T3RegionCtrl region, IRepeatingTimers timers, NetLog log)
     {
@@ -36,6 +37,9 @@ public sealed class HeartbeatCtrl
 
     public bool IsResetActivityPending => _isResetActivityReq;
 
+    /// <summary>Completes when every heartbeat sent so far has been answered.</summary>
+    public Task Pending => _pending;
+
     /// <summary>The start-up, right after the switch to the main scene. Starting again replaces the running timer.</summary>
     public void Boot()
     {
@@ -50,8 +54,8 @@ public sealed class HeartbeatCtrl
 
     public void ResetActivityReq() => _isResetActivityReq = true;
 
-    /// <summary>Sends one heartbeat, detached.</summary>
-    public void RequstHeartbeat() => _ = AsyncRequstHeartbeat();
+    /// <summary>Sends one heartbeat, detached; two may be in flight at once, each raising its own events.</summary>
+    public void RequstHeartbeat() => _pending = Task.WhenAll(_pending, AsyncRequstHeartbeat());
 
     public async Task AsyncRequstHeartbeat()
     {
