@@ -69,7 +69,8 @@ public static class GameServer
     /// <summary>Runs the server alone until it is stopped: settings from "--data-folder", "--local-sign-in", "--max-body-bytes", "--urls" and OSSARY_ variables.</summary>
     public static async Task<int> RunAsync(string[] args)
     {
-        var mappings = new Dictionary<string, string>(GameServerSettings.SwitchMappings) { ["--urls"] = "urls" };
+        var mappings = GameServerSettings.SwitchMappings();
+        mappings["--urls"] = "urls";
         var configuration = new ConfigurationBuilder()
             .AddEnvironmentVariables("OSSARY_")
             .AddCommandLine(args, mappings)

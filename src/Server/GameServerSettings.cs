@@ -12,8 +12,8 @@ public sealed record GameServerSettings
     public const int SmallestBodyCap = 1024;
     public const int LargestBodyCap = 64 * 1024 * 1024;
 
-    /// <summary>The command-line switches and the configuration keys they set.</summary>
-    public static readonly IReadOnlyDictionary<string, string> SwitchMappings = new Dictionary<string, string>
+    /// <summary>The command-line switches and the configuration keys they set; a fresh table each call.</summary>
+    public static Dictionary<string, string> SwitchMappings() => new()
     {
         ["--data-folder"] = SectionName + ":" + nameof(DataFolder),
         ["--local-sign-in"] = SectionName + ":" + nameof(LocalSignIn),
