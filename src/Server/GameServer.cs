@@ -41,6 +41,7 @@ public static class GameServer
         builder.Services.AddSingleton(store);
         var app = builder.Build();
 
+        app.MapGet("/health", () => "ok");
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ossary.Server");
         var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
         new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log).Map(app, endpoint);
