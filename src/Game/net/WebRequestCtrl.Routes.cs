@@ -7,8 +7,8 @@ namespace Ossary.Game.Net;
 public sealed partial class WebRequestCtrl
 {
     /// <summary>
-    /// Sends on a route with that route's spinner and code check. A refused reply is a failure
-    /// but still handed back, so the caller can read its code and data.
+    /// Sends on a route with that route's spinner, then checks the reply's code. A refused reply
+    /// is a failure but still handed back, so the caller can read its code and data.
     /// </summary>
     public async Task<(bool Ok, TRes? Reply, WebErrorInfo Error)> RequestOnRouteAsync<TReq, TRes>(ServerRoute route, TReq req)
         where TReq : IMessage<TReq>
@@ -16,7 +16,7 @@ public sealed partial class WebRequestCtrl
     {
         ArgumentNullException.ThrowIfNull(route);
         var (ok, reply, error) = await RequestAsync<TReq, TRes>(route.Path, req, route.ShowsSpinner, true);
-        return Checked(route, ok, reply, error);
+        return Checked(ok, reply, error);
     }
 
     /// <summary>The device login; without a decoded reply the time is the game clock's own.</summary>
@@ -34,7 +34,7 @@ public sealed partial class WebRequestCtrl
         var route = ServerRoutes.Login;
         var (ok, reply, error) = await SendAsync<LoginReq, LoginRes>(
             route.Path, req, route.ShowsSpinner, true, new(SecretHeader, Device.Secret.Value));
-        (ok, reply, error) = Checked(route, ok, reply, error);
+        (ok, reply, error) = Checked(ok, reply, error);
         return reply is null ? (false, null, Clock.NowUnixSeconds(), error) : (ok, reply.Data, reply.Time, error);
     }
 
@@ -88,10 +88,10 @@ public sealed partial class WebRequestCtrl
             DeviceId = Device.DeviceId,
         });
 
-    private static (bool Ok, TRes? Reply, WebErrorInfo Error) Checked<TRes>(ServerRoute route, bool ok, TRes? reply, WebErrorInfo error)
+    private static (bool Ok, TRes? Reply, WebErrorInfo Error) Checked<TRes>(bool ok, TRes? reply, WebErrorInfo error)
         where TRes : class, IMessage<TRes>
     {
-        if (ok && route.ChecksCode && reply is not null)
+        if (ok && reply is not null)
         {
             var (code, msg) = ReplyCode.Read(reply);
             HandleResponseCode(ref ok, ref error, code, msg);

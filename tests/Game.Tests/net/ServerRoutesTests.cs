@@ -5,19 +5,11 @@ namespace Ossary.Game.Tests.Net;
 public class ServerRoutesTests
 {
     [Fact]
-    public void Only_the_account_and_opponent_routes_show_the_spinner_and_only_arena_and_terrain_routes_skip_the_code_check()
+    public void Only_the_account_and_opponent_routes_show_the_spinner()
     {
         var spinner = ServerRoutes.All.Where(r => r.ShowsSpinner).Select(r => r.Path).ToHashSet();
-        var unverified = ServerRoutes.All.Where(r => !r.ChecksCode).Select(r => r.Path).ToHashSet();
 
         Assert.Equal(new HashSet<string> { "/user/data/delete", "/user/bind/google", "/user/bind/choose", "/arena/get/userInfo" }, spinner);
-        Assert.Equal(
-            new HashSet<string>
-            {
-                "/arena/commit", "/arena/refresh/userInfo", "/arena/get/info/season", "/active/terrain/info",
-                "/active/terrain/commit", "/active/terrain/time", "/active/common/time",
-            },
-            unverified);
         Assert.Equal(ServerRoutes.All.Count, ServerRoutes.All.Select(r => r.Path).Distinct().Count());
     }
 

@@ -37,17 +37,21 @@ public class WebRequestCtrlTests
         Assert.Equal(type != WebErrorType.ResponseCodeError, logged);
     }
 
-    [Fact]
-    public async Task A_refused_code_is_a_success_on_a_route_that_does_not_check_it()
+    [Theory]
+    [InlineData("/arena/commit")]
+    [InlineData("/active/terrain/time")]
+    [InlineData("/heartbeat/info")]
+    public async Task A_refused_code_fails_every_route_and_the_reply_is_still_handed_back(string path)
     {
         using var handler = FakeServerHandler.Replying(new Res { Code = 500 });
         using var rig = new NetRig(handler);
+        var route = ServerRoutes.All.Single(r => r.Path == path);
 
-        var (ok, reply, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.ArenaCommit, new BaseReq());
+        var (ok, reply, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(route, new BaseReq());
 
-        Assert.True(ok);
+        Assert.False(ok);
         Assert.Equal(500, reply!.Code);
-        Assert.Equal(WebErrorType.None, error.ErrorType);
+        Assert.True(error.IsResponseErrorCode(500));
     }
 
     [Fact]
