@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Ossary.Game.Net;
 
 namespace Ossary.Server;
@@ -145,41 +146,40 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>Marks a player to play offline from the next login on, or lifts the mark.</summary>
-    public void SetOfflinePlay(ulong playerId, bool offline) => SetFlag("offline_play", playerId, offline);
-
-    /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
-    public void MarkForClear(ulong playerId)
+    public void SetOfflinePlay(ulong playerId, bool offline)
     {
-        SetFlag("clear_pending", playerId, true);
         lock (_gate)
         {
             using var db = _database.Open();
-            using var drop = Command(db, null, "DELETE FROM saves WHERE player_id = $player;");
-            drop.Parameters.AddWithValue("$player", (long)playerId);
-            drop.ExecuteNonQuery();
-        }
-    }
-
-    private void SetFlag(string column, ulong playerId, bool on)
-    {
-        // The column is one of this class's own names, never input.
-        var sql = column switch
-        {
-            "offline_play" => "UPDATE players SET offline_play = $on WHERE id = $player;",
-            "clear_pending" => "UPDATE players SET clear_pending = $on WHERE id = $player;",
-            _ => throw new ArgumentOutOfRangeException(nameof(column), column, "not a player flag"),
-        };
-        lock (_gate)
-        {
-            using var db = _database.Open();
-            using var set = Command(db, null, sql);
-            set.Parameters.AddWithValue("$on", on ? 1 : 0);
+            using var set = Command(db, null, "UPDATE players SET offline_play = $on WHERE id = $player;");
+            set.Parameters.AddWithValue("$on", offline ? 1 : 0);
             set.Parameters.AddWithValue("$player", (long)playerId);
             set.ExecuteNonQuery();
         }
     }
 
-    private static string? BoundSubject(Microsoft.Data.Sqlite.SqliteConnection db, Microsoft.Data.Sqlite.SqliteTransaction? transaction, ulong playerId)
+    /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
+    public void MarkForClear(ulong playerId)
+    {
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var transaction = db.BeginTransaction();
+            using (var mark = Command(db, transaction, "UPDATE players SET clear_pending = 1 WHERE id = $player;"))
+            {
+                mark.Parameters.AddWithValue("$player", (long)playerId);
+                mark.ExecuteNonQuery();
+            }
+            using (var drop = Command(db, transaction, "DELETE FROM saves WHERE player_id = $player;"))
+            {
+                drop.Parameters.AddWithValue("$player", (long)playerId);
+                drop.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
+    private static string? BoundSubject(SqliteConnection db, SqliteTransaction? transaction, ulong playerId)
     {
         using var find = Command(db, transaction, "SELECT bound_subject FROM players WHERE id = $player;");
         find.Parameters.AddWithValue("$player", (long)playerId);
@@ -187,8 +187,8 @@ public sealed partial class PlayerStore
     }
 
     private static void SetOffer(
-        Microsoft.Data.Sqlite.SqliteConnection db,
-        Microsoft.Data.Sqlite.SqliteTransaction transaction,
+        SqliteConnection db,
+        SqliteTransaction transaction,
         PlayerSession session,
         ulong? offeredPlayerId,
         string? subject)
