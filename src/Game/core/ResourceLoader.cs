@@ -31,8 +31,23 @@ public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprit
         var resourcePath = path.Replace(PrePath, "", StringComparison.Ordinal);
         if (type == typeof(TextAsset)) return LoadText(resourcePath);
         if (type == typeof(Sprite)) return Sprites is { } provider && provider.HasSprite(resourcePath) ? provider.GetSprite(resourcePath) : null;
-        if (type == typeof(PrefabTemplate)) return Prefabs is { } loader && loader.Exists(resourcePath) ? loader.Load(resourcePath) : null;
+        if (type == typeof(PrefabTemplate)) return LoadLayout(resourcePath);
         return null;
+    }
+
+    private PrefabTemplate? LoadLayout(string path)
+    {
+        if (Prefabs is not { } loader || !loader.Exists(path)) return null;
+        try
+        {
+            return loader.Load(path);
+        }
+        catch (PrefabException e)
+        {
+            // A broken layout is a content fault; the caller gets none, as for a missing one.
+            GameConsole.Error(e.Message);
+            return null;
+        }
     }
 
     private TextAsset? LoadText(string path)

@@ -103,6 +103,17 @@ public sealed class LoaderCtrlTests : GameTestBase
         Assert.Equal(["LoadAndInstantiate is null ! path=Prefabs/UI/Nothing"], Console.Errors);
     }
 
+    [Fact]
+    public void A_broken_layout_is_logged_with_its_fault_and_gives_nothing()
+    {
+        File.WriteAllText(Path.Combine(_folder, "Prefabs", "UI", "Broken.json"), """{ "name": "Broken", "colour": 3 }""");
+
+        Assert.Null(LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/Broken", null));
+        Assert.Equal(2, Console.Errors.Count());
+        Assert.Contains("Broken.json", Console.Errors.First(), StringComparison.Ordinal);
+        Assert.Equal("LoadAndInstantiate is null ! path=Prefabs/UI/Broken", Console.Errors.Last());
+    }
+
     protected override void TearDown()
     {
         try
