@@ -50,6 +50,21 @@ public sealed class LanguageCtrlTests : GameTestBase
     }
 
     [Fact]
+    public void A_label_set_through_the_text_setter_takes_the_font_of_the_current_language()
+    {
+        TextFontCtrl.Instance!.JapFont = "Japanese Font";
+        var label = Scene.CreateNode("Label").AddComponent<Ossary.Engine.Ui.Text>();
+        Ctrl.ChangeLanguage(Language.Japanese);
+
+        label.SetText("こんにちは");
+        Assert.Equal(("Japanese Font", "こんにちは"), (label.FontName, label.Content));
+        Ctrl.ChangeLanguage(Language.German);
+        label.SetText("Hallo");
+        Assert.Equal((TextFontCtrl.DefaultFontName, "Hallo"), (label.FontName, label.Content));
+        ((Ossary.Engine.Ui.Text?)null).SetText("nobody");
+    }
+
+    [Fact]
     public void Texts_before_any_choice_come_from_the_built_in_rows_in_the_first_language()
     {
         Assert.Equal("加载中", Ctrl.GetById("UILoading"));
