@@ -1,7 +1,8 @@
 using Ossary.Engine.Backends;
 using Ossary.Engine.Backends.Raylib;
+using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
-using Ossary.Engine.Rendering;
+using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
 
@@ -80,11 +81,15 @@ public static class DesktopApp
                 return Failed;
             }
             host.SetService(options);
-            host.SetService(content);
+            var files = GameFiles.Open(options.DataDir);
+            EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
+            var clock = host.RequireService<IClock>();
+            LogUtils.Configure(files.Root, () => clock.LocalNow);
+            if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             host.SetService(ChooseServer(options, error, out server));
-            host.SetService<ISpriteProvider>(new PlaceholderSpriteProvider());
             if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
-            host.AddRenderPass(new TitleScreen(host.RequireService<ISpriteProvider>()));
+            host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+            host.Scenes.Load(TitleScene.Name);
             setUp?.Invoke(host);
 
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
