@@ -1,3 +1,5 @@
+using Ossary.Game.Config;
+
 namespace Ossary.Game.Save;
 
 /// <summary>The brush map's lasting state: its troop, its progress per difficulty, its buffs and its shop.</summary>

@@ -14,7 +14,15 @@ public sealed partial class DataCtrl
     public PlayerData? GetDataInLocal()
     {
         var file = SaveFile;
-        return file.Exists ? file.Read(FromPb.ToPlayData) : null;
+        try
+        {
+            return file.Exists ? file.Read(FromPb.ToPlayData) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.Error("解析数据崩溃：" + e);
+            return null;
+        }
     }
 
     /// <summary>Moves the device save aside without destroying it; answers its new name (empty when there was none).</summary>

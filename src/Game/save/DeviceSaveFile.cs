@@ -108,8 +108,15 @@ public sealed class DeviceSaveFile
             problem = record is null ? "the bytes are not a sync record" : "the record holds no counted save";
         }
         LogUtils.Error("解析数据崩溃：" + name + ": " + problem);
-        var aside = MoveAside(name);
-        LogUtils.Error("The unreadable copy " + name + " was kept as " + aside);
+        try
+        {
+            LogUtils.Error("The unreadable copy " + name + " was kept as " + MoveAside(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is; a later write still checks the main file before replacing it.
+            LogUtils.Error("The unreadable copy " + name + " could not be moved aside: " + e.Message);
+        }
         return false;
     }
 

@@ -135,9 +135,9 @@ public sealed class StartupTests : StoreTestBase
     }
 
     [Fact]
-    public void After_start_up_the_timer_saves_every_120_seconds_and_the_quit_events_save_once_however_often_it_started()
+    public void After_start_up_the_timers_save_every_120_seconds_and_tick_each_frame_and_the_quit_events_save_once_however_often_it_started()
     {
-        GiveRecord();
+        var data = GiveRecord();
         Store.Boot();
         Store.Boot();
 
@@ -149,6 +149,8 @@ public sealed class StartupTests : StoreTestBase
 
         Assert.Equal(3UL, CounterOnDisk());
         Assert.Same(Store, Timers.LeaveTimeStore);
+        // The tick steps once a frame once more than a second has gathered: from the second frame on.
+        Assert.Equal(119L, data.LoginDaysLong);
     }
 
     [Fact]
