@@ -2,9 +2,5 @@ namespace Ossary.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine($"{Ossary.Game.Core.GameInfo.Name}: {args.Length} arguments");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopApp.Launch(args, Console.Out, Console.Error);
 }

@@ -25,7 +25,7 @@ public sealed class Sprite
     /// <summary>Pixel rectangle in the texture (y down).</summary>
     public RectF Source { get; }
 
-    /// <summary>Normalised pivot, (0.5, 0.5) is the centre.</summary>
+    /// <summary>Normalised pivot from the bottom-left corner (y up, like the world); (0.5, 0.5) is the centre.</summary>
     public Vector2 Pivot { get; }
 
     public Vector2 NativeSize => Source.Size;

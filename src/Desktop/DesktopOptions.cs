@@ -1,0 +1,152 @@
+using System.Globalization;
+
+namespace Ossary.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Frames a screenshot run waits for when neither --frames nor --seconds is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        Usage: Ossary [options]
+
+          --headless          run without a window (fixed 1/30 s frames, as fast as the machine allows)
+          --frames N          stop after N frames
+          --seconds S         stop after S seconds of game time
+          --screenshot FILE   write the window as a PNG after N frames or S seconds (60 frames if neither), then stop
+          --data-dir DIR      folder for saves and settings
+          --server URL        play against the game server at URL
+          --offline           play without a game server
+          --demo-window NAME  open the named window with sample data
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public Uri? Server { get; init; }
+
+    public bool Offline { get; init; }
+
+    public string? DemoWindow { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>A run that stops by itself; any error reported during it fails the run.</summary>
+    public bool IsDiagnosticRun => Frames is not null || Seconds is not null || Screenshot is not null;
+
+    /// <summary>Frames after which the run stops, or null when it stops by time or not at all.</summary>
+    public int? FrameLimit => Frames ?? (Seconds is null && Screenshot is not null ? DefaultScreenshotFrames : null);
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = string.Empty;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"Unexpected argument '{name}'.";
+                return false;
+            }
+            if (!seen.Add(name))
+            {
+                error = $"{name} is given more than once.";
+                return false;
+            }
+            switch (name)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--offline":
+                    options = options with { Offline = true };
+                    continue;
+                case "--help":
+                    options = options with { Help = true };
+                    continue;
+                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window":
+                    break;
+                default:
+                    error = $"Unknown option '{name}'.";
+                    return false;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                error = $"{name} needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            if (!TryApply(name, value, ref options, out error)) return false;
+        }
+        return Validate(options, out error);
+    }
+
+    private static bool TryApply(string name, string value, ref DesktopOptions options, out string error)
+    {
+        error = string.Empty;
+        switch (name)
+        {
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                {
+                    error = $"--frames needs a whole number of frames above zero, not '{value}'.";
+                    return false;
+                }
+                options = options with { Frames = frames };
+                return true;
+            case "--seconds":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
+                {
+                    error = $"--seconds needs a number of seconds above zero, not '{value}'.";
+                    return false;
+                }
+                options = options with { Seconds = seconds };
+                return true;
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot writes a PNG; give a file name ending in .png, not '{value}'.";
+                    return false;
+                }
+                options = options with { Screenshot = value };
+                return true;
+            case "--data-dir":
+                options = options with { DataDir = value };
+                return true;
+            case "--server":
+                if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+                {
+                    error = $"--server needs an http:// or https:// address, not '{value}'.";
+                    return false;
+                }
+                options = options with { Server = url };
+                return true;
+            default:
+                options = options with { DemoWindow = value };
+                return true;
+        }
+    }
+
+    private static bool Validate(DesktopOptions options, out string error)
+    {
+        error = options switch
+        {
+            { Server: not null, Offline: true } => "--server and --offline cannot be used together.",
+            { Frames: not null, Seconds: not null } => "--frames and --seconds cannot be used together; give one limit.",
+            { Headless: true, Screenshot: not null } => "--screenshot needs the window; it cannot be used with --headless.",
+            _ => string.Empty,
+        };
+        return error.Length == 0;
+    }
+}

@@ -1,0 +1,74 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Ossary.Engine.Backends.Raylib;
+
+/// <summary>
+/// The TTF fonts of content/Fonts, rasterised once at a base size and scaled when drawn.
+/// A missing or broken font file falls back to raylib's own font instead of failing the frame.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    /// <summary>Glyph height the atlas is rasterised at; large enough that titles stay crisp.</summary>
+    public const int BaseSize = 64;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string _fontFolder;
+    private readonly Dictionary<string, Font?> _loaded = new(StringComparer.Ordinal);
+
+    public RaylibFonts(string contentRoot)
+    {
+        _fontFolder = Path.Combine(contentRoot, "Fonts");
+    }
+
+    /// <summary>Font used when a command names none; null means raylib's own.</summary>
+    public string? DefaultFont { get; set; }
+
+    /// <summary>The font to draw with and whether it is raylib's own bitmap font.</summary>
+    public (Font Font, bool IsBuiltIn) Get(string? name)
+    {
+        name ??= DefaultFont;
+        if (string.IsNullOrEmpty(name)) return (Rl.GetFontDefault(), true);
+        if (!_loaded.TryGetValue(name, out var font))
+        {
+            font = Load(name);
+            _loaded[name] = font;
+        }
+        return font is { } f ? (f, false) : (Rl.GetFontDefault(), true);
+    }
+
+    /// <summary>Letter spacing in pixels; raylib's bitmap font needs a gap of its own to be readable.</summary>
+    public static float EffectiveSpacing(bool isBuiltIn, float fontSize, float spacing) =>
+        isBuiltIn ? spacing + (fontSize / 10f) : spacing;
+
+    public void Dispose()
+    {
+        foreach (var font in _loaded.Values)
+        {
+            if (font is { } f) Rl.UnloadFont(f);
+        }
+        _loaded.Clear();
+    }
+
+    private Font? Load(string name)
+    {
+        if (name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal)) return null;
+        var path = Path.Combine(_fontFolder, name + ".ttf");
+        if (!File.Exists(path)) return null;
+        var font = Rl.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+        if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id) return null;
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        // Basic Latin, Latin-1 and Latin Extended-A cover the languages the game's text is written in.
+        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7]);
+        return [.. list.Distinct()];
+    }
+}

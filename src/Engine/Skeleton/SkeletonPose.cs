@@ -1,0 +1,140 @@
+using Ossary.Engine.Rendering;
+
+namespace Ossary.Engine.Skeleton;
+
+/// <summary>
+/// One figure's look over shared <see cref="SkeletonData"/>: the skin it wears, what each slot
+/// shows, slot colours and sprites swapped in at run time. An attachment name is looked up in the
+/// swapped sprites first, then the worn skin, then the default skin.
+/// </summary>
+public sealed class SkeletonPose
+{
+    private readonly string?[] _attachmentNames;
+    private readonly Color[] _slotColors;
+    private readonly Skin _replacements = new("replaced sprites");
+
+    public SkeletonPose(SkeletonData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+        _attachmentNames = new string?[data.Slots.Count];
+        _slotColors = new Color[data.Slots.Count];
+        SetToSetupPose();
+    }
+
+    public SkeletonData Data { get; }
+
+    /// <summary>The worn skin; null wears only the default skin.</summary>
+    public Skin? Skin { get; private set; }
+
+    /// <summary>Tint of the whole figure, alpha included.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Wears a skin of the data. False, and nothing changes, when the data has no skin of that name.</summary>
+    public bool SetSkin(string skinName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(skinName);
+        if (Skin?.Name == skinName) return true;
+        var skin = Data.FindSkin(skinName);
+        if (skin is null) return false;
+        Skin = skin;
+        return true;
+    }
+
+    /// <summary>
+    /// Wears several skins at once, later ones on top (a body skin, then weapon, armour and helmet skins).
+    /// False, and nothing changes, when any of them is missing.
+    /// </summary>
+    public bool SetSkins(params string[] skinNames)
+    {
+        ArgumentNullException.ThrowIfNull(skinNames);
+        if (skinNames.Length == 1) return SetSkin(skinNames[0]);
+        var combined = new Skin(string.Join("+", skinNames));
+        foreach (var name in skinNames)
+        {
+            var skin = Data.FindSkin(name);
+            if (skin is null) return false;
+            combined.AddSkin(skin);
+        }
+        Skin = combined;
+        return true;
+    }
+
+    /// <summary>Wears a skin made in code; null goes back to the default skin alone.</summary>
+    public void SetSkin(Skin? skin) => Skin = skin;
+
+    /// <summary>
+    /// Shows an attachment in a slot (null empties the slot). False, and nothing changes, for an unknown slot
+    /// or an attachment that neither the worn skin nor the default skin has for that slot.
+    /// </summary>
+    public bool SetAttachment(string slotName, string? attachmentName)
+    {
+        var index = Data.FindSlotIndex(slotName);
+        if (index < 0) return false;
+        if (attachmentName is not null && Find(slotName, attachmentName) is null) return false;
+        _attachmentNames[index] = attachmentName;
+        return true;
+    }
+
+    public string? GetAttachmentName(string slotName)
+    {
+        var index = Data.FindSlotIndex(slotName);
+        return index < 0 ? null : _attachmentNames[index];
+    }
+
+    /// <summary>
+    /// Draws <paramref name="attachmentName"/> of a slot with another sprite from now on, keeping its size and
+    /// placement (and its size, when it has one), whatever skin is worn. False, and nothing changes, when the slot has no such attachment.
+    /// </summary>
+    public bool ReplaceAttachmentSprite(string slotName, string attachmentName, string spritePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(spritePath);
+        if (Data.FindSlotIndex(slotName) < 0) return false;
+        var original = FindInSkins(slotName, attachmentName);
+        if (original is null) return false;
+        _replacements.SetAttachment(slotName, original with { SpritePath = spritePath });
+        return true;
+    }
+
+    /// <summary>Drops every sprite swapped in by <see cref="ReplaceAttachmentSprite"/>.</summary>
+    public void ClearReplacedSprites()
+    {
+        foreach (var (slot, attachment) in _replacements.Attachments.ToList()) _replacements.RemoveAttachment(slot, attachment.Name);
+    }
+
+    public bool SetSlotColor(string slotName, Color color)
+    {
+        var index = Data.FindSlotIndex(slotName);
+        if (index < 0) return false;
+        _slotColors[index] = color;
+        return true;
+    }
+
+    public Color? GetSlotColor(string slotName)
+    {
+        var index = Data.FindSlotIndex(slotName);
+        return index < 0 ? null : _slotColors[index];
+    }
+
+    /// <summary>Back to each slot's own attachment and colour; the worn skin and swapped sprites stay.</summary>
+    public void SetToSetupPose()
+    {
+        for (var i = 0; i < _attachmentNames.Length; i++)
+        {
+            _attachmentNames[i] = Data.Slots[i].Attachment;
+            _slotColors[i] = Data.Slots[i].Color;
+        }
+    }
+
+    /// <summary>What the slot at draw position <paramref name="slotIndex"/> shows now, or null when it is empty.</summary>
+    public Attachment? GetAttachment(int slotIndex)
+    {
+        var name = _attachmentNames[slotIndex];
+        return name is null ? null : Find(Data.Slots[slotIndex].Name, name);
+    }
+
+    public Color GetSlotColor(int slotIndex) => _slotColors[slotIndex];
+
+    private Attachment? Find(string slot, string name) => _replacements.GetAttachment(slot, name) ?? FindInSkins(slot, name);
+
+    private Attachment? FindInSkins(string slot, string name) => Skin?.GetAttachment(slot, name) ?? Data.DefaultSkin.GetAttachment(slot, name);
+}

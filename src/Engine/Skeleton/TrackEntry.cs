@@ -1,0 +1,100 @@
+namespace Ossary.Engine.Skeleton;
+
+/// <summary>
+/// One play of an animation on a track. Its listeners hear this play only; the state's listeners
+/// hear every track. Start fires when it becomes the track's animation, Interrupt when another replaces
+/// it, End when it leaves the track, Complete at the end of each loop (once for one that does not loop).
+/// </summary>
+public sealed class TrackEntry
+{
+    private float _timeScale = 1f;
+
+    internal TrackEntry(int trackIndex, AnimationData animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+    }
+
+    public event Action<TrackEntry>? Start;
+
+    public event Action<TrackEntry>? Interrupt;
+
+    public event Action<TrackEntry>? End;
+
+    public event Action<TrackEntry>? Complete;
+
+    public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    public AnimationData Animation { get; }
+
+    public string Name => Animation.Name;
+
+    public int TrackIndex { get; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Speed of this play, on top of the state's time scale.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
+            _timeScale = value;
+        }
+    }
+
+    /// <summary>Seconds of animation played since this entry started, counting every loop.</summary>
+    public float TrackTime => (float)Time;
+
+    /// <summary>Where in the animation the entry is: within the current loop, or held at the end.</summary>
+    public float AnimationTime
+    {
+        get
+        {
+            var d = (double)Animation.Duration;
+            if (d <= 0) return 0f;
+            if (!Loop || Finished) return (float)Math.Min(Time, d);
+            return (float)Math.Clamp(Time - (Math.Floor((Time + AnimationState.TimeEpsilon) / d) * d), 0, d);
+        }
+    }
+
+    /// <summary>True once the animation has played to its end at least once.</summary>
+    public bool IsComplete => Loops > 0 || Finished;
+
+    /// <summary>True once the entry has left its track.</summary>
+    public bool IsEnded { get; internal set; }
+
+    internal double Time { get; set; }
+
+    /// <summary>Loops completed so far.</summary>
+    internal long Loops { get; set; }
+
+    /// <summary>Index of the next event of the current loop.</summary>
+    internal int NextEvent { get; set; }
+
+    /// <summary>A play that does not loop has reached its end.</summary>
+    internal bool Finished { get; set; }
+
+    /// <summary>For a queued entry: the previous entry's track time at which this one takes over.</summary>
+    internal double StartAt { get; set; }
+
+    /// <summary>For an entry queued on an empty track: seconds left before it starts.</summary>
+    internal double WaitOnEmpty { get; set; }
+
+    /// <summary>A queued "empty animation": when it takes over, the track is cleared.</summary>
+    internal bool IsEmpty { get; init; }
+
+    internal void RaiseStart(AnimationState state) => state.Raise(Start, state.StartListeners, this);
+
+    internal void RaiseInterrupt(AnimationState state) => state.Raise(Interrupt, state.InterruptListeners, this);
+
+    internal void RaiseEnd(AnimationState state) => state.Raise(End, state.EndListeners, this);
+
+    internal void RaiseComplete(AnimationState state) => state.Raise(Complete, state.CompleteListeners, this);
+
+    internal void RaiseEvent(AnimationState state, SkeletonEvent e) => state.Raise(Event, state.EventListeners, this, e);
+
+    public override string ToString() => $"TrackEntry({TrackIndex}: {Name})";
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+
+namespace Ossary.Engine.Ui;
+
+/// <summary>Something a canvas draws in its node's rectangle, and that the pointer can hit.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer stops at this graphic (and finds the handlers above it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform? RectTransform => Node?.GetComponent<RectTransform>();
+
+    /// <summary>
+    /// Adds this graphic's commands. <paramref name="rect"/> is the node's local rectangle,
+    /// <paramref name="toScreen"/> maps local units to screen pixels and <paramref name="alpha"/>
+    /// is the product of the canvas groups above.
+    /// </summary>
+    protected internal abstract void Draw(DrawList list, RectF rect, Matrix3x2 toScreen, float alpha);
+
+    /// <summary>The size this graphic would like on an axis; <paramref name="width"/> is its current width.</summary>
+    protected internal virtual float GetPreferredSize(RectAxis axis, float width) => 0f;
+
+    /// <summary>Resolves the text measurer the same way headless and in a window.</summary>
+    protected ITextMeasurer Measurer => Node?.Host?.Backend.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+
+    protected static Color Desaturate(Color c)
+    {
+        var l = (c.R * 0.299f) + (c.G * 0.587f) + (c.B * 0.114f);
+        return new Color(l, l, l, c.A);
+    }
+
+    internal static bool IsDrawable(Component c) => c.Enabled && !c.IsDestroyed;
+
+    internal static Graphic? Of(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && IsDrawable(g)) return g;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,134 @@
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+
+namespace Ossary.Engine.Ui;
+
+/// <summary>
+/// The layout pass of a canvas: first the horizontal axis top-down (fitters size themselves from
+/// their content, groups place their children), then the vertical axis the same way, so a wrapped
+/// text already knows its width when its height is asked. Sizes asked of a node are remembered for
+/// the rest of the pass. Rectangles that did not change cost a comparison each.
+/// </summary>
+internal sealed class UiLayout
+{
+    private int _pass;
+
+    public void Run(Canvas root)
+    {
+        _pass++;
+        Walk(root.Node, default, 0);
+        Walk(root.Node, default, 1);
+    }
+
+    /// <summary>The min, preferred and flexible size a node asks for on an axis.</summary>
+    public LayoutSizes Sizes(Node node, int axis)
+    {
+        RectTransform? rt = null;
+        Graphic? graphic = null;
+        LayoutGroup? group = null;
+        LayoutElement? element = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r:
+                    rt = r;
+                    break;
+                case Graphic g when graphic is null && Graphic.IsDrawable(g):
+                    graphic = g;
+                    break;
+                case LayoutGroup lg when group is null && lg.Enabled:
+                    group = lg;
+                    break;
+                case LayoutElement le when le.Enabled:
+                    element = le;
+                    break;
+            }
+        }
+        if (rt is not null && rt.MemoPass[axis] == _pass) return rt.Memo[axis];
+
+        float min = 0f, preferred = 0f, flexible = 0f;
+        if (graphic is not null) preferred = graphic.GetPreferredSize((RectAxis)axis, rt?.CachedRect.Width ?? 0f);
+        if (group is not null)
+        {
+            var s = group.CalculateSizes(axis, this);
+            min = Math.Max(min, s.Min);
+            preferred = Math.Max(preferred, s.Preferred);
+            flexible = Math.Max(flexible, s.Flexible);
+        }
+        if (element is not null)
+        {
+            if (element.Min(axis) >= 0f) min = element.Min(axis);
+            if (element.Preferred(axis) >= 0f) preferred = element.Preferred(axis);
+            if (element.Flexible(axis) >= 0f) flexible = element.Flexible(axis);
+        }
+        var sizes = new LayoutSizes(min, Math.Max(min, preferred), flexible);
+        if (rt is not null)
+        {
+            rt.MemoPass[axis] = _pass;
+            rt.Memo[axis] = sizes;
+        }
+        return sizes;
+    }
+
+    /// <summary>A child's own size on an axis; a child that fits its content is asked for that size.</summary>
+    public float CurrentSize(RectTransform child, int axis)
+    {
+        if (child.Node.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter && fitter.Mode(axis) != FitMode.Unconstrained)
+        {
+            var s = Sizes(child.Node, axis);
+            return fitter.Mode(axis) == FitMode.MinSize ? s.Min : s.Preferred;
+        }
+        var parentRect = child.Node.Parent?.GetComponent<RectTransform>()?.CachedRect ?? default;
+        return RectTransform.Component(child.Refresh(parentRect).Size, axis);
+    }
+
+    public RectF CurrentRect(Component component) => component.Node.GetComponent<RectTransform>()?.CachedRect ?? default;
+
+    private void Walk(Node node, in RectF parentRect, int axis)
+    {
+        RectTransform? rt = null;
+        LayoutGroup? group = null;
+        ContentSizeFitter? fitter = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r:
+                    rt = r;
+                    break;
+                case LayoutGroup lg when group is null && lg.Enabled:
+                    group = lg;
+                    break;
+                case ContentSizeFitter f when f.Enabled:
+                    fitter = f;
+                    break;
+            }
+        }
+
+        RectF rect;
+        if (rt is not null)
+        {
+            if (fitter is not null && fitter.Mode(axis) != FitMode.Unconstrained)
+            {
+                var s = Sizes(node, axis);
+                rt.SetSizeWithAnchors(axis, fitter.Mode(axis) == FitMode.MinSize ? s.Min : s.Preferred, parentRect);
+            }
+            rect = rt.Refresh(parentRect);
+        }
+        else
+        {
+            rect = UiRects.PlainRect(parentRect, node);
+        }
+        if (group is not null) group.Arrange(axis, rect, this);
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveSelf) Walk(child, rect, axis);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+namespace Ossary.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    public static TheoryData<string[], DesktopOptions> GoodCommandLines => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--headless", "--frames", "10"], new DesktopOptions { Headless = true, Frames = 10 } },
+        { ["--seconds", "2.5"], new DesktopOptions { Seconds = 2.5 } },
+        { ["--screenshot", "out/shot.PNG", "--seconds", "3"], new DesktopOptions { Screenshot = "out/shot.PNG", Seconds = 3 } },
+        { ["--data-dir", "/tmp/saves", "--server", "http://127.0.0.1:5000/"], new DesktopOptions { DataDir = "/tmp/saves", Server = new Uri("http://127.0.0.1:5000/") } },
+        { ["--offline", "--demo-window", "Shop"], new DesktopOptions { Offline = true, DemoWindow = "Shop" } },
+        { ["--help"], new DesktopOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_parse_to_their_options(string[] args, DesktopOptions expected)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, null, false)]
+    [InlineData(new[] { "--frames", "7" }, 7, null, true)]
+    [InlineData(new[] { "--seconds", "600" }, null, 600.0, true)]
+    [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames, null, true)]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, 5, null, true)]
+    [InlineData(new[] { "--screenshot", "a.png", "--seconds", "2" }, null, 2.0, true)]
+    public void A_run_stops_at_the_limit_it_was_given(string[] args, int? frameLimit, double? seconds, bool diagnostic)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(frameLimit, options.FrameLimit);
+        Assert.Equal(seconds, options.Seconds);
+        Assert.Equal(diagnostic, options.IsDiagnosticRun);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--screenshot", "--frames", "5" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "above zero, not '0'")]
+    [InlineData(new[] { "--frames", "-3" }, "above zero, not '-3'")]
+    [InlineData(new[] { "--frames", "1.5" }, "whole number")]
+    [InlineData(new[] { "--frames", "99999999999" }, "whole number")]
+    [InlineData(new[] { "--seconds", "ten" }, "--seconds needs a number")]
+    [InlineData(new[] { "--seconds", "2,5" }, "not '2,5'")]
+    [InlineData(new[] { "--seconds", "NaN" }, "not 'NaN'")]
+    [InlineData(new[] { "--seconds", "0" }, "above zero")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
+    [InlineData(new[] { "--server", "ftp://127.0.0.1/" }, "http:// or https://")]
+    [InlineData(new[] { "--server", "localhost" }, "http:// or https://")]
+    [InlineData(new[] { "--server", "http://127.0.0.1:1", "--offline" }, "--server and --offline cannot be used together")]
+    [InlineData(new[] { "--frames", "5", "--seconds", "1" }, "--frames and --seconds cannot be used together")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--frames", "5", "--frames", "6" }, "--frames is given more than once")]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
+    [InlineData(new[] { "play" }, "Unexpected argument 'play'")]
+    public void Bad_command_lines_exit_with_code_2_and_say_what_is_wrong(string[] args, string message)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = DesktopApp.Launch(args, output, error);
+
+        Assert.Equal(DesktopApp.BadArguments, code);
+        Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--help", error.ToString(), StringComparison.Ordinal);
+        Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_cleanly()
+    {
+        var output = new StringWriter();
+
+        var code = DesktopApp.Launch(["--help"], output, new StringWriter());
+
+        Assert.Equal(DesktopApp.Success, code);
+        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--help" })
+        {
+            Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+}

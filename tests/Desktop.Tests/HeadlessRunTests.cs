@@ -1,0 +1,140 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+
+namespace Ossary.Desktop.Tests;
+
+public class HeadlessRunTests
+{
+    [Theory]
+    [InlineData(new[] { "--headless", "--offline", "--frames", "5" }, "Ran 5 frames (0.167 s of game time).")]
+    [InlineData(new[] { "--headless", "--offline", "--seconds", "600" }, "Ran 18000 frames (600 s of game time).")]
+    [InlineData(new[] { "--headless", "--offline", "--seconds", "0.1" }, "Ran 3 frames (0.1 s of game time).")]
+    public void A_headless_run_stops_at_its_limit_in_fixed_thirtieth_second_frames(string[] args, string report)
+    {
+        var (code, output, error) = Launch(args);
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains(report, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_demo_window_that_does_not_exist_yet_is_reported_and_the_run_goes_on()
+    {
+        var (code, output, error) = Launch(["--headless", "--offline", "--frames", "2", "--demo-window", "Shop"]);
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("no window named 'Shop'", output, StringComparison.Ordinal);
+        Assert.Contains("Ran 2 frames", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_title_screen_draws_the_name_and_sprites_from_the_sprite_provider()
+    {
+        DrawList? frame = null;
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
+
+        Assert.True(code == DesktopApp.Success, error);
+        var commands = frame!.Commands.ToArray();
+        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
+        Assert.Contains(commands, c => c.Kind == DrawKind.Gradient);
+        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: true });
+    }
+
+    public static TheoryData<string[], bool> ErrorPolicies => new()
+    {
+        // A run that checks itself fails on the first reported error.
+        { ["--headless", "--offline", "--frames", "5"], true },
+        // Played by hand, a reported error is printed and play goes on to a clean exit.
+        { ["--headless", "--offline"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ErrorPolicies))]
+    public void An_error_reported_by_the_loop_fails_only_a_run_that_checks_itself(string[] args, bool fails)
+    {
+        var (code, _, error) = Run(args, host => host.AddRenderPass(new Spy(_ =>
+        {
+            if (host.Time.FrameCount == 3) host.Lifecycle.RequestQuit();
+            if (host.Time.FrameCount == 1) throw new InvalidOperationException("the shop sign fell off");
+        })));
+
+        Assert.Equal(fails ? DesktopApp.Failed : DesktopApp.Success, code);
+        Assert.Contains("the shop sign fell off", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_error_escaping_the_loop_ends_the_run_with_exit_code_1()
+    {
+        var (code, _, error) = Run(["--headless", "--offline"], _ => throw new InvalidOperationException("no save folder"));
+
+        Assert.Equal(DesktopApp.Failed, code);
+        Assert.Contains("no save folder", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_error_while_quitting_fails_a_run_that_checks_itself()
+    {
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "2"], host => host.Lifecycle.Quitting += () => throw new IOException("save was not written"));
+
+        Assert.Equal(DesktopApp.Failed, code);
+        Assert.Contains("save was not written", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void By_default_the_game_server_runs_in_process_on_loopback_until_the_run_ends()
+    {
+        using var http = new HttpClient();
+        ServerConnection? connection = null;
+        string? health = null;
+        var (code, _, error) = Run(["--headless", "--frames", "2"], host =>
+        {
+            connection = host.RequireService<ServerConnection>();
+            health = http.GetStringAsync(new Uri(connection.Address!, "/health")).GetAwaiter().GetResult();
+        });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.True(connection!.IsInProcess);
+        Assert.Equal("127.0.0.1", connection.Address!.Host);
+        Assert.Equal("ok", health);
+        Assert.ThrowsAny<HttpRequestException>(() => http.GetStringAsync(new Uri(connection.Address, "/health")).GetAwaiter().GetResult());
+    }
+
+    [Theory]
+    [InlineData("--offline", null)]
+    [InlineData("--server", "https://play.example.org/")]
+    public void The_command_line_can_choose_a_server_or_none(string option, string? url)
+    {
+        string[] args = url is null ? ["--headless", "--frames", "1", option] : ["--headless", "--frames", "1", option, url];
+        ServerConnection? connection = null;
+
+        var (code, _, error) = Run(args, host => connection = host.RequireService<ServerConnection>());
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.False(connection!.IsInProcess);
+        Assert.Equal(url, connection.Address?.ToString());
+    }
+
+    private static (int Code, string Output, string Error) Launch(string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopApp.Launch(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args, Action<EngineHost> setUp)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopApp.Run(options, output, error, setUp);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private sealed class Spy(Action<DrawList> onDraw) : IRenderPass
+    {
+        public int Order => 100;
+
+        public void Draw(EngineHost host, DrawList list) => onDraw(list);
+    }
+}

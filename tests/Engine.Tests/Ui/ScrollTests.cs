@@ -1,0 +1,151 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+
+namespace Ossary.Engine.Tests.Ui;
+
+public sealed class ScrollTests
+{
+    private sealed class ListScene
+    {
+        public ListScene(int cellsPerLine, int count, bool recycling = true)
+        {
+            Ui = new UiFixture();
+            var view = UiFixture.Box("Scroll", Ui.Root, 0f, 0f, 400f, 500f);
+            Scroll = view.Node.AddComponent<ScrollRect>();
+            var viewport = RectTransform.Create("Viewport", view.Node);
+            viewport.Stretch();
+            viewport.Node.AddComponent<RectMask>();
+            // A clear image catches the pointer for the list, as in any scroll view.
+            viewport.Node.AddComponent<Image>().Color = Color.Clear;
+            Content = RectTransform.Create("Content", viewport.Node);
+            if (recycling)
+            {
+                List = view.Node.AddComponent<RecyclingList>();
+                List.ItemSize = new Vector2(100f, 100f);
+                List.CellsPerLine = cellsPerLine;
+                List.Initialize(() => RectTransform.Create("Item").Node, (i, node) => Bound.Add((i, node)));
+                List.SetCount(count);
+            }
+            else
+            {
+                Content.AnchorMin = new Vector2(0f, 1f);
+                Content.AnchorMax = Vector2.One;
+                Content.Pivot = new Vector2(0.5f, 1f);
+                Content.SizeDelta = new Vector2(0f, 2000f);
+            }
+            Ui.Step();
+        }
+
+        public UiFixture Ui { get; }
+
+        public ScrollRect Scroll { get; }
+
+        public RectTransform Content { get; }
+
+        public RecyclingList List { get; } = null!;
+
+        public List<(int Index, Node Node)> Bound { get; } = [];
+
+        public int LastBindOf(Node node) => Bound.FindLast(b => b.Node == node).Index;
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 0, 6)]
+    [InlineData(1, 1234f, 11, 18)]
+    [InlineData(1, 9500f, 94, 99)]
+    [InlineData(3, 1234f, 33, 56)]
+    [InlineData(3, 2900f, 84, 99)]
+    public void A_recycling_list_keeps_only_the_items_in_view_and_binds_their_indices(int cellsPerLine, float scrolled, int first, int last)
+    {
+        var scene = new ListScene(cellsPerLine, 100);
+        scene.Content.AnchoredPosition = new Vector2(0f, 500f);
+        scene.Ui.Step();
+        scene.Content.AnchoredPosition = new Vector2(0f, scrolled);
+        scene.Ui.Step();
+
+        var list = scene.List;
+        Assert.Equal((first, last), (list.FirstBoundIndex, list.LastBoundIndex));
+        var top = scene.Content.Rect.YMax;
+        var left = scene.Content.Rect.X;
+        for (var i = first; i <= last; i++)
+        {
+            Assert.True(list.TryGetItem(i, out var item));
+            Assert.Equal(i, scene.LastBindOf(item));
+            var r = item.GetComponent<RectTransform>()!.RectInParent;
+            Assert.Equal(top - ((i / cellsPerLine) * 100f), r.YMax, 3);
+            Assert.Equal(left + ((i % cellsPerLine) * 100f), r.X, 3);
+        }
+        Assert.False(list.TryGetItem(first - 1, out _));
+        Assert.Equal(last - first + 1, scene.Content.Node.Children.Count(c => c.ActiveSelf));
+        // Five lines fill the view, one more shows in part, and one buffer line each side.
+        Assert.InRange(list.CreatedCount, last - first + 1, 8 * cellsPerLine);
+    }
+
+    [Fact]
+    public void Changing_the_count_rebinds_what_shows_and_refreshing_refills_it()
+    {
+        var scene = new ListScene(1, 100);
+        scene.Content.AnchoredPosition = new Vector2(0f, 3000f);
+        scene.Ui.Step();
+
+        scene.List.SetCount(3);
+        scene.Ui.Step(30);
+        Assert.Equal((0, 2), (scene.List.FirstBoundIndex, scene.List.LastBoundIndex));
+        Assert.Equal(0f, scene.Content.AnchoredPosition.Y, 2);
+
+        scene.Bound.Clear();
+        scene.List.RefreshVisible();
+        Assert.Equal([0, 1, 2], scene.Bound.Select(b => b.Index).Order());
+    }
+
+    [Fact]
+    public void Dragging_past_the_edge_stretches_less_than_the_pointer_and_springs_back()
+    {
+        var scene = new ListScene(1, 0, recycling: false);
+        var ui = scene.Ui;
+        foreach (var y in new[] { 0f, -40f, -120f, -200f })
+        {
+            ui.Host.Input.SimulatePointer(ui.Screen(0f, y), true);
+            ui.Step();
+        }
+        Assert.InRange(scene.Content.AnchoredPosition.Y, -160f, -20f);
+        Assert.True(scene.Scroll.IsDragging);
+
+        ui.Host.Input.SimulatePointer(ui.Screen(0f, -200f), false);
+        ui.Step(30);
+        Assert.Equal(0f, scene.Content.AnchoredPosition.Y, 2);
+        Assert.Equal(1f, scene.Scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void A_fling_keeps_moving_after_release_then_stops_and_the_wheel_steps()
+    {
+        var scene = new ListScene(1, 0, recycling: false);
+        var ui = scene.Ui;
+        foreach (var y in new[] { 0f, 60f, 120f, 180f })
+        {
+            ui.Host.Input.SimulatePointer(ui.Screen(0f, y), true);
+            ui.Step();
+        }
+        ui.Host.Input.SimulatePointer(ui.Screen(0f, 240f), false);
+        ui.Step();
+        var released = scene.Content.AnchoredPosition.Y;
+        Assert.InRange(released, 180f, 240f);
+
+        ui.Step(5);
+        Assert.True(scene.Content.AnchoredPosition.Y > released + 50f);
+        ui.Step(200);
+        Assert.Equal(Vector2.Zero, scene.Scroll.Velocity);
+        var rest = scene.Content.AnchoredPosition.Y;
+        Assert.InRange(rest, released, 1500f);
+
+        ui.Host.Input.SimulateScroll(ui.Screen(0f, 0f), -1f);
+        ui.Step();
+        Assert.Equal(rest + scene.Scroll.WheelStep, scene.Content.AnchoredPosition.Y, 2);
+
+        scene.Scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(1500f, scene.Content.AnchoredPosition.Y, 2);
+    }
+}
