@@ -1,4 +1,5 @@
 using Ossary.Engine.Storage;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Core;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Audio;
-using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
+using Ossary.Game.Config;
 
 namespace Ossary.Game.Core;
 
@@ -262,27 +262,7 @@ public static class AudioCtrl
         return viewport.X < -ScreenMargin || viewport.X > 1f + ScreenMargin || viewport.Y < -ScreenMargin || viewport.Y > 1f + ScreenMargin;
     }
 
-    private static Node? Instantiate(string audioPath, Node parent)
-    {
-        var prefabs = GameHost.Require().GetService<PrefabLoader>();
-        var path = audioPath.Replace("Assets/Resources/", "", StringComparison.Ordinal);
-        if (prefabs is null || !prefabs.Exists(path))
-        {
-            GameConsole.Error("LoadAndInstantiate is null ! path=" + audioPath);
-            return null;
-        }
-        try
-        {
-            var copy = prefabs.Instantiate(path, parent);
-            copy.LocalPosition = Vector2.Zero;
-            return copy;
-        }
-        catch (PrefabException e)
-        {
-            GameConsole.Error(e.Message);
-            return null;
-        }
-    }
+    private static Node? Instantiate(string audioPath, Node parent) => LoaderCtrl.Instance.LoadAndInstantiate(audioPath, parent);
 
-    private static string? AudioOnClick(string objectName) => null;
+    private static string? AudioOnClick(string objectName) => Data_AudioOnClick.Get(objectName)?.AudioName;
 }

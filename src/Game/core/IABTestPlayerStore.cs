@@ -1,3 +1,5 @@
+using Ossary.Game.Save;
+
 namespace Ossary.Game.Core;
 
 /// <summary>What the A/B groups read and change in the player data store.</summary>

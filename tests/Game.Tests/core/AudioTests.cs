@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Tests.Core;
@@ -26,6 +27,9 @@ public sealed class AudioTests : GameTestBase
         Layout(content, "Music", """{ "type": "AudioController", "Clip": "town", "Bgm": true }""");
         Layout(content, "OtherMusic", """{ "type": "AudioController", "Clip": "fight", "Bgm": true }""");
         Layout(content, "Bare", "");
+        Layout(content, "CommonButton", """{ "type": "AudioController", "Clip": "click", "Length": 0.1 }""");
+        Layout(content, "Pop", """{ "type": "AudioController", "Clip": "pop", "Length": 0.1 }""");
+        Layout(content, "BGM_01", """{ "type": "AudioController", "Clip": "default", "Bgm": true }""");
         File.WriteAllText(Path.Combine(content, "Audio", "Broken.json"), "{ \"components\": [ { \"type\": \"NoSuchThing\" } ] }");
         var registry = ComponentRegistry.ForEngine();
         registry.Register<AudioController>();
@@ -33,6 +37,7 @@ public sealed class AudioTests : GameTestBase
         Host.SetService<ISoundPlayer>(_player);
         _preferences = new Preferences(new GameFiles(Path.Combine(_root, "data")));
         Host.SetService(_preferences);
+        LoaderCtrl.Instance.Boot();
         AudioCtrl.Boot();
     }
 
@@ -191,12 +196,14 @@ public sealed class AudioTests : GameTestBase
     public void A_sound_whose_layout_cannot_load_logs_once_and_plays_nothing(string path)
     {
         var first = AudioCtrl.Play(path);
+        var logged = Console.Errors.ToList();
         var second = AudioCtrl.Play(path);
         var looping = AudioCtrl.Play(path, true);
 
         Assert.Equal((0, 0), (first, second));
         Assert.Null(looping);
-        Assert.Single(Console.Errors);
+        Assert.Contains("LoadAndInstantiate is null ! path=" + path, logged);
+        Assert.Equal(logged, Console.Errors);
         Assert.Empty(_player.Calls);
     }
 
@@ -235,6 +242,34 @@ public sealed class AudioTests : GameTestBase
         Run(4, 0.5f);
 
         Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData("BtnPop", true, "effect pop")]
+    [InlineData("BtnPop", false, "effect pop")]
+    [InlineData("BtnPlain", true, "effect click")]
+    [InlineData("BtnPlain", false, null)]
+    public void A_button_plays_its_row_sound_or_the_common_click_when_asked(string button, bool defaultPlay, string? expected)
+    {
+        Data_AudioOnClick.Init("BtnPop\tPop\r\nTown\tMusic\r\n");
+
+        AudioCtrl.PlayByObjectName(button, defaultPlay);
+
+        Assert.Equal(expected is null ? [] : [expected], _player.Calls);
+    }
+
+    [Theory]
+    [InlineData("Town", "music town 1 loop")]
+    [InlineData("Elsewhere", "music default 1 loop")]
+    public void A_scene_plays_its_row_music_or_the_default_music(string scene, string expected)
+    {
+        Data_AudioOnClick.Init("BtnPop\tPop\r\nTown\tMusic\r\n");
+        Host.Scenes.Register(scene, _ => { });
+        Host.Scenes.Load(scene);
+
+        AudioCtrl.PlayBGMScene();
+
+        Assert.Equal([expected], _player.Calls);
     }
 
     [Fact]
