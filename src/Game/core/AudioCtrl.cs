@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Audio;
+using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
@@ -69,10 +70,12 @@ public static class AudioCtrl
     /// <summary>The pooled copies of a path, in pool order.</summary>
     public static IReadOnlyList<AudioController> PoolOf(string audioPath) => Audios.TryGetValue(audioPath, out var pool) ? pool : [];
 
-    /// <summary>Reads both switches from the host's preferences.</summary>
+    /// <summary>Reads both switches from the host's preferences, and lets the host's layouts name <see cref="AudioController"/>.</summary>
     public static void Boot()
     {
-        _preferences = GameHost.Require().RequireService<Preferences>();
+        var host = GameHost.Require();
+        host.GetService<PrefabLoader>()?.Registry.Register<AudioController>();
+        _preferences = host.RequireService<Preferences>();
         SwitchAudio = _preferences.GetInt(KeyAudio, 1) != 0;
         SwitchBgm = _preferences.GetInt(KeyBgm, 1) != 0;
     }

@@ -31,9 +31,7 @@ public sealed class AudioTests : GameTestBase
         Layout(content, "Pop", """{ "type": "AudioController", "Clip": "pop", "Length": 0.1 }""");
         Layout(content, "BGM_01", """{ "type": "AudioController", "Clip": "default", "Bgm": true }""");
         File.WriteAllText(Path.Combine(content, "Audio", "Broken.json"), "{ \"components\": [ { \"type\": \"NoSuchThing\" } ] }");
-        var registry = ComponentRegistry.ForEngine();
-        registry.Register<AudioController>();
-        Host.SetService(new PrefabLoader(new ContentFolder(content), registry));
+        Host.SetService(new PrefabLoader(new ContentFolder(content), ComponentRegistry.ForEngine()));
         Host.SetService<ISoundPlayer>(_player);
         _preferences = new Preferences(new GameFiles(Path.Combine(_root, "data")));
         Host.SetService(_preferences);
