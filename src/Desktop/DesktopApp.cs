@@ -1,5 +1,6 @@
 using Ossary.Engine.Backends;
 using Ossary.Engine.Backends.Raylib;
+using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
@@ -80,7 +81,10 @@ public static class DesktopApp
                 return Failed;
             }
             host.SetService(options);
-            EngineSetup.InstallStandard(host, content, GameFiles.Open(options.DataDir), warn: error.WriteLine);
+            var files = GameFiles.Open(options.DataDir);
+            EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
+            var clock = host.RequireService<IClock>();
+            LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             host.SetService(ChooseServer(options, error, out server));
             if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
