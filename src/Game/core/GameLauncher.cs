@@ -7,9 +7,10 @@ namespace Ossary.Game.Core;
 /// <summary>
 /// The launcher: the component that starts the game and stays alive for the whole run.
 /// Controllers without a component of their own run their deferred routines on it, it
-/// hooks error logging, and it turns the back key into "CMD_Click_BackKey".
+/// hooks error logging, it turns the back key into "CMD_Click_BackKey", and, given the
+/// program's <see cref="StartupLinks"/>, it runs the start-up and the terrain switches.
 /// </summary>
-public sealed class GameLauncher : Component
+public sealed partial class GameLauncher : Component
 {
     private static bool _isLoading = true;
 
@@ -77,8 +78,11 @@ public sealed class GameLauncher : Component
         if (Instance is null || Instance.IsDestroyed) Instance = this;
         if (GameHost.Current is null) GameHost.Attach(Host);
         Node.DontDestroyOnLoad();
+        Links = Host.GetService<StartupLinks>();
+        if (Links is not null) LogPlayerUid();
         AddAsyncErrorLogHandle();
         SetIsLoading(true);
+        if (Links is not null) StartCoroutine(LoadConfigTable());
     }
 
     protected override void OnEnable()

@@ -1,0 +1,92 @@
+using Ossary.Game.Config;
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Core;
+
+/// <summary>
+/// The fixed order in which the launcher starts the game's controllers and in which a scene
+/// switch clears and starts the terrain's. Each list is one run of calls; a controller joins
+/// its list, at its place in the order, once it exists. The launcher records every call it
+/// makes in <see cref="GameLauncher.BootLog"/>.
+/// </summary>
+public static class BootOrder
+{
+    /// <summary>Before the tables load: the resource loader, the window manager and the loading window.</summary>
+    public static IReadOnlyList<BootEntry> ConfigStart { get; } =
+    [
+        new("LoaderCtrl.Boot", static _ => LoaderCtrl.Instance.Boot()),
+        new("UICtrl.Boot", static launcher => launcher.Links?.Windows.Boot()),
+        new("UILoading.Open", static launcher => launcher.OpenLoadingWindow()),
+        new("ConfigCtrl.Boot", static launcher => launcher.StartTableLoad()),
+    ];
+
+    /// <summary>Once every table has loaded, before the login.</summary>
+    public static IReadOnlyList<BootEntry> AfterTables { get; } =
+    [
+        new("LanguageCtrl.Boot", static _ => LanguageCtrl.Instance.Boot()),
+        new("NativeCtrl.Boot", static _ => NativeCtrl.Instance.Boot()),
+        new("T3RegionCtrl.Boot", static launcher => launcher.Links?.Region?.Boot()),
+    ];
+
+    /// <summary>Inside the hand-over of the player record, at once.</summary>
+    public static IReadOnlyList<BootEntry> InitStep0 { get; } =
+    [
+        new("ABTestCtrl.Boot", static _ => ABTestCtrl.Instance.Boot()),
+    ];
+
+    /// <summary>Once the publisher's A/B reader is ready.</summary>
+    public static IReadOnlyList<BootEntry> InitStep2 { get; } =
+    [
+        new("ExcelData.Boot", static _ => ExcelData.Boot()),
+        new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
+        new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
+        new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
+    ];
+
+    /// <summary>One frame later: equipment.</summary>
+    public static IReadOnlyList<BootEntry> InitStep3 { get; } = [];
+
+    /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
+    public static IReadOnlyList<BootEntry> InitStep4 { get; } =
+    [
+        new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
+        new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
+        new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
+        new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
+    ];
+
+    /// <summary>One frame later: windows built ahead of their first opening.</summary>
+    public static IReadOnlyList<BootEntry> InitStep5 { get; } = [];
+
+    /// <summary>When a switch starts, while the old terrain is still shown.</summary>
+    public static IReadOnlyList<BootEntry> SwitchStart { get; } =
+    [
+        new("Event_On_Start_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Start_Load_Scene))),
+    ];
+
+    /// <summary>Half a second into a switch: the old terrain's controllers are cleared.</summary>
+    public static IReadOnlyList<BootEntry> SceneClear { get; } = [];
+
+    /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
+    public static IReadOnlyList<BootEntry> SceneBound { get; } =
+    [
+        new("DataCtrl.GetNowChapterData", static _ => DataCtrl.Instance.GetNowChapterData()),
+        new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
+        new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
+    ];
+
+    /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>
+    public static IReadOnlyList<BootEntry> SceneLoaded { get; } =
+    [
+        new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
+        new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
+    ];
+
+    /// <summary>Half a second after a switch has ended.</summary>
+    public static IReadOnlyList<BootEntry> LoadingClosed { get; } =
+    [
+        new("UILoading.Close", static launcher => launcher.Links?.Windows.CloseLoading()),
+        new("IAPCtrl.ShowTipIfInitFail", static launcher => launcher.Links?.Purchases?.ShowTipIfInitFail()),
+        new("MainWindow.Open", static launcher => launcher.Links?.Windows.OpenMainWindow()),
+    ];
+}

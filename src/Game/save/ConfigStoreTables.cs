@@ -1,0 +1,28 @@
+using Ossary.Game.Config;
+
+namespace Ossary.Game.Save;
+
+/// <summary>
+/// The store's lookups over the loaded design tables. A table the game does not load yet
+/// answers as an empty one: no chapter groups, site types, turntable or sign-in rows, shop
+/// groups or robot names.
+/// </summary>
+public sealed class ConfigStoreTables : IStoreTables
+{
+    public IReadOnlyList<SiteTypeRow> SiteTypes => [];
+
+    public int TurntableRowCount => 0;
+
+    public int SignInRewardRowCount => 0;
+
+    public int ChapterGroupMaxLevel(int terrainId) => 0;
+
+    public string? TerrainSceneName(int terrainId) =>
+        Data_TerrainCfg.Get(terrainId) is { SceneName.Length: > 0 } row ? row.SceneName : null;
+
+    public IReadOnlyCollection<int>? TerrainSiteIds(int terrainId) => Data_TerrainCfg.Get(terrainId)?.ContainSiteIds;
+
+    public IEnumerable<int> StoreRowIds(int groupType) => [];
+
+    public string RobotName(int nameId) => "";
+}

@@ -1,0 +1,25 @@
+using Google.Protobuf;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Quor.PB;
+
+namespace Ossary.Game.Save;
+
+// What the login reads of the store and hands back to it, in the sync record's form.
+public sealed partial class DataCtrl
+{
+    /// <summary>The device save's bytes: the main file, else its backup; none when no copy reads (unreadable ones are moved aside).</summary>
+    public byte[]? ReadDeviceSaveBytes() => SaveFile.Read(static record => record.ToByteArray());
+
+    /// <summary>A new player's record: the first map, the dates that run from now on the game clock, and a starting name.</summary>
+    public PlayerData CreatePlayerData()
+    {
+        var data = new PlayerData(Services.DeviceClock.Now);
+        data.InitDefault(Services.GameNow, Data_PlayerName.NamesInIdOrder(), RandomUtils.Shared, false, static line => LogUtils.Warning(line));
+        return data;
+    }
+
+    public UserUpdateData ToRecord(PlayerData data) => ToPb.ToPbMessage(data);
+
+    public PlayerData FromRecord(UserUpdateData record) => FromPb.ToPlayData(record);
+}

@@ -1,0 +1,163 @@
+using Ossary.Engine.Backends;
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Setup;
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Config;
+
+namespace Ossary.Game.Tests.Core;
+
+/// <summary>
+/// The whole game as the program sets it up, played offline in 1/30 s headless frames on a hand-moved
+/// clock, with fakes for the windows, analytics, backpack and purchases and three small terrains.
+/// Its data folder outlives <see cref="Restart"/>, as a device's does between two starts.
+/// </summary>
+public abstract class LauncherTestBase : IAsyncLifetime
+{
+    public const float Frame = 1f / 30f;
+
+    /// <summary>Terrain 1 grants 100 of prop 1; its site reward, unknown prop and kind-0 reward grant nothing.</summary>
+    public static readonly string TerrainRows = RowCells.Text<Data_TerrainCfgClass>(
+        [("Id", "1"), ("SceneName", "TestTerrain1"), ("TerrainType", "1"), ("RewardType", "1,2,999,11"), ("RewardExcel", "1,2,1,0"), ("RewardNum", "100,5,7,3")],
+        [("Id", "2"), ("SceneName", "TestTerrain2"), ("TerrainType", "1"), ("RewardType", "2"), ("RewardExcel", "1"), ("RewardNum", "50")],
+        [("Id", "3"), ("SceneName", "TestTerrain3"), ("TerrainType", "1")],
+        [("Id", "9"), ("SceneName", "TestActivity"), ("TerrainType", "2")]);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ossary-launch-" + Guid.NewGuid().ToString("N"));
+
+    protected LauncherTestBase() => Build();
+
+    /// <summary>Whether the publisher's remote configuration reports its start; set before <see cref="Restart"/> to change it.</summary>
+    protected bool RemoteConfigAnswers { get; set; } = true;
+
+    internal RecordingConsole Console { get; private set; } = null!;
+
+    internal FakeStartupWindows Windows { get; private set; } = null!;
+
+    internal FakeGameAnalytics Analytics { get; private set; } = null!;
+
+    internal FakePropGrants Props { get; private set; } = null!;
+
+    internal FakePurchases Purchases { get; private set; } = null!;
+
+    protected ManualClock Clock { get; private set; } = null!;
+
+    protected EngineHost Host { get; private set; } = null!;
+
+    protected GameFiles Files { get; private set; } = null!;
+
+    /// <summary>The error lines of this run's console, the levelled logger's among them.</summary>
+    protected IReadOnlyList<string> Errors
+    {
+        get
+        {
+            LogUtils.FlushAsync().GetAwaiter().GetResult();
+            return [.. Console.Errors];
+        }
+    }
+
+    protected static GameLauncher Launcher => GameLauncher.Instance!;
+
+    protected static PlayerData Data => DataCtrl.Instance.Data!;
+
+    /// <summary>Loads the boot scene, which starts the game.</summary>
+    protected void Start() => Host.Scenes.Load(GameSetup.BootSceneName);
+
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.AdvanceSeconds(Frame);
+            Host.Step(Frame);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/> of game time.</summary>
+    protected void RunUntil(Func<bool> condition, double seconds = 10)
+    {
+        var end = Host.Time.Time + seconds;
+        while (!condition())
+        {
+            Assert.True(Host.Time.Time < end, $"Not reached within {seconds} s of game time. Errors:\n{string.Join('\n', Errors)}");
+            Step();
+        }
+    }
+
+    /// <summary>Starts the game and runs it until the first terrain is in and the main window shows.</summary>
+    protected void StartToMainWindow()
+    {
+        Start();
+        RunUntil(() => Windows.IsMainWindowOpen);
+    }
+
+    /// <summary>Switches terrain and runs until the switch has ended and the main window shows again.</summary>
+    protected void SwitchTo(int terrainId)
+    {
+        var opened = Windows.Calls.Count(c => c == "OpenMainWindow");
+        Launcher.SwitchMainScene(terrainId);
+        RunUntil(() => Windows.Calls.Count(c => c == "OpenMainWindow") > opened);
+    }
+
+    /// <summary>Quits as the program does, then starts a new run on the same data folder.</summary>
+    protected void Restart()
+    {
+        TearDownRun();
+        Build();
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        TearDownRun();
+        await LogUtils.FlushAsync();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private void Build()
+    {
+        StaticState.ResetAll();
+        Console = new RecordingConsole();
+        GameConsole.Current = Console;
+        Clock = new ManualClock(new DateTime(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc));
+        Host = new EngineHost(new HeadlessBackend(Frame));
+        Host.Time.MaximumDeltaTime = 1000f;
+        Files = new GameFiles(_folder);
+        EngineSetup.InstallStandard(Host, ContentFolder.Locate(), Files, ClockService.ForManual(Clock));
+        Windows = new FakeStartupWindows(() => Host);
+        Analytics = new FakeGameAnalytics();
+        Props = new FakePropGrants();
+        Purchases = new FakePurchases();
+        var links = GameSetup.Install(Host, null, Windows);
+        if (RemoteConfigAnswers) GameSetup.StartRemoteConfig(Host);
+        Host.SetService(links with
+        {
+            Analytics = Analytics,
+            Props = Props,
+            Purchases = Purchases,
+            CheckLogin = () =>
+            {
+                Data_TerrainCfg.Init(TerrainRows);
+                return links.CheckLogin();
+            },
+        });
+        foreach (var scene in new[] { "TestTerrain1", "TestTerrain2", "TestTerrain3", "TestActivity" })
+        {
+            Host.Scenes.Register(scene, s => s.CreateNode(scene + "Root"));
+        }
+    }
+
+    private void TearDownRun()
+    {
+        Host.Dispose();
+        foreach (var scene in Host.Scenes.Loaded.Append(Host.Scenes.Persistent).ToArray())
+        {
+            foreach (var node in scene.Roots.ToArray()) node.DestroyImmediate();
+        }
+        LogUtils.FlushAsync().GetAwaiter().GetResult();
+        StaticState.ResetAll();
+    }
+}
