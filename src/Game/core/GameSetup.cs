@@ -96,6 +96,13 @@ public static class GameSetup
             Heartbeat = heartbeat,
         };
         host.SetService(links);
+        // The event centre listens from the end of the process's first scene load on.
+        void OnFirstScene(Engine.Scenes.Scene scene)
+        {
+            host.Scenes.SceneLoaded -= OnFirstScene;
+            CommonEventCenter.Init();
+        }
+        host.Scenes.SceneLoaded += OnFirstScene;
         host.Scenes.Register(BootSceneName, static scene =>
         {
             var node = scene.CreateNode(LauncherObjectName);

@@ -1,0 +1,35 @@
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Core;
+
+/// <summary>
+/// The game-wide reactions of the general event centre: the change of day and the return from
+/// the background. Features add their reactions here as they join the game.
+/// </summary>
+public sealed class CommonEventCenter : BaseEventCenter
+{
+    static CommonEventCenter() => StaticState.Register(static () => Instance = null);
+
+    public static CommonEventCenter? Instance { get; private set; }
+
+    /// <summary>Puts the centre on "GameEventCenter" once; the program calls it when its first scene has loaded.</summary>
+    public static void Init()
+    {
+        if (IsAlive(Instance)) return;
+        Instance = EventCenterObject.GetOrAddComponent<CommonEventCenter>(string.Empty);
+    }
+
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnDayChange(BaseEventArgs args)
+    {
+        if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
+    }
+
+    /// <summary>Nothing before the player record exists; then one heartbeat at once, also during a switch.</summary>
+    [EventBinding(GameEventDefines.Event_Resume_From_Background)]
+    private void Resume_From_Background(BaseEventArgs args)
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        GameLauncher.Instance?.Links?.Heartbeat?.OnResumeFromBackground();
+    }
+}
