@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ossary.Engine.Backends;
 using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Clocks;
@@ -56,16 +57,22 @@ public static class DesktopApp
 
         // The host makes its own context current on this thread; the caller's comes back at the end.
         var callerContext = SynchronizationContext.Current;
+        var wall = Stopwatch.StartNew();
+        GameSetup.ResetStatics();
+        var console = new ErrorCountingConsole(GameConsole.Current);
+        GameConsole.Current = console;
         IPlatformBackend backend = options.Headless ? new HeadlessBackend(HeadlessFrameSeconds) : new RaylibBackend();
         var host = new EngineHost(backend);
-        var errors = 0;
+        var unlogged = 0;
         host.Lifecycle.UnhandledException += e =>
         {
             error.WriteLine($"Unhandled error: {e}");
-            errors++;
+            // Once the launcher is up it logs every such error itself.
+            if (GameLauncher.Instance is null) unlogged++;
         };
+        int Errors() => unlogged + console.Errors;
         // Played by hand the game carries on past a logged error; a run that checks itself must not.
-        bool Broken() => options.IsDiagnosticRun && errors > 0;
+        bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
         try
         {
@@ -86,11 +93,13 @@ public static class DesktopApp
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
-            host.SetService(ChooseServer(options, error, Path.Combine(files.Root, "server"), out server));
-            if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
-            host.Scenes.Register(TitleScene.Name, TitleScene.Build);
-            host.Scenes.Load(TitleScene.Name);
+            var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
+            host.SetService(connection);
+            if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; starting the game.");
+            GameSetup.Install(host, connection.Address, new StandInWindows(host, () => VersionLine(host, connection)));
+            GameSetup.StartRemoteConfig(host);
             setUp?.Invoke(host);
+            host.Scenes.Load(GameSetup.BootSceneName);
 
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
@@ -108,10 +117,13 @@ public static class DesktopApp
                 output.WriteLine($"Screenshot written to {path}.");
             }
             host.Quit();
+            LogUtils.FlushAsync().GetAwaiter().GetResult();
             if (options.IsDiagnosticRun)
             {
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time)."));
             }
+            output.WriteLine(FormattableString.Invariant(
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)
@@ -123,9 +135,15 @@ public static class DesktopApp
         {
             host.Dispose();
             server?.Dispose();
+            LogUtils.FlushAsync().GetAwaiter().GetResult();
+            GameSetup.ResetStatics();
             SynchronizationContext.SetSynchronizationContext(callerContext);
         }
     }
+
+    /// <summary>The loading window's version line: its label, the app version and the server's mark ("P" for a server, none offline).</summary>
+    private static string VersionLine(EngineHost host, ServerConnection connection) =>
+        LanguageCtrl.Instance.GetById("UISetting_22") + AdsCtrl.Instance?.GetGameVersion() + (connection.IsOffline ? "" : " P");
 
     private static bool TrySaveScreenshot(IPlatformBackend backend, string path, out string why)
     {

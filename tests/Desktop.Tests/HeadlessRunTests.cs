@@ -28,16 +28,30 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void The_title_screen_draws_the_name_and_baked_sprites()
+    public void The_loading_window_draws_the_name_its_bar_and_the_version_line()
     {
         DrawList? frame = null;
-        var (code, _, error) = Run(["--headless", "--offline", "--frames", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => host.AddRenderPass(new Spy(list => frame = list)));
 
         Assert.True(code == DesktopApp.Success, error);
         var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
+        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Version:1.0.0");
+        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Bar/Fill" });
+    }
+
+    [Fact]
+    public void An_offline_run_reaches_the_first_terrain_with_its_main_window_within_three_seconds_and_no_error()
+    {
+        DrawList? frame = null;
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+        var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Gradient);
-        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "Building/Castle" });
+        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Panel/Dark" });
+        Assert.DoesNotContain(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
     }
 
     public static TheoryData<string[], bool> ErrorPolicies => new()
