@@ -4,6 +4,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Desktop;
 
@@ -83,9 +84,12 @@ public static class DesktopApp
             EngineSetup.InstallStandard(host, content, GameFiles.Open(options.DataDir), warn: error.WriteLine);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             host.SetService(ChooseServer(options, error, out server));
-            if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
             host.Scenes.Register(TitleScene.Name, TitleScene.Build);
             host.Scenes.Load(TitleScene.Name);
+            if (options.DemoWindow is { } name && !UIDemoWindows.TryOpen(host, name))
+            {
+                output.WriteLine($"There is no window named '{name}'; showing the title screen. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
+            }
             setUp?.Invoke(host);
 
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))

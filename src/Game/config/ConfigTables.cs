@@ -248,6 +248,7 @@ public static class ConfigTables
         [nameof(Data_Recruit)] = Data_Recruit.Init,
         [nameof(Data_Equipment)] = Data_Equipment.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
+        [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;
