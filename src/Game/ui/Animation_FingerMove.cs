@@ -36,7 +36,7 @@ public sealed class Animation_FingerMove : Component
 
     private void Move()
     {
-        Node.Position = _startPos;
+        UIPlace.SetPosition(Node, _startPos);
         _tweener = Node.DoMove(_endPos, _time).SetEase(Ease.Linear).OnComplete(() =>
         {
             Node.SetActive(false);

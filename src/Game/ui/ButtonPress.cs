@@ -156,11 +156,14 @@ public class ButtonPress : UIButton
         return true;
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
+    public override void OnPointerDown(PointerEventData eventData) => PointerDownAt(eventData.Position);
+
+    /// <summary>The pointer went down at a screen point; world objects, which the UI does not route, come here from the map.</summary>
+    public void PointerDownAt(Vector2 position)
     {
         _tick = PressTick;
         _press = true;
-        _start3d = eventData.Position;
+        _start3d = position;
         ActionDown?.Invoke();
     }
 
@@ -178,12 +181,15 @@ public class ButtonPress : UIButton
         ActionExit?.Invoke();
     }
 
-    public override void OnPointerClick(PointerEventData eventData)
+    public override void OnPointerClick(PointerEventData eventData) => ClickAt(eventData.Position);
+
+    /// <summary>A click released at a screen point: the drag limit of world objects, then the debounce, then the action.</summary>
+    public void ClickAt(Vector2 position)
     {
         if (Interactable) InvokeClick();
         else if (!Is3d) return;
         _tick = PressTick;
-        if (Is3d && Vector2.Distance(eventData.Position, _start3d) >= DragLimit) return;
+        if (Is3d && Vector2.Distance(position, _start3d) >= DragLimit) return;
         var now = UIClock.Now;
         if (Math.Abs((now - _clickTime).TotalSeconds) <= DebounceSeconds) return;
         _clickTime = now;

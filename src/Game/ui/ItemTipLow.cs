@@ -19,7 +19,7 @@ public sealed class ItemTipLow : UIElement
         UISprite.Set(_ui?.Type, icon);
         if (_ui?.Num is { } num) num.Content = LanguageCtrl.Instance.GetById(msg);
         node.LocalScale = Vector2.One;
-        node.Position = position;
+        UIPlace.SetPosition(node, position);
         node.SetActive(true);
         if (Transform is { } rect) rect.SizeDelta = Vector2.Zero;
         TipTweenProperty?.Kill();

@@ -27,7 +27,7 @@ public sealed class ItemTipMoney : UIWindow
     public static ItemTipMoney? ShowTip(Vector2 position, string? msg, int rewardType)
     {
         if (UICtrl.OpenWindow<ItemTipMoney>() is not { } window || window.Node is not { } node) return null;
-        node.Position = position;
+        UIPlace.SetPosition(node, position);
         window.SetRow(null, msg, false);
         UISprite.SetProps(window._ui?.Type, rewardType);
         window.TipAnim();

@@ -7,20 +7,25 @@ namespace Ossary.Game.Ui;
 public static class RecyclingListExtensions
 {
     /// <summary>
-    /// Scrolls the list so that cell <paramref name="index"/> comes into view, <paramref name="offset"/>
-    /// further down unless it is the first cell, kept within the content; then refills the visible cells.
+    /// Scrolls the list so that the row of cell <paramref name="index"/> comes to the top of the view,
+    /// <paramref name="offset"/> further unless it is the first cell, never past the end of the
+    /// content; then refills the visible cells. A list with no cells per row ignores it.
     /// </summary>
     public static void ScrollToCell(this RecyclingList list, int index, float offset = 0f)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var perRow = list.CellsPerLine;
-        if (perRow <= 0 || list.ScrollRect?.Content is not { } content || list.ScrollRect.Viewport is not { } viewport) return;
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, ScrollPositionFor(list, index, offset, viewport.Rect.Height));
+        if (list.CellsPerLine <= 0 || list.ScrollRect?.Content is not { } content || list.ScrollRect.Viewport is not { } viewport) return;
+        var height = viewport.Rect.Height;
+        var scrolled = Math.Max(0f, ViewCentreFor(list, index, offset, height) - (height / 2f));
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, scrolled);
         list.RefreshVisible();
     }
 
-    /// <summary>The content's vertical position that shows cell <paramref name="index"/> in a viewport of that height.</summary>
-    public static float ScrollPositionFor(RecyclingList list, int index, float offset, float viewportHeight)
+    /// <summary>
+    /// Where the centre of a view of that height falls below the top of the content, for cell
+    /// <paramref name="index"/>: its row's top plus half the view, at most half a view above the end.
+    /// </summary>
+    public static float ViewCentreFor(RecyclingList list, int index, float offset, float viewportHeight)
     {
         ArgumentNullException.ThrowIfNull(list);
         var count = list.ItemCount;

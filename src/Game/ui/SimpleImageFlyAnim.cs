@@ -40,7 +40,7 @@ public static class SimpleImageFlyAnim
         }
         var flying = icon;
         if (flying.Host is { } host) TweenManager.Install(host).Kill(flying);
-        flying.Position = startPos;
+        UIPlace.SetPosition(flying, startPos);
         if (flying.Find("Image")?.GetComponent<Image>() is { } image && loadSprite is not null)
         {
             image.Sprite = loadSprite;

@@ -43,7 +43,7 @@ public static partial class TipCtrl
         }
         var spinner = _tipLoading!;
         spinner.LocalScale = Vector2.One;
-        spinner.LocalPosition = Vector2.Zero;
+        UIPlace.SetLocalPosition(spinner, Vector2.Zero);
         spinner.SetActive(true);
         if (spinner.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = Vector2.Zero;
         _tipTween?.Kill();
@@ -95,7 +95,7 @@ public static partial class TipCtrl
         if (item.Node is not { } node) return;
         node.SetActive(true);
         node.LocalScale = Vector2.One;
-        node.Position = startPos;
+        UIPlace.SetPosition(node, startPos);
         item.SetData(msg);
         item.SetColor(color);
         Rise(node, toY, time);

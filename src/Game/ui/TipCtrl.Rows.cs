@@ -24,7 +24,7 @@ public static partial class TipCtrl
         if (_itemTipMoney2 is not { } panel) return;
         panel.Show(msg);
         if (panel.Element.Node is not { } node) return;
-        node.Position = position;
+        UIPlace.SetPosition(node, position);
         Rise(node, RiseDistance, RiseSeconds);
     }
 
@@ -46,7 +46,7 @@ public static partial class TipCtrl
         }
         panel.Show(msg);
         if (panel.Element.Node is not { } node) return;
-        node.Position = position;
+        UIPlace.SetPosition(node, position);
         Rise(node, RiseDistance, RiseSeconds);
     }
 

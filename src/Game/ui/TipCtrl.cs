@@ -52,7 +52,7 @@ public static partial class TipCtrl
         var tip = _onlyTipObj!;
         Kill(tip);
         tip.LocalScale = Vector2.One;
-        tip.LocalPosition = new Vector2(0f, y);
+        UIPlace.SetLocalPosition(tip, new Vector2(0f, y));
         tip.SetActive(true);
         if (tip.ChildCount > 0 && tip.GetChild(0).GetComponent<Text>() is { } text)
         {
@@ -86,7 +86,7 @@ public static partial class TipCtrl
         }
         var tip = slot!;
         Kill(tip);
-        tip.Position = position;
+        UIPlace.SetPosition(tip, position);
         tip.LocalScale = Vector2.One;
         if (tip.ChildCount > 0)
         {

@@ -94,7 +94,7 @@ public static class TweenCtrl
         tween.OnUpdate(() =>
         {
             // The thresholds add up in floating point, so the last one lies a hair below 1: without
-            // the cap the final update would take an eleventh step past the end.
+            // the cap the final update would write an eleventh step, past the end, before the end value.
             if (progress <= threshold || index >= Steps) return;
             index++;
             threshold += 1.0 / Steps;

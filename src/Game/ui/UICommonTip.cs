@@ -60,7 +60,7 @@ public sealed class UICommonTip : UIWindow
 
     private static void Place(UIButton? button, Vector2 position)
     {
-        if (button is not null) button.Node.LocalPosition = position;
+        if (button is not null) UIPlace.SetLocalPosition(button.Node, position);
     }
 
     private void CloseThen(Action? action)

@@ -104,7 +104,7 @@ public sealed class UIImageFlyAnim : Component
             var image = _flyImgList[i];
             var icon = image.Node;
             if (flyImg is not null) image.Sprite = flyImg;
-            icon.Position = start;
+            UIPlace.SetPosition(icon, start);
             icon.LocalRotation = 0f;
             icon.LocalScale = new Vector2(scale);
             icon.SetActive(i < rewardNum);

@@ -19,7 +19,6 @@ public sealed class UIPopQueueCtrl : Singleton<UIPopQueueCtrl>
 
     private readonly OrderedDictionary<string, UIPopQueueData> _cachedUIPopQuenue = new(StringComparer.Ordinal);
     private bool _isPopUI;
-    private TimerEvent? _delay;
 
     /// <summary>The pending kinds, in the order they were first pushed.</summary>
     public IReadOnlyDictionary<string, UIPopQueueData> CachedUIPopQuenue => _cachedUIPopQuenue;
@@ -105,14 +104,13 @@ public sealed class UIPopQueueCtrl : Singleton<UIPopQueueCtrl>
             OpenWindowNow(name, force);
             return;
         }
-        _delay = TimerCtrl.Instance?.Delay(delay, () => OpenWindowNow(name, force));
-        if (_delay is null) OpenWindowNow(name, force);
+        if (TimerCtrl.Instance is { } timers) timers.Delay(delay, () => OpenWindowNow(name, force));
+        else OpenWindowNow(name, force);
     }
 
     private void OpenWindowNow(string name, bool force)
     {
         _isPopUI = false;
-        _delay = null;
         if (UIHooks.IsGuide() || UIHooks.IsArenaFighting() || (!force && !UICtrl.IsInMainWindow())) return;
         var kind = UIPopQueueCfgHelper.GetUIPropEnum(name);
         if (kind is UIPopEnum.UICommonRewardGet or UIPopEnum.UICallRewardCommon)

@@ -21,7 +21,7 @@ public static class UISetup
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (GameHost.Current is null) GameHost.Attach(host);
+        GameHost.Attach(host);
         var prefabs = host.GetService<PrefabLoader>() ?? PrefabLoader.Install(host, host.GetService<ContentFolder>() ?? ContentFolder.Locate());
         UIComponents.Register(prefabs.Registry);
         TweenManager.Install(host);

@@ -29,7 +29,7 @@ public sealed class UITipBig : UIWindow
         var bgNode = bg.Node;
         var tweens = TweenManager.Install(host);
         tweens.Kill(bgNode);
-        bgNode.LocalPosition = new Vector2(0f, 430f);
+        UIPlace.SetLocalPosition(bgNode, new Vector2(0f, 430f));
         if (ui.BgCanvasGroup is { } group) group.Alpha = 1f;
         _animSeq?.Kill();
         var sequence = Tween.Sequence(host).SetTarget(bgNode)
