@@ -248,6 +248,9 @@ public static class ConfigTables
         [nameof(Data_Recruit)] = Data_Recruit.Init,
         [nameof(Data_Equipment)] = Data_Equipment.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
+        [nameof(Data_PlayerName)] = Data_PlayerName.Init,
+        [nameof(Data_WVABTest)] = Data_WVABTest.Init,
+        [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
     };
 

@@ -126,7 +126,7 @@ public class ButtonPress : UIButton
 
     public void SetBtnLoadingEnbale(bool enable) => BtnLoading?.SetLoadingActive(enable);
 
-    public void PlayByGameObjectName() => UIAudio.PlayByGameObjectName(Node.Name);
+    public void PlayByGameObjectName() => AudioCtrl.PlayByObjectName(Node.Name, true);
 
     /// <summary>One click; false, with no effect at all, when the click is refused.</summary>
     public virtual bool DoAction()
@@ -149,7 +149,7 @@ public class ButtonPress : UIButton
         {
             _audioTime = now;
             var grey = Node.GetComponent<Image>() is { Grey: true };
-            if (HasAudio) UIAudio.PlayByGameObjectName(grey ? Node.Name + "_dark" : Node.Name);
+            if (HasAudio) AudioCtrl.PlayByObjectName(grey ? Node.Name + "_dark" : Node.Name, true);
             if (!grey) PlayEffect();
         }
         UIHooks.Tapped(Node);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
 
@@ -24,12 +25,12 @@ public sealed class ItemTipMoney : UIWindow
     public Sequence? Money1Seq => _money1Seq;
 
     /// <summary>Opens the money tip at a world point; a tip already on screen moves there and starts again.</summary>
-    public static ItemTipMoney? ShowTip(Vector2 position, string? msg, int rewardType)
+    public static ItemTipMoney? ShowTip(Vector2 position, string? msg, CurrencyPropsIdEnum rewardType)
     {
         if (UICtrl.OpenWindow<ItemTipMoney>() is not { } window || window.Node is not { } node) return null;
         UIPlace.SetPosition(node, position);
         window.SetRow(null, msg, false);
-        UISprite.SetProps(window._ui?.Type, rewardType);
+        UISprite.SetProps(window._ui?.Type, (int)rewardType);
         window.TipAnim();
         var host = node.Host!;
         TweenManager.Install(host).Kill(node);

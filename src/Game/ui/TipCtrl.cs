@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
 
@@ -69,7 +70,7 @@ public static partial class TipCtrl
     /// A prop icon with an amount at a world point. Kind 0 is the popping money tip window; kinds 1
     /// and 2 rise, and stay in the layer their first call chose.
     /// </summary>
-    public static void TipMoney(string? msg, Vector2 position, int rewardType, float scaleImage = 1f, float scaleText = 1f, int type = 0, bool isScenesAnim = false)
+    public static void TipMoney(string? msg, Vector2 position, CurrencyPropsIdEnum rewardType, float scaleImage = 1f, float scaleText = 1f, int type = 0, bool isScenesAnim = false)
     {
         if (type == 0)
         {
@@ -91,7 +92,7 @@ public static partial class TipCtrl
         if (tip.ChildCount > 0)
         {
             var icon = tip.GetChild(0);
-            UISprite.SetProps(icon.GetComponent<Image>(), rewardType);
+            UISprite.SetProps(icon.GetComponent<Image>(), (int)rewardType);
             icon.LocalScale = new Vector2(scaleImage);
         }
         tip.SetActive(true);

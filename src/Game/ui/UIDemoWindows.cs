@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
 
@@ -48,7 +49,7 @@ public static class UIDemoWindows
             TipCtrl.TipBig(UITipBig.MorePeople, "5 more visitors arrive at once!");
             TipCtrl.Tip("Not enough coins");
         },
-        [nameof(ItemTipMoney)] = static () => TipCtrl.TipMoney("+1.2k", new Vector2(-120f, 200f), 1),
+        [nameof(ItemTipMoney)] = static () => TipCtrl.TipMoney("+1.2k", new Vector2(-120f, 200f), CurrencyPropsIdEnum.Coin),
         ["ItemTip"] = static () => TipCtrl.Tip("Not enough coins"),
         ["ItemTipMoney2"] = static () => TipCtrl.TipMoney2(new Vector2(0f, -100f), ["Icon/Props/Coin", "+120/min", ButtonPress.PowerIcon, "+35"]),
         ["ItemTip2"] = static () => TipCtrl.TipMsg("Critical!", new Vector2(0f, 0f), 2f, Color.Hex("#ff6a3a"), 1f),
@@ -68,6 +69,8 @@ public static class UIDemoWindows
     public static void Prepare(EngineHost host)
     {
         UISetup.Install(host);
+        // The start-up boots the sound controller; a demo only needs its layouts readable.
+        host.GetService<Engine.Prefabs.PrefabLoader>()?.Registry.Register<AudioController>();
         CommandBinder.Instance.InitBinder();
         if (!ConfigCtrl.Instance.IsLoadSuccess) LoadTables();
         LanguageCtrl.Instance.Boot();

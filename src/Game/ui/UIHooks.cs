@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
 
@@ -49,7 +50,7 @@ public static class UIHooks
     public static Action<bool> SetMainWindowDynamicLayer { get; set; } = null!;
 
     /// <summary>Pulses the main screen's counter of a currency prop.</summary>
-    public static Action<int> PulseCurrencyCounter { get; set; } = null!;
+    public static Action<CurrencyPropsIdEnum> PulseCurrencyCounter { get; set; } = null!;
 
     /// <summary>The new-system unlock animation is playing.</summary>
     public static Func<bool> IsUnlockAnimationPlaying { get; set; } = null!;
@@ -149,7 +150,7 @@ public static class UIHooks
         RemoveRedPoints = static _ => { };
         IsChapterLoading = static () => false;
         IsArenaFighting = static () => false;
-        QuitApplication = static () => GameHost.Current?.Lifecycle.RequestQuit();
+        QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
         CoinIncomePerMinute = static () => 0;
         TotalPower = static () => 0;
         CoinCount = static () => 0;
@@ -158,8 +159,8 @@ public static class UIHooks
         IsRewardedAdReady = static () => true;
         IgnoreAds = static () => false;
         AdIcon = static () => null;
-        GameVersion = static () => "1.0.0";
-        ServerMark = static () => "T";
+        GameVersion = static () => GameHost.Current?.GetService<IGameActivity>()?.GetVersion() ?? "";
+        ServerMark = static () => GameHost.Current?.GetService<Net.WebRequestCtrl>()?.GetSeverTypeDesc ?? "T";
         ShowNextCommonReward = static () => true;
         OpenNextCallReward = static () => true;
         OpenNoviceGiftBag = static () => { };

@@ -4,6 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
 
@@ -45,10 +46,10 @@ public sealed class UIImageFlyAnim : Component
     public IReadOnlyList<Image> FlyImgList => _flyImgList;
 
     /// <summary>Plays a burst between two viewport points (0 to 1 across the screen).</summary>
-    public static UIImageFlyAnim? Play(int rewardType, double rewardNum, Sprite? flyImg, Vector2 startUIViewPos, Vector2 endUIViewPos,
+    public static UIImageFlyAnim? Play(CurrencyPropsIdEnum rewardType, double rewardNum, Sprite? flyImg, Vector2 startUIViewPos, Vector2 endUIViewPos,
         float scale, float outRadius, float outDuration, float inDuration, Action? onFinishAction, bool isScenesAnim)
     {
-        UIAudio.Play(StartSound);
+        AudioCtrl.Play(StartSound);
         if (UICtrl.GetGroupNode(isScenesAnim ? UIGroupEnum.ScenesTip : UIGroupEnum.Tip) is not { } layer) return null;
         UIImageFlyAnim? burst = null;
         while (burst is null && CachedHideObjList.Count > 0)
@@ -92,7 +93,7 @@ public sealed class UIImageFlyAnim : Component
         }
     }
 
-    private void Run(int rewardType, double rewardNum, Sprite? flyImg, Vector2 start, Vector2 end,
+    private void Run(CurrencyPropsIdEnum rewardType, double rewardNum, Sprite? flyImg, Vector2 start, Vector2 end,
         float scale, float outRadius, float outDuration, float inDuration, Action? onFinishAction)
     {
         Node.SetActive(true);
@@ -121,7 +122,7 @@ public sealed class UIImageFlyAnim : Component
         });
     }
 
-    private void Arrive(Node icon, int rewardType, Action? onFinishAction)
+    private void Arrive(Node icon, CurrencyPropsIdEnum rewardType, Action? onFinishAction)
     {
         icon.SetActive(false);
         UIHooks.PulseCurrencyCounter(rewardType);
@@ -130,7 +131,7 @@ public sealed class UIImageFlyAnim : Component
             _arrived = true;
             onFinishAction?.Invoke();
         }
-        UIAudio.Play(ArriveSound);
+        AudioCtrl.Play(ArriveSound);
     }
 
     private static float Spread(float radius) => (float)((Random.NextDouble() * 2.0 - 1.0) * radius);

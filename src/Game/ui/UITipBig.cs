@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Core;
 
 namespace Ossary.Game.Ui;
 
@@ -37,7 +38,7 @@ public sealed class UITipBig : UIWindow
             .AppendInterval(0.5f);
         if (ui.BgCanvasGroup is { } fading) sequence.Join(Tween.To(bgNode, () => fading.Alpha, a => fading.Alpha = a, 0f, 0.5f));
         _animSeq = sequence.AppendCallback(ToCloseWindow);
-        UIAudio.Play(Sound);
+        AudioCtrl.Play(Sound);
     }
 
     protected override void OnAwake() => OnBeforeHidePlayAudioId = null;

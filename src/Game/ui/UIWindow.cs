@@ -14,6 +14,8 @@ namespace Ossary.Game.Ui;
 /// </summary>
 public abstract class UIWindow : UIElement
 {
+    public const string CloseSound = "Audio/ClosePanel";
+
     private static readonly string[] IgnoreSpine = ["spine", "victoryRewardAnim"];
 
     private readonly List<Node> _cachedSkeletonGraphic = [];
@@ -47,7 +49,7 @@ public abstract class UIWindow : UIElement
     public Tween? Tween { get; protected set; }
 
     /// <summary>Sound of the hide sequence; empty closes silently.</summary>
-    public string? OnBeforeHidePlayAudioId { get; protected set; } = UIAudio.ClosePanel;
+    public string? OnBeforeHidePlayAudioId { get; protected set; } = CloseSound;
 
     /// <summary>Idle time after which the hidden window is destroyed; none lives for the whole run.</summary>
     public TimeSpan? AutoReleaseTimeSpan { get; private set; }
@@ -137,7 +139,10 @@ public abstract class UIWindow : UIElement
         RaiseWindowEvent(GameEventDefines.Event_UIAfterHide);
     }
 
-    public void OnBeforeHidePlayAudio() => UIAudio.Play(OnBeforeHidePlayAudioId);
+    public void OnBeforeHidePlayAudio()
+    {
+        if (!string.IsNullOrEmpty(OnBeforeHidePlayAudioId)) AudioCtrl.Play(OnBeforeHidePlayAudioId);
+    }
 
     /// <summary>Brings back the skeletons the last hide put away.</summary>
     public void OnBeforeShowSpine()

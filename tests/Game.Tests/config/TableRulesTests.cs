@@ -28,6 +28,17 @@ public sealed class TableRulesTests : GameTestBase
     }
 
     [Fact]
+    public void Starting_names_have_ids_from_one_without_gaps_and_no_blank_name()
+    {
+        // The new-player draw looks ids up one by one, so a gap or a blank would hand out no name.
+        var ids = Data_PlayerName.Data.Keys.Order().ToList();
+
+        Assert.NotEmpty(ids);
+        Assert.Equal(Enumerable.Range(1, ids.Count), ids);
+        Assert.All(Data_PlayerName.NamesInIdOrder(), name => Assert.False(string.IsNullOrWhiteSpace(name)));
+    }
+
+    [Fact]
     public void Every_sprite_a_table_names_is_in_the_atlas()
     {
         var atlas = new SpriteAtlasProvider(Content);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 
@@ -102,17 +103,17 @@ public sealed class AnimationTests : UITestBase
     public void A_burst_with_no_reward_shows_no_icon_yet_still_finishes_once_pulses_the_counter_and_sounds()
     {
         var finished = 0;
-        var pulses = new List<int>();
+        var pulses = new List<CurrencyPropsIdEnum>();
         UIHooks.PulseCurrencyCounter = pulses.Add;
 
-        var burst = UIImageFlyAnim.Play(1, 0, null, new Vector2(0.5f, 0.5f), new Vector2(0.1f, 0.9f), 1f, 200f, 0.5f, 0.5f, () => finished++, false)!;
+        var burst = UIImageFlyAnim.Play(CurrencyPropsIdEnum.Coin, 0, null, new Vector2(0.5f, 0.5f), new Vector2(0.1f, 0.9f), 1f, 200f, 0.5f, 0.5f, () => finished++, false)!;
         Assert.All(burst.FlyImgList, i => Assert.False(i.Node.ActiveSelf));
         Wait(2f);
 
         Assert.Equal(1, finished);
         Assert.Equal(burst.FlyImgList.Count, pulses.Count);
-        Assert.All(pulses, p => Assert.Equal(1, p));
-        Assert.Contains(Sounds.Played, s => s.EndsWith("coin.wav", StringComparison.Ordinal));
+        Assert.All(pulses, p => Assert.Equal(CurrencyPropsIdEnum.Coin, p));
+        Assert.Equal(["jinqianlinqu", .. Enumerable.Repeat("Currency", burst.FlyImgList.Count)], Sounds.Played);
     }
 
     [Fact]
@@ -120,7 +121,7 @@ public sealed class AnimationTests : UITestBase
     {
         UIImageFlyAnim.Random = new Random(7);
         var start = new Vector2(0.5f, 0.5f);
-        var burst = UIImageFlyAnim.Play(1, 3, null, start, new Vector2(0.5f, 1f), 1f, 0f, 0.5f, 0.5f, null, true)!;
+        var burst = UIImageFlyAnim.Play(CurrencyPropsIdEnum.Coin, 3, null, start, new Vector2(0.5f, 1f), 1f, 0f, 0.5f, 0.5f, null, true)!;
         var origin = UIImageFlyAnim.ViewportToWorld(start);
 
         Wait(0.5f, 0.01f);
@@ -130,7 +131,7 @@ public sealed class AnimationTests : UITestBase
 
         Wait(2.6f);
         Assert.False(burst.Node.ActiveSelf);
-        Assert.Same(burst, UIImageFlyAnim.Play(1, 1, null, start, start, 1f, 10f, 0.1f, 0.1f, null, false));
+        Assert.Same(burst, UIImageFlyAnim.Play(CurrencyPropsIdEnum.Coin, 1, null, start, start, 1f, 10f, 0.1f, 0.1f, null, false));
         Assert.Equal(Layer(UIGroupEnum.Tip), burst.Node.Parent);
     }
 

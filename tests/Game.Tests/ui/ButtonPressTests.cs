@@ -138,10 +138,11 @@ public sealed class ButtonPressTests : UITestBase
     }
 
     [Fact]
-    public void A_click_bumps_the_button_but_a_grey_button_only_sounds()
+    public void A_click_bumps_the_button_but_a_grey_button_only_plays_its_dark_sound()
     {
         var button = NewButton();
         var grey = NewButton();
+        grey.Node.Name = "BtnBuy";
         grey.Node.GetComponent<Image>()!.Grey = true;
 
         button.DoAction();
@@ -149,7 +150,7 @@ public sealed class ButtonPressTests : UITestBase
         grey.DoAction();
         Frame(0.05f);
 
-        Assert.Equal(2, Sounds.Played.Count);
+        Assert.Equal(["CommonButton", "Fail"], Sounds.Played);
         Assert.True(button.Node.LocalScale.X < 1f);
         Assert.Equal(Vector2.One, grey.Node.LocalScale);
     }

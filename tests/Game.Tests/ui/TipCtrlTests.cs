@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 
@@ -47,13 +48,13 @@ public sealed class TipCtrlTests : UITestBase
     public void A_money_tip_rises_two_map_units_and_stays_in_the_layer_its_first_call_chose(int kind, string layout)
     {
         UIHooks.PropIcon = id => id == 2 ? "Icon/Props/Diamond" : null;
-        TipCtrl.TipMoney("+5", new Vector2(10f, 20f), 2, 1.5f, 1f, kind, true);
+        TipCtrl.TipMoney("+5", new Vector2(10f, 20f), CurrencyPropsIdEnum.Diamond, 1.5f, 1f, kind, true);
         var tip = Layer(UIGroupEnum.ScenesTip).Find(layout)!;
         Assert.Equal("Icon/Props/Diamond", tip.GetChild(0).GetComponent<Image>()!.Sprite!.Path);
         Assert.Equal(new Vector2(1.5f), tip.GetChild(0).LocalScale);
         Wait(0.5f);
 
-        TipCtrl.TipMoney("+7", new Vector2(-30f, 0f), 2, 1f, 1f, kind, false);
+        TipCtrl.TipMoney("+7", new Vector2(-30f, 0f), CurrencyPropsIdEnum.Diamond, 1f, 1f, kind, false);
         Assert.Equal(new Vector2(-30f, 0f), tip.Position);
         Wait(1.05f);
 
@@ -66,7 +67,7 @@ public sealed class TipCtrlTests : UITestBase
     [Fact]
     public void The_money_tip_window_pops_its_amount_rises_and_closes_itself_after_a_second()
     {
-        TipCtrl.TipMoney("+1.2k", new Vector2(0f, 100f), 1);
+        TipCtrl.TipMoney("+1.2k", new Vector2(0f, 100f), CurrencyPropsIdEnum.Coin);
         var window = UICtrl.GetOpenWindow<ItemTipMoney>()!;
         var start = window.Node!.LocalPosition.Y;
         Assert.Equal(new Vector2(0.8f), window.Node.Find("num")!.LocalScale);

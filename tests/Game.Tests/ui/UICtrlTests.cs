@@ -108,7 +108,7 @@ public sealed class UICtrlTests : UITestBase
         Assert.Equal(
             [GameEventDefines.Event_UIBeofreHide, GameEventDefines.Event_UIAfterHide, GameEventDefines.Event_CloseUIWindow],
             Events.Select(e => e.Event));
-        Assert.Equal(["whoosh"], Sounds.Played.Select(Path.GetFileNameWithoutExtension));
+        Assert.Equal(["ClosePanel"], Sounds.Played);
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Ossary.Engine.Assets;
-using Ossary.Engine.Audio;
-using Ossary.Engine.Backends;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
@@ -21,7 +19,7 @@ public abstract class UITestBase : GameTestBase
 {
     protected static readonly ContentFolder Content = ContentFolder.Locate();
 
-    private static readonly string[] Tables = [nameof(Data_Language), nameof(Data_Unit), nameof(Data_UIPopQueue)];
+    private static readonly string[] Tables = [nameof(Data_Language), nameof(Data_Unit), nameof(Data_UIPopQueue), nameof(Data_AudioOnClick)];
 
     protected UITestBase()
     {
@@ -29,9 +27,9 @@ public abstract class UITestBase : GameTestBase
         ClockService.ForManual(Clock).Install(Host);
         Host.SetService(Content);
         Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
-        Sounds = new RecordingAudioOutput();
-        Host.SetService(new AudioService(Sounds, Host.Time, Content, null));
-        PrefabLoader.Install(Host, Content);
+        Sounds = new RecordingSounds();
+        Host.SetService<ISoundPlayer>(Sounds);
+        PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
         UISetup.Install(Host);
         foreach (var table in Tables)
         {
@@ -49,7 +47,7 @@ public abstract class UITestBase : GameTestBase
 
     protected ManualClock Clock { get; }
 
-    protected RecordingAudioOutput Sounds { get; }
+    protected RecordingSounds Sounds { get; }
 
     private static string[] WatchedEvents =>
     [
@@ -89,6 +87,28 @@ public abstract class UITestBase : GameTestBase
             return;
         }
         button.OnPointerClick(new Engine.Ui.PointerEventData());
+    }
+
+    /// <summary>The sound effects played, by clip.</summary>
+    protected sealed class RecordingSounds : ISoundPlayer
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayEffect(string clip, float volume) => Played.Add(clip);
+
+        public void PlayMusic(string clip, float volume, bool loop)
+        {
+        }
+
+        public void SetMusicVolume(string clip, float volume)
+        {
+        }
+
+        public void StopMusic(string clip)
+        {
+        }
+
+        public float ClipLength(string clip) => 0.1f;
     }
 
     protected void AssertNoErrors() => Assert.True(!Console.Errors.Any(), string.Join("\n", Console.Errors));
