@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
@@ -66,11 +67,11 @@ public static partial class UICtrl
             var layer = new Node(group.ToString()) { Layer = UILayerTag };
             canvasNode.AddChild(layer);
             var rect = layer.AddComponent<RectTransform>();
-            rect.AnchorMin = System.Numerics.Vector2.Zero;
-            rect.AnchorMax = System.Numerics.Vector2.One;
-            rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-            rect.SizeDelta = System.Numerics.Vector2.Zero;
-            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            rect.SizeDelta = Vector2.Zero;
+            rect.AnchoredPosition = Vector2.Zero;
             var layerCanvas = layer.AddComponent<Canvas>();
             layerCanvas.OverrideSorting = true;
             layerCanvas.SortOrder = (int)group + 1;
