@@ -1,0 +1,40 @@
+using Ossary.Game.Battle;
+
+namespace Ossary.Game.Tests.Battle;
+
+/// <summary>A plain body with the base's hooks, counting the moments the base reports.</summary>
+public sealed class TestBody : BiologyMono
+{
+    public int Hits { get; private set; }
+
+    public int DeathsEnded { get; private set; }
+
+    public int HpUpdates { get; private set; }
+
+    public List<(BiologyFsmStateEnum State, double Time)> Entered { get; } = [];
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        InitFsm(BiologyTypeEnum.Villager);
+    }
+
+    protected override void CDInBattle_OnEnter()
+    {
+        base.CDInBattle_OnEnter();
+        Entered.Add((BiologyFsmStateEnum.CDInBattle, Time.Time));
+    }
+
+    protected override void AttackInBattle_OnEnter()
+    {
+        base.AttackInBattle_OnEnter();
+        Entered.Add((BiologyFsmStateEnum.AttackInBattle, Time.Time));
+        PlayAnimation(BiologyAnimEnum.Attack);
+    }
+
+    protected override void OnAttckedAnimCompleted() => Hits++;
+
+    protected override void OnDieAnimCompleted() => DeathsEnded++;
+
+    protected override void OnUpdateHpValue() => HpUpdates++;
+}
