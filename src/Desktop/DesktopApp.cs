@@ -1,7 +1,7 @@
 using Ossary.Engine.Backends;
 using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Loop;
-using Ossary.Engine.Rendering;
+using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
 
@@ -80,11 +80,12 @@ public static class DesktopApp
                 return Failed;
             }
             host.SetService(options);
-            host.SetService(content);
+            EngineSetup.InstallStandard(host, content, GameFiles.Open(options.DataDir), warn: error.WriteLine);
+            if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             host.SetService(ChooseServer(options, error, out server));
-            host.SetService<ISpriteProvider>(new PlaceholderSpriteProvider());
             if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
-            host.AddRenderPass(new TitleScreen(host.RequireService<ISpriteProvider>()));
+            host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+            host.Scenes.Load(TitleScene.Name);
             setUp?.Invoke(host);
 
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))

@@ -28,7 +28,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void The_title_screen_draws_the_name_and_sprites_from_the_sprite_provider()
+    public void The_title_screen_draws_the_name_and_baked_sprites()
     {
         DrawList? frame = null;
         var (code, _, error) = Run(["--headless", "--offline", "--frames", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
@@ -37,7 +37,7 @@ public class HeadlessRunTests
         var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
         Assert.Contains(commands, c => c.Kind == DrawKind.Gradient);
-        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: true });
+        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "Building/Castle" });
     }
 
     public static TheoryData<string[], bool> ErrorPolicies => new()
@@ -125,6 +125,8 @@ public class HeadlessRunTests
     private static (int Code, string Output, string Error) Run(string[] args, Action<EngineHost> setUp)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
+        // Runs keep to a folder of their own instead of the player's real data folder.
+        options = options with { DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("ossary-run-").FullName };
         var output = new StringWriter();
         var error = new StringWriter();
         var code = DesktopApp.Run(options, output, error, setUp);

@@ -18,7 +18,8 @@ public interface IPlatformBackend : IDisposable
 
     IAudioOutput Audio { get; }
 
-    ITextMeasurer TextMeasurer { get; }
+    /// <summary>How text is measured for layout; set to the font-metrics measurer so both backends agree.</summary>
+    ITextMeasurer TextMeasurer { get; set; }
 
     void Open(WindowSettings settings);
 

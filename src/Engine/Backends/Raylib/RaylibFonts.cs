@@ -54,7 +54,9 @@ internal sealed class RaylibFonts : IDisposable
     private Font? Load(string name)
     {
         if (name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal)) return null;
+        // A family name ("Fredoka") means its regular face ("Fredoka-Regular.ttf").
         var path = Path.Combine(_fontFolder, name + ".ttf");
+        if (!File.Exists(path)) path = Path.Combine(_fontFolder, name + "-Regular.ttf");
         if (!File.Exists(path)) return null;
         var font = Rl.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
         if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id) return null;

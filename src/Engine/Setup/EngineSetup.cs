@@ -1,0 +1,42 @@
+using Ossary.Engine.Assets;
+using Ossary.Engine.Audio;
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Fonts;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Storage;
+using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
+
+namespace Ossary.Engine.Setup;
+
+/// <summary>
+/// Puts the engine's standard services on a host, the same way for the window and for headless runs,
+/// so layout, timing and animation never differ between the two.
+/// </summary>
+public static class EngineSetup
+{
+    /// <summary>
+    /// Pixel size fonts are rasterised at by the window backend. The metrics measurer rounds advances
+    /// at the same size, so headless layout gives the window's widths exactly.
+    /// </summary>
+    public const int FontRasterSize = 64;
+
+    public static void InstallStandard(EngineHost host, ContentFolder content, GameFiles files, ClockService? clocks = null, Action<string>? warn = null)
+    {
+        host.SetService(content);
+        host.SetService(files);
+        (clocks ?? ClockService.ForSystem()).Install(host);
+
+        host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        var metrics = FontMetrics.Load(content);
+        host.SetService(metrics);
+        host.Backend.TextMeasurer = new FontMetricsMeasurer(metrics, FontRasterSize);
+
+        TweenManager.Install(host);
+        UiSystem.Install(host);
+        PrefabLoader.Install(host, content);
+        AudioService.Install(host, content, files, warn);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Ossary.Game.Config;
+
+/// <summary>
+/// The cells of one table row, read in column order by the row's constructor. A row that is
+/// short of cells reads the missing ones as the default cell "##"; the table notices from
+/// <see cref="Read"/> and reports the row.
+/// </summary>
+public sealed class ConfigCells
+{
+    [ThreadStatic]
+    private static ConfigCells? _loading;
+
+    private string[] _cells;
+
+    public ConfigCells(string[] cells)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        _cells = cells;
+    }
+
+    /// <summary>The cells the row has.</summary>
+    public int Count => _cells.Length;
+
+    /// <summary>The columns read so far, which may be more than <see cref="Count"/>.</summary>
+    public int Read { get; private set; }
+
+    internal string Table { get; private set; } = "";
+
+    internal int Line { get; private set; } = -1;
+
+    public int Int() => ConfigConvertExtend.ParseInt(Next());
+
+    public long Long() => ConfigConvertExtend.ParseLong(Next());
+
+    public float Float() => ConfigConvertExtend.ParseFloat(Next());
+
+    public double Double() => ConfigConvertExtend.ParseDouble(Next());
+
+    public bool Bool() => ConfigConvertExtend.ParseBool(Next());
+
+    public string String() => ConfigConvertExtend.ParseString(Next());
+
+    public DateTime DateTime() => ConfigConvertExtend.ParseDateTime(Next());
+
+    public Vector2 Vector2() => ConfigConvertExtend.ParseVector2(Next());
+
+    public Vector3 Vector3() => ConfigConvertExtend.ParseVector3(Next());
+
+    public Color32 Color32() => ConfigConvertExtend.ParseColor32(Next());
+
+    public T Enum<T>()
+        where T : struct, Enum => ConfigConvertExtend.ParseEnum<T>(Next());
+
+    public int[] IntArray() => ConfigConvertExtend.ParseIntArray(Next());
+
+    public long[] LongArray() => ConfigConvertExtend.ParseLongArray(Next());
+
+    public float[] FloatArray() => ConfigConvertExtend.ParseFloatArray(Next());
+
+    public double[] DoubleArray() => ConfigConvertExtend.ParseDoubleArray(Next());
+
+    public bool[] BoolArray() => ConfigConvertExtend.ParseBoolArray(Next());
+
+    public string[] StringArray() => ConfigConvertExtend.ParseStringArray(Next());
+
+    public DateTime[] DateTimeArray() => ConfigConvertExtend.ParseDateTimeArray(Next());
+
+    public T[] EnumArray<T>()
+        where T : struct, Enum => ConfigConvertExtend.ParseEnumArray<T>(Next());
+
+    public Vector2[] Vector2Array() => ConfigConvertExtend.ParseVector2Array(Next());
+
+    public Vector3[] Vector3Array() => ConfigConvertExtend.ParseVector3Array(Next());
+
+    public int[][] IntArrayMultiple() => ConfigConvertExtend.ParseIntArrayMultiple(Next());
+
+    public double[][] DoubleArrayMultiple() => ConfigConvertExtend.ParseDoubleArrayMultiple(Next());
+
+    public float[][] FloatArrayMultiple() => ConfigConvertExtend.ParseFloatArrayMultiple(Next());
+
+    public string[][] StringArrayMultiple() => ConfigConvertExtend.ParseStringArrayMultiple(Next());
+
+    public long[][] LongArray2D() => ConfigConvertExtend.ParseLongArray2D(Next());
+
+    public bool[][] BoolArray2D() => ConfigConvertExtend.ParseBoolArray2D(Next());
+
+    public DateTime[][] DateTimeArray2D() => ConfigConvertExtend.ParseDateTimeArray2D(Next());
+
+    public Vector2[][] Vector2Array2D() => ConfigConvertExtend.ParseVector2Array2D(Next());
+
+    public Vector3[][] Vector3Array2D() => ConfigConvertExtend.ParseVector3Array2D(Next());
+
+    public T[][] EnumArray2D<T>()
+        where T : struct, Enum => ConfigConvertExtend.ParseEnumArray2D<T>(Next());
+
+    /// <summary>Where a parse message comes from: the row being loaded and its current column, if any.</summary>
+    internal static ConfigCellFault Place(string message) =>
+        _loading is { } cells ? new ConfigCellFault(cells.Table, cells.Line, cells.Read - 1, message) : new ConfigCellFault("", -1, -1, message);
+
+    /// <summary>Makes the cursor the one behind parse messages until <see cref="EndLoad"/>.</summary>
+    internal static ConfigCells BeginLoad(string table)
+    {
+        var cells = new ConfigCells([]) { Table = table };
+        _loading = cells;
+        return cells;
+    }
+
+    internal static void EndLoad() => _loading = null;
+
+    internal void Reset(string[] cells, int line)
+    {
+        _cells = cells;
+        Line = line;
+        Read = 0;
+    }
+
+    private string Next()
+    {
+        var i = Read++;
+        return i < _cells.Length ? _cells[i] : ConfigConvertExtend.CustomTag;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Ossary.Engine.Loop;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Config;
+
+/// <summary>
+/// Loads every design table once at start-up, before anything reads a table: the texts 30 at a
+/// time, each batch after a fixed-timestep update so that no frame carries the whole load, then
+/// every table's <c>Init</c> in list order. The texts are dropped once the rows are parsed.
+/// </summary>
+public sealed class ConfigCtrl : Singleton<ConfigCtrl>
+{
+    public const int TablesPerStep = 30;
+
+    private Func<string, Action<string>?> _initOf = static path =>
+        ConfigTables.Inits.GetValueOrDefault(path[ConfigTables.PathPrefix.Length..]);
+
+    public ConfigCtrl()
+    {
+        TableData = [];
+        AllTables = [.. ConfigTables.Names.Select(ConfigTables.PathOf)];
+    }
+
+    /// <summary>False until every table has been initialised; then true for the rest of the run.</summary>
+    public bool IsLoadSuccess { get; set; }
+
+    /// <summary>The texts by resource path while the load runs; none afterwards.</summary>
+    public Dictionary<string, string>? TableData { get; private set; }
+
+    /// <summary>The resource paths of the tables in load order while the load runs; none afterwards.</summary>
+    public List<string>? AllTables { get; private set; }
+
+    /// <summary>Starts the load on the launcher, which lives across scene loads.</summary>
+    public override void Boot()
+    {
+        base.Boot();
+        if (GameLauncher.Instance is { } launcher) launcher.StartCoroutine(AsyncLoad());
+        else GameHost.Require().Coroutines.Start(AsyncLoad());
+    }
+
+    public IEnumerator AsyncLoad()
+    {
+        var tables = AllTables;
+        var texts = TableData;
+        if (tables is null || texts is null) yield break;
+        for (var i = 0; i < tables.Count; i++)
+        {
+            if (i % TablesPerStep == 0) yield return WaitForFixedUpdate.Instance;
+            var path = tables[i];
+            if (LoaderCtrl.Instance.Load<TextAsset>(path) is { } asset) texts[path] = asset.Text;
+            else GameConsole.Error("config miss " + path);
+        }
+        if (texts.Count != tables.Count) GameConsole.Error("$配置表加载失败 !");
+        InitData();
+    }
+
+    /// <summary>Each table's <c>Init</c> with its text, in list order. A table without text stays empty.</summary>
+    public void InitData()
+    {
+        if (AllTables is { } tables && TableData is { } texts)
+        {
+            foreach (var path in tables)
+            {
+                if (!texts.TryGetValue(path, out var text) || _initOf(path) is not { } init) continue;
+                try
+                {
+                    init(text);
+                }
+                catch (Exception e)
+                {
+                    GameConsole.Error("config init " + path + ": " + e);
+                }
+            }
+        }
+        LoadTableConfigSuccess();
+    }
+
+    public void LoadTableConfigSuccess()
+    {
+        AllTables = null;
+        TableData = null;
+        IsLoadSuccess = true;
+    }
+
+    /// <summary>Loads another list of tables with other <c>Init</c> calls; used before <see cref="Boot"/>.</summary>
+    internal void UseTables(IEnumerable<string> paths, Func<string, Action<string>?> initOf)
+    {
+        AllTables = [.. paths];
+        TableData = [];
+        _initOf = initOf;
+    }
+}

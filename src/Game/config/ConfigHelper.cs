@@ -1,0 +1,108 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Ossary.Engine.Rendering;
+
+namespace Ossary.Game.Config;
+
+/// <summary>
+/// The table text format: rows end in "\r\n", cells are separated by one tab, and empty rows
+/// and cells are dropped. Also the names in which a table tool declares column types.
+/// </summary>
+public static partial class ConfigHelper
+{
+    public const string TxtLineSeparator = "\r\n";
+    public const string TxtPropertySeparator = "\t";
+    public const string ArraySuffix = "[]";
+    public const string Array2DSuffix = "[][]";
+
+    private static readonly (string Name, Type Type)[] Vocabulary =
+    [
+        ("int", typeof(int)),
+        ("long", typeof(long)),
+        ("float", typeof(float)),
+        ("double", typeof(double)),
+        ("string", typeof(string)),
+        ("bool", typeof(bool)),
+        ("DateTime", typeof(DateTime)),
+        ("Vector2", typeof(Vector2)),
+        ("Vector3", typeof(Vector3)),
+        ("Color32", typeof(Color32)),
+        ("Color", typeof(Color)),
+    ];
+
+    private static readonly Dictionary<string, Type> TypeByName = Vocabulary.ToDictionary(static v => v.Name, static v => v.Type, StringComparer.Ordinal);
+
+    [GeneratedRegex(@"enum\([a-zA-Z_0-9.]*\)")]
+    public static partial Regex EnumTypeRegex { get; }
+
+    [GeneratedRegex("^[a-zA-Z_][a-zA-Z_0-9]*$")]
+    public static partial Regex ClassNameRegex { get; }
+
+    [GeneratedRegex("^[a-zA-Z_][a-zA-Z_0-9]*$")]
+    public static partial Regex FieldNameRegex { get; }
+
+    /// <summary>One array of cells per non-empty row.</summary>
+    public static string[][] SplitConfigText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var rows = text.Split(TxtLineSeparator, StringSplitOptions.RemoveEmptyEntries);
+        var cells = new string[rows.Length][];
+        for (var i = 0; i < rows.Length; i++) cells[i] = SplitRow(rows[i]);
+        return cells;
+    }
+
+    /// <summary>Joins cells with tabs and rows with "\r\n"; nothing follows the last row.</summary>
+    public static string CombineConfigText(List<List<string>> allDatas)
+    {
+        ArgumentNullException.ThrowIfNull(allDatas);
+        var text = new StringBuilder();
+        for (var i = 0; i < allDatas.Count; i++)
+        {
+            if (i > 0) text.Append(TxtLineSeparator);
+            text.AppendJoin(TxtPropertySeparator, allDatas[i]);
+        }
+        return text.ToString();
+    }
+
+    public static bool IsClassNameValid(string className) => ClassNameRegex.IsMatch(className);
+
+    public static bool IsFieldNameVaild(string filedName) => FieldNameRegex.IsMatch(filedName);
+
+    /// <summary>An enumeration's own name (full or short); for another type the vocabulary name of the same short name, else empty.</summary>
+    public static string GetTypeName(Type type, bool isFullName)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (type.IsEnum) return (isFullName ? type.FullName?.Replace('+', '.') : type.Name) ?? type.Name;
+        foreach (var (name, known) in Vocabulary)
+        {
+            if (known.Name == type.Name) return name;
+        }
+        return "";
+    }
+
+    public static bool ContainType([NotNullWhen(true)] Type? type) => type is not null && (type.IsEnum || GetTypeName(type, false).Length > 0);
+
+    public static bool ContainType(string typeStr) => TryParseEnumType(typeStr).Item1 || TypeByName.ContainsKey(typeStr);
+
+    /// <summary>Reads "enum(Name)": (true, the name), or (false, why not).</summary>
+    public static (bool, string) TryParseEnumType(string typeStr)
+    {
+        ArgumentNullException.ThrowIfNull(typeStr);
+        if (!EnumTypeRegex.IsMatch(typeStr)) return (false, "枚举格式不匹配:[" + typeStr + "]");
+        var a = typeStr.IndexOf('(', StringComparison.Ordinal);
+        var b = typeStr.IndexOf(')', StringComparison.Ordinal);
+        if (a < 0 || b < 0 || a >= b - 1) return (false, "枚举格式左右括号错误:[" + typeStr + "]");
+        return (true, typeStr[(a + 1)..b]);
+    }
+
+    public static string FieldTypeToString(Type type, FieldArrayType arrayType) => GetTypeName(type, true) + arrayType switch
+    {
+        FieldArrayType.Array => ArraySuffix,
+        FieldArrayType.Array2D => Array2DSuffix,
+        _ => "",
+    };
+
+    internal static string[] SplitRow(string row) => row.Split('\t', StringSplitOptions.RemoveEmptyEntries);
+}

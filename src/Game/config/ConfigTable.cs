@@ -1,0 +1,108 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Config;
+
+/// <summary>
+/// A design table: its rows keyed by their first column, filled once from the table text.
+/// Tables derive from this, so that every table answers <c>Data_X.Get(key)</c> on its own rows.
+/// </summary>
+/// <remarks>
+/// A row that repeats a key already in the text is skipped and logged: the first row of a key
+/// wins, as it does in the grouped views. A row the program carries as built in is replaced
+/// by the text's row of the same key without a message. A row short of cells keeps its
+/// missing columns at their defaults and is logged. None of these stops the load.
+/// </remarks>
+public abstract class ConfigTable<TKey, TRow>
+    where TKey : notnull
+    where TRow : class, IConfigRow<TKey, TRow>
+{
+    private static readonly string TableName = TableNameOf(typeof(TRow));
+    private static Dictionary<TKey, TRow> _mdata = Fresh();
+
+    static ConfigTable() => StaticState.Register(static () => _mdata = Fresh());
+
+    protected ConfigTable()
+    {
+    }
+
+    /// <summary>The rows by key, in the order the text holds them.</summary>
+    public static Dictionary<TKey, TRow> Data => _mdata;
+
+    public static void SetData(Dictionary<TKey, TRow> data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _mdata = data;
+    }
+
+    public static bool Check(TKey key) => _mdata.ContainsKey(key);
+
+    public static bool CheckAndGet(TKey key, [MaybeNullWhen(false)] out TRow row) => _mdata.TryGetValue(key, out row);
+
+    public static TRow? Get(TKey key) => _mdata.GetValueOrDefault(key);
+
+    /// <summary>Adds the rows of a table text; the loader calls it once per table.</summary>
+    public static void Init(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var builtIns = TRow.BuiltInRows;
+        HashSet<TKey>? replaceable = builtIns.Count > 0 ? [.. builtIns.Select(static r => r.FirstValue())] : null;
+        var cells = ConfigCells.BeginLoad(TableName);
+        try
+        {
+            var line = 0;
+            for (var start = 0; start <= text.Length; start += ConfigHelper.TxtLineSeparator.Length)
+            {
+                line++;
+                var end = text.IndexOf(ConfigHelper.TxtLineSeparator, start, StringComparison.Ordinal);
+                if (end < 0) end = text.Length;
+                if (end > start) AddRow(cells, ConfigHelper.SplitRow(text[start..end]), line, replaceable);
+                start = end;
+            }
+        }
+        finally
+        {
+            ConfigCells.EndLoad();
+        }
+    }
+
+    private static void AddRow(ConfigCells cells, string[] row, int line, HashSet<TKey>? replaceable)
+    {
+        if (row.Length == 0) return;
+        cells.Reset(row, line);
+        TRow parsed;
+        try
+        {
+            parsed = TRow.FromCells(cells);
+        }
+        catch (Exception e)
+        {
+            ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, Math.Max(0, cells.Read - 1), "the row could not be read: " + e.Message));
+            return;
+        }
+        if (cells.Read > cells.Count)
+        {
+            ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, cells.Count, string.Format(
+                CultureInfo.InvariantCulture, "{0} cells where the row has {1} columns; the missing ones read as \"##\"", cells.Count, cells.Read)));
+        }
+        var key = parsed.FirstValue();
+        if (_mdata.TryAdd(key, parsed)) return;
+        if (replaceable?.Remove(key) == true)
+        {
+            _mdata[key] = parsed;
+            return;
+        }
+        ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, 0, string.Format(
+            CultureInfo.InvariantCulture, "key {0} is already in the table; the first row with it is kept", key)));
+    }
+
+    private static Dictionary<TKey, TRow> Fresh()
+    {
+        var data = new Dictionary<TKey, TRow>();
+        foreach (var row in TRow.BuiltInRows) data[row.FirstValue()] = row;
+        return data;
+    }
+
+    private static string TableNameOf(Type row) => row.Name.EndsWith("Class", StringComparison.Ordinal) ? row.Name[..^"Class".Length] : row.Name;
+}

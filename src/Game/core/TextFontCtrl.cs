@@ -1,0 +1,13 @@
+namespace Ossary.Game.Core;
+
+/// <summary>The fonts of the game's labels: one for Japanese, one for every other language. The scene assigns them.</summary>
+public sealed class TextFontCtrl : MonoSingleton<TextFontCtrl>
+{
+    public const string DefaultFontName = "Fredoka";
+
+    public string DefaultFont { get; set; } = DefaultFontName;
+
+    public string JapFont { get; set; } = DefaultFontName;
+
+    public string GetFontByLanguage(Language lang) => lang == Language.Japanese ? JapFont : DefaultFont;
+}

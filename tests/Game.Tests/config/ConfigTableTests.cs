@@ -1,0 +1,110 @@
+using Ossary.Game.Config;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Config;
+
+[Collection(SingletonCollection.Name)]
+public sealed class ConfigTableTests : GameTestBase
+{
+    private readonly List<ConfigCellFault> _faults = [];
+
+    public ConfigTableTests()
+    {
+        ConfigConvertExtend.CellFaulted += _faults.Add;
+    }
+
+    [Fact]
+    public void Init_makes_one_row_per_line_keyed_by_its_first_column()
+    {
+        Data_EnumTest.Init("GameEumTest3\t10,20,30\r\n5\t##");
+
+        Assert.Equal([EnumTestKey.GameEumTest3, EnumTestKey.GameEumTest5], Data_EnumTest.Data.Keys);
+        Assert.Equal([10, 20, 30], Data_EnumTest.Get(EnumTestKey.GameEumTest3)!.Cost);
+        Assert.Empty(Data_EnumTest.Get(EnumTestKey.GameEumTest5)!.Cost);
+        Assert.True(Data_EnumTest.CheckAndGet(EnumTestKey.GameEumTest5, out var row));
+        Assert.Same(Data_EnumTest.Data[EnumTestKey.GameEumTest5], row);
+        Assert.False(Data_EnumTest.Check(EnumTestKey.GameEumTest1));
+        Assert.Null(Data_EnumTest.Get(EnumTestKey.GameEumTest1));
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_the_first_row_and_the_load_goes_on()
+    {
+        Data_Unit.Init("1\tk\r\n1\tK\r\n2\tM");
+
+        Assert.Equal("k", Data_Unit.Get(1)!.Desc);
+        Assert.Equal("M", Data_Unit.Get(2)!.Desc);
+        var fault = Assert.Single(_faults);
+        Assert.Equal(new ConfigCellFault("Data_Unit", 2, 0, "key 1 is already in the table; the first row with it is kept"), fault);
+        Assert.Contains("ConfigTable Data_Unit line 2: key 1 is already in the table; the first row with it is kept", Console.Errors);
+    }
+
+    [Fact]
+    public void A_short_row_keeps_its_missing_columns_at_their_defaults_and_is_reported()
+    {
+        Data_Recruit.Init("101\t1\t1\t100\t1\r\n\r\n102\t2\r\n103\t3\t1\t300\t1");
+
+        var shortRow = Data_Recruit.Get(102)!;
+        Assert.Equal((2, 0, 0d, 0f), (shortRow.Lv, shortRow.TerrainID, shortRow.Cost, shortRow.Ratio));
+        Assert.Equal(300, Data_Recruit.Get(103)!.Cost);
+        var fault = Assert.Single(_faults);
+        Assert.Equal(("Data_Recruit", 3, 2), (fault.Table, fault.Line, fault.Column));
+        Assert.Contains("2 cells where the row has 5 columns", fault.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_cell_is_reported_with_its_line_and_column()
+    {
+        Data_Recruit.Init("101\t1\t1\t100\t1\r\n102\t2\t1\tlots\t1");
+
+        Assert.Equal(0, Data_Recruit.Get(102)!.Cost);
+        Assert.Equal(new ConfigCellFault("Data_Recruit", 2, 3, "Error :ConfigConvertExtend parse double from lots "), Assert.Single(_faults));
+    }
+
+    [Fact]
+    public void A_text_row_replaces_a_built_in_row_without_a_message_but_not_twice()
+    {
+        Assert.Equal("{0} day", Data_Language.Get("TimeD")!.English);
+        var languages = string.Join('\t', Enumerable.Repeat("{0} days", 15));
+
+        Data_Language.Init($"TimeD\t{languages}\r\nTimeD\t{languages.Replace("days", "jours", StringComparison.Ordinal)}");
+
+        Assert.Equal("{0} days", Data_Language.Get("TimeD")!.English);
+        Assert.Equal(("Data_Language", 2, 0), (Assert.Single(_faults).Table, _faults[0].Line, _faults[0].Column));
+        Assert.Equal("{0} h", Data_Language.Get("TimeH")!.English);
+    }
+
+    [Fact]
+    public void SetData_replaces_the_rows_and_a_reset_brings_back_the_built_in_ones()
+    {
+        Data_Language.SetData([]);
+        Assert.False(Data_Language.Check("TimeD"));
+
+        Ossary.Game.Core.StaticState.ResetAll();
+
+        Assert.True(Data_Language.Check("TimeD"));
+        Assert.Equal(43, Data_Language.Data.Count);
+    }
+
+    [Fact]
+    public void A_compiled_in_table_answers_the_same_rows_before_and_after_its_merge()
+    {
+        var before = (Data_CompiledTest.Get(1), Data_CompiledTest.Get(3), Data_CompiledTest.Check(4));
+
+        var merged = Data_CompiledTest.Data;
+
+        Assert.Equal(["one", "two", "three"], merged.Values);
+        Assert.Equal(before, (Data_CompiledTest.Get(1), Data_CompiledTest.Get(3), Data_CompiledTest.Check(4)));
+        Assert.Equal(("one", "three", false), before);
+    }
+
+    private sealed class Data_CompiledTest : CompiledConfigTable<Data_CompiledTest, int, string>, ICompiledTableChunks<int, string>
+    {
+        public static IEnumerable<Dictionary<int, string>> Chunks() =>
+        [
+            new() { [1] = "one", [2] = "two" },
+            new() { [2] = "second two", [3] = "three" },
+        ];
+    }
+}

@@ -1,0 +1,110 @@
+using Ossary.Engine.Assets;
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Config;
+
+/// <summary>Rules over all the shipped rows: references between tables, and levels and costs that rise.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class TableRulesTests : GameTestBase
+{
+    private static readonly ContentFolder Content = ContentFolder.Locate();
+
+    public TableRulesTests()
+    {
+        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+    }
+
+    [Fact]
+    public void Every_text_id_a_table_names_has_an_english_text()
+    {
+        var ids = Data_Equipment.Data.Values.Select(e => ("Data_Equipment " + e.Id, e.Name))
+            .Concat(GameConst.DefaultClothesName.Select(slot => ("GameConst " + slot.Key, slot.Value)));
+
+        var missing = ids.Where(id => !(Data_Language.Get(id.Item2)?.English.Length > 0)).Select(id => $"{id.Item1}: {id.Item2}");
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Starting_names_have_ids_from_one_without_gaps_and_no_blank_name()
+    {
+        // The new-player draw looks ids up one by one, so a gap or a blank would hand out no name.
+        var ids = Data_PlayerName.Data.Keys.Order().ToList();
+
+        Assert.NotEmpty(ids);
+        Assert.Equal(Enumerable.Range(1, ids.Count), ids);
+        Assert.All(Data_PlayerName.NamesInIdOrder(), name => Assert.False(string.IsNullOrWhiteSpace(name)));
+    }
+
+    [Fact]
+    public void Every_sprite_a_table_names_is_in_the_atlas()
+    {
+        var atlas = new SpriteAtlasProvider(Content);
+
+        var missing = Data_Equipment.Data.Values.Where(e => e.SpineIconName.Length == 0 || !atlas.HasSprite(e.SpineIconName[0])).Select(e => e.Id);
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Recruit_levels_of_each_terrain_run_from_one_and_cost_more_at_each_level()
+    {
+        foreach (var terrain in Data_Recruit.Data.Values.GroupBy(r => r.TerrainID))
+        {
+            var levels = terrain.OrderBy(r => r.Lv).ToList();
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(r => r.Lv));
+            Assert.All(levels.Zip(levels.Skip(1)), pair => Assert.True(pair.Second.Cost > pair.First.Cost, $"terrain {terrain.Key} level {pair.Second.Lv} costs no more than the level below"));
+        }
+    }
+
+    [Fact]
+    public void Brush_map_levels_follow_their_id_rule_and_run_from_one_to_at_most_twenty()
+    {
+        Assert.All(Data_BrushMapLv.Data.Values, l => Assert.Equal(l.Difficulty * 10000 + l.Level, l.Id));
+        foreach (var difficulty in Data_BrushMapLv.Data.Values.GroupBy(l => l.Difficulty))
+        {
+            var levels = difficulty.Select(l => l.Level).Order().ToList();
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+            Assert.InRange(levels.Count, 1, 20);
+        }
+    }
+
+    [Fact]
+    public void Pass_levels_ascend_from_one_with_consecutive_ids_and_pay_a_prop_on_both_tracks()
+    {
+        foreach (var pass in Data_PassLevel.Data.Values.GroupBy(l => l.BattlePassID))
+        {
+            var levels = pass.ToList();
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(l => l.PassLevel));
+            Assert.Equal(Enumerable.Range(levels[0].ID, levels.Count), levels.Select(l => l.ID));
+            Assert.All(levels, l => Assert.True(l.LevelNeed > 0 && IsPaid(l.NormalReward) && IsPaid(l.VIPReward), $"pass level {l.ID}"));
+        }
+    }
+
+    [Fact]
+    public void Gold_metallurgy_orders_draw_each_amount_from_an_ordered_pair()
+    {
+        Assert.All(Data_GoldMetallurgy.Data.Values, order =>
+        {
+            Assert.Equal(order.Cost.Length, order.CostNum.Length);
+            Assert.All(order.CostNum.Append(order.RewardNum), pair => Assert.True(pair.Length == 2 && 0 < pair[0] && pair[0] <= pair[1], $"order {order.Id}"));
+        });
+    }
+
+    [Fact]
+    public void The_constants_ranges_are_ordered_and_the_coin_ad_never_pays_less_for_more_ads()
+    {
+        var normal = Data_Normal.Get(0)!;
+
+        Assert.All(new[] { normal.OfflineIncomeTimeRange, normal.OfflineEquipNumRange, normal.AIGiveUpEventInterval, normal.PlayerEmptyBoxEventInterval },
+            range => Assert.True(range.Length == 2 && range[0] <= range[1]));
+        Assert.Equal(normal.InvestorRewardMinutes.Order(), normal.InvestorRewardMinutes);
+        var giftTimes = normal.OpenServiceGiftTime.Select(ConfigConvertExtend.ParseDateTime).ToList();
+        Assert.True(giftTimes.Count == 2 && giftTimes[0] < giftTimes[1]);
+        Assert.Empty(Console.Errors);
+    }
+
+    private static bool IsPaid(int[][] reward) => reward.Length > 0 && reward[0].Length == 2 && reward[0][1] > 0;
+}
