@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config;
 
 namespace Ossary.Game.Battle;
 

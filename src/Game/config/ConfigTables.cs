@@ -249,6 +249,11 @@ public static class ConfigTables
         [nameof(Data_Equipment)] = Data_Equipment.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
         [nameof(Data_PlayerName)] = Data_PlayerName.Init,
+        [nameof(Data_Skill)] = Data_Skill.Init,
+        [nameof(Data_SoldierJobDefine)] = Data_SoldierJobDefine.Init,
+        [nameof(Data_Monster)] = Data_Monster.Init,
+        [nameof(Data_MonsterModel)] = Data_MonsterModel.Init,
+        [nameof(Data_DamageTipsColor)] = Data_DamageTipsColor.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

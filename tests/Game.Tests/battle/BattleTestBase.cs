@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Tests.Core;
 
@@ -42,19 +43,7 @@ public abstract class BattleTestBase : GameTestBase
     /// <summary>Adds a skill row to the table and answers its id.</summary>
     protected static int AddSkill(int id, float skillTime = 0.5f, float waitTime = 1f, string anim = "attack_quick", float range = 10f, bool isArea = false, float damageRatio = 1f, float critRate = 0f, int effectType = 3, string audio = "")
     {
-        Data_Skill.Add(new Data_SkillClass
-        {
-            Id = id,
-            SkillTime = skillTime,
-            WaitTime = waitTime,
-            AnimName = anim,
-            Range = range,
-            IsArea = isArea,
-            DamageRatio = damageRatio,
-            CritRate = critRate,
-            EffectType = effectType,
-            Audio = audio,
-        });
+        Data_Skill.Data[id] = new Data_SkillClass(id, isArea: isArea, range: range, damageRatio: damageRatio, skillTime: skillTime, waitTime: waitTime, critRate: critRate, animName: anim, effectType: effectType, audio: audio);
         return id;
     }
 
