@@ -22,6 +22,12 @@ public sealed class BattleRandom
         _random = new Random(seed);
     }
 
+    /// <summary>Draws from a generator of the caller's.</summary>
+    public BattleRandom(Random source)
+    {
+        _random = source ?? throw new ArgumentNullException(nameof(source));
+    }
+
     /// <summary>A uniform number in [0, 1], both ends possible.</summary>
     public double Value01() => _random.Next(UnitSteps + 1) / (double)UnitSteps;
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Config;
 
 namespace Ossary.Game.Tests.Battle;
 
@@ -12,6 +13,15 @@ public sealed class TestBody : BiologyMono
     public int HpUpdates { get; private set; }
 
     public List<(BiologyFsmStateEnum State, double Time)> Entered { get; } = [];
+
+    /// <summary>Every hit reported to the body: damage, critical flag, source.</summary>
+    public List<(double Damage, bool IsCrit, DamageSourceEnum Source)> Received { get; } = [];
+
+    public override void OnBeAttacked(double damage, Data_SkillClass? skill, bool isCrit, DamageSourceEnum source, float attackBack)
+    {
+        Received.Add((damage, isCrit, source));
+        base.OnBeAttacked(damage, skill, isCrit, source, attackBack);
+    }
 
     protected override void OnAwake()
     {
