@@ -142,7 +142,10 @@ public class BaseMonsterMono : BiologyMono
     {
         ResidualAttackAnimTimeLen = SkillTime();
         AttackedTarget.Clear();
-        if (GetNearestEnemy() is { } enemies) AttackedTarget.AddRange(enemies);
+        if (GetNearestEnemy() is { } enemies)
+        {
+            for (var i = 0; i < enemies.Count; i++) AttackedTarget.Add(enemies[i]);
+        }
         if (AttackedTarget.Count == 0)
         {
             SetFSMState(BiologyFsmStateEnum.CDInBattle);
@@ -172,7 +175,7 @@ public class BaseMonsterMono : BiologyMono
         DamageTipPool.Create(Node, 1f, coinDungeon ? new Vector2(2f, 3f) : new Vector2(0f, 2f))
             .SetReduceHp(damage, isCrit, DamageObjectEnum.Monster, source, DamageNumberRise);
         var attr = FightAttrData;
-        BattleLinks.Chapter.ShowMonsterHp(UnitUtils.ConvertToUnit(Math.Max(attr.NowHP, 0), 2, false), attr.NowHP / attr.MaxHP);
+        BattleLinks.Chapter.ShowMonsterHp(Math.Max(attr.NowHP, 0), attr.NowHP / attr.MaxHP);
         if (State == BiologyFsmStateEnum.CDInBattle)
         {
             PlayAnimation(BiologyAnimEnum.hit);

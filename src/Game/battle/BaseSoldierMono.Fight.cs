@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ossary.Engine.Rendering;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
@@ -14,7 +13,7 @@ public partial class BaseSoldierMono
     /// <summary>Rise of a hero's damage number, in canvas units.</summary>
     public const float DamageNumberRise = 80f;
 
-    private static readonly Color HitRed = new(1f, 0f, 0f, 1f);
+    private Engine.Loop.GameTime? _time;
 
     private static readonly string[] DeathSounds = ["Audio/ManDeath_2", "Audio/ManDeath_0", "Audio/ManDeath_1"];
 
@@ -56,10 +55,7 @@ public partial class BaseSoldierMono
             return;
         }
         PlayAnimation(BiologyAnimEnum.walk);
-        Node.DoMove(GetRecentFightPos(), NextDoSkillWaitTimeLen / 2f).OnComplete(() =>
-        {
-            if (FightAttrData.NowHP > 0) PlayAnimation(BiologyAnimEnum.idle);
-        });
+        StartWalk(GetRecentFightPos(), NextDoSkillWaitTimeLen / 2f);
     }
 
     /// <summary>The attack: targets from the mode, facing the first, the skill's clip and the job's sound.</summary>
@@ -67,7 +63,10 @@ public partial class BaseSoldierMono
     {
         ResidualAttackAnimTimeLen = SkillTime();
         AttackedTarget.Clear();
-        if (GetNearestEnemy() is { } enemies) AttackedTarget.AddRange(enemies);
+        if (GetNearestEnemy() is { } enemies)
+        {
+            for (var i = 0; i < enemies.Count; i++) AttackedTarget.Add(enemies[i]);
+        }
         if (AttackedTarget.Count == 0)
         {
             SetFSMState(GoToNextMonster() ? BiologyFsmStateEnum.GoToBattle : BiologyFsmStateEnum.CDInBattle);
@@ -112,9 +111,7 @@ public partial class BaseSoldierMono
                 ? (1 + BattleLinks.Pets.AttrAddActive(PetAttr.Shoot5)) * (1 + BattleLinks.Pets.AttrAddActive(PetAttr.Shoot8))
                 : (1 + arena.AttrAddActive(PetAttr.Shoot5)) * (1 + arena.AttrAddActive(PetAttr.Shoot8));
         }
-        if (!ManagerSkillMap.ContainsKey(ManagerSkill.Pow4101)) Flash();
-        Hop();
-        KnockBack(attackBack > 0 ? attackBack : arena.IsBattle ? arena.AttackBackDistance() : DefaultKnockBack);
+        StartHitReaction(!ManagerSkillMap.ContainsKey(ManagerSkill.Pow4101), attackBack > 0 ? attackBack : arena.IsBattle ? arena.AttackBackDistance() : DefaultKnockBack);
         if (!BattleLinks.Dungeon.IsDungen && ShowHpNum)
         {
             DamageTipPool.Create(Node, 1f, new Vector2(0f, 1f)).SetReduceHp(damage, isCrit, DamageObjectEnum.Hero, source, DamageNumberRise);
@@ -129,11 +126,9 @@ public partial class BaseSoldierMono
     {
         ReleaseSkill();
         Invincible = false;
-        if (Node.Host?.GetService<TweenManager>() is { } tweens)
-        {
-            tweens.Kill(Node);
-            if (SpineAnim is not null) tweens.Kill(SpineAnim.Node);
-        }
+        Node.Host?.GetService<TweenManager>()?.Kill(Node);
+        StopHitReaction();
+        StopWalk();
         PlayAnimation(BiologyAnimEnum.die);
         SetBodyColliderState(false);
         ClearManagerEffect();
@@ -154,10 +149,13 @@ public partial class BaseSoldierMono
             .OnComplete(DoDestoryAfterDieAnim);
     }
 
-    /// <summary>Regeneration from the side's pets, a step each second, capped at the maximum.</summary>
+    /// <summary>The hit reaction, and regeneration from the side's pets: a step each second, capped at the maximum.</summary>
     protected override void Update()
     {
-        Tick += Time.DeltaTime;
+        var delta = (_time ??= Time).DeltaTime;
+        UpdateWalk(delta);
+        UpdateHitReaction(delta);
+        Tick += delta;
         if (Tick <= 1f) return;
         Tick -= 1f;
         // A dead soldier stays at 0: HP above it would make it a target again.
@@ -191,45 +189,4 @@ public partial class BaseSoldierMono
         SoldierJobEnum.Archer => "Audio/ShootArrows",
         _ => "Audio/atk",
     };
-
-    private void Flash()
-    {
-        if (SpineAnim is not { IsInitialized: true } spine) return;
-        var pose = spine.Pose;
-        pose.Color = Color.White;
-        Tween.Sequence(Host)
-            .Append(Tween.To(Node, () => pose.Color, c => pose.Color = c, HitRed, 0.15f))
-            .Append(Tween.To(Node, () => pose.Color, c => pose.Color = c, Color.White, 0.15f))
-            .SetTarget(Node);
-    }
-
-    private void Hop()
-    {
-        var tweens = TweenManager.Install(Host);
-        if (SpineAnim is not null)
-        {
-            var spine = SpineAnim.Node;
-            tweens.Kill(spine);
-            var ground = new Vector2(spine.LocalPosition.X, 0f);
-            Tween.Sequence(Host)
-                .Append(spine.DoLocalMove(ground + new Vector2(0f, 0.3f), 0.1f).SetEase(Ease.Linear))
-                .Append(spine.DoLocalMove(ground, 0.1f).SetEase(Ease.Linear))
-                .SetTarget(spine);
-        }
-        if (ShadowSR is not null)
-        {
-            var shadow = ShadowSR.Node;
-            tweens.Kill(shadow);
-            Tween.Sequence(Host)
-                .Append(shadow.DoScale(0.7f, 0.1f))
-                .Append(shadow.DoScale(1f, 0.1f))
-                .SetTarget(shadow);
-        }
-    }
-
-    private void KnockBack(float distance)
-    {
-        var to = Node.LocalPosition + new Vector2(IsLeft ? distance : -distance, 0f);
-        Node.DoLocalMove(new Vector2(to.X, Node.LocalPosition.Y), 0.1f);
-    }
 }

@@ -28,7 +28,13 @@ public sealed class DamageTip : WorldDrawable
     private static readonly Color CritColor = Color.Hex("#ffd23f");
     private static readonly Color CritOutline = Color.Hex("#8a1c00");
 
+    private const float RiseTime = 1f;
+    private const float PopHalf = 0.2f;
+
     private Node? _followTarget;
+    private Engine.Loop.GameTime? _time;
+    private float _moveY;
+    private float _animTime = -1f;
     private Vector2 _offset;
     private float _timeLeft;
     private bool _listening;
@@ -51,7 +57,17 @@ public sealed class DamageTip : WorldDrawable
 
     public bool IsShowing { get; private set; }
 
-    public override RectF WorldBounds => new(Node.Position.X - 1f, Node.Position.Y - 0.5f, 2f, 3f);
+    /// <summary>Where the number stands: over its body at the offset, or where it was left once the body is gone.</summary>
+    public Vector2 AnchorPosition => _followTarget is not null && Node.IsAlive(_followTarget) ? _followTarget.Position + _offset : Node.Position;
+
+    public override RectF WorldBounds
+    {
+        get
+        {
+            var at = AnchorPosition;
+            return new RectF(at.X - 1f, at.Y - 0.5f, 2f, 3f);
+        }
+    }
 
     public override bool IsVisible => IsActiveAndEnabled && IsShowing;
 
@@ -63,7 +79,6 @@ public sealed class DamageTip : WorldDrawable
         _timeLeft = leastTime;
         IsShowing = true;
         Node.Position = followTarget.Position + offset;
-        Node.SetActive(true);
         if (!_listening)
         {
             _onCameraChanged ??= _ => UpdateScale();
@@ -80,10 +95,10 @@ public sealed class DamageTip : WorldDrawable
         HeroText.Clear();
         CritText.Clear();
         InitAnim(moveY);
-        var amount = UnitUtils.ConvertToUnit(Math.Ceiling(damage), 1, false);
+        var amount = Math.Ceiling(damage);
         if (isCrit)
         {
-            CritText.Set("!" + amount, CritColor, CritOutline);
+            CritText.SetCritical(amount);
             return;
         }
         var text = damageObjectEnum switch
@@ -92,20 +107,17 @@ public sealed class DamageTip : WorldDrawable
             DamageObjectEnum.Hero => HeroText,
             _ => null,
         };
-        text?.Set(amount, DamageTipsColorCfgHelper.GetFontColor(damageSourceEnum, damageObjectEnum), DamageTipsColorCfgHelper.GetFontOutlineColor(damageSourceEnum, damageObjectEnum));
+        text?.Set(amount, damageSourceEnum, damageObjectEnum);
     }
 
-    /// <summary>Rises by <paramref name="moveY"/> over a second while popping to 2.25 and back to 1.5.</summary>
+    /// <summary>Rises by <paramref name="moveY"/> over a second while popping to 2.25 and back to 1.5, each way in 0.2 s, all out-circular.</summary>
     public void InitAnim(float moveY)
     {
+        // Played in the tip's own late update, not as tweens: numbers come by the hundred in a big fight.
+        _moveY = moveY;
+        _animTime = 0f;
         RiseY = 0f;
         Pop = RestScale;
-        if (Node.Host?.GetService<TweenManager>() is { } tweens) tweens.Kill(Node);
-        Tween.To(Node, () => RiseY, v => RiseY = v, moveY, 1f).SetEase(Ease.OutCirc);
-        Tween.Sequence(Node.Host!)
-            .Append(Tween.To(Node, () => Pop, v => Pop = v, PopScale, 0.2f).SetEase(Ease.OutCirc))
-            .Append(Tween.To(Node, () => Pop, v => Pop = v, RestScale, 0.2f).SetEase(Ease.OutCirc))
-            .SetTarget(Node);
     }
 
     /// <summary>The listener of "CameraViewChanged".</summary>
@@ -120,19 +132,21 @@ public sealed class DamageTip : WorldDrawable
         ViewScale = camera is null ? 1f : camera.Zoom / camera.MaxZoom;
     }
 
-    /// <summary>Hides the tip and gives it back to its pool.</summary>
+    /// <summary>Hides the tip and gives it back to its pool; the object stays active, as switching objects off and on is dear.</summary>
     public void HideSelf()
     {
+        if (!IsShowing) return;
         IsShowing = false;
         _followTarget = null;
-        Node.SetActive(false);
+        _animTime = -1f;
+        DamageTipPool.Release(this);
     }
 
     public override void Draw(DrawList list, in WorldView view)
     {
         var measurer = Node.Host?.Backend.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         var pixelsPerCanvasUnit = view.VisibleWorld.Height > 0 ? view.PixelsPerUnit * view.VisibleWorld.Height / CanvasHeight : 1f;
-        var anchor = view.ToScreen(Node.Position) - new Vector2(0f, RiseY * pixelsPerCanvasUnit * ViewScale);
+        var anchor = view.ToScreen(AnchorPosition) - new Vector2(0f, RiseY * pixelsPerCanvasUnit * ViewScale);
         var size = FontSize * pixelsPerCanvasUnit * ViewScale * Pop / RestScale;
         foreach (var text in (ReadOnlySpan<TipText>)[MonsterText, HeroText, CritText])
         {
@@ -145,9 +159,13 @@ public sealed class DamageTip : WorldDrawable
     protected override void LateUpdate()
     {
         if (!IsShowing) return;
-        if (_followTarget is not null && Node.IsAlive(_followTarget)) Node.Position = _followTarget.Position + _offset;
-        _timeLeft -= Time.DeltaTime;
-        if (_timeLeft <= 0f) HideSelf();
+        // The anchor is read where it is drawn; moving the object every frame would cost more than the number itself.
+        var delta = (_time ??= Time).DeltaTime;
+        if (_animTime >= 0f) Animate(delta);
+        _timeLeft -= delta;
+        if (_timeLeft > 0f) return;
+        Node.Position = AnchorPosition;
+        HideSelf();
     }
 
     protected override void OnDestroy()
@@ -156,24 +174,53 @@ public sealed class DamageTip : WorldDrawable
         _listening = false;
     }
 
+    private void Animate(float delta)
+    {
+        _animTime += delta;
+        var t = _animTime;
+        RiseY = _moveY * EaseFunctions.Evaluate(Ease.OutCirc, Math.Min(1f, t / RiseTime));
+        Pop = t < PopHalf
+            ? RestScale + ((PopScale - RestScale) * EaseFunctions.Evaluate(Ease.OutCirc, t / PopHalf))
+            : PopScale + ((RestScale - PopScale) * EaseFunctions.Evaluate(Ease.OutCirc, Math.Min(1f, (t - PopHalf) / PopHalf)));
+        if (t >= RiseTime) _animTime = -1f;
+    }
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "DamageTip({0}{1}{2})", MonsterText.Text, HeroText.Text, CritText.Text);
 
-    /// <summary>One of the tip's texts.</summary>
+    /// <summary>
+    /// One of the tip's texts. The text and colours are worked out when first read, which is when
+    /// the tip is drawn: a fight without a window formats no numbers at all.
+    /// </summary>
     public sealed class TipText
     {
-        public string Text { get; private set; } = "";
+        private double _amount;
+        private bool _critical;
+        private DamageSourceEnum _source;
+        private DamageObjectEnum _whose;
+        private bool _set;
+        private string? _text;
 
-        public Color Color { get; private set; } = Color.White;
+        /// <summary>The amount shortened with units; "!" before a critical hit's; empty when the text shows nothing.</summary>
+        public string Text => !_set ? "" : _text ??= (_critical ? "!" : "") + UnitUtils.ConvertToUnit(_amount, 1, false);
 
-        public Color Outline { get; private set; } = Color.Black;
+        public Color Color => _critical ? CritColor : DamageTipsColorCfgHelper.GetFontColor(_source, _whose);
 
-        internal void Clear() => Text = "";
+        public Color Outline => _critical ? CritOutline : DamageTipsColorCfgHelper.GetFontOutlineColor(_source, _whose);
 
-        internal void Set(string text, Color color, Color outline)
+        internal void Clear()
         {
-            Text = text;
-            Color = color;
-            Outline = outline;
+            _set = false;
+            _text = null;
+        }
+
+        internal void Set(double amount, DamageSourceEnum source, DamageObjectEnum whose)
+        {
+            (_amount, _source, _whose, _critical, _set, _text) = (amount, source, whose, false, true, null);
+        }
+
+        internal void SetCritical(double amount)
+        {
+            (_amount, _critical, _set, _text) = (amount, true, true, null);
         }
     }
 }

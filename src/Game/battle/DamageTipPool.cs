@@ -11,22 +11,24 @@ namespace Ossary.Game.Battle;
 public static class DamageTipPool
 {
     private static readonly List<DamageTip> Tips = [];
+    private static readonly Stack<DamageTip> Free = new();
 
-    static DamageTipPool() => StaticState.Register(Tips.Clear);
+    static DamageTipPool() => StaticState.Register(static () =>
+    {
+        Tips.Clear();
+        Free.Clear();
+    });
 
     /// <summary>A tip following <paramref name="target"/> at <paramref name="offset"/> for <paramref name="leastTime"/> seconds.</summary>
     public static DamageTip Create(Node target, float leastTime, Vector2 offset)
     {
         ArgumentNullException.ThrowIfNull(target);
-        Tips.RemoveAll(static t => !Component.IsAlive(t));
         DamageTip? tip = null;
-        foreach (var candidate in Tips)
+        while (tip is null && Free.TryPop(out var candidate))
         {
-            if (!candidate.IsShowing && candidate.Node.Scene == target.Scene)
-            {
-                tip = candidate;
-                break;
-            }
+            // A tip whose scene is gone is dropped; one of another scene is left for it.
+            if (!Component.IsAlive(candidate)) Tips.Remove(candidate);
+            else if (candidate.Node.Scene == target.Scene) tip = candidate;
         }
         if (tip is null)
         {
@@ -38,6 +40,9 @@ public static class DamageTipPool
         tip.Init(target, leastTime, offset);
         return tip;
     }
+
+    /// <summary>Takes a hidden tip back for the next hit.</summary>
+    internal static void Release(DamageTip tip) => Free.Push(tip);
 
     /// <summary>The tips of the pool, showing or free.</summary>
     public static IReadOnlyList<DamageTip> All => Tips;

@@ -6,8 +6,8 @@ public interface IChapterFight
     /// <summary>The chapter's current stage is its boss stage.</summary>
     bool IsChapterBoss { get; }
 
-    /// <summary>Shows a monster's HP text and fill ratio on the chapter's HP panel.</summary>
-    void ShowMonsterHp(string hpText, double ratio);
+    /// <summary>Shows a monster's HP (never below 0; the panel writes it with units and two decimals) and fill ratio on the chapter's HP panel.</summary>
+    void ShowMonsterHp(double hp, double ratio);
 }
 
 /// <summary>No chapter fight.</summary>
@@ -15,7 +15,7 @@ public sealed class NeutralChapterFight : IChapterFight
 {
     public bool IsChapterBoss => false;
 
-    public void ShowMonsterHp(string hpText, double ratio)
+    public void ShowMonsterHp(double hp, double ratio)
     {
     }
 }

@@ -1,5 +1,4 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Battle;
 
@@ -38,9 +37,7 @@ public sealed class SkillInfo
         {
             case 1:
                 BattleLinks.Effects.Fly(row.EffectPath, from, target.GetPosition(), ProjectileFlightTime);
-                var timers = TimerCtrl.Instance;
-                if (timers is null) return;
-                timers.Delay(ProjectileFlightTime, () => doDamage());
+                if (target.Node.Host is { } host) SkillFlights.Install(host).Start(ProjectileFlightTime, doDamage);
                 break;
             case 2:
                 BattleLinks.Effects.Play(row.EffectPath, target.GetPosition() + new System.Numerics.Vector2(0f, 1f), 1f);

@@ -53,7 +53,7 @@ public sealed class DamageTipTests : BattleTestBase
         Run(2, Frame);
         Assert.InRange(first.Pop, 1.6f, 2.25f);
         Assert.InRange(first.RiseY, 50f, 200f);
-        Assert.Equal(new Vector2(1f, 2f), first.Node.Position);
+        Assert.Equal(new Vector2(1f, 2f), first.AnchorPosition);
 
         Run(7, Frame);
         Assert.False(first.IsShowing);

@@ -100,7 +100,7 @@ public sealed class MonsterTests : BattleTestBase
         monster.OnBeAttacked(100, null, false, DamageSourceEnum.Soldiers, 0f);
         Assert.Equal("attack_quick", PlayingClip(monster));
         Assert.Null(monster.BeAttack);
-        Assert.Equal(("400", 0.8), _chapter.Shown[^1]);
+        Assert.Equal((400d, 0.8), _chapter.Shown[^1]);
         Assert.Equal("100", DamageTipPool.All.Single().MonsterText.Text);
 
         monster.SetFSMState(BiologyFsmStateEnum.CDInBattle);
@@ -143,7 +143,7 @@ public sealed class MonsterTests : BattleTestBase
 
         monster.OnBeAttacked(10, null, false, DamageSourceEnum.Soldiers, 0f);
 
-        Assert.Equal(new Vector2(6f, 3f), DamageTipPool.All.Single().Node.Position);
+        Assert.Equal(new Vector2(6f, 3f), DamageTipPool.All.Single().AnchorPosition);
     }
 
     [Fact]
@@ -189,11 +189,11 @@ public sealed class MonsterTests : BattleTestBase
 
     private sealed class RecordingChapter : IChapterFight
     {
-        public List<(string Text, double Ratio)> Shown { get; } = [];
+        public List<(double Hp, double Ratio)> Shown { get; } = [];
 
         public bool IsChapterBoss => false;
 
-        public void ShowMonsterHp(string hpText, double ratio) => Shown.Add((hpText, ratio));
+        public void ShowMonsterHp(double hp, double ratio) => Shown.Add((hp, ratio));
     }
 
     private sealed class CoinDungeon : IDungeonFight

@@ -131,6 +131,41 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal(0f, soldier.SpineAnim!.Node.LocalPosition.Y, 4);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_hit_flashes_the_skeleton_red_and_back_unless_the_soldier_holds_the_no_flash_effect(bool holdsEffect, bool flashes)
+    {
+        var soldier = Soldier();
+        soldier.FightAttrData.MaxHP = soldier.FightAttrData.NowHP = 1000;
+        if (holdsEffect) soldier.ManagerSkillMap[ManagerSkill.Pow4101] = [1];
+
+        soldier.OnBeAttacked(1, null, false, DamageSourceEnum.Monster, 0f);
+        Run(1, Frame);
+        var mid = soldier.SpineAnim!.Pose.Color;
+        Run(2, Frame);
+
+        Assert.Equal(flashes, mid.G < 0.5f);
+        Assert.Equal(Engine.Rendering.Color.White, soldier.SpineAnim.Pose.Color);
+    }
+
+    [Fact]
+    public void During_a_pause_a_soldier_the_mode_sends_off_walks_to_its_fight_position_in_half_the_pause_and_then_stands()
+    {
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Unit(0.5));
+        var soldier = Soldier();
+        soldier.ChangeEquip(101);
+        soldier.FightPosition = new Vector2(3f, 1f);
+
+        soldier.SetFSMState(BiologyFsmStateEnum.CDInBattle);
+        Assert.Equal(1.5f, soldier.NextDoSkillWaitTimeLen);
+        Assert.Equal("walk", PlayingClip(soldier));
+
+        Run(6, Frame);
+        Assert.Equal(new Vector2(3f, 1f), soldier.GetPosition());
+        Assert.Equal("idle", PlayingClip(soldier));
+    }
+
     [Fact]
     public void A_hit_shows_a_hero_number_and_takes_the_HP_and_a_dead_soldier_ignores_further_hits()
     {

@@ -9,7 +9,14 @@ public sealed class TestSoldier : BaseSoldierMono
 
     public int FadesEnded { get; private set; }
 
+    /// <summary>Where the soldier walks during its pauses; none keeps it standing.</summary>
+    public System.Numerics.Vector2? FightPosition { get; set; }
+
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Enemies;
+
+    public override bool CheckNeedMoveToEnemy() => FightPosition is not null;
+
+    public override System.Numerics.Vector2 GetRecentFightPos() => FightPosition ?? GetPosition();
 
     public override void DoDestoryAfterDieAnim() => FadesEnded++;
 }
