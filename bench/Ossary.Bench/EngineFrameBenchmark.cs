@@ -1,14 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ossary.Engine.Assets;
 using Ossary.Engine.Loop;
-using Ossary.Engine.Rendering;
+using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
 
 namespace Ossary.Bench;
 
-/// <summary>One headless frame of a busy map: 500 moving sprites under one camera.</summary>
+/// <summary>One headless frame of a busy map: 500 moving sprites under one camera and 20 open windows.</summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmark : IDisposable
 {
@@ -19,11 +18,15 @@ public class EngineFrameBenchmark : IDisposable
     [Params(500)]
     public int Sprites { get; set; }
 
+    [Params(20)]
+    public int Windows { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new EngineHost();
-        _host.SetService<ISpriteProvider>(new SpriteAtlasProvider(ContentFolder.Locate()));
+        var content = ContentFolder.Locate();
+        EngineSetup.InstallStandard(_host, content, new GameFiles(Path.Combine(Path.GetTempPath(), "ossary-bench")));
         _host.Scenes.Register("Bench", scene =>
         {
             var cam = scene.CreateNode("Camera").AddComponent<Camera2D>();
@@ -36,6 +39,7 @@ public class EngineFrameBenchmark : IDisposable
                 node.AddComponent<SpriteRenderer>().SpritePath = Figures[i % Figures.Length];
                 node.AddComponent<Wanderer>().Velocity = new Vector2((rng.NextSingle() * 3f) - 1.5f, (rng.NextSingle() * 3f) - 1.5f);
             }
+            BenchWindows.Build(scene, Windows);
         });
         _host.Scenes.Load("Bench");
         for (var i = 0; i < 5; i++) _host.Step(1f / 30f);

@@ -254,6 +254,8 @@ public static class ConfigTables
         [nameof(Data_Monster)] = Data_Monster.Init,
         [nameof(Data_MonsterModel)] = Data_MonsterModel.Init,
         [nameof(Data_DamageTipsColor)] = Data_DamageTipsColor.Init,
+        [nameof(Data_WVABTest)] = Data_WVABTest.Init,
+        [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;
