@@ -11,7 +11,7 @@ public static class BattleLinks
 {
     static BattleLinks() => StaticState.Register(Reset);
 
-    public static IBattleAudio Audio { get; set; } = new NeutralBattleAudio();
+    public static IBattleAudio Audio { get; set; } = new GameBattleAudio();
 
     public static IBattleEffects Effects { get; set; } = new NeutralBattleEffects();
 
@@ -39,7 +39,7 @@ public static class BattleLinks
 
     public static IDungeonFight Dungeon { get; set; } = new NeutralDungeonFight();
 
-    public static IActivityTerrain ActivityTerrain { get; set; } = new NeutralActivityTerrain();
+    public static IActivityTerrain ActivityTerrain { get; set; } = new PlayerViewActivityTerrain();
 
     public static ITaskProgress Tasks { get; set; } = new NeutralTaskProgress();
 
@@ -59,7 +59,7 @@ public static class BattleLinks
     /// <summary>Puts every link back to its neutral answer.</summary>
     public static void Reset()
     {
-        Audio = new NeutralBattleAudio();
+        Audio = new GameBattleAudio();
         Effects = new NeutralBattleEffects();
         RoleSkins = new NeutralRoleSkins();
         Handbook = new NeutralHandbook();
@@ -73,7 +73,7 @@ public static class BattleLinks
         HeroSkills = new NeutralHeroSkills();
         Arena = new NeutralArenaFight();
         Dungeon = new NeutralDungeonFight();
-        ActivityTerrain = new NeutralActivityTerrain();
+        ActivityTerrain = new PlayerViewActivityTerrain();
         Tasks = new NeutralTaskProgress();
         Guide = new NeutralTutorialGuide();
         Chapter = new NeutralChapterFight();

@@ -1,3 +1,5 @@
+using Ossary.Game.Config;
+
 namespace Ossary.Game.Battle;
 
 /// <summary>Whether the current map is an activity terrain.</summary>
@@ -6,8 +8,8 @@ public interface IActivityTerrain
     bool IsActivityTerrain { get; }
 }
 
-/// <summary>Always the main map.</summary>
-public sealed class NeutralActivityTerrain : IActivityTerrain
+/// <summary>Asks the player view the tables read, so the battle and the global constants agree on the map.</summary>
+public sealed class PlayerViewActivityTerrain : IActivityTerrain
 {
-    public bool IsActivityTerrain => false;
+    public bool IsActivityTerrain => ConfigPlayerView.Current.IsActivityTerrain;
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ossary.Engine.Audio;
+using Ossary.Game.Core;
 
 namespace Ossary.Game.Battle;
 
@@ -8,10 +10,15 @@ public interface IBattleAudio
     void Play(string path, Vector2 position);
 }
 
-/// <summary>Silence, until the sound controller answers.</summary>
-public sealed class NeutralBattleAudio : IBattleAudio
+/// <summary>
+/// Plays through the game's sound controller, whose screen test skips sounds far off the map's
+/// view. A host that can play no sound at all (a fight run without a window) stays silent.
+/// </summary>
+public sealed class GameBattleAudio : IBattleAudio
 {
     public void Play(string path, Vector2 position)
     {
+        if (GameHost.Current is not { } host || (host.GetService<ISoundPlayer>() is null && host.GetService<AudioService>() is null)) return;
+        AudioCtrl.Play(path, position);
     }
 }

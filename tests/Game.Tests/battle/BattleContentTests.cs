@@ -90,6 +90,17 @@ public sealed class BattleContentTests : GameTestBase
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
+    [Fact]
+    public void Every_sound_of_the_battle_is_in_the_content()
+    {
+        string[] fixedSounds = ["Audio/FireSpell", "Audio/ShootArrows", "Audio/atk", "Audio/ManDeath_0", "Audio/ManDeath_1", "Audio/ManDeath_2", "Audio/shuohuaqipao", "Audio/monsteratk", "Audio/monsterdie", "Audio/TradeComplete"];
+        var missing = fixedSounds.Concat(Data_Skill.Data.Values.Select(s => s.Audio).Where(a => a.Length > 0))
+            .Where(sound => !Content.Exists(sound + ".json"))
+            .ToList();
+
+        Assert.True(missing.Count == 0, "no sound layout for " + string.Join(", ", missing));
+    }
+
     private static void CheckAttack(SkeletonData skeleton, int skillId, string user, List<string> problems)
     {
         if (!Data_Skill.CheckAndGet(skillId, out var skill))
