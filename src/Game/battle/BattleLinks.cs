@@ -3,9 +3,9 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Battle;
 
 /// <summary>
-/// The neighbours the battle core reads, one interface each. Every link answers neutral (no
-/// bonus, no sound, no fight of that mode) until its owner sets itself here; a new game starts
-/// from the neutral answers again.
+/// The neighbours the battle core reads, one interface each. A link whose owner is not built yet
+/// answers neutral (no bonus, no fight of that mode) until the owner sets itself here; sound and
+/// the activity map already go to their owners. A new game starts from these answers again.
 /// </summary>
 public static class BattleLinks
 {

@@ -148,10 +148,12 @@ public partial class BiologyMono
         if (ShadowSR is not null) ShadowSR.SortingOrder = order;
     }
 
-    /// <summary>Switches the skeleton to a skin of its data; an unknown skin changes nothing.</summary>
+    /// <summary>Switches the skeleton to a skin of its data and back to its setup pose; an unknown skin is logged and changes nothing.</summary>
     public virtual void SetSpinSkin(string skinName)
     {
-        if (SpineAnim is { IsInitialized: true } spine && skinName.Length > 0 && spine.Pose.SetSkin(skinName)) spine.Pose.SetToSetupPose();
+        if (SpineAnim is not { IsInitialized: true } spine || skinName.Length == 0) return;
+        if (spine.Pose.SetSkin(skinName)) spine.Pose.SetToSetupPose();
+        else Core.GameConsole.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} is null by {1} ", skinName, spine.Data?.Name));
     }
 
     private static string ClipName(BiologyAnimEnum anim) => AnimNames[(int)anim];

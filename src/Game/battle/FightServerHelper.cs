@@ -68,7 +68,7 @@ public static class FightServerHelper
         return Vector2.Distance(attacker!.GetPosition(), victim!.GetPosition()) <= fightRange && victim.CurrentHp > 0;
     }
 
-    /// <summary>One attack by <paramref name="offensive"/> on every defender, with one critical roll for them all.</summary>
+    /// <summary>One attack by <paramref name="offensive"/> on every defender, with one critical roll for them all; missing or removed defenders are skipped.</summary>
     public static void DoFightDamage(BiologyMono? offensive, IReadOnlyList<BiologyMono?>? defenderList, double baseDamge, Data_SkillClass? usedSkillConfig, DamageSourceEnum damageSourceEnum, HumanType humanType, SoldierJobEnum jobType)
     {
         if (usedSkillConfig is null || defenderList is null || offensive is null) return;
@@ -76,7 +76,7 @@ public static class FightServerHelper
         var damage = AttackDamage(offensive, baseDamge, usedSkillConfig, isCrit, damageSourceEnum, humanType, jobType);
         for (var i = 0; i < defenderList.Count; i++)
         {
-            if (defenderList[i] is { } defender) Hit(offensive, defender, damage, usedSkillConfig, isCrit, damageSourceEnum);
+            if (defenderList[i] is { } defender && Exists(defender)) Hit(offensive, defender, damage, usedSkillConfig, isCrit, damageSourceEnum);
         }
     }
 
@@ -86,9 +86,10 @@ public static class FightServerHelper
     /// </summary>
     public static void DoFightDamage(BiologyMono? offensive, BiologyMono? defender, double baseDamge, Data_SkillClass? usedSkillConfig, bool isCrit, DamageSourceEnum damageSourceEnum, HumanType humanType, SoldierJobEnum jobType)
     {
-        if (usedSkillConfig is null || defender is null || offensive is null) return;
+        // A target removed while the effect flew (its wave cleared, its scene gone) is missed.
+        if (usedSkillConfig is null || offensive is null || !Exists(defender)) return;
         var damage = AttackDamage(offensive, baseDamge, usedSkillConfig, isCrit, damageSourceEnum, humanType, jobType);
-        Hit(offensive, defender, damage, usedSkillConfig, isCrit, damageSourceEnum);
+        Hit(offensive, defender!, damage, usedSkillConfig, isCrit, damageSourceEnum);
     }
 
     /// <summary>The one critical roll of an attack: chance (critical ratio + the skill's rate) x the attacker's multiplier against a draw in [0, 1].</summary>

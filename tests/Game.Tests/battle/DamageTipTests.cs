@@ -83,6 +83,22 @@ public sealed class DamageTipTests : BattleTestBase
         Assert.Equal(1f, tip.ViewScale);
     }
 
+    [Fact]
+    public void A_showing_number_draws_its_text_over_its_body_and_a_hidden_one_draws_nothing()
+    {
+        var camera = Scene.CreateNode("Camera").AddComponent<Engine.World.Camera2D>();
+        var tip = Tip();
+        tip.SetReduceHp(12.2, false, DamageObjectEnum.Monster, DamageSourceEnum.Monster, 200f);
+        var list = new DrawList();
+
+        tip.Draw(list, camera.GetView());
+        var drawn = Assert.Single(list.Commands.ToArray(), c => c.Kind == DrawKind.Text);
+        Assert.Equal(("13", Color.Hex("#00FF00")), (drawn.Text, drawn.Color));
+
+        Run(9, Frame);
+        Assert.False(tip.IsVisible);
+    }
+
     private sealed class ConsoleOn : IGmRuntime
     {
         public bool IsUseGMInRuntime => true;

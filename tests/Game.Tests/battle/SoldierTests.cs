@@ -111,6 +111,26 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal([(200d, true)], second.Received.Select(r => (r.Damage, r.IsCrit)));
     }
 
+    [Fact]
+    public void A_projectile_whose_target_was_removed_in_flight_lands_on_nothing()
+    {
+        var soldier = Soldier();
+        soldier.ChangeEquip(201);
+        var target = Target("slime", 3f);
+        soldier.Enemies.Add(target);
+        var errors = new List<Exception>();
+        Host.Lifecycle.UnhandledException += errors.Add;
+
+        soldier.SetFSMState(BiologyFsmStateEnum.AttackInBattle);
+        Run(1, Frame);
+        target.Node.DestroyImmediate();
+        Run(8, Frame);
+
+        Assert.Empty(target.Received);
+        Assert.Empty(errors);
+        Assert.Empty(Console.Errors);
+    }
+
     [Theory]
     [InlineData(true, 0f, false, 0.5f)]
     [InlineData(false, 0f, false, -0.5f)]
