@@ -248,6 +248,12 @@ public static class ConfigTables
         [nameof(Data_Recruit)] = Data_Recruit.Init,
         [nameof(Data_Equipment)] = Data_Equipment.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
+        [nameof(Data_PropsPatch)] = Data_PropsPatch.Init,
+        [nameof(Data_GetProps)] = Data_GetProps.Init,
+        [nameof(Data_GetPropsConfig)] = Data_GetPropsConfig.Init,
+        [nameof(Data_GetPropsItemConfig)] = Data_GetPropsItemConfig.Init,
+        [nameof(Data_GameProps)] = Data_GameProps.Init,
+        [nameof(Data_GamePropsQuality)] = Data_GamePropsQuality.Init,
         [nameof(Data_PlayerName)] = Data_PlayerName.Init,
     };
 
