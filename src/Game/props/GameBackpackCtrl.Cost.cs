@@ -25,16 +25,20 @@ public sealed partial class GameBackpackCtrl
             return true;
         }
         var key = ConvertToActivityTerrainProp(propsId);
-        if (_ownPropsMap.TryGetValue(key, out var entry) && entry.Reduce(changedNum, true))
-        {
-            RaiseCountChanged(entry, false, changedNum, entry.BindConfigData?.MType ?? 0);
-            return true;
-        }
+        if (CostHeld(key, changedNum)) return true;
         FailTip(key, changedNum);
         return false;
     }
 
     public bool CostProps(CurrencyPropsIdEnum propsId, double changedNum) => CostProps((int)propsId, changedNum);
+
+    /// <summary>Takes a held amount of exactly this prop, with the change events and no prompt; false when too few are held.</summary>
+    internal bool CostHeld(int propsId, double changedNum)
+    {
+        if (!_ownPropsMap.TryGetValue(propsId, out var entry) || !entry.Reduce(changedNum, true)) return false;
+        RaiseCountChanged(entry, false, changedNum, entry.BindConfigData?.MType ?? 0);
+        return true;
+    }
 
     /// <summary>What the player sees when a payment of <paramref name="cost"/> fails for want of the prop.</summary>
     public void FailTip(int propsId, double cost) => ShortfallPrompt.Show(this, propsId, cost);

@@ -14,7 +14,7 @@ public sealed class NotEnoughModel
 {
     private readonly GameBackpackCtrl _backpack;
 
-    private NotEnoughModel(GameBackpackCtrl backpack, int propsId, double propsNum, bool showDiamond, bool showJump, string gotoDesc)
+    internal NotEnoughModel(GameBackpackCtrl backpack, int propsId, double propsNum, bool showDiamond, bool showJump, string gotoDesc)
     {
         _backpack = backpack;
         PropsId = propsId;

@@ -54,4 +54,7 @@ public sealed class PropsServices
     public IPropsFeatures Features { get; init; } = new AbsentFeatures();
 
     public IPropsScreens Screens { get; init; } = new LoggedScreens();
+
+    /// <summary>The analytics events of the prop windows; none sends nothing.</summary>
+    public IPropsAnalytics? Analytics { get; init; }
 }
