@@ -86,7 +86,7 @@ public static class DesktopApp
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
-            host.SetService(ChooseServer(options, error, out server));
+            host.SetService(ChooseServer(options, error, Path.Combine(files.Root, "server"), out server));
             if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
             host.Scenes.Register(TitleScene.Name, TitleScene.Build);
             host.Scenes.Load(TitleScene.Name);
@@ -147,12 +147,12 @@ public static class DesktopApp
         return options.Seconds is { } seconds && time.UnscaledTime >= seconds - TimeLimitMargin;
     }
 
-    private static ServerConnection ChooseServer(DesktopOptions options, TextWriter error, out LocalGameServer? server)
+    private static ServerConnection ChooseServer(DesktopOptions options, TextWriter error, string serverFolder, out LocalGameServer? server)
     {
         server = null;
         if (options.Offline) return ServerConnection.Offline;
         if (options.Server is { } address) return new ServerConnection(address, false);
-        server = LocalGameServer.TryStart(error);
+        server = LocalGameServer.TryStart(error, serverFolder);
         return server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
     }
 }

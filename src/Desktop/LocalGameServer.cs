@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Ossary.Server;
 
 namespace Ossary.Desktop;
@@ -6,45 +5,41 @@ namespace Ossary.Desktop;
 /// <summary>The game server run inside the desktop program, on a free loopback port.</summary>
 internal sealed class LocalGameServer : IDisposable
 {
-    private readonly WebApplication _app;
+    private readonly RunningGameServer _server;
 
-    private LocalGameServer(WebApplication app, Uri address)
+    private LocalGameServer(RunningGameServer server)
     {
-        _app = app;
-        Address = address;
+        _server = server;
+        Address = new Uri(server.BaseAddress);
     }
 
     public Uri Address { get; }
 
-    /// <summary>Starts the server; null, with the reason written to <paramref name="error"/>, when it cannot.</summary>
-    public static LocalGameServer? TryStart(TextWriter error)
+    /// <summary>Starts the server over the player's own data folder; null, with the reason written to <paramref name="error"/>, when it cannot.</summary>
+    public static LocalGameServer? TryStart(TextWriter error, string dataFolder)
     {
-        WebApplication? app = null;
+        // Local play signs test accounts in through the server's own verifier, so binding works here too.
+        var settings = new GameServerSettings { DataFolder = dataFolder, LocalSignIn = true };
         try
         {
-            app = GameServer.Build("http://127.0.0.1:0");
-            Block(() => app.StartAsync());
-            // Port 0 lets the system pick; the bound address is known only once started.
-            var bound = app.Urls.FirstOrDefault() ?? throw new InvalidOperationException("the server reported no address");
-            return new LocalGameServer(app, new Uri(bound));
+            return new LocalGameServer(Block(() => GameServer.StartAsync(settings)));
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or System.Net.Sockets.SocketException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or System.Net.Sockets.SocketException or UnauthorizedAccessException)
         {
             error.WriteLine($"The local game server did not start ({e.Message}); playing offline.");
-            if (app is not null) Block(() => app.DisposeAsync().AsTask());
             return null;
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Block(async () =>
     {
-        Block(() => _app.StopAsync());
-        Block(() => _app.DisposeAsync().AsTask());
-    }
+        await _server.DisposeAsync().ConfigureAwait(false);
+        return true;
+    });
 
     /// <summary>
     /// Waits on the thread pool: the game thread's synchronisation context runs posted work only
     /// between frames, so awaiting on it here would wait for itself.
     /// </summary>
-    private static void Block(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+    private static T Block<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 }

@@ -1,16 +1,127 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 
 namespace Ossary.Server;
 
-/// <summary>The game server: an ASP.NET Core host on loopback, started in-process by the desktop program.</summary>
+/// <summary>The game server: minimal POST routes over an SQLite file, run alone or inside the desktop program.</summary>
 public static class GameServer
 {
-    public static WebApplication Build(string url)
+    /// <summary>Where the server listens when run alone without "--urls".</summary>
+    public const string DefaultStandaloneUrl = "http://127.0.0.1:8012";
+
+    /// <summary>A free loopback port, for the server the desktop program runs in-process.</summary>
+    public const string InProcessUrl = "http://127.0.0.1:0";
+
+    /// <summary>Where a client with the local sign-in on fetches a sign-in token for a named test account.</summary>
+    public const string LocalSignInRoute = "/dev/signin";
+
+    /// <summary>A server with the default settings on <paramref name="url"/>.</summary>
+    public static WebApplication Build(string url) => Build(new GameServerSettings(), url).App;
+
+    /// <summary>Builds the server on <paramref name="urls"/> (";"-separated), with its database migrated; not yet started.</summary>
+    /// <exception cref="InvalidOperationException">An address is plain http to anything but this machine, or the database is from a newer server.</exception>
+    public static (WebApplication App, PlayerStore Store, LocalSignInVerifier? LocalSignIn) Build(GameServerSettings settings, string urls)
     {
+        ArgumentNullException.ThrowIfNull(settings);
+        RequireSafeUrls(urls);
+        var database = new ServerDatabase(settings.DatabasePath);
+        database.Migrate();
+        var store = new PlayerStore(database, settings.Time, settings.TokenLifetime);
+        var local = settings.LocalSignIn ? new LocalSignInVerifier() : null;
+
         var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls(url);
+        builder.WebHost.UseUrls(urls);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(store);
         var app = builder.Build();
+
         app.MapGet("/health", () => "ok");
-        return app;
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ossary.Server");
+        var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
+        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log).Map(app, endpoint);
+        if (local is not null) MapLocalSignIn(app, local);
+        ServerLog.Started(log, settings.DataFolder, settings.LocalSignIn);
+        return (app, store, local);
+    }
+
+    /// <summary>Starts a server and answers once it listens; with port 0 the bound port is in the answer's address.</summary>
+    public static async Task<RunningGameServer> StartAsync(GameServerSettings settings, string url = InProcessUrl, CancellationToken cancellation = default)
+    {
+        var (app, store, local) = Build(settings, url);
+        try
+        {
+            await app.StartAsync(cancellation).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        var bound = app.Urls.FirstOrDefault() ?? throw new InvalidOperationException("The server reported no address.");
+        return new RunningGameServer(app, bound.TrimEnd('/'), settings, store, local);
+    }
+
+    /// <summary>Runs the server alone until it is stopped: settings from "--data-folder", "--local-sign-in", "--max-body-bytes", "--urls" and OSSARY_ variables.</summary>
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var mappings = GameServerSettings.SwitchMappings();
+        mappings["--urls"] = "urls";
+        var configuration = new ConfigurationBuilder()
+            .AddEnvironmentVariables("OSSARY_")
+            .AddCommandLine(args, mappings)
+            .Build();
+        GameServerSettings settings;
+        try
+        {
+            settings = GameServerSettings.FromConfiguration(configuration);
+            RequireSafeUrls(configuration["urls"] ?? DefaultStandaloneUrl);
+        }
+        catch (InvalidOperationException e)
+        {
+            await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
+            return 2;
+        }
+        var (app, _, _) = Build(settings, configuration["urls"] ?? DefaultStandaloneUrl);
+        await app.RunAsync().ConfigureAwait(false);
+        return 0;
+    }
+
+    /// <summary>Plain http only to this machine: a token must never cross a network in clear.</summary>
+    /// <exception cref="InvalidOperationException">An address is not usable or not safe.</exception>
+    public static void RequireSafeUrls(string urls)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(urls);
+        foreach (var url in urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                throw new InvalidOperationException("The server address \"" + url + "\" is not an http or https address.");
+            if (uri.Scheme == Uri.UriSchemeHttp && !IsLoopback(uri.Host))
+                throw new InvalidOperationException("The server listens on plain http only on this machine (127.0.0.1, localhost, [::1]); use https for " + url + ".");
+        }
+    }
+
+    private static bool IsLoopback(string host) =>
+        host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+        || (IPAddress.TryParse(host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+
+    private static void MapLocalSignIn(WebApplication app, LocalSignInVerifier local)
+    {
+        app.MapPost(LocalSignInRoute, async (HttpContext http) =>
+        {
+            if (http.Connection.RemoteIpAddress is not { } remote || !IPAddress.IsLoopback(remote)) return Results.NotFound();
+            using var reader = new StreamReader(http.Request.Body);
+            var buffer = new char[LocalSignInVerifier.MaxAccountNameLength + 1];
+            var read = await reader.ReadBlockAsync(buffer, http.RequestAborted).ConfigureAwait(false);
+            var name = new string(buffer, 0, read).Trim();
+            return LocalSignInVerifier.IsValidAccountName(name)
+                ? Results.Text(local.Issue(name))
+                : Results.BadRequest("A test account name is 1 to 64 letters, digits, '-' or '_'.");
+        });
     }
 }

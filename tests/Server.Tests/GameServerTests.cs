@@ -5,12 +5,10 @@ public sealed class GameServerTests
     [Fact]
     public async Task The_server_answers_its_health_check_on_loopback()
     {
-        await using var app = GameServer.Build("http://127.0.0.1:0");
-        await app.StartAsync();
-        var address = app.Urls.First();
+        var folder = Directory.CreateTempSubdirectory("ossary-health-").FullName;
+        await using var server = await GameServer.StartAsync(new GameServerSettings { DataFolder = folder }, "http://127.0.0.1:0");
         using var client = new HttpClient();
-        var reply = await client.GetStringAsync(new Uri(address + "/health"));
+        var reply = await client.GetStringAsync(new Uri(server.BaseAddress + "/health"));
         Assert.Equal("ok", reply);
-        await app.StopAsync();
     }
 }

@@ -255,6 +255,8 @@ public static class ConfigTables
         [nameof(Data_GameProps)] = Data_GameProps.Init,
         [nameof(Data_GamePropsQuality)] = Data_GamePropsQuality.Init,
         [nameof(Data_PlayerName)] = Data_PlayerName.Init,
+        [nameof(Data_WVABTest)] = Data_WVABTest.Init,
+        [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -1,0 +1,37 @@
+using Quor.PB;
+
+namespace Ossary.Game.Net;
+
+/// <summary>What the login needs of the player data store.</summary>
+public interface ISaveHandOver
+{
+    /// <summary>The player id; 0 before the first login.</summary>
+    ulong PlayerId { get; }
+
+    /// <summary>The device save file's bytes as stored, or null when there is none.</summary>
+    byte[]? ReadDeviceSave();
+
+    /// <summary>Moves an unreadable device save out of the way without destroying it; answers where it went.</summary>
+    string MoveDeviceSaveAside();
+
+    /// <summary>The record of the older save format kept in the preferences, or null; reading it marks the player as new.</summary>
+    UserUpdateData? ReadLegacySave();
+
+    /// <summary>A new record with its defaults applied; its save counter starts at 1.</summary>
+    UserUpdateData CreateNew();
+
+    void SetPlayerId(ulong playerId);
+
+    /// <summary>
+    /// The record becomes the game's one player record and the start-up goes on. With
+    /// <paramref name="saveAndUploadNow"/> it is written to the device at once and, unless the
+    /// player is offline-region, uploaded at once.
+    /// </summary>
+    void StartFrom(UserUpdateData record, bool saveAndUploadNow);
+
+    /// <summary>Marks the account as bound to the platform sign-in.</summary>
+    void SetBound();
+
+    /// <summary>Deletes every preference and save file and stops saving. The install secret stays: it belongs to the device, not to the save.</summary>
+    void DeleteAllLocalData();
+}

@@ -1,0 +1,8 @@
+namespace Ossary.Game.Net;
+
+public enum NetLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,91 @@
+using Google.Protobuf;
+using Ossary.Game.Net;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>The device login and the cloud save.</summary>
+public sealed partial class GameRoutes
+{
+    private LoginRes Login(ProtoCall<LoginReq> call)
+    {
+        var secret = call.Http.Request.Headers[WebRequestCtrl.SecretHeader].ToString();
+        var outcome = _store.Login(call.Request.Id, secret, call.Http.Connection.RemoteIpAddress?.ToString());
+        var reply = new LoginRes { Code = outcome.Code, Time = _store.NowSeconds };
+        if (outcome.Token is null)
+        {
+            reply.Msg = "login refused";
+            reply.Data = new LoginResData { BanID = outcome.BanId };
+            ServerLog.LoginRefused(_log, outcome.Code);
+            return reply;
+        }
+        reply.Msg = "ok";
+        reply.Data = new LoginResData
+        {
+            Token = outcome.Token,
+            IsNew = outcome.IsNew ? 1 : 0,
+            InviteCode = outcome.PlayerId,
+            IsT3 = outcome.OfflinePlay,
+            ServerID = 1,
+        };
+        ServerLog.LoggedIn(_log, outcome.PlayerId, outcome.IsNew);
+        return reply;
+    }
+
+    private GetUserDataRes FetchArchive(ProtoCall<BaseReq> call)
+    {
+        var player = call.Player.PlayerId;
+        if (_store.IsClearPending(player)) return Ok(new GetUserDataRes { IsClearUser = true, Time = _store.NowSeconds });
+        var stored = _store.ReadSave(player);
+        if (stored is null) return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no save");
+        try
+        {
+            return Ok(new GetUserDataRes { Data = UserUpdateData.Parser.ParseFrom(stored.Data), Time = _store.NowSeconds });
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            ServerLog.StoredSaveUnreadable(_log, player, e.Message);
+            return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no usable save");
+        }
+    }
+
+    /// <summary>
+    /// Stores an uploaded save. It is the client's word, so it is checked before it is kept: it
+    /// must come from a device that still holds the account, be a counted save, and name no
+    /// other player.
+    /// </summary>
+    private UserUpdateRes UploadArchive(ProtoCall<UserUpdateData> call)
+    {
+        var session = call.Player;
+        var save = call.Request;
+        var reply = new UserUpdateRes { Time = _store.NowSeconds };
+        if (!_store.DeviceHoldsAccount(session))
+        {
+            ReplyCode.Write(reply, WebResponseCode.ResUserKick, "this device no longer holds the account");
+            return reply;
+        }
+        if (save.UpdateTime == 0)
+        {
+            ReplyCode.Write(reply, WebResponseCode.ResParamError, "a save is counted from 1");
+            return reply;
+        }
+        if (save.UserInfo is { Code: not 0 } info && info.Code != session.PlayerId)
+        {
+            ReplyCode.Write(reply, WebResponseCode.ResParamError, "the save names another player");
+            return reply;
+        }
+        _store.WriteSave(session.PlayerId, save.ToByteArray(), save.UpdateTime);
+        ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");
+        return reply;
+    }
+
+    private Res DeleteUser(ProtoCall<DeleteUserReq> call)
+    {
+        var session = call.Player;
+        if (call.Request.InviteCode != session.PlayerId)
+            return new Res { Code = WebResponseCode.ResParamError, Msg = "a player can delete only its own account", Time = _store.NowSeconds };
+        _store.DeletePlayer(session.PlayerId);
+        ServerLog.Deleted(_log, session.PlayerId);
+        return new Res { Code = WebResponseCode.ResSuccess, Msg = "ok", Time = _store.NowSeconds };
+    }
+}

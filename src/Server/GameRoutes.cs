@@ -1,0 +1,66 @@
+using Google.Protobuf;
+using Google.Protobuf.WellKnownTypes;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+using Ossary.Game.Net;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>The answers of every route the game sends.</summary>
+public sealed partial class GameRoutes
+{
+    private readonly PlayerStore _store;
+    private readonly ISignInVerifier _signIn;
+    private readonly ILogger _log;
+
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log)
+    {
+        _store = store ?? throw new ArgumentNullException(nameof(store));
+        _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+    }
+
+    /// <summary>Routes whose real answers come with their own features: a valid empty reply until then.</summary>
+    public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
+    [
+        ServerRoutes.Mail, ServerRoutes.SeizeTreasuresInfo, ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo,
+        ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh, ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank,
+        ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime, ServerRoutes.ActivityCommonTime, ServerRoutes.AllActivityTimes,
+        ServerRoutes.ActivityTimeList, ServerRoutes.Rank, ServerRoutes.RankCommit, ServerRoutes.RankClear, ServerRoutes.PurchaseVerify,
+    ];
+
+    public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
+    {
+        ArgumentNullException.ThrowIfNull(endpoint);
+        endpoint.Map<LoginReq, LoginRes>(routes, ServerRoutes.Login, call => Task.FromResult(Login(call)), requiresToken: false);
+        endpoint.Map<BaseReq, GetUserDataRes>(routes, ServerRoutes.FetchArchive, call => Task.FromResult(FetchArchive(call)));
+        endpoint.Map<UserUpdateData, UserUpdateRes>(routes, ServerRoutes.UploadArchive, call => Task.FromResult(UploadArchive(call)));
+        endpoint.Map<DeleteUserReq, Res>(routes, ServerRoutes.DeleteUser, call => Task.FromResult(DeleteUser(call)));
+        endpoint.Map<GoogleBindReq, GoogleBindRes>(routes, ServerRoutes.BindGoogle, BindGoogle);
+        endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
+        endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, call => Task.FromResult(Heartbeat()));
+        foreach (var route in LaterRoutes)
+        {
+            // Empty decodes any well-formed message and keeps its fields as unknown ones, so a
+            // malformed body is still refused before these routes have their own messages.
+            endpoint.Map<Empty, Res>(routes, route, _ => Task.FromResult(new Res { Code = WebResponseCode.ResSuccess, Time = _store.NowSeconds }));
+        }
+    }
+
+    private HeartBeatResp Heartbeat() => new()
+    {
+        Code = WebResponseCode.ResSuccess,
+        Msg = string.Empty,
+        Server = new ServerStop { ServerTime = _store.NowSeconds },
+        // The activity schedule has not changed since the start of time until activities exist.
+        Activity = new ActivityBeat { ChangeTime = 0 },
+    };
+
+    private static T Ok<T>(T reply)
+        where T : IMessage<T>
+    {
+        ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");
+        return reply;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace Ossary.Server;
+
+/// <summary>What the game server is set up with; every value has a safe default.</summary>
+public sealed record GameServerSettings
+{
+    public const string SectionName = "Server";
+    public const string DatabaseFileName = "ossary-server.db";
+    public const int DefaultMaxBodyBytes = 4 * 1024 * 1024;
+    public const int SmallestBodyCap = 1024;
+    public const int LargestBodyCap = 64 * 1024 * 1024;
+
+    /// <summary>The command-line switches and the configuration keys they set; a fresh table each call.</summary>
+    public static Dictionary<string, string> SwitchMappings() => new()
+    {
+        ["--data-folder"] = SectionName + ":" + nameof(DataFolder),
+        ["--local-sign-in"] = SectionName + ":" + nameof(LocalSignIn),
+        ["--max-body-bytes"] = SectionName + ":" + nameof(MaxBodyBytes),
+        ["--token-lifetime-days"] = SectionName + ":TokenLifetimeDays",
+    };
+
+    /// <summary>Where the database file lives.</summary>
+    public string DataFolder { get; init; } = DefaultDataFolder();
+
+    /// <summary>
+    /// Accepts platform sign-in tokens that this server issued itself to named test accounts.
+    /// Off by default: it is for tests and local play, never for a public server.
+    /// </summary>
+    public bool LocalSignIn { get; init; }
+
+    /// <summary>The largest request body read; a larger one is refused before it is read.</summary>
+    public int MaxBodyBytes { get; init; } = DefaultMaxBodyBytes;
+
+    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    public string DatabasePath => Path.Combine(DataFolder, DatabaseFileName);
+
+    public static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Ossary", "Server");
+
+    /// <summary>Reads the "Server" section; a value that does not parse or lies outside its bounds is an error, not a silent default.</summary>
+    /// <exception cref="InvalidOperationException">A setting is present but unusable.</exception>
+    public static GameServerSettings FromConfiguration(IConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        var section = configuration.GetSection(SectionName);
+        var settings = new GameServerSettings();
+        if (section[nameof(DataFolder)] is { Length: > 0 } folder) settings = settings with { DataFolder = Path.GetFullPath(folder) };
+        if (section[nameof(LocalSignIn)] is { Length: > 0 } local)
+        {
+            settings = settings with
+            {
+                LocalSignIn = bool.TryParse(local, out var on) ? on : throw Invalid(nameof(LocalSignIn), local, "true or false"),
+            };
+        }
+        if (section[nameof(MaxBodyBytes)] is { Length: > 0 } cap)
+        {
+            if (!int.TryParse(cap, NumberStyles.None, CultureInfo.InvariantCulture, out var bytes) || bytes < SmallestBodyCap || bytes > LargestBodyCap)
+                throw Invalid(nameof(MaxBodyBytes), cap, SmallestBodyCap.ToString(CultureInfo.InvariantCulture) + " to " + LargestBodyCap.ToString(CultureInfo.InvariantCulture));
+            settings = settings with { MaxBodyBytes = bytes };
+        }
+        if (section["TokenLifetimeDays"] is { Length: > 0 } days)
+        {
+            if (!int.TryParse(days, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || count > 365)
+                throw Invalid("TokenLifetimeDays", days, "1 to 365");
+            settings = settings with { TokenLifetime = TimeSpan.FromDays(count) };
+        }
+        return settings;
+    }
+
+    private static InvalidOperationException Invalid(string name, string value, string expected) =>
+        new("The server setting " + name + " is \"" + value + "\"; expected " + expected + ".");
+}

@@ -1,0 +1,242 @@
+using Microsoft.Data.Sqlite;
+using Ossary.Game.Net;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// Players, their devices, sessions and saves. One operation at a time: the game's traffic is
+/// small and SQLite serialises writers anyway, so one lock keeps every operation whole.
+/// </summary>
+public sealed partial class PlayerStore
+{
+    public const int MaxDeviceIdLength = 128;
+
+    private readonly ServerDatabase _database;
+    private readonly TimeProvider _time;
+    private readonly TimeSpan _tokenLifetime;
+    private readonly Lock _gate = new();
+
+    public PlayerStore(ServerDatabase database, TimeProvider time, TimeSpan tokenLifetime)
+    {
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _tokenLifetime = tokenLifetime;
+    }
+
+    public long NowSeconds => _time.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>
+    /// Logs a device in. An unknown device id makes a new player holding the secret's hash; a
+    /// known one must bring the same secret, so knowing a device id is not enough.
+    /// </summary>
+    public LoginOutcome Login(string deviceId, string? secret, string? remoteAddress)
+    {
+        if (!IsWellFormedDeviceId(deviceId)) return Refused(WebResponseCode.ResLoginRefused);
+        if (string.IsNullOrEmpty(secret) || secret.Length > 256) return Refused(WebResponseCode.ResParamNil);
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            if (FindBan(db, BanKind.Device, deviceId) is { } deviceBan) return Refused((int)BanKind.Device, deviceBan);
+            if (remoteAddress is not null && FindBan(db, BanKind.Address, remoteAddress) is { } addressBan)
+                return Refused((int)BanKind.Address, addressBan);
+            using var transaction = db.BeginTransaction();
+            ulong playerId;
+            var isNew = false;
+            using (var find = Command(db, transaction, "SELECT player_id, secret_hash FROM devices WHERE device_id = $device;"))
+            {
+                find.Parameters.AddWithValue("$device", deviceId);
+                using var reader = find.ExecuteReader();
+                if (reader.Read())
+                {
+                    playerId = (ulong)reader.GetInt64(0);
+                    if (!Credentials.Matches((byte[])reader[1], secret)) return Refused(WebResponseCode.ResLoginInValid);
+                }
+                else
+                {
+                    playerId = 0;
+                }
+            }
+            if (playerId == 0)
+            {
+                playerId = CreatePlayer(db, transaction);
+                using var device = Command(db, transaction, "INSERT INTO devices (device_id, player_id, secret_hash) VALUES ($device, $player, $hash);");
+                device.Parameters.AddWithValue("$device", deviceId);
+                device.Parameters.AddWithValue("$player", (long)playerId);
+                device.Parameters.AddWithValue("$hash", Credentials.Hash(secret));
+                device.ExecuteNonQuery();
+                isNew = true;
+            }
+            var key = playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var kind in (ReadOnlySpan<BanKind>)[BanKind.Account, BanKind.Login])
+            {
+                if (FindBan(db, kind, key, transaction) is { } ban)
+                {
+                    transaction.Commit();
+                    return Refused((int)kind, ban);
+                }
+            }
+            var offline = false;
+            using (var flags = Command(db, transaction, "SELECT offline_play FROM players WHERE id = $player;"))
+            {
+                flags.Parameters.AddWithValue("$player", (long)playerId);
+                offline = Convert.ToInt64(flags.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) != 0;
+            }
+            var token = Credentials.NewToken();
+            using (var issue = Command(db, transaction, "INSERT INTO tokens (token_hash, player_id, device_id, expires_at) VALUES ($hash, $player, $device, $expires);"))
+            {
+                issue.Parameters.AddWithValue("$hash", Credentials.Hash(token));
+                issue.Parameters.AddWithValue("$player", (long)playerId);
+                issue.Parameters.AddWithValue("$device", deviceId);
+                issue.Parameters.AddWithValue("$expires", NowSeconds + (long)_tokenLifetime.TotalSeconds);
+                issue.ExecuteNonQuery();
+            }
+            using (var sweep = Command(db, transaction, "DELETE FROM tokens WHERE expires_at < $now;"))
+            {
+                sweep.Parameters.AddWithValue("$now", NowSeconds);
+                sweep.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token);
+        }
+    }
+
+    /// <summary>The session a token stands for: 402 without a token, 403 for an unknown one, 404 for an expired one.</summary>
+    public (int Code, PlayerSession? Session) Authenticate(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return (WebResponseCode.ResNoToken, null);
+        if (token.Length > 128) return (WebResponseCode.ResTokenInvalid, null);
+        var hash = Credentials.Hash(token);
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var find = Command(db, null, "SELECT player_id, device_id, expires_at, offer_player_id, offer_subject FROM tokens WHERE token_hash = $hash;");
+            find.Parameters.AddWithValue("$hash", hash);
+            using var reader = find.ExecuteReader();
+            if (!reader.Read()) return (WebResponseCode.ResTokenInvalid, null);
+            if (reader.GetInt64(2) < NowSeconds) return (WebResponseCode.ResTokenExpired, null);
+            ulong? offer = reader.IsDBNull(3) ? null : (ulong)reader.GetInt64(3);
+            var subject = reader.IsDBNull(4) ? null : reader.GetString(4);
+            return (WebResponseCode.ResSuccess, new PlayerSession((ulong)reader.GetInt64(0), reader.GetString(1), hash, offer, subject));
+        }
+    }
+
+    /// <summary>Whether the session's device still logs in to the session's player; not after the device moved to another account.</summary>
+    public bool DeviceHoldsAccount(PlayerSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var find = Command(db, null, "SELECT player_id FROM devices WHERE device_id = $device;");
+            find.Parameters.AddWithValue("$device", session.DeviceId);
+            return find.ExecuteScalar() is long holder && (ulong)holder == session.PlayerId;
+        }
+    }
+
+    public StoredSave? ReadSave(ulong playerId)
+    {
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            return ReadSave(db, null, playerId);
+        }
+    }
+
+    public bool IsClearPending(ulong playerId)
+    {
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var find = Command(db, null, "SELECT clear_pending FROM players WHERE id = $player;");
+            find.Parameters.AddWithValue("$player", (long)playerId);
+            return find.ExecuteScalar() is long pending && pending != 0;
+        }
+    }
+
+    /// <summary>Stores the player's one save; the record the client started afresh from also ends a pending clear.</summary>
+    public void WriteSave(ulong playerId, byte[] data, ulong updateTime)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var transaction = db.BeginTransaction();
+            using (var write = Command(db, transaction, """
+                INSERT INTO saves (player_id, update_time, data, saved_at) VALUES ($player, $time, $data, $now)
+                ON CONFLICT(player_id) DO UPDATE SET update_time = excluded.update_time, data = excluded.data, saved_at = excluded.saved_at;
+                """))
+            {
+                write.Parameters.AddWithValue("$player", (long)playerId);
+                write.Parameters.AddWithValue("$time", unchecked((long)updateTime));
+                write.Parameters.AddWithValue("$data", data);
+                write.Parameters.AddWithValue("$now", NowSeconds);
+                write.ExecuteNonQuery();
+            }
+            using (var clear = Command(db, transaction, "UPDATE players SET clear_pending = 0 WHERE id = $player;"))
+            {
+                clear.Parameters.AddWithValue("$player", (long)playerId);
+                clear.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
+    /// <summary>Deletes the player with its save, devices and sessions.</summary>
+    public void DeletePlayer(ulong playerId)
+    {
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var delete = Command(db, null, "DELETE FROM players WHERE id = $player;");
+            delete.Parameters.AddWithValue("$player", (long)playerId);
+            delete.ExecuteNonQuery();
+        }
+    }
+
+    public bool PlayerExists(ulong playerId)
+    {
+        lock (_gate)
+        {
+            using var db = _database.Open();
+            using var find = Command(db, null, "SELECT 1 FROM players WHERE id = $player;");
+            find.Parameters.AddWithValue("$player", (long)playerId);
+            return find.ExecuteScalar() is not null;
+        }
+    }
+
+    public static bool IsWellFormedDeviceId(string? deviceId) =>
+        !string.IsNullOrWhiteSpace(deviceId) && deviceId.Length <= MaxDeviceIdLength && deviceId.All(c => c is > ' ' and < (char)127);
+
+    private static LoginOutcome Refused(int code, ulong banId = 0) => new(code, 0, false, false, banId, null);
+
+    private ulong CreatePlayer(SqliteConnection db, SqliteTransaction transaction)
+    {
+        using var create = Command(db, transaction, "INSERT INTO players (created_at) VALUES ($now) RETURNING id;");
+        create.Parameters.AddWithValue("$now", NowSeconds);
+        return (ulong)Convert.ToInt64(create.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static StoredSave? ReadSave(SqliteConnection db, SqliteTransaction? transaction, ulong playerId)
+    {
+        using var find = Command(db, transaction, "SELECT data, update_time, saved_at FROM saves WHERE player_id = $player;");
+        find.Parameters.AddWithValue("$player", (long)playerId);
+        using var reader = find.ExecuteReader();
+        return reader.Read() ? new StoredSave((byte[])reader[0], unchecked((ulong)reader.GetInt64(1)), reader.GetInt64(2)) : null;
+    }
+
+    private static ulong? FindBan(SqliteConnection db, BanKind kind, string target, SqliteTransaction? transaction = null)
+    {
+        using var find = Command(db, transaction, "SELECT id FROM bans WHERE kind = $kind AND target = $target ORDER BY id LIMIT 1;");
+        find.Parameters.AddWithValue("$kind", (int)kind);
+        find.Parameters.AddWithValue("$target", target);
+        return find.ExecuteScalar() is long id ? (ulong)id : null;
+    }
+
+    private static SqliteCommand Command(SqliteConnection db, SqliteTransaction? transaction, string sql)
+    {
+        var command = db.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        return command;
+    }
+}

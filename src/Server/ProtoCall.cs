@@ -1,0 +1,10 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Ossary.Server;
+
+/// <summary>One decoded request: its message, the session its token stands for (on routes that need one), and the HTTP exchange.</summary>
+public sealed record ProtoCall<TReq>(TReq Request, PlayerSession? Session, HttpContext Http)
+{
+    /// <summary>The session of a route that requires a token.</summary>
+    public PlayerSession Player => Session ?? throw new InvalidOperationException("This route was mapped without a token.");
+}

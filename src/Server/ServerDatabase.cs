@@ -1,0 +1,124 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The SQLite file under the data folder. The schema is made on first start and moved forward
+/// by numbered migrations; the file's user_version says how far it has come.
+/// </summary>
+public sealed class ServerDatabase
+{
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE players (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            created_at INTEGER NOT NULL,
+            offline_play INTEGER NOT NULL DEFAULT 0,
+            clear_pending INTEGER NOT NULL DEFAULT 0,
+            bound_subject TEXT UNIQUE
+        );
+        CREATE TABLE devices (
+            device_id TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            secret_hash BLOB NOT NULL
+        );
+        CREATE INDEX devices_by_player ON devices(player_id);
+        CREATE TABLE tokens (
+            token_hash BLOB PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            device_id TEXT NOT NULL,
+            expires_at INTEGER NOT NULL,
+            offer_player_id INTEGER,
+            offer_subject TEXT
+        );
+        CREATE INDEX tokens_by_player ON tokens(player_id);
+        CREATE TABLE saves (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+            update_time INTEGER NOT NULL,
+            data BLOB NOT NULL,
+            saved_at INTEGER NOT NULL
+        );
+        CREATE TABLE bans (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            kind INTEGER NOT NULL,
+            target TEXT NOT NULL,
+            reason TEXT NOT NULL DEFAULT ''
+        );
+        CREATE INDEX bans_by_target ON bans(kind, target);
+        """,
+    ];
+
+    private readonly string _connectionString;
+
+    public ServerDatabase(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    public string Path { get; }
+
+    /// <summary>The schema version this code writes.</summary>
+    public static int CurrentVersion => Migrations.Length;
+
+    /// <summary>Creates the folder and the file when absent and runs every migration the file lacks.</summary>
+    /// <exception cref="InvalidOperationException">The file comes from a newer server.</exception>
+    public void Migrate()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        using var connection = Open();
+        using (var wal = connection.CreateCommand())
+        {
+            wal.CommandText = "PRAGMA journal_mode = WAL;";
+            wal.ExecuteNonQuery();
+        }
+        var version = ReadVersion(connection);
+        if (version > CurrentVersion)
+            throw new InvalidOperationException("The database " + Path + " has schema version " + version + ", newer than this server's " + CurrentVersion + ".");
+        for (var step = version; step < CurrentVersion; step++)
+        {
+            using var transaction = connection.BeginTransaction();
+            using (var migrate = connection.CreateCommand())
+            {
+                migrate.Transaction = transaction;
+                migrate.CommandText = Migrations[step];
+                migrate.ExecuteNonQuery();
+            }
+            using (var stamp = connection.CreateCommand())
+            {
+                stamp.Transaction = transaction;
+                // PRAGMA takes no parameters; the value is this code's own step number.
+                stamp.CommandText = "PRAGMA user_version = " + (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ";";
+                stamp.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
+    /// <summary>An open connection with foreign keys enforced.</summary>
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        using var keys = connection.CreateCommand();
+        keys.CommandText = "PRAGMA foreign_keys = ON;";
+        keys.ExecuteNonQuery();
+        return connection;
+    }
+
+    public static int ReadVersion(SqliteConnection connection)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version;";
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,31 @@
+using Microsoft.Extensions.Logging;
+
+namespace Ossary.Server;
+
+/// <summary>The server's log lines. None carries a token, a secret or a sign-in token.</summary>
+internal static partial class ServerLog
+{
+    [LoggerMessage(Level = LogLevel.Information, Message = "game server data in {Folder}, local sign-in {LocalSignIn}")]
+    public static partial void Started(ILogger log, string folder, bool localSignIn);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "login refused with {Code}")]
+    public static partial void LoginRefused(ILogger log, int code);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} logged in (new: {IsNew})")]
+    public static partial void LoggedIn(ILogger log, ulong player, bool isNew);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} deleted its account")]
+    public static partial void Deleted(ILogger log, ulong player);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} bind: offered {Other}")]
+    public static partial void Bound(ILogger log, ulong player, ulong other);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "the stored save of player {Player} does not decode: {Reason}")]
+    public static partial void StoredSaveUnreadable(ILogger log, ulong player, string reason);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Route}: a body that does not decode ({Reason})")]
+    public static partial void BodyUndecodable(ILogger log, string route, string reason);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "{Route} failed for player {Player}")]
+    public static partial void RouteFailed(ILogger log, Exception error, string route, ulong? player);
+}

@@ -1,0 +1,13 @@
+namespace Ossary.Server;
+
+/// <summary>How a device login ended: a code, and on success the session's token.</summary>
+public sealed record LoginOutcome(int Code, ulong PlayerId, bool IsNew, bool OfflinePlay, ulong BanId, string? Token);
+
+/// <summary>The player a valid token acts for, and the bind offer this session holds.</summary>
+public sealed record PlayerSession(ulong PlayerId, string DeviceId, byte[] TokenHash, ulong? OfferPlayerId, string? OfferSubject);
+
+/// <summary>A stored save: the record's bytes, its save counter and when the server took it.</summary>
+public sealed record StoredSave(byte[] Data, ulong UpdateTime, long SavedAt);
+
+/// <summary>How a bind ended: a code, and when the sign-in account holds another player's save, that player.</summary>
+public sealed record BindOutcome(int Code, ulong OtherPlayerId, StoredSave? OtherSave);

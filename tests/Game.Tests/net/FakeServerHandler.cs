@@ -1,0 +1,45 @@
+using System.Net;
+using Google.Protobuf;
+using Ossary.Game.Net;
+
+namespace Ossary.Game.Tests.Net;
+
+/// <summary>An HTTP handler standing in for the server: it records each request and answers from a script.</summary>
+internal sealed class FakeServerHandler : HttpMessageHandler
+{
+    private readonly Func<SentRequest, HttpResponseMessage> _answer;
+    private readonly List<SentRequest> _sent = [];
+
+    public FakeServerHandler(Func<SentRequest, HttpResponseMessage> answer) => _answer = answer;
+
+    public IReadOnlyList<SentRequest> Sent
+    {
+        get
+        {
+            lock (_sent) return [.. _sent];
+        }
+    }
+
+    /// <summary>Answers every request with <paramref name="reply"/>, scrambled as the server does.</summary>
+    public static FakeServerHandler Replying(IMessage reply) => new(_ => Scrambled(reply));
+
+    public static HttpResponseMessage Scrambled(IMessage reply) => Raw(BodyScrambler.Scramble(reply.ToByteArray()));
+
+    public static HttpResponseMessage Raw(byte[] body) => new(HttpStatusCode.OK) { Content = new ByteArrayContent(body) };
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancellationToken);
+        var headers = request.Headers.ToDictionary(h => h.Key, h => string.Join(",", h.Value), StringComparer.OrdinalIgnoreCase);
+        if (request.Content?.Headers.ContentType is { } type) headers["Content-Type"] = type.ToString();
+        var sent = new SentRequest(request.RequestUri!.ToString(), headers, body);
+        lock (_sent) _sent.Add(sent);
+        return _answer(sent);
+    }
+}
+
+internal sealed record SentRequest(string Url, IReadOnlyDictionary<string, string> Headers, byte[] Body)
+{
+    public T Decode<T>(MessageParser<T> parser)
+        where T : IMessage<T> => parser.ParseFrom(BodyScrambler.Unscramble(Body));
+}

@@ -1,0 +1,240 @@
+using Ossary.Game.Net;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+{
+    public static TheoryData<ulong?, ulong?, bool, string, bool> FetchOutcomes => new()
+    {
+        // device counter, server counter, server asks to clear, record started from, uploaded at once
+        { 5, null, false, "device", true },
+        { null, null, false, FakeSaveHandOver.NewRecordName, true },
+        { 5, 3, false, "device", true },
+        { 5, 7, false, "server", false },
+        { 5, 5, false, "server", false },
+        { null, 3, false, "server", false },
+        { 5, 7, true, FakeSaveHandOver.NewRecordName, true },
+    };
+
+    [Fact]
+    public async Task A_first_start_makes_a_new_player_whose_new_record_is_uploaded()
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+
+        await client.StartAsync();
+
+        Assert.Equal(LoginState.HandedOver, client.Login.State);
+        Assert.Equal(FakeSaveHandOver.NewRecordName, client.Save.StartedFrom!.PlayerName);
+        Assert.True((await client.Save.Upload!).Ok);
+        Assert.NotEqual(0ul, client.Save.PlayerId);
+        Assert.Equal(fixture.Store.PlayerOfDevice(client.DeviceId), client.Save.PlayerId);
+        Assert.Equal(1ul, fixture.Store.ReadSave(client.Save.PlayerId)!.UpdateTime);
+        Assert.True(client.Time.IsServerTimeLoaded);
+        Assert.True(client.Web.HasToken);
+    }
+
+    [Theory]
+    [MemberData(nameof(FetchOutcomes))]
+    public async Task The_newer_save_wins_and_only_a_device_record_is_uploaded(ulong? device, ulong? server, bool clear, string startedFrom, bool uploaded)
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        var player = fixture.Store.Login(client.DeviceId, client.Secret.Value, null).PlayerId;
+        if (server is { } serverTime) fixture.Store.WriteSave(player, FakeSaveHandOver.SaveBytes("server", serverTime), serverTime);
+        if (clear) fixture.Store.MarkForClear(player);
+        if (device is { } deviceTime) client.Save.DeviceSave = FakeSaveHandOver.SaveBytes("device", deviceTime);
+
+        await client.StartAsync();
+
+        Assert.Equal(startedFrom, client.Save.StartedFrom!.PlayerName);
+        Assert.Equal(uploaded, client.Save.SavedAndUploadedNow);
+        var kept = UserUpdateData.Parser.ParseFrom(fixture.Store.ReadSave(player)!.Data);
+        Assert.Equal(uploaded ? startedFrom : "server", kept.PlayerName);
+        Assert.Empty(client.Prompts.Dialogs);
+    }
+
+    [Theory]
+    [InlineData(BanKind.Account)]
+    [InlineData(BanKind.Address)]
+    [InlineData(BanKind.Device)]
+    [InlineData(BanKind.Login)]
+    public async Task A_banned_login_shows_the_ban_text_with_its_id_and_only_the_quit_button(BanKind kind)
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        var player = fixture.Store.Login(client.DeviceId, client.Secret.Value, null).PlayerId;
+        var target = kind switch
+        {
+            BanKind.Address => "127.0.0.1",
+            BanKind.Device => client.DeviceId,
+            _ => player.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        var ban = fixture.Store.AddBan(kind, target);
+        try
+        {
+            await client.StartAsync();
+        }
+        finally
+        {
+            fixture.Store.RemoveBan(ban);
+        }
+
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal("LoginFail", dialog.Title);
+        Assert.Equal("LoginFail_2:-" + (int)kind + " Id " + ban, dialog.Text);
+        Assert.Equal(["ui_quit"], dialog.Buttons.Select(b => b.Label));
+        Assert.Equal(LoginState.Refused, client.Login.State);
+        Assert.Null(client.Save.StartedFrom);
+        await dialog.Press("ui_quit");
+        Assert.True(client.Prompts.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("has spaces in it", "LoginFail_1")]
+    [InlineData("", "LoginFail_1")]
+    public async Task A_malformed_device_id_is_refused_with_the_plain_refusal_text(string deviceId, string text)
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress, deviceId);
+
+        await client.StartAsync();
+
+        Assert.Equal(text, Assert.Single(client.Prompts.Dialogs).Text);
+    }
+
+    [Fact]
+    public async Task A_second_device_with_the_same_id_and_another_secret_is_refused()
+    {
+        using var owner = new GameClient(fixture.Server.BaseAddress);
+        await owner.StartAsync();
+        using var intruder = new GameClient(fixture.Server.BaseAddress, owner.DeviceId);
+
+        await intruder.StartAsync();
+
+        Assert.Equal("UISetting_16:3-407 Id 0", Assert.Single(intruder.Prompts.Dialogs).Text);
+        Assert.False(intruder.Web.HasToken);
+        Assert.Equal(0ul, intruder.Save.PlayerId);
+    }
+
+    [Fact]
+    public async Task A_new_player_with_a_readable_device_save_keeps_it_and_uploads_it()
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        client.Save.DeviceSave = FakeSaveHandOver.SaveBytes("device", 40);
+        client.Save.LegacySave = new UserUpdateData { PlayerName = "legacy", UpdateTime = 2 };
+
+        await client.StartAsync();
+
+        Assert.Equal("device", client.Save.StartedFrom!.PlayerName);
+        Assert.Equal(40ul, fixture.Store.ReadSave(client.Save.PlayerId)!.UpdateTime);
+    }
+
+    [Fact]
+    public async Task A_new_player_without_a_device_save_starts_from_the_legacy_record()
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        client.Save.LegacySave = new UserUpdateData { PlayerName = "legacy", UpdateTime = 2 };
+
+        await client.StartAsync();
+
+        Assert.Equal("legacy", client.Save.StartedFrom!.PlayerName);
+        Assert.True(client.Save.SavedAndUploadedNow);
+    }
+
+    [Fact]
+    public async Task Marked_offline_the_player_keeps_the_device_save_uploads_nothing_and_the_server_later_decides_again()
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        await client.StartAsync();
+        var player = client.Save.PlayerId;
+        fixture.Store.SetOfflinePlay(player, true);
+        client.Save.DeviceSave = FakeSaveHandOver.SaveBytes("device", 9);
+
+        client.Restart();
+        await client.StartAsync();
+
+        Assert.True(client.Region.IsT3);
+        Assert.Equal(1, client.Preferences.GetInt(T3RegionCtrl.T3LocalDataKey));
+        Assert.Equal("device", client.Save.StartedFrom!.PlayerName);
+        Assert.Null(client.Save.Upload);
+        Assert.Equal(1ul, fixture.Store.ReadSave(player)!.UpdateTime);
+
+        client.Restart();
+        await client.StartAsync();
+        Assert.True(client.Region.IsT3);
+        Assert.Equal("device", client.Save.StartedFrom!.PlayerName);
+
+        fixture.Store.SetOfflinePlay(player, false);
+        client.Restart();
+        await client.StartAsync();
+
+        Assert.False(client.Region.IsT3);
+        Assert.Equal(9ul, fixture.Store.ReadSave(player)!.UpdateTime);
+    }
+
+    [Fact]
+    public async Task A_stored_offline_player_plays_from_the_device_save_when_no_server_answers()
+    {
+        using var client = new GameClient(ClosedPort.Address());
+        client.Region.UpdateIsT3(true);
+        client.Save.DeviceSave = FakeSaveHandOver.SaveBytes("device", 3);
+        client.Restart();
+
+        await client.StartAsync();
+
+        Assert.Equal("device", client.Save.StartedFrom!.PlayerName);
+        Assert.False(client.Save.SavedAndUploadedNow);
+        Assert.Empty(client.Prompts.Dialogs);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x0A, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[0])]
+    public async Task An_unreadable_device_save_offline_is_moved_aside_and_the_player_told(byte[] broken)
+    {
+        using var client = new GameClient(ClosedPort.Address());
+        client.Region.UpdateIsT3(true);
+        client.Save.DeviceSave = broken;
+        client.Restart();
+
+        await client.StartAsync();
+
+        Assert.Equal("save.broken-1", client.Save.MovedAside);
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(LoginTexts.SaveUnreadable, dialog.Title);
+        Assert.Contains("save.broken-1", dialog.Text, StringComparison.Ordinal);
+        Assert.Equal(FakeSaveHandOver.NewRecordName, client.Save.StartedFrom!.PlayerName);
+    }
+
+    [Fact]
+    public async Task Three_network_failures_ask_the_player_and_each_retry_makes_two_more_attempts()
+    {
+        using var counter = new CountingHandler();
+        using var client = new GameClient(ClosedPort.Address(), handler: counter);
+
+        await client.StartAsync();
+
+        Assert.Equal(3, counter.Sends);
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(("LoginFail", "LoginFailDesc"), (dialog.Title, dialog.Text));
+        Assert.Equal(["ui_retry", "ui_quit"], dialog.Buttons.Select(b => b.Label));
+        Assert.Equal(LoginState.WaitingForPlayer, client.Login.State);
+
+        await dialog.Press("ui_retry");
+
+        Assert.Equal(5, counter.Sends);
+        Assert.Equal(2, client.Prompts.Dialogs.Count);
+    }
+
+    [Fact]
+    public async Task No_token_or_secret_reaches_the_log()
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+
+        await client.StartAsync();
+        client.Restart();
+        await client.StartAsync();
+
+        Assert.Contains("WebRequestCtrl# Res:/login/device", client.AllLog, StringComparison.Ordinal);
+        Assert.DoesNotContain(client.Secret.Value, client.AllLog, StringComparison.Ordinal);
+        Assert.Contains("\"token\": \"***\"", client.AllLog, StringComparison.Ordinal);
+    }
+}
