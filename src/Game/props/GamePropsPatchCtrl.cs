@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Props;
 
@@ -9,9 +10,6 @@ namespace Ossary.Game.Props;
 /// </summary>
 public sealed class GamePropsPatchCtrl : Singleton<GamePropsPatchCtrl>
 {
-    /// <summary>The player record's one-time flag of the prop patch.</summary>
-    public const int PropsPatchFlag = 15;
-
     public void CheckPropsPatch()
     {
         var backpack = GameBackpackCtrl.Instance;
@@ -20,7 +18,7 @@ public sealed class GamePropsPatchCtrl : Singleton<GamePropsPatchCtrl>
             LogUtils.Warning("The prop patch waits for a player record.");
             return;
         }
-        if (data.PlayerPrefs.ContainsKey(PropsPatchFlag)) return;
+        if (data.PlayerPrefs.ContainsKey((int)PlayerPrefsKey.PropsPatch)) return;
         var converted = new List<(int PropsId, double Amount)>();
         foreach (var row in Data_PropsPatch.Data.Values)
         {
@@ -30,6 +28,6 @@ public sealed class GamePropsPatchCtrl : Singleton<GamePropsPatchCtrl>
             converted.Add((row.ConvertPropsId, held * row.ConvertPropsIdCount));
         }
         foreach (var (propsId, amount) in converted) backpack.AddProps(propsId, Math.Truncate(amount), false, true);
-        data.PlayerPrefs.TryAdd(PropsPatchFlag, 1);
+        data.PlayerPrefs.TryAdd((int)PlayerPrefsKey.PropsPatch, 1);
     }
 }

@@ -18,7 +18,7 @@ public sealed class PropsServices
     }
 
     /// <summary>The live player record; none before the login hands one over, and then nothing is saved.</summary>
-    public Func<PlayerData?> Record { get; init; } = static () => null;
+    public Func<PlayerData?> Record { get; init; } = static () => DataCtrl.Instance.Data;
 
     /// <summary>Whether the activity map is the current map.</summary>
     public Func<bool> IsActivityTerrain { get; init; } = static () => ConfigPlayerView.Current.IsActivityTerrain;

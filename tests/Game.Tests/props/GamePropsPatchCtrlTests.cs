@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Props;
+using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
 using static Ossary.Game.Tests.Props.PropsFixture;
 
@@ -28,7 +29,7 @@ public sealed class GamePropsPatchCtrlTests : PropsTestBase
         Assert.Equal(2000, Backpack.GetPropsCount(Amethyst));
         Assert.Equal(0, Backpack.GetPropsCount(Scroll));
         Assert.True(Backpack.OwnPropsMap.ContainsKey(Scroll), "a row whose prop is not held still grants its 0");
-        Assert.True(Record.PlayerPrefs.ContainsKey(GamePropsPatchCtrl.PropsPatchFlag));
+        Assert.True(Record.PlayerPrefs.ContainsKey((int)PlayerPrefsKey.PropsPatch));
     }
 
     [Fact]
