@@ -24,5 +24,11 @@ public sealed class AbsentFeatures : IPropsFeatures
 
     public string SystemName(int systemId) => "";
 
+    public void CanShowGuide(int objectGuideTrigger)
+    {
+    }
+
+    public (string Logo, string Name)? SiteType(int siteTypeId) => null;
+
     public double GloryPrice(double glory) => (Data_GameProps.Get((int)Save.CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
 }

@@ -9,6 +9,12 @@ public interface IEquipmentOwner
     /// <summary>The equipment's icon; empty for an unknown id.</summary>
     string EquipIcon(int equipmentId);
 
+    /// <summary>The quality frame of the equipment; empty leaves a cell's frame as it was.</summary>
+    string EquipQualityIcon(int equipmentId);
+
+    /// <summary>The round badge of the equipment's hero job; empty leaves the badge as it was.</summary>
+    string EquipJobRound(int equipmentId);
+
     /// <summary>The prop id of one equipment drawn as the equipment summon draws; 0 when none.</summary>
     int RandomEquipPropId();
 }

@@ -27,4 +27,10 @@ public interface IPropsFeatures
 
     /// <summary>The diamond price of an amount of glory.</summary>
     double GloryPrice(double glory);
+
+    /// <summary>Marks the object guide of a trigger type and tries to start its tutorial step.</summary>
+    void CanShowGuide(int objectGuideTrigger);
+
+    /// <summary>The logo and the name's text id of a site type; none for an unknown type.</summary>
+    (string Logo, string Name)? SiteType(int siteTypeId);
 }

@@ -44,4 +44,7 @@ public interface IPropsScreens
     void PlayFly(int propsId, double propsNum, Vector2? from);
 
     void Jump(PropsJump jump);
+
+    /// <summary>Opens a system's window, or its unlock tip while it is locked.</summary>
+    void GotoSystemWindow(int systemId);
 }

@@ -9,6 +9,9 @@ public interface ISkillOwner
     /// <summary>The skill's icon; an empty-image path for an unknown id.</summary>
     string GetSkillImagePath(int skillId);
 
+    /// <summary>The skill's background image, which a skill card shows as its frame.</summary>
+    string SkillBackground(int skillId);
+
     /// <summary>The prop id of one randomly drawn unlocked skill; 0 when none.</summary>
     int RandomSkillPropId();
 }

@@ -11,4 +11,10 @@ public interface ISkinOwner
 
     /// <summary>The skin's own prop id.</summary>
     int GetSkinPropId(int skinId);
+
+    /// <summary>The small frame of the skin's quality; empty leaves a cell's frame as it was.</summary>
+    string SkinQualityFrame(int skinId);
+
+    /// <summary>The badge of the skin's quality; empty leaves the badge as it was.</summary>
+    string SkinQualityBadge(int skinId);
 }

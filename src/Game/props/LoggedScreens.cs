@@ -33,6 +33,8 @@ public sealed class LoggedScreens : IPropsScreens
 
     public void Jump(PropsJump jump) => Log("jump to " + jump);
 
+    public void GotoSystemWindow(int systemId) => Log("system window " + Id(systemId));
+
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     private static void Log(string what) => LogUtils.Info("Not shown, the windows are not in the game yet: " + what, false);

@@ -19,6 +19,10 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
         data.ManagerCount[managerId] = data.ManagerCount.GetValueOrDefault(managerId) + count;
     }
 
+    public int GetManagerCount(int managerId) => record()?.ManagerCount.GetValueOrDefault(managerId) ?? 0;
+
+    public int GetManagerCountNeed(int managerId) => 0;
+
     public void AddNum(int equipmentId, int count, bool withHint)
     {
         if (count < 1 || Record("equipment copies", equipmentId, count) is not { } data) return;
@@ -29,6 +33,10 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
     public string EquipIcon(int equipmentId) => "";
 
     public int RandomEquipPropId() => 0;
+
+    public string EquipQualityIcon(int equipmentId) => "";
+
+    public string EquipJobRound(int equipmentId) => "";
 
     public void Add(int skinId, int count, bool fromStore)
     {
@@ -45,6 +53,10 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
 
     public int GetSkinPropId(int skinId) => 0;
 
+    public string SkinQualityFrame(int skinId) => "";
+
+    public string SkinQualityBadge(int skinId) => "";
+
     public void AddGameSkillCard(int skillId, int count, bool inMainMap)
     {
         if (Record("skill cards", skillId, count) is not { } data) return;
@@ -53,6 +65,8 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
     }
 
     public string GetSkillImagePath(int skillId) => "";
+
+    public string SkillBackground(int skillId) => "";
 
     public int RandomSkillPropId() => 0;
 

@@ -22,6 +22,20 @@ internal sealed class RecordingOwners
 
     public void AddManager(int managerId, int count) => Call("AddManager", managerId, count);
 
+    public int GetManagerCount(int managerId) => managerId * 2;
+
+    public int GetManagerCountNeed(int managerId) => 10;
+
+    public string EquipQualityIcon(int equipmentId) => "Equip/Quality/" + equipmentId;
+
+    public string EquipJobRound(int equipmentId) => "Equip/Round/" + equipmentId;
+
+    public string SkinQualityFrame(int skinId) => "Skin/Frame/" + skinId;
+
+    public string SkinQualityBadge(int skinId) => "Skin/Badge/" + skinId;
+
+    public string SkillBackground(int skillId) => "Skill/Back/" + skillId;
+
     public void AddNum(int equipmentId, int count, bool withHint) => Call("AddNum", equipmentId, count, withHint);
 
     public string EquipIcon(int equipmentId) => EquipmentIcon;

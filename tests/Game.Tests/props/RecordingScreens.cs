@@ -65,5 +65,7 @@ internal sealed class RecordingScreens : IPropsScreens
 
     public void Jump(PropsJump jump) => Shown.Add("jump " + jump);
 
+    public void GotoSystemWindow(int systemId) => Shown.Add("system " + systemId);
+
     private static string N(double value) => value.ToString(CultureInfo.InvariantCulture);
 }
