@@ -46,6 +46,13 @@ public sealed class CommonRewardGetModel
     /// <summary>Rows of cards are taller than rows of props.</summary>
     public float SpacingY => Cards.Count > 0 ? 400 : 250;
 
+    /// <summary>Flies every prop and manager card of the set from the pointer; a showing only, the set was granted.</summary>
+    public void GetReward(GameBackpackCtrl backpack)
+    {
+        ArgumentNullException.ThrowIfNull(backpack);
+        foreach (var reward in Data.PropDatas.Concat(Data.ManagerDatas)) backpack.Services.Screens.PlayFly(reward.RewardId, reward.RewardCount, null);
+    }
+
     /// <summary>The close request: the window drops its set and tells the treasure conveyor.</summary>
     public static void Close() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnTreasureConveyorRewardGet));
 }

@@ -81,7 +81,9 @@ public sealed partial class GameBackpackCtrl
             case GamePropsTypeEnum.TimeIncome:
                 amount = PropsValueReal(propsId, changedNum);
                 key = row.SType;
-                break;
+                if (double.IsFinite(amount) && amount >= 0) break;
+                LogUtils.Error("Prop " + Text(propsId) + " is worth " + Text(amount) + " of its currency, which is no amount; nothing is granted.");
+                return false;
             case GamePropsTypeEnum.Manager:
                 Services.Managers.AddManager(row.SType, ToCount(amount));
                 return true;

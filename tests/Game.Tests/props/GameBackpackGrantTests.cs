@@ -135,6 +135,18 @@ public sealed class GameBackpackGrantTests : PropsTestBase
     }
 
     [Fact]
+    public void A_time_income_worth_no_amount_grants_nothing()
+    {
+        Income[1] = double.NaN;
+
+        Backpack.AddProps(CoinBag, 2);
+
+        Assert.Equal(10, Backpack.GetPropsCount(Coin));
+        Assert.Equal("10", Record.BackpackInfoMap[Coin]);
+        Assert.NotEmpty(Logged);
+    }
+
+    [Fact]
     public void Owners_that_cannot_take_a_grant_leave_the_prop_counted()
     {
         Owners.TakesStoreItems = false;

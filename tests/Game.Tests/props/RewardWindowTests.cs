@@ -84,16 +84,18 @@ public sealed class RewardWindowTests : PropsTestBase
     }
 
     [Fact]
-    public void A_tagged_set_offers_its_tutorial_step_and_closing_tells_the_treasure_conveyor()
+    public void A_tagged_set_offers_its_tutorial_step_its_flights_add_nothing_and_closing_tells_the_treasure_conveyor()
     {
         var told = 0;
         Bus.AddListener(GameEventDefines.Event_OnTreasureConveyorRewardGet, _ => told++);
 
-        _ = new CommonRewardGetModel(Backpack, new CommonRewardData("Title", CommonRewardTag.Tag1, [[1, 5]]));
+        var window = new CommonRewardGetModel(Backpack, new CommonRewardData("Title", CommonRewardTag.Tag1, [[1, 5]]));
+        window.GetReward(Backpack);
         CommonRewardGetModel.Close();
 
         Assert.Equal([CommonRewardGetModel.Tag1Guide], Features.Guides);
         Assert.Equal(1, told);
+        Assert.Equal(["fly 1 5"], Screens.Shown);
         Assert.Empty(Backpack.OwnPropsMap);
     }
 
