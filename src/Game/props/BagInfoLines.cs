@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Props;
 

@@ -1,4 +1,3 @@
-using Ossary.Game.Core;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Props;

@@ -1,4 +1,3 @@
-using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 using static Ossary.Game.Tests.Props.PropsFixture;
 

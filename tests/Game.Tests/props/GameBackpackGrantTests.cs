@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using System.Globalization;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 using static Ossary.Game.Tests.Props.PropsFixture;
@@ -37,13 +37,9 @@ public sealed class GameBackpackGrantTests : PropsTestBase
         Backpack.AddProps(propsId, amount);
 
         Assert.Equal(ownerCalls, Owners.Calls);
-        foreach (var count in counts)
-        {
-            var (id, expected) = (int.Parse(count.Split('=')[0], System.Globalization.CultureInfo.InvariantCulture), double.Parse(count.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
-            Assert.Equal(expected, Backpack.GetPropsCount(id));
-        }
-        if (counts.Length == 0) Assert.Equal(10, Backpack.GetPropsCount(Coin));
-        Assert.False(Backpack.OwnPropsMap.ContainsKey(propsId) && ownerCalls.Length > 0, "a grant handed on keeps no count");
+        var expected = counts.Select(c => c.Split('=')).ToDictionary(c => int.Parse(c[0], CultureInfo.InvariantCulture), c => double.Parse(c[1], CultureInfo.InvariantCulture));
+        expected.TryAdd(Coin, 10);
+        Assert.Equal(expected.OrderBy(e => e.Key), Backpack.OwnPropsMap.Where(e => e.Value.Count > 0).Select(e => KeyValuePair.Create(e.Key, e.Value.Count)).OrderBy(e => e.Key));
     }
 
     [Fact]
@@ -116,7 +112,7 @@ public sealed class GameBackpackGrantTests : PropsTestBase
 
         Assert.Equal(count, Backpack.GetPropsCount(Amethyst));
         Assert.Contains($"Event_Idle_MoneyChange 11 True {reported}", Events);
-        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), Record.BackpackInfoMap[Amethyst]);
+        Assert.Equal(count.ToString(CultureInfo.InvariantCulture), Record.BackpackInfoMap[Amethyst]);
     }
 
     [Theory]
