@@ -6,6 +6,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Desktop;
 
@@ -95,15 +96,21 @@ public static class DesktopApp
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
             host.SetService(connection);
-            if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; starting the game.");
             GameSetup.Install(host, connection.Address, new StandInWindows(host, () => VersionLine(host, connection)));
             GameSetup.StartRemoteConfig(host);
             setUp?.Invoke(host);
             host.Scenes.Load(GameSetup.BootSceneName);
 
+            var demo = options.DemoWindow;
+            if (demo is not null && !UIDemoWindows.Demos.ContainsKey(demo))
+            {
+                output.WriteLine($"There is no window named '{demo}'; playing on. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
+                demo = null;
+            }
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
                 host.Step();
+                if (demo is not null && IsOnTheMap()) demo = OpenDemo(host, demo, output);
             }
 
             if (!Broken() && options.Screenshot is { } shot)
@@ -144,6 +151,16 @@ public static class DesktopApp
     /// <summary>The loading window's version line: its label, the app version and the server's mark ("P" for a server, none offline).</summary>
     private static string VersionLine(EngineHost host, ServerConnection connection) =>
         LanguageCtrl.Instance.GetById("UISetting_22") + AdsCtrl.Instance?.GetGameVersion() + (connection.IsOffline ? "" : " P");
+
+    // A demo window opens over the map, once the start-up has closed its loading window.
+    private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
+        && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
+
+    private static string? OpenDemo(EngineHost host, string name, TextWriter output)
+    {
+        if (UIDemoWindows.TryOpen(host, name)) output.WriteLine($"Demo window '{name}' opened.");
+        return null;
+    }
 
     private static bool TrySaveScreenshot(IPlatformBackend backend, string path, out string why)
     {

@@ -248,9 +248,21 @@ public static class ConfigTables
         [nameof(Data_Recruit)] = Data_Recruit.Init,
         [nameof(Data_Equipment)] = Data_Equipment.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
+        [nameof(Data_PropsPatch)] = Data_PropsPatch.Init,
+        [nameof(Data_GetProps)] = Data_GetProps.Init,
+        [nameof(Data_GetPropsConfig)] = Data_GetPropsConfig.Init,
+        [nameof(Data_GetPropsItemConfig)] = Data_GetPropsItemConfig.Init,
+        [nameof(Data_GameProps)] = Data_GameProps.Init,
+        [nameof(Data_GamePropsQuality)] = Data_GamePropsQuality.Init,
         [nameof(Data_PlayerName)] = Data_PlayerName.Init,
+        [nameof(Data_Skill)] = Data_Skill.Init,
+        [nameof(Data_SoldierJobDefine)] = Data_SoldierJobDefine.Init,
+        [nameof(Data_Monster)] = Data_Monster.Init,
+        [nameof(Data_MonsterModel)] = Data_MonsterModel.Init,
+        [nameof(Data_DamageTipsColor)] = Data_DamageTipsColor.Init,
         [nameof(Data_WVABTest)] = Data_WVABTest.Init,
         [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
+        [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -140,6 +140,7 @@ public abstract class LauncherTestBase : IAsyncLifetime
             Purchases = Purchases,
             CheckLogin = () =>
             {
+                Data_TerrainCfg.SetData([]);
                 Data_TerrainCfg.Init(TerrainRows);
                 return links.CheckLogin();
             },
