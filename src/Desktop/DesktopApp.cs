@@ -96,7 +96,7 @@ public static class DesktopApp
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
             host.SetService(connection);
-            GameSetup.Install(host, connection.Address, new StandInWindows(host, () => VersionLine(host, connection)));
+            GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
             GameSetup.StartRemoteConfig(host);
             setUp?.Invoke(host);
             host.Scenes.Load(GameSetup.BootSceneName);
@@ -148,9 +148,6 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>The loading window's version line: its label, the app version and the server's mark ("P" for a server, none offline).</summary>
-    private static string VersionLine(EngineHost host, ServerConnection connection) =>
-        LanguageCtrl.Instance.GetById("UISetting_22") + AdsCtrl.Instance?.GetGameVersion() + (connection.IsOffline ? "" : " P");
 
     // A demo window opens over the map, once the start-up has closed its loading window.
     private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading

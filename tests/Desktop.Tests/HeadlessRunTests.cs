@@ -36,7 +36,7 @@ public class HeadlessRunTests
         Assert.True(code == DesktopApp.Success, error);
         var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
-        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Version:1.0.0");
+        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("Version:1.0.0", StringComparison.Ordinal));
         Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Bar/Fill" });
     }
 

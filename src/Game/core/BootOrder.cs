@@ -1,4 +1,6 @@
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Props;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Core;
@@ -40,7 +42,11 @@ public static class BootOrder
         new("ExcelData.Boot", static _ => ExcelData.Boot()),
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
+        new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
+        new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
+        new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
+        new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
     /// <summary>One frame later: equipment.</summary>
@@ -80,6 +86,7 @@ public static class BootOrder
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
+        new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];
 
     /// <summary>Half a second after a switch has ended.</summary>

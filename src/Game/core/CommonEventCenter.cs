@@ -1,10 +1,11 @@
 using Ossary.Game.Save;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core;
 
 /// <summary>
-/// The game-wide reactions of the general event centre: the change of day and the return from
-/// the background. Features add their reactions here as they join the game.
+/// The game-wide reactions of the general event centre: the change of day, the return to the main
+/// window and the return from the background. Features add their reactions here as they join the game.
 /// </summary>
 public sealed class CommonEventCenter : BaseEventCenter
 {
@@ -24,6 +25,9 @@ public sealed class CommonEventCenter : BaseEventCenter
     {
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
     }
+
+    [EventBinding(GameEventDefines.Event_BackHomeWindow)]
+    private void OnBackHomeWindow(BaseEventArgs args) => UIPopQueueCtrl.Instance.PopUI();
 
     /// <summary>Nothing before the player record exists; then one heartbeat at once, also during a switch.</summary>
     [EventBinding(GameEventDefines.Event_Resume_From_Background)]

@@ -1,9 +1,12 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
+using Ossary.Game.Config;
 using Ossary.Game.Net;
+using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Sdk;
+using Ossary.Game.Ui;
 using Quor.PB;
 
 namespace Ossary.Game.Core;
@@ -45,7 +48,12 @@ public static class GameSetup
             new DeviceIdentity(new InstallId(files).Value, DeviceIdentity.OtherPlatform, DeviceIdentity.DefaultChannel, InstallSecret.LoadOrCreate(files)),
             time,
             log);
-        if (web is not null) host.Lifecycle.Quitting += web.Dispose;
+        if (web is not null)
+        {
+            host.SetService(web);
+            host.Lifecycle.Quitting += web.Dispose;
+        }
+        if (host.GetService<IGameActivity>() is null) host.SetService<IGameActivity>(DesktopActivity.Open(files, host));
 
         var store = DataCtrl.Instance;
         var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
@@ -67,6 +75,9 @@ public static class GameSetup
             Analytics = new PlatformAnalytics(),
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
+        ConfigPlayerView.Current = new StorePlayerView(store);
+        InstallBackpack();
+        UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
@@ -94,6 +105,7 @@ public static class GameSetup
             Analytics = new PlatformAnalytics(),
             Region = region,
             Heartbeat = heartbeat,
+            Props = new BackpackPropGrants(),
         };
         host.SetService(links);
         // The event centre listens from the end of the process's first scene load on.
@@ -120,6 +132,16 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         ZPRemoteConfig.Initialize(SdkSettings.Load(host.RequireService<GameFiles>()));
+    }
+
+    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
+    private static void InstallBackpack()
+    {
+        GameBackpackCtrl.Instance.Configure(new PropsServices());
+        static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
+        ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
+        UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
+        UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
     }
 
     /// <summary>The start without a server: the device save, or a new player's record.</summary>

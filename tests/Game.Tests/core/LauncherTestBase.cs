@@ -7,6 +7,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Core;
 
@@ -32,6 +33,12 @@ public abstract class LauncherTestBase : IAsyncLifetime
 
     /// <summary>Whether the publisher's remote configuration reports its start; set before <see cref="Restart"/> to change it.</summary>
     protected bool RemoteConfigAnswers { get; set; } = true;
+
+    /// <summary>
+    /// Whether the start-up drives the window manager's own windows and the backpack instead of
+    /// <see cref="Windows"/> and <see cref="Props"/>; set before <see cref="Restart"/>.
+    /// </summary>
+    protected bool RealNeighbours { get; set; }
 
     internal RecordingConsole Console { get; private set; } = null!;
 
@@ -131,12 +138,12 @@ public abstract class LauncherTestBase : IAsyncLifetime
         Analytics = new FakeGameAnalytics();
         Props = new FakePropGrants();
         Purchases = new FakePurchases();
-        var links = GameSetup.Install(Host, null, Windows);
+        var links = GameSetup.Install(Host, null, RealNeighbours ? new UIStartupWindows(Host) : Windows);
         if (RemoteConfigAnswers) GameSetup.StartRemoteConfig(Host);
         Host.SetService(links with
         {
             Analytics = Analytics,
-            Props = Props,
+            Props = RealNeighbours ? links.Props : Props,
             Purchases = Purchases,
             CheckLogin = () =>
             {

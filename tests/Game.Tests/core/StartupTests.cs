@@ -1,4 +1,7 @@
 using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Core;
 
@@ -165,5 +168,24 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Equal(["gem_pack False r1", "vip_month True r2"], Purchases.Verified);
         Assert.True(Launcher.PurchaseVerified);
         Assert.Equal(1, Purchases.FailTips);
+    }
+
+    [Fact]
+    public void Through_the_window_manager_the_loading_window_gives_way_to_the_main_window_with_the_start_reward()
+    {
+        RealNeighbours = true;
+        Restart();
+        Start();
+        Step();
+        Assert.True(UICtrl.HasOpen<UILoading>());
+
+        RunUntil(() => UICtrl.HasOpen<MainWindow>());
+        Step(30);
+
+        Assert.False(UICtrl.HasOpen<UILoading>());
+        Assert.Equal(100, GameBackpackCtrl.Instance.GetPropsCount(1));
+        var coins = UICtrl.GetOpenWindow<MainWindow>()!.Node!.Find("top/coin/amount")!.GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal("100", coins.Content);
+        Assert.Empty(Errors);
     }
 }

@@ -1,0 +1,12 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Props;
+
+/// <summary>The backpack as a terrain's start reward reaches it.</summary>
+public sealed class BackpackPropGrants : IPropGrants
+{
+    public bool HasProp(int propId) => Data_GameProps.Check(propId);
+
+    public void AddProps(int propId, double amount) => GameBackpackCtrl.Instance.AddProps(propId, amount, false, false);
+}
