@@ -2,6 +2,7 @@ using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
@@ -78,6 +79,7 @@ public static class GameSetup
         ConfigPlayerView.Current = new StorePlayerView(store);
         InstallBackpack();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
+        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;

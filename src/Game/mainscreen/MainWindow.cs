@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Game.Core;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
@@ -15,6 +16,19 @@ public sealed class MainWindow : UIWindow
 {
     [UIViewBinding]
     private UiMainWindow? _ui = null;
+
+    /// <summary>Where a reward flies on the main window: its coin and diamond counters; none for the elements it does not have yet.</summary>
+    public static Vector2? FlyTargetOf(FlyTarget target)
+    {
+        if (UICtrl.GetOpenWindow<MainWindow>() is not { Node: { } node }) return null;
+        var part = target switch
+        {
+            FlyTarget.CoinCounter => "top/coin/icon",
+            FlyTarget.DiamondCounter => "top/diamond/icon",
+            _ => null,
+        };
+        return part is not null && node.Find(part) is { } found ? found.Position : null;
+    }
 
     protected override void OnAwake() => EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => Refresh();
 

@@ -27,6 +27,7 @@ public abstract class LauncherTestBase : IAsyncLifetime
         [("Id", "3"), ("SceneName", "TestTerrain3"), ("TerrainType", "1")],
         [("Id", "9"), ("SceneName", "TestActivity"), ("TerrainType", "2")]);
 
+    private SynchronizationContext? _callerContext;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ossary-launch-" + Guid.NewGuid().ToString("N"));
 
     protected LauncherTestBase() => Build();
@@ -70,6 +71,8 @@ public abstract class LauncherTestBase : IAsyncLifetime
 
     protected static PlayerData Data => DataCtrl.Instance.Data!;
 
+    private static int MainWindowOpenings => GameLauncher.Instance?.BootLog.Count(c => c == "MainWindow.Open") ?? 0;
+
     /// <summary>Loads the boot scene, which starts the game.</summary>
     protected void Start() => Host.Scenes.Load(GameSetup.BootSceneName);
 
@@ -97,15 +100,15 @@ public abstract class LauncherTestBase : IAsyncLifetime
     protected void StartToMainWindow()
     {
         Start();
-        RunUntil(() => Windows.IsMainWindowOpen);
+        RunUntil(() => MainWindowOpenings > 0);
     }
 
     /// <summary>Switches terrain and runs until the switch has ended and the main window shows again.</summary>
     protected void SwitchTo(int terrainId)
     {
-        var opened = Windows.Calls.Count(c => c == "OpenMainWindow");
+        var opened = MainWindowOpenings;
         Launcher.SwitchMainScene(terrainId);
-        RunUntil(() => Windows.Calls.Count(c => c == "OpenMainWindow") > opened);
+        RunUntil(() => MainWindowOpenings > opened);
     }
 
     /// <summary>Quits as the program does, then starts a new run on the same data folder.</summary>
@@ -117,15 +120,16 @@ public abstract class LauncherTestBase : IAsyncLifetime
 
     public Task InitializeAsync() => Task.CompletedTask;
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         TearDownRun();
-        await LogUtils.FlushAsync();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        return Task.CompletedTask;
     }
 
     private void Build()
     {
+        _callerContext = SynchronizationContext.Current;
         StaticState.ResetAll();
         Console = new RecordingConsole();
         GameConsole.Current = Console;
@@ -167,5 +171,7 @@ public abstract class LauncherTestBase : IAsyncLifetime
         }
         LogUtils.FlushAsync().GetAwaiter().GetResult();
         StaticState.ResetAll();
+        // The host made its game-thread context current; later awaits of the test must not post to it.
+        SynchronizationContext.SetSynchronizationContext(_callerContext);
     }
 }
