@@ -249,6 +249,8 @@ public static class ConfigTables
         [nameof(Data_Equipment)] = Data_Equipment.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
         [nameof(Data_PlayerName)] = Data_PlayerName.Init,
+        [nameof(Data_MiniFit)] = Data_MiniFit.Init,
+        [nameof(Data_MiniFitBgButton)] = Data_MiniFitBgButton.Init,
         [nameof(Data_WVABTest)] = Data_WVABTest.Init,
         [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
     };
