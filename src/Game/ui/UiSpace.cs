@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 
@@ -11,6 +12,24 @@ namespace Ossary.Game.Ui;
 /// </summary>
 public static class UiSpace
 {
+    /// <summary>
+    /// Moves a UI node to a world point. A rectangle that was never laid out is laid out first,
+    /// so that its first layout keeps the move instead of putting the node back on its anchors.
+    /// </summary>
+    public static void SetPosition(Node node, Vector2 world)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (node.GetComponent<RectTransform>() is { } rect) _ = rect.Rect;
+        node.Position = world;
+    }
+
+    public static void SetLocalPosition(Node node, Vector2 local)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (node.GetComponent<RectTransform>() is { } rect) _ = rect.Rect;
+        node.LocalPosition = local;
+    }
+
     public static Vector2 ViewportToScreen(Vector2 viewport, Vector2 screen) => new(viewport.X * screen.X, (1f - viewport.Y) * screen.Y);
 
     /// <summary>The UI world point under a screen pixel of the canvas's screen.</summary>

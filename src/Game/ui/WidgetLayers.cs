@@ -1,0 +1,29 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Ui;
+
+/// <summary>What the widgets over the map need of the window manager: its canvas, its bottom layer and whether a full-screen window covers the map.</summary>
+internal static class WidgetLayers
+{
+    static WidgetLayers()
+    {
+        StaticState.Register(Reset);
+        Reset();
+    }
+
+    public static Func<Canvas?> UICanvas { get; set; } = null!;
+
+    /// <summary>The layer of group None, under every window.</summary>
+    public static Func<Node?> NoneLayer { get; set; } = null!;
+
+    public static Func<bool> IsShowingFullScreenUI { get; set; } = null!;
+
+    private static void Reset()
+    {
+        UICanvas = static () => null;
+        NoneLayer = static () => null;
+        IsShowingFullScreenUI = static () => false;
+    }
+}
