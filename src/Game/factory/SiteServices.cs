@@ -1,0 +1,61 @@
+using System.Numerics;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// The neighbours the site rules ask: the record's holder, hero bonuses, managers, research,
+/// wait lines, the tutorial and effects. Each controller sets its own when it starts; until
+/// then the answers are those of a game without that feature.
+/// </summary>
+public static class SiteServices
+{
+    static SiteServices() => StaticState.Register(Reset);
+
+    public static IPlayerRecordHolder Record { get; set; } = new PlayerRecordHolder();
+
+    public static IHeroAttrBonus HeroBonus { get; set; } = None.Instance;
+
+    public static IManagerSkills Managers { get; set; } = None.Instance;
+
+    public static IResearchBuffs Research { get; set; } = None.Instance;
+
+    public static IWaitLineQuery WaitLines { get; set; } = None.Instance;
+
+    public static IFactoryTutorial Tutorial { get; set; } = None.Instance;
+
+    public static ISiteEffects Effects { get; set; } = None.Instance;
+
+    private static void Reset()
+    {
+        Record = new PlayerRecordHolder();
+        HeroBonus = None.Instance;
+        Managers = None.Instance;
+        Research = None.Instance;
+        WaitLines = None.Instance;
+        Tutorial = None.Instance;
+        Effects = None.Instance;
+    }
+
+    // No bonuses, no managers, nothing researched, empty lines, no tutorial step, no effects.
+    private sealed class None : IHeroAttrBonus, IManagerSkills, IResearchBuffs, IWaitLineQuery, IFactoryTutorial, ISiteEffects
+    {
+        public static readonly None Instance = new();
+
+        public bool JumpGuide => false;
+
+        public double GetAttrAdd(int attrId, double valueBase, int siteId) => valueBase;
+
+        public double ManagerAddSingle(int siteId, int skillType) => 0;
+
+        public float GetBuffRatio(int buff, bool ratio, bool force) => ratio ? 1f : 0f;
+
+        public bool IsTotalFull(int siteId) => false;
+
+        public bool CreateCustomer() => true;
+
+        public void Play(string path, Vector2 worldPosition)
+        {
+        }
+    }
+}
