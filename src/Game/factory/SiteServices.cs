@@ -1,18 +1,19 @@
 using System.Numerics;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Factory;
 
 /// <summary>
 /// The neighbours the site rules ask: the record's holder, hero bonuses, managers, research,
-/// wait lines, the tutorial and effects. Each controller sets its own when it starts; until
-/// then the answers are those of a game without that feature.
+/// wait lines, the tutorial and effects. The record is the data store's; each other controller
+/// sets its own when it starts, and until then the answers are those of a game without it.
 /// </summary>
 public static class SiteServices
 {
     static SiteServices() => StaticState.Register(Reset);
 
-    public static IPlayerRecordHolder Record { get; set; } = new PlayerRecordHolder();
+    public static IPlayerRecordHolder Record { get; set; } = StoreRecord.Instance;
 
     public static IHeroAttrBonus HeroBonus { get; set; } = None.Instance;
 
@@ -28,13 +29,20 @@ public static class SiteServices
 
     private static void Reset()
     {
-        Record = new PlayerRecordHolder();
+        Record = StoreRecord.Instance;
         HeroBonus = None.Instance;
         Managers = None.Instance;
         Research = None.Instance;
         WaitLines = None.Instance;
         Tutorial = None.Instance;
         Effects = None.Instance;
+    }
+
+    private sealed class StoreRecord : IPlayerRecordHolder
+    {
+        public static readonly StoreRecord Instance = new();
+
+        public PlayerData? Data => DataCtrl.Instance.Data;
     }
 
     // No bonuses, no managers, nothing researched, empty lines, no tutorial step, no effects.

@@ -48,6 +48,8 @@ public sealed class TerrainOneContentTests : SiteTestBase
             }
             var gateways = IsDoor(type) ? (type.Kind == SiteCollectionTypeEnum.Barriers ? TerrainRow.ExitGateMaxCount : TerrainRow.CleanGateMaxCount) : position.GatewayCount;
             if (position.GatewayCount != gateways) problems.Add($"site {id}: {position.GatewayCount} gateways in its position row, {gateways} on the terrain");
+            // The start-up repair keeps one device record per job site: a second device would be lost at every start.
+            if (type.JobTypeId >= 1 && (position.GatewayCount != 1 || SiteConfigUtil.GetUpgradeDoubleSite(id) != int.MaxValue)) problems.Add($"job site {id}: more than one device");
             foreach (var attr in type.AttrList.Concat(type.HideAttrList).Append((int)SiteAttrTypeEnum.WorkEfficiency).Distinct())
             {
                 if (!Data_SiteAttr.Check(attr)) problems.Add($"site {id}: attribute {attr} has no Data_SiteAttr row");
