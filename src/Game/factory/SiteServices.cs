@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Save;
 
@@ -52,7 +53,9 @@ public static class SiteServices
 
         public bool JumpGuide => false;
 
-        public double GetAttrAdd(int attrId, double valueBase, int siteId) => valueBase;
+        // The critical chance is kept in percent but heroes carry it as a fraction, bonus or not.
+        public double GetAttrAdd(int attrId, double valueBase, int siteId) =>
+            attrId == (int)SiteAttrTypeEnum.MaxCritRatioPercent ? valueBase * 0.01 : valueBase;
 
         public double ManagerAddSingle(int siteId, int skillType) => 0;
 

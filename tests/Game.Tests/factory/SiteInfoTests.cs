@@ -202,6 +202,16 @@ public sealed class SiteInfoTests : SiteTestBase
     }
 
     [Fact]
+    public void Before_the_hero_bonuses_exist_values_pass_unchanged_and_the_critical_chance_becomes_a_fraction()
+    {
+        SiteFixture.Load();
+        var shop = SiteFixture.Build().GetSiteInfo(105)!;
+
+        Assert.Equal(5, shop.GetAttrValues(0, Damage, -1));
+        Assert.Equal(0.015, shop.GetAttrValues(0, (int)SiteAttrTypeEnum.MaxCritRatioPercent, 2), 6);
+    }
+
+    [Fact]
     public void A_look_shows_the_skin_level_its_row_names_and_other_attributes_their_level()
     {
         SiteFixture.Load();
