@@ -4,7 +4,7 @@ using Ossary.Game.Factory;
 namespace Ossary.Game.Tests.Factory;
 
 /// <summary>A venue that notes what its site tells it and answers from settable faults.</summary>
-internal sealed class FakeVenue : Component, ISiteVenue
+public sealed class FakeVenue : Component, ISiteVenue
 {
     public SiteInfo? Site { get; private set; }
 
