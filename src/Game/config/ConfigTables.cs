@@ -266,6 +266,11 @@ public static class ConfigTables
         [nameof(Data_SystemUnlcok)] = Data_SystemUnlcok.Init,
         [nameof(Data_SiteUnlockOrder)] = Data_SiteUnlockOrder.Init,
         [nameof(Data_PlayerName)] = Data_PlayerName.Init,
+        [nameof(Data_Skill)] = Data_Skill.Init,
+        [nameof(Data_SoldierJobDefine)] = Data_SoldierJobDefine.Init,
+        [nameof(Data_Monster)] = Data_Monster.Init,
+        [nameof(Data_MonsterModel)] = Data_MonsterModel.Init,
+        [nameof(Data_DamageTipsColor)] = Data_DamageTipsColor.Init,
         [nameof(Data_WVABTest)] = Data_WVABTest.Init,
         [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
     };
