@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Save;
@@ -39,6 +40,8 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         _siteNodeMap.Clear();
         ClearSiteInfos();
         _sitesRoot = sitesRoot;
+        // From now on the heroes' stats come from these sites.
+        BattleLinks.Sites = FactorySites.Instance;
         if (SiteServices.Record.Data is not { } player)
         {
             LogUtils.Error("SiteCore.InitData: there is no player record to build the sites from");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
@@ -55,7 +56,7 @@ public partial class SiteInfo
             && grade.Grade.Contains(newLv)
             && ModelCtrl?.GetSiteDeviceTrs(0) is { } device)
         {
-            SiteServices.Effects.Play(GradeEffectPath, device.Position);
+            BattleLinks.Effects.Play(GradeEffectPath, device.Position, 0);
         }
     }
 
@@ -95,7 +96,7 @@ public partial class SiteInfo
     {
         if (lv < 1) lv = GetAttrLv(gatewayIndex, attrId);
         var value = SiteConfigUtil.GetSiteAttrLvConfig(SiteId, gatewayIndex, attrId, lv)?.AttrValues ?? 0;
-        return SiteServices.HeroBonus.GetAttrAdd(attrId, value, SiteId);
+        return HumanPropertyCtrl.GetAttrAdd((SiteAttrTypeEnum)attrId, value, SiteId);
     }
 
     /// <summary>
@@ -168,16 +169,16 @@ public partial class SiteInfo
         var multiplier = 1.0;
         if (SiteTypeConfig.JobTypeId == -1)
         {
-            multiplier = 1 - SiteServices.Managers.ManagerAddSingle(SiteId, IManagerSkills.JoblessSiteCostCut) / 100;
+            multiplier = 1 - BattleLinks.Managers.ManagerAddSingle(SiteId, ManagerSkill.Pow4104) / 100;
         }
         else
         {
-            var cut = SiteServices.Managers.ManagerAddSingle(SiteId, IManagerSkills.JobSiteCostCut) / 100;
+            var cut = BattleLinks.Managers.ManagerAddSingle(SiteId, ManagerSkill.Pow4100) / 100;
             if (cut > 0 && IsOwnFightAttr(attrId)) multiplier = 1 - cut;
         }
         if (GetUpgradeAttrLvCostType(gatewayIndex, attrId) == TerrainRules.Coin)
         {
-            multiplier *= SiteServices.Research.GetBuffRatio(IResearchBuffs.VenueUPBuff, true, true);
+            multiplier *= BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.VenueUPBuff);
         }
         return RoundUpPrice(row.NextLvCostNum * multiplier);
     }

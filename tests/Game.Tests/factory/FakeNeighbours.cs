@@ -1,12 +1,14 @@
 using System.Numerics;
+using Ossary.Game.Battle;
+using Ossary.Game.Config;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Tests.Factory;
 
-/// <summary>Managers, research, wait lines, tutorial and effects whose answers a test sets.</summary>
-internal sealed class FakeNeighbours : IManagerSkills, IResearchBuffs, IWaitLineQuery, IFactoryTutorial, ISiteEffects
+/// <summary>Managers, research, effects, wait lines and tutorial whose answers a test sets.</summary>
+internal sealed class FakeNeighbours : IManagerSkills, ILaboratory, IBattleEffects, IWaitLineQuery, IFactoryTutorial
 {
-    public Dictionary<(int Site, int Skill), double> Skills { get; } = [];
+    public Dictionary<(int Site, ManagerSkill Skill), double> Skills { get; } = [];
 
     public float VenueUpRatio { get; set; } = 1f;
 
@@ -18,24 +20,38 @@ internal sealed class FakeNeighbours : IManagerSkills, IResearchBuffs, IWaitLine
 
     public List<(string Path, Vector2 Position)> Effects { get; } = [];
 
-    public double ManagerAddSingle(int siteId, int skillType) => Skills.GetValueOrDefault((siteId, skillType));
+    public double ManagerAddSingle(int siteId, ManagerSkill skill) => Skills.GetValueOrDefault((siteId, skill));
 
-    public float GetBuffRatio(int buff, bool ratio, bool force) => buff == IResearchBuffs.VenueUPBuff ? VenueUpRatio : 1f;
+    public double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill) => 0;
+
+    public double ManagerAddByJobHpAddPoint(SoldierJobEnum job) => 1;
+
+    public double ManagerAddByJobHpAdd(SoldierJobEnum job) => 0;
+
+    public double ManagerAddByJobCrit(SoldierJobEnum job) => 0;
+
+    public int? StarAddBySite(int siteId) => null;
+
+    public float GetBuffRatio(TechnologyBuff buff) => buff == TechnologyBuff.VenueUPBuff ? VenueUpRatio : 1f;
+
+    public void Play(string path, Vector2 position, float scale) => Effects.Add((path, position));
+
+    public void Fly(string path, Vector2 from, Vector2 to, float seconds)
+    {
+    }
 
     public bool IsTotalFull(int siteId) => FullSites.Contains(siteId);
 
     public bool CreateCustomer() => AllowsCustomers;
 
-    public void Play(string path, Vector2 worldPosition) => Effects.Add((path, worldPosition));
-
     /// <summary>Makes these the neighbours of the site rules.</summary>
     public FakeNeighbours Install()
     {
-        SiteServices.Managers = this;
-        SiteServices.Research = this;
+        BattleLinks.Managers = this;
+        BattleLinks.Laboratory = this;
+        BattleLinks.Effects = this;
         SiteServices.WaitLines = this;
         SiteServices.Tutorial = this;
-        SiteServices.Effects = this;
         return this;
     }
 }

@@ -1,7 +1,9 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory;
@@ -225,6 +227,22 @@ public sealed class SiteCoreTests : SiteTestBase
         Assert.Null(village.ModelCtrl);
         Assert.Single(Errors, e => e.Contains("找不到节点Node101", StringComparison.Ordinal));
         Assert.Same(SiteCore.Instance.GetSiteInfo(105), ((FakeVenue)SiteCore.Instance.GetSiteModelCtrl(105)!).Site);
+    }
+
+    [Fact]
+    public void Once_built_the_sites_feed_the_heroes_stats()
+    {
+        SiteFixture.Load();
+        Data_Customer.Init(RowCells.Text<Data_CustomerClass>([("Id", "1"), ("BaseHP", "100"), ("Attack", "10"), ("BaseLifeTime", "20"), ("BaseCritRatio", "5")]));
+        var core = SiteFixture.Build();
+        core.GetSiteInfo(105)!.SetAttrLv(0, Damage, 3, true);
+
+        Assert.Same(FactorySites.Instance, BattleLinks.Sites);
+        Assert.Equal(new HeroBaseStats(100, 10, 20, 5), BattleLinks.Sites.BaseHero);
+        Assert.Equal(10 + 10, HumanPropertyCtrl.GetProperty(SoldierJobEnum.Swordman, SiteAttrTypeEnum.MaxDamage), 6);
+        Assert.True(BattleLinks.Sites.IsUnlockJob(SoldierJobEnum.Swordman));
+        Assert.False(BattleLinks.Sites.IsUnlockJob(SoldierJobEnum.Mage));
+        Assert.Equal(15, BattleLinks.Sites.GetTotalMinWorkEfficiency(105), 3);
     }
 
     [Fact]

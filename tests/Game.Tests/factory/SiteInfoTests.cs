@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;
@@ -103,8 +104,8 @@ public sealed class SiteInfoTests : SiteTestBase
     {
         SiteFixture.Load();
         var info = SiteFixture.Build().GetSiteInfo(site)!;
-        _neighbours.Skills[(site, IManagerSkills.JobSiteCostCut)] = jobCut;
-        _neighbours.Skills[(site, IManagerSkills.JoblessSiteCostCut)] = joblessCut;
+        _neighbours.Skills[(site, ManagerSkill.Pow4100)] = jobCut;
+        _neighbours.Skills[(site, ManagerSkill.Pow4104)] = joblessCut;
         _neighbours.VenueUpRatio = research;
 
         Assert.Equal(price, info.GetUpgradeAttrLvCostNum(0, attr));
@@ -202,7 +203,7 @@ public sealed class SiteInfoTests : SiteTestBase
     }
 
     [Fact]
-    public void Before_the_hero_bonuses_exist_values_pass_unchanged_and_the_critical_chance_becomes_a_fraction()
+    public void Without_bonuses_a_value_is_its_table_value_and_the_critical_chance_a_fraction()
     {
         SiteFixture.Load();
         var shop = SiteFixture.Build().GetSiteInfo(105)!;
