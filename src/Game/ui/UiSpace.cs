@@ -23,6 +23,14 @@ public static class UiSpace
         node.Position = world;
     }
 
+    /// <summary>A UI node's world position, its rectangle brought up to date first.</summary>
+    public static Vector2 PositionOf(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (node.GetComponent<RectTransform>() is { } rect) _ = rect.Rect;
+        return node.Position;
+    }
+
     public static void SetLocalPosition(Node node, Vector2 local)
     {
         ArgumentNullException.ThrowIfNull(node);

@@ -20,10 +20,14 @@ internal static class WidgetLayers
 
     public static Func<bool> IsShowingFullScreenUI { get; set; } = null!;
 
+    /// <summary>The layer of group Tip, over every window.</summary>
+    public static Func<Node?> TipLayer { get; set; } = null!;
+
     private static void Reset()
     {
         UICanvas = static () => null;
         NoneLayer = static () => null;
         IsShowingFullScreenUI = static () => false;
+        TipLayer = static () => null;
     }
 }
