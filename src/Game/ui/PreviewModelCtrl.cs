@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Ui;
@@ -29,7 +30,7 @@ public sealed class PreviewModelCtrl
     {
         UsedModelCtrlCount = 0;
         _collectionRoot = null;
-        Rows = static _ => null;
+        Rows = CustomerRow;
         CreateHero = static (_, _) => null;
     });
 
@@ -54,8 +55,8 @@ public sealed class PreviewModelCtrl
     /// <summary>Previews made so far in this run.</summary>
     public static int UsedModelCtrlCount { get; private set; }
 
-    /// <summary>The customer row of a config id; the factory sets it when it starts.</summary>
-    public static Func<int, PreviewModelRow?> Rows { get; set; } = static _ => null;
+    /// <summary>Where a config id's model stands; the customer table's row unless a test says otherwise.</summary>
+    public static Func<int, PreviewModelRow?> Rows { get; set; } = CustomerRow;
 
     /// <summary>Builds a display-only hero of a config id under a node; the factory sets it when it starts.</summary>
     public static Func<int, Node, Node?> CreateHero { get; set; } = static (_, _) => null;
@@ -116,6 +117,9 @@ public sealed class PreviewModelCtrl
         DestroyHeroes();
         _rootTrs?.Destroy();
     }
+
+    private static PreviewModelRow? CustomerRow(int configId) =>
+        Data_Customer.Get(configId) is { } row ? new PreviewModelRow(row.ModelRes, row.Pos, row.Scale, row.Rotation) : null;
 
     private static Node CollectionRoot()
     {
