@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// One person of the factory map: born at a village device, it queues at each site's line,
+/// works at a device, takes on the site's attributes and clothes, and walks on until the route
+/// sends it to the battlefield or to the exit.
+/// </summary>
+public sealed partial class HumanMono : Component
+{
+    public const string EffectPointName = "effectPoint";
+    public const string BiasLightPath = "Prefabs/Hero/Effect/BiasLight";
+
+    private static long _instanceCounter;
+
+    private readonly EventArgsTwo<int, int> _eventArg = new(GameEventDefines.CMD_WaitLine_Move, 0, 0);
+    private readonly List<int> _crossSite = [];
+    private FSM<BiologyFsmStateEnum>? _fsm;
+    private MoveAgent? _moveAgent;
+    private int _mCurSiteIdType;
+    private float _comDelayDuration;
+    private BiologyFsmStateEnum _stateAfterDelay;
+    private int _curIdleInWaitLineIndex = -1;
+    private float _checkSadEmojiTime = 3f;
+    private float _exerciseLeftTime;
+    private int _nextGoToSiteType = 101;
+    private int _checkExitUpdateIndex;
+    private bool _isPauseWork;
+    private Node? _biasLightObj;
+
+    static HumanMono() => StaticState.Register(static () => _instanceCounter = 0);
+
+    public HumanMono()
+    {
+        InstanceId = ++_instanceCounter;
+    }
+
+    /// <summary>The person's id, counted up from 1 over every person made.</summary>
+    public long InstanceId { get; }
+
+    /// <summary>The customer id the body was made from.</summary>
+    public int ConfigId { get; private set; }
+
+    public HumanFightAttr FightAttr { get; } = new();
+
+    public MoveAgent? MoveAgent => _moveAgent;
+
+    /// <summary>The line the person is in or heading for; its id is also the device index at the site.</summary>
+    public WaitLine? WaitLine { get; private set; }
+
+    /// <summary>The last destination given.</summary>
+    public Vector2 TargetPos { get; private set; }
+
+    /// <summary>The site the person is at or heading for.</summary>
+    public int CurSiteIdType
+    {
+        get => _mCurSiteIdType;
+        set => _mCurSiteIdType = value;
+    }
+
+    /// <summary>Every site where the person finished a device, each once, in order.</summary>
+    public IReadOnlyList<int> CrossSiteList => _crossSite;
+
+    /// <summary>Where the site after the current device lies; 101 at creation.</summary>
+    public int NextGoToSiteType => _nextGoToSiteType;
+
+    /// <summary>Work time left at the device.</summary>
+    public float ExerciseLeftTime => _exerciseLeftTime;
+
+    public bool IsPauseWork => _isPauseWork;
+
+    /// <summary>Changes of equipment show the wear smoke.</summary>
+    public bool PlayWearClothesSmoke { get; set; }
+
+    /// <summary>HP 0 ends the hero in battle; the tutorial's bystanders turn it off.</summary>
+    public bool DieAuto { get; set; } = true;
+
+    /// <summary>-1 when the person wears no skin.</summary>
+    public int SkinId { get; set; } = -1;
+
+    /// <summary>The tutorial arrow over the person, when it is the tutorial's person.</summary>
+    public Node? Arrow { get; set; }
+
+    /// <summary>The node floating tips and effects are anchored to; the body itself when it has none.</summary>
+    public Node EffectPoint => Node.Find(EffectPointName) ?? Node;
+
+    public BiologyFsmStateEnum State => _fsm?.State ?? BiologyFsmStateEnum.Idle;
+
+    /// <summary>Places the person and gives it its base figures, then shows it in the idle state.</summary>
+    public void Init(int configId, Vector2 position)
+    {
+        ConfigId = configId;
+        Node.Position = position;
+        FightAttr.SetBase(WorkerLinks.Battle.GetPersonBase());
+        SetEnable();
+        SetFSMState(BiologyFsmStateEnum.Idle);
+    }
+
+    public void SetFSMState(BiologyFsmStateEnum state) => _fsm?.SetState(state);
+
+    public void SetDestination(Vector2 position)
+    {
+        _moveAgent?.SetEnable(true);
+        TargetPos = position;
+        _moveAgent?.MoveTo(position);
+        PlayAnimation(WalkAnimation, 1f);
+    }
+
+    public void SetDelayState(float seconds, BiologyFsmStateEnum state)
+    {
+        _comDelayDuration = seconds;
+        _stateAfterDelay = state;
+        SetFSMState(BiologyFsmStateEnum.CommonDelay);
+    }
+
+    /// <summary>Walks to the new place after the line moved up.</summary>
+    public void MoveInWaitLine() => SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
+
+    public void SetEnable()
+    {
+        Node.SetActive(true);
+        _moveAgent?.SetEnable(true);
+        _fsm?.StartFsm();
+    }
+
+    public void SetDisable()
+    {
+        Node.SetActive(false);
+        _moveAgent?.SetEnable(false);
+        _fsm?.EndFsm();
+    }
+
+    public bool IsEnable() => Node.ActiveSelf;
+
+    public void CloseSeeker()
+    {
+        _moveAgent?.SetEnable(false);
+        Node.GetComponent<Seeker>()?.CancelCurrentPathRequest();
+    }
+
+    public void SetDefaultSpeed() => _moveAgent?.SetSpeed(WorkerLinks.Battle.GetHeroSpeed());
+
+    public void UpdateSpeed(float ratio)
+    {
+        if (_moveAgent is { } agent) agent.SetSpeed(agent.Speed * ratio);
+    }
+
+    /// <summary>The light of a person that the exit serves; it also hurries the person on.</summary>
+    public void LoadBiasLight()
+    {
+        if (LoaderCtrl.Instance.LoadAndInstantiate(BiasLightPath, EffectPoint) is { } light) _biasLightObj = light;
+        UpdateSpeed(DataNormalCtrl.DataNormal?.SpeedManScale ?? 1f);
+    }
+
+    public void UnloadBiasLight()
+    {
+        if (_biasLightObj is null) return;
+        SetDefaultSpeed();
+        _biasLightObj.Destroy();
+        _biasLightObj = null;
+    }
+
+    public void CrossSite(int siteId)
+    {
+        if (!_crossSite.Contains(siteId)) _crossSite.Add(siteId);
+    }
+
+    /// <summary>Working at a device of one of the sites (the work speed-up boost).</summary>
+    public bool IsExerciseInVenue(IReadOnlyCollection<int> siteIds) =>
+        State == BiologyFsmStateEnum.ActivateDevice && siteIds.Contains(_mCurSiteIdType);
+
+    public bool IsInBattle() => State is BiologyFsmStateEnum.CDInBattle or BiologyFsmStateEnum.AttackInBattle;
+
+    public void PauseyWork() => _isPauseWork = true;
+
+    /// <summary>Resumes the person's own work, the time left shortened by the scale.</summary>
+    public void RestoreWork(float scale)
+    {
+        _isPauseWork = false;
+        if (scale > 0f) _exerciseLeftTime /= scale;
+    }
+
+    protected override void Awake()
+    {
+        _moveAgent = new MoveAgent(Node, this);
+        SetDefaultSpeed();
+        Node.Name = "HumanMono" + InstanceId.ToString(CultureInfo.InvariantCulture);
+        _crossSite.Clear();
+        _fsm = BuildFsm();
+        BindBody();
+    }
+
+    protected override void OnDestroy()
+    {
+        UnbindBody();
+        _moveAgent?.Destory();
+        _moveAgent = null;
+        _fsm?.Destory();
+        _fsm = null;
+        _crossSite.Clear();
+    }
+}
