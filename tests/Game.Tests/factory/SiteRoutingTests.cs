@@ -1,0 +1,323 @@
+using System.Numerics;
+using Ossary.Engine.World;
+using Ossary.Game.Config;
+using Ossary.Game.Factory;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Factory;
+
+[Collection(SingletonCollection.Name)]
+public sealed class SiteRoutingTests : FactoryTestBase
+{
+    [Fact]
+    public void The_village_sends_people_to_the_least_filled_bought_weapon_shop_and_the_first_of_equals()
+    {
+        AddRoad();
+        Sites.Add(108, SiteCollectionTypeEnum.Weapon, 106).Position = new Vector2(30f, 0f);
+        BuildMap();
+
+        Assert.Equal(105, Routing.GetGotoNextSiteType(101));
+        Mark(105, 0, 1);
+        Assert.Equal(108, Routing.GetGotoNextSiteType(101));
+        Mark(108, 0, 1);
+        Assert.Equal(105, Routing.GetGotoNextSiteType(101));
+        Sites[105].Purchased = false;
+        Sites[108].Purchased = false;
+        Assert.Equal(0, Routing.GetGotoNextSiteType(101));
+    }
+
+    [Theory]
+    [InlineData(true, 106)]
+    [InlineData(false, 3)]
+    public void A_shop_leads_to_its_first_next_site_only_when_it_is_bought_and_later_entries_do_not_count(bool firstBought, int expected)
+    {
+        AddRoad();
+        Sites[105].Row = Sites[105].Row with { NextId = [106, 107] };
+        Sites[106].Purchased = firstBought;
+        BuildMap();
+
+        Assert.Equal(expected, Routing.GetGotoNextSiteType(105));
+        Assert.Equal(3, Routing.GetGotoNextSiteType(107));
+    }
+
+    [Fact]
+    public void A_site_whose_only_next_site_is_unbought_pauses_until_that_site_is_bought()
+    {
+        AddRoad();
+        Sites[106].Purchased = false;
+        BuildMap();
+        Assert.True(Sites[105].Paused);
+
+        Sites[106].Purchased = true;
+        Routing.CheckPauseSite();
+        Assert.False(Sites[105].Paused);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_skippable_unbought_next_site_keeps_a_site_running_while_its_own_next_site_has_room(bool nextFull, bool expectPaused)
+    {
+        AddRoad();
+        Sites[105].Row = Sites[105].Row with { CanSkipNextSite = true };
+        Sites[106].Purchased = false;
+        Sites[107].StandCount = 1;
+        BuildMap();
+        if (nextFull)
+        {
+            Mark(107, 0, 1);
+            Mark(107, 1, 1);
+        }
+        Routing.CheckPauseSite();
+
+        Assert.Equal(expectPaused, Sites[105].Paused);
+    }
+
+    [Fact]
+    public void A_loop_of_skippable_unbought_sites_answers_false_instead_of_walking_for_ever()
+    {
+        AddRoad();
+        Sites.Add(120, SiteCollectionTypeEnum.Barriers, 121).Purchased = false;
+        Sites.Add(121, SiteCollectionTypeEnum.Barriers, 120).Purchased = false;
+        Sites[120].Row = Sites[120].Row with { CanSkipNextSite = true };
+        Sites[121].Row = Sites[121].Row with { CanSkipNextSite = true };
+        Sites[105].Row = Sites[105].Row with { NextId = [120], CanSkipNextSite = true };
+        BuildMap();
+
+        Assert.False(Routing.CheckCanGoToHighOrderSite(120, true));
+        Assert.True(Sites[105].Paused);
+    }
+
+    [Theory]
+    [InlineData(114, true)]
+    [InlineData(101, true)]
+    [InlineData(214, true)]
+    [InlineData(201, true)]
+    [InlineData(3001, true)]
+    [InlineData(3004, true)]
+    [InlineData(105, false)]
+    [InlineData(3005, false)]
+    public void Exits_villages_and_four_further_ids_are_never_paused(int siteId, bool ignored)
+    {
+        Assert.Equal(ignored, SiteRouting.IgnoreCheckPauseSiteMap.Contains(siteId));
+    }
+
+    [Fact]
+    public void An_ignored_site_stays_running_whatever_its_next_sites()
+    {
+        AddRoad();
+        Sites.Add(114, SiteCollectionTypeEnum.Barriers, 106);
+        Sites[106].Purchased = false;
+        BuildMap();
+
+        Assert.False(Sites[114].Paused);
+        Assert.DoesNotContain(Sites.PauseCalls, c => c.Site == 114);
+    }
+
+    [Theory]
+    [InlineData(3, true, false, true)]
+    [InlineData(2, true, false, true)]
+    [InlineData(105, true, false, true)]
+    [InlineData(105, false, false, false)]
+    [InlineData(105, true, true, false)]
+    public void People_may_visit_the_special_points_and_bought_sites_with_room(int siteId, bool bought, bool full, bool expected)
+    {
+        AddRoad();
+        Sites[105].Purchased = bought;
+        Sites[105].StandCount = 1;
+        BuildMap();
+        if (full)
+        {
+            Mark(105, 0, 1);
+            Mark(105, 1, 1);
+        }
+
+        Assert.Equal(expected, Routing.CanVisit(siteId));
+    }
+
+    [Fact]
+    public void A_device_is_usable_only_when_free_intact_and_its_site_is_running()
+    {
+        AddRoad();
+        BuildMap();
+        Assert.True(Routing.CanUseSiteVenue(105, 0));
+        Routing.BookSiteDevice(105, 0, 9);
+        Assert.False(Routing.CanUseSiteVenue(105, 0));
+        Routing.ExitSiteDevice(105, 0, 9);
+        Assert.True(Routing.CanUseSiteVenue(105, 0));
+        Sites[105].Broken.Add(0);
+        Assert.False(Routing.CanUseSiteVenue(105, 0));
+        Sites[105].Paused = true;
+        Assert.False(Routing.CanUseSiteVenue(105, 1));
+        Assert.True(Routing.GatewayIsUnlock(105, 1));
+        Assert.False(Routing.GatewayIsUnlock(105, 2));
+    }
+
+    [Fact]
+    public void Finishing_a_device_adds_the_site_attributes_to_the_hero_and_crosses_the_site_once()
+    {
+        AddRoad();
+        Sites[106].Gives(SiteAttrTypeEnum.MaxDamage, 4);
+        BuildMap();
+        var hero = Humans.CreateHero(Vector2.Zero, false);
+        var start = (hero.FightAttr.MaxHP, hero.FightAttr.NowHP, hero.FightAttr.MaxDamage, hero.FightAttr.MaxCriteRatio, hero.FightAttr.MaxLifecycle);
+
+        Routing.FinishSiteDevice(105, 0, hero.InstanceId);
+        Routing.FinishSiteDevice(106, 1, hero.InstanceId);
+        Routing.FinishSiteDevice(107, 0, hero.InstanceId);
+        Routing.FinishSiteDevice(107, 0, hero.InstanceId);
+
+        Assert.Equal(start.MaxHP + 50, hero.FightAttr.MaxHP);
+        Assert.Equal(start.NowHP + 50, hero.FightAttr.NowHP);
+        Assert.Equal(start.MaxDamage + 5 + 4, hero.FightAttr.MaxDamage);
+        Assert.Equal(start.MaxCriteRatio + 2, hero.FightAttr.MaxCriteRatio);
+        Assert.Equal(start.MaxLifecycle + 20, hero.FightAttr.MaxLifecycle);
+        Assert.Equal([105, 106, 107], hero.CrossSiteList);
+        Assert.Contains(Sites.DeviceCalls, c => c == (106, 1, SiteDeviceWorkStateEnum.Sweep, hero.InstanceId));
+    }
+
+    [Fact]
+    public void The_damage_gain_is_multiplied_by_the_special_weapons_owned()
+    {
+        AddRoad();
+        WorkerLinks.Battle = new WeaponBonusBattle(2);
+        BuildMap();
+        var hero = Humans.CreateHero(Vector2.Zero, false);
+        var before = hero.FightAttr.MaxDamage;
+
+        Routing.FinishSiteDevice(105, 0, hero.InstanceId);
+
+        Assert.Equal((before + 5) * 2, hero.FightAttr.MaxDamage);
+    }
+
+    [Theory]
+    [InlineData(1.0, null)]
+    [InlineData(1.5, "+1")]
+    public void A_damage_gain_above_one_shows_a_rising_tip_over_the_hero(double gain, string? expected)
+    {
+        AddRoad();
+        Sites[105].Values[SiteAttrTypeEnum.MaxDamage] = gain;
+        Scene.CreateNode("Camera").AddComponent<Camera2D>().IsMain = true;
+        BuildMap();
+        var hero = Humans.CreateHero(Vector2.Zero, false);
+
+        Routing.FinishSiteDevice(105, 0, hero.InstanceId);
+
+        var tip = WorkerWidgets.Active.OfType<GetMoneyTip>().SingleOrDefault();
+        Assert.Equal(expected, tip?.Text);
+        if (tip is not null) Assert.Equal("Icon/Attr6", tip.IconPath);
+    }
+
+    [Fact]
+    public void Nothing_is_gained_by_a_person_who_is_no_longer_on_the_map()
+    {
+        AddRoad();
+        BuildMap();
+        var hero = Humans.CreateHero(Vector2.Zero, false);
+        var before = hero.FightAttr.MaxDamage;
+        Humans.DestoryHero(hero.InstanceId, 0);
+
+        Routing.FinishSiteDevice(105, 0, hero.InstanceId);
+        Routing.UseSiteDevice(105, 0, hero.InstanceId);
+
+        Assert.Equal(before, hero.FightAttr.MaxDamage);
+        Assert.Empty(Sites.DeviceCalls);
+    }
+
+    [Fact]
+    public void The_site_group_queries_answer_from_the_sites_in_registry_order()
+    {
+        AddRoad();
+        Sites.Add(104, SiteCollectionTypeEnum.Reception, 105);
+        Sites.Add(108, SiteCollectionTypeEnum.Weapon, 106).Purchased = false;
+        Sites[105].Levels[SiteAttrTypeEnum.MaxDamage] = 3;
+        Sites[106].Levels[SiteAttrTypeEnum.MaxDamage] = 2;
+        Sites[107].Levels[SiteAttrTypeEnum.MaxDamage] = 2;
+        Sites[108].Levels[SiteAttrTypeEnum.MaxDamage] = 1;
+        Sites[105].Row = Sites[105].Row with { IsCanFault = true };
+        BuildMap();
+
+        Assert.Equal([105, 106, 107, 108], Routing.GetAllWeaponSiteIds());
+        Assert.Equal(108, Routing.GetLowestWeaponSite());
+        Assert.Equal([105, 106, 107], Routing.GetSitesByJob(SoldierJobEnum.Swordman));
+        Assert.Equal([105], Routing.GetCanFaultSiteInfos());
+        Assert.Equal(104, Routing.GetReception());
+        Assert.Equal(101, Routing.GetVillage());
+        Assert.True(Routing.IsUnlockJob(SoldierJobEnum.Swordman));
+        Assert.False(Routing.IsUnlockJob(SoldierJobEnum.Archer));
+        Assert.True(Routing.IsUnlockJobClothes(SoldierJobEnum.Swordman, ClothesTypeEnum.Armour));
+        Assert.Equal(2 * 60d, Routing.SiteSpeed(SiteCollectionTypeEnum.Suit));
+    }
+
+    [Theory]
+    [InlineData(SiteCollectionTypeEnum.Weapon, 1, 1)]
+    [InlineData(SiteCollectionTypeEnum.Suit, 2, 2)]
+    [InlineData(SiteCollectionTypeEnum.Helmet, 3, 3)]
+    [InlineData(SiteCollectionTypeEnum.Weapon, 0, 0)]
+    [InlineData(SiteCollectionTypeEnum.Reception, 1, 0)]
+    public void A_site_hands_out_the_clothes_of_its_kind_when_it_equips_a_job(SiteCollectionTypeEnum kind, int job, int clothes)
+    {
+        Sites.Add(130, kind).Row = new WorkerSiteRow { Kind = kind, JobTypeId = job };
+
+        Assert.Equal(clothes, Routing.GetClothes(130));
+    }
+
+    private static long _nextId = 5000;
+
+    private static void Mark(int siteId, int lineId, int people)
+    {
+        var line = WaitLineMgr.GetWaitLine(siteId, lineId)!;
+        for (var i = 0; i < people; i++) line.SetMark(++_nextId);
+    }
+
+    private sealed class WeaponBonusBattle(double factor) : IWorkerBattle
+    {
+        private readonly GatheringBattle _inner = new();
+
+        public IReadOnlyList<HumanMono> FightingHeroes => _inner.FightingHeroes;
+
+        public double GetAllSpecialWeaponHaveEffect() => factor;
+
+        public HumanBaseStats GetPersonBase() => _inner.GetPersonBase();
+
+        public double GetHeroSpeed() => _inner.GetHeroSpeed();
+
+        public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
+        {
+        }
+
+        public void InitSkill(HumanMono hero)
+        {
+        }
+
+        public void ReleaseSkill(HumanMono hero)
+        {
+        }
+
+        public Vector2 GetSoliderFightStandPos(HumanMono hero) => Vector2.Zero;
+
+        public void AddHeroFighter(HumanMono hero) => _inner.AddHeroFighter(hero);
+
+        public void RemoveHeroFighter(HumanMono hero) => _inner.RemoveHeroFighter(hero);
+
+        public void ShowSpeak(HumanMono hero)
+        {
+        }
+
+        public void UpdateAttack(HumanMono hero)
+        {
+        }
+
+        public void ChangeEquip(HumanMono hero, int equipId)
+        {
+        }
+
+        public void UpdateSkinHave(HumanMono hero)
+        {
+        }
+
+        public void UpdateSkinByJob(HumanMono hero)
+        {
+        }
+    }
+}
