@@ -17,6 +17,9 @@ public sealed partial class HumanMgr
     private HumanMono? _lastSpeakMono;
     private TimerCallBack? _speakLater;
 
+    /// <summary>Seconds since the last chatter attempt; 999 before the first, so the first frame tries at once.</summary>
+    public float TimeFlow => _timeFlow;
+
     /// <summary>The hero who spoke the last chatter line.</summary>
     public HumanMono? LastSpeakMono => _lastSpeakMono;
 
