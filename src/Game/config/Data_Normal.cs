@@ -165,7 +165,7 @@ public sealed class Data_NormalClass : IConfigRow<int, Data_NormalClass>
     /// <summary>Damage increase ratio of the common fight rules.</summary>
     public readonly float DamagePropertyIncreaseRatio;
 
-    /// <summary>Damage reduction ratio of the common fight rules.</summary>
+    /// <summary>Element ratio of a hit whose element does not beat the defence's, added to 1: negative to reduce.</summary>
     public readonly float DamagePropertyReduceRatio;
 
     /// <summary>Cap of the chapter's idle reward time.</summary>

@@ -1,0 +1,29 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>The timed advertisement buffs and the advertisement power level.</summary>
+public interface IAdBuffs
+{
+    /// <summary>The timed buff has time left.</summary>
+    bool IsBuff(AdsTimeLimit buff);
+
+    /// <summary>The buff's bonus fraction while active, else 0.</summary>
+    float GetEffect(AdsTimeLimit buff);
+
+    /// <summary>The attack bonus fraction of the advertisement power level.</summary>
+    double BuffPowerAttack { get; }
+
+    /// <summary>The HP bonus fraction of the advertisement power level.</summary>
+    double BuffPowerHp { get; }
+}
+
+/// <summary>No advertisement buff running.</summary>
+public sealed class NeutralAdBuffs : IAdBuffs
+{
+    public bool IsBuff(AdsTimeLimit buff) => false;
+
+    public float GetEffect(AdsTimeLimit buff) => 0f;
+
+    public double BuffPowerAttack => 0;
+
+    public double BuffPowerHp => 0;
+}

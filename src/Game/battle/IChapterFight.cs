@@ -1,0 +1,21 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>The chapter campaign's fight as the monster body asks about it, and its monster HP panel.</summary>
+public interface IChapterFight
+{
+    /// <summary>The chapter's current stage is its boss stage.</summary>
+    bool IsChapterBoss { get; }
+
+    /// <summary>Shows a monster's HP (never below 0; the panel writes it with units and two decimals) and fill ratio on the chapter's HP panel.</summary>
+    void ShowMonsterHp(double hp, double ratio);
+}
+
+/// <summary>No chapter fight.</summary>
+public sealed class NeutralChapterFight : IChapterFight
+{
+    public bool IsChapterBoss => false;
+
+    public void ShowMonsterHp(double hp, double ratio)
+    {
+    }
+}

@@ -1,0 +1,33 @@
+using Ossary.Game.Config;
+
+namespace Ossary.Game.Battle;
+
+/// <summary>The hero equipment worn and owned, and its bonuses.</summary>
+public interface IEquipment
+{
+    /// <summary>The item id each clothes slot of the job wears; a slot missing or at 0 or less wears nothing.</summary>
+    IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job);
+
+    /// <summary>The worn bonus of the item at a site, as a fraction; 0 when the site serves no job.</summary>
+    double GetEffectAll1(int siteId);
+
+    /// <summary>The owned bonus of every item of the site's slot, as a fraction; 0 when the site serves no job.</summary>
+    double GetEffectAll2(int siteId);
+
+    /// <summary>The base value plus the special-weapon attack factor (1 when no special weapon is owned).</summary>
+    double GetAllSpecialWeaponHaveEffect(double baseValue);
+}
+
+/// <summary>Nothing worn or owned.</summary>
+public sealed class NeutralEquipment : IEquipment
+{
+    private static readonly Dictionary<ClothesTypeEnum, int> Nothing = [];
+
+    public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => Nothing;
+
+    public double GetEffectAll1(int siteId) => 0;
+
+    public double GetEffectAll2(int siteId) => 0;
+
+    public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
+}

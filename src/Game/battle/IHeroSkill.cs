@@ -1,0 +1,13 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>The hero-skill hooks every body carries.</summary>
+public interface IHeroSkill
+{
+    void InitSkill();
+
+    void InitWeaponSkill();
+
+    void AttachSkill(PlayerSkillEnum skill, int lv);
+
+    void ReleaseSkill();
+}

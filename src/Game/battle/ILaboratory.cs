@@ -1,0 +1,14 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>The laboratory's research buffs.</summary>
+public interface ILaboratory
+{
+    /// <summary>A factor: 1 when the buff is not researched.</summary>
+    float GetBuffRatio(TechnologyBuff buff);
+}
+
+/// <summary>Nothing researched.</summary>
+public sealed class NeutralLaboratory : ILaboratory
+{
+    public float GetBuffRatio(TechnologyBuff buff) => 1f;
+}

@@ -1,0 +1,41 @@
+using Ossary.Game.Config;
+
+namespace Ossary.Game.Battle;
+
+/// <summary>The managers' skill sums as the hero stats read them.</summary>
+public interface IManagerSkills
+{
+    /// <summary>The skill value of the manager at one site; 0 when none.</summary>
+    double ManagerAddSingle(int siteId, ManagerSkill skill);
+
+    /// <summary>The skill summed over the managers of a job's sites; 0 when none.</summary>
+    double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill);
+
+    /// <summary>1 + the job's <see cref="ManagerSkill.Pow2"/> sum, or 1 when that sum is not positive.</summary>
+    double ManagerAddByJobHpAddPoint(SoldierJobEnum job);
+
+    /// <summary>The job's flat HP bonus (skill 4009).</summary>
+    double ManagerAddByJobHpAdd(SoldierJobEnum job);
+
+    /// <summary>The job's critical ratio bonus as a fraction (skill 4010 / 100).</summary>
+    double ManagerAddByJobCrit(SoldierJobEnum job);
+
+    /// <summary>The flat attack the star row of the site's manager adds; none without a manager or star row.</summary>
+    int? StarAddBySite(int siteId);
+}
+
+/// <summary>No managers hired.</summary>
+public sealed class NeutralManagerSkills : IManagerSkills
+{
+    public double ManagerAddSingle(int siteId, ManagerSkill skill) => 0;
+
+    public double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill) => 0;
+
+    public double ManagerAddByJobHpAddPoint(SoldierJobEnum job) => 1;
+
+    public double ManagerAddByJobHpAdd(SoldierJobEnum job) => 0;
+
+    public double ManagerAddByJobCrit(SoldierJobEnum job) => 0;
+
+    public int? StarAddBySite(int siteId) => null;
+}

@@ -1,0 +1,15 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>The shared banner that shows a combat power change.</summary>
+public interface IPowerBanner
+{
+    void Tip(double oldPower, double newPower);
+}
+
+/// <summary>No banner.</summary>
+public sealed class NeutralPowerBanner : IPowerBanner
+{
+    public void Tip(double oldPower, double newPower)
+    {
+    }
+}

@@ -1,0 +1,38 @@
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Config;
+
+namespace Ossary.Game.Battle;
+
+/// <summary>The hero skins: their stat effects and the dressing of a hero's skeleton from its clothes.</summary>
+public interface IRoleSkins
+{
+    /// <summary>An effect summed over the player's skins: <see cref="RoleSkinEffect.Effect4"/> as a factor (1 when none), every other as a fraction (0 when none).</summary>
+    float GetSkillEffectByIdFloat(RoleSkinEffect effect);
+
+    /// <summary>Fills the map for the job (a random look or the job's items), then dresses the skeleton from it.</summary>
+    void UpdateSkinByJob(SkeletonAnimation? skeleton, SoldierJobEnum job, Dictionary<ClothesTypeEnum, int> clothes);
+
+    /// <summary>Puts the site's equipped item into its slot, then dresses the skeleton.</summary>
+    void UpdateSkinBySite(SkeletonAnimation? skeleton, int siteId, int skinId, Dictionary<ClothesTypeEnum, int> clothes);
+
+    /// <summary>Dresses the skeleton from the map as it is.</summary>
+    void UpdateSkinByHave(SkeletonAnimation? skeleton, Dictionary<ClothesTypeEnum, int> clothes);
+}
+
+/// <summary>No skins owned: no effects, and the skeleton keeps its default look.</summary>
+public sealed class NeutralRoleSkins : IRoleSkins
+{
+    public float GetSkillEffectByIdFloat(RoleSkinEffect effect) => effect == RoleSkinEffect.Effect4 ? 1f : 0f;
+
+    public void UpdateSkinByJob(SkeletonAnimation? skeleton, SoldierJobEnum job, Dictionary<ClothesTypeEnum, int> clothes)
+    {
+    }
+
+    public void UpdateSkinBySite(SkeletonAnimation? skeleton, int siteId, int skinId, Dictionary<ClothesTypeEnum, int> clothes)
+    {
+    }
+
+    public void UpdateSkinByHave(SkeletonAnimation? skeleton, Dictionary<ClothesTypeEnum, int> clothes)
+    {
+    }
+}

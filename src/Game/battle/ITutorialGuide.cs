@@ -1,0 +1,21 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>The tutorial's object guides.</summary>
+public interface ITutorialGuide
+{
+    /// <summary>Counts a completion of the object guide the running step waits for; true when the step completed.</summary>
+    bool CompleteObjectGuide(int objectGuide);
+
+    /// <summary>Starts the first guide whose condition is now met.</summary>
+    void Check();
+}
+
+/// <summary>No tutorial.</summary>
+public sealed class NeutralTutorialGuide : ITutorialGuide
+{
+    public bool CompleteObjectGuide(int objectGuide) => false;
+
+    public void Check()
+    {
+    }
+}

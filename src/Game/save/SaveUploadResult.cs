@@ -1,0 +1,13 @@
+namespace Ossary.Game.Save;
+
+/// <summary>How one upload of the save ended.</summary>
+public enum SaveUploadResult
+{
+    Uploaded = 0,
+
+    /// <summary>No reply, or a refusal other than the kick-off; a later upload tries again.</summary>
+    Failed = 1,
+
+    /// <summary>Another device has taken over the account (reply code 406).</summary>
+    KickedOff = 2,
+}

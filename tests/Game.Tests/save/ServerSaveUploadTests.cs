@@ -1,0 +1,35 @@
+using System.Net;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Net;
+using Quor.PB;
+
+namespace Ossary.Game.Tests.Save;
+
+public sealed class ServerSaveUploadTests
+{
+    [Theory]
+    [InlineData(200, SaveUploadResult.Uploaded)]
+    [InlineData(406, SaveUploadResult.KickedOff)]
+    [InlineData(500, SaveUploadResult.Failed)]
+    public async Task The_servers_reply_code_decides_the_outcome_and_406_is_the_kick_off(int code, SaveUploadResult expected)
+    {
+        var handler = FakeServerHandler.Replying(new UserUpdateRes { Code = code, Msg = "reply" });
+        using var rig = new NetRig(handler);
+        var upload = new ServerSaveUpload(rig.Web);
+
+        var result = await upload.UploadAsync(new UserUpdateData { UpdateTime = 9 });
+
+        Assert.Equal(expected, result);
+        Assert.Equal(9UL, handler.Sent.Single().Decode(UserUpdateData.Parser).UpdateTime);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.NotAcceptable)]
+    [InlineData(HttpStatusCode.BadGateway)]
+    public async Task A_failure_of_the_exchange_itself_is_never_taken_for_a_kick_off(HttpStatusCode status)
+    {
+        using var rig = new NetRig(new FakeServerHandler(_ => new HttpResponseMessage(status)));
+
+        Assert.Equal(SaveUploadResult.Failed, await new ServerSaveUpload(rig.Web).UploadAsync(new UserUpdateData()));
+    }
+}
