@@ -1,20 +1,14 @@
 using System.Numerics;
-using Ossary.Game.Config;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
 
 /// <summary>
-/// The battle side before the chapter fight is in: heroes that reach the battlefield gather
-/// around its point and wait there; the base hero and the walking speed come from the tables.
+/// The battlefield before the chapter fight is in: heroes that reach it gather around its point
+/// and wait there for monsters.
 /// </summary>
 public sealed class GatheringBattle : IWorkerBattle
 {
-    /// <summary>The base hero until the customer table answers through the battle core.</summary>
-    public static readonly HumanBaseStats DefaultBaseHero = new(100, 10, 60, 5);
-
-    private const double DefaultSpeed = 1.5;
-
     private readonly List<HumanMono> _fighters = [];
 
     /// <summary>Where the heroes gather.</summary>
@@ -24,24 +18,6 @@ public sealed class GatheringBattle : IWorkerBattle
     public Vector2 Spread { get; set; } = new(1.5f, 1f);
 
     public IReadOnlyList<HumanMono> FightingHeroes => _fighters;
-
-    public HumanBaseStats GetPersonBase() => DefaultBaseHero;
-
-    public double GetHeroSpeed() => DataNormalCtrl.DataNormal is { SpeedMan: > 0 } row ? row.SpeedMan : DefaultSpeed;
-
-    public double GetAllSpecialWeaponHaveEffect() => 1;
-
-    public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
-    {
-    }
-
-    public void InitSkill(HumanMono hero)
-    {
-    }
-
-    public void ReleaseSkill(HumanMono hero)
-    {
-    }
 
     public Vector2 GetSoliderFightStandPos(HumanMono hero) => RandomUtils.GetRandomPos(GatherPoint, Spread);
 
@@ -57,19 +33,7 @@ public sealed class GatheringBattle : IWorkerBattle
     {
     }
 
-    public void UpdateAttack(HumanMono hero)
-    {
-    }
-
-    public void ChangeEquip(HumanMono hero, int equipId)
-    {
-    }
-
-    public void UpdateSkinHave(HumanMono hero)
-    {
-    }
-
-    public void UpdateSkinByJob(HumanMono hero)
+    public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
     {
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
@@ -37,11 +38,11 @@ public sealed partial class HumanMgr
             person.SetFSMState(BiologyFsmStateEnum.Idle);
             person.AdjustFace(false);
             person.PlayWearClothesSmoke = false;
-            WorkerLinks.Battle.ChangeEquip(person, GuideEquipId);
-            WorkerLinks.Battle.UpdateSkinHave(person);
-            person.FightAttr.MaxHP = 10;
-            person.FightAttr.MaxDamage = 1;
-            person.FightAttr.NowHP = 10;
+            person.ChangeEquip(GuideEquipId);
+            person.UpdateSkinHave(false);
+            person.FightAttrData.MaxHP = 10;
+            person.FightAttrData.MaxDamage = 1;
+            person.SetHpValue(10);
             person.DieAuto = false;
             person.Node.Name = "HumanMono" + i.ToString(CultureInfo.InvariantCulture);
             _guideHumanList.Add(person);
@@ -53,7 +54,7 @@ public sealed partial class HumanMgr
         if (_guideHumanList is null) return;
         foreach (var person in _guideHumanList)
         {
-            if (Component.IsAlive(person)) person.FightAttr.NowHP = 0;
+            if (Component.IsAlive(person)) person.SetHpValue(0);
         }
     }
 
@@ -62,7 +63,7 @@ public sealed partial class HumanMgr
     {
         ArgumentNullException.ThrowIfNull(person);
         _guideHuman = person;
-        person.FightAttr.NowHP += 100000;
+        person.AddHp(100000, true);
         person.UpdateSpeed(2f);
         if (LoaderCtrl.Instance.LoadAndInstantiate(ArrowPath, person.Node) is { } arrow)
         {
@@ -103,15 +104,15 @@ public sealed partial class HumanMgr
         var siteId = person.CurSiteIdType;
         WorkerLinks.Sites.FastFinishGatewayWork(siteId, person.WaitLine?.LineID ?? 0, scale);
         person.RestoreWork(scale);
-        person.UpdateSkinBySite(siteId);
-        WorkerLinks.Battle.UpdateSkinByJob(person);
+        person.DressBySite(siteId);
+        person.UpdateSkinByJob(person.JobType);
     }
 
     public void GuideDead()
     {
         GameConsole.Info("引导村民死亡");
         if (_guideHuman is not { } person) return;
-        person.FightAttr.NowHP = 0;
+        person.SetHpValue(0);
         if (Node.IsAlive(person.Arrow)) person.Arrow!.DestroyImmediate();
         person.Arrow = null;
     }

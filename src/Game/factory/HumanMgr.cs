@@ -4,7 +4,7 @@ using System.Numerics;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Engine.Storage;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
@@ -19,7 +19,6 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
 {
     public const string HeroBornKey = "HERO_BORN_KEY";
     public const string UpdateKey = "HumanMgr";
-    public const string DefaultSkeleton = "Hero";
 
     private static SkeletonData? _defaultSkeleton;
     private static bool _defaultSkeletonTried;
@@ -175,13 +174,13 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
     /// <summary>A chapter monster was born: every person in battle re-times its attack.</summary>
     public void AttackQuick()
     {
-        foreach (var person in _heroDic.Values) WorkerLinks.Battle.UpdateAttack(person);
+        foreach (var person in _heroDic.Values) person.UpdateAttack();
     }
 
     /// <summary>A battle buff: every person's damage times the ratio.</summary>
     public void AttackAdd(float ratio)
     {
-        foreach (var person in _heroDic.Values) person.FightAttr.MaxDamage *= ratio;
+        foreach (var person in _heroDic.Values) person.FightAttrData.MaxDamage *= ratio;
     }
 
     private Node? TakePooledBody(int customerId)
@@ -204,11 +203,18 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
 
     private static Node BuildPlainBody(Node? parent)
     {
-        var body = new Node("Human");
-        if (parent is not null) body.SetParent(parent);
-        var figure = body.AddChild(new Node("body"));
-        if (PlainSkeleton() is { } skeleton) figure.AddComponent<SkeletonAnimation>().Initialize(skeleton);
-        body.AddChild(new Node(HumanMono.EffectPointName) { LocalPosition = new Vector2(0f, 1.4f) });
+        var holder = parent ?? new Node("HumanPool");
+        Node body;
+        if (PlainSkeleton() is { } skeleton)
+        {
+            body = BodyTemplate.Soldier(holder, "Human", skeleton);
+        }
+        else
+        {
+            body = holder.AddChild(new Node("Human"));
+            body.AddChild(new Node(BaseSoldierMono.EffectPointChild));
+        }
+        if (parent is null) body.SetParent(null);
         return body;
     }
 
@@ -218,8 +224,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         _defaultSkeletonTried = true;
         try
         {
-            var content = GameHost.Current?.GetService<ContentFolder>() ?? ContentFolder.Locate();
-            _defaultSkeleton = SkeletonData.Load(content, DefaultSkeleton);
+            _defaultSkeleton = BattleSkeletons.Load(BattleSkeletons.Soldier);
         }
         catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
@@ -55,49 +56,21 @@ public sealed partial class HumanMono
     private static void NoLineAt(int siteId) =>
         GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "没有队列？siteId={0}", siteId));
 
-    private FSM<BiologyFsmStateEnum> BuildFsm()
-    {
-        var fsm = new FSM<BiologyFsmStateEnum>(nameof(HumanMono));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Idle).OnEnter(Idle_OnEnter));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.CommonDelay).OnUpdate(CommonDelay_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToGym).OnUpdate(GoToGym_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToWaitLine).OnEnter(GoToWaitLine_OnEnter).OnUpdate(GoToWaitLine_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.WalkInWaitLine).OnEnter(WalkInWaitLine_OnEnter).OnUpdate(WalkInWaitLine_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.IdleInWaitLine).OnEnter(IdleInWaitLine_OnEnter).OnUpdate(IdleInWaitLine_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToSite).OnEnter(GoToSite_OnEnter).OnUpdate(GoToSite_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.ActivateDevice)
-            .OnEnter(ActivateDevice_OnEnter).OnUpdate(ActivateDevice_OnUpdate).OnLeave(ActivateDevice_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.ExitDevice).OnEnter(ExitDevice_OnEnter).OnUpdate(ExitDevice_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToBattle)
-            .OnEnter(GoToBattle_OnEnter).OnUpdate(GoToBattle_OnUpdate).OnLeave(GoToBattle_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoOut).OnEnter(GoOut_OnEnter).OnUpdate(GoOut_OnUpdate));
-        // The fight states belong to the chapter battle; until it takes heroes over they stand where they gathered.
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.CDInBattle));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.AttackInBattle).OnEnter(Idle_OnEnter));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Born));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Die));
-        return fsm;
-    }
+    private bool IsAgentMoving => _moveAgent?.IsMoving == true;
 
-    private float DeltaTime => _fsm?.GetDeltaTime() ?? 0f;
-
-    private bool IsWalking => _moveAgent?.IsMoving == true;
-
-    private void Idle_OnEnter() => PlayAnimation(IdleAnimation, 1f);
-
-    private void CommonDelay_OnUpdate()
+    protected override void CommonDelay_OnUpdate()
     {
         if (_comDelayDuration > 0f)
         {
-            _comDelayDuration -= DeltaTime;
+            _comDelayDuration -= FrameDelta();
             return;
         }
         SetFSMState(_stateAfterDelay);
     }
 
-    private void GoToGym_OnUpdate()
+    protected override void GoToGym_OnUpdate()
     {
-        if (IsWalking) return;
+        if (IsAgentMoving) return;
         SetFSMState(BiologyFsmStateEnum.Idle);
         var routing = SiteRouting.Instance;
         var next = routing.GetGotoNextSiteType(routing.GetVillage());
@@ -117,21 +90,21 @@ public sealed partial class HumanMono
         SetDelayState(0.5f, BiologyFsmStateEnum.GoOut);
     }
 
-    private void GoToWaitLine_OnEnter()
+    protected override void GoToWaitLine_OnEnter()
     {
         if (WaitLine is not { } line) return;
-        WorkerLinks.Battle.InitSkill(this);
+        InitSkill();
         SetDestination(line.GetLastQueuePos());
         // The line can only be full here when the person was routed to it without asking first; it then leaves as a newborn would.
         if (line.SetMark(InstanceId) == WaitLineEnqueueResult.QueueFull) LeaveForFullLine(line.SiteType);
     }
 
-    private void GoToWaitLine_OnUpdate()
+    protected override void GoToWaitLine_OnUpdate()
     {
-        if (!IsWalking) SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
+        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
     }
 
-    private void WalkInWaitLine_OnEnter()
+    protected override void WalkInWaitLine_OnEnter()
     {
         if (WaitLine is not { } line) return;
         line.SetWait(InstanceId);
@@ -139,22 +112,22 @@ public sealed partial class HumanMono
         SetDestination(line.GetPosInQueue(line.GetQueueIndexByCustomerID(InstanceId)));
     }
 
-    private void WalkInWaitLine_OnUpdate()
+    protected override void WalkInWaitLine_OnUpdate()
     {
-        if (!IsWalking) SetFSMState(BiologyFsmStateEnum.IdleInWaitLine);
+        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.IdleInWaitLine);
     }
 
-    private void IdleInWaitLine_OnEnter()
+    protected override void IdleInWaitLine_OnEnter()
     {
-        PlayAnimation(IdleAnimation, 1f);
+        PlayAnimation(BiologyAnimEnum.idle);
         _curIdleInWaitLineIndex = WaitLine?.GetQueueIndexByCustomerID(InstanceId) ?? -1;
         _checkSadEmojiTime = 3f;
     }
 
-    private void IdleInWaitLine_OnUpdate()
+    protected override void IdleInWaitLine_OnUpdate()
     {
         if (WaitLine is not { } line) return;
-        _checkSadEmojiTime -= DeltaTime;
+        _checkSadEmojiTime -= FrameDelta();
         if (_checkSadEmojiTime <= 0f)
         {
             _checkSadEmojiTime = PausedCheckInterval;
@@ -168,23 +141,23 @@ public sealed partial class HumanMono
         SetFSMState(BiologyFsmStateEnum.GoToSite);
     }
 
-    private void GoToSite_OnEnter()
+    protected override void GoToSite_OnEnter()
     {
         if (WaitLine is not { } line) return;
         SetDestination(NavPosMgr.Instance.GetSiteVenueWorkPos(_mCurSiteIdType, line.LineID));
         SiteRouting.Instance.BookSiteDevice(_mCurSiteIdType, line.LineID, InstanceId);
     }
 
-    private void GoToSite_OnUpdate()
+    protected override void GoToSite_OnUpdate()
     {
-        if (!IsWalking) SetFSMState(BiologyFsmStateEnum.ActivateDevice);
+        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.ActivateDevice);
     }
 
-    private void ActivateDevice_OnEnter()
+    protected override void ActivateDevice_OnEnter()
     {
         var gateway = WaitLine?.LineID ?? 0;
         SetSortLayer(1);
-        PlayAnimation(IdleAnimation, 1f);
+        PlayAnimation(BiologyAnimEnum.idle);
         SiteRouting.Instance.UseSiteDevice(_mCurSiteIdType, gateway, InstanceId);
         _exerciseLeftTime = WorkerLinks.Sites.GetWorkEfficiency(_mCurSiteIdType, gateway);
         var step = WorkerLinks.Sites.GetSiteRow(_mCurSiteIdType)?.Kind switch
@@ -198,7 +171,7 @@ public sealed partial class HumanMono
         HumanMgr.Instance.GuideArrow(this, false);
     }
 
-    private void ActivateDevice_OnUpdate()
+    protected override void ActivateDevice_OnUpdate()
     {
         if (WorkerLinks.Sites.WorkIsPause(_mCurSiteIdType) || _isPauseWork) return;
         if (_exerciseLeftTime <= 0f)
@@ -206,27 +179,27 @@ public sealed partial class HumanMono
             SetFSMState(BiologyFsmStateEnum.ExitDevice);
             return;
         }
-        _exerciseLeftTime -= DeltaTime;
+        _exerciseLeftTime -= FrameDelta();
     }
 
-    private void ActivateDevice_OnLeave()
+    protected override void ActivateDevice_OnLeave()
     {
         var routing = SiteRouting.Instance;
         routing.FinishSiteDevice(_mCurSiteIdType, WaitLine?.LineID ?? 0, InstanceId);
-        UpdateSkinBySite(_mCurSiteIdType);
+        DressBySite(_mCurSiteIdType);
         _nextGoToSiteType = routing.GetGotoNextSiteType(_mCurSiteIdType);
     }
 
-    private void ExitDevice_OnEnter()
+    protected override void ExitDevice_OnEnter()
     {
         _checkExitUpdateIndex = 0;
         SetSortLayer(0);
         HumanMgr.Instance.ShowDialog(InstanceId, _mCurSiteIdType, DoDialogEnum.SuccessWork);
-        PlayAnimation(WalkAnimation, 1f);
+        PlayAnimation(BiologyAnimEnum.walk);
     }
 
     // The device stays taken while the next site is full, so this site's line does not move meanwhile.
-    private void ExitDevice_OnUpdate()
+    protected override void ExitDevice_OnUpdate()
     {
         if (_checkExitUpdateIndex >= 1)
         {
@@ -244,34 +217,37 @@ public sealed partial class HumanMono
         GoToSiteVenue(_nextGoToSiteType);
     }
 
-    private void GoToBattle_OnEnter()
+    protected override void GoToBattle_OnEnter()
     {
+        base.GoToBattle_OnEnter();
+        ResidualAttackAnimTimeLen = 0f;
+        NextDoSkillWaitTimeLen = 0f;
         SetDestination(WorkerLinks.Battle.GetSoliderFightStandPos(this));
     }
 
-    private void GoToBattle_OnUpdate()
+    protected override void GoToBattle_OnUpdate()
     {
-        if (IsWalking) return;
+        if (IsAgentMoving) return;
+        SetBodyColliderState(true);
         CloseSeeker();
         WorkerLinks.Battle.AddHeroFighter(this);
         SetFSMState(BiologyFsmStateEnum.AttackInBattle);
     }
 
-    private void GoToBattle_OnLeave()
+    protected override void GoToBattle_OnLeave()
     {
         SetDefaultSpeed();
         UnloadBiasLight();
     }
 
-    private void GoOut_OnEnter()
+    protected override void GoOut_OnEnter()
     {
-        SkinId = -1;
-        WorkerLinks.Battle.ReleaseSkill(this);
+        ReleaseSkill();
         SetDestination(WorkerLinks.Sites.GetGoOutPos());
     }
 
-    private void GoOut_OnUpdate()
+    protected override void GoOut_OnUpdate()
     {
-        if (!IsWalking) HumanMgr.Instance.DestoryHero(InstanceId, 0f);
+        if (!IsAgentMoving) HumanMgr.Instance.DestoryHero(InstanceId, 0f);
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
@@ -9,18 +11,14 @@ namespace Ossary.Game.Factory;
 /// <summary>
 /// One person of the factory map: born at a village device, it queues at each site's line,
 /// works at a device, takes on the site's attributes and clothes, and walks on until the route
-/// sends it to the battlefield or to the exit.
+/// sends it to the battlefield, where it fights as a hero, or to the exit.
 /// </summary>
-public sealed partial class HumanMono : Component
+public sealed partial class HumanMono : BaseSoldierMono
 {
-    public const string EffectPointName = "effectPoint";
     public const string BiasLightPath = "Prefabs/Hero/Effect/BiasLight";
-
-    private static long _instanceCounter;
 
     private readonly EventArgsTwo<int, int> _eventArg = new(GameEventDefines.CMD_WaitLine_Move, 0, 0);
     private readonly List<int> _crossSite = [];
-    private FSM<BiologyFsmStateEnum>? _fsm;
     private MoveAgent? _moveAgent;
     private int _mCurSiteIdType;
     private float _comDelayDuration;
@@ -32,21 +30,6 @@ public sealed partial class HumanMono : Component
     private int _checkExitUpdateIndex;
     private bool _isPauseWork;
     private Node? _biasLightObj;
-
-    static HumanMono() => StaticState.Register(static () => _instanceCounter = 0);
-
-    public HumanMono()
-    {
-        InstanceId = ++_instanceCounter;
-    }
-
-    /// <summary>The person's id, counted up from 1 over every person made.</summary>
-    public long InstanceId { get; }
-
-    /// <summary>The customer id the body was made from.</summary>
-    public int ConfigId { get; private set; }
-
-    public HumanFightAttr FightAttr { get; } = new();
 
     public MoveAgent? MoveAgent => _moveAgent;
 
@@ -66,7 +49,7 @@ public sealed partial class HumanMono : Component
     /// <summary>Every site where the person finished a device, each once, in order.</summary>
     public IReadOnlyList<int> CrossSiteList => _crossSite;
 
-    /// <summary>Where the site after the current device lies; 101 at creation.</summary>
+    /// <summary>Where the person goes after the current device; 101 at creation.</summary>
     public int NextGoToSiteType => _nextGoToSiteType;
 
     /// <summary>Work time left at the device.</summary>
@@ -74,41 +57,18 @@ public sealed partial class HumanMono : Component
 
     public bool IsPauseWork => _isPauseWork;
 
-    /// <summary>Changes of equipment show the wear smoke.</summary>
-    public bool PlayWearClothesSmoke { get; set; }
-
-    /// <summary>HP 0 ends the hero in battle; the tutorial's bystanders turn it off.</summary>
-    public bool DieAuto { get; set; } = true;
-
-    /// <summary>-1 when the person wears no skin.</summary>
-    public int SkinId { get; set; } = -1;
-
     /// <summary>The tutorial arrow over the person, when it is the tutorial's person.</summary>
     public Node? Arrow { get; set; }
 
     /// <summary>The node floating tips and effects are anchored to; the body itself when it has none.</summary>
-    public Node EffectPoint => Node.Find(EffectPointName) ?? Node;
-
-    public BiologyFsmStateEnum State => _fsm?.State ?? BiologyFsmStateEnum.Idle;
-
-    /// <summary>Places the person and gives it its base figures, then shows it in the idle state.</summary>
-    public void Init(int configId, Vector2 position)
-    {
-        ConfigId = configId;
-        Node.Position = position;
-        FightAttr.SetBase(WorkerLinks.Battle.GetPersonBase());
-        SetEnable();
-        SetFSMState(BiologyFsmStateEnum.Idle);
-    }
-
-    public void SetFSMState(BiologyFsmStateEnum state) => _fsm?.SetState(state);
+    public Node EffectPoint => RootEffect ?? Node;
 
     public void SetDestination(Vector2 position)
     {
         _moveAgent?.SetEnable(true);
         TargetPos = position;
         _moveAgent?.MoveTo(position);
-        PlayAnimation(WalkAnimation, 1f);
+        PlayAnimation(BiologyAnimEnum.walk);
     }
 
     public void SetDelayState(float seconds, BiologyFsmStateEnum state)
@@ -121,18 +81,18 @@ public sealed partial class HumanMono : Component
     /// <summary>Walks to the new place after the line moved up.</summary>
     public void MoveInWaitLine() => SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
 
-    public void SetEnable()
+    public override void SetEnable()
     {
-        Node.SetActive(true);
         _moveAgent?.SetEnable(true);
-        _fsm?.StartFsm();
+        base.SetEnable();
     }
 
+    /// <summary>Hides the body, stops the walking and ends the state machine, which returns to idle without running an action.</summary>
     public void SetDisable()
     {
         Node.SetActive(false);
         _moveAgent?.SetEnable(false);
-        _fsm?.EndFsm();
+        Fsm?.EndFsm();
     }
 
     public bool IsEnable() => Node.ActiveSelf;
@@ -143,9 +103,9 @@ public sealed partial class HumanMono : Component
         Node.GetComponent<Seeker>()?.CancelCurrentPathRequest();
     }
 
-    public void SetDefaultSpeed() => _moveAgent?.SetSpeed(WorkerLinks.Battle.GetHeroSpeed());
+    public void SetDefaultSpeed() => _moveAgent?.SetSpeed(HumanPropertyCtrl.GetHeroSpeed());
 
-    public void UpdateSpeed(float ratio)
+    public override void UpdateSpeed(float ratio)
     {
         if (_moveAgent is { } agent) agent.SetSpeed(agent.Speed * ratio);
     }
@@ -171,10 +131,21 @@ public sealed partial class HumanMono : Component
     }
 
     /// <summary>Working at a device of one of the sites (the work speed-up boost).</summary>
-    public bool IsExerciseInVenue(IReadOnlyCollection<int> siteIds) =>
-        State == BiologyFsmStateEnum.ActivateDevice && siteIds.Contains(_mCurSiteIdType);
+    public bool IsExerciseInVenue(IReadOnlyCollection<int> siteIds)
+    {
+        ArgumentNullException.ThrowIfNull(siteIds);
+        return State == BiologyFsmStateEnum.ActivateDevice && siteIds.Contains(_mCurSiteIdType);
+    }
 
     public bool IsInBattle() => State is BiologyFsmStateEnum.CDInBattle or BiologyFsmStateEnum.AttackInBattle;
+
+    /// <summary>A monster was born: a hero in battle halves its wait before the next attack and the rest of its attack.</summary>
+    public void UpdateAttack()
+    {
+        if (!IsInBattle()) return;
+        NextDoSkillWaitTimeLen = WaitTime() / 2f;
+        ResidualAttackAnimTimeLen = SkillTime() / 2f;
+    }
 
     public void PauseyWork() => _isPauseWork = true;
 
@@ -185,23 +156,29 @@ public sealed partial class HumanMono : Component
         if (scale > 0f) _exerciseLeftTime /= scale;
     }
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
+        base.OnAwake();
         _moveAgent = new MoveAgent(Node, this);
         SetDefaultSpeed();
         Node.Name = "HumanMono" + InstanceId.ToString(CultureInfo.InvariantCulture);
         _crossSite.Clear();
-        _fsm = BuildFsm();
-        BindBody();
+        SetShadowSortingOrder(1);
+    }
+
+    /// <summary>An attack shows the off hand's weapon.</summary>
+    protected override void OnAnimEventStart(TrackEntry track)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        base.OnAnimEventStart(track);
+        if (track.Name.StartsWith(AttackEventPrefix, StringComparison.Ordinal)) SpineAnim?.Pose.SetAttachment(OffHandWeaponSlot, OffHandWeaponSlot);
     }
 
     protected override void OnDestroy()
     {
-        UnbindBody();
+        base.OnDestroy();
         _moveAgent?.Destory();
         _moveAgent = null;
-        _fsm?.Destory();
-        _fsm = null;
         _crossSite.Clear();
     }
 }

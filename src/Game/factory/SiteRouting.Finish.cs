@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
@@ -17,7 +18,7 @@ public sealed partial class SiteRouting
         var attrs = Sites.GetFightAttrIdList(siteId);
         if (attrs.Count > 0)
         {
-            var fight = hero.FightAttr;
+            var fight = hero.FightAttrData;
             var damageBefore = fight.MaxDamage;
             foreach (var attr in attrs) AddFightAttr(fight, attr, Sites.GetAttrValues(siteId, 0, attr));
             ShowDamageGain(hero, fight.MaxDamage - damageBefore);
@@ -26,7 +27,7 @@ public sealed partial class SiteRouting
         WorkerLinks.Battle.SetManagerEffect(hero, siteId, ManagerNum);
     }
 
-    private static void AddFightAttr(HumanFightAttr fight, SiteAttrTypeEnum attr, double value)
+    private static void AddFightAttr(BiologyFightAttr fight, SiteAttrTypeEnum attr, double value)
     {
         switch (attr)
         {
@@ -38,7 +39,7 @@ public sealed partial class SiteRouting
                 fight.NowHP += value;
                 break;
             case SiteAttrTypeEnum.MaxDamage:
-                fight.MaxDamage = (fight.MaxDamage + value) * WorkerLinks.Battle.GetAllSpecialWeaponHaveEffect();
+                fight.MaxDamage = (fight.MaxDamage + value) * BattleLinks.Equipment.GetAllSpecialWeaponHaveEffect(0);
                 break;
             case SiteAttrTypeEnum.MaxCritRatioPercent:
                 fight.MaxCriteRatio += value;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
@@ -163,13 +164,13 @@ public sealed class HumanMgrTests : FactoryTestBase
         BuildMap();
         var a = Humans.CreateHero(Vector2.Zero, false);
         var b = Humans.CreateHero(Vector2.Zero, false);
-        a.FightAttr.MaxDamage = 10;
-        b.FightAttr.MaxDamage = 4;
+        a.FightAttrData.MaxDamage = 10;
+        b.FightAttrData.MaxDamage = 4;
 
         Humans.AttackAdd(1.5f);
 
-        Assert.Equal(15, a.FightAttr.MaxDamage);
-        Assert.Equal(6, b.FightAttr.MaxDamage);
+        Assert.Equal(15, a.FightAttrData.MaxDamage);
+        Assert.Equal(6, b.FightAttrData.MaxDamage);
     }
 
     [Fact]
@@ -232,43 +233,13 @@ public sealed class HumanMgrTests : FactoryTestBase
 
         public void ShowSpeak(HumanMono hero) => Spoken.Add(hero);
 
-        public double GetAllSpecialWeaponHaveEffect() => 1;
-
-        public HumanBaseStats GetPersonBase() => _inner.GetPersonBase();
-
-        public double GetHeroSpeed() => _inner.GetHeroSpeed();
-
-        public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
-        {
-        }
-
-        public void InitSkill(HumanMono hero)
-        {
-        }
-
-        public void ReleaseSkill(HumanMono hero)
-        {
-        }
-
         public Vector2 GetSoliderFightStandPos(HumanMono hero) => Vector2.Zero;
 
         public void AddHeroFighter(HumanMono hero) => _inner.AddHeroFighter(hero);
 
         public void RemoveHeroFighter(HumanMono hero) => _inner.RemoveHeroFighter(hero);
 
-        public void UpdateAttack(HumanMono hero)
-        {
-        }
-
-        public void ChangeEquip(HumanMono hero, int equipId)
-        {
-        }
-
-        public void UpdateSkinHave(HumanMono hero)
-        {
-        }
-
-        public void UpdateSkinByJob(HumanMono hero)
+        public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
         {
         }
     }

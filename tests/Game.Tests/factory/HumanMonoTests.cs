@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
@@ -19,18 +20,18 @@ public sealed class HumanMonoTests : FactoryTestBase
     {
         BuildMap();
         var person = Humans.CreateVillager(Vector2.Zero);
-        var start = person.FightAttr.MaxDamage;
+        var start = person.FightAttrData.MaxDamage;
 
-        Assert.True(RunUntil(() => person.State == BiologyFsmStateEnum.AttackInBattle, 120f));
+        Assert.True(RunUntil(person.IsInBattle, 120f));
 
         Assert.Equal([105, 106, 107], person.CrossSiteList);
         Assert.Contains(person, Battle.FightingHeroes);
         Assert.True(Vector2.Distance(person.Node.Position, Battle.GatherPoint) < 2f);
-        Assert.Equal(start + 5, person.FightAttr.MaxDamage);
-        Assert.Equal(GatheringBattle.DefaultBaseHero.MaxHP + 50, person.FightAttr.MaxHP);
-        Assert.Equal(GatheringBattle.DefaultBaseHero.LifeTime + 10, person.FightAttr.MaxLifecycle);
+        Assert.Equal(start + 5, person.FightAttrData.MaxDamage);
+        Assert.Equal(NeutralFactorySites.DefaultBaseHero.BaseHP + 50, person.FightAttrData.MaxHP);
+        Assert.Equal(NeutralFactorySites.DefaultBaseHero.BaseLifeTime + 10, person.FightAttrData.MaxLifecycle);
         var pose = person.SpineAnim!.Pose;
-        Assert.Equal(["weapon_R", "suit", "S_helmet"], new[] { "weapon_R", "suit", "S_helmet" }.Where(s => pose.GetAttachmentName(s) is not null));
+        Assert.All(["weapon_R", "suit", "helmet"], slot => Assert.Equal(slot, pose.GetAttachmentName(slot)));
         Assert.All([105, 106, 107], site => Assert.Equal(-1, Sites.GetHumanInGateway(site, 0)));
         Assert.Empty(Console.Errors);
     }

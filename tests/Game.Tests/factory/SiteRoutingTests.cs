@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.World;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
@@ -160,18 +161,18 @@ public sealed class SiteRoutingTests : FactoryTestBase
         Sites[106].Gives(SiteAttrTypeEnum.MaxDamage, 4);
         BuildMap();
         var hero = Humans.CreateHero(Vector2.Zero, false);
-        var start = (hero.FightAttr.MaxHP, hero.FightAttr.NowHP, hero.FightAttr.MaxDamage, hero.FightAttr.MaxCriteRatio, hero.FightAttr.MaxLifecycle);
+        var start = (hero.FightAttrData.MaxHP, hero.FightAttrData.NowHP, hero.FightAttrData.MaxDamage, hero.FightAttrData.MaxCriteRatio, hero.FightAttrData.MaxLifecycle);
 
         Routing.FinishSiteDevice(105, 0, hero.InstanceId);
         Routing.FinishSiteDevice(106, 1, hero.InstanceId);
         Routing.FinishSiteDevice(107, 0, hero.InstanceId);
         Routing.FinishSiteDevice(107, 0, hero.InstanceId);
 
-        Assert.Equal(start.MaxHP + 50, hero.FightAttr.MaxHP);
-        Assert.Equal(start.NowHP + 50, hero.FightAttr.NowHP);
-        Assert.Equal(start.MaxDamage + 5 + 4, hero.FightAttr.MaxDamage);
-        Assert.Equal(start.MaxCriteRatio + 2, hero.FightAttr.MaxCriteRatio);
-        Assert.Equal(start.MaxLifecycle + 20, hero.FightAttr.MaxLifecycle);
+        Assert.Equal(start.MaxHP + 50, hero.FightAttrData.MaxHP);
+        Assert.Equal(start.NowHP + 50, hero.FightAttrData.NowHP);
+        Assert.Equal(start.MaxDamage + 5 + 4, hero.FightAttrData.MaxDamage);
+        Assert.Equal(start.MaxCriteRatio + 2, hero.FightAttrData.MaxCriteRatio);
+        Assert.Equal(start.MaxLifecycle + 20, hero.FightAttrData.MaxLifecycle);
         Assert.Equal([105, 106, 107], hero.CrossSiteList);
         Assert.Contains(Sites.DeviceCalls, c => c == (106, 1, SiteDeviceWorkStateEnum.Sweep, hero.InstanceId));
     }
@@ -180,14 +181,14 @@ public sealed class SiteRoutingTests : FactoryTestBase
     public void The_damage_gain_is_multiplied_by_the_special_weapons_owned()
     {
         AddRoad();
-        WorkerLinks.Battle = new WeaponBonusBattle(2);
+        BattleLinks.Equipment = new WeaponBonus(2);
         BuildMap();
         var hero = Humans.CreateHero(Vector2.Zero, false);
-        var before = hero.FightAttr.MaxDamage;
+        var before = hero.FightAttrData.MaxDamage;
 
         Routing.FinishSiteDevice(105, 0, hero.InstanceId);
 
-        Assert.Equal((before + 5) * 2, hero.FightAttr.MaxDamage);
+        Assert.Equal((before + 5) * 2, hero.FightAttrData.MaxDamage);
     }
 
     [Theory]
@@ -214,13 +215,13 @@ public sealed class SiteRoutingTests : FactoryTestBase
         AddRoad();
         BuildMap();
         var hero = Humans.CreateHero(Vector2.Zero, false);
-        var before = hero.FightAttr.MaxDamage;
+        var before = hero.FightAttrData.MaxDamage;
         Humans.DestoryHero(hero.InstanceId, 0);
 
         Routing.FinishSiteDevice(105, 0, hero.InstanceId);
         Routing.UseSiteDevice(105, 0, hero.InstanceId);
 
-        Assert.Equal(before, hero.FightAttr.MaxDamage);
+        Assert.Equal(before, hero.FightAttrData.MaxDamage);
         Assert.Empty(Sites.DeviceCalls);
     }
 
@@ -270,54 +271,14 @@ public sealed class SiteRoutingTests : FactoryTestBase
         for (var i = 0; i < people; i++) line.SetMark(++_nextId);
     }
 
-    private sealed class WeaponBonusBattle(double factor) : IWorkerBattle
+    private sealed class WeaponBonus(double factor) : IEquipment
     {
-        private readonly GatheringBattle _inner = new();
+        public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => new Dictionary<ClothesTypeEnum, int>();
 
-        public IReadOnlyList<HumanMono> FightingHeroes => _inner.FightingHeroes;
+        public double GetEffectAll1(int siteId) => 0;
 
-        public double GetAllSpecialWeaponHaveEffect() => factor;
+        public double GetEffectAll2(int siteId) => 0;
 
-        public HumanBaseStats GetPersonBase() => _inner.GetPersonBase();
-
-        public double GetHeroSpeed() => _inner.GetHeroSpeed();
-
-        public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
-        {
-        }
-
-        public void InitSkill(HumanMono hero)
-        {
-        }
-
-        public void ReleaseSkill(HumanMono hero)
-        {
-        }
-
-        public Vector2 GetSoliderFightStandPos(HumanMono hero) => Vector2.Zero;
-
-        public void AddHeroFighter(HumanMono hero) => _inner.AddHeroFighter(hero);
-
-        public void RemoveHeroFighter(HumanMono hero) => _inner.RemoveHeroFighter(hero);
-
-        public void ShowSpeak(HumanMono hero)
-        {
-        }
-
-        public void UpdateAttack(HumanMono hero)
-        {
-        }
-
-        public void ChangeEquip(HumanMono hero, int equipId)
-        {
-        }
-
-        public void UpdateSkinHave(HumanMono hero)
-        {
-        }
-
-        public void UpdateSkinByJob(HumanMono hero)
-        {
-        }
+        public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + factor;
     }
 }

@@ -29,7 +29,7 @@ public sealed class WorkerSoakTests : FactoryTestBase
         foreach (var person in born)
         {
             if (!Humans.GetAllHero().TryGetValue(person.InstanceId, out var live)) continue;
-            Assert.Equal(BiologyFsmStateEnum.AttackInBattle, live.State);
+            Assert.True(live.IsInBattle());
             Assert.True(Vector2.Distance(live.Node.Position, Battle.GatherPoint) < 2f, $"{live.Node.Name} stopped at {live.Node.Position}");
         }
         Assert.Contains(born, p => Battle.FightingHeroes.Contains(p));
