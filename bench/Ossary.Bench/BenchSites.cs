@@ -62,6 +62,9 @@ internal sealed class BenchSites : IWorkerSites
         else _paused.Remove(siteId);
     }
 
+    // The registry's pause rule is the routing one.
+    public void CheckPauseSite() => SiteRouting.Instance.CheckPauseSite();
+
     public int GetAttrLv(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) => 1;
 
     public double GetAttrValues(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) => 3;

@@ -47,6 +47,9 @@ public interface IWorkerSites
     /// <summary>Stores the pause flag; the venue is told only when it changes.</summary>
     void SetSitePauseState(int siteId, bool needPause);
 
+    /// <summary>Re-evaluates which sites must pause; a line asks when it fills up or a full line's head leaves.</summary>
+    void CheckPauseSite();
+
     /// <summary>The level of an attribute on a gateway; 0 when unset.</summary>
     int GetAttrLv(int siteId, int gatewayIndex, SiteAttrTypeEnum attr);
 

@@ -36,6 +36,10 @@ public sealed class NoWorkerSites : IWorkerSites
     {
     }
 
+    public void CheckPauseSite()
+    {
+    }
+
     public int GetAttrLv(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) => 0;
 
     public double GetAttrValues(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) => 0;

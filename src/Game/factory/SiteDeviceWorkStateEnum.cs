@@ -1,6 +1,6 @@
 namespace Ossary.Game.Factory;
 
-/// <summary>The state of one gateway (device) of a site, from booking to leaving.</summary>
+/// <summary>The state of one gateway of a site, as a person passes through it.</summary>
 public enum SiteDeviceWorkStateEnum
 {
     WaitCustomer = 0,

@@ -39,7 +39,7 @@ public sealed class WaitLine
         if (IsQueueFull()) return WaitLineEnqueueResult.QueueFull;
         if (_markMap.Contains(personId) || _waitQueue.Contains(personId)) return WaitLineEnqueueResult.CustomerExist;
         _markMap.Add(personId);
-        if (IsQueueFull()) SiteRouting.Instance.CheckPauseSite();
+        if (IsQueueFull()) WorkerLinks.Sites.CheckPauseSite();
         return WaitLineEnqueueResult.Success;
     }
 
@@ -56,7 +56,7 @@ public sealed class WaitLine
     {
         var wasFull = IsQueueFull();
         var head = _waitQueue.TryDequeue(out var id) ? id : -1;
-        if (wasFull) SiteRouting.Instance.CheckPauseSite();
+        if (wasFull) WorkerLinks.Sites.CheckPauseSite();
         return head;
     }
 

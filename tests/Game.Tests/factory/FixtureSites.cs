@@ -66,6 +66,9 @@ internal sealed class FixtureSites : IWorkerSites
         _sites[siteId].Paused = needPause;
     }
 
+    // The registry's pause rule is the routing one.
+    public void CheckPauseSite() => SiteRouting.Instance.CheckPauseSite();
+
     public int GetAttrLv(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) =>
         _sites.TryGetValue(siteId, out var site) && site.Levels.TryGetValue(attr, out var lv) ? lv : 0;
 
