@@ -4,6 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -123,7 +124,7 @@ public abstract class FollowWidget
         }
         var world = _target.Position + _offSet;
         var viewport = camera.WorldToViewport(world);
-        if (!WorkerLinks.IsShowingFullScreenUI() && IsInViewport(viewport))
+        if (!UICtrl.IsShowingFullScreenUI && IsInViewport(viewport))
         {
             if (!IsInScene)
             {

@@ -92,7 +92,7 @@ public sealed partial class HumanMgr
         {
             WorkerLinks.Sites.SetGatewayWorkPause(siteId, gateway, true);
             person.PauseyWork();
-            WorkerLinks.Guide.CompleteObjectGuide(3);
+            BattleLinks.Guide.CompleteObjectGuide(3);
         });
     }
 

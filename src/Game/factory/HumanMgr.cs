@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Loop;
+using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
@@ -92,7 +93,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         var body = TakePooledBody(customerId);
         if (body is null)
         {
-            body = CreateHeroBody(WorkerLinks.CustomerModelRes(customerId) is null ? 0 : customerId, _root, _root?.Layer ?? 0);
+            body = CreateHeroBody(Data_Customer.Check(customerId) ? customerId : 0, _root, _root?.Layer ?? 0);
             body.Position = Vector2.Zero;
         }
         var person = body.GetComponent<HumanMono>();
@@ -123,12 +124,12 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
 
     /// <summary>
     /// The body of a customer id under the parent, all of it on the layer. A customer whose template
-    /// does not load gets the plain hero figure.
+    /// the content does not have gets the plain hero figure of the battle's soldiers.
     /// </summary>
     public static Node CreateHeroBody(int customerId, Node? parent, int layer)
     {
-        var path = WorkerLinks.CustomerModelRes(customerId);
-        var body = path is null ? null : LoaderCtrl.Instance.LoadAndInstantiate(path, parent);
+        var path = Data_Customer.Get(customerId)?.ModelRes;
+        var body = string.IsNullOrEmpty(path) || LoaderCtrl.Instance.Load<PrefabTemplate>(path) is null ? null : LoaderCtrl.Instance.LoadAndInstantiate(path, parent);
         body ??= BuildPlainBody(parent);
         if (body.Layer != layer) SetLayer(body, layer);
         return body;

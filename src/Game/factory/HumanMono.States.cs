@@ -167,7 +167,7 @@ public sealed partial class HumanMono
             SiteCollectionTypeEnum.Reception => 5,
             _ => 0,
         };
-        if (step != 0) WorkerLinks.Guide.CompleteObjectGuide(step);
+        if (step != 0) BattleLinks.Guide.CompleteObjectGuide(step);
         HumanMgr.Instance.GuideArrow(this, false);
     }
 

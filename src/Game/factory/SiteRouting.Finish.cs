@@ -3,6 +3,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -49,7 +50,7 @@ public sealed partial class SiteRouting
 
     private static void ShowDamageGain(HumanMono hero, double gain)
     {
-        if (gain <= 1 || WorkerLinks.IsShowingFullScreenUI() || !IsMapCameraActive(hero)) return;
+        if (gain <= 1 || UICtrl.IsShowingFullScreenUI || !IsMapCameraActive(hero)) return;
         var tip = WorkerWidgets.Create<GetMoneyTip>(GetMoneyTipPath, hero.EffectPoint, 1f, System.Numerics.Vector2.Zero);
         tip?.SetInfo(Sites.GetAttrIcon(SiteAttrTypeEnum.MaxDamage), "+" + UnitUtils.ConvertToUnit(gain, 2));
     }

@@ -7,6 +7,9 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public sealed record WorkerSiteRow
 {
+    /// <summary>The table row this view was made from, when it came from the table.</summary>
+    public Data_SiteTypeClass? Source { get; init; }
+
     public SiteCollectionTypeEnum Kind { get; init; }
 
     /// <summary>The sites that follow; only values above 0 count, and routing uses the first.</summary>

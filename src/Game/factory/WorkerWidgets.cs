@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -21,7 +22,7 @@ public static class WorkerWidgets
         _root = null;
     });
 
-    /// <summary>The node new widgets are made under; the window layer sets its widget layer here.</summary>
+    /// <summary>The node new widgets are made under: the window manager's layer of no group, or a canvas of the scene's own without one.</summary>
     public static Node? Root
     {
         get => Node.IsAlive(_root) ? _root : null;
@@ -78,6 +79,7 @@ public static class WorkerWidgets
     private static Node? InitRoot()
     {
         if (Root is { } root) return root;
+        if (UICtrl.GetGroupNode(UIGroupEnum.None) is { } layer && Node.IsAlive(layer)) return _root = layer;
         if (GameHost.Current?.Scenes.Active is not { } scene) return null;
         var node = scene.CreateNode(RootName);
         node.AddComponent<Canvas>();

@@ -81,7 +81,6 @@ public abstract class FactoryTestBase : GameTestBase
         }
         NavPosMgr.Instance.InitData(SitesRoot);
         Humans.Init(PeopleRoot);
-        Routing.CheckPauseSite();
     }
 
     /// <summary>Runs frames until the condition holds, at most the given seconds of game time.</summary>

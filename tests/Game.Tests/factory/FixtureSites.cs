@@ -14,9 +14,6 @@ internal sealed class FixtureSites : IWorkerSites
 
     public Vector2 GoOut { get; set; } = new(-5f, 0f);
 
-    /// <summary>Every pause flag handed over, in order.</summary>
-    public List<(int Site, bool Pause)> PauseCalls { get; } = [];
-
     /// <summary>Every device state set, in order.</summary>
     public List<(int Site, int Gateway, SiteDeviceWorkStateEnum State, long Human)> DeviceCalls { get; } = [];
 
@@ -60,14 +57,12 @@ internal sealed class FixtureSites : IWorkerSites
 
     public bool WorkIsPause(int siteId) => _sites.TryGetValue(siteId, out var site) && site.Paused;
 
-    public void SetSitePauseState(int siteId, bool needPause)
-    {
-        PauseCalls.Add((siteId, needPause));
-        _sites[siteId].Paused = needPause;
-    }
+    public void SetSitePauseState(int siteId, bool needPause) => _sites[siteId].Paused = needPause;
 
-    // The registry's pause rule is the routing one.
-    public void CheckPauseSite() => SiteRouting.Instance.CheckPauseSite();
+    /// <summary>How often the pauses were asked to be re-checked; the rule itself is the registry's.</summary>
+    public int PauseChecks { get; private set; }
+
+    public void CheckPauseSite() => PauseChecks++;
 
     public int GetAttrLv(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) =>
         _sites.TryGetValue(siteId, out var site) && site.Levels.TryGetValue(attr, out var lv) ? lv : 0;

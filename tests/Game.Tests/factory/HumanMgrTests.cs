@@ -195,7 +195,7 @@ public sealed class HumanMgrTests : FactoryTestBase
     {
         Sites[105].WorkTime = 4f;
         var guide = new RecordingGuide();
-        WorkerLinks.Guide = guide;
+        BattleLinks.Guide = guide;
         BuildMap();
         var person = Humans.CreateVillager(Vector2.Zero);
         var speed = person.MoveAgent!.Speed;
@@ -216,11 +216,19 @@ public sealed class HumanMgrTests : FactoryTestBase
         Assert.Equal(speed, person.MoveAgent.Speed, 5);
     }
 
-    private sealed class RecordingGuide : IWorkerGuide
+    private sealed class RecordingGuide : ITutorialGuide
     {
         public List<int> Steps { get; } = [];
 
-        public void CompleteObjectGuide(int step) => Steps.Add(step);
+        public bool CompleteObjectGuide(int objectGuide)
+        {
+            Steps.Add(objectGuide);
+            return true;
+        }
+
+        public void Check()
+        {
+        }
     }
 
     private sealed class SpeakingBattle : IWorkerBattle

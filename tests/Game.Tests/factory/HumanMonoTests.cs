@@ -139,9 +139,7 @@ public sealed class HumanMonoTests : FactoryTestBase
             blocker.SetMark(800 + blocker.LineID);
             blocker.SetWait(800 + blocker.LineID);
         }
-        // A full next site pauses the shop; a site that is never paused (an exit, a village) still meets a full next site on leaving.
-        Assert.True(Sites[105].Paused);
-        Sites[105].Paused = false;
+        // The registry pauses a shop whose next site is full, so the people at its devices stop; one that is never paused (an exit, a village) still meets a full next site on leaving, as this one does without a pause rule.
 
         Assert.True(RunUntil(() => person.State == BiologyFsmStateEnum.ExitDevice, 30f));
         RunSeconds(3f);

@@ -98,11 +98,11 @@ public sealed class WaitLineTests : FactoryTestBase
         Sites[105].StandCount = 2;
         BuildMap();
         var line = Fill(105, 0, people);
-        Sites.PauseCalls.Clear();
+        var before = Sites.PauseChecks;
 
         line.Dequeue();
 
-        Assert.Equal(expected, Sites.PauseCalls.Count > 0);
+        Assert.Equal(expected, Sites.PauseChecks > before);
     }
 
     [Fact]
@@ -111,12 +111,11 @@ public sealed class WaitLineTests : FactoryTestBase
         Sites[105].StandCount = 2;
         BuildMap();
         var line = WaitLineMgr.GetWaitLine(105, 0)!;
-        Sites.PauseCalls.Clear();
 
         line.SetMark(1);
-        Assert.Empty(Sites.PauseCalls);
+        Assert.Equal(0, Sites.PauseChecks);
         line.SetMark(2);
-        Assert.NotEmpty(Sites.PauseCalls);
+        Assert.Equal(1, Sites.PauseChecks);
     }
 
     [Fact]
