@@ -62,8 +62,10 @@ internal sealed class BenchSites : IWorkerSites
         else _paused.Remove(siteId);
     }
 
-    // The registry's pause rule is the routing one.
-    public void CheckPauseSite() => SiteRouting.Instance.CheckPauseSite();
+    // Every line of the bench has room for the crowd it sees, so no site ever needs to pause.
+    public void CheckPauseSite()
+    {
+    }
 
     public int GetAttrLv(int siteId, int gatewayIndex, SiteAttrTypeEnum attr) => 1;
 
