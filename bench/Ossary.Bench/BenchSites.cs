@@ -62,7 +62,7 @@ internal sealed class BenchSites : IWorkerSites
         else _paused.Remove(siteId);
     }
 
-    // Every line of the bench has room for the crowd it sees, so no site ever needs to pause.
+    // The bench's shops never pause: a person who finds a full line leaves, which keeps the crowd moving.
     public void CheckPauseSite()
     {
     }

@@ -108,7 +108,7 @@ public sealed partial class HumanMono
     {
         if (WaitLine is not { } line) return;
         line.SetWait(InstanceId);
-        SetSortLayer(0);
+        SetSortLayer(GameSortOrderHelper.GetWalkDeviceSortOrder(_mCurSiteIdType));
         SetDestination(line.GetPosInQueue(line.GetQueueIndexByCustomerID(InstanceId)));
     }
 
@@ -156,7 +156,7 @@ public sealed partial class HumanMono
     protected override void ActivateDevice_OnEnter()
     {
         var gateway = WaitLine?.LineID ?? 0;
-        SetSortLayer(1);
+        SetSortLayer(GameSortOrderHelper.GetWorkSortOrder(_mCurSiteIdType));
         PlayAnimation(BiologyAnimEnum.idle);
         SiteRouting.Instance.UseSiteDevice(_mCurSiteIdType, gateway, InstanceId);
         _exerciseLeftTime = WorkerLinks.Sites.GetWorkEfficiency(_mCurSiteIdType, gateway);

@@ -31,7 +31,10 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
             Site(3, SiteCollectionTypeEnum.CheckPoint, -1, "##", "##"),
             Site(5, SiteCollectionTypeEnum.CheckPoint, -1, "##", "##")));
         Data_SitePositionInfo.Init(RowCells.Text<Data_SitePositionInfoClass>([.. Road.Select(id => new[] { ("Id", Text(id)), ("GatewayCount", "1"), ("GatewayStandCount", "2") })]));
-        Data_SiteDrawInfo.Init(RowCells.Text<Data_SiteDrawInfoClass>([.. Road.Concat([2, 3, 5]).Select(id => new[] { ("Id", Text(id)), ("VenuePath", "0") })]));
+        Data_SiteDrawInfo.Init(RowCells.Text<Data_SiteDrawInfoClass>([.. Road.Concat([2, 3, 5]).Select(id => new[]
+        {
+            ("Id", Text(id)), ("VenuePath", "0"), ("OnWalkDeviceSortOrder", Text(id / 10)), ("OnWorkSortOrder", Text(id)),
+        })]));
         Data_SiteGateCountLv.Init(RowCells.Text<Data_SiteGateCountLvClass>([.. Road.SelectMany(id => new[] { Level(id, 0, 0, 0), Level(id, 1, 1) })]));
         Data_SiteGateEfficiencyLv.Init(RowCells.Text<Data_SiteGateEfficiencyLvClass>([.. Road.Select(id => Level(id, 1, 1.5))]));
         Data_SiteGateAttackLv.Init(RowCells.Text<Data_SiteGateAttackLvClass>([.. Level(105, 1, 8), ("EquipId", "-1")]));
@@ -74,6 +77,24 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
         suitLine.Dequeue();
         Assert.False(SiteCore.Instance.GetSiteInfo(105)!.WorkIsPause());
         Assert.True(SiteRouting.Instance.CanVisit(106));
+    }
+
+    [Fact]
+    public void A_person_is_drawn_in_the_site_walking_order_in_its_line_and_the_working_order_at_its_device()
+    {
+        BuildScene();
+        var person = HumanMgr.Instance.CreateVillager(Vector2.Zero);
+        var seen = new Dictionary<BiologyFsmStateEnum, int>();
+
+        for (var t = 0f; t < 30f && person.CurSiteIdType != 106; t += FactoryTestBase.Frame)
+        {
+            Host.Step(FactoryTestBase.Frame);
+            if (person.CurSiteIdType == 105) seen[person.State] = person.SpineAnim!.SortingOrder;
+        }
+
+        Assert.Equal(10, seen[BiologyFsmStateEnum.IdleInWaitLine]);
+        Assert.Equal(105, seen[BiologyFsmStateEnum.ActivateDevice]);
+        Assert.Equal(0, seen[BiologyFsmStateEnum.ExitDevice]);
     }
 
     private Node BuildScene()
