@@ -1,11 +1,14 @@
 using System.Numerics;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
 /// <summary>A face floating over a person or a manager.</summary>
 public sealed class AutoFollowEmoji : FollowWidget
 {
+    private Node? _kuang;
     private Image? _happy;
     private Image? _sad;
     private Image? _cry;
@@ -21,13 +24,19 @@ public sealed class AutoFollowEmoji : FollowWidget
         _cry?.Node.SetActive(emoji == HumanEmoji.Cry);
     }
 
+    public override void Init(Node? followTarget, float leastTime, Vector2 offset)
+    {
+        base.Init(followTarget, leastTime, offset);
+        _kuang?.GetComponent<Animation_Frame>()?.StartFrame(true);
+    }
+
     protected override void OnAwake()
     {
         RectSize = new Vector2(70f, 70f);
         AnchorPos = new Vector2(0.5f, 0f);
-        var kuang = Part(GameObject, "kuang");
-        _happy = PartWith<Image>(kuang, "emoji");
-        _sad = PartWith<Image>(kuang, "emoji2");
-        _cry = PartWith<Image>(kuang, "emoji3");
+        _kuang = Part(GameObject, "kuang");
+        _happy = PartWith<Image>(_kuang, "emoji");
+        _sad = PartWith<Image>(_kuang, "emoji2");
+        _cry = PartWith<Image>(_kuang, "emoji3");
     }
 }

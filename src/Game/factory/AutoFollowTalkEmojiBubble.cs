@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -45,6 +46,12 @@ public sealed class AutoFollowTalkEmojiBubble : FollowWidget
         // A crying face has no picture in the bubble but keeps the face's layout.
         _happy?.Node.SetActive(emoji == HumanEmoji.Happy);
         _sad?.Node.SetActive(emoji == HumanEmoji.Sad);
+    }
+
+    public override void Init(Node? followTarget, float leastTime, Vector2 offset)
+    {
+        base.Init(followTarget, leastTime, offset);
+        (IsLeft ? _left : _right)?.GetComponent<Animation_Frame>()?.StartFrame(true);
     }
 
     protected override void OnAwake()
