@@ -282,6 +282,7 @@ public static class ConfigTables
         [nameof(Data_WVABTest)] = Data_WVABTest.Init,
         [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
+        [nameof(Data_Emoji)] = Data_Emoji.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;
