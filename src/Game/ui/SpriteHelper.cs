@@ -1,5 +1,4 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Ui;
 
@@ -9,11 +8,6 @@ public static class SpriteHelper
     public const string JobIconPrefix = "Assets/UnResources/UISprites/Manager/managerType";
     public const string AdIcon = "Assets/UnResources/UISprites/Common/ad";
     public const string AdFreeIcon = "Assets/UnResources/UISprites/Common/adFree";
-
-    static SpriteHelper() => StaticState.Register(static () => IgnoreAds = static () => false);
-
-    /// <summary>Whether ads are removed for the player; the shop sets it when it starts.</summary>
-    public static Func<bool> IgnoreAds { get; set; } = static () => false;
 
     /// <summary>Archers, mages, assassins and bombers have their own icons; every other job shows the swordsman's.</summary>
     public static string GetJobIcon(SoldierJobEnum soldierJob) => soldierJob switch
@@ -25,5 +19,6 @@ public static class SpriteHelper
         _ => JobIconPrefix + "1",
     };
 
-    public static string GetAdIcon() => IgnoreAds() ? AdFreeIcon : AdIcon;
+    /// <summary>The ad-free icon once ads are removed for the player (bought, or a monthly card).</summary>
+    public static string GetAdIcon() => UIHooks.IgnoreAds() ? AdFreeIcon : AdIcon;
 }

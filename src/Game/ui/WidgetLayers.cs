@@ -4,7 +4,10 @@ using Ossary.Game.Core;
 
 namespace Ossary.Game.Ui;
 
-/// <summary>What the widgets over the map need of the window manager: its canvas, its bottom layer and whether a full-screen window covers the map.</summary>
+/// <summary>
+/// What the widgets over the map need of the window manager: its canvas, its bottom and top layers
+/// and whether a full-screen window covers the map. Tests put a bare canvas in its place.
+/// </summary>
 internal static class WidgetLayers
 {
     static WidgetLayers()
@@ -25,9 +28,9 @@ internal static class WidgetLayers
 
     private static void Reset()
     {
-        UICanvas = static () => null;
-        NoneLayer = static () => null;
-        IsShowingFullScreenUI = static () => false;
-        TipLayer = static () => null;
+        UICanvas = static () => UICtrl.UICanvas;
+        NoneLayer = static () => UICtrl.GetGroupNode(UIGroupEnum.None);
+        IsShowingFullScreenUI = static () => UICtrl.IsShowingFullScreenUI;
+        TipLayer = UICtrl.GetGroupTip;
     }
 }

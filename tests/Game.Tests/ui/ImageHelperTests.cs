@@ -63,7 +63,7 @@ public sealed class ImageHelperTests : WidgetTestBase
     [InlineData(true, "Assets/UnResources/UISprites/Common/adFree")]
     public void The_ad_icon_shows_whether_ads_are_removed(bool removed, string icon)
     {
-        SpriteHelper.IgnoreAds = () => removed;
+        UIHooks.IgnoreAds = () => removed;
 
         Assert.Equal(icon, SpriteHelper.GetAdIcon());
     }
