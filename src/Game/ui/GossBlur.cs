@@ -22,12 +22,25 @@ public sealed class GossBlur : Component, IRenderPass
 
     private float _blurSize;
     private float _snapshotSize;
+    private UIButton? _btn;
 
     /// <summary>Blur rounds (two passes each) per snapshot.</summary>
     public int GossBlurTime { get; set; } = 3;
 
     /// <summary>The texture the backdrop shows.</summary>
     public string RenderTexture { get; set; } = "GossBlur";
+
+    /// <summary>The button that starts a blur.</summary>
+    public UIButton? Btn
+    {
+        get => _btn;
+        set
+        {
+            _btn?.RemoveClickListener(StartBlur);
+            _btn = value;
+            _btn?.AddClickListener(StartBlur);
+        }
+    }
 
     /// <summary>The next drawn frame is snapshotted.</summary>
     public bool IsRender { get; private set; }
