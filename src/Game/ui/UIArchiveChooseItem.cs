@@ -20,6 +20,9 @@ public sealed class UIArchiveChooseItem : UIElement
 
     public ArchiveCardLook Look { get; private set; }
 
+    public void InitItem(DateTime lastUpdateTime, double buildVal, int headId, Action? clickCb) =>
+        InitItem(new ArchiveCard(lastUpdateTime, buildVal, headId), clickCb);
+
     public void InitItem(ArchiveCard card, Action? clickCb)
     {
         ArgumentNullException.ThrowIfNull(card);
