@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config;
 using Ossary.Game.Net;
 using Quor.PB;
 
@@ -32,6 +33,8 @@ internal static class WidgetDemos
         var cell = RectTransform.Create("DemoCell", main);
         cell.SizeDelta = new Vector2(120f, 120f);
         cell.AnchoredPosition = new Vector2(-220f, 200f);
-        ItemTip3.Tip(1, cell.Node, Vector3.Zero, false, false);
+        // Without the prop table (a host that loaded only some tables) the bubble shows a free text.
+        if (Data_GameProps.Check(1)) ItemTip3.Tip(1, cell.Node, Vector3.Zero, false, false);
+        else ItemTip3.Tip("Won by your heroes on the battlefield. Buys and upgrades sites.", cell.Node);
     }
 }
