@@ -1,0 +1,75 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Battle;
+
+/// <summary>
+/// A monster of a chapter stage. It does not die on its first drop to 0 HP before it has
+/// finished an attack: it dies at the end of that attack, or at once when a game skill took its
+/// last HP and nobody is within its reach. Its death decides the stage.
+/// </summary>
+public sealed class ChapterMonsterMono : BaseMonsterMono
+{
+    public const float BossArrivalDelay = 1f;
+
+    private static ChapterFightServer Server => ChapterFightServer.Instance;
+
+    public override void Init(int configId, System.Numerics.Vector2 position)
+    {
+        AttackCount = 0;
+        DieAuto = false;
+        base.Init(configId, position);
+    }
+
+    public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.GetNearestHero(this, CurSkillInfo?.Config);
+
+    public override void OnBeAttacked(double damage, Data_SkillClass? skill, bool isCrit, DamageSourceEnum source, float attackBack)
+    {
+        base.OnBeAttacked(damage, skill, isCrit, source, attackBack);
+        if (source == DamageSourceEnum.GameSkill && CurrentHp <= 0 && AttackCount == 0 && State != BiologyFsmStateEnum.Die
+            && Server.GetNearestHero(this, CurSkillInfo?.Config).Count == 0)
+        {
+            SetFSMState(BiologyFsmStateEnum.Die);
+        }
+    }
+
+    /// <summary>Plain monsters fight at once and run the fight-time counter; a boss stops it and joins a second later.</summary>
+    protected override void Born_OnEnter()
+    {
+        base.Born_OnEnter();
+        ChallengeDataCtrl.ChallangeTimeStart = !IsBoss;
+        if (IsBoss)
+        {
+            BattleLinks.Effects.Play("EffectRes/fx_in_couriers_assemble", GetPosition() + new System.Numerics.Vector2(0f, 2f), 5f);
+            TimerCtrl.Instance?.Delay(BossArrivalDelay, () =>
+            {
+                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) Server.AddMonsterFighter(this);
+            });
+        }
+        else
+        {
+            Server.AddMonsterFighter(this);
+        }
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+    }
+
+    protected override void OnAttckedAnimCompleted()
+    {
+        base.OnAttckedAnimCompleted();
+        AttackCount++;
+        if (CurrentHp <= 0 && State != BiologyFsmStateEnum.Die) SetFSMState(BiologyFsmStateEnum.Die);
+    }
+
+    protected override void Die_OnEnter()
+    {
+        Server.RemoveMonsterFighter(this);
+        base.Die_OnEnter();
+    }
+
+    /// <summary>The last monster of a won stage finishes dying before the pause begins.</summary>
+    protected override void OnDieAnimCompleted()
+    {
+        if (Server.CurState == ChapterFightStateEnum.None) Server.StartWaitToOpenNext();
+        base.OnDieAnimCompleted();
+    }
+}
