@@ -5,6 +5,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Desktop;
 
@@ -87,9 +88,12 @@ public static class DesktopApp
             LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             host.SetService(ChooseServer(options, error, Path.Combine(files.Root, "server"), out server));
-            if (options.DemoWindow is { } name) output.WriteLine($"There is no window named '{name}' yet; showing the title screen.");
             host.Scenes.Register(TitleScene.Name, TitleScene.Build);
             host.Scenes.Load(TitleScene.Name);
+            if (options.DemoWindow is { } name && !UIDemoWindows.TryOpen(host, name))
+            {
+                output.WriteLine($"There is no window named '{name}'; showing the title screen. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
+            }
             setUp?.Invoke(host);
 
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))

@@ -1,0 +1,34 @@
+using Ossary.Game.Config;
+
+namespace Ossary.Game.Props;
+
+/// <summary>
+/// The neighbours before they are in the game: no tutorial, every system and offer closed, and
+/// glory priced by its table row.
+/// </summary>
+public sealed class AbsentFeatures : IPropsFeatures
+{
+    public bool IsGuide => false;
+
+    public bool IsSkinSystemUnlocked => false;
+
+    public bool IsPetSystemUnlocked => false;
+
+    public bool IsGrowBag2Purchased => false;
+
+    public bool IsGrowBag2UnlockAndDuring => false;
+
+    public bool CheckSysIsOpen(int systemId) => false;
+
+    public bool IsSystemIsInRunningWithPar(int systemId, double[] needProps) => false;
+
+    public string SystemName(int systemId) => "";
+
+    public void CanShowGuide(int objectGuideTrigger)
+    {
+    }
+
+    public (string Logo, string Name)? SiteType(int siteTypeId) => null;
+
+    public double GloryPrice(double glory) => (Data_GameProps.Get((int)Save.CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
+}

@@ -1,0 +1,60 @@
+using Ossary.Game.Config;
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Props;
+
+/// <summary>
+/// Everything the props feature works with, handed over once by the start-up. Each neighbour
+/// left out has a stand-in that keeps the props whole: grants whose feature is missing go to the
+/// player record (<see cref="PlayerRecordOwners"/>), windows not yet built are logged.
+/// </summary>
+public sealed class PropsServices
+{
+    private readonly PlayerRecordOwners _recordOwners;
+
+    public PropsServices()
+    {
+        _recordOwners = new PlayerRecordOwners(() => Record());
+    }
+
+    /// <summary>The live player record; none before the login hands one over, and then nothing is saved.</summary>
+    public Func<PlayerData?> Record { get; init; } = static () => DataCtrl.Instance.Data;
+
+    /// <summary>Whether the activity map is the current map.</summary>
+    public Func<bool> IsActivityTerrain { get; init; } = static () => ConfigPlayerView.Current.IsActivityTerrain;
+
+    /// <summary>
+    /// The income per minute of a currency in the current chapter group, with its multipliers.
+    /// Without it a time-income prop cannot be valued: it is kept as itself.
+    /// </summary>
+    public Func<int, double>? IncomePerMinute { get; init; }
+
+    /// <summary>The research bonus to the amethyst cap where the laboratory can be used; 0 otherwise.</summary>
+    public Func<double> AmethystResearchBonus { get; init; } = static () => 0;
+
+    /// <summary>The draws of mixed props.</summary>
+    public Random Random { get; init; } = new();
+
+    public IManagerOwner Managers { get => field ?? _recordOwners; init; }
+
+    public IEquipmentOwner Equipment { get => field ?? _recordOwners; init; }
+
+    public ISkinOwner Skins { get => field ?? _recordOwners; init; }
+
+    public ISkillOwner Skills { get => field ?? _recordOwners; init; }
+
+    public IPetOwner Pets { get => field ?? _recordOwners; init; }
+
+    public IStoreItemOwner StoreItems { get => field ?? _recordOwners; init; }
+
+    public ISummonOwner Summons { get => field ?? _recordOwners; init; }
+
+    public IPropsShop Shop { get; init; } = new AbsentShop();
+
+    public IPropsFeatures Features { get; init; } = new AbsentFeatures();
+
+    public IPropsScreens Screens { get; init; } = new LoggedScreens();
+
+    /// <summary>The analytics events of the prop windows; none sends nothing.</summary>
+    public IPropsAnalytics? Analytics { get; init; }
+}

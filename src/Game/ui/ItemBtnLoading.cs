@@ -1,0 +1,9 @@
+namespace Ossary.Game.Ui;
+
+/// <summary>The spinner of an ad button; its layout turns it.</summary>
+public sealed class ItemBtnLoading : UIElement
+{
+    protected override void OnAwake()
+    {
+    }
+}

@@ -1,0 +1,24 @@
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Ui;
+
+public class UiUITip4 : UIView
+{
+    [ViewPart("#/#/title")]
+    public Text? Title;
+
+    [ViewPart("#/desc")]
+    public Text? Desc;
+
+    [ViewPart("#/btnLeft")]
+    public ButtonPress? BtnLeft;
+
+    [ViewPart("#/btnLeft/desc1")]
+    public Text? Desc1;
+
+    [ViewPart("#/btnRight")]
+    public ButtonPress? BtnRight;
+
+    [ViewPart("#/btnRight/desc2")]
+    public Text? Desc2;
+}

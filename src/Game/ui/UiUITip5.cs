@@ -1,0 +1,27 @@
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Ui;
+
+public class UiUITip5 : UIView
+{
+    [ViewPart("#/title")]
+    public Text? Title;
+
+    [ViewPart("#/#/#/propNum")]
+    public Text? PropNum;
+
+    [ViewPart("#/#/#/propType")]
+    public Image? PropType;
+
+    [ViewPart("#/#/desc")]
+    public Text? Desc;
+
+    [ViewPart("#/sure")]
+    public ButtonPress? Sure;
+
+    [ViewPart("#/sure/sureDesc")]
+    public Text? SureDesc;
+
+    [ViewPart("#/close")]
+    public ButtonPress? Close;
+}

@@ -1,0 +1,21 @@
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Ui;
+
+public class UiUITipBig : UIView
+{
+    [ViewPart("bg")]
+    public Image? Bg;
+
+    [ViewPart("bg")]
+    public CanvasGroup? BgCanvasGroup;
+
+    [ViewPart("bg/panel")]
+    public RectTransform? Panel;
+
+    [ViewPart("bg/panel/icon")]
+    public Image? Icon;
+
+    [ViewPart("bg/panel/msg1")]
+    public Text? Msg1;
+}

@@ -1,0 +1,115 @@
+using Ossary.Engine.Assets;
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Ui;
+
+/// <summary>
+/// A game with the window layer up: the real layouts and texts, a manual device clock that moves
+/// with the frames, sounds recorded instead of played, and every window event counted.
+/// </summary>
+public abstract class UITestBase : GameTestBase
+{
+    protected static readonly ContentFolder Content = ContentFolder.Locate();
+
+    private static readonly string[] Tables = [nameof(Data_Language), nameof(Data_Unit), nameof(Data_UIPopQueue), nameof(Data_AudioOnClick)];
+
+    protected UITestBase()
+    {
+        Clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        ClockService.ForManual(Clock).Install(Host);
+        Host.SetService(Content);
+        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        Sounds = new RecordingSounds();
+        Host.SetService<ISoundPlayer>(Sounds);
+        PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
+        UISetup.Install(Host);
+        foreach (var table in Tables)
+        {
+            var text = LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!;
+            ConfigTables.Inits[table](text.Text);
+        }
+        ConfigCtrl.Instance.LoadTableConfigSuccess();
+        LanguageCtrl.Instance.Language = Language.English;
+        CommandBinder.Instance.InitBinder();
+        foreach (var name in WatchedEvents) Bus.AddListener(name, e => Events.Add((e.EventType, (e as EventArgsOne<Type>)?.Param1)));
+    }
+
+    /// <summary>The window events in the order they were raised, with the window class they carry.</summary>
+    protected List<(string Event, Type? Window)> Events { get; } = [];
+
+    protected ManualClock Clock { get; }
+
+    protected RecordingSounds Sounds { get; }
+
+    private static string[] WatchedEvents =>
+    [
+        GameEventDefines.Event_UIBeofreShow, GameEventDefines.Event_UIAfterShow, GameEventDefines.Event_UIBeofreHide,
+        GameEventDefines.Event_UIAfterHide, GameEventDefines.Event_OpenUIWindow, GameEventDefines.Event_CloseUIWindow,
+        GameEventDefines.Event_BackHomeWindow,
+    ];
+
+    /// <summary>Runs frames of <paramref name="frame"/> seconds for <paramref name="seconds"/>, the device clock moving along.</summary>
+    protected void Wait(float seconds, float frame = 0.05f)
+    {
+        var frames = (int)MathF.Round(seconds / frame);
+        for (var i = 0; i < frames; i++) Frame(frame);
+    }
+
+    protected void Frame(float delta = 0.05f)
+    {
+        Clock.AdvanceSeconds(delta);
+        Host.Step(delta);
+    }
+
+    protected static Node Layer(UIGroupEnum group) => UICtrl.GetGroupNode(group)!;
+
+    protected int Count(string eventName, Type window) => Events.Count(e => e.Event == eventName && e.Window == window);
+
+    protected void PressBack() => Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CMD_Click_BackKey));
+
+    /// <summary>Clicks a button the way the pointer does, with the device clock moved past any debounce.</summary>
+    protected void Click(UIButton? button)
+    {
+        Assert.NotNull(button);
+        Clock.AdvanceSeconds(1);
+        if (button is ButtonPress press)
+        {
+            press.PointerDownAt(System.Numerics.Vector2.Zero);
+            press.ClickAt(System.Numerics.Vector2.Zero);
+            return;
+        }
+        button.OnPointerClick(new Engine.Ui.PointerEventData());
+    }
+
+    /// <summary>The sound effects played, by clip.</summary>
+    protected sealed class RecordingSounds : ISoundPlayer
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayEffect(string clip, float volume) => Played.Add(clip);
+
+        public void PlayMusic(string clip, float volume, bool loop)
+        {
+        }
+
+        public void SetMusicVolume(string clip, float volume)
+        {
+        }
+
+        public void StopMusic(string clip)
+        {
+        }
+
+        public float ClipLength(string clip) => 0.1f;
+    }
+
+    protected void AssertNoErrors() => Assert.True(!Console.Errors.Any(), string.Join("\n", Console.Errors));
+}
