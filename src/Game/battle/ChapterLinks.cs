@@ -13,7 +13,7 @@ public static class ChapterLinks
 
     public static IChapterRecord Record { get; set; } = PlayerChapterRecord.FromDataStore();
 
-    public static IChapterBackpack Backpack { get; set; } = new RecordChapterBackpack(static () => DataCtrl.Instance.Data);
+    public static IChapterBackpack Backpack { get; set; } = new GameChapterBackpack();
 
     public static IChapterIncome Income { get; set; } = new NeutralChapterIncome();
 
@@ -24,7 +24,7 @@ public static class ChapterLinks
     public static void Reset()
     {
         Record = PlayerChapterRecord.FromDataStore();
-        Backpack = new RecordChapterBackpack(static () => DataCtrl.Instance.Data);
+        Backpack = new GameChapterBackpack();
         Income = new NeutralChapterIncome();
         Presentation = new NeutralChapterPresentation();
         Ads = new NoChapterAds();

@@ -1,5 +1,4 @@
-using System.Globalization;
-using Ossary.Game.Save;
+using Ossary.Game.Props;
 
 namespace Ossary.Game.Battle;
 
@@ -11,22 +10,10 @@ public interface IChapterBackpack
     double GetCount(int propId);
 }
 
-/// <summary>
-/// Keeps the counts in the player record's saved backpack mirror (prop id → invariant text),
-/// so granted props are kept until the backpack controller owns them.
-/// </summary>
-public sealed class RecordChapterBackpack : IChapterBackpack
+/// <summary>The player's backpack.</summary>
+public sealed class GameChapterBackpack : IChapterBackpack
 {
-    private readonly Func<PlayerData?> _player;
+    public void AddProps(int propId, double amount) => GameBackpackCtrl.Instance.AddProps(propId, amount, true, false);
 
-    public RecordChapterBackpack(Func<PlayerData?> player) => _player = player;
-
-    public void AddProps(int propId, double amount)
-    {
-        var map = (_player() ?? throw new InvalidOperationException("There is no player record to grant props to.")).BackpackInfoMap;
-        map[propId] = Math.Floor(GetCount(propId) + amount).ToString("R", CultureInfo.InvariantCulture);
-    }
-
-    public double GetCount(int propId) =>
-        _player()?.BackpackInfoMap.GetValueOrDefault(propId) is { } text && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var count) ? count : 0;
+    public double GetCount(int propId) => GameBackpackCtrl.Instance.GetPropsCount(propId);
 }
