@@ -43,8 +43,8 @@ public abstract class ChapterTestBase : BattleTestBase
         Battlefield = Scene.CreateNode("Battlefield");
         var near = Battlefield.AddChild(new Node("nearPoints"));
         var far = Battlefield.AddChild(new Node("farPoints"));
-        for (var i = 0; i < 3; i++) near.AddChild(new Node("p" + i)).LocalPosition = new Vector2(-2f - i, i * 0.5f);
-        for (var i = 0; i < 2; i++) far.AddChild(new Node("p" + i)).LocalPosition = new Vector2(-6f - i, i * 0.5f);
+        for (var i = 0; i < 3; i++) near.AddChild(new Node("p" + i)).LocalPosition = new Vector2(0.8f, (i * 0.4f) - 0.4f);
+        for (var i = 0; i < 2; i++) far.AddChild(new Node("p" + i)).LocalPosition = new Vector2(-3f - i, i * 0.5f);
         Battlefield.AddChild(new Node("monsterPoint")).LocalPosition = new Vector2(2f, 0f);
         Progress.Boot();
         Server.Boot();
