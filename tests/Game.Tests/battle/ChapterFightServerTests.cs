@@ -11,7 +11,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
     [Fact]
     public void A_stage_of_two_monsters_is_decided_by_the_last_one_and_the_pause_starts_when_it_has_finished_dying()
     {
-        At(1, 5);
+        At(1, 4);
         Server.StartChapterChallenge(false);
         Host.Step(Frame);
         var monsters = Server.FightingMonsters.ToArray();
@@ -19,17 +19,17 @@ public sealed class ChapterFightServerTests : ChapterTestBase
 
         Kill(monsters[0]);
         Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
-        Assert.Equal(5, Player.NowChallengeLv);
+        Assert.Equal(4, Player.NowChallengeLv);
         Assert.Same(monsters[1], Assert.Single(Server.FightingMonsters));
 
         Kill(monsters[1]);
-        Assert.Equal(6, Player.NowChallengeLv);
+        Assert.Equal(5, Player.NowChallengeLv);
         Assert.True(Wallet.GetCount(1) > 0);
         Assert.Equal(ChapterFightStateEnum.None, Server.CurState);
         Seconds(1);
         Assert.Equal(ChapterFightStateEnum.WaitNext, Server.CurState);
-        Seconds(3);
-        Assert.Equal(1006, Server.ChallengeConfig!.Id);
+        Seconds(4);
+        Assert.Equal(1005, Server.ChallengeConfig!.Id);
         Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
     }
 
@@ -38,7 +38,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
     {
         At(1, 10, bossAllowed: true);
         Server.StartChapterChallenge(false);
-        for (var i = 0; i < 499; i++) Host.Step(0.1f);
+        for (var i = 0; i < 599; i++) Host.Step(0.1f);
         Assert.True(Server.IsBossFight);
 
         for (var i = 0; i < 3; i++) Host.Step(0.1f);
@@ -57,7 +57,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Server.FightTimeCheck = false;
         Seconds(5);
 
-        Assert.Equal(50f, Server.ChapterBossChallengTime);
+        Assert.Equal(60f, Server.ChapterBossChallengTime);
         Assert.True(Server.IsBossFight);
     }
 
@@ -108,8 +108,8 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(stage, Server.ChallengeConfig!.Id);
         if (!watched)
         {
-            Assert.Equal(2f, Server.WaitStartNextChallengeDuration);
-            Seconds(3);
+            Assert.Equal(3f, Server.WaitStartNextChallengeDuration);
+            Seconds(4);
             Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
         }
     }
