@@ -12,7 +12,16 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
 {
     public const float BossArrivalDelay = 1f;
 
+    /// <summary>Seconds between two speech attempts.</summary>
+    public const float SpeakInterval = 7f;
+
+    private float _timeFlow = 999f;
+    private string? _lastSpeak;
+
     private static ChapterFightServer Server => ChapterFightServer.Instance;
+
+    /// <summary>Speech attempts that passed the coin toss.</summary>
+    public int SpeakCount { get; private set; }
 
     public override void Init(int configId, System.Numerics.Vector2 position)
     {
@@ -51,6 +60,34 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
             Server.AddMonsterFighter(this);
         }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        Speak(Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// About every 7 s, half of the attempts say one of the model's lines other than the last
+    /// one. A kind with a single line says it once per run; a kind that has died once is silent.
+    /// </summary>
+    public void Speak(float deltaTime)
+    {
+        _timeFlow += deltaTime;
+        if (_timeFlow <= SpeakInterval) return;
+        _timeFlow = 0;
+        var views = ChapterLinks.Presentation;
+        if (SpeakCount == 0) views.HeroSpeaks();
+        if (BattleLinks.Random.GetRandom(0, 2) == 0) return;
+        SpeakCount++;
+        if (Server.BossTalkedList.Contains(ConfigId)) return;
+        var lines = MonsterConfigHelper.GetMonsterModelConfigById(ConfigId)?.MonsterSpeak ?? [];
+        var candidates = lines.Where(l => l.Length > 0 && l != _lastSpeak).ToArray();
+        if (candidates.Length == 0) return;
+        _lastSpeak = candidates[BattleLinks.Random.GetRandom(0, candidates.Length)];
+        views.MonsterSpeaks(_lastSpeak);
+        if (lines.Length == 1) Server.BossTalked(ConfigId);
     }
 
     protected override void OnAttckedAnimCompleted()

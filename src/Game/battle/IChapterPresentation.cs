@@ -26,6 +26,15 @@ public interface IChapterPresentation
 
     /// <summary>A progression event of a boss stage: "start", "complete" or "fail", with the group.</summary>
     void BossProgression(string status, int group);
+
+    /// <summary>A floating tip with a text id.</summary>
+    void Tip(string textId);
+
+    /// <summary>A monster says a line (a text id) in a bubble by the chapter's HP panel for 3 s.</summary>
+    void MonsterSpeaks(string textId);
+
+    /// <summary>A factory hero is asked to say something.</summary>
+    void HeroSpeaks();
 }
 
 /// <summary>No views.</summary>
@@ -52,6 +61,18 @@ public sealed class NeutralChapterPresentation : IChapterPresentation
     }
 
     public void BossProgression(string status, int group)
+    {
+    }
+
+    public void Tip(string textId)
+    {
+    }
+
+    public void MonsterSpeaks(string textId)
+    {
+    }
+
+    public void HeroSpeaks()
     {
     }
 }

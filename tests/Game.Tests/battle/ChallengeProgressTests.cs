@@ -191,5 +191,17 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         public void BossProgression(string status, int group)
         {
         }
+
+        public void Tip(string textId)
+        {
+        }
+
+        public void MonsterSpeaks(string textId)
+        {
+        }
+
+        public void HeroSpeaks()
+        {
+        }
     }
 }

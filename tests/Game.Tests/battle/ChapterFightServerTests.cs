@@ -46,7 +46,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(ChapterFightStateEnum.WaitNext, Server.CurState);
         Assert.Empty(Server.FightingMonsters);
         Assert.Equal((2, 1, 1), (Player.NowChallengeGroupMax, Player.NowChallengeLv, Player.ChallengeCount));
-        Assert.Equal(["start 1", "fail 1", "failure 1010"], Shown.Log);
+        Assert.Equal(["start 1", "fail 1", "failure 1010"], Shown.Log.Where(l => !l.StartsWith("hero", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -117,4 +117,10 @@ public sealed class ShownViews : IChapterPresentation
     public void ShowBossNotice() => Log.Add("boss notice");
 
     public void BossProgression(string status, int group) => Log.Add($"{status} {group}");
+
+    public void Tip(string textId) => Log.Add("tip " + textId);
+
+    public void MonsterSpeaks(string textId) => Log.Add("say " + textId);
+
+    public void HeroSpeaks() => Log.Add("hero");
 }
