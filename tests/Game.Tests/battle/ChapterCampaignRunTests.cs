@@ -16,7 +16,7 @@ public sealed class ChapterCampaignRunTests(ITestOutputHelper output) : ChapterT
     public void Thirty_minutes_of_automatic_play_win_early_waves_meet_a_boss_that_sends_the_player_back_and_advance_through_several_groups()
     {
         BattleLinks.Random = new BattleRandom(2026);
-        var grounds = new TrainingGrounds(Scene.CreateNode("Heroes"));
+        var grounds = new ChapterTrainingGrounds(Scene.CreateNode("Heroes"));
         var player = new ChapterAutoPlayer(grounds);
         player.Start();
         Server.StartChapterChallenge(false);

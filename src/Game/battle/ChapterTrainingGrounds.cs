@@ -1,17 +1,19 @@
+using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
-namespace Ossary.Game.Tests.Battle;
+namespace Ossary.Game.Battle;
 
 /// <summary>
-/// A stand-in factory for long runs: five hero sites, the first owned, each sending its job's
-/// hero to the battle on a cycle that shortens with its level, stronger with every level.
+/// A small factory of its own for the automatic player while the factory's workers do not yet
+/// send heroes to the battle: five hero sites, the first owned, each sending its job's hero on
+/// a cycle that shortens with its level, stronger with every level.
 /// </summary>
-internal sealed class TrainingGrounds : IAutoplayFactory
+public sealed class ChapterTrainingGrounds : IAutoplayFactory
 {
-    private const string TimerKey = "TrainingGrounds";
+    public const string TimerKey = "ChapterTrainingGrounds";
+
     private const float Step = 0.5f;
     private const int MaxHeroes = 16;
 
@@ -25,10 +27,10 @@ internal sealed class TrainingGrounds : IAutoplayFactory
         new(SoldierJobEnum.Bomb, 511, 30000),
     ];
 
-    public TrainingGrounds(Node parent)
+    public ChapterTrainingGrounds(Node parent)
     {
         _parent = parent;
-        TimerCtrl.Instance!.AddTimer(TimerKey, Step, -1, Produce);
+        TimerCtrl.Instance?.AddTimer(TimerKey, Step, -1, Produce);
     }
 
     public int Sites => _sites.Count(s => s.Level > 0);
@@ -40,6 +42,25 @@ internal sealed class TrainingGrounds : IAutoplayFactory
             ? new AutoplayOffer($"buy {s.Job}", s.Price, () => s.Level = 1)
             : new AutoplayOffer($"upgrade {s.Job} to {s.Level + 1}", Math.Round(40 * Math.Pow(1.25, s.Level) * (1 + (i * 1.5))), () => s.Level++))];
 
+    /// <summary>A hero of the job with the stats of its job, wearing the weapon, at a stand point of the battle.</summary>
+    public static ChapterSoldierMono SendHero(Node parent, SoldierJobEnum job, int weaponId)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var node = BodyTemplate.Soldier(parent, job.ToString(), BattleSkeletons.Load(BattleSkeletons.Soldier));
+        var hero = node.AddComponent<TrainingHero>();
+        hero.Init(1, Vector2.Zero);
+        hero.JobType = job;
+        hero.ChangeEquip(weaponId);
+        var person = HumanPropertyCtrl.GetPerson(job);
+        hero.FightAttrData.MaxHP = person.AdditiveHp;
+        hero.SetHpValue(person.AdditiveHp);
+        hero.FightAttrData.MaxDamage = person.AdditiveDamage;
+        hero.FightAttrData.MaxCriteRatio = person.CirtRatio;
+        hero.FightAttrData.MaxLifecycle = person.LifeTime;
+        hero.SetFSMState(BiologyFsmStateEnum.GoToBattle);
+        return hero;
+    }
+
     private void Produce()
     {
         foreach (var site in _sites.Where(s => s.Level > 0))
@@ -48,7 +69,7 @@ internal sealed class TrainingGrounds : IAutoplayFactory
             if (site.Clock < site.Cycle) continue;
             site.Clock = 0;
             if (ChapterFightServer.Instance.FightingHeroes.Count >= MaxHeroes) continue;
-            var hero = ChapterHeroes.Send(_parent, site.Job, site.Weapon + Math.Min(2, (site.Level - 1) / 6));
+            var hero = SendHero(_parent, site.Job, site.Weapon + Math.Min(2, (site.Level - 1) / 6));
             hero.FightAttrData.MaxHP = site.Hp;
             hero.SetHpValue(site.Hp);
             hero.FightAttrData.MaxDamage = site.Damage;
