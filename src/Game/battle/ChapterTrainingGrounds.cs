@@ -51,6 +51,8 @@ public sealed class ChapterTrainingGrounds : IAutoplayFactory
         hero.Init(1, Vector2.Zero);
         hero.JobType = job;
         hero.ChangeEquip(weaponId);
+        // The skeleton carries one look per job until the factory dresses its heroes.
+        hero.SetSpinSkin(job.ToString().ToLowerInvariant());
         var person = HumanPropertyCtrl.GetPerson(job);
         hero.FightAttrData.MaxHP = person.AdditiveHp;
         hero.SetHpValue(person.AdditiveHp);
