@@ -21,6 +21,9 @@ public static class ChapterLinks
 
     public static IChapterAds Ads { get; set; } = new NoChapterAds();
 
+    /// <summary>The paid track of the chapter reward pass was bought.</summary>
+    public static Func<bool> RewardPassBought { get; set; } = static () => false;
+
     public static void Reset()
     {
         Record = PlayerChapterRecord.FromDataStore();
@@ -28,5 +31,6 @@ public static class ChapterLinks
         Income = new NeutralChapterIncome();
         Presentation = new NeutralChapterPresentation();
         Ads = new NoChapterAds();
+        RewardPassBought = static () => false;
     }
 }

@@ -35,6 +35,9 @@ public interface IChapterPresentation
 
     /// <summary>A factory hero is asked to say something.</summary>
     void HeroSpeaks();
+
+    /// <summary>Rewards already granted fly in from the pointer.</summary>
+    void ShowFlyIn(IReadOnlyDictionary<int, double> rewards);
 }
 
 /// <summary>No views.</summary>
@@ -73,6 +76,10 @@ public sealed class NeutralChapterPresentation : IChapterPresentation
     }
 
     public void HeroSpeaks()
+    {
+    }
+
+    public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
     {
     }
 }

@@ -36,6 +36,12 @@ public interface IChapterRecord
     /// <summary>The reward box's saved mirror: prop id → count as invariant text.</summary>
     Dictionary<int, string> RewardBoxInfo { get; }
 
+    /// <summary>Ids of the reward-pass milestones whose free reward was taken.</summary>
+    List<int> RewardPassNormal { get; }
+
+    /// <summary>Ids of the reward-pass milestones whose paid reward was taken.</summary>
+    List<int> RewardPassVip { get; }
+
     /// <summary>Saves the record locally, without an upload.</summary>
     void SaveLocal();
 }

@@ -35,6 +35,10 @@ public sealed class PlayerChapterRecord : IChapterRecord
 
     public Dictionary<int, string> RewardBoxInfo => Player.RewardBoxInfoMap;
 
+    public List<int> RewardPassNormal => Player.ChallengeNormalList;
+
+    public List<int> RewardPassVip => Player.ChallengeVIPList;
+
     private PlayerData Player => _player() ?? throw new InvalidOperationException("There is no player record to keep the chapter progress in.");
 
     private ChapterData? Activity

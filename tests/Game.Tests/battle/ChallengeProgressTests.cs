@@ -203,5 +203,9 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         public void HeroSpeaks()
         {
         }
+
+        public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
+        {
+        }
     }
 }

@@ -31,6 +31,7 @@ public abstract class ChapterTestBase : BattleTestBase
             (nameof(Data_ChapterGroupDefine), Data_ChapterGroupDefine.Init),
             (nameof(Data_ChapterGroupExtraReward), Data_ChapterGroupExtraReward.Init),
             (nameof(Data_ChapterChallengeLevelRefle), Data_ChapterChallengeLevelRefle.Init),
+            (nameof(Data_DynamicPassLevel), Data_DynamicPassLevel.Init),
         })
         {
             init(content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
@@ -123,4 +124,6 @@ public sealed class ShownViews : IChapterPresentation
     public void MonsterSpeaks(string textId) => Log.Add("say " + textId);
 
     public void HeroSpeaks() => Log.Add("hero");
+
+    public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards) => Log.Add("fly " + string.Join(',', rewards.Select(r => $"{r.Key}x{r.Value}")));
 }
