@@ -144,6 +144,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         Record.SetNowChallengeLv(1);
         Record.SetChallengeCount(Record.GetChallengeCount() + 1);
         ChapterFightServer.Instance.StartWaitToOpenNext();
+        ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
     }
 
     /// <summary>First arrival on a new main terrain: its last plain stage, with the boss allowed but not started by itself.</summary>
@@ -171,6 +172,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         ChapterLinks.Presentation.BossProgression("complete", group);
         Record.SaveLocal();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
+        ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
         ChapterLinks.Presentation.ShowBossVictory(group, rewards);
         BattleLinks.Tasks.CheckTask(KillBossTask);
         BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);

@@ -112,9 +112,11 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         {
             case ChapterFightStateEnum.WaitNext:
                 WaitStartNextChallengeDuration -= UpdateDuration;
+                ChapterLinks.HpPanel.UpdateWaitTime(WaitStartNextChallengeDuration);
                 if (WaitStartNextChallengeDuration <= 0 && !IsChapterBoss) StartChapterChallenge(false);
                 break;
             case ChapterFightStateEnum.TimeFighting:
+                ChapterLinks.HpPanel.UpdateFightTime(ChapterBossChallengTime);
                 if (FightTimeCheck) ChapterBossChallengTime -= UpdateDuration;
                 if (ChapterBossChallengTime <= 0) CheckFightResult();
                 break;
@@ -130,6 +132,8 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         {
             var row = ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig();
             ChallengeConfig = row;
+            ChapterLinks.HpPanel.SetChallengeDesc(row);
+            ChapterLinks.HpPanel.UpdateGroupWaveInfo(isFirstLoad);
             if (row.IsBoss) ChapterLinks.Presentation.BossProgression("start", ChapterLinks.Record.GetNowChallengeGroup());
             SpawnMonsters(row);
             if (row.CType == 2)
@@ -165,6 +169,8 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         StopChapterChallenge();
         CurState = ChapterFightStateEnum.WaitNext;
         WaitStartNextChallengeDuration = ChallengeConfig?.WaitFightInterval ?? 0;
+        ChapterLinks.HpPanel.StartShowNextChallengeTime(WaitStartNextChallengeDuration);
+        ChapterLinks.HpPanel.UpdateGroupWaveInfo(false);
     }
 
     /// <summary>
@@ -289,9 +295,8 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         return _bossFightingInfo;
     }
 
-    public void ShowMonsterHp(double hp, double ratio)
-    {
-    }
+    /// <summary>A hit monster's HP on the chapter's HP panel.</summary>
+    public void ShowMonsterHp(double hp, double ratio) => ChapterLinks.HpPanel.SetHpValue(UnitUtils.ConvertToUnit(Math.Max(hp, 0), 2), ratio);
 
     /// <summary>The scene switch: nothing of the old battle is kept.</summary>
     public void ClearData()
@@ -302,6 +307,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         _fightingHeroList.Clear();
         _fightingMonsterList.Clear();
         _tempMonsterMap.Clear();
+        ChapterLinks.HpPanel.Reset();
     }
 
     private void SpawnMonsters(Data_ChapterChallengeClass row)

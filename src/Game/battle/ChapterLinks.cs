@@ -21,6 +21,8 @@ public static class ChapterLinks
 
     public static IChapterAds Ads { get; set; } = new NoChapterAds();
 
+    public static IChapterHpPanel HpPanel { get; set; } = new NoChapterHpPanel();
+
     /// <summary>The paid track of the chapter reward pass was bought.</summary>
     public static Func<bool> RewardPassBought { get; set; } = static () => false;
 
@@ -31,6 +33,7 @@ public static class ChapterLinks
         Income = new NeutralChapterIncome();
         Presentation = new NeutralChapterPresentation();
         Ads = new NoChapterAds();
+        HpPanel = new NoChapterHpPanel();
         RewardPassBought = static () => false;
     }
 }

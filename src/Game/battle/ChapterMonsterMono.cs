@@ -28,6 +28,7 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
         AttackCount = 0;
         DieAuto = false;
         base.Init(configId, position);
+        ChapterLinks.HpPanel.SetHpValue(UnitUtils.ConvertToUnit(FightAttrData.MaxHP, 2), 1);
     }
 
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.GetNearestHero(this, CurSkillInfo?.Config);

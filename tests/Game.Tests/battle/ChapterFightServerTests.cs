@@ -146,6 +146,50 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(2, Player.NowChallengeLv);
     }
 
+    [Fact]
+    public void The_hp_panel_follows_the_stage_its_monsters_hp_the_pause_and_the_boss_time()
+    {
+        var panel = new RecordingPanel();
+        ChapterLinks.HpPanel = panel;
+        At(1, 1);
+        Server.StartChapterChallenge(false);
+        var monster = Assert.Single(Server.FightingMonsters);
+        monster.OnBeAttacked(20, null, false, DamageSourceEnum.Soldiers, 0);
+        Kill(monster);
+        Seconds(1.25f);
+
+        Assert.Equal(["desc 1001", "wave False", "hp 80 1", "hp 60 0.75", "pause 3", "wave False"], panel.Log.Take(6));
+        Assert.Equal("wait 2.8", panel.Log.Where(l => l.StartsWith("wait", StringComparison.Ordinal)).ElementAt(1));
+
+        panel.Log.Clear();
+        At(1, 10);
+        Server.StartChapterChallenge(false);
+        Host.Step(0.1f);
+        Host.Step(0.1f);
+        Assert.Equal(["fight 60", "fight 59.9"], panel.Log.Where(l => l.StartsWith("fight", StringComparison.Ordinal)));
+    }
+
+    private sealed class RecordingPanel : IChapterHpPanel
+    {
+        public List<string> Log { get; } = [];
+
+        public void SetChallengeDesc(Game.Config.Data_ChapterChallengeClass row) => Log.Add($"desc {row.Id}");
+
+        public void UpdateGroupWaveInfo(bool force) => Log.Add($"wave {force}");
+
+        public void StartShowNextChallengeTime(float waitInterval) => Log.Add(FormattableString.Invariant($"pause {waitInterval}"));
+
+        public void UpdateWaitTime(float leastTime) => Log.Add(FormattableString.Invariant($"wait {leastTime:0.##}"));
+
+        public void UpdateFightTime(float leastTime) => Log.Add(FormattableString.Invariant($"fight {leastTime:0.##}"));
+
+        public void SetHpValue(string value, double ratio) => Log.Add(FormattableString.Invariant($"hp {value} {ratio:0.##}"));
+
+        public void UpdateRound(bool retried) => Log.Add($"round {retried}");
+
+        public void Reset() => Log.Add("reset");
+    }
+
     private sealed class AnsweringAds(bool watched) : IChapterAds
     {
         public void ShowReward(string placement, Action<bool> done)
