@@ -285,6 +285,7 @@ public static class ConfigTables
         [nameof(Data_ChapterGroupExtraReward)] = Data_ChapterGroupExtraReward.Init,
         [nameof(Data_ChapterChallengeLevelRefle)] = Data_ChapterChallengeLevelRefle.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
+        [nameof(Data_Emoji)] = Data_Emoji.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;
