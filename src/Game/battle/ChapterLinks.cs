@@ -1,5 +1,4 @@
 using Ossary.Game.Core;
-using Ossary.Game.Save;
 
 namespace Ossary.Game.Battle;
 
