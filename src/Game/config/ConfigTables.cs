@@ -281,6 +281,11 @@ public static class ConfigTables
         [nameof(Data_DamageTipsColor)] = Data_DamageTipsColor.Init,
         [nameof(Data_WVABTest)] = Data_WVABTest.Init,
         [nameof(Data_AudioOnClick)] = Data_AudioOnClick.Init,
+        [nameof(Data_DynamicPassLevel)] = Data_DynamicPassLevel.Init,
+        [nameof(Data_ChapterChallenge)] = Data_ChapterChallenge.Init,
+        [nameof(Data_ChapterGroupDefine)] = Data_ChapterGroupDefine.Init,
+        [nameof(Data_ChapterGroupExtraReward)] = Data_ChapterGroupExtraReward.Init,
+        [nameof(Data_ChapterChallengeLevelRefle)] = Data_ChapterChallengeLevelRefle.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
         [nameof(Data_Emoji)] = Data_Emoji.Init,
     };
