@@ -5,6 +5,7 @@ using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
 
@@ -96,10 +97,19 @@ public static class DesktopApp
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
             host.SetService(connection);
-            GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            GameSetup.StartRemoteConfig(host);
+            if (options.Autoplay)
+            {
+                ChapterAutoplay.Register(host, content);
+            }
+            else
+            {
+                GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
+                GameSetup.StartRemoteConfig(host);
+            }
             setUp?.Invoke(host);
-            host.Scenes.Load(GameSetup.BootSceneName);
+            host.Scenes.Load(options.Autoplay ? ChapterAutoplay.SceneName : GameSetup.BootSceneName);
+            // The automatic player's scene starts its game over, the console included; errors are still counted.
+            GameConsole.Current = console;
 
             var demo = options.DemoWindow;
             if (demo is not null && !UIDemoWindows.Demos.ContainsKey(demo))
@@ -107,6 +117,8 @@ public static class DesktopApp
                 output.WriteLine($"There is no window named '{demo}'; playing on. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
                 demo = null;
             }
+            // The automatic player's scene has no start-up to wait for.
+            if (demo is not null && options.Autoplay) demo = OpenDemo(host, demo, output);
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
                 host.Step();
@@ -127,7 +139,8 @@ public static class DesktopApp
             LogUtils.FlushAsync().GetAwaiter().GetResult();
             if (options.IsDiagnosticRun)
             {
-                output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time)."));
+                var summary = options.Autoplay && ChapterAutoplay.Player is { } player ? " " + player.Summary() : "";
+                output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
                 $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()}"));

@@ -129,15 +129,16 @@ public sealed class WorldRenderPassTests
             for (var i = 0; i < renderers.Length; i++)
             {
                 var node = renderers[i].Node;
-                node.LocalPosition += new Vector2(0.01f, (i + frame) % 2 == 0 ? 0.02f : -0.02f);
+                node.LocalPosition += new Vector2(frame % 2 == 0 ? 0.01f : -0.01f, (i + frame) % 2 == 0 ? 0.02f : -0.02f);
             }
             list.Clear();
             pass.Draw(world.Host, list);
         }
 
-        for (var frame = 0; frame < 5; frame++) Frame(frame);
+        // Long enough a warm-up that the runtime has finished promoting the hot methods.
+        for (var frame = 0; frame < 200; frame++) Frame(frame);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 5; frame < 25; frame++) Frame(frame);
+        for (var frame = 200; frame < 220; frame++) Frame(frame);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(500, pass.LastDrawnCount);

@@ -1,0 +1,11 @@
+namespace Ossary.Game.Factory;
+
+/// <summary>What the site rules ask of the tutorial.</summary>
+public interface IFactoryTutorial
+{
+    /// <summary>The player skips the tutorial.</summary>
+    bool JumpGuide { get; }
+
+    /// <summary>People may be created now: no step runs, or the running step allows it.</summary>
+    bool CreateCustomer();
+}

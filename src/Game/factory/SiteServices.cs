@@ -1,0 +1,47 @@
+using Ossary.Game.Core;
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// The neighbours the site rules ask besides the battle core's links (hero bonuses, managers,
+/// research, effects): the record's holder, the wait lines and the tutorial. The record is the data
+/// store's; each other controller sets its own when it starts, and until then the answers are
+/// those of a game without it.
+/// </summary>
+public static class SiteServices
+{
+    static SiteServices() => StaticState.Register(Reset);
+
+    public static IPlayerRecordHolder Record { get; set; } = StoreRecord.Instance;
+
+    public static IWaitLineQuery WaitLines { get; set; } = None.Instance;
+
+    public static IFactoryTutorial Tutorial { get; set; } = None.Instance;
+
+    private static void Reset()
+    {
+        Record = StoreRecord.Instance;
+        WaitLines = None.Instance;
+        Tutorial = None.Instance;
+    }
+
+    private sealed class StoreRecord : IPlayerRecordHolder
+    {
+        public static readonly StoreRecord Instance = new();
+
+        public PlayerData? Data => DataCtrl.Instance.Data;
+    }
+
+    // Empty lines and no tutorial step.
+    private sealed class None : IWaitLineQuery, IFactoryTutorial
+    {
+        public static readonly None Instance = new();
+
+        public bool JumpGuide => false;
+
+        public bool IsTotalFull(int siteId) => false;
+
+        public bool CreateCustomer() => true;
+    }
+}
