@@ -1,7 +1,10 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core;
 
@@ -25,6 +28,8 @@ public static class BootOrder
     /// <summary>Once every table has loaded, before the login.</summary>
     public static IReadOnlyList<BootEntry> AfterTables { get; } =
     [
+        new("MiniFitCtrl.Init", static _ => MiniFitCtrl.Instance.Init()),
+        new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("LanguageCtrl.Boot", static _ => LanguageCtrl.Instance.Boot()),
         new("NativeCtrl.Boot", static _ => NativeCtrl.Instance.Boot()),
         new("T3RegionCtrl.Boot", static launcher => launcher.Links?.Region?.Boot()),
@@ -42,6 +47,7 @@ public static class BootOrder
         new("ExcelData.Boot", static _ => ExcelData.Boot()),
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
+        new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
@@ -55,6 +61,8 @@ public static class BootOrder
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
+        new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
@@ -71,12 +79,21 @@ public static class BootOrder
     ];
 
     /// <summary>Half a second into a switch: the old terrain's controllers are cleared.</summary>
-    public static IReadOnlyList<BootEntry> SceneClear { get; } = [];
+    public static IReadOnlyList<BootEntry> SceneClear { get; } =
+    [
+        new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
+        new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
+        new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
+    ];
 
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
     public static IReadOnlyList<BootEntry> SceneBound { get; } =
     [
+        new("SiteConfigUtil.Init", static _ => SiteConfigUtil.Init()),
+        new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("DataCtrl.GetNowChapterData", static _ => DataCtrl.Instance.GetNowChapterData()),
+        new("HumanMgr.Init", static launcher => HumanMgr.Instance.Init(launcher.TerrainNode(GameLauncher.HumanPoolName))),
+        new("ChallengeDataCtrl.Boot", static _ => ChallengeDataCtrl.Instance.Boot()),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
     ];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Factory;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Core;
@@ -40,9 +41,9 @@ public sealed partial class GameLauncher
     }
 
     /// <summary>
-    /// On the first entry into a main terrain, marks it and sends the attribution event of the
-    /// terrain; the previous terrain's sites carry over once the sites exist. Switches from or to
-    /// an activity map change nothing.
+    /// On the first entry into a main terrain, marks it, sends the attribution event of the terrain
+    /// and carries the previous terrain's site rank and sites over. Switches from or to an activity
+    /// map change nothing.
     /// </summary>
     public void CheckOverwriteData()
     {
@@ -55,6 +56,7 @@ public sealed partial class GameLauncher
             if (chapter.IsOverwriteLastData) return;
             chapter.IsOverwriteLastData = true;
             Links?.Analytics.EventShare(string.Format(CultureInfo.InvariantCulture, "world{0}", current));
+            SiteCore.Instance.InheritLastData(RecordLastSceneId);
         }
         catch (Exception e)
         {

@@ -20,6 +20,9 @@ public sealed partial class GameLauncher
     /// <summary>Seconds the loading bar takes to fill once the scene is in.</summary>
     public const float LoadedProgressSeconds = 0.5f;
 
+    /// <summary>The node of the terrain scene's root that holds its people.</summary>
+    public const string HumanPoolName = "HumanPool";
+
     /// <summary>The terrain in use before the current switch; -1 before the first.</summary>
     public int RecordLastSceneId { get; private set; } = -1;
 
@@ -66,6 +69,21 @@ public sealed partial class GameLauncher
 
     /// <summary>The end of a switch: the loading window closes and the main window opens.</summary>
     public void WaitToCloseLoading() => RunAll(BootOrder.LoadingClosed);
+
+    /// <summary>
+    /// A node under the loaded terrain's one root, made there when the scene lacks it. A scene
+    /// without exactly one root has no terrain to bind and is logged.
+    /// </summary>
+    public Node TerrainNode(string path)
+    {
+        var roots = Host.Scenes.Active?.Roots ?? [];
+        if (roots.Count != 1)
+        {
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}的Hierarchy结构错误", Host.Scenes.Active?.Name));
+            throw new InvalidOperationException("The terrain scene must have exactly one root.");
+        }
+        return roots[0].Find(path) ?? roots[0].AddChild(new Node(path));
+    }
 
     private void EndSwitch()
     {

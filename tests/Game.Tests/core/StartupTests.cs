@@ -94,9 +94,10 @@ public sealed class StartupTests : LauncherTestBase
     }
 
     [Fact]
-    public void The_first_entry_into_terrain_2_sends_its_unlock_and_world_events_once()
+    public void The_first_entry_into_terrain_2_sends_its_unlock_and_world_events_once_and_takes_terrain_1s_site_rank()
     {
         StartToMainWindow();
+        Data.ChapterDatasMap[1].SiteRankLevel = 4;
         Assert.Contains("share world1", Analytics.Events);
         Assert.DoesNotContain(Analytics.Events, e => e.StartsWith("share unlock_stage", StringComparison.Ordinal));
 
@@ -109,18 +110,21 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Single(Analytics.Events, "sandbox sandbox_id=2");
         Assert.Single(Analytics.Events, "progression complete ArriveMap 2");
         Assert.Equal((2, 1), (Launcher.UsedSceneId, Launcher.RecordLastSceneId));
+        Assert.Equal(4, Data.ChapterDatasMap[2].SiteRankLevel);
     }
 
     [Fact]
     public void Moving_to_and_from_the_activity_map_inherits_nothing()
     {
         StartToMainWindow();
+        Data.ChapterDatasMap[1].SiteRankLevel = 4;
         SwitchTo(9);
         SwitchTo(3);
 
         Assert.False(Data.ChapterDatasMap[9].IsOverwriteLastData);
         Assert.False(Data.ChapterDatasMap[3].IsOverwriteLastData);
         Assert.DoesNotContain(Analytics.Events, e => e is "share world9" or "share world3");
+        Assert.Equal((0, 0), (Data.ChapterDatasMap[9].SiteRankLevel, Data.ChapterDatasMap[3].SiteRankLevel));
         Assert.Empty(Errors);
     }
 
