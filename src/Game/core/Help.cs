@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.World;
+using Ossary.Game.Props;
 
 namespace Ossary.Game.Core;
 
@@ -29,6 +31,9 @@ public static class Help
         for (var i = 1; i < parts.Count; i++) text.Append(ColorTagStart).Append(hex).Append(parts[i].Length > 6 ? parts[i][6..] : "");
         return text.ToString();
     }
+
+    /// <summary>The sprite of a prop's icon; the blank sprite for a prop without one.</summary>
+    public static Sprite GetIconSprite(int propsId) => LoaderCtrl.LoadSprite(GameBackpackCtrl.Instance.GetPropIcon(propsId));
 
     /// <summary>Asks the platform to open the address in the browser.</summary>
     public static void BrowseURL(string url) => NativeCtrl.Instance.OpenURL(url);

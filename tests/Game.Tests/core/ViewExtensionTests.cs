@@ -6,6 +6,7 @@ using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Core;
@@ -230,4 +231,35 @@ public sealed class ViewExtensionTests : GameTestBase
     }
 
     private Text Label() => RectTransform.Create("Label", _canvas).Node.AddComponent<Text>();
+
+    [Fact]
+    public void Prop_setters_show_the_amount_name_icon_and_quality_frame_of_a_prop()
+    {
+        foreach (var table in new[] { "Data_GameProps", "Data_GamePropsQuality", "Data_Language", "Data_Unit" })
+        {
+            Assert.True(ContentFolder.Locate().TryReadAllText(ConfigTables.PathOf(table) + ".txt", out var text));
+            ConfigTables.Inits[table](text);
+        }
+        var amount = Label();
+        var name = Label();
+        var image = RectTransform.Create("Icon", _canvas).Node.AddComponent<Image>();
+        image.SpritePath = "UI/Frame";
+
+        amount.SetProps(1, 1500, "+", "/min");
+        name.SetPropsName(1);
+        image.SetProps(0);
+        Assert.Equal("UI/Frame", image.Sprite?.Path);
+        image.SetQuality(1, false);
+        Assert.Equal("UI/Frame", image.Sprite?.Path);
+
+        Assert.Equal("+1.5k/min", amount.Content);
+        Assert.Equal("Coin", name.Content);
+        image.SetProps(CurrencyPropsIdEnum.Diamond);
+        Assert.Equal("Icon/Props/Diamond", image.Sprite?.Path);
+        image.SetQuality(1, true);
+        Assert.Equal("UI/Tile/Quality/Grey", image.Sprite?.Path);
+        image.SetQuality(1101, false);
+        Assert.Equal("UI/Tile/Quality/Purple", image.Sprite?.Path);
+        Assert.Equal("Icon/Props/Coin", Help.GetIconSprite(1).Path);
+    }
 }
