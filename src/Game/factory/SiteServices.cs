@@ -19,11 +19,20 @@ public static class SiteServices
 
     public static IFactoryTutorial Tutorial { get; set; } = None.Instance;
 
+    public static ISitePurse Purse { get; set; } = BackpackSitePurse.Instance;
+
+    public static ISiteUpgradeFeedback Feedback { get; set; } = QuietSiteUpgradeFeedback.Instance;
+
+    public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
+
     private static void Reset()
     {
         Record = StoreRecord.Instance;
         WaitLines = None.Instance;
         Tutorial = None.Instance;
+        Purse = BackpackSitePurse.Instance;
+        Feedback = QuietSiteUpgradeFeedback.Instance;
+        WorkPositions = None.Instance;
     }
 
     private sealed class StoreRecord : IPlayerRecordHolder
@@ -33,8 +42,8 @@ public static class SiteServices
         public PlayerData? Data => DataCtrl.Instance.Data;
     }
 
-    // Empty lines and no tutorial step.
-    private sealed class None : IWaitLineQuery, IFactoryTutorial
+    // Empty lines, no tutorial step and no navigation points.
+    private sealed class None : IWaitLineQuery, IFactoryTutorial, ISiteWorkPositions
     {
         public static readonly None Instance = new();
 
@@ -43,5 +52,7 @@ public static class SiteServices
         public bool IsTotalFull(int siteId) => false;
 
         public bool CreateCustomer() => true;
+
+        public System.Numerics.Vector3 GetSiteVenueWorkPos(int siteId, int gatewayIndex) => System.Numerics.Vector3.Zero;
     }
 }
