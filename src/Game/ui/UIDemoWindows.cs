@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
@@ -54,6 +55,7 @@ public static class UIDemoWindows
         ["ItemTipMoney2"] = static () => TipCtrl.TipMoney2(new Vector2(0f, -100f), ["Icon/Props/Coin", "+120/min", ButtonPress.PowerIcon, "+35"]),
         ["ItemTip2"] = static () => TipCtrl.TipMsg("Critical!", new Vector2(0f, 0f), 2f, Color.Hex("#ff6a3a"), 1f),
         ["ItemLoading"] = TipCtrl.TipLoading,
+        [nameof(UIUpgrade1)] = SiteUpgradeDemo.Open,
     };
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>

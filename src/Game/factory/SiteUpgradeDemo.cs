@@ -1,0 +1,45 @@
+using Ossary.Game.Config;
+using Ossary.Game.Save;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// The site upgrade window over sample data: the first terrain's weapon shop of a fresh record,
+/// a few levels raised, coins in a sample purse. For looking at the window without playing to it.
+/// </summary>
+public static class SiteUpgradeDemo
+{
+    public const int SiteId = 105;
+
+    public static void Open()
+    {
+        var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1, NowChallengeGroup = 2 };
+        SiteServices.Record = new PlayerRecordHolder { Data = player };
+        SiteServices.Purse = new SamplePurse(4000);
+        SiteConfigUtil.Init();
+        SiteCore.Instance.InitData(null);
+        if (SiteCore.Instance.GetSiteInfo(SiteId) is { } shop)
+        {
+            shop.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 7, true);
+            shop.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxCritRatioPercent, 3, true);
+        }
+        UICtrl.OpenWindow<UIUpgrade1>(SiteId);
+    }
+
+    private sealed class SamplePurse(double coins) : ISitePurse
+    {
+        private double _coins = coins;
+
+        public bool Has(int propId, double amount) => amount <= 0 || (propId == TerrainRules.Coin && _coins >= amount);
+
+        public bool Pay(int propId, double amount)
+        {
+            if (!Has(propId, amount)) return false;
+            if (amount > 0) _coins -= amount;
+            return true;
+        }
+
+        public void ShowShortfall(int propId, double amount) => TipCtrl.Tip("Not enough coins", false);
+    }
+}
