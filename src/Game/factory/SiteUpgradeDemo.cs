@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Core;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
@@ -14,6 +15,7 @@ public static class SiteUpgradeDemo
 
     public static void Open()
     {
+        LoadSiteTables();
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1, NowChallengeGroup = 2 };
         SiteServices.Record = new PlayerRecordHolder { Data = player };
         SiteServices.Purse = new SamplePurse(4000);
@@ -25,6 +27,17 @@ public static class SiteUpgradeDemo
             shop.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxCritRatioPercent, 3, true);
         }
         UICtrl.OpenWindow<UIUpgrade1>(SiteId);
+    }
+
+    // A demo may open before the start-up has read the design tables.
+    private static void LoadSiteTables()
+    {
+        if (Data_TerrainCfg.Check(1)) return;
+        foreach (var (name, init) in ConfigTables.Inits)
+        {
+            if (!name.StartsWith("Data_Site", StringComparison.Ordinal) && name is not (nameof(Data_TerrainCfg) or nameof(Data_Grade) or nameof(Data_Customer))) continue;
+            if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
     }
 
     private sealed class SamplePurse(double coins) : ISitePurse

@@ -64,7 +64,11 @@ public sealed class UIUpgrade1 : UIWindow
         if (_siteInfo is null)
         {
             LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "UIUpgrade1: site {0} has no runtime state; the window closes", siteId));
-            UICtrl.CloseWindow(this);
+            // Closed once the show has finished, which a close from inside it would not stop.
+            TimerCtrl.Instance?.Delay(0f, () =>
+            {
+                if (Node is not null && IsOpening) UICtrl.CloseWindow(this);
+            });
             return;
         }
         AttrSelect = _siteInfo.SiteTypeConfig.AttrList.FirstOrDefault();

@@ -121,6 +121,9 @@ internal static class SiteFixture
         ("HideAttrList", hide),
         ("ConfigGroupType", Text(group)),
         ("UnlockCondition", _prices.GetValueOrDefault(id, "##")),
+        // Every upgrade row opens on the first terrain.
+        ("AttrOrTerrain", "2,2"),
+        ("AttrUnlock", "1,1"),
     ];
 
     private static (string, string)[] Gateways(int id, int count) => [("Id", Text(id)), ("GatewayCount", Text(count)), ("GatewayStandCount", "3")];

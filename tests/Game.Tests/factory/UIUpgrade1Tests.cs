@@ -1,0 +1,74 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Factory;
+
+[Collection(SingletonCollection.Name)]
+public sealed class UIUpgrade1Tests : UITestBase
+{
+    private const int Coin = 1;
+
+    private readonly FakePurse _purse;
+    private readonly List<string> _upgradeEvents = [];
+
+    public UIUpgrade1Tests()
+    {
+        new FakeNeighbours().Install();
+        _purse = new FakePurse().Install();
+        new FakeFeedback().Install();
+        foreach (var name in new[] { GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose })
+        {
+            Bus.AddListener(name, _ => _upgradeEvents.Add(name));
+        }
+        SiteFixture.Load();
+        SiteFixture.Build();
+    }
+
+    [Fact]
+    public void The_window_shows_a_row_per_attribute_and_a_click_buys_one_level_at_the_shown_price()
+    {
+        _purse.Held[Coin] = 10_000;
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+
+        var active = window.Rows.Where(r => r.Node!.ActiveSelf).ToList();
+        Assert.Equal([(int)SiteAttrTypeEnum.MaxDamage, (int)SiteAttrTypeEnum.MaxCritRatioPercent], active.Select(r => r.SiteAttr));
+        var damage = active[0];
+        var price = damage.State!.CostAmount;
+
+        Click(damage.Node!.Find("btnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.Equal(2, SiteCore.Instance.GetSiteInfo(105)!.GetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage));
+        Assert.Equal([(Coin, price)], _purse.Paid);
+        Assert.Equal("lv.2", damage.Node.Find("progress/lvCur")!.GetComponent<Text>()!.Content);
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Closing_tells_the_main_window_after_the_window_hides()
+    {
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+
+        UICtrl.CloseWindow(window);
+        Wait(1f);
+
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose], _upgradeEvents);
+    }
+
+    [Fact]
+    public void A_site_without_runtime_state_closes_the_window_with_an_error()
+    {
+        UICtrl.OpenWindow<UIUpgrade1>(999);
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIUpgrade1>());
+        Assert.Contains(Console.Errors, e => e.Contains("site 999", StringComparison.Ordinal));
+    }
+}
