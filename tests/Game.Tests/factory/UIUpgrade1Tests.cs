@@ -15,6 +15,7 @@ public sealed class UIUpgrade1Tests : UITestBase
 
     private readonly FakePurse _purse;
     private readonly List<string> _upgradeEvents = [];
+    private readonly List<string> _errors = [];
 
     public UIUpgrade1Tests()
     {
@@ -25,6 +26,10 @@ public sealed class UIUpgrade1Tests : UITestBase
         {
             Bus.AddListener(name, _ => _upgradeEvents.Add(name));
         }
+        LogUtils.LineLogged += (line, level) =>
+        {
+            if (level == E_LogLevel.ERROR) lock (_errors) _errors.Add(line);
+        };
         SiteFixture.Load();
         SiteFixture.Build();
     }
@@ -69,6 +74,21 @@ public sealed class UIUpgrade1Tests : UITestBase
         Wait(1f);
 
         Assert.False(UICtrl.HasOpen<UIUpgrade1>());
-        Assert.Contains(Console.Errors, e => e.Contains("site 999", StringComparison.Ordinal));
+        lock (_errors) Assert.Contains(_errors, e => e.Contains("site 999", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(102, SiteBuyStateEnum.Purchased, false)]
+    [InlineData(106, SiteBuyStateEnum.WaitShow, false)]
+    [InlineData(101, SiteBuyStateEnum.Purchased, true)]
+    [InlineData(105, SiteBuyStateEnum.Purchased, true)]
+    public void A_tap_buys_a_site_for_sale_and_opens_the_window_of_a_bought_village_or_shop(int site, SiteBuyStateEnum after, bool opens)
+    {
+        SiteCore.Instance.OnClickSiteArea(site, 0f, 0, false);
+        Frame();
+
+        Assert.Equal(after, SiteCore.Instance.GetSiteInfo(site)!.SiteBuyState);
+        Assert.Equal(opens, UICtrl.HasOpen<UIUpgrade1>());
+        if (opens) Assert.Equal(site, UICtrl.GetOpenWindow<UIUpgrade1>()!.Site!.SiteId);
     }
 }
