@@ -19,10 +19,12 @@ public sealed partial class SiteCore
             case SiteBuyStateEnum.WaitBuy:
                 ToUnlockSite(site);
                 break;
-            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Village
-                or SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet:
-                // The shops of the main map belong in the site list window; until it exists they
-                // open their own upgrade window, as on the activity map.
+            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Weapon
+                or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet:
+                if (TerrainRules.IsActivityTerrain) UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
+                else UICtrl.OpenWindow<UIUpgrade2>(siteId, cameraSize, selectIndex, showFinger);
+                break;
+            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Village:
                 UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
                 break;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Save;
@@ -27,6 +28,37 @@ public static class SiteUpgradeDemo
             shop.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxCritRatioPercent, 3, true);
         }
         UICtrl.OpenWindow<UIUpgrade1>(SiteId);
+    }
+
+    /// <summary>The site list over the same record, with sample rank caps where the design tables have none.</summary>
+    public static void OpenList()
+    {
+        LoadSiteTables();
+        var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1, NowChallengeGroup = 2 };
+        SiteServices.Record = new PlayerRecordHolder { Data = player };
+        SiteServices.Purse = new SamplePurse(4000);
+        if (Data_SiteRank.Data.Count == 0)
+        {
+            // Every rank site of the first terrain, the later shops needing a higher rank to be bought.
+            var rankSites = Data_TerrainCfg.Get(1)?.RankSiteIds ?? [];
+            Data_SiteRank.SetData(rankSites.Select((id, i) => new Data_SiteRankClass(
+                [id.ToString(CultureInfo.InvariantCulture), "10,20,30", "1", "10,20", "2,3", "1", "##", (i + 1).ToString(CultureInfo.InvariantCulture), (i < 4 ? 0 : 2).ToString(CultureInfo.InvariantCulture), "##"]))
+                .ToDictionary(r => r.ID));
+            Data_RankLevel.SetData(new Dictionary<int, Data_RankLevelClass>
+            {
+                [0] = new(["0", "{1,5000}", "3"]),
+                [1] = new(["1", "{1,20000}", "6"]),
+                [2] = new(["2", "##", "9"]),
+            });
+        }
+        SiteConfigUtil.Init();
+        var core = SiteCore.Instance;
+        core.InitData(null);
+        if (core.GetSiteInfo(SiteId) is { } shop) shop.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 10, true);
+        foreach (var site in core.Sites.Where(s => s.SiteId is 102 or 106)) site.SiteBuyState = SiteBuyStateEnum.Purchased;
+        core.RefreshAllSiteState();
+        if (core.GetSiteInfo(106) is { } armour) armour.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxHP, 4, true);
+        UICtrl.OpenWindow<UIUpgrade2>();
     }
 
     // A demo may open before the start-up has read the design tables.

@@ -56,6 +56,7 @@ public static class UIDemoWindows
         ["ItemTip2"] = static () => TipCtrl.TipMsg("Critical!", new Vector2(0f, 0f), 2f, Color.Hex("#ff6a3a"), 1f),
         ["ItemLoading"] = TipCtrl.TipLoading,
         [nameof(UIUpgrade1)] = SiteUpgradeDemo.Open,
+        [nameof(UIUpgrade2)] = SiteUpgradeDemo.OpenList,
     };
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>

@@ -78,17 +78,38 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Theory]
-    [InlineData(102, SiteBuyStateEnum.Purchased, false)]
-    [InlineData(106, SiteBuyStateEnum.WaitShow, false)]
-    [InlineData(101, SiteBuyStateEnum.Purchased, true)]
-    [InlineData(105, SiteBuyStateEnum.Purchased, true)]
-    public void A_tap_buys_a_site_for_sale_and_opens_the_window_of_a_bought_village_or_shop(int site, SiteBuyStateEnum after, bool opens)
+    [InlineData(102, SiteBuyStateEnum.Purchased, false, false)]
+    [InlineData(106, SiteBuyStateEnum.WaitShow, false, false)]
+    [InlineData(101, SiteBuyStateEnum.Purchased, true, false)]
+    [InlineData(105, SiteBuyStateEnum.Purchased, false, true)]
+    public void A_tap_buys_a_site_for_sale_and_opens_the_window_of_a_bought_village_or_shop(int site, SiteBuyStateEnum after, bool ownWindow, bool siteList)
     {
         SiteCore.Instance.OnClickSiteArea(site, 0f, 0, false);
         Frame();
 
         Assert.Equal(after, SiteCore.Instance.GetSiteInfo(site)!.SiteBuyState);
-        Assert.Equal(opens, UICtrl.HasOpen<UIUpgrade1>());
-        if (opens) Assert.Equal(site, UICtrl.GetOpenWindow<UIUpgrade1>()!.Site!.SiteId);
+        Assert.Equal(ownWindow, UICtrl.HasOpen<UIUpgrade1>());
+        Assert.Equal(siteList, UICtrl.HasOpen<UIUpgrade2>());
+        if (ownWindow) Assert.Equal(site, UICtrl.GetOpenWindow<UIUpgrade1>()!.Site!.SiteId);
+    }
+
+    [Fact]
+    public void The_site_list_shows_a_row_per_rank_site_and_a_rank_raise_refreshes_it()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        SiteCore.Instance.GetSiteInfo(105)!.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 2, true);
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var shop = window.Rows[0];
+        Assert.Equal([105, 106, 107], window.Rows.Where(r => r.Node!.ActiveSelf).Select(r => r.SiteId));
+        Assert.True(shop.State!.CappedByRank);
+
+        Click(window.Node!.Find("#/#/BtnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.Equal(1, SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel);
+        Assert.False(shop.State!.CappedByRank);
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
     }
 }
