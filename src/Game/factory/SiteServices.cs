@@ -25,6 +25,8 @@ public static class SiteServices
 
     public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
 
+    public static ISiteCamera Camera { get; set; } = None.Instance;
+
     private static void Reset()
     {
         Record = StoreRecord.Instance;
@@ -33,6 +35,7 @@ public static class SiteServices
         Purse = BackpackSitePurse.Instance;
         Feedback = QuietSiteUpgradeFeedback.Instance;
         WorkPositions = None.Instance;
+        Camera = None.Instance;
     }
 
     private sealed class StoreRecord : IPlayerRecordHolder
@@ -42,9 +45,12 @@ public static class SiteServices
         public PlayerData? Data => DataCtrl.Instance.Data;
     }
 
-    // Empty lines, no tutorial step and no navigation points.
-    private sealed class None : IWaitLineQuery, IFactoryTutorial, ISiteWorkPositions
+    // Empty lines, no tutorial step, no navigation points and a camera that stays put.
+    private sealed class None : IWaitLineQuery, IFactoryTutorial, ISiteWorkPositions, ISiteCamera
     {
+        /// <summary>The map camera's size when nothing has zoomed it.</summary>
+        public float Size => 8f;
+
         public static readonly None Instance = new();
 
         public bool JumpGuide => false;
@@ -54,5 +60,13 @@ public static class SiteServices
         public bool CreateCustomer() => true;
 
         public System.Numerics.Vector3 GetSiteVenueWorkPos(int siteId, int gatewayIndex) => System.Numerics.Vector3.Zero;
+
+        public void MoveTo(System.Numerics.Vector3 target, float seconds, float size)
+        {
+        }
+
+        public void TweenSize(float size, float seconds)
+        {
+        }
     }
 }

@@ -15,8 +15,12 @@ public sealed class UIUpgrade1 : UIWindow
     [UIViewBinding]
     private UiUIUpgrade1? _ui = null;
 
+    /// <summary>The camera size while the window is open.</summary>
+    public const float OpenCameraSize = 7f;
+
     private readonly List<UIUpgradeMainItem> _itemUpgrades = [];
     private SiteInfo? _siteInfo;
+    private float _closeCameraSize = 8f;
 
     public IReadOnlyList<UIUpgradeMainItem> Rows => _itemUpgrades;
 
@@ -73,12 +77,15 @@ public sealed class UIUpgrade1 : UIWindow
         }
         AttrSelect = _siteInfo.SiteTypeConfig.AttrList.FirstOrDefault();
         UpdateUI();
+        _closeCameraSize = args is { Length: >= 2 } && args[1] is float size && size > 0 ? size : SiteServices.Camera.Size;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIOpen));
+        SiteCore.Instance.CameraPos(siteId, _siteInfo.UnlockGatewayCount, AttrSelect, false, OpenCameraSize);
     }
 
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        if (_siteInfo is not null) SiteServices.Camera.TweenSize(_closeCameraSize, SiteCore.FocusSeconds);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIClose));
     }
 

@@ -72,6 +72,7 @@ public sealed class UIUpgradeMainItem : UIElement
             return;
         }
         if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
+        SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));
     }
 

@@ -32,6 +32,9 @@ public sealed class SiteUpgradeTests : SiteTestBase
         var shop = sites.AddChild(new Node("Node105"));
         _venue = shop.AddChild(new Node("Venue")).AddComponent<FakeVenue>();
         _venue.Device = shop.AddChild(new Node("Device0"));
+        _venue.Device.LocalPosition = new System.Numerics.Vector2(3, 5);
+        _venue.MoreDevices[1] = shop.AddChild(new Node("Device1"));
+        _venue.MoreDevices[1].LocalPosition = new System.Numerics.Vector2(7, 5);
         SiteCore.Instance.InitData(sites);
     }
 
@@ -100,8 +103,47 @@ public sealed class SiteUpgradeTests : SiteTestBase
         _feedback.RealTime = 10.5;
         Core.ToUpgradeSiteAttr(105, 0, Look, true);
 
+        // The light plays on every active gateway, from the last to the first.
+        var light = new[] { (SiteCore.LightEffectPath, 7f), (SiteCore.LightEffectPath, 3f) };
         Assert.Equal(
-            [SiteCore.LightEffectPath, SiteCore.LookEffectPath, SiteCore.LightEffectPath],
-            _feedback.Effects.Select(e => e.Path));
+            [.. light, (SiteCore.LookEffectPath, 2.7f), .. light],
+            _feedback.Effects.Select(e => (e.Path, e.Position.X)));
+    }
+
+    [Theory]
+    [InlineData(Damage, 0, false, 3f)]
+    [InlineData(Gateways, 1, false, 7f)]
+    [InlineData(Gateways, 9, false, 7f)]
+    [InlineData(Gateways, 1, true, float.NaN)]
+    public void The_camera_frames_the_next_gateway_to_buy_or_else_the_first(int attr, int gateway, bool isUpgrade, float x)
+    {
+        var camera = new FakeCamera().Install();
+
+        Core.CameraPos(105, gateway, attr, isUpgrade, 7f);
+
+        var expected = float.IsNaN(x) ? [] : new[] { (new System.Numerics.Vector3(x, 4, 0), SiteCore.FocusSeconds, 7f) };
+        Assert.Equal(expected, camera.Moves);
+    }
+
+    [Fact]
+    public void With_every_gateway_open_only_a_fresh_look_moves_the_camera()
+    {
+        var camera = new FakeCamera().Install();
+        Core.GetSiteInfo(105)!.SetAttrLv(1, Gateways, 1, true);
+
+        Core.CameraPos(105, 2, Gateways, true, 7f);
+        Core.CameraPos(105, 2, Gateways, false, 7f);
+
+        Assert.Equal([(new System.Numerics.Vector3(3, 4, 0), SiteCore.FocusSeconds, 7f)], camera.Moves);
+    }
+
+    [Fact]
+    public void A_gateway_whose_node_is_switched_off_gets_no_light()
+    {
+        _venue.MoreDevices[1].SetActive(false);
+
+        Core.ToUpgradeSiteAttr(105, 0, Damage, true);
+
+        Assert.Equal([(SiteCore.LightEffectPath, 3f)], _feedback.Effects.Select(e => (e.Path, e.Position.X)));
     }
 }

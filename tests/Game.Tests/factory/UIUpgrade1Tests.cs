@@ -56,8 +56,9 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
-    public void Closing_tells_the_main_window_after_the_window_hides()
+    public void Closing_tells_the_main_window_after_the_window_hides_and_gives_the_camera_its_size_back()
     {
+        var camera = new FakeCamera { Size = 9f }.Install();
         var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
         Frame();
 
@@ -65,6 +66,7 @@ public sealed class UIUpgrade1Tests : UITestBase
         Wait(1f);
 
         Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose], _upgradeEvents);
+        Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
     }
 
     [Fact]
