@@ -25,5 +25,10 @@ public static class SiteRankRecord
         Raise();
     }
 
-    private static void Raise() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnSiteRankUpgradeSuccess));
+    /// <summary>Every shop's for-sale look is drawn again, since a higher rank may allow buying it.</summary>
+    private static void Raise()
+    {
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnSiteRankUpgradeSuccess));
+        foreach (var shop in SiteRankCtrl.ShopSites()) shop.UpdateBuyStateByRankLevelEvent();
+    }
 }

@@ -80,7 +80,7 @@ public sealed class SiteUpgradeTests : SiteTestBase
         Assert.Equal(done, Core.ToUpgradeSiteAttr(105, 0, Damage, noPay));
 
         Assert.Equal(level, Core.GetSiteInfo(105)!.GetAttrLv(0, Damage));
-        Assert.Equal(noPay || !done ? 0 : 1, _purse.Paid.Count);
+        Assert.Equal(noPay || !done ? [] : [(Coin, 1001.0)], _purse.Paid);
     }
 
     [Fact]
@@ -145,5 +145,16 @@ public sealed class SiteUpgradeTests : SiteTestBase
         Core.ToUpgradeSiteAttr(105, 0, Damage, true);
 
         Assert.Equal([(SiteCore.LightEffectPath, 3f)], _feedback.Effects.Select(e => (e.Path, e.Position.X)));
+    }
+
+    [Fact]
+    public void A_rank_change_has_every_shop_draw_its_for_sale_look_again()
+    {
+        SiteRankRecord.SetSiteRanLevel(0);
+        Assert.DoesNotContain("UpdateBuyStateByRankLevelEvent", _venue.Calls);
+
+        SiteRankRecord.AddSiteRankLevel(1);
+
+        Assert.Contains("UpdateBuyStateByRankLevelEvent", _venue.Calls);
     }
 }
