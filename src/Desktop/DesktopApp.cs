@@ -6,6 +6,8 @@ using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
 namespace Ossary.Desktop;
@@ -103,6 +105,7 @@ public static class DesktopApp
             {
                 output.WriteLine($"There is no window named '{name}'; showing the title screen. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
             }
+            if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
 
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
@@ -139,6 +142,18 @@ public static class DesktopApp
             server?.Dispose();
             SynchronizationContext.SetSynchronizationContext(callerContext);
         }
+    }
+
+    /// <summary>Gives the tester's props once, when the first scene of the player's game has loaded and the backpack holds the record.</summary>
+    private static void GrantOnFirstLoad(IReadOnlyDictionary<int, double> grants)
+    {
+        void Grant(BaseEventArgs args)
+        {
+            if (DataCtrl.Instance.Data is null) return;
+            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_On_Finish_Load_Scene, Grant);
+            foreach (var (propId, amount) in grants) GameBackpackCtrl.Instance.AddProps(propId, amount);
+        }
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, Grant);
     }
 
     private static bool TrySaveScreenshot(IPlatformBackend backend, string path, out string why)

@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
@@ -62,6 +63,8 @@ public static class UIDemoWindows
         [nameof(UIDeleteAccount)] = WidgetDemos.DeleteAccount,
         [nameof(ItemTipPower)] = WidgetDemos.PowerBanner,
         [nameof(ItemTip3)] = WidgetDemos.PropBubble,
+        [nameof(UIUpgrade1)] = SiteUpgradeDemo.Open,
+        [nameof(UIUpgrade2)] = SiteUpgradeDemo.OpenList,
     };
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>
