@@ -1,0 +1,45 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Props;
+
+/// <summary>The prop windows opened with sample data, for <c>--demo-window NAME</c>.</summary>
+public static class PropsDemoWindows
+{
+    public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        [nameof(UICommonRewardGet)] = static () => Backpack().Services.Screens.OpenCommonRewardGet(
+            new CommonRewardData("Common_170", [[1, 12500], [2, 300], [11, 40], [4, 5], [8, 12]])),
+        [nameof(UICommonRewardGetEffect)] = static () =>
+        {
+            Backpack();
+            PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin1"));
+        },
+        [nameof(UINotEnough)] = static () => NotEnoughModel.Open(Backpack(), (int)CurrencyPropsIdEnum.Diamond, 300),
+        [nameof(UINotEnoughWithGift)] = static () => NotEnoughModel.Open(Backpack(), (int)CurrencyPropsIdEnum.Glory, 5000),
+        [nameof(UINotEnough2)] = static () =>
+        {
+            Backpack();
+            PropsScreens.OpenNotEnough2([(int)CurrencyPropsIdEnum.Glory], [1500], (int)CurrencyPropsIdEnum.Diamond, 120, true);
+        },
+    };
+
+    private static readonly string[] Tables = [nameof(Data_GameProps), nameof(Data_GamePropsQuality)];
+
+    // The demos show the windows through the window manager and sell the packs of a sample shop.
+    private static GameBackpackCtrl Backpack()
+    {
+        // A host whose start-up loaded only some tables still needs the props ones.
+        if (!Data_GameProps.Check((int)CurrencyPropsIdEnum.Coin))
+        {
+            foreach (var name in Tables)
+            {
+                if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) ConfigTables.Inits[name](text.Text);
+            }
+        }
+        var backpack = GameBackpackCtrl.Instance;
+        if (backpack.Services.Screens is not PropsScreens) backpack.Configure(new PropsServices { Shop = new DemoShop(), Screens = new PropsScreens() });
+        return backpack;
+    }
+}

@@ -1,0 +1,189 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Props;
+
+/// <summary>The prop windows on the real window layer, over a backpack on the fixture table.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class PropWindowsTests : UITestBase
+{
+    private readonly PlayerData _record = new(new DateTime(2025, 1, 1));
+    private readonly RecordingScreens _others = new();
+    private readonly FakeShop _shop = new();
+    private readonly FakeFeatures _features = new();
+
+    public PropWindowsTests()
+    {
+        // The window layer has loaded the unit table already; the fixture loads it again.
+        Data_Unit.SetData([]);
+        PropsFixture.Load();
+        Backpack.Configure(new PropsServices
+        {
+            Record = () => _record,
+            IsActivityTerrain = static () => false,
+            Shop = _shop,
+            Features = _features,
+            Screens = new PropsScreens(_others),
+        });
+        Backpack.Init();
+    }
+
+    private static GameBackpackCtrl Backpack => GameBackpackCtrl.Instance;
+
+    [Fact]
+    public void The_celebration_closes_itself_two_seconds_after_its_last_opening()
+    {
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess"));
+        Wait(1.5f);
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin2"));
+        var window = UICtrl.GetOpenWindow<UICommonRewardGetEffect>()!;
+
+        Wait(1.5f);
+        Assert.True(window.IsOpening);
+        Assert.Equal("skin2", window.Effect!.EffectSkin);
+
+        Wait(1f);
+        Assert.False(window.IsOpening);
+        Assert.False(window.IsClosePending);
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Audio/Unlock", true)]
+    public void The_celebration_plays_its_sound_only_when_it_names_one(string audio, bool played)
+    {
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", audio));
+        Wait(0.5f);
+
+        Assert.Equal(played, Sounds.Played.Any(c => c.Contains("Unlock", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(NotEnoughGiftType.ManagerGift, GameEventDefines.Event_On_Store_Buy_Success, true)]
+    [InlineData(NotEnoughGiftType.VenueGift, GameEventDefines.Event_On_Store_Buy_Success, false)]
+    [InlineData(NotEnoughGiftType.ManagerGift, GameEventDefines.EventGiftBuyStateChange, true)]
+    [InlineData(NotEnoughGiftType.VenueGift, GameEventDefines.EventGiftBuyStateChange, true)]
+    public void The_gift_offer_closes_on_the_purchase_events_that_concern_it(NotEnoughGiftType giftType, string eventName, bool closes)
+    {
+        var propId = giftType == NotEnoughGiftType.ManagerGift ? PropsFixture.Glory : PropsFixture.Scroll;
+        var window = UICtrl.OpenWindow<UINotEnoughWithGift>(new NotEnoughGiftModel(Backpack, propId, 10, giftType))!;
+        Wait(1f);
+
+        Bus.TriggerEvent(new BaseEventArgs(eventName));
+        Wait(1f);
+
+        Assert.Equal(!closes, window.IsOpening);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_gift_offer_shows_only_the_pack_of_its_group_with_the_pack_contents()
+    {
+        _shop.Offers.Add(FakeShop.Offer(409, 0, 0, [PropsFixture.Scroll, 20], [PropsFixture.Diamond, 300]));
+        var window = UICtrl.OpenWindow<UINotEnoughWithGift>(new NotEnoughGiftModel(Backpack, PropsFixture.Scroll, 10, NotEnoughGiftType.VenueGift))!;
+        Wait(1f);
+
+        Assert.Equal([false, true, false, false, false, false], window.GiftItems.Select(i => i.ActiveSelf));
+        var rows = window.GiftItems[1].Find("content")!.Children;
+        Assert.Equal(["x20", "x300"], rows.Where(r => r.ActiveSelf).Select(r => r.Find("text")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal("$409", window.GiftItems[1].Find("buy/buyText")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_exchange_closes_on_a_purchase_while_it_shows_and_stops_listening_once_hidden()
+    {
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Wait(1f);
+        Assert.False(window.IsOpening);
+
+        var closes = Count(GameEventDefines.Event_CloseUIWindow, typeof(UINotEnough2));
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Assert.Equal(closes, Count(GameEventDefines.Event_CloseUIWindow, typeof(UINotEnough2)));
+
+        PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120);
+        Wait(1f);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Assert.Equal(closes + 1, Count(GameEventDefines.Event_CloseUIWindow, typeof(UINotEnough2)));
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(200, 1500, 80)]
+    [InlineData(50, 0, 50)]
+    public void The_exchange_grants_what_it_sold_before_the_fly_in_and_closes_either_way(double diamonds, double gloryAfter, double diamondsAfter)
+    {
+        Backpack.AddProps(PropsFixture.Diamond, diamonds);
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+
+        Click(ButtonOf(window, "#/sure"));
+
+        Assert.Equal(gloryAfter, Backpack.GetPropsCount(PropsFixture.Glory));
+        Assert.Equal(diamondsAfter, Backpack.GetPropsCount(PropsFixture.Diamond));
+        Assert.Equal(gloryAfter > 0, _others.Shown.Contains("fly 3 1500"));
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void The_reward_set_shows_a_cell_per_prop_reuses_them_and_grants_nothing()
+    {
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 1200], [PropsFixture.Diamond, 5], [PropsFixture.Scroll, 3]]));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+        Assert.Equal(["1.2k", "5", "3"], window.ItemRewards.Select(AmountOf));
+
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Diamond, 7]]));
+        Wait(1f);
+
+        Assert.Equal(3, window.ItemRewards.Count);
+        Assert.Equal([true, false, false], window.ItemRewards.Select(c => c.Node!.ActiveSelf));
+        Assert.Equal("7", AmountOf(window.ItemRewards[0]));
+        Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Diamond));
+    }
+
+    [Fact]
+    public void Closing_the_reward_set_drops_it_and_tells_the_treasure_conveyor()
+    {
+        var told = 0;
+        Bus.AddListener(GameEventDefines.Event_OnTreasureConveyorRewardGet, _ => told++);
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]]));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+
+        PressBack();
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Null(window.Model);
+        Assert.Equal(1, told);
+    }
+
+    [Theory]
+    [InlineData(true, "jump StoreDiamond")]
+    [InlineData(false, null)]
+    public void The_shortfall_window_closes_before_its_jump(bool shopOpen, string? jump)
+    {
+        if (shopOpen) _features.OpenSystems.Add(ShortfallPrompt.StoreSystem);
+        NotEnoughModel.Open(Backpack, PropsFixture.Diamond, 300);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UINotEnough>()!;
+        Assert.Equal(300, window.Model!.PropsNum);
+
+        Click(ButtonOf(window, "#/#/jumpBtn"));
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(jump is null ? [] : [jump], _others.Shown.Where(s => s.StartsWith("jump", StringComparison.Ordinal)));
+    }
+
+    private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
+
+    private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
+}
