@@ -23,9 +23,18 @@ public static class PropsDemoWindows
             Backpack();
             PropsScreens.OpenNotEnough2([(int)CurrencyPropsIdEnum.Glory], [1500], (int)CurrencyPropsIdEnum.Diamond, 120, true);
         },
+        [nameof(UIGetReward)] = static () => UIGetReward.Open(Icons(1, 2, 11), ["12.5k", "300", "40"], null),
+        [nameof(UIGetRewardEx)] = static () => UIGetRewardEx.Open(Icons(1, 2, 3, 4, 5, 6, 8, 9, 11), null, null),
+        [nameof(UIGetReward) + "Career"] = static () => UIGetReward.Open(2, "Archers shoot from the back row and hit the farthest monster first.", "New job: Archer", null),
     };
 
     private static readonly string[] Tables = [nameof(Data_GameProps), nameof(Data_GamePropsQuality)];
+
+    private static string[] Icons(params int[] propIds)
+    {
+        var backpack = Backpack();
+        return [.. propIds.Select(backpack.GetPropIcon)];
+    }
 
     // The demos show the windows through the window manager and sell the packs of a sample shop.
     private static GameBackpackCtrl Backpack()
