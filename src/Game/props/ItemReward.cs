@@ -19,6 +19,11 @@ public sealed class ItemReward : UIElement
         if (cell.ShowQualityBg) UISprite.Set(ui.QualityBg, cell.QualityBg);
     }
 
+    public void SetIconSize(float size)
+    {
+        if (_ui?.Icon?.Node.GetComponent<Engine.Ui.RectTransform>() is { } rect) rect.SizeDelta = new System.Numerics.Vector2(size, size);
+    }
+
     protected override void OnAwake()
     {
     }

@@ -26,6 +26,16 @@ public static class PropsDemoWindows
         [nameof(UIGetReward)] = static () => UIGetReward.Open(Icons(1, 2, 11), ["12.5k", "300", "40"], null),
         [nameof(UIGetRewardEx)] = static () => UIGetRewardEx.Open(Icons(1, 2, 3, 4, 5, 6, 8, 9, 11), null, null),
         [nameof(UIGetReward) + "Career"] = static () => UIGetReward.Open(2, "Archers shoot from the back row and hit the farthest monster first.", "New job: Archer", null),
+        [nameof(UIRewardShow)] = static () =>
+        {
+            Backpack();
+            UIRewardShow.Open(new StoreOffer(20, [[1, 50000], [2, 500], [11, 20], [4, 10]], [], [], 0, 1, 0, "Starter pack"));
+        },
+        [nameof(UIMultipleRewardShow)] = static () =>
+        {
+            Backpack();
+            Ui.UICtrl.OpenWindow<UIMultipleRewardShow>();
+        },
     };
 
     private static readonly string[] Tables = [nameof(Data_GameProps), nameof(Data_GamePropsQuality)];

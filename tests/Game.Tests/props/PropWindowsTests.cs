@@ -183,6 +183,44 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal(jump is null ? [] : [jump], _others.Shown.Where(s => s.StartsWith("jump", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(20, false, new[] { "50", "3" })]
+    [InlineData(20, true, null)]
+    [InlineData(99, false, null)]
+    public void The_purchase_result_shows_the_contents_of_the_items_that_show_them_and_grants_nothing(int storeId, bool guiding, string[]? amounts)
+    {
+        _features.IsGuide = guiding;
+        var offer = FakeShop.Offer(storeId, 0, 0, [PropsFixture.Coin, 50], [PropsFixture.Diamond, 3]);
+
+        var window = UIRewardShow.Open(offer);
+        Wait(1f);
+
+        if (amounts is null)
+        {
+            Assert.Null(window);
+            Assert.Null(UICtrl.GetOpenWindow<UIRewardShow>());
+            return;
+        }
+        Assert.Equal(amounts, window!.ItemRewards.Select(AmountOf));
+        Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Coin));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_map_rewards_without_a_map_row_show_the_title_only_and_fly_nothing_on_closing()
+    {
+        var window = UICtrl.OpenWindow<UIMultipleRewardShow>()!;
+        Wait(1f);
+
+        Click(ButtonOf(window, "#/get"));
+        Wait(1f);
+
+        Assert.Equal("Map rewards", window.Node!.Find("#/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Empty(window.ItemRewards);
+        Assert.DoesNotContain(_others.Shown, s => s.StartsWith("fly", StringComparison.Ordinal));
+        Assert.False(window.IsOpening);
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
