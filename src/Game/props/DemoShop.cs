@@ -7,6 +7,7 @@ internal sealed class DemoShop : IPropsShop
     [
         new(NotEnoughGifts.ManagerGiftProduct, [[3, 5000], [105, 60], [2, 300], [1001, 10]], [], [], 0, 1, 0, "Manager pack"),
         new(409, [[8, 10], [9, 5], [4, 20], [5, 20]], [], [], 0, 1, 0, "Venue pack"),
+        new(403, [[161, 10], [2, 100]], [], [], 0, 1, 0, "Hero call pack"),
     ];
 
     public IEnumerable<StoreOffer> Items => Offers;

@@ -36,9 +36,14 @@ public static class PropsDemoWindows
             Backpack();
             Ui.UICtrl.OpenWindow<UIMultipleRewardShow>();
         },
+        [nameof(UIGetPropCommon)] = static () => Backpack().Services.Screens.OpenGetPropCommon(
+            new GetPropCommonData(GetPropsEnum.HeroCallGift1, GetPropsEnum.FreeGet, 161, 30, "", "", "")),
     };
 
-    private static readonly string[] Tables = [nameof(Data_GameProps), nameof(Data_GamePropsQuality)];
+    private static readonly string[] Tables =
+    [
+        nameof(Data_GameProps), nameof(Data_GamePropsQuality), nameof(Data_GetProps), nameof(Data_GetPropsConfig), nameof(Data_GetPropsItemConfig),
+    ];
 
     private static string[] Icons(params int[] propIds)
     {

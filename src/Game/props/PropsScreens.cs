@@ -18,7 +18,7 @@ public sealed class PropsScreens : IPropsScreens
 
     public void ShowTip(string text) => TipCtrl.Tip(text);
 
-    public void OpenGetPropCommon(GetPropCommonData data) => Others.OpenGetPropCommon(data);
+    public void OpenGetPropCommon(GetPropCommonData data) => UICtrl.OpenWindow<UIGetPropCommon>(data);
 
     public void OpenNotEnough(NotEnoughModel view) => UICtrl.OpenWindow<UINotEnough>(view);
 

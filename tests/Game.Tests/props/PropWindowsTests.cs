@@ -31,7 +31,10 @@ public sealed class PropWindowsTests : UITestBase
             Screens = new PropsScreens(_others),
         });
         Backpack.Init();
+        foreach (var table in SourceTables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
     }
+
+    private static string[] SourceTables => [nameof(Data_GetPropsConfig), nameof(Data_GetPropsItemConfig)];
 
     private static GameBackpackCtrl Backpack => GameBackpackCtrl.Instance;
 
@@ -219,6 +222,55 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Empty(window.ItemRewards);
         Assert.DoesNotContain(_others.Shown, s => s.StartsWith("fly", StringComparison.Ordinal));
         Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void The_sources_window_reuses_its_rows_and_hides_the_ones_a_showing_does_not_use()
+    {
+        var screens = Backpack.Services.Screens;
+        screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.FreeGet, GetPropsEnum.GoldDungen, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+        var first = window.Rows.ToList();
+        window.ToCloseWindow();
+        Wait(1f);
+
+        screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.GoldDungen, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+
+        Assert.Equal(first, window.Rows);
+        Assert.Equal([true, false], window.Rows.Select(r => r.Node!.ActiveSelf));
+        Assert.Equal(2, window.Node!.Find("#/ItemNode")!.Children.Count);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_jump_row_opens_its_system_and_closes_the_sources_window()
+    {
+        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.GoldDungen, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+
+        Click(window.Rows.Single().Node!.Find("GotoBtn")!.GetComponent<ButtonPress>());
+
+        Assert.Contains("system 20", _others.Shown);
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void A_real_money_purchase_closes_the_sources_window_only_while_it_shows()
+    {
+        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.FreeGet, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 403));
+        Wait(1f);
+        Assert.False(window.IsOpening);
+
+        var closes = Count(GameEventDefines.Event_CloseUIWindow, typeof(UIGetPropCommon));
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 403));
+        Assert.Equal(closes, Count(GameEventDefines.Event_CloseUIWindow, typeof(UIGetPropCommon)));
     }
 
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
