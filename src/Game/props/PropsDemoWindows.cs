@@ -7,6 +7,8 @@ namespace Ossary.Game.Props;
 /// <summary>The prop windows opened with sample data, for <c>--demo-window NAME</c>.</summary>
 public static class PropsDemoWindows
 {
+    private static readonly (int Id, double Count)[] SampleBag = [(4, 35), (5, 12), (6, 8), (8, 140), (9, 6), (16, 3), (161, 4), (166, 2)];
+
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UICommonRewardGet)] = static () => Backpack().Services.Screens.OpenCommonRewardGet(
@@ -38,6 +40,17 @@ public static class PropsDemoWindows
         },
         [nameof(UIGetPropCommon)] = static () => Backpack().Services.Screens.OpenGetPropCommon(
             new GetPropCommonData(GetPropsEnum.HeroCallGift1, GetPropsEnum.FreeGet, 161, 30, "", "", "")),
+        [nameof(UIBackpackWindow)] = static () =>
+        {
+            var backpack = Backpack();
+            foreach (var (id, count) in SampleBag) backpack.AddProps(id, count);
+            Ui.UICtrl.OpenWindow<UIBackpackWindow>();
+        },
+        [nameof(UIGamePropsInfoWindow)] = static () =>
+        {
+            Backpack();
+            Ui.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
+        },
     };
 
     private static readonly string[] Tables =
@@ -63,7 +76,10 @@ public static class PropsDemoWindows
             }
         }
         var backpack = GameBackpackCtrl.Instance;
-        if (backpack.Services.Screens is not PropsScreens) backpack.Configure(new PropsServices { Shop = new DemoShop(), Screens = new PropsScreens() });
+        if (backpack.Services.Screens is PropsScreens) return backpack;
+        var record = new PlayerData(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        backpack.Configure(new PropsServices { Record = () => record, Shop = new DemoShop(), Screens = new PropsScreens() });
+        backpack.Init();
         return backpack;
     }
 }

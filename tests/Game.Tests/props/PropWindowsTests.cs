@@ -273,6 +273,39 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal(closes, Count(GameEventDefines.Event_CloseUIWindow, typeof(UIGetPropCommon)));
     }
 
+    [Fact]
+    public void The_backpack_lists_held_props_by_id_and_keeps_its_spare_cells_as_empty_slots()
+    {
+        Backpack.AddProps(PropsFixture.ScrollHat, 4);
+        Backpack.AddProps(PropsFixture.Scroll, 12);
+        Backpack.AddProps(PropsFixture.EventCoin, 9);
+        var window = UICtrl.OpenWindow<UIBackpackWindow>()!;
+        Wait(1f);
+        Assert.Equal([PropsFixture.Scroll, PropsFixture.ScrollHat], window.ItemList.Select(c => c.Cell.PropsId));
+        Assert.False(window.Node!.Find("#panel/scrollView/noProps")!.ActiveSelf);
+        window.ToCloseWindow();
+        Wait(1f);
+
+        Backpack.CostProps(PropsFixture.Scroll, 12);
+        UICtrl.OpenWindow<UIBackpackWindow>();
+        Wait(1f);
+
+        Assert.Equal(2, window.ItemList.Count);
+        Assert.Equal([false, true], window.ItemList.Select(c => c.Node!.Find("node/empty")!.ActiveSelf));
+        Assert.Equal("4", window.ItemList[0].Node!.Find("node/count")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
+    [Fact]
+    public void An_empty_backpack_shows_its_empty_mark()
+    {
+        var window = UICtrl.OpenWindow<UIBackpackWindow>()!;
+        Wait(1f);
+
+        Assert.Empty(window.ItemList);
+        Assert.True(window.Node!.Find("#panel/scrollView/noProps")!.ActiveSelf);
+        AssertNoErrors();
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
