@@ -51,6 +51,7 @@ public static class PropsDemoWindows
             Backpack();
             Ui.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
         },
+        [nameof(UIBagCurrency2)] = static () => Backpack().Services.Screens.OpenBagCurrency2(124, 1),
     };
 
     private static readonly string[] Tables =

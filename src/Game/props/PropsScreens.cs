@@ -41,7 +41,7 @@ public sealed class PropsScreens : IPropsScreens
 
     public void OpenBagCurrency(BagCurrencyModel view) => Others.OpenBagCurrency(view);
 
-    public void OpenBagCurrency2(int propsId, int propsNum) => Others.OpenBagCurrency2(propsId, propsNum);
+    public void OpenBagCurrency2(int propsId, int propsNum) => UIBagCurrency2.CheckAndOpen(propsId, propsNum);
 
     public void OpenCommonRewardGet(CommonRewardData data) => UICtrl.OpenWindow<UICommonRewardGet>(data);
 

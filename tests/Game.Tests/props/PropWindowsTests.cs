@@ -306,6 +306,21 @@ public sealed class PropWindowsTests : UITestBase
         AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData("#/#/#/bg1/go1", "jump ThanksgivingGiftPack")]
+    [InlineData("#/#/#/go2", "jump AchievementFromThanksgiving")]
+    public void The_thanksgiving_currency_window_closes_and_leads_to_its_source(string button, string jump)
+    {
+        Backpack.Services.Screens.OpenBagCurrency2(PropsFixture.Scroll, 1);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIBagCurrency2>()!;
+
+        Click(ButtonOf(window, button));
+
+        Assert.False(window.IsOpening);
+        Assert.Equal([jump], _others.Shown.Where(s => s.StartsWith("jump", StringComparison.Ordinal)));
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
