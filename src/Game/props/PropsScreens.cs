@@ -12,6 +12,8 @@ public sealed class PropsScreens : IPropsScreens
     public PropsScreens(IPropsScreens? others = null)
     {
         Others = others ?? new LoggedScreens();
+        // The pop-up queue asks the reward queue for its next set once the screens can show it.
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
     }
 
     public IPropsScreens Others { get; }
@@ -45,7 +47,7 @@ public sealed class PropsScreens : IPropsScreens
 
     public void OpenCommonRewardGet(CommonRewardData data) => UICtrl.OpenWindow<UICommonRewardGet>(data);
 
-    public void PushCommonRewardPopUp() => Others.PushCommonRewardPopUp();
+    public void PushCommonRewardPopUp() => UIPopQueueCtrl.Instance.SilentPushUIQueue(UIPopEnum.UICommonRewardGet);
 
     public void PopUpBagCollectTip(int propsId, string content) => Others.PopUpBagCollectTip(propsId, content);
 

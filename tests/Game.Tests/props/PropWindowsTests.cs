@@ -321,6 +321,28 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal([jump], _others.Shown.Where(s => s.StartsWith("jump", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Queued_reward_sets_show_one_at_a_time_oldest_first_through_the_pop_up_queue()
+    {
+        CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]]));
+        CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Diamond, 20]]));
+        var shown = new List<string>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            UIPopQueueCtrl.Instance.PopUI();
+            Wait(1f);
+            var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+            shown.Add(AmountOf(window.ItemRewards[0]));
+            window.ToCloseWindow();
+            Wait(1f);
+        }
+
+        Assert.Equal(["10", "20"], shown);
+        Assert.Equal(0, CommonRewarCtrl.Instance.QueuedCount);
+        Assert.DoesNotContain(UIPopEnum.UICommonRewardGet.ToString(), UIPopQueueCtrl.Instance.CachedUIPopQuenue.Keys);
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
