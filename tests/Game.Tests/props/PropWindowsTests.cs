@@ -343,6 +343,22 @@ public sealed class PropWindowsTests : UITestBase
         Assert.DoesNotContain(UIPopEnum.UICommonRewardGet.ToString(), UIPopQueueCtrl.Instance.CachedUIPopQuenue.Keys);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_reward_cell_shows_its_amount_and_exactly_the_marks_asked_for(bool locked, bool complete)
+    {
+        var cell = UICtrl.CreateElement<ItemProp3>(Layer(UIGroupEnum.Main), ItemProp3.Path)!;
+
+        cell.SetProps(PropsFixture.Scroll, 3, locked, complete);
+
+        Assert.Equal("x3", cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Equal(locked, cell.Node.Find("locked")!.ActiveSelf);
+        Assert.Equal(complete, cell.Node.Find("complete")!.ActiveSelf);
+        cell.Destroy();
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
