@@ -44,13 +44,26 @@ public sealed class UICommonRewardGet : UIWindow
         _itemRewards.Clear();
     }
 
+    // Until the managers' own cards can be laid into this grid, each manager reward shows as its
+    // card prop, in the order the cards would stand: the last manager first.
+    private static IEnumerable<ItemRewardModel?> ManagerCells(CommonRewardGetModel model)
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        foreach (var reward in Enumerable.Reverse(model.Data.ManagerDatas))
+        {
+            var cell = new ItemRewardModel();
+            cell.SetProp(backpack, reward.RewardId, reward.RewardCount);
+            yield return cell;
+        }
+    }
+
     private void Show(CommonRewardGetModel model)
     {
         Model = model;
         if (_ui is not { } ui) return;
         ui.Title.SetPlain(model.Title);
         if (ui.Grid is not { } grid) return;
-        RewardCells.Fill(_itemRewards, grid.Node, model.Props);
+        RewardCells.Fill(_itemRewards, grid.Node, [.. ManagerCells(model), .. model.Props]);
         grid.Spacing = new System.Numerics.Vector2(CommonRewardGetModel.SpacingX - grid.CellSize.X, model.SpacingY - grid.CellSize.Y);
     }
 }

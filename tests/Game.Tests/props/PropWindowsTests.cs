@@ -153,6 +153,17 @@ public sealed class PropWindowsTests : UITestBase
     }
 
     [Fact]
+    public void Manager_rewards_stand_before_the_props_of_the_set_the_last_manager_first()
+    {
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10], [PropsFixture.ManagerCard, 2], [PropsFixture.ManagerCard, 5]], false));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+
+        Assert.Equal(["5", "2", "10"], window.ItemRewards.Select(AmountOf));
+        Assert.Equal(400 - 180, window.Node!.Find("#/#/#/grid")!.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+    }
+
+    [Fact]
     public void Closing_the_reward_set_drops_it_and_tells_the_treasure_conveyor()
     {
         var told = 0;
