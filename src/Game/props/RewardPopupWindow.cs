@@ -1,3 +1,6 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
 
@@ -12,18 +15,28 @@ public abstract class RewardPopupWindow : UIWindow
 {
     public const string UnlockSound = "Audio/Unlock";
 
+    private bool _leaving;
+
     /// <summary>What the open form shows, and its close action.</summary>
     public RewardPopupModel Model { get; } = new();
 
     protected abstract UiRewardPopup? Popup { get; }
 
+    /// <summary>The first icon of the row, the one the equipment form pops; none when the row is empty.</summary>
+    protected abstract Node? FirstIcon { get; }
+
     /// <summary>The pop-up hides its particle effect behind the new-career skeleton.</summary>
     protected virtual bool FadesEffect => false;
 
+    /// <summary>The equipment form first carries its icon off to the equipment; the other forms close at once.</summary>
     public override void ToCloseWindow()
     {
-        base.ToCloseWindow();
-        Model.Close()?.Invoke();
+        if (Model.Form == RewardPopupForm.Equipment && Popup?.EffectNode is { } effectNode)
+        {
+            LeaveToEquipment(effectNode);
+            return;
+        }
+        CloseNow();
     }
 
     /// <summary>Opens (or refills) the pop-up of class <typeparamref name="T"/> with a form.</summary>
@@ -35,6 +48,7 @@ public abstract class RewardPopupWindow : UIWindow
         fill(window.Model);
         window.Apply();
         if (window.Model.Form != RewardPopupForm.Icons) AudioCtrl.Play(UnlockSound);
+        if (window.Model.Form == RewardPopupForm.Equipment && window.FirstIcon is { } icon) PopIcon(icon);
         return window;
     }
 
@@ -55,6 +69,8 @@ public abstract class RewardPopupWindow : UIWindow
     protected override void OnBeforeShow(object?[] args)
     {
         if (Popup is not { } ui) return;
+        _leaving = false;
+        if (ui.EffectNode is { } moving) Tweens().Kill(moving);
         ui.IconSpineBg?.Node.SetActive(false);
         if (ui.EffectNode is { } effectNode) effectNode.LocalPosition = System.Numerics.Vector2.Zero;
         ui.TitleText.SetLocalised(RewardPopupModel.DefaultTitle);
@@ -69,6 +85,50 @@ public abstract class RewardPopupWindow : UIWindow
 
     /// <summary>Fills the icon row: one icon per path, amounts when given, the rest hidden at scale one.</summary>
     protected abstract void SetIconInfos(IReadOnlyList<string> path, IReadOnlyList<string>? count);
+
+    private static TweenManager Tweens() => TweenManager.Install(GameHost.Require());
+
+    private static void PopIcon(Node icon)
+    {
+        Tweens().Kill(icon);
+        icon.LocalScale = new Vector2(0.1f, 0.1f);
+        Tween.Sequence(GameHost.Require()).SetTarget(icon).Append(icon.DoScale(3f, 0.5f)).Append(icon.DoScale(1.4f, 0.2f));
+    }
+
+    // The site upgrade window answers the world origin as the equipment's place.
+    private void LeaveToEquipment(Node effectNode)
+    {
+        if (_leaving || Popup is not { } ui) return;
+        _leaving = true;
+        ui.Title?.SetActive(false);
+        ui.NormDesc?.SetActive(false);
+        ui.NormTitle?.Node.SetActive(false);
+        ui.DescGo1?.SetActive(false);
+        ui.DescGo2?.SetActive(false);
+        ui.Get?.Node.SetActive(false);
+        var icon = FirstIcon;
+        effectNode.DoMove(Vector2.Zero, 1f)
+            .OnStart(() =>
+            {
+                if (icon is not null)
+                {
+                    Tweens().Kill(icon);
+                    icon.DoScale(1f, 1f);
+                }
+                if (FadesEffect && ui.Effect is { } effect) Tween.To(effect.Node, () => effect.Alpha, v => effect.Alpha = v, 0f, 1f);
+            })
+            .OnComplete(() =>
+            {
+                _leaving = false;
+                CloseNow();
+            });
+    }
+
+    private void CloseNow()
+    {
+        base.ToCloseWindow();
+        Model.Close()?.Invoke();
+    }
 
     private void Apply()
     {

@@ -15,6 +15,8 @@ public sealed class UIGetReward : RewardPopupWindow
 
     protected override UiRewardPopup? Popup => _ui;
 
+    protected override Engine.Scenes.Node? FirstIcon => _iconItemCmpList.Count > 0 && _iconItemCmpList[0].Node.ActiveSelf ? _iconItemCmpList[0].Node : null;
+
     protected override bool FadesEffect => true;
 
     /// <summary>The icon form: prop icons and their amounts already in the unit format, or no amounts.</summary>

@@ -15,6 +15,8 @@ public sealed class UIGetRewardEx : RewardPopupWindow
 
     protected override UiRewardPopup? Popup => _ui;
 
+    protected override Engine.Scenes.Node? FirstIcon => _iconItemCmpList.Count > 0 ? _iconItemCmpList[0].Node : null;
+
     /// <summary>The icon form: prop icons and their amounts already in the unit format, or no amounts.</summary>
     public static UIGetRewardEx? Open(IReadOnlyList<string> icon, IReadOnlyList<string>? number1, Action? action, bool skinReward = false) =>
         OpenForm<UIGetRewardEx>(m => m.OpenIcons(icon, number1, action, skinReward));

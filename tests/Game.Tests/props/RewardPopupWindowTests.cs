@@ -78,5 +78,29 @@ public sealed class RewardPopupWindowTests : UITestBase
         Assert.False(window.Node.Find("iconSpineBg")!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_equipment_form_carries_its_icon_off_before_it_closes_and_runs_its_action()
+    {
+        var runs = 0;
+        var window = UIGetReward.Open("Icon/Props/Ring", "Iron ring", "Icon/System/Upgrade", "Attack +5%", () => runs++)!;
+        Wait(1f);
+        var icon = window.IconItems[0].Node;
+        Assert.Equal(new System.Numerics.Vector2(1.4f, 1.4f), icon.LocalScale);
+
+        Click(window.Node!.Find("title/close")!.GetComponent<ButtonPress>());
+        window.ToCloseWindow();
+        Assert.True(window.IsOpening);
+        Assert.False(window.Node.Find("title")!.ActiveSelf);
+        Assert.Equal(0, runs);
+
+        Wait(1.5f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(1, runs);
+        Assert.Equal(System.Numerics.Vector2.One, icon.LocalScale);
+        Assert.Equal(0f, window.Node.Find("effectNode/effect")!.GetComponent<CanvasGroup>()!.Alpha);
+        AssertNoErrors();
+    }
+
     private static Node Badge(Node cell) => cell.Find("#")!;
 }
