@@ -27,11 +27,14 @@ public sealed class UICommonRewardGetEffect : UIWindow
 
     protected override void OnBeforeShow(object?[] args)
     {
-        if (args is not [CommonRewardEffectData effect]) return;
-        Effect = effect;
-        // The window layer draws no skeletons yet: the slot shows the celebration's still art.
-        _ui?.EffectSpine?.Node.SetActive(true);
-        if (effect.EffectAudio.Length > 0) AudioCtrl.Play(effect.EffectAudio);
+        if (args is [CommonRewardEffectData effect])
+        {
+            Effect = effect;
+            // The window layer draws no skeletons yet: the slot shows the celebration's still art.
+            _ui?.EffectSpine?.Node.SetActive(true);
+            if (effect.EffectAudio.Length > 0) AudioCtrl.Play(effect.EffectAudio);
+        }
+        // Closes itself in any case, so a celebration opened without its effect is not left standing.
         RemoveTimer();
         _cachedTimeEvent = TimerCtrl.Instance?.Delay(CommonRewardEffectData.ShowSeconds, () =>
         {
