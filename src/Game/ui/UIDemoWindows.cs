@@ -27,7 +27,7 @@ public static class UIDemoWindows
     ];
 
     /// <summary>The demos by name: each window's class name, and the tips that are no windows.</summary>
-    public static IReadOnlyDictionary<string, Action> Demos { get; } = WithPropWindows(new Dictionary<string, Action>(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action> LayerDemos = new(StringComparer.Ordinal)
     {
         [nameof(UITip)] = static () => UITip.Open("Your weapon shop is built. Heroes passing by now pick up a sword.", "New site", "Great!", null, null),
         [nameof(UITip2)] = static () => UITip2.Open("Weapon shop", "Every hero who works here leaves with a sword and hits harder.", "Building/WeaponShop", null),
@@ -54,7 +54,10 @@ public static class UIDemoWindows
         ["ItemTipMoney2"] = static () => TipCtrl.TipMoney2(new Vector2(0f, -100f), ["Icon/Props/Coin", "+120/min", ButtonPress.PowerIcon, "+35"]),
         ["ItemTip2"] = static () => TipCtrl.TipMsg("Critical!", new Vector2(0f, 0f), 2f, Color.Hex("#ff6a3a"), 1f),
         ["ItemLoading"] = TipCtrl.TipLoading,
-    });
+    };
+
+    /// <summary>Every demo: the window layer's own and the prop windows'.</summary>
+    public static IReadOnlyDictionary<string, Action> Demos { get; } = WithPropWindows(LayerDemos);
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>
     public static bool TryOpen(EngineHost host, string name)
