@@ -7,6 +7,8 @@ using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
 namespace Ossary.Desktop;
@@ -106,6 +108,7 @@ public static class DesktopApp
                 GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
                 GameSetup.StartRemoteConfig(host);
             }
+            if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             host.Scenes.Load(options.Autoplay ? ChapterAutoplay.SceneName : GameSetup.BootSceneName);
             // The automatic player's scene starts its game over, the console included; errors are still counted.
@@ -161,7 +164,6 @@ public static class DesktopApp
         }
     }
 
-
     // A demo window opens over the map, once the start-up has closed its loading window.
     private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
@@ -170,6 +172,18 @@ public static class DesktopApp
     {
         if (UIDemoWindows.TryOpen(host, name)) output.WriteLine($"Demo window '{name}' opened.");
         return null;
+    }
+
+    /// <summary>Gives the tester's props once, when the first scene of the player's game has loaded and the backpack holds the record.</summary>
+    private static void GrantOnFirstLoad(IReadOnlyDictionary<int, double> grants)
+    {
+        void Grant(BaseEventArgs args)
+        {
+            if (DataCtrl.Instance.Data is null) return;
+            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_On_Finish_Load_Scene, Grant);
+            foreach (var (propId, amount) in grants) GameBackpackCtrl.Instance.AddProps(propId, amount);
+        }
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, Grant);
     }
 
     private static bool TrySaveScreenshot(IPlatformBackend backend, string path, out string why)

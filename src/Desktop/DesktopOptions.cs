@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Save;
 
 namespace Ossary.Desktop;
 
@@ -7,6 +8,8 @@ public sealed record DesktopOptions
 {
     /// <summary>Frames a screenshot run waits for when neither --frames nor --seconds is given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    private static readonly IReadOnlyDictionary<int, double> NoGrants = new Dictionary<int, double>();
 
     public const string Usage = """
         Usage: Ossary [options]
@@ -20,6 +23,7 @@ public sealed record DesktopOptions
           --offline           play without a game server
           --demo-window NAME  open the named window with sample data
           --autoplay          an automatic player plays the chapter campaign from a new player
+          --grant PROP=N      give N of a prop (COIN, DIAMOND, ... or its id) once the player's game has loaded; list several with commas
           --help              show this text
         """;
 
@@ -38,6 +42,10 @@ public sealed record DesktopOptions
     public bool Offline { get; init; }
 
     public string? DemoWindow { get; init; }
+
+    /// <summary>Props given once the player's game has loaded, by prop id, for trying the game out.</summary>
+    /// <remarks>Shared while empty, so that options compare equal unless they grant something.</remarks>
+    public IReadOnlyDictionary<int, double> Grants { get; init; } = NoGrants;
 
     public bool Help { get; init; }
 
@@ -81,7 +89,7 @@ public sealed record DesktopOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window":
+                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -130,6 +138,10 @@ public sealed record DesktopOptions
             case "--data-dir":
                 options = options with { DataDir = value };
                 return true;
+            case "--grant":
+                if (!TryParseGrants(value, out var grants, out error)) return false;
+                options = options with { Grants = grants };
+                return true;
             case "--server":
                 if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
                 {
@@ -142,6 +154,44 @@ public sealed record DesktopOptions
                 options = options with { DemoWindow = value };
                 return true;
         }
+    }
+
+    /// <summary>"COIN=5000,3=20": prop names as the currency list has them, any case, or prop ids; amounts above zero.</summary>
+    private static bool TryParseGrants(string value, out Dictionary<int, double> grants, out string error)
+    {
+        grants = [];
+        error = string.Empty;
+        foreach (var item in value.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var parts = item.Split('=', StringSplitOptions.TrimEntries);
+            if (parts.Length != 2 || !TryPropId(parts[0], out var propId))
+            {
+                error = $"--grant needs PROP=N with a prop name or id, not '{item}'.";
+                return false;
+            }
+            if (!double.TryParse(parts[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var amount) || !double.IsFinite(amount) || amount <= 0)
+            {
+                error = $"--grant needs an amount above zero for {parts[0]}, not '{parts[1]}'.";
+                return false;
+            }
+            if (!grants.TryAdd(propId, amount))
+            {
+                error = $"--grant names {parts[0]} more than once.";
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool TryPropId(string name, out int propId)
+    {
+        if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out propId)) return propId > 0;
+        if (Enum.TryParse<CurrencyPropsIdEnum>(name, ignoreCase: true, out var currency))
+        {
+            propId = (int)currency;
+            return Enum.IsDefined(currency);
+        }
+        return false;
     }
 
     private static bool Validate(DesktopOptions options, out string error)

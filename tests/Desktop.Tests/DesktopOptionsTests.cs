@@ -56,6 +56,11 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "5", "--seconds", "1" }, "--frames and --seconds cannot be used together")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
     [InlineData(new[] { "--frames", "5", "--frames", "6" }, "--frames is given more than once")]
+    [InlineData(new[] { "--grant", "COIN" }, "--grant needs PROP=N")]
+    [InlineData(new[] { "--grant", "GOLDBAR=5" }, "not 'GOLDBAR=5'")]
+    [InlineData(new[] { "--grant", "COIN=-5" }, "above zero for COIN")]
+    [InlineData(new[] { "--grant", "COIN=NaN" }, "not 'NaN'")]
+    [InlineData(new[] { "--grant", "COIN=5,1=6" }, "names 1 more than once")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "play" }, "Unexpected argument 'play'")]
     public void Bad_command_lines_exit_with_code_2_and_say_what_is_wrong(string[] args, string message)
@@ -83,5 +88,17 @@ public class DesktopOptionsTests
         {
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("COIN=5000", 1, 5000.0)]
+    [InlineData("coin=12.5", 1, 12.5)]
+    [InlineData("Glory=7,2=30", 3, 7.0)]
+    [InlineData("Glory=7,2=30", 2, 30.0)]
+    public void Grants_name_props_by_currency_or_id(string value, int propId, double amount)
+    {
+        Assert.True(DesktopOptions.TryParse(["--grant", value], out var options, out var error), error);
+
+        Assert.Equal(amount, options.Grants[propId]);
     }
 }

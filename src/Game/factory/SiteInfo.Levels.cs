@@ -178,7 +178,7 @@ public partial class SiteInfo
         }
         if (GetUpgradeAttrLvCostType(gatewayIndex, attrId) == TerrainRules.Coin)
         {
-            multiplier *= BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.VenueUPBuff);
+            multiplier *= ResearchRatio(BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.VenueUPBuff));
         }
         return RoundUpPrice(row.NextLvCostNum * multiplier);
     }
@@ -192,6 +192,12 @@ public partial class SiteInfo
     /// </summary>
     public static double RoundUpPrice(double price) =>
         double.IsFinite(price) ? Math.Ceiling(Math.Round(price, 6, MidpointRounding.AwayFromZero)) : price;
+
+    /// <summary>
+    /// The research's ratio as the decimal it stands for. The research hands it over as a float,
+    /// whose error (0.85f is 0.8500000238) would otherwise push a large price one unit up.
+    /// </summary>
+    public static double ResearchRatio(float ratio) => float.IsFinite(ratio) ? (double)(decimal)ratio : ratio;
 
     /// <summary>The one fight attribute that a shop's manager makes cheaper: the weapon's damage, the armour's HP, the helmet's lifetime.</summary>
     private bool IsOwnFightAttr(int attrId) => (SiteCollectionType, (SiteAttrTypeEnum)attrId) is

@@ -19,11 +19,23 @@ public static class SiteServices
 
     public static IFactoryTutorial Tutorial { get; set; } = None.Instance;
 
+    public static ISitePurse Purse { get; set; } = BackpackSitePurse.Instance;
+
+    public static ISiteUpgradeFeedback Feedback { get; set; } = QuietSiteUpgradeFeedback.Instance;
+
+    public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
+
+    public static ISiteCamera Camera { get; set; } = None.Instance;
+
     private static void Reset()
     {
         Record = StoreRecord.Instance;
         WaitLines = None.Instance;
         Tutorial = None.Instance;
+        Purse = BackpackSitePurse.Instance;
+        Feedback = QuietSiteUpgradeFeedback.Instance;
+        WorkPositions = None.Instance;
+        Camera = None.Instance;
     }
 
     private sealed class StoreRecord : IPlayerRecordHolder
@@ -33,9 +45,12 @@ public static class SiteServices
         public PlayerData? Data => DataCtrl.Instance.Data;
     }
 
-    // Empty lines and no tutorial step.
-    private sealed class None : IWaitLineQuery, IFactoryTutorial
+    // Empty lines, no tutorial step, no navigation points and a camera that stays put.
+    private sealed class None : IWaitLineQuery, IFactoryTutorial, ISiteWorkPositions, ISiteCamera
     {
+        /// <summary>The map camera's size when nothing has zoomed it.</summary>
+        public float Size => 8f;
+
         public static readonly None Instance = new();
 
         public bool JumpGuide => false;
@@ -43,5 +58,15 @@ public static class SiteServices
         public bool IsTotalFull(int siteId) => false;
 
         public bool CreateCustomer() => true;
+
+        public System.Numerics.Vector3 GetSiteVenueWorkPos(int siteId, int gatewayIndex) => System.Numerics.Vector3.Zero;
+
+        public void MoveTo(System.Numerics.Vector3 target, float seconds, float size)
+        {
+        }
+
+        public void TweenSize(float size, float seconds)
+        {
+        }
     }
 }

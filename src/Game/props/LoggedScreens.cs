@@ -4,7 +4,7 @@ using Ossary.Game.Core;
 
 namespace Ossary.Game.Props;
 
-/// <summary>The screens before the window manager draws them: each call is logged and nothing shows.</summary>
+/// <summary>The screens no window draws yet (the fly-ins and other features' offers and jumps): each call is logged and nothing shows.</summary>
 public sealed class LoggedScreens : IPropsScreens
 {
     public void ShowTip(string text) => Log("tip " + text);
@@ -37,5 +37,5 @@ public sealed class LoggedScreens : IPropsScreens
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private static void Log(string what) => LogUtils.Info("Not shown, the windows are not in the game yet: " + what, false);
+    private static void Log(string what) => LogUtils.Info("Not shown, no window draws this yet: " + what, false);
 }

@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;
@@ -27,7 +28,7 @@ public static class UIDemoWindows
     ];
 
     /// <summary>The demos by name: each window's class name, and the tips that are no windows.</summary>
-    public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action> LayerDemos = new(StringComparer.Ordinal)
     {
         [nameof(UITip)] = static () => UITip.Open("Your weapon shop is built. Heroes passing by now pick up a sword.", "New site", "Great!", null, null),
         [nameof(UITip2)] = static () => UITip2.Open("Weapon shop", "Every hero who works here leaves with a sword and hits harder.", "Building/WeaponShop", null),
@@ -62,7 +63,12 @@ public static class UIDemoWindows
         [nameof(UIDeleteAccount)] = WidgetDemos.DeleteAccount,
         [nameof(ItemTipPower)] = WidgetDemos.PowerBanner,
         [nameof(ItemTip3)] = WidgetDemos.PropBubble,
+        [nameof(UIUpgrade1)] = SiteUpgradeDemo.Open,
+        [nameof(UIUpgrade2)] = SiteUpgradeDemo.OpenList,
     };
+
+    /// <summary>Every demo: the window layer's own and the prop windows'.</summary>
+    public static IReadOnlyDictionary<string, Action> Demos { get; } = WithPropWindows(LayerDemos);
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>
     public static bool TryOpen(EngineHost host, string name)
@@ -87,6 +93,12 @@ public static class UIDemoWindows
         UIHooks.MaxSkinStar = static () => 15;
         UIHooks.StarsPerColour = static () => 5;
         UIHooks.StarIcon = static _ => "Icon/Props/Star";
+    }
+
+    private static Dictionary<string, Action> WithPropWindows(Dictionary<string, Action> demos)
+    {
+        foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
+        return demos;
     }
 
     private static void OpenStarColours() => UICtrl.OpenWindow<UITip11>();

@@ -50,5 +50,8 @@ public sealed class FakeVenue : Component, ISiteVenue
 
     public bool IsPlantBreakdown() => PlantBroken;
 
-    public Node? GetSiteDeviceTrs(int gatewayId) => gatewayId == 0 ? Device : null;
+    /// <summary>The device nodes of the gateways after the first.</summary>
+    public Dictionary<int, Node> MoreDevices { get; } = [];
+
+    public Node? GetSiteDeviceTrs(int gatewayId) => gatewayId == 0 ? Device : MoreDevices.GetValueOrDefault(gatewayId);
 }

@@ -16,10 +16,15 @@ internal static class SiteFixture
 {
     public const int ActivityTerrain = 7;
 
-    public static PlayerData Load(int currentScene = 1)
+    private static IReadOnlyDictionary<int, string> _prices = new Dictionary<int, string>();
+
+    /// <param name="currentScene">The terrain the record is on.</param>
+    /// <param name="prices">Unlock conditions by site id, in table syntax ("{1,100}{3,5}").</param>
+    public static PlayerData Load(int currentScene = 1, IReadOnlyDictionary<int, string>? prices = null)
     {
+        _prices = prices ?? new Dictionary<int, string>();
         Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
-            [("Id", "1"), ("ContainSiteIds", "101,105,102,106,104,107"), ("TerrainType", "1"), ("ExitGateMaxCount", "2"), ("CleanGateMaxCount", "3"), ("Name", "Land1")],
+            [("Id", "1"), ("ContainSiteIds", "101,105,102,106,104,107"), ("RankSiteIds", "105,106,107"), ("TerrainType", "1"), ("ExitGateMaxCount", "2"), ("CleanGateMaxCount", "3"), ("Name", "Land1")],
             [("Id", "2"), ("ContainSiteIds", "201,205,206"), ("TerrainType", "1"), ("Name", "Land2")],
             [("Id", "7"), ("ContainSiteIds", "205"), ("TerrainType", "2")]));
         Data_SiteType.Init(RowCells.Text<Data_SiteTypeClass>(
@@ -92,11 +97,11 @@ internal static class SiteFixture
     }
 
     /// <summary>Puts another row in place of a site's row: its kind, next sites and whether they may be skipped.</summary>
-    public static void ReplaceSite(int id, SiteCollectionTypeEnum kind, string next, bool canSkip)
+    public static void ReplaceSite(int id, SiteCollectionTypeEnum kind, string next, bool canSkip, int job = -1)
     {
         var rows = new Dictionary<int, Data_SiteTypeClass>(Data_SiteType.Data)
         {
-            [id] = new(RowCells.For<Data_SiteTypeClass>(Site(id, kind, -1, next, "1,2", id % 100, canSkip: canSkip))),
+            [id] = new(RowCells.For<Data_SiteTypeClass>(Site(id, kind, job, next, "1,2", id % 100, canSkip: canSkip))),
         };
         Data_SiteType.SetData(rows);
     }
@@ -115,6 +120,10 @@ internal static class SiteFixture
         ("AttrList", attrs.Length == 0 ? "##" : attrs),
         ("HideAttrList", hide),
         ("ConfigGroupType", Text(group)),
+        ("UnlockCondition", _prices.GetValueOrDefault(id, "##")),
+        // Every upgrade row opens on the first terrain.
+        ("AttrOrTerrain", "2,2"),
+        ("AttrUnlock", "1,1"),
     ];
 
     private static (string, string)[] Gateways(int id, int count) => [("Id", Text(id)), ("GatewayCount", Text(count)), ("GatewayStandCount", "3")];

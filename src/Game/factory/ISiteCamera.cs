@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>The map camera as the site windows move it.</summary>
+public interface ISiteCamera
+{
+    /// <summary>The camera's current size.</summary>
+    float Size { get; }
+
+    /// <summary>Moves the camera to a world point over the seconds given; a size of 0 or less keeps the size.</summary>
+    void MoveTo(Vector3 target, float seconds, float size);
+
+    /// <summary>Tweens the size alone.</summary>
+    void TweenSize(float size, float seconds);
+}

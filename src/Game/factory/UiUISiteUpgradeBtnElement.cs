@@ -1,0 +1,22 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Factory;
+
+public class UiUISiteUpgradeBtnElement : UIView
+{
+    [ViewPart("bg")]
+    public Image? Bg;
+
+    [ViewPart("btnSelect")]
+    public ButtonPress? BtnSelect;
+
+    [ViewPart("icon")]
+    public Image? Icon;
+
+    [ViewPart("up")]
+    public Image? Up;
+
+    [ViewPart("#/lv")]
+    public Text? Lv;
+}

@@ -1,0 +1,34 @@
+namespace Ossary.Game.Props;
+
+/// <summary>The shop of the window demos: two packs on sale, nothing bought, and buying does nothing.</summary>
+internal sealed class DemoShop : IPropsShop
+{
+    private static readonly StoreOffer[] Offers =
+    [
+        new(NotEnoughGifts.ManagerGiftProduct, [[3, 5000], [105, 60], [2, 300], [1001, 10]], [], [], 0, 1, 0, "Manager pack"),
+        new(409, [[8, 10], [9, 5], [4, 20], [5, 20]], [], [], 0, 1, 0, "Venue pack"),
+        new(403, [[161, 10], [2, 100]], [], [], 0, 1, 0, "Hero call pack"),
+    ];
+
+    public IEnumerable<StoreOffer> Items => Offers;
+
+    public bool IsSubscribed => false;
+
+    public StoreOffer? GetData(int storeIndex) => Array.Find(Offers, o => o.Id == storeIndex);
+
+    public int GetHave(int storeIndex) => 0;
+
+    public bool ShowItem(int storeIndex) => true;
+
+    public bool IsBuy(int storeIndex) => false;
+
+    public bool IsBuyFull(int storeIndex) => false;
+
+    public bool IsNoPurchaseRestrictions(int storeIndex) => true;
+
+    public string LocalPrice(int storeIndex) => GetData(storeIndex) is null ? "" : "$4.99";
+
+    public void Buy(int storeIndex)
+    {
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+/// <summary>
+/// The props feature's screens drawn by the window manager. What belongs to other features (their
+/// offers, jumps and the fly-in effect) or has no window yet goes to <see cref="Others"/>.
+/// </summary>
+public sealed class PropsScreens : IPropsScreens
+{
+    public PropsScreens(IPropsScreens? others = null)
+    {
+        Others = others ?? new LoggedScreens();
+        // The pop-up queue asks the reward queue for its next set once the screens can show it.
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
+    }
+
+    public IPropsScreens Others { get; }
+
+    public void ShowTip(string text) => TipCtrl.Tip(text);
+
+    public void OpenGetPropCommon(GetPropCommonData data) => UICtrl.OpenWindow<UIGetPropCommon>(data);
+
+    public void OpenNotEnough(NotEnoughModel view) => UICtrl.OpenWindow<UINotEnough>(view);
+
+    public void OpenNotEnoughWithGift(NotEnoughGiftModel view) => UICtrl.OpenWindow<UINotEnoughWithGift>(view);
+
+    /// <summary>The exchange window of a manager upgrade; <paramref name="isManager"/> labels the spend for the analytics.</summary>
+    public static UINotEnough2? OpenNotEnough2(int[] propsId, double[] propsNum, int costType, double costNum, bool isManager = false)
+    {
+        var window = UICtrl.OpenWindow<UINotEnough2>(propsId, propsNum, costType, costNum);
+        window?.SetIsManager(isManager);
+        return window;
+    }
+
+    /// <summary>The purchase celebration of a bought row that names one.</summary>
+    public static void OpenCommonRewardGetEffect(CommonRewardEffectData effect) => UICtrl.OpenWindow<UICommonRewardGetEffect>(effect);
+
+    public void OpenCoinNotEnough() => Others.OpenCoinNotEnough();
+
+    public void OpenSeizeGift(int packIndex) => Others.OpenSeizeGift(packIndex);
+
+    public void OpenBagCurrency(BagCurrencyModel view) => Others.OpenBagCurrency(view);
+
+    public void OpenBagCurrency2(int propsId, int propsNum) => UIBagCurrency2.CheckAndOpen(propsId, propsNum);
+
+    public void OpenCommonRewardGet(CommonRewardData data) => UICtrl.OpenWindow<UICommonRewardGet>(data);
+
+    public void PushCommonRewardPopUp() => UIPopQueueCtrl.Instance.SilentPushUIQueue(UIPopEnum.UICommonRewardGet);
+
+    public void PopUpBagCollectTip(int propsId, string content) => Others.PopUpBagCollectTip(propsId, content);
+
+    public void PlayFly(int propsId, double propsNum, Vector2? from) => Others.PlayFly(propsId, propsNum, from);
+
+    public void Jump(PropsJump jump) => Others.Jump(jump);
+
+    public void GotoSystemWindow(int systemId) => Others.GotoSystemWindow(systemId);
+}

@@ -1,0 +1,69 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+/// <summary>
+/// The reward set of the common reward queue. The pushing feature granted the set before it was
+/// queued; this window only shows it, and closing it tells the treasure conveyor.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UICommonRewardGet")]
+public sealed class UICommonRewardGet : UIWindow
+{
+    [UIViewBinding]
+    private UiUICommonRewardGet? _ui = null;
+
+    private readonly List<ItemReward> _itemRewards = [];
+
+    /// <summary>The set shown; none once the window has closed.</summary>
+    public CommonRewardGetModel? Model { get; private set; }
+
+    public IReadOnlyList<ItemReward> ItemRewards => _itemRewards;
+
+    public override void ToCloseWindow()
+    {
+        Model = null;
+        base.ToCloseWindow();
+        CommonRewardGetModel.Close();
+    }
+
+    protected override void OnAwake()
+    {
+        if (_ui?.Get is { } get) ButtonClickActionMap[get] = ToCloseWindow;
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        if (args is [CommonRewardData data]) Show(new CommonRewardGetModel(GameBackpackCtrl.Instance, data));
+    }
+
+    protected override void OnDetach()
+    {
+        base.OnDetach();
+        foreach (var cell in _itemRewards) cell.Destroy();
+        _itemRewards.Clear();
+    }
+
+    // Until the managers' own cards can be laid into this grid, each manager reward shows as its
+    // card prop, in the order the cards would stand: the last manager first.
+    private static IEnumerable<ItemRewardModel?> ManagerCells(CommonRewardGetModel model)
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        foreach (var reward in Enumerable.Reverse(model.Data.ManagerDatas))
+        {
+            var cell = new ItemRewardModel();
+            cell.SetProp(backpack, reward.RewardId, reward.RewardCount);
+            yield return cell;
+        }
+    }
+
+    private void Show(CommonRewardGetModel model)
+    {
+        Model = model;
+        if (_ui is not { } ui) return;
+        ui.Title.SetPlain(model.Title);
+        if (ui.Grid is not { } grid) return;
+        RewardCells.Fill(_itemRewards, grid.Node, [.. ManagerCells(model), .. model.Props]);
+        grid.Spacing = new System.Numerics.Vector2(CommonRewardGetModel.SpacingX - grid.CellSize.X, model.SpacingY - grid.CellSize.Y);
+    }
+}

@@ -1,0 +1,19 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiItemGetProp1 : UIView
+{
+    [ViewPart("ItemName")]
+    public Text? ItemName;
+
+    [ViewPart("ItemIcon")]
+    public Image? ItemIcon;
+
+    [ViewPart("GotoBtn")]
+    public ButtonPress? GotoBtn;
+
+    [ViewPart("GotoBtn/GoDesc")]
+    public Text? GoDesc;
+}

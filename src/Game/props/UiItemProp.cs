@@ -1,0 +1,22 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiItemProp : UIView
+{
+    [ViewPart("quality")]
+    public ButtonPress? Quality;
+
+    [ViewPart("icon")]
+    public Image? Icon;
+
+    [ViewPart("num")]
+    public Text? Num;
+
+    [ViewPart("round")]
+    public Image? Round;
+
+    [ViewPart("gray")]
+    public Image? Gray;
+}

@@ -1,0 +1,22 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiUIBackpackWindow : UIView
+{
+    [ViewPart("#panel/#bg/btnClose")]
+    public ButtonPress? BtnClose;
+
+    [ViewPart("#panel/#bg/bottomDesc")]
+    public Text? BottomDesc;
+
+    [ViewPart("#panel/scrollView")]
+    public ScrollRect? ScrollView;
+
+    [ViewPart("#panel/scrollView/grid")]
+    public GridLayoutGroup? Grid;
+
+    [ViewPart("#panel/scrollView/noProps")]
+    public Image? NoProps;
+}

@@ -1,0 +1,16 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiUIGamePropsInfoWindow : UIView
+{
+    [ViewPart("#panel/btnClose")]
+    public ButtonPress? BtnClose;
+
+    [ViewPart("#panel/content/name")]
+    public Text? PropName;
+
+    [ViewPart("#panel/content/desc")]
+    public Text? Desc;
+}

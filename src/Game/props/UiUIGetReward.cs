@@ -1,0 +1,12 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiUIGetReward : UiRewardPopup
+{
+    [ViewPart("effectNode/iconList")]
+    public Node? Row;
+
+    public override Node? IconList => Row;
+}

@@ -1,0 +1,19 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiUIMultipleRewardShow : UIView
+{
+    [ViewPart("#/title")]
+    public Text? Title;
+
+    [ViewPart("#/grid")]
+    public GridLayoutGroup? Grid;
+
+    [ViewPart("#/get")]
+    public ButtonPress? Get;
+
+    [ViewPart("#/get/getDesc")]
+    public Text? GetDesc;
+}

@@ -1,0 +1,13 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiUIRewardShow : UIView
+{
+    [ViewPart("#/grid")]
+    public GridLayoutGroup? Grid;
+
+    [ViewPart("#/grid/get")]
+    public ButtonPress? Get;
+}

@@ -1,0 +1,117 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Factory;
+
+[Collection(SingletonCollection.Name)]
+public sealed class UIUpgrade1Tests : UITestBase
+{
+    private const int Coin = 1;
+
+    private readonly FakePurse _purse;
+    private readonly List<string> _upgradeEvents = [];
+    private readonly List<string> _errors = [];
+
+    public UIUpgrade1Tests()
+    {
+        new FakeNeighbours().Install();
+        _purse = new FakePurse().Install();
+        new FakeFeedback().Install();
+        foreach (var name in new[] { GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose })
+        {
+            Bus.AddListener(name, _ => _upgradeEvents.Add(name));
+        }
+        LogUtils.LineLogged += (line, level) =>
+        {
+            if (level == E_LogLevel.ERROR) lock (_errors) _errors.Add(line);
+        };
+        SiteFixture.Load();
+        SiteFixture.Build();
+    }
+
+    [Fact]
+    public void The_window_shows_a_row_per_attribute_and_a_click_buys_one_level_at_the_shown_price()
+    {
+        _purse.Held[Coin] = 10_000;
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+
+        var active = window.Rows.Where(r => r.Node!.ActiveSelf).ToList();
+        Assert.Equal([(int)SiteAttrTypeEnum.MaxDamage, (int)SiteAttrTypeEnum.MaxCritRatioPercent], active.Select(r => r.SiteAttr));
+        var damage = active[0];
+        var price = damage.State!.CostAmount;
+
+        Click(damage.Node!.Find("btnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.Equal(2, SiteCore.Instance.GetSiteInfo(105)!.GetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage));
+        Assert.Equal([(Coin, price)], _purse.Paid);
+        Assert.Equal("lv.2", damage.Node.Find("progress/lvCur")!.GetComponent<Text>()!.Content);
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Closing_tells_the_main_window_after_the_window_hides_and_gives_the_camera_its_size_back()
+    {
+        var camera = new FakeCamera { Size = 9f }.Install();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+
+        UICtrl.CloseWindow(window);
+        Wait(1f);
+
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose], _upgradeEvents);
+        Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
+    }
+
+    [Fact]
+    public void A_site_without_runtime_state_closes_the_window_with_an_error()
+    {
+        UICtrl.OpenWindow<UIUpgrade1>(999);
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIUpgrade1>());
+        lock (_errors) Assert.Contains(_errors, e => e.Contains("site 999", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(102, SiteBuyStateEnum.Purchased, false, false)]
+    [InlineData(106, SiteBuyStateEnum.WaitShow, false, false)]
+    [InlineData(101, SiteBuyStateEnum.Purchased, true, false)]
+    [InlineData(105, SiteBuyStateEnum.Purchased, false, true)]
+    public void A_tap_buys_a_site_for_sale_and_opens_the_window_of_a_bought_village_or_shop(int site, SiteBuyStateEnum after, bool ownWindow, bool siteList)
+    {
+        SiteCore.Instance.OnClickSiteArea(site, 0f, 0, false);
+        Frame();
+
+        Assert.Equal(after, SiteCore.Instance.GetSiteInfo(site)!.SiteBuyState);
+        Assert.Equal(ownWindow, UICtrl.HasOpen<UIUpgrade1>());
+        Assert.Equal(siteList, UICtrl.HasOpen<UIUpgrade2>());
+        if (ownWindow) Assert.Equal(site, UICtrl.GetOpenWindow<UIUpgrade1>()!.Site!.SiteId);
+    }
+
+    [Fact]
+    public void The_site_list_shows_a_row_per_rank_site_and_a_rank_raise_refreshes_it()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        SiteCore.Instance.GetSiteInfo(105)!.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 2, true);
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var shop = window.Rows[0];
+        Assert.Equal([105, 106, 107], window.Rows.Where(r => r.Node!.ActiveSelf).Select(r => r.SiteId));
+        Assert.True(shop.State!.CappedByRank);
+
+        Click(window.Node!.Find("#/#/BtnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.Equal(1, SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel);
+        Assert.False(shop.State!.CappedByRank);
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+    }
+}

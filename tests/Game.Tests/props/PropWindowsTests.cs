@@ -1,0 +1,376 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Props;
+
+/// <summary>The prop windows on the real window layer, over a backpack on the fixture table.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class PropWindowsTests : UITestBase
+{
+    private readonly PlayerData _record = new(new DateTime(2025, 1, 1));
+    private readonly RecordingScreens _others = new();
+    private readonly FakeShop _shop = new();
+    private readonly FakeFeatures _features = new();
+
+    public PropWindowsTests()
+    {
+        // The window layer has loaded the unit table already; the fixture loads it again.
+        Data_Unit.SetData([]);
+        PropsFixture.Load();
+        Backpack.Configure(new PropsServices
+        {
+            Record = () => _record,
+            IsActivityTerrain = static () => false,
+            Shop = _shop,
+            Features = _features,
+            Screens = new PropsScreens(_others),
+        });
+        Backpack.Init();
+        foreach (var table in SourceTables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+    }
+
+    private static string[] SourceTables => [nameof(Data_GetPropsConfig), nameof(Data_GetPropsItemConfig)];
+
+    private static GameBackpackCtrl Backpack => GameBackpackCtrl.Instance;
+
+    [Fact]
+    public void The_celebration_closes_itself_two_seconds_after_its_last_opening()
+    {
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess"));
+        Wait(1.5f);
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin2"));
+        var window = UICtrl.GetOpenWindow<UICommonRewardGetEffect>()!;
+
+        Wait(1.5f);
+        Assert.True(window.IsOpening);
+        Assert.Equal("skin2", window.Effect!.EffectSkin);
+
+        Wait(1f);
+        Assert.False(window.IsOpening);
+        Assert.False(window.IsClosePending);
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Audio/Unlock", true)]
+    public void The_celebration_plays_its_sound_only_when_it_names_one(string audio, bool played)
+    {
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", audio));
+        Wait(0.5f);
+
+        Assert.Equal(played, Sounds.Played.Any(c => c.Contains("Unlock", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(NotEnoughGiftType.ManagerGift, GameEventDefines.Event_On_Store_Buy_Success, true)]
+    [InlineData(NotEnoughGiftType.VenueGift, GameEventDefines.Event_On_Store_Buy_Success, false)]
+    [InlineData(NotEnoughGiftType.ManagerGift, GameEventDefines.EventGiftBuyStateChange, true)]
+    [InlineData(NotEnoughGiftType.VenueGift, GameEventDefines.EventGiftBuyStateChange, true)]
+    public void The_gift_offer_closes_on_the_purchase_events_that_concern_it(NotEnoughGiftType giftType, string eventName, bool closes)
+    {
+        var propId = giftType == NotEnoughGiftType.ManagerGift ? PropsFixture.Glory : PropsFixture.Scroll;
+        var window = UICtrl.OpenWindow<UINotEnoughWithGift>(new NotEnoughGiftModel(Backpack, propId, 10, giftType))!;
+        Wait(1f);
+
+        Bus.TriggerEvent(new BaseEventArgs(eventName));
+        Wait(1f);
+
+        Assert.Equal(!closes, window.IsOpening);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_gift_offer_shows_only_the_pack_of_its_group_with_the_pack_contents()
+    {
+        _shop.Offers.Add(FakeShop.Offer(409, 0, 0, [PropsFixture.Scroll, 20], [PropsFixture.Diamond, 300]));
+        var window = UICtrl.OpenWindow<UINotEnoughWithGift>(new NotEnoughGiftModel(Backpack, PropsFixture.Scroll, 10, NotEnoughGiftType.VenueGift))!;
+        Wait(1f);
+
+        Assert.Equal([false, true, false, false, false, false], window.GiftItems.Select(i => i.ActiveSelf));
+        var rows = window.GiftItems[1].Find("content")!.Children;
+        Assert.Equal(["x20", "x300"], rows.Where(r => r.ActiveSelf).Select(r => r.Find("text")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal("$409", window.GiftItems[1].Find("buy/buyText")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_exchange_closes_on_a_purchase_while_it_shows_and_stops_listening_once_hidden()
+    {
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Wait(1f);
+        Assert.False(window.IsOpening);
+
+        var closes = Count(GameEventDefines.Event_CloseUIWindow, typeof(UINotEnough2));
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Assert.Equal(closes, Count(GameEventDefines.Event_CloseUIWindow, typeof(UINotEnough2)));
+
+        PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120);
+        Wait(1f);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Assert.Equal(closes + 1, Count(GameEventDefines.Event_CloseUIWindow, typeof(UINotEnough2)));
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(200, 1500, 80)]
+    [InlineData(50, 0, 50)]
+    public void The_exchange_grants_what_it_sold_before_the_fly_in_and_closes_either_way(double diamonds, double gloryAfter, double diamondsAfter)
+    {
+        Backpack.AddProps(PropsFixture.Diamond, diamonds);
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+
+        Click(ButtonOf(window, "#/sure"));
+
+        Assert.Equal(gloryAfter, Backpack.GetPropsCount(PropsFixture.Glory));
+        Assert.Equal(diamondsAfter, Backpack.GetPropsCount(PropsFixture.Diamond));
+        Assert.Equal(gloryAfter > 0, _others.Shown.Contains("fly 3 1500"));
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void The_reward_set_shows_a_cell_per_prop_reuses_them_and_grants_nothing()
+    {
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 1200], [PropsFixture.Diamond, 5], [PropsFixture.Scroll, 3]]));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+        Assert.Equal(["1.2k", "5", "3"], window.ItemRewards.Select(AmountOf));
+
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Diamond, 7]]));
+        Wait(1f);
+
+        Assert.Equal(3, window.ItemRewards.Count);
+        Assert.Equal([true, false, false], window.ItemRewards.Select(c => c.Node!.ActiveSelf));
+        Assert.Equal("7", AmountOf(window.ItemRewards[0]));
+        Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Diamond));
+    }
+
+    [Fact]
+    public void Manager_rewards_stand_before_the_props_of_the_set_the_last_manager_first()
+    {
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10], [PropsFixture.ManagerCard, 2], [PropsFixture.ManagerCard, 5]], false));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+
+        Assert.Equal(["5", "2", "10"], window.ItemRewards.Select(AmountOf));
+        Assert.Equal(400 - 180, window.Node!.Find("#/#/#/grid")!.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+    }
+
+    [Fact]
+    public void Closing_the_reward_set_drops_it_and_tells_the_treasure_conveyor()
+    {
+        var told = 0;
+        Bus.AddListener(GameEventDefines.Event_OnTreasureConveyorRewardGet, _ => told++);
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]]));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+
+        PressBack();
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Null(window.Model);
+        Assert.Equal(1, told);
+    }
+
+    [Theory]
+    [InlineData(true, "jump StoreDiamond")]
+    [InlineData(false, null)]
+    public void The_shortfall_window_closes_before_its_jump(bool shopOpen, string? jump)
+    {
+        if (shopOpen) _features.OpenSystems.Add(ShortfallPrompt.StoreSystem);
+        NotEnoughModel.Open(Backpack, PropsFixture.Diamond, 300);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UINotEnough>()!;
+        Assert.Equal(300, window.Model!.PropsNum);
+
+        Click(ButtonOf(window, "#/#/jumpBtn"));
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(jump is null ? [] : [jump], _others.Shown.Where(s => s.StartsWith("jump", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(20, false, new[] { "50", "3" })]
+    [InlineData(20, true, null)]
+    [InlineData(99, false, null)]
+    public void The_purchase_result_shows_the_contents_of_the_items_that_show_them_and_grants_nothing(int storeId, bool guiding, string[]? amounts)
+    {
+        _features.IsGuide = guiding;
+        var offer = FakeShop.Offer(storeId, 0, 0, [PropsFixture.Coin, 50], [PropsFixture.Diamond, 3]);
+
+        var window = UIRewardShow.Open(offer);
+        Wait(1f);
+
+        if (amounts is null)
+        {
+            Assert.Null(window);
+            Assert.Null(UICtrl.GetOpenWindow<UIRewardShow>());
+            return;
+        }
+        Assert.Equal(amounts, window!.ItemRewards.Select(AmountOf));
+        Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Coin));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_map_rewards_without_a_map_row_show_the_title_only_and_fly_nothing_on_closing()
+    {
+        var window = UICtrl.OpenWindow<UIMultipleRewardShow>()!;
+        Wait(1f);
+
+        Click(ButtonOf(window, "#/get"));
+        Wait(1f);
+
+        Assert.Equal("Map rewards", window.Node!.Find("#/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Empty(window.ItemRewards);
+        Assert.DoesNotContain(_others.Shown, s => s.StartsWith("fly", StringComparison.Ordinal));
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void The_sources_window_reuses_its_rows_and_hides_the_ones_a_showing_does_not_use()
+    {
+        var screens = Backpack.Services.Screens;
+        screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.FreeGet, GetPropsEnum.GoldDungen, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+        var first = window.Rows.ToList();
+        window.ToCloseWindow();
+        Wait(1f);
+
+        screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.GoldDungen, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+
+        Assert.Equal(first, window.Rows);
+        Assert.Equal([true, false], window.Rows.Select(r => r.Node!.ActiveSelf));
+        Assert.Equal(2, window.Node!.Find("#/ItemNode")!.Children.Count);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_jump_row_opens_its_system_and_closes_the_sources_window()
+    {
+        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.GoldDungen, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+
+        Click(window.Rows.Single().Node!.Find("GotoBtn")!.GetComponent<ButtonPress>());
+
+        Assert.Contains("system 20", _others.Shown);
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void A_real_money_purchase_closes_the_sources_window_only_while_it_shows()
+    {
+        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.FreeGet, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 403));
+        Wait(1f);
+        Assert.False(window.IsOpening);
+
+        var closes = Count(GameEventDefines.Event_CloseUIWindow, typeof(UIGetPropCommon));
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 403));
+        Assert.Equal(closes, Count(GameEventDefines.Event_CloseUIWindow, typeof(UIGetPropCommon)));
+    }
+
+    [Fact]
+    public void The_backpack_lists_held_props_by_id_and_keeps_its_spare_cells_as_empty_slots()
+    {
+        Backpack.AddProps(PropsFixture.ScrollHat, 4);
+        Backpack.AddProps(PropsFixture.Scroll, 12);
+        Backpack.AddProps(PropsFixture.EventCoin, 9);
+        var window = UICtrl.OpenWindow<UIBackpackWindow>()!;
+        Wait(1f);
+        Assert.Equal([PropsFixture.Scroll, PropsFixture.ScrollHat], window.ItemList.Select(c => c.Cell.PropsId));
+        Assert.False(window.Node!.Find("#panel/scrollView/noProps")!.ActiveSelf);
+        window.ToCloseWindow();
+        Wait(1f);
+
+        Backpack.CostProps(PropsFixture.Scroll, 12);
+        UICtrl.OpenWindow<UIBackpackWindow>();
+        Wait(1f);
+
+        Assert.Equal(2, window.ItemList.Count);
+        Assert.Equal([false, true], window.ItemList.Select(c => c.Node!.Find("node/empty")!.ActiveSelf));
+        Assert.Equal("4", window.ItemList[0].Node!.Find("node/count")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
+    [Fact]
+    public void An_empty_backpack_shows_its_empty_mark()
+    {
+        var window = UICtrl.OpenWindow<UIBackpackWindow>()!;
+        Wait(1f);
+
+        Assert.Empty(window.ItemList);
+        Assert.True(window.Node!.Find("#panel/scrollView/noProps")!.ActiveSelf);
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("#/#/#/bg1/go1", "jump ThanksgivingGiftPack")]
+    [InlineData("#/#/#/go2", "jump AchievementFromThanksgiving")]
+    public void The_thanksgiving_currency_window_closes_and_leads_to_its_source(string button, string jump)
+    {
+        Backpack.Services.Screens.OpenBagCurrency2(PropsFixture.Scroll, 1);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIBagCurrency2>()!;
+
+        Click(ButtonOf(window, button));
+
+        Assert.False(window.IsOpening);
+        Assert.Equal([jump], _others.Shown.Where(s => s.StartsWith("jump", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Queued_reward_sets_show_one_at_a_time_oldest_first_through_the_pop_up_queue()
+    {
+        CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]]));
+        CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Diamond, 20]]));
+        var shown = new List<string>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            UIPopQueueCtrl.Instance.PopUI();
+            Wait(1f);
+            var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+            shown.Add(AmountOf(window.ItemRewards[0]));
+            window.ToCloseWindow();
+            Wait(1f);
+        }
+
+        Assert.Equal(["10", "20"], shown);
+        Assert.Equal(0, CommonRewarCtrl.Instance.QueuedCount);
+        Assert.DoesNotContain(UIPopEnum.UICommonRewardGet.ToString(), UIPopQueueCtrl.Instance.CachedUIPopQuenue.Keys);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_reward_cell_shows_its_amount_and_exactly_the_marks_asked_for(bool locked, bool complete)
+    {
+        var cell = UICtrl.CreateElement<ItemProp3>(Layer(UIGroupEnum.Main), ItemProp3.Path)!;
+
+        cell.SetProps(PropsFixture.Scroll, 3, locked, complete);
+
+        Assert.Equal("x3", cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Equal(locked, cell.Node.Find("locked")!.ActiveSelf);
+        Assert.Equal(complete, cell.Node.Find("complete")!.ActiveSelf);
+        cell.Destroy();
+    }
+
+    private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
+
+    private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
+}
