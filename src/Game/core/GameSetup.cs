@@ -139,7 +139,7 @@ public static class GameSetup
     /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
     private static void InstallBackpack()
     {
-        GameBackpackCtrl.Instance.Configure(new PropsServices());
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()) });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);

@@ -124,7 +124,13 @@ public sealed class EffectCtrlTests : LauncherTestBase
         EffectCtrl.PlayFly(424242, 2, Vector2.Zero, action: () => boxes += 100);
         Step(60);
 
+        var coins = Backpack.GetPropsCount(1);
+        new FlyInScreens().PlayFly(1, 50, Vector2.Zero);
+        new FlyInScreens().PlayFly(1, 50, null);
+        Step(60);
+
         Assert.Equal(0, Backpack.GetPropsCount(StoreBox));
+        Assert.Equal(coins, Backpack.GetPropsCount(1));
         Assert.Equal(1, boxes);
     }
 
