@@ -19,6 +19,8 @@ public static class TerrainSceneSetup
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Register<WalkArea>();
+        registry.Register<DeviceSkeleton>();
+        registry.Register<BaseSiteVenueMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

@@ -1,58 +1,36 @@
 using System.Numerics;
-using Ossary.Engine.Assets;
 using Ossary.Engine.Pathfinding;
-using Ossary.Engine.Prefabs;
-using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory;
 
 /// <summary>The shipped terrain 1 scene bound by the scene set-up, and the set-up's rules on malformed scenes.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class TerrainSceneSetupTests : SiteTestBase
+public sealed class TerrainSceneSetupTests : TerrainOneTestBase
 {
-    private const float Frame = 1f / 30f;
-
-    public TerrainSceneSetupTests()
-    {
-        var content = ContentFolder.Locate();
-        foreach (var name in ConfigTables.Names)
-        {
-            if (ConfigTables.Inits.TryGetValue(name, out var init) && content.TryReadAllText(ConfigTables.PathOf(name) + ".txt", out var text)) init(text);
-        }
-        FsmHelper.Instance.Boot();
-        CommandBinder.Instance.InitBinder();
-        SiteServices.Record = new PlayerRecordHolder { Data = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 } };
-        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
-        var registry = ComponentRegistry.ForEngine();
-        TerrainSceneSetup.RegisterComponents(registry);
-        PrefabLoader.Install(Host, content, registry);
-        LoaderCtrl.Instance.Boot();
-    }
-
     [Theory]
     [InlineData(new int[0], new[] { 105 })]
     [InlineData(new[] { 102, 106, 104, 103, 114, 107 }, new[] { 105, 102, 106, 104, 103, 114, 107 })]
     public void Villagers_born_at_the_village_walk_terrain_1_to_its_battlefield(int[] bought, int[] crossed)
     {
-        var scene = Host.Scenes.Load("Terrain1", SceneLoadMode.Additive);
-        TerrainSceneSetup.Bind(Host, scene);
+        BindTerrainOne();
         foreach (var site in bought) SiteCore.Instance.GetSiteInfo(site)!.SiteBuyState = SiteBuyStateEnum.Purchased;
         var terrain = TerrainCtrl.Instance;
-        var village = NavPosMgr.Instance.GetSiteVenueWorkPos((int)SiteIdEnum.ChuShengDian, 0);
+        var village = NavPosMgr.Instance.GetSiteVenueWorkPos((int)SiteIdEnum.CunZhuang, 0);
         var people = new List<HumanMono>();
         for (var i = 0; i < 3; i++) people.Add(HumanMgr.Instance.CreateVillager(village + new Vector2(i - 1, 0f)));
 
-        for (var t = 0f; t < 240f && !people.All(p => p.IsInBattle()); t += Frame) Host.Step(Frame);
+        RunUntil(() => people.All(p => p.IsInBattle()), 240f);
 
         Assert.Empty(Errors);
+        Assert.Empty(Console.Errors);
         Assert.NotNull(Host.GetService<PathService>());
+        var weaponShop = Assert.IsType<BaseSiteVenueMono>(SiteCore.Instance.GetSiteModelCtrl(105));
+        Assert.IsType<WeaponAnimEventCtrl>(Assert.Single(weaponShop.GatewayAnimCtrlList));
         Assert.All(people, p =>
         {
             Assert.True(p.IsInBattle(), $"{p.Node.Name} stopped at {p.Node.Position} in {p.State}");
