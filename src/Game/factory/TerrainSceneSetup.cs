@@ -10,7 +10,7 @@ namespace Ossary.Game.Factory;
 /// What the scene switch runs around a terrain scene: <see cref="Clear"/> before the old one goes,
 /// <see cref="Bind"/> once the new one has loaded. Binding wires the workers to the scene's
 /// objects in a fixed order: the tables, the named nodes, the people root, the walkable ground,
-/// the navigation points and the site registry, then the exit and the battlefield.
+/// the navigation points and the site registry, then the exit, the battlefield and the map camera.
 /// </summary>
 public static class TerrainSceneSetup
 {
@@ -21,6 +21,7 @@ public static class TerrainSceneSetup
         registry.Register<WalkArea>();
         registry.Register<DeviceSkeleton>();
         registry.Register<BaseSiteVenueMono>();
+        registry.Register<MapCamera>();
     }
 
     public static void Bind(EngineHost host, Scene scene)
@@ -36,6 +37,11 @@ public static class TerrainSceneSetup
         terrain.InitSceneData();
         SiteCoreWorkerSites.Instance.GoOutPoint = terrain.GetGoOutPos();
         if (WorkerLinks.Battle is GatheringBattle gathering) gathering.GatherPoint = terrain.GetHeroGatherPos();
+        if (terrain.TerrainRoot?.GetComponentInChildren<MapCamera>() is { } camera)
+        {
+            camera.DefaultReset();
+            camera.SceneLoaded();
+        }
     }
 
     /// <summary>Lets go of the terrain's people, widgets and sites before the next scene loads.</summary>
