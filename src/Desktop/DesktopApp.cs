@@ -4,6 +4,7 @@ using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
 
@@ -89,7 +90,15 @@ public static class DesktopApp
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             host.SetService(ChooseServer(options, error, Path.Combine(files.Root, "server"), out server));
             host.Scenes.Register(TitleScene.Name, TitleScene.Build);
-            host.Scenes.Load(TitleScene.Name);
+            if (options.Autoplay)
+            {
+                ChapterAutoplay.Register(host, content);
+                host.Scenes.Load(ChapterAutoplay.SceneName);
+            }
+            else
+            {
+                host.Scenes.Load(TitleScene.Name);
+            }
             if (options.DemoWindow is { } name && !UIDemoWindows.TryOpen(host, name))
             {
                 output.WriteLine($"There is no window named '{name}'; showing the title screen. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
@@ -114,7 +123,8 @@ public static class DesktopApp
             host.Quit();
             if (options.IsDiagnosticRun)
             {
-                output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time)."));
+                var summary = options.Autoplay && ChapterAutoplay.Player is { } player ? " " + player.Summary() : "";
+                output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             return Broken() ? Failed : Success;
         }

@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --server URL        play against the game server at URL
           --offline           play without a game server
           --demo-window NAME  open the named window with sample data
+          --autoplay          an automatic player plays the chapter campaign from a new player
           --help              show this text
         """;
 
@@ -39,6 +40,8 @@ public sealed record DesktopOptions
     public string? DemoWindow { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Autoplay { get; init; }
 
     /// <summary>A run that stops by itself; any error reported during it fails the run.</summary>
     public bool IsDiagnosticRun => Frames is not null || Seconds is not null || Screenshot is not null;
@@ -74,6 +77,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--help":
                     options = options with { Help = true };
+                    continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     continue;
                 case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window":
                     break;

@@ -11,6 +11,7 @@ public class DesktopOptionsTests
         { ["--data-dir", "/tmp/saves", "--server", "http://127.0.0.1:5000/"], new DesktopOptions { DataDir = "/tmp/saves", Server = new Uri("http://127.0.0.1:5000/") } },
         { ["--offline", "--demo-window", "Shop"], new DesktopOptions { Offline = true, DemoWindow = "Shop" } },
         { ["--help"], new DesktopOptions { Help = true } },
+        { ["--autoplay", "--headless"], new DesktopOptions { Autoplay = true, Headless = true } },
     };
 
     [Theory]

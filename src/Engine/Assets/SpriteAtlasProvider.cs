@@ -32,7 +32,12 @@ public sealed class SpriteAtlasProvider : ISpriteProvider
     public SpriteAtlasProvider(ContentFolder content, string indexPath = DefaultIndexPath)
     {
         if (content.TryReadAllText(indexPath, out var json)) Read(json, indexPath);
+        // The baker rewrites the index on every bake, so hand-kept aliases live in a file of their own.
+        if (indexPath == DefaultIndexPath && content.TryReadAllText(AliasesPath, out var aliases)) Read(aliases, AliasesPath);
     }
+
+    /// <summary>Hand-kept names of baked sprites, read beside the default index.</summary>
+    public const string AliasesPath = "Sprites/aliases.json";
 
     private SpriteAtlasProvider()
     {

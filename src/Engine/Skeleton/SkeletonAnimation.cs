@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 
 namespace Ossary.Engine.Skeleton;
 
@@ -68,6 +69,11 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
 
     protected internal override void Update() =>
         _state?.Update(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    // The world pass draws only what is registered with it, like the world's own drawables.
+    protected override void OnEnable() => WorldRegistry.Of(Host).AddDrawable(this);
+
+    protected override void OnDisable() => WorldRegistry.Of(Host).RemoveDrawable(this);
 
     private void ReportListenerError(Exception e)
     {

@@ -13,7 +13,7 @@ namespace Ossary.Game.Factory;
 /// works at a device, takes on the site's attributes and clothes, and walks on until the route
 /// sends it to the battlefield, where it fights as a hero, or to the exit.
 /// </summary>
-public sealed partial class HumanMono : BaseSoldierMono
+public sealed partial class HumanMono : ChapterSoldierMono
 {
     public const string BiasLightPath = "Prefabs/Hero/Effect/BiasLight";
 
@@ -104,6 +104,9 @@ public sealed partial class HumanMono : BaseSoldierMono
     }
 
     public void SetDefaultSpeed() => _moveAgent?.SetSpeed(HumanPropertyCtrl.GetHeroSpeed());
+
+    /// <summary>After its death the hero leaves the factory's register at once.</summary>
+    public override void DoDestoryAfterDieAnim() => HumanMgr.Instance.DestoryHero(InstanceId, 0f);
 
     public override void UpdateSpeed(float ratio)
     {

@@ -27,5 +27,6 @@ public static class UIComponents
         registry.Register<RotateYoyo>();
         registry.Register<ScaleMovement>();
         registry.Register<RotationBgComp>();
+        WidgetComponents.Register(registry);
     }
 }

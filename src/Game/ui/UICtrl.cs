@@ -76,6 +76,7 @@ public static partial class UICtrl
             layerCanvas.OverrideSorting = true;
             layerCanvas.SortOrder = (int)group + 1;
             GroupParentDic[group] = layer;
+            if (group == UIGroupEnum.Main) UIFit.TryUIFit(rect);
         }
 
         TimerCtrl.Instance?.AddTimer(AUTO_RELEASE_KEY, AutoReleaseInterval, -1, CheckAutoRealse, false, true);

@@ -41,6 +41,7 @@ public static class UISetup
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
+        canvasNode.AddComponent<CanvasScalerOpt>();
         return canvas;
     }
 }

@@ -84,6 +84,10 @@ public sealed class SpriteAtlasProviderTests
         content.Write(SpriteAtlasProvider.DefaultIndexPath, Index);
         var baked = new SpriteAtlasProvider(content.Folder);
         Assert.False(baked.GetSprite("Icon/Coin").IsPlaceholder);
+
+        // Aliases kept by hand survive a re-bake of the index because they live in their own file.
+        content.Write(SpriteAtlasProvider.AliasesPath, """{ "aliases": { "Common/coin": "Icon/Coin" } }""");
+        Assert.Equal("Icon/Coin", new SpriteAtlasProvider(content.Folder).GetSprite("Common/coin").Path);
     }
 
     [Theory]

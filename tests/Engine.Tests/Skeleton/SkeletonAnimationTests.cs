@@ -44,6 +44,19 @@ public sealed class SkeletonAnimationTests
     }
 
     [Fact]
+    public void An_enabled_figure_is_drawn_by_the_world_pass_and_a_disabled_one_is_not()
+    {
+        var (host, figure) = NewFigure(Figure());
+        figure.Node.Scene!.CreateNode("camera").AddComponent<Ossary.Engine.World.Camera2D>().OrthographicSize = 5f;
+        host.Step(0.1f);
+        Assert.Contains(host.Frame.Commands.ToArray(), c => c.Kind == DrawKind.Sprite && c.Sprite!.Path == "Front");
+
+        figure.Enabled = false;
+        host.Step(0.1f);
+        Assert.DoesNotContain(host.Frame.Commands.ToArray(), c => c.Kind == DrawKind.Sprite);
+    }
+
+    [Fact]
     public void Slots_draw_back_to_front_with_the_sprite_pivot_on_the_slot()
     {
         var (_, figure) = NewFigure(Figure());

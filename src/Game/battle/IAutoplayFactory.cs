@@ -1,0 +1,17 @@
+namespace Ossary.Game.Battle;
+
+/// <summary>Something the automatic player can buy: a site or a site's next level.</summary>
+public sealed record AutoplayOffer(string Name, double Cost, Action Buy);
+
+/// <summary>The factory as the automatic player sees it.</summary>
+public interface IAutoplayFactory
+{
+    /// <summary>What can be bought now, at its price in coins.</summary>
+    IReadOnlyList<AutoplayOffer> Offers();
+
+    /// <summary>Sites owned.</summary>
+    int Sites { get; }
+
+    /// <summary>The heroes' combat power.</summary>
+    double Power { get; }
+}

@@ -1,0 +1,27 @@
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Ui;
+
+public class UiUIDeleteAccount : UIView
+{
+    [ViewPart("#/#/title")]
+    public Text? Title;
+
+    [ViewPart("#/close")]
+    public ButtonPress? Close;
+
+    [ViewPart("#/quitBtn")]
+    public ButtonPress? QuitBtn;
+
+    [ViewPart("#/quitBtn/goText")]
+    public Text? GoText;
+
+    [ViewPart("#/delBtn")]
+    public ButtonPress? DelBtn;
+
+    [ViewPart("#/delBtn/go2Text")]
+    public Text? Go2Text;
+
+    [ViewPart("#/#/#slider/slider")]
+    public Image? Slider;
+}

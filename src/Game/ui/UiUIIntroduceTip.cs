@@ -1,0 +1,21 @@
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Ui;
+
+public class UiUIIntroduceTip : UIView
+{
+    [ViewPart("content")]
+    public VerticalLayoutGroup? Content;
+
+    [ViewPart("content/bg")]
+    public Image? Bg;
+
+    [ViewPart("content/title")]
+    public Text? Title;
+
+    [ViewPart("content/desc")]
+    public Text? Desc;
+
+    [ViewPart("HideGo")]
+    public UIButton? HideGo;
+}
