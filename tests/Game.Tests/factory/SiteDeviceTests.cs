@@ -105,8 +105,9 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     public void With_automatic_creation_cave_n_starts_after_n_times_the_clamped_interval_and_creates_a_villager_each_cycle(string interval, float expected)
     {
         SetCreateHumanInterval(interval);
-        Player.VillageCanAutoCreateSoldier = true;
+        // The scene's own caves wait for the tutorial, so every villager comes from the caves under test.
         BindTerrainOne();
+        Player.VillageCanAutoCreateSoldier = true;
         GameLauncher.SetIsLoading(false);
         var village = SiteCore.Instance.GetSiteInfo((int)SiteIdEnum.CunZhuang)!;
         var caves = Enumerable.Range(0, 3).Select(id =>
@@ -129,6 +130,23 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
         Assert.True(RunUntil(() => HumanMgr.Instance.GetAllHero().Count >= before + 3, workTime + 4f));
         Assert.Empty(Errors);
         Assert.Empty(Console.Errors);
+    }
+
+    [Fact]
+    public void While_a_scene_loads_a_cave_creates_no_villager_and_its_cycle_stops()
+    {
+        Player.VillageCanAutoCreateSoldier = true;
+        BindTerrainOne();
+        GameLauncher.SetIsLoading(true);
+        var village = SiteCore.Instance.GetSiteInfo((int)SiteIdEnum.CunZhuang)!;
+        var cave = new VillageCaveAnimEventCtrl();
+        cave.Init(Device(("idle", 2f, null, 0f), ("start1", 1f, "event1", 0.9f), ("start3", 2f, "appear1", 1.9f)), village, 0);
+        var before = HumanMgr.Instance.GetAllHero().Count;
+
+        RunSeconds((2f * village.GetWorkEfficiency(0, -1, -1)) + 4f);
+
+        Assert.Equal(before, HumanMgr.Instance.GetAllHero().Count);
+        Assert.Equal("start3", cave.MainDeviceSktAnim!.State.GetCurrent(0)?.Name);
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
