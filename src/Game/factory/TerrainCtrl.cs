@@ -18,6 +18,10 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
     public const string HeroPointName = "heroPoint";
     public const string GoldMetallurgyPath = "GoldMetallurgy";
     public const string CameraLimitName = "CameraLimit";
+    public const string ChristmasTreeName = "ChristmasTreeGO";
+    public const int ChristmasTreePropId = 10001;
+    public const int ActivityPropsType = 6;
+    public const int BuffPropsType = 7;
 
     private Node? _terrainRootTrs;
     private Node? _sitesTrs;
@@ -46,6 +50,8 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
     public Node? BossOnClick { get; private set; }
 
     public Node? ChallengeRewardBox { get; private set; }
+
+    public Node? ChritmasTree { get; private set; }
 
     /// <summary>The battlefield's box: a unit square around the monster point.</summary>
     public (Vector2 Center, Vector2 Extents) BattleFieldBound { get; private set; }
@@ -79,6 +85,11 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
             ManagerFight = Objects?.Find("ManagerFight");
             GoldMetallurgy = Objects?.Find(GoldMetallurgyPath);
             BossOnClick = _sitesTrs!.Find(BattlefieldPath + "/" + MonsterPointName + "/bossOnClick");
+            ChritmasTree = Objects?.Find(ChristmasTreeName);
+            UpdateChritmasTree();
+            // However often terrains are bound, the listener is there once.
+            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GamePropsNumAll, PropsChanged);
+            EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, PropsChanged);
         }
         catch (InvalidOperationException e)
         {
@@ -102,6 +113,15 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
     }
 
     public void ClearData() => SiteCore.Instance.ClearData();
+
+    /// <summary>The tree stands exactly while the backpack holds the Christmas prop.</summary>
+    public void UpdateChritmasTree() => ChritmasTree?.SetActive(Props.GameBackpackCtrl.Instance.CheckCountIsEnough(ChristmasTreePropId, 1));
+
+    /// <summary>Only activity and buff props can be the Christmas prop.</summary>
+    public void PropsChanged(BaseEventArgs args)
+    {
+        if (args is EventArgsThree<int, int, double> { Param2: ActivityPropsType or BuffPropsType }) UpdateChritmasTree();
+    }
 
     public Vector2 GetBattlefieldPos() => _monsterLocationTrs?.Position ?? Vector2.Zero;
 
@@ -135,7 +155,7 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
     {
         BindScene = null;
         _terrainRootTrs = _sitesTrs = _goOutPointTrs = _horsePointTrs = _horsePointTrs2 = _battlefieldTrs = _monsterLocationTrs = null;
-        Ground = HumanPool = Objects = ManagerFight = GoldMetallurgy = BossOnClick = ChallengeRewardBox = null;
+        Ground = HumanPool = Objects = ManagerFight = GoldMetallurgy = BossOnClick = ChallengeRewardBox = ChritmasTree = null;
         BattleFieldBound = default;
     }
 }

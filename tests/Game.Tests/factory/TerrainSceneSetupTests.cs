@@ -110,4 +110,23 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
         Assert.Null(terrain.Objects);
         Assert.Null(terrain.ManagerFight);
     }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    [InlineData(5, false)]
+    public void The_christmas_tree_follows_the_backpack_on_activity_and_buff_prop_changes_of_a_terrain_bound_twice(int propsType, bool shown)
+    {
+        var scene = BindTerrainOne();
+        TerrainCtrl.Instance.InitTerrain(scene);
+        var tree = TerrainCtrl.Instance.ChritmasTree!;
+        Assert.False(tree.ActiveSelf);
+        Assert.Single(Bus.Router[GameEventDefines.Event_GamePropsNumAll], h => h.Target == TerrainCtrl.Instance);
+
+        Ossary.Game.Props.GameBackpackCtrl.Instance.AddProps(TerrainCtrl.ChristmasTreePropId, 1);
+        tree.SetActive(false);
+        Bus.TriggerEvent(new EventArgsThree<int, int, double>(GameEventDefines.Event_GamePropsNumAll, TerrainCtrl.ChristmasTreePropId, propsType, 1));
+
+        Assert.Equal(shown, tree.ActiveSelf);
+    }
 }
