@@ -133,6 +133,29 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void A_venue_forwards_pause_and_faults_to_its_devices_and_a_broken_gateway_takes_nobody()
+    {
+        BindTerrainOne();
+        var site = SiteCore.Instance.GetSiteInfo(WeaponShop)!;
+        var venue = Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl);
+        var device = Assert.Single(venue.GatewayAnimCtrlList);
+        Assert.Same(venue.GetSiteDeviceTrs(0)!.GetChild(0), device.Transform);
+
+        venue.PauseWork(true);
+        Assert.True(device.IsPauseWork);
+        Assert.Equal(0f, device.MainDeviceSktAnim!.TimeScale);
+        venue.PauseWork(false);
+        Assert.True(site.CanUseDevice(0));
+
+        venue.SetBreakdownState(-1, true);
+        Assert.Equal([0], venue.GetBreakdownGatewayList());
+        Assert.False(site.CanUseDevice(0));
+        venue.SetBreakdownState(0, false);
+        Assert.Empty(venue.GetBreakdownGatewayList());
+        Assert.True(site.CanUseDevice(0));
+    }
+
+    [Fact]
     public void While_a_scene_loads_a_cave_creates_no_villager_and_its_cycle_stops()
     {
         Player.VillageCanAutoCreateSoldier = true;
