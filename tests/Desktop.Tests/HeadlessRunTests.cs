@@ -41,7 +41,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void An_offline_run_reaches_the_first_terrain_with_its_main_window_within_three_seconds_and_no_error()
+    public void An_offline_run_reaches_the_first_terrain_with_its_main_window_and_start_reward_within_three_seconds_and_no_error()
     {
         DrawList? frame = null;
         var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
@@ -49,8 +49,9 @@ public class HeadlessRunTests
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
         var commands = frame!.Commands.ToArray();
-        Assert.Contains(commands, c => c.Kind == DrawKind.Gradient);
         Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Panel/Dark" });
+        // The main window's coin counter shows terrain 1's start reward.
+        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "100");
         Assert.DoesNotContain(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
     }
 

@@ -83,7 +83,12 @@ public static class BootOrder
     [
         new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
-        new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
+        new("AutoFollowMgr.ClearData", static _ =>
+        {
+            AutoFollowMgr.ClearData();
+            WorkerWidgets.ClearData();
+        }),
+        new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
     ];
 
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
@@ -91,11 +96,15 @@ public static class BootOrder
     [
         new("SiteConfigUtil.Init", static _ => SiteConfigUtil.Init()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
+        new("TerrainCtrl.InitTerrain", static launcher => launcher.BindTerrain()),
         new("DataCtrl.GetNowChapterData", static _ => DataCtrl.Instance.GetNowChapterData()),
-        new("HumanMgr.Init", static launcher => HumanMgr.Instance.Init(launcher.TerrainNode(GameLauncher.HumanPoolName))),
+        new("HumanMgr.Init", static launcher => HumanMgr.Instance.Init(TerrainCtrl.Instance.HumanPool ?? launcher.TerrainNode(TerrainCtrl.HumanPoolName))),
         new("ChallengeDataCtrl.Boot", static _ => ChallengeDataCtrl.Instance.Boot()),
+        new("ChapterFightServer.StartChapterChallenge", static _ => ChapterFightServer.Instance.StartChapterChallenge(false)),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
+        new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

@@ -1,3 +1,4 @@
+using Ossary.Game.Factory;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
@@ -5,7 +6,7 @@ namespace Ossary.Game.Core;
 
 /// <summary>
 /// The game-wide reactions of the general event centre: the change of day, the return to the main
-/// window and the return from the background. Features add their reactions here as they join the game.
+/// window, a finished scene load and the return from the background. Features add their reactions here as they join the game.
 /// </summary>
 public sealed class CommonEventCenter : BaseEventCenter
 {
@@ -25,6 +26,9 @@ public sealed class CommonEventCenter : BaseEventCenter
     {
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
     }
+
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
+    private void On_Finish_Load_Scene(BaseEventArgs args) => TerrainSceneSetup.CameraSceneLoaded();
 
     [EventBinding(GameEventDefines.Event_BackHomeWindow)]
     private void OnBackHomeWindow(BaseEventArgs args) => UIPopQueueCtrl.Instance.PopUI();

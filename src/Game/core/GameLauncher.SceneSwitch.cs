@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
+using Ossary.Game.Factory;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Core;
@@ -19,9 +21,6 @@ public sealed partial class GameLauncher
 
     /// <summary>Seconds the loading bar takes to fill once the scene is in.</summary>
     public const float LoadedProgressSeconds = 0.5f;
-
-    /// <summary>The node of the terrain scene's root that holds its people.</summary>
-    public const string HumanPoolName = "HumanPool";
 
     /// <summary>The terrain in use before the current switch; -1 before the first.</summary>
     public int RecordLastSceneId { get; private set; } = -1;
@@ -83,6 +82,15 @@ public sealed partial class GameLauncher
             throw new InvalidOperationException("The terrain scene must have exactly one root.");
         }
         return roots[0].Find(path) ?? roots[0].AddChild(new Node(path));
+    }
+
+    /// <summary>Binds the loaded terrain's named objects and hands its battlefield to the chapter fight.</summary>
+    internal void BindTerrain()
+    {
+        if (Host.Scenes.Active is not { } scene) return;
+        var terrain = TerrainCtrl.Instance;
+        terrain.InitTerrain(scene);
+        if (terrain.SitesRoot?.Find(TerrainCtrl.BattlefieldPath) is { } battlefield) ChapterFightServer.Instance.InitFightPosList(battlefield);
     }
 
     private void EndSwitch()

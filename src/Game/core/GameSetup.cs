@@ -2,6 +2,7 @@ using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -117,6 +118,7 @@ public static class GameSetup
             CommonEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
+        if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
         host.Scenes.Register(BootSceneName, static scene =>
         {
             var node = scene.CreateNode(LauncherObjectName);

@@ -1,6 +1,7 @@
 using Ossary.Engine.Backends;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
@@ -158,7 +159,12 @@ public abstract class LauncherTestBase : IAsyncLifetime
         });
         foreach (var scene in new[] { "TestTerrain1", "TestTerrain2", "TestTerrain3", "TestActivity" })
         {
-            Host.Scenes.Register(scene, s => s.CreateNode(scene + "Root"));
+            Host.Scenes.Register(scene, s =>
+            {
+                var sites = s.CreateNode(scene + "Root").AddChild(new Node("Sites"));
+                sites.AddChild(new Node("GoOut"));
+                sites.AddChild(new Node("ZhanChang")).AddChild(new Node("Battlefield")).AddChild(new Node("monsterPoint"));
+            });
         }
     }
 

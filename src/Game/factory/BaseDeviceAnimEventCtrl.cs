@@ -1,0 +1,116 @@
+using System.Globalization;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// The controller of one gateway's device: the skeletons under its "deviceSpine" node play the
+/// start clip stretched to the site's work time while a person works, and the finish clip after.
+/// </summary>
+public class BaseDeviceAnimEventCtrl : AnimEventCtrl
+{
+    public const string DeviceSpineName = "deviceSpine";
+
+    public int GatewayId { get; private set; }
+
+    public Node? TrsDeviceSpine { get; private set; }
+
+    public SkeletonAnimation? MainDeviceSktAnim { get; private set; }
+
+    public long HumanId { get; protected set; } = SiteInfo.Nobody;
+
+    public override void Init(Node device, SiteInfo site, int id)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        GatewayId = id;
+        TrsDeviceSpine = device.Find(DeviceSpineName);
+        base.Init(device, site, id);
+    }
+
+    public override void InitSkeletonAnimation()
+    {
+        if (TrsDeviceSpine is null) return;
+        foreach (var child in TrsDeviceSpine.Children)
+        {
+            var skeleton = child.GetComponent<DeviceSkeleton>()?.EnsureLoaded() ?? child.GetComponent<SkeletonAnimation>();
+            if (skeleton is { IsInitialized: true }) DeviceSkeletonAnimList.Add(skeleton);
+        }
+        if (DeviceSkeletonAnimList.Count == 0) return;
+        MainDeviceSktAnim = DeviceSkeletonAnimList[0];
+        MainDeviceSktAnim.State.Event += OnMainEvent;
+    }
+
+    /// <summary>
+    /// The start clip lasts the work time of gateway 0. A missing clip counts as one second; a work
+    /// time of zero (or less) would make the scale infinite, so the device then plays at its own speed.
+    /// </summary>
+    public override void UpdateTimeScale()
+    {
+        var workTime = UseSiteInfo?.GetWorkEfficiency(0, -1, -1) ?? 0f;
+        var clipTime = 1f;
+        if (MainDeviceSktAnim?.Data?.FindAnimation(StartAnimName) is { } clip) clipTime = clip.Duration;
+        else LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "器械{0}找不到对应的动画startAnimName={1}去计算动画缩放", UseSiteInfo?.SiteId ?? -1, StartAnimName));
+        AnimTimeScale = workTime > 0f ? clipTime / workTime : 1f;
+        if (!IsBreakdown && !IsPauseWork) SetAllTimeScales(AnimTimeScale);
+    }
+
+    public virtual void UseDevice(long humanId)
+    {
+        if (IsPauseWork || IsBreakdown || IsPlayAnim) return;
+        HumanId = humanId;
+        foreach (var skeleton in DeviceSkeletonAnimList) PlayOnce(skeleton, StartAnimName, AnimTimeScale);
+    }
+
+    public virtual void ExitDevice()
+    {
+        HumanId = SiteInfo.Nobody;
+        foreach (var skeleton in DeviceSkeletonAnimList) PlayOnce(skeleton, FinishAnimName, AnimTimeScale);
+    }
+
+    public override void OnFinishPause()
+    {
+        if (IsBreakdown) return;
+        base.OnFinishPause();
+    }
+
+    public override void OnStartBreakdown() => SetAllTimeScales(0f);
+
+    public override void OnFinishBreakdown()
+    {
+        if (IsPauseWork) return;
+        SetAllTimeScales(AnimTimeScale);
+    }
+
+    /// <summary>Finishes the running work faster; a paused device resumes.</summary>
+    public virtual void RestoreWork(float workScale)
+    {
+        UpdateTimeScale();
+        if (!IsPauseWork) return;
+        IsPauseWork = false;
+    }
+
+    public virtual void SetDefaultDisplay(bool force)
+    {
+    }
+
+    public override void OnDestory()
+    {
+        if (MainDeviceSktAnim is { } main) main.State.Event -= OnMainEvent;
+    }
+
+    protected virtual void OnDeviceAnimEvent(TrackEntry entry, SkeletonEvent e)
+    {
+    }
+
+    /// <summary>The person working at this gateway, when the worker manager still knows him.</summary>
+    protected HumanMono? WorkingHero()
+    {
+        if (UseSiteInfo is not { } site) return null;
+        var id = site.GetHumanInGateway(GatewayId);
+        return id == SiteInfo.Nobody ? null : HumanMgr.Instance.GetHeroByID(id);
+    }
+
+    private void OnMainEvent(TrackEntry entry, SkeletonEvent e) => OnDeviceAnimEvent(entry, e);
+}

@@ -1,0 +1,198 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// The scene object of a site: it loads one device model and controller per unlocked gateway,
+/// switches its for-sale look, and forwards the site's work, pause and breakdown to the devices.
+/// The controller class follows the site's kind; the layout names the device model.
+/// </summary>
+public sealed class BaseSiteVenueMono : Component, ISiteVenue
+{
+    public const string GatewaysName = "Gateways";
+    public const string LockGatewaysName = "LockGateways";
+    public const string LockedStateNodeName = "LockedStateNode";
+    public const string SpeedUpFxName = "SpeedUpFx";
+    public const string DescNodeName = "descNode";
+
+    private SiteBuyStateEnum _recordBuyState = SiteBuyStateEnum.None;
+    private Node? _gatewayRootTrs;
+    private Node? _lockGatewayRootTrs;
+    private Node? _lockedStateNode;
+    private Node? _speedUpTrans;
+
+    /// <summary>The device model loaded into each gateway node that has none; empty: the gateway node is the device.</summary>
+    public string GatewayModelResPath { get; set; } = "";
+
+    /// <summary>The device controller of the gates and the wash room: "Entrance", "Reception", "Exit" or "Clean"; empty: by the site's kind.</summary>
+    public string Controller { get; set; } = "";
+
+    public SiteInfo? BindSiteInfo { get; private set; }
+
+    public int BindSiteId => BindSiteInfo?.SiteId ?? -1;
+
+    /// <summary>One controller per loaded gateway; the index is the gateway id.</summary>
+    public List<BaseDeviceAnimEventCtrl> GatewayAnimCtrlList { get; } = [];
+
+    public SiteBuyStateEnum RecordBuyState => _recordBuyState;
+
+    public void Init(SiteInfo site)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        BindSiteInfo = site;
+        _gatewayRootTrs = PrepareRoot(GatewaysName);
+        _lockGatewayRootTrs = PrepareRoot(LockGatewaysName);
+        _lockedStateNode = PrepareRoot(LockedStateNodeName);
+        _speedUpTrans = PrepareRoot(SpeedUpFxName);
+        if (Data_SitePositionInfo.Get(site.SiteId) is { } position)
+        {
+            if (_gatewayRootTrs is not null) _gatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
+            if (_lockGatewayRootTrs is not null) _lockGatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
+            if (_speedUpTrans is not null) _speedUpTrans.LocalPosition = Flat(position.SpeedTagLocalPos);
+            if (Node.Find(DescNodeName) is { } desc) desc.LocalPosition = Flat(position.DescLocalPos);
+        }
+        OnUpdateWorkEfficiency();
+    }
+
+    public void UpdateBuyState(SiteBuyStateEnum state)
+    {
+        var purchased = state == SiteBuyStateEnum.Purchased;
+        _gatewayRootTrs?.SetActive(purchased);
+        _lockedStateNode?.SetActive(!purchased && state != SiteBuyStateEnum.WaitShow && state != SiteBuyStateEnum.None);
+        _recordBuyState = state;
+    }
+
+    public void UpdateBuyStateByRankLevelEvent()
+    {
+        if (_recordBuyState == SiteBuyStateEnum.WaitBuy) UpdateBuyState(SiteBuyStateEnum.WaitBuy);
+    }
+
+    public void SetGatewayCount(int addedGatewayId, bool isNew)
+    {
+        if (BindSiteInfo is not { } site || _gatewayRootTrs is null) return;
+        for (var index = GatewayAnimCtrlList.Count; index < site.UnlockGatewayCount && index < _gatewayRootTrs.ChildCount; index++)
+        {
+            var host = _gatewayRootTrs.GetChild(index);
+            host.SetActive(true);
+            var device = LoadModel(host);
+            if (device is null) break;
+            var ctrl = CreateController(Controller, site.SiteCollectionType);
+            ctrl.Init(device, site, index);
+            GatewayAnimCtrlList.Add(ctrl);
+        }
+        UpdateSiteModelWithPurchased();
+    }
+
+    public void OnUpdateWorkEfficiency()
+    {
+        foreach (var ctrl in GatewayAnimCtrlList) ctrl.UpdateTimeScale();
+        if (BindSiteInfo is not { } site) return;
+        var skin = site.SortOrderConfig?.DeviceSkinName ?? AnimEventCtrl.DefaultSkinName;
+        var level = site.GetAttrSkinLv(0, (int)SiteAttrTypeEnum.Shape);
+        foreach (var ctrl in GatewayAnimCtrlList) ctrl.SetDeviceSkin(skin, level);
+    }
+
+    public void UpdateFightAttr()
+    {
+        foreach (var ctrl in GatewayAnimCtrlList) ctrl.SetDefaultDisplay(false);
+    }
+
+    public void SiteScaleAnim(int gatewayIndex, int attrId)
+    {
+    }
+
+    public void ShowSpeedUpFx(bool isShow)
+    {
+        if (_speedUpTrans is null || BindSiteInfo is not { IsPurchased: true } site) return;
+        for (var i = 0; i < _speedUpTrans.ChildCount; i++) _speedUpTrans.GetChild(i).SetActive(isShow && i < site.UnlockGatewayCount);
+    }
+
+    public void PauseWork(bool isPause)
+    {
+        foreach (var ctrl in GatewayAnimCtrlList) ctrl.IsPauseWork = isPause;
+    }
+
+    public void UseDevice(int gatewayId, long humanId) => Gateway(gatewayId)?.UseDevice(humanId);
+
+    public void FinishUseDevice(int gatewayId)
+    {
+    }
+
+    public void ExitUseDevice(int gatewayId, long humanId) => Gateway(gatewayId)?.ExitDevice();
+
+    public void SetBreakdownState(int gatewayId, bool isBreakdown)
+    {
+        if (gatewayId >= 0)
+        {
+            if (Gateway(gatewayId) is { } ctrl) ctrl.IsBreakdown = isBreakdown;
+            return;
+        }
+        foreach (var ctrl in GatewayAnimCtrlList) ctrl.IsBreakdown = isBreakdown;
+    }
+
+    public bool GatewayIsBreakdown(int gatewayId) => Gateway(gatewayId) is { IsBreakdown: true };
+
+    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true };
+
+    public List<int> GetBreakdownGatewayList() => [.. GatewayAnimCtrlList.Where(c => c.IsBreakdown).Select(c => c.GatewayId).Order()];
+
+    public bool IsPlantBreakdown() => false;
+
+    public Node? GetSiteDeviceTrs(int gatewayId) =>
+        _gatewayRootTrs is { } root && gatewayId >= 0 && gatewayId < root.ChildCount ? root.GetChild(gatewayId) : null;
+
+    public List<Node> GetGatewayTransforms() => [.. GatewayAnimCtrlList.Select(c => c.Transform!)];
+
+    protected override void OnDestroy()
+    {
+        for (var i = GatewayAnimCtrlList.Count - 1; i >= 0; i--) GatewayAnimCtrlList[i].OnDestory();
+        GatewayAnimCtrlList.Clear();
+    }
+
+    private static BaseDeviceAnimEventCtrl CreateController(string controller, SiteCollectionTypeEnum kind) => (controller, kind) switch
+    {
+        ("Entrance", _) => new EntranceGateAnimEventCtrl(),
+        ("Exit", _) => new ExitAnimEventCtrl(),
+        ("Clean", _) => new CleanAnimEventCtrl(),
+        ("Reception", _) => new ReceptionAnimEventCtrl(),
+        (_, SiteCollectionTypeEnum.Village) => new VillageCaveAnimEventCtrl(),
+        (_, SiteCollectionTypeEnum.Weapon) => new WeaponAnimEventCtrl(),
+        (_, SiteCollectionTypeEnum.Suit) => new ArmorAnimEventCtrl(),
+        (_, SiteCollectionTypeEnum.Helmet) => new HelmetAnimEventCtrl(),
+        _ => new ReceptionAnimEventCtrl(),
+    };
+
+    private static System.Numerics.Vector2 Flat(System.Numerics.Vector3 v) => new(v.X, v.Y);
+
+    private BaseDeviceAnimEventCtrl? Gateway(int gatewayId) =>
+        gatewayId >= 0 && gatewayId < GatewayAnimCtrlList.Count ? GatewayAnimCtrlList[gatewayId] : null;
+
+    /// <summary>The device of a gateway node: the node itself without a model path, else its model, loaded once.</summary>
+    private Node? LoadModel(Node host)
+    {
+        if (GatewayModelResPath.Length == 0) return host;
+        if (host.ChildCount > 0) return host.GetChild(0);
+        return LoaderCtrl.Instance.LoadAndInstantiate(GatewayModelResPath, host);
+    }
+
+    private void UpdateSiteModelWithPurchased()
+    {
+        if (_lockGatewayRootTrs is null || BindSiteInfo is not { } site) return;
+        for (var i = 0; i < _lockGatewayRootTrs.ChildCount; i++)
+        {
+            var child = _lockGatewayRootTrs.GetChild(i);
+            var active = site.UnlockGatewayCount <= i && i < site.MaxGatewayCount;
+            if (child.ActiveSelf != active) child.SetActive(active);
+        }
+    }
+
+    private Node? PrepareRoot(string name)
+    {
+        if (Node.Find(name) is not { } root) return null;
+        root.SetActive(true);
+        foreach (var child in root.Children) child.SetActive(false);
+        return root;
+    }
+}

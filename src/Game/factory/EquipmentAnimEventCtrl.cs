@@ -1,0 +1,51 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// A shop's device: it shows the item the shop hands out above the device and, on the
+/// "disappear1" event of its clip, dresses the hero working at it in that item.
+/// </summary>
+public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
+{
+    public const string ShowNodePath = "1/showEquipment/node";
+    public const string Appear1 = "appear1";
+    public const string Appear2 = "appear2";
+    public const string Disappear1 = "disappear1";
+
+    /// <summary>The item display above the device; none when the model has no such node.</summary>
+    public Node? ShowNode { get; private set; }
+
+    /// <summary>The hero job of the site (2 archer, 3 mage).</summary>
+    public int JobType { get; private set; }
+
+    public override void Init(Node device, SiteInfo site, int id)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        JobType = site.SiteTypeConfig.JobTypeId;
+        base.Init(device, site, id);
+        LoadEquipmentShow();
+        SetDefaultDisplay(true);
+    }
+
+    public virtual void LoadEquipmentShow()
+    {
+        ShowNode ??= TrsDeviceSpine?.Find(ShowNodePath);
+        ShowNode?.SetActive(false);
+    }
+
+    public override void SetDefaultDisplay(bool force)
+    {
+        if (force || IsIdle(MainDeviceSktAnim)) ShowNode?.SetActive(true);
+    }
+
+    /// <summary>The hero at this gateway puts on what the shop hands out; a gateway without its hero skips it.</summary>
+    protected void DressHero()
+    {
+        if (UseSiteInfo is { } site) WorkingHero()?.DressBySite(site.SiteId);
+    }
+
+    protected static bool IsIdle(SkeletonAnimation? skeleton) =>
+        skeleton?.State.GetCurrent(0) is not { } current || current.Name == "idle" || current.IsComplete;
+}

@@ -1,0 +1,84 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Pathfinding;
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>
+/// What the scene switch runs around a terrain scene: <see cref="Clear"/> before the old one goes,
+/// <see cref="Bind"/> once the new one has loaded. Binding wires the workers to the scene's
+/// objects in a fixed order: the tables, the named nodes, the people root, the walkable ground,
+/// the navigation points and the site registry, then the exit, the battlefield and the map camera.
+/// </summary>
+public static class TerrainSceneSetup
+{
+    /// <summary>The components terrain scenes may name.</summary>
+    public static void RegisterComponents(ComponentRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Register<WalkArea>();
+        registry.Register<DeviceSkeleton>();
+        registry.Register<BaseSiteVenueMono>();
+        registry.Register<MapCamera>();
+    }
+
+    public static void Bind(EngineHost host, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(scene);
+        SiteConfigUtil.Init();
+        var terrain = TerrainCtrl.Instance;
+        terrain.InitTerrain(scene);
+        if (terrain.HumanPool is not { } people) return;
+        HumanMgr.Instance.Init(people);
+        BindSites(host);
+        ResetCamera();
+        CameraSceneLoaded();
+    }
+
+    /// <summary>The walkable ground, the navigation points and the site registry, then the exit and the heroes' gathering point.</summary>
+    public static void BindSites(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var terrain = TerrainCtrl.Instance;
+        InstallWalkGrid(host, terrain.Ground);
+        terrain.InitSceneData();
+        SiteCoreWorkerSites.Instance.GoOutPoint = terrain.GetGoOutPos();
+        if (WorkerLinks.Battle is GatheringBattle gathering) gathering.GatherPoint = terrain.GetHeroGatherPos();
+    }
+
+    /// <summary>The terrain's map camera back at its default place and limits.</summary>
+    public static void ResetCamera() => MapCameraOf()?.DefaultReset();
+
+    /// <summary>The terrain's map camera takes its size, place and tutorial state after a load.</summary>
+    public static void CameraSceneLoaded() => MapCameraOf()?.SceneLoaded();
+
+    private static MapCamera? MapCameraOf() => TerrainCtrl.Instance.TerrainRoot?.GetComponentInChildren<MapCamera>();
+
+    /// <summary>Lets go of the terrain's people, widgets and sites before the next scene loads.</summary>
+    public static void Clear()
+    {
+        HumanMgr.Instance.ClearData();
+        WorkerWidgets.ClearData();
+        TerrainCtrl.Instance.ClearData();
+    }
+
+    private static void InstallWalkGrid(EngineHost host, Node? ground)
+    {
+        if (ground?.GetComponent<WalkArea>() is not { } area)
+        {
+            LogUtils.Warning("TerrainSceneSetup: the terrain has no walk area; people walk straight lines");
+            return;
+        }
+        try
+        {
+            PathService.Install(host, area.BuildGrid());
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtils.Error(e.Message);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Ossary.Engine.Assets;
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Tests.Factory;
+
+/// <summary>A new player on terrain 1 with the shipped tables, layouts and skeletons; <see cref="BindTerrainOne"/> loads and binds its scene.</summary>
+public abstract class TerrainOneTestBase : SiteTestBase
+{
+    public const float Frame = 1f / 30f;
+
+    protected TerrainOneTestBase()
+    {
+        var content = ContentFolder.Locate();
+        foreach (var name in ConfigTables.Names)
+        {
+            if (ConfigTables.Inits.TryGetValue(name, out var init) && content.TryReadAllText(ConfigTables.PathOf(name) + ".txt", out var text)) init(text);
+        }
+        FsmHelper.Instance.Boot();
+        CommandBinder.Instance.InitBinder();
+        Player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
+        SiteServices.Record = new PlayerRecordHolder { Data = Player };
+        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        var registry = ComponentRegistry.ForEngine();
+        TerrainSceneSetup.RegisterComponents(registry);
+        PrefabLoader.Install(Host, content, registry);
+        LoaderCtrl.Instance.Boot();
+    }
+
+    protected PlayerData Player { get; }
+
+    protected Scene BindTerrainOne()
+    {
+        var scene = Host.Scenes.Load("Terrain1", SceneLoadMode.Additive);
+        TerrainSceneSetup.Bind(Host, scene);
+        return scene;
+    }
+
+    /// <summary>Runs frames until the condition holds, at most the given seconds of game time.</summary>
+    protected bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (condition()) return true;
+            Host.Step(Frame);
+        }
+        return condition();
+    }
+
+    protected void RunSeconds(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame) Host.Step(Frame);
+    }
+}
