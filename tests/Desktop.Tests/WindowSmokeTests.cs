@@ -10,7 +10,7 @@ public class WindowSmokeTests
         var shot = Path.Combine(folder.FullName, "title.png");
         try
         {
-            var (code, log) = ProgramProcess.Run(["--frames", "30", "--screenshot", shot], folder.FullName, display: true);
+            var (code, log) = ProgramProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder.FullName, "data")], folder.FullName, display: true);
 
             Assert.True(code == 0, $"The program exited with {code}:\n{log}");
             Assert.True(File.Exists(shot), $"No screenshot was written:\n{log}");
