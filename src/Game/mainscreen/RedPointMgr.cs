@@ -31,7 +31,7 @@ public static class RedPointMgr
         foreach (var row in Data_RedPoint.Data.Values)
         {
             if (row.Node != ui.Name) continue;
-            if (FindGlobal(row.Position) is { } dot) Reds[row.Id] = dot;
+            if (ScenePaths.FindGlobal(row.Position) is { } dot) Reds[row.Id] = dot;
             else LogUtils.Error("检查红点系统表:" + row.Position);
         }
         Check();
@@ -82,17 +82,6 @@ public static class RedPointMgr
         if (_timeFlow <= 1f) return;
         _timeFlow -= 1f;
         Check();
-    }
-
-    // The dot's path starts at a scene root, in whichever scene holds it.
-    private static Node? FindGlobal(string path)
-    {
-        if (GameHost.Current is not { } host || string.IsNullOrEmpty(path)) return null;
-        foreach (var scene in host.Scenes.Loaded.Append(host.Scenes.Persistent))
-        {
-            if (scene.Find(path) is { } node) return node;
-        }
-        return null;
     }
 
     private static void Reset()
