@@ -44,9 +44,9 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
             entry();
             return true;
         }
-        if (RoutineSystems.Contains(id)) return ComingSoon(id);
+        if (RoutineSystems.Contains(id)) return TipComingSoon(id);
         if (!Jumps.TryGetValue(id, out var jump)) return false;
-        if (!OpenWindow(jump.Window, jump.Args)) return ComingSoon(id);
+        if (!OpenWindow(jump.Window, jump.Args)) return TipComingSoon(id);
         if (jump.GiftId is { } gift) AdsCtrl.Instance?.Event(IconClickEvent, "gift_id", gift);
         if (gotoType == SystemTypeEnum.ChallengeReward) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_ChallengeBtnClock));
         return true;
@@ -62,7 +62,8 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
         return open.Invoke(null, [args]) is not null;
     }
 
-    private static bool ComingSoon(int id)
+    /// <summary>Tells the player the system is coming; always false, the jump having opened nothing.</summary>
+    public static bool TipComingSoon(int id)
     {
         var language = LanguageCtrl.Instance;
         SystemServices.Tips.Tip(language.GetFormatById(ComingSoonText, language.GetById(Data_SystemUnlcok.Get(id)?.Name ?? "")), lookUp: false);

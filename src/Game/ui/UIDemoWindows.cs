@@ -54,6 +54,7 @@ public static class UIDemoWindows
         ["ItemTipMoney2"] = static () => TipCtrl.TipMoney2(new Vector2(0f, -100f), ["Icon/Props/Coin", "+120/min", ButtonPress.PowerIcon, "+35"]),
         ["ItemTip2"] = static () => TipCtrl.TipMsg("Critical!", new Vector2(0f, 0f), 2f, Color.Hex("#ff6a3a"), 1f),
         ["ItemLoading"] = TipCtrl.TipLoading,
+        [nameof(Mainscreen.MainWindow)] = Mainscreen.MainWindowDemo.Open,
     };
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>
