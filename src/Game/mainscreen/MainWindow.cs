@@ -18,6 +18,9 @@ public sealed class MainWindow : UIWindow
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
 
+    /// <summary>Where the window sits among the scene's objects; the system table's icon paths start here.</summary>
+    public const string ScenePath = "Root/UILayer/UICanvas/Main/MainWindow";
+
     /// <summary>The icon objects of the layout by name, with the system each shows.</summary>
     public static readonly IReadOnlyDictionary<string, SystemTypeEnum> IconSystems = new Dictionary<string, SystemTypeEnum>(StringComparer.Ordinal)
     {
