@@ -88,6 +88,19 @@ public sealed class MainWindowTests : UITestBase
         Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.Chrismas));
     }
 
+    [Fact]
+    public void Every_icon_path_of_the_shipped_system_table_leads_to_an_object_of_the_main_window()
+    {
+        Data_SystemUnlcok.Data.Clear();
+        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        Open();
+
+        var missing = Data_SystemUnlcok.Data.Values
+            .Where(row => !string.IsNullOrEmpty(row.BtnIconPath) && ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(row.BtnIconPath)) is null)
+            .Select(row => row.BtnIconPath);
+        Assert.Empty(missing);
+    }
+
     private MainWindow Open()
     {
         var window = UICtrl.OpenWindow<MainWindow>()!;
