@@ -49,7 +49,7 @@ public class HeadlessRunTests
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
         var commands = frame!.Commands.ToArray();
-        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Panel/Dark" });
+        Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "Icon/Props/Coin" });
         // The main window's coin counter shows terrain 1's start reward.
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "100");
         Assert.DoesNotContain(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");

@@ -271,6 +271,7 @@ public static class ConfigTables
         [nameof(Data_SiteShapeLv)] = Data_SiteShapeLv.Init,
         [nameof(Data_Customer)] = Data_Customer.Init,
         [nameof(Data_UIShowType)] = Data_UIShowType.Init,
+        [nameof(Data_RedPoint)] = Data_RedPoint.Init,
         [nameof(Data_SystemClose)] = Data_SystemClose.Init,
         [nameof(Data_SystemUnlcok)] = Data_SystemUnlcok.Init,
         [nameof(Data_SiteUnlockOrder)] = Data_SiteUnlockOrder.Init,

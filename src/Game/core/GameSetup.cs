@@ -81,6 +81,7 @@ public static class GameSetup
         InstallBackpack();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+        MainscreenSetup.Install();
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;

@@ -65,6 +65,7 @@ public static class UIDemoWindows
         [nameof(ItemTip3)] = WidgetDemos.PropBubble,
         [nameof(UIUpgrade1)] = SiteUpgradeDemo.Open,
         [nameof(UIUpgrade2)] = SiteUpgradeDemo.OpenList,
+        [nameof(Mainscreen.MainWindow)] = Mainscreen.MainWindowDemo.Open,
     };
 
     /// <summary>Every demo: the window layer's own and the prop windows'.</summary>

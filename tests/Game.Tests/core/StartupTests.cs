@@ -188,8 +188,7 @@ public sealed class StartupTests : LauncherTestBase
 
         Assert.False(UICtrl.HasOpen<UILoading>());
         Assert.Equal(100, GameBackpackCtrl.Instance.GetPropsCount(1));
-        var coins = UICtrl.GetOpenWindow<MainWindow>()!.Node!.Find("top/coin/amount")!.GetComponent<Engine.Ui.Text>()!;
-        Assert.Equal("100", coins.Content);
+        Assert.Equal(100d, UICtrl.GetOpenWindow<MainWindow>()!.Currency!.Coins!.LastNumber);
         Assert.Empty(Errors);
     }
 }

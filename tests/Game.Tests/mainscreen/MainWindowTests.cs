@@ -1,0 +1,110 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+using MainWindow = Ossary.Game.Mainscreen.MainWindow;
+
+namespace Ossary.Game.Tests.Mainscreen;
+
+[Collection(SingletonCollection.Name)]
+public sealed class MainWindowTests : UITestBase
+{
+    private readonly FakeSystemNeighbours _neighbours = new();
+    private readonly PlayerData _player;
+
+    public MainWindowTests()
+    {
+        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 3), (SystemTypeEnum.Manager, 5), (SystemTypeEnum.Technology, 5));
+        var technology = Data_SystemUnlcok.Get((int)SystemTypeEnum.Technology)!;
+        Data_SystemUnlcok.Data[(int)SystemTypeEnum.Technology] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(
+            ("SystemTypeEnum", "Technology"), ("DisplayType", "0"), ("DisplayValue", "1"), ("UnlockType", "2"), ("UnlockValue", "5"),
+            ("IconPath", technology.IconPath), ("BtnIconPath", MainWindow.ScenePath + "/dynamicLayer/rightNode/sysTechnology"), ("UseType", "3")));
+        MainscreenFixture.Hold(_player, (1, 1000), (2, 50));
+        _neighbours.MainNowChallengeGroup = 4;
+        MainscreenSetup.Install();
+    }
+
+    [Fact]
+    public void Each_icon_shows_its_systems_state_and_follows_it_after_a_re_evaluation()
+    {
+        var window = Open();
+        var manager = window.GetIcon(SystemTypeEnum.Manager)!;
+
+        Assert.True(window.GetIcon(SystemTypeEnum.Store)!.Node!.ActiveSelf);
+        Assert.False(window.GetIcon(SystemTypeEnum.Store)!.Node!.Find("#sys#/btnSys/btnLock")!.ActiveSelf);
+        Assert.True(manager.Node!.Find("#sys#/btnSys/btnLock")!.ActiveSelf);
+        Assert.False(window.GetIcon(SystemTypeEnum.Setting)!.Node!.ActiveSelf);
+
+        _neighbours.MainNowChallengeGroup = 6;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
+
+        Assert.False(manager.Node!.Find("#sys#/btnSys/btnLock")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_system_unlocking_under_the_open_window_flies_to_its_icon()
+    {
+        Open();
+        _neighbours.MainNowChallengeGroup = 6;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
+
+        Wait(1.1f);
+        Assert.True(UnlockNewSystem.IsPlaying);
+        Assert.Equal((int)SystemTypeEnum.Technology, UnlockNewSystem.Instance!.ShowSystemId);
+        Wait(3f);
+
+        Assert.False(UnlockNewSystem.IsPlaying);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_coin_change_counts_the_coin_counter_up_to_the_new_count()
+    {
+        var window = Open();
+        var coins = window.Node!.Find(MainWindow.CurrencyPath + "/moneydElement/moneyCount")!.GetComponent<Text>()!;
+        Assert.Equal(UnitUtils.ConvertToUnit(1000, 2), coins.Content);
+
+        MainscreenFixture.Hold(_player, (1, 2500));
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_Idle_MoneyChange, 1));
+        Wait(0.6f);
+
+        Assert.Equal(UnitUtils.ConvertToUnit(2500, 2), coins.Content);
+        Assert.Equal(2500, window.Currency!.Coins!.LastNumber);
+    }
+
+    [Fact]
+    public void The_fly_in_targets_are_the_counters_and_icons_and_zero_for_a_system_without_an_icon()
+    {
+        var window = Open();
+
+        Assert.NotEqual(System.Numerics.Vector2.Zero, window.GetCoinPos());
+        Assert.NotEqual(window.GetCoinPos(), window.GetDiamondPos());
+        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.Chrismas));
+    }
+
+    [Fact]
+    public void Every_icon_path_of_the_shipped_system_table_leads_to_an_object_of_the_main_window()
+    {
+        Data_SystemUnlcok.Data.Clear();
+        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        Open();
+
+        var missing = Data_SystemUnlcok.Data.Values
+            .Where(row => !string.IsNullOrEmpty(row.BtnIconPath) && ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(row.BtnIconPath)) is null)
+            .Select(row => row.BtnIconPath);
+        Assert.Empty(missing);
+    }
+
+    private MainWindow Open()
+    {
+        var window = UICtrl.OpenWindow<MainWindow>()!;
+        Wait(0.2f);
+        return window;
+    }
+}
