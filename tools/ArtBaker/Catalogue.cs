@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Ossary.ArtBaker;
 
 /// <summary>A generated UI picture: a gradient-filled rounded box, an outline, or a disc.</summary>
-internal sealed record ShapeSpec(
+internal sealed record ShapeStyle(
     string Kind,
     int Width,
     int Height,
@@ -15,7 +15,7 @@ internal sealed record ShapeSpec(
     bool Gloss);
 
 /// <summary>One sprite the game asks for: either an emoji icon at a square size, or a shape.</summary>
-internal sealed record SpriteEntry(string Path, string? Icon, int Size, ShapeSpec? Shape, float PivotX, float PivotY);
+internal sealed record SpriteEntry(string Path, string? Icon, int Size, ShapeStyle? Shape, float PivotX, float PivotY);
 
 /// <summary>The catalogue file: game sprite path to what is drawn there.</summary>
 internal static class Catalogue
@@ -67,7 +67,7 @@ internal static class Catalogue
 
         var kind = shape.GetString() ?? string.Empty;
         if (!ShapeKinds.Contains(kind)) throw new InvalidDataException($"{where}: unknown shape '{kind}' (rounded, frame, circle).");
-        var spec = new ShapeSpec(
+        var style = new ShapeStyle(
             kind,
             RequireInt(value, "w", where),
             RequireInt(value, "h", where),
@@ -77,9 +77,9 @@ internal static class Catalogue
             OptionalColour(value, "border", where),
             OptionalFloat(value, "borderWidth"),
             value.TryGetProperty("gloss", out var gloss) && gloss.GetBoolean());
-        if (kind == "frame" && spec.Border is null) throw new InvalidDataException($"{where}: a frame needs a border colour.");
-        if (kind != "frame" && spec.Top is null) throw new InvalidDataException($"{where}: a filled shape needs a 'top' colour.");
-        return new SpriteEntry(path, null, 0, spec, pivotX, pivotY);
+        if (kind == "frame" && style.Border is null) throw new InvalidDataException($"{where}: a frame needs a border colour.");
+        if (kind != "frame" && style.Top is null) throw new InvalidDataException($"{where}: a filled shape needs a 'top' colour.");
+        return new SpriteEntry(path, null, 0, style, pivotX, pivotY);
     }
 
     private static int RequireInt(JsonElement value, string name, string where)

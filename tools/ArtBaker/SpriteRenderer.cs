@@ -61,7 +61,7 @@ internal sealed class SpriteRenderer
         return bitmap;
     }
 
-    private static SKBitmap DrawShape(ShapeSpec shape)
+    private static SKBitmap DrawShape(ShapeStyle shape)
     {
         var bitmap = NewBitmap(shape.Width, shape.Height);
         using var canvas = new SKCanvas(bitmap);
