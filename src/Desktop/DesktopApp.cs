@@ -3,6 +3,7 @@ using Ossary.Engine.Backends;
 using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
+using Ossary.Engine.Prefabs;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
@@ -120,8 +121,12 @@ public static class DesktopApp
                 output.WriteLine($"There is no window named '{demo}'; playing on. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
                 demo = null;
             }
-            // The automatic player's scene has no start-up to wait for.
-            if (demo is not null && options.Autoplay) demo = OpenDemo(host, demo, output);
+            // The automatic player's scene has no start-up to wait for, nor a window layer to open the demo on.
+            if (demo is not null && options.Autoplay)
+            {
+                PutUpWindowLayer(host);
+                demo = OpenDemo(host, demo, output);
+            }
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
                 host.Step();
@@ -167,6 +172,13 @@ public static class DesktopApp
     // A demo window opens over the map, once the start-up has closed its loading window.
     private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
+
+    // What the start-up puts up before its first window: the window layer, and the sound controller its layouts name.
+    private static void PutUpWindowLayer(EngineHost host)
+    {
+        new UIStartupWindows(host).Boot();
+        host.GetService<PrefabLoader>()?.Registry.Register<AudioController>();
+    }
 
     private static string? OpenDemo(EngineHost host, string name, TextWriter output)
     {

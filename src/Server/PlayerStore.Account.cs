@@ -30,10 +30,7 @@ public sealed partial class PlayerStore
             }
             if (holder == 0 || holder == session.PlayerId)
             {
-                using var bind = Command(db, transaction, "UPDATE players SET bound_subject = $subject WHERE id = $player;");
-                bind.Parameters.AddWithValue("$subject", subject);
-                bind.Parameters.AddWithValue("$player", (long)session.PlayerId);
-                bind.ExecuteNonQuery();
+                SetBoundSubject(db, transaction, session.PlayerId, subject);
                 SetOffer(db, transaction, session, null, null);
                 transaction.Commit();
                 return new BindOutcome(WebResponseCode.ResSuccess, 0, null);
@@ -81,13 +78,8 @@ public sealed partial class PlayerStore
             }
             else
             {
-                using var unbind = Command(db, transaction, "UPDATE players SET bound_subject = NULL WHERE id = $offered;");
-                unbind.Parameters.AddWithValue("$offered", (long)offeredPlayerId);
-                unbind.ExecuteNonQuery();
-                using var bind = Command(db, transaction, "UPDATE players SET bound_subject = $subject WHERE id = $player;");
-                bind.Parameters.AddWithValue("$subject", subject);
-                bind.Parameters.AddWithValue("$player", (long)session.PlayerId);
-                bind.ExecuteNonQuery();
+                SetBoundSubject(db, transaction, offeredPlayerId, null);
+                SetBoundSubject(db, transaction, session.PlayerId, subject);
             }
             SetOffer(db, transaction, session, null, null);
             transaction.Commit();
@@ -110,9 +102,7 @@ public sealed partial class PlayerStore
         lock (_gate)
         {
             using var db = _database.Open();
-            using var find = Command(db, null, "SELECT player_id FROM devices WHERE device_id = $device;");
-            find.Parameters.AddWithValue("$device", deviceId);
-            return find.ExecuteScalar() is long id ? (ulong)id : 0;
+            return DevicePlayer(db, deviceId) ?? 0;
         }
     }
 
@@ -184,6 +174,14 @@ public sealed partial class PlayerStore
         using var find = Command(db, transaction, "SELECT bound_subject FROM players WHERE id = $player;");
         find.Parameters.AddWithValue("$player", (long)playerId);
         return find.ExecuteScalar() as string;
+    }
+
+    private static void SetBoundSubject(SqliteConnection db, SqliteTransaction transaction, ulong playerId, string? subject)
+    {
+        using var set = Command(db, transaction, "UPDATE players SET bound_subject = $subject WHERE id = $player;");
+        set.Parameters.AddWithValue("$subject", (object?)subject ?? DBNull.Value);
+        set.Parameters.AddWithValue("$player", (long)playerId);
+        set.ExecuteNonQuery();
     }
 
     private static void SetOffer(

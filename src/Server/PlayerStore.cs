@@ -127,9 +127,7 @@ public sealed partial class PlayerStore
         lock (_gate)
         {
             using var db = _database.Open();
-            using var find = Command(db, null, "SELECT player_id FROM devices WHERE device_id = $device;");
-            find.Parameters.AddWithValue("$device", session.DeviceId);
-            return find.ExecuteScalar() is long holder && (ulong)holder == session.PlayerId;
+            return DevicePlayer(db, session.DeviceId) == session.PlayerId;
         }
     }
 
@@ -214,6 +212,14 @@ public sealed partial class PlayerStore
         using var create = Command(db, transaction, "INSERT INTO players (created_at) VALUES ($now) RETURNING id;");
         create.Parameters.AddWithValue("$now", NowSeconds);
         return (ulong)Convert.ToInt64(create.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The player a device logs in to; none for a device never seen.</summary>
+    private static ulong? DevicePlayer(SqliteConnection db, string deviceId)
+    {
+        using var find = Command(db, null, "SELECT player_id FROM devices WHERE device_id = $device;");
+        find.Parameters.AddWithValue("$device", deviceId);
+        return find.ExecuteScalar() is long id ? (ulong)id : null;
     }
 
     private static StoredSave? ReadSave(SqliteConnection db, SqliteTransaction? transaction, ulong playerId)

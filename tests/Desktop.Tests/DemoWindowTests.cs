@@ -22,4 +22,22 @@ public class DemoWindowTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_demo_window_opens_over_the_automatic_player_which_has_no_start_up_of_its_own()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-demo-");
+        try
+        {
+            var (code, log) = ProgramProcess.Run(["--headless", "--offline", "--autoplay", "--seconds", "2", "--demo-window", "UITipBig", "--data-dir", folder.FullName], folder.FullName, display: false);
+
+            Assert.True(code == DesktopApp.Success, $"The program exited with {code}:\n{log}");
+            Assert.Contains("Demo window 'UITipBig' opened.", log, StringComparison.Ordinal);
+            Assert.Contains("scene=ChapterAutoplay errors=0", log, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

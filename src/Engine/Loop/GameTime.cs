@@ -30,11 +30,7 @@ public sealed class GameTime
     public float TimeScale
     {
         get => _timeScale;
-        set
-        {
-            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
-            _timeScale = value;
-        }
+        set => _timeScale = TimeScales.Checked(value);
     }
 
     internal void Advance(float unscaledDelta)

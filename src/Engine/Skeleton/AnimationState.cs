@@ -1,3 +1,5 @@
+using Ossary.Engine.Loop;
+
 namespace Ossary.Engine.Skeleton;
 
 /// <summary>
@@ -41,11 +43,7 @@ public sealed class AnimationState
     public float TimeScale
     {
         get => _timeScale;
-        set
-        {
-            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
-            _timeScale = value;
-        }
+        set => _timeScale = TimeScales.Checked(value);
     }
 
     /// <summary>Receives exceptions thrown by listeners, after which the other listeners still run.

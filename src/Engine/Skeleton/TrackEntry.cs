@@ -1,3 +1,5 @@
+using Ossary.Engine.Loop;
+
 namespace Ossary.Engine.Skeleton;
 
 /// <summary>
@@ -38,11 +40,7 @@ public sealed class TrackEntry
     public float TimeScale
     {
         get => _timeScale;
-        set
-        {
-            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
-            _timeScale = value;
-        }
+        set => _timeScale = TimeScales.Checked(value);
     }
 
     /// <summary>Seconds of animation played since this entry started, counting every loop.</summary>

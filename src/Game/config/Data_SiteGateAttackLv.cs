@@ -8,7 +8,7 @@ public sealed class Data_SiteGateAttackLv : ConfigTable<string, Data_SiteGateAtt
     }
 }
 
-public sealed class Data_SiteGateAttackLvClass : IConfigRow<string, Data_SiteGateAttackLvClass>, ISiteLevelRow
+public sealed class Data_SiteGateAttackLvClass : SiteLevelRow, IConfigRow<string, Data_SiteGateAttackLvClass>
 {
     /// <summary>The key: site id, gateway index and level joined by "_".</summary>
     public readonly string LvIndex;
@@ -57,21 +57,7 @@ public sealed class Data_SiteGateAttackLvClass : IConfigRow<string, Data_SiteGat
         EquipId = cells.Int();
     }
 
-    string ISiteLevelRow.LvIndex => LvIndex;
-
-    int ISiteLevelRow.SiteId => SiteId;
-
-    int ISiteLevelRow.NextLvCostType => NextLvCostType;
-
-    double ISiteLevelRow.NextLvCostNum => NextLvCostNum;
-
-    int ISiteLevelRow.ManagerLvLimit => ManagerLvLimit;
-
-    double ISiteLevelRow.AttrValues => AttrValues;
-
-    int ISiteLevelRow.MaxLv => MaxLv;
+    protected override SiteLevelColumns Shared => new(LvIndex, SiteId, NextLvCostType, NextLvCostNum, ManagerLvLimit, AttrValues, MaxLv);
 
     public static Data_SiteGateAttackLvClass FromCells(ConfigCells cells) => new(cells);
-
-    public string FirstValue() => LvIndex;
 }

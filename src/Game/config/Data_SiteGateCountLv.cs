@@ -8,7 +8,7 @@ public sealed class Data_SiteGateCountLv : ConfigTable<string, Data_SiteGateCoun
     }
 }
 
-public sealed class Data_SiteGateCountLvClass : IConfigRow<string, Data_SiteGateCountLvClass>, ISiteLevelRow
+public sealed class Data_SiteGateCountLvClass : SiteLevelRow, IConfigRow<string, Data_SiteGateCountLvClass>
 {
     /// <summary>The key: site id, gateway index and level joined by "_".</summary>
     public readonly string LvIndex;
@@ -53,21 +53,7 @@ public sealed class Data_SiteGateCountLvClass : IConfigRow<string, Data_SiteGate
         MaxLv = cells.Int();
     }
 
-    string ISiteLevelRow.LvIndex => LvIndex;
-
-    int ISiteLevelRow.SiteId => SiteId;
-
-    int ISiteLevelRow.NextLvCostType => NextLvCostType;
-
-    double ISiteLevelRow.NextLvCostNum => NextLvCostNum;
-
-    int ISiteLevelRow.ManagerLvLimit => ManagerLvLimit;
-
-    double ISiteLevelRow.AttrValues => AttrValues;
-
-    int ISiteLevelRow.MaxLv => MaxLv;
+    protected override SiteLevelColumns Shared => new(LvIndex, SiteId, NextLvCostType, NextLvCostNum, ManagerLvLimit, AttrValues, MaxLv);
 
     public static Data_SiteGateCountLvClass FromCells(ConfigCells cells) => new(cells);
-
-    public string FirstValue() => LvIndex;
 }

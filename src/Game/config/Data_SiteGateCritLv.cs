@@ -8,7 +8,7 @@ public sealed class Data_SiteGateCritLv : ConfigTable<string, Data_SiteGateCritL
     }
 }
 
-public sealed class Data_SiteGateCritLvClass : IConfigRow<string, Data_SiteGateCritLvClass>, ISiteLevelRow
+public sealed class Data_SiteGateCritLvClass : SiteLevelRow, IConfigRow<string, Data_SiteGateCritLvClass>
 {
     /// <summary>The key: site id, gateway index and level joined by "_".</summary>
     public readonly string LvIndex;
@@ -57,21 +57,7 @@ public sealed class Data_SiteGateCritLvClass : IConfigRow<string, Data_SiteGateC
         MaxLv = cells.Int();
     }
 
-    string ISiteLevelRow.LvIndex => LvIndex;
-
-    int ISiteLevelRow.SiteId => SiteId;
-
-    int ISiteLevelRow.NextLvCostType => NextLvCostType;
-
-    double ISiteLevelRow.NextLvCostNum => NextLvCostNum;
-
-    int ISiteLevelRow.ManagerLvLimit => ManagerLvLimit;
-
-    double ISiteLevelRow.AttrValues => AttrValues;
-
-    int ISiteLevelRow.MaxLv => MaxLv;
+    protected override SiteLevelColumns Shared => new(LvIndex, SiteId, NextLvCostType, NextLvCostNum, ManagerLvLimit, AttrValues, MaxLv);
 
     public static Data_SiteGateCritLvClass FromCells(ConfigCells cells) => new(cells);
-
-    public string FirstValue() => LvIndex;
 }

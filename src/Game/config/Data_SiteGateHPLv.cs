@@ -8,7 +8,7 @@ public sealed class Data_SiteGateHPLv : ConfigTable<string, Data_SiteGateHPLvCla
     }
 }
 
-public sealed class Data_SiteGateHPLvClass : IConfigRow<string, Data_SiteGateHPLvClass>, ISiteLevelRow
+public sealed class Data_SiteGateHPLvClass : SiteLevelRow, IConfigRow<string, Data_SiteGateHPLvClass>
 {
     /// <summary>The key: site id, gateway index and level joined by "_".</summary>
     public readonly string LvIndex;
@@ -57,21 +57,7 @@ public sealed class Data_SiteGateHPLvClass : IConfigRow<string, Data_SiteGateHPL
         MaxLv = cells.Int();
     }
 
-    string ISiteLevelRow.LvIndex => LvIndex;
-
-    int ISiteLevelRow.SiteId => SiteId;
-
-    int ISiteLevelRow.NextLvCostType => NextLvCostType;
-
-    double ISiteLevelRow.NextLvCostNum => NextLvCostNum;
-
-    int ISiteLevelRow.ManagerLvLimit => ManagerLvLimit;
-
-    double ISiteLevelRow.AttrValues => AttrValues;
-
-    int ISiteLevelRow.MaxLv => MaxLv;
+    protected override SiteLevelColumns Shared => new(LvIndex, SiteId, NextLvCostType, NextLvCostNum, ManagerLvLimit, AttrValues, MaxLv);
 
     public static Data_SiteGateHPLvClass FromCells(ConfigCells cells) => new(cells);
-
-    public string FirstValue() => LvIndex;
 }

@@ -8,7 +8,7 @@ public sealed class Data_SiteShapeLv : ConfigTable<string, Data_SiteShapeLvClass
     }
 }
 
-public sealed class Data_SiteShapeLvClass : IConfigRow<string, Data_SiteShapeLvClass>, ISiteLevelRow
+public sealed class Data_SiteShapeLvClass : SiteLevelRow, IConfigRow<string, Data_SiteShapeLvClass>
 {
     /// <summary>The key: site id, gateway index and level joined by "_".</summary>
     public readonly string LvIndex;
@@ -70,21 +70,7 @@ public sealed class Data_SiteShapeLvClass : IConfigRow<string, Data_SiteShapeLvC
         Name = cells.String();
     }
 
-    string ISiteLevelRow.LvIndex => LvIndex;
-
-    int ISiteLevelRow.SiteId => SiteId;
-
-    int ISiteLevelRow.NextLvCostType => NextLvCostType;
-
-    double ISiteLevelRow.NextLvCostNum => NextLvCostNum;
-
-    int ISiteLevelRow.ManagerLvLimit => ManagerLvLimit;
-
-    double ISiteLevelRow.AttrValues => AttrValues;
-
-    int ISiteLevelRow.MaxLv => MaxLv;
+    protected override SiteLevelColumns Shared => new(LvIndex, SiteId, NextLvCostType, NextLvCostNum, ManagerLvLimit, AttrValues, MaxLv);
 
     public static Data_SiteShapeLvClass FromCells(ConfigCells cells) => new(cells);
-
-    public string FirstValue() => LvIndex;
 }

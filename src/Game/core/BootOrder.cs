@@ -83,11 +83,7 @@ public static class BootOrder
     [
         new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
-        new("AutoFollowMgr.ClearData", static _ =>
-        {
-            AutoFollowMgr.ClearData();
-            WorkerWidgets.ClearData();
-        }),
+        new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
     ];
 

@@ -6,7 +6,7 @@ using Ossary.Game.Ui;
 namespace Ossary.Game.Factory;
 
 /// <summary>A face floating over a person or a manager.</summary>
-public sealed class AutoFollowEmoji : FollowWidget
+public sealed class AutoFollowEmoji : AutoFollowEntity
 {
     private Node? _kuang;
     private Image? _happy;
@@ -29,6 +29,8 @@ public sealed class AutoFollowEmoji : FollowWidget
         base.Init(followTarget, leastTime, offset);
         _kuang?.GetComponent<Animation_Frame>()?.StartFrame(true);
     }
+
+    protected internal override bool StandsWithoutTemplate => true;
 
     protected override void OnAwake()
     {

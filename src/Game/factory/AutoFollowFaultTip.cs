@@ -3,6 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -10,7 +11,7 @@ namespace Ossary.Game.Factory;
 /// The spanner over a broken device; a tap repairs it. Every change of where it stands is
 /// reported, keyed by its site and device, so the broken-device indicator can count the tips out of view.
 /// </summary>
-public sealed class AutoFollowFaultTip : FollowWidget
+public sealed class AutoFollowFaultTip : AutoFollowEntity
 {
     public const string TemplatePath = "Prefabs/AutoFollow/FaultTip";
     public const string WrenchSound = "Audio/Wrench";
@@ -33,7 +34,7 @@ public sealed class AutoFollowFaultTip : FollowWidget
     /// </summary>
     public static AutoFollowFaultTip? Show(int siteId, int gatewayId, Node target)
     {
-        var tip = WorkerWidgets.Create<AutoFollowFaultTip>(TemplatePath, target, ForGood, Vector2.Zero);
+        var tip = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowFaultTip>(TemplatePath, target, ForGood, Vector2.Zero, Vector2.Zero);
         tip?.SetData(siteId, gatewayId);
         return tip;
     }
@@ -53,6 +54,8 @@ public sealed class AutoFollowFaultTip : FollowWidget
         Report(FaultTipState.Closed);
         AudioCtrl.Play(WrenchSound);
     }
+
+    protected internal override bool StandsWithoutTemplate => true;
 
     protected override void OnAwake()
     {

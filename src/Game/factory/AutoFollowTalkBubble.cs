@@ -1,11 +1,12 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
 /// <summary>A plain talk bubble, kept for templates that carry it.</summary>
-public sealed class AutoFollowTalkBubble : FollowWidget
+public sealed class AutoFollowTalkBubble : AutoFollowEntity
 {
     private Text? _talkText;
 
@@ -18,6 +19,8 @@ public sealed class AutoFollowTalkBubble : FollowWidget
         TextId = textId;
         if (_talkText is not null) _talkText.Content = LanguageCtrl.Instance.GetById(textId);
     }
+
+    protected internal override bool StandsWithoutTemplate => true;
 
     protected override void OnAwake()
     {

@@ -7,7 +7,7 @@ using Ossary.Game.Ui;
 namespace Ossary.Game.Factory;
 
 /// <summary>A talk bubble with an optional face, opening to the left or to the right of its anchor.</summary>
-public sealed class AutoFollowTalkEmojiBubble : FollowWidget
+public sealed class AutoFollowTalkEmojiBubble : AutoFollowEntity
 {
     private Node? _left;
     private Node? _right;
@@ -53,6 +53,8 @@ public sealed class AutoFollowTalkEmojiBubble : FollowWidget
         base.Init(followTarget, leastTime, offset);
         (IsLeft ? _left : _right)?.GetComponent<Animation_Frame>()?.StartFrame(true);
     }
+
+    protected internal override bool StandsWithoutTemplate => true;
 
     protected override void OnAwake()
     {

@@ -3,11 +3,12 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
 /// <summary>A gain that rises and grows over a person who has just finished a device.</summary>
-public sealed class GetMoneyTip : FollowWidget
+public sealed class GetMoneyTip : AutoFollowEntity
 {
     public const float RiseTime = 0.8f;
     public const float RiseHeight = 80f;
@@ -44,6 +45,8 @@ public sealed class GetMoneyTip : FollowWidget
         kuang.DoLocalMove(new Vector2(0f, RiseHeight), RiseTime).SetEase(Ease.OutQuart);
         kuang.DoScale(1f, RiseTime).SetEase(Ease.OutQuart);
     }
+
+    protected internal override bool StandsWithoutTemplate => true;
 
     protected override void OnAwake()
     {

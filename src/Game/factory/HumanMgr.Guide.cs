@@ -3,6 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -120,7 +121,7 @@ public sealed partial class HumanMgr
     public static void BossTalk()
     {
         if (FindSceneNode(TerrainRootName) is not { } terrain) return;
-        WorkerWidgets.Create<AutoFollowTalkEmojiBubble>(TalkBubblePath, terrain, 4f, new Vector2(-1f, -1.5f))?.SetData("Common_166", HumanEmoji.None, true);
+        AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(TalkBubblePath, terrain, 4f, new Vector2(-1f, -1.5f), Vector2.Zero)?.SetData("Common_166", HumanEmoji.None, true);
     }
 
     private static Node? FindSceneNode(string path)

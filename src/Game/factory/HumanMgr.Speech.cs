@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -42,12 +43,12 @@ public sealed partial class HumanMgr
         var emoji = (HumanEmoji)line.EmojiType;
         if (line.MType == 2)
         {
-            WorkerWidgets.Create<AutoFollowEmoji>(TalkEmojiPath, person.Node, line.Duration, SpeechOffset)?.SetData(emoji);
+            AutoFollowMgr.CreateAutoFollowEntity<AutoFollowEmoji>(TalkEmojiPath, person.Node, line.Duration, SpeechOffset, Vector2.Zero)?.SetData(emoji);
             if (emoji == HumanEmoji.Sad && RandomUtils.GetRandomInt(0, 2) == 0) AudioCtrl.Play(AngerSound, person.Node.Position);
         }
         else if (line.MType == 1)
         {
-            WorkerWidgets.Create<AutoFollowTalkEmojiBubble>(TalkBubblePath, person.Node, line.Duration, SpeechOffset)?.SetData(textId, emoji, false);
+            AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(TalkBubblePath, person.Node, line.Duration, SpeechOffset, Vector2.Zero)?.SetData(textId, emoji, false);
         }
     }
 

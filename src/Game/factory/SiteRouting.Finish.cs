@@ -51,7 +51,7 @@ public sealed partial class SiteRouting
     private static void ShowDamageGain(HumanMono hero, double gain)
     {
         if (gain <= 1 || UICtrl.IsShowingFullScreenUI || !IsMapCameraActive(hero)) return;
-        var tip = WorkerWidgets.Create<GetMoneyTip>(GetMoneyTipPath, hero.EffectPoint, 1f, System.Numerics.Vector2.Zero);
+        var tip = AutoFollowMgr.CreateAutoFollowEntity<GetMoneyTip>(GetMoneyTipPath, hero.EffectPoint, 1f, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         tip?.SetInfo(Sites.GetAttrIcon(SiteAttrTypeEnum.MaxDamage), "+" + UnitUtils.ConvertToUnit(gain, 2));
     }
 

@@ -3,6 +3,7 @@ using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -61,7 +62,7 @@ public static class TerrainSceneSetup
     public static void Clear()
     {
         HumanMgr.Instance.ClearData();
-        WorkerWidgets.ClearData();
+        AutoFollowMgr.ClearData();
         TerrainCtrl.Instance.ClearData();
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Ossary.Game.Config;
 
 namespace Ossary.Game.Save;
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Config;
 using Wire = Quor.PB;
 
 namespace Ossary.Game.Save;

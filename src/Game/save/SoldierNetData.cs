@@ -1,3 +1,5 @@
+using Ossary.Game.Config;
+
 namespace Ossary.Game.Save;
 
 /// <summary>One soldier of the brush map's troop.</summary>

@@ -33,10 +33,11 @@ public class AutoFollowEntity
     /// <summary>The template the widget was made from, its pool key.</summary>
     public string Path { get; internal set; } = "";
 
-    public Node? GameObject { get; private set; }
+    /// <summary>The widget's own object, bound once by <see cref="Attach"/> when the manager makes it.</summary>
+    public Node GameObject { get; private set; } = null!;
 
     /// <summary>The widget's own object.</summary>
-    public Node? Transform => GameObject;
+    public Node Transform => GameObject;
 
     /// <summary>The map object followed, or none.</summary>
     public Node? ParentTransform { get; private set; }
@@ -74,6 +75,12 @@ public class AutoFollowEntity
 
     /// <summary>Whether each update re-places the widget.</summary>
     protected bool IsMoveable { get; set; } = true;
+
+    /// <summary>
+    /// Whether the widget finds or makes its own parts (through <see cref="Part"/>), so that a
+    /// missing template still gives it a plain object to stand on instead of no widget at all.
+    /// </summary>
+    protected internal virtual bool StandsWithoutTemplate => false;
 
     /// <summary>Binds the widget to its object once, when the object is first made.</summary>
     public void Attach(Node gameObject)
@@ -142,7 +149,12 @@ public class AutoFollowEntity
     public void SetEnable()
     {
         IsEnable = true;
-        if (GameObject is { } widget) UiSpace.SetLocalPosition(widget, Vector2.Zero);
+        if (GameObject is { } widget)
+        {
+            // A widget hidden through SetState in an earlier life is shown again in this one.
+            widget.SetActive(true);
+            UiSpace.SetLocalPosition(widget, Vector2.Zero);
+        }
         Timer ??= TimerCtrl.Instance?.AddLateUpdate(AutoFollowKey + Id.ToString(CultureInfo.InvariantCulture), OnUpdate);
     }
 
@@ -215,6 +227,24 @@ public class AutoFollowEntity
     protected virtual void OnAwake()
     {
     }
+
+    /// <summary>The named part below a node; a widget made without its template gets a plain one.</summary>
+    protected static Node Part(Node parent, string path)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(path);
+        if (parent.Find(path) is { } found) return found;
+        var node = parent;
+        foreach (var name in path.Split('/'))
+        {
+            node = node.Find(name) ?? node.AddChild(new Node(name));
+            if (node.GetComponent<RectTransform>() is null) node.AddComponent<RectTransform>();
+        }
+        return node;
+    }
+
+    protected static T PartWith<T>(Node parent, string path)
+        where T : Component, new() => Part(parent, path).GetOrAddComponent<T>();
 
     protected virtual void OnInScreenView()
     {

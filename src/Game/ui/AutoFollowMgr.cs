@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Ui;
@@ -11,6 +12,9 @@ namespace Ossary.Game.Ui;
 /// </summary>
 public static class AutoFollowMgr
 {
+    /// <summary>The canvas the widgets are made under when there is no window layer to hold them.</summary>
+    public const string RootName = "AutoFollowRoot";
+
     private static readonly List<AutoFollowEntity> EntityDic = [];
     private static readonly MyDictQueue<string, AutoFollowEntity> PoolDic = new();
     private static Node? _root;
@@ -27,9 +31,14 @@ public static class AutoFollowMgr
 
     public static int PooledCount(string path) => PoolDic.Count(path);
 
+    /// <summary>The window manager's layer of no group, or a canvas of the scene's own without one.</summary>
     public static void InitRoot()
     {
-        if (!Node.IsAlive(_root)) _root = WidgetLayers.NoneLayer();
+        if (Node.IsAlive(_root)) return;
+        _root = WidgetLayers.NoneLayer();
+        if (Node.IsAlive(_root) || GameHost.Current?.Scenes.Active is not { } scene) return;
+        _root = scene.CreateNode(RootName);
+        _root.AddComponent<Canvas>();
     }
 
     public static AutoFollowEntity? CreateAutoFollowEntity(string path, Node? target, float leastTime, Vector2 offSet) =>
@@ -91,14 +100,23 @@ public static class AutoFollowMgr
     private static T? Make<T>(string path)
         where T : AutoFollowEntity, new()
     {
-        if (LoaderCtrl.Instance.LoadAndInstantiate(path, _root) is not { } node)
+        var entity = new T();
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(path, _root);
+        if (node is null && entity.StandsWithoutTemplate && Node.IsAlive(_root)) node = BuildPlain(_root!, path);
+        if (node is null)
         {
             GameConsole.Error("AutoFollowMgr: no widget template at " + path);
             return null;
         }
-        var entity = new T();
         entity.Attach(node);
         entity.Path = path;
         return entity;
+    }
+
+    private static Node BuildPlain(Node root, string path)
+    {
+        var node = root.AddChild(new Node(System.IO.Path.GetFileName(path)));
+        node.AddComponent<RectTransform>();
+        return node;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
@@ -10,7 +9,7 @@ namespace Ossary.Game.Ui;
 /// A prop icon with an amount: as a window, the money tip that pops and rises where a currency was
 /// earned and then closes itself; as a bare element, one row of a row panel.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/ItemTipMoney", UIGroupEnum.Tip)]
+[UIWindowConfigBinding("Prefabs/UI/ItemTipMoney", UIGroupEnum.Tip, NeedTween = false)]
 public sealed class ItemTipMoney : UIWindow
 {
     /// <summary>How far the window rises, in canvas units, over its one second.</summary>
@@ -62,16 +61,4 @@ public sealed class ItemTipMoney : UIWindow
     }
 
     protected override void OnAwake() => OnBeforeHidePlayAudioId = null;
-
-    protected override IEnumerator ShowAnim()
-    {
-        Node?.SetActive(true);
-        yield break;
-    }
-
-    protected override IEnumerator HideAnim()
-    {
-        Node?.SetActive(false);
-        yield break;
-    }
 }

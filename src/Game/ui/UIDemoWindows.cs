@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;
@@ -80,15 +79,13 @@ public static class UIDemoWindows
         return true;
     }
 
-    /// <summary>The window layer, the design tables and sample answers for the features the demos lean on.</summary>
+    /// <summary>
+    /// Sample answers for the features the demos lean on. The window layer, the design tables and
+    /// the language are the start-up's: a demo opens only once it has put them up.
+    /// </summary>
     public static void Prepare(EngineHost host)
     {
-        UISetup.Install(host);
-        // The start-up boots the sound controller; a demo only needs its layouts readable.
-        host.GetService<Engine.Prefabs.PrefabLoader>()?.Registry.Register<AudioController>();
-        CommandBinder.Instance.InitBinder();
-        if (!ConfigCtrl.Instance.IsLoadSuccess) LoadTables();
-        LanguageCtrl.Instance.Boot();
+        ArgumentNullException.ThrowIfNull(host);
         UIHooks.PropIcon = static id => SampleProps.GetValueOrDefault(id);
         UIHooks.AdActivityIcon = static type => type >= 0 && type < SampleAdIcons.Length ? SampleAdIcons[type] : null;
         UIHooks.MaxSkinStar = static () => 15;
@@ -103,15 +100,4 @@ public static class UIDemoWindows
     }
 
     private static void OpenStarColours() => UICtrl.OpenWindow<UITip11>();
-
-    // The start-up loads the tables over several frames; a demo needs them before its first one.
-    private static void LoadTables()
-    {
-        foreach (var name in ConfigTables.Names)
-        {
-            if (!ConfigTables.Inits.TryGetValue(name, out var init)) continue;
-            if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
-        }
-        ConfigCtrl.Instance.LoadTableConfigSuccess();
-    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
@@ -10,7 +9,7 @@ namespace Ossary.Game.Ui;
 /// A small help bubble at a point of the screen, kept inside the screen's margins; a tap anywhere
 /// closes it. It appears and goes without the window tween.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIIntroduceTip")]
+[UIWindowConfigBinding("Prefabs/UI/UIIntroduceTip", NeedTween = false)]
 public sealed class UIIntroduceTip : UIWindow
 {
     [UIViewBinding]
@@ -39,18 +38,6 @@ public sealed class UIIntroduceTip : UIWindow
     {
         _content = _ui?.Content?.Node.GetComponent<RectTransform>();
         if (_ui?.HideGo is { } hide) ButtonClickActionMap[hide] = ToCloseWindow;
-    }
-
-    protected override IEnumerator ShowAnim()
-    {
-        Node?.SetActive(true);
-        yield break;
-    }
-
-    protected override IEnumerator HideAnim()
-    {
-        Node?.SetActive(false);
-        yield break;
     }
 
     private void Place(Vector2 screenPos, Vector2 tipPivot, string? desc, string? title, string? textcolor, string? sprite, string? color)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
@@ -6,7 +5,7 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Ui;
 
 /// <summary>The banner of an advertisement reward: it rises a little, fades, and closes itself 1.5 s later.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UITipBig", UIGroupEnum.Tip, isMultiple: true, maxWindowCount: 3)]
+[UIWindowConfigBinding("Prefabs/UI/UITipBig", UIGroupEnum.Tip, isMultiple: true, maxWindowCount: 3, NeedTween = false)]
 public sealed class UITipBig : UIWindow
 {
     public const int MorePeople = 1;
@@ -42,16 +41,4 @@ public sealed class UITipBig : UIWindow
     }
 
     protected override void OnAwake() => OnBeforeHidePlayAudioId = null;
-
-    protected override IEnumerator ShowAnim()
-    {
-        Node?.SetActive(true);
-        yield break;
-    }
-
-    protected override IEnumerator HideAnim()
-    {
-        Node?.SetActive(false);
-        yield break;
-    }
 }

@@ -5,6 +5,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Factory;
 
@@ -97,11 +98,11 @@ public sealed class HumanMgrTests : FactoryTestBase
             RandomUtils.UseSeed(seed);
             if (new Random(seed).Next(0, 100) != draw) continue;
             Humans.ShowDialog(person.InstanceId, 105, DoDialogEnum.SuccessWork);
-            shown = WorkerWidgets.Active.Count + 1;
+            shown = AutoFollowMgr.Entities.Count + 1;
         }
 
         Assert.NotEqual(0, shown);
-        Assert.Equal(shows, WorkerWidgets.Active.OfType<AutoFollowEmoji>().Any(e => e.Emoji == HumanEmoji.Happy));
+        Assert.Equal(shows, AutoFollowMgr.Entities.OfType<AutoFollowEmoji>().Any(e => e.Emoji == HumanEmoji.Happy));
     }
 
     [Fact]
@@ -116,12 +117,12 @@ public sealed class HumanMgrTests : FactoryTestBase
         Humans.ShowDialog(person.InstanceId, 105, DoDialogEnum.SuccessWork);
         Humans.ShowDialog(person.InstanceId, 105, DoDialogEnum.AutoSpeak);
         Humans.ShowDialog(999, 105, DoDialogEnum.PauseWork);
-        Assert.Empty(WorkerWidgets.Active);
+        Assert.Empty(AutoFollowMgr.Entities);
 
         Humans.ShowDialog(person.InstanceId, 105, DoDialogEnum.PauseWork);
-        var bubble = Assert.Single(WorkerWidgets.Active.OfType<AutoFollowTalkEmojiBubble>());
+        var bubble = Assert.Single(AutoFollowMgr.Entities.OfType<AutoFollowTalkEmojiBubble>());
         Assert.Equal("Talk_Paused_1", bubble.TextId);
-        Assert.Same(person.Node, bubble.Target);
+        Assert.Same(person.Node, bubble.ParentTransform);
         Assert.Equal(2f, bubble.TotalTime);
         Assert.False(bubble.IsLeft);
     }

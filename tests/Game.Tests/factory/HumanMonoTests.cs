@@ -4,6 +4,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Factory;
 
@@ -52,7 +53,7 @@ public sealed class HumanMonoTests : FactoryTestBase
         var person = Humans.CreateVillager(Vector2.Zero);
         Host.Step(Frame);
         Assert.Equal(BiologyFsmStateEnum.CommonDelay, person.State);
-        Assert.Equal("Talk_LineFull_1", Assert.Single(WorkerWidgets.Active.OfType<AutoFollowTalkEmojiBubble>()).TextId);
+        Assert.Equal("Talk_LineFull_1", Assert.Single(AutoFollowMgr.Entities.OfType<AutoFollowTalkEmojiBubble>()).TextId);
         RunSeconds(0.4f);
         Assert.Equal(BiologyFsmStateEnum.CommonDelay, person.State);
         RunSeconds(0.2f);
@@ -71,7 +72,7 @@ public sealed class HumanMonoTests : FactoryTestBase
         Host.Step(Frame);
 
         Assert.Contains(Console.Errors, e => e == "Error waitline not exist :0!");
-        Assert.Empty(WorkerWidgets.Active);
+        Assert.Empty(AutoFollowMgr.Entities);
         RunSeconds(0.6f);
         Assert.Equal(BiologyFsmStateEnum.GoOut, person.State);
     }

@@ -4,6 +4,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Factory;
 
@@ -130,7 +131,7 @@ public sealed class SiteRoutingTests : FactoryTestBase
 
         Routing.FinishSiteDevice(105, 0, hero.InstanceId);
 
-        var tip = WorkerWidgets.Active.OfType<GetMoneyTip>().SingleOrDefault();
+        var tip = AutoFollowMgr.Entities.OfType<GetMoneyTip>().SingleOrDefault();
         Assert.Equal(expected, tip?.Text);
         if (tip is not null) Assert.Equal("Icon/Attr6", tip.IconPath);
     }

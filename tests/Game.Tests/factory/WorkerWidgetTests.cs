@@ -4,6 +4,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Factory;
 
@@ -30,7 +31,7 @@ public sealed class WorkerWidgetTests : FactoryTestBase
     [InlineData(HumanEmoji.None, null)]
     public void The_floating_face_shows_exactly_the_image_of_its_kind(HumanEmoji emoji, string? shown)
     {
-        var widget = WorkerWidgets.Create<AutoFollowEmoji>(HumanMgr.TalkEmojiPath, Scene.CreateNode("Target"), 2f, Vector2.Zero)!;
+        var widget = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowEmoji>(HumanMgr.TalkEmojiPath, Scene.CreateNode("Target"), 2f, Vector2.Zero, Vector2.Zero)!;
 
         widget.SetData(emoji);
 
@@ -41,7 +42,7 @@ public sealed class WorkerWidgetTests : FactoryTestBase
     [Fact]
     public void A_crying_face_on_a_talk_bubble_keeps_the_face_layout_without_a_picture()
     {
-        var bubble = WorkerWidgets.Create<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, Scene.CreateNode("Target"), 2f, Vector2.Zero)!;
+        var bubble = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, Scene.CreateNode("Target"), 2f, Vector2.Zero, Vector2.Zero)!;
 
         bubble.SetData("Hello", HumanEmoji.Cry, true);
 
@@ -57,16 +58,16 @@ public sealed class WorkerWidgetTests : FactoryTestBase
     public void A_widget_lives_its_time_then_returns_to_its_pool_and_the_next_one_reuses_it()
     {
         var target = Scene.CreateNode("Target");
-        var first = WorkerWidgets.Create<AutoFollowEmoji>(HumanMgr.TalkEmojiPath, target, 3f, Vector2.Zero)!;
+        var first = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowEmoji>(HumanMgr.TalkEmojiPath, target, 3f, Vector2.Zero, Vector2.Zero)!;
         first.SetSpeedUp(2f);
 
         RunSeconds(1.4f);
         Assert.True(first.IsEnable);
         RunSeconds(0.3f);
         Assert.False(first.IsEnable);
-        Assert.Empty(WorkerWidgets.Active);
+        Assert.Empty(AutoFollowMgr.Entities);
 
-        var second = WorkerWidgets.Create<AutoFollowEmoji>(HumanMgr.TalkEmojiPath, target, 5f, Vector2.Zero)!;
+        var second = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowEmoji>(HumanMgr.TalkEmojiPath, target, 5f, Vector2.Zero, Vector2.Zero)!;
         Assert.Same(first, second);
         Assert.Equal(5f, second.LeftTime);
     }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ossary.Engine.Storage;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
+using ClothesTypeEnum = Ossary.Game.Config.ClothesTypeEnum;
 using SoldierJobEnum = Ossary.Game.Config.SoldierJobEnum;
 
 namespace Ossary.Game.Tests.Save;

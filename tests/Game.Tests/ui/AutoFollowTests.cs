@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Ui;
@@ -147,6 +148,17 @@ public sealed class AutoFollowTests : FollowTestBase
         Assert.Contains(Console.Errors, e => e.Contains("Prefabs/AutoFollow/Missing", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_widget_that_makes_its_own_parts_stands_on_a_plain_object_when_its_template_is_missing()
+    {
+        var widget = AutoFollowMgr.CreateAutoFollowEntity<SelfBuilt>("Prefabs/AutoFollow/Missing", MapObject("a", Vector2.Zero), 5f, Vector2.Zero, Vector2.Zero)!;
+
+        Assert.Same(Layer, widget.GameObject.Parent);
+        Assert.Equal("Missing", widget.GameObject.Name);
+        Assert.NotNull(widget.Label.GetComponent<RectTransform>());
+        Assert.Same(widget, Assert.Single(AutoFollowMgr.Entities));
+    }
+
     private Sized Create(Sized template, Node target, float life, Vector2 offset = default)
     {
         Sized.Next = template;
@@ -188,5 +200,15 @@ public sealed class AutoFollowTests : FollowTestBase
         protected override void OnInScreenView() => Reports.Add("in");
 
         protected override void OnOutScreenView() => Reports.Add("out");
+    }
+
+    /// <summary>A widget that finds or makes its label itself.</summary>
+    public sealed class SelfBuilt : AutoFollowEntity
+    {
+        public Node Label { get; private set; } = null!;
+
+        protected internal override bool StandsWithoutTemplate => true;
+
+        protected override void OnAwake() => Label = Part(GameObject, "kuang/label");
     }
 }
