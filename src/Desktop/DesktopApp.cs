@@ -99,20 +99,12 @@ public static class DesktopApp
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
             host.SetService(connection);
-            if (options.Autoplay)
-            {
-                ChapterAutoplay.Register(host, content);
-            }
-            else
-            {
-                GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-                GameSetup.StartRemoteConfig(host);
-            }
+            GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
+            GameSetup.StartRemoteConfig(host);
+            if (options.Autoplay) TerrainAutoplay.Install();
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
-            host.Scenes.Load(options.Autoplay ? ChapterAutoplay.SceneName : GameSetup.BootSceneName);
-            // The automatic player's scene starts its game over, the console included; errors are still counted.
-            GameConsole.Current = console;
+            host.Scenes.Load(GameSetup.BootSceneName);
 
             var demo = options.DemoWindow;
             if (demo is not null && !UIDemoWindows.Demos.ContainsKey(demo))
@@ -120,8 +112,6 @@ public static class DesktopApp
                 output.WriteLine($"There is no window named '{demo}'; playing on. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
                 demo = null;
             }
-            // The automatic player's scene has no start-up to wait for.
-            if (demo is not null && options.Autoplay) demo = OpenDemo(host, demo, output);
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
                 host.Step();
@@ -142,7 +132,7 @@ public static class DesktopApp
             LogUtils.FlushAsync().GetAwaiter().GetResult();
             if (options.IsDiagnosticRun)
             {
-                var summary = options.Autoplay && ChapterAutoplay.Player is { } player ? " " + player.Summary() : "";
+                var summary = options.Autoplay && TerrainAutoplay.Player is { } player ? " " + player.Summary() : "";
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
