@@ -100,12 +100,17 @@ public static class BootOrder
         new("DataCtrl.GetNowChapterData", static _ => DataCtrl.Instance.GetNowChapterData()),
         new("HumanMgr.Init", static launcher => HumanMgr.Instance.Init(TerrainCtrl.Instance.HumanPool ?? launcher.TerrainNode(TerrainCtrl.HumanPoolName))),
         new("ChallengeDataCtrl.Boot", static _ => ChallengeDataCtrl.Instance.Boot()),
-        new("ChapterFightServer.StartChapterChallenge", static _ => ChapterFightServer.Instance.StartChapterChallenge(false)),
+        new("ChapterFightServer.StartChapterChallenge", static _ =>
+        {
+            // The village learns whether it waits for the tutorial before its sites start.
+            ChapterFightServer.Instance.StageTutorial();
+            ChapterFightServer.Instance.StartChapterChallenge(false);
+        }),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
-        new("ChapterFightServer.StageTutorial", static _ => ChapterFightServer.Instance.StageTutorial()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>
@@ -114,7 +119,6 @@ public static class BootOrder
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
-        new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 
     /// <summary>Half a second after a switch has ended.</summary>
