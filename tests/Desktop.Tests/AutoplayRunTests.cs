@@ -5,6 +5,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Xunit.Abstractions;
@@ -30,9 +31,16 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         var won = 0;
         double coinsAtStart = -1;
         double coins = 0;
+        double shownAtStart = -1;
+        double shown = 0;
         void Watch()
         {
             if (DataCtrl.Instance.Data is null) return;
+            if (MainWindow.Current?.Currency?.Coins is { } counter)
+            {
+                shown = counter.LastNumber;
+                if (shownAtStart < 0 && shown > 0) shownAtStart = shown;
+            }
             joined = Math.Max(joined, ChapterFightServer.Instance.FightingHeroes.Count);
             won = Math.Max(won, DataCtrl.Instance.Data.MaxSuccessChallengeIndex);
             coins = GameBackpackCtrl.Instance.GetPropsCount(ChallengeDataCtrl.CoinId);
@@ -46,6 +54,7 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         Assert.True(joined > 0, "no hero joined the chapter fight");
         Assert.True(won > 0, "no stage was won");
         Assert.True(coins > coinsAtStart, $"the coins went from {coinsAtStart} to {coins}");
+        Assert.True(shown > shownAtStart, $"the main window's coin counter went from {shownAtStart} to {shown}");
     }
 
     [Fact]
