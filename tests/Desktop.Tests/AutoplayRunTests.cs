@@ -86,7 +86,7 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         log.WriteLine(summaryLine.Value);
         Assert.InRange(firstWin, 0f, 2f);
         Assert.InRange(firstBoss, 2f, 8f);
-        Assert.InRange(firstLoss, firstBoss, 10f);
+        Assert.InRange(firstLoss, Math.Max(firstBoss, 4.5f), 10f);
         Assert.True(int.Parse(summaryLine.Groups["group"].Value, CultureInfo.InvariantCulture) >= 3, summaryLine.Value);
     }
 

@@ -38,7 +38,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
     {
         At(1, 10, bossAllowed: true);
         Server.StartChapterChallenge(false);
-        for (var i = 0; i < 599; i++) Host.Step(0.1f);
+        for (var i = 0; i < 749; i++) Host.Step(0.1f);
         Assert.True(Server.IsBossFight);
 
         for (var i = 0; i < 3; i++) Host.Step(0.1f);
@@ -57,7 +57,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Server.FightTimeCheck = false;
         Seconds(5);
 
-        Assert.Equal(60f, Server.ChapterBossChallengTime);
+        Assert.Equal(75f, Server.ChapterBossChallengTime);
         Assert.True(Server.IsBossFight);
     }
 
@@ -166,7 +166,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Server.StartChapterChallenge(false);
         Host.Step(0.1f);
         Host.Step(0.1f);
-        Assert.Equal(["fight 60", "fight 59.9"], panel.Log.Where(l => l.StartsWith("fight", StringComparison.Ordinal)));
+        Assert.Equal(["fight 75", "fight 74.9"], panel.Log.Where(l => l.StartsWith("fight", StringComparison.Ordinal)));
     }
 
     private sealed class RecordingPanel : IChapterHpPanel
