@@ -62,12 +62,13 @@ public static class TerrainSceneSetup
     /// </summary>
     public static void BindBattlefield()
     {
-        if (TerrainCtrl.Instance.GetBattlefield() is not { } battlefield) return;
-        ChapterFightServer.Instance.InitFightPosList(battlefield);
-        if (battlefield.Find(HpDisplayName)?.GetComponent<MonsterHPCtrl>() is { } bar && ChapterLinks.HpPanel is NoChapterHpPanel or BattlefieldHpPanel)
-        {
-            ChapterLinks.HpPanel = new BattlefieldHpPanel(bar);
-        }
+        var battlefield = TerrainCtrl.Instance.GetBattlefield();
+        if (battlefield is not null) ChapterFightServer.Instance.InitFightPosList(battlefield);
+        if (ChapterLinks.HpPanel is not (NoChapterHpPanel or BattlefieldHpPanel)) return;
+        // The last terrain's bar went with its scene; a battlefield without one has no panel.
+        ChapterLinks.HpPanel = battlefield?.Find(HpDisplayName)?.GetComponent<MonsterHPCtrl>() is { } bar
+            ? new BattlefieldHpPanel(bar)
+            : new NoChapterHpPanel();
     }
 
     /// <summary>The terrain's map camera back at its default place and limits.</summary>

@@ -61,6 +61,24 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
         Assert.True(panel.Bar.Node.Position.Y > monsters.Y);
     }
 
+    [Fact]
+    public void A_terrain_without_an_hp_bar_drops_the_bar_of_the_terrain_before_it()
+    {
+        var first = BindTerrainOne();
+        Assert.IsType<BattlefieldHpPanel>(ChapterLinks.HpPanel);
+        Host.Scenes.Unload(first.Name);
+        Host.Scenes.Register("Bare", s =>
+        {
+            var sites = s.CreateNode("Root").AddChild(new Node("Sites"));
+            sites.AddChild(new Node("GoOut"));
+            sites.AddChild(new Node("ZhanChang")).AddChild(new Node("Battlefield")).AddChild(new Node("monsterPoint"));
+        });
+
+        TerrainSceneSetup.Bind(Host, Host.Scenes.Load("Bare", SceneLoadMode.Additive));
+
+        Assert.IsType<NoChapterHpPanel>(ChapterLinks.HpPanel);
+    }
+
     [Theory]
     [InlineData(105, 111)]
     [InlineData(106, 121)]
