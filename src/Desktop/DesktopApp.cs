@@ -100,32 +100,18 @@ public static class DesktopApp
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
             var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
             host.SetService(connection);
-            if (options.Autoplay)
-            {
-                ChapterAutoplay.Register(host, content);
-            }
-            else
-            {
-                GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-                GameSetup.StartRemoteConfig(host);
-            }
+            GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
+            GameSetup.StartRemoteConfig(host);
+            if (options.Autoplay) TerrainAutoplay.Install();
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
-            host.Scenes.Load(options.Autoplay ? ChapterAutoplay.SceneName : GameSetup.BootSceneName);
-            // The automatic player's scene starts its game over, the console included; errors are still counted.
-            GameConsole.Current = console;
+            host.Scenes.Load(GameSetup.BootSceneName);
 
             var demo = options.DemoWindow;
             if (demo is not null && !UIDemoWindows.Demos.ContainsKey(demo))
             {
                 output.WriteLine($"There is no window named '{demo}'; playing on. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
                 demo = null;
-            }
-            // The automatic player's scene has no start-up to wait for, nor a window layer to open the demo on.
-            if (demo is not null && options.Autoplay)
-            {
-                PutUpWindowLayer(host);
-                demo = OpenDemo(host, demo, output);
             }
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
@@ -147,7 +133,7 @@ public static class DesktopApp
             LogUtils.FlushAsync().GetAwaiter().GetResult();
             if (options.IsDiagnosticRun)
             {
-                var summary = options.Autoplay && ChapterAutoplay.Player is { } player ? " " + player.Summary() : "";
+                var summary = options.Autoplay && TerrainAutoplay.Player is { } player ? " " + player.Summary() : "";
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
@@ -172,13 +158,6 @@ public static class DesktopApp
     // A demo window opens over the map, once the start-up has closed its loading window.
     private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
-
-    // What the start-up puts up before its first window: the window layer, and the sound controller its layouts name.
-    private static void PutUpWindowLayer(EngineHost host)
-    {
-        new UIStartupWindows(host).Boot();
-        host.GetService<PrefabLoader>()?.Registry.Register<AudioController>();
-    }
 
     private static string? OpenDemo(EngineHost host, string name, TextWriter output)
     {

@@ -22,7 +22,7 @@ public sealed record DesktopOptions
           --server URL        play against the game server at URL
           --offline           play without a game server
           --demo-window NAME  open the named window with sample data
-          --autoplay          an automatic player plays the chapter campaign from a new player
+          --autoplay          an automatic player buys sites and upgrades while the campaign fights
           --grant PROP=N      give N of a prop (COIN, DIAMOND, ... or its id) once the player's game has loaded; list several with commas
           --help              show this text
         """;

@@ -1,4 +1,14 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+using Ossary.Game.Battle;
+using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Xunit.Abstractions;
 
 namespace Ossary.Desktop.Tests;
 
@@ -8,24 +18,104 @@ public sealed class AutoplayCollection
     public const string Name = "Autoplay";
 }
 
+/// <summary>The real game on terrain 1, played headless from a new player.</summary>
 [Collection(AutoplayCollection.Name)]
-public partial class AutoplayRunTests
+public partial class AutoplayRunTests(ITestOutputHelper log)
 {
+    private const int FramesPerMinute = 1800;
+
     [Fact]
-    public void A_headless_autoplay_run_plays_the_campaign_and_its_summary_carries_the_progress()
+    public void Heroes_from_the_village_reach_the_battlefield_win_stages_and_the_coins_in_the_backpack_rise()
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
+        var joined = 0;
+        var won = 0;
+        double coinsAtStart = -1;
+        double coins = 0;
+        double shownAtStart = -1;
+        double shown = 0;
+        void Watch()
+        {
+            if (DataCtrl.Instance.Data is null) return;
+            if (MainWindow.Current?.Currency?.Coins is { } counter)
+            {
+                shown = counter.LastNumber;
+                if (shownAtStart < 0 && shown > 0) shownAtStart = shown;
+            }
+            joined = Math.Max(joined, ChapterFightServer.Instance.FightingHeroes.Count);
+            won = Math.Max(won, DataCtrl.Instance.Data.MaxSuccessChallengeIndex);
+            coins = GameBackpackCtrl.Instance.GetPropsCount(ChallengeDataCtrl.CoinId);
+            if (coinsAtStart < 0 && coins > 0) coinsAtStart = coins;
+        }
 
-        var code = DesktopApp.Launch(["--headless", "--offline", "--autoplay", "--seconds", "240"], output, error);
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "150"], Watch);
 
-        Assert.True(code == DesktopApp.Success, error.ToString());
-        var summary = Summary().Match(output.ToString());
-        Assert.True(summary.Success, output.ToString());
-        Assert.True(int.Parse(summary.Groups["group"].Value, System.Globalization.CultureInfo.InvariantCulture) >= 2, summary.Value);
-        Assert.True(int.Parse(summary.Groups["heroes"].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, summary.Value);
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(joined > 0, "no hero joined the chapter fight");
+        Assert.True(won > 0, "no stage was won");
+        Assert.True(coins > coinsAtStart, $"the coins went from {coinsAtStart} to {coins}");
+        Assert.True(shown > shownAtStart, $"the main window's coin counter went from {shownAtStart} to {shown}");
     }
 
-    [GeneratedRegex(@"Ran 7200 frames \(240 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=\d+ heroes=(?<heroes>\d+) power=\d+")]
+    [Fact]
+    public void Thirty_minutes_of_automatic_play_win_early_waves_lose_a_boss_and_advance_through_several_groups()
+    {
+        var frame = 0;
+        float firstWin = -1, firstBoss = -1, firstLoss = -1;
+        var table = new StringBuilder("minute | group | level | coins | sites | heroes | power\n");
+        void Watch()
+        {
+            frame++;
+            if (DataCtrl.Instance.Data is not { } data) return;
+            var minutes = frame / (float)FramesPerMinute;
+            if (firstWin < 0 && data.MaxSuccessChallengeIndex > 0) firstWin = minutes;
+            if (firstBoss < 0 && ChapterFightServer.Instance.IsBossFight) firstBoss = minutes;
+            if (firstLoss < 0 && data.ChallengeCount > 0) firstLoss = minutes;
+            if (frame % FramesPerMinute != 0 || TerrainAutoplay.Player is not { } player) return;
+            var summary = Fields(player.Summary());
+            table.Append(CultureInfo.InvariantCulture, $"{frame / FramesPerMinute,6} | {summary["group"],5} | {summary["level"],5} | {summary["coins"],9} | {summary["sites"],5} | {summary["heroes"],6} | {summary["power"],9}\n");
+        }
+
+        var (code, output, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "1800"], Watch);
+
+        log.WriteLine(table.ToString());
+        log.WriteLine(FormattableString.Invariant($"first win at minute {firstWin:0.0}, first boss at {firstBoss:0.0}, first lost boss at {firstLoss:0.0}"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        var summaryLine = Summary().Match(output);
+        Assert.True(summaryLine.Success, output);
+        log.WriteLine(summaryLine.Value);
+        Assert.InRange(firstWin, 0f, 2f);
+        Assert.InRange(firstBoss, 2f, 8f);
+        Assert.InRange(firstLoss, Math.Max(firstBoss, 4.5f), 10f);
+        Assert.True(int.Parse(summaryLine.Groups["group"].Value, CultureInfo.InvariantCulture) >= 3, summaryLine.Value);
+    }
+
+    private static Dictionary<string, string> Fields(string summary) =>
+        summary.Split(' ').Select(static p => p.Split('=')).ToDictionary(static p => p[0], static p => p[1]);
+
+    private static (int Code, string Output, string Error) Run(string[] args, Action everyFrame)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
+        options = options with { DataDir = Directory.CreateTempSubdirectory("ossary-autoplay-").FullName };
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopApp.Run(options, output, error, host =>
+        {
+            // The same fight every run: the draws of people, stand points and hits come from fixed seeds.
+            RandomUtils.UseSeed(2026);
+            BattleLinks.Random = new BattleRandom(2026);
+            host.AddRenderPass(new EveryFrame(everyFrame));
+        });
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=\d+ heroes=\d+ power=\d+")]
     private static partial Regex Summary();
+
+    private sealed class EveryFrame(Action action) : IRenderPass
+    {
+        public int Order => 100;
+
+        public void Draw(EngineHost host, DrawList list) => action();
+    }
 }

@@ -24,16 +24,16 @@ public class DemoWindowTests
     }
 
     [Fact]
-    public void A_demo_window_opens_over_the_automatic_player_which_has_no_start_up_of_its_own()
+    public void A_demo_window_opens_over_the_automatic_players_game_once_it_is_on_the_map()
     {
         var folder = Directory.CreateTempSubdirectory("ossary-demo-");
         try
         {
-            var (code, log) = ProgramProcess.Run(["--headless", "--offline", "--autoplay", "--seconds", "2", "--demo-window", "UITipBig", "--data-dir", folder.FullName], folder.FullName, display: false);
+            var (code, log) = ProgramProcess.Run(["--headless", "--offline", "--autoplay", "--seconds", "4", "--demo-window", "UITipBig", "--data-dir", folder.FullName], folder.FullName, display: false);
 
             Assert.True(code == DesktopApp.Success, $"The program exited with {code}:\n{log}");
             Assert.Contains("Demo window 'UITipBig' opened.", log, StringComparison.Ordinal);
-            Assert.Contains("scene=ChapterAutoplay errors=0", log, StringComparison.Ordinal);
+            Assert.Contains("scene=Terrain1 errors=0", log, StringComparison.Ordinal);
         }
         finally
         {

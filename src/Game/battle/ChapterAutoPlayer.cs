@@ -11,6 +11,7 @@ namespace Ossary.Game.Battle;
 public sealed class ChapterAutoPlayer
 {
     public const string TimerKey = "ChapterAutoPlayer";
+    public const float DefaultInterval = 3f;
 
     private readonly IAutoplayFactory _factory;
     private const double RetryPowerGrowth = 1.2;
@@ -18,7 +19,7 @@ public sealed class ChapterAutoPlayer
     private double _powerAtLoss;
     private int _lossesSeen;
 
-    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = 3f)
+    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval)
     {
         _factory = factory;
         Interval = interval;
@@ -38,12 +39,7 @@ public sealed class ChapterAutoPlayer
     {
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var cheapest = _factory.Offers().Where(o => o.Cost <= coins).OrderBy(static o => o.Cost).FirstOrDefault();
-        if (cheapest is not null)
-        {
-            ChapterLinks.Backpack.AddProps(ChallengeDataCtrl.CoinId, -cheapest.Cost);
-            cheapest.Buy();
-            Bought.Add(cheapest.Name);
-        }
+        if (cheapest is not null && cheapest.Buy()) Bought.Add(cheapest.Name);
         var record = ChapterLinks.Record;
         if (record.GetChallengeCount() != _lossesSeen)
         {

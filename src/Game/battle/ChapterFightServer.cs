@@ -31,6 +31,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
     private readonly double[] _bossFightingInfo = new double[3];
     private float _eachSecDelHeroUpInterval = 1f;
     private bool _isStopCreateBoss;
+    private bool _petsSkipLogged;
     private TimerEvent? _delayStartTimeEvent;
     private Node? _monsterPoint;
 

@@ -62,9 +62,12 @@ public sealed class MonsterHPCtrl : WorldDrawable
         MonsterName = LanguageCtrl.Instance.GetFormatById("ChapterNameDesc", level, MonsterConfigHelper.GetMonsterName(firstMonsterId));
 
     /// <summary>Shows an HP value and fill; at 0 the death tip drops and hides, at full HP it hides at once.</summary>
-    public void SetHpValue(double value, float ratio, bool ignoreAnim = false)
+    public void SetHpValue(double value, float ratio, bool ignoreAnim = false) => SetHpText(UnitUtils.ConvertToUnit(value, 2, false), ratio);
+
+    /// <summary>Shows an HP text already in units and its fill, with the same trail and death tip.</summary>
+    public void SetHpText(string text, float ratio)
     {
-        HpText = UnitUtils.ConvertToUnit(value, 2, false);
+        HpText = text;
         Ratio = ratio;
         Tween.To(Node, () => TrailRatio, v => TrailRatio = v, ratio, TrailDuration);
         Tween.Sequence(Host)

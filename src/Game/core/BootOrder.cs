@@ -96,11 +96,17 @@ public static class BootOrder
         new("DataCtrl.GetNowChapterData", static _ => DataCtrl.Instance.GetNowChapterData()),
         new("HumanMgr.Init", static launcher => HumanMgr.Instance.Init(TerrainCtrl.Instance.HumanPool ?? launcher.TerrainNode(TerrainCtrl.HumanPoolName))),
         new("ChallengeDataCtrl.Boot", static _ => ChallengeDataCtrl.Instance.Boot()),
-        new("ChapterFightServer.StartChapterChallenge", static _ => ChapterFightServer.Instance.StartChapterChallenge(false)),
+        new("ChapterFightServer.StartChapterChallenge", static _ =>
+        {
+            // The village learns whether it waits for the tutorial before its sites start.
+            ChapterFightServer.Instance.StageTutorial();
+            ChapterFightServer.Instance.StartChapterChallenge(false);
+        }),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

@@ -90,7 +90,7 @@ public sealed partial class GameLauncher
         if (Host.Scenes.Active is not { } scene) return;
         var terrain = TerrainCtrl.Instance;
         terrain.InitTerrain(scene);
-        if (terrain.SitesRoot?.Find(TerrainCtrl.BattlefieldPath) is { } battlefield) ChapterFightServer.Instance.InitFightPosList(battlefield);
+        TerrainSceneSetup.BindBattlefield();
     }
 
     private void EndSwitch()

@@ -1,5 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle;
+using Ossary.Game.Config;
 
 namespace Ossary.Game.Factory;
 
@@ -43,7 +45,22 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
     /// <summary>The hero at this gateway puts on what the shop hands out; a gateway without its hero skips it.</summary>
     protected void DressHero()
     {
-        if (UseSiteInfo is { } site) WorkingHero()?.DressBySite(site.SiteId);
+        if (UseSiteInfo is not { } site || WorkingHero() is not { } hero) return;
+        if (WornItem(site.SiteId) is var item and > 0) hero.ChangeEquip(item);
+        hero.DressBySite(site.SiteId);
+    }
+
+    /// <summary>
+    /// The item a shop hands out: what its job wears in the shop's slot, else, before the job has
+    /// chosen anything, the job's first item of that slot; 0 for a site that is no shop.
+    /// </summary>
+    public static int WornItem(int siteId)
+    {
+        var slot = (ClothesTypeEnum)SiteRouting.Instance.GetClothes(siteId);
+        if ((int)slot == 0 || Data_SiteType.Get(siteId) is not { } row) return 0;
+        var job = (SoldierJobEnum)row.JobTypeId;
+        if (BattleLinks.Equipment.EquipByJob(job).TryGetValue(slot, out var worn) && worn > 0) return worn;
+        return ExcelData.GetEquipByJobId(row.JobTypeId).TryGetValue((int)slot, out var items) && items.Count > 0 ? items[0].Id : 0;
     }
 
     protected static bool IsIdle(SkeletonAnimation? skeleton) =>

@@ -2,6 +2,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
 
@@ -15,6 +16,9 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public static class TerrainSceneSetup
 {
+    /// <summary>The battlefield's child that carries the HP bar over the monsters.</summary>
+    public const string HpDisplayName = "hpDisplay";
+
     /// <summary>The components terrain scenes may name.</summary>
     public static void RegisterComponents(ComponentRegistry registry)
     {
@@ -23,6 +27,7 @@ public static class TerrainSceneSetup
         registry.Register<DeviceSkeleton>();
         registry.Register<BaseSiteVenueMono>();
         registry.Register<MapCamera>();
+        registry.Register<MonsterHPCtrl>();
     }
 
     public static void Bind(EngineHost host, Scene scene)
@@ -32,6 +37,7 @@ public static class TerrainSceneSetup
         SiteConfigUtil.Init();
         var terrain = TerrainCtrl.Instance;
         terrain.InitTerrain(scene);
+        BindBattlefield();
         if (terrain.HumanPool is not { } people) return;
         HumanMgr.Instance.Init(people);
         BindSites(host);
@@ -48,6 +54,22 @@ public static class TerrainSceneSetup
         terrain.InitSceneData();
         SiteCoreWorkerSites.Instance.GoOutPoint = terrain.GetGoOutPos();
         if (WorkerLinks.Battle is GatheringBattle gathering) gathering.GatherPoint = terrain.GetHeroGatherPos();
+    }
+
+    /// <summary>
+    /// Hands the bound terrain's battlefield to the chapter fight: its melee and ranged stand
+    /// points and its monster point, and its HP bar as the chapter's HP panel unless the chapter
+    /// already has a panel of its own.
+    /// </summary>
+    public static void BindBattlefield()
+    {
+        var battlefield = TerrainCtrl.Instance.GetBattlefield();
+        if (battlefield is not null) ChapterFightServer.Instance.InitFightPosList(battlefield);
+        if (ChapterLinks.HpPanel is not (NoChapterHpPanel or BattlefieldHpPanel)) return;
+        // The last terrain's bar went with its scene; a battlefield without one has no panel.
+        ChapterLinks.HpPanel = battlefield?.Find(HpDisplayName)?.GetComponent<MonsterHPCtrl>() is { } bar
+            ? new BattlefieldHpPanel(bar)
+            : new NoChapterHpPanel();
     }
 
     /// <summary>The terrain's map camera back at its default place and limits.</summary>

@@ -1,11 +1,11 @@
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 
 namespace Ossary.Game.Save;
 
 /// <summary>
 /// The store's lookups over the loaded design tables. A table the game does not load yet
-/// answers as an empty one: no chapter groups, site types, turntable or sign-in rows, shop
-/// groups or robot names.
+/// answers as an empty one: no site types, turntable or sign-in rows, shop groups or robot names.
 /// </summary>
 public sealed class ConfigStoreTables : IStoreTables
 {
@@ -15,7 +15,9 @@ public sealed class ConfigStoreTables : IStoreTables
 
     public int SignInRewardRowCount => 0;
 
-    public int ChapterGroupMaxLevel(int terrainId) => 0;
+    /// <summary>The groups of the campaign the terrain fights: its own, or the one its scene borrows.</summary>
+    public int ChapterGroupMaxLevel(int terrainId) =>
+        ChallengeConfigHelper.GroupIdConvertData.TryGetValue(Data_ChapterChallengeLevelRefle.Get(terrainId)?.TerrainId ?? terrainId, out var groups) ? groups.Count : 0;
 
     public string? TerrainSceneName(int terrainId) =>
         Data_TerrainCfg.Get(terrainId) is { SceneName.Length: > 0 } row ? row.SceneName : null;

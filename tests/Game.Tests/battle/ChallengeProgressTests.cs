@@ -7,13 +7,13 @@ namespace Ossary.Game.Tests.Battle;
 [Collection(SingletonCollection.Name)]
 public sealed class ChallengeProgressTests : ChapterTestBase
 {
-    // Group 1 pays 240 coins a minute, group 2 408 coins and 4 amethyst; the cap is 28800 s.
+    // Group 1 pays 400 coins a minute, group 2 650 coins and 4 amethyst; the cap is 28800 s.
     [Theory]
-    [InlineData(1, 30.0, 120.0, 0.0)]
-    [InlineData(1, 0.4, 4.0, 0.0)]
-    [InlineData(1, 40000.0, 115200.0, 0.0)]
-    [InlineData(2, 30.0, 204.0, 2.0)]
-    [InlineData(2, 10.0, 68.0, 0.0)]
+    [InlineData(1, 30.0, 200.0, 0.0)]
+    [InlineData(1, 0.4, 6.0, 0.0)]
+    [InlineData(1, 40000.0, 192000.0, 0.0)]
+    [InlineData(2, 30.0, 325.0, 2.0)]
+    [InlineData(2, 10.0, 108.0, 0.0)]
     public void A_won_plain_stage_pays_the_income_of_the_time_fought_at_least_one_second_and_at_most_the_cap(int group, double fought, double coins, double amethyst)
     {
         At(group, 1);
@@ -50,7 +50,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
 
         Progress.OnSuccessChapterChallenge();
 
-        Assert.Equal(68, coinsWhenShown);
+        Assert.Equal(108, coinsWhenShown);
         Assert.Equal(0, Progress.GetRewardBoxCoinCount(ChallengeDataCtrl.AmethystId));
     }
 

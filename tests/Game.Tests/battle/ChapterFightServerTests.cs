@@ -28,7 +28,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(ChapterFightStateEnum.None, Server.CurState);
         Seconds(1);
         Assert.Equal(ChapterFightStateEnum.WaitNext, Server.CurState);
-        Seconds(4);
+        Seconds(8);
         Assert.Equal(1005, Server.ChallengeConfig!.Id);
         Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
     }
@@ -38,7 +38,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
     {
         At(1, 10, bossAllowed: true);
         Server.StartChapterChallenge(false);
-        for (var i = 0; i < 599; i++) Host.Step(0.1f);
+        for (var i = 0; i < 749; i++) Host.Step(0.1f);
         Assert.True(Server.IsBossFight);
 
         for (var i = 0; i < 3; i++) Host.Step(0.1f);
@@ -57,7 +57,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Server.FightTimeCheck = false;
         Seconds(5);
 
-        Assert.Equal(60f, Server.ChapterBossChallengTime);
+        Assert.Equal(75f, Server.ChapterBossChallengTime);
         Assert.True(Server.IsBossFight);
     }
 
@@ -108,8 +108,8 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(stage, Server.ChallengeConfig!.Id);
         if (!watched)
         {
-            Assert.Equal(3f, Server.WaitStartNextChallengeDuration);
-            Seconds(4);
+            Assert.Equal(5f, Server.WaitStartNextChallengeDuration);
+            Seconds(7);
             Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
         }
     }
@@ -158,15 +158,15 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Kill(monster);
         Seconds(1.25f);
 
-        Assert.Equal(["desc 1001", "wave False", "hp 80 1", "hp 60 0.75", "pause 3", "wave False"], panel.Log.Take(6));
-        Assert.Equal("wait 2.8", panel.Log.Where(l => l.StartsWith("wait", StringComparison.Ordinal)).ElementAt(1));
+        Assert.Equal(["desc 1001", "wave False", "hp 110 1", "hp 90 0.82", "pause 5", "wave False"], panel.Log.Take(6));
+        Assert.Equal("wait 4.8", panel.Log.Where(l => l.StartsWith("wait", StringComparison.Ordinal)).ElementAt(1));
 
         panel.Log.Clear();
         At(1, 10);
         Server.StartChapterChallenge(false);
         Host.Step(0.1f);
         Host.Step(0.1f);
-        Assert.Equal(["fight 60", "fight 59.9"], panel.Log.Where(l => l.StartsWith("fight", StringComparison.Ordinal)));
+        Assert.Equal(["fight 75", "fight 74.9"], panel.Log.Where(l => l.StartsWith("fight", StringComparison.Ordinal)));
     }
 
     private sealed class RecordingPanel : IChapterHpPanel

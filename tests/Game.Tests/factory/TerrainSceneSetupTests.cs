@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
@@ -38,6 +39,59 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
             Assert.Equal(crossed, p.CrossSiteList);
             Assert.True(Vector2.Distance(p.Node.Position, terrain.GetHeroGatherPos()) < 3f);
         });
+    }
+
+    [Fact]
+    public void Terrain_1_hands_the_chapter_fight_its_melee_and_ranged_stand_points_left_of_the_monsters_and_its_hp_bar()
+    {
+        BindTerrainOne();
+
+        var server = ChapterFightServer.Instance;
+        var monsters = server.BossPosition;
+        Assert.Equal(TerrainCtrl.Instance.GetBattlefieldPos(), monsters);
+        var near = server.GetSoliderFightStandPos(false, false);
+        var far = server.GetSoliderFightStandPos(true, false);
+        // Heroes take a stand point's x and the monsters' height, so melee points must lie within a sword's reach.
+        Assert.InRange(MathF.Abs(near.X - monsters.X), 0.5f, 1.7f);
+        Assert.InRange(MathF.Abs(far.X - monsters.X), 0.5f, 6f);
+        Assert.True(Vector2.Distance(far, monsters) > Vector2.Distance(near, monsters));
+        var panel = Assert.IsType<BattlefieldHpPanel>(ChapterLinks.HpPanel);
+        panel.SetHpValue("1.5K", 0.25);
+        Assert.Equal(("1.5K", 0.25f), (panel.Bar.HpText, panel.Bar.Ratio));
+        Assert.True(panel.Bar.Node.Position.Y > monsters.Y);
+    }
+
+    [Fact]
+    public void A_terrain_without_an_hp_bar_drops_the_bar_of_the_terrain_before_it()
+    {
+        var first = BindTerrainOne();
+        Assert.IsType<BattlefieldHpPanel>(ChapterLinks.HpPanel);
+        Host.Scenes.Unload(first.Name);
+        Host.Scenes.Register("Bare", s =>
+        {
+            var sites = s.CreateNode("Root").AddChild(new Node("Sites"));
+            sites.AddChild(new Node("GoOut"));
+            sites.AddChild(new Node("ZhanChang")).AddChild(new Node("Battlefield")).AddChild(new Node("monsterPoint"));
+        });
+
+        TerrainSceneSetup.Bind(Host, Host.Scenes.Load("Bare", SceneLoadMode.Additive));
+
+        Assert.IsType<NoChapterHpPanel>(ChapterLinks.HpPanel);
+    }
+
+    [Theory]
+    [InlineData(105, 111)]
+    [InlineData(106, 121)]
+    [InlineData(107, 131)]
+    [InlineData(108, 211)]
+    [InlineData(101, 0)]
+    [InlineData(102, 0)]
+    public void A_shop_hands_out_its_jobs_first_item_of_its_slot_until_the_job_wears_one(int siteId, int item)
+    {
+        ExcelData.Boot();
+        BindTerrainOne();
+
+        Assert.Equal(item, EquipmentAnimEventCtrl.WornItem(siteId));
     }
 
     [Fact]
