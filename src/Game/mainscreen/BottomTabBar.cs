@@ -42,6 +42,7 @@ public sealed class BottomTabBar
     private readonly List<Node?> _layerTransform = [];
     private readonly List<Node?> _layerTransformActivity = [];
     private readonly Dictionary<Node, float> _restY = [];
+    private readonly int _homeIndex;
 
     public BottomTabBar(MainWindow window, Node bar)
     {
@@ -50,6 +51,7 @@ public sealed class BottomTabBar
         _window = window;
         _bar = bar;
         _home = bar.Parent ?? throw new ArgumentException("The bottom bar has no parent to come home to.", nameof(bar));
+        _homeIndex = bar.SiblingIndex;
         _chooseBtn = bar.Find(ChooseBtnPath);
         foreach (var name in MainTabs) _layerTransform.Add(FindTab(name));
         foreach (var name in ActivityTabs) _layerTransformActivity.Add(FindTab(name));
@@ -158,13 +160,16 @@ public sealed class BottomTabBar
         CurrentTypeUI = type;
     }
 
-    /// <summary>Brings the bar back under the main window's dynamic layer, where it sits while the map shows.</summary>
+    /// <summary>
+    /// Brings the bar back under the main window's dynamic layer, in the place it has in the
+    /// layout, so that what the layout draws above it (the unlock animation) stays above it.
+    /// </summary>
     public void ComeHome()
     {
         CurrentTypeUI = UICtrl.MainWindowName;
         if (!Node.IsAlive(_home)) return;
         _bar.SetParent(_home);
-        _bar.SetSiblingIndex(Math.Max(0, _home.ChildCount - 4));
+        _bar.SetSiblingIndex(_homeIndex);
         if (_bar.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
     }
 

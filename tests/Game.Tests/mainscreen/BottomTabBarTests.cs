@@ -1,0 +1,259 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+using MainWindow = Ossary.Game.Mainscreen.MainWindow;
+using UIGuide = Ossary.Game.Tests.Ui.UIGuide;
+
+namespace Ossary.Game.Tests.Mainscreen;
+
+[Collection(SingletonCollection.Name)]
+public sealed class BottomTabBarTests : UITestBase
+{
+    private const string HeroButton = MainWindowLayers.BottomPrefix + "MainNode/sysHero/#sys#/btnSys";
+    private const string CardButton = MainWindowLayers.BottomPrefix + "MainNode/sysCard/#sys#/btnSys";
+
+    private readonly FakeSystemNeighbours _neighbours = new();
+    private readonly List<string> _raised = [];
+
+    public BottomTabBarTests()
+    {
+        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1));
+        _neighbours.MainNowChallengeGroup = 4;
+        MainscreenSetup.Install();
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Store, () => UICtrl.OpenWindow<StoreWindow>());
+        foreach (var name in new[] { GameEventDefines.Event_OnClickMainBottomOther, GameEventDefines.Event_ShowMainBottomBoss })
+        {
+            Bus.AddListener(name, e => _raised.Add(e.EventType));
+        }
+    }
+
+    private MainWindow Main => MainWindow.Current!;
+
+    private BottomTabBar Tabs => Main.Tabs!;
+
+    private Node DynamicLayer => Main.Node!.Find(MainWindow.DynamicLayerPath)!;
+
+    [Fact]
+    public void A_tab_opens_its_window_with_the_bar_lifted_above_it_and_a_second_tap_returns_to_the_map()
+    {
+        Open();
+        var store = Main.GetIcon(SystemTypeEnum.Store)!;
+        var body = store.Node!.Find("#sys#/btnSys")!.GetComponent<RectTransform>()!;
+        var rest = body.AnchoredPosition.Y;
+        var homeIndex = Tabs.Bar.SiblingIndex;
+        var tap = store.Node!.Find("#sys#/btnSys")!.GetComponent<ButtonPress>();
+        _raised.Clear();
+
+        Click(tap);
+        Wait(0.3f);
+
+        var window = UICtrl.GetOpenWindow<StoreWindow>()!;
+        Assert.True(window.IsOpening);
+        Assert.Same(window.Node, Tabs.Bar.Parent);
+        Assert.Equal("StoreWindow", Tabs.CurrentTypeUI);
+        Assert.Equal(rest + BottomTabBar.LiftHeight, body.AnchoredPosition.Y, 1);
+        Assert.Equal([GameEventDefines.Event_OnClickMainBottomOther], _raised);
+
+        Click(tap);
+        Wait(0.3f);
+
+        Assert.False(window.IsOpening);
+        Assert.Same(DynamicLayer, Tabs.Bar.Parent);
+        Assert.Equal(homeIndex, Tabs.Bar.SiblingIndex);
+        Assert.Equal(UICtrl.MainWindowName, Tabs.CurrentTypeUI);
+        Assert.Equal(rest, body.AnchoredPosition.Y, 1);
+        Assert.Contains(GameEventDefines.Event_ShowMainBottomBoss, _raised);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Opening_a_tab_window_closes_every_other_window_but_the_main_window_and_the_tutorial()
+    {
+        Open();
+        UICtrl.OpenWindow<PopUpWindow>();
+        UICtrl.OpenWindow<UIDungen>();
+        UICtrl.OpenWindow<UIGuide>();
+
+        UICtrl.OpenWindow<StoreWindow>();
+        Wait(0.1f);
+
+        Assert.False(UICtrl.HasOpen<PopUpWindow>());
+        Assert.False(UICtrl.HasOpen<UIDungen>());
+        Assert.True(UICtrl.HasOpen<UIGuide>());
+        Assert.True(UICtrl.HasOpen(UICtrl.MainWindowName));
+        Assert.Same(UICtrl.GetOpenWindow<StoreWindow>()!.Node, Tabs.Bar.Parent);
+    }
+
+    [Fact]
+    public void Closing_a_tab_window_moves_the_bar_into_the_tab_window_still_shown()
+    {
+        UICtrl.OpenWindow<UIDungen>();
+        UICtrl.OpenWindow<UIShopCard>();
+        Open();
+        Tabs.SetParentUI("UIShopCard");
+
+        UICtrl.CloseWindow<UIShopCard>();
+
+        Assert.Same(UICtrl.GetOpenWindow<UIDungen>()!.Node, Tabs.Bar.Parent);
+        Assert.Equal("UIDungen", Tabs.CurrentTypeUI);
+        Assert.DoesNotContain(GameEventDefines.Event_ShowMainBottomBoss, _raised);
+    }
+
+    [Fact]
+    public void The_boss_entry_closes_the_tab_window_and_brings_the_bar_home()
+    {
+        Open();
+        UICtrl.OpenWindow<StoreWindow>();
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnClickMainBottomBoss));
+        Wait(0.3f);
+
+        Assert.False(UICtrl.HasOpen<StoreWindow>());
+        Assert.Same(DynamicLayer, Tabs.Bar.Parent);
+        Assert.Null(Tabs.ActiveTab);
+    }
+
+    [Fact]
+    public void The_tutorial_finds_the_bottom_buttons_through_the_window_that_holds_the_bar()
+    {
+        Open();
+        Assert.Equal(HeroButton, MainWindowLayers.GuidePath(HeroButton));
+
+        UICtrl.OpenWindow<UIEquipHero>();
+
+        Assert.Equal(HeroButton.Replace("MainWindow/dynamicLayer", "UIEquipHero", StringComparison.Ordinal), MainWindowLayers.GuidePath(HeroButton));
+        Assert.Equal("Root/UILayer/UICanvas/Main/MainWindow/leftNode", MainWindowLayers.GuidePath("Root/UILayer/UICanvas/Main/MainWindow/leftNode"));
+        Assert.True(MainWindowLayers.IsGuideCurUI(HeroButton));
+        Assert.False(MainWindowLayers.IsGuideCurUI(CardButton));
+        Assert.NotNull(ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(MainWindowLayers.BottomPrefix + "MainNode/sysHero")));
+    }
+
+    public static TheoryData<string[], bool, bool> Screens => new()
+    {
+        { [], false, true },
+        { ["guide"], false, true },
+        { ["tab"], false, true },
+        { ["tab", "guide"], false, true },
+        { ["popup"], false, false },
+        { ["tab", "popup"], false, false },
+        { [], true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_main_window_is_the_top_of_the_screen_alone_or_under_one_tab_window(string[] shown, bool arenaBattle, bool top)
+    {
+        Open();
+        MainscreenServices.IsArenaBattle = () => arenaBattle;
+        foreach (var window in shown)
+        {
+            _ = window switch
+            {
+                "guide" => (UIWindow?)UICtrl.OpenWindow<UIGuide>(),
+                "tab" => UICtrl.OpenWindow<UIDungen>(),
+                _ => UICtrl.OpenWindow<PopUpWindow>(),
+            };
+        }
+
+        Assert.Equal(top, MainWindowLayers.IsLayerTopUI());
+    }
+
+    [Theory]
+    [InlineData(true, -MainWindow.SlideBarY)]
+    [InlineData(false, 0f)]
+    public void An_upgrade_window_slides_the_side_groups_away_and_the_site_window_also_the_bottom_bar(bool siteWindow, float barDrop)
+    {
+        Open();
+        var left = Main.Node!.Find(MainWindow.SideGroups[0])!.GetComponent<RectTransform>()!;
+        var leftRest = left.AnchoredPosition.X;
+        if (siteWindow) UICtrl.OpenWindow<UIUpgrade1>();
+        else UICtrl.OpenWindow<UIUpgrade2>();
+        var bar = Tabs.Bar.GetComponent<RectTransform>()!;
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIOpen));
+        Wait(0.3f);
+
+        Assert.True(Main.IsOpenMain);
+        Assert.Equal(leftRest - MainWindow.SlideSideX, left.AnchoredPosition.X, 1);
+        Assert.Equal(-barDrop, bar.AnchoredPosition.Y, 1);
+
+        if (siteWindow) UICtrl.CloseWindow<UIUpgrade1>();
+        else UICtrl.CloseWindow<UIUpgrade2>();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIClose));
+        Wait(0.3f);
+
+        Assert.False(Main.IsOpenMain);
+        Assert.Equal(leftRest, left.AnchoredPosition.X, 1);
+        Assert.Equal(0f, bar.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void During_a_tutorial_step_the_upgrade_windows_leave_the_side_groups_in_place()
+    {
+        Open();
+        UIHooks.IsGuide = () => true;
+        UICtrl.OpenWindow<UIUpgrade1>();
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIOpen));
+        Wait(0.3f);
+
+        Assert.False(Main.IsOpenMain);
+    }
+
+    [Fact]
+    public void A_window_that_hides_the_main_window_fades_the_tabs_and_icons_until_it_goes()
+    {
+        Open();
+        var group = DynamicLayer.GetComponent<CanvasGroup>()!;
+
+        Bus.TriggerEvent(new EventArgsOne<bool>(GameEventDefines.Event_SetMainWindowDisplayState, true));
+        Assert.Equal(0f, group.Alpha);
+
+        Bus.TriggerEvent(new EventArgsOne<bool>(GameEventDefines.Event_SetMainWindowDisplayState, false));
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(7, true, true)]
+    public void The_tutorial_shows_the_window_whole_without_its_side_groups_or_not_at_all(int state, bool windowShown, bool sidesShown)
+    {
+        Open();
+        MainWindow.SetMainWindowState(2);
+        MainWindow.SetMainWindowState(1);
+
+        MainWindow.SetMainWindowState(state);
+
+        Assert.Equal(windowShown, Main.Node!.ActiveSelf);
+        Assert.Equal(sidesShown, Main.Node!.Find(MainWindow.SideGroups[0])!.ActiveSelf);
+        Assert.Equal(sidesShown, Main.Node!.Find(MainWindow.SideGroups[1])!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Destroying_the_main_window_takes_the_bar_out_of_the_tab_window_with_it()
+    {
+        Open();
+        UICtrl.OpenWindow<StoreWindow>();
+        var bar = Tabs.Bar;
+
+        UICtrl.DestoryWindow<MainWindow>();
+        Wait(0.3f);
+
+        Assert.False(Node.IsAlive(bar));
+        Assert.True(Node.IsAlive(UICtrl.GetOpenWindow<StoreWindow>()!.Node!));
+    }
+
+    private void Open()
+    {
+        UICtrl.OpenWindow<MainWindow>();
+        Wait(0.2f);
+    }
+}
