@@ -90,6 +90,8 @@ public sealed class BottomTabBar
         foreach (var tab in CurrentTabs) Lift(tab, tab is not null && tab == active);
         if (_chooseBtn is { } choose)
         {
+            // A tab window opened by other means than its tab (a jump, the tutorial) may belong to a tab not shown yet: no highlight on an empty slot.
+            choose.SetActive(active is { ActiveSelf: true });
             if (active is not null && choose.GetComponent<RectTransform>() is { } rect && active.GetComponent<RectTransform>() is { } tabRect)
             {
                 rect.AnchoredPosition = rect.AnchoredPosition with { X = tabRect.AnchoredPosition.X };
@@ -133,6 +135,7 @@ public sealed class BottomTabBar
         {
             if (choose.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
             choose.LocalScale = new Vector2(OnActivityMap ? 1.3f : 1f, choose.LocalScale.Y);
+            choose.SetActive(true);
         }
         foreach (var tab in CurrentTabs) Lift(tab, false);
     }

@@ -59,6 +59,9 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.Equal("StoreWindow", Tabs.CurrentTypeUI);
         Assert.Equal(rest + BottomTabBar.LiftHeight, body.AnchoredPosition.Y, 1);
         Assert.Equal([GameEventDefines.Event_OnClickMainBottomOther], _raised);
+        var highlight = Tabs.Bar.Find(BottomTabBar.ChooseBtnPath)!;
+        Assert.True(highlight.ActiveSelf);
+        Assert.Equal(store.Transform!.AnchoredPosition.X, highlight.GetComponent<RectTransform>()!.AnchoredPosition.X);
 
         Click(tap);
         Wait(0.3f);
@@ -130,6 +133,7 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.Equal(HeroButton.Replace("MainWindow/dynamicLayer", "UIEquipHero", StringComparison.Ordinal), MainWindowLayers.GuidePath(HeroButton));
         Assert.Equal("Root/UILayer/UICanvas/Main/MainWindow/leftNode", MainWindowLayers.GuidePath("Root/UILayer/UICanvas/Main/MainWindow/leftNode"));
         Assert.True(MainWindowLayers.IsGuideCurUI(HeroButton));
+        Assert.False(Tabs.Bar.Find(BottomTabBar.ChooseBtnPath)!.ActiveSelf, "the hero tab is not shown yet, so nothing is highlighted");
         Assert.False(MainWindowLayers.IsGuideCurUI(CardButton));
         Assert.NotNull(ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(MainWindowLayers.BottomPrefix + "MainNode/sysHero")));
     }
