@@ -20,6 +20,7 @@ public sealed class MainWindow : UIWindow
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
     public const string DynamicLayerPath = "dynamicLayer";
+    public const string BossButtonPath = BottomTabBar.BarPath + "/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
     public const string BagListPath = "dynamicLayer/leftNode/bagList";
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
 
@@ -214,6 +215,7 @@ public sealed class MainWindow : UIWindow
             if (UICtrl.UICanvas is { } canvas && canvas.Size is { X: > 0 } size) bagList.LocalScale = new Vector2(GiftBagList.BagScale(size.X, size.Y));
         }
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
+        if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
@@ -249,6 +251,13 @@ public sealed class MainWindow : UIWindow
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));
         }
+    }
+
+    // The boss entry in the middle of the bar: back to the map from any tab window, then on to the chapter.
+    private static void OnClickBoss()
+    {
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnClickMainBottomBoss));
+        SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.Chapter);
     }
 
     // A bottom tab's window, by the tab's place in the main or the activity set.

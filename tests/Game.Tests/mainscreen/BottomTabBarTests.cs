@@ -23,7 +23,7 @@ public sealed class BottomTabBarTests : UITestBase
     public BottomTabBarTests()
     {
         ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
-        MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1));
+        MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1), (SystemTypeEnum.Chapter, 1));
         _neighbours.MainNowChallengeGroup = 4;
         MainscreenSetup.Install();
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Store, () => UICtrl.OpenWindow<StoreWindow>());
@@ -120,6 +120,23 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.False(UICtrl.HasOpen<StoreWindow>());
         Assert.Same(DynamicLayer, Tabs.Bar.Parent);
         Assert.Null(Tabs.ActiveTab);
+    }
+
+    [Fact]
+    public void Pressing_the_boss_entry_over_a_tab_window_returns_to_the_map_and_goes_on_to_the_chapter()
+    {
+        Open();
+        var chapter = 0;
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Chapter, () => chapter++);
+        var boss = Main.Node!.Find(MainWindow.BossButtonPath)!.GetComponent<ButtonPress>();
+        UICtrl.OpenWindow<StoreWindow>();
+
+        Click(boss);
+        Wait(0.3f);
+
+        Assert.False(UICtrl.HasOpen<StoreWindow>());
+        Assert.Same(DynamicLayer, Tabs.Bar.Parent);
+        Assert.Equal(1, chapter);
     }
 
     [Fact]
