@@ -2,7 +2,10 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui;
@@ -19,11 +22,12 @@ public sealed class BottomTabBarTests : UITestBase
 
     private readonly FakeSystemNeighbours _neighbours = new();
     private readonly List<string> _raised = [];
+    private readonly PlayerData _player;
 
     public BottomTabBarTests()
     {
         ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
-        MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1), (SystemTypeEnum.Chapter, 1));
+        _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1), (SystemTypeEnum.Chapter, 1));
         _neighbours.MainNowChallengeGroup = 4;
         MainscreenSetup.Install();
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Store, () => UICtrl.OpenWindow<StoreWindow>());
@@ -120,6 +124,54 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.False(UICtrl.HasOpen<StoreWindow>());
         Assert.Same(DynamicLayer, Tabs.Bar.Parent);
         Assert.Null(Tabs.ActiveTab);
+    }
+
+    [Fact]
+    public void Finishing_the_load_of_the_activity_map_swaps_the_tab_sets_and_puts_the_gift_list_away_until_the_way_back()
+    {
+        Open();
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "9"), ("TerrainType", TerrainRules.ActivityTerrainType.ToString(System.Globalization.CultureInfo.InvariantCulture))]));
+        var mainTabs = Tabs.Bar.Find("#bottomMain/MainNode")!;
+        var activityTabs = Tabs.Bar.Find("#bottomMain/ActNode")!;
+        var bagList = Main.Node!.Find(MainWindow.BagListPath)!;
+
+        _player.CurrentScene = 9;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene));
+
+        Assert.False(mainTabs.ActiveSelf);
+        Assert.True(activityTabs.ActiveSelf);
+        Assert.False(bagList.ActiveSelf);
+        Assert.False(Main.GetIcon(SystemTypeEnum.Store)!.Node!.ActiveSelf);
+
+        _player.CurrentScene = 1;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene));
+
+        Assert.True(mainTabs.ActiveSelf);
+        Assert.False(activityTabs.ActiveSelf);
+        Assert.True(bagList.ActiveSelf);
+        Assert.True(Main.GetIcon(SystemTypeEnum.Store)!.Node!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("store", -1, "sysActStore")]
+    [InlineData("hero", 2, "sysActSkill")]
+    [InlineData("hero", 0, "sysActSkin")]
+    [InlineData("dungeon", -1, "sysRankLevel")]
+    public void On_the_activity_map_the_tab_lit_follows_the_activity_set_and_the_hero_windows_own_tab(string window, int heroTab, string lit)
+    {
+        Open();
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "9"), ("TerrainType", TerrainRules.ActivityTerrainType.ToString(System.Globalization.CultureInfo.InvariantCulture))]));
+        _player.CurrentScene = 9;
+        MainscreenServices.HeroWindowTab = () => heroTab;
+
+        _ = window switch
+        {
+            "store" => (UIWindow?)UICtrl.OpenWindow<StoreWindow>(),
+            "hero" => UICtrl.OpenWindow<UIEquipHero>(),
+            _ => UICtrl.OpenWindow<UIDungen>(),
+        };
+
+        Assert.Equal(lit, Tabs.ActiveTab!.Name);
     }
 
     [Fact]
