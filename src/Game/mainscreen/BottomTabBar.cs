@@ -156,7 +156,7 @@ public sealed class BottomTabBar
             LogUtils.Error("lastLayer = null");
             return;
         }
-        if (FindWindow(type)?.Node is not { } root) return;
+        if (FindWindow(type)?.Node is not { } root || !Node.IsAlive(_bar)) return;
         _bar.SetParent(root);
         if (type == "UIEquipHero") _bar.SetSiblingIndex(Math.Max(0, root.ChildCount - 3));
         if (_bar.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
@@ -170,7 +170,8 @@ public sealed class BottomTabBar
     public void ComeHome()
     {
         CurrentTypeUI = UICtrl.MainWindowName;
-        if (!Node.IsAlive(_home)) return;
+        // A tab window destroyed outright while it held the bar took the bar with it.
+        if (!Node.IsAlive(_home) || !Node.IsAlive(_bar)) return;
         _bar.SetParent(_home);
         _bar.SetSiblingIndex(_homeIndex);
         if (_bar.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
