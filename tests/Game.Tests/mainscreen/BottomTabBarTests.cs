@@ -292,6 +292,20 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.Equal(1f, group.Alpha);
     }
 
+    [Fact]
+    public void A_full_screen_window_puts_the_dynamic_layer_away_while_it_shows()
+    {
+        Open();
+
+        UICtrl.OpenWindow<FullScreenWindow>();
+        Wait(0.5f);
+        Assert.False(DynamicLayer.ActiveSelf);
+
+        UICtrl.CloseWindow<FullScreenWindow>();
+        Wait(0.5f);
+        Assert.True(DynamicLayer.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(1, true, true)]
