@@ -20,12 +20,20 @@ public sealed class MainWindow : UIWindow
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
     public const string DynamicLayerPath = "dynamicLayer";
+    public const string HeroNewsPath = "#bottomMain/MainNode/heroNewBg";
     public const string BossButtonPath = BottomTabBar.BarPath + "/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
     public const string BagListPath = "dynamicLayer/leftNode/bagList";
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
 
     /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
     public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
+
+    /// <summary>The events after which the hero tab's news bubble is decided again.</summary>
+    public static readonly IReadOnlyList<string> HeroNewsEvents =
+    [
+        GameEventDefines.EventEquipGetNew, GameEventDefines.Event_OnNewGameSkillUnlock, GameEventDefines.Event_Skin_Unlock,
+        GameEventDefines.Event_Hero_UpdateHeroTip, GameEventDefines.Event_UIAfterShow, GameEventDefines.Event_UIAfterHide,
+    ];
 
     public const float SlideSeconds = 0.2f;
     public const float SlideSideX = 300f;
@@ -103,6 +111,29 @@ public sealed class MainWindow : UIWindow
         _bag?.Layout();
     }
 
+    /// <summary>
+    /// The bubble over the hero tab telling of new gear, a new skill or a new skin, while that
+    /// system is open, on the main map and with the hero window not shown (it would tell of itself).
+    /// </summary>
+    public void UpdateNewEquipSkillSkin()
+    {
+        if (_tabs?.Bar.Find(HeroNewsPath) is not { } bubble) return;
+        var news = SiteServices.Record.Data?.NewEquipSkillTip ?? 0;
+        (string Text, SystemTypeEnum System) tip = news switch
+        {
+            1 => ("Common_310", SystemTypeEnum.SysHero),
+            2 => ("Common_311", SystemTypeEnum.GameSkill),
+            3 => ("Common_312", SystemTypeEnum.Skin),
+            _ => ("", SystemTypeEnum.SysHero),
+        };
+        var (text, system) = tip;
+        var states = SystemStateCtrl.Instance;
+        var show = text.Length > 0 && states.SysInfoMap.ContainsKey((int)system) && states.CheckSysIsUnlock(system)
+            && !TerrainRules.IsActivityTerrain && BottomTabBar.FindWindow("UIEquipHero") is not { IsOpening: true };
+        if (show) bubble.Find("heroNewSay")?.GetComponent<Text>().SetLocalised(text);
+        bubble.SetActive(show);
+    }
+
     /// <summary>The tutorial's hold on the window: 0 hides it, 1 shows it whole, 2 shows it without its side groups.</summary>
     public static void SetMainWindowState(int state)
     {
@@ -123,6 +154,7 @@ public sealed class MainWindow : UIWindow
         foreach (var path in new[] { BagListPath, BottomTabBar.BarPath + "/#bottomMain/MainNode", BottomTabBar.BarPath + "/#bottomMain/MainNodeLine" }) FindInBar(node, path)?.SetActive(main);
         foreach (var path in new[] { BottomTabBar.BarPath + "/#bottomMain/ActNode", BottomTabBar.BarPath + "/#bottomMain/ActNodeLine" }) FindInBar(node, path)?.SetActive(!main);
         RefreshSystemStates();
+        UpdateNewEquipSkillSkin();
     }
 
     /// <summary>A site-upgrade window opened: the side groups slide out of its way, the bottom bar too under the site window.</summary>
@@ -230,6 +262,7 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIOpen] = _ => MainWindowTweenOn();
         EventActionMap[GameEventDefines.Event_OnUpgradeRankNodeUpdate] = _ => MainWindowTweenOn();
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
+        foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         RefreshSysState();
     }
 

@@ -27,7 +27,7 @@ public sealed class BottomTabBarTests : UITestBase
     public BottomTabBarTests()
     {
         ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
-        _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1), (SystemTypeEnum.Chapter, 1));
+        _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Manager, 1), (SystemTypeEnum.BrushMapChallenge, 1), (SystemTypeEnum.Chapter, 1), (SystemTypeEnum.SysHero, 1));
         _neighbours.MainNowChallengeGroup = 4;
         MainscreenSetup.Install();
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Store, () => UICtrl.OpenWindow<StoreWindow>());
@@ -174,6 +174,36 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.Equal(lit, Tabs.ActiveTab!.Name);
     }
 
+    [Theory]
+    [InlineData(1, false, "New gear!")]
+    [InlineData(0, false, null)]
+    [InlineData(1, true, null)]
+    [InlineData(2, false, null)]
+    public void The_hero_tab_tells_of_news_while_its_system_is_open_and_the_hero_window_is_not_shown(int news, bool heroWindow, string? bubble)
+    {
+        Open();
+        _player.NewEquipSkillTip = news;
+        if (heroWindow) UICtrl.OpenWindow<UIEquipHero>();
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Hero_UpdateHeroTip));
+
+        var node = Tabs.Bar.Find(MainWindow.HeroNewsPath)!;
+        Assert.Equal(bubble is not null, node.ActiveSelf);
+        if (bubble is not null) Assert.Equal(bubble, node.Find("heroNewSay")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void A_tab_window_whose_tab_is_not_shown_yet_lights_no_empty_slot()
+    {
+        Open();
+
+        UICtrl.OpenWindow<UIHome>();
+
+        Assert.False(Main.GetIcon(SystemTypeEnum.Home)!.Node!.ActiveSelf);
+        Assert.False(Tabs.Bar.Find(BottomTabBar.ChooseBtnPath)!.ActiveSelf);
+        Assert.Same(UICtrl.GetOpenWindow<UIHome>()!.Node, Tabs.Bar.Parent);
+    }
+
     [Fact]
     public void Pressing_the_boss_entry_over_a_tab_window_returns_to_the_map_and_goes_on_to_the_chapter()
     {
@@ -202,7 +232,6 @@ public sealed class BottomTabBarTests : UITestBase
         Assert.Equal(HeroButton.Replace("MainWindow/dynamicLayer", "UIEquipHero", StringComparison.Ordinal), MainWindowLayers.GuidePath(HeroButton));
         Assert.Equal("Root/UILayer/UICanvas/Main/MainWindow/leftNode", MainWindowLayers.GuidePath("Root/UILayer/UICanvas/Main/MainWindow/leftNode"));
         Assert.True(MainWindowLayers.IsGuideCurUI(HeroButton));
-        Assert.False(Tabs.Bar.Find(BottomTabBar.ChooseBtnPath)!.ActiveSelf, "the hero tab is not shown yet, so nothing is highlighted");
         Assert.False(MainWindowLayers.IsGuideCurUI(CardButton));
         Assert.NotNull(ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(MainWindowLayers.BottomPrefix + "MainNode/sysHero")));
     }

@@ -30,6 +30,14 @@ internal sealed class UIShopCard : UIWindow
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UITip3", needTween: false)]
+internal sealed class UIHome : UIWindow
+{
+    protected override void OnAwake()
+    {
+    }
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UITip3", needTween: false)]
 internal sealed class UIEquipHero : UIWindow
 {
     protected override void OnAwake()
