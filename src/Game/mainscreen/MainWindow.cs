@@ -21,6 +21,10 @@ public sealed class MainWindow : UIWindow
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
     public const string DynamicLayerPath = "dynamicLayer";
     public const string HeroNewsPath = "#bottomMain/MainNode/heroNewBg";
+    public const string StoreFxPath = "#bottomMain/MainNode/sysStore/#sys#/btnSys/fx_getsth";
+
+    /// <summary>How long the store tab glows after its reward boxes change.</summary>
+    public const float StoreFxSeconds = 0.8f;
     public const string BossButtonPath = BottomTabBar.BarPath + "/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
     public const string BagListPath = "dynamicLayer/leftNode/bagList";
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
@@ -75,6 +79,7 @@ public sealed class MainWindow : UIWindow
     private BottomTabBar? _tabs;
     private GiftBagList? _bag;
     private Node? _dynamicLayer;
+    private TimerEvent? _storeFxTimer;
     private readonly Dictionary<Node, Vector2> _restPositions = [];
 
     public static MainWindow? Current { get; private set; }
@@ -132,6 +137,18 @@ public sealed class MainWindow : UIWindow
             && !TerrainRules.IsActivityTerrain && BottomTabBar.FindWindow("UIEquipHero") is not { IsOpening: true };
         if (show) bubble.Find("heroNewSay")?.GetComponent<Text>().SetLocalised(text);
         bubble.SetActive(show);
+    }
+
+    /// <summary>The store tab glows a moment when its reward boxes change.</summary>
+    public void PlayStoreFx()
+    {
+        if (_tabs?.Bar.Find(StoreFxPath) is not { } fx) return;
+        fx.SetActive(true);
+        TimerCtrl.Instance?.RemoveTimer(_storeFxTimer);
+        _storeFxTimer = TimerCtrl.Instance?.Delay(StoreFxSeconds, () =>
+        {
+            if (Node.IsAlive(fx)) fx.SetActive(false);
+        });
     }
 
     /// <summary>The tutorial's hold on the window: 0 hides it, 1 shows it whole, 2 shows it without its side groups.</summary>
@@ -214,6 +231,7 @@ public sealed class MainWindow : UIWindow
         if (Current == this) Current = null;
         // The bar may sit in a tab window; it goes with this window, not with that one.
         _tabs?.ComeHome();
+        TimerCtrl.Instance?.RemoveTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
         _currency?.Destroy();
@@ -263,6 +281,7 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeRankNodeUpdate] = _ => MainWindowTweenOn();
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
+        EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
         RefreshSysState();
     }
 

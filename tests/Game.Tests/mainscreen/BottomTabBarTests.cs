@@ -205,6 +205,21 @@ public sealed class BottomTabBarTests : UITestBase
     }
 
     [Fact]
+    public void The_store_tab_glows_for_a_moment_when_its_reward_boxes_change()
+    {
+        Open();
+        var glow = Tabs.Bar.Find(MainWindow.StoreFxPath)!;
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_StroeBox_CountChanged));
+        Assert.True(glow.ActiveSelf);
+        Wait(MainWindow.StoreFxSeconds - 0.2f);
+        Assert.True(glow.ActiveSelf);
+        Wait(0.4f);
+
+        Assert.False(glow.ActiveSelf);
+    }
+
+    [Fact]
     public void Pressing_the_boss_entry_over_a_tab_window_returns_to_the_map_and_goes_on_to_the_chapter()
     {
         Open();
