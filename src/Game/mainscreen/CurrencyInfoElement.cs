@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
@@ -11,14 +14,33 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The strip at the top of the main window: coins (the activity map's gold there), diamonds with
-/// the way into the store, the total fight power and the amethyst gauge. Counters count up when a
-/// currency changes and the coin counter jumps when coins are collected.
+/// the way into the store, the total fight power, the amethyst gauge and the player's avatar with
+/// its red dot and mail bubble. Counters count up when a currency changes and the coin counter
+/// jumps when coins are collected. Over the map and the big windows the strip is large; over any
+/// other window it draws small, in front, and steps behind the big windows.
 /// </summary>
 public sealed class CurrencyInfoElement : UIElement
 {
     public const string AddCoinAnimTimerStr = "MainWindowAddMoneyAnimTimerStr";
     public const string AddDiamondAnimTimerStr = "MainWindowAddDiamondAnimTimerStr";
     public const string AddAmethystAnimTimerStr = "MainWindowAddAmethystAnimTimerStr";
+
+    /// <summary>The drawing orders of the strip: behind the big windows, and in front of everything else.</summary>
+    public const int OrderMin = 2;
+    public const int OrderMax = 380;
+
+    /// <summary>How long a lifted counter or the amethyst gauge stays before the strip goes back to its look.</summary>
+    public const float LiftSeconds = 1.8f;
+
+    public const string SettingWindowName = "UISettingWindow";
+
+    /// <summary>Windows that never decide the strip's look.</summary>
+    public static readonly IReadOnlyList<string> IgnoreOrder = [UICtrl.MainWindowName, UICtrl.GuideWindowName];
+
+    // The small look: a short band along the top, the avatar shrunk into its corner, the counters up in the band.
+    private const float SmallBandCut = 60f;
+    private const float SmallAvatarScale = 0.6f;
+    private static readonly Vector2 SmallAvatarPosition = new(56f, 30f);
 
     /// <summary>The events after which the fight power is shown again.</summary>
     public static readonly IReadOnlyList<string> PowerEvents =
@@ -35,12 +57,144 @@ public sealed class CurrencyInfoElement : UIElement
     private CurrencyCounter? _amethysts;
     private Sequence? _punch;
     private double _lastPower;
+    private readonly Dictionary<RectTransform, Vector2> _bigLook = [];
+    private TimerEvent? _restore;
+    private TimerEvent? _amethystRestore;
 
     public CurrencyCounter? Coins => _coins;
 
     public CurrencyCounter? Diamonds => _diamonds;
 
     public CurrencyCounter? Amethysts => _amethysts;
+
+    /// <summary>Whether the strip shows its large look now.</summary>
+    public bool IsBig { get; private set; } = true;
+
+    /// <summary>The drawing order of the strip now.</summary>
+    public int Order { get; private set; } = OrderMax;
+
+    /// <summary>
+    /// Large over the map alone (the tutorial aside) and over the big windows, where it steps
+    /// behind; small and in front over any other window, but never large over the settings window
+    /// opened above another one.
+    /// </summary>
+    public static (bool Big, int Order) GetIsBigOrder()
+    {
+        if (UICtrl.IsGuideWindow()) return (true, OrderMax);
+        var big = false;
+        var order = OrderMax;
+        var layers = UICtrl.GetUIDic();
+        foreach (var group in Enum.GetValues<UIGroupEnum>().Order())
+        {
+            if (!layers.TryGetValue(group, out var list)) continue;
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (!list[i].IsOpening || IgnoreOrder.Contains(list[i].WindowName)) continue;
+                big = Data_UIShowType.Check(list[i].WindowName);
+                order = big ? OrderMin : OrderMax;
+                break;
+            }
+        }
+        if (UICtrl.HasOpen(SettingWindowName) && UICtrl.GetOpenCount() != 2) return (false, OrderMax);
+        return (big, order);
+    }
+
+    /// <summary>Takes the look and drawing order the windows on screen call for.</summary>
+    public void UpdateTopScale()
+    {
+        var (big, order) = GetIsBigOrder();
+        IsBig = big;
+        if (_ui is not null)
+        {
+            foreach (var (rect, position) in _bigLook) rect.AnchoredPosition = position;
+            if (_ui.TopBg?.Node.GetComponent<RectTransform>() is { } band)
+            {
+                band.SizeDelta = big ? Vector2.Zero : new Vector2(0f, -SmallBandCut);
+                band.AnchoredPosition = big ? Vector2.Zero : new Vector2(0f, SmallBandCut / 2f);
+            }
+            if (_ui.PlayerIconBg?.Node is { } avatar)
+            {
+                avatar.LocalScale = new Vector2(big ? 1f : SmallAvatarScale);
+                if (!big && avatar.GetComponent<RectTransform>() is { } avatarRect) avatarRect.AnchoredPosition = SmallAvatarPosition;
+            }
+            if (!big)
+            {
+                foreach (var counter in new[] { _ui.FightPowerElement?.Node, _ui.MoneydElement?.Node, _ui.DiamondElement?.Node })
+                {
+                    if (counter?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = _bigLook.GetValueOrDefault(rect) + new Vector2(0f, SmallBandCut / 2f);
+                }
+            }
+        }
+        SetOrder(order);
+    }
+
+    /// <summary>
+    /// Brings a counter in front of a big window for a moment (1 coins, 2 diamonds), or pops up the
+    /// amethyst gauge (11), so that a gain made under a window is seen.
+    /// </summary>
+    public void SetMainActive(int propId)
+    {
+        var (_, order) = GetIsBigOrder();
+        var timers = TimerCtrl.Instance;
+        if (order < 100)
+        {
+            var canvas = propId switch
+            {
+                (int)CurrencyPropsIdEnum.Coin => CanvasOf(_ui?.MoneydElement?.Node),
+                (int)CurrencyPropsIdEnum.Diamond => CanvasOf(_ui?.DiamondElement?.Node),
+                _ => null,
+            };
+            if (canvas is not null) canvas.SortOrder = OrderMax;
+            TimerCtrl.Instance?.RemoveTimer(_restore);
+            _restore = timers?.Delay(LiftSeconds, UpdateTopScale);
+        }
+        if (propId != (int)CurrencyPropsIdEnum.Amethyst || UICtrl.HasOpen("UIForest") || _ui?.AmethystBg is not { } gauge) return;
+        UpdateAmethyst();
+        gauge.SetActive(true);
+        if (CanvasOf(gauge) is { } gaugeCanvas) gaugeCanvas.SortOrder = OrderMax;
+        TimerCtrl.Instance?.RemoveTimer(_amethystRestore);
+        _amethystRestore = timers?.Delay(LiftSeconds, () => gauge.SetActive(false));
+    }
+
+    /// <summary>The mail bubble while mail is open and some is unread; otherwise the avatar's red dot for a new avatar.</summary>
+    public void OnRefreshRedPoint()
+    {
+        // A game whose tables have no mail system has no mail to tell of.
+        var states = SystemStateCtrl.Instance;
+        var mail = states.SysInfoMap.ContainsKey((int)SystemTypeEnum.Email) && states.CheckSysIsUnlock(SystemTypeEnum.Email) && MainscreenServices.HasUnreadMail();
+        _ui?.EmailBubble?.SetActive(mail);
+        var newAvatar = SiteServices.Record.Data is { PlayerIconOwnNew.Count: > 0 };
+        _ui?.PlayerRed?.SetActive(newAvatar && !mail);
+    }
+
+    /// <summary>The avatar in use, its picture and frame those of its prop; an avatar without a prop keeps the layout's picture.</summary>
+    public void UpdatePlayerIcon()
+    {
+        if (SiteServices.Record.Data is not { } data || AvatarProp(data.PlayerIcon) is not { } prop) return;
+        if (_ui?.PlayerIcon?.Node.GetComponent<Image>() is { } icon) icon.SetProps(prop);
+        _ui?.PlayerIconBg.SetQuality(prop, true);
+    }
+
+    // Avatar a is the prop of the player-icon type whose sub type is a.
+    private static int? AvatarProp(int avatar)
+    {
+        foreach (var row in Data_GameProps.Data.Values)
+        {
+            if (row.MType == (int)GamePropsTypeEnum.PlayerIcon && row.SType == avatar) return row.Id;
+        }
+        return null;
+    }
+
+    private static Canvas? CanvasOf(Node? node) => node?.GetComponent<Canvas>();
+
+    private void SetOrder(int order)
+    {
+        Order = order;
+        foreach (var node in new[] { Node, _ui?.MoneydElement?.Node, _ui?.DiamondElement?.Node })
+        {
+            if (CanvasOf(node) is { } canvas) canvas.SortOrder = order;
+        }
+    }
 
     private static GameBackpackCtrl Backpack => GameBackpackCtrl.Instance;
 
@@ -147,6 +301,8 @@ public sealed class CurrencyInfoElement : UIElement
         _diamonds?.Stop();
         _amethysts?.Stop();
         _punch?.Kill();
+        TimerCtrl.Instance?.RemoveTimer(_restore);
+        TimerCtrl.Instance?.RemoveTimer(_amethystRestore);
         base.Destroy();
     }
 
@@ -161,10 +317,33 @@ public sealed class CurrencyInfoElement : UIElement
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => ShowAddDiamond();
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
         if (_ui?.DiamondAddBtn is { } add) ButtonClickActionMap[add] = OpenDiamondStore;
+        EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
+        EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
+        EventActionMap[GameEventDefines.Event_ShowMainCurrency] = e => { if (e is EventArgsOne<int> one) SetMainActive(one.Param1); };
+        EventActionMap[GameEventDefines.Event_ChangedIcon] = _ => RefreshAvatar();
+        EventActionMap[GameEventDefines.Event_RefreshIcon] = _ => RefreshAvatar();
+        EventActionMap[GameEventDefines.Event_OnEmailStateChange] = _ => OnRefreshRedPoint();
+        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = _ =>
+        {
+            UpdateFightPower();
+            OnRefreshRedPoint();
+        };
+        if (_ui is not null)
+        {
+            foreach (var node in new[] { _ui.TopBg?.Node, _ui.PlayerIconBg?.Node, _ui.FightPowerElement?.Node, _ui.MoneydElement?.Node, _ui.DiamondElement?.Node })
+            {
+                if (node?.GetComponent<RectTransform>() is { } rect) _bigLook[rect] = rect.AnchoredPosition;
+            }
+        }
         _ui?.AmethystBg?.SetActive(false);
-        _ui?.EmailBubble?.SetActive(false);
-        _ui?.PlayerRed?.SetActive(false);
         ShowAddDiamond();
+        RefreshAvatar();
+    }
+
+    private void RefreshAvatar()
+    {
+        UpdatePlayerIcon();
+        OnRefreshRedPoint();
     }
 
     // The store's diamond page (1); the give-card window keeps the store shut while it shows.

@@ -2,21 +2,46 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The window that stays open over the factory for the whole run: the currency strip at the top,
-/// one icon per system down the sides and along the bottom bar, and the new-system animation.
-/// Rewards fly to the positions it gives; the zero vector means it has no such target.
+/// one icon per system down the sides, the gift-bag list, the bottom tab bar and the new-system
+/// animation. Rewards fly to the positions it gives; the zero vector means it has no such target.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/MainWindow", UIGroupEnum.Main, autoReleaseSecs: -1, enableBackKey: false, needTween: false)]
 public sealed class MainWindow : UIWindow
 {
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
+    public const string DynamicLayerPath = "dynamicLayer";
+    public const string HeroNewsPath = "#bottomMain/MainNode/heroNewBg";
+    public const string StoreFxPath = "#bottomMain/MainNode/sysStore/#sys#/btnSys/fx_getsth";
+
+    /// <summary>How long the store tab glows after its reward boxes change.</summary>
+    public const float StoreFxSeconds = 0.8f;
+    public const string BossButtonPath = BottomTabBar.BarPath + "/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
+    public const string BagListPath = "dynamicLayer/leftNode/bagList";
+    public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
+
+    /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
+    public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
+
+    /// <summary>The events after which the hero tab's news bubble is decided again.</summary>
+    public static readonly IReadOnlyList<string> HeroNewsEvents =
+    [
+        GameEventDefines.EventEquipGetNew, GameEventDefines.Event_OnNewGameSkillUnlock, GameEventDefines.Event_Skin_Unlock,
+        GameEventDefines.Event_Hero_UpdateHeroTip, GameEventDefines.Event_UIAfterShow, GameEventDefines.Event_UIAfterHide,
+    ];
+
+    public const float SlideSeconds = 0.2f;
+    public const float SlideSideX = 300f;
+    public const float SlideBarY = -300f;
 
     /// <summary>Where the window sits among the scene's objects; the system table's icon paths start here.</summary>
     public const string ScenePath = "Root/UILayer/UICanvas/Main/MainWindow";
@@ -41,15 +66,32 @@ public sealed class MainWindow : UIWindow
         ["sysCard"] = SystemTypeEnum.Manager,
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
+        ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysActStore"] = SystemTypeEnum.ActStore,
+        ["sysActSkin"] = SystemTypeEnum.ActSkin,
+        ["sysActSkill"] = SystemTypeEnum.ActSkill,
+        ["sysActManager"] = SystemTypeEnum.ActManager,
     };
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
     private CurrencyInfoElement? _currency;
     private UnlockNewSystem? _unlock;
+    private BottomTabBar? _tabs;
+    private GiftBagList? _bag;
+    private Node? _dynamicLayer;
+    private TimerEvent? _storeFxTimer;
+    private readonly Dictionary<Node, Vector2> _restPositions = [];
 
     public static MainWindow? Current { get; private set; }
 
     public CurrencyInfoElement? Currency => _currency;
+
+    public BottomTabBar? Tabs => _tabs;
+
+    public GiftBagList? Bag => _bag;
+
+    /// <summary>True while the side groups are slid away for a site-upgrade window.</summary>
+    public bool IsOpenMain { get; private set; }
 
     public IReadOnlyList<(SysIconItem Icon, SystemTypeEnum System)> Icons => _icons;
 
@@ -71,6 +113,87 @@ public sealed class MainWindow : UIWindow
             if (icon.BindSystemStateInfo != info) icon.SetInfo(info);
             else icon.Refresh();
         }
+        _bag?.Layout();
+    }
+
+    /// <summary>
+    /// The bubble over the hero tab telling of new gear, a new skill or a new skin, while that
+    /// system is open, on the main map and with the hero window not shown (it would tell of itself).
+    /// </summary>
+    public void UpdateNewEquipSkillSkin()
+    {
+        if (_tabs?.Bar.Find(HeroNewsPath) is not { } bubble) return;
+        var news = SiteServices.Record.Data?.NewEquipSkillTip ?? 0;
+        (string Text, SystemTypeEnum System) tip = news switch
+        {
+            1 => ("Common_310", SystemTypeEnum.SysHero),
+            2 => ("Common_311", SystemTypeEnum.GameSkill),
+            3 => ("Common_312", SystemTypeEnum.Skin),
+            _ => ("", SystemTypeEnum.SysHero),
+        };
+        var (text, system) = tip;
+        var states = SystemStateCtrl.Instance;
+        var show = text.Length > 0 && states.SysInfoMap.ContainsKey((int)system) && states.CheckSysIsUnlock(system)
+            && !TerrainRules.IsActivityTerrain && BottomTabBar.FindWindow("UIEquipHero") is not { IsOpening: true };
+        if (show) bubble.Find("heroNewSay")?.GetComponent<Text>().SetLocalised(text);
+        bubble.SetActive(show);
+    }
+
+    /// <summary>The store tab glows a moment when its reward boxes change.</summary>
+    public void PlayStoreFx()
+    {
+        if (_tabs?.Bar.Find(StoreFxPath) is not { } fx) return;
+        fx.SetActive(true);
+        TimerCtrl.Instance?.RemoveTimer(_storeFxTimer);
+        _storeFxTimer = TimerCtrl.Instance?.Delay(StoreFxSeconds, () =>
+        {
+            if (Node.IsAlive(fx)) fx.SetActive(false);
+        });
+    }
+
+    /// <summary>The tutorial's hold on the window: 0 hides it, 1 shows it whole, 2 shows it without its side groups.</summary>
+    public static void SetMainWindowState(int state)
+    {
+        if (Current?.Node is not { } node || state is < 0 or > 2) return;
+        node.SetActive(state != 0);
+        if (state == 0) return;
+        foreach (var path in SideGroups) node.Find(path)?.SetActive(state == 1);
+    }
+
+    /// <summary>Shows or hides everything that slides and fades together; fight results hide it while they show.</summary>
+    public void SetDynamicLayerActivity(bool active) => _dynamicLayer?.SetActive(active);
+
+    /// <summary>The main map shows the main bottom tabs and the gift list; the activity map its own tabs.</summary>
+    public void RefreshSysState()
+    {
+        if (Node is not { } node) return;
+        var main = !TerrainRules.IsActivityTerrain;
+        foreach (var path in new[] { BagListPath, BottomTabBar.BarPath + "/#bottomMain/MainNode", BottomTabBar.BarPath + "/#bottomMain/MainNodeLine" }) FindInBar(node, path)?.SetActive(main);
+        foreach (var path in new[] { BottomTabBar.BarPath + "/#bottomMain/ActNode", BottomTabBar.BarPath + "/#bottomMain/ActNodeLine" }) FindInBar(node, path)?.SetActive(!main);
+        RefreshSystemStates();
+        UpdateNewEquipSkillSkin();
+    }
+
+    /// <summary>A site-upgrade window opened: the side groups slide out of its way, the bottom bar too under the site window.</summary>
+    public void MainWindowTweenOn()
+    {
+        var site = UICtrl.HasOpen("UIUpgrade1");
+        if (UIHooks.IsGuide() || !IsOpening || (!site && !UICtrl.HasOpen("UIUpgrade2"))) return;
+        IsOpenMain = true;
+        Slide(SideGroups[0], new Vector2(-SlideSideX, 0f));
+        Slide(SideGroups[1], new Vector2(SlideSideX, 0f));
+        if (site) SlideBar(SlideBarY);
+    }
+
+    /// <summary>The upgrade windows are gone: everything slides back, the bottom bar once the site window is gone.</summary>
+    public void MainWindowTweenOff()
+    {
+        var site = UICtrl.HasOpen("UIUpgrade1");
+        if (!IsOpening || (site && UICtrl.HasOpen("UIUpgrade2"))) return;
+        IsOpenMain = false;
+        Slide(SideGroups[0], Vector2.Zero);
+        Slide(SideGroups[1], Vector2.Zero);
+        if (!site) SlideBar(0f);
     }
 
     /// <summary>Where a reward flies on the open main window; none when it is closed or has no such target.</summary>
@@ -106,6 +229,9 @@ public sealed class MainWindow : UIWindow
     public override void Destroy()
     {
         if (Current == this) Current = null;
+        // The bar may sit in a tab window; it goes with this window, not with that one.
+        _tabs?.ComeHome();
+        TimerCtrl.Instance?.RemoveTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
         _currency?.Destroy();
@@ -127,15 +253,43 @@ public sealed class MainWindow : UIWindow
             _unlock = new UnlockNewSystem();
             _unlock.Attach(unlock);
         }
+        _dynamicLayer = node.Find(DynamicLayerPath);
+        foreach (var path in SideGroups.Append(BottomTabBar.BarPath))
+        {
+            if (node.Find(path)?.GetComponent<RectTransform>() is { } rect) _restPositions[rect.Node] = rect.AnchoredPosition;
+        }
+        if (node.Find(BagListPath) is { } bagList)
+        {
+            _bag = new GiftBagList(bagList);
+            if (_bag.ArrowButton is { } arrow) ButtonClickActionMap[arrow] = _bag.OnArrowClick;
+            if (UICtrl.UICanvas is { } canvas && canvas.Size is { X: > 0 } size) bagList.LocalScale = new Vector2(GiftBagList.BagScale(size.X, size.Y));
+        }
+        if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
+        if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
+        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();
+        EventActionMap[GameEventDefines.Event_SetMainWindowDisplayState] = e =>
+        {
+            if (e is EventArgsOne<bool> hide && _dynamicLayer?.GetComponent<CanvasGroup>() is { } group) group.Alpha = hide.Param1 ? 0f : 1f;
+        };
+        EventActionMap[GameEventDefines.Event_UIBeofreShow] = e => { if (e is EventArgsOne<Type> shown) _tabs?.OnUIOpen(shown.Param1.Name); };
+        EventActionMap[GameEventDefines.Event_CloseUIWindow] = e => { if (e is EventArgsOne<Type> closed) _tabs?.OnUIClose(closed.Param1.Name); };
+        EventActionMap[GameEventDefines.Event_OnClickMainBottomBoss] = _ => _tabs?.ClickBottom();
+        EventActionMap[GameEventDefines.Event_OnUpgradeUIOpen] = _ => MainWindowTweenOn();
+        EventActionMap[GameEventDefines.Event_OnUpgradeRankNodeUpdate] = _ => MainWindowTweenOn();
+        EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
+        foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
+        EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        RefreshSysState();
     }
 
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
         _currency?.UpdateMoneyInfo();
+        _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
         RefreshSystemStates();
     }
 
@@ -144,11 +298,50 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var icon = new SysIconItem();
+            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));
         }
+    }
+
+    // The boss entry in the middle of the bar: back to the map from any tab window, then on to the chapter.
+    private static void OnClickBoss()
+    {
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnClickMainBottomBoss));
+        SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.Chapter);
+    }
+
+    // A bottom tab's window, by the tab's place in the main or the activity set.
+    private static string? TabWindowOf(string name)
+    {
+        var index = Array.IndexOf([.. BottomTabBar.MainTabs], name);
+        if (index < 0) index = Array.IndexOf([.. BottomTabBar.ActivityTabs], name);
+        return index < 0 ? null : BottomTabBar.LayerTop[index];
+    }
+
+    // The bottom bar may sit in a tab window; its paths are looked up from the bar itself then.
+    private Node? FindInBar(Node root, string path)
+    {
+        if (_tabs is { } tabs && path.StartsWith(BottomTabBar.BarPath + "/", StringComparison.Ordinal)) return tabs.Bar.Find(path[(BottomTabBar.BarPath.Length + 1)..]);
+        return root.Find(path);
+    }
+
+    private void Slide(string path, Vector2 offset)
+    {
+        if (Node?.Find(path)?.GetComponent<RectTransform>() is { } rect) SlideTo(rect, offset);
+    }
+
+    private void SlideBar(float offsetY)
+    {
+        if (_tabs?.Bar.GetComponent<RectTransform>() is { } rect) SlideTo(rect, new Vector2(0f, offsetY));
+    }
+
+    private void SlideTo(RectTransform rect, Vector2 offset)
+    {
+        var target = _restPositions.GetValueOrDefault(rect.Node) + offset;
+        if (rect.Node.Host is null) rect.AnchoredPosition = target;
+        else Tween.To(rect.Node, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, target, SlideSeconds);
     }
 
     private static IEnumerable<Node> Descendants(Node node)

@@ -90,7 +90,7 @@ public class SysIconItem : UIElement
         SystemName?.Node.SetActive(isSelect);
     }
 
-    public void OnClickSysItem()
+    public virtual void OnClickSysItem()
     {
         if (BindSystemStateInfo is not null) SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)BindSystemId);
     }

@@ -18,6 +18,15 @@ public class UiCurrencyInfoElement : UIView
     [ViewPart("fightPowerElement/fightPowerIcon")]
     public Image? FightPowerIcon;
 
+    [ViewPart("moneydElement")]
+    public UIButton? MoneydElement;
+
+    [ViewPart("diamondElement")]
+    public UIButton? DiamondElement;
+
+    [ViewPart("playerIconBg")]
+    public Image? PlayerIconBg;
+
     [ViewPart("moneydElement/moneyCount")]
     public Text? MoneyCount;
 

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Mainscreen;
+
+/// <summary>
+/// The collapsible column of gift and offer icons on the main window. It grows to show every
+/// visible icon while open and one row while collapsed; a new icon appearing opens it, so an offer
+/// is never hidden behind the arrow. Collapsed, the arrow's red dot tells of a reward inside.
+/// </summary>
+public sealed class GiftBagList
+{
+    public const float MaxHeight = 950f;
+    public const string GridPath = "bagListMask/bagListGrid";
+    public const string ArrowBgPath = "bagArrowBg";
+
+    // Whether the list is expanded: kept for the whole run, also across main windows.
+    private static bool _bagOpen = true;
+
+    private readonly RectTransform? _rect;
+    private readonly Node? _grid;
+    private readonly GridLayoutGroup? _layout;
+    private readonly Node? _arrowBg;
+    private readonly Node? _arrow;
+    private readonly Node? _redPoint;
+
+    static GiftBagList() => StaticState.Register(() => _bagOpen = true);
+
+    public GiftBagList(Node bagList)
+    {
+        ArgumentNullException.ThrowIfNull(bagList);
+        Node = bagList;
+        _rect = bagList.GetComponent<RectTransform>();
+        _grid = bagList.Find(GridPath);
+        _layout = _grid?.GetComponent<GridLayoutGroup>();
+        _arrowBg = bagList.Find(ArrowBgPath);
+        _arrow = _arrowBg?.Find("bagArrow");
+        _redPoint = _arrowBg?.Find("bagRedpoint");
+    }
+
+    public static bool BagOpen => _bagOpen;
+
+    public Node Node { get; }
+
+    /// <summary>The number of visible icons at the last layout.</summary>
+    public int BagLastCount { get; private set; }
+
+    public UIButton? ArrowButton => _arrowBg?.GetComponent<UIButton>();
+
+    /// <summary>
+    /// The red dot of the collapsed list: the second growth bag's reward, the treasure conveyor or
+    /// a turntable turn waits inside. Never while the list is open, the icons then speaking for themselves.
+    /// </summary>
+    public static bool BagRedPoint()
+    {
+        if (_bagOpen) return false;
+        return ActiveButtonCheck.Check(109) || MainscreenServices.TreasureConveyorRed() || CheckingMgr.CanTurn();
+    }
+
+    /// <summary>The list's scale on a screen of that size: 0.8 on a 16:9 portrait screen, up to 1 on taller ones.</summary>
+    public static float BagScale(float width, float height)
+    {
+        var scale = height / width / (16f / 9f) * 0.8f;
+        return scale >= 0.8f ? MathF.Min(scale, 1f) : 0.8f;
+    }
+
+    /// <summary>Sizes the list to its visible icons, opening it when icons were added since the last layout.</summary>
+    public void Layout()
+    {
+        var count = _grid?.Children.Count(c => c.ActiveSelf) ?? 0;
+        if (count != BagLastCount)
+        {
+            if (count > BagLastCount) _bagOpen = true;
+            BagLastCount = count;
+        }
+        if (_rect is not null) _rect.SizeDelta = _rect.SizeDelta with { Y = Height(count) };
+        _arrowBg?.SetActive(count > 0);
+        if (_arrow is not null) _arrow.LocalRotation = _bagOpen ? 180f : 0f;
+    }
+
+    public float Height(int count)
+    {
+        if (count == 0) return 0f;
+        var rows = _bagOpen ? count : 1;
+        var cell = _layout?.CellSize.Y ?? 0f;
+        var spacing = _layout?.Spacing.Y ?? 0f;
+        var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
+        return MathF.Min(((cell + spacing) * rows) + insets, MaxHeight);
+    }
+
+    /// <summary>Opens or collapses the list.</summary>
+    public void OnArrowClick()
+    {
+        _bagOpen = !_bagOpen;
+        Layout();
+        _redPoint?.SetActive(BagRedPoint());
+    }
+
+    /// <summary>The turntable's badge: empty and small while a free turn waits, else the turns left today.</summary>
+    public void UpdateTurntimes(Node? turntable)
+    {
+        if (turntable?.Find("turnImage") is not { } image || SiteServices.Record.Data is not { } data) return;
+        var text = image.Find("turnTimes")?.GetComponent<Text>();
+        var rect = image.GetComponent<RectTransform>();
+        if (data.TurnFree)
+        {
+            text?.SetPlain("");
+            if (rect is not null) rect.SizeDelta = new Vector2(57f, 57f);
+            return;
+        }
+        var left = (Data_Normal.Get(0)?.TurnMax ?? 0) - data.TurnSurplus;
+        text?.SetPlain(left.ToString(CultureInfo.InvariantCulture));
+        if (rect is not null) rect.SizeDelta = new Vector2(70f, 70f);
+    }
+}

@@ -1,0 +1,137 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+using MainWindow = Ossary.Game.Mainscreen.MainWindow;
+using UIGuide = Ossary.Game.Tests.Ui.UIGuide;
+
+namespace Ossary.Game.Tests.Mainscreen;
+
+[Collection(SingletonCollection.Name)]
+public sealed class CurrencyStripTests : UITestBase
+{
+    private readonly FakeSystemNeighbours _neighbours = new();
+    private readonly PlayerData _player;
+
+    public CurrencyStripTests()
+    {
+        ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        // The store and the settings window are the big windows here.
+        Data_UIShowType.Init("StoreWindow\t1\r\nUISettingWindow\t1");
+        _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 1), (SystemTypeEnum.Email, 3));
+        _neighbours.MainNowChallengeGroup = 4;
+        MainscreenSetup.Install();
+    }
+
+    private static CurrencyInfoElement Strip => MainWindow.Current!.Currency!;
+
+    private static Node Part(string path) => MainWindow.Current!.Node!.Find(MainWindow.CurrencyPath + "/" + path)!;
+
+    public static TheoryData<string[], bool, int> Looks => new()
+    {
+        { [], true, CurrencyInfoElement.OrderMax },
+        { ["guide"], true, CurrencyInfoElement.OrderMax },
+        { ["popup"], false, CurrencyInfoElement.OrderMax },
+        { ["store"], true, CurrencyInfoElement.OrderMin },
+        { ["store", "popup"], false, CurrencyInfoElement.OrderMax },
+        { ["settings"], true, CurrencyInfoElement.OrderMin },
+        { ["popup", "settings"], false, CurrencyInfoElement.OrderMax },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void The_strip_is_large_over_the_map_and_big_windows_and_small_in_front_of_the_others(string[] shown, bool big, int order)
+    {
+        Open();
+        foreach (var window in shown)
+        {
+            _ = window switch
+            {
+                "guide" => (UIWindow?)UICtrl.OpenWindow<UIGuide>(),
+                "store" => UICtrl.OpenWindow<StoreWindow>(),
+                "settings" => UICtrl.OpenWindow<UISettingWindow>(),
+                _ => UICtrl.OpenWindow<PopUpWindow>(),
+            };
+        }
+
+        Assert.Equal(big, Strip.IsBig);
+        Assert.Equal(order, Strip.Order);
+        Assert.Equal(order, Part("moneydElement").GetComponent<Canvas>()!.SortOrder);
+        Assert.Equal(order, Strip.Node!.GetComponent<Canvas>()!.SortOrder);
+        Assert.Equal(big ? 1f : 0.6f, Part("playerIconBg").LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Closing_the_window_on_top_gives_the_strip_its_large_look_back()
+    {
+        Open();
+        var avatar = Part("playerIconBg").GetComponent<RectTransform>()!;
+        var large = avatar.AnchoredPosition;
+        UICtrl.OpenWindow<PopUpWindow>();
+        Assert.NotEqual(large, avatar.AnchoredPosition);
+
+        UICtrl.CloseWindow<PopUpWindow>();
+
+        Assert.True(Strip.IsBig);
+        Assert.Equal(large, avatar.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_coin_gain_under_a_big_window_lifts_the_coin_counter_in_front_for_a_moment()
+    {
+        Open();
+        UICtrl.OpenWindow<StoreWindow>();
+        var coins = Part("moneydElement").GetComponent<Canvas>()!;
+        var diamonds = Part("diamondElement").GetComponent<Canvas>()!;
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_ShowMainCurrency, 1));
+
+        Assert.Equal(CurrencyInfoElement.OrderMax, coins.SortOrder);
+        Assert.Equal(CurrencyInfoElement.OrderMin, diamonds.SortOrder);
+        Wait(CurrencyInfoElement.LiftSeconds + 0.1f);
+        Assert.Equal(CurrencyInfoElement.OrderMin, coins.SortOrder);
+    }
+
+    [Theory]
+    [InlineData(4, true, true, true, false)]
+    [InlineData(2, true, true, false, true)]
+    [InlineData(4, false, false, false, false)]
+    [InlineData(4, false, true, false, true)]
+    public void The_mail_bubble_shows_for_unread_mail_once_mail_is_open_and_hides_the_avatars_red_dot(int group, bool unread, bool newAvatar, bool bubble, bool red)
+    {
+        Open();
+        _neighbours.MainNowChallengeGroup = group;
+        SystemStateCtrl.Instance.Boot();
+        MainscreenServices.HasUnreadMail = () => unread;
+        if (newAvatar) _player.PlayerIconOwnNew.Add(2);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnEmailStateChange));
+
+        Assert.Equal(bubble, Part("playerIconBg/EmailBubble").ActiveSelf);
+        Assert.Equal(red, Part("playerIconBg/playerRed").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_avatar_shows_the_picture_of_its_prop_after_a_change()
+    {
+        Open();
+        var icon = Part("playerIconBg/playerIcon").GetComponent<Image>()!;
+        var prop = Data_GameProps.Data.Values.First(r => r.MType == (int)GamePropsTypeEnum.PlayerIcon);
+
+        _player.PlayerIcon = prop.SType;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_ChangedIcon));
+
+        Assert.Equal(prop.IconPath, icon.SpritePath);
+    }
+
+    private static void Open()
+    {
+        UICtrl.OpenWindow<MainWindow>();
+    }
+}
