@@ -153,14 +153,37 @@ public sealed class PropWindowsTests : UITestBase
     }
 
     [Fact]
-    public void Manager_rewards_stand_before_the_props_of_the_set_the_last_manager_first()
+    public void Manager_rewards_show_as_cards_before_the_props_of_the_set_the_last_manager_first()
     {
-        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10], [PropsFixture.ManagerCard, 2], [PropsFixture.ManagerCard, 5]], false));
+        Data_GameProps.SetData(Data_GameProps.Data.Values.Append(new Data_GamePropsClass(1002, "", 5, 8, "Name_1002", "", "Figure/Hero/Countess", 0, 0, 2)).ToDictionary(r => r.Id));
+        _record.ManagerCount[7] = 4;
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10], [PropsFixture.ManagerCard, 2], [1002, 5]], false));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+        var grid = window.Node!.Find("#/#/#/grid")!;
+
+        var shown = grid.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal([window.ItemCards[1].Node!, window.ItemCards[0].Node!, window.ItemRewards[0].Node!], shown);
+        Assert.Equal([8, 7], shown.Take(2).Select(c => window.ItemCards.Single(card => card.Node == c).Id));
+        Assert.Equal(("4/0", "x2"), (TextOf(window.ItemCards[0], "progressBg/progressText"), TextOf(window.ItemCards[0], "rewardText")));
+        Assert.Equal(("x5", "Figure/Hero/Countess"), (TextOf(window.ItemCards[1], "rewardText"), SpriteOf(window.ItemCards[1], "icon")));
+        Assert.Equal(new System.Numerics.Vector2(UICommonRewardGet.CardScale), window.ItemCards[0].Node!.LocalScale);
+        Assert.Equal(["10"], window.ItemRewards.Select(AmountOf));
+        Assert.Equal(400 - 180, grid.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+        Assert.Equal(4, _record.ManagerCount[7]);
+    }
+
+    [Fact]
+    public void A_reward_set_without_managers_hides_the_cards_of_an_earlier_set()
+    {
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.ManagerCard, 2]], false));
+        Wait(1f);
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]], false));
         Wait(1f);
         var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
 
-        Assert.Equal(["5", "2", "10"], window.ItemRewards.Select(AmountOf));
-        Assert.Equal(400 - 180, window.Node!.Find("#/#/#/grid")!.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+        Assert.False(window.ItemCards[0].Node!.ActiveSelf);
+        Assert.Equal(250 - 180, window.Node!.Find("#/#/#/grid")!.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
     }
 
     [Fact]
@@ -217,6 +240,21 @@ public sealed class PropWindowsTests : UITestBase
         }
         Assert.Equal(amounts, window!.ItemRewards.Select(AmountOf));
         Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Coin));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_purchase_result_shows_a_bought_manager_as_its_card_with_the_plain_amount()
+    {
+        var offer = FakeShop.Offer(20, 0, 0, [PropsFixture.ManagerCard, 1500], [PropsFixture.Diamond, 3]);
+
+        var window = UIRewardShow.Open(offer)!;
+        Wait(1f);
+
+        Assert.Equal(7, window.ItemCards.Single().Id);
+        Assert.Equal("x1500", TextOf(window.ItemCards[0], "rewardText"));
+        Assert.Equal(System.Numerics.Vector2.One, window.ItemCards[0].Node!.LocalScale);
+        Assert.Equal(["3"], window.ItemRewards.Select(AmountOf));
         AssertNoErrors();
     }
 
@@ -371,6 +409,10 @@ public sealed class PropWindowsTests : UITestBase
     }
 
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
+
+    private static string TextOf(ItemCard card, string path) => card.Node!.Find(path)!.GetComponent<Engine.Ui.Text>()!.Content;
+
+    private static string? SpriteOf(ItemCard card, string path) => card.Node!.Find(path)!.GetComponent<Engine.Ui.Image>()!.SpritePath;
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
 }
