@@ -41,7 +41,7 @@ public sealed class PropsScreens : IPropsScreens
 
     public void OpenSeizeGift(int packIndex) => Others.OpenSeizeGift(packIndex);
 
-    public void OpenBagCurrency(BagCurrencyModel view) => Others.OpenBagCurrency(view);
+    public void OpenBagCurrency(BagCurrencyModel view) => UICtrl.OpenWindow<UIBagCurrency>(view);
 
     public void OpenBagCurrency2(int propsId, int propsNum) => UIBagCurrency2.CheckAndOpen(propsId, propsNum);
 
