@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -50,7 +49,7 @@ public sealed class ItemCard : UIElement
         Id = content.ManagerId;
         Content = content;
         if (_ui is not { } ui) return;
-        if (content.Background.Length > 0) UISprite.Set(Node?.GetComponent<Image>(), content.Background);
+        if (content.Background.Length > 0) UISprite.Set(ui.Bg, content.Background);
         ui.ManagerName.SetPlain(content.Name);
         if (content.Icon.Length > 0) UISprite.Set(ui.Icon, content.Icon);
         ui.ProgressText.SetPlain(content.ProgressText);

@@ -5,6 +5,9 @@ namespace Ossary.Game.Props;
 
 public class UiItemCard : UIView
 {
+    [ViewPart("bg")]
+    public Image? Bg;
+
     [ViewPart("frame")]
     public Image? Frame;
 
