@@ -1,0 +1,69 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Save;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Props;
+
+/// <summary>The collect tip on the backpack icon of the real main window.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class BackpackIconTipTests : LauncherTestBase
+{
+    private const int Scroll = 4;
+
+    public BackpackIconTipTests()
+    {
+        RealNeighbours = true;
+        Restart();
+        StartToMainWindow();
+    }
+
+    [Fact]
+    public void A_prop_granted_with_a_tip_shows_its_icon_and_amount_on_the_bag_icon_for_a_second()
+    {
+        GameBackpackCtrl.Instance.AddPropsWithTip(Scroll, 3);
+
+        var tip = TipNode()!;
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal("+3", tip.Find("count")!.GetComponent<Text>()!.Content);
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropIcon(Scroll), tip.Find("icon")!.GetComponent<Image>()!.SpritePath);
+        Assert.Equal(3, GameBackpackCtrl.Instance.GetPropsCount(Scroll));
+
+        Step((int)(1.2f / Frame));
+
+        Assert.False(tip.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData((int)CurrencyPropsIdEnum.Coin)]
+    [InlineData((int)CurrencyPropsIdEnum.Diamond)]
+    [InlineData((int)CurrencyPropsIdEnum.Glory)]
+    public void Coins_diamonds_and_glory_are_granted_without_a_tip(int propsId)
+    {
+        var before = GameBackpackCtrl.Instance.GetPropsCount(propsId);
+
+        GameBackpackCtrl.Instance.AddPropsWithTip(propsId, 5);
+
+        Assert.Equal(before + 5, GameBackpackCtrl.Instance.GetPropsCount(propsId));
+        Assert.False(TipNode()?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void Two_tips_within_a_second_hide_a_second_after_the_first_showing_the_second_text()
+    {
+        GameBackpackCtrl.Instance.AddPropsWithTip(Scroll, 3);
+        Step((int)(0.6f / Frame));
+        GameBackpackCtrl.Instance.AddPropsWithTip(Scroll, 5);
+        var tip = TipNode()!;
+        Assert.Equal("+5", tip.Find("count")!.GetComponent<Text>()!.Content);
+
+        Step((int)(0.6f / Frame));
+
+        Assert.False(tip.ActiveSelf);
+    }
+
+    private static Engine.Scenes.Node? TipNode() =>
+        MainWindow.Current!.GetIcon(SystemTypeEnum.Backpack)!.Node!.Find("#sys#/btnSys/" + SysIconBackpack.TipNodeName);
+}
