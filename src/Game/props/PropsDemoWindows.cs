@@ -18,11 +18,11 @@ public static class PropsDemoWindows
             Backpack();
             PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin1"));
         },
-        [nameof(UINotEnough)] = static () => NotEnoughModel.Open(Backpack(), (int)CurrencyPropsIdEnum.Diamond, 300),
-        [nameof(UINotEnoughWithGift)] = static () => NotEnoughModel.Open(Backpack(), (int)CurrencyPropsIdEnum.Glory, 5000),
+        [nameof(UINotEnough)] = static () => NotEnoughModel.Open(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300),
+        [nameof(UINotEnoughWithGift)] = static () => NotEnoughModel.Open(ShopBackpack(), (int)CurrencyPropsIdEnum.Glory, 5000),
         [nameof(UINotEnough2)] = static () =>
         {
-            Backpack();
+            ShopBackpack();
             PropsScreens.OpenNotEnough2([(int)CurrencyPropsIdEnum.Glory], [1500], (int)CurrencyPropsIdEnum.Diamond, 120, true);
         },
         [nameof(UIGetReward)] = static () => UIGetReward.Open(Icons(1, 2, 11), ["12.5k", "300", "40"], null),
