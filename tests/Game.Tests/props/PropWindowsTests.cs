@@ -46,6 +46,9 @@ public sealed class PropWindowsTests : UITestBase
         PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin2"));
         var window = UICtrl.GetOpenWindow<UICommonRewardGetEffect>()!;
 
+        var spine = window.Node!.Find("#/EffectSpine")!.GetComponent<SkeletonGraphic>()!;
+        Assert.Equal(("skin2", UICommonRewardGetEffect.StartAnimation), (spine.Pose!.Skin!.Name, spine.State!.GetCurrent(0)!.Name));
+
         Wait(1.5f);
         Assert.True(window.IsOpening);
         Assert.Equal("skin2", window.Effect!.EffectSkin);
