@@ -1,19 +1,20 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Save;
+using Ossary.Game.Ui;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Props;
 
-/// <summary>The collect tip on the backpack icon of the real main window.</summary>
+/// <summary>Rewards as the real main window shows them: the backpack icon's collect tip and the fly-ins.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class BackpackIconTipTests : LauncherTestBase
+public sealed class MainWindowRewardTests : LauncherTestBase
 {
     private const int Scroll = 4;
 
-    public BackpackIconTipTests()
+    public MainWindowRewardTests()
     {
         RealNeighbours = true;
         Restart();
@@ -62,6 +63,23 @@ public sealed class BackpackIconTipTests : LauncherTestBase
         Step((int)(0.6f / Frame));
 
         Assert.False(tip.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reward_cell_s_prop_is_saved_before_its_flight_and_the_landing_adds_nothing()
+    {
+        var cell = new PropsGridCell();
+        cell.SetInfo(GameBackpackCtrl.Instance, Scroll, 3);
+        Assert.True(cell.GetReward(GameBackpackCtrl.Instance, new System.Numerics.Vector2(0f, -200f)));
+
+        // A game that quits now has the prop in its record already.
+        Assert.Equal("3", Data.BackpackInfoMap[Scroll]);
+        Step();
+        var flights = new[] { UIGroupEnum.ScenesTip, UIGroupEnum.Tip }.SelectMany(g => UICtrl.GetGroupNode(g)!.GetComponentsInChildren<UIImageFlyAnim>());
+        Assert.Contains(flights, f => f.Node.ActiveInHierarchy);
+        Step((int)(3f / Frame));
+        Assert.Equal(3, GameBackpackCtrl.Instance.GetPropsCount(Scroll));
+        Assert.Equal("3", Data.BackpackInfoMap[Scroll]);
     }
 
     private static Engine.Scenes.Node? TipNode() =>
