@@ -32,7 +32,11 @@ public sealed class UIBagCurrency : UIWindow
     {
         if (_ui is not { } ui) return;
         if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ => ToCloseWindow();
+        // Purchases go on while the window waits hidden for reuse; only a shown one closes.
+        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
+        {
+            if (IsOpening) ToCloseWindow();
+        };
         if (ui.Grid is not { } grid) return;
         for (var i = 0; i < LayoutCells; i++)
         {

@@ -450,6 +450,11 @@ public sealed class PropWindowsTests : UITestBase
 
         Assert.False(window.IsOpening);
         Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Diamond));
+
+        var closings = 0;
+        Bus.AddListener(GameEventDefines.Event_CloseUIWindow, _ => closings++);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Assert.Equal(0, closings);
     }
 
     [Fact]
