@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -80,9 +81,17 @@ public abstract class RewardPopupWindow : UIWindow
         ui.SkinDesc?.Node.SetActive(false);
         ui.Get?.Node.SetActive(false);
         if (FadesEffect && ui.Effect is { } effect) effect.Alpha = 1;
+        UnlockNewSystem.PausePlayAnim();
     }
 
     protected override void OnAfterShow(object?[] args) => Popup?.Get?.Node.SetActive(true);
+
+    // The breathing of the job texts stops with the window; the main screen's unlock animation goes on.
+    protected override void OnAfterHide()
+    {
+        if (Popup?.DescAnim is { } texts) Tweens().Kill(texts);
+        UnlockNewSystem.RestorePlayAnim(0);
+    }
 
     /// <summary>Fills the icon row: one icon per path, amounts when given, the rest hidden at scale one.</summary>
     protected abstract void SetIconInfos(IReadOnlyList<string> path, IReadOnlyList<string>? count);

@@ -82,6 +82,22 @@ public sealed class MainWindowRewardTests : LauncherTestBase
         Assert.Equal("3", Data.BackpackInfoMap[Scroll]);
     }
 
+    [Fact]
+    public void A_reward_pop_up_holds_the_new_system_animation_until_it_has_hidden()
+    {
+        UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Backpack);
+        Step();
+        Assert.True(UnlockNewSystem.IsPlaying);
+
+        var window = UIGetReward.Open([GameBackpackCtrl.Instance.GetPropIcon(Scroll)], ["3"], null)!;
+        Assert.False(UnlockNewSystem.IsPlaying);
+        window.ToCloseWindow();
+        Step((int)(1f / Frame));
+
+        Assert.True(UnlockNewSystem.IsPlaying);
+        Assert.Equal((int)SystemTypeEnum.Backpack, UnlockNewSystem.Instance!.ShowSystemId);
+    }
+
     private static Engine.Scenes.Node? TipNode() =>
         MainWindow.Current!.GetIcon(SystemTypeEnum.Backpack)!.Node!.Find("#sys#/btnSys/" + SysIconBackpack.TipNodeName);
 }
