@@ -16,12 +16,23 @@ public sealed class BackpackCollectTip
 
     public string Text { get; private set; } = "";
 
+    /// <summary>Raised after the tip shows or hides, for the view that draws it.</summary>
+    public event Action? Changed;
+
     public void ShowCollectTip(GameBackpackCtrl backpack, int propsId, string content)
     {
         ArgumentNullException.ThrowIfNull(backpack);
         Icon = backpack.GetPropIcon(propsId);
         Text = content ?? "";
         Visible = true;
-        if (TimerCtrl.Instance is { } timers) timers.Delay(ShowSeconds, () => Visible = false);
+        Changed?.Invoke();
+        if (TimerCtrl.Instance is { } timers)
+        {
+            timers.Delay(ShowSeconds, () =>
+            {
+                Visible = false;
+                Changed?.Invoke();
+            });
+        }
     }
 }

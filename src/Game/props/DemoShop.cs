@@ -8,6 +8,9 @@ internal sealed class DemoShop : IPropsShop
         new(NotEnoughGifts.ManagerGiftProduct, [[3, 5000], [105, 60], [2, 300], [1001, 10]], [], [], 0, 1, 0, "Manager pack"),
         new(409, [[8, 10], [9, 5], [4, 20], [5, 20]], [], [], 0, 1, 0, "Venue pack"),
         new(403, [[161, 10], [2, 100]], [], [], 0, 1, 0, "Hero call pack"),
+        new(501, [[2, 80]], [], [], 0, 0, BagCurrencyModel.CurrencyStoreType, "Handful of diamonds"),
+        new(502, [[2, 500], [105, 2]], [], [[2, 500], [105, 2], [11, 20]], 0, 1, BagCurrencyModel.CurrencyStoreType, "Chest of diamonds"),
+        new(503, [[2, 1200]], [], [[2, 1200], [1, 50000]], 0, 0, BagCurrencyModel.CurrencyStoreType, "Vault of diamonds"),
     ];
 
     public IEnumerable<StoreOffer> Items => Offers;

@@ -1,7 +1,13 @@
+using System.Globalization;
+using Ossary.Game.Config;
+
 namespace Ossary.Game.Props;
 
-/// <summary>A manager card of a reward window: the manager, its cards held and needed, and the reward text.</summary>
-public sealed record ManagerCardContent(int ManagerId, string ProgressText, float Progress, string RewardText)
+/// <summary>
+/// A manager card of a reward window: the manager's look (taken from its card prop, the one
+/// record of a manager the props feature reads), its cards held and needed, and the reward text.
+/// </summary>
+public sealed record ManagerCardContent(int ManagerId, string Name, string Icon, string Background, string ProgressText, float Progress, string RewardText)
 {
     public static ManagerCardContent Of(GameBackpackCtrl backpack, int managerId, string rewardText)
     {
@@ -9,10 +15,23 @@ public sealed record ManagerCardContent(int ManagerId, string ProgressText, floa
         var managers = backpack.Services.Managers;
         var count = managers.GetManagerCount(managerId);
         var need = managers.GetManagerCountNeed(managerId);
+        var card = CardPropOf(managerId);
+        var name = card is null ? "" : backpack.GetPropName(card.Id);
+        var icon = card is null ? "" : backpack.GetPropIcon(card.Id);
+        var background = card is null ? "" : Data_GamePropsQuality.Get(card.Grade)?.ManagerBg ?? "";
         return new ManagerCardContent(
             managerId,
-            count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + need.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            name,
+            icon,
+            background,
+            count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture),
             (float)(count / (need + 0.01)),
             rewardText);
     }
+
+    /// <summary>The card prop of a manager, the lowest id when several name it; none for an unknown manager.</summary>
+    public static Data_GamePropsClass? CardPropOf(int managerId) =>
+        Data_GameProps.Data.Values
+            .Where(row => row.MType == (int)GamePropsTypeEnum.Manager && row.SType == managerId)
+            .MinBy(static row => row.Id);
 }

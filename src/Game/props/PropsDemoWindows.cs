@@ -12,17 +12,17 @@ public static class PropsDemoWindows
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UICommonRewardGet)] = static () => Backpack().Services.Screens.OpenCommonRewardGet(
-            new CommonRewardData("Common_170", [[1, 12500], [2, 300], [11, 40], [4, 5], [8, 12]])),
+            new CommonRewardData("Common_170", [[1, 12500], [2, 300], [1001, 3], [11, 40], [4, 5], [8, 12]])),
         [nameof(UICommonRewardGetEffect)] = static () =>
         {
             Backpack();
             PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin1"));
         },
-        [nameof(UINotEnough)] = static () => NotEnoughModel.Open(Backpack(), (int)CurrencyPropsIdEnum.Diamond, 300),
-        [nameof(UINotEnoughWithGift)] = static () => NotEnoughModel.Open(Backpack(), (int)CurrencyPropsIdEnum.Glory, 5000),
+        [nameof(UINotEnough)] = static () => NotEnoughModel.Open(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300),
+        [nameof(UINotEnoughWithGift)] = static () => NotEnoughModel.Open(ShopBackpack(), (int)CurrencyPropsIdEnum.Glory, 5000),
         [nameof(UINotEnough2)] = static () =>
         {
-            Backpack();
+            ShopBackpack();
             PropsScreens.OpenNotEnough2([(int)CurrencyPropsIdEnum.Glory], [1500], (int)CurrencyPropsIdEnum.Diamond, 120, true);
         },
         [nameof(UIGetReward)] = static () => UIGetReward.Open(Icons(1, 2, 11), ["12.5k", "300", "40"], null),
@@ -31,7 +31,7 @@ public static class PropsDemoWindows
         [nameof(UIRewardShow)] = static () =>
         {
             Backpack();
-            UIRewardShow.Open(new StoreOffer(20, [[1, 50000], [2, 500], [11, 20], [4, 10]], [], [], 0, 1, 0, "Starter pack"));
+            UIRewardShow.Open(new StoreOffer(20, [[1, 50000], [2, 500], [1002, 5], [11, 20], [4, 10]], [], [], 0, 1, 0, "Starter pack"));
         },
         [nameof(UIMultipleRewardShow)] = static () =>
         {
@@ -52,6 +52,13 @@ public static class PropsDemoWindows
             Ui.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
         },
         [nameof(UIBagCurrency2)] = static () => Backpack().Services.Screens.OpenBagCurrency2(124, 1),
+        [nameof(UIBagCurrency)] = static () => BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true),
+        [nameof(UIBagInfo)] = static () =>
+        {
+            BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true);
+            // The contents open from a store cell, which is filled once the currency window has shown.
+            TimerCtrl.Instance?.Delay(1f, static () => Ui.UICtrl.OpenWindow<UIBagInfo>(502));
+        },
     };
 
     private static readonly string[] Tables =
@@ -63,6 +70,14 @@ public static class PropsDemoWindows
     {
         var backpack = Backpack();
         return [.. propIds.Select(backpack.GetPropIcon)];
+    }
+
+    // The game has no shop yet: the shop windows' demos sell the sample packs on the game's own backpack.
+    private static GameBackpackCtrl ShopBackpack()
+    {
+        var backpack = Backpack();
+        if (backpack.Services.Shop is AbsentShop) backpack.Configure(new PropsServices { Record = backpack.Services.Record, Screens = backpack.Services.Screens, Shop = new DemoShop() });
+        return backpack;
     }
 
     // The demos show the windows through the window manager and sell the packs of a sample shop.

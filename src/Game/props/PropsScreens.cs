@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -9,6 +11,9 @@ namespace Ossary.Game.Props;
 /// </summary>
 public sealed class PropsScreens : IPropsScreens
 {
+    private SysIconBackpack? _bagTip;
+    private MainWindow? _bagTipWindow;
+
     public PropsScreens(IPropsScreens? others = null)
     {
         Others = others ?? new LoggedScreens();
@@ -41,7 +46,7 @@ public sealed class PropsScreens : IPropsScreens
 
     public void OpenSeizeGift(int packIndex) => Others.OpenSeizeGift(packIndex);
 
-    public void OpenBagCurrency(BagCurrencyModel view) => Others.OpenBagCurrency(view);
+    public void OpenBagCurrency(BagCurrencyModel view) => UICtrl.OpenWindow<UIBagCurrency>(view);
 
     public void OpenBagCurrency2(int propsId, int propsNum) => UIBagCurrency2.CheckAndOpen(propsId, propsNum);
 
@@ -49,7 +54,17 @@ public sealed class PropsScreens : IPropsScreens
 
     public void PushCommonRewardPopUp() => UIPopQueueCtrl.Instance.SilentPushUIQueue(UIPopEnum.UICommonRewardGet);
 
-    public void PopUpBagCollectTip(int propsId, string content) => Others.PopUpBagCollectTip(propsId, content);
+    /// <summary>The tip shows on the open main window's backpack icon; nothing while there is no main window.</summary>
+    public void PopUpBagCollectTip(int propsId, string content)
+    {
+        if (MainWindow.Current is not { } window) return;
+        if (_bagTip is null || _bagTipWindow != window || !Node.IsAlive(_bagTip.TipNode))
+        {
+            _bagTip = SysIconBackpack.Of(window);
+            _bagTipWindow = window;
+        }
+        _bagTip?.ShowCollectTip(propsId, content);
+    }
 
     public void PlayFly(int propsId, double propsNum, Vector2? from) => Others.PlayFly(propsId, propsNum, from);
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -60,7 +62,7 @@ public abstract class RewardPopupWindow : UIWindow
         {
             ButtonClickActionMap[get] = () =>
             {
-                ui.IconSpine?.SetActive(false);
+                ui.IconSpine?.Node.SetActive(false);
                 ToCloseWindow();
             };
         }
@@ -79,9 +81,17 @@ public abstract class RewardPopupWindow : UIWindow
         ui.SkinDesc?.Node.SetActive(false);
         ui.Get?.Node.SetActive(false);
         if (FadesEffect && ui.Effect is { } effect) effect.Alpha = 1;
+        UnlockNewSystem.PausePlayAnim();
     }
 
     protected override void OnAfterShow(object?[] args) => Popup?.Get?.Node.SetActive(true);
+
+    // The breathing of the job texts stops with the window; the main screen's unlock animation goes on.
+    protected override void OnAfterHide()
+    {
+        if (Popup?.DescAnim is { } texts) Tweens().Kill(texts);
+        UnlockNewSystem.RestorePlayAnim(0);
+    }
 
     /// <summary>Fills the icon row: one icon per path, amounts when given, the rest hidden at scale one.</summary>
     protected abstract void SetIconInfos(IReadOnlyList<string> path, IReadOnlyList<string>? count);
@@ -134,18 +144,23 @@ public abstract class RewardPopupWindow : UIWindow
     {
         if (Popup is not { } ui) return;
         var model = Model;
+        if (ui.DescAnim is { } texts)
+        {
+            Tweens().Kill(texts);
+            texts.LocalScale = Vector2.One;
+        }
         ui.Title?.SetActive(model.ShowTitle);
         ui.TitleText.SetLocalised(model.TitleText);
         ui.NormDesc?.SetActive(model.ShowNormDesc);
         ui.IconList?.SetActive(model.ShowIconRow);
         ui.IconSpineBg?.Node.SetActive(model.ShowSpineBg);
-        ui.IconSpine?.SetActive(model.ShowSkeleton);
+        ui.IconSpine?.Node.SetActive(model.ShowSkeleton);
         ui.SkinDesc?.Node.SetActive(model.ShowSkinNote);
         ui.CareerDesc?.Node.SetActive(model.ShowCareerTexts);
         ui.CareerTitle?.Node.SetActive(model.ShowCareerTexts);
         ui.CareerDesc.SetPlain(model.CareerDesc);
         ui.CareerTitle.SetPlain(model.CareerTitle);
-        ui.IconSpineEffect?.SetActive(model.Form == RewardPopupForm.NewCareer && model.CareerSkin == RewardPopupModel.CareerSkinOf(2));
+        ui.IconSpineEffect?.Node.SetActive(model.Form == RewardPopupForm.NewCareer && model.CareerSkin == RewardPopupModel.CareerSkinOf(2));
         if (FadesEffect && ui.Effect is { } effect) effect.Alpha = model.Form == RewardPopupForm.NewCareer ? 0 : 1;
         ui.NormTitle?.Node.SetActive(model.Form == RewardPopupForm.Equipment);
         ui.NormTitle.SetPlain(model.NormTitle);
@@ -154,5 +169,10 @@ public abstract class RewardPopupWindow : UIWindow
         UISprite.Set(ui.Icon1, model.DescIcon);
         ui.Desc1.SetPlain(model.Desc);
         if (model.ShowIconRow) SetIconInfos(model.Icons, model.Numbers);
+        if (model.Form == RewardPopupForm.NewCareer && ui.IconSpine is { } spine)
+        {
+            var width = Node?.GetComponent<RectTransform>()?.Size.X ?? 0;
+            CareerUnlockSpine.Play(spine, ui.IconSpineEffect, ui.DescAnim, model.CareerSkin, width);
+        }
     }
 }

@@ -10,15 +10,22 @@ namespace Ossary.Game.Props;
 [UIWindowConfigBinding("Prefabs/UI/UICommonRewardGet")]
 public sealed class UICommonRewardGet : UIWindow
 {
+    /// <summary>Cards are drawn smaller here than in the purchase result.</summary>
+    public const float CardScale = 0.8f;
+
     [UIViewBinding]
     private UiUICommonRewardGet? _ui = null;
 
     private readonly List<ItemReward> _itemRewards = [];
 
+    private readonly List<ItemCard> _itemCards = [];
+
     /// <summary>The set shown; none once the window has closed.</summary>
     public CommonRewardGetModel? Model { get; private set; }
 
     public IReadOnlyList<ItemReward> ItemRewards => _itemRewards;
+
+    public IReadOnlyList<ItemCard> ItemCards => _itemCards;
 
     public override void ToCloseWindow()
     {
@@ -42,19 +49,8 @@ public sealed class UICommonRewardGet : UIWindow
         base.OnDetach();
         foreach (var cell in _itemRewards) cell.Destroy();
         _itemRewards.Clear();
-    }
-
-    // Until the managers' own cards can be laid into this grid, each manager reward shows as its
-    // card prop, in the order the cards would stand: the last manager first.
-    private static IEnumerable<ItemRewardModel?> ManagerCells(CommonRewardGetModel model)
-    {
-        var backpack = GameBackpackCtrl.Instance;
-        foreach (var reward in Enumerable.Reverse(model.Data.ManagerDatas))
-        {
-            var cell = new ItemRewardModel();
-            cell.SetProp(backpack, reward.RewardId, reward.RewardCount);
-            yield return cell;
-        }
+        foreach (var card in _itemCards) card.Destroy();
+        _itemCards.Clear();
     }
 
     private void Show(CommonRewardGetModel model)
@@ -63,7 +59,8 @@ public sealed class UICommonRewardGet : UIWindow
         if (_ui is not { } ui) return;
         ui.Title.SetPlain(model.Title);
         if (ui.Grid is not { } grid) return;
-        RewardCells.Fill(_itemRewards, grid.Node, [.. ManagerCells(model), .. model.Props]);
+        ItemCard.Fill(_itemCards, grid.Node, model.Cards, CardScale);
+        RewardCells.Fill(_itemRewards, grid.Node, [.. model.Props]);
         grid.Spacing = new System.Numerics.Vector2(CommonRewardGetModel.SpacingX - grid.CellSize.X, model.SpacingY - grid.CellSize.Y);
     }
 }

@@ -1,3 +1,5 @@
+using Ossary.Engine.Skeleton;
+using Ossary.Engine.Storage;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
 
@@ -10,6 +12,8 @@ namespace Ossary.Game.Props;
 [UIWindowConfigBinding("Prefabs/UI/UICommonRewardGetEffect")]
 public sealed class UICommonRewardGetEffect : UIWindow
 {
+    public const string StartAnimation = "start";
+
     [UIViewBinding]
     private UiUICommonRewardGetEffect? _ui = null;
 
@@ -30,8 +34,7 @@ public sealed class UICommonRewardGetEffect : UIWindow
         if (args is [CommonRewardEffectData effect])
         {
             Effect = effect;
-            // The window layer draws no skeletons yet: the slot shows the celebration's still art.
-            _ui?.EffectSpine?.Node.SetActive(true);
+            if (_ui?.EffectSpine is { } spine) PlayEffect(spine, effect);
             if (effect.EffectAudio.Length > 0) AudioCtrl.Play(effect.EffectAudio);
         }
         // Closes itself in any case, so a celebration opened without its effect is not left standing.
@@ -47,6 +50,26 @@ public sealed class UICommonRewardGetEffect : UIWindow
     {
         base.OnDetach();
         RemoveTimer();
+    }
+
+    /// <summary>The skeleton file of an effect asset path: its last part.</summary>
+    public static string SkeletonNameOf(string assetPath) => assetPath[(assetPath.LastIndexOf('/') + 1)..];
+
+    // A missing skeleton leaves the layout's own figure, so the celebration still shows.
+    private static void PlayEffect(SkeletonGraphic spine, CommonRewardEffectData effect)
+    {
+        spine.Node.SetActive(true);
+        try
+        {
+            spine.Initialize(SkeletonData.Load(spine.Node.Host?.GetService<ContentFolder>() ?? ContentFolder.Locate(), SkeletonNameOf(effect.EffectSpine)));
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
+        {
+            LogUtils.Error("The purchase celebration has no skeleton " + effect.EffectSpine + ": " + e.Message);
+        }
+        if (spine.Pose is not { } pose) return;
+        if (!pose.SetSkin(effect.EffectSkin)) LogUtils.Warning("The purchase celebration has no skin " + effect.EffectSkin + ".");
+        spine.Play(StartAnimation, false);
     }
 
     private void RemoveTimer()

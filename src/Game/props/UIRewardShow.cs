@@ -11,9 +11,13 @@ public sealed class UIRewardShow : UIWindow
 
     private readonly List<ItemReward> _itemRewards = [];
 
+    private readonly List<ItemCard> _itemCards = [];
+
     public RewardShowContents? Contents { get; private set; }
 
     public IReadOnlyList<ItemReward> ItemRewards => _itemRewards;
+
+    public IReadOnlyList<ItemCard> ItemCards => _itemCards;
 
     /// <summary>Shows the contents of a store item bought; nothing for the items that do not show them this way, or during the tutorial.</summary>
     public static UIRewardShow? Open(StoreOffer data)
@@ -42,6 +46,7 @@ public sealed class UIRewardShow : UIWindow
             cell.SetProp(backpack, p.PropId, p.Amount);
             return (ItemRewardModel?)cell;
         }).ToList();
+        ItemCard.Fill(_itemCards, grid.Node, [.. contents.Managers.Select(m => ManagerCardContent.Of(backpack, m.ManagerId, RewardShowContents.CardText(m.Amount)))], 1f);
         RewardCells.Fill(_itemRewards, grid.Node, cells);
         var pitchY = contents.Managers.Count > 0 ? 400 : 250;
         grid.Spacing = new System.Numerics.Vector2(CommonRewardGetModel.SpacingX - grid.CellSize.X, pitchY - grid.CellSize.Y);
@@ -52,5 +57,7 @@ public sealed class UIRewardShow : UIWindow
         base.OnDetach();
         foreach (var cell in _itemRewards) cell.Destroy();
         _itemRewards.Clear();
+        foreach (var card in _itemCards) card.Destroy();
+        _itemCards.Clear();
     }
 }

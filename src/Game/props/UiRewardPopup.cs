@@ -17,10 +17,10 @@ public abstract class UiRewardPopup : UIView
     public CanvasGroup? Effect;
 
     [ViewPart("effectNode/iconSpine")]
-    public Node? IconSpine;
+    public SkeletonGraphic? IconSpine;
 
     [ViewPart("effectNode/iconSpine/iconSpineEffect")]
-    public Node? IconSpineEffect;
+    public SkeletonGraphic? IconSpineEffect;
 
     [ViewPart("title")]
     public Node? Title;

@@ -6,5 +6,5 @@ namespace Ossary.Game.Props;
 public class UiUICommonRewardGetEffect : UIView
 {
     [ViewPart("#/EffectSpine")]
-    public Image? EffectSpine;
+    public SkeletonGraphic? EffectSpine;
 }

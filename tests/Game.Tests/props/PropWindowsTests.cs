@@ -46,6 +46,9 @@ public sealed class PropWindowsTests : UITestBase
         PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData("Spine/UI/BuySuccess", "", "skin2"));
         var window = UICtrl.GetOpenWindow<UICommonRewardGetEffect>()!;
 
+        var spine = window.Node!.Find("#/EffectSpine")!.GetComponent<SkeletonGraphic>()!;
+        Assert.Equal(("skin2", UICommonRewardGetEffect.StartAnimation), (spine.Pose!.Skin!.Name, spine.State!.GetCurrent(0)!.Name));
+
         Wait(1.5f);
         Assert.True(window.IsOpening);
         Assert.Equal("skin2", window.Effect!.EffectSkin);
@@ -153,14 +156,37 @@ public sealed class PropWindowsTests : UITestBase
     }
 
     [Fact]
-    public void Manager_rewards_stand_before_the_props_of_the_set_the_last_manager_first()
+    public void Manager_rewards_show_as_cards_before_the_props_of_the_set_the_last_manager_first()
     {
-        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10], [PropsFixture.ManagerCard, 2], [PropsFixture.ManagerCard, 5]], false));
+        Data_GameProps.SetData(Data_GameProps.Data.Values.Append(new Data_GamePropsClass(1002, "", 5, 8, "Name_1002", "", "Figure/Hero/Countess", 0, 0, 2)).ToDictionary(r => r.Id));
+        _record.ManagerCount[7] = 4;
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10], [PropsFixture.ManagerCard, 2], [1002, 5]], false));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
+        var grid = window.Node!.Find("#/#/#/grid")!;
+
+        var shown = grid.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal([window.ItemCards[1].Node!, window.ItemCards[0].Node!, window.ItemRewards[0].Node!], shown);
+        Assert.Equal([8, 7], shown.Take(2).Select(c => window.ItemCards.Single(card => card.Node == c).Id));
+        Assert.Equal(("4/0", "x2"), (TextOf(window.ItemCards[0], "progressBg/progressText"), TextOf(window.ItemCards[0], "rewardText")));
+        Assert.Equal(("x5", "Figure/Hero/Countess"), (TextOf(window.ItemCards[1], "rewardText"), SpriteOf(window.ItemCards[1], "icon")));
+        Assert.Equal(new System.Numerics.Vector2(UICommonRewardGet.CardScale), window.ItemCards[0].Node!.LocalScale);
+        Assert.Equal(["10"], window.ItemRewards.Select(AmountOf));
+        Assert.Equal(400 - 180, grid.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+        Assert.Equal(4, _record.ManagerCount[7]);
+    }
+
+    [Fact]
+    public void A_reward_set_without_managers_hides_the_cards_of_an_earlier_set()
+    {
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.ManagerCard, 2]], false));
+        Wait(1f);
+        Backpack.Services.Screens.OpenCommonRewardGet(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]], false));
         Wait(1f);
         var window = UICtrl.GetOpenWindow<UICommonRewardGet>()!;
 
-        Assert.Equal(["5", "2", "10"], window.ItemRewards.Select(AmountOf));
-        Assert.Equal(400 - 180, window.Node!.Find("#/#/#/grid")!.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+        Assert.False(window.ItemCards[0].Node!.ActiveSelf);
+        Assert.Equal(250 - 180, window.Node!.Find("#/#/#/grid")!.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
     }
 
     [Fact]
@@ -217,6 +243,21 @@ public sealed class PropWindowsTests : UITestBase
         }
         Assert.Equal(amounts, window!.ItemRewards.Select(AmountOf));
         Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Coin));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_purchase_result_shows_a_bought_manager_as_its_card_with_the_plain_amount()
+    {
+        var offer = FakeShop.Offer(20, 0, 0, [PropsFixture.ManagerCard, 1500], [PropsFixture.Diamond, 3]);
+
+        var window = UIRewardShow.Open(offer)!;
+        Wait(1f);
+
+        Assert.Equal(7, window.ItemCards.Single().Id);
+        Assert.Equal("x1500", TextOf(window.ItemCards[0], "rewardText"));
+        Assert.Equal(System.Numerics.Vector2.One, window.ItemCards[0].Node!.LocalScale);
+        Assert.Equal(["3"], window.ItemRewards.Select(AmountOf));
         AssertNoErrors();
     }
 
@@ -370,7 +411,99 @@ public sealed class PropWindowsTests : UITestBase
         cell.Destroy();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_currency_window_shows_the_prop_when_asked_and_one_cell_per_offer_up_to_its_layout(bool showTitle)
+    {
+        for (var id = 301; id <= 304; id++) _shop.Offers.Add(new StoreOffer(id, [[PropsFixture.Diamond, id - 200]], [], [], 0, id == 302 ? 1 : 0, BagCurrencyModel.CurrencyStoreType, "Store_" + id));
+
+        BagCurrencyModel.CheckAndOpen(Backpack, PropsFixture.Diamond, 40, showTitle);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIBagCurrency>()!;
+
+        Assert.Equal([301, 302, 303, 304], window.Products);
+        Assert.Equal([showTitle, showTitle], new[] { "#/title", "#/propNode" }.Select(p => window.Node!.Find(p)!.ActiveSelf));
+        Assert.Equal("40", window.Node!.Find("#/propNode/#/propNum")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Equal([301, 302, 303], window.ItemStores.Select(c => c.Id));
+        Assert.Equal(["$301", "$302", "$303"], window.ItemStores.Select(c => c.Price));
+        Assert.Equal(["Textures/common/storeItemBg8", "Textures/common/storeItemBg7", "Textures/common/storeItemBg8"], window.ItemStores.Select(c => c.Background));
+        Assert.Equal("x102", window.ItemStores[1].Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Null(window.CellOf(304));
+    }
+
+    [Fact]
+    public void A_cell_s_buy_button_buys_its_item_and_the_purchase_closes_the_currency_window()
+    {
+        _shop.Offers.Add(new StoreOffer(301, [[PropsFixture.Diamond, 100]], [], [], 0, 0, BagCurrencyModel.CurrencyStoreType, ""));
+        _shop.Offers.Add(new StoreOffer(302, [[PropsFixture.Diamond, 500]], [], [], 0, 0, BagCurrencyModel.CurrencyStoreType, ""));
+        BagCurrencyModel.CheckAndOpen(Backpack, PropsFixture.Diamond, 40, true);
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIBagCurrency>()!;
+
+        Click(window.ItemStores[1].Node!.Find("buy")!.GetComponent<ButtonPress>());
+        Assert.Equal([302], _shop.Purchases);
+        Assert.True(window.IsOpening);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(0, Backpack.GetPropsCount(PropsFixture.Diamond));
+
+        var closings = 0;
+        Bus.AddListener(GameEventDefines.Event_CloseUIWindow, _ => closings++);
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Assert.Equal(0, closings);
+    }
+
+    [Fact]
+    public void A_gift_pack_opened_from_its_cell_lists_its_contents_and_its_one_buy_button_buys_through_the_cell()
+    {
+        _shop.Offers.Add(new StoreOffer(301, [[PropsFixture.Diamond, 100]], [], [[PropsFixture.CoinBag, 2], [PropsFixture.Diamond, 30]], 0, 0, BagCurrencyModel.CurrencyStoreType, "Store_301"));
+        _shop.Offers.Add(new StoreOffer(302, [[PropsFixture.Diamond, 500]], [], [[PropsFixture.Scroll, 4]], 0, 0, BagCurrencyModel.CurrencyStoreType, "Store_302"));
+        BagCurrencyModel.CheckAndOpen(Backpack, PropsFixture.Diamond, 40, true);
+        Wait(1f);
+        var currency = UICtrl.GetOpenWindow<UIBagCurrency>()!;
+
+        Click(currency.ItemStores[0].Node!.GetComponent<ButtonPress>());
+        Wait(1f);
+        var info = UICtrl.GetOpenWindow<UIBagInfo>()!;
+        Assert.Equal("Store_301", info.Node!.Find("#/#/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Equal(["x" + PropsText.Format("Common_286", "2"), "x30"], info.ItemBagInfos.Select(l => l.AmountText));
+        Assert.Equal([false, false, true], new[] { "#/litmit", "#/#/titleTime", "#/#/close" }.Select(p => info.Node.Find(p)!.ActiveSelf));
+        Assert.Equal("$301", info.BuyButton!.Node.Find("price")!.GetComponent<Engine.Ui.Text>()!.Content);
+
+        info.ToCloseWindow();
+        Wait(1f);
+        Click(currency.ItemStores[1].Node!.GetComponent<ButtonPress>());
+        Wait(1f);
+        Click(info.BuyButton);
+
+        Assert.Equal([302], _shop.Purchases);
+        Assert.Equal([true, false], info.ItemBagInfos.Select(l => l.Node!.ActiveSelf));
+        Assert.Single(info.Node.Find("#")!.Children, c => c.Name == "ItemStoreBuy" && Engine.Scenes.Node.IsAlive(c));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_gift_pack_without_its_store_cell_still_lists_its_contents_and_offers_no_buy_button()
+    {
+        _shop.Offers.Add(new StoreOffer(101, [], [], [[PropsFixture.Scroll, 4]], 0, 0, 0, "Store_101"));
+
+        var info = UICtrl.OpenWindow<UIBagInfo>(101)!;
+        Wait(1f);
+
+        Assert.Null(info.BuyButton);
+        Assert.Equal(["x4"], info.ItemBagInfos.Select(l => l.AmountText));
+        Assert.Equal("Store_101", info.Node!.Find("#/#/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
+
+    private static string TextOf(ItemCard card, string path) => card.Node!.Find(path)!.GetComponent<Engine.Ui.Text>()!.Content;
+
+    private static string? SpriteOf(ItemCard card, string path) => card.Node!.Find(path)!.GetComponent<Engine.Ui.Image>()!.SpritePath;
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
 }

@@ -102,5 +102,37 @@ public sealed class RewardPopupWindowTests : UITestBase
         AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(2, "gongjian", true)]
+    [InlineData(5, "zhadan", false)]
+    public void The_career_form_bursts_the_job_s_figure_in_after_a_pause_and_then_idles(int job, string skin, bool arrow)
+    {
+        var window = UIGetReward.Open(job, "desc", "title", null)!;
+        var spine = window.Node!.Find("effectNode/iconSpine")!.GetComponent<SkeletonGraphic>()!;
+        var effect = window.Node.Find("effectNode/iconSpine/iconSpineEffect")!;
+
+        Assert.Equal(skin, spine.Pose!.Skin!.Name);
+        Assert.Equal(arrow, effect.ActiveSelf);
+        Wait(0.3f);
+        Assert.Null(spine.State!.GetCurrent(0));
+        Wait(0.3f);
+        Assert.Equal(CareerUnlockSpine.StartAnimation, spine.State.GetCurrent(0)!.Name);
+        Wait(2.5f);
+        Assert.Equal((CareerUnlockSpine.IdleAnimation, true), (spine.State.GetCurrent(0)!.Name, spine.State.GetCurrent(0)!.Loop));
+        if (arrow) Assert.Equal(CareerUnlockSpine.ArrowRestX, effect.LocalPosition.X, 1f);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_career_form_of_an_unknown_job_leaves_the_bare_figure_without_an_animation()
+    {
+        var window = UIGetReward.Open(9, "desc", "title", null)!;
+        Wait(1.5f);
+
+        var spine = window.Node!.Find("effectNode/iconSpine")!.GetComponent<SkeletonGraphic>()!;
+        Assert.True(spine.Node.ActiveSelf);
+        Assert.Null(spine.State!.GetCurrent(0));
+    }
+
     private static Node Badge(Node cell) => cell.Find("#")!;
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+/// <summary>
+/// The contents of a gift pack of the store, opened from its store cell: the cell's title, one
+/// line per prop of the pack, and a copy of the cell's buy button that buys through the cell.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UIBagInfo")]
+public sealed class UIBagInfo : UIWindow
+{
+    public const string BuyButtonPath = "Prefabs/UI/ItemStoreBuy";
+
+    [UIViewBinding]
+    private UiUIBagInfo? _ui = null;
+
+    private readonly List<ItemBagInfo> _itemBagInfos = [];
+
+    private Node? _objBuy;
+
+    /// <summary>The store id shown.</summary>
+    public int Id { get; private set; }
+
+    public IReadOnlyList<ItemBagInfo> ItemBagInfos => _itemBagInfos;
+
+    /// <summary>This window's copy of the store cell's buy button; none when no cell shows the item.</summary>
+    public ButtonPress? BuyButton => _objBuy?.GetComponent<ButtonPress>();
+
+    protected override void OnAwake()
+    {
+        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        if (args is not [int id] || _ui is not { } ui) return;
+        Id = id;
+        _objBuy?.Destroy();
+        _objBuy = null;
+        ui.Litmit?.Node.SetActive(false);
+        // Only the time line goes: its parent also holds the title and the close button.
+        ui.TitleTime?.Node.SetActive(false);
+        if (UICtrl.GetOpenWindow<UIBagCurrency>()?.CellOf(id) is not { } cell)
+        {
+            // Opened without its store cell there is nothing to buy through: the contents still show.
+            LogUtils.Warning("The gift-pack contents of store item " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " opened without its store cell.");
+            ui.Title.SetLocalised(GameBackpackCtrl.Instance.Services.Shop.GetData(id)?.Title ?? "");
+            return;
+        }
+        ui.Title.SetPlain(cell.Title);
+        CopyBuyButton(ui, cell);
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        if (_ui?.Grid is not { } grid || GameBackpackCtrl.Instance.Services.Shop.GetData(Id) is not { } offer) return;
+        var lines = BagInfoLines.Of(GameBackpackCtrl.Instance, offer);
+        while (_itemBagInfos.Count < lines.Count)
+        {
+            if (UICtrl.CreateElement<ItemBagInfo>(grid.Node, ItemBagInfo.Path) is not { } line) break;
+            line.Node!.LocalPosition = Vector2.Zero;
+            line.Node.LocalScale = Vector2.One;
+            _itemBagInfos.Add(line);
+        }
+        for (var i = 0; i < _itemBagInfos.Count; i++)
+        {
+            var shown = i < lines.Count;
+            _itemBagInfos[i].SetActivatedState(shown);
+            if (shown) _itemBagInfos[i].Show(lines[i]);
+        }
+    }
+
+    protected override void OnDetach()
+    {
+        base.OnDetach();
+        _objBuy?.Destroy();
+        _objBuy = null;
+        foreach (var line in _itemBagInfos) line.Destroy();
+        _itemBagInfos.Clear();
+    }
+
+    private void CopyBuyButton(UiUIBagInfo ui, ItemStore4 cell)
+    {
+        if (ui.BuyPosition is not { } place || place.Parent is not { } parent) return;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(BuyButtonPath, parent) is not { } copy) return;
+        copy.SetActive(true);
+        copy.LocalScale = Vector2.One;
+        // The copy stands beside the marker, so taking the marker's rectangle puts it at its world position.
+        if (copy.GetComponent<RectTransform>() is { } rect && place.GetComponent<RectTransform>() is { } marker)
+        {
+            rect.AnchorMin = marker.AnchorMin;
+            rect.AnchorMax = marker.AnchorMax;
+            rect.Pivot = marker.Pivot;
+            rect.AnchoredPosition = marker.AnchoredPosition;
+        }
+        else
+        {
+            copy.Position = place.Position;
+        }
+        copy.Find("price")?.GetComponent<Text>().SetPlain(cell.Price);
+        copy.GetComponent<ButtonPress>()?.AddListener(cell.Buy);
+        _objBuy = copy;
+    }
+}

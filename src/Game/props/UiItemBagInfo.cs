@@ -1,0 +1,16 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiItemBagInfo : UIView
+{
+    [ViewPart("icon")]
+    public Image? Icon;
+
+    [ViewPart("name")]
+    public Text? PropName;
+
+    [ViewPart("num")]
+    public Text? Num;
+}

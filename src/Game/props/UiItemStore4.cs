@@ -1,0 +1,22 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Props;
+
+public class UiItemStore4 : UIView
+{
+    [ViewPart("title")]
+    public Text? Title;
+
+    [ViewPart("icon")]
+    public Image? Icon;
+
+    [ViewPart("num")]
+    public Text? Num;
+
+    [ViewPart("buy")]
+    public ButtonPress? Buy;
+
+    [ViewPart("buy/price")]
+    public Text? Price;
+}
