@@ -200,6 +200,24 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
 
     public bool IsPlantBreakdown() => false;
 
+    public Node? LockedStateNode => _lockedStateNode;
+
+    public string ClickBoxRoot => _clickBox?.GetPath() ?? "";
+
+    public void PreviewGateModel()
+    {
+        if (GatewayModelResPath.Length == 0 || BindSiteInfo is not { } site || _gatewayRootTrs is null) return;
+        var next = GatewayAnimCtrlList.Count;
+        if (next >= _gatewayRootTrs.ChildCount || _gatewayRootTrs.GetChild(next) is not { ChildCount: 0 } host) return;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(GatewayModelResPath, host) is not { } model) return;
+        var skin = site.SortOrderConfig?.DeviceSkinName ?? AnimEventCtrl.DefaultSkinName;
+        if (skin != AnimEventCtrl.DefaultSkinName) skin += "_lv" + site.GetAttrLv(0, (int)SiteAttrTypeEnum.Shape).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var device in model.GetComponentsInChildren<DeviceSkeleton>(includeInactive: true))
+        {
+            if (device.EnsureLoaded() is { } skeleton) skeleton.Pose.SetSkin(skin);
+        }
+    }
+
     public Node? GetSiteDeviceTrs(int gatewayId) =>
         _gatewayRootTrs is { } root && gatewayId >= 0 && gatewayId < root.ChildCount ? root.GetChild(gatewayId) : null;
 

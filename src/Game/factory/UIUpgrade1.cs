@@ -85,6 +85,7 @@ public sealed class UIUpgrade1 : UIWindow
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        SiteCore.Instance.ColorStop(false);
         if (_siteInfo is not null) SiteServices.Camera.TweenSize(_closeCameraSize, SiteCore.FocusSeconds);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIClose));
     }
