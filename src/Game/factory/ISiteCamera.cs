@@ -13,4 +13,10 @@ public interface ISiteCamera
 
     /// <summary>Tweens the size alone.</summary>
     void TweenSize(float size, float seconds);
+
+    /// <summary>Where the camera is headed, or stands when it is not moving.</summary>
+    Vector3 Target => Vector3.Zero;
+
+    /// <summary>As <see cref="MoveTo"/>, at a size beyond the player's zoom limits when asked.</summary>
+    void MoveBeyondLimits(Vector3 target, float seconds, float size) => MoveTo(target, seconds, size);
 }

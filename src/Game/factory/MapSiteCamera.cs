@@ -15,5 +15,10 @@ public sealed class MapSiteCamera : ISiteCamera
     public void MoveTo(Vector3 target, float seconds, float size) =>
         MapCamera.Instance?.SetTarget(target.X, target.Y, Math.Max(0f, seconds), size, null, false);
 
+    public Vector3 Target => MapCamera.Instance is { } map ? new Vector3(map.TargetPos, 0f) : Vector3.Zero;
+
+    public void MoveBeyondLimits(Vector3 target, float seconds, float size) =>
+        MapCamera.Instance?.SetTarget(target.X, target.Y, Math.Max(0f, seconds), size, null, true);
+
     public void TweenSize(float size, float seconds) => MapCamera.Instance?.SetSize(size, Math.Max(0f, seconds), false);
 }

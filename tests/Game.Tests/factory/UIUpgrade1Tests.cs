@@ -108,10 +108,42 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Equal([105, 106, 107], window.Rows.Where(r => r.Node!.ActiveSelf).Select(r => r.SiteId));
         Assert.True(shop.State!.CappedByRank);
 
-        Click(window.Node!.Find("#/#/BtnUpgrade")!.GetComponent<ButtonPress>());
+        Click(window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade")!.GetComponent<ButtonPress>());
 
         Assert.Equal(1, SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel);
         Assert.False(shop.State!.CappedByRank);
         Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+    }
+
+    [Fact]
+    public void The_rank_panel_opens_halfway_while_the_bar_is_short_folds_at_each_opening_and_is_gone_at_the_top_rank()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        var states = new List<bool>();
+        Bus.AddListener(GameEventDefines.Event_OnUpgradeRankNodeUpdate, e => states.Add(((EventArgsOne<bool>)e).Param1));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var panel = window.Node!.Find("#/#/PanelClip/UpgradeNode")!;
+        var rect = panel.GetComponent<Engine.Ui.RectTransform>()!;
+        Assert.Equal(UIUpgrade2.FoldedY, rect.AnchoredPosition.Y);
+
+        Click(panel.Find("UpgradeMsgBtn")!.GetComponent<ButtonPress>());
+        for (var i = 0; i < 10; i++) Frame();
+
+        Assert.Equal(UIUpgrade2.HalfOpenY, rect.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(LanguageCtrl.Instance.GetById("SiteRank16"), panel.Find("DescNode/UpgradeNeedLevelDescNode")!.GetComponent<Text>()!.Content);
+        Assert.Equal([false, true], states);
+
+        UICtrl.CloseWindow<UIUpgrade2>();
+        for (var i = 0; i < 10; i++) Frame();
+        SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel = 1;
+        window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+
+        Assert.False(UIUpgrade2.OpenUpgradeNode);
+        Assert.False(window.Node!.Find("#/#/PanelClip/UpgradeNode")!.ActiveSelf);
+        Assert.True(window.Node.Find("#/#/MaxLv")!.ActiveSelf);
+        Assert.Equal(1f, window.Node.Find("#/#/RankProgress/fill")!.GetComponent<Image>()!.FillAmount);
     }
 }
