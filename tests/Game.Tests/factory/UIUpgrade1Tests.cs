@@ -146,4 +146,30 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.True(window.Node.Find("#/#/MaxLv")!.ActiveSelf);
         Assert.Equal(1f, window.Node.Find("#/#/RankProgress/fill")!.GetComponent<Image>()!.FillAmount);
     }
+
+    [Theory]
+    [InlineData(105, true)]
+    [InlineData(101, false)]
+    public void A_shop_with_a_job_shows_its_hero_power_and_equipment_and_the_village_shows_none(int site, bool hero)
+    {
+        Data_SoldierJobDefine.Init(Config.RowCells.Text<Data_SoldierJobDefineClass>([("Id", "1"), ("Name", "Swordman")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(site)!;
+        Frame();
+        var root = window.Node!;
+
+        Assert.Equal(hero, window.IsEquipSite());
+        Assert.Equal(hero, root.Find("#/#/hunmanBtn")!.ActiveSelf);
+        Assert.Equal(hero, root.Find("#/#/powerNode")!.ActiveSelf);
+        Assert.Equal(hero, root.Find("#/#/equipNode")!.ActiveSelf);
+        if (!hero) return;
+        var power = Ossary.Game.Battle.HumanPropertyCtrl.GetPowerProduct((SoldierJobEnum)window.JobType);
+        Assert.Equal(UnitUtils.ConvertToUnit(power, 2, false), root.Find("#/#/powerNode/power")!.GetComponent<Text>()!.Content);
+        var items = ExcelData.GetEquipByJobId(window.JobType).GetValueOrDefault(window.ClothesType) ?? [];
+        Assert.Equal($"0/{items.Count}", root.Find("#/#/equipNode/#/equipNum")!.GetComponent<Text>()!.Content);
+
+        Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
+        Assert.False(root.Find("#/#/equipNode")!.ActiveSelf);
+        Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
+        Assert.True(root.Find("#/#/equipNode")!.ActiveSelf);
+    }
 }
