@@ -78,6 +78,30 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(5f, true)]
+    [InlineData(60f, false)]
+    public void A_finger_that_lifts_where_it_pressed_taps_the_board_and_one_that_drags_does_not(float moved, bool bought)
+    {
+        BindTerrainOne();
+        _purse.Held[TerrainRules.Coin] = 80;
+        Host.Step(Frame);
+        var camera = Camera2D.Main(Host)!;
+        camera.Node.Position = Venue(Entrance).ClickBox!.Position;
+        Host.Step(Frame);
+        var at = camera.WorldToScreen(Venue(Entrance).ClickBox!.Position);
+
+        Host.Input.SimulatePointer(at, true);
+        Host.Step(Frame);
+        Host.Input.SimulatePointer(at + new Vector2(moved, 0f), true);
+        Host.Step(Frame);
+        Host.Input.SimulatePointer(at + new Vector2(moved, 0f), false);
+        Host.Step(Frame);
+
+        Assert.Equal(bought ? SiteBuyStateEnum.Purchased : SiteBuyStateEnum.WaitBuy, SiteCore.Instance.GetSiteInfo(Entrance)!.SiteBuyState);
+    }
+
     [Fact]
     public void A_tap_with_too_few_coins_buys_nothing_and_names_the_shortfall()
     {
