@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
@@ -13,6 +14,10 @@ namespace Ossary.Game.Factory;
 public sealed partial class UIUpgrade1
 {
     public const float PowerTipSeconds = 0.8f;
+
+    /// <summary>Heights of the attribute rows in the window: under the hero panel, or at the top without a hero.</summary>
+    public const float RowsBelowHeroY = -170f;
+    public const float RowsAtTopY = 60f;
 
     public const string ItemPropPath = "Prefabs/UI/ItemProp";
 
@@ -60,6 +65,8 @@ public sealed partial class UIUpgrade1
         var village = row.Kind == SiteCollectionTypeEnum.Village;
         ui.HunmanBtn?.Node.SetActive(!village && job > 0);
         ui.PowerNode?.SetActive(job > 0);
+        // Without a hero the rows move up into the hero's place.
+        if (ui.MainItemGrid?.GetComponent<RectTransform>() is { } grid) grid.AnchoredPosition = new Vector2(grid.AnchoredPosition.X, job > 0 ? RowsBelowHeroY : RowsAtTopY);
         if (job > 0)
         {
             ui.Power.SetPlain(UnitUtils.ConvertToUnit(HumanPropertyCtrl.GetPowerProduct((SoldierJobEnum)job), 2, false));
