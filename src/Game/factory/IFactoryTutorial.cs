@@ -23,4 +23,14 @@ public interface IFactoryTutorial
     void ShowTaskArrow(Vector3 worldPoint, float leastSeconds, float scale)
     {
     }
+
+    /// <summary>An object step of the running tutorial is done.</summary>
+    void ObjectStepDone(int step)
+    {
+    }
+
+    /// <summary>Closes the tutorial's window when it is open.</summary>
+    void CloseGuideWindow()
+    {
+    }
 }

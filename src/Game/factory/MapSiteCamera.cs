@@ -15,6 +15,13 @@ public sealed class MapSiteCamera : ISiteCamera
     public void MoveTo(Vector3 target, float seconds, float size) =>
         MapCamera.Instance?.SetTarget(target.X, target.Y, Math.Max(0f, seconds), size, null, false);
 
+    public void MoveThen(Vector3 target, Action arrived)
+    {
+        ArgumentNullException.ThrowIfNull(arrived);
+        if (MapCamera.Instance is { } map) map.SetTarget(target.X, target.Y, -1f, 0f, arrived, false);
+        else arrived();
+    }
+
     public Vector3 Target => MapCamera.Instance is { } map ? new Vector3(map.TargetPos, 0f) : Vector3.Zero;
 
     public void MoveBeyondLimits(Vector3 target, float seconds, float size) =>
