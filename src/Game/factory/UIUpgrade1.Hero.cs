@@ -39,6 +39,9 @@ public sealed partial class UIUpgrade1
 
     public bool IsEquipSite() => JobType > 0;
 
+    /// <summary>The power gain an upgrade shows: none below a half, at least one from a half on.</summary>
+    public static double ShownPowerGain(double gain) => gain < 0.5 ? 0 : Math.Max(1, gain);
+
     /// <summary>A "+power" label rises from the power display after an upgrade raised the job's power.</summary>
     public void TipPowerChanged(double powerAdd)
     {

@@ -172,4 +172,30 @@ public sealed class UIUpgrade1Tests : UITestBase
         Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
         Assert.True(root.Find("#/#/equipNode")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0.3, 0)]
+    [InlineData(0.7, 1)]
+    [InlineData(1500, 1500)]
+    [InlineData(-2, 0)]
+    public void A_small_power_gain_shows_no_tip_and_from_a_half_at_least_one(double gain, double shown)
+    {
+        Assert.Equal(shown, UIUpgrade1.ShownPowerGain(gain));
+    }
+
+    [Fact]
+    public void The_power_tip_rises_from_the_power_display_and_hides_when_it_arrives()
+    {
+        Data_SoldierJobDefine.Init(Config.RowCells.Text<Data_SoldierJobDefineClass>([("Id", "1"), ("Name", "Swordman")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+        var tip = window.Node!.Find("#/#/powerNodeChanged")!;
+
+        window.TipPowerChanged(1500);
+
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal("+1.5k", tip.Find("powerNodeChangedNum")!.GetComponent<Text>()!.Content);
+        Wait(UIUpgrade1.PowerTipSeconds + 0.2f);
+        Assert.False(tip.ActiveSelf);
+    }
 }
