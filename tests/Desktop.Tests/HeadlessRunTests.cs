@@ -78,6 +78,28 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_grant_reaches_the_backpack_once_on_top_of_the_start_reward_when_the_terrain_has_loaded()
+    {
+        var coins = new List<double>();
+        double diamonds = 0;
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3", "--grant", "COIN=5000,DIAMOND=7"], host => host.AddRenderPass(new Spy(_ =>
+        {
+            if (Ossary.Game.Save.DataCtrl.Instance.Data is null) return;
+            var backpack = Ossary.Game.Props.GameBackpackCtrl.Instance;
+            var now = backpack.GetPropsCount(1);
+            if (coins.Count == 0 || coins[^1] != now) coins.Add(now);
+            diamonds = backpack.GetPropsCount(2);
+        })));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
+        // The start reward of terrain 1 is 100 coins; the grant comes once and stays.
+        Assert.Equal(5100, coins[^1]);
+        Assert.DoesNotContain(coins, c => c > 5100);
+        Assert.Equal(7, diamonds);
+    }
+
+    [Fact]
     public void An_error_escaping_the_loop_ends_the_run_with_exit_code_1()
     {
         var (code, _, error) = Run(["--headless", "--offline"], _ => throw new InvalidOperationException("no save folder"));

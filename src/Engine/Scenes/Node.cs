@@ -29,7 +29,7 @@ public sealed class Node
 
     public string Name { get; set; }
 
-    /// <summary>Free tag for game code (layers, kinds); the engine never reads it.</summary>
+    /// <summary>The render layer, 0 to 31: the world pass draws the node's drawables only through a camera whose culling mask holds this bit.</summary>
     public int Layer { get; set; }
 
     public Node? Parent => _parent;

@@ -60,6 +60,12 @@ public sealed class Camera2D : Component
     /// </summary>
     public RectF? Bounds { get; set; }
 
+    /// <summary>One bit per node layer: the drawables of nodes on a layer whose bit is clear are not drawn. All layers by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Whether the camera draws nodes of the layer; layers outside 0 to 31 are always drawn.</summary>
+    public bool DrawsLayer(int layer) => layer is < 0 or > 31 || (CullingMask & (1 << layer)) != 0;
+
     /// <summary>Marks the host's main camera; without a marked one the first enabled camera is main.</summary>
     public bool IsMain { get; set; }
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.World;
 
@@ -41,6 +42,7 @@ public sealed class WorldRenderPass : IRenderPass
         {
             var drawable = drawables[i];
             if (!drawable.IsVisible) continue;
+            if (drawable is Component { Node: { } node } && !camera.DrawsLayer(node.Layer)) continue;
             if (drawable is IWorldBounds bounded && !bounded.WorldBounds.Overlaps(visible)) continue;
             _entries[count++] = new Entry(drawable, drawable.SortingLayer, drawable.SortingOrder, drawable.SortY, i);
         }

@@ -4,8 +4,9 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Battle;
 
 /// <summary>
-/// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
-/// cheapest site or upgrade it can afford, and after a lost boss it challenges it again once
+/// Plays the main loop by itself, for testers and long runs: every few seconds it buys a new
+/// site or rank it can afford, else the cheapest upgrade it can afford unless it is saving for a
+/// site or rank within a few minutes of income, and after a lost boss it challenges it again once
 /// the heroes' power has grown by a fifth since the loss.
 /// </summary>
 public sealed class ChapterAutoPlayer
@@ -15,6 +16,7 @@ public sealed class ChapterAutoPlayer
 
     private readonly IAutoplayFactory _factory;
     private const double RetryPowerGrowth = 1.2;
+    private const double SavingMinutes = 5;
 
     private double _powerAtLoss;
     private int _lossesSeen;
@@ -34,12 +36,22 @@ public sealed class ChapterAutoPlayer
 
     public static void Stop() => TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
 
-    /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
+    /// <summary>One decision: the cheapest affordable purchase the game accepts, then the boss when it is worth another try.</summary>
     public void Step()
     {
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
-        var cheapest = _factory.Offers().Where(o => o.Cost <= coins).OrderBy(static o => o.Cost).FirstOrDefault();
-        if (cheapest is not null && cheapest.Buy()) Bought.Add(cheapest.Name);
+        var offers = _factory.Offers();
+        // A goal a few minutes of income away is saved for; small levels would eat the savings forever.
+        var goal = offers.Where(static o => o.IsGoal).MinBy(static o => o.Cost);
+        var saving = goal is not null && goal.Cost > coins && goal.Cost <= _factory.CoinsPerMinute * SavingMinutes;
+        var candidates = offers.Where(o => o.Cost <= coins && (!saving || o.IsGoal)).OrderBy(static o => o.IsGoal ? 0 : 1).ThenBy(static o => o.Cost);
+        // A purchase the game refuses (a cap, a lock) must not block the next one for good.
+        foreach (var offer in candidates)
+        {
+            if (!offer.Buy()) continue;
+            Bought.Add(offer.Name);
+            break;
+        }
         var record = ChapterLinks.Record;
         if (record.GetChallengeCount() != _lossesSeen)
         {

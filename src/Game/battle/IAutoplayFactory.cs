@@ -1,7 +1,11 @@
 namespace Ossary.Game.Battle;
 
-/// <summary>Something the automatic player can buy: a site or a site's next level. Buying pays for it and answers whether it went through.</summary>
-public sealed record AutoplayOffer(string Name, double Cost, Func<bool> Buy);
+/// <summary>
+/// Something the automatic player can buy: a site, a site's next level or the next site rank.
+/// Buying pays for it and answers whether it went through. A goal (a new site, a rank) is worth
+/// saving for; a level is bought as soon as it is the cheapest thing on offer.
+/// </summary>
+public sealed record AutoplayOffer(string Name, double Cost, Func<bool> Buy, bool IsGoal = false);
 
 /// <summary>The factory as the automatic player sees it.</summary>
 public interface IAutoplayFactory
@@ -14,4 +18,7 @@ public interface IAutoplayFactory
 
     /// <summary>The heroes' combat power.</summary>
     double Power { get; }
+
+    /// <summary>The coins the campaign pays a minute now; 0 when unknown.</summary>
+    double CoinsPerMinute => 0;
 }

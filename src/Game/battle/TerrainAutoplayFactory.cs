@@ -6,14 +6,16 @@ namespace Ossary.Game.Battle;
 
 /// <summary>
 /// The loaded terrain's factory as the automatic player buys from it: sites for sale that the
-/// rank allows, and the next level of every open attribute of a bought site, each at the coin
-/// price the purchase itself will pay.
+/// rank allows, the next level of every open attribute of a bought site below its rank cap, and
+/// the next site rank, each at the coin price the purchase itself will pay.
 /// </summary>
 public sealed class TerrainAutoplayFactory : IAutoplayFactory
 {
     public int Sites => SiteCore.Instance.Sites.Count(static s => s.IsPurchased);
 
     public double Power => HumanPropertyCtrl.GetPowerAll();
+
+    public double CoinsPerMinute => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId, true, true);
 
     public IReadOnlyList<AutoplayOffer> Offers()
     {
@@ -28,10 +30,11 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 var price = SiteCore.GetUnlockPrice(id);
                 if (row.Mode == SiteListRowMode.ForSale && row.RankAllowsUnlock && price.Count > 0 && price.All(p => p.PropId == coin))
                 {
-                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => Unlock(site)));
+                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => Unlock(site), IsGoal: true));
                 }
                 continue;
             }
+            var cappedByRank = SiteListRowState.For(id).CappedByRank;
             var attrs = site.SiteTypeConfig.AttrList;
             for (var i = 0; i < attrs.Length; i++)
             {
@@ -41,6 +44,7 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 // A further gateway is bought at its own first level; the other attributes are levels of the first gateway.
                 var gateway = gatewayRow ? site.UnlockGatewayCount : 0;
                 if (site.IsMaxLv(gateway, attr) || site.GetUpgradeAttrLvCostType(gateway, attr) != coin) continue;
+                if (i == 0 && !gatewayRow && cappedByRank) continue;
                 var cost = site.GetUpgradeAttrLvCostNum(gateway, attr);
                 if (!double.IsFinite(cost)) continue;
                 var name = Name("upgrade site {0} attribute {1} of gateway {2} to {3}", id, attr, gateway, site.GetAttrLv(gateway, attr) + 1);
@@ -50,7 +54,23 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                     : new AutoplayOffer(name, cost, () => SiteCore.Instance.ToUpgradeSiteAttr(id, gateway, attr, false)));
             }
         }
+        if (RankUp(coin) is { } rankUp) offers.Add(rankUp);
         return offers;
+    }
+
+    // The next site rank, once the chapter allows it and when it is paid in coins alone.
+    private static AutoplayOffer? RankUp(int coin)
+    {
+        var rank = SiteRankCtrl.Instance;
+        if (rank.IsMaxRankLevel() || !rank.IsEnoughNextRankBossLevel()) return null;
+        var price = rank.GetNextRankLevelNeedProps();
+        if (price.Count == 0 || price.Any(p => p.Length < 2 || (int)p[0] != coin)) return null;
+        var before = SiteRankRecord.GetSiteRankLevel;
+        return new AutoplayOffer(Name("raise the site rank to {0}", before + 2), price.Sum(static p => p[1]), () =>
+        {
+            rank.UpgradeRankLevel();
+            return SiteRankRecord.GetSiteRankLevel > before;
+        }, IsGoal: true);
     }
 
     private static bool Unlock(SiteInfo site)

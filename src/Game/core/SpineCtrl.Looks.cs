@@ -49,12 +49,24 @@ public static partial class SpineCtrl
     public static void SetActTerrainSkin(SkeletonAnimation skeletonGraphic, IReadOnlyDictionary<ClothesTypeEnum, int> clothesData) =>
         Dress(skeletonGraphic, clothesData, ActTerrainSkin, CachedActSkinMap);
 
+    /// <summary>Dresses a figure drawn on a window's canvas in the outfit, over the skeleton's default skin.</summary>
+    public static void SetUIRoleSkin(SkeletonPose pose, IReadOnlyDictionary<ClothesTypeEnum, int> clothesData)
+    {
+        ArgumentNullException.ThrowIfNull(pose);
+        Dress(pose, clothesData, NormalTerrainSkin, CachedSkinMap);
+    }
+
     private static void Dress(SkeletonAnimation figure, IReadOnlyDictionary<ClothesTypeEnum, int> clothes, string baseSkinName, Dictionary<string, Skin> cache)
     {
         ArgumentNullException.ThrowIfNull(figure);
+        Dress(figure.Pose, clothes, baseSkinName, cache);
+    }
+
+    private static void Dress(SkeletonPose pose, IReadOnlyDictionary<ClothesTypeEnum, int> clothes, string baseSkinName, Dictionary<string, Skin> cache)
+    {
         ArgumentNullException.ThrowIfNull(clothes);
         var key = GetCachedIndex(clothes);
-        var data = figure.Pose.Data;
+        var data = pose.Data;
         // A look is composed over one skeleton; another skeleton wearing the same outfit gets its own.
         var cacheKey = data.Name + "/" + key;
         if (!cache.TryGetValue(cacheKey, out var look))
@@ -62,8 +74,8 @@ public static partial class SpineCtrl
             look = Compose(data, clothes, baseSkinName, key);
             cache[cacheKey] = look;
         }
-        figure.Pose.SetSkin(look);
-        figure.Pose.SetToSetupPose();
+        pose.SetSkin(look);
+        pose.SetToSetupPose();
     }
 
     private static Skin Compose(SkeletonData data, IReadOnlyDictionary<ClothesTypeEnum, int> clothes, string baseSkinName, string key)

@@ -1,4 +1,5 @@
 using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 
@@ -16,12 +17,18 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
     public const string LockedStateNodeName = "LockedStateNode";
     public const string SpeedUpFxName = "SpeedUpFx";
     public const string DescNodeName = "descNode";
+    public const string ClickBoxName = "ClickBox";
+    public const string GroundName = "Ground";
 
     private SiteBuyStateEnum _recordBuyState = SiteBuyStateEnum.None;
     private Node? _gatewayRootTrs;
     private Node? _lockGatewayRootTrs;
     private Node? _lockedStateNode;
     private Node? _speedUpTrans;
+    private Node? _clickBox;
+    private Node? _descNode;
+    private Node? _ground;
+    private SiteLockedStateCtrl? _buyStateCtrl;
 
     /// <summary>The device model loaded into each gateway node that has none; empty: the gateway node is the device.</summary>
     public string GatewayModelResPath { get; set; } = "";
@@ -38,6 +45,12 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
 
     public SiteBuyStateEnum RecordBuyState => _recordBuyState;
 
+    /// <summary>The for-sale board, made the first time a site not yet bought is drawn.</summary>
+    public SiteLockedStateCtrl? BuyStateCtrl => _buyStateCtrl;
+
+    /// <summary>The venue's tap target; none when its layout has no "ClickBox".</summary>
+    public Node? ClickBox => _clickBox;
+
     public void Init(SiteInfo site)
     {
         ArgumentNullException.ThrowIfNull(site);
@@ -46,22 +59,69 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         _lockGatewayRootTrs = PrepareRoot(LockGatewaysName);
         _lockedStateNode = PrepareRoot(LockedStateNodeName);
         _speedUpTrans = PrepareRoot(SpeedUpFxName);
+        _descNode = Node.Find(DescNodeName);
+        _clickBox = Node.Find(ClickBoxName);
         if (Data_SitePositionInfo.Get(site.SiteId) is { } position)
         {
+            if (_clickBox is not null)
+            {
+                _clickBox.LocalPosition = Flat(position.ClickBoxLocalPos);
+                var box = _clickBox.GetOrAddComponent<BoxCollider2D>();
+                box.Offset = Flat(position.ClickBoxCenter);
+                box.Size = Flat(position.ClickBoxRange);
+            }
             if (_gatewayRootTrs is not null) _gatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
             if (_lockGatewayRootTrs is not null) _lockGatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
             if (_speedUpTrans is not null) _speedUpTrans.LocalPosition = Flat(position.SpeedTagLocalPos);
-            if (Node.Find(DescNodeName) is { } desc) desc.LocalPosition = Flat(position.DescLocalPos);
+            if (_descNode is not null) _descNode.LocalPosition = Flat(position.DescLocalPos);
         }
         OnUpdateWorkEfficiency();
     }
 
     public void UpdateBuyState(SiteBuyStateEnum state)
     {
+        _ground ??= Node.Parent?.Find(GroundName);
         var purchased = state == SiteBuyStateEnum.Purchased;
+        var offered = (purchased || state == SiteBuyStateEnum.WaitBuy) && BindSiteInfo is { } bound && SiteRankCtrl.Instance.IsCanUnlockSiteById(bound.SiteId);
+        _descNode?.SetActive(offered);
+        _clickBox?.SetActive(offered);
         _gatewayRootTrs?.SetActive(purchased);
-        _lockedStateNode?.SetActive(!purchased && state != SiteBuyStateEnum.WaitShow && state != SiteBuyStateEnum.None);
+        if (_recordBuyState == SiteBuyStateEnum.Purchased)
+        {
+            _ground?.SetActive(true);
+            return;
+        }
+        if (_lockedStateNode is null || BindSiteInfo is not { } site)
+        {
+            _recordBuyState = state;
+            return;
+        }
+        if (purchased && _recordBuyState == SiteBuyStateEnum.None)
+        {
+            // Bought before the scene was built: no board and no building animation.
+            _ground?.SetActive(true);
+            _lockedStateNode.SetActive(false);
+            return;
+        }
+        _buyStateCtrl ??= CreateBuyStateCtrl(site.SiteId);
+        _buyStateCtrl?.SetShowState(state);
+        if (purchased && _recordBuyState == SiteBuyStateEnum.WaitBuy && _buyStateCtrl is { } board)
+        {
+            _gatewayRootTrs?.SetActive(false);
+            _lockGatewayRootTrs?.SetActive(false);
+            board.PlayUnlockAnim(() =>
+            {
+                _gatewayRootTrs?.SetActive(true);
+                _lockGatewayRootTrs?.SetActive(true);
+            });
+        }
         _recordBuyState = state;
+    }
+
+    /// <summary>A tap on the venue's click box: the site is bought or its window opens.</summary>
+    public void OnClickSiteColliderBox()
+    {
+        if (BindSiteId > 0) SiteCore.Instance.OnClickSiteArea(BindSiteId, 0f, 0, false);
     }
 
     public void UpdateBuyStateByRankLevelEvent()
@@ -140,6 +200,24 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
 
     public bool IsPlantBreakdown() => false;
 
+    public Node? LockedStateNode => _lockedStateNode;
+
+    public string ClickBoxRoot => _clickBox?.GetPath() ?? "";
+
+    public void PreviewGateModel()
+    {
+        if (GatewayModelResPath.Length == 0 || BindSiteInfo is not { } site || _gatewayRootTrs is null) return;
+        var next = GatewayAnimCtrlList.Count;
+        if (next >= _gatewayRootTrs.ChildCount || _gatewayRootTrs.GetChild(next) is not { ChildCount: 0 } host) return;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(GatewayModelResPath, host) is not { } model) return;
+        var skin = site.SortOrderConfig?.DeviceSkinName ?? AnimEventCtrl.DefaultSkinName;
+        if (skin != AnimEventCtrl.DefaultSkinName) skin += "_lv" + site.GetAttrLv(0, (int)SiteAttrTypeEnum.Shape).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var device in model.GetComponentsInChildren<DeviceSkeleton>(includeInactive: true))
+        {
+            if (device.EnsureLoaded() is { } skeleton) skeleton.Pose.SetSkin(skin);
+        }
+    }
+
     public Node? GetSiteDeviceTrs(int gatewayId) =>
         _gatewayRootTrs is { } root && gatewayId >= 0 && gatewayId < root.ChildCount ? root.GetChild(gatewayId) : null;
 
@@ -147,8 +225,17 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
 
     protected override void OnDestroy()
     {
+        _buyStateCtrl?.Release();
+        _buyStateCtrl = null;
         for (var i = GatewayAnimCtrlList.Count - 1; i >= 0; i--) GatewayAnimCtrlList[i].OnDestory();
         GatewayAnimCtrlList.Clear();
+    }
+
+    private SiteLockedStateCtrl? CreateBuyStateCtrl(int siteId)
+    {
+        if (Data_SitePositionInfo.Get(siteId) is not { } position) return null;
+        var price = Data_SiteType.Get(siteId)?.UnlockCondition is [{ Length: >= 2 } first, ..] ? first[1] : 0;
+        return new SiteLockedStateCtrl(new SceneLockedBoardView(_lockedStateNode!), price, position);
     }
 
     private static BaseDeviceAnimEventCtrl CreateController(string controller, SiteCollectionTypeEnum kind) => (controller, kind) switch

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ossary.Game.Factory;
 
 /// <summary>What the site rules ask of the tutorial.</summary>
@@ -8,4 +10,27 @@ public interface IFactoryTutorial
 
     /// <summary>People may be created now: no step runs, or the running step allows it.</summary>
     bool CreateCustomer();
+
+    /// <summary>A running step waits for a tap on some object other than the one at this path.</summary>
+    bool WaitsForOtherObject(string objectPath) => false;
+
+    /// <summary>The task arrow leaves its guide mode.</summary>
+    void EndArrowGuide()
+    {
+    }
+
+    /// <summary>The task arrow points at a world point for at least the seconds given.</summary>
+    void ShowTaskArrow(Vector3 worldPoint, float leastSeconds, float scale)
+    {
+    }
+
+    /// <summary>An object step of the running tutorial is done.</summary>
+    void ObjectStepDone(int step)
+    {
+    }
+
+    /// <summary>Closes the tutorial's window when it is open.</summary>
+    void CloseGuideWindow()
+    {
+    }
 }

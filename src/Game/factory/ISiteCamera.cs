@@ -13,4 +13,18 @@ public interface ISiteCamera
 
     /// <summary>Tweens the size alone.</summary>
     void TweenSize(float size, float seconds);
+
+    /// <summary>Where the camera is headed, or stands when it is not moving.</summary>
+    Vector3 Target => Vector3.Zero;
+
+    /// <summary>Moves the camera at its default pace, keeping its size, and runs <paramref name="arrived"/> when it gets there.</summary>
+    void MoveThen(Vector3 target, Action arrived)
+    {
+        ArgumentNullException.ThrowIfNull(arrived);
+        MoveTo(target, -1f, 0f);
+        arrived();
+    }
+
+    /// <summary>As <see cref="MoveTo"/>, at a size beyond the player's zoom limits when asked.</summary>
+    void MoveBeyondLimits(Vector3 target, float seconds, float size) => MoveTo(target, seconds, size);
 }

@@ -48,4 +48,10 @@ public interface ISiteUpgradeFeedback
 
     /// <summary>Adds a gain to every hero on the map who has passed the site.</summary>
     void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain);
+
+    /// <summary>The hero equipment system is open, so the upgrade window may show a job's equipment.</summary>
+    bool IsEquipmentOpen => true;
+
+    /// <summary>The item ids of the job's slot that the player owns.</summary>
+    IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
 }

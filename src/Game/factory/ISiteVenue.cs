@@ -51,4 +51,15 @@ public interface ISiteVenue
 
     /// <summary>The device node of a gateway; none when the venue has no such child.</summary>
     Node? GetSiteDeviceTrs(int gatewayId);
+
+    /// <summary>The host of the for-sale board; none when the venue's layout has none.</summary>
+    Node? LockedStateNode => null;
+
+    /// <summary>The path of the venue's tap target, by which the tutorial tells it from the object it waits for.</summary>
+    string ClickBoxRoot => "";
+
+    /// <summary>Shows the model of the next gateway to be bought, without a controller.</summary>
+    void PreviewGateModel()
+    {
+    }
 }

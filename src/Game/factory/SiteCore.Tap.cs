@@ -14,6 +14,9 @@ public sealed partial class SiteCore
     public void OnClickSiteArea(int siteId, float cameraSize, int selectIndex, bool showFinger)
     {
         if (GetSiteInfo(siteId) is not { } site) return;
+        // A tutorial step that waits for a tap on another object lets nothing else happen.
+        if (SiteServices.Tutorial.WaitsForOtherObject(site.ModelCtrl?.ClickBoxRoot ?? "")) return;
+        SiteServices.Tutorial.EndArrowGuide();
         switch (site.SiteBuyState)
         {
             case SiteBuyStateEnum.WaitBuy:

@@ -28,6 +28,7 @@ public static class TerrainSceneSetup
         registry.Register<BaseSiteVenueMono>();
         registry.Register<MapCamera>();
         registry.Register<MonsterHPCtrl>();
+        registry.Register<WorldLabel>();
     }
 
     public static void Bind(EngineHost host, Scene scene)
@@ -52,6 +53,9 @@ public static class TerrainSceneSetup
         var terrain = TerrainCtrl.Instance;
         InstallWalkGrid(host, terrain.Ground);
         terrain.InitSceneData();
+        SiteServices.WorkPositions = NavSiteWorkPositions.Instance;
+        SiteServices.Camera = MapSiteCamera.Instance;
+        terrain.TerrainRoot?.GetOrAddComponent<SiteTapRouter>();
         SiteCoreWorkerSites.Instance.GoOutPoint = terrain.GetGoOutPos();
         if (WorkerLinks.Battle is GatheringBattle gathering) gathering.GatherPoint = terrain.GetHeroGatherPos();
     }

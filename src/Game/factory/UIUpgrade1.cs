@@ -10,7 +10,7 @@ namespace Ossary.Game.Factory;
 /// of the player's props, and tells the main window when it opens and after it hides.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIUpgrade1")]
-public sealed class UIUpgrade1 : UIWindow
+public sealed partial class UIUpgrade1 : UIWindow
 {
     [UIViewBinding]
     private UiUIUpgrade1? _ui = null;
@@ -42,11 +42,14 @@ public sealed class UIUpgrade1 : UIWindow
             if (i < attrs.Length) row.Init(site, attrs[i], i);
         }
         _ui?.SiteName.SetLocalised(site.SiteTypeConfig.Name);
+        RefreshHero(site);
     }
 
     protected override void OnAwake()
     {
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (_ui?.BtnEquip is { } fold) ButtonClickActionMap[fold] = ToggleEquipNode;
+        _ui?.PowerNodeChanged?.SetActive(false);
         if (_ui?.MainItemGrid is { ChildCount: > 0 } grid)
         {
             foreach (var child in grid.GetChild(0).Children)
@@ -85,12 +88,16 @@ public sealed class UIUpgrade1 : UIWindow
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        SiteCore.Instance.ColorStop(false);
         if (_siteInfo is not null) SiteServices.Camera.TweenSize(_closeCameraSize, SiteCore.FocusSeconds);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIClose));
     }
 
     protected override void OnDetach()
     {
+        _tipTween?.Kill();
+        foreach (var cell in _itemEquips) cell.Destroy();
+        _itemEquips.Clear();
         foreach (var item in _itemUpgrades) item.Destroy();
         _itemUpgrades.Clear();
         base.OnDetach();

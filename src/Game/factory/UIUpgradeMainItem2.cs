@@ -54,12 +54,16 @@ public sealed class UIUpgradeMainItem2 : UIElement
             ui.UnlockNeed.SetPlain(state.UnlockPriceText);
             if (ui.UnlockNeed is { } need) need.Color = state.UnlockPriceColour;
             if (!state.RankAllowsUnlock) ui.NextTipsLable.SetPlain(language.GetFormatById("SiteRank4", state.NeededRank));
+            if (ui.BtnUnlockImage is { } unlockImage) unlockImage.Grey = !state.RankAllowsUnlock;
+            ui.BtnUnlockProps?.SetActive(state.RankAllowsUnlock);
         }
         if (bought && !state.IsMax)
         {
             ui.UpgradeNeed.SetPlain(state.CappedByRank ? "" : UnitUtils.ConvertToUnit(state.CostAmount, 2, false));
             if (ui.UpgradeNeed is { } cost) cost.Color = state.CanAffordUpgrade ? Color.White : UpgradeRowState.ShortColour;
             if (state.CappedByRank) ui.NextTipsLable.SetPlain(language.GetFormatById("SiteRank4", state.NeededRank));
+            if (ui.BtnUpgradeImage is { } upgradeImage) upgradeImage.Grey = state.CappedByRank;
+            ui.UpgradeProps?.SetActive(!state.CappedByRank);
         }
     }
 

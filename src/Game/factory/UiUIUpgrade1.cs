@@ -14,4 +14,49 @@ public class UiUIUpgrade1 : UIView
 
     [ViewPart("#/#/MainItemGrid")]
     public Node? MainItemGrid;
+
+    [ViewPart("#/#/hunmanBtn")]
+    public ButtonPress? HunmanBtn;
+
+    [ViewPart("#/#/hunmanBtn/human")]
+    public SkeletonGraphic? Human;
+
+    [ViewPart("#/#/hunmanBtn/humanRed")]
+    public Node? HumanRed;
+
+    [ViewPart("#/#/powerNode")]
+    public Node? PowerNode;
+
+    [ViewPart("#/#/powerNode/powerIcon")]
+    public Node? PowerIcon;
+
+    [ViewPart("#/#/powerNode/power")]
+    public Text? Power;
+
+    [ViewPart("#/#/powerNodeChanged")]
+    public Node? PowerNodeChanged;
+
+    [ViewPart("#/#/powerNodeChanged/powerNodeChangedNum")]
+    public Text? PowerNodeChangedNum;
+
+    [ViewPart("#/#/equipNode")]
+    public Node? EquipNode;
+
+    [ViewPart("#/#/equipNode/#/equipNum")]
+    public Text? EquipNum;
+
+    [ViewPart("#/#/equipNode/equipGrid")]
+    public Node? EquipGrid;
+
+    [ViewPart("#/#/equipNode/equipGrid/equipAdd/equipRed2")]
+    public Node? EquipRed2;
+
+    [ViewPart("#/#/btnEquip")]
+    public ButtonPress? BtnEquip;
+
+    [ViewPart("#/#/btnEquip/equipArrow")]
+    public Node? EquipArrow;
+
+    [ViewPart("#/#/btnEquip/equipRed1")]
+    public Node? EquipRed1;
 }

@@ -47,4 +47,16 @@ public class UiUIUpgradeMainItem2 : UIView
 
     [ViewPart("Complete")]
     public Text? Complete;
+
+    [ViewPart("BtnUpgrade")]
+    public Image? BtnUpgradeImage;
+
+    [ViewPart("BtnUpgrade/UpgradeProps")]
+    public Node? UpgradeProps;
+
+    [ViewPart("BtnUnlock")]
+    public Image? BtnUnlockImage;
+
+    [ViewPart("BtnUnlock/BtnUnlockProps")]
+    public Node? BtnUnlockProps;
 }

@@ -155,7 +155,13 @@ public sealed class UnlockNewSystem : UIElement
         }
         IsPlaying = true;
         var target = MainscreenServices.FindIcon(iconPath);
-        if (target is null) LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "检查系统开放表{0}：找不到：{1}", ShowSystemId, iconPath));
+        if (target is null)
+        {
+            // With nowhere to fly the animation ends at once, so the buttons it holds dead come back.
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "检查系统开放表{0}：找不到：{1}", ShowSystemId, iconPath));
+            Finish();
+            return;
+        }
         ui.Desc.SetPlain(LanguageCtrl.Instance.GetFormatById(UnlockTipText, LanguageCtrl.Instance.GetById(row.Name)));
         ui.Desc?.Node.SetActive(true);
         ui.Effect?.SetActive(true);
@@ -168,8 +174,7 @@ public sealed class UnlockNewSystem : UIElement
             ui.Effect?.SetActive(false);
             ui.Desc?.Node.SetActive(false);
         });
-        // Without its icon on the main screen the flight has nowhere to go; it ends where it is.
-        if (target is not null && ui.NewSystem is { } newSystem)
+        if (ui.NewSystem is { } newSystem)
         {
             sequence.Append(newSystem.DoMove(target.Position, FlySeconds));
             sequence.Join(newSystem.DoScale(1f, FlySeconds));

@@ -54,6 +54,28 @@ public sealed class WorldRenderPassTests
         Assert.Equal("broken drawable", Assert.Single(errors).Message);
     }
 
+    [Theory]
+    [InlineData(-1, new[] { "ground", "figure", "effect" })]
+    [InlineData(0b0101, new[] { "ground", "effect" })]
+    [InlineData(0, new string[0])]
+    public void The_camera_draws_only_nodes_on_the_layers_of_its_culling_mask(int mask, string[] drawn)
+    {
+        var world = new TestWorld();
+        var log = new List<string>();
+        var layer = 0;
+        foreach (var name in new[] { "ground", "figure", "effect" })
+        {
+            var marker = world.Add<Marker>(name, new Vector2(0f, -layer));
+            marker.Log = log;
+            marker.Node.Layer = layer++;
+        }
+        world.Camera.CullingMask = mask;
+
+        world.Host.Step(0.1f);
+
+        Assert.Equal(drawn, log);
+    }
+
     [Fact]
     public void A_sprite_is_drawn_at_its_pivot_scaled_turned_and_mirrored_with_its_node()
     {

@@ -167,6 +167,46 @@ public sealed class TerrainOneContentTests : SiteTestBase
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
+    [Fact]
+    public void The_site_rank_of_terrain_1_caps_every_rank_site_within_its_levels_and_asks_nothing_of_a_site_not_yet_on_sale()
+    {
+        var problems = new List<string>();
+        var ranks = Data_RankLevel.Data.Count;
+        if (ranks < 2) problems.Add($"{ranks} rank levels");
+        for (var level = 0; level < ranks - 1; level++)
+        {
+            if (Data_RankLevel.Get(level) is not { } row) problems.Add($"rank {level}: no row");
+            else if (row.NextRankLevelNeedProps.Length == 0) problems.Add($"rank {level}: rising costs nothing");
+        }
+        foreach (var id in TerrainRow.RankSiteIds)
+        {
+            if (Data_SiteRank.Get(id) is not { } rank)
+            {
+                problems.Add($"rank site {id}: no Data_SiteRank row");
+                continue;
+            }
+            var caps = rank.RankLevel;
+            var attr = Data_SiteType.Get(id)!.AttrList[0];
+            if (caps.Length != (attr == (int)SiteAttrTypeEnum.GatewayCount ? 1 : ranks)) problems.Add($"rank site {id}: {caps.Length} caps for {ranks} ranks");
+            if (caps.Zip(caps.Skip(1)).Any(p => p.Second < p.First)) problems.Add($"rank site {id}: caps go down");
+            // The bar counts the level of the first attribute; a gateway site's level is always 0.
+            if (attr == (int)SiteAttrTypeEnum.GatewayCount && caps.Any(c => c != 0)) problems.Add($"gateway site {id}: caps above 0 hold the bar back for ever");
+            if (attr != (int)SiteAttrTypeEnum.GatewayCount && caps[^1] != MaxLv(id, attr)) problems.Add($"rank site {id}: top cap {caps[^1]}, top level {MaxLv(id, attr)}");
+            // Before the rank that puts it on sale a site cannot count, so it must not be needed.
+            for (var stored = 0; stored < Math.Min(caps.Length, rank.UnLockNeedRank - 1); stored++)
+            {
+                if (caps[stored] != 0) problems.Add($"rank site {id}: needed at rank {stored + 1}, on sale from rank {rank.UnLockNeedRank}");
+            }
+        }
+        var shops = Sites.Count(s => s.Kind is SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet);
+        for (var bought = 0; bought <= shops; bought++)
+        {
+            if (Data_SiteRankUnlockCamera.Get(bought) is not { CameraSize: > 0 }) problems.Add($"no camera for {bought} bought shops");
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
     private static bool IsDoor(Data_SiteTypeClass type) => type.Kind is SiteCollectionTypeEnum.Barriers or SiteCollectionTypeEnum.Reception;
 
     private static int Prerequisite(int siteId) =>

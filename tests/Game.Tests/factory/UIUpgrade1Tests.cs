@@ -108,10 +108,94 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Equal([105, 106, 107], window.Rows.Where(r => r.Node!.ActiveSelf).Select(r => r.SiteId));
         Assert.True(shop.State!.CappedByRank);
 
-        Click(window.Node!.Find("#/#/BtnUpgrade")!.GetComponent<ButtonPress>());
+        Click(window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade")!.GetComponent<ButtonPress>());
 
         Assert.Equal(1, SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel);
         Assert.False(shop.State!.CappedByRank);
         Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+    }
+
+    [Fact]
+    public void The_rank_panel_opens_halfway_while_the_bar_is_short_folds_at_each_opening_and_is_gone_at_the_top_rank()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        var states = new List<bool>();
+        Bus.AddListener(GameEventDefines.Event_OnUpgradeRankNodeUpdate, e => states.Add(((EventArgsOne<bool>)e).Param1));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var panel = window.Node!.Find("#/#/PanelClip/UpgradeNode")!;
+        var rect = panel.GetComponent<Engine.Ui.RectTransform>()!;
+        Assert.Equal(UIUpgrade2.FoldedY, rect.AnchoredPosition.Y);
+
+        Click(panel.Find("UpgradeMsgBtn")!.GetComponent<ButtonPress>());
+        for (var i = 0; i < 10; i++) Frame();
+
+        Assert.Equal(UIUpgrade2.HalfOpenY, rect.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(LanguageCtrl.Instance.GetById("SiteRank16"), panel.Find("DescNode/UpgradeNeedLevelDescNode")!.GetComponent<Text>()!.Content);
+        Assert.Equal([false, true], states);
+
+        UICtrl.CloseWindow<UIUpgrade2>();
+        for (var i = 0; i < 10; i++) Frame();
+        SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel = 1;
+        window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+
+        Assert.False(UIUpgrade2.OpenUpgradeNode);
+        Assert.False(window.Node!.Find("#/#/PanelClip/UpgradeNode")!.ActiveSelf);
+        Assert.True(window.Node.Find("#/#/MaxLv")!.ActiveSelf);
+        Assert.Equal(1f, window.Node.Find("#/#/RankProgress/fill")!.GetComponent<Image>()!.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(105, true)]
+    [InlineData(101, false)]
+    public void A_shop_with_a_job_shows_its_hero_power_and_equipment_and_the_village_shows_none(int site, bool hero)
+    {
+        Data_SoldierJobDefine.Init(Config.RowCells.Text<Data_SoldierJobDefineClass>([("Id", "1"), ("Name", "Swordman")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(site)!;
+        Frame();
+        var root = window.Node!;
+
+        Assert.Equal(hero, window.IsEquipSite());
+        Assert.Equal(hero, root.Find("#/#/hunmanBtn")!.ActiveSelf);
+        Assert.Equal(hero, root.Find("#/#/powerNode")!.ActiveSelf);
+        Assert.Equal(hero, root.Find("#/#/equipNode")!.ActiveSelf);
+        if (!hero) return;
+        var power = Ossary.Game.Battle.HumanPropertyCtrl.GetPowerProduct((SoldierJobEnum)window.JobType);
+        Assert.Equal(UnitUtils.ConvertToUnit(power, 2, false), root.Find("#/#/powerNode/power")!.GetComponent<Text>()!.Content);
+        var items = ExcelData.GetEquipByJobId(window.JobType).GetValueOrDefault(window.ClothesType) ?? [];
+        Assert.Equal($"0/{items.Count}", root.Find("#/#/equipNode/#/equipNum")!.GetComponent<Text>()!.Content);
+
+        Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
+        Assert.False(root.Find("#/#/equipNode")!.ActiveSelf);
+        Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
+        Assert.True(root.Find("#/#/equipNode")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.3, 0)]
+    [InlineData(0.7, 1)]
+    [InlineData(1500, 1500)]
+    [InlineData(-2, 0)]
+    public void A_small_power_gain_shows_no_tip_and_from_a_half_at_least_one(double gain, double shown)
+    {
+        Assert.Equal(shown, UIUpgrade1.ShownPowerGain(gain));
+    }
+
+    [Fact]
+    public void The_power_tip_rises_from_the_power_display_and_hides_when_it_arrives()
+    {
+        Data_SoldierJobDefine.Init(Config.RowCells.Text<Data_SoldierJobDefineClass>([("Id", "1"), ("Name", "Swordman")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+        var tip = window.Node!.Find("#/#/powerNodeChanged")!;
+
+        window.TipPowerChanged(1500);
+
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal("+1.5k", tip.Find("powerNodeChangedNum")!.GetComponent<Text>()!.Content);
+        Wait(UIUpgrade1.PowerTipSeconds + 0.2f);
+        Assert.False(tip.ActiveSelf);
     }
 }

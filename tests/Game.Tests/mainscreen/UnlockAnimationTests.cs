@@ -138,6 +138,25 @@ public sealed class UnlockAnimationTests : SiteTestBase
         lock (warnings) Assert.Contains(warnings, w => w.Contains("System22", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_flight_whose_icon_is_missing_ends_at_once_frees_the_buttons_and_lets_the_next_fly()
+    {
+        // Only the shop's icon is on the main screen; the research icon was never made.
+        Icon(SystemTypeEnum.Store);
+        UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Technology);
+
+        Assert.False(UnlockNewSystem.IsPlaying);
+        Assert.Contains(Errors, e => e.Contains("找不到", StringComparison.Ordinal));
+
+        UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Technology);
+        UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Store);
+        Assert.True(UnlockNewSystem.IsPlaying);
+        Assert.Equal((int)SystemTypeEnum.Store, UnlockNewSystem.Instance!.ShowSystemId);
+        Step(3f);
+        Assert.False(UnlockNewSystem.IsPlaying);
+        Assert.Empty(UnlockNewSystem.WaitShowQueue);
+    }
+
     [Theory]
     [InlineData(SystemTypeEnum.Backpack, false, false, false)]
     [InlineData(SystemTypeEnum.Backpack, true, false, true)]
