@@ -41,7 +41,8 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         _timerKey = string.Format(CultureInfo.InvariantCulture, "VillageCave_{0}_{1}_{2}", site.SiteId, id, GetHashCode());
         BornStandPos = device.Find(BornPosPath)?.Position ?? device.Position;
         WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
-        if (SiteServices.Record.Data is { VillageCanAutoCreateSoldier: true })
+        // The tutorial is what lets a new player's village start; a game without one starts it at once.
+        if (SiteServices.Record.Data is { VillageCanAutoCreateSoldier: true } || !SiteServices.Tutorial.IsPresent)
         {
             After(NormalConfigHelper.CreateHumanInterval * GatewayId, () => PlayAnim(StartAnimName));
             return;
