@@ -12,6 +12,9 @@ namespace Ossary.Game.Factory;
 public class BaseDeviceAnimEventCtrl : AnimEventCtrl
 {
     public const string DeviceSpineName = "deviceSpine";
+    public const string SparkEffectPath = "Prefabs/SiteDevice/sub/PauseWorkStatePrefab";
+
+    private Node? _sparkEffectGo;
 
     public int GatewayId { get; private set; }
 
@@ -20,6 +23,9 @@ public class BaseDeviceAnimEventCtrl : AnimEventCtrl
     public SkeletonAnimation? MainDeviceSktAnim { get; private set; }
 
     public long HumanId { get; protected set; } = SiteInfo.Nobody;
+
+    /// <summary>The spark over a paused or broken device, made the first time it is needed.</summary>
+    public Node? SparkEffectGo => _sparkEffectGo;
 
     public override void Init(Node device, SiteInfo site, int id)
     {
@@ -69,18 +75,49 @@ public class BaseDeviceAnimEventCtrl : AnimEventCtrl
         foreach (var skeleton in DeviceSkeletonAnimList) PlayOnce(skeleton, FinishAnimName, AnimTimeScale);
     }
 
+    public override void OnStartPause()
+    {
+        base.OnStartPause();
+        PlaySparkEffect(true);
+    }
+
     public override void OnFinishPause()
     {
         if (IsBreakdown) return;
         base.OnFinishPause();
+        PlaySparkEffect(false);
     }
 
-    public override void OnStartBreakdown() => SetAllTimeScales(0f);
+    public override void OnStartBreakdown()
+    {
+        SetAllTimeScales(0f);
+        PlaySparkEffect(true);
+    }
 
     public override void OnFinishBreakdown()
     {
         if (IsPauseWork) return;
         SetAllTimeScales(AnimTimeScale);
+        PlaySparkEffect(false);
+    }
+
+    /// <summary>The site's spark clip loops just in front of the device while it stands still.</summary>
+    public virtual void PlaySparkEffect(bool on)
+    {
+        if (_sparkEffectGo is null)
+        {
+            if (!on || MainDeviceSktAnim is not { } main) return;
+            _sparkEffectGo = LoaderCtrl.Instance.LoadAndInstantiate(SparkEffectPath, main.Node);
+            if (_sparkEffectGo?.GetComponent<DeviceSkeleton>()?.EnsureLoaded() is { } spark)
+            {
+                spark.SortingLayer = main.SortingLayer;
+                spark.SortingOrder = main.SortingOrder + 1;
+                var clip = UseSiteInfo?.SortOrderConfig?.PauseAnimName;
+                if (!string.IsNullOrEmpty(clip) && spark.Data?.HasAnimation(clip) == true) spark.State.SetAnimation(0, clip, true);
+                spark.TimeScale = 1f;
+            }
+        }
+        _sparkEffectGo?.SetActive(on);
     }
 
     /// <summary>Finishes the running work faster; a paused device resumes.</summary>

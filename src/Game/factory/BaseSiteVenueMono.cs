@@ -9,7 +9,7 @@ namespace Ossary.Game.Factory;
 /// switches its for-sale look, and forwards the site's work, pause and breakdown to the devices.
 /// The controller class follows the site's kind; the layout names the device model.
 /// </summary>
-public sealed class BaseSiteVenueMono : Component, ISiteVenue
+public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
 {
     public const string GatewaysName = "Gateways";
     public const string LockGatewaysName = "LockGateways";
@@ -46,6 +46,7 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         _lockGatewayRootTrs = PrepareRoot(LockGatewaysName);
         _lockedStateNode = PrepareRoot(LockedStateNodeName);
         _speedUpTrans = PrepareRoot(SpeedUpFxName);
+        _trsPlantNode = PrepareRoot(PlantNodeName);
         if (Data_SitePositionInfo.Get(site.SiteId) is { } position)
         {
             if (_gatewayRootTrs is not null) _gatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
@@ -53,6 +54,7 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
             if (_speedUpTrans is not null) _speedUpTrans.LocalPosition = Flat(position.SpeedTagLocalPos);
             if (Node.Find(DescNodeName) is { } desc) desc.LocalPosition = Flat(position.DescLocalPos);
         }
+        LoadSiteName();
         OnUpdateWorkEfficiency();
     }
 
@@ -61,7 +63,9 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         var purchased = state == SiteBuyStateEnum.Purchased;
         _gatewayRootTrs?.SetActive(purchased);
         _lockedStateNode?.SetActive(!purchased && state != SiteBuyStateEnum.WaitShow && state != SiteBuyStateEnum.None);
+        ShowSiteName(state);
         _recordBuyState = state;
+        UpdatePlantBuyState(state);
     }
 
     public void UpdateBuyStateByRankLevelEvent()
@@ -82,6 +86,7 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
             ctrl.Init(device, site, index);
             GatewayAnimCtrlList.Add(ctrl);
         }
+        LoadPlant();
         UpdateSiteModelWithPurchased();
     }
 
@@ -114,7 +119,13 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         foreach (var ctrl in GatewayAnimCtrlList) ctrl.IsPauseWork = isPause;
     }
 
-    public void UseDevice(int gatewayId, long humanId) => Gateway(gatewayId)?.UseDevice(humanId);
+    /// <summary>The wash pool starts its foam before the faucet; the weapon shop's machine is heard.</summary>
+    public void UseDevice(int gatewayId, long humanId)
+    {
+        OnPlantUseDevice(gatewayId);
+        Gateway(gatewayId)?.UseDevice(humanId);
+        PlayUseSound();
+    }
 
     public void FinishUseDevice(int gatewayId)
     {
@@ -129,16 +140,17 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
             if (Gateway(gatewayId) is { } ctrl) ctrl.IsBreakdown = isBreakdown;
             return;
         }
-        foreach (var ctrl in GatewayAnimCtrlList) ctrl.IsBreakdown = isBreakdown;
+        SetPlantState(isBreakdown);
     }
 
     public bool GatewayIsBreakdown(int gatewayId) => Gateway(gatewayId) is { IsBreakdown: true };
 
-    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true };
+    /// <summary>A gateway repairing itself, or any plant repairing the whole site, takes nobody.</summary>
+    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true } || PlantAnimCtrlList.Any(p => p.IsPlayAnim);
 
     public List<int> GetBreakdownGatewayList() => [.. GatewayAnimCtrlList.Where(c => c.IsBreakdown).Select(c => c.GatewayId).Order()];
 
-    public bool IsPlantBreakdown() => false;
+    public bool IsPlantBreakdown() => PlantAnimCtrlList.Count > 0 && PlantAnimCtrlList[0].IsBreakdown;
 
     public Node? GetSiteDeviceTrs(int gatewayId) =>
         _gatewayRootTrs is { } root && gatewayId >= 0 && gatewayId < root.ChildCount ? root.GetChild(gatewayId) : null;
@@ -147,8 +159,10 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
 
     protected override void OnDestroy()
     {
+        StopNameListening();
         for (var i = GatewayAnimCtrlList.Count - 1; i >= 0; i--) GatewayAnimCtrlList[i].OnDestory();
         GatewayAnimCtrlList.Clear();
+        DestroyPlants();
     }
 
     private static BaseDeviceAnimEventCtrl CreateController(string controller, SiteCollectionTypeEnum kind) => (controller, kind) switch

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
 
@@ -13,6 +14,7 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
     public const string Appear1 = "appear1";
     public const string Appear2 = "appear2";
     public const string Disappear1 = "disappear1";
+    public const string ArmedSound = "Audio/Armed";
 
     /// <summary>The item display above the device; none when the model has no such node.</summary>
     public Node? ShowNode { get; private set; }
@@ -40,10 +42,12 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (force || IsIdle(MainDeviceSktAnim)) ShowNode?.SetActive(true);
     }
 
-    /// <summary>The hero at this gateway puts on what the shop hands out; a gateway without its hero skips it.</summary>
+    /// <summary>The hero at this gateway puts on what the shop hands out, with its sound; a gateway without its hero skips it.</summary>
     protected void DressHero()
     {
-        if (UseSiteInfo is { } site) WorkingHero()?.DressBySite(site.SiteId);
+        if (UseSiteInfo is not { } site || WorkingHero() is not { } hero) return;
+        hero.DressBySite(site.SiteId);
+        AudioCtrl.Play(ArmedSound, hero.Node.Position);
     }
 
     protected static bool IsIdle(SkeletonAnimation? skeleton) =>

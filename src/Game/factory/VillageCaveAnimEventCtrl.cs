@@ -19,6 +19,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
     public const string Event1 = "event1";
     public const string Appear1 = "appear1";
     public const string BornPosPath = DeviceSpineName + "/bornPos";
+    public const string SpawnSound = "Audio/Spawn";
 
     /// <summary>Seconds from the start of "start3" to the villager stepping out.</summary>
     public const float FixedAnimTime = 2f;
@@ -93,6 +94,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
             case Appear1 when !GameLauncher.IsLoading:
                 CreateVillager();
                 PlayAnim(StartAnimName);
+                if (Ui.UICtrl.IsInMainWindow()) AudioCtrl.Play(SpawnSound, Transform?.Position ?? Vector2.Zero);
                 break;
         }
     }

@@ -29,6 +29,7 @@ public abstract class TerrainOneTestBase : SiteTestBase
         Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
         var registry = ComponentRegistry.ForEngine();
         TerrainSceneSetup.RegisterComponents(registry);
+        registry.Register<AudioController>();
         PrefabLoader.Install(Host, content, registry);
         LoaderCtrl.Instance.Boot();
     }
