@@ -127,9 +127,7 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         PlayUseSound();
     }
 
-    public void FinishUseDevice(int gatewayId)
-    {
-    }
+    public void FinishUseDevice(int gatewayId) => Gateway(gatewayId)?.SetWorkCircleValue(1f, 0f);
 
     public void ExitUseDevice(int gatewayId, long humanId) => Gateway(gatewayId)?.ExitDevice();
 

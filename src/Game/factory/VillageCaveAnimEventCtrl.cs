@@ -74,6 +74,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (clip != StartAnimName || UseSiteInfo is not { } site) return;
         WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
         if (WaitSetGuideSoldier) WorkEfficiency /= 2f;
+        SetWorkCircleValue(0f, WorkEfficiency);
     }
 
     public override void OnDestory()

@@ -21,9 +21,6 @@ public sealed class WashPoolAnimEventCtrl : PlantAnimEventCtrl
     public const string ProgressBgPath = "progressGo/progressbg";
     public const string ProgressPath = "progressGo/progressbg/mask";
 
-    /// <summary>The tutorial's object step of a finished repair.</summary>
-    public const int RepairedGuide = 15;
-
     public static readonly Vector2 BubbleOffset = new(2.1f, 0f);
     public static readonly Vector2 RepairRingOffset = new(1.2f, 3f);
 
@@ -137,11 +134,13 @@ public sealed class WashPoolAnimEventCtrl : PlantAnimEventCtrl
             return;
         }
         LightAinm?.SetActive(true);
+        SetBreakCircleValue(0f, GateDoorAnimEventCtrl.FaultAnimTime, RepairRingOffset);
         After(_breakEndKey, GateDoorAnimEventCtrl.FaultAnimTime, () =>
         {
             LightAinm?.SetActive(false);
+            SetBreakCircleValue(0f, 0f, RepairRingOffset);
             IsPlayAnim = false;
-            UIHooks.CompleteObjectGuide(RepairedGuide);
+            UIHooks.CompleteObjectGuide(GateDoorAnimEventCtrl.RepairedGuide);
         });
     }
 
@@ -152,6 +151,7 @@ public sealed class WashPoolAnimEventCtrl : PlantAnimEventCtrl
             timers.RemoveTimerByKey(_breakStartKey);
             timers.RemoveTimerByKey(_breakEndKey);
         }
+        DestroyCircles();
         base.OnDestory();
     }
 
