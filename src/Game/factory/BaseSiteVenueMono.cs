@@ -88,6 +88,7 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         }
         LoadPlant();
         UpdateSiteModelWithPurchased();
+        if (isNew) PlayGatewayEntrance(addedGatewayId);
     }
 
     public void OnUpdateWorkEfficiency()
@@ -102,10 +103,6 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
     public void UpdateFightAttr()
     {
         foreach (var ctrl in GatewayAnimCtrlList) ctrl.SetDefaultDisplay(false);
-    }
-
-    public void SiteScaleAnim(int gatewayIndex, int attrId)
-    {
     }
 
     public void ShowSpeedUpFx(bool isShow)

@@ -159,4 +159,47 @@ public sealed class SiteVenueLookTests : TerrainOneTestBase
         Assert.False(gate.FixTransform.ActiveSelf);
         Assert.True(site.CanUseDevice(0));
     }
+
+    [Theory]
+    [InlineData(30.0, false)]
+    [InlineData(61.0, true)]
+    public void A_new_gateway_makes_its_entrance_only_after_the_first_minute(double secondsSinceLaunch, bool entrance)
+    {
+        var feedback = new FakeFeedback { RealTime = secondsSinceLaunch };
+        SiteServices.Feedback = feedback;
+        BindTerrainOne();
+        var site = SiteCore.Instance.GetSiteInfo(Entrance)!;
+        site.SiteBuyState = SiteBuyStateEnum.Purchased;
+        var venue = Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl);
+        feedback.Effects.Clear();
+
+        site.SetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+        var gateway = venue.GetSiteDeviceTrs(1)!;
+
+        Assert.Equal(2, venue.GatewayAnimCtrlList.Count);
+        Assert.Equal(entrance, feedback.Effects.Any(e => e.Path == BaseSiteVenueMono.UnlockEffectPath));
+        Assert.Equal(entrance ? 0f : 1f, gateway.LocalScale.X);
+        RunSeconds(BaseSiteVenueMono.ScaleInDelay + BaseSiteVenueMono.ScaleInSeconds + 0.2f);
+        Assert.Equal(1f, gateway.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void An_upgrade_bounces_the_gateways_once_and_a_second_one_meanwhile_starts_no_other_bounce()
+    {
+        BindTerrainOne();
+        var venue = Assert.IsType<BaseSiteVenueMono>(SiteCore.Instance.GetSiteInfo(WeaponShop)!.ModelCtrl);
+        var gateways = venue.GetSiteDeviceTrs(0)!.Parent!;
+
+        venue.SiteScaleAnim(0, (int)SiteAttrTypeEnum.MaxDamage);
+        RunSeconds(BaseSiteVenueMono.BounceSeconds * 0.8f);
+        var stretched = gateways.LocalScale.Y;
+        venue.SiteScaleAnim(0, (int)SiteAttrTypeEnum.MaxDamage);
+
+        Assert.InRange(stretched, 1.01f, BaseSiteVenueMono.BounceHeight);
+        Assert.True(venue.IsBouncing);
+        RunSeconds(BaseSiteVenueMono.BounceSeconds * 1.4f);
+        Assert.False(venue.IsBouncing);
+        Assert.Equal(1f, gateways.LocalScale.Y, 3);
+        Assert.Equal(1f, gateways.LocalScale.X, 3);
+    }
 }
