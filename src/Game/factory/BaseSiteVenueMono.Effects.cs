@@ -44,6 +44,24 @@ public sealed partial class BaseSiteVenueMono
         _gatewayScaleAnimTr = sequence;
     }
 
+    /// <summary>
+    /// The next gateway's model in its empty node, dressed in the site's look, with no controller:
+    /// nothing when every gateway is loaded or the node already holds a model.
+    /// </summary>
+    public void PreviewGateModel()
+    {
+        if (GatewayModelResPath.Length == 0 || _gatewayRootTrs is null || BindSiteInfo is not { } site) return;
+        var next = GatewayAnimCtrlList.Count;
+        if (next >= _gatewayRootTrs.ChildCount || _gatewayRootTrs.GetChild(next) is not { ChildCount: 0 } host) return;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(GatewayModelResPath, host) is not { } model) return;
+        var skin = site.SortOrderConfig?.DeviceSkinName ?? AnimEventCtrl.DefaultSkinName;
+        if (skin != AnimEventCtrl.DefaultSkinName) skin += "_lv" + site.GetAttrLv(0, (int)SiteAttrTypeEnum.Shape).ToString(CultureInfo.InvariantCulture);
+        foreach (var skeleton in model.GetComponentsInChildren<DeviceSkeleton>(true))
+        {
+            skeleton.EnsureLoaded()?.Pose.SetSkin(skin);
+        }
+    }
+
     /// <summary>After the first minute a new gateway arrives with the unlock effect and grows into place.</summary>
     private void PlayGatewayEntrance(int addedGatewayId)
     {

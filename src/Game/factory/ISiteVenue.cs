@@ -51,4 +51,9 @@ public interface ISiteVenue
 
     /// <summary>The device node of a gateway; none when the venue has no such child.</summary>
     Node? GetSiteDeviceTrs(int gatewayId);
+
+    /// <summary>Puts the next gateway's model, without a controller, into its empty node, for the site focus to show.</summary>
+    void PreviewGateModel()
+    {
+    }
 }

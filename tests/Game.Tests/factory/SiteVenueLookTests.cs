@@ -202,4 +202,23 @@ public sealed class SiteVenueLookTests : TerrainOneTestBase
         Assert.Equal(1f, gateways.LocalScale.Y, 3);
         Assert.Equal(1f, gateways.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_preview_puts_the_next_gateway_model_in_once_without_a_controller_and_the_unlock_then_uses_it()
+    {
+        BindTerrainOne();
+        var site = SiteCore.Instance.GetSiteInfo((int)SiteIdEnum.CunZhuang)!;
+        var venue = Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl);
+        var next = venue.GetSiteDeviceTrs(1)!;
+
+        venue.PreviewGateModel();
+        venue.PreviewGateModel();
+
+        var preview = Assert.Single(next.Children);
+        Assert.Single(venue.GatewayAnimCtrlList);
+        site.SetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+        Assert.Same(preview, venue.GatewayAnimCtrlList[1].Transform);
+        Assert.Single(next.Children);
+        Assert.Empty(Errors);
+    }
 }
