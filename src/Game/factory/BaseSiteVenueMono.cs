@@ -47,8 +47,10 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         _lockedStateNode = PrepareRoot(LockedStateNodeName);
         _speedUpTrans = PrepareRoot(SpeedUpFxName);
         _trsPlantNode = PrepareRoot(PlantNodeName);
+        BindClickBox();
         if (Data_SitePositionInfo.Get(site.SiteId) is { } position)
         {
+            PlaceClickBox(position);
             if (_gatewayRootTrs is not null) _gatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
             if (_lockGatewayRootTrs is not null) _lockGatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
             if (_speedUpTrans is not null) _speedUpTrans.LocalPosition = Flat(position.SpeedTagLocalPos);
@@ -64,6 +66,7 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         _gatewayRootTrs?.SetActive(purchased);
         _lockedStateNode?.SetActive(!purchased && state != SiteBuyStateEnum.WaitShow && state != SiteBuyStateEnum.None);
         ShowSiteName(state);
+        ShowClickBox(state);
         _recordBuyState = state;
         UpdatePlantBuyState(state);
     }

@@ -1,11 +1,17 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
-// The player's side of the map camera: one finger drags, two fingers (or the wheel) zoom.
+// The player's side of the map camera: one finger drags, two fingers (or the wheel) zoom, and a
+// tap that stays in place reaches the map object under it (a site's click box, the boss).
 public sealed partial class MapCamera
 {
+    private readonly List<Collider2D> _tapHits = [];
+    private ButtonPress? _tapPress;
+
     private Vector2 _touchPos;
     private bool _touchStart;
     private Vector2 _touchPosition0;
@@ -25,6 +31,8 @@ public sealed partial class MapCamera
             if (overUi) return false;
             _touchStart = true;
             _touchPos = input.PointerPosition;
+            _tapPress = MapButtonAt(_touchPos);
+            _tapPress?.PointerDownAt(_touchPos);
         }
         else if (input.PointerHeld)
         {
@@ -34,13 +42,30 @@ public sealed partial class MapCamera
             TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * MoveFactor;
             _touchPos = now;
         }
-        if (input.PointerReleased) _touchStart = false;
+        if (input.PointerReleased)
+        {
+            _touchStart = false;
+            // The button itself refuses a release that moved past its drag limit.
+            if (_tapPress is { } press && Engine.Scenes.Node.IsAlive(press.Node)) press.ClickAt(input.PointerPosition);
+            _tapPress = null;
+        }
         if (Corners.Count == 4)
         {
             if (IsInside(Corners, TargetPos)) _lastPosition = TargetPos;
             else TargetPos = _lastPosition;
         }
         return true;
+    }
+
+    /// <summary>The topmost map button under the screen point, looking past colliders that are not buttons.</summary>
+    private ButtonPress? MapButtonAt(Vector2 screenPoint)
+    {
+        Physics2D.Of(Host).RaycastFromScreen(screenPoint, _tapHits, View);
+        foreach (var hit in _tapHits)
+        {
+            if (hit.Node.GetComponent<ButtonPress>() is { IsActiveAndEnabled: true } press) return press;
+        }
+        return null;
     }
 
     /// <summary>Fingers moving apart shrink the size (the map grows), by the change of their distance since the last frame.</summary>

@@ -221,4 +221,30 @@ public sealed class SiteVenueLookTests : TerrainOneTestBase
         Assert.Single(next.Children);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(60f, false)]
+    public void A_tap_on_a_site_for_sale_buys_it_and_a_drag_across_it_does_not(float dragPixels, bool bought)
+    {
+        var purse = new FakePurse().Install();
+        BindTerrainOne();
+        GameLauncher.SetIsLoading(false);
+        RunSeconds(1f);
+        var site = SiteCore.Instance.GetSiteInfo(Entrance)!;
+        site.SiteBuyState = SiteBuyStateEnum.WaitBuy;
+        foreach (var price in SiteCore.GetUnlockPrice(Entrance)) purse.Held[price.PropId] = price.Amount * 10;
+        var venue = Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl);
+        var box = venue.ClickCollider!.Node;
+        var camera = MapCamera.Instance!;
+        var at = camera.View.WorldToScreen(box.Position + box.GetComponent<BoxCollider2D>()!.Offset);
+
+        Host.Input.SimulatePointer(at, true);
+        Host.Input.SimulatePointer(at + new System.Numerics.Vector2(dragPixels, 0f), true);
+        Host.Input.SimulatePointer(at + new System.Numerics.Vector2(dragPixels, 0f), false);
+        RunSeconds(0.5f);
+
+        Assert.Equal(bought ? SiteBuyStateEnum.Purchased : SiteBuyStateEnum.WaitBuy, site.SiteBuyState);
+        Assert.Equal(bought, purse.Paid.Count > 0);
+    }
 }
