@@ -63,10 +63,9 @@ public sealed class WashPoolAnimEventCtrl : PlantAnimEventCtrl
         NozzleSktAnim = FindSkeletonAnimtion(NozzleName);
         PoolSktAnim = FindSkeletonAnimtion(PoolPath);
         FlootSktAnim = FindSkeletonAnimtion(FloorPath);
-        foreach (var skeleton in new[] { PoolSktAnim, FlootSktAnim, NozzleSktAnim }.Concat(FoamSpineAnimList))
-        {
-            if (skeleton is not null) DeviceSkeletonAnimList.Add(skeleton);
-        }
+        // The pool and its floor wear the terrain's pool skin, so the site's device skin reaches only the nozzle and the foam.
+        if (NozzleSktAnim is not null) DeviceSkeletonAnimList.Add(NozzleSktAnim);
+        DeviceSkeletonAnimList.AddRange(FoamSpineAnimList);
         LightAinm = Transform?.Find(ProgressBgPath);
         ProgressAinm = Transform?.Find(ProgressPath);
         for (var i = 0; i < _progressPositions.Length; i++)

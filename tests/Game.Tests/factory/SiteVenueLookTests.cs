@@ -247,4 +247,32 @@ public sealed class SiteVenueLookTests : TerrainOneTestBase
         Assert.Equal(bought ? SiteBuyStateEnum.Purchased : SiteBuyStateEnum.WaitBuy, site.SiteBuyState);
         Assert.Equal(bought, purse.Paid.Count > 0);
     }
+
+    [Fact]
+    public void A_faucet_runs_its_water_sound_from_its_water_clip_event2_to_event3_and_the_wash_pool_foams_at_that_gateway()
+    {
+        BindTerrainOne();
+        GameLauncher.SetIsLoading(false);
+        var site = SiteCore.Instance.GetSiteInfo(WashRoom)!;
+        site.SiteBuyState = SiteBuyStateEnum.Purchased;
+        var venue = Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl);
+        var faucet = Assert.IsType<CleanAnimEventCtrl>(venue.GatewayAnimCtrlList[0]);
+        var pool = Assert.IsType<WashPoolAnimEventCtrl>(venue.PlantAnimCtrlList[0]);
+        // Sounds of devices out of view are not played.
+        RunSeconds(0.1f);
+        MapCamera.Instance!.ForceSetPosition(new System.Numerics.Vector2(0f, 6f));
+
+        venue.UseDevice(0, 7);
+
+        Assert.Equal(faucet.StartAnimName, pool.FoamSpineAnimList[0].State.GetCurrent(0)?.Name);
+        Assert.NotEqual(faucet.StartAnimName, pool.FoamSpineAnimList[1].State.GetCurrent(0)?.Name);
+        var workTime = site.GetWorkEfficiency(0, -1, -1);
+        Assert.True(RunUntil(() => faucet.WaterAudioID != 0, workTime));
+        var id = faucet.WaterAudioID;
+        Assert.Contains(AudioCtrl.PoolOf(CleanAnimEventCtrl.WaterSound), c => c.UniqueID == id && c.IsPlaying);
+        Assert.Contains("Waterflow", Sounds.Played);
+        Assert.True(RunUntil(() => faucet.WaterAudioID == 0, workTime));
+        Assert.DoesNotContain(AudioCtrl.PoolOf(CleanAnimEventCtrl.WaterSound), c => c.UniqueID == id && c.IsPlaying);
+        Assert.Empty(Errors);
+    }
 }

@@ -27,6 +27,7 @@ public abstract class TerrainOneTestBase : SiteTestBase
         Player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        Host.SetService<ISoundPlayer>(Sounds);
         var registry = ComponentRegistry.ForEngine();
         TerrainSceneSetup.RegisterComponents(registry);
         registry.Register<AudioController>();
@@ -35,6 +36,8 @@ public abstract class TerrainOneTestBase : SiteTestBase
     }
 
     protected PlayerData Player { get; }
+
+    protected RecordedSounds Sounds { get; } = new();
 
     protected Scene BindTerrainOne()
     {
