@@ -1,6 +1,5 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
 
@@ -10,11 +9,12 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
 {
+    public const string ArmedSound = "Audio/Armed";
+
     public const string ShowNodePath = "1/showEquipment/node";
     public const string Appear1 = "appear1";
     public const string Appear2 = "appear2";
     public const string Disappear1 = "disappear1";
-    public const string ArmedSound = "Audio/Armed";
 
     /// <summary>The item display above the device; none when the model has no such node.</summary>
     public Node? ShowNode { get; private set; }
@@ -42,14 +42,18 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (force || IsIdle(MainDeviceSktAnim)) ShowNode?.SetActive(true);
     }
 
-    /// <summary>The hero at this gateway puts on what the shop hands out, with its sound; a gateway without its hero skips it.</summary>
+    /// <summary>The hero at this gateway puts on what the shop hands out; a gateway without its hero skips it.</summary>
     protected void DressHero()
     {
-        if (UseSiteInfo is not { } site || WorkingHero() is not { } hero) return;
-        hero.DressBySite(site.SiteId);
-        AudioCtrl.Play(ArmedSound, hero.Node.Position);
+        if (UseSiteInfo is { } site) WorkingHero()?.DressBySite(site.SiteId);
     }
 
     protected static bool IsIdle(SkeletonAnimation? skeleton) =>
         skeleton?.State.GetCurrent(0) is not { } current || current.Name == "idle" || current.IsComplete;
+
+    /// <summary>The sound of a hero being dressed, where the hero working at this gateway stands.</summary>
+    protected void PlayArmedSound()
+    {
+        if (WorkingHero() is { } hero) Core.AudioCtrl.Play(ArmedSound, hero.Node.Position);
+    }
 }

@@ -59,6 +59,7 @@ public sealed class HelmetAnimEventCtrl : EquipmentAnimEventCtrl
                 break;
             case Disappear1:
                 DressHero();
+                PlayArmedSound();
                 break;
         }
     }
