@@ -9,6 +9,8 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public class PlantAnimEventCtrl : AnimEventCtrl
 {
+    public const string BubbleAnchorName = "FaultTipAnchor";
+
     /// <summary>How far above the plant the spanner stands, besides the plant's own offset.</summary>
     public static readonly Vector2 BubbleLift = new(0f, 2.8f);
 
@@ -47,8 +49,10 @@ public class PlantAnimEventCtrl : AnimEventCtrl
             return;
         }
         if (_bubble is not null || Transform is not { } node || UseSiteInfo is not { } site) return;
-        _bubble = WorkerWidgets.Create<AutoFollowFaultTip>(AutoFollowFaultTip.TemplatePath, node, AutoFollowFaultTip.ForGood, BreakBubbleOffset + BubbleLift);
-        _bubble?.SetData(site.SiteId, -1);
+        // The spanner follows a point of its own above the plant, so it stands clear of the plant's figure.
+        var anchor = node.Find(BubbleAnchorName) ?? node.AddChild(new Node(BubbleAnchorName));
+        anchor.LocalPosition = BreakBubbleOffset + BubbleLift;
+        _bubble = AutoFollowFaultTip.Show(site.SiteId, -1, anchor);
     }
 
     public override void OnDestory() => SetFaultDisplayState(false);
