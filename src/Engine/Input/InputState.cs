@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> _released = [];
     private readonly Queue<Action<InputState>> _scripted = new();
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly List<Vector2> _touches = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -26,6 +27,9 @@ public sealed class InputState
 
     /// <summary>Wheel movement this frame; on the desktop it stands in for a pinch.</summary>
     public float Scroll { get; private set; }
+
+    /// <summary>The fingers on a touch screen this frame, in the order they came down; empty with a mouse.</summary>
+    public IReadOnlyList<Vector2> Touches => _touches;
 
     /// <summary>Characters typed this frame.</summary>
     public string TypedText => _typed.ToString();
@@ -58,6 +62,14 @@ public sealed class InputState
 
     public void AddScroll(float amount) => Scroll += amount;
 
+    /// <summary>Replaces the fingers down; the first one, when there is one, is also the pointer.</summary>
+    public void SetTouches(ReadOnlySpan<Vector2> touches)
+    {
+        _touches.Clear();
+        foreach (var touch in touches) _touches.Add(touch);
+        if (_touches.Count > 0) SetPointer(_touches[0], true);
+    }
+
     public void SetKey(Key key, bool held)
     {
         if (held && _held.Add(key)) _pressed.Add(key);
@@ -86,6 +98,13 @@ public sealed class InputState
     {
         s.SetPointer(position, s.PointerHeld);
         s.AddScroll(amount);
+    });
+
+    /// <summary>Queues the fingers down for a coming frame; no fingers lifts them all and releases the pointer.</summary>
+    public void SimulateTouches(params Vector2[] touches) => _scripted.Enqueue(s =>
+    {
+        if (touches.Length == 0 && s._touches.Count > 0) s.SetPointer(s.PointerPosition, false);
+        s.SetTouches(touches);
     });
 
     public bool HasScriptedInput => _scripted.Count > 0;

@@ -13,6 +13,9 @@ public enum DrawKind
     Text,
     PushClip,
     PopClip,
+
+    /// <summary>A band between two radii from one angle to another; <c>From</c> holds the angles.</summary>
+    Ring,
 }
 
 /// <summary>
@@ -83,6 +86,13 @@ public sealed class DrawList
 
     public void Circle(Vector2 centre, float radius, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Circle, Dest = new RectF(centre.X - radius, centre.Y - radius, radius * 2, radius * 2), Radius = radius, Color = color });
+
+    /// <summary>
+    /// A band around the centre between the inner and outer radius, swept from the start to the end
+    /// angle in degrees; 0 points right and angles grow clockwise on the screen.
+    /// </summary>
+    public void Ring(Vector2 centre, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.Ring, Dest = new RectF(centre.X, centre.Y, 0, 0), Radius = outerRadius, Thickness = outerRadius - innerRadius, From = new Vector2(startAngle, endAngle), Color = color });
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Line, From = from, To = to, Thickness = thickness, Color = color });

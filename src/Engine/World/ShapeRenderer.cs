@@ -9,6 +9,8 @@ namespace Ossary.Engine.World;
 /// </summary>
 public sealed class ShapeRenderer : WorldDrawable
 {
+    private float _fill = 1f;
+
     public ShapeKind Shape { get; set; }
 
     /// <summary>Width and height of the rectangle shapes.</summary>
@@ -18,17 +20,27 @@ public sealed class ShapeRenderer : WorldDrawable
 
     public float CornerRadius { get; set; } = 0.1f;
 
+    /// <summary>Width of a ring's band in world units.</summary>
+    public float Thickness { get; set; } = 0.1f;
+
+    /// <summary>The share of a ring drawn in <see cref="Color"/>, from 0 to 1; the rest shows the track.</summary>
+    public float Fill
+    {
+        get => _fill;
+        set => _fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
     public Color Color { get; set; } = Color.White;
 
     public Color BottomColor { get; set; } = Color.White;
 
-    public override bool IsVisible => IsActiveAndEnabled && (Color.A > 0f || (Shape == ShapeKind.Gradient && BottomColor.A > 0f));
+    public override bool IsVisible => IsActiveAndEnabled && (Color.A > 0f || (Shape is ShapeKind.Gradient or ShapeKind.Ring && BottomColor.A > 0f));
 
     public override RectF WorldBounds
     {
         get
         {
-            if (Shape == ShapeKind.Circle)
+            if (Shape is ShapeKind.Circle or ShapeKind.Ring)
             {
                 var radius = Radius * WorldGeometry.MaxAbs(Node.LossyScale);
                 var centre = Node.Position;
@@ -48,6 +60,11 @@ public sealed class ShapeRenderer : WorldDrawable
             list.Circle(at, Radius * WorldGeometry.MaxAbs(scale) * view.PixelsPerUnit, Color);
             return;
         }
+        if (Shape == ShapeKind.Ring)
+        {
+            DrawRing(list, at, WorldGeometry.MaxAbs(scale) * view.PixelsPerUnit);
+            return;
+        }
         var pixels = Size * new Vector2(Math.Abs(scale.X), Math.Abs(scale.Y)) * view.PixelsPerUnit;
         var dest = new RectF(at.X - (pixels.X / 2f), at.Y - (pixels.Y / 2f), pixels.X, pixels.Y);
         switch (Shape)
@@ -62,5 +79,13 @@ public sealed class ShapeRenderer : WorldDrawable
                 list.Rect(dest, Color, -Node.Rotation, pixels / 2f);
                 break;
         }
+    }
+
+    private void DrawRing(DrawList list, System.Numerics.Vector2 at, float pixelsPerUnit)
+    {
+        var outer = Radius * pixelsPerUnit;
+        var inner = Math.Max(0f, outer - (Thickness * pixelsPerUnit));
+        if (BottomColor.A > 0f && _fill < 1f) list.Ring(at, inner, outer, -90f + (360f * _fill), 270f, BottomColor);
+        if (Color.A > 0f && _fill > 0f) list.Ring(at, inner, outer, -90f, -90f + (360f * _fill), Color);
     }
 }

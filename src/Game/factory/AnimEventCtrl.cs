@@ -1,5 +1,7 @@
+using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
 
@@ -11,6 +13,9 @@ public abstract class AnimEventCtrl
 {
     public const string AnimEventWink = "eventWink";
     public const string DefaultSkinName = "default";
+
+    /// <summary>Where the repair ring stands over a device when its caller names no place.</summary>
+    public static readonly Vector2 DefaultRepairRingOffset = new(0f, 2.8f);
 
     private bool _mIsPauseWork;
     private bool _mIsBreakdown;
@@ -58,6 +63,9 @@ public abstract class AnimEventCtrl
     public string CurSkinName { get; private set; } = "";
 
     public List<SkeletonAnimation> DeviceSkeletonAnimList { get; } = [];
+
+    /// <summary>The ring that fills while a repair runs, made the first time it is needed.</summary>
+    public DeviceWorkCircle? BreakCircle { get; private set; }
 
     public virtual void Init(Node device, SiteInfo site, int id)
     {
@@ -119,6 +127,36 @@ public abstract class AnimEventCtrl
             skeleton.TimeScale = 0f;
             skeleton.State.ClearTracks();
         }
+    }
+
+    /// <summary>Shows the repair ring from a share already done, filling over the seconds at the offset (near zero: over the device); 0 seconds hides it.</summary>
+    public void SetBreakCircleValue(float workPercent, float workMaxTime, Vector2 offset)
+    {
+        if (BreakCircle is null)
+        {
+            if (Transform is null || workMaxTime == 0f) return;
+            BreakCircle = CreateCircle(Transform, offset);
+            if (BreakCircle is null) return;
+        }
+        BreakCircle.SetWorkCircleValue(workPercent, workMaxTime);
+        if (workMaxTime != 0f) BreakCircle.SetPos(offset.LengthSquared() < 1e-10f ? DefaultRepairRingOffset : offset);
+    }
+
+    /// <summary>A work or repair ring under the node at a local position; none when its layout cannot be loaded.</summary>
+    protected static DeviceWorkCircle? CreateCircle(Node parent, Vector2 at)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (LoaderCtrl.Instance.LoadAndInstantiate(DeviceWorkCircle.DevicePath, parent) is not { } node) return null;
+        node.LocalPosition = at;
+        var circle = node.AddComponent<DeviceWorkCircle>();
+        circle.Bind();
+        return circle;
+    }
+
+    protected void DestroyCircles()
+    {
+        if (BreakCircle is { } ring && Node.IsAlive(ring.Node)) ring.Node.Destroy();
+        BreakCircle = null;
     }
 
     protected void SetAllTimeScales(float timeScale)

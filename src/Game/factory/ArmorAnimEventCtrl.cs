@@ -17,6 +17,7 @@ public sealed class ArmorAnimEventCtrl : EquipmentAnimEventCtrl
                 break;
             case Disappear1:
                 DressHero();
+                PlayArmedSound();
                 break;
         }
     }

@@ -10,14 +10,13 @@ namespace Ossary.Game.Factory;
 /// switches its for-sale look, and forwards the site's work, pause and breakdown to the devices.
 /// The controller class follows the site's kind; the layout names the device model.
 /// </summary>
-public sealed class BaseSiteVenueMono : Component, ISiteVenue
+public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
 {
     public const string GatewaysName = "Gateways";
     public const string LockGatewaysName = "LockGateways";
     public const string LockedStateNodeName = "LockedStateNode";
     public const string SpeedUpFxName = "SpeedUpFx";
     public const string DescNodeName = "descNode";
-    public const string ClickBoxName = "ClickBox";
     public const string GroundName = "Ground";
 
     private SiteBuyStateEnum _recordBuyState = SiteBuyStateEnum.None;
@@ -25,7 +24,6 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
     private Node? _lockGatewayRootTrs;
     private Node? _lockedStateNode;
     private Node? _speedUpTrans;
-    private Node? _clickBox;
     private Node? _descNode;
     private Node? _ground;
     private SiteLockedStateCtrl? _buyStateCtrl;
@@ -49,7 +47,7 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
     public SiteLockedStateCtrl? BuyStateCtrl => _buyStateCtrl;
 
     /// <summary>The venue's tap target; none when its layout has no "ClickBox".</summary>
-    public Node? ClickBox => _clickBox;
+    public Node? ClickBox => _mClickBox;
 
     public void Init(SiteInfo site)
     {
@@ -60,21 +58,17 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         _lockedStateNode = PrepareRoot(LockedStateNodeName);
         _speedUpTrans = PrepareRoot(SpeedUpFxName);
         _descNode = Node.Find(DescNodeName);
-        _clickBox = Node.Find(ClickBoxName);
+        _trsPlantNode = PrepareRoot(PlantNodeName);
+        BindClickBox();
         if (Data_SitePositionInfo.Get(site.SiteId) is { } position)
         {
-            if (_clickBox is not null)
-            {
-                _clickBox.LocalPosition = Flat(position.ClickBoxLocalPos);
-                var box = _clickBox.GetOrAddComponent<BoxCollider2D>();
-                box.Offset = Flat(position.ClickBoxCenter);
-                box.Size = Flat(position.ClickBoxRange);
-            }
+            PlaceClickBox(position);
             if (_gatewayRootTrs is not null) _gatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
             if (_lockGatewayRootTrs is not null) _lockGatewayRootTrs.LocalPosition = Flat(position.GatewayLocalPos);
             if (_speedUpTrans is not null) _speedUpTrans.LocalPosition = Flat(position.SpeedTagLocalPos);
             if (_descNode is not null) _descNode.LocalPosition = Flat(position.DescLocalPos);
         }
+        LoadSiteName();
         OnUpdateWorkEfficiency();
     }
 
@@ -82,9 +76,9 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
     {
         _ground ??= Node.Parent?.Find(GroundName);
         var purchased = state == SiteBuyStateEnum.Purchased;
-        var offered = (purchased || state == SiteBuyStateEnum.WaitBuy) && BindSiteInfo is { } bound && SiteRankCtrl.Instance.IsCanUnlockSiteById(bound.SiteId);
-        _descNode?.SetActive(offered);
-        _clickBox?.SetActive(offered);
+        ShowSiteName(state);
+        ShowClickBox(state);
+        UpdatePlantBuyState(state);
         _gatewayRootTrs?.SetActive(purchased);
         if (_recordBuyState == SiteBuyStateEnum.Purchased)
         {
@@ -118,12 +112,6 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         _recordBuyState = state;
     }
 
-    /// <summary>A tap on the venue's click box: the site is bought or its window opens.</summary>
-    public void OnClickSiteColliderBox()
-    {
-        if (BindSiteId > 0) SiteCore.Instance.OnClickSiteArea(BindSiteId, 0f, 0, false);
-    }
-
     public void UpdateBuyStateByRankLevelEvent()
     {
         if (_recordBuyState == SiteBuyStateEnum.WaitBuy) UpdateBuyState(SiteBuyStateEnum.WaitBuy);
@@ -142,7 +130,9 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
             ctrl.Init(device, site, index);
             GatewayAnimCtrlList.Add(ctrl);
         }
+        LoadPlant();
         UpdateSiteModelWithPurchased();
+        if (isNew) PlayGatewayEntrance(addedGatewayId);
     }
 
     public void OnUpdateWorkEfficiency()
@@ -159,10 +149,6 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         foreach (var ctrl in GatewayAnimCtrlList) ctrl.SetDefaultDisplay(false);
     }
 
-    public void SiteScaleAnim(int gatewayIndex, int attrId)
-    {
-    }
-
     public void ShowSpeedUpFx(bool isShow)
     {
         if (_speedUpTrans is null || BindSiteInfo is not { IsPurchased: true } site) return;
@@ -174,11 +160,15 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
         foreach (var ctrl in GatewayAnimCtrlList) ctrl.IsPauseWork = isPause;
     }
 
-    public void UseDevice(int gatewayId, long humanId) => Gateway(gatewayId)?.UseDevice(humanId);
-
-    public void FinishUseDevice(int gatewayId)
+    /// <summary>The wash pool starts its foam before the faucet; the weapon shop's machine is heard.</summary>
+    public void UseDevice(int gatewayId, long humanId)
     {
+        OnPlantUseDevice(gatewayId);
+        Gateway(gatewayId)?.UseDevice(humanId);
+        PlayUseSound();
     }
+
+    public void FinishUseDevice(int gatewayId) => Gateway(gatewayId)?.SetWorkCircleValue(1f, 0f);
 
     public void ExitUseDevice(int gatewayId, long humanId) => Gateway(gatewayId)?.ExitDevice();
 
@@ -189,34 +179,19 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
             if (Gateway(gatewayId) is { } ctrl) ctrl.IsBreakdown = isBreakdown;
             return;
         }
-        foreach (var ctrl in GatewayAnimCtrlList) ctrl.IsBreakdown = isBreakdown;
+        SetPlantState(isBreakdown);
     }
 
     public bool GatewayIsBreakdown(int gatewayId) => Gateway(gatewayId) is { IsBreakdown: true };
 
-    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true };
+    /// <summary>A gateway repairing itself, or any plant repairing the whole site, takes nobody.</summary>
+    public bool GateWayIsPalyAnim(int gatewayId) => Gateway(gatewayId) is { IsPlayAnim: true } || PlantAnimCtrlList.Any(p => p.IsPlayAnim);
 
     public List<int> GetBreakdownGatewayList() => [.. GatewayAnimCtrlList.Where(c => c.IsBreakdown).Select(c => c.GatewayId).Order()];
 
-    public bool IsPlantBreakdown() => false;
+    public bool IsPlantBreakdown() => PlantAnimCtrlList.Count > 0 && PlantAnimCtrlList[0].IsBreakdown;
 
     public Node? LockedStateNode => _lockedStateNode;
-
-    public string ClickBoxRoot => _clickBox?.GetPath() ?? "";
-
-    public void PreviewGateModel()
-    {
-        if (GatewayModelResPath.Length == 0 || BindSiteInfo is not { } site || _gatewayRootTrs is null) return;
-        var next = GatewayAnimCtrlList.Count;
-        if (next >= _gatewayRootTrs.ChildCount || _gatewayRootTrs.GetChild(next) is not { ChildCount: 0 } host) return;
-        if (LoaderCtrl.Instance.LoadAndInstantiate(GatewayModelResPath, host) is not { } model) return;
-        var skin = site.SortOrderConfig?.DeviceSkinName ?? AnimEventCtrl.DefaultSkinName;
-        if (skin != AnimEventCtrl.DefaultSkinName) skin += "_lv" + site.GetAttrLv(0, (int)SiteAttrTypeEnum.Shape).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var device in model.GetComponentsInChildren<DeviceSkeleton>(includeInactive: true))
-        {
-            if (device.EnsureLoaded() is { } skeleton) skeleton.Pose.SetSkin(skin);
-        }
-    }
 
     public Node? GetSiteDeviceTrs(int gatewayId) =>
         _gatewayRootTrs is { } root && gatewayId >= 0 && gatewayId < root.ChildCount ? root.GetChild(gatewayId) : null;
@@ -227,8 +202,10 @@ public sealed class BaseSiteVenueMono : Component, ISiteVenue
     {
         _buyStateCtrl?.Release();
         _buyStateCtrl = null;
+        StopNameListening();
         for (var i = GatewayAnimCtrlList.Count - 1; i >= 0; i--) GatewayAnimCtrlList[i].OnDestory();
         GatewayAnimCtrlList.Clear();
+        DestroyPlants();
     }
 
     private SiteLockedStateCtrl? CreateBuyStateCtrl(int siteId)

@@ -1,10 +1,39 @@
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
 
-/// <summary>The wash faucet: its water (the second skeleton) vanishes while the site is paused, and a fault stops every clip.</summary>
+/// <summary>
+/// The wash faucet: its water (the second skeleton) runs with its sound between "event2" and
+/// "event3", vanishes while the site is paused, and a fault stops every clip.
+/// </summary>
 public sealed class CleanAnimEventCtrl : BaseDeviceAnimEventCtrl
 {
+    public const string WaterSound = "Audio/Waterflow";
+    public const string WaterOnEvent = "event2";
+    public const string WaterOffEvent = "event3";
+
+    private SkeletonAnimation? _water;
+
+    /// <summary>The running water sound's id; 0 while none plays.</summary>
+    public int WaterAudioID { get; private set; }
+
+    public override void InitSkeletonAnimation()
+    {
+        base.InitSkeletonAnimation();
+        if (DeviceSkeletonAnimList.Count < 2) return;
+        _water = DeviceSkeletonAnimList[1];
+        _water.State.Event += OnWaterEvent;
+    }
+
+    public override void OnDestory()
+    {
+        if (_water is not null) _water.State.Event -= OnWaterEvent;
+        StopWater();
+        base.OnDestory();
+    }
+
     public override void OnStartPause()
     {
         base.OnStartPause();
@@ -22,6 +51,23 @@ public sealed class CleanAnimEventCtrl : BaseDeviceAnimEventCtrl
     {
         base.OnStartBreakdown();
         foreach (var skeleton in DeviceSkeletonAnimList) skeleton.State.SetEmptyAnimation(0);
+    }
+
+    private void OnWaterEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        if (e.Name == WaterOnEvent)
+        {
+            StopWater();
+            WaterAudioID = AudioCtrl.Play(WaterSound, Transform?.Position ?? System.Numerics.Vector2.Zero);
+        }
+        else if (e.Name == WaterOffEvent) StopWater();
+    }
+
+    private void StopWater()
+    {
+        if (WaterAudioID == 0) return;
+        AudioCtrl.StopSound(WaterSound, WaterAudioID);
+        WaterAudioID = 0;
     }
 
     private void SetWaterAlpha(float alpha)

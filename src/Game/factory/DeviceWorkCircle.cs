@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Engine.World;
 
 namespace Ossary.Game.Factory;
 
@@ -111,11 +112,13 @@ public sealed class DeviceWorkCircle : Component
     {
         Arc = arc;
         if (_progress?.GetComponent<Image>() is { } image) image.FillAmount = Fill;
+        if (_progress?.GetComponent<ShapeRenderer>() is { } ring) ring.Fill = Fill;
     }
 
     private void SetColor(Color color)
     {
         ProgressColor = color;
         if (_progress?.GetComponent<Image>() is { } image) image.Color = color;
+        if (_progress?.GetComponent<ShapeRenderer>() is { } ring) ring.Color = color;
     }
 }

@@ -11,6 +11,8 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
 {
+    public const string ArmedSound = "Audio/Armed";
+
     public const string ShowNodePath = "1/showEquipment/node";
     public const string Appear1 = "appear1";
     public const string Appear2 = "appear2";
@@ -65,4 +67,10 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
 
     protected static bool IsIdle(SkeletonAnimation? skeleton) =>
         skeleton?.State.GetCurrent(0) is not { } current || current.Name == "idle" || current.IsComplete;
+
+    /// <summary>The sound of a hero being dressed, where the hero working at this gateway stands.</summary>
+    protected void PlayArmedSound()
+    {
+        if (WorkingHero() is { } hero) Core.AudioCtrl.Play(ArmedSound, hero.Node.Position);
+    }
 }

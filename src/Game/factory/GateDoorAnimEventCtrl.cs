@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;
 
@@ -13,6 +14,9 @@ public class GateDoorAnimEventCtrl : BaseDeviceAnimEventCtrl
 {
     public const string ProgressPath = "lightAnim/mask";
     public const string FixNodeName = "fix";
+
+    /// <summary>The tutorial's object step of a finished repair.</summary>
+    public const int RepairedGuide = 15;
 
     private string _breakEndKey = "";
 
@@ -41,12 +45,14 @@ public class GateDoorAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (IsPauseWork || IsBreakdown) return;
         HumanId = humanId;
         if (MainDeviceSktAnim is { } main) PlayOnce(main, StartAnimName, 1f);
+        StartWorkCircle();
     }
 
     public override void ExitDevice()
     {
         HumanId = SiteInfo.Nobody;
         if (MainDeviceSktAnim is { } main) PlayOnce(main, FinishAnimName, 1f);
+        SetWorkCircleValue(0f, 0f);
     }
 
     public override void OnStartPause()
@@ -83,6 +89,7 @@ public class GateDoorAnimEventCtrl : BaseDeviceAnimEventCtrl
             return;
         }
         IsActiveFixNode(true);
+        SetBreakCircleValue(0f, FaultAnimTime, DefaultRepairRingOffset);
         var timers = TimerCtrl.Instance;
         if (timers is null)
         {
@@ -103,6 +110,8 @@ public class GateDoorAnimEventCtrl : BaseDeviceAnimEventCtrl
     {
         IsActiveFixNode(false);
         ProgressAinm?.SetActive(false);
+        SetBreakCircleValue(0f, 0f, DefaultRepairRingOffset);
         IsPlayAnim = false;
+        UIHooks.CompleteObjectGuide(RepairedGuide);
     }
 }

@@ -26,12 +26,14 @@ public sealed class HelmetAnimEventCtrl : EquipmentAnimEventCtrl
         var clip = right.Data?.FindAnimation(StartAnimName)?.Duration ?? 1f;
         var scale = workTime > 0f ? clip / workTime : 1f;
         PlayOnce(right, StartAnimName, IsPauseWork ? 0f : scale);
+        SetWorkCircleValue(0f, workTime);
     }
 
     public override void ExitDevice()
     {
         HumanId = SiteInfo.Nobody;
         if (MainDeviceSktAnim is { } left) PlayOnce(left, StartAnimName, 1f);
+        SetWorkCircleValue(0f, 0f);
     }
 
     public override void OnDestory()
@@ -57,6 +59,7 @@ public sealed class HelmetAnimEventCtrl : EquipmentAnimEventCtrl
                 break;
             case Disappear1:
                 DressHero();
+                PlayArmedSound();
                 break;
         }
     }

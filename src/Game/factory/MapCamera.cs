@@ -1,6 +1,6 @@
+using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
@@ -9,22 +9,26 @@ using EngineCamera = Ossary.Engine.World.Camera2D;
 namespace Ossary.Game.Factory;
 
 /// <summary>
-/// The map camera, over the engine camera of its node: the player drags it (and zooms it with the wheel) inside the terrain's
-/// four-cornered area, features move it to a point or a size over time, and whenever it comes to
-/// rest it tells the chapter fight whether the battlefield is in view.
+/// The map camera, over the engine camera of its node: the player drags it with one finger and
+/// zooms it with two (or the wheel) inside the terrain's four-cornered area, it follows a node,
+/// features move it to a point or a size over time, and whenever it comes to rest it tells the
+/// chapter fight whether the battlefield is in view.
 /// </summary>
-public sealed class MapCamera : Component
+public sealed partial class MapCamera : Component, ISiteCamera
 {
     public const float RestDistanceSquared = 0.00001f;
+    public const string GuideFirstPath = "Guide/CameraFirst";
+    public const float WatchSize = 3f;
+    public const float StopWatchSize = 5f;
+    public const float WatchSeconds = 0.5f;
+
+    /// <summary>Where a hidden camera waits, away from the map.</summary>
+    public static readonly Vector2 HiddenPosition = new(19f, -9f);
 
     private readonly EventArgsOne<bool> _battleFieldInCamera = new(GameEventDefines.Event_ChapterBattleFieldInCamera, false);
-    private Vector2 _touchPos;
-    private bool _touchStart;
     private bool _tagNeedCheckCameraView;
     private Vector2 _lastPosition;
     private Node? _target;
-    private Move? _move;
-    private Zoom? _zoom;
 
     public static MapCamera? Instance { get; private set; }
 
@@ -40,7 +44,10 @@ public sealed class MapCamera : Component
     /// <summary>Seconds of a move or size change asked with a negative duration.</summary>
     public float SpeedFollow { get; set; } = 0.7f;
 
-    /// <summary>Orthographic size per notch of the wheel.</summary>
+    /// <summary>Size change per pixel of pinch per second.</summary>
+    public float OrthographicSpeed { get; set; } = 3f;
+
+    /// <summary>Orthographic size per notch of the wheel, the desktop's pinch.</summary>
     public float ScrollZoomStep { get; set; } = 0.8f;
 
     public bool CanMove { get; set; } = true;
@@ -48,6 +55,8 @@ public sealed class MapCamera : Component
     public Vector2 TargetPos { get; set; }
 
     public Vector2 DefaultPos { get; private set; }
+
+    public Vector2 RecordPosOnHide { get; private set; }
 
     /// <summary>The corners of the allowed area, in order around it; none means no area.</summary>
     public IReadOnlyList<Vector2> Corners { get; private set; } = [];
@@ -57,7 +66,15 @@ public sealed class MapCamera : Component
     /// <summary>Whether the pointer is over the interface; the event system's answer unless a caller supplies its own.</summary>
     public Func<bool>? PointerOverUi { get; set; }
 
+    /// <summary>The node followed, or none.</summary>
+    public Node? Target => _target;
+
     public EngineCamera View => Node.GetOrAddComponent<EngineCamera>();
+
+    /// <summary>True while no other mode's scene is shown.</summary>
+    public bool IsMainScene => Node.ActiveSelf;
+
+    public float Size => GetSize();
 
     public float GetSize() => View.OrthographicSize;
 
@@ -69,6 +86,26 @@ public sealed class MapCamera : Component
         var (a, b, c, d) = (corners[0], corners[1], corners[2], corners[3]);
         var first = Cross(a - d, p - d);
         return first * Cross(b - a, p - a) >= 0f && first * Cross(c - b, p - b) >= 0f && first * Cross(d - c, p - c) >= 0f;
+    }
+
+    /// <summary>The point itself when it is inside the quadrilateral, else the nearest point of its edges.</summary>
+    public static Vector2 ClampInside(IReadOnlyList<Vector2> corners, Vector2 p)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        if (corners.Count != 4 || IsInside(corners, p)) return p;
+        var best = corners[0];
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < 4; i++)
+        {
+            var from = corners[i];
+            var edge = corners[(i + 1) % 4] - from;
+            var length = edge.LengthSquared();
+            var t = length <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - from, edge) / length, 0f, 1f);
+            var onEdge = from + (edge * t);
+            var distance = Vector2.DistanceSquared(p, onEdge);
+            if (distance < bestDistance) (best, bestDistance) = (onEdge, distance);
+        }
+        return best;
     }
 
     /// <summary>Takes the corners from the terrain and goes back to where the camera started.</summary>
@@ -83,43 +120,79 @@ public sealed class MapCamera : Component
         }
         Corners = corners;
         Center = (corners[0] + corners[1] + corners[2] + corners[3]) / 4f;
-        _lastPosition = Center;
+        _lastPosition = ClampInside(corners, TargetPos);
     }
 
-    /// <summary>The terrain's start size and position.</summary>
+    /// <summary>The terrain's start size and position, then the tutorial's first view for a new player.</summary>
     public void SceneLoaded()
     {
-        if (TerrainCtrl.Instance.GetNowTerrainConfig() is not { } terrain) return;
-        SetSize(terrain.CamearSize, -1f, false);
-        var start = new Vector2(terrain.StartCameraPos.X, terrain.StartCameraPos.Y);
-        SetTarget(start.X, start.Y, 0f, 0f, null, false);
+        DefaultSize();
+        DefaultPosition();
+        GuideReset();
     }
 
+    public void DefaultSize()
+    {
+        if (TerrainCtrl.Instance.GetNowTerrainConfig() is { } terrain) SetSize(terrain.CamearSize, -1f, false);
+    }
+
+    public void DefaultPosition()
+    {
+        if (TerrainCtrl.Instance.GetNowTerrainConfig() is { } terrain) SetTarget(terrain.StartCameraPos.X, terrain.StartCameraPos.Y, 0f, 0f, null, false);
+    }
+
+    /// <summary>A player who has finished no tutorial step and does not skip it starts on the tutorial's first view.</summary>
+    public void GuideReset()
+    {
+        if (SiteServices.Record.Data is not { } player || player.GuideIdComplete.Count > 0 || SiteServices.Tutorial.JumpGuide) return;
+        ForceSetPosition(GuideFirst());
+    }
+
+    /// <summary>The tutorial's first camera point; the monster location when the terrain has none.</summary>
+    public Vector2 GuideFirst()
+    {
+        if (TerrainCtrl.Instance.TerrainRoot?.Find(GuideFirstPath) is { } node) return node.Position;
+        LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "找不到:TerrainRoot/{0}", GuideFirstPath));
+        return TerrainCtrl.Instance.GetBattlefieldPos();
+    }
+
+    /// <summary>Follows the node (none: stops following); fingers and the area are ignored meanwhile.</summary>
     public void SetTarget(Node? target) => _target = target;
 
-    /// <summary>Moves to (x, y) over the duration (negative: the default); fingers are ignored until it arrives.</summary>
-    public void SetTarget(float x, float y, float duration, float size, Action? completion, bool ignoreSizeLimit)
-    {
-        if (duration < 0f) duration = SpeedFollow;
-        CanMove = false;
-        _move = new Move(Node.LocalPosition, new Vector2(x, y), duration, completion);
-        if (duration == 0f) FinishMove();
-        if (size > 0f) SetSize(size, duration, ignoreSizeLimit);
-    }
+    public void SetCanMove(bool canMove) => CanMove = canMove;
 
-    public void SetSize(float size, float duration, bool ignoreSizeLimit)
-    {
-        if (duration < 0f) duration = SpeedFollow;
-        if (!ignoreSizeLimit) size = Math.Clamp(size, LimitSize.X, LimitSize.Y);
-        _zoom = new Zoom(GetSize(), size, duration);
-        if (duration == 0f) FinishZoom();
-    }
+    public void SetPostion(Vector2 position) => ForceSetPosition(position);
 
     public void ForceSetPosition(Vector2 position)
     {
         TargetPos = position;
         Node.LocalPosition = position;
+        if (IsInside(Corners, position)) _lastPosition = position;
     }
+
+    /// <summary>Switches the camera off while another mode's scene is shown; it remembers where it was.</summary>
+    public void Hide()
+    {
+        if (!Node.ActiveSelf) return;
+        CanMove = false;
+        RecordPosOnHide = Node.LocalPosition;
+        Node.LocalPosition = HiddenPosition;
+        Node.SetActive(false);
+    }
+
+    public void Show()
+    {
+        Node.SetActive(true);
+        CanMove = true;
+        Node.LocalPosition = RecordPosOnHide;
+    }
+
+    /// <summary>Draws the map (true) or nothing (false), for full-screen windows that cover it.</summary>
+    public void CheckSetEnable(bool enable) => View.Enabled = enable;
+
+    public void SetWatch() => SetSize(WatchSize, WatchSeconds, true);
+
+    public void StopWatch() => SetSize(StopWatchSize, WatchSeconds, true);
 
     protected override void Start()
     {
@@ -128,19 +201,25 @@ public sealed class MapCamera : Component
         DefaultPos = Node.LocalPosition;
         TargetPos = Node.LocalPosition;
         _lastPosition = TargetPos;
+        SiteServices.Camera = this;
+        UIHooks.IsMapCameraFollowing = IsFlying;
+        UIHooks.SetMapCameraEnabled = CheckSetEnable;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        if (SiteServices.Camera == this) SiteServices.Camera = Stationary.Instance;
+        UIHooks.IsMapCameraFollowing = static () => false;
+        UIHooks.SetMapCameraEnabled = static _ => { };
     }
 
     protected override void LateUpdate()
     {
-        var delta = Time.DeltaTime;
         if (_move is not null || _zoom is not null)
         {
-            StepTweens(delta);
+            StepTweens(Time.DeltaTime);
             return;
         }
         if (GameLauncher.IsLoading || !CanMove) return;
@@ -151,46 +230,21 @@ public sealed class MapCamera : Component
             CheckView();
             return;
         }
-        if (UICtrl.HasOpenWindow())
+        if (UICtrl.HasOpenWindow() && !Battle.BattleLinks.GmRuntime.IsUseGMInRuntime)
         {
             _touchStart = false;
             return;
         }
         if (!Drag()) return;
         Follow();
+        Pinch();
         ZoomByWheel();
         CheckView();
     }
 
     private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
 
-    /// <summary>The finger's part of a frame; false ends the frame.</summary>
-    private bool Drag()
-    {
-        var input = Host.Input;
-        var overUi = PointerOverUi?.Invoke() ?? Host.GetService<EventSystem>()?.IsPointerOverUi ?? false;
-        if (input.PointerPressed)
-        {
-            if (overUi) return false;
-            _touchStart = true;
-            _touchPos = input.PointerPosition;
-        }
-        else if (input.PointerHeld)
-        {
-            if (overUi || !_touchStart) return false;
-            var now = input.PointerPosition;
-            // Screen y grows downwards and world y upwards: the map follows the finger on both axes.
-            TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * MoveFactor;
-            _touchPos = now;
-        }
-        if (input.PointerReleased) _touchStart = false;
-        if (Corners.Count == 4)
-        {
-            if (IsInside(Corners, TargetPos)) _lastPosition = TargetPos;
-            else TargetPos = _lastPosition;
-        }
-        return true;
-    }
+    private bool IsFlying() => _move is not null;
 
     private void Follow()
     {
@@ -205,14 +259,6 @@ public sealed class MapCamera : Component
         Node.LocalPosition = toTarget.Length() <= step ? TargetPos : position + (Vector2.Normalize(toTarget) * step);
     }
 
-    private void ZoomByWheel()
-    {
-        var scroll = Host.Input.Scroll;
-        if (scroll == 0f) return;
-        View.OrthographicSize = Math.Clamp(GetSize() - (scroll * ScrollZoomStep), LimitSize.X, LimitSize.Y);
-        _tagNeedCheckCameraView = true;
-    }
-
     private void CheckView()
     {
         if (!_tagNeedCheckCameraView) return;
@@ -225,64 +271,19 @@ public sealed class MapCamera : Component
         EventDispatcher.Instance.TriggerEvent(_battleFieldInCamera);
     }
 
-    private void StepTweens(float delta)
+    // What the site windows see before a map camera has started: a camera that stays put.
+    private sealed class Stationary : ISiteCamera
     {
-        if (_move is { } move)
+        public static readonly Stationary Instance = new();
+
+        public float Size => 8f;
+
+        public void MoveTo(Vector3 target, float seconds, float size)
         {
-            move.Elapsed += delta;
-            Node.LocalPosition = Vector2.Lerp(move.From, move.To, Math.Min(1f, move.Elapsed / move.Duration));
-            if (move.Elapsed >= move.Duration) FinishMove();
         }
-        if (_zoom is { } zoom)
+
+        public void TweenSize(float size, float seconds)
         {
-            zoom.Elapsed += delta;
-            View.OrthographicSize = zoom.From + ((zoom.To - zoom.From) * Math.Min(1f, zoom.Elapsed / zoom.Duration));
-            if (zoom.Elapsed >= zoom.Duration) FinishZoom();
         }
-    }
-
-    private void FinishMove()
-    {
-        if (_move is not { } move) return;
-        _move = null;
-        Node.LocalPosition = move.To;
-        TargetPos = move.To;
-        _lastPosition = move.To;
-        CanMove = true;
-        _tagNeedCheckCameraView = true;
-        move.Completion?.Invoke();
-    }
-
-    private void FinishZoom()
-    {
-        if (_zoom is not { } zoom) return;
-        _zoom = null;
-        View.OrthographicSize = zoom.To;
-        _tagNeedCheckCameraView = true;
-        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
-    }
-
-    private sealed class Move(Vector2 from, Vector2 to, float duration, Action? completion)
-    {
-        public Vector2 From { get; } = from;
-
-        public Vector2 To { get; } = to;
-
-        public float Duration { get; } = duration;
-
-        public Action? Completion { get; } = completion;
-
-        public float Elapsed { get; set; }
-    }
-
-    private sealed class Zoom(float from, float to, float duration)
-    {
-        public float From { get; } = from;
-
-        public float To { get; } = to;
-
-        public float Duration { get; } = duration;
-
-        public float Elapsed { get; set; }
     }
 }

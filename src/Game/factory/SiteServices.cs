@@ -55,6 +55,8 @@ public static class SiteServices
 
         public bool JumpGuide => false;
 
+        public bool IsPresent => false;
+
         public bool IsTotalFull(int siteId) => false;
 
         public bool CreateCustomer() => true;

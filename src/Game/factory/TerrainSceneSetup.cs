@@ -55,7 +55,6 @@ public static class TerrainSceneSetup
         terrain.InitSceneData();
         SiteServices.WorkPositions = NavSiteWorkPositions.Instance;
         SiteServices.Camera = MapSiteCamera.Instance;
-        terrain.TerrainRoot?.GetOrAddComponent<SiteTapRouter>();
         SiteCoreWorkerSites.Instance.GoOutPoint = terrain.GetGoOutPos();
         if (WorkerLinks.Battle is GatheringBattle gathering) gathering.GatherPoint = terrain.GetHeroGatherPos();
     }

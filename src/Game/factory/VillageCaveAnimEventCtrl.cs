@@ -19,6 +19,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
     public const string Event1 = "event1";
     public const string Appear1 = "appear1";
     public const string BornPosPath = DeviceSpineName + "/bornPos";
+    public const string SpawnSound = "Audio/Spawn";
 
     /// <summary>Seconds from the start of "start3" to the villager stepping out.</summary>
     public const float FixedAnimTime = 2f;
@@ -41,7 +42,8 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         _timerKey = string.Format(CultureInfo.InvariantCulture, "VillageCave_{0}_{1}_{2}", site.SiteId, id, GetHashCode());
         BornStandPos = device.Find(BornPosPath)?.Position ?? device.Position;
         WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
-        if (SiteServices.Record.Data is { VillageCanAutoCreateSoldier: true })
+        // The tutorial is what lets a new player's village start; a game without one starts it at once.
+        if (SiteServices.Record.Data is { VillageCanAutoCreateSoldier: true } || !SiteServices.Tutorial.IsPresent)
         {
             After(NormalConfigHelper.CreateHumanInterval * GatewayId, () => PlayAnim(StartAnimName));
             return;
@@ -72,6 +74,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (clip != StartAnimName || UseSiteInfo is not { } site) return;
         WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
         if (WaitSetGuideSoldier) WorkEfficiency /= 2f;
+        SetWorkCircleValue(0f, WorkEfficiency);
     }
 
     public override void OnDestory()
@@ -92,6 +95,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
             case Appear1 when !GameLauncher.IsLoading:
                 CreateVillager();
                 PlayAnim(StartAnimName);
+                if (Ui.UICtrl.IsInMainWindow()) AudioCtrl.Play(SpawnSound, Transform?.Position ?? Vector2.Zero);
                 break;
         }
     }

@@ -33,6 +33,7 @@ public sealed class WeaponAnimEventCtrl : EquipmentAnimEventCtrl
             case Disappear1:
                 if (JobType == MageJob) ShowNode?.SetActive(false);
                 DressHero();
+                PlayArmedSound();
                 break;
         }
     }

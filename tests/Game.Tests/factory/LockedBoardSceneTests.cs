@@ -3,6 +3,7 @@ using Ossary.Engine.World;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
+using Ossary.Game.Ui;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory;
@@ -51,7 +52,7 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
         Assert.Equal(SiteBuyStateEnum.WaitShow, SiteCore.Instance.GetSiteInfo(106)!.SiteBuyState);
         Assert.False(armorShop.BuyStateCtrl?.IsLock ?? false);
         Assert.False(armorShop.ClickBox!.ActiveInHierarchy);
-        Assert.False(Router().TapAt(armorShop.ClickBox.Position));
+        Assert.False(TapAt(armorShop.ClickBox.Position));
     }
 
     [Fact]
@@ -62,7 +63,7 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
         var venue = Venue(Entrance);
         var gateways = venue.Node.Find(BaseSiteVenueMono.GatewaysName)!;
 
-        Assert.True(Router().TapAt(venue.ClickBox!.Position + new Vector2(0f, 0.3f)));
+        Assert.True(TapAt(venue.ClickBox!.Position + new Vector2(0f, 0.3f)));
 
         Assert.Equal(SiteBuyStateEnum.Purchased, SiteCore.Instance.GetSiteInfo(Entrance)!.SiteBuyState);
         Assert.Equal([(TerrainRules.Coin, (double)Price)], _purse.Paid);
@@ -88,8 +89,13 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
         _purse.Held[TerrainRules.Coin] = 80;
         Host.Step(Frame);
         var camera = Camera2D.Main(Host)!;
-        camera.Node.Position = Venue(Entrance).ClickBox!.Position;
-        Host.Step(Frame);
+        // The map takes no fingers while the loading window is up.
+        GameLauncher.SetIsLoading(false);
+        var board = Venue(Entrance).ClickBox!.Position;
+        MapCamera.Instance!.TargetPos = board;
+        camera.Node.Position = board;
+        // The map camera settles inside its area before the finger comes down.
+        for (var i = 0; i < 60; i++) Host.Step(Frame);
         var at = camera.WorldToScreen(Venue(Entrance).ClickBox!.Position);
 
         Host.Input.SimulatePointer(at, true);
@@ -108,7 +114,7 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
         BindTerrainOne();
         _purse.Held[TerrainRules.Coin] = Price - 1;
 
-        Assert.True(Router().TapAt(Venue(Entrance).ClickBox!.Position));
+        Assert.True(TapAt(Venue(Entrance).ClickBox!.Position));
 
         Assert.Equal(SiteBuyStateEnum.WaitBuy, SiteCore.Instance.GetSiteInfo(Entrance)!.SiteBuyState);
         Assert.Empty(_purse.Paid);
@@ -120,5 +126,15 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
     private static SceneLockedBoardView BoardOf(int siteId) =>
         new(Venue(siteId).Node.Find(BaseSiteVenueMono.LockedStateNodeName)!);
 
-    private static SiteTapRouter Router() => TerrainCtrl.Instance.TerrainRoot!.GetComponent<SiteTapRouter>()!;
+    // A tap at a world point, as the map camera delivers one: to the topmost live button there.
+    private bool TapAt(Vector2 worldPoint)
+    {
+        var hits = new List<Collider2D>();
+        Physics2D.Of(Host).OverlapPoint(worldPoint, hits);
+        if (hits.Select(static h => h.Node.GetComponent<ButtonPress>()).FirstOrDefault(static p => p is { IsActiveAndEnabled: true }) is not { } press) return false;
+        var at = Camera2D.Main(Host)!.WorldToScreen(worldPoint);
+        press.PointerDownAt(at);
+        press.ClickAt(at);
+        return true;
+    }
 }

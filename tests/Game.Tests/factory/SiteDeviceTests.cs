@@ -106,6 +106,7 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     {
         SetCreateHumanInterval(interval);
         // The scene's own caves wait for the tutorial, so every villager comes from the caves under test.
+        SiteServices.Tutorial = new FakeNeighbours();
         BindTerrainOne();
         Player.VillageCanAutoCreateSoldier = true;
         GameLauncher.SetIsLoading(false);
@@ -153,6 +154,24 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
         venue.SetBreakdownState(0, false);
         Assert.Empty(venue.GetBreakdownGatewayList());
         Assert.True(site.CanUseDevice(0));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_village_creates_villagers_once_the_tutorial_allows_it_or_at_once_in_a_game_without_one(bool tutorialPresent, bool allowed, bool creates)
+    {
+        if (tutorialPresent) SiteServices.Tutorial = new FakeNeighbours();
+        Player.VillageCanAutoCreateSoldier = allowed;
+        BindTerrainOne();
+        GameLauncher.SetIsLoading(false);
+        var village = SiteCore.Instance.GetSiteInfo((int)SiteIdEnum.CunZhuang)!;
+
+        RunSeconds(village.GetWorkEfficiency(0, -1, -1) + 4f);
+
+        Assert.Equal(creates, HumanMgr.Instance.GetAllHero().Count > 0);
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -26,13 +26,18 @@ public sealed class SiteGuideTourTests : TerrainOneTestBase
 
         SiteCore.Instance.CameraPosGuide();
         Assert.True(RunUntil(() => Vector2.Distance(MapCamera.Instance!.Node.Position, entrance.Position) < 0.01f, 2f));
-        RunSeconds(SiteCore.GuideFadeSeconds * 1.5f);
-        var midway = plate.Color.A;
+        // The faintest the board gets during its first fade, wherever the camera's arrival falls in the frame.
+        var faintest = 1f;
+        for (var t = 0f; t < SiteCore.GuideFadeSeconds * 1.5f; t += Frame)
+        {
+            Host.Step(Frame);
+            faintest = MathF.Min(faintest, plate.Color.A);
+        }
         Assert.Empty(_tutorial.Done);
 
         RunSeconds(SiteCore.GuideFadeSeconds * 3f);
 
-        Assert.InRange(midway, 0f, 0.6f);
+        Assert.InRange(faintest, 0f, 0.6f);
         Assert.Equal(1f, plate.Color.A, 0.01f);
         Assert.Equal([SiteCore.GuideTourStep], _tutorial.Done);
         Assert.Empty(Errors);

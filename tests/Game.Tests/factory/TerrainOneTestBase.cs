@@ -27,13 +27,17 @@ public abstract class TerrainOneTestBase : SiteTestBase
         Player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        Host.SetService<ISoundPlayer>(Sounds);
         var registry = ComponentRegistry.ForEngine();
         TerrainSceneSetup.RegisterComponents(registry);
+        registry.Register<AudioController>();
         PrefabLoader.Install(Host, content, registry);
         LoaderCtrl.Instance.Boot();
     }
 
     protected PlayerData Player { get; }
+
+    protected RecordedSounds Sounds { get; } = new();
 
     protected Scene BindTerrainOne()
     {

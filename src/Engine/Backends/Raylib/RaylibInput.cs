@@ -12,6 +12,7 @@ internal static class RaylibInput
     public static void Read(InputState input)
     {
         input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+        ReadTouches(input);
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
         foreach (var (key, physical) in KeyMap)
@@ -25,6 +26,16 @@ internal static class RaylibInput
             if (codepoint > 0x10FFFF || (codepoint >= 0xD800 && codepoint <= 0xDFFF)) continue;
             foreach (var c in char.ConvertFromUtf32(codepoint)) input.AddTyped(c);
         }
+    }
+
+    // Raylib reports the held mouse as one touch on the desktop; only a real second finger makes a pinch.
+    private static void ReadTouches(InputState input)
+    {
+        var count = Math.Min(Rl.GetTouchPointCount(), 10);
+        Span<System.Numerics.Vector2> touches = stackalloc System.Numerics.Vector2[count];
+        for (var i = 0; i < count; i++) touches[i] = Rl.GetTouchPosition(i);
+        if (count > 1) input.SetTouches(touches);
+        else input.SetTouches([]);
     }
 
     private static (Key, KeyboardKey[])[] BuildKeyMap()

@@ -58,6 +58,9 @@ internal sealed class RaylibPainter : IDisposable
                 case DrawKind.Text:
                     DrawText(command.Text, command.Dest.Min, command.FontSize, command.Color, command.Font, command.Spacing, command.OutlineColor, command.OutlineWidth);
                     break;
+                case DrawKind.Ring:
+                    Rl.DrawRing(command.Dest.Min, command.Radius - command.Thickness, command.Radius, command.From.X, command.From.Y, 48, command.Color.ToRaylib());
+                    break;
                 case DrawKind.PushClip:
                     Scissor(_clips.Push(command.Dest));
                     break;
