@@ -79,6 +79,7 @@ public static class GameSetup
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         ConfigPlayerView.Current = new StorePlayerView(store);
         InstallBackpack();
+        InstallEconomyHooks();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         MainscreenSetup.Install();
@@ -147,6 +148,13 @@ public static class GameSetup
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
         UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
+    }
+
+    /// <summary>The fight power and coin income the counters and the buttons' gain tips show.</summary>
+    private static void InstallEconomyHooks()
+    {
+        UIHooks.TotalPower = static () => Battle.HumanPropertyCtrl.GetPowerAll();
+        UIHooks.CoinIncomePerMinute = static () => Battle.ChallengeDataCtrl.Instance.GetMinIncomeById(Battle.ChallengeDataCtrl.MapCoinId);
     }
 
     /// <summary>The start without a server: the device save, or a new player's record.</summary>
