@@ -18,6 +18,9 @@ public static class ChapterWindowLinks
         StaticState.Register(Reset);
     }
 
+    /// <summary>The player record the windows read the terrain, the avatar and the played reveals from.</summary>
+    public static Func<Save.PlayerData?> Player { get; set; } = null!;
+
     /// <summary>Moves the map camera to the battlefield and calls back on arrival.</summary>
     public static Action<Action?> MoveCameraToBattlefield { get; set; } = null!;
 
@@ -56,6 +59,7 @@ public static class ChapterWindowLinks
 
     public static void Reset()
     {
+        Player = static () => Save.DataCtrl.Instance.Data;
         MoveCameraToBattlefield = static arrived => arrived?.Invoke();
         IsCameraAtBattlefield = static () => false;
         IsGuideRunning = static () => false;

@@ -56,7 +56,7 @@ public sealed partial class MainFightChapterBoss : UIElement
     {
         if (_ui is not { } ui) return;
         var record = ChapterLinks.Record;
-        var row = ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig();
+        if (NowRow() is not { } row) return;
         var level = record.GetNowChallengeLv();
         CanChallengeBoss = record.GetCanChallengeChapterBoss();
         State = ChapterBossPanelRules.StateOf(level, row.MaxLv, CanChallengeBoss);
@@ -113,7 +113,7 @@ public sealed partial class MainFightChapterBoss : UIElement
     /// <summary>Counts the income line up from the value shown last to the coin income per minute now.</summary>
     public void UpdateCoinNum(BaseEventArgs? args = null)
     {
-        if (_ui is not { } ui || Node is not { } node) return;
+        if (_ui is not { } ui || Node is not { } node || NowRow() is null) return;
         var target = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId, true, true);
         _incomeSeq?.Kill();
         var shown = _lastNum;
@@ -170,7 +170,8 @@ public sealed partial class MainFightChapterBoss : UIElement
     public void OnClickBtnFightChapterBoss()
     {
         var record = ChapterLinks.Record;
-        var maxLv = ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig().MaxLv;
+        if (NowRow() is not { } row) return;
+        var maxLv = row.MaxLv;
         var fightOn = record.GetNowChallengeLv() == maxLv;
         if (record.GetCanChallengeChapterBoss())
         {
@@ -244,6 +245,19 @@ public sealed partial class MainFightChapterBoss : UIElement
         {
             timers.RemoveTimerByKey(TalkTimerKey);
             timers.AddTimer(TalkTimerKey, TalkInterval, -1, ShowTalk);
+        }
+    }
+
+    // A main window opened before the chapter tables are loaded shows an empty panel.
+    private static Data_ChapterChallengeClass? NowRow()
+    {
+        try
+        {
+            return ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class MainWindow : UIWindow
 {
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
+    public const string BossPanelPath = "dynamicLayer/bottomCenter/#bottomMain/ui#MainFightChapterBoss";
 
     /// <summary>Where the window sits among the scene's objects; the system table's icon paths start here.</summary>
     public const string ScenePath = "Root/UILayer/UICanvas/Main/MainWindow";
@@ -46,10 +47,14 @@ public sealed class MainWindow : UIWindow
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
     private CurrencyInfoElement? _currency;
     private UnlockNewSystem? _unlock;
+    private Battle.MainFightChapterBoss? _bossPanel;
 
     public static MainWindow? Current { get; private set; }
 
     public CurrencyInfoElement? Currency => _currency;
+
+    /// <summary>The chapter boss panel on the bottom bar.</summary>
+    public Battle.MainFightChapterBoss? BossPanel => _bossPanel;
 
     public IReadOnlyList<(SysIconItem Icon, SystemTypeEnum System)> Icons => _icons;
 
@@ -110,6 +115,7 @@ public sealed class MainWindow : UIWindow
         _icons.Clear();
         _currency?.Destroy();
         _unlock?.Destroy();
+        _bossPanel?.Destroy();
         base.Destroy();
     }
 
@@ -127,6 +133,7 @@ public sealed class MainWindow : UIWindow
             _unlock = new UnlockNewSystem();
             _unlock.Attach(unlock);
         }
+        if (node.Find(BossPanelPath) is { } boss) _bossPanel = Battle.MainFightChapterBoss.Create(boss);
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
@@ -137,6 +144,7 @@ public sealed class MainWindow : UIWindow
         base.OnAfterShow(args);
         _currency?.UpdateMoneyInfo();
         RefreshSystemStates();
+        _bossPanel?.InitUIPos();
     }
 
     private void BindIcons(Node root)
