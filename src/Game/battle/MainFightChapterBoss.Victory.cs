@@ -17,7 +17,7 @@ public sealed partial class MainFightChapterBoss
     public const float LevelUpDelay = 1f;
     public const float LevelUpLength = 2.6f;
 
-    private static readonly Vector2 CardRest = new(629f, 0f);
+    private const float CardRestX = 629f;
     private static readonly Vector2 VictoryRewardPos = new(0f, 800f);
 
     private readonly List<TimerEvent> _victoryTimers = [];
@@ -125,7 +125,7 @@ public sealed partial class MainFightChapterBoss
             card.Find($"victoryRewardItemNum{i + 1}")?.GetComponent<Text>().SetPlain(UnitUtils.ConvertToUnit(amount, 2));
             var end = entries.Count == 1 ? 4 : i + 1;
             var target = node.Find($"info1/victoryRewardNode/victoryRewardendPos{end}")?.LocalPosition.X ?? 0f;
-            _victoryTweens.Add(Tween.To(card, () => card.LocalPosition.X, x => card.LocalPosition = new Vector2(x, 0f), target, 0.2f).SetDelay(i * 0.1f));
+            _victoryTweens.Add(Tween.To(card, () => card.LocalPosition.X, x => card.LocalPosition = new Vector2(x, card.LocalPosition.Y), target, 0.2f).SetDelay(i * 0.1f));
         }
     }
 
@@ -137,7 +137,7 @@ public sealed partial class MainFightChapterBoss
         {
             if (node.Find($"info1/victoryRewardNode/victoryRewardItemAnim{i}") is not { } card) continue;
             card.SetActive(false);
-            card.LocalPosition = CardRest;
+            card.LocalPosition = new Vector2(CardRestX, card.LocalPosition.Y);
             card.Find($"victoryRewardItemNum{i}")?.GetComponent<Text>().SetPlain("");
         }
     }

@@ -72,21 +72,16 @@ public sealed class UIChapter : UIWindow
         {
             if (Data_TerrainCfg.Get(item.Index) is not { } row) continue;
             item.Refresh(row);
-            var at = rows.IndexOf(row);
-            if (_nodePathRed is not null && at >= 0 && at < _nodePathRed.Children.Count)
-            {
-                var segment = _nodePathRed.Children[at];
-                segment.SetActive(at + 1 < rows.Count && row.Id < current);
-                if (segment.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + (row.Id < current ? PassedPath : AheadPath));
-            }
+        }
+        for (var i = 0; _nodePathRed is not null && i < _nodePathRed.Children.Count; i++)
+        {
+            var segment = _nodePathRed.Children[i];
+            var passed = i + 1 < rows.Count && rows[i].Id < current;
+            segment.SetActive(passed);
+            if (segment.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + (passed ? PassedPath : AheadPath));
         }
         if (_avatar is not null && ItemAt(current - 1)?.Node is { } here) _avatar.LocalPosition = here.LocalPosition + new Vector2(0f, AvatarAbove);
         _avatar?.SetActive(true);
-        if (Node.Find("panel/playericonNode/playerIconBgTween/playerIconBg/playerIcon")?.GetComponent<Image>() is { } avatar
-            && ChapterWindowLinks.Player() is { } player)
-        {
-            UISprite.Set(avatar, UIHooks.PropIcon(player.PlayerIcon) ?? "Figure/Hero/Knight");
-        }
     }
 
     public override void Destroy()

@@ -103,7 +103,7 @@ public sealed class UIChapterNew : UIWindow
         var passed = ChapterBoard.PassedGroups;
         if (progress is not null) progress.FillAmount = row.LastStage > 0 ? Math.Clamp(passed / (float)row.LastStage, 0f, 1f) : 1f;
         panel.Find("state/progressBg/progressText")?.GetComponent<Text>().SetPlain(
-            LanguageCtrl.Instance.GetFormatById("Common_341", ":" + passed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + row.LastStage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            LanguageCtrl.Instance.GetFormatById("Common_341", passed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + row.LastStage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     private static void ShowBoss(Node panel, Data_TerrainCfgClass row)
