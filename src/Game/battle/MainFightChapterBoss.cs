@@ -46,6 +46,31 @@ public sealed partial class MainFightChapterBoss : UIElement
 
     public static MainFightChapterBoss? Create(Engine.Scenes.Node parent) => UICtrl.CreateElement<MainFightChapterBoss>(parent, LayoutPath);
 
+    /// <summary>
+    /// Builds the panel in place of a window's empty slot, under the slot's name and rectangle, so
+    /// the paths other systems keep to the panel's buttons stay valid.
+    /// </summary>
+    public static MainFightChapterBoss? ReplaceSlot(Engine.Scenes.Node slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        if (slot.Parent is not { } parent) return null;
+        var name = slot.Name;
+        var rect = slot.GetComponent<Engine.Ui.RectTransform>();
+        var (anchorMin, anchorMax, size, position) = rect is null ? default : (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition);
+        slot.DestroyImmediate();
+        var panel = Create(parent);
+        if (panel?.Node is not { } node) return panel;
+        node.Name = name;
+        if (rect is not null && node.GetComponent<Engine.Ui.RectTransform>() is { } own)
+        {
+            own.AnchorMin = anchorMin;
+            own.AnchorMax = anchorMax;
+            own.SizeDelta = size;
+            own.AnchoredPosition = position;
+        }
+        return panel;
+    }
+
     public void PrepareRefresh()
     {
         if (!IsPlayingWaveWon) Refresh();
@@ -136,7 +161,7 @@ public sealed partial class MainFightChapterBoss : UIElement
 
     public void ShowTalk()
     {
-        if (_ui?.ItemTip is not { } tip) return;
+        if (_ui?.ItemTip is not { } tip || NowRow() is null) return;
         var record = ChapterLinks.Record;
         var failPop = Data_Normal.Get(0)?.FailPopLevel ?? 0;
         if (record.GetChallengeCount() < 1 || record.GetNowChallengeGroup() > failPop || ChapterFightServer.Instance.IsBossFight) return;
@@ -212,7 +237,6 @@ public sealed partial class MainFightChapterBoss : UIElement
     {
         Instance = this;
         if (_ui is not { } ui) return;
-        _lastCanChallengeChapterBoss = ChapterLinks.Record.GetCanChallengeChapterBoss();
         if (ui.BtnSys is { } btn) ButtonClickActionMap[btn] = OnClickBtnFightChapterBoss;
         if (ui.Showboss is { } small) ButtonClickActionMap[small] = OnClickBottomBoss;
         EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = OnChapterBossFightResult;

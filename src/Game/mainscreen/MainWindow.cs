@@ -133,7 +133,7 @@ public sealed class MainWindow : UIWindow
             _unlock = new UnlockNewSystem();
             _unlock.Attach(unlock);
         }
-        if (node.Find(BossPanelPath) is { } boss) _bossPanel = Battle.MainFightChapterBoss.Create(boss);
+        if (node.Find(BossPanelPath) is { } boss) _bossPanel = Battle.MainFightChapterBoss.ReplaceSlot(boss);
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
