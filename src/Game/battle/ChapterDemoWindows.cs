@@ -39,6 +39,26 @@ public static class ChapterDemoWindows
         },
         [nameof(MainFightChapterBoss)] = static () => OpenBossPanel(false),
         [nameof(MainFightChapterBoss) + "Victory"] = static () => OpenBossPanel(true),
+        [nameof(ChapterUIHPCtrl)] = static () =>
+        {
+            OpenBossPanel(false);
+            var player = Sample();
+            player.NowChallengeLv = 10;
+            var panel = ChapterLinks.HpPanel;
+            panel.SetChallengeDesc(ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig());
+            panel.UpdateGroupWaveInfo(true);
+            panel.SetHpValue("1.25k", 0.6);
+            panel.UpdateFightTime(42f);
+            panel.UpdateRound(true);
+            if (panel is ChapterUIHPCtrl hp) hp.SetPos(System.Numerics.Vector2.Zero);
+        },
+        [nameof(ChapterUIHPCtrl) + "Wait"] = static () =>
+        {
+            OpenBossPanel(false);
+            ChapterLinks.HpPanel.StartShowNextChallengeTime(45f);
+            ChapterLinks.HpPanel.UpdateWaitTime(12.4f);
+            if (ChapterLinks.HpPanel is ChapterUIHPCtrl hp) hp.SetPos(System.Numerics.Vector2.Zero);
+        },
     };
 
     private static PlayerData Sample()

@@ -48,6 +48,7 @@ public sealed class MainWindow : UIWindow
     private CurrencyInfoElement? _currency;
     private UnlockNewSystem? _unlock;
     private Battle.MainFightChapterBoss? _bossPanel;
+    private Battle.ChapterUIHPCtrl? _hpPanel;
 
     public static MainWindow? Current { get; private set; }
 
@@ -116,6 +117,7 @@ public sealed class MainWindow : UIWindow
         _currency?.Destroy();
         _unlock?.Destroy();
         _bossPanel?.Destroy();
+        _hpPanel?.Destroy();
         base.Destroy();
     }
 
@@ -134,6 +136,8 @@ public sealed class MainWindow : UIWindow
             _unlock.Attach(unlock);
         }
         if (node.Find(BossPanelPath) is { } boss) _bossPanel = Battle.MainFightChapterBoss.ReplaceSlot(boss);
+        // The battlefield's HP panel hangs on the widget layer under the windows, over the map.
+        if (WidgetLayers.NoneLayer() is { } widgets) _hpPanel = Battle.ChapterUIHPCtrl.Install(widgets);
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
