@@ -22,6 +22,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     public const string FollowTimerKey = "ChapterUIHPFollow";
     public const float HpDelayDelAnimDuration = 0.2f;
     public const float SkipWaitAtLeast = 30f;
+    public const string SkipShownEvent = "gt_ad_btn_show";
 
     private readonly List<Tween> _hpTweens = [];
     private Tween? _ringTween;
@@ -90,7 +91,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         ShowTimeDuration = waitInterval;
         var skip = waitInterval >= SkipWaitAtLeast;
         Show("waitInfo/btnSkip", skip);
-        if (skip) AdsCtrl.Instance?.Event("gt_ad_btn_show", "ad_pos", ChapterFightServer.SkipAdPlacement);
+        if (skip) ChapterWindowLinks.AnalyticsEvent(SkipShownEvent, "ad_pos", ChapterFightServer.SkipAdPlacement);
     }
 
     public void UpdateWaitTime(float leastTime)

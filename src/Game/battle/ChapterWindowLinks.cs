@@ -54,6 +54,9 @@ public static class ChapterWindowLinks
     /// <summary>The headline prize of the pass: its name and picture.</summary>
     public static Func<(string Name, string Icon)> RewardPassPrize { get; set; } = null!;
 
+    /// <summary>An analytics event with one key and value.</summary>
+    public static Action<string, string, string> AnalyticsEvent { get; set; } = null!;
+
     /// <summary>Switches the main scene to a terrain.</summary>
     public static Action<int> SwitchScene { get; set; } = null!;
 
@@ -73,6 +76,7 @@ public static class ChapterWindowLinks
         RewardPassPrice = static () => "";
         RewardPassPrize = static () => ("Knight", "Figure/Hero/Knight");
         SwitchScene = static _ => ComingSoon();
+        AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
     }
 
     private static void ComingSoon() => ChapterLinks.Presentation.Tip(ComingSoonText);

@@ -33,7 +33,11 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         CommandBinder.Instance.InitBinder();
         ChapterWindowLinks.Player = () => Player;
         ChapterWindowsPresentation.Install();
+        ChapterWindowLinks.AnalyticsEvent = (title, key, value) => Analytics.Add($"{title} {key}={value}");
     }
+
+    /// <summary>The analytics events sent, as "title key=value".</summary>
+    protected List<string> Analytics { get; } = [];
 
     protected ManualClock Clock { get; }
 
