@@ -61,13 +61,40 @@ public static class ChapterDemoWindows
         },
     };
 
+    // A demo opened in a game that loaded only some tables loads the chapter's own that are missing.
+    private static readonly Dictionary<string, Func<int>> Tables = new(StringComparer.Ordinal)
+    {
+        ["Data_Normal"] = static () => Config.Data_Normal.Data.Count,
+        ["Data_ChapterChallenge"] = static () => Config.Data_ChapterChallenge.Data.Count,
+        ["Data_ChapterGroupDefine"] = static () => Config.Data_ChapterGroupDefine.Data.Count,
+        ["Data_ChapterGroupExtraReward"] = static () => Config.Data_ChapterGroupExtraReward.Data.Count,
+        ["Data_ChapterChallengeLevelRefle"] = static () => Config.Data_ChapterChallengeLevelRefle.Data.Count,
+        ["Data_DynamicPassLevel"] = static () => Config.Data_DynamicPassLevel.Data.Count,
+        ["Data_Monster"] = static () => Config.Data_Monster.Data.Count,
+        ["Data_MonsterModel"] = static () => Config.Data_MonsterModel.Data.Count,
+        ["Data_TerrainCfg"] = static () => Config.Data_TerrainCfg.Data.Count,
+        ["Data_SiteType"] = static () => Config.Data_SiteType.Data.Count,
+        ["Data_GameProps"] = static () => Config.Data_GameProps.Data.Count,
+    };
+
     private static PlayerData Sample()
     {
+        LoadTables();
+        ChapterWindowLinks.AnalyticsEvent = static (title, _, _) => Core.LogUtils.Debug("analytics " + title);
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1, NowChallengeGroup = 3, NowChallengeLv = 4, NowChallengeGroupMax = 3 };
         ChapterLinks.Record = new PlayerChapterRecord(() => player, static () => false, static () => { });
         ChapterWindowLinks.Player = () => player;
         ChapterWindowLinks.RewardPassPrice = static () => "$4.99";
         return player;
+    }
+
+    private static void LoadTables()
+    {
+        foreach (var (name, count) in Tables)
+        {
+            if (count() > 0 || !Config.ConfigTables.Inits.TryGetValue(name, out var init)) continue;
+            if (Core.LoaderCtrl.Instance.Load<Core.TextAsset>(Config.ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
     }
 
     private static void OpenBossPanel(bool victory)
