@@ -105,6 +105,7 @@ public static class ChapterDemoWindows
         var panel = Mainscreen.MainWindow.Current?.BossPanel;
         panel?.Refresh();
         panel?.UpdateCoinNum();
+        Mainscreen.MainWindow.Current?.ChallengeInfo?.Refresh();
         if (victory) panel?.ShowVictory(3, new Dictionary<int, double> { [1] = 125_000, [2] = 50, [11] = 30 });
     }
 }

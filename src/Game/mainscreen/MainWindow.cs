@@ -49,6 +49,7 @@ public sealed class MainWindow : UIWindow
     private UnlockNewSystem? _unlock;
     private Battle.MainFightChapterBoss? _bossPanel;
     private Battle.ChapterUIHPCtrl? _hpPanel;
+    private Battle.ChallengeInfo? _challengeInfo;
 
     public static MainWindow? Current { get; private set; }
 
@@ -56,6 +57,9 @@ public sealed class MainWindow : UIWindow
 
     /// <summary>The chapter boss panel on the bottom bar.</summary>
     public Battle.MainFightChapterBoss? BossPanel => _bossPanel;
+
+    /// <summary>The chapter count at the top, whose button opens the terrain board.</summary>
+    public Battle.ChallengeInfo? ChallengeInfo => _challengeInfo;
 
     public IReadOnlyList<(SysIconItem Icon, SystemTypeEnum System)> Icons => _icons;
 
@@ -118,6 +122,7 @@ public sealed class MainWindow : UIWindow
         _unlock?.Destroy();
         _bossPanel?.Destroy();
         _hpPanel?.Destroy();
+        _challengeInfo?.Destroy();
         base.Destroy();
     }
 
@@ -137,6 +142,7 @@ public sealed class MainWindow : UIWindow
         }
         if (node.Find(BossPanelPath) is { } boss) _bossPanel = Battle.MainFightChapterBoss.ReplaceSlot(boss);
         // The battlefield's HP panel hangs on the widget layer under the windows, over the map.
+        if (node.Find("dynamicLayer") is { } dynamic) _challengeInfo = Battle.ChallengeInfo.Create(dynamic);
         if (WidgetLayers.NoneLayer() is { } widgets) _hpPanel = Battle.ChapterUIHPCtrl.Install(widgets);
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
@@ -149,6 +155,7 @@ public sealed class MainWindow : UIWindow
         _currency?.UpdateMoneyInfo();
         RefreshSystemStates();
         _bossPanel?.InitUIPos();
+        _challengeInfo?.Refresh();
     }
 
     private void BindIcons(Node root)
