@@ -111,6 +111,25 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.Equal(granted, Wallet.Counts);
     }
 
+    [Fact]
+    public void After_the_reward_cards_the_panel_shows_the_income_rise_of_the_group_entered()
+    {
+        At(1, 3);
+        var panel = NewPanel();
+
+        panel.ShowVictory(1, new Dictionary<int, double> { [1] = 500 });
+        Play(4.2f);
+
+        Assert.False(Shows(panel, "info1/victoryRewardNode"));
+        Assert.True(Shows(panel, "info1/victoryNode"));
+        var before = Game.Config.Data_ChapterGroupDefine.Get(1)!;
+        var after = Game.Config.Data_ChapterGroupDefine.Get(2)!;
+        Assert.Equal((after.MinGiveIds[0], before.MinGiveCounts[0], after.MinGiveCounts[0]), panel.HangUpValues[0]);
+        Assert.True(Shows(panel, "info1/victoryNode/hangUpNode/hangUp1"));
+        Play(3f);
+        Assert.False(Shows(panel, "info1/victoryNode"));
+    }
+
     [Theory]
     [InlineData(5, true, false, false, "", 10)]
     [InlineData(5, false, false, false, "tip Common_212", 5)]
