@@ -34,6 +34,8 @@ public sealed partial class MainFightChapterBoss : UIElement
     private string _animName = "";
     private double _lastNum;
 
+    static MainFightChapterBoss() => StaticState.Register(static () => Instance = null);
+
     public static MainFightChapterBoss? Instance { get; private set; }
 
     /// <summary>The boss may be challenged, as read at the last refresh.</summary>

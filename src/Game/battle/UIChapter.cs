@@ -34,6 +34,8 @@ public sealed class UIChapter : UIWindow
     private Node? _fx;
     private Tween? _bobbing;
 
+    static UIChapter() => StaticState.Register(static () => IsLoading = false);
+
     /// <summary>A reveal or the walk to the next terrain runs; close, taps and the back key are refused.</summary>
     public static bool IsLoading { get; private set; }
 
