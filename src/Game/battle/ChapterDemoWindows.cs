@@ -99,13 +99,15 @@ public static class ChapterDemoWindows
 
     private static void OpenBossPanel(bool victory)
     {
+        ChapterMainWindowHook.Install();
         Mainscreen.MainWindowDemo.Open();
+        if (Mainscreen.MainWindow.Current is { } window) ChapterMainWindowHook.Attach(window);
         var player = Sample();
         player.CanChallengeChapterBoss = !victory;
-        var panel = Mainscreen.MainWindow.Current?.BossPanel;
+        var panel = ChapterMainWindowHook.BossPanel;
         panel?.Refresh();
         panel?.UpdateCoinNum();
-        Mainscreen.MainWindow.Current?.ChallengeInfo?.Refresh();
+        ChapterMainWindowHook.ChallengeInfo?.Refresh();
         if (victory) panel?.ShowVictory(3, new Dictionary<int, double> { [1] = 125_000, [2] = 50, [11] = 30 });
     }
 }

@@ -17,7 +17,6 @@ public sealed class MainWindow : UIWindow
 {
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
     public const string UnlockPath = "fixedLayer/unlockNewSystem";
-    public const string BossPanelPath = "dynamicLayer/bottomCenter/#bottomMain/ui#MainFightChapterBoss";
 
     /// <summary>Where the window sits among the scene's objects; the system table's icon paths start here.</summary>
     public const string ScenePath = "Root/UILayer/UICanvas/Main/MainWindow";
@@ -47,19 +46,10 @@ public sealed class MainWindow : UIWindow
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
     private CurrencyInfoElement? _currency;
     private UnlockNewSystem? _unlock;
-    private Battle.MainFightChapterBoss? _bossPanel;
-    private Battle.ChapterUIHPCtrl? _hpPanel;
-    private Battle.ChallengeInfo? _challengeInfo;
 
     public static MainWindow? Current { get; private set; }
 
     public CurrencyInfoElement? Currency => _currency;
-
-    /// <summary>The chapter boss panel on the bottom bar.</summary>
-    public Battle.MainFightChapterBoss? BossPanel => _bossPanel;
-
-    /// <summary>The chapter count at the top, whose button opens the terrain board.</summary>
-    public Battle.ChallengeInfo? ChallengeInfo => _challengeInfo;
 
     public IReadOnlyList<(SysIconItem Icon, SystemTypeEnum System)> Icons => _icons;
 
@@ -120,9 +110,6 @@ public sealed class MainWindow : UIWindow
         _icons.Clear();
         _currency?.Destroy();
         _unlock?.Destroy();
-        _bossPanel?.Destroy();
-        _hpPanel?.Destroy();
-        _challengeInfo?.Destroy();
         base.Destroy();
     }
 
@@ -140,10 +127,6 @@ public sealed class MainWindow : UIWindow
             _unlock = new UnlockNewSystem();
             _unlock.Attach(unlock);
         }
-        if (node.Find(BossPanelPath) is { } boss) _bossPanel = Battle.MainFightChapterBoss.ReplaceSlot(boss);
-        // The battlefield's HP panel hangs on the widget layer under the windows, over the map.
-        if (node.Find("dynamicLayer") is { } dynamic) _challengeInfo = Battle.ChallengeInfo.Create(dynamic);
-        if (WidgetLayers.NoneLayer() is { } widgets) _hpPanel = Battle.ChapterUIHPCtrl.Install(widgets);
         BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
@@ -154,8 +137,6 @@ public sealed class MainWindow : UIWindow
         base.OnAfterShow(args);
         _currency?.UpdateMoneyInfo();
         RefreshSystemStates();
-        _bossPanel?.InitUIPos();
-        _challengeInfo?.Refresh();
     }
 
     private void BindIcons(Node root)
