@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Core;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 
@@ -50,21 +51,23 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
     }
 
     [Theory]
-    [InlineData(60f, "01:00", 1f)]
-    [InlineData(15f, "00:15", 0.25f)]
-    [InlineData(0f, "00:00", 0f)]
-    [InlineData(-3f, "00:00", 0f)]
-    public void The_boss_countdown_shows_minutes_and_seconds_and_empties_its_bar(float left, string text, float fill)
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    public void The_boss_countdown_shows_minutes_and_seconds_and_empties_its_bar(float shareLeft)
     {
         At(1, 10, bossAllowed: true);
         var panel = NewPanel();
-        panel.SetChallengeDesc(Progress.GetNowChapterChallengeConfig());
-        Assert.Equal("01:00", Part<Text>(panel, "HpInfoNode/bossHpInfo/head/time").Content);
+        var boss = Progress.GetNowChapterChallengeConfig();
+        var limit = boss.CParams[0];
+        panel.SetChallengeDesc(boss);
+        Assert.Equal(TimeUtils.ToColonString1(limit), Part<Text>(panel, "HpInfoNode/bossHpInfo/head/time").Content);
 
-        panel.UpdateFightTime(left);
+        panel.UpdateFightTime(shareLeft * limit);
 
-        Assert.Equal(text, Part<Text>(panel, "HpInfoNode/bossHpInfo/head/time").Content);
-        Assert.Equal(fill, Part<Image>(panel, "HpInfoNode/bossHpInfo/challengeTime/challengeTime").FillAmount, 3);
+        Assert.Equal(TimeUtils.ToColonString1(Math.Max(shareLeft, 0) * limit), Part<Text>(panel, "HpInfoNode/bossHpInfo/head/time").Content);
+        Assert.Equal(Math.Max(shareLeft, 0), Part<Image>(panel, "HpInfoNode/bossHpInfo/challengeTime/challengeTime").FillAmount, 3);
     }
 
     [Fact]
@@ -78,8 +81,9 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         var ring = Part<Image>(panel, "GroupLvNode/#round/groupLvImg");
         Assert.Equal(8f / 9f, ring.FillAmount, 3);
 
+        var pause = Progress.GetNowChapterChallengeConfig().WaitFightInterval;
         foreach (var monster in Server.FightingMonsters.Concat(Server.WaitingMonsters).ToList()) Kill(monster);
-        Play(5f);
+        Play(pause + 3f);
 
         Assert.True(Player.CanChallengeChapterBoss);
         Assert.Equal(1f, ring.FillAmount, 3);
