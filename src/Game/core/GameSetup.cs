@@ -83,6 +83,7 @@ public static class GameSetup
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         MainscreenSetup.Install();
+        Battle.ChapterWindowsPresentation.Install();
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;

@@ -96,6 +96,7 @@ public static class UIDemoWindows
     private static Dictionary<string, Action> WithPropWindows(Dictionary<string, Action> demos)
     {
         foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Battle.ChapterDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

@@ -1,0 +1,16 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Battle;
+
+public class UiUIChallengeFail : UIView
+{
+    [ViewPart("scrollrect/grid")]
+    public Node? Grid;
+
+    [ViewPart("scrollrect/grid/close")]
+    public ButtonPress? Close;
+
+    [ViewPart("scrollrect/grid/spine")]
+    public Node? Spine;
+}

@@ -1,0 +1,94 @@
+using Ossary.Engine.Assets;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Storage;
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Battle;
+
+/// <summary>The chapter campaign of <see cref="ChapterTestBase"/> with the window layer up, the real layouts and texts, and the chapter windows' views installed.</summary>
+public abstract class ChapterWindowTestBase : ChapterTestBase
+{
+    private static readonly ContentFolder Content = ContentFolder.Locate();
+
+    private static readonly string[] Tables = [nameof(Data_Language), nameof(Data_UIPopQueue), nameof(Data_AudioOnClick), nameof(Data_GameProps), nameof(Data_TerrainCfg), nameof(Data_SiteType)];
+
+    protected ChapterWindowTestBase()
+    {
+        Clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        ClockService.ForManual(Clock).Install(Host);
+        Host.SetService(Content);
+        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        Host.SetService<ISoundPlayer>(new SilentSounds());
+        PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
+        UISetup.Install(Host);
+        foreach (var table in Tables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        ConfigCtrl.Instance.LoadTableConfigSuccess();
+        LanguageCtrl.Instance.Language = Language.English;
+        CommandBinder.Instance.InitBinder();
+        ChapterWindowLinks.Player = () => Player;
+        ChapterWindowsPresentation.Install();
+        ChapterWindowLinks.AnalyticsEvent = (title, key, value) => Analytics.Add($"{title} {key}={value}");
+    }
+
+    /// <summary>The analytics events sent, as "title key=value".</summary>
+    protected List<string> Analytics { get; } = [];
+
+    protected ManualClock Clock { get; }
+
+    /// <summary>Game time and the device clock move together, so button debounces pass.</summary>
+    protected void Play(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            Clock.AdvanceSeconds(Frame);
+            Host.Step(Frame);
+        }
+    }
+
+    protected void Click(ButtonPress? button)
+    {
+        Assert.NotNull(button);
+        Clock.AdvanceSeconds(1);
+        button.PointerDownAt(System.Numerics.Vector2.Zero);
+        button.ClickAt(System.Numerics.Vector2.Zero);
+    }
+
+    protected static T Part<T>(UIElement element, string path)
+        where T : Engine.Scenes.Component
+    {
+        var node = element.Node?.Find(path);
+        Assert.NotNull(node);
+        var part = node.GetComponent<T>();
+        Assert.NotNull(part);
+        return part;
+    }
+
+    protected static bool Shows(UIElement element, string path) => element.Node?.Find(path) is { } node && node.ActiveInHierarchy;
+
+    private sealed class SilentSounds : ISoundPlayer
+    {
+        public void PlayEffect(string clip, float volume)
+        {
+        }
+
+        public void PlayMusic(string clip, float volume, bool loop)
+        {
+        }
+
+        public void SetMusicVolume(string clip, float volume)
+        {
+        }
+
+        public void StopMusic(string clip)
+        {
+        }
+
+        public float ClipLength(string clip) => 0.1f;
+    }
+}
