@@ -12,14 +12,15 @@ using Xunit.Abstractions;
 
 namespace Ossary.Desktop.Tests;
 
+/// <summary>Runs of the whole game inside the test process: the game's statics allow one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AutoplayCollection
+public sealed class InProcessGameCollection
 {
-    public const string Name = "Autoplay";
+    public const string Name = "InProcessGame";
 }
 
 /// <summary>The real game on terrain 1, played headless from a new player.</summary>
-[Collection(AutoplayCollection.Name)]
+[Collection(InProcessGameCollection.Name)]
 public partial class AutoplayRunTests(ITestOutputHelper log)
 {
     private const int FramesPerMinute = 1800;

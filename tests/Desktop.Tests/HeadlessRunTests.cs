@@ -3,6 +3,7 @@ using Ossary.Engine.Rendering;
 
 namespace Ossary.Desktop.Tests;
 
+[Collection(InProcessGameCollection.Name)]
 public class HeadlessRunTests
 {
     [Theory]

@@ -84,6 +84,9 @@ public sealed class MainWindow : UIWindow
 
     public static MainWindow? Current { get; private set; }
 
+    // A game that ends without closing its windows must not hand its main window to the next one in the process.
+    static MainWindow() => StaticState.Register(static () => Current = null);
+
     public CurrencyInfoElement? Currency => _currency;
 
     public BottomTabBar? Tabs => _tabs;
