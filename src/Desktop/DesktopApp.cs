@@ -110,6 +110,7 @@ public static class DesktopApp
             }
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
+            if (options.Measure is { } measured) TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output);
             host.Scenes.Load(options.Autoplay ? ChapterAutoplay.SceneName : GameSetup.BootSceneName);
             // The automatic player's scene starts its game over, the console included; errors are still counted.
             GameConsole.Current = console;
@@ -165,7 +166,7 @@ public static class DesktopApp
     }
 
     // A demo window opens over the map, once the start-up has closed its loading window.
-    private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
+    internal static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
 
     private static string? OpenDemo(EngineHost host, string name, TextWriter output)

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ossary.Engine.Backends.Raylib;
+using Ossary.Engine.Loop;
+using Ossary.Game.Config;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui;
+
+namespace Ossary.Desktop;
+
+/// <summary>
+/// The measuring run (<c>--measure N</c>): once terrain 1 is on screen it fills the map with
+/// heroes born at the village, opens the village's upgrade window over the main window, and
+/// times N whole frames, from one frame's start to the next, so that update, drawing and the
+/// window's present are all inside. The window runs unthrottled while it measures.
+/// </summary>
+public sealed class TerrainMeasure : IFrameSystem
+{
+    /// <summary>Frames played with the full crowd and the window open before the clock starts: first draws load textures and lay out text.</summary>
+    public const int WarmUpFrames = 90;
+
+    // Enough a frame that the crowd is full within a second or two, few enough that heroes do not all stand on one spot.
+    private const int BirthsPerFrame = 4;
+
+    private readonly int _frames;
+    private readonly int _heroes;
+    private readonly TextWriter _output;
+    private readonly List<double> _frameMs = [];
+    private double? _startupSeconds;
+    private bool _windowOpened;
+    private int _warmUp;
+    private long _frameStart;
+    private long _allocatedAtStart;
+    private int _gen0AtStart;
+    private int _gen2AtStart;
+    private int _fewestHeroes = int.MaxValue;
+    private int _mostHeroes;
+
+    private TerrainMeasure(int frames, int heroes, TextWriter output)
+    {
+        _frames = frames;
+        _heroes = heroes;
+        _output = output;
+    }
+
+    public FramePhase Phase => FramePhase.Input;
+
+    // First of all systems, so that the gap between two calls is one whole frame.
+    public int Order => int.MinValue;
+
+    /// <summary>True once the measured frames are timed and reported.</summary>
+    public bool IsDone { get; private set; }
+
+    public static TerrainMeasure Install(EngineHost host, int frames, int heroes, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var measure = new TerrainMeasure(frames, heroes, output);
+        host.AddSystem(measure);
+        // A frame time is only a figure when nothing waits for the next frame.
+        if (host.Backend is RaylibBackend window) window.FrameRateSource = static () => 0;
+        return measure;
+    }
+
+    public void Tick(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var now = Stopwatch.GetTimestamp();
+        if (IsDone) return;
+        if (_startupSeconds is null)
+        {
+            if (!DesktopApp.IsOnTheMap()) return;
+            // From the launch of the process: the runtime's own start is part of what the player waits for.
+            using var process = Process.GetCurrentProcess();
+            _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        }
+        var crowd = FillCrowd();
+        if (!_windowOpened) _windowOpened = OpenVillageWindow();
+        if (crowd < _heroes || !_windowOpened || _warmUp < WarmUpFrames)
+        {
+            if (crowd >= _heroes && _windowOpened) _warmUp++;
+            StartClock(now);
+            return;
+        }
+        _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
+        _frameStart = now;
+        _fewestHeroes = Math.Min(_fewestHeroes, crowd);
+        _mostHeroes = Math.Max(_mostHeroes, crowd);
+        if (_frameMs.Count < _frames) return;
+        Report(host);
+        IsDone = true;
+        host.Lifecycle.RequestQuit();
+    }
+
+    /// <summary>The value below which the share <paramref name="percent"/> of the sorted times lie (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double percent)
+    {
+        ArgumentNullException.ThrowIfNull(sorted);
+        if (sorted.Count == 0) return double.NaN;
+        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    private void StartClock(long now)
+    {
+        _frameStart = now;
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _gen0AtStart = GC.CollectionCount(0);
+        _gen2AtStart = GC.CollectionCount(2);
+    }
+
+    // New villagers keep the crowd at its size: heroes who reach the battle or leave are replaced.
+    private int FillCrowd()
+    {
+        var humans = HumanMgr.Instance;
+        var crowd = humans.GetAllHero().Count;
+        if (crowd >= _heroes || humans.Root is null) return crowd;
+        var born = humans.Root.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? humans.Root.Position;
+        for (var i = 0; i < BirthsPerFrame && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
+        return crowd;
+    }
+
+    private static bool OpenVillageWindow()
+    {
+        if (!UICtrl.HasOpen<UIUpgrade1>())
+        {
+            var village = SiteCore.Instance.Sites.FirstOrDefault(s => s is { SiteCollectionType: SiteCollectionTypeEnum.Village, IsPurchased: true });
+            if (village is null) return false;
+            SiteCore.Instance.OnClickSiteArea(village.SiteId, 0f, 0, false);
+        }
+        return UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
+    }
+
+    private void Report(EngineHost host)
+    {
+        var sorted = _frameMs.Order().ToList();
+        var mean = sorted.Average();
+        var frames = sorted.Count;
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / (double)frames / 1024.0;
+        var backend = host.Backend.IsHeadless ? "headless" : "window";
+        // Headless play steps 1/30 s of game time a frame; how much faster than that it runs is the figure for it.
+        var speed = DesktopApp.HeadlessFrameSeconds * 1000.0 / mean;
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
+            + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
+            + $"startup_s={_startupSeconds:0.000}"));
+    }
+}
