@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.World;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
@@ -27,11 +30,19 @@ public sealed class TerrainMeasure : IFrameSystem
     private readonly int _heroes;
     private readonly TextWriter _output;
     private readonly List<double> _frameMs = [];
+    private long _drawStart;
+    private long _drawEnd;
+    private double _updateMs;
+    private double _drawMs;
+    private double _presentMs;
+    private long _commands;
+    private long _worldDrawn;
     private double? _startupSeconds;
     private bool _windowOpened;
     private int _warmUp;
     private long _frameStart;
     private long _allocatedAtStart;
+    private TimeSpan _cpuAtStart;
     private int _gen0AtStart;
     private int _gen2AtStart;
     private int _fewestHeroes = int.MaxValue;
@@ -57,6 +68,8 @@ public sealed class TerrainMeasure : IFrameSystem
         ArgumentNullException.ThrowIfNull(host);
         var measure = new TerrainMeasure(frames, heroes, output);
         host.AddSystem(measure);
+        host.AddRenderPass(new Mark(int.MinValue, () => measure._drawStart = Stopwatch.GetTimestamp()));
+        host.AddRenderPass(new Mark(int.MaxValue, () => measure._drawEnd = Stopwatch.GetTimestamp()));
         // A frame time is only a figure when nothing waits for the next frame.
         if (host.Backend is RaylibBackend window) window.FrameRateSource = static () => 0;
         return measure;
@@ -75,7 +88,7 @@ public sealed class TerrainMeasure : IFrameSystem
             _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
         }
         var crowd = FillCrowd();
-        if (!_windowOpened) _windowOpened = OpenVillageWindow();
+        if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
         if (crowd < _heroes || !_windowOpened || _warmUp < WarmUpFrames)
         {
             if (crowd >= _heroes && _windowOpened) _warmUp++;
@@ -83,6 +96,15 @@ public sealed class TerrainMeasure : IFrameSystem
             return;
         }
         _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
+        // The present and the end of the frame are what is left after the draw list is built; headless has no draw marks when drawing is off.
+        if (_drawStart > _frameStart && _drawEnd >= _drawStart)
+        {
+            _updateMs += Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
+            _drawMs += Stopwatch.GetElapsedTime(_drawStart, _drawEnd).TotalMilliseconds;
+            _presentMs += Stopwatch.GetElapsedTime(_drawEnd, now).TotalMilliseconds;
+        }
+        _commands += host.Frame.Commands.Length;
+        _worldDrawn += host.GetService<WorldRegistry>()?.RenderPass.LastDrawnCount ?? 0;
         _frameStart = now;
         _fewestHeroes = Math.Min(_fewestHeroes, crowd);
         _mostHeroes = Math.Max(_mostHeroes, crowd);
@@ -101,10 +123,17 @@ public sealed class TerrainMeasure : IFrameSystem
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
 
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
     private void StartClock(long now)
     {
         _frameStart = now;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _cpuAtStart = ProcessorTime();
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
     }
@@ -115,10 +144,21 @@ public sealed class TerrainMeasure : IFrameSystem
         var humans = HumanMgr.Instance;
         var crowd = humans.GetAllHero().Count;
         if (crowd >= _heroes || humans.Root is null) return crowd;
-        var born = humans.Root.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? humans.Root.Position;
+        var born = BornPosition(humans);
         for (var i = 0; i < BirthsPerFrame && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
         return crowd;
     }
+
+    // The player's furthest zoom over the village: the crowd is born there and most of it stays in view.
+    private static void LookAtTheCrowd()
+    {
+        if (MapCamera.Instance is not { } camera) return;
+        camera.SetSize(camera.LimitSize.Y, 0f, false);
+        camera.ForceSetPosition(BornPosition(HumanMgr.Instance));
+    }
+
+    private static Vector2 BornPosition(HumanMgr humans) =>
+        humans.Root!.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? humans.Root.Position;
 
     private static bool OpenVillageWindow()
     {
@@ -137,12 +177,23 @@ public sealed class TerrainMeasure : IFrameSystem
         var mean = sorted.Average();
         var frames = sorted.Count;
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / (double)frames / 1024.0;
+        // Processor time counts the software renderer's threads too, and is steadier than wall time on a busy machine.
+        var cpu = (ProcessorTime() - _cpuAtStart).TotalMilliseconds / frames;
         var backend = host.Backend.IsHeadless ? "headless" : "window";
         // Headless play steps 1/30 s of game time a frame; how much faster than that it runs is the figure for it.
         var speed = DesktopApp.HeadlessFrameSeconds * 1000.0 / mean;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
+            + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} cpu_ms={cpu:0.000} "
             + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
             + $"startup_s={_startupSeconds:0.000}"));
+    }
+
+    /// <summary>A pass that draws nothing and notes when the drawing reached its place.</summary>
+    private sealed class Mark(int order, Action note) : IRenderPass
+    {
+        public int Order => order;
+
+        public void Draw(EngineHost host, DrawList list) => note();
     }
 }
