@@ -39,10 +39,10 @@ public sealed class TerrainMeasure : IFrameSystem
     private long _worldDrawn;
     private double? _startupSeconds;
     private bool _windowOpened;
+    private bool _done;
     private int _warmUp;
     private long _frameStart;
     private long _allocatedAtStart;
-    private TimeSpan _cpuAtStart;
     private int _gen0AtStart;
     private int _gen2AtStart;
     private int _fewestHeroes = int.MaxValue;
@@ -60,9 +60,6 @@ public sealed class TerrainMeasure : IFrameSystem
     // First of all systems, so that the gap between two calls is one whole frame.
     public int Order => int.MinValue;
 
-    /// <summary>True once the measured frames are timed and reported.</summary>
-    public bool IsDone { get; private set; }
-
     public static TerrainMeasure Install(EngineHost host, int frames, int heroes, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -79,7 +76,7 @@ public sealed class TerrainMeasure : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(host);
         var now = Stopwatch.GetTimestamp();
-        if (IsDone) return;
+        if (_done) return;
         if (_startupSeconds is null)
         {
             if (!DesktopApp.IsOnTheMap()) return;
@@ -96,7 +93,7 @@ public sealed class TerrainMeasure : IFrameSystem
             return;
         }
         _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
-        // The present and the end of the frame are what is left after the draw list is built; headless has no draw marks when drawing is off.
+        // The present and the end of the frame are what is left after the draw list is built.
         if (_drawStart > _frameStart && _drawEnd >= _drawStart)
         {
             _updateMs += Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
@@ -110,7 +107,7 @@ public sealed class TerrainMeasure : IFrameSystem
         _mostHeroes = Math.Max(_mostHeroes, crowd);
         if (_frameMs.Count < _frames) return;
         Report(host);
-        IsDone = true;
+        _done = true;
         host.Lifecycle.RequestQuit();
     }
 
@@ -123,17 +120,10 @@ public sealed class TerrainMeasure : IFrameSystem
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
 
-    private static TimeSpan ProcessorTime()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime;
-    }
-
     private void StartClock(long now)
     {
         _frameStart = now;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        _cpuAtStart = ProcessorTime();
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
     }
@@ -177,14 +167,12 @@ public sealed class TerrainMeasure : IFrameSystem
         var mean = sorted.Average();
         var frames = sorted.Count;
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / (double)frames / 1024.0;
-        // Processor time counts the software renderer's threads too, and is steadier than wall time on a busy machine.
-        var cpu = (ProcessorTime() - _cpuAtStart).TotalMilliseconds / frames;
         var backend = host.Backend.IsHeadless ? "headless" : "window";
         // Headless play steps 1/30 s of game time a frame; how much faster than that it runs is the figure for it.
         var speed = DesktopApp.HeadlessFrameSeconds * 1000.0 / mean;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
-            + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} cpu_ms={cpu:0.000} "
+            + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
             + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
             + $"startup_s={_startupSeconds:0.000}"));
     }

@@ -1,5 +1,8 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui;
 
 namespace Ossary.Desktop.Tests;
 
@@ -53,6 +56,44 @@ public class HeadlessRunTests
         // The main window's coin counter shows terrain 1's start reward.
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "100");
         Assert.DoesNotContain(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
+    }
+
+    [Fact]
+    public void A_measuring_run_keeps_its_crowd_on_terrain_1_with_the_village_window_open_and_reports_the_frames_it_timed()
+    {
+        var crowd = 0;
+        var villageWindow = false;
+        var (code, output, error) = Run(["--headless", "--offline", "--measure", "6", "--heroes", "30"], host => host.AddRenderPass(new Spy(_ =>
+        {
+            crowd = HumanMgr.Instance.GetAllHero().Count;
+            villageWindow |= UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
+        })));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"measure: backend=headless heroes=30\.\.\d+ frames=6 mean_ms=[0-9.]+ p50_ms=[0-9.]+ p99_ms=[0-9.]+ max_ms=[0-9.]+ ", output);
+        Assert.Matches(@"startup_s=[0-9.]+", output);
+        Assert.InRange(crowd, 30, 40);
+        Assert.True(villageWindow, "The village's upgrade window was never open over the main window.");
+        Assert.Matches(@"summary: frames=\d+ game_s=[0-9.]+ wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4.0, 1.0, 3.0, 2.0 }, 50.0, 2.0)]
+    [InlineData(new[] { 4.0, 1.0, 3.0, 2.0 }, 99.0, 4.0)]
+    [InlineData(new[] { 7.0 }, 99.0, 7.0)]
+    [InlineData(new[] { 5.0, 1.0 }, 0.0, 1.0)]
+    public void A_percentile_is_the_time_at_its_rank_among_the_sorted_frames(double[] frames, double percent, double expected)
+    {
+        Assert.Equal(expected, TerrainMeasure.Percentile([.. frames.Order()], percent));
+    }
+
+    [Fact]
+    public void Ninety_nine_in_a_hundred_frames_are_no_slower_than_the_99th_percentile()
+    {
+        var frames = Enumerable.Range(1, 200).Select(i => (double)i).ToList();
+
+        Assert.Equal(198.0, TerrainMeasure.Percentile(frames, 99));
+        Assert.True(double.IsNaN(TerrainMeasure.Percentile([], 99)));
     }
 
     public static TheoryData<string[], bool> ErrorPolicies => new()
