@@ -66,7 +66,8 @@ public static class DesktopApp
         var console = new ErrorCountingConsole(GameConsole.Current);
         GameConsole.Current = console;
         IPlatformBackend backend = options.Headless ? new HeadlessBackend(HeadlessFrameSeconds) : new RaylibBackend();
-        var host = new EngineHost(backend);
+        // Nobody looks at a headless frame, and drawing it costs twice what the play does; a caller that looks turns it back on in setUp.
+        var host = new EngineHost(backend) { RenderEnabled = !options.Headless };
         var unlogged = 0;
         host.Lifecycle.UnhandledException += e =>
         {

@@ -23,6 +23,9 @@ public sealed class TerrainMeasure : IFrameSystem
     /// <summary>Frames played with the full crowd and the window open before the clock starts: first draws load textures and lay out text.</summary>
     public const int WarmUpFrames = 90;
 
+    /// <summary>Also at least this long, so that the runtime has recompiled the busy code with its optimiser.</summary>
+    public static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
     // Enough a frame that the crowd is full within a second or two, few enough that heroes do not all stand on one spot.
     private const int BirthsPerFrame = 4;
 
@@ -41,6 +44,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private bool _windowOpened;
     private bool _done;
     private int _warmUp;
+    private long _warmUpStart;
     private long _frameStart;
     private long _allocatedAtStart;
     private int _gen0AtStart;
@@ -86,9 +90,10 @@ public sealed class TerrainMeasure : IFrameSystem
         }
         var crowd = FillCrowd();
         if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
-        if (crowd < _heroes || !_windowOpened || _warmUp < WarmUpFrames)
+        var ready = crowd >= _heroes && _windowOpened;
+        if (ready && _warmUp++ == 0) _warmUpStart = now;
+        if (!ready || _warmUp <= WarmUpFrames || Stopwatch.GetElapsedTime(_warmUpStart, now) < WarmUpTime)
         {
-            if (crowd >= _heroes && _windowOpened) _warmUp++;
             StartClock(now);
             return;
         }

@@ -34,7 +34,7 @@ public class HeadlessRunTests
     public void The_loading_window_draws_the_name_its_bar_and_the_version_line()
     {
         DrawList? frame = null;
-        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => host.AddRenderPass(new Spy(list => frame = list)));
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => Look(host, new Spy(list => frame = list)));
 
         Assert.True(code == DesktopApp.Success, error);
         var commands = frame!.Commands.ToArray();
@@ -47,7 +47,7 @@ public class HeadlessRunTests
     public void An_offline_run_reaches_the_first_terrain_with_its_main_window_and_start_reward_within_three_seconds_and_no_error()
     {
         DrawList? frame = null;
-        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => Look(host, new Spy(list => frame = list)));
 
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
@@ -59,11 +59,21 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_headless_run_that_nobody_looks_at_draws_no_frame()
+    {
+        var drawn = 0;
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "5"], host => host.AddRenderPass(new Spy(_ => drawn++)));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Equal(0, drawn);
+    }
+
+    [Fact]
     public void A_measuring_run_keeps_its_crowd_on_terrain_1_with_the_village_window_open_and_reports_the_frames_it_timed()
     {
         var crowd = 0;
         var villageWindow = false;
-        var (code, output, error) = Run(["--headless", "--offline", "--measure", "6", "--heroes", "30"], host => host.AddRenderPass(new Spy(_ =>
+        var (code, output, error) = Run(["--headless", "--offline", "--measure", "6", "--heroes", "30"], host => Look(host, new Spy(_ =>
         {
             crowd = HumanMgr.Instance.GetAllHero().Count;
             villageWindow |= UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
@@ -108,7 +118,7 @@ public class HeadlessRunTests
     [MemberData(nameof(ErrorPolicies))]
     public void An_error_reported_by_the_loop_fails_only_a_run_that_checks_itself(string[] args, bool fails)
     {
-        var (code, _, error) = Run(args, host => host.AddRenderPass(new Spy(_ =>
+        var (code, _, error) = Run(args, host => Look(host, new Spy(_ =>
         {
             if (host.Time.FrameCount == 3) host.Lifecycle.RequestQuit();
             if (host.Time.FrameCount == 1) throw new InvalidOperationException("the shop sign fell off");
@@ -187,6 +197,13 @@ public class HeadlessRunTests
         var error = new StringWriter();
         var code = DesktopApp.Run(options, output, error, setUp);
         return (code, output.ToString(), error.ToString());
+    }
+
+    // A headless run draws nothing unless someone looks.
+    private static void Look(EngineHost host, IRenderPass spy)
+    {
+        host.RenderEnabled = true;
+        host.AddRenderPass(spy);
     }
 
     private sealed class Spy(Action<DrawList> onDraw) : IRenderPass
