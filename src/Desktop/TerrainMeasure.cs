@@ -41,6 +41,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private long _commands;
     private long _worldDrawn;
     private double? _startupSeconds;
+    private double _startupGameSeconds;
     private bool _windowOpened;
     private bool _done;
     private int _warmUp;
@@ -87,6 +88,7 @@ public sealed class TerrainMeasure : IFrameSystem
             // From the launch of the process: the runtime's own start is part of what the player waits for.
             using var process = Process.GetCurrentProcess();
             _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+            _startupGameSeconds = host.Time.UnscaledTime;
         }
         var crowd = FillCrowd();
         if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
@@ -179,7 +181,7 @@ public sealed class TerrainMeasure : IFrameSystem
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
             + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
             + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
-            + $"startup_s={_startupSeconds:0.000}"));
+            + $"startup_s={_startupSeconds:0.000} startup_game_s={_startupGameSeconds:0.000}"));
     }
 
     /// <summary>A pass that draws nothing and notes when the drawing reached its place.</summary>
