@@ -4,8 +4,10 @@ using System.Numerics;
 using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
+using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
@@ -25,6 +27,9 @@ public sealed class TerrainMeasure : IFrameSystem
 
     /// <summary>Also at least this long, so that the runtime has recompiled the busy code with its optimiser.</summary>
     public static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
+    /// <summary>Game seconds on the map after which a run that still has no crowd or no window gives up.</summary>
+    public const double GiveUpSeconds = 120;
 
     // Enough a frame that the crowd is full within a second or two, few enough that heroes do not all stand on one spot.
     private const int BirthsPerFrame = 4;
@@ -93,6 +98,14 @@ public sealed class TerrainMeasure : IFrameSystem
         var crowd = FillCrowd();
         if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
         var ready = crowd >= _heroes && _windowOpened;
+        if (!ready && host.Time.UnscaledTime - _startupGameSeconds > GiveUpSeconds)
+        {
+            GameConsole.Error(string.Create(CultureInfo.InvariantCulture,
+                $"The measuring run has {crowd} of {_heroes} heroes and {(_windowOpened ? "the" : "no")} village window after {GiveUpSeconds} s on the map; it measures a new player's terrain 1 (give it an empty --data-dir)."));
+            _done = true;
+            host.Lifecycle.RequestQuit();
+            return;
+        }
         if (ready && _warmUp++ == 0) _warmUpStart = now;
         if (!ready || _warmUp <= WarmUpFrames || Stopwatch.GetElapsedTime(_warmUpStart, now) < WarmUpTime)
         {
@@ -140,8 +153,8 @@ public sealed class TerrainMeasure : IFrameSystem
     {
         var humans = HumanMgr.Instance;
         var crowd = humans.GetAllHero().Count;
-        if (crowd >= _heroes || humans.Root is null) return crowd;
-        var born = BornPosition(humans);
+        if (crowd >= _heroes || humans.Root is not { } root) return crowd;
+        var born = BornPosition(root);
         for (var i = 0; i < BirthsPerFrame && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
         return crowd;
     }
@@ -149,13 +162,13 @@ public sealed class TerrainMeasure : IFrameSystem
     // The player's furthest zoom over the village: the crowd is born there and most of it stays in view.
     private static void LookAtTheCrowd()
     {
-        if (MapCamera.Instance is not { } camera) return;
+        if (MapCamera.Instance is not { } camera || HumanMgr.Instance.Root is not { } root) return;
         camera.SetSize(camera.LimitSize.Y, 0f, false);
-        camera.ForceSetPosition(BornPosition(HumanMgr.Instance));
+        camera.ForceSetPosition(BornPosition(root));
     }
 
-    private static Vector2 BornPosition(HumanMgr humans) =>
-        humans.Root!.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? humans.Root.Position;
+    private static Vector2 BornPosition(Node peopleRoot) =>
+        peopleRoot.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? peopleRoot.Position;
 
     private static bool OpenVillageWindow()
     {
