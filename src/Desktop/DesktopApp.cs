@@ -67,7 +67,8 @@ public static class DesktopApp
         var console = new ErrorCountingConsole(GameConsole.Current);
         GameConsole.Current = console;
         IPlatformBackend backend = options.Headless ? new HeadlessBackend(HeadlessFrameSeconds) : new RaylibBackend();
-        var host = new EngineHost(backend);
+        // Nobody looks at a headless frame, and drawing it costs twice what the play does; a caller that looks turns it back on in setUp.
+        var host = new EngineHost(backend) { RenderEnabled = !options.Headless };
         var unlogged = 0;
         host.Lifecycle.UnhandledException += e =>
         {
@@ -105,6 +106,7 @@ public static class DesktopApp
             if (options.Autoplay) TerrainAutoplay.Install();
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
+            if (options.Measure is { } measured) TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output);
             host.Scenes.Load(GameSetup.BootSceneName);
 
             var demo = options.DemoWindow;
@@ -156,7 +158,7 @@ public static class DesktopApp
     }
 
     // A demo window opens over the map, once the start-up has closed its loading window.
-    private static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
+    internal static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
 
     private static string? OpenDemo(EngineHost host, string name, TextWriter output)

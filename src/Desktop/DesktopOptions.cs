@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     /// <summary>Frames a screenshot run waits for when neither --frames nor --seconds is given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>Heroes a measuring run keeps on the map when --heroes is not given.</summary>
+    public const int DefaultMeasuredHeroes = 200;
+
     private static readonly IReadOnlyDictionary<int, double> NoGrants = new Dictionary<int, double>();
 
     public const string Usage = """
@@ -24,6 +27,8 @@ public sealed record DesktopOptions
           --demo-window NAME  open the named window with sample data
           --autoplay          an automatic player buys sites and upgrades while the campaign fights
           --grant PROP=N      give N of a prop (COIN, DIAMOND, ... or its id) once the player's game has loaded; list several with commas
+          --measure N         on terrain 1, keep 200 heroes on the map, open the village's upgrade window, time N frames unthrottled, print the figures, then stop
+          --heroes N          heroes a --measure run keeps on the map
           --help              show this text
         """;
 
@@ -51,11 +56,18 @@ public sealed record DesktopOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Frames a measuring run times, or null for an ordinary run.</summary>
+    public int? Measure { get; init; }
+
+    public int? Heroes { get; init; }
+
+    public int MeasuredHeroes => Heroes ?? DefaultMeasuredHeroes;
+
     /// <summary>A run that stops by itself; any error reported during it fails the run.</summary>
-    public bool IsDiagnosticRun => Frames is not null || Seconds is not null || Screenshot is not null;
+    public bool IsDiagnosticRun => Frames is not null || Seconds is not null || Screenshot is not null || Measure is not null;
 
     /// <summary>Frames after which the run stops, or null when it stops by time or not at all.</summary>
-    public int? FrameLimit => Frames ?? (Seconds is null && Screenshot is not null ? DefaultScreenshotFrames : null);
+    public int? FrameLimit => Frames ?? (Seconds is null && Screenshot is not null && Measure is null ? DefaultScreenshotFrames : null);
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -89,7 +101,7 @@ public sealed record DesktopOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant":
+                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -118,6 +130,14 @@ public sealed record DesktopOptions
                     return false;
                 }
                 options = options with { Frames = frames };
+                return true;
+            case "--measure" or "--heroes":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
+                {
+                    error = $"{name} needs a whole number above zero, not '{value}'.";
+                    return false;
+                }
+                options = name == "--measure" ? options with { Measure = count } : options with { Heroes = count };
                 return true;
             case "--seconds":
                 if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
@@ -201,6 +221,9 @@ public sealed record DesktopOptions
             { Server: not null, Offline: true } => "--server and --offline cannot be used together.",
             { Frames: not null, Seconds: not null } => "--frames and --seconds cannot be used together; give one limit.",
             { Headless: true, Screenshot: not null } => "--screenshot needs the window; it cannot be used with --headless.",
+            { Measure: not null, Frames: not null } or { Measure: not null, Seconds: not null } => "--measure stops by itself; it cannot be used with --frames or --seconds.",
+            { Measure: not null, Autoplay: true } => "--measure plays terrain 1 itself; it cannot be used with --autoplay.",
+            { Measure: null, Heroes: not null } => "--heroes only sets the crowd of a --measure run.",
             _ => string.Empty,
         };
         return error.Length == 0;

@@ -105,6 +105,8 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
             // The same fight every run: the draws of people, stand points and hits come from fixed seeds.
             RandomUtils.UseSeed(2026);
             BattleLinks.Random = new BattleRandom(2026);
+            // A headless run builds no frames unless someone looks; the watcher rides on the frame.
+            host.RenderEnabled = true;
             host.AddRenderPass(new EveryFrame(everyFrame));
         });
         return (code, output.ToString(), error.ToString());

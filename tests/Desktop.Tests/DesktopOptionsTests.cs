@@ -12,6 +12,7 @@ public class DesktopOptionsTests
         { ["--offline", "--demo-window", "Shop"], new DesktopOptions { Offline = true, DemoWindow = "Shop" } },
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--autoplay", "--headless"], new DesktopOptions { Autoplay = true, Headless = true } },
+        { ["--measure", "600", "--heroes", "50"], new DesktopOptions { Measure = 600, Heroes = 50 } },
     };
 
     [Theory]
@@ -29,6 +30,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames, null, true)]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, 5, null, true)]
     [InlineData(new[] { "--screenshot", "a.png", "--seconds", "2" }, null, 2.0, true)]
+    // A measuring run stops once it has its figures; a screenshot is taken after that.
+    [InlineData(new[] { "--measure", "300" }, null, null, true)]
+    [InlineData(new[] { "--measure", "300", "--screenshot", "a.png" }, null, null, true)]
     public void A_run_stops_at_the_limit_it_was_given(string[] args, int? frameLimit, double? seconds, bool diagnostic)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
@@ -61,6 +65,12 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--grant", "COIN=-5" }, "above zero for COIN")]
     [InlineData(new[] { "--grant", "COIN=NaN" }, "not 'NaN'")]
     [InlineData(new[] { "--grant", "COIN=5,1=6" }, "names 1 more than once")]
+    [InlineData(new[] { "--measure", "0" }, "--measure needs a whole number above zero, not '0'")]
+    [InlineData(new[] { "--measure", "10", "--heroes", "-1" }, "--heroes needs a whole number above zero")]
+    [InlineData(new[] { "--heroes", "200" }, "--heroes only sets the crowd of a --measure run")]
+    [InlineData(new[] { "--measure", "10", "--frames", "5" }, "--measure stops by itself")]
+    [InlineData(new[] { "--measure", "10", "--seconds", "5" }, "--measure stops by itself")]
+    [InlineData(new[] { "--measure", "10", "--autoplay" }, "cannot be used with --autoplay")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "play" }, "Unexpected argument 'play'")]
     public void Bad_command_lines_exit_with_code_2_and_say_what_is_wrong(string[] args, string message)
@@ -84,7 +94,7 @@ public class DesktopOptionsTests
         var code = DesktopApp.Launch(["--help"], output, new StringWriter());
 
         Assert.Equal(DesktopApp.Success, code);
-        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--measure N", "--heroes N", "--help" })
         {
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
         }

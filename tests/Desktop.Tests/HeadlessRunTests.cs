@@ -1,5 +1,8 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui;
 
 namespace Ossary.Desktop.Tests;
 
@@ -32,7 +35,7 @@ public class HeadlessRunTests
     public void The_loading_window_draws_the_name_its_bar_and_the_version_line()
     {
         DrawList? frame = null;
-        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => host.AddRenderPass(new Spy(list => frame = list)));
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => Look(host, new Spy(list => frame = list)));
 
         Assert.True(code == DesktopApp.Success, error);
         var commands = frame!.Commands.ToArray();
@@ -45,7 +48,7 @@ public class HeadlessRunTests
     public void An_offline_run_reaches_the_first_terrain_with_its_main_window_and_start_reward_within_three_seconds_and_no_error()
     {
         DrawList? frame = null;
-        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => host.AddRenderPass(new Spy(list => frame = list)));
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => Look(host, new Spy(list => frame = list)));
 
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
@@ -54,6 +57,54 @@ public class HeadlessRunTests
         // The main window's coin counter shows terrain 1's start reward.
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "100");
         Assert.DoesNotContain(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
+    }
+
+    [Fact]
+    public void A_headless_run_that_nobody_looks_at_draws_no_frame()
+    {
+        var drawn = 0;
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "5"], host => host.AddRenderPass(new Spy(_ => drawn++)));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Equal(0, drawn);
+    }
+
+    [Fact]
+    public void A_measuring_run_keeps_its_crowd_on_terrain_1_with_the_village_window_open_and_reports_the_frames_it_timed()
+    {
+        var crowd = 0;
+        var villageWindow = false;
+        var (code, output, error) = Run(["--headless", "--offline", "--measure", "6", "--heroes", "30"], host => Look(host, new Spy(_ =>
+        {
+            crowd = HumanMgr.Instance.GetAllHero().Count;
+            villageWindow |= UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
+        })));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"measure: backend=headless heroes=30\.\.\d+ frames=6 mean_ms=[0-9.]+ p50_ms=[0-9.]+ p99_ms=[0-9.]+ max_ms=[0-9.]+ ", output);
+        Assert.Matches(@"startup_s=[0-9.]+", output);
+        Assert.InRange(crowd, 30, 40);
+        Assert.True(villageWindow, "The village's upgrade window was never open over the main window.");
+        Assert.Matches(@"summary: frames=\d+ game_s=[0-9.]+ wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4.0, 1.0, 3.0, 2.0 }, 50.0, 2.0)]
+    [InlineData(new[] { 4.0, 1.0, 3.0, 2.0 }, 99.0, 4.0)]
+    [InlineData(new[] { 7.0 }, 99.0, 7.0)]
+    [InlineData(new[] { 5.0, 1.0 }, 0.0, 1.0)]
+    public void A_percentile_is_the_time_at_its_rank_among_the_sorted_frames(double[] frames, double percent, double expected)
+    {
+        Assert.Equal(expected, TerrainMeasure.Percentile([.. frames.Order()], percent));
+    }
+
+    [Fact]
+    public void Ninety_nine_in_a_hundred_frames_are_no_slower_than_the_99th_percentile()
+    {
+        var frames = Enumerable.Range(1, 200).Select(i => (double)i).ToList();
+
+        Assert.Equal(198.0, TerrainMeasure.Percentile(frames, 99));
+        Assert.True(double.IsNaN(TerrainMeasure.Percentile([], 99)));
     }
 
     public static TheoryData<string[], bool> ErrorPolicies => new()
@@ -68,7 +119,7 @@ public class HeadlessRunTests
     [MemberData(nameof(ErrorPolicies))]
     public void An_error_reported_by_the_loop_fails_only_a_run_that_checks_itself(string[] args, bool fails)
     {
-        var (code, _, error) = Run(args, host => host.AddRenderPass(new Spy(_ =>
+        var (code, _, error) = Run(args, host => Look(host, new Spy(_ =>
         {
             if (host.Time.FrameCount == 3) host.Lifecycle.RequestQuit();
             if (host.Time.FrameCount == 1) throw new InvalidOperationException("the shop sign fell off");
@@ -83,7 +134,7 @@ public class HeadlessRunTests
     {
         var coins = new List<double>();
         double diamonds = 0;
-        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3", "--grant", "COIN=5000,DIAMOND=7"], host => host.AddRenderPass(new Spy(_ =>
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3", "--grant", "COIN=5000,DIAMOND=7"], host => Look(host, new Spy(_ =>
         {
             if (Ossary.Game.Save.DataCtrl.Instance.Data is null) return;
             var backpack = Ossary.Game.Props.GameBackpackCtrl.Instance;
@@ -169,6 +220,13 @@ public class HeadlessRunTests
         var error = new StringWriter();
         var code = DesktopApp.Run(options, output, error, setUp);
         return (code, output.ToString(), error.ToString());
+    }
+
+    // A headless run draws nothing unless someone looks.
+    private static void Look(EngineHost host, IRenderPass spy)
+    {
+        host.RenderEnabled = true;
+        host.AddRenderPass(spy);
     }
 
     private sealed class Spy(Action<DrawList> onDraw) : IRenderPass

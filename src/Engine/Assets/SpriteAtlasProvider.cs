@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text.Json;
 using Ossary.Engine.Rendering;
@@ -24,6 +25,7 @@ public sealed class SpriteAtlasProvider : ISpriteProvider
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _aliases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _placeholders = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Sprite> _resolved = new(StringComparer.Ordinal);
     private readonly List<string> _missing = [];
     private readonly List<AtlasPage> _atlases = [];
     private readonly Lock _lock = new();
@@ -66,6 +68,17 @@ public sealed class SpriteAtlasProvider : ISpriteProvider
     }
 
     public Sprite GetSprite(string path)
+    {
+        // Figures ask for the same few paths for every slot of every frame; the index never
+        // changes once read, so each path is normalised and looked up once.
+        if (path is null) return Resolve(path);
+        if (_resolved.TryGetValue(path, out var known)) return known;
+        var sprite = Resolve(path);
+        _resolved.TryAdd(path, sprite);
+        return sprite;
+    }
+
+    private Sprite Resolve(string? path)
     {
         var key = NormalizePath(path);
         if (Find(key) is { } sprite) return sprite;

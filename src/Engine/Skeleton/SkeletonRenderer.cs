@@ -34,10 +34,17 @@ public static class SkeletonRenderer
             if (motion.Flash > 0f) tint = new Color(tint.R + ((1f - tint.R) * motion.Flash), tint.G + ((1f - tint.G) * motion.Flash), tint.B + ((1f - tint.B) * motion.Flash), tint.A);
             if (tint.A <= 0f) continue;
             var slot = data.Slots[i];
-            var local = Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(attachment.Offset);
-            var slotMatrix = Matrix3x2.CreateScale(slot.Scale) * Matrix3x2.CreateRotation(slot.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(slot.Offset);
-            DrawAttachment(list, sprites.GetSprite(attachment.SpritePath), attachment, data.PixelsPerUnit, local * slotMatrix * figure, tint, screenClip);
+            DrawAttachment(list, sprites.GetSprite(attachment.SpritePath), attachment, data.PixelsPerUnit, PlaceOnSlot(attachment, slot) * figure, tint, screenClip);
         }
+    }
+
+    /// <summary>From the attachment's picture to skeleton space.</summary>
+    private static Matrix3x2 PlaceOnSlot(Attachment attachment, SlotData slot)
+    {
+        // Most parts sit unturned on unturned slots: two offsets, and no sines for every part of every figure each frame.
+        if (attachment.Rotation == 0f && slot.Rotation == 0f && slot.Scale == Vector2.One) return Matrix3x2.CreateTranslation(attachment.Offset + slot.Offset);
+        var local = Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(attachment.Offset);
+        return local * Matrix3x2.CreateScale(slot.Scale) * Matrix3x2.CreateRotation(slot.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(slot.Offset);
     }
 
     private static void DrawAttachment(DrawList list, Sprite sprite, Attachment attachment, float pixelsPerUnit, Matrix3x2 toScreen, Color tint, RectF? clip)

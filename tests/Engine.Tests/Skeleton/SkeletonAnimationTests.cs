@@ -71,6 +71,28 @@ public sealed class SkeletonAnimationTests
     }
 
     [Fact]
+    public void A_part_on_a_turned_and_scaled_slot_is_turned_scaled_and_carried_round_with_it()
+    {
+        var data = new SkeletonData(
+            "Arm",
+            [new SlotData("arm", 0, "arm") { Offset = new Vector2(0f, 1f), Rotation = 90f, Scale = new Vector2(2f, 2f) }],
+            [new AnimationData("idle", 1f, loop: true, default, [])],
+            [new Skin(Skin.DefaultName).SetAttachment("arm", new Attachment("arm", "Arm") { Offset = new Vector2(0.5f, 0f) })]);
+        var (_, figure) = NewFigure(data);
+        var list = new DrawList();
+
+        figure.Draw(list, View);
+
+        var arm = Assert.Single(list.Commands.ToArray());
+        // Half a unit along the slot, doubled and turned a quarter: one unit above the slot, at (1, 2) in the world.
+        Assert.Equal(500f, arm.Dest.X, 3);
+        Assert.Equal(200f, arm.Dest.Y, 3);
+        Assert.Equal(200f, arm.Dest.Width, 3);
+        Assert.Equal(200f, arm.Dest.Height, 3);
+        Assert.Equal(-90f, arm.Rotation, 3);
+    }
+
+    [Fact]
     public void A_figure_with_a_negative_x_scale_draws_mirrored_in_place()
     {
         var (_, figure) = NewFigure(Figure());

@@ -4,13 +4,19 @@ namespace Ossary.Engine.Backends.Raylib;
 
 /// <summary>
 /// Checks that an X display answers before raylib is asked for a window: raylib carries on after a
-/// failed platform start and the process dies in native code, with no message to show.
+/// failed platform start and the process dies in native code, with no message to show. It also
+/// tells whether the display can render on a graphics card at all.
 /// </summary>
 internal static class DisplayProbe
 {
-    /// <summary>Null when a window can be tried, else why not.</summary>
-    public static unsafe string? WhyNoDisplay()
+    /// <summary>
+    /// Null when a window can be tried, else why not; <paramref name="softwareOnly"/> is true for
+    /// an X display that offers no direct rendering (no DRI2 or DRI3, as on a virtual frame
+    /// buffer), where OpenGL is drawn by the processor.
+    /// </summary>
+    public static unsafe string? Probe(out bool softwareOnly)
     {
+        softwareOnly = false;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
@@ -20,6 +26,11 @@ internal static class DisplayProbe
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return "libX11 has no XOpenDisplay";
             var display = ((delegate* unmanaged<nint, nint>)open)(0);
             if (display == 0) return $"the display '{name}' does not answer";
+            if (NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
+            {
+                var ask = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query;
+                softwareOnly = !HasExtension(ask, display, "DRI3"u8) && !HasExtension(ask, display, "DRI2"u8);
+            }
             _ = ((delegate* unmanaged<nint, int>)close)(display);
             return null;
         }
@@ -27,5 +38,14 @@ internal static class DisplayProbe
         {
             NativeLibrary.Free(x11);
         }
+    }
+
+    private static unsafe bool HasExtension(delegate* unmanaged<nint, byte*, int*, int*, int*, int> query, nint display, ReadOnlySpan<byte> name)
+    {
+        Span<byte> text = stackalloc byte[name.Length + 1];
+        name.CopyTo(text);
+        text[^1] = 0;
+        int opcode, firstEvent, firstError;
+        fixed (byte* p = text) return query(display, p, &opcode, &firstEvent, &firstError) != 0;
     }
 }

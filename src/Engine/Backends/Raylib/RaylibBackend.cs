@@ -58,13 +58,16 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
         _settings = settings;
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        if (DisplayProbe.Probe(out var softwareOnly) is { } reason)
         {
             throw new InvalidOperationException($"No window can be opened: {reason}.");
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is a soft request: a display without it still gets a window.
-        Rl.SetConfigFlags((settings.Resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.Msaa4xHint);
+        // Multisampling is a soft request: a display without it still gets a window. Drawn in
+        // software it costs about a third of every frame and the pictures come out the same, so
+        // such a display is not asked for it.
+        var multisample = softwareOnly ? 0 : ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags((settings.Resizable ? ConfigFlags.ResizableWindow : 0) | multisample);
         Rl.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("No window could be opened: the display offers no OpenGL 3.3.");
         _open = true;

@@ -30,9 +30,10 @@ internal sealed class RaylibPainter : IDisposable
 
     public void Paint(DrawList frame)
     {
-        Rl.ClearBackground(frame.Background.ToRaylib());
+        var (start, background) = FrameCover.Find(frame.Commands, new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), frame.Background);
+        Rl.ClearBackground(background.ToRaylib());
         _clips.Clear();
-        foreach (ref readonly var command in frame.Commands)
+        foreach (ref readonly var command in frame.Commands[start..])
         {
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
             switch (command.Kind)

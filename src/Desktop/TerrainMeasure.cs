@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Backends.Raylib;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui;
+
+namespace Ossary.Desktop;
+
+/// <summary>
+/// The measuring run (<c>--measure N</c>): once terrain 1 is on screen it fills the map with
+/// heroes born at the village, opens the village's upgrade window over the main window, and
+/// times N whole frames, from one frame's start to the next, so that update, drawing and the
+/// window's present are all inside. The window runs unthrottled while it measures.
+/// </summary>
+public sealed class TerrainMeasure : IFrameSystem
+{
+    /// <summary>Frames played with the full crowd and the window open before the clock starts: first draws load textures and lay out text.</summary>
+    public const int WarmUpFrames = 90;
+
+    /// <summary>Also at least this long, so that the runtime has recompiled the busy code with its optimiser.</summary>
+    public static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
+    /// <summary>Game seconds on the map after which a run that still has no crowd or no window gives up.</summary>
+    public const double GiveUpSeconds = 120;
+
+    // Enough a frame that the crowd is full within a second or two, few enough that heroes do not all stand on one spot.
+    private const int BirthsPerFrame = 4;
+
+    private readonly int _frames;
+    private readonly int _heroes;
+    private readonly TextWriter _output;
+    private readonly List<double> _frameMs = [];
+    private long _drawStart;
+    private long _drawEnd;
+    private double _updateMs;
+    private double _drawMs;
+    private double _presentMs;
+    private long _commands;
+    private long _worldDrawn;
+    private double? _startupSeconds;
+    private double _startupGameSeconds;
+    private bool _windowOpened;
+    private bool _done;
+    private int _warmUp;
+    private long _warmUpStart;
+    private long _frameStart;
+    private long _allocatedAtStart;
+    private int _gen0AtStart;
+    private int _gen2AtStart;
+    private int _fewestHeroes = int.MaxValue;
+    private int _mostHeroes;
+
+    private TerrainMeasure(int frames, int heroes, TextWriter output)
+    {
+        _frames = frames;
+        _heroes = heroes;
+        _output = output;
+    }
+
+    public FramePhase Phase => FramePhase.Input;
+
+    // First of all systems, so that the gap between two calls is one whole frame.
+    public int Order => int.MinValue;
+
+    public static TerrainMeasure Install(EngineHost host, int frames, int heroes, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var measure = new TerrainMeasure(frames, heroes, output);
+        host.AddSystem(measure);
+        host.AddRenderPass(new Mark(int.MinValue, () => measure._drawStart = Stopwatch.GetTimestamp()));
+        host.AddRenderPass(new Mark(int.MaxValue, () => measure._drawEnd = Stopwatch.GetTimestamp()));
+        // A frame time is only a figure when nothing waits for the next frame.
+        if (host.Backend is RaylibBackend window) window.FrameRateSource = static () => 0;
+        return measure;
+    }
+
+    public void Tick(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var now = Stopwatch.GetTimestamp();
+        if (_done) return;
+        if (_startupSeconds is null)
+        {
+            if (!DesktopApp.IsOnTheMap()) return;
+            // From the launch of the process: the runtime's own start is part of what the player waits for.
+            using var process = Process.GetCurrentProcess();
+            _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+            _startupGameSeconds = host.Time.UnscaledTime;
+        }
+        var crowd = FillCrowd();
+        if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
+        var ready = crowd >= _heroes && _windowOpened;
+        if (!ready && host.Time.UnscaledTime - _startupGameSeconds > GiveUpSeconds)
+        {
+            GameConsole.Error(string.Create(CultureInfo.InvariantCulture,
+                $"The measuring run has {crowd} of {_heroes} heroes and {(_windowOpened ? "the" : "no")} village window after {GiveUpSeconds} s on the map; it measures a new player's terrain 1 (give it an empty --data-dir)."));
+            _done = true;
+            host.Lifecycle.RequestQuit();
+            return;
+        }
+        if (ready && _warmUp++ == 0) _warmUpStart = now;
+        if (!ready || _warmUp <= WarmUpFrames || Stopwatch.GetElapsedTime(_warmUpStart, now) < WarmUpTime)
+        {
+            StartClock(now);
+            return;
+        }
+        _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
+        // The present and the end of the frame are what is left after the draw list is built.
+        if (_drawStart > _frameStart && _drawEnd >= _drawStart)
+        {
+            _updateMs += Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
+            _drawMs += Stopwatch.GetElapsedTime(_drawStart, _drawEnd).TotalMilliseconds;
+            _presentMs += Stopwatch.GetElapsedTime(_drawEnd, now).TotalMilliseconds;
+        }
+        _commands += host.Frame.Commands.Length;
+        _worldDrawn += host.GetService<WorldRegistry>()?.RenderPass.LastDrawnCount ?? 0;
+        _frameStart = now;
+        _fewestHeroes = Math.Min(_fewestHeroes, crowd);
+        _mostHeroes = Math.Max(_mostHeroes, crowd);
+        if (_frameMs.Count < _frames) return;
+        Report(host);
+        _done = true;
+        host.Lifecycle.RequestQuit();
+    }
+
+    /// <summary>The value below which the share <paramref name="percent"/> of the sorted times lie (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double percent)
+    {
+        ArgumentNullException.ThrowIfNull(sorted);
+        if (sorted.Count == 0) return double.NaN;
+        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    private void StartClock(long now)
+    {
+        _frameStart = now;
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _gen0AtStart = GC.CollectionCount(0);
+        _gen2AtStart = GC.CollectionCount(2);
+    }
+
+    // New villagers keep the crowd at its size: heroes who reach the battle or leave are replaced.
+    private int FillCrowd()
+    {
+        var humans = HumanMgr.Instance;
+        var crowd = humans.GetAllHero().Count;
+        if (crowd >= _heroes || humans.Root is not { } root) return crowd;
+        var born = BornPosition(root);
+        for (var i = 0; i < BirthsPerFrame && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
+        return crowd;
+    }
+
+    // The player's furthest zoom over the village: the crowd is born there and most of it stays in view.
+    private static void LookAtTheCrowd()
+    {
+        if (MapCamera.Instance is not { } camera || HumanMgr.Instance.Root is not { } root) return;
+        camera.SetSize(camera.LimitSize.Y, 0f, false);
+        camera.ForceSetPosition(BornPosition(root));
+    }
+
+    private static Vector2 BornPosition(Node peopleRoot) =>
+        peopleRoot.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? peopleRoot.Position;
+
+    private static bool OpenVillageWindow()
+    {
+        if (!UICtrl.HasOpen<UIUpgrade1>())
+        {
+            var village = SiteCore.Instance.Sites.FirstOrDefault(s => s is { SiteCollectionType: SiteCollectionTypeEnum.Village, IsPurchased: true });
+            if (village is null) return false;
+            SiteCore.Instance.OnClickSiteArea(village.SiteId, 0f, 0, false);
+        }
+        return UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
+    }
+
+    private void Report(EngineHost host)
+    {
+        var sorted = _frameMs.Order().ToList();
+        var mean = sorted.Average();
+        var frames = sorted.Count;
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / (double)frames / 1024.0;
+        var backend = host.Backend.IsHeadless ? "headless" : "window";
+        // Headless play steps 1/30 s of game time a frame; how much faster than that it runs is the figure for it.
+        var speed = DesktopApp.HeadlessFrameSeconds * 1000.0 / mean;
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
+            + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
+            + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
+            + $"startup_s={_startupSeconds:0.000} startup_game_s={_startupGameSeconds:0.000}"));
+    }
+
+    /// <summary>A pass that draws nothing and notes when the drawing reached its place.</summary>
+    private sealed class Mark(int order, Action note) : IRenderPass
+    {
+        public int Order => order;
+
+        public void Draw(EngineHost host, DrawList list) => note();
+    }
+}
