@@ -22,7 +22,7 @@ public sealed class SceneLockedBoardView : ILockedBoardView
     private readonly Node? _board;
     private readonly Node? _plot;
     private readonly Node? _priceGroup;
-    private readonly WorldLabel? _price;
+    private readonly WorldText? _price;
     private readonly Node? _icon;
     private readonly Node? _notice;
     private readonly Node? _floor;
@@ -36,7 +36,7 @@ public sealed class SceneLockedBoardView : ILockedBoardView
         _board = lockedStateNode.Find("Board");
         _plot = _board?.Find("LockedStatePrefab");
         _priceGroup = _plot?.Find("1");
-        _price = _plot?.Find("1/price")?.GetComponent<WorldLabel>();
+        _price = _plot?.Find("1/price")?.GetComponent<WorldText>();
         _icon = _price is { Node.ChildCount: > 0 } label ? label.Node.GetChild(0) : null;
         _notice = _plot?.Find("1/noticeTag");
         _floor = _plot?.Find("floor");
@@ -51,7 +51,7 @@ public sealed class SceneLockedBoardView : ILockedBoardView
     public bool HasGround => _ground is not null;
 
     /// <summary>The price label as it reads now; empty without one.</summary>
-    public string PriceText => _price?.Text ?? "";
+    public string PriceText => _price?.Content ?? "";
 
     public Color PriceColor => _price?.Color ?? Color.Clear;
 
@@ -76,7 +76,7 @@ public sealed class SceneLockedBoardView : ILockedBoardView
     public void SetPrice(string text, Color color)
     {
         if (_price is null) return;
-        _price.Text = text;
+        _price.Content = text;
         _price.Color = color;
     }
 

@@ -99,7 +99,7 @@ public sealed partial class SiteCore
         if (GetSiteModelCtrl(row.Id)?.LockedStateNode is { ActiveInHierarchy: true } locked && locked.Find("Board/LockedStatePrefab/1") is { } board)
         {
             var plate = board.GetComponent<ShapeRenderer>();
-            var price = board.ChildCount > 0 ? board.GetChild(0).GetComponent<WorldLabel>() : null;
+            var price = board.ChildCount > 0 ? board.GetChild(0).GetComponent<WorldText>() : null;
             var icon = price is { Node.ChildCount: > 0 } ? price.Node.GetChild(0).GetComponent<SpriteRenderer>() : null;
             Pulse(host, a =>
             {

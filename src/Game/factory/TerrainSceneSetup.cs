@@ -28,7 +28,6 @@ public static class TerrainSceneSetup
         registry.Register<BaseSiteVenueMono>();
         registry.Register<MapCamera>();
         registry.Register<MonsterHPCtrl>();
-        registry.Register<WorldLabel>();
     }
 
     public static void Bind(EngineHost host, Scene scene)
