@@ -5,13 +5,16 @@ namespace Ossary.Game.Battle;
 
 /// <summary>
 /// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
-/// cheapest site or upgrade it can afford, and after a lost boss it challenges it again once
-/// the heroes' power has grown by a fifth since the loss.
+/// cheapest site or upgrade it can afford, a site for sale first, and after a lost boss it
+/// challenges it again once the heroes' power has grown by a fifth since the loss.
 /// </summary>
 public sealed class ChapterAutoPlayer
 {
     public const string TimerKey = "ChapterAutoPlayer";
     public const float DefaultInterval = 3f;
+
+    /// <summary>A site for sale that costs at most this many minutes of income is saved for: upgrades wait until it is bought.</summary>
+    public const double SaveForSiteMinutes = 2;
 
     private readonly IAutoplayFactory _factory;
     private const double RetryPowerGrowth = 1.2;
@@ -38,8 +41,8 @@ public sealed class ChapterAutoPlayer
     public void Step()
     {
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
-        var cheapest = _factory.Offers().Where(o => o.Cost <= coins).OrderBy(static o => o.Cost).FirstOrDefault();
-        if (cheapest is not null && cheapest.Buy()) Bought.Add(cheapest.Name);
+        var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
+        if (Choose(_factory.Offers(), coins, income) is { } offer && offer.Buy()) Bought.Add(offer.Name);
         var record = ChapterLinks.Record;
         if (record.GetChallengeCount() != _lossesSeen)
         {
@@ -53,6 +56,22 @@ public sealed class ChapterAutoPlayer
             _powerAtLoss = _factory.Power;
             server.AtOnceChallengeBoss(false);
         }
+    }
+
+    /// <summary>
+    /// The purchase of one step. Tiny upgrades bought every few seconds would keep the coins from
+    /// ever reaching a site that pays far more, so the cheapest site for sale comes first: bought
+    /// when the coins cover it, and saved for while it costs no more than
+    /// <see cref="SaveForSiteMinutes"/> of income. Otherwise the cheapest offer the coins cover.
+    /// </summary>
+    public static AutoplayOffer? Choose(IEnumerable<AutoplayOffer> offers, double coins, double incomePerMinute)
+    {
+        ArgumentNullException.ThrowIfNull(offers);
+        var all = offers as IReadOnlyCollection<AutoplayOffer> ?? [.. offers];
+        var site = all.Where(static o => o.IsSite).MinBy(static o => o.Cost);
+        if (site is not null && site.Cost <= coins) return site;
+        if (site is not null && site.Cost <= incomePerMinute * SaveForSiteMinutes) return null;
+        return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
     }
 
     /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=…".</summary>

@@ -1,7 +1,7 @@
 namespace Ossary.Game.Battle;
 
 /// <summary>Something the automatic player can buy: a site or a site's next level. Buying pays for it and answers whether it went through.</summary>
-public sealed record AutoplayOffer(string Name, double Cost, Func<bool> Buy);
+public sealed record AutoplayOffer(string Name, double Cost, Func<bool> Buy, bool IsSite = false);
 
 /// <summary>The factory as the automatic player sees it.</summary>
 public interface IAutoplayFactory

@@ -28,7 +28,7 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
                 var price = SiteCore.GetUnlockPrice(id);
                 if (row.Mode == SiteListRowMode.ForSale && row.RankAllowsUnlock && price.Count > 0 && price.All(p => p.PropId == coin))
                 {
-                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => Unlock(site)));
+                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => Unlock(site), IsSite: true));
                 }
                 continue;
             }
