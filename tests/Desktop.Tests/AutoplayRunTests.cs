@@ -33,10 +33,12 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         double coins = 0;
         double shownAtStart = -1;
         double shown = 0;
+        var leftBehind = MainWindow.Current;
         void Watch()
         {
             if (DataCtrl.Instance.Data is null) return;
-            if (MainWindow.Current?.Currency?.Coins is { } counter)
+            // A run before this one in the same process leaves its window behind until this run opens its own.
+            if (!ReferenceEquals(MainWindow.Current, leftBehind) && MainWindow.Current?.Currency?.Coins is { } counter)
             {
                 shown = counter.LastNumber;
                 if (shownAtStart < 0 && shown > 0) shownAtStart = shown;
