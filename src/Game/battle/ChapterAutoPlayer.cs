@@ -5,8 +5,9 @@ namespace Ossary.Game.Battle;
 
 /// <summary>
 /// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
-/// cheapest site or upgrade it can afford, a site for sale first, and after a lost boss it
-/// challenges it again once the heroes' power has grown by a fifth since the loss.
+/// cheapest site or upgrade it can afford, a site for sale first (and saved for when it is
+/// near), and after a lost boss it challenges it again once the heroes' power has grown by a
+/// fifth since the loss.
 /// </summary>
 public sealed class ChapterAutoPlayer
 {
