@@ -58,11 +58,15 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         Assert.True(shown > shownAtStart, $"the main window's coin counter went from {shownAtStart} to {shown}");
     }
 
-    [Fact]
-    public void Thirty_minutes_of_automatic_play_win_early_waves_lose_a_boss_and_advance_through_several_groups()
+    [Theory]
+    [InlineData(2026)]
+    [InlineData(7)]
+    [InlineData(31337)]
+    public void Thirty_minutes_of_automatic_play_win_early_waves_lose_a_boss_reach_group_3_in_a_quarter_hour_and_buy_several_sites(int seed)
     {
         var frame = 0;
         float firstWin = -1, firstBoss = -1, firstLoss = -1;
+        float groupThreeAt = -1;
         var table = new StringBuilder("minute | group | level | coins | sites | heroes | power\n");
         void Watch()
         {
@@ -71,30 +75,33 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
             var minutes = frame / (float)FramesPerMinute;
             if (firstWin < 0 && data.MaxSuccessChallengeIndex > 0) firstWin = minutes;
             if (firstBoss < 0 && ChapterFightServer.Instance.IsBossFight) firstBoss = minutes;
+            if (data.NowChallengeGroup >= 3 && groupThreeAt < 0) groupThreeAt = minutes;
             if (firstLoss < 0 && data.ChallengeCount > 0) firstLoss = minutes;
             if (frame % FramesPerMinute != 0 || TerrainAutoplay.Player is not { } player) return;
             var summary = Fields(player.Summary());
             table.Append(CultureInfo.InvariantCulture, $"{frame / FramesPerMinute,6} | {summary["group"],5} | {summary["level"],5} | {summary["coins"],9} | {summary["sites"],5} | {summary["heroes"],6} | {summary["power"],9}\n");
         }
 
-        var (code, output, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "1800"], Watch);
+        var (code, output, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "1800"], Watch, seed);
 
         log.WriteLine(table.ToString());
-        log.WriteLine(FormattableString.Invariant($"first win at minute {firstWin:0.0}, first boss at {firstBoss:0.0}, first lost boss at {firstLoss:0.0}"));
+        log.WriteLine(FormattableString.Invariant($"first win at minute {firstWin:0.0}, first boss at {firstBoss:0.0}, first lost boss at {firstLoss:0.0}, group 3 at {groupThreeAt:0.0}"));
         Assert.True(code == DesktopApp.Success, error + output);
         var summaryLine = Summary().Match(output);
         Assert.True(summaryLine.Success, output);
         log.WriteLine(summaryLine.Value);
         Assert.InRange(firstWin, 0f, 2f);
         Assert.InRange(firstBoss, 2f, 8f);
-        Assert.InRange(firstLoss, Math.Max(firstBoss, 4.5f), 10f);
-        Assert.True(int.Parse(summaryLine.Groups["group"].Value, CultureInfo.InvariantCulture) >= 3, summaryLine.Value);
+        Assert.InRange(firstLoss, Math.Max(firstBoss, 4.5f), 9f);
+        Assert.InRange(groupThreeAt, 9f, 18f);
+        Assert.True(int.Parse(summaryLine.Groups["group"].Value, CultureInfo.InvariantCulture) >= 5, summaryLine.Value);
+        Assert.True(int.Parse(summaryLine.Groups["sites"].Value, CultureInfo.InvariantCulture) >= 6, summaryLine.Value);
     }
 
     private static Dictionary<string, string> Fields(string summary) =>
         summary.Split(' ').Select(static p => p.Split('=')).ToDictionary(static p => p[0], static p => p[1]);
 
-    private static (int Code, string Output, string Error) Run(string[] args, Action everyFrame)
+    private static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
         options = options with { DataDir = Directory.CreateTempSubdirectory("ossary-autoplay-").FullName };
@@ -103,8 +110,8 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         var code = DesktopApp.Run(options, output, error, host =>
         {
             // The same fight every run: the draws of people, stand points and hits come from fixed seeds.
-            RandomUtils.UseSeed(2026);
-            BattleLinks.Random = new BattleRandom(2026);
+            RandomUtils.UseSeed(seed);
+            BattleLinks.Random = new BattleRandom(seed);
             // A headless run builds no frames unless someone looks; the watcher rides on the frame.
             host.RenderEnabled = true;
             host.AddRenderPass(new EveryFrame(everyFrame));
@@ -112,7 +119,7 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         return (code, output.ToString(), error.ToString());
     }
 
-    [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=\d+ heroes=\d+ power=\d+")]
+    [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=(?<sites>\d+) heroes=\d+ power=\d+")]
     private static partial Regex Summary();
 
     private sealed class EveryFrame(Action action) : IRenderPass

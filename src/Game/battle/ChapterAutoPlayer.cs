@@ -4,19 +4,21 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Battle;
 
 /// <summary>
-/// Plays the main loop by itself, for testers and long runs: every few seconds it buys a new
-/// site or rank it can afford, else the cheapest upgrade it can afford unless it is saving for a
-/// site or rank within a few minutes of income, and after a lost boss it challenges it again once
-/// the heroes' power has grown by a fifth since the loss.
+/// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
+/// cheapest site, rank or upgrade it can afford, a site or rank first (and saved for when it is
+/// near), and after a lost boss it challenges it again once the heroes' power has grown by a
+/// fifth since the loss.
 /// </summary>
 public sealed class ChapterAutoPlayer
 {
     public const string TimerKey = "ChapterAutoPlayer";
     public const float DefaultInterval = 3f;
 
+    /// <summary>A site or rank that costs at most this many minutes of income is saved for: upgrades wait until it is bought.</summary>
+    public const double SaveForGoalMinutes = 2;
+
     private readonly IAutoplayFactory _factory;
     private const double RetryPowerGrowth = 1.2;
-    private const double SavingMinutes = 5;
 
     private double _powerAtLoss;
     private int _lossesSeen;
@@ -36,21 +38,21 @@ public sealed class ChapterAutoPlayer
 
     public static void Stop() => TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
 
-    /// <summary>One decision: the cheapest affordable purchase the game accepts, then the boss when it is worth another try.</summary>
+    /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
     public void Step()
     {
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
-        var offers = _factory.Offers();
-        // A goal a few minutes of income away is saved for; small levels would eat the savings forever.
-        var goal = offers.Where(static o => o.IsGoal).MinBy(static o => o.Cost);
-        var saving = goal is not null && goal.Cost > coins && goal.Cost <= _factory.CoinsPerMinute * SavingMinutes;
-        var candidates = offers.Where(o => o.Cost <= coins && (!saving || o.IsGoal)).OrderBy(static o => o.IsGoal ? 0 : 1).ThenBy(static o => o.Cost);
-        // A purchase the game refuses (a cap, a lock) must not block the next one for good.
-        foreach (var offer in candidates)
+        var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
+        var offers = _factory.Offers().ToList();
+        while (Choose(offers, coins, income) is { } offer)
         {
-            if (!offer.Buy()) continue;
-            Bought.Add(offer.Name);
-            break;
+            if (offer.Buy())
+            {
+                Bought.Add(offer.Name);
+                break;
+            }
+            // A purchase the game refuses (a cap, a lock) must not block the next one for good.
+            offers.Remove(offer);
         }
         var record = ChapterLinks.Record;
         if (record.GetChallengeCount() != _lossesSeen)
@@ -65,6 +67,22 @@ public sealed class ChapterAutoPlayer
             _powerAtLoss = _factory.Power;
             server.AtOnceChallengeBoss(false);
         }
+    }
+
+    /// <summary>
+    /// The purchase of one step. Tiny upgrades bought every few seconds would keep the coins from
+    /// ever reaching a site or rank that pays far more, so the cheapest of those comes first: bought
+    /// when the coins cover it, and saved for while it costs no more than
+    /// <see cref="SaveForGoalMinutes"/> of income. Otherwise the cheapest offer the coins cover.
+    /// </summary>
+    public static AutoplayOffer? Choose(IEnumerable<AutoplayOffer> offers, double coins, double incomePerMinute)
+    {
+        ArgumentNullException.ThrowIfNull(offers);
+        var all = offers as IReadOnlyCollection<AutoplayOffer> ?? [.. offers];
+        var goal = all.Where(static o => o.IsGoal).MinBy(static o => o.Cost);
+        if (goal is not null && goal.Cost <= coins) return goal;
+        if (goal is not null && goal.Cost <= incomePerMinute * SaveForGoalMinutes) return null;
+        return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
     }
 
     /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=…".</summary>

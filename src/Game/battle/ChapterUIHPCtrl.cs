@@ -197,7 +197,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     public override void Destroy()
     {
         if (ChapterLinks.HpPanel == this) ChapterLinks.HpPanel = new NoChapterHpPanel();
-        if (_follow is not null) TimerCtrl.Instance?.RemoveTimer(_follow);
+        if (_follow is not null) TimerCtrl.Instance?.CancelTimer(_follow);
         _ringTween?.Kill();
         foreach (var tween in _hpTweens) tween.Kill();
         base.Destroy();

@@ -120,7 +120,7 @@ public sealed class DamageTip : WorldDrawable
         Pop = RestScale;
     }
 
-    /// <summary>The listener of "CameraViewChanged".</summary>
+    /// <summary>The listener of "CameraViewChanged": full size at the camera's closest view, smaller as it pulls back.</summary>
     public void UpdateScale()
     {
         if (BattleLinks.GmRuntime.IsUseGMInRuntime)
@@ -129,7 +129,16 @@ public sealed class DamageTip : WorldDrawable
             return;
         }
         var camera = Node.Host is { } host ? Camera2D.Main(host) : null;
-        ViewScale = camera is null ? 1f : camera.Zoom / camera.MaxZoom;
+        if (camera is null)
+        {
+            ViewScale = 1f;
+            return;
+        }
+        // The map camera pulls back by its size and leaves the zoom at 1, so the zoom limits would
+        // shrink every number to a speck; its size limits say how far it has pulled back.
+        ViewScale = camera.Node.GetComponent<Factory.MapCamera>() is { } map
+            ? Math.Clamp(map.LimitSize.X / camera.OrthographicSize, 0f, 1f)
+            : camera.Zoom / camera.MaxZoom;
     }
 
     /// <summary>Hides the tip and gives it back to its pool; the object stays active, as switching objects off and on is dear.</summary>

@@ -18,7 +18,4 @@ public interface IAutoplayFactory
 
     /// <summary>The heroes' combat power.</summary>
     double Power { get; }
-
-    /// <summary>The coins the campaign pays a minute now; 0 when unknown.</summary>
-    double CoinsPerMinute => 0;
 }

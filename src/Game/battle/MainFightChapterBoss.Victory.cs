@@ -144,7 +144,7 @@ public sealed partial class MainFightChapterBoss
 
     private void KillVictory()
     {
-        foreach (var timer in _victoryTimers) TimerCtrl.Instance?.RemoveTimer(timer);
+        foreach (var timer in _victoryTimers) TimerCtrl.Instance?.CancelTimer(timer);
         _victoryTimers.Clear();
         foreach (var tween in _victoryTweens) tween.Kill();
         _victoryTweens.Clear();

@@ -316,14 +316,14 @@ public sealed partial class MainFightChapterBoss : UIElement
     private void RemoveFightingTimer()
     {
         if (_fightingTimer is null) return;
-        TimerCtrl.Instance?.RemoveTimer(_fightingTimer);
+        TimerCtrl.Instance?.CancelTimer(_fightingTimer);
         _fightingTimer = null;
     }
 
     private void RemoveTalkHide()
     {
         if (_talkHide is null) return;
-        TimerCtrl.Instance?.RemoveTimer(_talkHide);
+        TimerCtrl.Instance?.CancelTimer(_talkHide);
         _talkHide = null;
     }
 }

@@ -15,8 +15,6 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
 
     public double Power => HumanPropertyCtrl.GetPowerAll();
 
-    public double CoinsPerMinute => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId, true, true);
-
     public IReadOnlyList<AutoplayOffer> Offers()
     {
         var offers = new List<AutoplayOffer>();

@@ -236,7 +236,7 @@ public sealed class UIChapter : UIWindow
     {
         foreach (var tween in _tweens) tween.Kill();
         _tweens.Clear();
-        foreach (var timer in _timers) TimerCtrl.Instance?.RemoveTimer(timer);
+        foreach (var timer in _timers) TimerCtrl.Instance?.CancelTimer(timer);
         _timers.Clear();
         _bobbing?.Kill();
         IsLoading = false;

@@ -102,6 +102,12 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         _timers.Remove(timer);
     }
 
+    /// <summary>Unregisters a timer that may already have run out: a one-shot delay that has fired is gone, and that is no error.</summary>
+    public void CancelTimer(TimerEvent? timer)
+    {
+        if (timer is not null && _timers.Contains(timer)) _timers.Remove(timer);
+    }
+
     public void RemoveTimerByKey(string key, bool isCallBack = false)
     {
         foreach (var timer in _timers.FindAll(t => t.Key == key)) RemoveTimer(timer, isCallBack);

@@ -95,7 +95,8 @@ public sealed class SiteListRowState
                 NeededRank = rank.GetUnlockSiteRankLevelById(siteId),
             };
         }
-        var isMax = level >= max;
+        // A gateway row is full when every gateway is open; asking the price of one past the last logs a missing level.
+        var isMax = gatewayRow ? site.UnlockGatewayCount >= max : level >= max;
         var (progress, next, attach) = RankProgress(site, level, max);
         var capped = !isMax && rank.IsCurrentRankMaxLevelBySiteId(siteId, level);
         var gateway = gatewayRow ? site.UnlockGatewayCount : 0;

@@ -145,14 +145,14 @@ public sealed class CurrencyInfoElement : UIElement
                 _ => null,
             };
             if (canvas is not null) canvas.SortOrder = OrderMax;
-            TimerCtrl.Instance?.RemoveTimer(_restore);
+            TimerCtrl.Instance?.CancelTimer(_restore);
             _restore = timers?.Delay(LiftSeconds, UpdateTopScale);
         }
         if (propId != (int)CurrencyPropsIdEnum.Amethyst || UICtrl.HasOpen("UIForest") || _ui?.AmethystBg is not { } gauge) return;
         UpdateAmethyst();
         gauge.SetActive(true);
         if (CanvasOf(gauge) is { } gaugeCanvas) gaugeCanvas.SortOrder = OrderMax;
-        TimerCtrl.Instance?.RemoveTimer(_amethystRestore);
+        TimerCtrl.Instance?.CancelTimer(_amethystRestore);
         _amethystRestore = timers?.Delay(LiftSeconds, () => gauge.SetActive(false));
     }
 
@@ -301,8 +301,8 @@ public sealed class CurrencyInfoElement : UIElement
         _diamonds?.Stop();
         _amethysts?.Stop();
         _punch?.Kill();
-        TimerCtrl.Instance?.RemoveTimer(_restore);
-        TimerCtrl.Instance?.RemoveTimer(_amethystRestore);
+        TimerCtrl.Instance?.CancelTimer(_restore);
+        TimerCtrl.Instance?.CancelTimer(_amethystRestore);
         base.Destroy();
     }
 

@@ -147,7 +147,7 @@ public sealed class MainWindow : UIWindow
     {
         if (_tabs?.Bar.Find(StoreFxPath) is not { } fx) return;
         fx.SetActive(true);
-        TimerCtrl.Instance?.RemoveTimer(_storeFxTimer);
+        TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         _storeFxTimer = TimerCtrl.Instance?.Delay(StoreFxSeconds, () =>
         {
             if (Node.IsAlive(fx)) fx.SetActive(false);
@@ -234,7 +234,7 @@ public sealed class MainWindow : UIWindow
         if (Current == this) Current = null;
         // The bar may sit in a tab window; it goes with this window, not with that one.
         _tabs?.ComeHome();
-        TimerCtrl.Instance?.RemoveTimer(_storeFxTimer);
+        TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
         _currency?.Destroy();

@@ -7,13 +7,13 @@ namespace Ossary.Game.Tests.Battle;
 [Collection(SingletonCollection.Name)]
 public sealed class ChallengeProgressTests : ChapterTestBase
 {
-    // Group 1 pays 400 coins a minute, group 2 650 coins and 4 amethyst; the cap is 28800 s.
+    // Group 1 pays 450 coins a minute, group 2 900 coins and 4 amethyst; the cap is 28800 s.
     [Theory]
-    [InlineData(1, 30.0, 200.0, 0.0)]
-    [InlineData(1, 0.4, 6.0, 0.0)]
-    [InlineData(1, 40000.0, 192000.0, 0.0)]
-    [InlineData(2, 30.0, 325.0, 2.0)]
-    [InlineData(2, 10.0, 108.0, 0.0)]
+    [InlineData(1, 30.0, 225.0, 0.0)]
+    [InlineData(1, 0.4, 7.0, 0.0)]
+    [InlineData(1, 40000.0, 216000.0, 0.0)]
+    [InlineData(2, 30.0, 450.0, 2.0)]
+    [InlineData(2, 10.0, 150.0, 0.0)]
     public void A_won_plain_stage_pays_the_income_of_the_time_fought_at_least_one_second_and_at_most_the_cap(int group, double fought, double coins, double amethyst)
     {
         At(group, 1);
@@ -50,7 +50,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
 
         Progress.OnSuccessChapterChallenge();
 
-        Assert.Equal(108, coinsWhenShown);
+        Assert.Equal(150, coinsWhenShown);
         Assert.Equal(0, Progress.GetRewardBoxCoinCount(ChallengeDataCtrl.AmethystId));
     }
 
@@ -114,7 +114,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
 
         var rewards = Progress.GetRewardDic(row, true);
 
-        Assert.Equal(3537, rewards[ChallengeDataCtrl.CoinId]);
+        Assert.Equal(6500, rewards[ChallengeDataCtrl.CoinId]);
         Assert.Equal(40 + 7, rewards[ChallengeDataCtrl.AmethystId]);
         Assert.Equal(2, rewards[ChallengeDataCtrl.AnimBoneId]);
     }

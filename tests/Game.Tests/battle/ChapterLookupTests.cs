@@ -103,10 +103,10 @@ public sealed class ChapterLookupTests : ChapterTestBase
     }
 
     [Theory]
-    [InlineData(false, false, 2, 650.0)]
-    [InlineData(true, false, 2, 1300.0)]
-    [InlineData(true, true, 2, 650.0)]
-    [InlineData(false, false, 1, 400.0)]
+    [InlineData(false, false, 2, 900.0)]
+    [InlineData(true, false, 2, 1800.0)]
+    [InlineData(true, true, 2, 900.0)]
+    [InlineData(false, false, 1, 450.0)]
     public void Coin_income_per_minute_is_the_group_rate_doubled_only_by_timed_double_income(bool inDouble, bool boughtDoubling, int group, double perMinute)
     {
         At(group, 1);

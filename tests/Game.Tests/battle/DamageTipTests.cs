@@ -83,6 +83,23 @@ public sealed class DamageTipTests : BattleTestBase
         Assert.Equal(1f, tip.ViewScale);
     }
 
+    // The map camera keeps the zoom at 1 and moves its size between 6.8 and 18; at zoom 1 of 10 the numbers were a speck beside the HP bar's.
+    [Theory]
+    [InlineData(6.8f, 1f)]
+    [InlineData(8f, 0.85f)]
+    [InlineData(13.6f, 0.5f)]
+    [InlineData(5f, 1f)]
+    public void Under_the_map_camera_numbers_keep_their_size_at_its_closest_view_and_shrink_as_it_pulls_back(float size, float scale)
+    {
+        var map = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.MapCamera>();
+        map.View.IsMain = true;
+        map.View.OrthographicSize = size;
+
+        var tip = Tip();
+
+        Assert.Equal(scale, tip.ViewScale, 3);
+    }
+
     [Fact]
     public void A_showing_number_draws_its_text_over_its_body_and_a_hidden_one_draws_nothing()
     {

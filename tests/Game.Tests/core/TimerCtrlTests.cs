@@ -129,6 +129,23 @@ public sealed class TimerCtrlTests : GameTestBase
     }
 
     [Fact]
+    public void Cancelling_stops_a_waiting_delay_and_a_delay_that_has_fired_quietly()
+    {
+        var fired = Timers.Delay(0.5f, () => _fires.Add(1));
+        var waiting = Timers.Delay(5f, () => _fires.Add(2));
+        Run(2, 0.5f);
+
+        Timers.CancelTimer(fired);
+        Timers.CancelTimer(waiting);
+        Timers.CancelTimer(null);
+        Run(20, 0.5f);
+
+        Assert.Equal([1], _fires);
+        Assert.Empty(Timers.Timers);
+        Assert.Empty(Console.Errors);
+    }
+
+    [Fact]
     public void A_timer_whose_owner_is_destroyed_goes_in_its_next_pass_without_firing()
     {
         var owner = Scene.CreateNode("Owner");

@@ -81,4 +81,24 @@ public sealed class SiteListRowTests : SiteTestBase
         Assert.Equal(2, shop.UnlockGatewayCount);
         Assert.Equal([(Coin, 1001.0)], _purse.Paid);
     }
+
+    [Fact]
+    public void A_gateway_row_with_every_gateway_open_is_at_its_maximum_and_prices_nothing()
+    {
+        var village = SiteCore.Instance.GetSiteInfo(101)!;
+        Assert.True(village.UnlockGatewayCount < village.MaxGatewayCount);
+        Assert.False(SiteListRowState.For(101).IsMax);
+
+        for (var gateway = 1; gateway < village.MaxGatewayCount; gateway++)
+        {
+            village.SetAttrLv(gateway, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+        }
+        var row = SiteListRowState.For(101);
+
+        Assert.Equal(village.MaxGatewayCount, village.UnlockGatewayCount);
+        Assert.True(row.IsMax);
+        Assert.Equal(0, row.CostAmount);
+        Assert.False(row.CanAffordUpgrade);
+        Assert.Empty(Errors);
+    }
 }
