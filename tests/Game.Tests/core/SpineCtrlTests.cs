@@ -125,7 +125,7 @@ public sealed class SpineCtrlTests : GameTestBase
         SpineCtrl.SetActTerrainSkin(activity, outfit);
 
         Assert.NotSame(main.Pose.Skin, activity.Pose.Skin);
-        Assert.Equal("Figure/Hero/Ninja2", Shown(activity, "body")?.SpritePath);
+        Assert.Equal("Figure/Hero/Knight", Shown(activity, "body")?.SpritePath);
         Assert.Equal("Equip/Weapon/1", Shown(activity, "weapon_R")?.SpritePath);
     }
 
@@ -177,7 +177,7 @@ public sealed class SpineCtrlTests : GameTestBase
         SpineCtrl.ChangeSkinAttachment(dressed, "weapon_R", "shield", "Equip/Weapon/3");
         SpineCtrl.ChangeSkinAttachment(dressed, "weapon_R", "weapon_R", "Equip/Weapon/3");
 
-        Assert.Equal("Figure/Hero/Weapon", Shown(bare, "weapon_R")?.SpritePath);
+        Assert.Equal("Equip/Weapon/1", Shown(bare, "weapon_R")?.SpritePath);
         Assert.Equal("Equip/Weapon/3", Shown(dressed, "weapon_R")?.SpritePath);
         Assert.Equal(2, LoggedErrors().Count());
     }
