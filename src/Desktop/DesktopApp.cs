@@ -84,7 +84,9 @@ public static class DesktopApp
         Task<ServerStart>? serverStart = null;
         try
         {
-            if (backend is RaylibBackend window) window.FrameRateSource = () => host.Time.TargetFrameRate;
+            // Behind the loading window the start-up's steps that wait a frame need not wait for the
+            // frame rate too: its timed steps run on game time and look the same.
+            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading ? 0 : host.Time.TargetFrameRate;
             var files = GameFiles.Open(options.DataDir);
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
             serverStart = StartServer(options, Path.Combine(files.Root, "server"));

@@ -34,11 +34,14 @@ public class HeadlessRunTests
     [Fact]
     public void The_loading_window_draws_the_name_its_bar_and_the_version_line()
     {
-        DrawList? frame = null;
-        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => Look(host, new Spy(list => frame = list)));
+        // The last whole frame drawn while the loading window shows: the start-up may close it within the run.
+        DrawCommand[] commands = [];
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => Look(host, new Spy(list =>
+        {
+            if (UILoading.IsLoadingUI) commands = list.Commands.ToArray();
+        }, int.MaxValue)));
 
         Assert.True(code == DesktopApp.Success, error);
-        var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("Version:1.0.0", StringComparison.Ordinal));
         Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Bar/Fill" });
@@ -229,9 +232,9 @@ public class HeadlessRunTests
         host.AddRenderPass(spy);
     }
 
-    private sealed class Spy(Action<DrawList> onDraw) : IRenderPass
+    private sealed class Spy(Action<DrawList> onDraw, int order = 100) : IRenderPass
     {
-        public int Order => 100;
+        public int Order => order;
 
         public void Draw(EngineHost host, DrawList list) => onDraw(list);
     }
