@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Factory;
@@ -89,6 +91,20 @@ public class HeadlessRunTests
         Assert.InRange(crowd, 30, 40);
         Assert.True(villageWindow, "The village's upgrade window was never open over the main window.");
         Assert.Matches(@"summary: frames=\d+ game_s=[0-9.]+ wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+    }
+
+    [Fact]
+    public void A_start_up_trace_marks_every_step_from_the_window_to_the_map_in_the_order_they_happen()
+    {
+        var (code, output, error) = Run(["--headless", "--offline", "--startup-trace", "--seconds", "3"], host => Look(host, new Spy(_ => { })));
+
+        Assert.True(code == DesktopApp.Success, error);
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("startup:", StringComparison.Ordinal));
+        var marks = StartupTrace.MarkNames.Select(name => Regex.Match(line, $" {name}=([0-9.]+)")).ToList();
+        Assert.All(marks, m => Assert.True(m.Success, line));
+        var seconds = marks.Select(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(seconds.Order(), seconds);
+        Assert.True(seconds[0] > 0, line);
     }
 
     [Theory]
