@@ -40,7 +40,8 @@ public sealed class StartupTrace : IFrameSystem
     public static StartupTrace SinceProcessStart()
     {
         using var process = Process.GetCurrentProcess();
-        return new StartupTrace((DateTime.Now - process.StartTime).TotalSeconds);
+        // Universal time: the first local reading loads the time zone, and the trace would start that much late.
+        return new StartupTrace((DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds);
     }
 
     public double? this[string name] => _marks.TryGetValue(name, out var seconds) ? seconds : null;
