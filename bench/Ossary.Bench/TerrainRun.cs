@@ -24,6 +24,8 @@ public static class TerrainRun
         // A new player each run, so that runs compare: a save from the last run would start elsewhere.
         if (!args.Contains("--data-dir")) args.AddRange(["--data-dir", Directory.CreateTempSubdirectory("ossary-bench-terrain-").FullName]);
         if (!args.Contains("--measure")) args.AddRange(["--measure", DefaultFrames.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        // The start-up is measured as the program runs it.
+        CompileProfile.Start(args);
         return DesktopApp.Launch(args, Console.Out, Console.Error);
     }
 }

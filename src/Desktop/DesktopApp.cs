@@ -63,6 +63,7 @@ public static class DesktopApp
         // The host makes its own context current on this thread; the caller's comes back at the end.
         var callerContext = SynchronizationContext.Current;
         var wall = Stopwatch.StartNew();
+        var trace = options.StartupTrace || options.Measure is not null ? StartupTrace.SinceProcessStart() : null;
         GameSetup.ResetStatics();
         var console = new ErrorCountingConsole(GameConsole.Current);
         GameConsole.Current = console;
@@ -80,9 +81,15 @@ public static class DesktopApp
         // Played by hand the game carries on past a logged error; a run that checks itself must not.
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
+        Task<ServerStart>? serverStart = null;
         try
         {
-            if (backend is RaylibBackend window) window.FrameRateSource = () => host.Time.TargetFrameRate;
+            // Behind the loading window the start-up's steps that wait a frame need not wait for the
+            // frame rate too: its timed steps run on game time and look the same.
+            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading ? 0 : host.Time.TargetFrameRate;
+            var files = GameFiles.Open(options.DataDir);
+            // The in-process server starts while the window opens and the host is set up: neither needs the other.
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"));
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -93,19 +100,24 @@ public static class DesktopApp
                 error.WriteLine("Run with --headless, or under a virtual display (xvfb-run -a).");
                 return Failed;
             }
+            trace?.Mark("window_open_s");
             host.SetService(options);
-            var files = GameFiles.Open(options.DataDir);
             EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
-            var connection = ChooseServer(options, error, Path.Combine(files.Root, "server"), out server);
+            var started = serverStart.GetAwaiter().GetResult();
+            server = started.Server;
+            if (started.Problem is not null) error.Write(started.Problem);
+            var connection = started.Connection;
+            trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
             GameSetup.StartRemoteConfig(host);
             if (options.Autoplay) TerrainAutoplay.Install();
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
+            trace?.Install(host, output);
             if (options.Measure is { } measured) TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output);
             host.Scenes.Load(GameSetup.BootSceneName);
 
@@ -150,6 +162,8 @@ public static class DesktopApp
         finally
         {
             host.Dispose();
+            // A run that stopped before it took its server still closes it.
+            server ??= Settled(serverStart)?.Server;
             server?.Dispose();
             LogUtils.FlushAsync().GetAwaiter().GetResult();
             GameSetup.ResetStatics();
@@ -199,12 +213,33 @@ public static class DesktopApp
         return options.Seconds is { } seconds && time.UnscaledTime >= seconds - TimeLimitMargin;
     }
 
-    private static ServerConnection ChooseServer(DesktopOptions options, TextWriter error, string serverFolder, out LocalGameServer? server)
+    /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder)
     {
-        server = null;
-        if (options.Offline) return ServerConnection.Offline;
-        if (options.Server is { } address) return new ServerConnection(address, false);
-        server = LocalGameServer.TryStart(error, serverFolder);
-        return server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
+        if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null));
+        if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null));
+        return Task.Run(() =>
+        {
+            using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+            var server = LocalGameServer.TryStart(problem, serverFolder);
+            var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
+            return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);
+        });
     }
+
+    private static ServerStart? Settled(Task<ServerStart>? start)
+    {
+        if (start is null) return null;
+        try
+        {
+            start.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The run has already reported the failed start, or is stopping on another error.
+        }
+        return start.IsCompletedSuccessfully ? start.Result : null;
+    }
+
+    private sealed record ServerStart(ServerConnection Connection, LocalGameServer? Server, string? Problem);
 }

@@ -29,6 +29,7 @@ public sealed record DesktopOptions
           --grant PROP=N      give N of a prop (COIN, DIAMOND, ... or its id) once the player's game has loaded; list several with commas
           --measure N         on terrain 1, keep 200 heroes on the map, open the village's upgrade window, time N frames unthrottled, print the figures, then stop
           --heroes N          heroes a --measure run keeps on the map
+          --startup-trace     print when each step of the start-up ended, once terrain 1 is on screen
           --help              show this text
         """;
 
@@ -60,6 +61,9 @@ public sealed record DesktopOptions
     public int? Measure { get; init; }
 
     public int? Heroes { get; init; }
+
+    /// <summary>Print the start-up's marks once terrain 1 is on screen (a measuring run prints them too).</summary>
+    public bool StartupTrace { get; init; }
 
     public int MeasuredHeroes => Heroes ?? DefaultMeasuredHeroes;
 
@@ -100,6 +104,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    continue;
+                case "--startup-trace":
+                    options = options with { StartupTrace = true };
                     continue;
                 case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes":
                     break;

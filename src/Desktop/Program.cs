@@ -2,5 +2,9 @@ namespace Ossary.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopApp.Launch(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        CompileProfile.Start(args);
+        return DesktopApp.Launch(args, Console.Out, Console.Error);
+    }
 }

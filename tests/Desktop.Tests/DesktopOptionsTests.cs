@@ -13,6 +13,7 @@ public class DesktopOptionsTests
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--autoplay", "--headless"], new DesktopOptions { Autoplay = true, Headless = true } },
         { ["--measure", "600", "--heroes", "50"], new DesktopOptions { Measure = 600, Heroes = 50 } },
+        { ["--startup-trace", "--offline"], new DesktopOptions { StartupTrace = true, Offline = true } },
     };
 
     [Theory]
@@ -94,7 +95,7 @@ public class DesktopOptionsTests
         var code = DesktopApp.Launch(["--help"], output, new StringWriter());
 
         Assert.Equal(DesktopApp.Success, code);
-        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--measure N", "--heroes N", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--measure N", "--heroes N", "--startup-trace", "--help" })
         {
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Factory;
@@ -34,11 +36,14 @@ public class HeadlessRunTests
     [Fact]
     public void The_loading_window_draws_the_name_its_bar_and_the_version_line()
     {
-        DrawList? frame = null;
-        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => Look(host, new Spy(list => frame = list)));
+        // The last whole frame drawn while the loading window shows: the start-up may close it within the run.
+        DrawCommand[] commands = [];
+        var (code, _, error) = Run(["--headless", "--offline", "--frames", "20"], host => Look(host, new Spy(list =>
+        {
+            if (UILoading.IsLoadingUI) commands = list.Commands.ToArray();
+        }, int.MaxValue)));
 
         Assert.True(code == DesktopApp.Success, error);
-        var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("Version:1.0.0", StringComparison.Ordinal));
         Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "UI/Bar/Fill" });
@@ -86,6 +91,20 @@ public class HeadlessRunTests
         Assert.InRange(crowd, 30, 40);
         Assert.True(villageWindow, "The village's upgrade window was never open over the main window.");
         Assert.Matches(@"summary: frames=\d+ game_s=[0-9.]+ wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+    }
+
+    [Fact]
+    public void A_start_up_trace_marks_every_step_from_the_window_to_the_map_in_the_order_they_happen()
+    {
+        var (code, output, error) = Run(["--headless", "--offline", "--startup-trace", "--seconds", "3"], host => Look(host, new Spy(_ => { })));
+
+        Assert.True(code == DesktopApp.Success, error);
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("startup:", StringComparison.Ordinal));
+        var marks = StartupTrace.MarkNames.Select(name => Regex.Match(line, $" {name}=([0-9.]+)")).ToList();
+        Assert.All(marks, m => Assert.True(m.Success, line));
+        var seconds = marks.Select(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(seconds.Order(), seconds);
+        Assert.True(seconds[0] > 0, line);
     }
 
     [Theory]
@@ -229,9 +248,9 @@ public class HeadlessRunTests
         host.AddRenderPass(spy);
     }
 
-    private sealed class Spy(Action<DrawList> onDraw) : IRenderPass
+    private sealed class Spy(Action<DrawList> onDraw, int order = 100) : IRenderPass
     {
-        public int Order => 100;
+        public int Order => order;
 
         public void Draw(EngineHost host, DrawList list) => onDraw(list);
     }

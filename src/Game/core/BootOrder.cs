@@ -78,7 +78,7 @@ public static class BootOrder
         new("Event_On_Start_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Start_Load_Scene))),
     ];
 
-    /// <summary>Half a second into a switch: the old terrain's controllers are cleared.</summary>
+    /// <summary>Once the loading window covers the old terrain (half a second into a switch that opened it): its controllers are cleared.</summary>
     public static IReadOnlyList<BootEntry> SceneClear { get; } =
     [
         new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
@@ -117,7 +117,7 @@ public static class BootOrder
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];
 
-    /// <summary>Half a second after a switch has ended.</summary>
+    /// <summary>Once the loading bar, filling after a switch has ended, is full.</summary>
     public static IReadOnlyList<BootEntry> LoadingClosed { get; } =
     [
         new("UILoading.Close", static launcher => launcher.Links?.Windows.CloseLoading()),

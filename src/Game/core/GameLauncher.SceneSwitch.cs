@@ -13,14 +13,21 @@ namespace Ossary.Game.Core;
 // run, and the loading window gives way to the main window.
 public sealed partial class GameLauncher
 {
-    /// <summary>Scaled seconds between the start of a switch and the clearing of the old terrain.</summary>
+    /// <summary>
+    /// Scaled seconds between the start of a switch and the clearing of the old terrain, so that
+    /// the loading window covers the terrain before it goes. A switch that finds the loading
+    /// window already up (the start-up's) has nothing to cover and clears on its next frame.
+    /// </summary>
     public const float ClearDelaySeconds = 0.5f;
 
-    /// <summary>Scaled seconds the loading window stays open after a switch has ended.</summary>
-    public const float CloseLoadingDelaySeconds = 0.5f;
+    /// <summary>Seconds the loading bar takes to fill once the scene is in: short, but long enough that the window does not flash.</summary>
+    public const float LoadedProgressSeconds = 0.2f;
 
-    /// <summary>Seconds the loading bar takes to fill once the scene is in.</summary>
-    public const float LoadedProgressSeconds = 0.5f;
+    /// <summary>
+    /// Scaled seconds the loading window stays open after a switch has ended: until its bar is
+    /// full and drawn so. The delay counts the frame it starts in, hence two frames over the fill.
+    /// </summary>
+    public const float CloseLoadingDelaySeconds = LoadedProgressSeconds + (2f / TargetFrameRate);
 
     /// <summary>The terrain in use before the current switch; -1 before the first.</summary>
     public int RecordLastSceneId { get; private set; } = -1;
@@ -58,12 +65,13 @@ public sealed partial class GameLauncher
                 SwitchTarget));
             return;
         }
-        if (Links is { } links && !links.Windows.IsLoadingOpen) links.Windows.OpenLoading();
+        var covered = Links is { } links && links.Windows.IsLoadingOpen;
+        if (!covered) Links?.Windows.OpenLoading();
         IsSwitching = true;
         SwitchTarget = terrainId;
         SetIsLoading(true);
         RecordLastSceneId = UsedSceneId;
-        StartCoroutine(DoSwitchMainScene(terrainId, onFinishLoadScene));
+        StartCoroutine(DoSwitchMainScene(terrainId, covered, onFinishLoadScene));
     }
 
     /// <summary>The end of a switch: the loading window closes and the main window opens.</summary>
@@ -99,7 +107,7 @@ public sealed partial class GameLauncher
         SwitchTarget = -1;
     }
 
-    private IEnumerator DoSwitchMainScene(int terrainId, Action? onFinishLoadScene)
+    private IEnumerator DoSwitchMainScene(int terrainId, bool covered, Action? onFinishLoadScene)
     {
         yield return WaitForEndOfFrame.Instance;
 
@@ -119,7 +127,7 @@ public sealed partial class GameLauncher
             yield break;
         }
         RunAll(BootOrder.SwitchStart);
-        yield return new WaitForSeconds(ClearDelaySeconds);
+        if (!covered) yield return new WaitForSeconds(ClearDelaySeconds);
 
         RunAll(BootOrder.SceneClear);
         IsNewChapter = false;

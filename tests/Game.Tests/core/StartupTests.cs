@@ -30,14 +30,14 @@ public sealed class StartupTests : LauncherTestBase
 
     public static TheoryData<bool, (float Target, float Seconds, bool IsContinue)[]> LoadingBars => new()
     {
-        { true, [(0.3f, 1f, false), (1f, 0.5f, true)] },
+        { true, [(0.3f, 1f, false), (1f, GameLauncher.LoadedProgressSeconds, true)] },
         // A silent remote configuration holds the start one second, and the bar is stretched over the wait.
-        { false, [(0.3f, 1f, false), (0.5f, 3.5f, false), (1f, 0.5f, true)] },
+        { false, [(0.3f, 1f, false), (0.5f, 3.5f, false), (1f, GameLauncher.LoadedProgressSeconds, true)] },
     };
 
     [Theory]
     [MemberData(nameof(LoadingBars))]
-    public void The_loading_bar_fills_in_its_steps_and_closes_half_a_second_after_the_scene_is_in(bool remoteConfigAnswers, (float Target, float Seconds, bool IsContinue)[] fills)
+    public void The_loading_bar_fills_in_its_steps_and_closes_once_it_is_full_after_the_scene_is_in(bool remoteConfigAnswers, (float Target, float Seconds, bool IsContinue)[] fills)
     {
         RemoteConfigAnswers = remoteConfigAnswers;
         Restart();
@@ -50,9 +50,31 @@ public sealed class StartupTests : LauncherTestBase
         if (!remoteConfigAnswers) Assert.True(loaded >= 1.0, $"The switch ended at {loaded} s, before the A/B fallback.");
         Assert.True(Windows.IsLoadingOpen);
 
+        // The bar shows full for a frame before the window goes, and the window does not linger.
+        RunUntil(() => Windows.LoadingProgress >= 1f);
+        Assert.True(Windows.IsLoadingOpen);
         RunUntil(() => !Windows.IsLoadingOpen);
-        Assert.InRange(Host.Time.Time - loaded, 0.5 - Frame, 0.5 + (2 * Frame));
-        Assert.InRange(Windows.LoadingProgress, 0.9f, 1f);
+        Assert.InRange(Host.Time.Time - loaded, GameLauncher.LoadedProgressSeconds, GameLauncher.LoadedProgressSeconds + (2 * Frame));
+        Assert.Equal(1f, Windows.LoadingProgress);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_start_ups_switch_clears_at_once_under_its_loading_window_and_a_later_switch_waits_for_its_own_to_cover()
+    {
+        Start();
+        RunUntil(() => Launcher.IsSwitching);
+        var started = Host.Time.Time;
+        RunUntil(() => !GameLauncher.IsLoading);
+        Assert.True(Host.Time.Time - started < GameLauncher.ClearDelaySeconds, $"The start-up's switch took {Host.Time.Time - started} s.");
+        RunUntil(() => Windows.IsMainWindowOpen);
+
+        Launcher.SwitchMainScene(2);
+        started = Host.Time.Time;
+        Assert.True(Windows.IsLoadingOpen);
+        RunUntil(() => !GameLauncher.IsLoading);
+        Assert.True(Host.Time.Time - started >= GameLauncher.ClearDelaySeconds, $"The switch cleared the old terrain after {Host.Time.Time - started} s.");
+        Assert.Equal("TestTerrain2", Host.Scenes.Active?.Name);
         Assert.Empty(Errors);
     }
 
