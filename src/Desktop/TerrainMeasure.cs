@@ -55,6 +55,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private long _allocatedAtStart;
     private int _gen0AtStart;
     private int _gen2AtStart;
+    private bool _wasReady;
     private int _fewestHeroes = int.MaxValue;
     private int _mostHeroes;
 
@@ -98,7 +99,10 @@ public sealed class TerrainMeasure : IFrameSystem
         var crowd = FillCrowd();
         if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
         var ready = crowd >= _heroes && _windowOpened;
-        if (!ready && host.Time.UnscaledTime - _startupGameSeconds > GiveUpSeconds)
+        _wasReady |= ready;
+        // Only a run that never got its crowd and window gives up: once measuring, a frame a hero short
+        // (one reached the battle after the top-up) is passed over, however long the warm-up takes on the clock.
+        if (!ready && !_wasReady && host.Time.UnscaledTime - _startupGameSeconds > GiveUpSeconds)
         {
             GameConsole.Error(string.Create(CultureInfo.InvariantCulture,
                 $"The measuring run has {crowd} of {_heroes} heroes and {(_windowOpened ? "the" : "no")} village window after {GiveUpSeconds} s on the map; it measures a new player's terrain 1 (give it an empty --data-dir)."));
