@@ -16,10 +16,12 @@ internal sealed class RaylibPainter : IDisposable
     private static readonly Vector2[] OutlineDirections = BuildOutlineDirections();
 
     private readonly ClipStack _clips = new();
+    private readonly FrameOcclusion _occlusion = new();
     private readonly RaylibTextures _textures;
     private readonly RaylibFonts _fonts;
     private readonly GreyscaleShader _grey;
     private bool _greyActive;
+    private bool _blendingOff;
 
     public RaylibPainter(RaylibTextures textures, RaylibFonts fonts, GreyscaleShader grey)
     {
@@ -30,38 +32,20 @@ internal sealed class RaylibPainter : IDisposable
 
     public void Paint(DrawList frame)
     {
-        var (start, background) = FrameCover.Find(frame.Commands, new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), frame.Background);
+        var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var (start, background) = FrameCover.Find(frame.Commands, screen, frame.Background);
         Rl.ClearBackground(background.ToRaylib());
         _clips.Clear();
-        foreach (ref readonly var command in frame.Commands[start..])
+        var commands = frame.Commands[start..];
+        _occlusion.Analyse(commands, screen);
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            if (_occlusion.IsHidden(i)) continue;
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
+            SetBlending(!OpaqueShape.Is(command));
             switch (command.Kind)
             {
-                case DrawKind.Rect:
-                    DrawRect(command);
-                    break;
-                case DrawKind.RoundedRect:
-                    DrawRoundedRect(command.Dest, command.Radius, command.Color);
-                    break;
-                case DrawKind.Gradient:
-                    DrawGradient(command);
-                    break;
-                case DrawKind.Circle:
-                    Rl.DrawCircleV(command.Dest.Center, command.Radius, command.Color.ToRaylib());
-                    break;
-                case DrawKind.Line:
-                    Rl.DrawLineEx(command.From, command.To, Math.Max(command.Thickness, 1f), command.Color.ToRaylib());
-                    break;
-                case DrawKind.Sprite:
-                    DrawSprite(command);
-                    break;
-                case DrawKind.Text:
-                    DrawText(command.Text, command.Dest.Min, command.FontSize, command.Color, command.Font, command.Spacing, command.OutlineColor, command.OutlineWidth);
-                    break;
-                case DrawKind.Ring:
-                    Rl.DrawRing(command.Dest.Min, command.Radius - command.Thickness, command.Radius, command.From.X, command.From.Y, 48, command.Color.ToRaylib());
-                    break;
                 case DrawKind.PushClip:
                     Scissor(_clips.Push(command.Dest));
                     break;
@@ -69,14 +53,68 @@ internal sealed class RaylibPainter : IDisposable
                     if (_clips.Pop() is { } outer) Scissor(outer);
                     else Rl.EndScissorMode();
                     break;
+                default:
+                    DrawAround(command, i);
+                    break;
             }
         }
         if (_greyActive) EndGrey();
+        SetBlending(true);
         if (_clips.Depth > 0)
         {
             Rl.EndScissorMode();
             _clips.Clear();
         }
+    }
+
+    private void Draw(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Rect:
+                DrawRect(command);
+                break;
+            case DrawKind.RoundedRect:
+                DrawRoundedRect(command.Dest, command.Radius, command.Color);
+                break;
+            case DrawKind.Gradient:
+                DrawGradient(command);
+                break;
+            case DrawKind.Circle:
+                Rl.DrawCircleV(command.Dest.Center, command.Radius, command.Color.ToRaylib());
+                break;
+            case DrawKind.Line:
+                Rl.DrawLineEx(command.From, command.To, Math.Max(command.Thickness, 1f), command.Color.ToRaylib());
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(command);
+                break;
+            case DrawKind.Text:
+                DrawText(command.Text, command.Dest.Min, command.FontSize, command.Color, command.Font, command.Spacing, command.OutlineColor, command.OutlineWidth);
+                break;
+            case DrawKind.Ring:
+                Rl.DrawRing(command.Dest.Min, command.Radius - command.Thickness, command.Radius, command.From.X, command.From.Y, 48, command.Color.ToRaylib());
+                break;
+        }
+    }
+
+    // Only commands outside every clip get a hole, so the scissor is free to use here.
+    private void DrawAround(in DrawCommand command, int index)
+    {
+        Span<PixelRect> pieces = stackalloc PixelRect[4];
+        var count = _occlusion.PiecesAround(index, pieces);
+        if (count < 0)
+        {
+            Draw(command);
+            return;
+        }
+        for (var p = 0; p < count; p++)
+        {
+            var piece = pieces[p];
+            Rl.BeginScissorMode(piece.Left, piece.Top, piece.Width, piece.Height);
+            Draw(command);
+        }
+        if (count > 0) Rl.EndScissorMode();
     }
 
     public void Dispose()
@@ -194,6 +232,16 @@ internal sealed class RaylibPainter : IDisposable
             }
             Rl.DrawTextEx(font, line, at, fontSize, gap, fill);
         }
+    }
+
+    // rlgl switches blending at once, not with the batch, so what is batched is drawn first.
+    private void SetBlending(bool on)
+    {
+        if (_blendingOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendingOff = !on;
     }
 
     private void BeginGrey(Shader shader)
