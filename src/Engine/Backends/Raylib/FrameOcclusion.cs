@@ -106,11 +106,11 @@ internal sealed class FrameOcclusion
                 {
                     var d = Normalise(command.Dest);
                     // raylib straightens the curve into chords, inside the corner's square; of the two
-                    // straight bands through the middle the taller keeps the most.
+                    // straight bands through the middle, the one across the shorter side keeps the most.
                     var r = Math.Clamp(command.Radius, 0f, Math.Min(d.Width, d.Height) / 2f);
                     return d.Height >= d.Width
-                        ? new RectF(d.X + r, d.Y, d.Width - (2f * r), d.Height)
-                        : new RectF(d.X, d.Y + r, d.Width, d.Height - (2f * r));
+                        ? new RectF(d.X, d.Y + r, d.Width, d.Height - (2f * r))
+                        : new RectF(d.X + r, d.Y, d.Width - (2f * r), d.Height);
                 }
             default:
                 return null;
