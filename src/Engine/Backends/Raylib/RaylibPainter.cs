@@ -22,7 +22,7 @@ internal sealed class RaylibPainter : IDisposable
     private readonly GreyscaleShader _grey;
     private bool _greyActive;
     private bool _blendingOff;
-    private byte[] _utf8 = new byte[256];
+    private readonly Utf8Lines _utf8 = new();
 
     public RaylibPainter(RaylibTextures textures, RaylibFonts fonts, GreyscaleShader grey)
     {
@@ -221,6 +221,9 @@ internal sealed class RaylibPainter : IDisposable
         var edge = outline.ToRaylib();
         var withOutline = outlineWidth > 0f && outline.A > 0f;
         var lineStep = fontSize * LineHeight;
+        Span<Vector2> around = stackalloc Vector2[OutlineDirections.Length];
+        var outlines = withOutline ? around.Length : 0;
+        for (var d = 0; d < outlines; d++) around[d] = OutlineDirections[d] * outlineWidth;
         var rest = text.AsSpan();
         for (var lineIndex = 0; ; lineIndex++)
         {
@@ -230,28 +233,10 @@ internal sealed class RaylibPainter : IDisposable
             {
                 // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
                 var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
-                DrawLine(font, line, at, fontSize, gap, fill, withOutline ? edge : null, outlineWidth);
+                _utf8.Draw(font, line, at, fontSize, gap, fill, around[..outlines], edge);
             }
             if (end < 0) break;
             rest = rest[(end + 1)..];
-        }
-    }
-
-    // Each line goes to raylib as UTF-8 from one reused buffer: nothing is allocated per frame.
-    private unsafe void DrawLine(Font font, ReadOnlySpan<char> line, Vector2 at, float fontSize, float gap, Raylib_cs.Color fill, Raylib_cs.Color? outline, float outlineWidth)
-    {
-        var needed = System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        var length = System.Text.Encoding.UTF8.GetBytes(line, _utf8);
-        _utf8[length] = 0;
-        fixed (byte* bytes = _utf8)
-        {
-            var chars = (sbyte*)bytes;
-            if (outline is { } edge)
-            {
-                foreach (var direction in OutlineDirections) Rl.DrawTextEx(font, chars, at + (direction * outlineWidth), fontSize, gap, edge);
-            }
-            Rl.DrawTextEx(font, chars, at, fontSize, gap, fill);
         }
     }
 
