@@ -8,7 +8,8 @@ namespace Ossary.Engine.Backends.Raylib;
 /// pixel, and an open window hides most of the map, its dimmer and its own border under its panel:
 /// a command wholly under a later opaque rectangle (or the straight middle of an opaque rounded
 /// one), drawn outside every clip, is skipped; a large one partly under it is painted around the
-/// hidden part only, through scissors on whole pixels. Nothing the player sees changes.
+/// hidden part only, through scissors on whole pixels. A command wholly off the screen is skipped
+/// too. Nothing the player sees changes.
 /// </summary>
 internal sealed class FrameOcclusion
 {
@@ -76,7 +77,10 @@ internal sealed class FrameOcclusion
 
     private Verdict Judge(in DrawCommand command, int depth, int occluders, RectF screen)
     {
-        if (occluders == 0 || Bounds(command) is not { } bounds) return Verdict.Draw;
+        if (Bounds(command) is not { } bounds) return Verdict.Draw;
+        // Off the screen a command still costs its geometry.
+        if (!bounds.Overlaps(screen)) return Verdict.Skip;
+        if (occluders == 0) return Verdict.Draw;
         var bestHole = -1;
         var bestArea = MinHoleArea - 1;
         var pixels = PixelRect.Around(bounds.Intersect(screen));

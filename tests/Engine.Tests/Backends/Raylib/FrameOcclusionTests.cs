@@ -41,6 +41,11 @@ public sealed class FrameOcclusionTests
         { [Ring(new Vector2(270, 480), 30f), Rect(Panel, Cream)], true },
         { [Ring(new Vector2(40, 480), 30f), Rect(Panel, Cream)], false },
         { [Line(new Vector2(100, 200), new Vector2(400, 700), 6f), Rect(Panel, Cream)], true },
+        // Off the screen nothing shows, with or without a window.
+        { [Sprite(new RectF(100, 965, 40, 50))], true },
+        { [Rect(new RectF(-50, 300, -40, 20), Cream)], true },
+        { [Sprite(new RectF(100, 955, 40, 50))], false },
+        { [Sprite(new RectF(-30, 300, 40, 50))], false },
     };
 
     [Theory]
