@@ -128,8 +128,14 @@ internal sealed class FrameOcclusion
         {
             case DrawKind.Rect or DrawKind.Sprite:
                 return command.Rotation == 0f ? Normalise(command.Dest) : Turned(command.Dest, command.Origin);
-            case DrawKind.RoundedRect or DrawKind.Gradient or DrawKind.Circle:
+            case DrawKind.RoundedRect or DrawKind.Circle:
                 return Normalise(command.Dest);
+            case DrawKind.Gradient:
+                {
+                    // Painted on whole pixels, it may reach past its rectangle.
+                    var (x, y, w, h) = ClipStack.ToPixels(Normalise(command.Dest));
+                    return new RectF(x, y, w, h);
+                }
             case DrawKind.Ring:
                 return new RectF(command.Dest.X - command.Radius, command.Dest.Y - command.Radius, 2f * command.Radius, 2f * command.Radius);
             case DrawKind.Line:

@@ -41,6 +41,9 @@ public sealed class FrameOcclusionTests
         { [Ring(new Vector2(270, 480), 30f), Rect(Panel, Cream)], true },
         { [Ring(new Vector2(40, 480), 30f), Rect(Panel, Cream)], false },
         { [Line(new Vector2(100, 200), new Vector2(400, 700), 6f), Rect(Panel, Cream)], true },
+        // A gradient is painted on whole pixels, so its fractional edge reaches a pixel further.
+        { [Gradient(new RectF(30.75f, 300, 100, 40)), Rect(Panel, Cream)], false },
+        { [Gradient(new RectF(31f, 300, 100, 40)), Rect(Panel, Cream)], true },
         // Off the screen nothing shows, with or without a window.
         { [Sprite(new RectF(100, 965, 40, 50))], true },
         { [Rect(new RectF(-50, 300, -40, 20), Cream)], true },
@@ -129,6 +132,8 @@ public sealed class FrameOcclusionTests
     private static DrawCommand Rounded(RectF dest, Color color, float radius) => new() { Kind = DrawKind.RoundedRect, Dest = dest, Color = color, Radius = radius };
 
     private static DrawCommand Sprite(RectF dest, float rotation = 0f, Vector2 origin = default) => new() { Kind = DrawKind.Sprite, Dest = dest, Color = Color.White, Rotation = rotation, Origin = origin };
+
+    private static DrawCommand Gradient(RectF dest) => new() { Kind = DrawKind.Gradient, Dest = dest, Color = Color.White, Color2 = Color.Black };
 
     private static DrawCommand Ring(Vector2 centre, float radius) => new() { Kind = DrawKind.Ring, Dest = new RectF(centre.X, centre.Y, 0, 0), Radius = radius, Thickness = 6f, From = new Vector2(0, 360), Color = Color.White };
 
