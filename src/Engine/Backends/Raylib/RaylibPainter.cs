@@ -17,6 +17,7 @@ internal sealed class RaylibPainter : IDisposable
 
     private readonly ClipStack _clips = new();
     private readonly FrameOcclusion _occlusion = new();
+    private readonly BakedShapes _baked = new();
     private readonly RaylibTextures _textures;
     private readonly RaylibFonts _fonts;
     private readonly GreyscaleShader _grey;
@@ -44,7 +45,8 @@ internal sealed class RaylibPainter : IDisposable
             ref readonly var command = ref commands[i];
             if (_occlusion.IsHidden(i)) continue;
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
-            SetBlending(!OpaqueShape.Is(command));
+            // A baked mask has see-through corners, so it is always blended.
+            SetBlending(!OpaqueShape.Is(command) || BakedShapes.Takes(command));
             switch (command.Kind)
             {
                 case DrawKind.PushClip:
@@ -74,6 +76,9 @@ internal sealed class RaylibPainter : IDisposable
         {
             case DrawKind.Rect:
                 DrawRect(command);
+                break;
+            case DrawKind.RoundedRect when BakedShapes.Takes(command):
+                _baked.Draw(command);
                 break;
             case DrawKind.RoundedRect:
                 DrawRoundedRect(command.Dest, command.Radius, command.Color);
@@ -121,6 +126,7 @@ internal sealed class RaylibPainter : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _baked.Dispose();
         _fonts.Dispose();
         _grey.Dispose();
     }
