@@ -27,8 +27,6 @@ internal sealed class FrameOcclusion
     private int[] _depths = new int[1024];
     private int _count;
 
-    public int Count => _count;
-
     public bool IsHidden(int index) => _verdicts[index].Hidden;
 
     /// <summary>
