@@ -29,7 +29,8 @@ public sealed class FontMetricsMeasurer : ITextMeasurer
 
     public Vector2 Measure(string text, float fontSize, string? font = null, float spacing = 0f)
     {
-        var plain = RichText.Strip(text);
+        // Labels are measured every frame; plain text is taken as it is, without new strings.
+        var plain = text.Contains('<', StringComparison.Ordinal) ? RichText.Strip(text).AsSpan() : text.AsSpan();
         if (plain.Length == 0) return Vector2.Zero;
 
         var face = _metrics.Get(font);
@@ -38,12 +39,12 @@ public sealed class FontMetricsMeasurer : ITextMeasurer
         foreach (var line in plain.Split('\n'))
         {
             lines++;
-            widest = Math.Max(widest, LineWidth(face, line, fontSize, spacing));
+            widest = Math.Max(widest, LineWidth(face, plain[line], fontSize, spacing));
         }
         return new Vector2(widest, lines * face.LineHeight(fontSize));
     }
 
-    private float LineWidth(FontFace face, string line, float fontSize, float spacing)
+    private float LineWidth(FontFace face, ReadOnlySpan<char> line, float fontSize, float spacing)
     {
         var glyphs = 0;
         var advance = 0f;

@@ -16,10 +16,14 @@ internal sealed class RaylibPainter : IDisposable
     private static readonly Vector2[] OutlineDirections = BuildOutlineDirections();
 
     private readonly ClipStack _clips = new();
+    private readonly FrameOcclusion _occlusion = new();
+    private readonly BakedShapes _baked = new();
     private readonly RaylibTextures _textures;
     private readonly RaylibFonts _fonts;
     private readonly GreyscaleShader _grey;
     private bool _greyActive;
+    private bool _blendingOff;
+    private readonly Utf8Lines _utf8 = new();
 
     public RaylibPainter(RaylibTextures textures, RaylibFonts fonts, GreyscaleShader grey)
     {
@@ -30,38 +34,21 @@ internal sealed class RaylibPainter : IDisposable
 
     public void Paint(DrawList frame)
     {
-        var (start, background) = FrameCover.Find(frame.Commands, new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), frame.Background);
+        var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var (start, background) = FrameCover.Find(frame.Commands, screen, frame.Background);
         Rl.ClearBackground(background.ToRaylib());
         _clips.Clear();
-        foreach (ref readonly var command in frame.Commands[start..])
+        var commands = frame.Commands[start..];
+        _occlusion.Analyse(commands, screen);
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            if (_occlusion.IsHidden(i)) continue;
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
+            // A baked mask has see-through corners, so it is always blended.
+            SetBlending(!OpaqueShape.Is(command) || BakedShapes.Takes(command));
             switch (command.Kind)
             {
-                case DrawKind.Rect:
-                    DrawRect(command);
-                    break;
-                case DrawKind.RoundedRect:
-                    DrawRoundedRect(command.Dest, command.Radius, command.Color);
-                    break;
-                case DrawKind.Gradient:
-                    DrawGradient(command);
-                    break;
-                case DrawKind.Circle:
-                    Rl.DrawCircleV(command.Dest.Center, command.Radius, command.Color.ToRaylib());
-                    break;
-                case DrawKind.Line:
-                    Rl.DrawLineEx(command.From, command.To, Math.Max(command.Thickness, 1f), command.Color.ToRaylib());
-                    break;
-                case DrawKind.Sprite:
-                    DrawSprite(command);
-                    break;
-                case DrawKind.Text:
-                    DrawText(command.Text, command.Dest.Min, command.FontSize, command.Color, command.Font, command.Spacing, command.OutlineColor, command.OutlineWidth);
-                    break;
-                case DrawKind.Ring:
-                    Rl.DrawRing(command.Dest.Min, command.Radius - command.Thickness, command.Radius, command.From.X, command.From.Y, 48, command.Color.ToRaylib());
-                    break;
                 case DrawKind.PushClip:
                     Scissor(_clips.Push(command.Dest));
                     break;
@@ -69,9 +56,13 @@ internal sealed class RaylibPainter : IDisposable
                     if (_clips.Pop() is { } outer) Scissor(outer);
                     else Rl.EndScissorMode();
                     break;
+                default:
+                    DrawAround(command, i);
+                    break;
             }
         }
         if (_greyActive) EndGrey();
+        SetBlending(true);
         if (_clips.Depth > 0)
         {
             Rl.EndScissorMode();
@@ -79,9 +70,63 @@ internal sealed class RaylibPainter : IDisposable
         }
     }
 
+    private void Draw(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Rect:
+                DrawRect(command);
+                break;
+            case DrawKind.RoundedRect when BakedShapes.Takes(command):
+                _baked.Draw(command);
+                break;
+            case DrawKind.RoundedRect:
+                DrawRoundedRect(command.Dest, command.Radius, command.Color);
+                break;
+            case DrawKind.Gradient:
+                DrawGradient(command);
+                break;
+            case DrawKind.Circle:
+                Rl.DrawCircleV(command.Dest.Center, command.Radius, command.Color.ToRaylib());
+                break;
+            case DrawKind.Line:
+                Rl.DrawLineEx(command.From, command.To, Math.Max(command.Thickness, 1f), command.Color.ToRaylib());
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(command);
+                break;
+            case DrawKind.Text:
+                DrawText(command.Text, command.Dest.Min, command.FontSize, command.Color, command.Font, command.Spacing, command.OutlineColor, command.OutlineWidth);
+                break;
+            case DrawKind.Ring:
+                Rl.DrawRing(command.Dest.Min, command.Radius - command.Thickness, command.Radius, command.From.X, command.From.Y, 48, command.Color.ToRaylib());
+                break;
+        }
+    }
+
+    // Only commands outside every clip get a hole, so the scissor is free to use here.
+    private void DrawAround(in DrawCommand command, int index)
+    {
+        Span<PixelRect> pieces = stackalloc PixelRect[4];
+        var count = _occlusion.PiecesAround(index, pieces);
+        if (count < 0)
+        {
+            Draw(command);
+            return;
+        }
+        for (var p = 0; p < count; p++)
+        {
+            var piece = pieces[p];
+            Rl.BeginScissorMode(piece.Left, piece.Top, piece.Width, piece.Height);
+            Draw(command);
+        }
+        if (count > 0) Rl.EndScissorMode();
+    }
+
     public void Dispose()
     {
         _textures.Dispose();
+        _baked.Dispose();
         _fonts.Dispose();
         _grey.Dispose();
     }
@@ -182,18 +227,33 @@ internal sealed class RaylibPainter : IDisposable
         var edge = outline.ToRaylib();
         var withOutline = outlineWidth > 0f && outline.A > 0f;
         var lineStep = fontSize * LineHeight;
-        var lineIndex = 0;
-        foreach (var line in text.Split('\n'))
+        Span<Vector2> around = stackalloc Vector2[OutlineDirections.Length];
+        var outlines = withOutline ? around.Length : 0;
+        for (var d = 0; d < outlines; d++) around[d] = OutlineDirections[d] * outlineWidth;
+        var rest = text.AsSpan();
+        for (var lineIndex = 0; ; lineIndex++)
         {
-            // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
-            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex++ * lineStep)));
-            if (line.Length == 0) continue;
-            if (withOutline)
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            if (!line.IsEmpty)
             {
-                foreach (var direction in OutlineDirections) Rl.DrawTextEx(font, line, at + (direction * outlineWidth), fontSize, gap, edge);
+                // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
+                var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
+                _utf8.Draw(font, line, at, fontSize, gap, fill, around[..outlines], edge);
             }
-            Rl.DrawTextEx(font, line, at, fontSize, gap, fill);
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
         }
+    }
+
+    // rlgl switches blending at once, not with the batch, so what is batched is drawn first.
+    private void SetBlending(bool on)
+    {
+        if (_blendingOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendingOff = !on;
     }
 
     private void BeginGrey(Shader shader)

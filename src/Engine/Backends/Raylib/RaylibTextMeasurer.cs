@@ -11,6 +11,7 @@ namespace Ossary.Engine.Backends.Raylib;
 internal sealed class RaylibTextMeasurer : ITextMeasurer
 {
     private readonly Func<RaylibFonts?> _fonts;
+    private readonly Utf8Lines _utf8 = new();
 
     public RaylibTextMeasurer(Func<RaylibFonts?> fonts)
     {
@@ -23,12 +24,13 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
         if (fonts is null) return ApproximateTextMeasurer.Instance.Measure(text, fontSize, font, spacing);
         var (loaded, builtIn) = fonts.Get(font);
         var gap = RaylibFonts.EffectiveSpacing(builtIn, fontSize, spacing);
-        var lines = text.Split('\n');
         var widest = 0f;
-        foreach (var line in lines)
+        var lines = 0;
+        foreach (var line in text.AsSpan().Split('\n'))
         {
-            if (line.Length > 0) widest = Math.Max(widest, Rl.MeasureTextEx(loaded, line, fontSize, gap).X);
+            lines++;
+            if (line.End.Value > line.Start.Value) widest = Math.Max(widest, _utf8.Measure(loaded, text.AsSpan()[line], fontSize, gap).X);
         }
-        return new Vector2(widest, lines.Length * fontSize * RaylibPainter.LineHeight);
+        return new Vector2(widest, lines * fontSize * RaylibPainter.LineHeight);
     }
 }
