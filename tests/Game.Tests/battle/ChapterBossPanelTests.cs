@@ -152,6 +152,38 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void Going_between_boss_ready_and_boss_fight_keeps_one_animation_on_the_boss_picture()
+    {
+        At(1, 1, bossAllowed: true);
+        var panel = NewPanel();
+        var figure = Part<Image>(panel, "info1/anim").Node;
+
+        Player.NowChallengeLv = 10;
+        panel.Refresh();
+        Assert.Equal(ChapterBossPanelState.BossFight, panel.State);
+        Player.NowChallengeLv = 1;
+        panel.Refresh();
+        Assert.Equal(ChapterBossPanelState.BossReady, panel.State);
+        Play(0.5f);
+
+        Assert.Equal(1, Engine.Tweens.TweenManager.Install(Host).Kill(figure));
+    }
+
+    [Fact]
+    public void The_boss_picture_stops_moving_once_the_panel_is_gone()
+    {
+        At(1, 1, bossAllowed: true);
+        var panel = NewPanel();
+        var figure = Part<Image>(panel, "info1/anim").Node;
+        Assert.True(Engine.Tweens.TweenManager.Install(Host).IsTweening(figure));
+
+        panel.Destroy();
+        Play(0.1f);
+
+        Assert.False(Engine.Tweens.TweenManager.Install(Host).IsTweening(figure));
+    }
+
+    [Fact]
     public void The_talk_bubble_waits_for_a_lost_boss_and_hides_after_ten_seconds()
     {
         At(1, 3);
