@@ -112,6 +112,19 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void A_boss_win_sounds_its_fanfare_once()
+    {
+        At(1, 10, bossAllowed: true);
+        NewPanel();
+        Sounds.Clear();
+
+        Progress.OnSuccessChapterChallenge();
+        Play(0.5f);
+
+        Assert.Single(Sounds, clip => clip.Contains("Win", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void After_the_reward_cards_the_panel_shows_the_income_rise_of_the_group_entered()
     {
         At(1, 3);
