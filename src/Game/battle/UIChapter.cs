@@ -112,6 +112,8 @@ public sealed class UIChapter : UIWindow
         _avatar?.SetActive(false);
         _fx?.SetActive(false);
         _red?.SetActive(false);
+        // A board opened again while it shows has no hide in between to drop the first listener.
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GoToNextScene, GoToNext);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GoToNextScene, GoToNext);
     }
 

@@ -102,6 +102,20 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         Assert.Equal(!switches, board.IsOpening);
     }
 
+    [Fact]
+    public void A_board_opened_again_while_shown_still_walks_to_the_next_terrain_once()
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        Open();
+        Open();
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GoToNextScene, 2));
+        Play(3f);
+
+        Assert.Equal([2], _switched);
+    }
+
     [Theory]
     [InlineData(1, 3, "Common_354", false, "")]
     [InlineData(2, 2, "", true, "Pass chapter 2 to unlock")]
