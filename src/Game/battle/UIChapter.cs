@@ -139,6 +139,9 @@ public sealed class UIChapter : UIWindow
     protected override void OnBeforeHide()
     {
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GoToNextScene, GoToNext);
+        // A closed board stays for reuse; its endless bobbing must not run on unseen.
+        _bobbing?.Kill();
+        _bobbing = null;
         base.OnBeforeHide();
     }
 
