@@ -197,6 +197,26 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void The_boss_button_takes_the_map_camera_to_the_battlefield_and_tips_on_arrival()
+    {
+        At(1, 5);
+        var camera = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.MapCamera>();
+        camera.Node.Position = new System.Numerics.Vector2(20f, -30f);
+        Play(0.1f);
+        var panel = NewPanel();
+        Shown.Log.Clear();
+
+        Click(Part<ButtonPress>(panel, "info1/btnSys"));
+        Assert.False(ChapterWindowLinks.IsCameraAtBattlefield());
+        Assert.DoesNotContain("tip Common_212", Shown.Log);
+        Play(10f);
+
+        Assert.Equal(BattlefieldCamera.Target, camera.Node.Position);
+        Assert.True(ChapterWindowLinks.IsCameraAtBattlefield());
+        Assert.Contains("tip Common_212", Shown.Log);
+    }
+
+    [Fact]
     public void The_talk_bubble_waits_for_a_lost_boss_and_hides_after_ten_seconds()
     {
         At(1, 3);
