@@ -26,6 +26,8 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
 
     private readonly List<Tween> _hpTweens = [];
     private Tween? _ringTween;
+    private Tween? _dieTipTween;
+    private TimerEvent? _dieTipHide;
     private TimerEvent? _follow;
     private Vector2 _worldPos = new(99f, 99f);
     private float _maxChallengeTime;
@@ -121,14 +123,17 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
             _hpTweens.Add(Tween.To(trail.Node, () => trail.FillAmount, f => trail.FillAmount = f, (float)Math.Clamp(ratio, 0, 1), HpDelayDelAnimDuration).SetEase(Ease.InQuart));
         }
         if (Node?.Find("dieTip") is not { } tip) return;
+        // The death tip runs on its own: a hit on the next monster stops the trail, not the tip.
         if (ratio <= 0)
         {
+            StopDieTip();
             tip.SetActive(true);
             tip.LocalPosition = new Vector2(0f, 90f);
-            _hpTweens.Add(tip.DoLocalMove(new Vector2(0f, 190f), 1f).OnComplete(() => TimerCtrl.Instance?.Delay(0.3f, () => tip.SetActive(false))));
+            _dieTipTween = tip.DoLocalMove(new Vector2(0f, 190f), 1f).OnComplete(() => _dieTipHide = TimerCtrl.Instance?.Delay(0.3f, () => tip.SetActive(false)));
         }
         else if (ratio >= 1)
         {
+            StopDieTip();
             tip.SetActive(false);
         }
     }
@@ -200,6 +205,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         if (_follow is not null) TimerCtrl.Instance?.CancelTimer(_follow);
         _ringTween?.Kill();
         foreach (var tween in _hpTweens) tween.Kill();
+        StopDieTip();
         base.Destroy();
     }
 
@@ -262,6 +268,14 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         {
             return null;
         }
+    }
+
+    private void StopDieTip()
+    {
+        _dieTipTween?.Kill();
+        _dieTipTween = null;
+        if (_dieTipHide is not null) TimerCtrl.Instance?.CancelTimer(_dieTipHide);
+        _dieTipHide = null;
     }
 
     private void Show(string path, bool active) => Node?.Find(path)?.SetActive(active);

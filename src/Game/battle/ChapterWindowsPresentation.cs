@@ -19,11 +19,13 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
         _inner = inner;
     }
 
-    /// <summary>Wraps the campaign's current views once, lets the back key wait for the terrain board and puts the chapter's pieces into the main window.</summary>
+    /// <summary>Wraps the campaign's current views once, lets the back key wait for the terrain board, sends the windows' battlefield buttons to the map camera and puts the chapter's pieces into the main window.</summary>
     public static void Install()
     {
         if (ChapterLinks.Presentation is not ChapterWindowsPresentation) ChapterLinks.Presentation = new ChapterWindowsPresentation(ChapterLinks.Presentation);
         UIHooks.IsChapterLoading = static () => UIChapter.IsLoading;
+        ChapterWindowLinks.MoveCameraToBattlefield = BattlefieldCamera.MoveTo;
+        ChapterWindowLinks.IsCameraAtBattlefield = BattlefieldCamera.IsThere;
         ChapterMainWindowHook.Install();
     }
 

@@ -55,12 +55,17 @@ public sealed class ItemChallengeReward1 : UIElement
         var gotVip = IsGetVip();
         var vip = IsBuyVip();
         var reached = IsArrive();
-        PropNormal?.SetProps(row.NormalReward[0], row.NormalReward[1], false, gotNormal);
-        PropVip?.SetProps(row.VIPReward[0], row.VIPReward[1], !vip, gotVip);
+        // A milestone may pay on one track only; the other track's cell stays empty.
+        var hasNormal = row.NormalReward.Length >= 2;
+        var hasVip = row.VIPReward.Length >= 2;
+        PropNormal?.Node?.SetActive(hasNormal);
+        PropVip?.Node?.SetActive(hasVip);
+        if (hasNormal) PropNormal?.SetProps(row.NormalReward[0], row.NormalReward[1], false, gotNormal);
+        if (hasVip) PropVip?.SetProps(row.VIPReward[0], row.VIPReward[1], !vip, gotVip);
         PropNormal?.AddListener(reached && !gotNormal ? NormalOnClick : null, !(reached && !gotNormal));
         PropVip?.AddListener(reached && !gotVip && vip ? VipOnClick : null, !(reached && !gotVip && vip));
-        _guang1?.SetActive(reached && !gotNormal);
-        _guang2?.SetActive(reached && !gotVip);
+        _guang1?.SetActive(hasNormal && reached && !gotNormal);
+        _guang2?.SetActive(hasVip && reached && !gotVip);
         _alreadyGet?.SetActive(gotNormal && gotVip);
         _getVip?.Node.SetActive(reached && !vip);
         _get?.Node.SetActive(vip && reached && !gotVip);

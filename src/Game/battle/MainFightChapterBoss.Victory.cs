@@ -47,7 +47,7 @@ public sealed partial class MainFightChapterBoss
         ui.VictoryRewardNode?.SetActive(true);
         ui.VictoryRewardLv?.Node.SetActive(false);
         ui.VictoryRewardLv.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_252", (group + 1).ToString(CultureInfo.InvariantCulture)));
-        AudioCtrl.Play("Audio/Win");
+        // The campaign sounds the win itself as it grants the rewards.
         Later(VictoryCardsAt, () =>
         {
             ui.VictoryRewardLv?.Node.SetActive(true);

@@ -28,6 +28,7 @@ public sealed partial class MainFightChapterBoss : UIElement
 
     private Sequence? _killTweenSeq;
     private Tween? _incomeSeq;
+    private Tween? _bossTween;
     private TimerEvent? _fightingTimer;
     private TimerEvent? _talkHide;
     private bool _lastCanChallengeChapterBoss;
@@ -231,6 +232,7 @@ public sealed partial class MainFightChapterBoss : UIElement
         TimerCtrl.Instance?.RemoveTimerByKey(TalkTimerKey);
         _killTweenSeq?.Kill();
         _incomeSeq?.Kill();
+        _bossTween?.Kill();
         KillVictory();
         base.Destroy();
     }
@@ -301,8 +303,9 @@ public sealed partial class MainFightChapterBoss : UIElement
         _animName = name;
         if (_ui?.Anim?.Node is not { } figure) return;
         // The boss picture breathes while idle and shakes while it fights.
+        _bossTween?.Kill();
         figure.LocalScale = Vector2.One;
-        Tween.To(figure, () => figure.LocalScale.Y, v => figure.LocalScale = new Vector2(1f, v), name == "idle" ? 1.06f : 1.12f, name == "idle" ? 0.8f : 0.25f)
+        _bossTween = Tween.To(figure, () => figure.LocalScale.Y, v => figure.LocalScale = new Vector2(1f, v), name == "idle" ? 1.06f : 1.12f, name == "idle" ? 0.8f : 0.25f)
             .SetLoops(-1, LoopType.Yoyo);
     }
 

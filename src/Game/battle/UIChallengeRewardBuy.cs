@@ -39,7 +39,7 @@ public sealed class UIChallengeRewardBuy : UIWindow
         base.OnAfterShow(args);
         if (_cells.Count == 0 && _grid is { } grid)
         {
-            foreach (var row in Data_DynamicPassLevel.Data.Values.OrderBy(r => r.ID))
+            foreach (var row in Data_DynamicPassLevel.Data.Values.Where(static r => r.VIPReward.Length >= 2).OrderBy(r => r.ID))
             {
                 if (UICtrl.CreateElement<ItemProp3>(grid, ItemProp3.Path) is not { } cell) continue;
                 cell.SetProps(row.VIPReward[0], row.VIPReward[1]);

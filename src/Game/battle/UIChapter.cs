@@ -112,6 +112,8 @@ public sealed class UIChapter : UIWindow
         _avatar?.SetActive(false);
         _fx?.SetActive(false);
         _red?.SetActive(false);
+        // A board opened again while it shows has no hide in between to drop the first listener.
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GoToNextScene, GoToNext);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GoToNextScene, GoToNext);
     }
 
@@ -137,6 +139,9 @@ public sealed class UIChapter : UIWindow
     protected override void OnBeforeHide()
     {
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GoToNextScene, GoToNext);
+        // A closed board stays for reuse; its endless bobbing must not run on unseen.
+        _bobbing?.Kill();
+        _bobbing = null;
         base.OnBeforeHide();
     }
 

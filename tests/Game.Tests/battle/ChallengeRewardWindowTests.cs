@@ -107,6 +107,22 @@ public sealed class ChallengeRewardWindowTests : ChapterWindowTestBase
         Assert.False(buy.IsOpening);
     }
 
+    [Fact]
+    public void A_milestone_without_a_paid_reward_shows_its_free_one_and_the_paid_list_skips_it()
+    {
+        Game.Config.Data_DynamicPassLevel.Data[2] = new Game.Config.Data_DynamicPassLevelClass(2, 2, [11, 40], []);
+        At(3, 1);
+
+        var window = Open();
+        var buy = UICtrl.OpenWindow<UIChallengeRewardBuy>();
+        Play(1f);
+
+        Assert.True(Shows(window.Rows[1].PropNormal!, "quality"));
+        Assert.False(window.Rows[1].PropVip!.Node!.ActiveSelf);
+        Assert.NotNull(buy);
+        Assert.Equal(Game.Config.Data_DynamicPassLevel.Data.Count - 1, buy.Cells.Count);
+    }
+
     private UIChallengeReward Open()
     {
         var window = UICtrl.OpenWindow<UIChallengeReward>();

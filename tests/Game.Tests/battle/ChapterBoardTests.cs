@@ -55,6 +55,22 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void A_closed_board_stops_the_avatars_bobbing_and_starts_it_again_when_reopened()
+    {
+        Player.CurrentScene = 3;
+        At(9, 1);
+        var board = Open();
+
+        board.Close();
+        Play(1f);
+        Assert.False(board.IsOpening);
+        Assert.False(board.IsBobbing);
+
+        Open();
+        Assert.True(board.IsBobbing);
+    }
+
+    [Fact]
     public void The_reveal_of_the_next_terrain_plays_once_and_holds_the_board_open_while_it_plays()
     {
         At(3, 1);
@@ -100,6 +116,20 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
         Assert.Equal(switches ? [terrain] : [], _switched);
         Assert.Equal(!switches, board.IsOpening);
+    }
+
+    [Fact]
+    public void A_board_opened_again_while_shown_still_walks_to_the_next_terrain_once()
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        Open();
+        Open();
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GoToNextScene, 2));
+        Play(3f);
+
+        Assert.Equal([2], _switched);
     }
 
     [Theory]

@@ -112,6 +112,19 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void A_boss_win_sounds_its_fanfare_once()
+    {
+        At(1, 10, bossAllowed: true);
+        NewPanel();
+        Sounds.Clear();
+
+        Progress.OnSuccessChapterChallenge();
+        Play(0.5f);
+
+        Assert.Single(Sounds, clip => clip.Contains("Win", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void After_the_reward_cards_the_panel_shows_the_income_rise_of_the_group_entered()
     {
         At(1, 3);
@@ -149,6 +162,58 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         if (tip.Length > 0) Assert.Contains(tip, Shown.Log);
         else Assert.DoesNotContain(Shown.Log, line => line.StartsWith("tip", StringComparison.Ordinal));
         Assert.Equal(allowed, Shown.Log.Contains("boss notice"));
+    }
+
+    [Fact]
+    public void Going_between_boss_ready_and_boss_fight_keeps_one_animation_on_the_boss_picture()
+    {
+        At(1, 1, bossAllowed: true);
+        var panel = NewPanel();
+        var figure = Part<Image>(panel, "info1/anim").Node;
+
+        Player.NowChallengeLv = 10;
+        panel.Refresh();
+        Assert.Equal(ChapterBossPanelState.BossFight, panel.State);
+        Player.NowChallengeLv = 1;
+        panel.Refresh();
+        Assert.Equal(ChapterBossPanelState.BossReady, panel.State);
+        Play(0.5f);
+
+        Assert.Equal(1, Engine.Tweens.TweenManager.Install(Host).Kill(figure));
+    }
+
+    [Fact]
+    public void The_boss_picture_stops_moving_once_the_panel_is_gone()
+    {
+        At(1, 1, bossAllowed: true);
+        var panel = NewPanel();
+        var figure = Part<Image>(panel, "info1/anim").Node;
+        Assert.True(Engine.Tweens.TweenManager.Install(Host).IsTweening(figure));
+
+        panel.Destroy();
+        Play(0.1f);
+
+        Assert.False(Engine.Tweens.TweenManager.Install(Host).IsTweening(figure));
+    }
+
+    [Fact]
+    public void The_boss_button_takes_the_map_camera_to_the_battlefield_and_tips_on_arrival()
+    {
+        At(1, 5);
+        var camera = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.MapCamera>();
+        camera.Node.Position = new System.Numerics.Vector2(20f, -30f);
+        Play(0.1f);
+        var panel = NewPanel();
+        Shown.Log.Clear();
+
+        Click(Part<ButtonPress>(panel, "info1/btnSys"));
+        Assert.False(ChapterWindowLinks.IsCameraAtBattlefield());
+        Assert.DoesNotContain("tip Common_212", Shown.Log);
+        Play(10f);
+
+        Assert.Equal(BattlefieldCamera.Target, camera.Node.Position);
+        Assert.True(ChapterWindowLinks.IsCameraAtBattlefield());
+        Assert.Contains("tip Common_212", Shown.Log);
     }
 
     [Fact]

@@ -110,4 +110,18 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.False(Shows(panel, "dieTip"));
         Assert.Equal("0", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
     }
+
+    [Fact]
+    public void A_hit_on_the_next_monster_while_the_death_tip_rises_does_not_leave_it_standing()
+    {
+        var panel = NewPanel();
+
+        panel.SetHpValue("0", 0);
+        Play(0.3f);
+        panel.SetHpValue("5", 0.5);
+        Play(1.5f);
+
+        Assert.False(Shows(panel, "dieTip"));
+        Assert.Equal("5", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
+    }
 }

@@ -24,7 +24,7 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         ClockService.ForManual(Clock).Install(Host);
         Host.SetService(Content);
         Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
-        Host.SetService<ISoundPlayer>(new SilentSounds());
+        Host.SetService<ISoundPlayer>(new SilentSounds(Sounds));
         PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
         UISetup.Install(Host);
         foreach (var table in Tables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
@@ -35,6 +35,9 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         ChapterWindowsPresentation.Install();
         ChapterWindowLinks.AnalyticsEvent = (title, key, value) => Analytics.Add($"{title} {key}={value}");
     }
+
+    /// <summary>The sound effects started, by clip.</summary>
+    protected List<string> Sounds { get; } = [];
 
     /// <summary>The analytics events sent, as "title key=value".</summary>
     protected List<string> Analytics { get; } = [];
@@ -71,11 +74,9 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
 
     protected static bool Shows(UIElement element, string path) => element.Node?.Find(path) is { } node && node.ActiveInHierarchy;
 
-    private sealed class SilentSounds : ISoundPlayer
+    private sealed class SilentSounds(List<string> played) : ISoundPlayer
     {
-        public void PlayEffect(string clip, float volume)
-        {
-        }
+        public void PlayEffect(string clip, float volume) => played.Add(clip);
 
         public void PlayMusic(string clip, float volume, bool loop)
         {
