@@ -74,6 +74,7 @@ public sealed class UIUpgrade1Tests : UITestBase
     {
         Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "0,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
         Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        Data_SiteRankUnlockCamera.Init(Config.RowCells.Text<Data_SiteRankUnlockCameraClass>([("Count", "1"), ("CameraSize", "12")], [("Count", "2"), ("CameraSize", "14")]));
         _purse.Held[Coin] = 1_000_000;
         SiteCore.Instance.OnClickSiteArea(102, 0f, 0, false);
         var camera = new FakeCamera { Size = 9f }.Install();
@@ -89,6 +90,8 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.False(window.IsOpening);
         Assert.Equal(SiteBuyStateEnum.Purchased, SiteCore.Instance.GetSiteInfo(106)!.SiteBuyState);
         Assert.Contains((9f, UIUpgrade2.RestoreSeconds), camera.SizeTweens);
+        // The closing list does not frame the shops again when the purchase it led to lands.
+        Assert.Equal(0f, camera.Moves[^1].Size);
     }
 
     [Fact]
