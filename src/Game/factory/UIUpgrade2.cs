@@ -243,7 +243,8 @@ public sealed class UIUpgrade2 : UIWindow
         ui.UpgradeTipImage2?.SetActive(barFull && bossReached);
     }
 
-    private bool IsShown() => Node is { ActiveInHierarchy: true };
+    // A list sliding away after its close is no longer shown: a purchase it led to must not frame the shops again.
+    private bool IsShown() => IsOpening && Node is { ActiveInHierarchy: true };
 
     private void RefreshWhenActive()
     {

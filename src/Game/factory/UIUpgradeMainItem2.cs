@@ -90,8 +90,17 @@ public sealed class UIUpgradeMainItem2 : UIElement
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_NeedUpgradeRankLevel));
             return;
         }
-        if (State is { CanAffordUnlock: true }) UICtrl.CloseWindow<UIUpgrade2>();
-        SiteCore.Instance.OnClickSiteArea(SiteId, 0f, 0, false);
+        var siteId = SiteId;
+        if (State is { CanAffordUnlock: true })
+        {
+            // The list's own close gives the camera back the size it had before the list framed every shop.
+            UICtrl.GetOpenWindow<UIUpgrade2>()?.ToCloseWindow();
+            SiteServices.Camera.MoveThen(SiteServices.WorkPositions.GetSiteVenueWorkPos(siteId, 0), () => SiteCore.Instance.OnClickSiteArea(siteId, 0f, 0, false));
+        }
+        else
+        {
+            SiteCore.Instance.OnClickSiteArea(siteId, 0f, 0, false);
+        }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));
     }
 }

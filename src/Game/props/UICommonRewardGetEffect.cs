@@ -59,9 +59,16 @@ public sealed class UICommonRewardGetEffect : UIWindow
     private static void PlayEffect(SkeletonGraphic spine, CommonRewardEffectData effect)
     {
         spine.Node.SetActive(true);
+        var name = SkeletonNameOf(effect.EffectSpine ?? "");
+        // A path naming no file would throw before the close timer is set, leaving the window up for good.
+        if (name.Length == 0)
+        {
+            LogUtils.Error("The purchase celebration names no skeleton: \"" + effect.EffectSpine + "\".");
+            return;
+        }
         try
         {
-            spine.Initialize(SkeletonData.Load(spine.Node.Host?.GetService<ContentFolder>() ?? ContentFolder.Locate(), SkeletonNameOf(effect.EffectSpine)));
+            spine.Initialize(SkeletonData.Load(spine.Node.Host?.GetService<ContentFolder>() ?? ContentFolder.Locate(), name));
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
         {

@@ -70,6 +70,31 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
+    public void Buying_a_site_from_the_site_list_gives_the_camera_back_the_size_it_had_before_the_list()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "0,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        Data_SiteRankUnlockCamera.Init(Config.RowCells.Text<Data_SiteRankUnlockCameraClass>([("Count", "1"), ("CameraSize", "12")], [("Count", "2"), ("CameraSize", "14")]));
+        _purse.Held[Coin] = 1_000_000;
+        SiteCore.Instance.OnClickSiteArea(102, 0f, 0, false);
+        var camera = new FakeCamera { Size = 9f }.Install();
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var row = window.Rows.First(r => r.SiteId == 106);
+        Assert.Equal(SiteBuyStateEnum.WaitBuy, SiteCore.Instance.GetSiteInfo(106)!.SiteBuyState);
+        Assert.True(row.State is { RankAllowsUnlock: true, CanAffordUnlock: true });
+
+        Click(row.Node!.Find("BtnUnlock")!.GetComponent<ButtonPress>());
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(SiteBuyStateEnum.Purchased, SiteCore.Instance.GetSiteInfo(106)!.SiteBuyState);
+        Assert.Contains((9f, UIUpgrade2.RestoreSeconds), camera.SizeTweens);
+        // The closing list does not frame the shops again when the purchase it led to lands.
+        Assert.Equal(0f, camera.Moves[^1].Size);
+    }
+
+    [Fact]
     public void A_site_without_runtime_state_closes_the_window_with_an_error()
     {
         UICtrl.OpenWindow<UIUpgrade1>(999);

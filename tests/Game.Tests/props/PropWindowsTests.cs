@@ -60,6 +60,21 @@ public sealed class PropWindowsTests : UITestBase
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("Spine/UI/")]
+    [InlineData("Spine/UI/NoSuchCelebration")]
+    public void A_celebration_without_a_skeleton_still_shows_and_closes_itself(string effectSpine)
+    {
+        PropsScreens.OpenCommonRewardGetEffect(new CommonRewardEffectData(effectSpine));
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow<UICommonRewardGetEffect>()!;
+        Assert.True(window.IsClosePending);
+
+        Wait(CommonRewardEffectData.ShowSeconds);
+        Assert.False(window.IsOpening);
+    }
+
+    [Theory]
     [InlineData("", false)]
     [InlineData("Audio/Unlock", true)]
     public void The_celebration_plays_its_sound_only_when_it_names_one(string audio, bool played)
