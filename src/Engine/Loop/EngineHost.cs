@@ -19,7 +19,9 @@ public sealed partial class EngineHost : IDisposable
     private readonly List<Component?> _updates = [];
     private readonly List<Component?> _lateUpdates = [];
     private readonly List<Component> _pendingStart = [];
-    private readonly List<Component> _enabled = [];
+    // Slotted like the update lists: a component leaving clears its slot instead of searching the list.
+    private readonly List<Component?> _enabled = [];
+    private int _enabledHoles;
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<IFrameSystem> _systems = [];
@@ -175,7 +177,11 @@ public sealed partial class EngineHost : IDisposable
 
     internal void Register(Component c)
     {
-        _enabled.Add(c);
+        if (c.EnabledSlot < 0)
+        {
+            c.EnabledSlot = _enabled.Count;
+            _enabled.Add(c);
+        }
         var type = c.GetType();
         if (c.UpdateSlot < 0 && Overrides(type, nameof(Component.Update)))
         {
@@ -196,7 +202,12 @@ public sealed partial class EngineHost : IDisposable
 
     internal void Unregister(Component c)
     {
-        _enabled.Remove(c);
+        if (c.EnabledSlot >= 0)
+        {
+            _enabled[c.EnabledSlot] = null;
+            c.EnabledSlot = -1;
+            if (++_enabledHoles > 16 && _enabledHoles > _enabled.Count / 4) CompactEnabled();
+        }
         if (c.UpdateSlot >= 0)
         {
             _updates[c.UpdateSlot] = null;
@@ -311,6 +322,21 @@ public sealed partial class EngineHost : IDisposable
         list.RemoveRange(w, list.Count - w);
     }
 
+    private void CompactEnabled()
+    {
+        var w = 0;
+        for (var r = 0; r < _enabled.Count; r++)
+        {
+            var c = _enabled[r];
+            if (c is null) continue;
+            _enabled[w] = c;
+            c.EnabledSlot = w;
+            w++;
+        }
+        _enabled.RemoveRange(w, _enabled.Count - w);
+        _enabledHoles = 0;
+    }
+
     private void FlushDestroys()
     {
         while (_destroyNodes.Count > 0 || _destroyComponents.Count > 0)
@@ -328,7 +354,7 @@ public sealed partial class EngineHost : IDisposable
     {
         foreach (var c in _enabled.ToArray())
         {
-            if (c.IsActiveAndEnabled) Invoke(c, call);
+            if (c is { IsActiveAndEnabled: true }) Invoke(c, call);
         }
     }
 }

@@ -26,6 +26,9 @@ public abstract class Component
 
     internal bool WantsStart { get; set; }
 
+    /// <summary>Index in the host's list of enabled components while registered; -1 when not.</summary>
+    internal int EnabledSlot { get; set; } = -1;
+
     /// <summary>Index in the host's update list while registered; -1 when not.</summary>
     internal int UpdateSlot { get; set; } = -1;
 

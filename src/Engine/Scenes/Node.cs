@@ -20,7 +20,9 @@ public sealed class Node
     private float _localRotation;
     private Matrix3x2 _worldMatrix = Matrix3x2.Identity;
     private bool _worldDirty = true;
-    private int _transformVersion;
+    // Stamps come from one counter so that the newest along the parent chain tells of any move above.
+    private static long _transformStamps;
+    private long _transformStamp;
 
     public Node(string name = "Node")
     {
@@ -56,7 +58,7 @@ public sealed class Node
     public static bool IsAlive(Node? node) => node is not null && !node.IsDestroyed && !node.IsDestroyQueued;
 
     /// <summary>Bumped whenever this node's or an ancestor's transform changes; lets caches skip work.</summary>
-    public int TransformVersion => _transformVersion;
+    public int TransformVersion => unchecked((int)NewestStamp());
 
     public Vector2 LocalPosition
     {
@@ -408,9 +410,24 @@ public sealed class Node
 
     private void MarkWorldDirty()
     {
+        _transformStamp = Interlocked.Increment(ref _transformStamps);
+        MarkSubtreeDirty();
+    }
+
+    // A dirty node's whole subtree is dirty already (a matrix is only made after its parent's),
+    // so a node moved every frame while nobody reads its children costs no walk after the first.
+    private void MarkSubtreeDirty()
+    {
+        if (_worldDirty) return;
         _worldDirty = true;
-        _transformVersion++;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkSubtreeDirty();
+    }
+
+    private long NewestStamp()
+    {
+        var newest = _transformStamp;
+        for (var p = _parent; p is not null; p = p._parent) newest = Math.Max(newest, p._transformStamp);
+        return newest;
     }
 
     public override string ToString() => $"Node({GetPath()})";
