@@ -112,7 +112,7 @@ public sealed class MoveAgent
         _seeker = null;
         _bindMono = null;
         _path = null;
-        if (_timer is not null && TimerCtrl.Instance is { } timers && timers.GetIsExistTimer(_timerKey)) timers.RemoveTimer(_timer);
+        TimerCtrl.Instance?.CancelTimer(_timer);
         _timer = null;
     }
 

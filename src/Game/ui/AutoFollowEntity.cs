@@ -166,7 +166,7 @@ public class AutoFollowEntity
         ComUtils.SetToDistant(GameObject);
         if (Timer is null) return;
         // At shutdown the timers may be gone with their object; then there is nothing to remove.
-        if (TimerCtrl.Instance is { } timers && timers.Timers.Contains(Timer)) timers.RemoveTimer(Timer);
+        TimerCtrl.Instance?.CancelTimer(Timer);
         Timer = null;
     }
 
