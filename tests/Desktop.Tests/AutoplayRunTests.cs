@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
-using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
@@ -112,9 +111,8 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
             // The same fight every run: the draws of people, stand points and hits come from fixed seeds.
             RandomUtils.UseSeed(seed);
             BattleLinks.Random = new BattleRandom(seed);
-            // A headless run builds no frames unless someone looks; the watcher rides on the frame.
-            host.RenderEnabled = true;
-            host.AddRenderPass(new EveryFrame(everyFrame));
+            // The watcher ticks with the frame loop, so the run builds no draw lists only to be watched.
+            host.AddSystem(new EveryFrame(everyFrame));
         });
         return (code, output.ToString(), error.ToString());
     }
@@ -122,10 +120,12 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
     [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=(?<sites>\d+) heroes=\d+ power=\d+")]
     private static partial Regex Summary();
 
-    private sealed class EveryFrame(Action action) : IRenderPass
+    private sealed class EveryFrame(Action action) : IFrameSystem
     {
-        public int Order => 100;
+        public FramePhase Phase => FramePhase.LateUpdate;
 
-        public void Draw(EngineHost host, DrawList list) => action();
+        public int Order => int.MaxValue;
+
+        public void Tick(EngineHost host) => action();
     }
 }
