@@ -114,7 +114,7 @@ public static class DesktopApp
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
             GameSetup.StartRemoteConfig(host);
-            if (options.Autoplay) TerrainAutoplay.Install();
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new Game.Tasks.Core.TaskAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);

@@ -292,6 +292,14 @@ public static class ConfigTables
         [nameof(Data_ChapterChallengeLevelRefle)] = Data_ChapterChallengeLevelRefle.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
         [nameof(Data_Emoji)] = Data_Emoji.Init,
+        [nameof(Data_Task)] = Data_Task.Init,
+        [nameof(Data_TaskType)] = Data_TaskType.Init,
+        [nameof(Data_TaskTypeColor)] = Data_TaskTypeColor.Init,
+        [nameof(Data_DailyTask)] = Data_DailyTask.Init,
+        [nameof(Data_DailyTaskRewardBox)] = Data_DailyTaskRewardBox.Init,
+        [nameof(Data_Achevement)] = Data_Achevement.Init,
+        [nameof(Data_AchevementRank)] = Data_AchevementRank.Init,
+        [nameof(Data_AchievementType)] = Data_AchievementType.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -73,7 +73,7 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })]))),
+            })])), Tasks.Core.TaskDayChange.Instance),
             Analytics = new PlatformAnalytics(),
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
@@ -84,6 +84,7 @@ public static class GameSetup
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         MainscreenSetup.Install();
         Battle.ChapterWindowsPresentation.Install();
+        Tasks.Core.TaskSetup.Install(() => time.Now);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;

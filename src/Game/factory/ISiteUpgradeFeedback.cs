@@ -5,7 +5,7 @@ namespace Ossary.Game.Factory;
 
 /// <summary>
 /// What buying and upgrading a site tells the rest of the game: tips, sounds and effects,
-/// analytics, achievements, the career window and the fight-power fly-in, the equipment and the
+/// analytics, the career window and the fight-power fly-in, the equipment and the
 /// heroes on the map. The owners of those systems set their own; until then nothing is shown.
 /// </summary>
 public interface ISiteUpgradeFeedback
@@ -19,8 +19,6 @@ public interface ISiteUpgradeFeedback
     void PlaySound(string path);
 
     void PlayEffect(string path, Vector3 position, Vector3 scale);
-
-    void CheckAchievement(int achievementType);
 
     /// <summary>The heroes' total combat power.</summary>
     double TotalCombatPower();

@@ -85,7 +85,20 @@ public sealed class MainWindow : UIWindow
     public static MainWindow? Current { get; private set; }
 
     // A game that ends without closing its windows must not hand its main window to the next one in the process.
-    static MainWindow() => StaticState.Register(static () => Current = null);
+    static MainWindow() => StaticState.Register(static () =>
+    {
+        Current = null;
+        IconClasses.Clear();
+        PartFactories.Clear();
+    });
+
+    /// <summary>The icon classes of systems whose icon does more than the base icon, by system.</summary>
+    public static Dictionary<SystemTypeEnum, Func<SysIconItem>> IconClasses { get; } = [];
+
+    /// <summary>Elements other features build on the window's nodes when it is created; they go with it.</summary>
+    public static List<Func<Node, UIElement?>> PartFactories { get; } = [];
+
+    private readonly List<UIElement> _parts = [];
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -237,6 +250,8 @@ public sealed class MainWindow : UIWindow
         TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
+        foreach (var part in _parts) part.Destroy();
+        _parts.Clear();
         _currency?.Destroy();
         _unlock?.Destroy();
         base.Destroy();
@@ -270,6 +285,10 @@ public sealed class MainWindow : UIWindow
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         BindIcons(node);
+        foreach (var factory in PartFactories)
+        {
+            if (factory(node) is { } part) _parts.Add(part);
+        }
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();
@@ -301,7 +320,8 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
+            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                : IconClasses.TryGetValue(system, out var make) ? make() : new SysIconItem();
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

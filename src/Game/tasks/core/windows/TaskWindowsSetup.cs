@@ -1,0 +1,18 @@
+using Ossary.Game.Config;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Tasks.Achievements.Windows;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tasks.Core.Windows;
+
+/// <summary>The task windows on the main screen: the task bar, the task and achievement icons and the task system's entry.</summary>
+public static class TaskWindowsSetup
+{
+    public static void Install()
+    {
+        MainWindow.IconClasses[SystemTypeEnum.Task] = static () => new SysIconTask();
+        MainWindow.IconClasses[SystemTypeEnum.Achievement] = static () => new SysAchievement();
+        MainWindow.PartFactories.Add(MainTaskBar.On);
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Task, static () => UICtrl.OpenWindow<UITaskInfo2>());
+    }
+}
