@@ -13,11 +13,11 @@ public static class TaskLinks
     public static ITaskScreens Screens { get; set; } = new GameTaskScreens();
 
     /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
-    public static Func<DateTime> Now { get; set; } = TimeUtils.ServerNow;
+    public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 
     private static void Reset()
     {
         Screens = new GameTaskScreens();
-        Now = TimeUtils.ServerNow;
+        Now = static () => TimeUtils.ServerNow();
     }
 }
