@@ -161,10 +161,14 @@ internal sealed class RecordingTasks : ITaskProgress, ITutorialGuide
     /// <summary>Each report as its kind followed by its values: "13 10001".</summary>
     public List<string> Tasks { get; } = [];
 
+    public List<int> Achievements { get; } = [];
+
     public List<string> Guide { get; } = [];
 
     public void CheckTask(int taskType, params double[] counts) =>
         Tasks.Add(string.Join(' ', counts.Select(static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)).Prepend(taskType.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+
+    public void CheckAchievement(int achievementType) => Achievements.Add(achievementType);
 
     public bool CompleteObjectGuide(int objectGuide)
     {

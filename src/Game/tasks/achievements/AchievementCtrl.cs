@@ -220,7 +220,7 @@ public static class AchievementCtrl
     private static int? Have(Data_AchevementClass row, PlayerData data) => (AchievementType)row.AchievementType switch
     {
         AchievementType.Unlock => CheckingMgr.GetUnlockAttckType().Count,
-        AchievementType.BossLevel => ChapterLinks.Record.GetNowChallengeGroup() > Param(row, 0) ? 1 : 0,
+        AchievementType.BossLevel => Core.TaskCtrl.ChapterGroup() > Param(row, 0) ? 1 : 0,
         AchievementType.Manager => ManagerLevels(data).Count(m => m.Value >= Param(row, 1)),
         AchievementType.Terrail => data.ChapterDatasMap.ContainsKey(Param(row, 0)) ? 1 : 0,
         AchievementType.Equip => EquipLevels(data, Param(row, 1)),

@@ -116,7 +116,7 @@ public static partial class TaskCtrl
     public static void InitCollectTask(int taskId, TaskSaveType taskSaveType)
     {
         if (Data is not { } data) return;
-        if (taskSaveType == TaskSaveType.DailyTask && !SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.Achievement)) return;
+        if (taskSaveType == TaskSaveType.DailyTask && !DailyActiveTaskCtrl.IsUnlocked) return;
         data.InitCollectTask(taskId, taskSaveType, 0, false);
     }
 
@@ -239,7 +239,13 @@ public static partial class TaskCtrl
     private static bool IsClaimableCollectTask(int taskId) =>
         GetCfg(taskId) is { } row && !IsGotBattlePassTaskAward(taskId) && TaskCfgExtend.GetProgress(row).IsComplete;
 
-    private static int ChapterGroup() => Battle.ChapterLinks.Record.GetNowChallengeGroup();
+    /// <summary>The current chapter group of the record the tasks count in: the activity map's own while it is current.</summary>
+    public static int ChapterGroup() => Data switch
+    {
+        null => 1,
+        var data when TerrainRules.IsActivityTerrain => data.GetNowChapterData().NowChallengeGroup,
+        var data => data.NowChallengeGroup,
+    };
 
     private static void Reset()
     {

@@ -1,4 +1,3 @@
-using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
@@ -29,7 +28,9 @@ public static class DailyActiveTaskCtrl
 
     private static PlayerData? Data => SiteServices.Record.Data;
 
-    private static bool IsUnlocked => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.Achievement);
+    /// <summary>System 23 is unlocked; a game whose system table has no such row has no daily tasks.</summary>
+    public static bool IsUnlocked =>
+        SystemStateCtrl.Instance is var states && states.SysInfoMap.ContainsKey((int)SystemTypeEnum.Achievement) && states.CheckSysIsUnlock(SystemTypeEnum.Achievement);
 
     /// <summary>The daily entries are made and the backpack's load is watched for the second removal of the points.</summary>
     public static void Start()
@@ -43,15 +44,16 @@ public static class DailyActiveTaskCtrl
     /// <summary>Every task of today's list has its progress entry.</summary>
     public static void UpDateDailyTaskList() => GetCurCollectTaskList();
 
-    /// <summary>Today's list: the daily tasks offered at the current chapter group, in table order, each tracked.</summary>
+    /// <summary>Today's list: the daily tasks offered at the current chapter group, in table order, each tracked once the system is unlocked.</summary>
     public static List<int> GetCurCollectTaskList()
     {
-        var group = ChapterLinks.Record.GetNowChallengeGroup();
+        var group = TaskCtrl.ChapterGroup();
+        var track = IsUnlocked && Data is not null;
         var list = new List<int>();
         foreach (var row in Data_DailyTask.Data.Values)
         {
             if (row.LevelId > group) continue;
-            TaskCtrl.InitCollectTask(row.TaskId, TaskSaveType.DailyTask);
+            if (track) Data!.InitCollectTask(row.TaskId, TaskSaveType.DailyTask, 0, false);
             list.Add(row.TaskId);
         }
         return list;
