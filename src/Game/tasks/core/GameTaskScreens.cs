@@ -33,6 +33,10 @@ public sealed class GameTaskScreens : ITaskScreens
 
     public void TaskCompleteTip(int taskId) => UITaskItem.TaskCompleteTip(taskId);
 
+    public void Event(string title, string key, string value) => AdsCtrl.Instance?.Event(title, key, value);
+
+    public void Progression(string status, string key, string value) => GameLauncher.Instance?.Links?.Analytics.Progression(status, key, value);
+
     public void TipOnClick(IReadOnlyList<string> scenePaths)
     {
         ArgumentNullException.ThrowIfNull(scenePaths);

@@ -31,4 +31,10 @@ public interface ITaskScreens
 
     /// <summary>The tap hint over the first of the scene paths that exists.</summary>
     void TipOnClick(IReadOnlyList<string> scenePaths);
+
+    /// <summary>An analytics event with one pair.</summary>
+    void Event(string title, string key, string value);
+
+    /// <summary>An analytics progression event.</summary>
+    void Progression(string status, string key, string value);
 }

@@ -22,8 +22,9 @@ public static class MainTaskClaim
             return -1;
         }
         var id = taskId.ToString(CultureInfo.InvariantCulture);
-        if (!TerrainRules.IsActivityTerrain) GameLauncher.Instance?.Links?.Analytics.Progression("complete", ProgressionKey, id);
-        AdsCtrl.Instance?.Event("task_finish", "task_id", id);
+        var screens = TaskLinks.Screens;
+        if (!TerrainRules.IsActivityTerrain) screens.Progression("complete", ProgressionKey, id);
+        screens.Event("task_finish", "task_id", id);
         var next = TaskCtrl.GetTaskAward(taskId, mul);
         TaskLinks.Screens.PlaySound(TaskCtrl.ClaimSound);
         EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<int, int>(GameEventDefines.Event_AfterGetTaskAward, taskId, next));

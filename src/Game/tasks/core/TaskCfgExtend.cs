@@ -124,7 +124,7 @@ public static partial class TaskCfgExtend
             case TaskType.UpdateCharacter:
                 return [p1, ManagerName(p0)];
             case TaskType.KillMonster:
-                return ChallengeConfigHelper.GetChapterChallengeClassById(p0) is { } stage ? [stage.Group] : null;
+                return ChallengeConfigHelper.HasChapterChallengeClassById(p0) && ChallengeConfigHelper.GetChapterChallengeClassById(p0) is { } stage ? [stage.Group] : null;
             case TaskType.UnlockTerrain:
                 return Data_TerrainCfg.Get(p0) is { } terrain ? [language.GetById(terrain.Name)] : throw new InvalidOperationException("terrain " + p0.ToString(CultureInfo.InvariantCulture) + " is missing");
             case TaskType.GainProps or TaskType.CostProps:
@@ -147,7 +147,7 @@ public static partial class TaskCfgExtend
 
     private static int StageGroupOrThrow(int stageId)
     {
-        if (ChallengeConfigHelper.GetChapterChallengeClassById(stageId) is { } stage) return stage.Group;
+        if (ChallengeConfigHelper.HasChapterChallengeClassById(stageId) && ChallengeConfigHelper.GetChapterChallengeClassById(stageId) is { } stage) return stage.Group;
         LogUtils.Error("The task table names stage " + stageId.ToString(CultureInfo.InvariantCulture) + ", which does not exist");
         throw new InvalidOperationException("stage " + stageId.ToString(CultureInfo.InvariantCulture) + " is missing");
     }

@@ -132,7 +132,7 @@ public sealed class UITaskInfo : UIWindow
         _btnGet?.SetActive(claimable);
         _btnGetVideo?.SetActive(claimable && AdClaimAvailable());
         _btnJump?.SetActive(!claimable);
-        if (claimable && AdClaimAvailable()) AdsCtrl.Instance?.Event("gt_ad_btn_show", "ad_pos", "task");
+        if (claimable && AdClaimAvailable()) TaskLinks.Screens.Event("gt_ad_btn_show", "ad_pos", "task");
     }
 
     protected override void OnAwake()
