@@ -87,6 +87,7 @@ public static class DailyActiveTaskCtrl
     public static void UpdateLoginCount()
     {
         if (Data is not { } data) return;
+        UpDateDailyTaskList();
         var logins = data.GetTaskDicForTaskType(TaskType.LoginCount, TaskSaveType.DailyTask);
         if (logins.Count == 0 || logins.First().Value != 0) return;
         if (TaskCtrl.CollectNotMainMissionTaskData(TaskType.LoginCount, TaskSaveType.DailyTask, [1]))
