@@ -48,8 +48,8 @@ public static class TaskPointer
         UISprite.Set(image, Sprite);
         pointer.LocalRotation = 180f;
         var above = target.GetComponent<RectTransform>()?.SizeDelta.Y / 2f ?? 0f;
-        pointer.Position = target.Position;
-        pointer.LocalPosition += new Vector2(0f, above + (Size / 2f));
+        UIPlace.SetPosition(pointer, target.Position);
+        UIPlace.SetLocalPosition(pointer, pointer.LocalPosition + new Vector2(0f, above + (Size / 2f)));
         var rest = pointer.LocalPosition;
         _bob = Tween.To(pointer, () => pointer.LocalPosition.Y, y => pointer.LocalPosition = pointer.LocalPosition with { Y = y }, rest.Y + 24f, 0.4f).SetLoops(-1, LoopType.Yoyo);
         _pointer = pointer;
