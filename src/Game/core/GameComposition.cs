@@ -32,6 +32,7 @@ public static class GameComposition
         typeof(BattleLinks),
         typeof(ChapterLinks),
         typeof(ButtonCheckServices),
+        typeof(TaskLinks),
     ];
 
     /// <summary>
@@ -149,6 +150,7 @@ public static class GameComposition
         BattleLinks.Tasks = TaskProgressLink.Instance;
         TaskLinks.Now = gameNow;
         TaskLinks.Screens = new GameTaskScreens();
+        TaskLinks.Ads = new AbsentRewardedAds();
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
     }

@@ -4,7 +4,7 @@ namespace Ossary.Game.Tasks.Core;
 
 /// <summary>
 /// The neighbours the task rules use besides the player record and the game's controllers: the
-/// screens and the game clock. The start-up installs the server clock; tests put in their own.
+/// screens, the rewarded ads and the game clock. The start-up installs the server clock; tests put in their own.
 /// </summary>
 public static class TaskLinks
 {
@@ -12,12 +12,16 @@ public static class TaskLinks
 
     public static ITaskScreens Screens { get; set; } = new GameTaskScreens();
 
+    /// <summary>The rewarded ads of the ad claims.</summary>
+    public static ITaskAds Ads { get; set; } = new Game.Core.Absent.AbsentRewardedAds();
+
     /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 
     private static void Reset()
     {
         Screens = new GameTaskScreens();
+        Ads = new Game.Core.Absent.AbsentRewardedAds();
         Now = static () => TimeUtils.ServerNow();
     }
 }

@@ -16,11 +16,8 @@ public sealed class UITaskInfo : UIWindow
     public const string ClaimedTextId = "Common_191";
     public const string NotFinishedTextId = "Common_192";
 
-    /// <summary>The rewarded ads come with their own feature; until then the doubled claim stays hidden.</summary>
-    public static Func<bool> AdClaimAvailable { get; set; } = static () => false;
-
-    /// <summary>Shows a rewarded ad and runs the action once the ad has paid out.</summary>
-    public static Action<Action> ShowRewardedAd { get; set; } = static _ => { };
+    /// <summary>The placement of the doubled claim's ad.</summary>
+    public const string AdPlacement = "task";
 
     private readonly List<UITaskAwardItem> _awards = [];
     private Image? _taskIcon;
@@ -30,12 +27,6 @@ public sealed class UITaskInfo : UIWindow
     private Node? _btnGet;
     private Node? _btnGetVideo;
     private Node? _btnJump;
-
-    static UITaskInfo() => StaticState.Register(static () =>
-    {
-        AdClaimAvailable = static () => false;
-        ShowRewardedAd = static _ => { };
-    });
 
     public int TaskID { get; private set; } = -1;
 
@@ -130,9 +121,9 @@ public sealed class UITaskInfo : UIWindow
         }
         var claimable = TaskCtrl.CanGetAward(taskID);
         _btnGet?.SetActive(claimable);
-        _btnGetVideo?.SetActive(claimable && AdClaimAvailable());
+        _btnGetVideo?.SetActive(claimable && TaskLinks.Ads.IsAvailable);
         _btnJump?.SetActive(!claimable);
-        if (claimable && AdClaimAvailable()) TaskLinks.Screens.Event("gt_ad_btn_show", "ad_pos", "task");
+        if (claimable && TaskLinks.Ads.IsAvailable) TaskLinks.Screens.Event("gt_ad_btn_show", "ad_pos", "task");
     }
 
     protected override void OnAwake()
@@ -147,7 +138,7 @@ public sealed class UITaskInfo : UIWindow
         _btnGetVideo = panel.Find("#2/btnGetVideo");
         _btnJump = panel.Find("#2/btnJump");
         if (_btnGet?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = () => Claim(1);
-        if (_btnGetVideo?.GetComponent<ButtonPress>() is { } video) ButtonClickActionMap[video] = () => ShowRewardedAd(() => Claim(2));
+        if (_btnGetVideo?.GetComponent<ButtonPress>() is { } video) ButtonClickActionMap[video] = () => TaskLinks.Ads.ShowReward(AdPlacement, () => Claim(2));
         if (_btnJump?.GetComponent<ButtonPress>() is { } jump) ButtonClickActionMap[jump] = Go;
         foreach (var child in panel.Find("#2/#award/layout")?.Children ?? [])
         {

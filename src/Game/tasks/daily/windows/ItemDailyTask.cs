@@ -13,11 +13,8 @@ public sealed class ItemDailyTask : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemDailyTask";
 
-    /// <summary>The rewarded ads come with their own feature; until then the ad claim stays hidden.</summary>
-    public static Func<bool> AdClaimAvailable { get; set; } = static () => false;
-
-    /// <summary>Shows a rewarded ad with the placement tag and runs the action once it has paid out.</summary>
-    public static Action<string, Action> ShowRewardedAd { get; set; } = static (_, _) => { };
+    /// <summary>The placement of the ad claim.</summary>
+    public const string AdPlacement = "MissionReword";
 
     private Image? _icon;
     private Text? _point;
@@ -30,12 +27,7 @@ public sealed class ItemDailyTask : UIElement
     private Node? _btnAd;
     private Node? _complete;
 
-    static ItemDailyTask() => StaticState.Register(static () =>
-    {
-        AdClaimAvailable = static () => false;
-        ShowRewardedAd = static (_, _) => { };
-        Claimed = null;
-    });
+    static ItemDailyTask() => StaticState.Register(static () => Claimed = null);
 
     /// <summary>Raised after a claim from a row, for the window to redraw.</summary>
     public static event Action? Claimed;
@@ -83,7 +75,7 @@ public sealed class ItemDailyTask : UIElement
         var complete = progress.IsComplete;
         _complete?.SetActive(claimed);
         _goBtn?.SetActive(!claimed);
-        _btnAd?.SetActive(!claimed && row.IsAdGet && complete && AdClaimAvailable());
+        _btnAd?.SetActive(!claimed && row.IsAdGet && complete && TaskLinks.Ads.IsAvailable);
         UISprite.Set(_goBtnImage, complete ? Core.Windows.ItemTask.ClaimSprite : Core.Windows.ItemTask.GoSprite);
         _goBtnText.SetLocalised(complete ? Core.Windows.ItemTask.ClaimTextId : Core.Windows.ItemTask.GoTextId);
         var desc = TaskCfgExtend.GetTaskDesc(row, false);
@@ -127,6 +119,6 @@ public sealed class ItemDailyTask : UIElement
         _btnAd = node.Find("BtnAd");
         _complete = node.Find("complete");
         if (_goBtn?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = OnGoClick;
-        if (_btnAd?.GetComponent<ButtonPress>() is { } ad) ButtonClickActionMap[ad] = () => ShowRewardedAd("MissionReword", OnGoClick);
+        if (_btnAd?.GetComponent<ButtonPress>() is { } ad) ButtonClickActionMap[ad] = () => TaskLinks.Ads.ShowReward(AdPlacement, OnGoClick);
     }
 }
