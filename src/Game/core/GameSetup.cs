@@ -55,7 +55,10 @@ public static class GameSetup
             host.SetService(web);
             host.Lifecycle.Quitting += web.Dispose;
         }
+        var sdkSettings = host.GetService<SdkSettings>() ?? SdkSettings.Load(files);
+        host.SetService(sdkSettings);
         if (host.GetService<IGameActivity>() is null) host.SetService<IGameActivity>(DesktopActivity.Open(files, host));
+        Sdk.Core.ZephraSdkSetup.Install(host, sdkSettings, host.GetService<IGameActivity>() as DesktopActivity);
 
         var store = DataCtrl.Instance;
         var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
@@ -129,16 +132,6 @@ public static class GameSetup
             node.AddComponent<ZPABTestManager>();
         });
         return links;
-    }
-
-    /// <summary>
-    /// Starts the publisher's remote configuration, which on a desktop takes its values from the
-    /// settings file of the data folder; it reports its start on the next frame.
-    /// </summary>
-    public static void StartRemoteConfig(EngineHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        ZPRemoteConfig.Initialize(SdkSettings.Load(host.RequireService<GameFiles>()));
     }
 
     /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
