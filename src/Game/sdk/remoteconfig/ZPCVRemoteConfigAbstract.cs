@@ -121,6 +121,7 @@ public abstract partial class ZPCVRemoteConfigAbstract<TModule, TCallbacks, TSet
         _requestHeaders.Add(new("Content-Type", ZPAPIHelpers.ContentType));
         _requestHeaders.Add(new("User-Agent", CurrentPlatform.Description));
         if (ZPAPIHelpers.Authorization(address, _remoteConfigApi, Publisher) is { } authorization) _requestHeaders.Add(new("Authorization", authorization));
+        else Log("No signing secret is set in " + SdkSettings.FileName + "; the request goes unsigned.");
         _requestHeaders.Add(new("x-device-id", _runId));
         _requestHeaders.Add(new("x-app-build", Host.GetService<IGameActivity>()?.GetVersion() ?? SdkSettings.DefaultVersion));
         _requestHeaders.Add(new("x-os-version", CurrentPlatform.GetOsVersion()));
