@@ -4,7 +4,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
 using Ossary.Game.Sdk;
-using Ossary.Game.Sdk.Core;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk;
@@ -56,7 +55,7 @@ public abstract class SdkTestBase : GameTestBase
         Host.SetService(settings);
         var activity = new DesktopActivity(Files, settings, Clock);
         Host.SetService<IGameActivity>(activity);
-        return ZephraSdkSetup.Install(Host, settings, activity, modules ?? ZephraSdkSetup.Modules);
+        return GameComposition.InstallPublisherServices(Host, settings, activity, modules);
     }
 
     /// <summary>Frames of game time, with the wall clock moving alongside.</summary>

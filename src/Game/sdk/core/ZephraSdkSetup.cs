@@ -1,6 +1,5 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.Tools;
 
@@ -35,9 +34,6 @@ public static class ZephraSdkSetup
     ];
 
     /// <summary>The desktop's publisher services: test-mode stand-ins over the settings file, and the modules.</summary>
-    public static Node Install(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog) =>
-        Install(host, settings, analyticsLog, Modules);
-
     public static Node Install(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>> modules)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -52,7 +48,6 @@ public static class ZephraSdkSetup
         node.SetActive(false);
         foreach (var add in modules) add(node);
         if (analyticsLog is not null && ZPAnalyticsManager.Current is { } analytics) TestModeAnalyticsLog.Subscribe(analytics.Callbacks, analyticsLog);
-        if (ZPRemoteConfigManager.Current is not null) AbsentUserConsent.Attach();
         node.SetActive(true);
         return node;
     }

@@ -1,4 +1,6 @@
-namespace Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.Core;
+
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>The QA mode's console before the tester tools are in the game: the QA mode never starts.</summary>
 public sealed class AbsentQAModeConsole : IZPQAModeConsole

@@ -1,7 +1,8 @@
 using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.RemoteConfig;
 
-namespace Ossary.Game.Sdk.Consent;
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>
 /// Consent before the consent flow is in the game. A fresh desktop start has no region and asks
