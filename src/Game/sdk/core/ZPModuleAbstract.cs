@@ -91,7 +91,9 @@ public abstract partial class ZPModuleAbstract<TModule, TCallbacks, TSettings> :
         if (_initLock) return;
         if (Settings is null)
         {
-            LogError(EventName + "Settings is null !");
+            // Without settings nothing says whether the module's logs show; a module missing from
+            // the build is always worth saying.
+            LogCritical(EventName + "Settings is null !");
             return;
         }
         try

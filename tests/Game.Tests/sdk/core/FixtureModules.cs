@@ -90,3 +90,40 @@ internal static class FixtureSteps
         }
     }
 }
+
+public sealed class FixtureOrphanSettings : ZPModuleSettingsAbstract<FixtureOrphanSettings>
+{
+    public override FixtureOrphanSettings? LoadResources() => null;
+}
+
+/// <summary>A module whose game ships no settings asset.</summary>
+public sealed class FixtureOrphan : ZPModuleAbstract<FixtureOrphan, ZPModuleCallbacks, FixtureOrphanSettings>
+{
+    public override ZPModule? Parent => ZPCore.Instance;
+
+    protected override string EventName => "Orphan";
+
+    protected override string RemoteConfigKey => "ZPFixtureOrphan";
+
+    protected override void InitializeCallbacks() => ZephraSDK.Callbacks.Initialization += Initialize;
+
+    protected override void InitializeModule() => InitializationComplete(true);
+}
+
+/// <summary>A QA mode console that holds the core back until the tester lets it start.</summary>
+public sealed class FixtureQAConsole(string selection) : IZPQAModeConsole
+{
+    public ZPCore? Core { get; private set; }
+
+    public bool ShouldStartQAMode => true;
+
+    public bool IsInQAMode => true;
+
+    public string GetRCVariablesSetting() => selection;
+
+    public bool Open(ZPCore core)
+    {
+        Core = core;
+        return true;
+    }
+}

@@ -135,6 +135,37 @@ public sealed class ZPModuleTreeTests : SdkTestBase
         Assert.Contains(Console.Errors, e => e.StartsWith("[ZP Child] An exception was raised during init flow :", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_module_without_settings_stays_out_of_the_tree_and_declares_no_switch()
+    {
+        InstallSdk("{}", [static n => n.AddComponent<ZPRemoteConfigManager>(), static n => n.AddComponent<FixtureOrphan>(), static n => n.AddComponent<ZPAnalyticsManager>(), static n => n.AddComponent<ZPCore>()]);
+        Step();
+
+        Assert.DoesNotContain(ZPCore.Instance.SubModules, m => m is FixtureOrphan);
+        Assert.False(ZPRemoteConfig.IsDeclared("ZPFixtureOrphan"));
+        Assert.Contains("[ZP Orphan] OrphanSettings is null !", Console.Errors);
+        Assert.True(ZephraSDK.IsInitialized);
+    }
+
+    [Fact]
+    public void In_the_qa_mode_the_core_waits_for_the_console_and_the_testers_choice_replaces_the_request()
+    {
+        var console = new FixtureQAConsole("""[{ "type": "CONFIG", "name": "qa", "params": { "NoviceGiftPackOptimization": 3 } }]""");
+        var transport = new RecordingTransport();
+        Host.SetService<IPublisherTransport>(transport);
+        ZPQAMode.Console = console;
+        var settings = Game.Sdk.SdkSettings.Parse("{}"u8);
+        ZephraSdkSetup.Install(Host, settings, null, ZephraSdkSetup.Modules);
+        Step(3);
+        Assert.Equal(InitializationStatus.NOT_INITIALIZED, ZPCore.Instance.InitializationStatus);
+
+        console.Core!.Initialize();
+
+        Assert.Equal(3, ZPRemoteConfig.GetIntValue("NoviceGiftPackOptimization"));
+        Assert.Empty(transport.Requests);
+        Assert.Equal(InitializationStatus.COMPLETED, ZPRemoteConfig.InitializationStatus);
+    }
+
     private void InstallTree(FixtureWork manager = FixtureWork.Succeed, FixtureWork child = FixtureWork.Succeed)
     {
         InstallSdk("{}",
