@@ -65,6 +65,27 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_headless_run_with_the_in_process_server_reaches_the_map_however_fast_its_frames_go()
+    {
+        // Game time stands still while the login and the cloud save are on their way.
+        var (code, output, error) = Run(["--headless", "--seconds", "120"], _ => { });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"summary: frames=\d+ game_s=120 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+    }
+
+    [Fact]
+    public void A_run_that_checks_itself_and_never_reaches_the_map_fails_and_says_where_it_stood()
+    {
+        // A boot scene without the launcher: nothing ever starts, and nothing logs an error.
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "20"], host => host.Scenes.Register(Ossary.Game.Core.GameSetup.BootSceneName, _ => { }));
+
+        Assert.Equal(DesktopApp.Failed, code);
+        Assert.Contains("never reached the map", error, StringComparison.Ordinal);
+        Assert.Contains("scene=Boot errors=1", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_headless_run_that_nobody_looks_at_draws_no_frame()
     {
         var drawn = 0;

@@ -24,6 +24,10 @@ public sealed partial class WebRequestCtrl : IDisposable
     private readonly ILoadingSpinner? _spinner;
     private readonly Lock _gate = new();
 
+    // Released from the pool once per reply, so a headless start-up can sleep until one is in.
+    private readonly SemaphoreSlim _replies = new(0);
+    private int _inFlight;
+
     public WebRequestCtrl(
         ServerEndpoint endpoint,
         DeviceIdentity device,
@@ -94,6 +98,18 @@ public sealed partial class WebRequestCtrl : IDisposable
         }
     }
 
+    /// <summary>
+    /// Requests whose caller has not yet been handed the reply. Counted down on the caller's
+    /// side of the await, so zero means every reply has also been acted on.
+    /// </summary>
+    public int RequestsInFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>
+    /// Blocks the calling thread until a reply has come in from the network or the time is up.
+    /// For a headless run that holds its game time while it waits; never for the game's own code.
+    /// </summary>
+    public bool WaitForReply(TimeSpan timeout) => _replies.Wait(timeout);
+
     /// <summary>Routes waiting with the spinner shown, by route.</summary>
     public int LoadingCount(string route)
     {
@@ -120,7 +136,11 @@ public sealed partial class WebRequestCtrl : IDisposable
             string.Format(CultureInfo.InvariantCulture, "error response code:【{0}】,msg:【{1}】", code, msg));
     }
 
-    public void Dispose() => _helper.Dispose();
+    public void Dispose()
+    {
+        _helper.Dispose();
+        _replies.Dispose();
+    }
 
     private async Task<(bool Success, TRes? Response, WebErrorInfo Error)> SendAsync<TReq, TRes>(
         string route,
@@ -142,13 +162,16 @@ public sealed partial class WebRequestCtrl : IDisposable
             return (false, null, refused);
         }
         if (showLoading) CheckShowLoading(route);
+        Interlocked.Increment(ref _inFlight);
         try
         {
             var body = HandleParams(req.ToByteArray());
             _log(NetLogLevel.Info, "webRequestUri:" + address);
             KeyValuePair<string, string>[] headers;
             lock (_gate) headers = extraHeader is { } extra ? [.. _headers, extra] : [.. _headers];
-            var finished = await _helper.RequestAsync(address, headers, body);
+            var sending = _helper.RequestAsync(address, headers, body);
+            _ = sending.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var finished = await sending;
             var (success, response, error) = HandleResponse<TRes>(finished, parseRes);
             if (IsShowLog)
             {
@@ -165,8 +188,21 @@ public sealed partial class WebRequestCtrl : IDisposable
         }
         finally
         {
+            Interlocked.Decrement(ref _inFlight);
             // Also when encoding or sending throws: a count left raised would keep the spinner forever.
             if (showLoading) CheckHideLoading(route);
+        }
+    }
+
+    private void OnReplyArrived()
+    {
+        try
+        {
+            _replies.Release();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The run ended while the reply was on its way; nobody waits for it any more.
         }
     }
 
