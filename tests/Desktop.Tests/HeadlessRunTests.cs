@@ -86,6 +86,27 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_run_over_a_torn_save_plays_on_from_the_backup_and_keeps_the_torn_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        string[] args = ["--headless", "--offline", "--seconds", "3", "--data-dir", folder];
+        // Two runs leave a save and its backup.
+        Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
+        Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
+        var save = Path.Combine(folder, Ossary.Game.Save.DeviceSaveFile.FileName);
+        var torn = File.ReadAllBytes(save)[..^5];
+        File.WriteAllBytes(save, torn);
+
+        var (code, output, error) = Run(args, _ => { });
+
+        // A recovery that worked is no error of the run.
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(folder, "*" + Ossary.Game.Save.DeviceSaveFile.AsideMarker + "*"));
+        Assert.Equal(torn, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
     public void A_headless_run_that_nobody_looks_at_draws_no_frame()
     {
         var drawn = 0;

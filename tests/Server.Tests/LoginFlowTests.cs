@@ -205,6 +205,23 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
     }
 
     [Fact]
+    public async Task A_device_save_that_came_from_its_backup_starts_the_game_and_the_player_is_told_where_the_damaged_copy_is()
+    {
+        using var client = new GameClient(ClosedPort.Address());
+        client.Region.UpdateIsT3(true);
+        client.Save.Reading = new DeviceSaveReading(UserUpdateData.Parser.ParseFrom(FakeSaveHandOver.SaveBytes("backup", 4)), true, ["kx.dat.unreadable-1"]);
+        client.Restart();
+
+        await client.StartAsync();
+
+        Assert.Equal("backup", client.Save.StartedFrom!.PlayerName);
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(LoginTexts.SaveUnreadable, dialog.Title);
+        Assert.StartsWith(LoginTexts.SaveFromBackupDesc, dialog.Text, StringComparison.Ordinal);
+        Assert.Contains("kx.dat.unreadable-1", dialog.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task Three_network_failures_ask_the_player_and_each_retry_makes_two_more_attempts()
     {
         using var counter = new CountingHandler();

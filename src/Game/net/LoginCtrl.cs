@@ -1,5 +1,4 @@
 using System.Globalization;
-using Google.Protobuf;
 using Quor.PB;
 
 namespace Ossary.Game.Net;
@@ -167,8 +166,7 @@ public sealed partial class LoginCtrl
     public void InitNewData()
     {
         State = LoginState.NewPlayer;
-        var record = ReadDeviceSave(out var unreadable) ?? _save.ReadLegacySave() ?? _save.CreateNew();
-        if (unreadable) SetAsideUnreadableSave();
+        var record = ReadDeviceSave() ?? _save.ReadLegacySave() ?? _save.CreateNew();
         OnSetArchiveFinish(record, true);
     }
 
@@ -228,42 +226,10 @@ public sealed partial class LoginCtrl
         _save.StartFrom(record, needUploadData);
     }
 
-    /// <summary>The device save, or a new record; an unreadable save is moved aside first and the player told.</summary>
-    private UserUpdateData DeviceCandidate()
-    {
-        var record = ReadDeviceSave(out var unreadable);
-        if (unreadable) SetAsideUnreadableSave();
-        return record ?? _save.CreateNew();
-    }
+    /// <summary>The device save, or a new record; the player is told when a copy did not read.</summary>
+    private UserUpdateData DeviceCandidate() => ReadDeviceSave() ?? _save.CreateNew();
 
-    private UserUpdateData? ReadDeviceSave(out bool unreadable)
-    {
-        unreadable = false;
-        var bytes = _save.ReadDeviceSave();
-        if (bytes is null) return null;
-        try
-        {
-            var record = UserUpdateData.Parser.ParseFrom(bytes);
-            // Every real save has been counted at least once; an empty or zeroed file is a broken write.
-            if (record.UpdateTime > 0) return record;
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            _log(NetLogLevel.Error, "the device save cannot be read: " + e.Message);
-        }
-        unreadable = true;
-        return null;
-    }
-
-    private void SetAsideUnreadableSave()
-    {
-        var where = _save.MoveDeviceSaveAside();
-        _log(NetLogLevel.Error, "the unreadable device save was moved to " + where);
-        _prompts.ShowDialog(new LoginDialog(
-            LoginTexts.SaveUnreadable,
-            _prompts.Text(LoginTexts.SaveUnreadableDesc) + " " + where,
-            [new DialogButton(LoginTexts.Ok, () => Task.CompletedTask)]));
-    }
+    private UserUpdateData? ReadDeviceSave() => DeviceSaveNotice.Read(_save, _prompts);
 
     private string RefusalText(long code, ulong banId)
     {

@@ -21,4 +21,5 @@ public static class LoginTexts
     public const string Ok = "Common_8";
     public const string SaveUnreadable = "SaveUnreadable";
     public const string SaveUnreadableDesc = "SaveUnreadableDesc";
+    public const string SaveFromBackupDesc = "SaveFromBackupDesc";
 }

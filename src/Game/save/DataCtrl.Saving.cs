@@ -1,5 +1,4 @@
 using System.Globalization;
-using Google.Protobuf;
 using Ossary.Game.Core;
 using Quor.PB;
 
@@ -75,7 +74,7 @@ public sealed partial class DataCtrl
         }
         try
         {
-            SaveFile.Write(message.ToByteArray());
+            SaveFile.Write(message);
             services.Preferences.SetString(SaveTimeKey, services.DeviceClock.Now.Ticks.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception e)

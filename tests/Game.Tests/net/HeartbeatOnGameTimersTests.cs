@@ -48,9 +48,7 @@ public sealed class HeartbeatOnGameTimersTests : GameTestBase
     {
         public ulong PlayerId => 0;
 
-        public byte[]? ReadDeviceSave() => null;
-
-        public string MoveDeviceSaveAside() => string.Empty;
+        public DeviceSaveReading ReadDeviceSave() => DeviceSaveReading.None;
 
         public UserUpdateData? ReadLegacySave() => null;
 
