@@ -1,3 +1,4 @@
+using System.Net;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
@@ -251,6 +252,40 @@ public class HeadlessRunTests
         Assert.Equal("127.0.0.1", connection.Address!.Host);
         Assert.Equal("ok", health);
         Assert.ThrowsAny<HttpRequestException>(() => http.GetStringAsync(new Uri(connection.Address, "/health")).GetAwaiter().GetResult());
+    }
+
+    [Fact]
+    public void The_in_process_server_of_a_normal_run_hands_out_no_sign_in_for_test_accounts()
+    {
+        using var http = new HttpClient();
+        HttpStatusCode? status = null;
+        var (code, _, error) = Run(["--headless", "--frames", "2"], host =>
+        {
+            var address = host.RequireService<ServerConnection>().Address!;
+            using var content = new StringContent("someone");
+            using var response = http.PostAsync(new Uri(address, Ossary.Server.GameServer.LocalSignInRoute), content).GetAwaiter().GetResult();
+            status = response.StatusCode;
+        });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Equal(HttpStatusCode.NotFound, status);
+    }
+
+    [Fact]
+    public void A_damaged_server_database_is_kept_aside_and_the_run_plays_on_a_fresh_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var database = Path.Combine(folder, "server", Ossary.Server.GameServerSettings.DatabaseFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        File.WriteAllBytes(database, new byte[8192]);
+
+        var (code, output, error) = Run(["--headless", "--seconds", "20", "--data-dir", folder], _ => { });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
+        Assert.Contains("damaged", error, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(database)!, "*.damaged-*"));
+        Assert.Equal(new byte[8192], File.ReadAllBytes(aside));
     }
 
     [Theory]

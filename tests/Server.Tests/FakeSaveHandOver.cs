@@ -82,6 +82,14 @@ public sealed class FakeSaveHandOver : ISaveHandOver
         if (!_region!.IsT3) Upload = _web!.RequestUploadArchive(record);
     }
 
+    /// <summary>Uploads the record the game started from, as it stands now.</summary>
+    public void SaveAndUploadNow()
+    {
+        if (StartedFrom is null) return;
+        DeviceSave = StartedFrom.ToByteArray();
+        Upload = _web!.RequestUploadArchive(StartedFrom);
+    }
+
     public void SetBound() => Bound = true;
 
     public void DeleteAllLocalData()

@@ -34,4 +34,7 @@ public interface ISaveHandOver
 
     /// <summary>Deletes every preference and save file and stops saving. The install secret stays: it belongs to the device, not to the save.</summary>
     void DeleteAllLocalData();
+
+    /// <summary>Writes the live record to the device and uploads it at once, the upload interval waived.</summary>
+    void SaveAndUploadNow();
 }

@@ -24,6 +24,7 @@ public sealed partial class LoginCtrl
     private readonly IPlatformSignIn? _signIn;
     private readonly NetLog _log;
     private int _retryLoginTimes;
+    private bool _recovering;
 
     public LoginCtrl(WebRequestCtrl web, T3RegionCtrl region, ISaveHandOver save, ILoginPrompts prompts, NetLog log, IPlatformSignIn? signIn = null)
     {
@@ -44,6 +45,12 @@ public sealed partial class LoginCtrl
     public int ServerId { get; private set; }
 
     public LoginState State { get; private set; } = LoginState.Checking;
+
+    /// <summary>
+    /// The server did not take this device's secret: the run plays on the device save without
+    /// the server until the player gets the account back with the sign-in it is bound to.
+    /// </summary>
+    public bool IsAccountKeyLost { get; private set; }
 
     private DateTimeServer Clock => _web.Clock;
 
@@ -76,11 +83,15 @@ public sealed partial class LoginCtrl
             // A success without a token leaves nothing to talk to the server with.
             error = error.SetData(WebErrorType.ParseResponseError, WebResponseCode.ResSuccess, "the login reply carries no token");
         }
-        _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
+        if (!error.IsResponseErrorCode(WebResponseCode.ResLoginInValid))
+            _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
         switch (error.ErrorType)
         {
             case WebErrorType.NetworkError:
                 await RetryLogin();
+                break;
+            case WebErrorType.ResponseCodeError when error.RespCode == WebResponseCode.ResLoginInValid:
+                OnAccountKeyRefused();
                 break;
             case WebErrorType.ResponseCodeError:
                 ShowQuitTip(RefusalText(error.RespCode, data?.BanID ?? 0));
@@ -209,6 +220,11 @@ public sealed partial class LoginCtrl
             }
             ApplyLogin(data, time);
             LoginInWithLocalData();
+            return;
+        }
+        if (error.IsResponseErrorCode(WebResponseCode.ResLoginInValid))
+        {
+            OnAccountKeyRefused();
             return;
         }
         if (error.ErrorType == WebErrorType.ResponseCodeError)

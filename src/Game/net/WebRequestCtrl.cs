@@ -15,6 +15,9 @@ public sealed partial class WebRequestCtrl : IDisposable
     public const string EncryptHeader = "encrypt";
     public const string TokenHeader = "token";
     public const string SecretHeader = "secret";
+
+    /// <summary>A platform sign-in token sent with a login, by a device that lost its secret, to prove the bound account is its own.</summary>
+    public const string SignInHeader = "signin";
     public const int TimeOutSeconds = 10;
 
     private readonly WebRequestHelper _helper;
@@ -123,7 +126,7 @@ public sealed partial class WebRequestCtrl : IDisposable
         bool parseRes = true)
         where TReq : IMessage<TReq>
         where TRes : class, IMessage<TRes>, new() =>
-        SendAsync<TReq, TRes>(route, req, showLoading, parseRes, null);
+        SendAsync<TReq, TRes>(route, req, showLoading, parseRes, []);
 
     /// <summary>Checks a decoded reply's code; any code but 200 turns a success into a <see cref="WebErrorType.ResponseCodeError"/>.</summary>
     public static void HandleResponseCode(ref bool success, ref WebErrorInfo info, int code, string msg)
@@ -147,7 +150,7 @@ public sealed partial class WebRequestCtrl : IDisposable
         TReq req,
         bool showLoading,
         bool parseRes,
-        KeyValuePair<string, string>? extraHeader)
+        KeyValuePair<string, string>[] extraHeaders)
         where TReq : IMessage<TReq>
         where TRes : class, IMessage<TRes>, new()
     {
@@ -168,7 +171,7 @@ public sealed partial class WebRequestCtrl : IDisposable
             var body = HandleParams(req.ToByteArray());
             _log(NetLogLevel.Info, "webRequestUri:" + address);
             KeyValuePair<string, string>[] headers;
-            lock (_gate) headers = extraHeader is { } extra ? [.. _headers, extra] : [.. _headers];
+            lock (_gate) headers = [.. _headers, .. extraHeaders];
             var sending = _helper.RequestAsync(address, headers, body);
             _ = sending.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             var finished = await sending;

@@ -110,6 +110,11 @@ public sealed partial class DataCtrl
             LogUtils.Error("The save upload failed: " + e);
             return;
         }
+        if (result == SaveUploadResult.Outdated)
+        {
+            LogUtils.Warning("The server keeps a newer save than this device's (save " + pbMsg.UpdateTime + "); it refused this one, which stays on the device.");
+            return;
+        }
         // Another upload in flight may have been kicked off first; the wipe and the dialog happen once.
         if (result != SaveUploadResult.KickedOff || IsKicked) return;
         LogUtils.Warning("is kicked");

@@ -44,6 +44,8 @@ public sealed class SaveHandOver : ISaveHandOver
         if (saveAndUploadNow) _store.SaveInLocalAndRemote(true, true);
     }
 
+    public void SaveAndUploadNow() => _store.SaveInLocalAndRemote(true, true);
+
     public void SetBound() => _store.Binded = true;
 
     public void DeleteAllLocalData() => _store.DeleteAllLocalData();

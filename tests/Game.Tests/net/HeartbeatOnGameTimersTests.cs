@@ -50,6 +50,10 @@ public sealed class HeartbeatOnGameTimersTests : GameTestBase
 
         public DeviceSaveReading ReadDeviceSave() => DeviceSaveReading.None;
 
+        public void SaveAndUploadNow()
+        {
+        }
+
         public UserUpdateData? ReadLegacySave() => null;
 
         public UserUpdateData CreateNew() => new() { UpdateTime = 1 };
