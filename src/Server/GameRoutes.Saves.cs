@@ -67,7 +67,7 @@ public sealed partial class GameRoutes
     /// must come from a device that still holds the account, be a counted save, name no other
     /// player, and be no older than the save the server keeps.
     /// </summary>
-    private UserUpdateRes UploadArchive(ProtoCall<UserUpdateData> call)
+    private async Task<UserUpdateRes> UploadArchive(ProtoCall<SaveHead> call)
     {
         var session = call.Player;
         var save = call.Request;
@@ -77,12 +77,12 @@ public sealed partial class GameRoutes
             ReplyCode.Write(reply, WebResponseCode.ResParamError, "a save is counted from 1");
             return reply;
         }
-        if (save.UserInfo is { Code: not 0 } info && info.Code != session.PlayerId)
+        if (save.NamedPlayer != 0 && save.NamedPlayer != session.PlayerId)
         {
             ReplyCode.Write(reply, WebResponseCode.ResParamError, "the save names another player");
             return reply;
         }
-        var outcome = _store.StoreUpload(session, save.ToByteArray(), save.UpdateTime);
+        var outcome = await _store.StoreUploadAsync(session, call.Body, save.UpdateTime, call.Http.RequestAborted);
         switch (outcome.Code)
         {
             case WebResponseCode.ResUserKick:

@@ -44,7 +44,7 @@ public sealed partial class GameRoutes
         ArgumentNullException.ThrowIfNull(endpoint);
         endpoint.Map<LoginReq, LoginRes>(routes, ServerRoutes.Login, Login, requiresToken: false);
         endpoint.Map<BaseReq, GetUserDataRes>(routes, ServerRoutes.FetchArchive, call => Task.FromResult(FetchArchive(call)));
-        endpoint.Map<UserUpdateData, UserUpdateRes>(routes, ServerRoutes.UploadArchive, call => Task.FromResult(UploadArchive(call)));
+        endpoint.Map<SaveHead, UserUpdateRes>(routes, ServerRoutes.UploadArchive, SaveHead.Read, UploadArchive);
         endpoint.Map<DeleteUserReq, Res>(routes, ServerRoutes.DeleteUser, call => Task.FromResult(DeleteUser(call)));
         endpoint.Map<GoogleBindReq, GoogleBindRes>(routes, ServerRoutes.BindGoogle, BindGoogle);
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));

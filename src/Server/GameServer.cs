@@ -38,6 +38,8 @@ public static class GameServer
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+        // One line per request would cost more than the request; the server logs what it decides.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(store);
         var app = builder.Build();
@@ -51,6 +53,8 @@ public static class GameServer
         {
             newPlayers?.Dispose();
             paying?.Dispose();
+            store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            database.Dispose();
         });
         new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, newPlayers, paying).Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);

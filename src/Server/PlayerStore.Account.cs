@@ -16,8 +16,8 @@ public sealed partial class PlayerStore
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentException.ThrowIfNullOrEmpty(subject);
-        using var db = _database.Open();
-        using var transaction = db.BeginTransaction();
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
         var own = BoundSubject(db, transaction, session.PlayerId);
         if (own is not null && own != subject) return new BindOutcome(WebResponseCode.ResGoogleAlreadyBind, 0, null);
         ulong holder;
@@ -47,8 +47,8 @@ public sealed partial class PlayerStore
     public int Choose(PlayerSession session, ulong offeredPlayerId, bool takeOfferedSave)
     {
         ArgumentNullException.ThrowIfNull(session);
-        using var db = _database.Open();
-        using var transaction = db.BeginTransaction();
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
         ulong? offer = null;
         string? subject = null;
         using (var find = Command(db, transaction, "SELECT offer_player_id, offer_subject FROM tokens WHERE token_hash = $hash;"))
@@ -102,12 +102,14 @@ public sealed partial class PlayerStore
     public ulong AddBan(BanKind kind, string target, string reason = "")
     {
         ArgumentException.ThrowIfNullOrEmpty(target);
-        using var db = _database.Open();
-        using var add = Command(db, null, "INSERT INTO bans (kind, target, reason) VALUES ($kind, $target, $reason) RETURNING id;");
+        using var write = _database.BeginWrite();
+        using var add = Command(write.Connection, write.Transaction, "INSERT INTO bans (kind, target, reason) VALUES ($kind, $target, $reason) RETURNING id;");
         add.Parameters.AddWithValue("$kind", (int)kind);
         add.Parameters.AddWithValue("$target", target);
         add.Parameters.AddWithValue("$reason", reason ?? string.Empty);
-        return (ulong)Convert.ToInt64(add.ExecuteScalar(), CultureInfo.InvariantCulture);
+        var id = (ulong)Convert.ToInt64(add.ExecuteScalar(), CultureInfo.InvariantCulture);
+        write.Transaction.Commit();
+        return id;
     }
 
     public ulong BanAccount(BanKind kind, ulong playerId, string reason = "") =>
@@ -115,27 +117,29 @@ public sealed partial class PlayerStore
 
     public void RemoveBan(ulong banId)
     {
-        using var db = _database.Open();
-        using var remove = Command(db, null, "DELETE FROM bans WHERE id = $id;");
+        using var write = _database.BeginWrite();
+        using var remove = Command(write.Connection, write.Transaction, "DELETE FROM bans WHERE id = $id;");
         remove.Parameters.AddWithValue("$id", (long)banId);
         remove.ExecuteNonQuery();
+        write.Transaction.Commit();
     }
 
     /// <summary>Marks a player to play offline from the next login on, or lifts the mark.</summary>
     public void SetOfflinePlay(ulong playerId, bool offline)
     {
-        using var db = _database.Open();
-        using var set = Command(db, null, "UPDATE players SET offline_play = $on WHERE id = $player;");
+        using var write = _database.BeginWrite();
+        using var set = Command(write.Connection, write.Transaction, "UPDATE players SET offline_play = $on WHERE id = $player;");
         set.Parameters.AddWithValue("$on", offline ? 1 : 0);
         set.Parameters.AddWithValue("$player", (long)playerId);
         set.ExecuteNonQuery();
+        write.Transaction.Commit();
     }
 
     /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
     public void MarkForClear(ulong playerId)
     {
-        using var db = _database.Open();
-        using var transaction = db.BeginTransaction();
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
         using (var mark = Command(db, transaction, "UPDATE players SET clear_pending = 1 WHERE id = $player;"))
         {
             mark.Parameters.AddWithValue("$player", (long)playerId);

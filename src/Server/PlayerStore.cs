@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Ossary.Game.Net;
 
@@ -9,20 +10,25 @@ namespace Ossary.Server;
 /// mode lets readers go on while one writer commits, and a write transaction takes the write
 /// lock when it begins (BEGIN IMMEDIATE), so what it read cannot change under it before it writes.
 /// </summary>
-public sealed partial class PlayerStore
+public sealed partial class PlayerStore : IAsyncDisposable
 {
     public const int MaxDeviceIdLength = 128;
 
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
     private readonly TimeSpan _tokenLifetime;
+    private readonly UploadWriter _uploads;
 
     public PlayerStore(ServerDatabase database, TimeProvider time, TimeSpan tokenLifetime)
     {
         _database = database ?? throw new ArgumentNullException(nameof(database));
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
+        _uploads = new UploadWriter(this, database);
     }
+
+    /// <summary>Writes the uploads still waiting and stops the writer.</summary>
+    public ValueTask DisposeAsync() => _uploads.DisposeAsync();
 
     public long NowSeconds => _time.GetUtcNow().ToUnixTimeSeconds();
 
@@ -38,11 +44,11 @@ public sealed partial class PlayerStore
     {
         if (!IsWellFormedDeviceId(deviceId)) return Refused(WebResponseCode.ResLoginRefused);
         if (string.IsNullOrEmpty(secret) || secret.Length > 256) return Refused(WebResponseCode.ResParamNil);
-        using var db = _database.Open();
-        if (FindBan(db, BanKind.Device, deviceId) is { } deviceBan) return Refused((int)BanKind.Device, deviceBan);
-        if (remoteAddress is not null && FindBan(db, BanKind.Address, remoteAddress) is { } addressBan)
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
+        if (FindBan(db, BanKind.Device, deviceId, transaction) is { } deviceBan) return Refused((int)BanKind.Device, deviceBan);
+        if (remoteAddress is not null && FindBan(db, BanKind.Address, remoteAddress, transaction) is { } addressBan)
             return Refused((int)BanKind.Address, addressBan);
-        using var transaction = db.BeginTransaction();
         ulong playerId;
         var isNew = false;
         var rekey = false;
@@ -157,17 +163,23 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// Stores an upload of the session's player, in one transaction: the device must still hold
-    /// the account, and the save must not be older than the stored one, unless it is the save
-    /// the player kept in the save choice. The record the client started afresh from also ends
-    /// a pending clear.
+    /// Stores an upload of the session's player: the device must still hold the account, and
+    /// the save must not be older than the stored one, unless it is the save the player kept in
+    /// the save choice. The record the client started afresh from also ends a pending clear.
+    /// Uploads that arrive together are written in one transaction (<see cref="UploadWriter"/>),
+    /// each checked as if it came alone.
     /// </summary>
-    public UploadOutcome StoreUpload(PlayerSession session, byte[] data, ulong updateTime)
+    public Task<UploadOutcome> StoreUploadAsync(PlayerSession session, ReadOnlyMemory<byte> data, ulong updateTime, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(session);
-        ArgumentNullException.ThrowIfNull(data);
-        using var db = _database.Open();
-        using var transaction = db.BeginTransaction();
+        return _uploads.Enqueue(new PendingUpload(session, data, updateTime), cancellation);
+    }
+
+    /// <summary>One upload's checks and write, inside a write transaction the caller commits.</summary>
+    internal UploadOutcome ApplyUpload(WriteScope write, PendingUpload upload)
+    {
+        var (db, transaction) = (write.Connection, write.Transaction);
+        var session = upload.Session;
         if (DevicePlayer(db, session.DeviceId, transaction) != session.PlayerId) return new UploadOutcome(WebResponseCode.ResUserKick, 0);
         ulong? stored = null;
         var acceptAny = false;
@@ -179,18 +191,17 @@ public sealed partial class PlayerStore
             if (!reader.IsDBNull(0)) stored = unchecked((ulong)reader.GetInt64(0));
             acceptAny = reader.GetInt64(1) != 0;
         }
-        if (stored is { } newest && updateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
-        PutSave(db, transaction, session.PlayerId, data, updateTime);
-        transaction.Commit();
-        return new UploadOutcome(WebResponseCode.ResSuccess, updateTime);
+        if (stored is { } newest && upload.UpdateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
+        PutSave(db, transaction, session.PlayerId, upload.Data, upload.UpdateTime);
+        return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime);
     }
 
     /// <summary>Stores a save for a player as it stands, for the operators' tools; ends a pending clear.</summary>
     public void WriteSave(ulong playerId, byte[] data, ulong updateTime)
     {
         ArgumentNullException.ThrowIfNull(data);
-        using var db = _database.Open();
-        using var transaction = db.BeginTransaction();
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
         PutSave(db, transaction, playerId, data, updateTime);
         transaction.Commit();
     }
@@ -198,10 +209,11 @@ public sealed partial class PlayerStore
     /// <summary>Deletes the player with its save, devices and sessions.</summary>
     public void DeletePlayer(ulong playerId)
     {
-        using var db = _database.Open();
-        using var delete = Command(db, null, "DELETE FROM players WHERE id = $player;");
+        using var write = _database.BeginWrite();
+        using var delete = Command(write.Connection, write.Transaction, "DELETE FROM players WHERE id = $player;");
         delete.Parameters.AddWithValue("$player", (long)playerId);
         delete.ExecuteNonQuery();
+        write.Transaction.Commit();
     }
 
     public bool PlayerExists(ulong playerId)
@@ -217,7 +229,7 @@ public sealed partial class PlayerStore
 
     private static LoginOutcome Refused(int code, ulong banId = 0) => new(code, 0, false, false, banId, null);
 
-    private void PutSave(SqliteConnection db, SqliteTransaction transaction, ulong playerId, byte[] data, ulong updateTime)
+    private void PutSave(SqliteConnection db, SqliteTransaction transaction, ulong playerId, ReadOnlyMemory<byte> data, ulong updateTime)
     {
         using (var write = Command(db, transaction, """
             INSERT INTO saves (player_id, update_time, data, saved_at) VALUES ($player, $time, $data, $now)
@@ -226,7 +238,7 @@ public sealed partial class PlayerStore
         {
             write.Parameters.AddWithValue("$player", (long)playerId);
             write.Parameters.AddWithValue("$time", unchecked((long)updateTime));
-            write.Parameters.AddWithValue("$data", data);
+            write.Parameters.Add("$data", SqliteType.Blob).Value = MemoryMarshal.TryGetArray(data, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length ? whole.Array : data.ToArray();
             write.Parameters.AddWithValue("$now", NowSeconds);
             write.ExecuteNonQuery();
         }

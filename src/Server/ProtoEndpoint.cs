@@ -30,9 +30,22 @@ public sealed class ProtoEndpoint
         where TReq : IMessage<TReq>, new()
         where TRes : IMessage<TRes>, new()
     {
-        ArgumentNullException.ThrowIfNull(route);
         var parser = new MessageParser<TReq>(() => new TReq());
-        routes.MapPost(route.Path, (HttpContext http) => Handle(http, route, parser, handler, requiresToken, limit));
+        Map(routes, route, bytes => parser.ParseFrom(bytes), handler, requiresToken, limit);
+    }
+
+    /// <summary>A route whose request is read by <paramref name="decode"/>, which throws <see cref="InvalidProtocolBufferException"/> for a body it cannot read.</summary>
+    public void Map<TReq, TRes>(
+        IEndpointRouteBuilder routes,
+        ServerRoute route,
+        Func<byte[], TReq> decode,
+        Func<ProtoCall<TReq>, Task<TRes>> handler,
+        bool requiresToken = true,
+        AddressLimiter? limit = null)
+        where TRes : IMessage<TRes>, new()
+    {
+        ArgumentNullException.ThrowIfNull(route);
+        routes.MapPost(route.Path, (HttpContext http) => Handle(http, route, decode, handler, requiresToken, limit));
     }
 
     public static byte[] ReplyBytes(IMessage reply) => BodyScrambler.Scramble(reply.ToByteArray());
@@ -40,11 +53,10 @@ public sealed class ProtoEndpoint
     private async Task Handle<TReq, TRes>(
         HttpContext http,
         ServerRoute route,
-        MessageParser<TReq> parser,
+        Func<byte[], TReq> decode,
         Func<ProtoCall<TReq>, Task<TRes>> handler,
         bool requiresToken,
         AddressLimiter? limit)
-        where TReq : IMessage<TReq>, new()
         where TRes : IMessage<TRes>, new()
     {
         if (!IsProtobuf(http.Request.ContentType))
@@ -72,9 +84,11 @@ public sealed class ProtoEndpoint
             return;
         }
         TReq request;
+        byte[] message;
         try
         {
-            request = parser.ParseFrom(BodyScrambler.Unscramble(body));
+            message = BodyScrambler.Unscramble(body);
+            request = decode(message);
         }
         catch (Exception e) when (e is InvalidDataException or InvalidProtocolBufferException)
         {
@@ -94,7 +108,7 @@ public sealed class ProtoEndpoint
             session = found;
         }
         TRes reply;
-        var call = new ProtoCall<TReq>(request, session, http);
+        var call = new ProtoCall<TReq>(request, session, http) { Body = message };
         try
         {
             reply = await handler(call);

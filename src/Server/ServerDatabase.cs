@@ -7,7 +7,7 @@ namespace Ossary.Server;
 /// by numbered migrations; the file's user_version says how far it has come. The file runs in
 /// WAL mode, so readers never wait for the writer, with connections drawn from a pool.
 /// </summary>
-public sealed class ServerDatabase
+public sealed class ServerDatabase : IDisposable
 {
     private static readonly string[] Migrations =
     [
@@ -58,6 +58,10 @@ public sealed class ServerDatabase
     private const int SqliteNotADatabase = 26;
 
     private readonly string _connectionString;
+
+    // SQLite lets one writer in at a time and makes the others sleep and retry; handing the turn
+    // over here, in the order writers came, wastes none of it. Readers never wait for it.
+    private readonly SemaphoreSlim _writer = new(1, 1);
 
     public ServerDatabase(string path)
     {
@@ -150,8 +154,25 @@ public sealed class ServerDatabase
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        Execute(connection, "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
+        Execute(connection, "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 30000;");
         return connection;
+    }
+
+    /// <summary>
+    /// A write transaction on a connection of its own, begun when this server's previous write
+    /// has ended. Commit it; disposing it ends the turn (rolling back what was not committed).
+    /// </summary>
+    public WriteScope BeginWrite()
+    {
+        _writer.Wait();
+        return Begin();
+    }
+
+    /// <inheritdoc cref="BeginWrite"/>
+    public async Task<WriteScope> BeginWriteAsync(CancellationToken cancellation = default)
+    {
+        await _writer.WaitAsync(cancellation).ConfigureAwait(false);
+        return Begin();
     }
 
     public static int ReadVersion(SqliteConnection connection)
@@ -160,6 +181,25 @@ public sealed class ServerDatabase
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA user_version;";
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Frees the writers' turn; the file itself needs no closing, its connections go back to the pool.</summary>
+    public void Dispose() => _writer.Dispose();
+
+    private WriteScope Begin()
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = Open();
+            return new WriteScope(connection, connection.BeginTransaction(), _writer);
+        }
+        catch
+        {
+            connection?.Dispose();
+            _writer.Release();
+            throw;
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -30,7 +30,7 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
-    public void The_save_the_player_kept_in_the_save_choice_is_taken_once_whatever_its_counter()
+    public async Task The_save_the_player_kept_in_the_save_choice_is_taken_once_whatever_its_counter()
     {
         var holder = Login("choice-holder");
         var holderSession = fixture.Store.Authenticate(holder.Token).Session!;
@@ -43,8 +43,8 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
 
         Assert.Equal(WebResponseCode.ResSuccess, fixture.Store.Choose(session, holder.PlayerId, takeOfferedSave: false));
 
-        Assert.Equal(WebResponseCode.ResSuccess, fixture.Store.StoreUpload(session, FakeSaveHandOver.SaveBytes("kept", 12), 12).Code);
-        Assert.Equal(WebResponseCode.ResSaveOutdated, fixture.Store.StoreUpload(session, FakeSaveHandOver.SaveBytes("older", 11), 11).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, (await fixture.Store.StoreUploadAsync(session, FakeSaveHandOver.SaveBytes("kept", 12), 12)).Code);
+        Assert.Equal(WebResponseCode.ResSaveOutdated, (await fixture.Store.StoreUploadAsync(session, FakeSaveHandOver.SaveBytes("older", 11), 11)).Code);
         Assert.Equal(12ul, fixture.Store.ReadSave(device.PlayerId)!.UpdateTime);
     }
 
