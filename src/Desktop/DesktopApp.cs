@@ -7,6 +7,7 @@ using Ossary.Engine.Prefabs;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -53,7 +54,46 @@ public static class DesktopApp
             output.Write(DesktopOptions.Usage);
             return Success;
         }
+        if (!GrantsExist(options, out problem) || !DataFolderUsable(options, out problem))
+        {
+            error.WriteLine(problem);
+            error.WriteLine("Run with --help to see the options.");
+            return BadArguments;
+        }
         return Run(options, output, error);
+    }
+
+    private static bool GrantsExist(DesktopOptions options, out string problem)
+    {
+        problem = string.Empty;
+        if (options.Grants.Count == 0) return true;
+        try
+        {
+            var table = ContentFolder.Locate().ReadAllText(ConfigTables.PathPrefix + "Data_GameProps.txt");
+            return DesktopOptions.GrantsExist(options, table, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without the tables the run stops on its own, with its own message.
+            return true;
+        }
+    }
+
+    /// <summary>The data folder is made when it is missing; one that cannot be made or opened is an argument error, not a crash.</summary>
+    private static bool DataFolderUsable(DesktopOptions options, out string problem)
+    {
+        problem = string.Empty;
+        if (options.DataDir is not { } folder) return true;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"--data-dir cannot use '{folder}': {e.Message}";
+            return false;
+        }
     }
 
     /// <param name="setUp">Runs once the host is ready, before the first frame (tests add their parts here).</param>
