@@ -89,7 +89,7 @@ public static class GameSetup
         {
             checkLogin = () =>
             {
-                StartFromDevice(handOver);
+                StartFromDevice(handOver, loginPrompts);
                 return Task.CompletedTask;
             };
         }
@@ -128,12 +128,11 @@ public static class GameSetup
         return links;
     }
 
-    /// <summary>The start without a server: the device save, or a new player's record.</summary>
-    public static void StartFromDevice(ISaveHandOver save)
+    /// <summary>The start without a server: the device save, or a new player's record; the player is told when a copy did not read.</summary>
+    public static void StartFromDevice(ISaveHandOver save, ILoginPrompts prompts)
     {
         ArgumentNullException.ThrowIfNull(save);
-        var bytes = save.ReadDeviceSave();
-        save.StartFrom(bytes is null ? save.CreateNew() : UserUpdateData.Parser.ParseFrom(bytes), false);
+        save.StartFrom(DeviceSaveNotice.Read(save, prompts) ?? save.CreateNew(), false);
     }
 
     /// <summary>The upload of a game without a server, which asks for none: the store never uploads for an offline player.</summary>
