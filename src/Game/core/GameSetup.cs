@@ -1,6 +1,7 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
@@ -78,7 +79,9 @@ public static class GameSetup
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         ConfigPlayerView.Current = new StorePlayerView(store);
-        InstallBackpack();
+        var gameSkills = new GameSkillOwner();
+        Battle.BattleLinks.GameSkills = gameSkills;
+        InstallBackpack(gameSkills);
         InstallEconomyHooks();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
@@ -119,6 +122,7 @@ public static class GameSetup
         {
             host.Scenes.SceneLoaded -= OnFirstScene;
             CommonEventCenter.Init();
+            GameSkillEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
@@ -142,9 +146,9 @@ public static class GameSetup
     }
 
     /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
-    private static void InstallBackpack()
+    private static void InstallBackpack(ISkillOwner skills)
     {
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()) });
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()), Skills = skills });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
