@@ -17,6 +17,8 @@ public static partial class GameSkillConfigHelper
             LogUtils.Warning("error Skill id " + Text(skillId));
             return null;
         }
+        // Hero stats ask this for every owned skill; rows in level order from 1 answer at once.
+        if (lv >= 1 && lv <= rows.Count && rows[lv - 1].Level == lv) return rows[lv - 1];
         foreach (var row in rows)
         {
             if (row.Level == lv) return row;
