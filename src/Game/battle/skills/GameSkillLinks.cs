@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;

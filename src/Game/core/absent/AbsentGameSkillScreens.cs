@@ -1,7 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Skills;
 
-namespace Ossary.Game.Battle.Skills;
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>
 /// The draw result and skill upgrade windows before the skill windows are in the game: what was

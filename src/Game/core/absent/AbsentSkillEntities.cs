@@ -1,4 +1,7 @@
-namespace Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
+
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>
 /// The skill figures before their art, bullets and hit effects are in the game: each figure of a
