@@ -140,5 +140,9 @@ public sealed class SkillDrawTests : GameSkillTestBase
     private sealed class RecordingTasks(List<(int, int?)> log) : ITaskProgress
     {
         public void CheckTask(int taskType, int? argument = null) => log.Add((taskType, argument));
+
+        public void CheckAchievement(int achievementType)
+        {
+        }
     }
 }
