@@ -1,6 +1,7 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
@@ -32,6 +33,7 @@ public static class GameComposition
         typeof(WorkerLinks),
         typeof(BattleLinks),
         typeof(ChapterLinks),
+        typeof(GameSkillLinks),
         typeof(ButtonCheckServices),
         typeof(ZPQAMode),
     ];
@@ -47,6 +49,7 @@ public static class GameComposition
         InstallMainScreen();
         InstallBattle();
         InstallChapter();
+        InstallGameSkills();
     }
 
     /// <summary>
@@ -84,6 +87,7 @@ public static class GameComposition
             Shop = new AbsentShop(),
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
+            Skills = new GameSkillOwner(),
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -144,7 +148,7 @@ public static class GameComposition
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
-        BattleLinks.GameSkills = new AbsentGameSkills();
+        BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AbsentRewardedAds();
         BattleLinks.Arena = new AbsentArena();
@@ -167,5 +171,25 @@ public static class GameComposition
         ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
         ChapterWindowsPresentation.Install();
+    }
+
+    /// <summary>
+    /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
+    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// </summary>
+    private static void InstallGameSkills()
+    {
+        GameSkillLinks.Records = new GameSkillRecords(static () => DataCtrl.Instance.Data, static () => BattleLinks.ActivityTerrain.IsActivityTerrain, TipCtrl.Tip);
+        GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
+        GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
+        GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        GameSkillLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 }

@@ -1,6 +1,7 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
@@ -116,6 +117,7 @@ public static class GameSetup
         {
             host.Scenes.SceneLoaded -= OnFirstScene;
             CommonEventCenter.Init();
+            GameSkillEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);

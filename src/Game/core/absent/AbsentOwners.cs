@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
@@ -32,8 +33,13 @@ public static class AbsentOwners
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),
-        new(typeof(AbsentGameSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.GameSkills)],
-            [new("game skills", "GameSkillCtrl")]),
+        // The game skills cast, draw and level up; what they show waits for these.
+        new(typeof(AbsentSkillEntities), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Entities)],
+            [new("skill figures", "SkillEntityCreatorHelper")]),
+        new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
+            [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
+        new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
+            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
         new(typeof(AbsentShop), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
