@@ -126,6 +126,6 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
     [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=(?<sites>\d+) heroes=\d+ power=\d+")]
     private static partial Regex Summary();
 
-    [GeneratedRegex(@"power=\d+ tasks=(?<tasks>\d+)")]
+    [GeneratedRegex(@" tasks=(?<tasks>\d+)")]
     private static partial Regex TasksField();
 }

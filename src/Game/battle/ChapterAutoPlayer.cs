@@ -44,6 +44,7 @@ public sealed class ChapterAutoPlayer
     public void Step()
     {
         foreach (var chore in _chores) chore.Step();
+        Skills.GameSkillAutoplay.FillOpenSlots();
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
         var offers = _factory.Offers().ToList();
@@ -88,19 +89,20 @@ public sealed class ChapterAutoPlayer
         return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
     }
 
-    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=…" and the chores' fields.</summary>
+    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=… skills_cast=…" and the chores' fields.</summary>
     public string Summary()
     {
         var record = ChapterLinks.Record;
         var chores = string.Concat(_chores.Select(static c => " " + c.Summary()));
         return string.Format(
             CultureInfo.InvariantCulture,
-            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0}",
+            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6}",
             record.GetNowChallengeGroup(),
             record.GetNowChallengeLv(),
             ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId),
             _factory.Sites,
             ChapterFightServer.Instance.FightingHeroes.Count,
-            _factory.Power) + chores;
+            _factory.Power,
+            Skills.GameSkillCtrl.SkillsCast) + chores;
     }
 }
