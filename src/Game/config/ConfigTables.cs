@@ -292,6 +292,9 @@ public static class ConfigTables
         [nameof(Data_ChapterChallengeLevelRefle)] = Data_ChapterChallengeLevelRefle.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
         [nameof(Data_Emoji)] = Data_Emoji.Init,
+        [nameof(Data_Store)] = Data_Store.Init,
+        [nameof(Data_StorePull)] = Data_StorePull.Init,
+        [nameof(Data_StoreItem)] = Data_StoreItem.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -78,6 +78,7 @@ public static class GameSetup
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         ConfigPlayerView.Current = new StorePlayerView(store);
+        Shop.ShopSetup.Install();
         InstallBackpack();
         InstallEconomyHooks();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
@@ -141,10 +142,16 @@ public static class GameSetup
         ZPRemoteConfig.Initialize(SdkSettings.Load(host.RequireService<GameFiles>()));
     }
 
-    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
+    /// <summary>The backpack over the store's record with the shop and the chapter's income, and the windows' and views' look-ups of prop icons and coins.</summary>
     private static void InstallBackpack()
     {
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()) });
+        GameBackpackCtrl.Instance.Configure(new PropsServices
+        {
+            Screens = new PropsScreens(new FlyInScreens()),
+            Shop = Shop.ShopSetup.Shop,
+            StoreItems = Shop.ShopSetup.Shop,
+            IncomePerMinute = static id => Battle.ChallengeDataCtrl.Instance.GetMinIncomeById(id),
+        });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);

@@ -301,7 +301,8 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
+            var icon = MainscreenServices.CreateIcon(child.Name, _tabs)
+                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

@@ -38,6 +38,9 @@ public static class MainscreenServices
     /// <summary>Some mail is unread; the avatar shows the mail bubble once mail is open.</summary>
     public static Func<bool> HasUnreadMail { get; set; } = null!;
 
+    /// <summary>A feature's own class for a main-window icon, by the icon's object name (with the bottom bar for its tabs); none takes the common icon.</summary>
+    public static Func<string, BottomTabBar?, SysIconItem?> CreateIcon { get; set; } = null!;
+
     /// <summary>Finds a main-window icon by its scene path.</summary>
     public static Func<string, Node?> FindIcon { get; set; } = null!;
 
@@ -51,5 +54,6 @@ public static class MainscreenServices
         IsArenaBattle = static () => false;
         TreasureConveyorRed = static () => false;
         HasUnreadMail = static () => false;
+        CreateIcon = static (_, _) => null;
     }
 }

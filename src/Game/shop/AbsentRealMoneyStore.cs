@@ -1,0 +1,33 @@
+using System.Globalization;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Shop;
+
+/// <summary>
+/// Real-money purchases before they are in the game: no store price, no plan running, and a
+/// purchase is refused on screen, so nothing is paid and nothing is granted.
+/// </summary>
+public sealed class AbsentRealMoneyStore(Action<string> tip) : IRealMoneyStore
+{
+    /// <summary>The text id of the refusal.</summary>
+    public const string NotAvailableText = "Shop_PurchaseNotAvailable";
+
+    public bool IsSubscribed => false;
+
+    public bool IsMonthlyCardActive => false;
+
+    public void Buy(int storeIndex)
+    {
+        LogUtils.Warning("Store item " + storeIndex.ToString(CultureInfo.InvariantCulture) + " is sold for real money, which the game cannot take yet; nothing is bought.");
+        tip(NotAvailableText);
+    }
+
+    public string? StorePrice(int storeIndex) => null;
+
+    public void OnSubscriptionGranted(int storeIndex) =>
+        LogUtils.Error("Store item " + storeIndex.ToString(CultureInfo.InvariantCulture) + " starts a plan, which the game cannot run yet.");
+
+    public void OnAdsRemoved()
+    {
+    }
+}

@@ -1,0 +1,30 @@
+using Ossary.Game.Battle;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Shop.Windows;
+
+namespace Ossary.Game.Shop;
+
+/// <summary>
+/// Puts the shop into the game: its neighbours, the shop's answers to the button checks and to
+/// the chapter income, and its two bottom-bar tabs. The props feature takes <see cref="Shop"/> as
+/// its catalogue and as the owner of store-item grants.
+/// </summary>
+public static class ShopSetup
+{
+    public static StoreShop Shop { get; private set; } = new();
+
+    public static void Install(StoreServices? services = null)
+    {
+        StoreSystemCtrl.Configure(services ?? new StoreServices());
+        Shop = new StoreShop();
+        ButtonCheckServices.SetFeatureTest(ActiveButtonCheck.StoreCardBoxPageShown, static () => StoreSystemCtrl.StoreLittleIsOpen((int)StoreJump.CardBox));
+        ButtonCheckServices.SetFeatureTest(StoreWindowModel.DiamondRedCheck, StoreSystemCtrl.RedPointDiamond);
+        if (ChapterLinks.Income is not ShopChapterIncome) ChapterLinks.Income = new ShopChapterIncome(ChapterLinks.Income);
+        MainscreenServices.CreateIcon = static (name, tabs) => (name, tabs) switch
+        {
+            (SysStore.IconName, { } bar) => new SysStore(bar),
+            (SysActStore.IconName, { } bar) => new SysActStore(bar),
+            _ => null,
+        };
+    }
+}
