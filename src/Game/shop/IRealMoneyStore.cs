@@ -19,6 +19,9 @@ public interface IRealMoneyStore
     /// <summary>The price the store reports for the offer, in the player's currency; none while it has reported none.</summary>
     string? StorePrice(int storeIndex);
 
+    /// <summary>The running plan's bonus for a currency (a fraction); none while no plan runs.</summary>
+    double? SubscriptionAdd(int currencyId);
+
     /// <summary>A plan (32 to 34) or a monthly card (36, 37, 61) was granted.</summary>
     void OnSubscriptionGranted(int storeIndex);
 

@@ -1,4 +1,3 @@
-using Ossary.Game.Battle;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop.Windows;
 
@@ -19,7 +18,6 @@ public static class ShopSetup
         Shop = new StoreShop();
         ButtonCheckServices.SetFeatureTest(ActiveButtonCheck.StoreCardBoxPageShown, static () => StoreSystemCtrl.StoreLittleIsOpen((int)StoreJump.CardBox));
         ButtonCheckServices.SetFeatureTest(StoreWindowModel.DiamondRedCheck, StoreSystemCtrl.RedPointDiamond);
-        if (ChapterLinks.Income is not ShopChapterIncome) ChapterLinks.Income = new ShopChapterIncome(ChapterLinks.Income);
         MainscreenServices.CreateIcon = static (name, tabs) => (name, tabs) switch
         {
             (SysStore.IconName, { } bar) => new SysStore(bar),

@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;
@@ -14,13 +15,6 @@ namespace Ossary.Game.Shop;
 /// </summary>
 public sealed class StoreServices
 {
-    public StoreServices()
-    {
-        Purchases = new AbsentRealMoneyStore(Tip);
-        Ads = new AbsentRewardedAds(Tip);
-        Managers = new AbsentShopManagers(Tip);
-    }
-
     /// <summary>The live player record; none before the login hands one over.</summary>
     public Func<PlayerData?> Record { get; init; } = static () => DataCtrl.Instance.Data;
 
@@ -38,8 +32,6 @@ public sealed class StoreServices
     /// <summary>Whether a system is unlocked and displayed; a system the tables lack is not in the game.</summary>
     public Func<int, bool> IsSystemOpen { get; init; } = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
 
-    /// <summary>Whether a system is unlocked; a system the tables lack is not in the game.</summary>
-    public Func<int, bool> IsSystemUnlocked { get; init; } = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
 
     /// <summary>The player is in the test group whose ad card boxes have no cool-down.</summary>
     public Func<bool> IsABTest { get; init; } = static () => ABTestCtrl.Instance.IsABTest();
@@ -50,15 +42,13 @@ public sealed class StoreServices
     /// <summary>The analytics events of the shop; none sends nothing.</summary>
     public IGameAnalytics? Analytics { get; init; } = new PlatformAnalytics();
 
-    public IRealMoneyStore Purchases { get; init; }
+    public IRealMoneyStore Purchases { get; init; } = new AbsentRealMoneyStore();
 
-    public IRewardedAds Ads { get; init; }
+    public IRewardedAds Ads { get; init; } = new AbsentRewardedAds();
 
-    public IShopManagers Managers { get; init; }
+    public IShopManagers Managers { get; init; } = new AbsentManagers();
 
     public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
 
     public IShopScreens Screens { get; init; } = new ShopScreens();
-
-    private void Tip(string textId) => Screens.Tip(textId);
 }

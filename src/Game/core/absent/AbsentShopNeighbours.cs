@@ -1,4 +1,6 @@
-namespace Ossary.Game.Shop;
+using Ossary.Game.Shop;
+
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>
 /// The features around the shop before they are in the game: no double diamonds, no pass, no
@@ -28,11 +30,11 @@ public sealed class AbsentShopNeighbours : IShopNeighbours
     {
     }
 
-    public void BattlePassBuySuccess() => Core.LogUtils.Error("The battle pass was bought while passes are not in the game.");
+    public void BattlePassBuySuccess() => LogUtils.Error("The battle pass was bought while passes are not in the game.");
 
-    public void BuyResearcher(int storeIndex) => Core.LogUtils.Error("A researcher was bought while the laboratory's researchers are not in the game.");
+    public void BuyResearcher(int storeIndex) => LogUtils.Error("A researcher was bought while the laboratory's researchers are not in the game.");
 
-    public void BuyActivityTerrainMilestone() => Core.LogUtils.Error("The activity map's milestone pass was bought while the activity map is not in the game.");
+    public void BuyActivityTerrainMilestone() => LogUtils.Error("The activity map's milestone pass was bought while the activity map is not in the game.");
 
     public string? SummonLevelTip(int bottomType, int level) => null;
 
@@ -40,5 +42,5 @@ public sealed class AbsentShopNeighbours : IShopNeighbours
 
     public bool IsSkinOwned(int skinPropId) => false;
 
-    public void OpenSkinSelect(int storeIndex) => Core.LogUtils.Warning("The skin choice of a pack was asked for while skins are not in the game.");
+    public void OpenSkinSelect(int storeIndex) => LogUtils.Warning("The skin choice of a pack was asked for while skins are not in the game.");
 }

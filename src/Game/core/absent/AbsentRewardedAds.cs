@@ -1,0 +1,34 @@
+using Ossary.Game.Battle;
+using Ossary.Game.Shop;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Core.Absent;
+
+/// <summary>No rewarded advertisement can be shown and no advertisement buff runs; a shop video is refused on screen.</summary>
+public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds
+{
+    /// <summary>The text id of the shop's refusal.</summary>
+    public const string NotAvailableText = "Shop_AdNotAvailable";
+
+    public double BuffPowerAttack => 0;
+
+    public double BuffPowerHp => 0;
+
+    /// <summary>Every request fails at once, so the caller goes on as after a refused ad.</summary>
+    public void ShowReward(string placement, Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        done(false);
+    }
+
+    /// <summary>The shop's video: the player is told videos are not in the game, and nothing is paid.</summary>
+    public void ShowReward(string placement, Action onEarned)
+    {
+        LogUtils.Warning("A rewarded video for " + placement + " was asked for, which the game cannot play yet; nothing is paid.");
+        TipCtrl.Tip(NotAvailableText);
+    }
+
+    public bool IsBuff(AdsTimeLimit buff) => false;
+
+    public float GetEffect(AdsTimeLimit buff) => 0f;
+}
