@@ -98,7 +98,7 @@ public static class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
-            Screens = new PropsScreens(new FlyInScreens()),
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
             Shop = shop,
             StoreItems = shop,
             Features = new AbsentFeatures(),
@@ -143,6 +143,7 @@ public static class GameComposition
     private static void InstallMainScreen()
     {
         MainscreenSetup.Install();
+        MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         ButtonCheckServices.Guide = new AbsentTutorial();
     }
 
@@ -186,5 +187,8 @@ public static class GameComposition
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
         ChapterWindowsPresentation.Install();
+        ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
+        ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
     }
 }

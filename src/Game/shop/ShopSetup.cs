@@ -18,11 +18,7 @@ public static class ShopSetup
         Shop = new StoreShop();
         ButtonCheckServices.SetFeatureTest(ActiveButtonCheck.StoreCardBoxPageShown, static () => StoreSystemCtrl.StoreLittleIsOpen((int)StoreJump.CardBox));
         ButtonCheckServices.SetFeatureTest(StoreWindowModel.DiamondRedCheck, StoreSystemCtrl.RedPointDiamond);
-        MainscreenServices.CreateIcon = static (name, tabs) => (name, tabs) switch
-        {
-            (SysStore.IconName, { } bar) => new SysStore(bar),
-            (SysActStore.IconName, { } bar) => new SysActStore(bar),
-            _ => null,
-        };
+        MainscreenServices.SetIconClass(SysStore.IconName, static tabs => tabs is null ? null : new SysStore(tabs));
+        MainscreenServices.SetIconClass(SysActStore.IconName, static tabs => tabs is null ? null : new SysActStore(tabs));
     }
 }

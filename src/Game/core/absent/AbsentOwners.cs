@@ -49,7 +49,7 @@ public static class AbsentOwners
         new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
-            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl")]),
+            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
