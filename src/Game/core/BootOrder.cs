@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
@@ -62,6 +63,12 @@ public static class BootOrder
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("GameSkillConfigHelper.Init", static _ =>
+        {
+            GameSkillConfigHelper.Init();
+            // Saved skills are checked against the tables once per run, before any fight reads them.
+            GameSkillCtrl.RepairSavedSkills();
+        }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
@@ -86,6 +93,7 @@ public static class BootOrder
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
+        new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
@@ -107,6 +115,7 @@ public static class BootOrder
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 

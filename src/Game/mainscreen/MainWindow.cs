@@ -303,7 +303,8 @@ public sealed class MainWindow : UIWindow
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
             var icon = (MainscreenServices.IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs) : null)
-                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem());
+                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                    : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));
