@@ -111,6 +111,10 @@ public sealed class IAPActionTests : ShopTestBase
     [Fact]
     public void An_index_without_a_row_grants_nothing_and_saves_nothing()
     {
+        Row(("Id", "80"), ("PurchaseValue", "350"));
+        Assert.Equal(350, IAPConfigHelper.GetPurchaseValueById(80));
+        Assert.Equal(100, IAPConfigHelper.GetPurchaseValueById(999));
+
         Grant(999);
 
         Assert.Empty(Record.IapCountDic);

@@ -38,6 +38,11 @@ public sealed class SysStore(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(Sto
         base.OnAwake();
         _redPoint = SysNode?.Find("btnSys/redPoint") ?? SysNode?.Find("btnSys/red");
         foreach (var name in RedPointEvents) EventActionMap[name] = _ => RefreshRedPoint();
+        // Coins and glory change with every win and never move the dot: only other props are looked at.
+        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = e =>
+        {
+            if (e is not EventArgsThree<int, int, double> { Param1: 1 or 3 or 35 or 36 }) RefreshRedPoint();
+        };
         if (_redPoint is { Host: not null } dot)
         {
             Tween.To(dot, () => dot.LocalScale.X, s => dot.LocalScale = new System.Numerics.Vector2(s), 1.15f, 0.5f).SetLoops(-1, LoopType.Yoyo);
