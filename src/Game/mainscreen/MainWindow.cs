@@ -67,6 +67,7 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
@@ -88,12 +89,8 @@ public sealed class MainWindow : UIWindow
     static MainWindow() => StaticState.Register(static () =>
     {
         Current = null;
-        IconClasses.Clear();
         PartFactories.Clear();
     });
-
-    /// <summary>The icon classes of systems whose icon does more than the base icon, by system.</summary>
-    public static Dictionary<SystemTypeEnum, Func<SysIconItem>> IconClasses { get; } = [];
 
     /// <summary>Elements other features build on the window's nodes when it is created; they go with it.</summary>
     public static List<Func<Node, UIElement?>> PartFactories { get; } = [];
@@ -320,9 +317,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            SysIconItem icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
-                : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill()
-                : IconClasses.TryGetValue(system, out var make) ? make() : new SysIconItem();
+            var icon = (MainscreenServices.IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs) : null)
+                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                    : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

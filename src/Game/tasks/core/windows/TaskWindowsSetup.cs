@@ -15,8 +15,8 @@ public static class TaskWindowsSetup
 
     public static void Install()
     {
-        MainWindow.IconClasses[SystemTypeEnum.Task] = static () => new SysIconTask();
-        MainWindow.IconClasses[SystemTypeEnum.Achievement] = static () => new SysAchievement();
+        MainscreenServices.SetIconClass("sysTask", static _ => new SysIconTask());
+        MainscreenServices.SetIconClass("sysAchievement", static _ => new SysAchievement());
         MainWindow.PartFactories.Add(MainTaskBar.On);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Task, static () => UICtrl.OpenWindow<UITaskInfo2>());
         ButtonCheckServices.SetFeatureTest(AchievementsOrDailyCheck, static () => AchievementCtrl.CanGet() || DailyActiveTaskCtrl.IsHaveCanClaimDailyTask());
