@@ -18,7 +18,7 @@ public static class BattleLinks
 
     public static IBattleEffects Effects { get; set; } = new AbsentBattleEffects();
 
-    public static IRoleSkins RoleSkins { get; set; } = new AbsentRoleSkins();
+    public static IRoleSkins RoleSkins { get; set; } = Heroes.Skins.RoleSkinBattleLink.Instance;
 
     public static IHandbook Handbook { get; set; } = new AbsentHandbook();
 
@@ -64,7 +64,7 @@ public static class BattleLinks
     {
         Audio = new GameBattleAudio();
         Effects = new AbsentBattleEffects();
-        RoleSkins = new AbsentRoleSkins();
+        RoleSkins = Heroes.Skins.RoleSkinBattleLink.Instance;
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
         Laboratory = new AbsentLaboratory();

@@ -310,6 +310,13 @@ public static class ConfigTables
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
+        [nameof(Data_RoleSkin)] = Data_RoleSkin.Init,
+        [nameof(Data_RoleSkinLv)] = Data_RoleSkinLv.Init,
+        [nameof(Data_RoleSkinSkill)] = Data_RoleSkinSkill.Init,
+        [nameof(Data_RoleSkinStarColor)] = Data_RoleSkinStarColor.Init,
+        [nameof(Data_RoleSkinStar)] = Data_RoleSkinStar.Init,
+        [nameof(Data_RoleSkinNormal)] = Data_RoleSkinNormal.Init,
+        [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

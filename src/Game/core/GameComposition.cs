@@ -5,6 +5,8 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -40,6 +42,7 @@ public static class GameComposition
         typeof(ButtonCheckServices),
         typeof(TaskLinks),
         typeof(ZPQAMode),
+        typeof(SkinLinks),
     ];
 
     /// <summary>The seam holders that are objects handed to their controller, with the object the running game holds.</summary>
@@ -66,6 +69,7 @@ public static class GameComposition
         InstallChapter(shop);
         InstallGameSkills();
         InstallTasks(gameNow);
+        InstallSkins(analytics);
     }
 
     /// <summary>
@@ -112,6 +116,7 @@ public static class GameComposition
             Ads = new AbsentRewardedAds(),
             Managers = new AbsentManagers(),
             Neighbours = new AbsentShopNeighbours(),
+            Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
         return ShopSetup.Shop;
@@ -132,6 +137,7 @@ public static class GameComposition
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
+            Skins = RoleSkinPropOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -189,7 +195,7 @@ public static class GameComposition
         BattleLinks.Managers = new AbsentManagers();
         BattleLinks.Laboratory = new AbsentLaboratory();
         BattleLinks.Equipment = new AbsentEquipment();
-        BattleLinks.RoleSkins = new AbsentRoleSkins();
+        BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
         BattleLinks.GameSkills = new GameSkillOwner();
@@ -213,6 +219,27 @@ public static class GameComposition
         TaskLinks.Ads = new AbsentRewardedAds();
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
+    }
+
+    /// <summary>
+    /// The hero skins: their windows, the analytics of their level-ups, the skin prop tips, the star
+    /// legend's stars and the activity map's skin icon. The rewarded ads, the hero-skill texts, the
+    /// events that sell skins and the seize mode wait behind stand-ins.
+    /// </summary>
+    private static void InstallSkins(IGameAnalytics analytics)
+    {
+        SkinLinks.Record = static () => DataCtrl.Instance.Data;
+        SkinLinks.Screens = new SkinScreens();
+        SkinLinks.Analytics = analytics;
+        SkinLinks.Ads = new AbsentRewardedAds();
+        SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.Seize = new AbsentSeizeTreasures();
+        if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
+        UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
+        UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
+        UIHooks.StarIcon = static star => RoleSkinCtrl.StarIcon(star);
+        MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>

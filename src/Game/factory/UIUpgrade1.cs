@@ -43,6 +43,7 @@ public sealed partial class UIUpgrade1 : UIWindow
         }
         _ui?.SiteName.SetLocalised(site.SiteTypeConfig.Name);
         RefreshHero(site);
+        RefreshSkinStrip();
     }
 
     protected override void OnAwake()
@@ -59,6 +60,7 @@ public sealed partial class UIUpgrade1 : UIWindow
                 _itemUpgrades.Add(item);
             }
         }
+        BindSkinStrip();
         EventActionMap[GameEventDefines.EventUpgradeUpdateUI] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshWhenActive();
     }

@@ -1,6 +1,7 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Tasks.Core;
@@ -29,8 +30,6 @@ public static class AbsentOwners
             [new("double income", "DoubleIncomeCtrl")]),
         new(typeof(AbsentEquipment), [nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
             [new("hero equipment", "EquipCtrl")]),
-        new(typeof(AbsentRoleSkins), [nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
-            [new("hero skins", "RoleSkinCtrl")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
@@ -42,15 +41,15 @@ public static class AbsentOwners
             [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
-        new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
+        new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
         new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
             [new("real-money purchases", "IAPCtrl")]),
         new(typeof(AbsentShopNeighbours), [nameof(StoreServices) + "." + nameof(StoreServices.Neighbours)],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
+        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads), nameof(SkinLinks) + "." + nameof(SkinLinks.Ads)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
         new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
@@ -64,6 +63,13 @@ public static class AbsentOwners
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
+        // The skin windows' source buttons and fragment shops ask whether these events run.
+        new(typeof(AbsentSkinSources), [nameof(SkinLinks) + "." + nameof(SkinLinks.Sources)],
+            [new("activity map", "ActivityTerrainCtrl"), new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
+             new("gift bags", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
+        // The skins' seize levels and the seize view's box.
+        new(typeof(AbsentSeizeTreasures), [nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
+            [new("seize treasures", "SeizeTreasuresCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],

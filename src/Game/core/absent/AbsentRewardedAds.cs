@@ -1,17 +1,20 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Shop;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;
 
-/// <summary>No rewarded advertisement can be shown and no advertisement buff runs; a shop video is refused on screen, and the task windows offer none.</summary>
-public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds, ITaskAds
+/// <summary>No rewarded advertisement can be shown and no advertisement buff runs; a shop video is refused on screen, and the task and skin windows offer none.</summary>
+public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds, ITaskAds, ISkinAds
 {
     /// <summary>The text id of the shop's refusal.</summary>
     public const string NotAvailableText = "Shop_AdNotAvailable";
 
     public bool IsAvailable => false;
+
+    public bool CanShowSkinUpgradeAd => false;
 
     public double BuffPowerAttack => 0;
 
@@ -29,6 +32,10 @@ public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds, ITa
     {
         LogUtils.Warning("A rewarded video for " + placement + " was asked for, which the game cannot play yet; nothing is paid.");
         TipCtrl.Tip(NotAvailableText);
+    }
+
+    public void CountSkinUpgradeAd()
+    {
     }
 
     public bool IsBuff(AdsTimeLimit buff) => false;

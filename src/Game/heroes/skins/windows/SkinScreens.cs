@@ -1,0 +1,59 @@
+using Ossary.Game.Battle;
+using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Heroes.Skins.Windows;
+
+/// <summary>The skin collection's screens in the game: the floating tips, the store's shortfall prompt, the sources window, the fly-ins, the power banner and the skin windows.</summary>
+public sealed class SkinScreens : ISkinScreens
+{
+    /// <summary>The hero window, whose skin tab lists the skins.</summary>
+    public const string HeroWindowName = "UIEquipHero";
+
+    public void Tip(string textIdOrText) => TipCtrl.Tip(textIdOrText);
+
+    public void ShortOf(int propId, double count) => GameBackpackCtrl.Instance.FailTip(propId, count);
+
+    public void OpenSources(SkinSourceRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        GetPropCommonCtrl.Instance.OpenGetPropUI(request.Source1, request.Source2, request.PropId, null, request.TitleId, request.NameId, request.Icon, request.Count, true);
+    }
+
+    public void FlyIn(int propId, double count) => EffectCtrl.PlayFlyInClickPoint(propId, count, isOnlyEffect: true);
+
+    /// <summary>The banner shows a move of more than one either way.</summary>
+    public void PowerChanged(double oldPower, double newPower)
+    {
+        if (Math.Abs(newPower - oldPower) > 1) BattleLinks.PowerBanner.Tip(oldPower, newPower);
+    }
+
+    public void OpenStarUp(int skinId) => UISkinUpgradeStar.CheckAndOpen(skinId);
+
+    public void OpenMilestones() => UICtrl.OpenWindow<UISkinBoxReward>();
+
+    // The hero window's skin tab is the list; without it the cell's own skin is the nearest answer.
+    public void OpenSkinList(int skinId)
+    {
+        if (SystemWindowJumpCtrl.OpenWindow(HeroWindowName, [0, (int)Config.SoldierJobEnum.Swordman])) return;
+        var skin = skinId > 0 ? skinId : SkinLinks.Record()?.RoleSkin.Keys.FirstOrDefault(RoleSkinCtrl.IsShowInCommmon) ?? 0;
+        if (skin > 0) UISkinUpgrade.CheckAndOpen(skin, false, false);
+    }
+
+    // The skin draws are not in the game yet: the fragments' other sources are listed instead.
+    public void OpenSkinDraw(int skinId)
+    {
+        var star = RoleSkinCtrl.GetDataStar(skinId);
+        RoleSkinCtrl.OpenSkinGetUI(skinId, star?.NextLvCostNum ?? 0);
+    }
+
+    public void CloseHeroWindow()
+    {
+        foreach (var window in UICtrl.GetUIWindowsByGroup(UIGroupEnum.Main)?.ToList() ?? [])
+        {
+            if (window.WindowName == HeroWindowName && window.IsOpening) window.ToCloseWindow();
+        }
+    }
+}
