@@ -229,6 +229,7 @@ public static class GameComposition
     private static void InstallSkins(IGameAnalytics analytics)
     {
         SkinLinks.Record = static () => DataCtrl.Instance.Data;
+        SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         SkinLinks.Screens = new SkinScreens();
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new AbsentRewardedAds();

@@ -22,7 +22,7 @@ public sealed partial class UIUpgrade1
 
     public bool ShowsSkinStrip => Node?.Find(SkinNodePath)?.ActiveSelf ?? false;
 
-    public string SkinCountText => Node?.Find(SkinNodePath + "/skinNum")?.GetComponent<Text>()?.Content ?? "";
+    public string SkinCountText => Node?.Find(SkinNodePath + "/#/skinNum")?.GetComponent<Text>()?.Content ?? "";
 
     private void RefreshSkinStrip()
     {
@@ -52,7 +52,7 @@ public sealed partial class UIUpgrade1
             _itemSkins[i].SetActivatedState(i < order.Count);
             if (i < order.Count) _itemSkins[i].Update(order[i], ItemSkinType.Normal, true);
         }
-        strip.Find("skinNum")?.GetComponent<Text>().SetPlain(string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
+        strip.Find("#/skinNum")?.GetComponent<Text>().SetPlain(string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
             owned.Count, Data_RoleSkin.Data.Values.Count(static r => RoleSkinCtrl.IsShowInCommmon(r.SkinID))));
     }
 

@@ -133,7 +133,7 @@ public static partial class RoleSkinCtrl
     public static IReadOnlyList<string> GetSkinIcon(int id) => SkinIdIcon.TryGetValue(id, out var names) ? names : [];
 
     /// <summary>The looks' pictures, as the hero looks ask for them: none for an id that is no skin piece.</summary>
-    internal static IReadOnlyList<string>? SkinIconsOrNone(int id) => SkinIdIcon.GetValueOrDefault(id);
+    public static IReadOnlyList<string>? SkinIconsOrNone(int id) => SkinIdIcon.GetValueOrDefault(id);
 
     private static SkinLook LookOf(int skinId) =>
         Data_RoleSkin.Get(skinId) is { } row ? new SkinLook(0, row.EquipId2, row.EquipId1) : new SkinLook(0, 0, 0);

@@ -10,6 +10,9 @@ public sealed class ItemStar2 : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemStar2";
 
+    /// <summary>An unlit star behind the lit ones: a dark shape that lets the row read as five places.</summary>
+    public static readonly Color UnlitColor = new(0f, 0f, 0f, 0.45f);
+
     private Image? _star;
     private Node? _effect;
     private Image? _effectStar;
@@ -29,7 +32,7 @@ public sealed class ItemStar2 : UIElement
         if (grayBg)
         {
             SetActivatedState(true);
-            if (_star is not null) _star.Color = IsLit ? Color.White : new Color(0f, 0f, 0f, 1f);
+            if (_star is not null) _star.Color = IsLit ? Color.White : UnlitColor;
         }
         else
         {

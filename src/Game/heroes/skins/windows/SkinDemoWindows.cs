@@ -26,6 +26,9 @@ public static class SkinDemoWindows
     public const int SkinPackIndex = 407;
     public const int SkinChoiceProp = 801;
 
+    /// <summary>A site without a hero job, whose upgrade window shows the skin strip.</summary>
+    public const int ReceptionSite = 104;
+
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UISkinUpgrade1)] = static () => Open<UISkinUpgrade1>(Vampire, false),
@@ -68,6 +71,14 @@ public static class SkinDemoWindows
             frame.AddComponent<Image>().Color = Engine.Rendering.Color.Hex("#fff4da");
             SkinTabPage.Create(frame)?.Refresh();
         },
+        [nameof(UIUpgrade1) + ".Skins"] = static () =>
+        {
+            Prepare();
+            SiteServices.Purse = BackpackSitePurse.Instance;
+            SiteConfigUtil.Init();
+            SiteCore.Instance.InitData(null);
+            UICtrl.OpenWindow<UIUpgrade1>(ReceptionSite);
+        },
         [nameof(ItemTip7)] = static () =>
         {
             Prepare();
@@ -107,6 +118,7 @@ public static class SkinDemoWindows
         GameBackpackCtrl.Instance.Init();
         UIHooks.PropIcon = static id => GameBackpackCtrl.Instance.GetData(id) is null ? null : GameBackpackCtrl.Instance.GetPropIcon(id);
         SkinLinks.Record = () => player;
+        SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         SystemStateCtrl.Instance.Boot();
         RoleSkinCtrl.Boot();
         return player;

@@ -42,6 +42,12 @@ public static class SkinViews
         if (figure is not { IsInitialized: true, Pose: { } pose } || clothes is null) return;
         SpineCtrl.SetUIRoleSkin(pose, clothes);
         SoldierSkinHelper.ShowDressed(pose, clothes);
+        // A look without a weapon stands empty-handed, not with the figure's sample weapons.
+        if (clothes.GetValueOrDefault(ClothesTypeEnum.Weapon) <= 0)
+        {
+            pose.SetAttachment(nameof(SoldierSlot.weapon_R), null);
+            pose.SetAttachment(nameof(SoldierSlot.weapon_L), null);
+        }
         if (figure.State?.GetCurrent(0) is null) figure.Play("idle", true);
     }
 

@@ -66,17 +66,25 @@ public sealed class UISkinBoxReward : UIWindow
         }
         TopIndex = Math.Clamp(count - TargetMilestone() - 1, 0, Math.Max(0, count - 1));
         ScrollTo(TopIndex);
+        // The list lays its cells out in the frame after they are made; the scroll is set again then.
+        TimerCtrl.Instance?.DoStartCoroutine(ScrollAfterLayout());
+    }
+
+    private System.Collections.IEnumerator ScrollAfterLayout()
+    {
+        yield return null;
+        yield return null;
+        if (IsOpening) ScrollTo(TopIndex);
     }
 
     private void ScrollTo(int index)
     {
-        if (_scroll?.Content is not { } content || _grid?.GetComponent<VerticalLayoutGroup>() is not { } layout || _cells.Count == 0) return;
+        if (_scroll is null || _grid?.GetComponent<VerticalLayoutGroup>() is not { } layout || _cells.Count == 0) return;
         var height = _cells[0].Transform?.SizeDelta.Y ?? 0f;
         var shown = _cells.Count(static c => c.Node?.ActiveSelf == true);
         var y = layout.PaddingTop + (index * (height + layout.Spacing));
         var total = layout.PaddingTop + layout.PaddingBottom + (shown * height) + (Math.Max(0, shown - 1) * layout.Spacing);
-        var viewport = _scroll.Viewport?.Rect.Height ?? 0f;
-        var max = Math.Max(0f, total - viewport);
-        content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(y, 0f, max) };
+        var hidden = total - (_scroll.Viewport?.Rect.Height ?? 0f);
+        _scroll.VerticalNormalizedPosition = hidden <= 0f ? 1f : 1f - Math.Clamp(y / hidden, 0f, 1f);
     }
 }

@@ -245,7 +245,7 @@ public sealed partial class UISkinUpgrade1
         var held = backpack.GetPropsCount(row.DebrisPropId);
         var need = star.NextLvCostNum;
         _needText.SetPlain(SkinViews.Unit(need));
-        if (_needText is not null) _needText.Color = held >= need ? Engine.Rendering.Color.White : SkinViews.Short;
+        if (_needText is not null) _needText.Color = held >= need ? SkinViews.EnoughOnLight : SkinViews.ShortOnLight;
         UISprite.SetProps(_fragIcon1, row.DebrisPropId);
         UISprite.SetProps(_fragIcon2, row.DebrisPropId);
         if (_starProgress is not null) _starProgress.FillAmount = need <= 0 ? 1f : Math.Clamp((float)(held / need), 0f, 1f);
@@ -257,7 +257,7 @@ public sealed partial class UISkinUpgrade1
             UISprite.SetProps(_extraIcon, (int)extraProp);
             _extraText.SetPlain(SkinViews.Unit(backpack.PropsValueReal((int)extraProp, extraCount)));
             extraMet = backpack.CheckCountIsEnough((int)extraProp, extraCount);
-            if (_extraText is not null) _extraText.Color = extraMet ? Engine.Rendering.Color.White : SkinViews.Short;
+            if (_extraText is not null) _extraText.Color = extraMet ? SkinViews.EnoughOnLight : SkinViews.ShortOnLight;
         }
         _readyMark?.SetActive(extraMet && held >= need);
         var changes = RoleSkinCtrl.NextStarChangeSkill(SkinId);
