@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Battle;
 
@@ -27,7 +28,7 @@ public static class BattleLinks
 
     public static IManagerSkills Managers { get; set; } = new AbsentManagers();
 
-    public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
+    public static IAdBuffs AdBuffs { get; set; } = NoAdBuffs.Instance;
 
     public static IPropBonuses Props { get; set; } = new PropsAddBonuses();
 
@@ -68,7 +69,7 @@ public static class BattleLinks
         Pets = new AbsentPets();
         Laboratory = new AbsentLaboratory();
         Managers = new AbsentManagers();
-        AdBuffs = new AbsentRewardedAds();
+        AdBuffs = NoAdBuffs.Instance;
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
         Equipment = new AbsentEquipment();
@@ -83,6 +84,20 @@ public static class BattleLinks
         GmRuntime = new AbsentGmRuntime();
         PowerBanner = new AbsentPowerBanner();
         Random = new BattleRandom();
+    }
+
+    /// <summary>No ad buff runs and the ad power gives nothing, as in a fight run on its own.</summary>
+    private sealed class NoAdBuffs : IAdBuffs
+    {
+        public static readonly NoAdBuffs Instance = new();
+
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => false;
+
+        public float GetEffect(AdsTimeLimit buff) => 0f;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>

@@ -30,7 +30,7 @@ public static class ChapterLinks
 
     public static IChapterPresentation Presentation { get; set; } = new AbsentChapterPresentation();
 
-    public static IChapterAds Ads { get; set; } = new AbsentRewardedAds();
+    public static IChapterAds Ads { get; set; } = new Shop.Ads.GameRewardedAds();
 
     public static IChapterHpPanel HpPanel { get; set; } = new NoChapterHpPanel();
 
@@ -48,7 +48,7 @@ public static class ChapterLinks
         ChallengeBossIncome = new AbsentChallengeBoss();
         PetIncome = new AbsentPets();
         Presentation = new AbsentChapterPresentation();
-        Ads = new AbsentRewardedAds();
+        Ads = new Shop.Ads.GameRewardedAds();
         HpPanel = new NoChapterHpPanel();
         RewardPassBought = Shop.StoreShop.RewardPassBought;
     }

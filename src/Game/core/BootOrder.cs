@@ -114,6 +114,7 @@ public static class BootOrder
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),

@@ -10,7 +10,9 @@ using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Shop;
+using Ossary.Game.Shop.Ads;
 using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
 
@@ -27,6 +29,9 @@ namespace Ossary.Game.Core;
 /// </summary>
 public static class GameComposition
 {
+    /// <summary>The task kind every rewarded video counts toward.</summary>
+    public const int WatchAdsTask = 18;
+
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
     [
@@ -44,6 +49,8 @@ public static class GameComposition
     {
         yield return (typeof(PropsServices), GameBackpackCtrl.Instance.Services);
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
+        if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
+        yield return (typeof(AdsServices), AdsSetup.Services);
     }
 
     /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
@@ -52,12 +59,13 @@ public static class GameComposition
         ArgumentNullException.ThrowIfNull(host);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(web);
-        var shop = InstallShop(analytics);
+        var ads = InstallAds(host);
+        var shop = InstallShop(analytics, ads);
         InstallProps(analytics, shop);
         InstallFactory();
         InstallMainScreen();
         InstallBattle();
-        InstallChapter(shop);
+        InstallChapter(shop, ads);
         InstallGameSkills();
     }
 
@@ -84,11 +92,72 @@ public static class GameComposition
     }
 
     /// <summary>
-    /// The shop over the store's record and the server clock, with its answers to the button checks
-    /// and its bottom-bar tabs. Real-money purchases, videos, the managers' boxes and the smaller
-    /// features around the shop are stand-ins on the register.
+    /// The rewarded videos over the desktop's test-mode ad network (the panel in a window, three
+    /// seconds of game time without one), the ad placements' limits and cool-downs, the ad buffs
+    /// and the ad windows. The subscription offer, the gift packs and the main screen's ad offers
+    /// they lead to are a stand-in on the register.
     /// </summary>
-    private static StoreShop InstallShop(IGameAnalytics analytics)
+    private static GameRewardedAds InstallAds(EngineHost host)
+    {
+        var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
+        var neighbours = new AbsentAdNeighbours();
+        AdsCtrl.Instance!.Rewards = new RewardedAdServices
+        {
+            Network = network,
+            IgnoreAds = StoreSystemCtrl.IgnoreAds,
+            Record = static () => DataCtrl.Instance.Data,
+            CountAdPower = UIBuffSelectCtrl.SetWatchAdPower,
+            CountWatchTask = static () => BattleLinks.Tasks.CheckTask(WatchAdsTask, 1),
+            Neighbours = neighbours,
+            Tip = TipCtrl.Tip,
+            RefreshAdButtons = UIHooks.RaiseRewardedAdLoaded,
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+            },
+        };
+        AdsSetup.Install(new AdsServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain,
+            ChapterRecord = static () => DataCtrl.Instance.Data is null ? null : DataCtrl.Instance.GetNowChapterData(),
+            Now = static () => TimeUtils.ServerNow(),
+            IgnoreAds = StoreSystemCtrl.IgnoreAds,
+            IsAutoBuffOwned = static () => StoreSystemCtrl.IsBuy((int)StoreIdEnum.ItemStore411),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            IsSystemUnlock = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id),
+            TotalPower = static () => HumanPropertyCtrl.GetPowerAll(),
+            PowerBanner = static (before, after) => BattleLinks.PowerBanner.Tip(before, after),
+            ResearchRatio = static buff => BattleLinks.Laboratory.GetBuffRatio(buff),
+            IncomePerMinute = static prop => ChallengeDataCtrl.Instance.GetMinIncomeById(prop, true, true),
+            IsGuide = static () => GameBackpackCtrl.Instance.Services.Features.IsGuide,
+            CanShowGuide = static trigger => GameBackpackCtrl.Instance.Services.Features.CanShowGuide(trigger),
+            CheckGuide = static () => BattleLinks.Guide.Check(),
+            Tip = TipCtrl.Tip,
+            Neighbours = neighbours,
+            Event = static (title, pairs) => AdsCtrl.Instance?.Event(title, pairs),
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+            },
+        });
+        UIHooks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
+        UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
+        UIHooks.AdIcon = SpriteHelper.GetAdIcon;
+        UIHooks.AdActivityIcon = static type => UIAdActivityHelper.GetSpritePath((AdActivityType)type);
+        ChapterWindowLinks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
+        ChapterWindowLinks.CanWatchAd = AdsTimeCtrl.IsCanShowAd;
+        ChapterWindowLinks.OpenAdBuffs = Shop.Ads.Windows.UIBuffSelect.Open;
+        network.LoadRewarded();
+        return new GameRewardedAds();
+    }
+
+    /// <summary>
+    /// The shop over the store's record and the server clock, with its answers to the button checks
+    /// and its bottom-bar tabs. Real-money purchases, the managers' boxes and the smaller features
+    /// around the shop are stand-ins on the register.
+    /// </summary>
+    private static StoreShop InstallShop(IGameAnalytics analytics, GameRewardedAds ads)
     {
         ShopSetup.Install(new StoreServices
         {
@@ -102,7 +171,7 @@ public static class GameComposition
             Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
             Analytics = analytics,
             Purchases = new AbsentRealMoneyStore(),
-            Ads = new AbsentRewardedAds(),
+            Ads = ads,
             Managers = new AbsentManagers(),
             Neighbours = new AbsentShopNeighbours(),
             Screens = new ShopScreens(),
@@ -188,14 +257,14 @@ public static class GameComposition
         BattleLinks.Pets = new AbsentPets();
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
-        BattleLinks.AdBuffs = new AbsentRewardedAds();
+        BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
-    private static void InstallChapter(StoreShop shop)
+    private static void InstallChapter(StoreShop shop, GameRewardedAds ads)
     {
         ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
         ChapterLinks.Backpack = new GameChapterBackpack();
@@ -205,7 +274,7 @@ public static class GameComposition
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = new AbsentPets();
-        ChapterLinks.Ads = new AbsentRewardedAds();
+        ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
         ChapterWindowsPresentation.Install();

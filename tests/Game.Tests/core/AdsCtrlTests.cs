@@ -25,7 +25,7 @@ public sealed class AdsCtrlTests : GameTestBase
     [InlineData("中文 {}")]
     public void Event_parameters_keep_their_shape_whatever_the_texts_hold(string value)
     {
-        var text = AdsCtrl.EventParameters(["game_start", value, "other", "x"]);
+        var text = AdsCtrl.StringToJson(["game_start", value, "other", "x"]);
 
         var parsed = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
         Assert.Equal(new Dictionary<string, string> { ["game_start"] = value, ["other"] = "x" }, parsed);
@@ -34,7 +34,7 @@ public sealed class AdsCtrlTests : GameTestBase
     [Fact]
     public void The_start_up_event_is_one_member_object()
     {
-        Assert.Equal("""{"game_start":"1"}""", AdsCtrl.EventParameters(["game_start", "1"]));
+        Assert.Equal("""{"game_start":"1"}""", AdsCtrl.StringToJson(["game_start", "1"]));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Shop;
+using Ossary.Game.Shop.Ads;
 using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Core.Absent;
@@ -49,8 +50,10 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads)],
-            [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
+        // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
+        new(typeof(AbsentAdNeighbours), [nameof(RewardedAdServices) + "." + nameof(RewardedAdServices.Neighbours), nameof(AdsServices) + "." + nameof(AdsServices.Neighbours)],
+            [new("real-money purchases", "UISubscribeCtrl"), new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
+             new("seize treasures", "SeizeTreasuresCtrl"), new("dispatch", "UIDispatchCtrl")]),
         new(typeof(AbsentTasks), [nameof(BattleLinks) + "." + nameof(BattleLinks.Tasks)],
             [new("tasks and achievements", "TaskCtrl")]),
         new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
