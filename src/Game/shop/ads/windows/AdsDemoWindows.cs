@@ -37,7 +37,8 @@ public static class AdsDemoWindows
         [nameof(UIAdActivity) + "." + nameof(AdActivityType.MoreBattery)] = static () => OpenOffer(AdActivityType.MoreBattery),
         [nameof(UICoinNotEnough)] = static () =>
         {
-            Sample();
+            // With the coin boost idle the window offers it beside the video.
+            Sample().BuffAd[AdsTimeLimit.Coin].Surplus = 0;
             UICtrl.OpenWindow<UICoinNotEnough>(AdsTimeLimit.CoinNotEnough);
         },
         [nameof(TestModeAdPanel)] = static () => TestModeAdPanel.Open("IncreaseInProfits", false, static earned => GameConsole.Info("The demo's test ad ended " + (earned ? "paid." : "unpaid."))),
