@@ -130,6 +130,7 @@ public static class GameComposition
             PowerBanner = static (before, after) => BattleLinks.PowerBanner.Tip(before, after),
             ResearchRatio = static buff => BattleLinks.Laboratory.GetBuffRatio(buff),
             IncomePerMinute = static prop => ChallengeDataCtrl.Instance.GetMinIncomeById(prop, true, true),
+            IsUpgradingAttack = static () => UICtrl.GetOpenWindow<UIUpgrade1>() is { } upgrade && upgrade.GetAttrSelectId((int)SiteAttrTypeEnum.MaxDamage),
             IsGuide = static () => GameBackpackCtrl.Instance.Services.Features.IsGuide,
             CanShowGuide = static trigger => GameBackpackCtrl.Instance.Services.Features.CanShowGuide(trigger),
             CheckGuide = static () => BattleLinks.Guide.Check(),

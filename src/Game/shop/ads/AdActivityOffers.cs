@@ -114,7 +114,8 @@ public static class AdActivityOffers
             RewardIcon: icon,
             ShowAddNum: type == AdActivityType.MoreMoney && AdActivityShowLv(),
             ButtonText: T(guide ? FreeText : WatchText),
-            ShowAdIcon: !guide);
+            ShowAdIcon: !guide,
+            ButtonGrey: !guide && PlacementOf(type) is { } placement && !AdsTimeCtrl.CanWatchNow(placement));
     }
 
     /// <summary>

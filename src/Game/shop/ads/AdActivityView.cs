@@ -10,4 +10,5 @@ public sealed record AdActivityView(
     string? RewardIcon,
     bool ShowAddNum,
     string ButtonText,
-    bool ShowAdIcon);
+    bool ShowAdIcon,
+    bool ButtonGrey);

@@ -45,6 +45,9 @@ public sealed class AdsServices
     /// <summary>The coins per minute of a prop on the current map, for the ad rewards.</summary>
     public Func<int, double> IncomePerMinute { get; init; } = static _ => 0;
 
+    /// <summary>The site upgrade window is open on its attack attribute, where a coin shortfall is the tutorial's moment.</summary>
+    public Func<bool> IsUpgradingAttack { get; init; } = static () => false;
+
     /// <summary>A tutorial step runs.</summary>
     public Func<bool> IsGuide { get; init; } = static () => false;
 

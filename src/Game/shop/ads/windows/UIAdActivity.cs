@@ -42,6 +42,7 @@ public sealed class UIAdActivity : UIWindow
             ui.AddNum?.Node.SetActive(view.ShowAddNum);
             ui.BtnGetIcon?.Node.SetActive(view.ShowAdIcon);
             ui.GetDesc.SetPlain(view.ButtonText);
+            if (ui.BtnGet?.Node.GetComponent<Engine.Ui.Image>() is { } button) button.Grey = view.ButtonGrey;
         }
         var tag = AdActivityOffers.GetVideoTag(type);
         if (tag.Length > 0) AdsSetup.Services.Event("gt_ad_btn_show", ["ad_pos", tag]);

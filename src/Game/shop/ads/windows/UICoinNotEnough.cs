@@ -1,5 +1,4 @@
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
@@ -14,7 +13,6 @@ namespace Ossary.Game.Shop.Ads.Windows;
 public sealed class UICoinNotEnough : PopupWindow
 {
     public const string VideoTag = "13MinutesOfCoin:2";
-    public const int MaxDamageAttr = 6;
     public const int UpgradeGuideTrigger = 27;
 
     [UIViewBinding]
@@ -36,7 +34,7 @@ public sealed class UICoinNotEnough : PopupWindow
     public static void CheckAndOpen()
     {
         var services = AdsSetup.Services;
-        if (UICtrl.GetOpenWindow<UIUpgrade1>() is { } upgrade && upgrade.GetAttrSelectId(MaxDamageAttr)) services.CanShowGuide(UpgradeGuideTrigger);
+        if (services.IsUpgradingAttack()) services.CanShowGuide(UpgradeGuideTrigger);
         if (services.IsGuide()) return;
         services.CheckGuide();
         if (services.IsGuide()) return;
@@ -95,6 +93,7 @@ public sealed class UICoinNotEnough : PopupWindow
         {
             ui.MoneyText.SetPlain(UnitUtils.ConvertToUnit(Award, 2));
             ui.DoubleBtn?.Node.SetActive(!UIBuffSelectCtrl.IsBuff(AdsTimeLimit.Coin));
+            if (ui.GetBtn?.Node.GetComponent<Engine.Ui.Image>() is { } button) button.Grey = !AdsTimeCtrl.CanWatchNow(AdsType);
             var icon = UIHooks.PropIcon(coin);
             UISprite.Set(ui.CoinIconBig, icon);
             UISprite.Set(ui.CointIconSmall, icon);
