@@ -56,11 +56,15 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: equipment.</summary>
-    public static IReadOnlyList<BootEntry> InitStep3 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep3 { get; } =
+    [
+        new("EquipCtrl.Boot", static _ => Heroes.Equipment.EquipCtrl.Boot()),
+    ];
 
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("EquipCallCtrl.Boot", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Boot()),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
@@ -70,7 +74,13 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
-    public static IReadOnlyList<BootEntry> InitStep5 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep5 { get; } =
+    [
+        new("UICtrl.Pool UIEquipHero", static _ =>
+        {
+            if (UICtrl.UICanvas is not null) UICtrl.Pool<Heroes.Windows.UIEquipHero>();
+        }),
+    ];
 
     /// <summary>When a switch starts, while the old terrain is still shown.</summary>
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
@@ -106,6 +116,7 @@ public static class BootOrder
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 

@@ -84,6 +84,7 @@ public static class GameSetup
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         MainscreenSetup.Install();
         Battle.ChapterWindowsPresentation.Install();
+        Heroes.HeroesSetup.Install();
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
@@ -144,7 +145,7 @@ public static class GameSetup
     /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
     private static void InstallBackpack()
     {
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()) });
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()), Equipment = Heroes.Equipment.EquipmentPropOwner.Instance });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);

@@ -8,7 +8,7 @@ namespace Ossary.Game.Factory;
 /// <summary>
 /// The feedback of a game whose neighbouring systems are not running: the tip is shown through
 /// the window manager, the career window counts as closed at once (so the fight-power step is
-/// never lost), nothing is worn and no hero is on the map.
+/// never lost) and no hero is on the map.
 /// </summary>
 public sealed class QuietSiteUpgradeFeedback : ISiteUpgradeFeedback
 {
@@ -54,17 +54,7 @@ public sealed class QuietSiteUpgradeFeedback : ISiteUpgradeFeedback
     {
     }
 
-    public void GiveDefaultEquipment(int siteId)
-    {
-    }
-
     public void RefreshManager(int siteId)
-    {
-    }
-
-    public int WornItemAtSite(int siteId) => -1;
-
-    public void WearAtSite(int siteId, int equipId)
     {
     }
 

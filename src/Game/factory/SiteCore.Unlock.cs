@@ -91,7 +91,7 @@ public sealed partial class SiteCore
         }
         feedback.PlaySound(BuildSoundPath);
         ReportFirstBuild(site.SiteId);
-        feedback.GiveDefaultEquipment(site.SiteId);
+        SiteServices.Equipment.GiveDefault(site.SiteId);
         ShowPredictionSiteInfo();
         feedback.RefreshManager(site.SiteId);
         SendAttribution(site);

@@ -27,6 +27,9 @@ public static class SiteServices
 
     public static ISiteCamera Camera { get; set; } = None.Instance;
 
+    /// <summary>The hero equipment, which the hero equipment installs at start-up.</summary>
+    public static ISiteEquipment Equipment { get; set; } = AbsentSiteEquipment.Instance;
+
     private static void Reset()
     {
         Record = StoreRecord.Instance;
@@ -36,6 +39,7 @@ public static class SiteServices
         Feedback = QuietSiteUpgradeFeedback.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
+        Equipment = AbsentSiteEquipment.Instance;
     }
 
     private sealed class StoreRecord : IPlayerRecordHolder

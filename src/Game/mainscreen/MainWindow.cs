@@ -62,7 +62,7 @@ public sealed class MainWindow : UIWindow
         ["sysEquipement"] = SystemTypeEnum.Equipement,
         ["sysStore"] = SystemTypeEnum.Store,
         ["sysRankLevel"] = SystemTypeEnum.SysRankLevel,
-        ["sysHero"] = SystemTypeEnum.SysHero,
+        ["sysHero"] = SystemTypeEnum.SysHeroIcon,
         ["sysCard"] = SystemTypeEnum.Manager,
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
@@ -212,7 +212,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.HomeButton => window.GetSystemIconPos(SystemTypeEnum.Home),
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
-            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
@@ -301,7 +301,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
+            var tabWindow = TabWindowOf(child.Name);
+            var icon = MainscreenServices.IconMakers.TryGetValue(system, out var make) ? make(_tabs, tabWindow)
+                : tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

@@ -1,4 +1,5 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
 
@@ -38,6 +39,9 @@ public static class MainscreenServices
     /// <summary>Some mail is unread; the avatar shows the mail bubble once mail is open.</summary>
     public static Func<bool> HasUnreadMail { get; set; } = null!;
 
+    /// <summary>The icons of systems whose feature draws its own: made with the bottom bar and, for a tab, its window.</summary>
+    public static Dictionary<SystemTypeEnum, Func<BottomTabBar?, string?, SysIconItem>> IconMakers { get; } = [];
+
     /// <summary>Finds a main-window icon by its scene path.</summary>
     public static Func<string, Node?> FindIcon { get; set; } = null!;
 
@@ -51,5 +55,6 @@ public static class MainscreenServices
         IsArenaBattle = static () => false;
         TreasureConveyorRed = static () => false;
         HasUnreadMail = static () => false;
+        IconMakers.Clear();
     }
 }

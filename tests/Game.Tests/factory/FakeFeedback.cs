@@ -30,8 +30,6 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback
     /// <summary>The close action of the career window that is open.</summary>
     public Action? CloseCareerWindow { get; private set; }
 
-    public List<(int Site, int Item)> Worn { get; } = [];
-
     public List<(int Site, SiteAttrTypeEnum Attr, double Gain)> HeroGains { get; } = [];
 
     public void Tip(string text) => Tips.Add(text);
@@ -57,17 +55,9 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback
 
     public void SendAttribution(string eventName) => Attributions.Add(eventName);
 
-    public void GiveDefaultEquipment(int siteId)
-    {
-    }
-
     public void RefreshManager(int siteId)
     {
     }
-
-    public int WornItemAtSite(int siteId) => Worn.LastOrDefault(w => w.Site == siteId) is { Site: > 0 } w ? w.Item : -1;
-
-    public void WearAtSite(int siteId, int equipId) => Worn.Add((siteId, equipId));
 
     public void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain) => HeroGains.Add((siteId, attr, gain));
 
