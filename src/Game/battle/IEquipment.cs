@@ -20,17 +20,3 @@ public interface IEquipment
     /// <summary>What the worn and owned bonuses multiply the attack gained at a site by: 1 at a site without a job.</summary>
     double AttackFactor(int siteId) => (1 + GetEffectAll1(siteId)) * (1 + GetEffectAll2(siteId));
 }
-
-/// <summary>Nothing worn or owned.</summary>
-public sealed class NeutralEquipment : IEquipment
-{
-    private static readonly Dictionary<ClothesTypeEnum, int> Nothing = [];
-
-    public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => Nothing;
-
-    public double GetEffectAll1(int siteId) => 0;
-
-    public double GetEffectAll2(int siteId) => 0;
-
-    public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
-}

@@ -23,19 +23,3 @@ public interface IManagerSkills
     /// <summary>The flat attack the star row of the site's manager adds; none without a manager or star row.</summary>
     int? StarAddBySite(int siteId);
 }
-
-/// <summary>No managers hired.</summary>
-public sealed class NeutralManagerSkills : IManagerSkills
-{
-    public double ManagerAddSingle(int siteId, ManagerSkill skill) => 0;
-
-    public double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill) => 0;
-
-    public double ManagerAddByJobHpAddPoint(SoldierJobEnum job) => 1;
-
-    public double ManagerAddByJobHpAdd(SoldierJobEnum job) => 0;
-
-    public double ManagerAddByJobCrit(SoldierJobEnum job) => 0;
-
-    public int? StarAddBySite(int siteId) => null;
-}

@@ -57,6 +57,7 @@ public static class GameSetup
         }
         if (host.GetService<IGameActivity>() is null) host.SetService<IGameActivity>(DesktopActivity.Open(files, host));
 
+        var analytics = new PlatformAnalytics();
         var store = DataCtrl.Instance;
         var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
         store.Configure(new DataStoreServices
@@ -74,17 +75,11 @@ public static class GameSetup
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
             })]))),
-            Analytics = new PlatformAnalytics(),
+            Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         ConfigPlayerView.Current = new StorePlayerView(store);
-        InstallBackpack();
-        InstallEconomyHooks();
-        UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
-        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
-        MainscreenSetup.Install();
-        Battle.ChapterWindowsPresentation.Install();
-        Heroes.HeroesSetup.Install();
+        GameComposition.Install(host, web, analytics);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
@@ -109,7 +104,7 @@ public static class GameSetup
         {
             Windows = windows,
             CheckLogin = checkLogin,
-            Analytics = new PlatformAnalytics(),
+            Analytics = analytics,
             Region = region,
             Heartbeat = heartbeat,
             Props = new BackpackPropGrants(),
@@ -140,23 +135,6 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         ZPRemoteConfig.Initialize(SdkSettings.Load(host.RequireService<GameFiles>()));
-    }
-
-    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
-    private static void InstallBackpack()
-    {
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()), Equipment = Heroes.Equipment.EquipmentPropOwner.Instance });
-        static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
-        ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
-        UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
-        UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
-    }
-
-    /// <summary>The fight power and coin income the counters and the buttons' gain tips show.</summary>
-    private static void InstallEconomyHooks()
-    {
-        UIHooks.TotalPower = static () => Battle.HumanPropertyCtrl.GetPowerAll();
-        UIHooks.CoinIncomePerMinute = static () => Battle.ChallengeDataCtrl.Instance.GetMinIncomeById(Battle.ChallengeDataCtrl.MapCoinId);
     }
 
     /// <summary>The start without a server: the device save, or a new player's record.</summary>

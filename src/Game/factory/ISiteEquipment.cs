@@ -1,10 +1,13 @@
 namespace Ossary.Game.Factory;
 
-/// <summary>What the sites ask of the hero equipment: the default item of a bought shop, the item a shop's level hands out, and the upgrade window's equipment strip.</summary>
+/// <summary>The hero equipment as the sites see it: the items worn at each site, the default items and what the upgrade window may show.</summary>
 public interface ISiteEquipment
 {
+    /// <summary>The hero equipment system is open, so the upgrade window may show a job's equipment.</summary>
+    bool IsEquipmentOpen { get; }
+
     /// <summary>Gives the site's default item of its job when not owned and wears it when the site wears nothing.</summary>
-    void GiveDefault(int siteId);
+    void GiveDefaultEquipment(int siteId);
 
     /// <summary>The item worn at the site; -1 for none.</summary>
     int WornItemAtSite(int siteId);
@@ -12,18 +15,17 @@ public interface ISiteEquipment
     /// <summary>Wears the item that a level of the shop hands out and plays the site's new-equipment effect.</summary>
     void WearAtSite(int siteId, int equipId);
 
-    /// <summary>The hero system is open, so the upgrade window may show a job's equipment.</summary>
-    bool IsEquipmentOpen { get; }
-
-    /// <summary>The item ids of the job's slot that the player owns, in the order they were obtained.</summary>
-    IReadOnlyList<int> OwnedEquipment(int jobId, int clothesType);
+    /// <summary>The item ids of the job's slot that the player owns.</summary>
+    IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType);
 
     /// <summary>The job can wear an owned item better than the one worn.</summary>
-    bool CanWearBetter(int jobId);
+    bool CanWearBetter(int jobId) => false;
 
     /// <summary>Some owned item of the job has the copies for its next level.</summary>
-    bool CanStrengthen(int jobId);
+    bool CanStrengthen(int jobId) => false;
 
     /// <summary>Opens the hero window on its equipment tab for the job.</summary>
-    void OpenHeroWindow(int jobId);
+    void OpenHeroWindow(int jobId)
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
@@ -71,7 +72,9 @@ public static class HeroDemoWindows
         SiteServices.Record = new PlayerRecordHolder { Data = player };
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, IsActivityTerrain = static () => TerrainRules.IsActivityTerrain, Equipment = EquipmentPropOwner.Instance });
         GameBackpackCtrl.Instance.Init();
-        HeroesSetup.Install();
+        GameComposition.InstallHeroes();
+        BattleLinks.Equipment = EquipmentBattleLink.Instance;
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
         SiteConfigUtil.Init();
         var core = SiteCore.Instance;
         core.InitData(null);

@@ -1,32 +1,29 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
 
 namespace Ossary.Game.Heroes;
 
 /// <summary>
-/// The hero window's tabs that other features own. Each waits with an absent tab, locked and
-/// quiet, until its feature is built and installs its own at start-up.
+/// The hero window's tabs that other features fill. The start-up's composition root installs
+/// them (<see cref="GameComposition"/>); a tab whose page is not in the game stays locked.
 /// </summary>
 public static class HeroLinks
 {
-    static HeroLinks()
-    {
-        StaticState.Register(Reset);
-        Reset();
-    }
+    static HeroLinks() => StaticState.Register(Reset);
 
     /// <summary>The skin tab: the hero skins and the collection book.</summary>
-    public static IHeroWindowTab Skins { get; set; } = null!;
+    public static IHeroWindowTab Skins { get; set; } = new AbsentSkinTab();
 
     /// <summary>The skill tab: the game-skill slots and cards.</summary>
-    public static IHeroSkillTab Skills { get; set; } = null!;
+    public static IHeroSkillTab Skills { get; set; } = new AbsentSkillTab();
 
     /// <summary>The pet tab: the merge board.</summary>
-    public static IHeroWindowTab Pets { get; set; } = null!;
+    public static IHeroWindowTab Pets { get; set; } = new AbsentPetTab();
 
     private static void Reset()
     {
-        Skins = new AbsentHeroWindowTab("UIEquipHero_8");
-        Skills = new AbsentHeroWindowTab("Common_210");
-        Pets = new AbsentHeroWindowTab("UIEquipHero_Pet");
+        Skins = new AbsentSkinTab();
+        Skills = new AbsentSkillTab();
+        Pets = new AbsentPetTab();
     }
 }

@@ -5,7 +5,7 @@ using Ossary.Game.Factory;
 namespace Ossary.Game.Tests.Factory;
 
 /// <summary>Notes what buying and upgrading told the game; the clock, the combat power and the career window are the test's.</summary>
-internal sealed class FakeFeedback : ISiteUpgradeFeedback
+internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISiteManagers
 {
     public double RealTime { get; set; }
 
@@ -30,6 +30,8 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback
     /// <summary>The close action of the career window that is open.</summary>
     public Action? CloseCareerWindow { get; private set; }
 
+    public List<(int Site, int Item)> Worn { get; } = [];
+
     public List<(int Site, SiteAttrTypeEnum Attr, double Gain)> HeroGains { get; } = [];
 
     public void Tip(string text) => Tips.Add(text);
@@ -50,20 +52,46 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback
 
     public void FlyFightPower(int siteId, double gain) => FlyIns.Add((siteId, gain));
 
-    public void SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs) =>
-        Analytics.Add(eventName + " " + string.Join(' ', pairs.Select(p => p.Key + "=" + p.Value)));
+    /// <summary>No analytics service takes events while this is set.</summary>
+    public bool AnalyticsDown { get; set; }
 
-    public void SendAttribution(string eventName) => Attributions.Add(eventName);
+    public bool IsEquipmentOpen => true;
+
+    public bool SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs)
+    {
+        if (AnalyticsDown) return false;
+        Analytics.Add(eventName + " " + string.Join(' ', pairs.Select(p => p.Key + "=" + p.Value)));
+        return true;
+    }
+
+    public bool SendAttribution(string eventName)
+    {
+        if (AnalyticsDown) return false;
+        Attributions.Add(eventName);
+        return true;
+    }
+
+    public void GiveDefaultEquipment(int siteId)
+    {
+    }
+
+    public IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
 
     public void RefreshManager(int siteId)
     {
     }
+
+    public int WornItemAtSite(int siteId) => Worn.LastOrDefault(w => w.Site == siteId) is { Site: > 0 } w ? w.Item : -1;
+
+    public void WearAtSite(int siteId, int equipId) => Worn.Add((siteId, equipId));
 
     public void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain) => HeroGains.Add((siteId, attr, gain));
 
     public FakeFeedback Install()
     {
         SiteServices.Feedback = this;
+        SiteServices.Equipment = this;
+        SiteServices.Managers = this;
         return this;
     }
 }

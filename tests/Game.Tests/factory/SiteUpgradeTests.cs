@@ -18,7 +18,6 @@ public sealed class SiteUpgradeTests : SiteTestBase
 
     private readonly FakePurse _purse;
     private readonly FakeFeedback _feedback;
-    private readonly FakeSiteEquipment _equipment;
     private readonly FakeVenue _venue;
     private int _upgradeEvents;
 
@@ -27,7 +26,6 @@ public sealed class SiteUpgradeTests : SiteTestBase
         new FakeNeighbours().Install();
         _purse = new FakePurse().Install();
         _feedback = new FakeFeedback().Install();
-        _equipment = new FakeSiteEquipment().Install();
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Upgrade_Site_Attr_Success, _ => _upgradeEvents++);
         SiteFixture.Load();
         var sites = Scene.CreateNode("Sites");
@@ -92,7 +90,7 @@ public sealed class SiteUpgradeTests : SiteTestBase
         Core.ToUpgradeSiteAttr(105, 0, Damage, true);
 
         Assert.Equal([(105, SiteAttrTypeEnum.MaxDamage, 2.0), (105, SiteAttrTypeEnum.MaxDamage, 3.0)], _feedback.HeroGains);
-        Assert.Equal([(105, 111)], _equipment.Worn);
+        Assert.Equal([(105, 111)], _feedback.Worn);
     }
 
     [Fact]

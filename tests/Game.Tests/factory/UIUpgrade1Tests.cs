@@ -22,7 +22,6 @@ public sealed class UIUpgrade1Tests : UITestBase
         new FakeNeighbours().Install();
         _purse = new FakePurse().Install();
         new FakeFeedback().Install();
-        new FakeSiteEquipment().Install();
         foreach (var name in new[] { GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose })
         {
             Bus.AddListener(name, _ => _upgradeEvents.Add(name));

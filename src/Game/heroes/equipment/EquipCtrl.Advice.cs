@@ -14,6 +14,9 @@ public static partial class EquipCtrl
     /// <summary>The hero icon of the main screen.</summary>
     public const int HeroIconSystem = (int)SystemTypeEnum.SysHeroIcon;
 
+    /// <summary>The button check of the hero system's red point.</summary>
+    public const int HeroRedPointCheck = 112;
+
     /// <summary>Diamonds enough for the advice to say: summon.</summary>
     public const int SummonDiamonds = 200;
 

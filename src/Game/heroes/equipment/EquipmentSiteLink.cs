@@ -14,7 +14,7 @@ public sealed class EquipmentSiteLink : ISiteEquipment
 
     public bool IsEquipmentOpen => EquipCallCtrl.IsUnlock();
 
-    public void GiveDefault(int siteId) => EquipCtrl.GiveDefault(siteId);
+    public void GiveDefaultEquipment(int siteId) => EquipCtrl.GiveDefault(siteId);
 
     public int WornItemAtSite(int siteId) => EquipCtrl.EquipedId(siteId);
 
@@ -24,7 +24,7 @@ public sealed class EquipmentSiteLink : ISiteEquipment
         EquipSiteEffect.Play(siteId);
     }
 
-    public IReadOnlyList<int> OwnedEquipment(int jobId, int clothesType) => EquipCtrl.GetEquip(jobId, clothesType);
+    public IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => EquipCtrl.GetEquip(jobId, clothesType);
 
     public bool CanWearBetter(int jobId) => EquipCtrl.CanEquiped(jobId);
 

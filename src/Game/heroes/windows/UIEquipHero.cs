@@ -76,6 +76,13 @@ public sealed partial class UIEquipHero : UIWindow
         return UICtrl.OpenWindow<UIEquipHero>((BottomType)SelectBottom, jobType);
     }
 
+    /// <summary>The lost-boss advice: the equipment tab on the job that can wear better (2) or strengthen (3).</summary>
+    public static UIEquipHero? OpenForAdvice(int kind)
+    {
+        var job = kind == EquipCtrl.JumpWearBetter ? EquipCtrl.CanEquipBestJob() : EquipCtrl.CanStrengthenJobType();
+        return CheckAndOpen(BottomType.Equip, (SoldierJobEnum)Math.Max(1, job));
+    }
+
     /// <summary>Whether a tab's system is open and its page is in the game.</summary>
     public static bool IsTabOpen(BottomType tab) => tab switch
     {

@@ -1,20 +1,20 @@
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Factory;
 using Ossary.Game.Ui;
 
-namespace Ossary.Game.Factory;
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>
 /// The feedback of a game whose neighbouring systems are not running: the tip is shown through
 /// the window manager, the career window counts as closed at once (so the fight-power step is
-/// never lost) and no hero is on the map.
+/// never lost), nothing is worn and no hero is on the map.
 /// </summary>
-public sealed class QuietSiteUpgradeFeedback : ISiteUpgradeFeedback
+public sealed class AbsentSiteUpgradeFeedback : ISiteUpgradeFeedback
 {
-    public static readonly QuietSiteUpgradeFeedback Instance = new();
+    public static readonly AbsentSiteUpgradeFeedback Instance = new();
 
-    private QuietSiteUpgradeFeedback()
+    private AbsentSiteUpgradeFeedback()
     {
     }
 
@@ -46,17 +46,9 @@ public sealed class QuietSiteUpgradeFeedback : ISiteUpgradeFeedback
     {
     }
 
-    public void SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs)
-    {
-    }
+    public bool SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs) => false;
 
-    public void SendAttribution(string eventName)
-    {
-    }
-
-    public void RefreshManager(int siteId)
-    {
-    }
+    public bool SendAttribution(string eventName) => false;
 
     public void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain)
     {

@@ -1,6 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Props;
 
-namespace Ossary.Game.Props;
+namespace Ossary.Game.Core.Absent;
 
 /// <summary>
 /// The neighbours before they are in the game: no tutorial, every system and offer closed, and

@@ -1,10 +1,20 @@
-using Ossary.Game.Core;
+using Ossary.Game.Battle;
+using Ossary.Game.Props;
 
-namespace Ossary.Game.Props;
+namespace Ossary.Game.Core.Absent;
 
-/// <summary>The shop before it is in the game: no items, nothing bought, nothing to buy.</summary>
-public sealed class AbsentShop : IPropsShop
+/// <summary>The shop before it is in the game: no items, nothing bought, nothing to buy, no income bonus.</summary>
+public sealed class AbsentShop : IPropsShop, IShopIncome
 {
+    /// <summary>The paid track of the chapter reward pass cannot be bought.</summary>
+    public static bool RewardPassBought() => false;
+
+    public bool BuyIncome100 => false;
+
+    public double IncomeAdd => 0;
+
+    public double? SubscriptionAdd(int currencyId) => null;
+
     public IEnumerable<StoreOffer> Items => [];
 
     public bool IsSubscribed => false;

@@ -1,0 +1,185 @@
+using Ossary.Engine.Loop;
+using Ossary.Game.Battle;
+using Ossary.Game.Config;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Windows;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Net;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Core;
+
+/// <summary>
+/// The one place where the running game is put together. Every seam a controller asks through
+/// (the static link holders listed in <see cref="SeamHolders"/>) gets its real owner here, in the
+/// order the game boots: foundation, tables, player record, windows, props, factory, main screen,
+/// battle, campaign. A seam whose owner is not built yet gets its <c>Absent…</c> stand-in, and
+/// that stand-in is on the register beside them (<see cref="AbsentOwners"/>); the boot test fails
+/// on any other stand-in. Controllers never install themselves: a feature that lands replaces its
+/// stand-in in this file and takes its entry off the register.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
+    public static IReadOnlyList<Type> SeamHolders { get; } =
+    [
+        typeof(SiteServices),
+        typeof(WorkerLinks),
+        typeof(BattleLinks),
+        typeof(ChapterLinks),
+        typeof(ButtonCheckServices),
+        typeof(HeroLinks),
+    ];
+
+    /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
+    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        InstallWindows(web);
+        InstallProps(analytics);
+        InstallFactory();
+        InstallMainScreen();
+        InstallBattle();
+        InstallChapter();
+        InstallHeroes();
+    }
+
+    /// <summary>The window layer's questions about the economy and the server.</summary>
+    private static void InstallWindows(WebRequestCtrl? web)
+    {
+        UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
+        UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
+        UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
+        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+    }
+
+    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
+    private static void InstallProps(IGameAnalytics analytics)
+    {
+        GameBackpackCtrl.Instance.Configure(new PropsServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
+            IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
+            AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
+            Screens = new PropsScreens(new FlyInScreens()),
+            Equipment = EquipmentPropOwner.Instance,
+            Shop = new AbsentShop(),
+            Features = new AbsentFeatures(),
+            Analytics = new PropsSpendAnalytics(analytics),
+        });
+        static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
+        ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
+        UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
+        UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
+    }
+
+    /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
+    private static void InstallFactory()
+    {
+        SiteServices.Record = DataStoreRecord.Instance;
+        SiteServices.Purse = BackpackSitePurse.Instance;
+        InstallMap();
+        SiteServices.Feedback = AbsentSiteUpgradeFeedback.Instance;
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
+        SiteServices.Managers = new AbsentManagers();
+        SiteServices.Tutorial = new AbsentTutorial();
+        WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
+        WorkerLinks.Battle = new ChapterWorkerBattle();
+    }
+
+    /// <summary>
+    /// The owners that answer for whichever terrain is bound: its wait lines, navigation points,
+    /// map camera and sites. Each asks the terrain's controllers at the time, so a terrain switch
+    /// needs no new install.
+    /// </summary>
+    public static void InstallMap()
+    {
+        SiteServices.WaitLines = WaitLineQuery.Instance;
+        SiteServices.WorkPositions = NavSiteWorkPositions.Instance;
+        SiteServices.Camera = MapSiteCamera.Instance;
+        UIHooks.IsMapCameraFollowing = static () => MapCamera.Instance?.IsFlying() ?? false;
+        UIHooks.SetMapCameraEnabled = static enable => MapCamera.Instance?.CheckSetEnable(enable);
+        BattleLinks.Sites = FactorySites.Instance;
+    }
+
+    /// <summary>The main screen: red dots, the unlock animation's hold on buttons, the counters and the gift list's check.</summary>
+    private static void InstallMainScreen()
+    {
+        MainscreenSetup.Install();
+        ButtonCheckServices.Guide = new AbsentTutorial();
+    }
+
+    /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
+    private static void InstallBattle()
+    {
+        BattleLinks.Audio = new GameBattleAudio();
+        BattleLinks.Effects = new AbsentBattleEffects();
+        BattleLinks.PowerBanner = new AbsentPowerBanner();
+        BattleLinks.Chapter = ChapterFightServer.Instance;
+        BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
+        BattleLinks.Props = new PropsAddBonuses();
+        BattleLinks.Tasks = new AbsentTasks();
+        BattleLinks.Guide = new AbsentTutorial();
+        BattleLinks.Managers = new AbsentManagers();
+        BattleLinks.Laboratory = new AbsentLaboratory();
+        BattleLinks.Equipment = EquipmentBattleLink.Instance;
+        BattleLinks.RoleSkins = new AbsentRoleSkins();
+        BattleLinks.Handbook = new AbsentHandbook();
+        BattleLinks.Pets = new AbsentPets();
+        BattleLinks.GameSkills = new AbsentGameSkills();
+        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.AdBuffs = new AbsentRewardedAds();
+        BattleLinks.Arena = new AbsentArena();
+        BattleLinks.Dungeon = new AbsentDungeons();
+        BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The hero equipment and the hero window: the result of a level rise, the prop tip's
+    /// equipment window, the lost-boss advice, the main screen's hero tab with its jumps and red
+    /// point, and the window's tabs that other features fill.
+    /// </summary>
+    public static void InstallHeroes()
+    {
+        EquipCtrl.OpenStrengthenResult = static (raised, oldLevels, newLevels, power) => UIEquipStrengthenSuccess.Open(raised, oldLevels, newLevels, power);
+        if (ItemTip3.InfoWindows is not EquipInfoWindows) ItemTip3.InfoWindows = new EquipInfoWindows(ItemTip3.InfoWindows);
+        ChapterWindowLinks.EquipJumpType = EquipCtrl.JumpType;
+        ChapterWindowLinks.OpenEquipment = static kind => UIEquipHero.OpenForAdvice(kind);
+        MainscreenServices.HeroWindowTab = UIEquipHero.EquipUIType;
+        MainscreenServices.IconMakers[SystemTypeEnum.SysHeroIcon] = static (tabs, tabWindow) =>
+            tabs is not null && tabWindow is not null ? new SysHero(tabs, tabWindow) : new SysIconItem();
+        ButtonCheckServices.SetFeatureTest(EquipCtrl.HeroRedPointCheck, EquipCtrl.RedPointAll);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.GameSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Pets = new AbsentPetTab();
+    }
+
+    /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
+    private static void InstallChapter()
+    {
+        ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
+        ChapterLinks.Backpack = new GameChapterBackpack();
+        ChapterLinks.Income = new ChapterIncome();
+        ChapterLinks.ShopIncome = new AbsentShop();
+        ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
+        ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
+        ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
+        ChapterLinks.PetIncome = new AbsentPets();
+        ChapterLinks.Ads = new AbsentRewardedAds();
+        ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
+        ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
+        ChapterWindowsPresentation.Install();
+    }
+}
