@@ -1,5 +1,7 @@
 using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
@@ -11,6 +13,8 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core;
@@ -33,7 +37,9 @@ public static class GameComposition
         typeof(WorkerLinks),
         typeof(BattleLinks),
         typeof(ChapterLinks),
+        typeof(GameSkillLinks),
         typeof(ButtonCheckServices),
+        typeof(ZPQAMode),
         typeof(HeroLinks),
     ];
 
@@ -41,13 +47,28 @@ public static class GameComposition
     public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics)
     {
         ArgumentNullException.ThrowIfNull(host);
+        InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(web);
         InstallProps(analytics);
         InstallFactory();
         InstallMainScreen();
         InstallBattle();
         InstallChapter();
+        InstallGameSkills();
         InstallHeroes();
+    }
+
+    /// <summary>
+    /// The publisher services, first because the launcher listens to them from its creation: the
+    /// QA mode's console, the module tree over its test-mode services, and consent, which starts
+    /// the managers that wait for it.
+    /// </summary>
+    public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
+    {
+        ZPQAMode.Console = new AbsentQAModeConsole();
+        var node = ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
+        AbsentUserConsent.Attach();
+        return node;
     }
 
     /// <summary>The window layer's questions about the economy and the server.</summary>
@@ -73,6 +94,7 @@ public static class GameComposition
             Shop = new AbsentShop(),
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
+            Skills = new GameSkillOwner(),
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -133,7 +155,7 @@ public static class GameComposition
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
-        BattleLinks.GameSkills = new AbsentGameSkills();
+        BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AbsentRewardedAds();
         BattleLinks.Arena = new AbsentArena();
@@ -181,5 +203,25 @@ public static class GameComposition
         ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
         ChapterWindowsPresentation.Install();
+    }
+
+    /// <summary>
+    /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
+    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// </summary>
+    private static void InstallGameSkills()
+    {
+        GameSkillLinks.Records = new GameSkillRecords(static () => DataCtrl.Instance.Data, static () => BattleLinks.ActivityTerrain.IsActivityTerrain, TipCtrl.Tip);
+        GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
+        GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
+        GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        GameSkillLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 }

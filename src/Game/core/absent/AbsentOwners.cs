@@ -1,8 +1,10 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -37,8 +39,13 @@ public static class AbsentOwners
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),
-        new(typeof(AbsentGameSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.GameSkills)],
-            [new("game skills", "GameSkillCtrl")]),
+        // The game skills cast, draw and level up; what they show waits for these.
+        new(typeof(AbsentSkillEntities), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Entities)],
+            [new("skill figures", "SkillEntityCreatorHelper")]),
+        new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
+            [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
+        new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
+            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
         new(typeof(AbsentShop), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
@@ -61,6 +68,11 @@ public static class AbsentOwners
             [new("holiday events", "ChrismasCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
+        new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
+            [new("QA mode", "ZPQAModeConsole")]),
+        // Consent completes as soon as the remote configuration has; it holds no seam.
+        new(typeof(AbsentUserConsent), [],
+            [new("player consent", "ZPUserConsentManager")]),
 
         // Owners this batch builds first, so the faults they leave are visible until then.
         new(typeof(AbsentSiteUpgradeFeedback), [nameof(SiteServices) + "." + nameof(SiteServices.Feedback)],
