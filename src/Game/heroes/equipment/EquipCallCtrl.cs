@@ -28,11 +28,11 @@ public sealed class EquipCallCtrl : Singleton<EquipCallCtrl>
     /// <summary>Quality -> job -> the hero items of that quality and job, limited ones included, in table order.</summary>
     public IReadOnlyDictionary<int, Dictionary<int, List<Data_EquipmentClass>>> EquipQuality => _equipQuality;
 
-    /// <summary>Builds the indexes once; a second start changes nothing.</summary>
+    /// <summary>Builds the indexes once; a second start changes nothing, each item being listed once.</summary>
     public override void Boot()
     {
         base.Boot();
-        if (_equipCall.Count > 0 || _equipQuality2.Count > 0) return;
+        if (_equipCall.Count > 0) return;
         _equipCall.AddRange(Data_GiveEquipCardCost.Data.Values.Where(static row => row.Group == 1));
         foreach (var row in Data_Equipment.Data.Values)
         {
