@@ -100,6 +100,7 @@ public sealed partial class UIUpgrade1
         ui.EquipNode?.SetActive(unlocked && _openEquipNode);
         ui.BtnEquip?.Node.SetActive(unlocked);
         if (ui.EquipArrow is { } arrow) arrow.Rotation = _openEquipNode ? 0f : 180f;
+        RefreshEquipRedPoints();
         if (!unlocked || ui.EquipGrid is not { } grid) return;
         for (var i = _itemEquips.Count; i < grid.ChildCount - 1; i++)
         {
@@ -123,7 +124,6 @@ public sealed partial class UIUpgrade1
             if (i < shown.Count) cell.SetInfo(shown[i].Item.PropId, 1, EquipCellScale, hiddenNum: true, hiddenRound: true, gray: !shown[i].Owned);
         }
         ui.EquipNum.SetPlain(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown.Count(s => s.Owned), items.Count));
-        RefreshEquipRedPoints();
     }
 
     /// <summary>The job can wear something better or strengthen something: the add button and the hero say so, and the fold button while folded.</summary>

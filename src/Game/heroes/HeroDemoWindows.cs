@@ -48,10 +48,15 @@ public static class HeroDemoWindows
             EquipCtrl.Equip((int)SoldierJobEnum.Swordman, (int)ClothesTypeEnum.Armour, 122, false);
             UIEquipSuccess.Open([122], before);
         },
+        [nameof(UIUpgrade1) + ".Equip"] = static () =>
+        {
+            Sample();
+            UICtrl.OpenWindow<UIUpgrade1>(105);
+        },
         [nameof(ItemTip10)] = static () =>
         {
             OpenHeroWindow();
-            if (UICtrl.GetOpenWindow<UIEquipHero>()?.Node?.Find("close") is { } target) ItemTip10.Tip("Common_301", System.Numerics.Vector3.Zero, target, true);
+            if (UICtrl.GetOpenWindow<UIEquipHero>()?.Node?.Find("GameNode/EquipNode/btnStrengthen") is { } target) ItemTip10.Tip("UIEquipHero_Strengthen", new System.Numerics.Vector3(0f, 120f, 0f), target, false);
         },
     };
 

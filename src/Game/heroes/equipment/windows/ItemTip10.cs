@@ -46,10 +46,13 @@ public sealed class ItemTip10 : Component
 
     public static void SetNull() => Item?.Hide();
 
-    protected override void Awake()
+    protected override void Awake() => Bind();
+
+    // The bubble's layout starts hidden, so it may be shown before it ever woke.
+    private void Bind()
     {
-        _desc = Node.Find("grid/desc")?.GetComponent<Text>();
-        _bg = Node.Find("grid/bg")?.GetComponent<Image>();
+        _desc ??= Node.Find("grid/desc")?.GetComponent<Text>();
+        _bg ??= Node.Find("grid/bg")?.GetComponent<Image>();
     }
 
     protected override void LateUpdate()
@@ -71,6 +74,7 @@ public sealed class ItemTip10 : Component
 
     private void Show(string desc, Vector3 offsetOut, Node target, bool isLeft)
     {
+        Bind();
         _desc?.SetText(LanguageCtrl.Instance.GetById(desc));
         Target = target;
         Node.SetActive(true);
