@@ -255,6 +255,21 @@ public sealed class HeroWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_hero_icon_s_jump_opens_the_equipment_tab_while_the_skins_wait_and_its_red_point_check_holds_with_something_to_do()
+    {
+        EquipmentFixture.Own(_player, (22, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+
+        Assert.True(SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.SysHeroIcon));
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.EquipUIType());
+        Assert.True(ActiveButtonCheck.Check(EquipCtrl.HeroRedPointCheck));
+    }
+
+    [Fact]
     public void The_equip_result_of_nothing_does_not_open()
     {
         Assert.Null(UIEquipSuccess.Open([], 10));

@@ -28,6 +28,30 @@ public static class EquipResultLook
         if (newValue is not null) newValue.Color = after > before ? Color.Hex(RiseColour) : Color.White;
     }
 
+    /// <summary>Before the show: the numbers and the button wait, the banner starts over.</summary>
+    public static void Prepare(SkeletonGraphic? spine, Text? oldValue, Text? newValue, ButtonPress? sure)
+    {
+        oldValue?.Node.SetActive(false);
+        newValue?.Node.SetActive(false);
+        sure?.Node.SetActive(false);
+        if (spine is { Data: { } data }) spine.Initialize(data);
+        spine?.Node.SetActive(true);
+    }
+
+    /// <summary>After a second for a rise, half a second otherwise: the numbers and the button show, then <paramref name="then"/> runs.</summary>
+    public static void RevealLater(UIWindow window, bool rose, Text? oldValue, Text? newValue, ButtonPress? sure, Action? then = null)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        TweenCtrl.Delay(rose ? RiseDelay : OtherDelay, () =>
+        {
+            if (!window.IsOpening) return;
+            oldValue?.Node.SetActive(true);
+            newValue?.Node.SetActive(true);
+            sure?.Node.SetActive(true);
+            then?.Invoke();
+        });
+    }
+
     /// <summary>The hero window stays shown behind the result only as a record: its scene object is hidden meanwhile.</summary>
     public static void HideHeroWindow()
     {

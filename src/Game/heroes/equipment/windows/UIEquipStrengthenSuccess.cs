@@ -69,13 +69,9 @@ public sealed class UIEquipStrengthenSuccess : UIWindow
     {
         base.OnBeforeShow(args);
         if (_ui is not { } ui) return;
-        ui.OldValue?.Node.SetActive(false);
-        ui.NewValue?.Node.SetActive(false);
-        if (ui.Spine is { Data: { } data } spine) spine.Initialize(data);
-        ui.Spine?.Node.SetActive(true);
+        EquipResultLook.Prepare(ui.Spine, ui.OldValue, ui.NewValue, ui.Sure);
         ui.Light?.SetActive(false);
         _indexStart = 0;
-        ui.Sure?.Node.SetActive(false);
         EquipResultLook.HideHeroWindow();
     }
 
@@ -102,13 +98,7 @@ public sealed class UIEquipStrengthenSuccess : UIWindow
         var after = HumanPropertyCtrl.GetPowerAll();
         EquipResultLook.ShowPower(ui.OldValue, ui.NewValue, ui.State, before, after);
         var rose = after > before;
-        TweenCtrl.Delay(rose ? EquipResultLook.RiseDelay : EquipResultLook.OtherDelay, () =>
-        {
-            if (!IsOpening || _ui is not { } shown) return;
-            shown.OldValue?.Node.SetActive(true);
-            shown.NewValue?.Node.SetActive(true);
-            shown.Sure?.Node.SetActive(true);
-        });
+        EquipResultLook.RevealLater(this, rose, ui.OldValue, ui.NewValue, ui.Sure);
         ui.Spine?.Play(rose ? RiseAnimation : OtherAnimation, false);
     }
 

@@ -63,11 +63,7 @@ public sealed class UIEquipSuccess : UIWindow
         base.OnBeforeShow(args);
         if (_ui is not { } ui) return;
         ui.Grid?.SetActive(true);
-        ui.OldValue?.Node.SetActive(false);
-        ui.NewValue?.Node.SetActive(false);
-        ui.Sure?.Node.SetActive(false);
-        if (ui.Spine is { Data: { } data } spine) spine.Initialize(data);
-        ui.Spine?.Node.SetActive(true);
+        EquipResultLook.Prepare(ui.Spine, ui.OldValue, ui.NewValue, ui.Sure);
         EquipResultLook.HideHeroWindow();
     }
 
@@ -85,14 +81,8 @@ public sealed class UIEquipSuccess : UIWindow
         Panel?.Update(job, ids, after > before);
         EquipResultLook.ShowPower(ui.OldValue, ui.NewValue, ui.State, before, after);
         var rose = after > before;
-        TweenCtrl.Delay(rose ? EquipResultLook.RiseDelay : EquipResultLook.OtherDelay, () =>
-        {
-            if (!IsOpening || _ui is not { } shown) return;
-            shown.OldValue?.Node.SetActive(true);
-            shown.NewValue?.Node.SetActive(true);
-            shown.Sure?.Node.SetActive(true);
-            shown.Spine?.Play(rose ? RiseAnimation : OtherAnimation, false);
-        });
+        var spine = ui.Spine;
+        EquipResultLook.RevealLater(this, rose, ui.OldValue, ui.NewValue, ui.Sure, () => spine?.Play(rose ? RiseAnimation : OtherAnimation, false));
     }
 
     protected override void OnDetach()

@@ -4,20 +4,8 @@ using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 
-public class UiUIEquipStrengthenSuccess : UIView
+public class UiUIEquipStrengthenSuccess : UiEquipResultPower
 {
-    [ViewPart("spine")]
-    public SkeletonGraphic? Spine;
-
-    [ViewPart("oldValue")]
-    public Text? OldValue;
-
-    [ViewPart("newValue")]
-    public Text? NewValue;
-
-    [ViewPart("newValue/state")]
-    public Image? State;
-
     [ViewPart("scrollrect")]
     public Node? Scrollrect;
 

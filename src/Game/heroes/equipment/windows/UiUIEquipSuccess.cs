@@ -1,23 +1,10 @@
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 
-public class UiUIEquipSuccess : UIView
+public class UiUIEquipSuccess : UiEquipResultPower
 {
-    [ViewPart("spine")]
-    public SkeletonGraphic? Spine;
-
-    [ViewPart("oldValue")]
-    public Text? OldValue;
-
-    [ViewPart("newValue")]
-    public Text? NewValue;
-
-    [ViewPart("newValue/state")]
-    public Image? State;
-
     [ViewPart("grid")]
     public Node? Grid;
 
