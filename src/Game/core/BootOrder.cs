@@ -49,6 +49,7 @@ public static class BootOrder
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
+        new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),

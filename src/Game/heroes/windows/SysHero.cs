@@ -8,6 +8,9 @@ namespace Ossary.Game.Heroes.Windows;
 /// <summary>The hero tab of the main screen: it opens the hero window, with a red point while the heroes have something to do.</summary>
 public sealed class SysHero(BottomTabBar tabs, string tabWindow) : BottomTabIcon(tabs, tabWindow)
 {
+    /// <summary>The icon's object in the main window.</summary>
+    public const string IconName = "sysHero";
+
     private Node? _redPoint;
 
     public bool RedPointShown => _redPoint?.ActiveSelf ?? false;

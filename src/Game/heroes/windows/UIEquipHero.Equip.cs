@@ -8,6 +8,8 @@ using Ossary.Game.Core;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Windows;
@@ -16,9 +18,6 @@ namespace Ossary.Game.Heroes.Windows;
 // the best items, strengthen the job's items and lead to the summon.
 public sealed partial class UIEquipHero
 {
-    /// <summary>The shop's section of the summon.</summary>
-    public const int StoreJumpCall = 9;
-
     /// <summary>The advice kinds: wear a better item, strengthen.</summary>
     public const int AdviceWearBetter = 2;
     public const int AdviceStrengthen = 3;
@@ -112,7 +111,7 @@ public sealed partial class UIEquipHero
         AudioCtrl.Play(ButtonSound);
     }
 
-    /// <summary>The shop's summon section, once the shop is open.</summary>
+    /// <summary>The shop on its summon section, once the shop is open.</summary>
     public void BtnCall()
     {
         var states = SystemStateCtrl.Instance;
@@ -121,13 +120,7 @@ public sealed partial class UIEquipHero
             TipCtrl.Tip(states.GetUnlockConditionDesc((int)SystemTypeEnum.Store, ""), false);
             return;
         }
-        OpenSummonShop();
-    }
-
-    /// <summary>The shop on its summon section; it says the summon is coming while the shop is not in the game.</summary>
-    public static void OpenSummonShop()
-    {
-        if (!SystemWindowJumpCtrl.OpenWindow("StoreWindow", [StoreJumpCall])) SystemWindowJumpCtrl.TipComingSoon((int)SystemTypeEnum.SysHero);
+        UICtrl.OpenWindow<StoreWindow>(StoreJump.Call);
     }
 
     private void UpdateEquipTab()

@@ -3,6 +3,8 @@ using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Windows;
@@ -43,6 +45,6 @@ public sealed partial class UIEquipHero
             TipCtrl.Tip(states.GetUnlockConditionDesc((int)store, ""), false);
             return;
         }
-        OpenSummonShop();
+        UICtrl.OpenWindow<StoreWindow>(StoreJump.Call);
     }
 }

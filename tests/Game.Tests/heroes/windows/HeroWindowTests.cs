@@ -8,6 +8,7 @@ using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;
 using Ossary.Game.Tests.Ui;
@@ -270,6 +271,23 @@ public sealed class HeroWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_summon_button_tips_the_shop_s_unlock_text_while_the_shop_is_locked_and_then_opens_the_shop_on_its_summons()
+    {
+        OpenSystems(heroIcon: true, equipment: true, store: false);
+        var window = Open(BottomType.Equip);
+
+        window.BtnCall();
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<StoreWindow>());
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Store, ""), Toast());
+
+        OpenSystems(heroIcon: true, equipment: true, store: true);
+        window.BtnCall();
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<StoreWindow>());
+    }
+
+    [Fact]
     public void The_equip_result_of_nothing_does_not_open()
     {
         Assert.Null(UIEquipSuccess.Open([], 10));
@@ -283,10 +301,11 @@ public sealed class HeroWindowTests : UITestBase
         return window;
     }
 
-    private static void OpenSystems(bool heroIcon, bool equipment)
+    private static void OpenSystems(bool heroIcon, bool equipment, bool store = true)
     {
         Data_SystemUnlcok.SetData([]);
-        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, equipment ? 0 : 99), (SystemTypeEnum.SysHeroIcon, heroIcon ? 0 : 99));
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, equipment ? 0 : 99), (SystemTypeEnum.SysHeroIcon, heroIcon ? 0 : 99),
+            (SystemTypeEnum.Store, store ? 0 : 99));
     }
 
     private static string Toast() => Layer(UIGroupEnum.Tip).Find("ItemTip")?.GetChild(0).GetComponent<Text>()?.Content ?? "";
