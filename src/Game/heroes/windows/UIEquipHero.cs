@@ -38,6 +38,9 @@ public sealed partial class UIEquipHero : UIWindow
     private Dictionary<int, int> _siteEquip = [];
     private int _soldierJobEnum = 1;
 
+    /// <summary>The job whose equipment the window shows.</summary>
+    public int SoldierJob => _soldierJobEnum;
+
     static UIEquipHero() => StaticState.Register(ResetClassState);
 
     /// <summary>The current tab, a <see cref="BottomType"/> value.</summary>
@@ -261,13 +264,22 @@ public sealed partial class UIEquipHero : UIWindow
         EquipCtrl.RealHeroNewIsShow = false;
         if (args is { Length: >= 2 })
         {
-            if (args[0] is BottomType tab) SelectBottom = (int)tab;
-            if (args[1] is SoldierJobEnum job) _soldierJobEnum = (int)job;
+            if (Number(args[0]) is { } tab) SelectBottom = tab;
+            if (Number(args[1]) is { } job) _soldierJobEnum = job;
         }
         BtnTop(_soldierJobEnum, false);
         _siteEquip = new Dictionary<int, int>(EquipCtrl.SiteEquiped);
         BtnBottom(SelectBottom, true);
     }
+
+    // The tab and the job come as their kinds or, from a jump by the window's name, as plain numbers.
+    private static int? Number(object? arg) => arg switch
+    {
+        BottomType tab => (int)tab,
+        SoldierJobEnum job => (int)job,
+        int value => value,
+        _ => null,
+    };
 
     protected override void OnBeforeHide()
     {

@@ -131,7 +131,7 @@ public sealed class EquipCtrlTests : SiteTestBase
         Assert.Equal([11], result.Ids);
         Assert.Equal(1, result.Old[11]);
         Assert.Equal(3, result.New[11]);
-        Assert.Equal([(EquipCtrl.UpgradeEquipTimesTask, (int?)2)], tasks.Tasks);
+        Assert.Equal([$"{EquipCtrl.UpgradeEquipTimesTask} 2"], tasks.Tasks);
     }
 
     [Fact]

@@ -288,6 +288,17 @@ public sealed class HeroWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_jump_by_the_window_s_name_with_plain_numbers_opens_that_tab_on_that_job()
+    {
+        Assert.True(SystemWindowJumpCtrl.OpenWindow(nameof(UIEquipHero), [(int)BottomType.Equip, (int)SoldierJobEnum.Swordman]));
+        Wait(0.5f);
+
+        var window = UICtrl.GetOpenWindow<UIEquipHero>()!;
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
+        Assert.Equal((int)SoldierJobEnum.Swordman, window.SoldierJob);
+    }
+
+    [Fact]
     public void The_equip_result_of_nothing_does_not_open()
     {
         Assert.Null(UIEquipSuccess.Open([], 10));
