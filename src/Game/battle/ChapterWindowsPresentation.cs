@@ -40,12 +40,7 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
         _inner.ShowBossFailure(row);
     }
 
-    public void Tip(string textId)
-    {
-        // Without battlefield views nobody else would show the campaign's tips.
-        if (_inner is Core.Absent.AbsentChapterPresentation) TipCtrl.Tip(textId);
-        else _inner.Tip(textId);
-    }
+    public void Tip(string textId) => _inner.Tip(textId);
 
     public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount) =>
         _inner.ShowStageDrop(battlefield, propIds, dropExtra, coinAmount);

@@ -38,10 +38,10 @@ public static class GameComposition
         ArgumentNullException.ThrowIfNull(host);
         InstallWindows(web);
         InstallProps(analytics);
-        InstallFactory();
+        InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
-        InstallChapter();
+        InstallChapter(analytics);
     }
 
     /// <summary>The window layer's questions about the economy and the server.</summary>
@@ -74,12 +74,12 @@ public static class GameComposition
     }
 
     /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
-    private static void InstallFactory()
+    private static void InstallFactory(IGameAnalytics analytics)
     {
         SiteServices.Record = DataStoreRecord.Instance;
         SiteServices.Purse = BackpackSitePurse.Instance;
         InstallMap();
-        SiteServices.Feedback = AbsentSiteUpgradeFeedback.Instance;
+        SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
         SiteServices.Equipment = new AbsentEquipment();
         SiteServices.Managers = new AbsentManagers();
         SiteServices.Tutorial = new AbsentTutorial();
@@ -113,8 +113,8 @@ public static class GameComposition
     private static void InstallBattle()
     {
         BattleLinks.Audio = new GameBattleAudio();
-        BattleLinks.Effects = new AbsentBattleEffects();
-        BattleLinks.PowerBanner = new AbsentPowerBanner();
+        BattleLinks.Effects = new BattleEffects();
+        BattleLinks.PowerBanner = new ItemTipPowerBanner();
         BattleLinks.Chapter = ChapterFightServer.Instance;
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
@@ -135,7 +135,7 @@ public static class GameComposition
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
-    private static void InstallChapter()
+    private static void InstallChapter(IGameAnalytics analytics)
     {
         ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
         ChapterLinks.Backpack = new GameChapterBackpack();
@@ -147,7 +147,8 @@ public static class GameComposition
         ChapterLinks.PetIncome = new AbsentPets();
         ChapterLinks.Ads = new AbsentRewardedAds();
         ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
-        ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
+        ChapterLinks.RewardBox = new AbsentRewardBox();
+        ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));
         ChapterWindowsPresentation.Install();
     }
 }

@@ -28,6 +28,8 @@ public sealed class MainWindow : UIWindow
     public const string BossButtonPath = BottomTabBar.BarPath + "/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
     public const string BagListPath = "dynamicLayer/leftNode/bagList";
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
+    public const string BossNoticePath = "noticeAnim";
+    public const string BossNoticeSound = "Audio/StartChallenge";
 
     /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
     public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
@@ -140,6 +142,19 @@ public sealed class MainWindow : UIWindow
             && !TerrainRules.IsActivityTerrain && BottomTabBar.FindWindow("UIEquipHero") is not { IsOpening: true };
         if (show) bubble.Find("heroNewSay")?.GetComponent<Text>().SetLocalised(text);
         bubble.SetActive(show);
+    }
+
+    /// <summary>
+    /// The boss warning, when a chapter boss is challenged at once: the banner plays its animation
+    /// once with the challenge sound and hides at its end. A dungeon fight shows its own screen.
+    /// </summary>
+    public void ShowBossNotice()
+    {
+        if (Battle.BattleLinks.Dungeon.IsDungen || Node?.Find(BossNoticePath) is not { } notice) return;
+        notice.SetActive(true);
+        AudioCtrl.Play(BossNoticeSound);
+        if (notice.GetComponent<SkeletonGraphic>()?.State?.SetAnimation(0, "start", false) is { } entry) entry.Complete += _ => notice.SetActive(false);
+        else notice.SetActive(false);
     }
 
     /// <summary>The store tab glows a moment when its reward boxes change.</summary>

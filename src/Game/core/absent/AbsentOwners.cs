@@ -56,16 +56,8 @@ public static class AbsentOwners
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
 
-        // Owners this batch builds first, so the faults they leave are visible until then.
-        new(typeof(AbsentSiteUpgradeFeedback), [nameof(SiteServices) + "." + nameof(SiteServices.Feedback)],
-            [new("site purchase and upgrade feedback", "SiteUpgradeFeedback")]),
-        // The chapter windows' views wrap it in ChapterLinks.Presentation.
-        new(typeof(AbsentChapterPresentation), [],
-            [new("chapter drops and boss views", "ChapterPresentation")]),
-        new(typeof(AbsentBattleEffects), [nameof(BattleLinks) + "." + nameof(BattleLinks.Effects)],
-            [new("battle effects", "BattleEffects")]),
-        new(typeof(AbsentPowerBanner), [nameof(BattleLinks) + "." + nameof(BattleLinks.PowerBanner)],
-            [new("power banner", "ItemTipPowerBanner")]),
+        new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
+            [new("reward box", "RewardBoxSiteMono")]),
     ];
 
     /// <summary>The entry of a stand-in; none when it is not on the register.</summary>

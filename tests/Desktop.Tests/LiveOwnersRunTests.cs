@@ -1,0 +1,133 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Ossary.Game.Ui;
+
+namespace Ossary.Desktop.Tests;
+
+/// <summary>The owners the start-up installs act in the running game: a real headless run, no fakes.</summary>
+[Collection(InProcessGameCollection.Name)]
+public sealed class LiveOwnersRunTests
+{
+    private const int WeaponShop = 105;
+    private const int ArcherWeaponShop = 108;
+
+    [Fact]
+    public void A_hero_who_already_passed_the_weapon_shop_gains_its_attack_upgrade_at_once_and_one_who_did_not_keeps_his()
+    {
+        (double Before, double After, double Gain)? passed = null;
+        (double Before, double After)? notPassed = null;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
+        {
+            if (passed is not null || !DesktopApp.IsOnTheMap()) return;
+            var heroes = HumanMgr.Instance.GetAllHero().Values.ToList();
+            if (heroes.FirstOrDefault(h => h.CrossSiteList.Contains(WeaponShop)) is not { } hero) return;
+            var other = heroes.FirstOrDefault(h => !h.CrossSiteList.Contains(WeaponShop));
+            var shop = SiteCore.Instance.GetSiteInfo(WeaponShop)!;
+            var value = shop.GetAttrValues(0, (int)SiteAttrTypeEnum.MaxDamage, -1);
+            var before = hero.FightAttrData.MaxDamage;
+            var otherBefore = other?.FightAttrData.MaxDamage;
+
+            Assert.True(SiteCore.Instance.ToUpgradeSiteAttr(WeaponShop, 0, (int)SiteAttrTypeEnum.MaxDamage, true));
+
+            passed = (before, hero.FightAttrData.MaxDamage, shop.GetAttrValues(0, (int)SiteAttrTypeEnum.MaxDamage, -1) - value);
+            if (other is not null) notPassed = (otherBefore!.Value, other.FightAttrData.MaxDamage);
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(passed is not null, "no hero passed the weapon shop");
+        Assert.True(passed.Value.Gain > 0);
+        Assert.Equal(passed.Value.Before + passed.Value.Gain, passed.Value.After, 6);
+        if (notPassed is { } kept) Assert.Equal(kept.Before, kept.After);
+    }
+
+    [Fact]
+    public void Buying_an_archer_weapon_shop_opens_the_new_career_window_then_flies_the_power_gain_and_reports_the_build_once()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("ossary-purchase-").FullName;
+        UIGetReward? career = null;
+        var bought = false;
+        long closed = -1;
+        string? riseText = null;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600", "--data-dir", dataDir], () =>
+        {
+            if (!DesktopApp.IsOnTheMap()) return;
+            var frame = GameHost.Current!.Time.FrameCount;
+            if (!bought)
+            {
+                bought = true;
+                SiteRankRecord.SetSiteRanLevel(20);
+                GameBackpackCtrl.Instance.AddProps((int)CurrencyPropsIdEnum.Coin, 1e12);
+                var site = SiteCore.Instance.GetSiteInfo(ArcherWeaponShop)!;
+                site.SiteBuyState = SiteBuyStateEnum.WaitBuy;
+                SiteCore.Instance.ToUnlockSite(site);
+                career = UICtrl.GetOpenWindow<UIGetReward>();
+                if (career is not null)
+                {
+                    career.ToCloseWindow();
+                    closed = frame;
+                }
+                return;
+            }
+            riseText ??= RisingTexts().FirstOrDefault(t => t.StartsWith('+'));
+            // The window's close animation and the fly-in's delay are well over within two seconds.
+            if (closed >= 0 && frame - closed > 60) GameHost.Current.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.NotNull(career);
+        Assert.Equal(RewardPopupForm.NewCareer, career.Model.Form);
+        Assert.Contains(LanguageCtrl.Instance.GetById(Data_SoldierJobDefine.Get(2)?.Name), career.Model.CareerTitle, StringComparison.Ordinal);
+        Assert.NotNull(riseText);
+        var analytics = File.ReadAllLines(Path.Combine(dataDir, "analytics.log"));
+        Assert.Single(analytics, l => l.Contains("gym_build", StringComparison.Ordinal) && l.Contains("\"108\"", StringComparison.Ordinal));
+        Assert.Single(analytics, l => l.Contains("EventShare", StringComparison.Ordinal) && l.Contains("unlock_weapon2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_won_wave_drops_its_rewards_on_the_battlefield_and_flies_them_off_and_a_won_boss_reports_its_progress()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("ossary-drops-").FullName;
+        var dropShown = false;
+        var dropIcons = new HashSet<string>(StringComparer.Ordinal);
+        var dropFlownOff = false;
+        var bossNotice = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "1200", "--data-dir", dataDir], () =>
+        {
+            if (DataCtrl.Instance.Data is not { } player || !DesktopApp.IsOnTheMap()) return;
+            if (DropItemAnim.Instance is { } view)
+            {
+                var shown = view.CommonItems.Where(i => i.Trans.ActiveInHierarchy).ToList();
+                if (shown.Count > 0)
+                {
+                    dropShown = true;
+                    foreach (var icon in shown) dropIcons.Add(icon.Trans.GetComponent<Engine.World.SpriteRenderer>()?.SpritePath ?? "");
+                }
+                else if (dropShown)
+                {
+                    dropFlownOff = true;
+                }
+            }
+            bossNotice |= MainWindow.Current?.Node?.Find(MainWindow.BossNoticePath)?.ActiveSelf == true;
+            if (dropFlownOff && player.NowChallengeGroup >= 2) GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(dropShown, "no drop was shown");
+        Assert.Contains("Icon/Props/Coin", dropIcons);
+        Assert.True(dropFlownOff, "the drop never flew off");
+        Assert.True(bossNotice, "the boss warning never played");
+        var analytics = File.ReadAllText(Path.Combine(dataDir, "analytics.log"));
+        Assert.Contains("\"1_MainLv\"", analytics, StringComparison.Ordinal);
+        Assert.Contains("main_level", analytics, StringComparison.Ordinal);
+    }
+
+    private static IEnumerable<string> RisingTexts() =>
+        UICtrl.GetGroupTip()?.GetComponentsInChildren<Text>(false).Where(static t => t.Node.ActiveInHierarchy).Select(static t => t.Content) ?? [];
+}
