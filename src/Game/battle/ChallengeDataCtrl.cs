@@ -133,7 +133,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
             ChapterLinks.Presentation.ShowBossFailure(row);
             ChallengeCountAdd();
             BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
-            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id);
+            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, 1);
         }
         EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, Data_ChapterChallengeClass>(GameEventDefines.Event_OnChapterChallengeCompleted, false, row));
     }
@@ -158,6 +158,9 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     /// <summary>Sets the current group (test tools).</summary>
     public void SetMaxLv(int group) => Record.SetNowChallengeGroup(group);
 
+    /// <summary>The attempt count a won boss reports to its task.</summary>
+    public const int WonBossAttempts = 999;
+
     private void WinBoss(Data_ChapterChallengeClass row, Dictionary<int, double> rewards)
     {
         var group = Record.GetNowChallengeGroup();
@@ -176,7 +179,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         ChapterLinks.Presentation.ShowBossVictory(group, rewards);
         BattleLinks.Tasks.CheckTask(KillBossTask);
         BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
-        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id);
+        // A won boss counts as finished outright.
+        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, WonBossAttempts);
     }
 
     private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, bool boxOpened)

@@ -160,11 +160,18 @@ internal sealed class RecordingTasks : ITaskProgress, ITutorialGuide
 {
     public List<(int Type, int? Argument)> Tasks { get; } = [];
 
+    /// <summary>Every report with all its values.</summary>
+    public List<(int Type, int[] Values)> Reports { get; } = [];
+
     public List<string> Guide { get; } = [];
 
     public List<int> Achievements { get; } = [];
 
-    public void CheckTask(int taskType, int? argument = null) => Tasks.Add((taskType, argument));
+    public void CheckTask(int taskType, params int[] values)
+    {
+        Tasks.Add((taskType, values.Length > 0 ? values[0] : null));
+        Reports.Add((taskType, values));
+    }
 
     public void CheckAchievement(int achievementType) => Achievements.Add(achievementType);
 
