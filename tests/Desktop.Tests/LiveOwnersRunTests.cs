@@ -128,6 +128,28 @@ public sealed class LiveOwnersRunTests
         Assert.Contains("main_level", analytics, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_rank_repair_runs_at_the_first_map_load_sets_its_flag_and_a_later_load_does_not_run_it_again()
+    {
+        bool? flaggedAtFirstLoad = null;
+        var rankAfterLaterLoad = -1;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
+        {
+            if (flaggedAtFirstLoad is not null || DataCtrl.Instance.Data is not { } player || !DesktopApp.IsOnTheMap()) return;
+            flaggedAtFirstLoad = player.PlayerPrefs.ContainsKey((int)PlayerPrefsKey.SiteRank);
+            // A level that would lift the rank had the repair not been done for this record; the
+            // next map load runs the same step (terrain 1 is the only main terrain to switch to).
+            SiteCore.Instance.GetSiteInfo(WeaponShop)!.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 60, true);
+            BootOrder.SceneLoaded.Single(e => e.Name == "SiteRankCtrl.CheckPatch").Run(GameLauncher.Instance!);
+            rankAfterLaterLoad = player.GetNowChapterData().SiteRankLevel;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(flaggedAtFirstLoad);
+        Assert.Equal(0, rankAfterLaterLoad);
+    }
+
     private static IEnumerable<string> RisingTexts() =>
         UICtrl.GetGroupTip()?.GetComponentsInChildren<Text>(false).Where(static t => t.Node.ActiveInHierarchy).Select(static t => t.Content) ?? [];
 }

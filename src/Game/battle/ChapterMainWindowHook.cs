@@ -7,8 +7,7 @@ namespace Ossary.Game.Battle;
 
 /// <summary>
 /// Puts the chapter's pieces into the main window when it first shows: the boss panel into its
-/// bottom slot, the chapter count at its top, and the battlefield's HP panel on the widget layer
-/// under the windows. A new main window takes them over; the old one's are destroyed.
+/// bottom slot and the chapter count at its top. A new main window takes them over; the old one's are destroyed.
 /// </summary>
 public static class ChapterMainWindowHook
 {
@@ -22,14 +21,11 @@ public static class ChapterMainWindowHook
         _window = null;
         BossPanel = null;
         ChallengeInfo = null;
-        HpPanel = null;
     });
 
     public static MainFightChapterBoss? BossPanel { get; private set; }
 
     public static ChallengeInfo? ChallengeInfo { get; private set; }
-
-    public static ChapterUIHPCtrl? HpPanel { get; private set; }
 
     public static void Install()
     {
@@ -49,18 +45,14 @@ public static class ChapterMainWindowHook
         _window = node;
         if (node.Find(BossSlotPath) is { } slot) BossPanel = MainFightChapterBoss.ReplaceSlot(slot);
         if (node.Find(ChallengeInfoParent) is { } dynamic) ChallengeInfo = ChallengeInfo.Create(dynamic);
-        // A battlefield's own panel gives way to the chapter's.
-        if (WidgetLayers.NoneLayer() is { } widgets) HpPanel = ChapterUIHPCtrl.Install(widgets);
     }
 
     private static void Detach()
     {
         BossPanel?.Destroy();
         ChallengeInfo?.Destroy();
-        HpPanel?.Destroy();
         BossPanel = null;
         ChallengeInfo = null;
-        HpPanel = null;
         _window = null;
     }
 

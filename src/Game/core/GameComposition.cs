@@ -147,6 +147,7 @@ public static class GameComposition
         ChapterLinks.PetIncome = new AbsentPets();
         ChapterLinks.Ads = new AbsentRewardedAds();
         ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
+        ChapterLinks.HpPanel = new ChapterHpPanels();
         ChapterLinks.RewardBox = new AbsentRewardBox();
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));
         ChapterWindowsPresentation.Install();

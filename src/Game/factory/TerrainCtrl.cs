@@ -10,7 +10,7 @@ namespace Ossary.Game.Factory;
 /// The named objects of the current terrain's scene and the lookups of their positions. It
 /// outlives scene switches and is bound again at every terrain load.
 /// </summary>
-public sealed class TerrainCtrl : Singleton<TerrainCtrl>
+public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
 {
     public const string HumanPoolName = "HumanPool";
     public const string BattlefieldPath = "ZhanChang/Battlefield";

@@ -60,20 +60,14 @@ public static class TerrainSceneSetup
     }
 
     /// <summary>
-    /// Hands the bound terrain's battlefield to the chapter fight: its melee and ranged stand
-    /// points and its monster point, and its HP bar as the chapter's HP panel unless the chapter
-    /// already has a panel of its own.
+    /// Hands the bound terrain's battlefield to the chapter fight (its melee and ranged stand points
+    /// and its monster point) and gives it the view of the icons a won wave drops.
     /// </summary>
     public static void BindBattlefield()
     {
         BindDropView();
         var battlefield = TerrainCtrl.Instance.GetBattlefield();
         if (battlefield is not null) ChapterFightServer.Instance.InitFightPosList(battlefield);
-        if (ChapterLinks.HpPanel is not (NoChapterHpPanel or BattlefieldHpPanel)) return;
-        // The last terrain's bar went with its scene; a battlefield without one has no panel.
-        ChapterLinks.HpPanel = battlefield?.Find(HpDisplayName)?.GetComponent<MonsterHPCtrl>() is { } bar
-            ? new BattlefieldHpPanel(bar)
-            : new NoChapterHpPanel();
     }
 
     /// <summary>The terrain's view of the icons a won wave drops; each terrain scene has one, under the battlefield.</summary>
@@ -99,7 +93,7 @@ public static class TerrainSceneSetup
         TerrainCtrl.Instance.ClearData();
     }
 
-    private static void InstallWalkGrid(EngineHost host, Node? ground)
+    internal static void InstallWalkGrid(EngineHost host, Node? ground)
     {
         if (ground?.GetComponent<WalkArea>() is not { } area)
         {
