@@ -150,6 +150,31 @@ public sealed class LiveOwnersRunTests
         Assert.Equal(0, rankAfterLaterLoad);
     }
 
+    [Fact]
+    public void A_tap_on_the_boss_on_the_battlefield_opens_its_info_card_over_the_map()
+    {
+        bool? shown = null;
+        var tapped = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
+        {
+            if (!DesktopApp.IsOnTheMap() || shown is not null) return;
+            if (!tapped)
+            {
+                tapped = true;
+                var area = TerrainCtrl.Instance.BossOnClick?.GetComponent<ButtonPress>();
+                Assert.NotNull(area);
+                area.PointerDownAt(System.Numerics.Vector2.Zero);
+                area.ClickAt(System.Numerics.Vector2.Zero);
+                return;
+            }
+            shown = ChapterMainWindowHook.BossInfo?.IsShown;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(shown);
+    }
+
     private static IEnumerable<string> RisingTexts() =>
         UICtrl.GetGroupTip()?.GetComponentsInChildren<Text>(false).Where(static t => t.Node.ActiveInHierarchy).Select(static t => t.Content) ?? [];
 }

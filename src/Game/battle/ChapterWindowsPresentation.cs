@@ -30,12 +30,14 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void ShowBossVictory(int group, IReadOnlyDictionary<int, double> rewards)
     {
+        Mainscreen.MainWindow.SetBossInfoState(false);
         MainFightChapterBoss.Instance?.ShowVictory(group, rewards);
         _inner.ShowBossVictory(group, rewards);
     }
 
     public void ShowBossFailure(Data_ChapterChallengeClass row)
     {
+        Mainscreen.MainWindow.SetBossInfoState(false);
         UIChallengeFail.CheckAndOpen();
         _inner.ShowBossFailure(row);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
@@ -10,6 +11,11 @@ namespace Ossary.Game.Factory;
 public sealed partial class TerrainCtrl
 {
     public const string RoomBossHpName = "RoomBossUIHP";
+
+    /// <summary>The tap area of the chapter boss, around the monsters' stand point.</summary>
+    public static readonly Vector2 BossTapSize = new(3f, 3.5f);
+
+    public static readonly Vector2 BossTapOffset = new(0f, 1.4f);
 
     /// <summary>Where a display waits, off every map, until a fight places it.</summary>
     public static readonly Vector2 ParkedDisplayPos = new(99f, 99f);
@@ -49,5 +55,20 @@ public sealed partial class TerrainCtrl
     public void UpdatePathGraph()
     {
         if (GameHost.Current is { } host) TerrainSceneSetup.InstallWalkGrid(host, Ground);
+    }
+
+    /// <summary>The tap area over the chapter's monsters opens the boss's info card while the main window is open.</summary>
+    private void BindBossTap()
+    {
+        if (BossOnClick is not { } area) return;
+        var box = area.GetOrAddComponent<BoxCollider2D>();
+        box.Size = BossTapSize;
+        box.Offset = BossTapOffset;
+        var press = area.GetOrAddComponent<ButtonPress>();
+        press.RemoveAllListeners();
+        press.AddListener(static () =>
+        {
+            if (Mainscreen.MainWindow.Current is { IsOpening: true }) Mainscreen.MainWindow.SetBossInfoState(true);
+        });
     }
 }

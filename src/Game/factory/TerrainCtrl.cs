@@ -85,6 +85,7 @@ public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
             ManagerFight = Objects?.Find("ManagerFight");
             GoldMetallurgy = Objects?.Find(GoldMetallurgyPath);
             BossOnClick = _sitesTrs!.Find(BattlefieldPath + "/" + MonsterPointName + "/bossOnClick");
+            BindBossTap();
             ChritmasTree = Objects?.Find(ChristmasTreeName);
             UpdateChritmasTree();
             // However often terrains are bound, the listener is there once.

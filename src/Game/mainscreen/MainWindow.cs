@@ -157,6 +157,9 @@ public sealed class MainWindow : UIWindow
         else notice.SetActive(false);
     }
 
+    /// <summary>Shows the chapter boss's info card over the battlefield, or hides it.</summary>
+    public static void SetBossInfoState(bool active) => Battle.ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
+
     /// <summary>The store tab glows a moment when its reward boxes change.</summary>
     public void PlayStoreFx()
     {
