@@ -113,7 +113,6 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            GameSetup.StartRemoteConfig(host);
             if (options.Autoplay) TerrainAutoplay.Install();
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);

@@ -1,4 +1,5 @@
 using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
@@ -7,6 +8,8 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core;
@@ -30,18 +33,33 @@ public static class GameComposition
         typeof(BattleLinks),
         typeof(ChapterLinks),
         typeof(ButtonCheckServices),
+        typeof(ZPQAMode),
     ];
 
     /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
     public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics)
     {
         ArgumentNullException.ThrowIfNull(host);
+        InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(web);
         InstallProps(analytics);
         InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
         InstallChapter(analytics);
+    }
+
+    /// <summary>
+    /// The publisher services, first because the launcher listens to them from its creation: the
+    /// QA mode's console, the module tree over its test-mode services, and consent, which starts
+    /// the managers that wait for it.
+    /// </summary>
+    public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
+    {
+        ZPQAMode.Console = new AbsentQAModeConsole();
+        var node = ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
+        AbsentUserConsent.Attach();
+        return node;
     }
 
     /// <summary>The window layer's questions about the economy and the server.</summary>

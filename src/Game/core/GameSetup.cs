@@ -55,6 +55,7 @@ public static class GameSetup
             host.SetService(web);
             host.Lifecycle.Quitting += web.Dispose;
         }
+        host.SetService(host.GetService<SdkSettings>() ?? SdkSettings.Load(files));
         if (host.GetService<IGameActivity>() is null) host.SetService<IGameActivity>(DesktopActivity.Open(files, host));
 
         var analytics = new PlatformAnalytics();
@@ -125,16 +126,6 @@ public static class GameSetup
             node.AddComponent<ZPABTestManager>();
         });
         return links;
-    }
-
-    /// <summary>
-    /// Starts the publisher's remote configuration, which on a desktop takes its values from the
-    /// settings file of the data folder; it reports its start on the next frame.
-    /// </summary>
-    public static void StartRemoteConfig(EngineHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        ZPRemoteConfig.Initialize(SdkSettings.Load(host.RequireService<GameFiles>()));
     }
 
     /// <summary>The start without a server: the device save, or a new player's record.</summary>

@@ -2,6 +2,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -55,6 +56,11 @@ public static class AbsentOwners
             [new("holiday events", "ChrismasCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
+        new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
+            [new("QA mode", "ZPQAModeConsole")]),
+        // Consent completes as soon as the remote configuration has; it holds no seam.
+        new(typeof(AbsentUserConsent), [],
+            [new("player consent", "ZPUserConsentManager")]),
 
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
