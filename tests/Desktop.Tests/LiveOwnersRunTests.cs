@@ -175,6 +175,34 @@ public sealed class LiveOwnersRunTests
         Assert.True(shown);
     }
 
+    [Fact]
+    public void The_site_rank_tab_shows_its_red_dot_once_every_rank_site_is_at_its_cap_and_the_next_rank_is_paid_for()
+    {
+        bool? before = null;
+        bool? after = null;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
+        {
+            if (before is not null || !DesktopApp.IsOnTheMap()) return;
+            var icon = MainWindow.Current?.GetIcon(SystemTypeEnum.SysRankLevel) as SysRankLevel;
+            Assert.NotNull(icon);
+            before = icon.IsRedPointShown;
+            foreach (var siteId in TerrainCtrl.Instance.GetNowTerrainConfig()!.RankSiteIds)
+            {
+                var site = SiteCore.Instance.GetSiteInfo(siteId)!;
+                site.SiteBuyState = SiteBuyStateEnum.Purchased;
+                site.SetAttrLv(0, site.SiteTypeConfig.AttrList[0], Data_SiteRank.Get(siteId)!.RankLevel[0], true);
+            }
+            // The coins the next rank asks for arrive; the dot follows the backpack.
+            GameBackpackCtrl.Instance.AddProps((int)CurrencyPropsIdEnum.Coin, 1e6);
+            after = icon.IsRedPointShown;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.False(before);
+        Assert.True(after);
+    }
+
     private static IEnumerable<string> RisingTexts() =>
         UICtrl.GetGroupTip()?.GetComponentsInChildren<Text>(false).Where(static t => t.Node.ActiveInHierarchy).Select(static t => t.Content) ?? [];
 }

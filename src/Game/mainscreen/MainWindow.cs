@@ -75,6 +75,16 @@ public sealed class MainWindow : UIWindow
         ["sysActManager"] = SystemTypeEnum.ActManager,
     };
 
+    /// <summary>
+    /// The icons with a class of their own, by system: given the bottom bar and the tab's window
+    /// for a tab, none else. A system not listed gets the plain icon, or the plain tab on the bar.
+    /// A feature whose icon has rules of its own adds its row here.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<SystemTypeEnum, Func<BottomTabBar?, string?, SysIconItem?>> IconClasses = new Dictionary<SystemTypeEnum, Func<BottomTabBar?, string?, SysIconItem?>>
+    {
+        [SystemTypeEnum.SysRankLevel] = static (tabs, window) => tabs is null || window is null ? null : new SysRankLevel(tabs, window),
+    };
+
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
     private CurrencyInfoElement? _currency;
     private UnlockNewSystem? _unlock;
@@ -319,7 +329,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
+            var tabWindow = TabWindowOf(child.Name);
+            var icon = (IconClasses.TryGetValue(system, out var make) ? make(_tabs, tabWindow) : null)
+                ?? (tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));
