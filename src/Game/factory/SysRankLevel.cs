@@ -27,7 +27,8 @@ public sealed class SysRankLevel(BottomTabBar tabs, string tabWindow) : BottomTa
     public void UpdateRedPoint()
     {
         var rank = SiteRankCtrl.Instance;
-        _redPoint?.SetActive(rank.IsCanShowUpgradeNextRankLevelBtn() && rank.IsEnoughUpgradeNextRankLevel());
+        // Without a bound map there are no rank sites to be at their caps.
+        _redPoint?.SetActive(SiteCore.Instance.Sites.Count > 0 && rank.IsCanShowUpgradeNextRankLevelBtn() && rank.IsEnoughUpgradeNextRankLevel());
     }
 
     protected override void OnAwake()
