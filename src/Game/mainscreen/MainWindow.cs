@@ -14,7 +14,7 @@ namespace Ossary.Game.Mainscreen;
 /// one icon per system down the sides, the gift-bag list, the bottom tab bar and the new-system
 /// animation. Rewards fly to the positions it gives; the zero vector means it has no such target.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/MainWindow", UIGroupEnum.Main, autoReleaseSecs: -1, enableBackKey: false, needTween: false)]
+[UIWindowConfigBinding("Prefabs/UI/MainWindow", UIGroupEnum.Main, autoReleaseSecs: -1, enableBackKey: false)]
 public sealed class MainWindow : UIWindow
 {
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
