@@ -28,20 +28,49 @@ public static class GameComposition
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
     [
+        typeof(TimeUtils),
+        typeof(ConfigPlayerView),
+        typeof(CheckingMgr),
+        typeof(SpineCtrl),
+        typeof(EffectCtrl),
+        typeof(ExcelData),
+        typeof(DataTempCtrl),
+        typeof(WidgetLayers),
+        typeof(UIHooks),
+        typeof(TopIconCtrl),
+        typeof(MiniFitCtrl),
+        typeof(ItemTip3),
+        typeof(PreviewModelCtrl),
+        typeof(UIArchiveChooseItem),
+        typeof(UIDeleteAccount),
         typeof(SiteServices),
         typeof(WorkerLinks),
+        typeof(SystemServices),
+        typeof(MainscreenServices),
+        typeof(ButtonCheckServices),
         typeof(BattleLinks),
         typeof(ChapterLinks),
-        typeof(ButtonCheckServices),
+        typeof(ChapterWindowLinks),
         typeof(ZPQAMode),
     ];
 
+    /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
+    public static IReadOnlyDictionary<Type, string> NotSeams { get; } = new Dictionary<Type, string>
+    {
+        [typeof(GameConsole)] = "the log sink the program chooses, wrapped by the runs that count errors",
+        [typeof(DeviceSafeArea)] = "the platform's safe area; the desktop window has none",
+    };
+
     /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
-    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics)
+    /// <param name="playerView">What the tables read of the player: the map in use.</param>
+    /// <param name="gameNow">The game clock, the server's time once the login set it.</param>
+    /// <param name="login">The login of this run; none when the game plays without a server.</param>
+    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics, IConfigPlayerView playerView, Func<DateTime> gameNow, LoginCtrl? login)
     {
         ArgumentNullException.ThrowIfNull(host);
+        InstallFoundation(host, playerView, gameNow);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
-        InstallWindows(web);
+        InstallWindows(host, web, login);
         InstallProps(analytics);
         InstallFactory(analytics);
         InstallMainScreen();
@@ -62,13 +91,57 @@ public static class GameComposition
         return node;
     }
 
-    /// <summary>The window layer's questions about the economy and the server.</summary>
-    private static void InstallWindows(WebRequestCtrl? web)
+    /// <summary>The clock, the tables' view of the player and the feature states the button checks read.</summary>
+    private static void InstallFoundation(EngineHost host, IConfigPlayerView playerView, Func<DateTime> gameNow)
     {
+        TimeUtils.ServerNow = gameNow;
+        ConfigPlayerView.Current = playerView;
+        CheckingMgr.Source = new GameFeatureState();
+        SpineCtrl.SkinIcons = AbsentRoleSkins.NoSkinIcons;
+        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+        EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
+        DataTempCtrl.GuideCheck = null;
+        _ = host;
+    }
+
+    /// <summary>The window layer: its layers, the tutorial's hold on taps, the economy the buttons show, the server and the feature windows it opens.</summary>
+    private static void InstallWindows(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
+    {
+        WidgetLayers.UICanvas = static () => UICtrl.UICanvas;
+        WidgetLayers.NoneLayer = static () => UICtrl.GetGroupNode(UIGroupEnum.None);
+        WidgetLayers.IsShowingFullScreenUI = static () => UICtrl.IsShowingFullScreenUI;
+        WidgetLayers.TipLayer = static () => UICtrl.GetGroupTip();
+        UIHooks.IsGuide = AbsentTutorial.NoStepRuns;
+        UIHooks.JumpGuideStep = AbsentTutorial.NoStepToJump;
+        UIHooks.GuideAllows = AbsentTutorial.AllowsEveryTap;
+        UIHooks.CompleteObjectGuide = AbsentTutorial.CompletesNoStep;
+        UIHooks.CheckGuide = AbsentTutorial.StartsNoGroup;
+        UIHooks.Tapped = AbsentTutorial.LetsGoOfNothing;
+        UIHooks.IsArenaFighting = AbsentArena.NoArenaFight;
+        UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
+        UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
-        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+        UIHooks.AdActivityIcon = AbsentRewardedAds.NoAdIcon;
+        UIHooks.IsRewardedAdReady = AbsentRewardedAds.AdButtonsAct;
+        UIHooks.IgnoreAds = AbsentShop.AdsNotRemoved;
+        UIHooks.AdIcon = AbsentRewardedAds.NoAdsIcon;
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
+        UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
+        UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
+        UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
+        UIHooks.MaxSkinStar = AbsentRoleSkins.NoStars;
+        UIHooks.StarsPerColour = AbsentRoleSkins.OneStarPerColour;
+        UIHooks.StarIcon = AbsentRoleSkins.NoStarIcon;
+        TopIconCtrl.Positions = MainWindow.TopIconPosition;
+        TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
+        MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
+        ItemTip3.InfoWindows = new AbsentPropInfoWindows();
+        PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
+        PreviewModelCtrl.CreateHero = static (configId, parent) => HumanMgr.CreateHeroById(configId, parent, parent.Layer).Node;
+        UIArchiveChooseItem.HeadPropId = AbsentAvatars.NoHeadProp;
+        UIDeleteAccount.DeleteAccount = login is null ? null : login.DeleteAccount;
     }
 
     /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
@@ -125,6 +198,18 @@ public static class GameComposition
     {
         MainscreenSetup.Install();
         ButtonCheckServices.Guide = new AbsentTutorial();
+        SystemServices.Progress = RecordSystemServices.Instance;
+        var system = new GameSystemServices();
+        SystemServices.Tips = system;
+        SystemServices.Props = system;
+        MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
+        MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
+        MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
+        MainscreenServices.HeroWindowTab = AbsentEquipment.NoHeroWindowTab;
+        MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
+        MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
+        MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
+        MainscreenServices.FindIcon = ScenePaths.FindGlobal;
     }
 
     /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
@@ -165,6 +250,19 @@ public static class GameComposition
         ChapterLinks.PetIncome = new AbsentPets();
         ChapterLinks.Ads = new AbsentRewardedAds();
         ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
+        ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
+        ChapterWindowLinks.IsGuideRunning = AbsentTutorial.NoStepRuns;
+        ChapterWindowLinks.IsRewardedAdReady = AbsentRewardedAds.NoAdLoaded;
+        ChapterWindowLinks.CanWatchAd = AbsentRewardedAds.NoWatchLeft;
+        ChapterWindowLinks.OpenAdBuffs = AbsentRewardedAds.OpenAdBuffs;
+        ChapterWindowLinks.EquipJumpType = AbsentEquipment.NoAdvice;
+        ChapterWindowLinks.OpenEquipment = AbsentEquipment.OpenEquipment;
+        ChapterWindowLinks.OpenSummonShop = AbsentShop.OpenSummonShop;
+        ChapterWindowLinks.BuyRewardPass = AbsentShop.BuyRewardPass;
+        ChapterWindowLinks.RewardPassPrice = AbsentShop.RewardPassPrice;
+        ChapterWindowLinks.RewardPassPrize = AbsentShop.RewardPassPrize;
+        ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
+        ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ChapterLinks.HpPanel = new ChapterHpPanels();
         ChapterLinks.RewardBox = new AbsentRewardBox();
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));

@@ -246,6 +246,27 @@ public sealed class MainWindow : UIWindow
         return position == Vector2.Zero ? null : position;
     }
 
+    /// <summary>Where a gained prop's system icon pops on the open main window; none when it is closed or has no such button.</summary>
+    public static Vector2? TopIconPosition(TopIconTarget target)
+    {
+        if (Current is not { } window) return null;
+        var position = target switch
+        {
+            TopIconTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
+            TopIconTarget.BackHome => window.GetSystemIconPos(SystemTypeEnum.BackMainTerrain),
+            TopIconTarget.BattlePass => window.GetSystemIconPos(SystemTypeEnum.MainChapterPass),
+            TopIconTarget.Card => window.GetSystemIconPos(SystemTypeEnum.Manager),
+            TopIconTarget.Hero => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
+            TopIconTarget.Brush => window.GetSystemIconPos(SystemTypeEnum.BrushMapChallenge),
+            TopIconTarget.Store => window.GetSystemIconPos(SystemTypeEnum.Store),
+            _ => Vector2.Zero,
+        };
+        return position == Vector2.Zero ? null : position;
+    }
+
+    /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
+    public static Vector2? BossIconPos() => Battle.MainFightChapterBoss.Instance?.BossIconPos();
+
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 
     public Vector2 GetDiamondPos() => _currency?.GetDiamondPos() ?? Vector2.Zero;

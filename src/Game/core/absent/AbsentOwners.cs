@@ -3,6 +3,7 @@ using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Sdk.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -24,9 +25,9 @@ public static class AbsentOwners
             [new("laboratory research", "LaboratoryCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
-        new(typeof(AbsentEquipment), [nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
+        new(typeof(AbsentEquipment), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HeroWindowTab), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.EquipJumpType), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenEquipment), nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
             [new("hero equipment", "EquipCtrl")]),
-        new(typeof(AbsentRoleSkins), [nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
+        new(typeof(AbsentRoleSkins), [nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
             [new("hero skins", "RoleSkinCtrl")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
@@ -36,13 +37,13 @@ public static class AbsentOwners
             [new("game skills", "GameSkillCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        new(typeof(AbsentShop), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
+        new(typeof(AbsentShop), [nameof(UIHooks) + "." + nameof(UIHooks.IgnoreAds), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenSummonShop), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.BuyRewardPass), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrice), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
             [new("shop", "StoreSystemCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs)],
+        new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
         new(typeof(AbsentTasks), [nameof(BattleLinks) + "." + nameof(BattleLinks.Tasks)],
             [new("tasks and achievements", "TaskCtrl")]),
-        new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
+        new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl")]),
@@ -50,7 +51,7 @@ public static class AbsentOwners
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
             [new("dungeons", "DungenFightServer")]),
-        new(typeof(AbsentArena), [nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
@@ -62,12 +63,42 @@ public static class AbsentOwners
         new(typeof(AbsentUserConsent), [],
             [new("player consent", "ZPUserConsentManager")]),
 
+        new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward)],
+            [new("summoning", "CallRewardCtrl")]),
+        new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
+            [new("novice gift bag", "GiftBagforNovicesCtrl")]),
+        new(typeof(AbsentBrushMap), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsBrushMapFighting)],
+            [new("brush map", "BrushMapModule")]),
+        new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
+            [new("treasure conveyor", "UITreasureConveyor")]),
+        new(typeof(AbsentMail), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HasUnreadMail)],
+            [new("mail", "EmailCtrl")]),
+        new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom)],
+            [new("seize treasures", "SeizeTreasuresCtrl")]),
+        new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
+            [new("avatars", "PlayerInfoCtrl")]),
+        new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
+            [new("battle pass", "BattlePassCtrl")]),
+        new(typeof(AbsentPropInfoWindows), [nameof(ItemTip3) + "." + nameof(ItemTip3.InfoWindows)],
+            [new("equipment info window", "UIEquipInfo"), new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
+
+        // Until their features land, the grants of these kinds are kept in the player record by one owner.
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Managers)], [new("managers", "ManagerCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Equipment)], [new("hero equipment", "EquipCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skills)], [new("game skills", "GameSkillCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.StoreItems)], [new("shop", "StoreSystemCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summoning", "CallRewardCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
     ];
 
-    /// <summary>The entry of a stand-in; none when it is not on the register.</summary>
-    public static AbsentOwner? Of(Type standIn) => Register.FirstOrDefault(e => e.StandIn == standIn);
+    /// <summary>Whether the register lists the stand-in for that seam.</summary>
+    public static bool Lists(Type standIn, string seam) => Register.Any(e => e.StandIn == standIn && e.Seams.Contains(seam));
+
+    /// <summary>Whether the type is a stand-in of some entry.</summary>
+    public static bool IsStandIn(Type type) => type.Name.StartsWith("Absent", StringComparison.Ordinal) || Register.Any(e => e.StandIn == type);
 }
 
 /// <summary>One stand-in, the seams it fills and the features it waits for.</summary>

@@ -20,4 +20,12 @@ public sealed class AbsentRoleSkins : IRoleSkins
     public void UpdateSkinByHave(SkeletonAnimation? skeleton, Dictionary<ClothesTypeEnum, int> clothes)
     {
     }
+
+    public static int NoStars() => 0;
+
+    public static int OneStarPerColour() => 1;
+
+    public static string? NoStarIcon(int star) => null;
+
+    public static IReadOnlyList<string>? NoSkinIcons(int skinId) => null;
 }

@@ -34,4 +34,16 @@ public sealed class AbsentShop : IPropsShop, IShopIncome
     public string LocalPrice(int storeIndex) => "";
 
     public void Buy(int storeIndex) => LogUtils.Warning("A purchase was asked for while the shop is not in the game.");
+
+    /// <summary>Ads are not removed: nothing was bought.</summary>
+    public static bool AdsNotRemoved() => false;
+
+    public static void OpenSummonShop() => ChapterWindowLinks.ComingSoon();
+
+    public static void BuyRewardPass() => ChapterWindowLinks.ComingSoon();
+
+    public static string RewardPassPrice() => "";
+
+    /// <summary>The headline prize the pass would show: its name and picture.</summary>
+    public static (string Name, string Icon) RewardPassPrize() => ("Knight", "Figure/Hero/Knight");
 }
