@@ -203,6 +203,32 @@ public sealed class LiveOwnersRunTests
         Assert.True(after);
     }
 
+    /// <summary>A system whose window is in the game gets its own icon class; the information and home icons wait for their windows.</summary>
+    public static TheoryData<string, string, SystemTypeEnum> IconsOfWindows => new()
+    {
+        { "UIInfo", "SysIconInformation", SystemTypeEnum.Information },
+        { "UIHome", "SysHome", SystemTypeEnum.Home },
+        { "UIUpgrade2", "SysRankLevel", SystemTypeEnum.SysRankLevel },
+    };
+
+    [Theory]
+    [MemberData(nameof(IconsOfWindows))]
+    public void A_system_whose_window_is_in_the_game_has_its_own_icon_class_on_the_main_window(string window, string iconClass, SystemTypeEnum system)
+    {
+        var types = typeof(MainWindow).Assembly.GetTypes().Select(static t => t.Name).ToHashSet(StringComparer.Ordinal);
+        if (!types.Contains(window)) return;
+        string? bound = null;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
+        {
+            if (bound is not null || !DesktopApp.IsOnTheMap()) return;
+            bound = MainWindow.Current?.GetIcon(system)?.GetType().Name ?? "";
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(iconClass, bound);
+    }
+
     private static IEnumerable<string> RisingTexts() =>
         UICtrl.GetGroupTip()?.GetComponentsInChildren<Text>(false).Where(static t => t.Node.ActiveInHierarchy).Select(static t => t.Content) ?? [];
 }

@@ -31,7 +31,7 @@ public static class BattleLinks
 
     public static IPropBonuses Props { get; set; } = new PropsAddBonuses();
 
-    public static IGameSkills GameSkills { get; set; } = new AbsentGameSkills();
+    public static IGameSkills GameSkills { get; set; } = new Skills.GameSkillOwner();
 
     public static IEquipment Equipment { get; set; } = new AbsentEquipment();
 
@@ -70,7 +70,7 @@ public static class BattleLinks
         Managers = new AbsentManagers();
         AdBuffs = new AbsentRewardedAds();
         Props = new PropsAddBonuses();
-        GameSkills = new AbsentGameSkills();
+        GameSkills = new Skills.GameSkillOwner();
         Equipment = new AbsentEquipment();
         HeroSkills = new AbsentHeroSkills();
         Arena = new AbsentArena();

@@ -146,6 +146,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
                 CurState = ChapterFightStateEnum.ComFighting;
             }
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnChapterChallengeStart));
+            StartSkillManager();
         }
         catch (InvalidOperationException e)
         {

@@ -292,6 +292,16 @@ public static class ConfigTables
         [nameof(Data_ChapterChallengeLevelRefle)] = Data_ChapterChallengeLevelRefle.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
         [nameof(Data_Emoji)] = Data_Emoji.Init,
+        [nameof(Data_Store)] = Data_Store.Init,
+        [nameof(Data_StorePull)] = Data_StorePull.Init,
+        [nameof(Data_StoreItem)] = Data_StoreItem.Init,
+        [nameof(Data_GameSkill)] = Data_GameSkill.Init,
+        [nameof(Data_GameSkillLv)] = Data_GameSkillLv.Init,
+        [nameof(Data_GiveGameSkill)] = Data_GiveGameSkill.Init,
+        [nameof(Data_GiveGameSkillCardLv)] = Data_GiveGameSkillCardLv.Init,
+        [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
+        [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
+        [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

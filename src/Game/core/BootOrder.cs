@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
@@ -48,6 +49,7 @@ public static class BootOrder
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
+        new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
@@ -61,6 +63,12 @@ public static class BootOrder
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("GameSkillConfigHelper.Init", static _ =>
+        {
+            GameSkillConfigHelper.Init();
+            // Saved skills are checked against the tables once per run, before any fight reads them.
+            GameSkillCtrl.RepairSavedSkills();
+        }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
@@ -87,6 +95,7 @@ public static class BootOrder
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
+        new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
@@ -109,6 +118,7 @@ public static class BootOrder
         new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 

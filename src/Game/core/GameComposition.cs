@@ -1,6 +1,7 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
@@ -8,6 +9,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Shop;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
@@ -51,6 +53,7 @@ public static class GameComposition
         typeof(BattleLinks),
         typeof(ChapterLinks),
         typeof(ChapterWindowLinks),
+        typeof(GameSkillLinks),
         typeof(ZPQAMode),
     ];
 
@@ -60,6 +63,13 @@ public static class GameComposition
         [typeof(GameConsole)] = "the log sink the program chooses, wrapped by the runs that count errors",
         [typeof(DeviceSafeArea)] = "the platform's safe area; the desktop window has none",
     };
+
+    /// <summary>The seam holders that are objects handed to their controller, with the object the running game holds.</summary>
+    public static IEnumerable<(Type Holder, object Instance)> SeamObjects()
+    {
+        yield return (typeof(PropsServices), GameBackpackCtrl.Instance.Services);
+        yield return (typeof(StoreServices), StoreSystemCtrl.Services);
+    }
 
     /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
     /// <param name="playerView">What the tables read of the player: the map in use.</param>
@@ -71,11 +81,13 @@ public static class GameComposition
         InstallFoundation(host, playerView, gameNow);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(host, web, login);
-        InstallProps(analytics);
+        var shop = InstallShop(analytics);
+        InstallProps(analytics, shop);
         InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
-        InstallChapter(analytics);
+        InstallChapter(analytics, shop);
+        InstallGameSkills();
     }
 
     /// <summary>
@@ -125,7 +137,7 @@ public static class GameComposition
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
         UIHooks.AdActivityIcon = AbsentRewardedAds.NoAdIcon;
         UIHooks.IsRewardedAdReady = AbsentRewardedAds.AdButtonsAct;
-        UIHooks.IgnoreAds = AbsentShop.AdsNotRemoved;
+        UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
         UIHooks.AdIcon = AbsentRewardedAds.NoAdsIcon;
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
         UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
@@ -144,8 +156,35 @@ public static class GameComposition
         UIDeleteAccount.DeleteAccount = login is null ? null : login.DeleteAccount;
     }
 
-    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
-    private static void InstallProps(IGameAnalytics analytics)
+    /// <summary>
+    /// The shop over the store's record and the server clock, with its answers to the button checks
+    /// and its bottom-bar tabs. Real-money purchases, videos, the managers' boxes and the smaller
+    /// features around the shop are stand-ins on the register.
+    /// </summary>
+    private static StoreShop InstallShop(IGameAnalytics analytics)
+    {
+        ShopSetup.Install(new StoreServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            Now = static () => TimeUtils.ServerNow(),
+            CurrentScene = static () => DataCtrl.Instance.Data?.CurrentScene ?? 1,
+            IsActivityTerrain = static () => TerrainRules.IsActivityTerrain,
+            CheckCondition = static condition => ActiveButtonCheck.Check(condition),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
+            Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
+            Analytics = analytics,
+            Purchases = new AbsentRealMoneyStore(),
+            Ads = new AbsentRewardedAds(),
+            Managers = new AbsentManagers(),
+            Neighbours = new AbsentShopNeighbours(),
+            Screens = new ShopScreens(),
+        });
+        return ShopSetup.Shop;
+    }
+
+    /// <summary>The backpack over the store's record with the shop's catalogue, and the windows' and views' look-ups of prop icons and coins.</summary>
+    private static void InstallProps(IGameAnalytics analytics, StoreShop shop)
     {
         GameBackpackCtrl.Instance.Configure(new PropsServices
         {
@@ -153,10 +192,12 @@ public static class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
-            Screens = new PropsScreens(new FlyInScreens()),
-            Shop = new AbsentShop(),
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Shop = shop,
+            StoreItems = shop,
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
+            Skills = new GameSkillOwner(),
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -197,6 +238,8 @@ public static class GameComposition
     private static void InstallMainScreen()
     {
         MainscreenSetup.Install();
+        MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
+        MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
         ButtonCheckServices.Guide = new AbsentTutorial();
         SystemServices.Progress = RecordSystemServices.Instance;
         var system = new GameSystemServices();
@@ -229,7 +272,7 @@ public static class GameComposition
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
-        BattleLinks.GameSkills = new AbsentGameSkills();
+        BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AbsentRewardedAds();
         BattleLinks.Arena = new AbsentArena();
@@ -238,18 +281,18 @@ public static class GameComposition
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
-    private static void InstallChapter(IGameAnalytics analytics)
+    private static void InstallChapter(IGameAnalytics analytics, StoreShop shop)
     {
         ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
         ChapterLinks.Backpack = new GameChapterBackpack();
         ChapterLinks.Income = new ChapterIncome();
-        ChapterLinks.ShopIncome = new AbsentShop();
+        ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = new AbsentPets();
         ChapterLinks.Ads = new AbsentRewardedAds();
-        ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
+        ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
         ChapterWindowLinks.IsGuideRunning = AbsentTutorial.NoStepRuns;
         ChapterWindowLinks.IsRewardedAdReady = AbsentRewardedAds.NoAdLoaded;
@@ -257,15 +300,35 @@ public static class GameComposition
         ChapterWindowLinks.OpenAdBuffs = AbsentRewardedAds.OpenAdBuffs;
         ChapterWindowLinks.EquipJumpType = AbsentEquipment.NoAdvice;
         ChapterWindowLinks.OpenEquipment = AbsentEquipment.OpenEquipment;
-        ChapterWindowLinks.OpenSummonShop = AbsentShop.OpenSummonShop;
-        ChapterWindowLinks.BuyRewardPass = AbsentShop.BuyRewardPass;
-        ChapterWindowLinks.RewardPassPrice = AbsentShop.RewardPassPrice;
-        ChapterWindowLinks.RewardPassPrize = AbsentShop.RewardPassPrize;
+        ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
+        ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrize = AbsentRoleSkins.RewardPassPrize;
         ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ChapterLinks.HpPanel = new ChapterHpPanels();
         ChapterLinks.RewardBox = new AbsentRewardBox();
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));
         ChapterWindowsPresentation.Install();
+    }
+
+    /// <summary>
+    /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
+    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// </summary>
+    private static void InstallGameSkills()
+    {
+        GameSkillLinks.Records = new GameSkillRecords(static () => DataCtrl.Instance.Data, static () => BattleLinks.ActivityTerrain.IsActivityTerrain, TipCtrl.Tip);
+        GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
+        GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
+        GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        GameSkillLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 }

@@ -1,6 +1,7 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
@@ -88,7 +89,7 @@ public static class GameSetup
         {
             checkLogin = () =>
             {
-                StartFromDevice(handOver);
+                StartFromDevice(handOver, loginPrompts);
                 return Task.CompletedTask;
             };
         }
@@ -117,6 +118,7 @@ public static class GameSetup
         {
             host.Scenes.SceneLoaded -= OnFirstScene;
             CommonEventCenter.Init();
+            GameSkillEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
@@ -129,12 +131,11 @@ public static class GameSetup
         return links;
     }
 
-    /// <summary>The start without a server: the device save, or a new player's record.</summary>
-    public static void StartFromDevice(ISaveHandOver save)
+    /// <summary>The start without a server: the device save, or a new player's record; the player is told when a copy did not read.</summary>
+    public static void StartFromDevice(ISaveHandOver save, ILoginPrompts prompts)
     {
         ArgumentNullException.ThrowIfNull(save);
-        var bytes = save.ReadDeviceSave();
-        save.StartFrom(bytes is null ? save.CreateNew() : UserUpdateData.Parser.ParseFrom(bytes), false);
+        save.StartFrom(DeviceSaveNotice.Read(save, prompts) ?? save.CreateNew(), false);
     }
 
     /// <summary>The upload of a game without a server, which asks for none: the store never uploads for an offline player.</summary>

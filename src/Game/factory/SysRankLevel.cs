@@ -11,6 +11,12 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public sealed class SysRankLevel(BottomTabBar tabs, string tabWindow) : BottomTabIcon(tabs, tabWindow)
 {
+    /// <summary>The icon's object in the main window.</summary>
+    public const string IconName = "sysRankLevel";
+
+    /// <summary>The window the tab opens: the site list.</summary>
+    public const string SiteListWindow = "UIUpgrade2";
+
     /// <summary>The events after which the red dot is decided again.</summary>
     public static readonly IReadOnlyList<string> RedPointEvents =
     [

@@ -7,8 +7,8 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The feature-state questions of the button checks answered from the running game: the bound
-/// map's sites and jobs, the player record and the system unlocks. The lucky wheel, the shop's
-/// cards and the ad removal answer as the shop's stand-in does until those features land.
+/// map's sites and jobs, the player record, the system unlocks and the shop's ad removal. The lucky
+/// wheel and the shop's cards have no turns or cards until those features land.
 /// </summary>
 public sealed class GameFeatureState : IFeatureStateSource
 {
@@ -26,7 +26,7 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public int StoreCardCount => 0;
 
-    public bool IgnoreAds => AbsentShop.AdsNotRemoved();
+    public bool IgnoreAds => Shop.StoreSystemCtrl.IgnoreAds();
 
     public bool IsSubscribeUnlocked => false;
 

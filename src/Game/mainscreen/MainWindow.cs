@@ -69,20 +69,11 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
         ["sysActManager"] = SystemTypeEnum.ActManager,
-    };
-
-    /// <summary>
-    /// The icons with a class of their own, by system: given the bottom bar and the tab's window
-    /// for a tab, none else. A system not listed gets the plain icon, or the plain tab on the bar.
-    /// A feature whose icon has rules of its own adds its row here.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<SystemTypeEnum, Func<BottomTabBar?, string?, SysIconItem?>> IconClasses = new Dictionary<SystemTypeEnum, Func<BottomTabBar?, string?, SysIconItem?>>
-    {
-        [SystemTypeEnum.SysRankLevel] = static (tabs, window) => tabs is null || window is null ? null : new SysRankLevel(tabs, window),
     };
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
@@ -350,9 +341,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var tabWindow = TabWindowOf(child.Name);
-            var icon = (IconClasses.TryGetValue(system, out var make) ? make(_tabs, tabWindow) : null)
-                ?? (tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem());
+            var icon = (MainscreenServices.IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs) : null)
+                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                    : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

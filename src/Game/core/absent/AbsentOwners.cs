@@ -1,7 +1,9 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Shop;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
 
@@ -19,7 +21,7 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers)],
+        new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers), nameof(StoreServices) + "." + nameof(StoreServices.Managers)],
             [new("managers", "ManagerCtrl")]),
         new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
             [new("laboratory research", "LaboratoryCtrl")]),
@@ -27,26 +29,35 @@ public static class AbsentOwners
             [new("double income", "DoubleIncomeCtrl")]),
         new(typeof(AbsentEquipment), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HeroWindowTab), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.EquipJumpType), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenEquipment), nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
             [new("hero equipment", "EquipCtrl")]),
-        new(typeof(AbsentRoleSkins), [nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
+        new(typeof(AbsentRoleSkins), [nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
             [new("hero skins", "RoleSkinCtrl")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),
-        new(typeof(AbsentGameSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.GameSkills)],
-            [new("game skills", "GameSkillCtrl")]),
+        // The game skills cast, draw and level up; what they show waits for these.
+        new(typeof(AbsentSkillEntities), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Entities)],
+            [new("skill figures", "SkillEntityCreatorHelper")]),
+        new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
+            [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
+        new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
+            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        new(typeof(AbsentShop), [nameof(UIHooks) + "." + nameof(UIHooks.IgnoreAds), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenSummonShop), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.BuyRewardPass), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrice), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
-            [new("shop", "StoreSystemCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs)],
+        new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
+            [new("real-money purchases", "IAPCtrl")]),
+        new(typeof(AbsentShopNeighbours), [nameof(StoreServices) + "." + nameof(StoreServices.Neighbours)],
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
+             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("lottery events", "EggMachineCtrl")]),
+        new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
         new(typeof(AbsentTasks), [nameof(BattleLinks) + "." + nameof(BattleLinks.Tasks)],
             [new("tasks and achievements", "TaskCtrl")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
-            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl")]),
+            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
@@ -64,13 +75,13 @@ public static class AbsentOwners
             [new("player consent", "ZPUserConsentManager")]),
 
         new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward)],
-            [new("summoning", "CallRewardCtrl")]),
+            [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
-            [new("novice gift bag", "GiftBagforNovicesCtrl")]),
+            [new("gift bags", "GiftBagforNovicesCtrl")]),
         new(typeof(AbsentBrushMap), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsBrushMapFighting)],
             [new("brush map", "BrushMapModule")]),
         new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
-            [new("treasure conveyor", "UITreasureConveyor")]),
+            [new("lottery events", "UITreasureConveyor")]),
         new(typeof(AbsentMail), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HasUnreadMail)],
             [new("mail", "EmailCtrl")]),
         new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom)],
@@ -78,7 +89,7 @@ public static class AbsentOwners
         new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
             [new("avatars", "PlayerInfoCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
-            [new("battle pass", "BattlePassCtrl")]),
+            [new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentPropInfoWindows), [nameof(ItemTip3) + "." + nameof(ItemTip3.InfoWindows)],
             [new("equipment info window", "UIEquipInfo"), new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
 
@@ -86,10 +97,8 @@ public static class AbsentOwners
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Managers)], [new("managers", "ManagerCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Equipment)], [new("hero equipment", "EquipCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skills)], [new("game skills", "GameSkillCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.StoreItems)], [new("shop", "StoreSystemCtrl")]),
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summoning", "CallRewardCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
     ];

@@ -21,6 +21,9 @@ public sealed class AbsentRoleSkins : IRoleSkins
     {
     }
 
+    /// <summary>The chapter reward pass's headline skin, as the pass shows it while the skins are not in: its name and picture.</summary>
+    public static (string Name, string Icon) RewardPassPrize() => ("Knight", "Figure/Hero/Knight");
+
     public static int NoStars() => 0;
 
     public static int OneStarPerColour() => 1;
