@@ -20,6 +20,14 @@ public sealed class MainBossinfoWidow : UIElement
     public const string LayoutPath = "Prefabs/UI/MainBossinfoWidow";
     public const string FollowTimerKey = "MainBossinfoWidow";
 
+    /// <summary>The reward cells are drawn smaller than in the bag, four to the card's width.</summary>
+    public const float RewardCellScale = 0.65f;
+
+    /// <summary>The height of the currency strip and of the bottom bar, which the card stays clear of.</summary>
+    public const float TopStrip = 190f;
+
+    public const float BottomBar = 280f;
+
     private readonly List<PropsGridElement> _rewardCells = [];
 
     /// <summary>The card shows.</summary>
@@ -45,6 +53,8 @@ public sealed class MainBossinfoWidow : UIElement
         TimerCtrl.Instance?.RemoveTimerByKey(FollowTimerKey);
         node.SetActive(active);
         if (!active) return;
+        // Filled at once, so a camera that cannot fly never leaves an empty card; again on arrival.
+        Show();
         BattlefieldCamera.MoveTo(() =>
         {
             if (IsShown) Show();
@@ -132,16 +142,22 @@ public sealed class MainBossinfoWidow : UIElement
             cell.Node?.SetActive(shown);
             if (!shown) continue;
             var model = new PropsGridCell();
-            model.SetInfo(GameBackpackCtrl.Instance, rewards[i].Key, rewards[i].Value);
+            model.SetInfo(GameBackpackCtrl.Instance, rewards[i].Key, rewards[i].Value, false, RewardCellScale);
             cell.Show(model);
         }
     }
 
-    // The card rides over the chapter's HP panel, wherever the map camera shows it.
+    // The card rides over the chapter's HP panel, wherever the map camera shows it, but never leaves the screen.
     private void Place()
     {
-        if (Node is not { } node || TerrainCtrl.GetHP()?.Node is not { } panel || node.Host is not { } host || Camera2D.Main(host) is null) return;
-        UiSpace.SetPosition(node.Find("card") ?? node, UiSpace.PositionOf(panel));
+        if (Node is not { } node || node.Find("card") is not { } card || TerrainCtrl.GetHP()?.Node is not { } panel || node.Host is not { } host || Camera2D.Main(host) is null) return;
+        UiSpace.SetPosition(card, UiSpace.PositionOf(panel));
+        if (node.GetComponent<RectTransform>()?.Size is not { } screen || card.GetComponent<RectTransform>()?.Size is not { } size) return;
+        var room = (screen - size) / 2f;
+        var at = card.LocalPosition;
+        var top = Math.Max(room.Y - TopStrip, 0f);
+        var bottom = Math.Min(-room.Y + BottomBar, top);
+        UiSpace.SetLocalPosition(card, new System.Numerics.Vector2(Math.Clamp(at.X, -room.X, room.X), Math.Clamp(at.Y, bottom, top)));
     }
 
     private Text? Label(string path) => Node?.Find(path)?.GetComponent<Text>();
