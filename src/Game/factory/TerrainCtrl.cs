@@ -66,7 +66,7 @@ public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
             BindScene = usedScene;
             if (usedScene.Roots.Count != 1)
             {
-                LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}的Hierarchy结构错误", usedScene.Name));
+                LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}: the scene must have exactly one root object", usedScene.Name));
                 return;
             }
             var root = usedScene.Roots[0];

@@ -107,7 +107,7 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
 
         TerrainSceneSetup.Bind(Host, scene);
 
-        Assert.Contains("TwoRoots的Hierarchy结构错误", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.Contains("TwoRoots: the scene must have exactly one root object", Assert.Single(Errors), StringComparison.Ordinal);
         Assert.Null(TerrainCtrl.Instance.SitesRoot);
         Assert.Null(HumanMgr.Instance.Root);
         Assert.Empty(SiteCore.Instance.Sites);
