@@ -292,6 +292,14 @@ public static class ConfigTables
         [nameof(Data_ChapterChallengeLevelRefle)] = Data_ChapterChallengeLevelRefle.Init,
         [nameof(Data_UIPopQueue)] = Data_UIPopQueue.Init,
         [nameof(Data_Emoji)] = Data_Emoji.Init,
+        [nameof(Data_Manager)] = Data_Manager.Init,
+        [nameof(Data_ManagerUpgrade)] = Data_ManagerUpgrade.Init,
+        [nameof(Data_ManagerStar)] = Data_ManagerStar.Init,
+        [nameof(Data_ManagerSkill)] = Data_ManagerSkill.Init,
+        [nameof(Data_ManagerType)] = Data_ManagerType.Init,
+        [nameof(Data_ManagerStarColor)] = Data_ManagerStarColor.Init,
+        [nameof(Data_BlackBox)] = Data_BlackBox.Init,
+        [nameof(Data_GiveCard)] = Data_GiveCard.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

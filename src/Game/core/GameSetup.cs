@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -83,6 +84,7 @@ public static class GameSetup
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         MainscreenSetup.Install();
+        ManagerSetup.Install();
         Battle.ChapterWindowsPresentation.Install();
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
@@ -144,7 +146,7 @@ public static class GameSetup
     /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
     private static void InstallBackpack()
     {
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()) });
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()), Managers = ManagerCardOwner.Instance });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);

@@ -84,8 +84,18 @@ public sealed class MainWindow : UIWindow
 
     public static MainWindow? Current { get; private set; }
 
+    /// <summary>
+    /// The icon classes features give their own icons, by icon object name: made with the bottom
+    /// bar and the icon's tab window (both none off the bar). The other icons are plain icons or tabs.
+    /// </summary>
+    public static Dictionary<string, Func<BottomTabBar?, string?, SysIconItem>> IconClasses { get; } = new(StringComparer.Ordinal);
+
     // A game that ends without closing its windows must not hand its main window to the next one in the process.
-    static MainWindow() => StaticState.Register(static () => Current = null);
+    static MainWindow() => StaticState.Register(static () =>
+    {
+        Current = null;
+        IconClasses.Clear();
+    });
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -213,6 +223,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
             FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
@@ -301,7 +312,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
+            var tabWindow = TabWindowOf(child.Name);
+            var icon = IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs, tabWindow)
+                : tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));
