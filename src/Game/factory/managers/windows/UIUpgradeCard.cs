@@ -41,6 +41,7 @@ public sealed partial class UIUpgradeCard : UIWindow
     private readonly List<ItemStar> _itemStars = [];
     private readonly List<ItemTipLow> _itemTipLowList = [];
     private double _lastTime = double.NegativeInfinity;
+    private bool _starEventHooked;
 
     public int ManagerId { get; private set; }
 
@@ -194,6 +195,15 @@ public sealed partial class UIUpgradeCard : UIWindow
             return;
         }
         spine.Node.SetActive(true);
+        // The skeleton wakes with its first showing; its "event1" lights the new star.
+        if (!_starEventHooked && spine.State is { } state)
+        {
+            _starEventHooked = true;
+            state.Event += (_, e) =>
+            {
+                if (e.Name == "event1") UpdateUI(true);
+            };
+        }
         if (!spine.Play("start", false) || spine.State?.GetCurrent(0) is not { } entry)
         {
             spine.Node.SetActive(false);
@@ -243,10 +253,6 @@ public sealed partial class UIUpgradeCard : UIWindow
         if (ui.UpgradeStar is { } star) ButtonClickActionMap[star] = UpgradeStar;
         if (ui.Introduce is { } introduce) ButtonClickActionMap[introduce] = Tip;
         EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = OnMoneyChanged;
-        if (ui.UpStartSpine?.State is { } state) state.Event += (_, e) =>
-        {
-            if (e.Name == "event1") UpdateUI(true);
-        };
         ui.EffectSkillUnlock?.Node.SetActive(false);
         ui.Effect?.SetActive(false);
         if (ui.TipNode is { } tips)
