@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is [TerrainRun.Command, .. var options]) return TerrainRun.Run(options);
+        if (args is [LoadRun.Command, .. var load]) return LoadRun.Run(load);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,12 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Google.Protobuf;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Storage;
 using Ossary.Game.Save;
 
 namespace Ossary.Bench;
 
-/// <summary>A full device save: the player record converted to the sync record, encoded, and written atomically with its backup.</summary>
+/// <summary>A full device save: the player record converted to the sync record, sealed with its checksum, and written atomically after the copy on disk is read back and checked to become the backup.</summary>
 [MemoryDiagnoser]
 public class SaveBenchmark
 {
@@ -29,8 +28,8 @@ public class SaveBenchmark
     [Benchmark]
     public int EncodeAndWrite()
     {
-        var bytes = _toPb.ToPbMessage(_player).ToByteArray();
-        _file.Write(bytes);
-        return bytes.Length;
+        var record = _toPb.ToPbMessage(_player);
+        _file.Write(record);
+        return record.CalculateSize();
     }
 }

@@ -7,7 +7,9 @@ using Ossary.Engine.Prefabs;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
@@ -27,8 +29,17 @@ public static class DesktopApp
     /// <summary>Headless frames are this long, so a minute of play is 1800 frames on any machine.</summary>
     public const float HeadlessFrameSeconds = 1f / 30f;
 
+    /// <summary>
+    /// Game seconds within which any start-up reaches the map (offline it takes about one). A
+    /// run that checks itself for this long or longer and never got there has not played.
+    /// </summary>
+    public const double StartupAllowanceSeconds = 10;
+
     // Frame times are floats; without a margin a run could stop one frame late on rounding.
     private const double TimeLimitMargin = 1e-4;
+
+    // A held frame waits this long at most for a reply before it pumps the game thread anyway.
+    private static readonly TimeSpan HeldFrameWait = TimeSpan.FromMilliseconds(50);
 
     public static int Launch(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -43,7 +54,46 @@ public static class DesktopApp
             output.Write(DesktopOptions.Usage);
             return Success;
         }
+        if (!GrantsExist(options, out problem) || !DataFolderUsable(options, out problem))
+        {
+            error.WriteLine(problem);
+            error.WriteLine("Run with --help to see the options.");
+            return BadArguments;
+        }
         return Run(options, output, error);
+    }
+
+    private static bool GrantsExist(DesktopOptions options, out string problem)
+    {
+        problem = string.Empty;
+        if (options.Grants.Count == 0) return true;
+        try
+        {
+            var table = ContentFolder.Locate().ReadAllText(ConfigTables.PathPrefix + "Data_GameProps.txt");
+            return DesktopOptions.GrantsExist(options, table, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without the tables the run stops on its own, with its own message.
+            return true;
+        }
+    }
+
+    /// <summary>The data folder is made when it is missing; one that cannot be made or opened is an argument error, not a crash.</summary>
+    private static bool DataFolderUsable(DesktopOptions options, out string problem)
+    {
+        problem = string.Empty;
+        if (options.DataDir is not { } folder) return true;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"--data-dir cannot use '{folder}': {e.Message}";
+            return false;
+        }
     }
 
     /// <param name="setUp">Runs once the host is ready, before the first frame (tests add their parts here).</param>
@@ -71,13 +121,14 @@ public static class DesktopApp
         // Nobody looks at a headless frame, and drawing it costs twice what the play does; a caller that looks turns it back on in setUp.
         var host = new EngineHost(backend) { RenderEnabled = !options.Headless };
         var unlogged = 0;
+        var neverPlayed = 0;
         host.Lifecycle.UnhandledException += e =>
         {
             error.WriteLine($"Unhandled error: {e}");
             // Once the launcher is up it logs every such error itself.
             if (GameLauncher.Instance is null) unlogged++;
         };
-        int Errors() => unlogged + console.Errors;
+        int Errors() => unlogged + neverPlayed + console.Errors;
         // Played by hand the game carries on past a logged error; a run that checks itself must not.
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
@@ -113,7 +164,6 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            GameSetup.StartRemoteConfig(host);
             if (options.Autoplay) TerrainAutoplay.Install();
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
@@ -127,10 +177,29 @@ public static class DesktopApp
                 output.WriteLine($"There is no window named '{demo}'; playing on. Windows: {string.Join(", ", UIDemoWindows.Demos.Keys)}.");
                 demo = null;
             }
+            var web = host.GetService<WebRequestCtrl>();
+            var reachedMap = false;
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
-                host.Step();
-                if (demo is not null && IsOnTheMap()) demo = OpenDemo(host, demo, output);
+                // Headless frames cost no real time, so the start-up's requests would otherwise
+                // see minutes of play go by before the server could answer the login.
+                if (options.Headless && !reachedMap && web is { RequestsInFlight: > 0 })
+                {
+                    web.WaitForReply(HeldFrameWait);
+                    host.Step(0f);
+                }
+                else
+                {
+                    host.Step();
+                }
+                reachedMap |= IsOnTheMap();
+                if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
+            }
+            if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
+            {
+                neverPlayed = 1;
+                error.WriteLine(FormattableString.Invariant(
+                    $"The run never reached the map: after {host.Time.UnscaledTime:0.###} s of game time the game was still starting (scene {host.Scenes.Active?.Name ?? "none"}{StartupStage()})."));
             }
 
             if (!Broken() && options.Screenshot is { } shot)
@@ -174,6 +243,15 @@ public static class DesktopApp
     // A demo window opens over the map, once the start-up has closed its loading window.
     internal static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
+
+    // Where a start-up that never finished stands, for the message of a run that never played.
+    private static string StartupStage() => GameLauncher.Instance switch
+    {
+        null => ", no launcher",
+        { IsInitGameFinished: false } when DataCtrl.Instance.Data is null => ", waiting for the login",
+        { IsInitGameFinished: false } => ", initialising the game",
+        _ => ", loading the map",
+    };
 
     private static string? OpenDemo(EngineHost host, string name, TextWriter output)
     {

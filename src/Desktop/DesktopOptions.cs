@@ -163,6 +163,11 @@ public sealed record DesktopOptions
                 options = options with { Screenshot = value };
                 return true;
             case "--data-dir":
+                if (File.Exists(value))
+                {
+                    error = $"--data-dir needs a folder, and '{value}' is a file.";
+                    return false;
+                }
                 options = options with { DataDir = value };
                 return true;
             case "--grant":
@@ -219,6 +224,27 @@ public sealed record DesktopOptions
             return Enum.IsDefined(currency);
         }
         return false;
+    }
+
+    /// <summary>Props granted by id must be props the game has: the ids of the prop table's text (first column).</summary>
+    public static bool GrantsExist(DesktopOptions options, string propTableText, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(propTableText);
+        error = string.Empty;
+        if (options.Grants.Count == 0) return true;
+        var known = new HashSet<int>();
+        foreach (var row in Ossary.Game.Config.ConfigHelper.SplitConfigText(propTableText))
+        {
+            if (row.Length > 0 && int.TryParse(row[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) known.Add(id);
+        }
+        foreach (var propId in options.Grants.Keys.Order())
+        {
+            if (known.Contains(propId)) continue;
+            error = $"--grant names prop {propId}, which the game does not have; give a prop name or the id of a prop.";
+            return false;
+        }
+        return true;
     }
 
     private static bool Validate(DesktopOptions options, out string error)

@@ -15,21 +15,37 @@ internal sealed class LocalGameServer : IDisposable
 
     public Uri Address { get; }
 
-    /// <summary>Starts the server over the player's own data folder; null, with the reason written to <paramref name="error"/>, when it cannot.</summary>
+    /// <summary>
+    /// Starts the server over the player's own data folder; null, with the reason written to
+    /// <paramref name="error"/>, when it cannot. A damaged database is moved aside and a fresh one
+    /// started: the device save is the player's own copy and goes up again at the next upload.
+    /// </summary>
     public static LocalGameServer? TryStart(TextWriter error, string dataFolder)
     {
-        // Local play signs test accounts in through the server's own verifier, so binding works here too.
-        var settings = new GameServerSettings { DataFolder = dataFolder, LocalSignIn = true };
+        // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
+        var settings = new GameServerSettings { DataFolder = dataFolder };
         try
         {
-            return new LocalGameServer(Block(() => GameServer.StartAsync(settings)));
+            try
+            {
+                return Start(settings);
+            }
+            catch (DamagedDatabaseException damaged)
+            {
+                var aside = new ServerDatabase(settings.DatabasePath).MoveAside(settings.Time.GetLocalNow());
+                error.WriteLine($"{damaged.Message} It was kept as {aside} and a new database started; this device's save is uploaded to it again.");
+                return Start(settings);
+            }
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or System.Net.Sockets.SocketException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or System.Net.Sockets.SocketException
+            or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or DamagedDatabaseException)
         {
             error.WriteLine($"The local game server did not start ({e.Message}); playing offline.");
             return null;
         }
     }
+
+    private static LocalGameServer Start(GameServerSettings settings) => new(Block(() => GameServer.StartAsync(settings)));
 
     public void Dispose() => Block(async () =>
     {

@@ -7,10 +7,23 @@ namespace Ossary.Server;
 /// <summary>The device login and the cloud save.</summary>
 public sealed partial class GameRoutes
 {
-    private LoginRes Login(ProtoCall<LoginReq> call)
+    private async Task<LoginRes> Login(ProtoCall<LoginReq> call)
     {
-        var secret = call.Http.Request.Headers[WebRequestCtrl.SecretHeader].ToString();
-        var outcome = _store.Login(call.Request.Id, secret, call.Http.Connection.RemoteIpAddress?.ToString());
+        var headers = call.Http.Request.Headers;
+        var secret = headers[WebRequestCtrl.SecretHeader].ToString();
+        var address = call.Http.Connection.RemoteIpAddress?.ToString();
+        // A device that lost its secret proves the account is its own by the sign-in it bound.
+        string? subject = null;
+        if (headers[WebRequestCtrl.SignInHeader].ToString() is { Length: > 0 } signIn)
+            subject = await _signIn.VerifyAsync(signIn, call.Http.RequestAborted);
+        Func<bool>? mayCreatePlayer = _newPlayers is { } limit && address is not null ? () => limit.TryTake(address) : null;
+        var outcome = _store.Login(call.Request.Id, secret, address, mayCreatePlayer, subject);
+        if (outcome.Code == WebResponseCode.ResTooManyRequests)
+        {
+            ServerLog.NewPlayersLimited(_log, address ?? "");
+            call.Throttle(_newPlayers!.RetryAfter);
+        }
+        if (outcome.Rekeyed) ServerLog.Rekeyed(_log, outcome.PlayerId);
         var reply = new LoginRes { Code = outcome.Code, Time = _store.NowSeconds };
         if (outcome.Token is null)
         {
@@ -51,31 +64,39 @@ public sealed partial class GameRoutes
 
     /// <summary>
     /// Stores an uploaded save. It is the client's word, so it is checked before it is kept: it
-    /// must come from a device that still holds the account, be a counted save, and name no
-    /// other player.
+    /// must come from a device that still holds the account, be a counted save, name no other
+    /// player, and be no older than the save the server keeps.
     /// </summary>
-    private UserUpdateRes UploadArchive(ProtoCall<UserUpdateData> call)
+    private async Task<UserUpdateRes> UploadArchive(ProtoCall<SaveHead> call)
     {
         var session = call.Player;
         var save = call.Request;
         var reply = new UserUpdateRes { Time = _store.NowSeconds };
-        if (!_store.DeviceHoldsAccount(session))
-        {
-            ReplyCode.Write(reply, WebResponseCode.ResUserKick, "this device no longer holds the account");
-            return reply;
-        }
         if (save.UpdateTime == 0)
         {
             ReplyCode.Write(reply, WebResponseCode.ResParamError, "a save is counted from 1");
             return reply;
         }
-        if (save.UserInfo is { Code: not 0 } info && info.Code != session.PlayerId)
+        if (save.NamedPlayer != 0 && save.NamedPlayer != session.PlayerId)
         {
             ReplyCode.Write(reply, WebResponseCode.ResParamError, "the save names another player");
             return reply;
         }
-        _store.WriteSave(session.PlayerId, save.ToByteArray(), save.UpdateTime);
-        ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");
+        var outcome = await _store.StoreUploadAsync(session, call.Body, save.UpdateTime, call.Http.RequestAborted);
+        switch (outcome.Code)
+        {
+            case WebResponseCode.ResUserKick:
+                ReplyCode.Write(reply, WebResponseCode.ResUserKick, "this device no longer holds the account");
+                break;
+            case WebResponseCode.ResSaveOutdated:
+                // Storing it would roll the player back to an older game.
+                ServerLog.UploadOutdated(_log, session.PlayerId, save.UpdateTime, outcome.StoredUpdateTime);
+                ReplyCode.Write(reply, WebResponseCode.ResSaveOutdated, "the server holds a newer save");
+                break;
+            default:
+                ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");
+                break;
+        }
         return reply;
     }
 

@@ -13,13 +13,22 @@ public sealed partial class GameRoutes
     private readonly PlayerStore _store;
     private readonly ISignInVerifier _signIn;
     private readonly ILogger _log;
+    private readonly AddressLimiter? _newPlayers;
+    private readonly AddressLimiter? _paying;
 
-    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log)
+    /// <param name="newPlayers">Limits the new players an address makes; none for no limit.</param>
+    /// <param name="paying">Limits the requests an address sends to <see cref="PayingRoutes"/>; none for no limit.</param>
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
         _log = log ?? throw new ArgumentNullException(nameof(log));
+        _newPlayers = newPlayers;
+        _paying = paying;
     }
+
+    /// <summary>Routes that grant goods paid for: each address may send them only so often. A paying route that lands is added here.</summary>
+    public static IReadOnlyList<ServerRoute> PayingRoutes { get; } = [ServerRoutes.PurchaseVerify];
 
     /// <summary>Routes whose real answers come with their own features: a valid empty reply until then.</summary>
     public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
@@ -33,9 +42,9 @@ public sealed partial class GameRoutes
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
     {
         ArgumentNullException.ThrowIfNull(endpoint);
-        endpoint.Map<LoginReq, LoginRes>(routes, ServerRoutes.Login, call => Task.FromResult(Login(call)), requiresToken: false);
+        endpoint.Map<LoginReq, LoginRes>(routes, ServerRoutes.Login, Login, requiresToken: false);
         endpoint.Map<BaseReq, GetUserDataRes>(routes, ServerRoutes.FetchArchive, call => Task.FromResult(FetchArchive(call)));
-        endpoint.Map<UserUpdateData, UserUpdateRes>(routes, ServerRoutes.UploadArchive, call => Task.FromResult(UploadArchive(call)));
+        endpoint.Map<SaveHead, UserUpdateRes>(routes, ServerRoutes.UploadArchive, SaveHead.Read, UploadArchive);
         endpoint.Map<DeleteUserReq, Res>(routes, ServerRoutes.DeleteUser, call => Task.FromResult(DeleteUser(call)));
         endpoint.Map<GoogleBindReq, GoogleBindRes>(routes, ServerRoutes.BindGoogle, BindGoogle);
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
@@ -44,7 +53,11 @@ public sealed partial class GameRoutes
         {
             // Empty decodes any well-formed message and keeps its fields as unknown ones, so a
             // malformed body is still refused before these routes have their own messages.
-            endpoint.Map<Empty, Res>(routes, route, _ => Task.FromResult(new Res { Code = WebResponseCode.ResSuccess, Time = _store.NowSeconds }));
+            endpoint.Map<Empty, Res>(
+                routes,
+                route,
+                _ => Task.FromResult(new Res { Code = WebResponseCode.ResSuccess, Time = _store.NowSeconds }),
+                limit: PayingRoutes.Contains(route) ? _paying : null);
         }
     }
 

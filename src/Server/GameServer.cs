@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Data.Sqlite;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
@@ -37,6 +38,8 @@ public static class GameServer
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+        // One line per request would cost more than the request; the server logs what it decides.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(store);
         var app = builder.Build();
@@ -44,7 +47,16 @@ public static class GameServer
         app.MapGet("/health", () => "ok");
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ossary.Server");
         var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
-        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log).Map(app, endpoint);
+        var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1));
+        var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1));
+        app.Lifetime.ApplicationStopped.Register(() =>
+        {
+            newPlayers?.Dispose();
+            paying?.Dispose();
+            store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            database.Dispose();
+        });
+        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, newPlayers, paying).Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
         ServerLog.Started(log, settings.DataFolder, settings.LocalSignIn);
         return (app, store, local);
@@ -67,7 +79,11 @@ public static class GameServer
         return new RunningGameServer(app, bound.TrimEnd('/'), settings, store, local);
     }
 
-    /// <summary>Runs the server alone until it is stopped: settings from "--data-folder", "--local-sign-in", "--max-body-bytes", "--urls" and OSSARY_ variables.</summary>
+    /// <summary>
+    /// Runs the server alone until it is stopped: settings from the switches of
+    /// <see cref="GameServerSettings.SwitchMappings"/>, "--urls" and OSSARY_ variables. A bad
+    /// setting exits with 2, a database that cannot be opened with 1, each with its reason.
+    /// </summary>
     public static async Task<int> RunAsync(string[] args)
     {
         var mappings = GameServerSettings.SwitchMappings();
@@ -87,7 +103,22 @@ public static class GameServer
             await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
             return 2;
         }
-        var (app, _, _) = Build(settings, configuration["urls"] ?? DefaultStandaloneUrl);
+        WebApplication app;
+        try
+        {
+            (app, _, _) = Build(settings, configuration["urls"] ?? DefaultStandaloneUrl);
+        }
+        catch (DamagedDatabaseException e)
+        {
+            // The file holds every player's account: the operator decides, the server never replaces it.
+            await Console.Error.WriteLineAsync(e.Message + " Restore it from a backup, or move it away to start a new, empty database.").ConfigureAwait(false);
+            return 1;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            await Console.Error.WriteLineAsync("The game server cannot open its database " + settings.DatabasePath + ": " + e.Message).ConfigureAwait(false);
+            return 1;
+        }
         await app.RunAsync().ConfigureAwait(false);
         return 0;
     }

@@ -11,6 +11,9 @@ public sealed record GameServerSettings
     public const int DefaultMaxBodyBytes = 4 * 1024 * 1024;
     public const int SmallestBodyCap = 1024;
     public const int LargestBodyCap = 64 * 1024 * 1024;
+    public const int DefaultNewPlayersPerAddressPerHour = 20;
+    public const int DefaultPayingRequestsPerAddressPerMinute = 30;
+    public const int LargestRateSetting = 1_000_000;
 
     /// <summary>The command-line switches and the configuration keys they set; a fresh table each call.</summary>
     public static Dictionary<string, string> SwitchMappings() => new()
@@ -19,6 +22,8 @@ public sealed record GameServerSettings
         ["--local-sign-in"] = SectionName + ":" + nameof(LocalSignIn),
         ["--max-body-bytes"] = SectionName + ":" + nameof(MaxBodyBytes),
         ["--token-lifetime-days"] = SectionName + ":TokenLifetimeDays",
+        ["--new-players-per-address-per-hour"] = SectionName + ":" + nameof(NewPlayersPerAddressPerHour),
+        ["--paying-requests-per-address-per-minute"] = SectionName + ":" + nameof(PayingRequestsPerAddressPerMinute),
     };
 
     /// <summary>Where the database file lives.</summary>
@@ -34,6 +39,16 @@ public sealed record GameServerSettings
     public int MaxBodyBytes { get; init; } = DefaultMaxBodyBytes;
 
     public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>
+    /// New players (logins of devices never seen) one address may make in an hour, all at once
+    /// or spread out; 0 for no limit. A household or a school shares an address, so the default
+    /// leaves room for many real players and none for a script.
+    /// </summary>
+    public int NewPlayersPerAddressPerHour { get; init; } = DefaultNewPlayersPerAddressPerHour;
+
+    /// <summary>Requests one address may send in a minute to the routes that pay for goods; 0 for no limit.</summary>
+    public int PayingRequestsPerAddressPerMinute { get; init; } = DefaultPayingRequestsPerAddressPerMinute;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
@@ -69,7 +84,20 @@ public sealed record GameServerSettings
                 throw Invalid("TokenLifetimeDays", days, "1 to 365");
             settings = settings with { TokenLifetime = TimeSpan.FromDays(count) };
         }
+        settings = settings with
+        {
+            NewPlayersPerAddressPerHour = ReadRate(section, nameof(NewPlayersPerAddressPerHour), settings.NewPlayersPerAddressPerHour),
+            PayingRequestsPerAddressPerMinute = ReadRate(section, nameof(PayingRequestsPerAddressPerMinute), settings.PayingRequestsPerAddressPerMinute),
+        };
         return settings;
+    }
+
+    private static int ReadRate(IConfigurationSection section, string name, int fallback)
+    {
+        if (section[name] is not { Length: > 0 } text) return fallback;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) || rate > LargestRateSetting)
+            throw Invalid(name, text, "0 (no limit) to " + LargestRateSetting.ToString(CultureInfo.InvariantCulture));
+        return rate;
     }
 
     private static InvalidOperationException Invalid(string name, string value, string expected) =>

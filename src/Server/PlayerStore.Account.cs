@@ -16,30 +16,27 @@ public sealed partial class PlayerStore
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentException.ThrowIfNullOrEmpty(subject);
-        lock (_gate)
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
+        var own = BoundSubject(db, transaction, session.PlayerId);
+        if (own is not null && own != subject) return new BindOutcome(WebResponseCode.ResGoogleAlreadyBind, 0, null);
+        ulong holder;
+        using (var find = Command(db, transaction, "SELECT id FROM players WHERE bound_subject = $subject;"))
         {
-            using var db = _database.Open();
-            using var transaction = db.BeginTransaction();
-            var own = BoundSubject(db, transaction, session.PlayerId);
-            if (own is not null && own != subject) return new BindOutcome(WebResponseCode.ResGoogleAlreadyBind, 0, null);
-            ulong holder;
-            using (var find = Command(db, transaction, "SELECT id FROM players WHERE bound_subject = $subject;"))
-            {
-                find.Parameters.AddWithValue("$subject", subject);
-                holder = find.ExecuteScalar() is long id ? (ulong)id : 0;
-            }
-            if (holder == 0 || holder == session.PlayerId)
-            {
-                SetBoundSubject(db, transaction, session.PlayerId, subject);
-                SetOffer(db, transaction, session, null, null);
-                transaction.Commit();
-                return new BindOutcome(WebResponseCode.ResSuccess, 0, null);
-            }
-            SetOffer(db, transaction, session, holder, subject);
-            var save = ReadSave(db, transaction, holder);
-            transaction.Commit();
-            return new BindOutcome(WebResponseCode.ResSuccess, holder, save);
+            find.Parameters.AddWithValue("$subject", subject);
+            holder = find.ExecuteScalar() is long id ? (ulong)id : 0;
         }
+        if (holder == 0 || holder == session.PlayerId)
+        {
+            SetBoundSubject(db, transaction, session.PlayerId, subject);
+            SetOffer(db, transaction, session, null, null);
+            transaction.Commit();
+            return new BindOutcome(WebResponseCode.ResSuccess, 0, null);
+        }
+        SetOffer(db, transaction, session, holder, subject);
+        var save = ReadSave(db, transaction, holder);
+        transaction.Commit();
+        return new BindOutcome(WebResponseCode.ResSuccess, holder, save);
     }
 
     /// <summary>
@@ -50,75 +47,69 @@ public sealed partial class PlayerStore
     public int Choose(PlayerSession session, ulong offeredPlayerId, bool takeOfferedSave)
     {
         ArgumentNullException.ThrowIfNull(session);
-        lock (_gate)
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
+        ulong? offer = null;
+        string? subject = null;
+        using (var find = Command(db, transaction, "SELECT offer_player_id, offer_subject FROM tokens WHERE token_hash = $hash;"))
         {
-            using var db = _database.Open();
-            using var transaction = db.BeginTransaction();
-            ulong? offer = null;
-            string? subject = null;
-            using (var find = Command(db, transaction, "SELECT offer_player_id, offer_subject FROM tokens WHERE token_hash = $hash;"))
+            find.Parameters.AddWithValue("$hash", session.TokenHash);
+            using var reader = find.ExecuteReader();
+            if (reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1))
             {
-                find.Parameters.AddWithValue("$hash", session.TokenHash);
-                using var reader = find.ExecuteReader();
-                if (reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1))
-                {
-                    offer = (ulong)reader.GetInt64(0);
-                    subject = reader.GetString(1);
-                }
+                offer = (ulong)reader.GetInt64(0);
+                subject = reader.GetString(1);
             }
-            if (offer != offeredPlayerId || subject is null || BoundSubject(db, transaction, offeredPlayerId) != subject)
-                return WebResponseCode.ResGoogleChooseErr;
-            if (takeOfferedSave)
-            {
-                using var move = Command(db, transaction, "UPDATE devices SET player_id = $offered WHERE device_id = $device AND player_id = $player;");
-                move.Parameters.AddWithValue("$offered", (long)offeredPlayerId);
-                move.Parameters.AddWithValue("$device", session.DeviceId);
-                move.Parameters.AddWithValue("$player", (long)session.PlayerId);
-                if (move.ExecuteNonQuery() != 1) return WebResponseCode.ResUserKick;
-            }
-            else
-            {
-                SetBoundSubject(db, transaction, offeredPlayerId, null);
-                SetBoundSubject(db, transaction, session.PlayerId, subject);
-            }
-            SetOffer(db, transaction, session, null, null);
-            transaction.Commit();
-            return WebResponseCode.ResSuccess;
         }
+        if (offer != offeredPlayerId || subject is null || BoundSubject(db, transaction, offeredPlayerId) != subject)
+            return WebResponseCode.ResGoogleChooseErr;
+        if (takeOfferedSave)
+        {
+            using var move = Command(db, transaction, "UPDATE devices SET player_id = $offered WHERE device_id = $device AND player_id = $player;");
+            move.Parameters.AddWithValue("$offered", (long)offeredPlayerId);
+            move.Parameters.AddWithValue("$device", session.DeviceId);
+            move.Parameters.AddWithValue("$player", (long)session.PlayerId);
+            if (move.ExecuteNonQuery() != 1) return WebResponseCode.ResUserKick;
+        }
+        else
+        {
+            SetBoundSubject(db, transaction, offeredPlayerId, null);
+            SetBoundSubject(db, transaction, session.PlayerId, subject);
+            // The player chose this device's save: its next upload stands whatever its counter.
+            using var accept = Command(db, transaction, "UPDATE players SET accept_next_save = 1 WHERE id = $player;");
+            accept.Parameters.AddWithValue("$player", (long)session.PlayerId);
+            accept.ExecuteNonQuery();
+        }
+        SetOffer(db, transaction, session, null, null);
+        transaction.Commit();
+        return WebResponseCode.ResSuccess;
     }
 
     public string? BoundSubjectOf(ulong playerId)
     {
-        lock (_gate)
-        {
-            using var db = _database.Open();
-            return BoundSubject(db, null, playerId);
-        }
+        using var db = _database.Open();
+        return BoundSubject(db, null, playerId);
     }
 
     /// <summary>The player a device logs in to, or 0.</summary>
     public ulong PlayerOfDevice(string deviceId)
     {
-        lock (_gate)
-        {
-            using var db = _database.Open();
-            return DevicePlayer(db, deviceId) ?? 0;
-        }
+        using var db = _database.Open();
+        return DevicePlayer(db, deviceId) ?? 0;
     }
 
     /// <summary>Bans a target; the answer is the ban id the refused client shows.</summary>
     public ulong AddBan(BanKind kind, string target, string reason = "")
     {
         ArgumentException.ThrowIfNullOrEmpty(target);
-        lock (_gate)
-        {
-            using var db = _database.Open();
-            using var add = Command(db, null, "INSERT INTO bans (kind, target, reason) VALUES ($kind, $target, $reason) RETURNING id;");
-            add.Parameters.AddWithValue("$kind", (int)kind);
-            add.Parameters.AddWithValue("$target", target);
-            add.Parameters.AddWithValue("$reason", reason ?? string.Empty);
-            return (ulong)Convert.ToInt64(add.ExecuteScalar(), CultureInfo.InvariantCulture);
-        }
+        using var write = _database.BeginWrite();
+        using var add = Command(write.Connection, write.Transaction, "INSERT INTO bans (kind, target, reason) VALUES ($kind, $target, $reason) RETURNING id;");
+        add.Parameters.AddWithValue("$kind", (int)kind);
+        add.Parameters.AddWithValue("$target", target);
+        add.Parameters.AddWithValue("$reason", reason ?? string.Empty);
+        var id = (ulong)Convert.ToInt64(add.ExecuteScalar(), CultureInfo.InvariantCulture);
+        write.Transaction.Commit();
+        return id;
     }
 
     public ulong BanAccount(BanKind kind, ulong playerId, string reason = "") =>
@@ -126,47 +117,40 @@ public sealed partial class PlayerStore
 
     public void RemoveBan(ulong banId)
     {
-        lock (_gate)
-        {
-            using var db = _database.Open();
-            using var remove = Command(db, null, "DELETE FROM bans WHERE id = $id;");
-            remove.Parameters.AddWithValue("$id", (long)banId);
-            remove.ExecuteNonQuery();
-        }
+        using var write = _database.BeginWrite();
+        using var remove = Command(write.Connection, write.Transaction, "DELETE FROM bans WHERE id = $id;");
+        remove.Parameters.AddWithValue("$id", (long)banId);
+        remove.ExecuteNonQuery();
+        write.Transaction.Commit();
     }
 
     /// <summary>Marks a player to play offline from the next login on, or lifts the mark.</summary>
     public void SetOfflinePlay(ulong playerId, bool offline)
     {
-        lock (_gate)
-        {
-            using var db = _database.Open();
-            using var set = Command(db, null, "UPDATE players SET offline_play = $on WHERE id = $player;");
-            set.Parameters.AddWithValue("$on", offline ? 1 : 0);
-            set.Parameters.AddWithValue("$player", (long)playerId);
-            set.ExecuteNonQuery();
-        }
+        using var write = _database.BeginWrite();
+        using var set = Command(write.Connection, write.Transaction, "UPDATE players SET offline_play = $on WHERE id = $player;");
+        set.Parameters.AddWithValue("$on", offline ? 1 : 0);
+        set.Parameters.AddWithValue("$player", (long)playerId);
+        set.ExecuteNonQuery();
+        write.Transaction.Commit();
     }
 
     /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
     public void MarkForClear(ulong playerId)
     {
-        lock (_gate)
+        using var write = _database.BeginWrite();
+        var (db, transaction) = (write.Connection, write.Transaction);
+        using (var mark = Command(db, transaction, "UPDATE players SET clear_pending = 1 WHERE id = $player;"))
         {
-            using var db = _database.Open();
-            using var transaction = db.BeginTransaction();
-            using (var mark = Command(db, transaction, "UPDATE players SET clear_pending = 1 WHERE id = $player;"))
-            {
-                mark.Parameters.AddWithValue("$player", (long)playerId);
-                mark.ExecuteNonQuery();
-            }
-            using (var drop = Command(db, transaction, "DELETE FROM saves WHERE player_id = $player;"))
-            {
-                drop.Parameters.AddWithValue("$player", (long)playerId);
-                drop.ExecuteNonQuery();
-            }
-            transaction.Commit();
+            mark.Parameters.AddWithValue("$player", (long)playerId);
+            mark.ExecuteNonQuery();
         }
+        using (var drop = Command(db, transaction, "DELETE FROM saves WHERE player_id = $player;"))
+        {
+            drop.Parameters.AddWithValue("$player", (long)playerId);
+            drop.ExecuteNonQuery();
+        }
+        transaction.Commit();
     }
 
     private static string? BoundSubject(SqliteConnection db, SqliteTransaction? transaction, ulong playerId)

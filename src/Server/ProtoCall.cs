@@ -5,6 +5,14 @@ namespace Ossary.Server;
 /// <summary>One decoded request: its message, the session its token stands for (on routes that need one), and the HTTP exchange.</summary>
 public sealed record ProtoCall<TReq>(TReq Request, PlayerSession? Session, HttpContext Http)
 {
+    /// <summary>The message's bytes as they came, unscrambled: they decode as <see cref="Request"/>.</summary>
+    public ReadOnlyMemory<byte> Body { get; init; }
+
+    /// <summary>Set when the handler refuses the call for now: it is answered with HTTP 429, which the client retries later.</summary>
+    public TimeSpan? ThrottledFor { get; private set; }
+
+    public void Throttle(TimeSpan retryAfter) => ThrottledFor = retryAfter;
+
     /// <summary>The session of a route that requires a token.</summary>
     public PlayerSession Player => Session ?? throw new InvalidOperationException("This route was mapped without a token.");
 }

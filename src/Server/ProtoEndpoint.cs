@@ -25,18 +25,38 @@ public sealed class ProtoEndpoint
         _log = log ?? throw new ArgumentNullException(nameof(log));
     }
 
-    public void Map<TReq, TRes>(IEndpointRouteBuilder routes, ServerRoute route, Func<ProtoCall<TReq>, Task<TRes>> handler, bool requiresToken = true)
+    /// <param name="limit">Limits how often one address may call the route; none for no limit.</param>
+    public void Map<TReq, TRes>(IEndpointRouteBuilder routes, ServerRoute route, Func<ProtoCall<TReq>, Task<TRes>> handler, bool requiresToken = true, AddressLimiter? limit = null)
         where TReq : IMessage<TReq>, new()
         where TRes : IMessage<TRes>, new()
     {
+        var parser = new MessageParser<TReq>(() => new TReq());
+        Map(routes, route, bytes => parser.ParseFrom(bytes), handler, requiresToken, limit);
+    }
+
+    /// <summary>A route whose request is read by <paramref name="decode"/>, which throws <see cref="InvalidProtocolBufferException"/> for a body it cannot read.</summary>
+    public void Map<TReq, TRes>(
+        IEndpointRouteBuilder routes,
+        ServerRoute route,
+        Func<byte[], TReq> decode,
+        Func<ProtoCall<TReq>, Task<TRes>> handler,
+        bool requiresToken = true,
+        AddressLimiter? limit = null)
+        where TRes : IMessage<TRes>, new()
+    {
         ArgumentNullException.ThrowIfNull(route);
-        routes.MapPost(route.Path, (HttpContext http) => Handle(http, route, handler, requiresToken));
+        routes.MapPost(route.Path, (HttpContext http) => Handle(http, route, decode, handler, requiresToken, limit));
     }
 
     public static byte[] ReplyBytes(IMessage reply) => BodyScrambler.Scramble(reply.ToByteArray());
 
-    private async Task Handle<TReq, TRes>(HttpContext http, ServerRoute route, Func<ProtoCall<TReq>, Task<TRes>> handler, bool requiresToken)
-        where TReq : IMessage<TReq>, new()
+    private async Task Handle<TReq, TRes>(
+        HttpContext http,
+        ServerRoute route,
+        Func<byte[], TReq> decode,
+        Func<ProtoCall<TReq>, Task<TRes>> handler,
+        bool requiresToken,
+        AddressLimiter? limit)
         where TRes : IMessage<TRes>, new()
     {
         if (!IsProtobuf(http.Request.ContentType))
@@ -49,16 +69,26 @@ public sealed class ProtoEndpoint
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
-        var body = await ReadCapped(http);
+        if (limit is not null && !limit.TryTake(http.Connection.RemoteIpAddress?.ToString() ?? ""))
+        {
+            ServerLog.RouteLimited(_log, route.Path, http.Connection.RemoteIpAddress?.ToString() ?? "");
+            Throttled(http, limit.RetryAfter);
+            return;
+        }
+        var (body, refusal) = await ReadBody(http, _maxBodyBytes);
         if (body is null)
         {
-            http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            // A body too large, too slow or cut off is the sender's problem, answered without fuss.
+            if (refusal.Status != StatusCodes.Status413PayloadTooLarge) ServerLog.BodyNotRead(_log, route.Path, refusal.Status, refusal.Reason);
+            if (!http.RequestAborted.IsCancellationRequested) http.Response.StatusCode = refusal.Status;
             return;
         }
         TReq request;
+        byte[] message;
         try
         {
-            request = new MessageParser<TReq>(() => new TReq()).ParseFrom(BodyScrambler.Unscramble(body));
+            message = BodyScrambler.Unscramble(body);
+            request = decode(message);
         }
         catch (Exception e) when (e is InvalidDataException or InvalidProtocolBufferException)
         {
@@ -78,16 +108,60 @@ public sealed class ProtoEndpoint
             session = found;
         }
         TRes reply;
+        var call = new ProtoCall<TReq>(request, session, http) { Body = message };
         try
         {
-            reply = await handler(new ProtoCall<TReq>(request, session, http));
+            reply = await handler(call);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             ServerLog.RouteFailed(_log, e, route.Path, session?.PlayerId);
             reply = Refusal<TRes>(WebResponseCode.ResServerError, "server error");
         }
+        if (call.ThrottledFor is { } wait)
+        {
+            Throttled(http, wait);
+            return;
+        }
         await Write(http, reply);
+    }
+
+    /// <summary>
+    /// The whole body, or none with the HTTP status that answers it: 413 when it is larger than
+    /// the cap, 408 when it arrives too slowly, 400 when it is cut off or malformed.
+    /// </summary>
+    internal static async Task<(byte[]? Body, (int Status, string Reason) Refusal)> ReadBody(HttpContext http, int maxBodyBytes)
+    {
+        ArgumentNullException.ThrowIfNull(http);
+        if (http.Request.ContentLength > maxBodyBytes) return (null, (StatusCodes.Status413PayloadTooLarge, "larger than the cap"));
+        var length = http.Request.ContentLength is { } declared and > 0 ? (int)declared : 16 * 1024;
+        using var buffer = new MemoryStream(length);
+        var chunk = new byte[Math.Min(length, 64 * 1024)];
+        try
+        {
+            while (true)
+            {
+                var read = await http.Request.Body.ReadAsync(chunk, http.RequestAborted);
+                if (read == 0) break;
+                if (buffer.Length + read > maxBodyBytes) return (null, (StatusCodes.Status413PayloadTooLarge, "larger than the cap"));
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        catch (BadHttpRequestException e)
+        {
+            return (null, (e.StatusCode, e.Message));
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            return (null, (StatusCodes.Status400BadRequest, "the sender went away: " + e.Message));
+        }
+        return (buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray(), (StatusCodes.Status200OK, ""));
+    }
+
+    private static void Throttled(HttpContext http, TimeSpan retryAfter)
+    {
+        http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+        http.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static TRes Refusal<TRes>(int code, string msg)
@@ -105,29 +179,6 @@ public sealed class ProtoEndpoint
         http.Response.ContentType = WebRequestCtrl.ContentType;
         http.Response.ContentLength = bytes.Length;
         await http.Response.Body.WriteAsync(bytes, http.RequestAborted);
-    }
-
-    /// <summary>The whole body, or null when it is larger than the cap.</summary>
-    private async Task<byte[]?> ReadCapped(HttpContext http)
-    {
-        if (http.Request.ContentLength > _maxBodyBytes) return null;
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        try
-        {
-            while (true)
-            {
-                var read = await http.Request.Body.ReadAsync(chunk, http.RequestAborted);
-                if (read == 0) break;
-                if (buffer.Length + read > _maxBodyBytes) return null;
-                buffer.Write(chunk, 0, read);
-            }
-        }
-        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
-        {
-            return null;
-        }
-        return buffer.ToArray();
     }
 
     private static bool IsProtobuf(string? contentType) =>

@@ -26,6 +26,21 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "{Route}: a body that does not decode ({Reason})")]
     public static partial void BodyUndecodable(ILogger log, string route, string reason);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, older than the stored save {Stored}; refused")]
+    public static partial void UploadOutdated(ILogger log, ulong player, ulong uploaded, ulong stored);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "new players from {Address} refused for now: its allowance is used up")]
+    public static partial void NewPlayersLimited(ILogger log, string address);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Route} from {Address} refused for now: its allowance is used up")]
+    public static partial void RouteLimited(ILogger log, string route, string address);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player}'s device came back with a new secret and its bound sign-in")]
+    public static partial void Rekeyed(ILogger log, ulong player);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: the request body did not arrive ({Status}: {Reason})")]
+    public static partial void BodyNotRead(ILogger log, string route, int status, string reason);
+
     [LoggerMessage(Level = LogLevel.Error, Message = "{Route} failed for player {Player}")]
     public static partial void RouteFailed(ILogger log, Exception error, string route, ulong? player);
 }

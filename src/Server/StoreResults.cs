@@ -1,7 +1,11 @@
 namespace Ossary.Server;
 
 /// <summary>How a device login ended: a code, and on success the session's token.</summary>
-public sealed record LoginOutcome(int Code, ulong PlayerId, bool IsNew, bool OfflinePlay, ulong BanId, string? Token);
+public sealed record LoginOutcome(int Code, ulong PlayerId, bool IsNew, bool OfflinePlay, ulong BanId, string? Token)
+{
+    /// <summary>The device came with a new secret and the player's bound sign-in, and now holds the account with it.</summary>
+    public bool Rekeyed { get; init; }
+}
 
 /// <summary>The player a valid token acts for, and the bind offer this session holds.</summary>
 public sealed record PlayerSession(ulong PlayerId, string DeviceId, byte[] TokenHash, ulong? OfferPlayerId, string? OfferSubject);
@@ -11,3 +15,6 @@ public sealed record StoredSave(byte[] Data, ulong UpdateTime, long SavedAt);
 
 /// <summary>How a bind ended: a code, and when the sign-in account holds another player's save, that player.</summary>
 public sealed record BindOutcome(int Code, ulong OtherPlayerId, StoredSave? OtherSave);
+
+/// <summary>How an upload ended: a code, and the save counter the server now holds (the stored one when the upload was older).</summary>
+public sealed record UploadOutcome(int Code, ulong StoredUpdateTime);

@@ -100,32 +100,9 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
     private static Dictionary<string, string> Fields(string summary) =>
         summary.Split(' ').Select(static p => p.Split('=')).ToDictionary(static p => p[0], static p => p[1]);
 
-    private static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026)
-    {
-        Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
-        options = options with { DataDir = Directory.CreateTempSubdirectory("ossary-autoplay-").FullName };
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = DesktopApp.Run(options, output, error, host =>
-        {
-            // The same fight every run: the draws of people, stand points and hits come from fixed seeds.
-            RandomUtils.UseSeed(seed);
-            BattleLinks.Random = new BattleRandom(seed);
-            // The watcher ticks with the frame loop, so the run builds no draw lists only to be watched.
-            host.AddSystem(new EveryFrame(everyFrame));
-        });
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026) =>
+        RealGame.Run([.. args, "--data-dir", Directory.CreateTempSubdirectory("ossary-autoplay-").FullName], everyFrame, seed);
 
     [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=(?<sites>\d+) heroes=\d+ power=\d+")]
     private static partial Regex Summary();
-
-    private sealed class EveryFrame(Action action) : IFrameSystem
-    {
-        public FramePhase Phase => FramePhase.LateUpdate;
-
-        public int Order => int.MaxValue;
-
-        public void Tick(EngineHost host) => action();
-    }
 }

@@ -66,6 +66,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--grant", "COIN=-5" }, "above zero for COIN")]
     [InlineData(new[] { "--grant", "COIN=NaN" }, "not 'NaN'")]
     [InlineData(new[] { "--grant", "COIN=5,1=6" }, "names 1 more than once")]
+    [InlineData(new[] { "--headless", "--grant", "999999=5" }, "--grant names prop 999999, which the game does not have")]
     [InlineData(new[] { "--measure", "0" }, "--measure needs a whole number above zero, not '0'")]
     [InlineData(new[] { "--measure", "10", "--heroes", "-1" }, "--heroes needs a whole number above zero")]
     [InlineData(new[] { "--heroes", "200" }, "--heroes only sets the crowd of a --measure run")]
@@ -85,6 +86,23 @@ public class DesktopOptionsTests
         Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
         Assert.Contains("--help", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_or_cannot_be_made_is_an_argument_error()
+    {
+        var file = Path.GetTempFileName();
+        foreach (var (folder, message) in new[] { (file, "is a file"), (Path.Combine(file, "saves"), "--data-dir cannot use") })
+        {
+            var error = new StringWriter();
+
+            var code = DesktopApp.Launch(["--headless", "--frames", "1", "--data-dir", folder], new StringWriter(), error);
+
+            Assert.Equal(DesktopApp.BadArguments, code);
+            Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
+        }
+        File.Delete(file);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
@@ -62,6 +63,48 @@ public class HeadlessRunTests
         // The main window's coin counter shows terrain 1's start reward.
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "100");
         Assert.DoesNotContain(commands, c => c.Kind == DrawKind.Text && c.Text == "Ossary");
+    }
+
+    [Fact]
+    public void A_headless_run_with_the_in_process_server_reaches_the_map_however_fast_its_frames_go()
+    {
+        // Game time stands still while the login and the cloud save are on their way.
+        var (code, output, error) = Run(["--headless", "--seconds", "120"], _ => { });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"summary: frames=\d+ game_s=120 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+    }
+
+    [Fact]
+    public void A_run_that_checks_itself_and_never_reaches_the_map_fails_and_says_where_it_stood()
+    {
+        // A boot scene without the launcher: nothing ever starts, and nothing logs an error.
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "20"], host => host.Scenes.Register(Ossary.Game.Core.GameSetup.BootSceneName, _ => { }));
+
+        Assert.Equal(DesktopApp.Failed, code);
+        Assert.Contains("never reached the map", error, StringComparison.Ordinal);
+        Assert.Contains("scene=Boot errors=1", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_over_a_torn_save_plays_on_from_the_backup_and_keeps_the_torn_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        string[] args = ["--headless", "--offline", "--seconds", "3", "--data-dir", folder];
+        // Two runs leave a save and its backup.
+        Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
+        Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
+        var save = Path.Combine(folder, Ossary.Game.Save.DeviceSaveFile.FileName);
+        var torn = File.ReadAllBytes(save)[..^5];
+        File.WriteAllBytes(save, torn);
+
+        var (code, output, error) = Run(args, _ => { });
+
+        // A recovery that worked is no error of the run.
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(folder, "*" + Ossary.Game.Save.DeviceSaveFile.AsideMarker + "*"));
+        Assert.Equal(torn, File.ReadAllBytes(aside));
     }
 
     [Fact]
@@ -209,6 +252,40 @@ public class HeadlessRunTests
         Assert.Equal("127.0.0.1", connection.Address!.Host);
         Assert.Equal("ok", health);
         Assert.ThrowsAny<HttpRequestException>(() => http.GetStringAsync(new Uri(connection.Address, "/health")).GetAwaiter().GetResult());
+    }
+
+    [Fact]
+    public void The_in_process_server_of_a_normal_run_hands_out_no_sign_in_for_test_accounts()
+    {
+        using var http = new HttpClient();
+        HttpStatusCode? status = null;
+        var (code, _, error) = Run(["--headless", "--frames", "2"], host =>
+        {
+            var address = host.RequireService<ServerConnection>().Address!;
+            using var content = new StringContent("someone");
+            using var response = http.PostAsync(new Uri(address, Ossary.Server.GameServer.LocalSignInRoute), content).GetAwaiter().GetResult();
+            status = response.StatusCode;
+        });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Equal(HttpStatusCode.NotFound, status);
+    }
+
+    [Fact]
+    public void A_damaged_server_database_is_kept_aside_and_the_run_plays_on_a_fresh_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var database = Path.Combine(folder, "server", Ossary.Server.GameServerSettings.DatabaseFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        File.WriteAllBytes(database, new byte[8192]);
+
+        var (code, output, error) = Run(["--headless", "--seconds", "20", "--data-dir", folder], _ => { });
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
+        Assert.Contains("damaged", error, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(database)!, "*.damaged-*"));
+        Assert.Equal(new byte[8192], File.ReadAllBytes(aside));
     }
 
     [Theory]

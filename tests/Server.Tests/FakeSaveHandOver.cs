@@ -18,6 +18,9 @@ public sealed class FakeSaveHandOver : ISaveHandOver
 
     public UserUpdateData? LegacySave { get; set; }
 
+    /// <summary>What the device save read gives, instead of reading <see cref="DeviceSave"/>.</summary>
+    public DeviceSaveReading? Reading { get; set; }
+
     public ulong PlayerId { get; private set; }
 
     public UserUpdateData? StartedFrom { get; private set; }
@@ -46,13 +49,22 @@ public sealed class FakeSaveHandOver : ISaveHandOver
         Upload = null;
     }
 
-    public byte[]? ReadDeviceSave() => DeviceSave;
-
-    public string MoveDeviceSaveAside()
+    /// <summary>A save that does not decode, or holds no counted save, is moved aside as the store does.</summary>
+    public DeviceSaveReading ReadDeviceSave()
     {
+        if (Reading is { } given) return given;
+        if (DeviceSave is null) return DeviceSaveReading.None;
+        try
+        {
+            var record = UserUpdateData.Parser.ParseFrom(DeviceSave);
+            if (record.UpdateTime > 0) return new DeviceSaveReading(record, false, []);
+        }
+        catch (InvalidProtocolBufferException)
+        {
+        }
         MovedAside = "save.broken-1";
         DeviceSave = null;
-        return MovedAside;
+        return new DeviceSaveReading(null, false, [MovedAside]);
     }
 
     public UserUpdateData? ReadLegacySave() => LegacySave;
@@ -68,6 +80,14 @@ public sealed class FakeSaveHandOver : ISaveHandOver
         if (!saveAndUploadNow) return;
         DeviceSave = record.ToByteArray();
         if (!_region!.IsT3) Upload = _web!.RequestUploadArchive(record);
+    }
+
+    /// <summary>Uploads the record the game started from, as it stands now.</summary>
+    public void SaveAndUploadNow()
+    {
+        if (StartedFrom is null) return;
+        DeviceSave = StartedFrom.ToByteArray();
+        Upload = _web!.RequestUploadArchive(StartedFrom);
     }
 
     public void SetBound() => Bound = true;

@@ -13,6 +13,7 @@ public sealed class GameClient : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ossary-client-" + Guid.NewGuid().ToString("N"));
     private readonly string _baseAddress;
     private readonly HttpMessageHandler? _handler;
+    private readonly InstallSecret? _givenSecret;
     private WebRequestCtrl? _web;
 
     public GameClient(string baseAddress, string? deviceId = null, HttpMessageHandler? handler = null, InstallSecret? secret = null)
@@ -21,7 +22,7 @@ public sealed class GameClient : IDisposable
         _handler = handler;
         DeviceId = deviceId ?? "device-" + Guid.NewGuid().ToString("N");
         Files = new GameFiles(_folder);
-        Secret = secret ?? InstallSecret.LoadOrCreate(Files);
+        _givenSecret = secret;
         Clock = new ManualClock(new DateTime(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc));
         Save = new FakeSaveHandOver();
         Restart();
@@ -31,7 +32,11 @@ public sealed class GameClient : IDisposable
 
     public GameFiles Files { get; }
 
-    public InstallSecret Secret { get; }
+    /// <summary>The secret of this start: the one given, else the one the data folder keeps.</summary>
+    public InstallSecret Secret { get; private set; } = null!;
+
+    /// <summary>The platform sign-in the login may start; none unless a test gives one.</summary>
+    public RecordingSignIn? SignIn { get; set; }
 
     public ManualClock Clock { get; }
 
@@ -64,6 +69,7 @@ public sealed class GameClient : IDisposable
     public void Restart()
     {
         _web?.Dispose();
+        Secret = _givenSecret ?? InstallSecret.LoadOrCreate(Files);
         Preferences = new Preferences(Files);
         Region = new T3RegionCtrl(Preferences, Write);
         Region.Boot();
@@ -76,7 +82,7 @@ public sealed class GameClient : IDisposable
             _handler);
         Prompts = new LoggingLoginPrompts(Write);
         Save.Attach(_web, Region, Preferences);
-        Login = new LoginCtrl(_web, Region, Save, Prompts, Write);
+        Login = new LoginCtrl(_web, Region, Save, Prompts, Write, SignIn);
     }
 
     /// <summary>Runs the start-up login and waits for the upload it asked for, if any.</summary>

@@ -17,6 +17,8 @@ public class GameServerSettingsTests
         Assert.Equal("/tmp/ossary-x", settings.DataFolder);
         Assert.Equal(2048, settings.MaxBodyBytes);
         Assert.False(settings.LocalSignIn);
+        Assert.Equal(GameServerSettings.DefaultNewPlayersPerAddressPerHour, settings.NewPlayersPerAddressPerHour);
+        Assert.Equal(GameServerSettings.DefaultPayingRequestsPerAddressPerMinute, settings.PayingRequestsPerAddressPerMinute);
         Assert.Equal(Path.Combine("/tmp/ossary-x", GameServerSettings.DatabaseFileName), settings.DatabasePath);
     }
 
@@ -25,6 +27,8 @@ public class GameServerSettingsTests
     [InlineData("--max-body-bytes", "lots")]
     [InlineData("--local-sign-in", "yes")]
     [InlineData("--token-lifetime-days", "0")]
+    [InlineData("--new-players-per-address-per-hour", "-1")]
+    [InlineData("--paying-requests-per-address-per-minute", "many")]
     public void An_unusable_setting_is_an_error_not_a_silent_default(string name, string value)
     {
         var configuration = new ConfigurationBuilder().AddCommandLine([name, value], GameServerSettings.SwitchMappings()).Build();

@@ -101,7 +101,7 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
     }
 
     [Fact]
-    public async Task A_second_device_with_the_same_id_and_another_secret_is_refused()
+    public async Task A_second_device_with_the_same_id_and_another_secret_takes_nothing_and_plays_on_its_own_save()
     {
         using var owner = new GameClient(fixture.Server.BaseAddress);
         await owner.StartAsync();
@@ -109,9 +109,86 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
 
         await intruder.StartAsync();
 
-        Assert.Equal("UISetting_16:3-407 Id 0", Assert.Single(intruder.Prompts.Dialogs).Text);
+        Assert.Equal(LoginTexts.AccountKeyLost, Assert.Single(intruder.Prompts.Dialogs).Title);
+        Assert.True(intruder.Login.IsAccountKeyLost);
         Assert.False(intruder.Web.HasToken);
         Assert.Equal(0ul, intruder.Save.PlayerId);
+        Assert.Equal(FakeSaveHandOver.NewRecordName, intruder.Save.StartedFrom!.PlayerName);
+        Assert.Null(intruder.Save.Upload);
+    }
+
+    [Theory]
+    [InlineData(InstallSecret.FileName)]
+    [InlineData(InstallSecret.BackupName)]
+    public async Task One_lost_or_cut_copy_of_the_secret_still_logs_in_to_the_same_account(string damaged)
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        await client.StartAsync();
+        var player = client.Save.PlayerId;
+        client.Files.WriteAllBytesAtomic(damaged, "0F3A"u8.ToArray());
+
+        client.Restart();
+        await client.StartAsync();
+
+        Assert.Equal(player, client.Save.PlayerId);
+        Assert.Empty(client.Prompts.Dialogs);
+        Assert.Equal(client.Files.ReadAllBytes(InstallSecret.FileName), client.Files.ReadAllBytes(InstallSecret.BackupName));
+    }
+
+    [Fact]
+    public async Task A_device_that_lost_both_copies_of_its_secret_plays_on_its_save_and_gets_the_account_back_with_its_bound_sign_in()
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress) { SignIn = new RecordingSignIn() };
+        client.Restart();
+        await client.StartAsync();
+        var player = client.Save.PlayerId;
+        await client.Login.LoginGoogleSuccess(fixture.Server.LocalSignIn!.Issue("keyholder"));
+        client.Files.Delete(InstallSecret.FileName);
+        client.Files.Delete(InstallSecret.BackupName);
+        client.Save.DeviceSave = FakeSaveHandOver.SaveBytes("device", 30);
+
+        client.Restart();
+        await client.StartAsync();
+
+        // Said plainly, played on the device save, and no new account made in the old one's place.
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(LoginTexts.AccountKeyLost, dialog.Title);
+        Assert.Equal("device", client.Save.StartedFrom!.PlayerName);
+        Assert.Null(client.Save.Upload);
+        Assert.Equal(player, fixture.Store.PlayerOfDevice(client.DeviceId));
+
+        await dialog.Buttons[0].Press();
+        Assert.Equal(1, client.SignIn.Starts);
+        await client.Login.LoginGoogleSuccess(fixture.Server.LocalSignIn.Issue("keyholder"));
+        await client.Save.PendingUpload;
+
+        Assert.False(client.Login.IsAccountKeyLost);
+        Assert.Equal(player, client.Save.PlayerId);
+        Assert.Equal(30ul, fixture.Store.ReadSave(player)!.UpdateTime);
+        client.Restart();
+        await client.StartAsync();
+        Assert.Equal(player, client.Save.PlayerId);
+    }
+
+    [Fact]
+    public async Task Another_sign_in_than_the_bound_one_does_not_give_a_device_the_account()
+    {
+        using var owner = new GameClient(fixture.Server.BaseAddress);
+        await owner.StartAsync();
+        await owner.Login.LoginGoogleSuccess(fixture.Server.LocalSignIn!.Issue("rightful"));
+        using var intruder = new GameClient(fixture.Server.BaseAddress, owner.DeviceId) { SignIn = new RecordingSignIn() };
+        intruder.Restart();
+        await intruder.StartAsync();
+
+        intruder.Login.StartRecovery();
+        await intruder.Login.LoginGoogleSuccess(fixture.Server.LocalSignIn.Issue("intruder"));
+
+        Assert.True(intruder.Login.IsAccountKeyLost);
+        Assert.False(intruder.Web.HasToken);
+        Assert.Contains(LoginTexts.AccountRecoverFail, intruder.Prompts.Toasts);
+        owner.Restart();
+        await owner.StartAsync();
+        Assert.Equal(fixture.Store.PlayerOfDevice(owner.DeviceId), owner.Save.PlayerId);
     }
 
     [Fact]
@@ -202,6 +279,23 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
         Assert.Equal(LoginTexts.SaveUnreadable, dialog.Title);
         Assert.Contains("save.broken-1", dialog.Text, StringComparison.Ordinal);
         Assert.Equal(FakeSaveHandOver.NewRecordName, client.Save.StartedFrom!.PlayerName);
+    }
+
+    [Fact]
+    public async Task A_device_save_that_came_from_its_backup_starts_the_game_and_the_player_is_told_where_the_damaged_copy_is()
+    {
+        using var client = new GameClient(ClosedPort.Address());
+        client.Region.UpdateIsT3(true);
+        client.Save.Reading = new DeviceSaveReading(UserUpdateData.Parser.ParseFrom(FakeSaveHandOver.SaveBytes("backup", 4)), true, ["kx.dat.unreadable-1"]);
+        client.Restart();
+
+        await client.StartAsync();
+
+        Assert.Equal("backup", client.Save.StartedFrom!.PlayerName);
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(LoginTexts.SaveUnreadable, dialog.Title);
+        Assert.StartsWith(LoginTexts.SaveFromBackupDesc, dialog.Text, StringComparison.Ordinal);
+        Assert.Contains("kx.dat.unreadable-1", dialog.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -9,6 +9,10 @@ public sealed class RawClient(string baseAddress) : IDisposable
 {
     private readonly HttpClient _http = new();
 
+    public string BaseAddress => baseAddress;
+
+    public HttpClient Http => _http;
+
     public async Task<HttpResponseMessage> PostAsync(string route, byte[] body, string? token = null, string contentType = WebRequestCtrl.ContentType, bool encrypt = true)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, baseAddress + route) { Content = new ByteArrayContent(body) };

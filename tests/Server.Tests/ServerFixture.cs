@@ -3,7 +3,7 @@ using Ossary.Server;
 
 namespace Ossary.Server.Tests;
 
-/// <summary>One real game server on a free loopback port per test class, with the local sign-in on.</summary>
+/// <summary>One real game server on a free loopback port per test class, with the local sign-in on and no limit on new players (every test device comes from this machine).</summary>
 public sealed class ServerFixture : IAsyncLifetime
 {
     private RunningGameServer? _server;
@@ -15,7 +15,7 @@ public sealed class ServerFixture : IAsyncLifetime
     public PlayerStore Store => Server.Store;
 
     public async Task InitializeAsync() =>
-        _server = await GameServer.StartAsync(new GameServerSettings { DataFolder = Folder, LocalSignIn = true, MaxBodyBytes = 64 * 1024 });
+        _server = await GameServer.StartAsync(new GameServerSettings { DataFolder = Folder, LocalSignIn = true, MaxBodyBytes = 64 * 1024, NewPlayersPerAddressPerHour = 0 });
 
     public async Task DisposeAsync()
     {

@@ -1,11 +1,14 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 
 namespace Ossary.Game.Battle;
 
 /// <summary>
-/// The neighbours the battle core reads, one interface each. A link whose owner is not built yet
-/// answers neutral (no bonus, no fight of that mode) until the owner sets itself here; sound and
-/// the activity map already go to their owners. A new game starts from these answers again.
+/// The neighbours the battle core reads, one interface each. The start-up's composition root
+/// installs every one (<see cref="GameComposition"/>); until it runs, and in a fight run on its
+/// own, a link answers as a game without that neighbour: no bonus, no fight of that mode, a
+/// factory without sites. A new game starts from these answers again.
 /// </summary>
 public static class BattleLinks
 {
@@ -13,73 +16,111 @@ public static class BattleLinks
 
     public static IBattleAudio Audio { get; set; } = new GameBattleAudio();
 
-    public static IBattleEffects Effects { get; set; } = new NeutralBattleEffects();
+    public static IBattleEffects Effects { get; set; } = new AbsentBattleEffects();
 
-    public static IRoleSkins RoleSkins { get; set; } = new NeutralRoleSkins();
+    public static IRoleSkins RoleSkins { get; set; } = new AbsentRoleSkins();
 
-    public static IHandbook Handbook { get; set; } = new NeutralHandbook();
+    public static IHandbook Handbook { get; set; } = new AbsentHandbook();
 
-    public static IPetBonuses Pets { get; set; } = new NeutralPetBonuses();
+    public static IPetBonuses Pets { get; set; } = new AbsentPets();
 
-    public static ILaboratory Laboratory { get; set; } = new NeutralLaboratory();
+    public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
 
-    public static IManagerSkills Managers { get; set; } = new NeutralManagerSkills();
+    public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
-    public static IAdBuffs AdBuffs { get; set; } = new NeutralAdBuffs();
+    public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
 
-    public static IPropBonuses Props { get; set; } = new NeutralPropBonuses();
+    public static IPropBonuses Props { get; set; } = new PropsAddBonuses();
 
-    public static IGameSkills GameSkills { get; set; } = new NeutralGameSkills();
+    public static IGameSkills GameSkills { get; set; } = new Skills.GameSkillOwner();
 
-    public static IEquipment Equipment { get; set; } = new NeutralEquipment();
+    public static IEquipment Equipment { get; set; } = new AbsentEquipment();
 
-    public static IHeroSkills HeroSkills { get; set; } = new NeutralHeroSkills();
+    public static IHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
 
-    public static IArenaFight Arena { get; set; } = new NeutralArenaFight();
+    public static IArenaFight Arena { get; set; } = new AbsentArena();
 
-    public static IDungeonFight Dungeon { get; set; } = new NeutralDungeonFight();
+    public static IDungeonFight Dungeon { get; set; } = new AbsentDungeons();
 
     public static IActivityTerrain ActivityTerrain { get; set; } = new PlayerViewActivityTerrain();
 
-    public static ITaskProgress Tasks { get; set; } = new NeutralTaskProgress();
+    public static ITaskProgress Tasks { get; set; } = new AbsentTasks();
 
-    public static ITutorialGuide Guide { get; set; } = new NeutralTutorialGuide();
+    public static ITutorialGuide Guide { get; set; } = new AbsentTutorial();
 
-    public static IChapterFight Chapter { get; set; } = new NeutralChapterFight();
+    public static IChapterFight Chapter { get; set; } = NoChapter.Instance;
 
-    public static IFactorySites Sites { get; set; } = new NeutralFactorySites();
+    public static IFactorySites Sites { get; set; } = NoFactory.Instance;
 
-    public static IGmRuntime GmRuntime { get; set; } = new NeutralGmRuntime();
+    public static IGmRuntime GmRuntime { get; set; } = new AbsentGmRuntime();
 
-    public static IPowerBanner PowerBanner { get; set; } = new NeutralPowerBanner();
+    public static IPowerBanner PowerBanner { get; set; } = new AbsentPowerBanner();
 
     /// <summary>Where every random draw of a fight comes from.</summary>
     public static BattleRandom Random { get; set; } = new();
 
-    /// <summary>Puts every link back to its neutral answer.</summary>
+    /// <summary>Puts every link back to its answer before the start-up.</summary>
     public static void Reset()
     {
         Audio = new GameBattleAudio();
-        Effects = new NeutralBattleEffects();
-        RoleSkins = new NeutralRoleSkins();
-        Handbook = new NeutralHandbook();
-        Pets = new NeutralPetBonuses();
-        Laboratory = new NeutralLaboratory();
-        Managers = new NeutralManagerSkills();
-        AdBuffs = new NeutralAdBuffs();
-        Props = new NeutralPropBonuses();
-        GameSkills = new NeutralGameSkills();
-        Equipment = new NeutralEquipment();
-        HeroSkills = new NeutralHeroSkills();
-        Arena = new NeutralArenaFight();
-        Dungeon = new NeutralDungeonFight();
+        Effects = new AbsentBattleEffects();
+        RoleSkins = new AbsentRoleSkins();
+        Handbook = new AbsentHandbook();
+        Pets = new AbsentPets();
+        Laboratory = new AbsentLaboratory();
+        Managers = ManagerLinks.Instance;
+        AdBuffs = new AbsentRewardedAds();
+        Props = new PropsAddBonuses();
+        GameSkills = new Skills.GameSkillOwner();
+        Equipment = new AbsentEquipment();
+        HeroSkills = new AbsentHeroSkills();
+        Arena = new AbsentArena();
+        Dungeon = new AbsentDungeons();
         ActivityTerrain = new PlayerViewActivityTerrain();
-        Tasks = new NeutralTaskProgress();
-        Guide = new NeutralTutorialGuide();
-        Chapter = new NeutralChapterFight();
-        Sites = new NeutralFactorySites();
-        GmRuntime = new NeutralGmRuntime();
-        PowerBanner = new NeutralPowerBanner();
+        Tasks = new AbsentTasks();
+        Guide = new AbsentTutorial();
+        Chapter = NoChapter.Instance;
+        Sites = NoFactory.Instance;
+        GmRuntime = new AbsentGmRuntime();
+        PowerBanner = new AbsentPowerBanner();
         Random = new BattleRandom();
+    }
+
+    /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>
+    private sealed class NoChapter : IChapterFight
+    {
+        public static readonly NoChapter Instance = new();
+
+        public bool IsChapterBoss => false;
+
+        public void ShowMonsterHp(double hp, double ratio)
+        {
+        }
+    }
+
+    /// <summary>A factory without sites, whose heroes are the base hero.</summary>
+    private sealed class NoFactory : IFactorySites
+    {
+        public static readonly NoFactory Instance = new();
+
+        public HeroBaseStats BaseHero => HeroBaseStats.Default;
+
+        public SiteFacts? GetSite(int siteId) => null;
+
+        public IReadOnlyList<int> GetSiteIdsByJobType(Config.SoldierJobEnum job) => [];
+
+        public IReadOnlyList<int> GetAllUnlockSiteIds() => [];
+
+        public bool IsPurchased(int siteId) => false;
+
+        public bool ExistAttrId(int siteId, Config.SiteAttrTypeEnum attr) => false;
+
+        public double GetAttrValues(int siteId, Config.SiteAttrTypeEnum attr) => 0;
+
+        public double GetTotalMinWorkEfficiency(int siteId) => 0;
+
+        public double GetWorkEfficiency(int siteId) => 0;
+
+        public bool IsUnlockJob(Config.SoldierJobEnum job) => false;
     }
 }

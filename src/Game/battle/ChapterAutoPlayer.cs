@@ -41,6 +41,7 @@ public sealed class ChapterAutoPlayer
     /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
     public void Step()
     {
+        Skills.GameSkillAutoplay.FillOpenSlots();
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
         var offers = _factory.Offers().ToList();
@@ -85,18 +86,19 @@ public sealed class ChapterAutoPlayer
         return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
     }
 
-    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=…".</summary>
+    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=… skills_cast=…".</summary>
     public string Summary()
     {
         var record = ChapterLinks.Record;
         return string.Format(
             CultureInfo.InvariantCulture,
-            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0}",
+            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6}",
             record.GetNowChallengeGroup(),
             record.GetNowChallengeLv(),
             ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId),
             _factory.Sites,
             ChapterFightServer.Instance.FightingHeroes.Count,
-            _factory.Power);
+            _factory.Power,
+            Skills.GameSkillCtrl.SkillsCast);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class ChapterFightServer
     /// </summary>
     public void StageTutorial()
     {
-        if (BattleLinks.Guide is not NeutralTutorialGuide) return;
+        if (BattleLinks.Guide is not Core.Absent.AbsentTutorial) return;
         if (DataCtrl.Instance.Data is not { } player) return;
         if (player.VillageCanAutoCreateSoldier) return;
         LogUtils.Info("ChapterFightServer: there is no tutorial; its first fight is skipped and the village makes people by itself.");

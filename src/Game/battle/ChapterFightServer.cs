@@ -88,8 +88,6 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
     {
         base.Boot();
         IsStopCreateBoss = false;
-        BattleLinks.Chapter = this;
-        Factory.WorkerLinks.Battle = new ChapterWorkerBattle();
         if (TimerCtrl.Instance is { } timers && !timers.GetIsExistTimer(TimerKey))
         {
             timers.AddTimer(TimerKey, UpdateDuration, -1, Tick, false, true, TimerUpdateType.LateUpdate);
@@ -148,6 +146,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
                 CurState = ChapterFightStateEnum.ComFighting;
             }
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnChapterChallengeStart));
+            StartSkillManager();
         }
         catch (InvalidOperationException e)
         {

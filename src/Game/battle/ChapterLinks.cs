@@ -1,10 +1,12 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
 
 namespace Ossary.Game.Battle;
 
 /// <summary>
 /// The neighbours of the chapter campaign. The record and the backpack default to the data
-/// store's live record; the boosters and the views answer neutral until their owners set themselves.
+/// store's live record; the boosters and the views are installed by the start-up's composition
+/// root (<see cref="GameComposition"/>) and answer as a game without them until then.
 /// </summary>
 public static class ChapterLinks
 {
@@ -14,11 +16,21 @@ public static class ChapterLinks
 
     public static IChapterBackpack Backpack { get; set; } = new GameChapterBackpack();
 
-    public static IChapterIncome Income { get; set; } = new NeutralChapterIncome();
+    public static IChapterIncome Income { get; set; } = new ChapterIncome();
 
-    public static IChapterPresentation Presentation { get; set; } = new NeutralChapterPresentation();
+    public static IDoubleIncome DoubleIncome { get; set; } = new AbsentDoubleIncome();
 
-    public static IChapterAds Ads { get; set; } = new NoChapterAds();
+    public static IShopIncome ShopIncome { get; set; } = new AbsentShop();
+
+    public static IHolidayIncome HolidayIncome { get; set; } = new AbsentHolidayEvents();
+
+    public static IChallengeBossIncome ChallengeBossIncome { get; set; } = new AbsentChallengeBoss();
+
+    public static IPetIncome PetIncome { get; set; } = new AbsentPets();
+
+    public static IChapterPresentation Presentation { get; set; } = new AbsentChapterPresentation();
+
+    public static IChapterAds Ads { get; set; } = new AbsentRewardedAds();
 
     public static IChapterHpPanel HpPanel { get; set; } = new NoChapterHpPanel();
 
@@ -29,9 +41,14 @@ public static class ChapterLinks
     {
         Record = PlayerChapterRecord.FromDataStore();
         Backpack = new GameChapterBackpack();
-        Income = new NeutralChapterIncome();
-        Presentation = new NeutralChapterPresentation();
-        Ads = new NoChapterAds();
+        Income = new ChapterIncome();
+        DoubleIncome = new AbsentDoubleIncome();
+        ShopIncome = new AbsentShop();
+        HolidayIncome = new AbsentHolidayEvents();
+        ChallengeBossIncome = new AbsentChallengeBoss();
+        PetIncome = new AbsentPets();
+        Presentation = new AbsentChapterPresentation();
+        Ads = new AbsentRewardedAds();
         HpPanel = new NoChapterHpPanel();
         RewardPassBought = static () => false;
     }

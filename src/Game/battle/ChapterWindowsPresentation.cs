@@ -19,10 +19,9 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
         _inner = inner;
     }
 
-    /// <summary>Wraps the campaign's current views once, lets the back key wait for the terrain board, sends the windows' battlefield buttons to the map camera and puts the chapter's pieces into the main window.</summary>
+    /// <summary>Lets the back key wait for the terrain board, sends the windows' battlefield buttons to the map camera and puts the chapter's pieces into the main window.</summary>
     public static void Install()
     {
-        if (ChapterLinks.Presentation is not ChapterWindowsPresentation) ChapterLinks.Presentation = new ChapterWindowsPresentation(ChapterLinks.Presentation);
         UIHooks.IsChapterLoading = static () => UIChapter.IsLoading;
         ChapterWindowLinks.MoveCameraToBattlefield = BattlefieldCamera.MoveTo;
         ChapterWindowLinks.IsCameraAtBattlefield = BattlefieldCamera.IsThere;
@@ -44,7 +43,7 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
     public void Tip(string textId)
     {
         // Without battlefield views nobody else would show the campaign's tips.
-        if (_inner is NeutralChapterPresentation) TipCtrl.Tip(textId);
+        if (_inner is Core.Absent.AbsentChapterPresentation) TipCtrl.Tip(textId);
         else _inner.Tip(textId);
     }
 

@@ -15,15 +15,3 @@ public interface IAdBuffs
     /// <summary>The HP bonus fraction of the advertisement power level.</summary>
     double BuffPowerHp { get; }
 }
-
-/// <summary>No advertisement buff running.</summary>
-public sealed class NeutralAdBuffs : IAdBuffs
-{
-    public bool IsBuff(AdsTimeLimit buff) => false;
-
-    public float GetEffect(AdsTimeLimit buff) => 0f;
-
-    public double BuffPowerAttack => 0;
-
-    public double BuffPowerHp => 0;
-}

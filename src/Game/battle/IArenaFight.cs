@@ -15,15 +15,3 @@ public interface IArenaFight
     /// <summary>The arena's knock-back distance.</summary>
     float AttackBackDistance();
 }
-
-/// <summary>No arena fight.</summary>
-public sealed class NeutralArenaFight : IArenaFight
-{
-    public bool IsBattle => false;
-
-    public double AttrAddActive(PetAttr attr) => 0;
-
-    public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
-
-    public float AttackBackDistance() => 0f;
-}

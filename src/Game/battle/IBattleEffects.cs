@@ -11,15 +11,3 @@ public interface IBattleEffects
     /// <summary>Shows a projectile flying from one point to another over the given seconds.</summary>
     void Fly(string path, Vector2 from, Vector2 to, float seconds);
 }
-
-/// <summary>No effects, until the effect controller answers.</summary>
-public sealed class NeutralBattleEffects : IBattleEffects
-{
-    public void Play(string path, Vector2 position, float scale)
-    {
-    }
-
-    public void Fly(string path, Vector2 from, Vector2 to, float seconds)
-    {
-    }
-}

@@ -6,13 +6,3 @@ public interface IChapterAds
     /// <summary>Shows a rewarded ad of the placement; <paramref name="done"/> is told whether it was watched to the end.</summary>
     void ShowReward(string placement, Action<bool> done);
 }
-
-/// <summary>No ad can be shown: every request fails at once.</summary>
-public sealed class NoChapterAds : IChapterAds
-{
-    public void ShowReward(string placement, Action<bool> done)
-    {
-        ArgumentNullException.ThrowIfNull(done);
-        done(false);
-    }
-}

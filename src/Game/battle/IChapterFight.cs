@@ -9,13 +9,3 @@ public interface IChapterFight
     /// <summary>Shows a monster's HP (never below 0; the panel writes it with units and two decimals) and fill ratio on the chapter's HP panel.</summary>
     void ShowMonsterHp(double hp, double ratio);
 }
-
-/// <summary>No chapter fight.</summary>
-public sealed class NeutralChapterFight : IChapterFight
-{
-    public bool IsChapterBoss => false;
-
-    public void ShowMonsterHp(double hp, double ratio)
-    {
-    }
-}

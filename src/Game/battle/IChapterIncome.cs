@@ -33,27 +33,3 @@ public interface IChapterIncome
     /// <summary>The pets' bonus on a boss's coin reward, as a fraction.</summary>
     double PetBossReward { get; }
 }
-
-/// <summary>No booster running.</summary>
-public sealed class NeutralChapterIncome : IChapterIncome
-{
-    public bool IsInDouble => false;
-
-    public bool BuyIncome100 => false;
-
-    public double StoreIncomeAdd => 0;
-
-    public double TerrainRewardMul => 1;
-
-    public double PropsAddCoin => 0;
-
-    public double HolidayEffectAdd => 0;
-
-    public double GloryPerMinute => 0;
-
-    public double PetPropsAdd => 0;
-
-    public double PetBossReward => 0;
-
-    public double? SubscriptionAdd(int currencyId) => null;
-}

@@ -7,11 +7,3 @@ public interface IDungeonFight
 
     DungenType DungenType { get; }
 }
-
-/// <summary>No dungeon fight.</summary>
-public sealed class NeutralDungeonFight : IDungeonFight
-{
-    public bool IsDungen => false;
-
-    public DungenType DungenType => DungenType.None;
-}

@@ -17,17 +17,3 @@ public interface IEquipment
     /// <summary>The base value plus the special-weapon attack factor (1 when no special weapon is owned).</summary>
     double GetAllSpecialWeaponHaveEffect(double baseValue);
 }
-
-/// <summary>Nothing worn or owned.</summary>
-public sealed class NeutralEquipment : IEquipment
-{
-    private static readonly Dictionary<ClothesTypeEnum, int> Nothing = [];
-
-    public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => Nothing;
-
-    public double GetEffectAll1(int siteId) => 0;
-
-    public double GetEffectAll2(int siteId) => 0;
-
-    public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
-}

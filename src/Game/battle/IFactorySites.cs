@@ -43,34 +43,11 @@ public interface IFactorySites
 }
 
 /// <summary>The base hero's figures: HP and attack as whole numbers, life time in seconds, critical ratio in percent.</summary>
-public readonly record struct HeroBaseStats(long BaseHP, long Attack, float BaseLifeTime, float BaseCritRatio);
+public readonly record struct HeroBaseStats(long BaseHP, long Attack, float BaseLifeTime, float BaseCritRatio)
+{
+    /// <summary>The base hero until the customer table answers.</summary>
+    public static readonly HeroBaseStats Default = new(100, 10, 60f, 5f);
+}
 
 /// <summary>A site's row: the job of the heroes it trains (-1 none) and its kind.</summary>
 public readonly record struct SiteFacts(int JobTypeId, SiteCollectionTypeEnum SiteType);
-
-/// <summary>A factory without sites, whose heroes are the base hero.</summary>
-public sealed class NeutralFactorySites : IFactorySites
-{
-    /// <summary>The base hero until the customer table answers.</summary>
-    public static readonly HeroBaseStats DefaultBaseHero = new(100, 10, 60f, 5f);
-
-    public HeroBaseStats BaseHero => DefaultBaseHero;
-
-    public SiteFacts? GetSite(int siteId) => null;
-
-    public IReadOnlyList<int> GetSiteIdsByJobType(SoldierJobEnum job) => [];
-
-    public IReadOnlyList<int> GetAllUnlockSiteIds() => [];
-
-    public bool IsPurchased(int siteId) => false;
-
-    public bool ExistAttrId(int siteId, SiteAttrTypeEnum attr) => false;
-
-    public double GetAttrValues(int siteId, SiteAttrTypeEnum attr) => 0;
-
-    public double GetTotalMinWorkEfficiency(int siteId) => 0;
-
-    public double GetWorkEfficiency(int siteId) => 0;
-
-    public bool IsUnlockJob(SoldierJobEnum job) => false;
-}

@@ -6,9 +6,3 @@ public interface IGameSkills
     /// <summary>1 + the unlock bonuses of the player's unlocked game skills / 100: a factor.</summary>
     double GetGameSkillUnlockPowerAddRadio();
 }
-
-/// <summary>No game skill unlocked.</summary>
-public sealed class NeutralGameSkills : IGameSkills
-{
-    public double GetGameSkillUnlockPowerAddRadio() => 1;
-}

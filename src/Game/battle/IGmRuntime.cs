@@ -5,9 +5,3 @@ public interface IGmRuntime
 {
     bool IsUseGMInRuntime { get; }
 }
-
-/// <summary>The shipped game: the console is off.</summary>
-public sealed class NeutralGmRuntime : IGmRuntime
-{
-    public bool IsUseGMInRuntime => false;
-}

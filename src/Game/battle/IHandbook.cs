@@ -6,9 +6,3 @@ public interface IHandbook
     /// <summary>A fraction; job 0 is the bonus for every job, job n the bonus of job n only.</summary>
     float AttrAdd(HandbookEffect effect, int job);
 }
-
-/// <summary>No collection completed.</summary>
-public sealed class NeutralHandbook : IHandbook
-{
-    public float AttrAdd(HandbookEffect effect, int job) => 0f;
-}

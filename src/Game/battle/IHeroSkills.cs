@@ -15,17 +15,3 @@ public interface IHeroSkills
     /// <summary>Returns the body's entity of that skill to the pool.</summary>
     void Detach(BiologyMono body, PlayerSkillEnum skill);
 }
-
-/// <summary>No hero skills.</summary>
-public sealed class NeutralHeroSkills : IHeroSkills
-{
-    public (PlayerSkillEnum Skill, int Level) SkillOfSkin(int skinId) => (PlayerSkillEnum.None, 1);
-
-    public (PlayerSkillEnum Skill, int Level) SkillOfWeapon(int weaponId) => (PlayerSkillEnum.None, 0);
-
-    public bool TryAttach(BiologyMono body, PlayerSkillEnum skill, int level) => false;
-
-    public void Detach(BiologyMono body, PlayerSkillEnum skill)
-    {
-    }
-}

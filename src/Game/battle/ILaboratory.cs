@@ -6,9 +6,3 @@ public interface ILaboratory
     /// <summary>A factor: 1 when the buff is not researched.</summary>
     float GetBuffRatio(TechnologyBuff buff);
 }
-
-/// <summary>Nothing researched.</summary>
-public sealed class NeutralLaboratory : ILaboratory
-{
-    public float GetBuffRatio(TechnologyBuff buff) => 1f;
-}

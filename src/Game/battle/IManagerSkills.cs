@@ -30,19 +30,3 @@ public interface IManagerSkills
     /// <summary>Where the figure of the site's manager stands, where its buff flights start; none without a figure.</summary>
     Vector2? FigurePosition(int siteId) => null;
 }
-
-/// <summary>No managers hired.</summary>
-public sealed class NeutralManagerSkills : IManagerSkills
-{
-    public double ManagerAddSingle(int siteId, ManagerSkill skill) => 0;
-
-    public double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill) => 0;
-
-    public double ManagerAddByJobHpAddPoint(SoldierJobEnum job) => 1;
-
-    public double ManagerAddByJobHpAdd(SoldierJobEnum job) => 0;
-
-    public double ManagerAddByJobCrit(SoldierJobEnum job) => 0;
-
-    public int? StarAddBySite(int siteId) => null;
-}

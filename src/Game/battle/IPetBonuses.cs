@@ -9,11 +9,3 @@ public interface IPetBonuses
     /// <summary>The active bonus of the deployed pets in their buff state, as a fraction; 0 when none.</summary>
     double AttrAddActive(PetAttr attr);
 }
-
-/// <summary>No pets.</summary>
-public sealed class NeutralPetBonuses : IPetBonuses
-{
-    public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
-
-    public double AttrAddActive(PetAttr attr) => 0;
-}

@@ -5,11 +5,3 @@ public interface IPowerBanner
 {
     void Tip(double oldPower, double newPower);
 }
-
-/// <summary>No banner.</summary>
-public sealed class NeutralPowerBanner : IPowerBanner
-{
-    public void Tip(double oldPower, double newPower)
-    {
-    }
-}

@@ -6,9 +6,3 @@ public interface IPropBonuses
     /// <summary>The summed attack bonus, as a fraction.</summary>
     double AddAttack { get; }
 }
-
-/// <summary>No bonus props.</summary>
-public sealed class NeutralPropBonuses : IPropBonuses
-{
-    public double AddAttack => 0;
-}

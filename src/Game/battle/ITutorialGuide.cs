@@ -9,13 +9,3 @@ public interface ITutorialGuide
     /// <summary>Starts the first guide whose condition is now met.</summary>
     void Check();
 }
-
-/// <summary>No tutorial.</summary>
-public sealed class NeutralTutorialGuide : ITutorialGuide
-{
-    public bool CompleteObjectGuide(int objectGuide) => false;
-
-    public void Check()
-    {
-    }
-}

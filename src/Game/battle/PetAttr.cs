@@ -11,6 +11,9 @@ public enum PetAttr
     /// <summary>Raises the damage the side's attacks deal.</summary>
     Shoot5 = 5,
 
+    /// <summary>Raises the damage the game skills deal.</summary>
+    Shoot6 = 6,
+
     /// <summary>Share of maximum HP healed each second.</summary>
     Shoot7 = 7,
 

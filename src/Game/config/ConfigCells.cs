@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Ossary.Game.Config;
@@ -29,6 +30,9 @@ public sealed class ConfigCells
     internal string Table { get; private set; } = "";
 
     internal int Line { get; private set; } = -1;
+
+    /// <summary>The row type's fields in column order, while a table loads.</summary>
+    internal IReadOnlyList<string>? ColumnNames { get; private set; }
 
     public int Int() => ConfigConvertExtend.ParseInt(Next());
 
@@ -99,10 +103,19 @@ public sealed class ConfigCells
     internal static ConfigCellFault Place(string message) =>
         _loading is { } cells ? new ConfigCellFault(cells.Table, cells.Line, cells.Read - 1, message) : new ConfigCellFault("", -1, -1, message);
 
-    /// <summary>Makes the cursor the one behind parse messages until <see cref="EndLoad"/>.</summary>
-    internal static ConfigCells BeginLoad(string table)
+    /// <summary>"TableConfig/Txt/Data_X.txt:line: column", the column by its field name when the row type is known.</summary>
+    internal static string Describe(ConfigCellFault fault)
     {
-        var cells = new ConfigCells([]) { Table = table };
+        var column = fault.Column < 0 ? "row"
+            : _loading is { ColumnNames: { } names } && _loading.Table == fault.Table && fault.Column < names.Count ? names[fault.Column]
+            : "column " + fault.Column.ToString(CultureInfo.InvariantCulture);
+        return ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(CultureInfo.InvariantCulture) + ": " + column;
+    }
+
+    /// <summary>Makes the cursor the one behind parse messages until <see cref="EndLoad"/>.</summary>
+    internal static ConfigCells BeginLoad(string table, IReadOnlyList<string>? columnNames = null)
+    {
+        var cells = new ConfigCells([]) { Table = table, ColumnNames = columnNames };
         _loading = cells;
         return cells;
     }

@@ -47,18 +47,20 @@ public static partial class ConfigConvertExtend
         return 0;
     }
 
+    /// <summary>A finite number: "NaN", an infinity or a value past the float's range (1e999) is a bad cell too.</summary>
     public static float ParseFloat(string str)
     {
         if (str == CustomTag) return 0;
-        if (NumberTextUtility.StringTryConvertFloat(str, out var value)) return value;
+        if (NumberTextUtility.StringTryConvertFloat(str, out var value) && float.IsFinite(value)) return value;
         LogError("Error :ConfigConvertExtend parse float from " + str + " ");
         return 0;
     }
 
+    /// <summary>A finite number: "NaN", an infinity or a value past the double's range (1e999) is a bad cell too.</summary>
     public static double ParseDouble(string str)
     {
         if (str == CustomTag) return 0;
-        if (NumberTextUtility.StringTryConvertDouble(str, out var value)) return value;
+        if (NumberTextUtility.StringTryConvertDouble(str, out var value) && double.IsFinite(value)) return value;
         LogError("Error :ConfigConvertExtend parse double from " + str + " ");
         return 0;
     }
@@ -144,17 +146,28 @@ public static partial class ConfigConvertExtend
         return value;
     }
 
-    /// <summary>Writes "ConfigConvert " and the message as an error.</summary>
+    /// <summary>
+    /// Writes "ConfigConvert " and the message as an error; while a table loads, the place comes
+    /// first, as "file:line: column: ", so a bad cell can be found and mended.
+    /// </summary>
     public static void LogError(string message)
     {
-        GameConsole.Error("ConfigConvert " + message);
-        if (CellFaulted is { } listeners) listeners(ConfigCells.Place(message));
+        var fault = ConfigCells.Place(message);
+        GameConsole.Error("ConfigConvert " + (fault.Line < 0 ? "" : ConfigCells.Describe(fault) + ": ") + message);
+        if (CellFaulted is { } listeners) listeners(fault);
     }
 
-    /// <summary>A row that does not fit its table: too few cells, a repeated key, a row that fails.</summary>
+    /// <summary>A row or text that does not fit its table: too few or too many cells, a repeated key, a row that fails, a bad line ending.</summary>
     internal static void LogRowFault(ConfigCellFault fault)
     {
-        GameConsole.Error(string.Format(Invariant, "ConfigTable {0} line {1}: {2}", fault.Table, fault.Line, fault.Message));
+        GameConsole.Error("ConfigTable " + ConfigCells.Describe(fault) + ": " + fault.Message);
+        CellFaulted?.Invoke(fault);
+    }
+
+    /// <summary>A reference from a loaded row to a row another table lacks, with the field it is in.</summary>
+    internal static void LogReferenceFault(ConfigCellFault fault, string fieldName)
+    {
+        GameConsole.Error("ConfigTable " + ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(Invariant) + ": " + fieldName + ": " + fault.Message);
         CellFaulted?.Invoke(fault);
     }
 

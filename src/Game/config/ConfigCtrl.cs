@@ -16,6 +16,8 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
     private Func<string, Action<string>?> _initOf = static path =>
         ConfigTables.Inits.GetValueOrDefault(path[ConfigTables.PathPrefix.Length..]);
 
+    private bool _checkReferences = true;
+
     public ConfigCtrl()
     {
         TableData = [];
@@ -72,6 +74,8 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
                     GameConsole.Error("config init " + path + ": " + e);
                 }
             }
+            // Only a full load is checked: a list of some tables (a test's) leaves the others empty on purpose.
+            if (_checkReferences) TableReferences.Check();
         }
         LoadTableConfigSuccess();
     }
@@ -89,5 +93,6 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
         AllTables = [.. paths];
         TableData = [];
         _initOf = initOf;
+        _checkReferences = false;
     }
 }

@@ -300,6 +300,13 @@ public static class ConfigTables
         [nameof(Data_ManagerStarColor)] = Data_ManagerStarColor.Init,
         [nameof(Data_BlackBox)] = Data_BlackBox.Init,
         [nameof(Data_GiveCard)] = Data_GiveCard.Init,
+        [nameof(Data_GameSkill)] = Data_GameSkill.Init,
+        [nameof(Data_GameSkillLv)] = Data_GameSkillLv.Init,
+        [nameof(Data_GiveGameSkill)] = Data_GiveGameSkill.Init,
+        [nameof(Data_GiveGameSkillCardLv)] = Data_GiveGameSkillCardLv.Init,
+        [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
+        [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
+        [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

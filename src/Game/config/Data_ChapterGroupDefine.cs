@@ -20,11 +20,13 @@ public sealed class Data_ChapterGroupDefineClass : IConfigRow<int, Data_ChapterG
     public readonly int[] MinGiveIds;
 
     /// <summary>Amount per minute of each currency, parallel to <see cref="MinGiveIds"/>.</summary>
+    [NotNegative]
     public readonly double[] MinGiveCounts;
 
     /// <summary>Props granted for beating the group's boss.</summary>
     public readonly int[] VectoryIds;
 
+    [NotNegative]
     public readonly double[] VectoryCounts;
 
     /// <summary>Extra-reward rolls of a boss victory, tried in order.</summary>

@@ -62,9 +62,11 @@ public sealed class Data_CustomerClass : IConfigRow<int, Data_CustomerClass>
     public readonly long BaseHP;
 
     /// <summary>A hero's base damage (row 1 only).</summary>
+    [NotNegative]
     public readonly long Attack;
 
     /// <summary>Not read by the game.</summary>
+    [NotNegative]
     public readonly long AttackSpeed;
 
     /// <summary>A hero's base battle lifetime in seconds (row 1 only).</summary>

@@ -16,6 +16,7 @@ public sealed class Data_GoldMetallurgyClass : IConfigRow<int, Data_GoldMetallur
     public readonly int TerrailId;
 
     /// <summary>Prop ids asked for, one to three, in cost-slot order.</summary>
+    [NotNegative]
     public readonly int[] Cost;
 
     /// <summary>Per cost prop, the [lower, upper] of its drawn amount.</summary>
@@ -25,15 +26,18 @@ public sealed class Data_GoldMetallurgyClass : IConfigRow<int, Data_GoldMetallur
     public readonly int RewardId;
 
     /// <summary>[lower, upper] of the paid amount.</summary>
+    [NotNegative]
     public readonly int[] RewardNum;
 
     /// <summary>Synthesis time in seconds.</summary>
+    [NotNegative]
     public readonly int CostTime;
 
     /// <summary>Seconds one ad speed-up cuts from the synthesis.</summary>
     public readonly int GoldMaking2;
 
     /// <summary>Rating of the order.</summary>
+    [NotNegative]
     public readonly int RewardMul;
 
     /// <summary>A special order: drawn from the special pool, started only by an ad.</summary>

@@ -23,14 +23,18 @@ public sealed class Data_MonsterClass : IConfigRow<int, Data_MonsterClass>
     public readonly string OverName;
 
     /// <summary>Base attack damage.</summary>
+    [NotNegative]
     public readonly long Attack;
 
+    [NotNegative]
     public readonly double HP;
 
     /// <summary>Uniform scale of the monster's object.</summary>
+    [NotNegative]
     public readonly float ModelScale;
 
     /// <summary>Recommended combat power.</summary>
+    [NotNegative]
     public readonly double SuggestFightPower;
 
     public Data_MonsterClass(int id, int bType, string modelIndex, string overName, long attack, double hp, float modelScale, double suggestFightPower)

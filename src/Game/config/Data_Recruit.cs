@@ -17,6 +17,7 @@ public sealed class Data_RecruitClass : IConfigRow<int, Data_RecruitClass>
     public readonly int TerrainID;
 
     /// <summary>Coins the level costs.</summary>
+    [NotNegative]
     public readonly double Cost;
 
     /// <summary>Not read by the game.</summary>

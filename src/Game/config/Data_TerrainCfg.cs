@@ -58,12 +58,14 @@ public sealed class Data_TerrainCfgClass : IConfigRow<int, Data_TerrainCfgClass>
     public readonly int[] RewardExcel;
 
     /// <summary>Amount of each prop reward.</summary>
+    [NotNegative]
     public readonly double[] RewardNum;
 
     /// <summary>Income multiplier shown for the terrain.</summary>
     public readonly float ShowMul;
 
     /// <summary>Coin income multiplier while the terrain is the current main terrain.</summary>
+    [NotNegative]
     public readonly float RewardMul;
 
     /// <summary>Default size of the map camera.</summary>

@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;
@@ -63,6 +64,12 @@ public static class BootOrder
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("GameSkillConfigHelper.Init", static _ =>
+        {
+            GameSkillConfigHelper.Init();
+            // Saved skills are checked against the tables once per run, before any fight reads them.
+            GameSkillCtrl.RepairSavedSkills();
+        }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
@@ -88,6 +95,7 @@ public static class BootOrder
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
+        new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
@@ -111,6 +119,7 @@ public static class BootOrder
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
     ];
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
@@ -25,10 +26,15 @@ public sealed class CommonEventCenter : BaseEventCenter
     private void OnDayChange(BaseEventArgs args)
     {
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
+        GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
     }
 
     [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
-    private void On_Finish_Load_Scene(BaseEventArgs args) => TerrainSceneSetup.CameraSceneLoaded();
+    private void On_Finish_Load_Scene(BaseEventArgs args)
+    {
+        TerrainSceneSetup.CameraSceneLoaded();
+        GameSkillCtrl.ClearRewardCachedPool();
+    }
 
     [EventBinding(GameEventDefines.Event_BackHomeWindow)]
     private void OnBackHomeWindow(BaseEventArgs args) => UIPopQueueCtrl.Instance.PopUI();

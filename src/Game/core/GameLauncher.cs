@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Core;
 
@@ -16,6 +17,7 @@ public sealed partial class GameLauncher : Component
 
     private AppLifecycle? _lifecycle;
     private AppLifecycle? _errorLifecycle;
+    private ZPCoreCallbacks? _sdkCallbacks;
 
     static GameLauncher() => StaticState.Register(static () =>
     {
@@ -83,6 +85,7 @@ public sealed partial class GameLauncher : Component
         AddAsyncErrorLogHandle();
         SetIsLoading(true);
         if (Links is not null) StartCoroutine(LoadConfigTable());
+        if (Links is not null) SubscribeSdk();
     }
 
     protected override void OnEnable()
@@ -99,6 +102,13 @@ public sealed partial class GameLauncher : Component
 
     protected override void OnDestroy()
     {
+        if (_sdkCallbacks is not null)
+        {
+            _sdkCallbacks.Initialization -= OnInitialization;
+            _sdkCallbacks.OnInitialized -= OnInitialized;
+            _sdkCallbacks.OnAdsRemoved -= OnAdsRemoved;
+            _sdkCallbacks = null;
+        }
         if (_errorLifecycle is not null)
         {
             _errorLifecycle.UnhandledException -= OnFrameException;
@@ -107,6 +117,16 @@ public sealed partial class GameLauncher : Component
             _errorLifecycle = null;
         }
         if (Instance == this) Instance = null;
+    }
+
+    // Only a launcher that runs the start-up listens: one that merely hosts routines leaves the
+    // publisher services alone.
+    private void SubscribeSdk()
+    {
+        _sdkCallbacks = ZephraSDK.Callbacks;
+        _sdkCallbacks.Initialization += OnInitialization;
+        _sdkCallbacks.OnInitialized += OnInitialized;
+        _sdkCallbacks.OnAdsRemoved += OnAdsRemoved;
     }
 
     private static void OnBackPressed() =>

@@ -1,9 +1,9 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
-using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -56,8 +56,10 @@ public static class GameSetup
             host.SetService(web);
             host.Lifecycle.Quitting += web.Dispose;
         }
+        host.SetService(host.GetService<SdkSettings>() ?? SdkSettings.Load(files));
         if (host.GetService<IGameActivity>() is null) host.SetService<IGameActivity>(DesktopActivity.Open(files, host));
 
+        var analytics = new PlatformAnalytics();
         var store = DataCtrl.Instance;
         var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
         store.Configure(new DataStoreServices
@@ -75,17 +77,11 @@ public static class GameSetup
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
             })]))),
-            Analytics = new PlatformAnalytics(),
+            Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         ConfigPlayerView.Current = new StorePlayerView(store);
-        InstallBackpack();
-        InstallEconomyHooks();
-        UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
-        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
-        MainscreenSetup.Install();
-        ManagerSetup.Install();
-        Battle.ChapterWindowsPresentation.Install();
+        GameComposition.Install(host, web, analytics);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
@@ -94,7 +90,7 @@ public static class GameSetup
         {
             checkLogin = () =>
             {
-                StartFromDevice(handOver);
+                StartFromDevice(handOver, loginPrompts);
                 return Task.CompletedTask;
             };
         }
@@ -110,7 +106,7 @@ public static class GameSetup
         {
             Windows = windows,
             CheckLogin = checkLogin,
-            Analytics = new PlatformAnalytics(),
+            Analytics = analytics,
             Region = region,
             Heartbeat = heartbeat,
             Props = new BackpackPropGrants(),
@@ -121,6 +117,7 @@ public static class GameSetup
         {
             host.Scenes.SceneLoaded -= OnFirstScene;
             CommonEventCenter.Init();
+            GameSkillEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
@@ -133,39 +130,11 @@ public static class GameSetup
         return links;
     }
 
-    /// <summary>
-    /// Starts the publisher's remote configuration, which on a desktop takes its values from the
-    /// settings file of the data folder; it reports its start on the next frame.
-    /// </summary>
-    public static void StartRemoteConfig(EngineHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        ZPRemoteConfig.Initialize(SdkSettings.Load(host.RequireService<GameFiles>()));
-    }
-
-    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
-    private static void InstallBackpack()
-    {
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Screens = new PropsScreens(new FlyInScreens()), Managers = ManagerCardOwner.Instance });
-        static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
-        ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
-        UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
-        UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
-    }
-
-    /// <summary>The fight power and coin income the counters and the buttons' gain tips show.</summary>
-    private static void InstallEconomyHooks()
-    {
-        UIHooks.TotalPower = static () => Battle.HumanPropertyCtrl.GetPowerAll();
-        UIHooks.CoinIncomePerMinute = static () => Battle.ChallengeDataCtrl.Instance.GetMinIncomeById(Battle.ChallengeDataCtrl.MapCoinId);
-    }
-
-    /// <summary>The start without a server: the device save, or a new player's record.</summary>
-    public static void StartFromDevice(ISaveHandOver save)
+    /// <summary>The start without a server: the device save, or a new player's record; the player is told when a copy did not read.</summary>
+    public static void StartFromDevice(ISaveHandOver save, ILoginPrompts prompts)
     {
         ArgumentNullException.ThrowIfNull(save);
-        var bytes = save.ReadDeviceSave();
-        save.StartFrom(bytes is null ? save.CreateNew() : UserUpdateData.Parser.ParseFrom(bytes), false);
+        save.StartFrom(DeviceSaveNotice.Read(save, prompts) ?? save.CreateNew(), false);
     }
 
     /// <summary>The upload of a game without a server, which asks for none: the store never uploads for an offline player.</summary>

@@ -1,14 +1,16 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
-using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.RemoteConfig;
 
 namespace Ossary.Game.Core;
 
 /// <summary>
 /// Reads the publisher's remote A/B values once the remote configuration reports its start.
 /// The start-up waits for <see cref="IsABTestInitSuccess"/>, which a one-second timer also sets,
-/// so a slow remote configuration never holds the game: the defaults serve until it answers.
+/// so a slow remote configuration never holds the game: the defaults serve until it answers. A
+/// remote configuration that has already answered when the reader is created is read at once.
 /// </summary>
 public sealed class ZPABTestManager : Component
 {
@@ -17,7 +19,7 @@ public sealed class ZPABTestManager : Component
     /// <summary>The stage gift bags whose records restart when a player leaves cohort C.</summary>
     public static readonly string[] StageGiftBagRecords = ["StageGiftBagForNovices6", "StageGiftBagForNovices30", "StageGiftBagForNovices68"];
 
-    private ZPRemoteConfigCallbacks? _subscribed;
+    private ZPModuleCallbacks? _subscribed;
 
     static ZPABTestManager() => StaticState.Register(static () => Instance = null);
 
@@ -43,9 +45,9 @@ public sealed class ZPABTestManager : Component
         MainWindowVideoAdA = ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationA");
         MainWindowVideoAdB = ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationB");
         NoviceGiftPackOptimizationType = CohortOf(ZPRemoteConfig.GetIntValue("NoviceGiftPackOptimization"));
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "AB 测试 MainWindowVideoAdA {0}", MainWindowVideoAdA));
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "AB 测试 MainWindowVideoAdB {0}", MainWindowVideoAdB));
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "AB 测试 NoviceGiftPackOptimization {0}", NoviceGiftPackOptimizationType));
+        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "A/B test MainWindowVideoAdA {0}", MainWindowVideoAdA));
+        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "A/B test MainWindowVideoAdB {0}", MainWindowVideoAdB));
+        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "A/B test NoviceGiftPackOptimization {0}", NoviceGiftPackOptimizationType));
         NoviceGiftPackResultOptimizationLogic(NoviceGiftPackOptimizationType);
     }
 
@@ -64,20 +66,20 @@ public sealed class ZPABTestManager : Component
         var old = preferences.GetInt(OldCohortKey, -1);
         if (cohort == NoviceGiftPackOptimizationType.BaseCohort)
         {
-            GameConsole.Warning("本次AB 测试分组为 BaseCohort");
+            GameConsole.Warning("This run's A/B test cohort is BaseCohort");
             return;
         }
         preferences.SetInt(OldCohortKey, (int)cohort);
         ABTestRecords.SavePreferences(preferences);
         if (old == -1)
         {
-            GameConsole.Info("oldCohort 测试值  = -1");
+            GameConsole.Info("oldCohort test value  = -1");
             return;
         }
         if (old == (int)cohort) return;
         GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "old cohort {0}  new cohort {1}", old, (int)cohort));
         if (old != (int)NoviceGiftPackOptimizationType.CCohort) return;
-        GameConsole.Info("阶段礼包时间数据重置 ！");
+        GameConsole.Info("Stage gift bag time records reset !");
         var store = Host.GetService<IABTestPlayerStore>();
         if (store is null)
         {
@@ -92,6 +94,11 @@ public sealed class ZPABTestManager : Component
         Instance = this;
         _subscribed = ZPRemoteConfig.Callbacks;
         _subscribed.OnInitialized += Callbacks_OnInitialized;
+        if (ZPRemoteConfig.InitializationStatus == InitializationStatus.COMPLETED)
+        {
+            Callbacks_OnInitialized(true);
+            return;
+        }
         (TimerCtrl.Instance ?? throw new InvalidOperationException("The timers are gone; the A/B fallback cannot be armed.")).Delay(1f, () => IsABTestInitSuccess = true);
     }
 
@@ -102,9 +109,12 @@ public sealed class ZPABTestManager : Component
         if (Instance == this) Instance = null;
     }
 
-    // A number the game has no cohort for is read as the base cohort, so it is never stored as the old one.
+    // A number the game has no cohort for is read as the base cohort, so it is never stored as the
+    // old one. -1 is the remote configuration's answer for a value it could not read, which it has
+    // logged already.
     private static NoviceGiftPackOptimizationType CohortOf(int value)
     {
+        if (value == -1) return NoviceGiftPackOptimizationType.BaseCohort;
         if (Enum.IsDefined((NoviceGiftPackOptimizationType)value)) return (NoviceGiftPackOptimizationType)value;
         GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "AB 测试 NoviceGiftPackOptimization {0} is no cohort; the base cohort is used", value));
         return NoviceGiftPackOptimizationType.BaseCohort;

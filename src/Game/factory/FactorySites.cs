@@ -14,7 +14,7 @@ public sealed class FactorySites : IFactorySites
 
     public HeroBaseStats BaseHero => Data_Customer.Get(Data_Customer.BaseStatsId) is { } row
         ? new HeroBaseStats(row.BaseHP, row.Attack, row.BaseLifeTime, row.BaseCritRatio)
-        : NeutralFactorySites.DefaultBaseHero;
+        : HeroBaseStats.Default;
 
     public SiteFacts? GetSite(int siteId) => Data_SiteType.Get(siteId) is { } row ? new SiteFacts(row.JobTypeId, row.Kind) : null;
 

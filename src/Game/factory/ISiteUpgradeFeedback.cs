@@ -5,8 +5,8 @@ namespace Ossary.Game.Factory;
 
 /// <summary>
 /// What buying and upgrading a site tells the rest of the game: tips, sounds and effects,
-/// analytics, achievements, the career window and the fight-power fly-in, the equipment and the
-/// heroes on the map. The owners of those systems set their own; until then nothing is shown.
+/// analytics, achievements, the career window and the fight-power fly-in and the heroes on the map.
+/// The equipment and the managers at the sites are <see cref="ISiteEquipment"/> and <see cref="ISiteManagers"/>.
 /// </summary>
 public interface ISiteUpgradeFeedback
 {
@@ -31,27 +31,12 @@ public interface ISiteUpgradeFeedback
     /// <summary>Flies the fight-power icon from the site's first gateway to the main window's display.</summary>
     void FlyFightPower(int siteId, double gain);
 
-    void SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs);
+    /// <summary>Sends an analytics event; false when no analytics service took it, so a once-only event is tried again later.</summary>
+    bool SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs);
 
-    void SendAttribution(string eventName);
-
-    /// <summary>Gives the site's default item of its job when not owned and wears it when the site wears nothing.</summary>
-    void GiveDefaultEquipment(int siteId);
-
-    void RefreshManager(int siteId);
-
-    /// <summary>The item worn at the site; -1 for none.</summary>
-    int WornItemAtSite(int siteId);
-
-    /// <summary>Wears the item at the site and plays the site's new-equipment effect.</summary>
-    void WearAtSite(int siteId, int equipId);
+    /// <summary>Sends an attribution event; false when no attribution service took it.</summary>
+    bool SendAttribution(string eventName);
 
     /// <summary>Adds a gain to every hero on the map who has passed the site.</summary>
     void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain);
-
-    /// <summary>The hero equipment system is open, so the upgrade window may show a job's equipment.</summary>
-    bool IsEquipmentOpen => true;
-
-    /// <summary>The item ids of the job's slot that the player owns.</summary>
-    IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
 }

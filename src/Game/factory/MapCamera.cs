@@ -201,18 +201,12 @@ public sealed partial class MapCamera : Component, ISiteCamera
         DefaultPos = Node.LocalPosition;
         TargetPos = Node.LocalPosition;
         _lastPosition = TargetPos;
-        SiteServices.Camera = this;
-        UIHooks.IsMapCameraFollowing = IsFlying;
-        UIHooks.SetMapCameraEnabled = CheckSetEnable;
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this) return;
         Instance = null;
-        if (SiteServices.Camera == this) SiteServices.Camera = Stationary.Instance;
-        UIHooks.IsMapCameraFollowing = static () => false;
-        UIHooks.SetMapCameraEnabled = static _ => { };
     }
 
     protected override void LateUpdate()
@@ -244,7 +238,8 @@ public sealed partial class MapCamera : Component, ISiteCamera
 
     private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
 
-    private bool IsFlying() => _move is not null;
+    /// <summary>The camera flies to a target.</summary>
+    public bool IsFlying() => _move is not null;
 
     private void Follow()
     {

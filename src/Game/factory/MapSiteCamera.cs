@@ -12,8 +12,9 @@ public sealed class MapSiteCamera : ISiteCamera
 
     public float Size => MapCamera.Instance?.GetSize() ?? NoCameraSize;
 
+    // Held inside the camera area, as every move the player did not ask to go beyond it.
     public void MoveTo(Vector3 target, float seconds, float size) =>
-        MapCamera.Instance?.SetTarget(target.X, target.Y, Math.Max(0f, seconds), size, null, false);
+        MapCamera.Instance?.Focus(new Vector2(target.X, target.Y), Math.Max(0f, seconds), size);
 
     public void MoveThen(Vector3 target, Action arrived)
     {

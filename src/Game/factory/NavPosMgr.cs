@@ -47,7 +47,6 @@ public sealed class NavPosMgr : Singleton<NavPosMgr>
         }
 
         WaitLineMgr.Clear();
-        SiteServices.WaitLines = WaitLineQuery.Instance;
         var sites = WorkerLinks.Sites;
         foreach (var siteId in sites.GetValidSiteIdList())
         {

@@ -91,9 +91,9 @@ public sealed partial class SiteCore
         }
         feedback.PlaySound(BuildSoundPath);
         ReportFirstBuild(site.SiteId);
-        feedback.GiveDefaultEquipment(site.SiteId);
+        SiteServices.Equipment.GiveDefaultEquipment(site.SiteId);
         ShowPredictionSiteInfo();
-        feedback.RefreshManager(site.SiteId);
+        SiteServices.Managers.RefreshManager(site.SiteId);
         SendAttribution(site);
     }
 
@@ -106,12 +106,13 @@ public sealed partial class SiteCore
     private static void ReportFirstBuild(int siteId)
     {
         if (SiteServices.Record.Data is not { } player || player.EventOnce.Contains(siteId)) return;
-        player.EventOnce.Add(siteId);
-        SiteServices.Feedback.SendAnalytics("gym_build", new Dictionary<string, string>
+        var sent = SiteServices.Feedback.SendAnalytics("gym_build", new Dictionary<string, string>
         {
             ["gym_id"] = siteId.ToString(CultureInfo.InvariantCulture),
             ["sandbox_id"] = TerrainRules.CurrentSceneId.ToString(CultureInfo.InvariantCulture),
         });
+        // Marked only once it went out: a build no analytics service took is not recorded as reported.
+        if (sent) player.EventOnce.Add(siteId);
     }
 
     /// <summary>The attribution events of the first shops of a kind, and of a few sites by id, each once.</summary>
@@ -121,9 +122,8 @@ public sealed partial class SiteCore
         var sent = player.LoginDaysUnlock;
         void Once(int marker, string eventName)
         {
-            if (sent.Contains(marker)) return;
+            if (sent.Contains(marker) || !SiteServices.Feedback.SendAttribution(eventName)) return;
             sent.Add(marker);
-            SiteServices.Feedback.SendAttribution(eventName);
         }
         var row = site.SiteTypeConfig;
         if (row.JobTypeId == (int)SoldierJobEnum.Mage) Once(row.JobTypeId, "unlock_weapon3");

@@ -60,9 +60,9 @@ public sealed partial class SiteCore
         else
         {
             PlayUpgradeEffects(site, gatewayIndex, attrId);
-            if (attrId == (int)SiteAttrTypeEnum.MaxDamage && row is { EquipId: not -1 } && row.EquipId != feedback.WornItemAtSite(siteId))
+            if (attrId == (int)SiteAttrTypeEnum.MaxDamage && row is { EquipId: not -1 } && row.EquipId != SiteServices.Equipment.WornItemAtSite(siteId))
             {
-                feedback.WearAtSite(siteId, row.EquipId);
+                SiteServices.Equipment.WearAtSite(siteId, row.EquipId);
             }
         }
         if (passesToHeroes)

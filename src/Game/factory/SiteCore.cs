@@ -40,8 +40,6 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         _siteNodeMap.Clear();
         ClearSiteInfos();
         _sitesRoot = sitesRoot;
-        // From now on the heroes' stats come from these sites.
-        BattleLinks.Sites = FactorySites.Instance;
         if (SiteServices.Record.Data is not { } player)
         {
             LogUtils.Error("SiteCore.InitData: there is no player record to build the sites from");

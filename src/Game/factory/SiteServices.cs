@@ -1,27 +1,33 @@
 using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 
 namespace Ossary.Game.Factory;
 
 /// <summary>
-/// The neighbours the site rules ask besides the battle core's links (hero bonuses, managers,
-/// research, effects): the record's holder, the wait lines and the tutorial. The record is the data
-/// store's; each other controller sets its own when it starts, and until then the answers are
-/// those of a game without it.
+/// The neighbours the site rules ask besides the battle core's links: the record's holder, the
+/// wait lines, the tutorial, the purse, the feedback of a purchase or upgrade, the equipment and
+/// managers at the sites, the navigation points and the camera. The start-up's composition root
+/// installs every one (<see cref="GameComposition"/>); until then, and in tests that run the
+/// sites alone, the answers are those of a map without any of them.
 /// </summary>
 public static class SiteServices
 {
     static SiteServices() => StaticState.Register(Reset);
 
-    public static IPlayerRecordHolder Record { get; set; } = StoreRecord.Instance;
+    public static IPlayerRecordHolder Record { get; set; } = DataStoreRecord.Instance;
 
     public static IWaitLineQuery WaitLines { get; set; } = None.Instance;
 
-    public static IFactoryTutorial Tutorial { get; set; } = None.Instance;
+    public static IFactoryTutorial Tutorial { get; set; } = new AbsentTutorial();
 
     public static ISitePurse Purse { get; set; } = BackpackSitePurse.Instance;
 
-    public static ISiteUpgradeFeedback Feedback { get; set; } = QuietSiteUpgradeFeedback.Instance;
+    public static ISiteUpgradeFeedback Feedback { get; set; } = AbsentSiteUpgradeFeedback.Instance;
+
+    public static ISiteEquipment Equipment { get; set; } = new AbsentEquipment();
+
+    public static ISiteManagers Managers { get; set; } = ManagerLinks.Instance;
 
     public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
 
@@ -29,37 +35,26 @@ public static class SiteServices
 
     private static void Reset()
     {
-        Record = StoreRecord.Instance;
+        Record = DataStoreRecord.Instance;
         WaitLines = None.Instance;
-        Tutorial = None.Instance;
+        Tutorial = new AbsentTutorial();
         Purse = BackpackSitePurse.Instance;
-        Feedback = QuietSiteUpgradeFeedback.Instance;
+        Feedback = AbsentSiteUpgradeFeedback.Instance;
+        Equipment = new AbsentEquipment();
+        Managers = ManagerLinks.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
     }
 
-    private sealed class StoreRecord : IPlayerRecordHolder
-    {
-        public static readonly StoreRecord Instance = new();
-
-        public PlayerData? Data => DataCtrl.Instance.Data;
-    }
-
-    // Empty lines, no tutorial step, no navigation points and a camera that stays put.
-    private sealed class None : IWaitLineQuery, IFactoryTutorial, ISiteWorkPositions, ISiteCamera
+    // Empty lines, no navigation points and a camera that stays put.
+    private sealed class None : IWaitLineQuery, ISiteWorkPositions, ISiteCamera
     {
         /// <summary>The map camera's size when nothing has zoomed it.</summary>
         public float Size => 8f;
 
         public static readonly None Instance = new();
 
-        public bool JumpGuide => false;
-
-        public bool IsPresent => false;
-
         public bool IsTotalFull(int siteId) => false;
-
-        public bool CreateCustomer() => true;
 
         public System.Numerics.Vector3 GetSiteVenueWorkPos(int siteId, int gatewayIndex) => System.Numerics.Vector3.Zero;
 

@@ -16,6 +16,9 @@ public static class TerrainRules
     /// <summary>The terrain the player is on; terrain 1 while there is no record.</summary>
     public static int CurrentSceneId => SiteServices.Record.Data?.CurrentScene ?? 1;
 
+    /// <summary>The main terrain: the current one, or while the activity map is played the one the player left for it.</summary>
+    public static int MainTerrainId => SiteServices.Record.Data is { } data && IsActivityTerrain ? data.RecordTerrainID : CurrentSceneId;
+
     public static bool IsActivityTerrainById(int terrainId) => Data_TerrainCfg.Get(terrainId)?.TerrainType == ActivityTerrainType;
 
     public static bool IsActivityTerrain => IsActivityTerrainById(CurrentSceneId);

@@ -52,8 +52,6 @@ public static class TerrainSceneSetup
         var terrain = TerrainCtrl.Instance;
         InstallWalkGrid(host, terrain.Ground);
         terrain.InitSceneData();
-        SiteServices.WorkPositions = NavSiteWorkPositions.Instance;
-        SiteServices.Camera = MapSiteCamera.Instance;
         SiteCoreWorkerSites.Instance.GoOutPoint = terrain.GetGoOutPos();
         if (WorkerLinks.Battle is GatheringBattle gathering) gathering.GatherPoint = terrain.GetHeroGatherPos();
     }

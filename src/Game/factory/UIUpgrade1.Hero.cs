@@ -88,7 +88,7 @@ public sealed partial class UIUpgrade1
     private void RefreshEquipStrip()
     {
         if (_ui is not { } ui) return;
-        var unlocked = SiteServices.Feedback.IsEquipmentOpen && JobType > 0 && !TerrainRules.IsActivityTerrain;
+        var unlocked = SiteServices.Equipment.IsEquipmentOpen && JobType > 0 && !TerrainRules.IsActivityTerrain;
         ui.EquipNode?.SetActive(unlocked && _openEquipNode);
         ui.BtnEquip?.Node.SetActive(unlocked);
         if (ui.EquipArrow is { } arrow) arrow.Rotation = _openEquipNode ? 0f : 180f;
@@ -99,7 +99,7 @@ public sealed partial class UIUpgrade1
             _itemEquips.Add(ItemProp.On(node));
         }
         var items = ExcelData.GetEquipByJobId(JobType).GetValueOrDefault(ClothesType) ?? [];
-        var owned = SiteServices.Feedback.OwnedEquipment(JobType, ClothesType);
+        var owned = SiteServices.Equipment.OwnedEquipment(JobType, ClothesType);
         var shown = items.Where(e => owned.Contains(e.Id)).OrderByDescending(e => e.InitEquipEffect).ThenByDescending(e => e.Id)
             .Select(e => (Item: e, Owned: true))
             .Concat(items.Where(e => !owned.Contains(e.Id)).Select(e => (Item: e, Owned: false)))

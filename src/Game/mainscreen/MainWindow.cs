@@ -314,7 +314,8 @@ public sealed class MainWindow : UIWindow
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
             var tabWindow = TabWindowOf(child.Name);
             var icon = IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs, tabWindow)
-                : tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow) : new SysIconItem();
+                : tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem();
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

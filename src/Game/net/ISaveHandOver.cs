@@ -8,11 +8,11 @@ public interface ISaveHandOver
     /// <summary>The player id; 0 before the first login.</summary>
     ulong PlayerId { get; }
 
-    /// <summary>The device save file's bytes as stored, or null when there is none.</summary>
-    byte[]? ReadDeviceSave();
-
-    /// <summary>Moves an unreadable device save out of the way without destroying it; answers where it went.</summary>
-    string MoveDeviceSaveAside();
+    /// <summary>
+    /// The device save: the main file, else its backup. Copies that cannot be read are moved
+    /// out of the way without being destroyed, and the answer says where they went.
+    /// </summary>
+    DeviceSaveReading ReadDeviceSave();
 
     /// <summary>The record of the older save format kept in the preferences, or null; reading it marks the player as new.</summary>
     UserUpdateData? ReadLegacySave();
@@ -34,4 +34,7 @@ public interface ISaveHandOver
 
     /// <summary>Deletes every preference and save file and stops saving. The install secret stays: it belongs to the device, not to the save.</summary>
     void DeleteAllLocalData();
+
+    /// <summary>Writes the live record to the device and uploads it at once, the upload interval waived.</summary>
+    void SaveAndUploadNow();
 }

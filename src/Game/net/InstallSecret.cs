@@ -5,44 +5,107 @@ using Ossary.Engine.Storage;
 namespace Ossary.Game.Net;
 
 /// <summary>
-/// A random secret made at the first start and kept in the data folder. It goes with the device
-/// login, so that knowing a device id is not enough to take its account; the server keeps only
-/// its hash. It is never logged and must survive a wipe of the game's data, as the device id does.
+/// A random secret made at the first start and kept in the data folder, with a backup copy. It
+/// goes with the device login, so that knowing a device id is not enough to take its account;
+/// the server keeps only its hash. It is never logged and must survive a wipe of the game's
+/// data, as the device id does.
 /// </summary>
 public sealed class InstallSecret
 {
     public const string FileName = "install.secret";
 
+    public const string BackupName = FileName + GameFiles.BackupSuffix;
+
     private const int ByteCount = 32;
 
     private readonly string _value;
 
-    private InstallSecret(string value) => _value = value;
+    private InstallSecret(string value, InstallSecretSource source)
+    {
+        _value = value;
+        Source = source;
+    }
 
     /// <summary>The secret as sent in the login's header; handle it as a credential.</summary>
     public string Value => _value;
 
-    /// <summary>Reads the secret, or makes and stores a new one when there is none or the stored one is unusable.</summary>
+    /// <summary>Where this run's secret came from.</summary>
+    public InstallSecretSource Source { get; }
+
+    /// <summary>
+    /// Reads the secret from its file, else from the backup, and mends whichever copy is lost; makes
+    /// and stores a new one, file and backup both, only when neither holds a usable secret. A
+    /// new secret on a device the server knows cannot log in to the old account: the login
+    /// says so and offers the recovery.
+    /// </summary>
     public static InstallSecret LoadOrCreate(GameFiles files)
     {
         ArgumentNullException.ThrowIfNull(files);
-        if (files.TryRead(FileName, out var stored))
+        if (TryLoad(files, FileName) is { } stored)
         {
-            var text = Encoding.ASCII.GetString(stored).Trim();
-            if (IsWellFormed(text)) return new InstallSecret(text);
+            if (TryLoad(files, BackupName) != stored) TryWrite(files, BackupName, stored);
+            return new InstallSecret(stored, InstallSecretSource.Stored);
         }
-        var created = Create();
-        files.WriteAllBytesAtomic(FileName, Encoding.ASCII.GetBytes(created._value), keepBackup: true);
-        return created;
+        if (TryLoad(files, BackupName) is { } backup)
+        {
+            TryWrite(files, FileName, backup);
+            return new InstallSecret(backup, InstallSecretSource.Backup);
+        }
+        var hadCopies = Occupied(files, FileName) || Occupied(files, BackupName);
+        var created = NewValue();
+        files.WriteAllBytesAtomic(FileName, Encoding.ASCII.GetBytes(created));
+        TryWrite(files, BackupName, created);
+        return new InstallSecret(created, hadCopies ? InstallSecretSource.ReplacedUnreadable : InstallSecretSource.New);
     }
 
     /// <summary>A fresh secret that is not stored anywhere.</summary>
-    public static InstallSecret Create() => new(Convert.ToHexString(RandomNumberGenerator.GetBytes(ByteCount)));
+    public static InstallSecret Create() => new(NewValue(), InstallSecretSource.New);
 
     public static InstallSecret FromValue(string value) =>
-        IsWellFormed(value) ? new InstallSecret(value) : throw new ArgumentException("An install secret is 64 hexadecimal digits.", nameof(value));
+        IsWellFormed(value) ? new InstallSecret(value, InstallSecretSource.Stored) : throw new ArgumentException("An install secret is 64 hexadecimal digits.", nameof(value));
 
     public override string ToString() => ReplyLogText.Hidden;
+
+    private static string NewValue() => Convert.ToHexString(RandomNumberGenerator.GetBytes(ByteCount));
+
+    private static string? TryLoad(GameFiles files, string name)
+    {
+        try
+        {
+            if (!files.TryRead(name, out var bytes)) return null;
+            var text = Encoding.ASCII.GetString(bytes).Trim();
+            return IsWellFormed(text) ? text : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // The copy is a spare; the secret in use is already safe in the other file.
+    private static void TryWrite(GameFiles files, string name, string value)
+    {
+        try
+        {
+            files.WriteAllBytesAtomic(name, Encoding.ASCII.GetBytes(value));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Core.LogUtils.Warning("The install secret's copy " + name + " could not be written: " + e.Message);
+        }
+    }
+
+    private static bool Occupied(GameFiles files, string name)
+    {
+        try
+        {
+            return files.Exists(name);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 
     private static bool IsWellFormed(string text) => text.Length == ByteCount * 2 && text.All(Uri.IsHexDigit);
 }

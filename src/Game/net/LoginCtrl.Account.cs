@@ -18,6 +18,7 @@ public sealed partial class LoginCtrl
 
     public void BindGoogleFail(string error)
     {
+        _recovering = false;
         _prompts.Toast(_prompts.Text(LoginTexts.Refused));
         _log(NetLogLevel.Error, error ?? string.Empty);
     }
@@ -25,6 +26,12 @@ public sealed partial class LoginCtrl
     /// <summary>The platform sign-in succeeded; the server verifies its token and binds the account.</summary>
     public async Task LoginGoogleSuccess(string googleIDToken)
     {
+        if (_recovering)
+        {
+            _recovering = false;
+            await RecoverAccount(googleIDToken);
+            return;
+        }
         var (ok, data, error) = await _web.RequestBindGoogle(googleIDToken);
         if (!ok)
         {
@@ -98,4 +105,64 @@ public sealed partial class LoginCtrl
         _prompts.Quit();
         return Task.CompletedTask;
     });
+
+    /// <summary>
+    /// Asks the platform sign-in for the account this device's player is bound to, to log in
+    /// again with the device's new secret. Offered when the server did not take the secret.
+    /// </summary>
+    public void StartRecovery()
+    {
+        if (_signIn is null)
+        {
+            _log(NetLogLevel.Warning, "no platform sign-in on this device to get the account back with");
+            _prompts.Toast(_prompts.Text(LoginTexts.AccountRecoverFail));
+            return;
+        }
+        _recovering = true;
+        _signIn.Start();
+    }
+
+    /// <summary>
+    /// Logs in with the device's new secret and the bound sign-in as proof. On success the run
+    /// is online again and the save the player kept playing goes up at once; the server keeps
+    /// whichever save is newer.
+    /// </summary>
+    public async Task RecoverAccount(string signInToken)
+    {
+        var (ok, data, time, error) = await _web.RequestLogin(signInToken);
+        if (!ok || data is not { Token.Length: > 0 })
+        {
+            _log(NetLogLevel.Warning, "the account could not be got back: " + error.ToStringShort());
+            _prompts.Toast(_prompts.Text(LoginTexts.AccountRecoverFail));
+            return;
+        }
+        ApplyLogin(data, time);
+        IsAccountKeyLost = false;
+        _log(NetLogLevel.Warning, "the account was got back with its bound sign-in");
+        _prompts.Toast(_prompts.Text(LoginTexts.AccountRecovered));
+        _save.SaveAndUploadNow();
+    }
+
+    /// <summary>
+    /// The server knows this device but not its secret (the secret's files were lost). The
+    /// player is told plainly and plays on the device save without the server; no new account
+    /// is made in the old one's place, and the bound sign-in gets it back.
+    /// </summary>
+    private void OnAccountKeyRefused()
+    {
+        IsAccountKeyLost = true;
+        _log(NetLogLevel.Warning, "the server does not take this device's secret (" + _web.Device.Secret.Source + "): its account key is lost; playing on the device save without the server");
+        LoginInWithLocalData();
+        DialogButton[] buttons = _signIn is null
+            ? [new DialogButton(LoginTexts.Ok, static () => Task.CompletedTask)]
+            : [new DialogButton(LoginTexts.SignIn, () =>
+            {
+                StartRecovery();
+                return Task.CompletedTask;
+            }), new DialogButton(LoginTexts.Ok, static () => Task.CompletedTask)];
+        _prompts.ShowDialog(new LoginDialog(
+            LoginTexts.AccountKeyLost,
+            _prompts.Text(_signIn is null ? LoginTexts.AccountKeyLostNoSignInDesc : LoginTexts.AccountKeyLostDesc),
+            buttons));
+    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Google.Protobuf;
 using Quor.PB;
 
 namespace Ossary.Game.Net;
@@ -25,6 +24,7 @@ public sealed partial class LoginCtrl
     private readonly IPlatformSignIn? _signIn;
     private readonly NetLog _log;
     private int _retryLoginTimes;
+    private bool _recovering;
 
     public LoginCtrl(WebRequestCtrl web, T3RegionCtrl region, ISaveHandOver save, ILoginPrompts prompts, NetLog log, IPlatformSignIn? signIn = null)
     {
@@ -45,6 +45,12 @@ public sealed partial class LoginCtrl
     public int ServerId { get; private set; }
 
     public LoginState State { get; private set; } = LoginState.Checking;
+
+    /// <summary>
+    /// The server did not take this device's secret: the run plays on the device save without
+    /// the server until the player gets the account back with the sign-in it is bound to.
+    /// </summary>
+    public bool IsAccountKeyLost { get; private set; }
 
     private DateTimeServer Clock => _web.Clock;
 
@@ -77,11 +83,15 @@ public sealed partial class LoginCtrl
             // A success without a token leaves nothing to talk to the server with.
             error = error.SetData(WebErrorType.ParseResponseError, WebResponseCode.ResSuccess, "the login reply carries no token");
         }
-        _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
+        if (!error.IsResponseErrorCode(WebResponseCode.ResLoginInValid))
+            _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
         switch (error.ErrorType)
         {
             case WebErrorType.NetworkError:
                 await RetryLogin();
+                break;
+            case WebErrorType.ResponseCodeError when error.RespCode == WebResponseCode.ResLoginInValid:
+                OnAccountKeyRefused();
                 break;
             case WebErrorType.ResponseCodeError:
                 ShowQuitTip(RefusalText(error.RespCode, data?.BanID ?? 0));
@@ -167,8 +177,7 @@ public sealed partial class LoginCtrl
     public void InitNewData()
     {
         State = LoginState.NewPlayer;
-        var record = ReadDeviceSave(out var unreadable) ?? _save.ReadLegacySave() ?? _save.CreateNew();
-        if (unreadable) SetAsideUnreadableSave();
+        var record = ReadDeviceSave() ?? _save.ReadLegacySave() ?? _save.CreateNew();
         OnSetArchiveFinish(record, true);
     }
 
@@ -213,6 +222,11 @@ public sealed partial class LoginCtrl
             LoginInWithLocalData();
             return;
         }
+        if (error.IsResponseErrorCode(WebResponseCode.ResLoginInValid))
+        {
+            OnAccountKeyRefused();
+            return;
+        }
         if (error.ErrorType == WebErrorType.ResponseCodeError)
         {
             _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
@@ -228,42 +242,10 @@ public sealed partial class LoginCtrl
         _save.StartFrom(record, needUploadData);
     }
 
-    /// <summary>The device save, or a new record; an unreadable save is moved aside first and the player told.</summary>
-    private UserUpdateData DeviceCandidate()
-    {
-        var record = ReadDeviceSave(out var unreadable);
-        if (unreadable) SetAsideUnreadableSave();
-        return record ?? _save.CreateNew();
-    }
+    /// <summary>The device save, or a new record; the player is told when a copy did not read.</summary>
+    private UserUpdateData DeviceCandidate() => ReadDeviceSave() ?? _save.CreateNew();
 
-    private UserUpdateData? ReadDeviceSave(out bool unreadable)
-    {
-        unreadable = false;
-        var bytes = _save.ReadDeviceSave();
-        if (bytes is null) return null;
-        try
-        {
-            var record = UserUpdateData.Parser.ParseFrom(bytes);
-            // Every real save has been counted at least once; an empty or zeroed file is a broken write.
-            if (record.UpdateTime > 0) return record;
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            _log(NetLogLevel.Error, "the device save cannot be read: " + e.Message);
-        }
-        unreadable = true;
-        return null;
-    }
-
-    private void SetAsideUnreadableSave()
-    {
-        var where = _save.MoveDeviceSaveAside();
-        _log(NetLogLevel.Error, "the unreadable device save was moved to " + where);
-        _prompts.ShowDialog(new LoginDialog(
-            LoginTexts.SaveUnreadable,
-            _prompts.Text(LoginTexts.SaveUnreadableDesc) + " " + where,
-            [new DialogButton(LoginTexts.Ok, () => Task.CompletedTask)]));
-    }
+    private UserUpdateData? ReadDeviceSave() => DeviceSaveNotice.Read(_save, _prompts);
 
     private string RefusalText(long code, ulong banId)
     {

@@ -21,4 +21,11 @@ public static class LoginTexts
     public const string Ok = "Common_8";
     public const string SaveUnreadable = "SaveUnreadable";
     public const string SaveUnreadableDesc = "SaveUnreadableDesc";
+    public const string SaveFromBackupDesc = "SaveFromBackupDesc";
+    public const string AccountKeyLost = "AccountKeyLost";
+    public const string AccountKeyLostDesc = "AccountKeyLostDesc";
+    public const string AccountKeyLostNoSignInDesc = "AccountKeyLostNoSignInDesc";
+    public const string SignIn = "AccountSignIn";
+    public const string AccountRecovered = "AccountRecovered";
+    public const string AccountRecoverFail = "AccountRecoverFail";
 }

@@ -19,8 +19,12 @@ public sealed partial class WebRequestCtrl
         return Checked(ok, reply, error);
     }
 
-    /// <summary>The device login; without a decoded reply the time is the game clock's own.</summary>
-    public async Task<(bool Ok, LoginResData? Data, long Time, WebErrorInfo Error)> RequestLogin()
+    /// <summary>
+    /// The device login; without a decoded reply the time is the game clock's own. A device whose
+    /// secret the server no longer knows sends the platform sign-in its account is bound to as
+    /// <paramref name="signInToken"/>, and the server takes the new secret on that proof.
+    /// </summary>
+    public async Task<(bool Ok, LoginResData? Data, long Time, WebErrorInfo Error)> RequestLogin(string? signInToken = null)
     {
         var req = new LoginReq
         {
@@ -32,8 +36,10 @@ public sealed partial class WebRequestCtrl
             ZoneOffset = 0,
         };
         var route = ServerRoutes.Login;
-        var (ok, reply, error) = await SendAsync<LoginReq, LoginRes>(
-            route.Path, req, route.ShowsSpinner, true, new(SecretHeader, Device.Secret.Value));
+        KeyValuePair<string, string>[] headers = signInToken is { Length: > 0 }
+            ? [new(SecretHeader, Device.Secret.Value), new(SignInHeader, signInToken)]
+            : [new(SecretHeader, Device.Secret.Value)];
+        var (ok, reply, error) = await SendAsync<LoginReq, LoginRes>(route.Path, req, route.ShowsSpinner, true, headers);
         (ok, reply, error) = Checked(ok, reply, error);
         return reply is null ? (false, null, Clock.NowUnixSeconds(), error) : (ok, reply.Data, reply.Time, error);
     }

@@ -15,6 +15,9 @@ public sealed partial class WebRequestCtrl : IDisposable
     public const string EncryptHeader = "encrypt";
     public const string TokenHeader = "token";
     public const string SecretHeader = "secret";
+
+    /// <summary>A platform sign-in token sent with a login, by a device that lost its secret, to prove the bound account is its own.</summary>
+    public const string SignInHeader = "signin";
     public const int TimeOutSeconds = 10;
 
     private readonly WebRequestHelper _helper;
@@ -23,6 +26,10 @@ public sealed partial class WebRequestCtrl : IDisposable
     private readonly NetLog _log;
     private readonly ILoadingSpinner? _spinner;
     private readonly Lock _gate = new();
+
+    // Released from the pool once per reply, so a headless start-up can sleep until one is in.
+    private readonly SemaphoreSlim _replies = new(0);
+    private int _inFlight;
 
     public WebRequestCtrl(
         ServerEndpoint endpoint,
@@ -94,6 +101,18 @@ public sealed partial class WebRequestCtrl : IDisposable
         }
     }
 
+    /// <summary>
+    /// Requests whose caller has not yet been handed the reply. Counted down on the caller's
+    /// side of the await, so zero means every reply has also been acted on.
+    /// </summary>
+    public int RequestsInFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>
+    /// Blocks the calling thread until a reply has come in from the network or the time is up.
+    /// For a headless run that holds its game time while it waits; never for the game's own code.
+    /// </summary>
+    public bool WaitForReply(TimeSpan timeout) => _replies.Wait(timeout);
+
     /// <summary>Routes waiting with the spinner shown, by route.</summary>
     public int LoadingCount(string route)
     {
@@ -107,7 +126,7 @@ public sealed partial class WebRequestCtrl : IDisposable
         bool parseRes = true)
         where TReq : IMessage<TReq>
         where TRes : class, IMessage<TRes>, new() =>
-        SendAsync<TReq, TRes>(route, req, showLoading, parseRes, null);
+        SendAsync<TReq, TRes>(route, req, showLoading, parseRes, []);
 
     /// <summary>Checks a decoded reply's code; any code but 200 turns a success into a <see cref="WebErrorType.ResponseCodeError"/>.</summary>
     public static void HandleResponseCode(ref bool success, ref WebErrorInfo info, int code, string msg)
@@ -120,14 +139,18 @@ public sealed partial class WebRequestCtrl : IDisposable
             string.Format(CultureInfo.InvariantCulture, "error response code:【{0}】,msg:【{1}】", code, msg));
     }
 
-    public void Dispose() => _helper.Dispose();
+    public void Dispose()
+    {
+        _helper.Dispose();
+        _replies.Dispose();
+    }
 
     private async Task<(bool Success, TRes? Response, WebErrorInfo Error)> SendAsync<TReq, TRes>(
         string route,
         TReq req,
         bool showLoading,
         bool parseRes,
-        KeyValuePair<string, string>? extraHeader)
+        KeyValuePair<string, string>[] extraHeaders)
         where TReq : IMessage<TReq>
         where TRes : class, IMessage<TRes>, new()
     {
@@ -142,13 +165,16 @@ public sealed partial class WebRequestCtrl : IDisposable
             return (false, null, refused);
         }
         if (showLoading) CheckShowLoading(route);
+        Interlocked.Increment(ref _inFlight);
         try
         {
             var body = HandleParams(req.ToByteArray());
             _log(NetLogLevel.Info, "webRequestUri:" + address);
             KeyValuePair<string, string>[] headers;
-            lock (_gate) headers = extraHeader is { } extra ? [.. _headers, extra] : [.. _headers];
-            var finished = await _helper.RequestAsync(address, headers, body);
+            lock (_gate) headers = [.. _headers, .. extraHeaders];
+            var sending = _helper.RequestAsync(address, headers, body);
+            _ = sending.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var finished = await sending;
             var (success, response, error) = HandleResponse<TRes>(finished, parseRes);
             if (IsShowLog)
             {
@@ -165,8 +191,21 @@ public sealed partial class WebRequestCtrl : IDisposable
         }
         finally
         {
+            Interlocked.Decrement(ref _inFlight);
             // Also when encoding or sending throws: a count left raised would keep the spinner forever.
             if (showLoading) CheckHideLoading(route);
+        }
+    }
+
+    private void OnReplyArrived()
+    {
+        try
+        {
+            _replies.Release();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The run ended while the reply was on its way; nobody waits for it any more.
         }
     }
 

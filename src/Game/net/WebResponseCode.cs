@@ -21,6 +21,12 @@ public static class WebResponseCode
     public const int ResChannelInvalid = 412;
     public const int ResDeliveryInvalid = 413;
     public const int ResUserDataInvalid = 414;
+
+    /// <summary>Not a code of the table: the upload is older than the save the server keeps, which stays.</summary>
+    public const int ResSaveOutdated = 415;
+
+    /// <summary>Not a code of the table: too many requests from one address; sent as the HTTP status, so the client retries later.</summary>
+    public const int ResTooManyRequests = 429;
     public const int ResServerError = 500;
     public const int ResLogoutError = 501;
     public const int ResGoogleBindErr = 600;

@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Core.Absent;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Props;

@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Quor.PB;
@@ -8,9 +7,6 @@ namespace Ossary.Game.Save;
 // What the login reads of the store and hands back to it, in the sync record's form.
 public sealed partial class DataCtrl
 {
-    /// <summary>The device save's bytes: the main file, else its backup; none when no copy reads (unreadable ones are moved aside).</summary>
-    public byte[]? ReadDeviceSaveBytes() => SaveFile.Read(static record => record.ToByteArray());
-
     /// <summary>A new player's record: the first map, the dates that run from now on the game clock, and a starting name.</summary>
     public PlayerData CreatePlayerData()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ossary.Game.Core;
+using Ossary.Game.Net;
 
 namespace Ossary.Game.Save;
 
@@ -11,22 +12,25 @@ public sealed partial class DataCtrl
     /// The record of the device save, read from its backup when the main file cannot be read,
     /// or none. Unreadable copies are logged and moved aside.
     /// </summary>
-    public PlayerData? GetDataInLocal()
+    public PlayerData? GetDataInLocal() => ReadDeviceSave().Record is { } record ? FromPb.ToPlayData(record) : null;
+
+    /// <summary>
+    /// The device save's record: the main file, else its backup; none when no copy reads.
+    /// Unreadable copies are moved aside; a record that would not convert counts as unreadable.
+    /// Never throws for a bad or missing file.
+    /// </summary>
+    public DeviceSaveReading ReadDeviceSave()
     {
-        var file = SaveFile;
         try
         {
-            return file.Exists ? file.Read(FromPb.ToPlayData) : null;
+            return SaveFile.Read(record => FromPb.ToPlayData(record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Error("解析数据崩溃：" + e);
-            return null;
+            LogUtils.Error(DeviceSaveFile.UnreadableLog + e);
+            return new DeviceSaveReading(null, false, [DeviceSaveFile.FileName]);
         }
     }
-
-    /// <summary>Moves the device save aside without destroying it; answers its new name (empty when there was none).</summary>
-    public string MoveDeviceSaveAside() => SaveFile.MoveMainAside();
 
     /// <summary>The record of the JSON save of older versions, or none. Marks the run as a new player's whatever the outcome.</summary>
     public PlayerData? GetDataInLocal_Old()
@@ -43,7 +47,7 @@ public sealed partial class DataCtrl
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            LogUtils.Error("解析数据崩溃：" + e);
+            LogUtils.Error("The older save could not be read: " + e);
             return null;
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Google.Protobuf;
 using Ossary.Game.Core;
 using Quor.PB;
 
@@ -75,7 +74,7 @@ public sealed partial class DataCtrl
         }
         try
         {
-            SaveFile.Write(message.ToByteArray());
+            SaveFile.Write(message);
             services.Preferences.SetString(SaveTimeKey, services.DeviceClock.Now.Ticks.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception e)
@@ -109,6 +108,11 @@ public sealed partial class DataCtrl
         catch (Exception e)
         {
             LogUtils.Error("The save upload failed: " + e);
+            return;
+        }
+        if (result == SaveUploadResult.Outdated)
+        {
+            LogUtils.Warning("The server keeps a newer save than this device's (save " + pbMsg.UpdateTime + "); it refused this one, which stays on the device.");
             return;
         }
         // Another upload in flight may have been kicked off first; the wipe and the dialog happen once.

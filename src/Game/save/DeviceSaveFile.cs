@@ -2,14 +2,16 @@ using System.Globalization;
 using Google.Protobuf;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Net;
 using Quor.PB;
 
 namespace Ossary.Game.Save;
 
 /// <summary>
-/// The device save: one encoded sync record, nothing before or after it. Every write goes to a
-/// temporary file that is flushed and renamed over the old one, and the old one is kept as the
-/// backup. A copy that cannot be read is moved aside, never overwritten, and logged.
+/// The device save: one sealed sync record (<see cref="DeviceSaveFormat"/>). Every write goes to
+/// a temporary file that is flushed and renamed over the old one, and the old one becomes the
+/// backup only after it has been read back and has passed the check. A copy that fails is moved
+/// aside, never overwritten, and the other copy is tried.
 /// </summary>
 public sealed class DeviceSaveFile
 {
@@ -21,12 +23,11 @@ public sealed class DeviceSaveFile
     /// <summary>Between the copy's name and the time stamp of a copy moved aside.</summary>
     public const string AsideMarker = ".unreadable-";
 
+    /// <summary>The start of the line logged for a copy that does not read.</summary>
+    public const string UnreadableLog = "The save data could not be read: ";
+
     private readonly GameFiles _files;
     private readonly Func<DateTime> _deviceNow;
-
-    // Until the main file of this run is known to read, a write first checks it: the write
-    // turns the main file into the backup, and an unreadable one must not push out a good one.
-    private bool _mainKnownGood;
 
     public DeviceSaveFile(GameFiles files, Func<DateTime> deviceNow)
     {
@@ -36,44 +37,44 @@ public sealed class DeviceSaveFile
         _deviceNow = deviceNow;
     }
 
-    public bool Exists => _files.Exists(FileName) || _files.Exists(BackupName);
+    /// <summary>Whether there is anything where the save or its backup would be, readable or not.</summary>
+    public bool Exists => Occupied(FileName) || Occupied(BackupName);
 
     /// <summary>
-    /// The save turned into <typeparamref name="T"/>: the main file, else the backup. A copy that
-    /// does not decode, holds no counted save or fails <paramref name="convert"/> is logged and
-    /// moved aside. Null when no copy reads.
+    /// The save's record: the main file, else the backup. A copy that cannot be read, fails the
+    /// check, holds no counted save or is refused by <paramref name="accept"/> (which throws for a
+    /// record it cannot use) is moved aside. A recovery from the backup is a warning; losing both
+    /// copies is an error.
     /// </summary>
-    public T? Read<T>(Func<UserUpdateData, T> convert)
-        where T : class
+    public DeviceSaveReading Read(Action<UserUpdateData> accept)
     {
-        ArgumentNullException.ThrowIfNull(convert);
-        if (TryRead(FileName, convert, out var main))
+        ArgumentNullException.ThrowIfNull(accept);
+        var problems = new List<string>();
+        var keptAside = new List<string>();
+        if (TryRead(FileName, accept, problems, keptAside) is { } main) return new DeviceSaveReading(main, false, keptAside);
+        var backup = TryRead(BackupName, accept, problems, keptAside);
+        if (backup is not null)
         {
-            _mainKnownGood = true;
-            return main;
+            foreach (var problem in problems) LogUtils.Warning(problem);
+            LogUtils.Warning("The device save was read from its backup " + BackupName + ".");
         }
-        if (TryRead(BackupName, convert, out var backup))
+        else
         {
-            LogUtils.Warning("The device save was read from its backup " + BackupName);
-            return backup;
+            foreach (var problem in problems) LogUtils.Error(problem);
         }
-        return null;
+        return new DeviceSaveReading(backup, backup is not null, keptAside);
     }
 
-    /// <summary>Replaces the save, keeping the previous copy as the backup.</summary>
-    public void Write(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces the save with <paramref name="record"/>. The file on disk becomes the backup
+    /// only when it reads back and passes the check; otherwise it is moved aside and the backup
+    /// stays as it is.
+    /// </summary>
+    public void Write(IMessage record)
     {
-        if (!_mainKnownGood && _files.TryRead(FileName, out var current) && !Decodes(current, out _))
-        {
-            LogUtils.Error("The device save on disk cannot be read; it is kept aside before it is replaced.");
-            MoveAside(FileName);
-        }
-        _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: true);
-        _mainKnownGood = true;
+        var bytes = DeviceSaveFormat.Seal(record);
+        _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: MainPassesCheck());
     }
-
-    /// <summary>Moves the main file aside without destroying it; answers its new name, or the empty text when there was none.</summary>
-    public string MoveMainAside() => _files.Exists(FileName) ? MoveAside(FileName) : "";
 
     /// <summary>Deletes the save, its backup, a half-written temporary copy and every copy moved aside.</summary>
     public void DeleteAll()
@@ -82,69 +83,130 @@ public sealed class DeviceSaveFile
         {
             if (!path.Contains('/', StringComparison.Ordinal)) _files.Delete(path);
         }
-        _mainKnownGood = false;
     }
 
-    private bool TryRead<T>(string name, Func<UserUpdateData, T> convert, out T? result)
-        where T : class
+    /// <summary>Reads a copy back to check it: what the file holds, without converting it.</summary>
+    internal static DeviceSaveCheck Check(byte[] bytes, out UserUpdateData? record)
     {
-        result = null;
-        if (!_files.TryRead(name, out var bytes)) return false;
-        string problem;
-        if (Decodes(bytes, out var record))
-        {
-            try
-            {
-                result = convert(record!);
-                return true;
-            }
-            catch (Exception e)
-            {
-                problem = e.ToString();
-            }
-        }
-        else
-        {
-            problem = record is null ? "the bytes are not a sync record" : "the record holds no counted save";
-        }
-        LogUtils.Error("解析数据崩溃：" + name + ": " + problem);
+        record = null;
+        var check = DeviceSaveFormat.Open(bytes, out var body);
+        if (!check.IsReadable) return check;
         try
         {
-            LogUtils.Error("The unreadable copy " + name + " was kept as " + MoveAside(name));
+            record = UserUpdateData.Parser.ParseFrom(body.Span);
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            return DeviceSaveCheck.Damaged("the bytes are not a sync record (" + e.Message + ")");
+        }
+        // A real save has been counted at least once; an empty or zeroed file is a broken write.
+        return record.UpdateTime > 0 ? check : DeviceSaveCheck.Damaged("the record holds no counted save");
+    }
+
+    private UserUpdateData? TryRead(string name, Action<UserUpdateData> accept, List<string> problems, List<string> keptAside)
+    {
+        if (!Occupied(name)) return null;
+        string problem;
+        try
+        {
+            if (!_files.TryRead(name, out var bytes)) return null;
+            var check = Check(bytes, out var record);
+            if (check.IsReadable)
+            {
+                try
+                {
+                    accept(record!);
+                    return record;
+                }
+                catch (Exception e)
+                {
+                    problem = "it does not convert into a player record: " + e;
+                }
+            }
+            else
+            {
+                problem = check.Problem;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Left where it is; a later write still checks the main file before replacing it.
-            LogUtils.Error("The unreadable copy " + name + " could not be moved aside: " + e.Message);
+            // No read permission, a folder in its place, a link: the other copy is still tried.
+            problem = "it cannot be opened (" + e.Message + ")";
         }
+        problems.Add(UnreadableLog + name + ": " + problem);
+        SetAside(name, problems, keptAside);
+        return null;
+    }
+
+    // The file on disk is what the next write would turn into the backup, so it must read.
+    private bool MainPassesCheck()
+    {
+        if (!Occupied(FileName)) return false;
+        string problem;
+        try
+        {
+            if (!_files.TryRead(FileName, out var bytes)) return false;
+            var check = DeviceSaveFormat.Open(bytes, out _);
+            // A sealed copy that passes its checksum is exactly what was written; an older
+            // unsealed one must still decode as a counted save.
+            if (check.IsSealed) return true;
+            if (check.IsReadable) check = Check(bytes, out _);
+            if (check.IsReadable) return true;
+            problem = check.Problem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it cannot be opened (" + e.Message + ")";
+        }
+        var problems = new List<string> { UnreadableLog + FileName + " on disk before a save replaced it: " + problem };
+        SetAside(FileName, problems, []);
+        foreach (var line in problems) LogUtils.Error(line);
         return false;
     }
 
-    // A real save has been counted at least once; an empty or zeroed file is a broken write.
-    private static bool Decodes(byte[] bytes, out UserUpdateData? record)
+    private void SetAside(string name, List<string> problems, List<string> keptAside)
     {
         try
         {
-            record = UserUpdateData.Parser.ParseFrom(bytes);
-            return record.UpdateTime > 0;
+            var aside = MoveAside(name);
+            keptAside.Add(aside);
+            problems.Add("The unreadable copy " + name + " was kept as " + aside + ".");
         }
-        catch (InvalidProtocolBufferException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            record = null;
-            return false;
+            // Left where it is; the next write checks the main file again before it replaces it.
+            keptAside.Add(name);
+            problems.Add("The unreadable copy " + name + " could not be moved aside: " + e.Message);
         }
     }
 
+    private bool Occupied(string name)
+    {
+        try
+        {
+            var full = _files.Resolve(name);
+            return File.Exists(full) || Directory.Exists(full);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A link in the save's place: something is there, and it is not the game's.
+            return true;
+        }
+    }
+
+    // A rename, so a copy the game cannot read, or a folder, is still kept whole.
     private string MoveAside(string name)
     {
         var stamp = _deviceNow().ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
         var aside = name + AsideMarker + stamp;
-        for (var n = 2; _files.Exists(aside); n++)
+        for (var n = 2; Occupied(aside); n++)
         {
             aside = name + AsideMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
-        _files.WriteAllBytesAtomic(aside, _files.ReadAllBytes(name));
-        _files.Delete(name);
+        var from = Path.Combine(_files.Root, name);
+        var to = _files.Resolve(aside);
+        if (Directory.Exists(from) && !File.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to);
         return aside;
     }
 }

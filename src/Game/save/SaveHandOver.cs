@@ -24,9 +24,7 @@ public sealed class SaveHandOver : ISaveHandOver
 
     public ulong PlayerId => _store.UID;
 
-    public byte[]? ReadDeviceSave() => _store.ReadDeviceSaveBytes();
-
-    public string MoveDeviceSaveAside() => _store.MoveDeviceSaveAside();
+    public DeviceSaveReading ReadDeviceSave() => _store.ReadDeviceSave();
 
     public UserUpdateData? ReadLegacySave() => _store.GetDataInLocal_Old() is { } legacy ? _store.ToRecord(legacy) : null;
 
@@ -45,6 +43,8 @@ public sealed class SaveHandOver : ISaveHandOver
         _started();
         if (saveAndUploadNow) _store.SaveInLocalAndRemote(true, true);
     }
+
+    public void SaveAndUploadNow() => _store.SaveInLocalAndRemote(true, true);
 
     public void SetBound() => _store.Binded = true;
 

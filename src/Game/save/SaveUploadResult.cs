@@ -10,4 +10,10 @@ public enum SaveUploadResult
 
     /// <summary>Another device has taken over the account (reply code 406).</summary>
     KickedOff = 2,
+
+    /// <summary>The server keeps a newer save than this one and refused it; the device keeps its own.</summary>
+    Outdated = 3,
+
+    /// <summary>Not sent: this run has no login to send it with.</summary>
+    NotLoggedIn = 4,
 }

@@ -16,8 +16,11 @@ public sealed class ServerSaveUpload : ISaveUpload
 
     public async Task<SaveUploadResult> UploadAsync(UserUpdateData record)
     {
+        // Without a login (its key lost, or the login still on its way) the server would refuse it unread.
+        if (!_web.HasToken) return SaveUploadResult.NotLoggedIn;
         var (ok, error) = await _web.RequestUploadArchive(record);
         if (ok) return SaveUploadResult.Uploaded;
-        return error.IsResponseErrorCode(WebResponseCode.ResUserKick) ? SaveUploadResult.KickedOff : SaveUploadResult.Failed;
+        if (error.IsResponseErrorCode(WebResponseCode.ResUserKick)) return SaveUploadResult.KickedOff;
+        return error.IsResponseErrorCode(WebResponseCode.ResSaveOutdated) ? SaveUploadResult.Outdated : SaveUploadResult.Failed;
     }
 }

@@ -34,7 +34,7 @@ public sealed class DesktopActivity : IGameActivity
     public static DesktopActivity Open(GameFiles files, EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return new DesktopActivity(files, SdkSettings.Load(files), host.GetService<IClock>());
+        return new DesktopActivity(files, host.GetService<SdkSettings>() ?? SdkSettings.Load(files), host.GetService<IClock>());
     }
 
     public void Event(string title, string parametersJson) =>
@@ -91,6 +91,20 @@ public sealed class DesktopActivity : IGameActivity
 
     public void AndroidLog(string message) => GameConsole.Info(message);
 
+    /// <summary>
+    /// One event of the publisher services as a JSON line marked "source":"sdk", with the
+    /// event's own members written by <paramref name="body"/>.
+    /// </summary>
+    public void SdkEvent(string kind, Action<Utf8JsonWriter> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        Write(kind, json =>
+        {
+            json.WriteString("source", "sdk");
+            body(json);
+        }, "event");
+    }
+
     private static void WriteParameters(Utf8JsonWriter json, string parametersJson)
     {
         try
@@ -105,14 +119,14 @@ public sealed class DesktopActivity : IGameActivity
         }
     }
 
-    private void Write(string method, Action<Utf8JsonWriter>? body)
+    private void Write(string method, Action<Utf8JsonWriter>? body, string kindName = "method")
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             if (_clock is not null) json.WriteString("time", _clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
-            json.WriteString("method", method);
+            json.WriteString(kindName, method);
             body?.Invoke(json);
             json.WriteEndObject();
         }

@@ -3,6 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.RemoteConfig;
 
 namespace Ossary.Game.Sdk;
 
@@ -12,9 +14,10 @@ namespace Ossary.Game.Sdk;
 /// is written with the defaults; a file that cannot be read is left alone and the defaults are used.
 /// </summary>
 /// <remarks>
-/// The file holds "appVersion" (text), "remoteConfig" (an object of remote values, each a text,
-/// number or bool), "abTestValue" (the platform's A/B answer: an array of parameters, or a text),
-/// "notificationsEnabled" and "privacyButton" (bools).
+/// The file holds "appVersion" (text), "remoteConfig" (what the test-mode configuration service
+/// answers, <see cref="TestModeConfigSettings"/>), "publisher" (how the publisher's services are
+/// reached, <see cref="PublisherSettings"/>), "abTestValue" (the platform's A/B answer: an array
+/// of parameters, or a text), "notificationsEnabled" and "privacyButton" (bools).
 /// </remarks>
 public sealed class SdkSettings
 {
@@ -26,7 +29,9 @@ public sealed class SdkSettings
 
     public string AppVersion { get; init; } = DefaultVersion;
 
-    public IReadOnlyDictionary<string, string> RemoteConfig { get; init; } = Defaults;
+    public TestModeConfigSettings RemoteConfig { get; init; } = TestModeConfigSettings.Default;
+
+    public PublisherSettings Publisher { get; init; } = PublisherSettings.Default;
 
     /// <summary>The A/B answer as the platform gives it: JSON array text, or empty for no groups.</summary>
     public string ABTestValue { get; init; } = "";
@@ -34,13 +39,6 @@ public sealed class SdkSettings
     public bool NotificationsEnabled { get; init; } = true;
 
     public bool PrivacyButton { get; init; }
-
-    public static IReadOnlyDictionary<string, string> Defaults { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["InterfaceOptimizationA"] = "false",
-        ["InterfaceOptimizationB"] = "false",
-        ["NoviceGiftPackOptimization"] = "0",
-    };
 
     public static SdkSettings Load(GameFiles files)
     {
@@ -66,15 +64,11 @@ public sealed class SdkSettings
     {
         var root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
             ?? throw new FormatException("the file is not a JSON object");
-        var remote = new Dictionary<string, string>(Defaults, StringComparer.Ordinal);
-        if (root["remoteConfig"] is JsonObject values)
-        {
-            foreach (var (key, value) in values) remote[key] = TextOf(value) ?? "";
-        }
         return new SdkSettings
         {
             AppVersion = TextOf(root["appVersion"]) ?? DefaultVersion,
-            RemoteConfig = remote,
+            RemoteConfig = TestModeConfigSettings.Parse(root[TestModeConfigSettings.SectionName]),
+            Publisher = PublisherSettings.Parse(root[PublisherSettings.SectionName]),
             ABTestValue = root["abTestValue"] switch
             {
                 JsonArray { Count: 0 } => "",
@@ -88,12 +82,11 @@ public sealed class SdkSettings
 
     public byte[] ToJson()
     {
-        var remote = new JsonObject();
-        foreach (var (key, value) in RemoteConfig) remote[key] = value;
         var root = new JsonObject
         {
             ["appVersion"] = AppVersion,
-            ["remoteConfig"] = remote,
+            [TestModeConfigSettings.SectionName] = RemoteConfig.ToJson(),
+            [PublisherSettings.SectionName] = Publisher.ToJson(),
             ["abTestValue"] = ABTestValue.Length == 0 ? new JsonArray() : JsonNode.Parse(ABTestValue),
             ["notificationsEnabled"] = NotificationsEnabled,
             ["privacyButton"] = PrivacyButton,

@@ -49,6 +49,8 @@ public abstract class ChapterTestBase : BattleTestBase
         Battlefield.AddChild(new Node("monsterPoint")).LocalPosition = new Vector2(2f, 0f);
         Progress.Boot();
         Server.Boot();
+        BattleLinks.Chapter = Server;
+        Ossary.Game.Factory.WorkerLinks.Battle = new ChapterWorkerBattle();
         Server.InitFightPosList(Battlefield);
     }
 

@@ -32,6 +32,7 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();
         ChapterWindowLinks.Player = () => Player;
+        ChapterLinks.Presentation = new ChapterWindowsPresentation(ChapterLinks.Presentation);
         ChapterWindowsPresentation.Install();
         ChapterWindowLinks.AnalyticsEvent = (title, key, value) => Analytics.Add($"{title} {key}={value}");
     }

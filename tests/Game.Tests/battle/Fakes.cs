@@ -162,7 +162,11 @@ internal sealed class RecordingTasks : ITaskProgress, ITutorialGuide
 
     public List<string> Guide { get; } = [];
 
+    public List<int> Achievements { get; } = [];
+
     public void CheckTask(int taskType, int? argument = null) => Tasks.Add((taskType, argument));
+
+    public void CheckAchievement(int achievementType) => Achievements.Add(achievementType);
 
     public bool CompleteObjectGuide(int objectGuide)
     {

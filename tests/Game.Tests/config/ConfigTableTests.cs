@@ -37,7 +37,7 @@ public sealed class ConfigTableTests : GameTestBase
         Assert.Equal("M", Data_Unit.Get(2)!.Desc);
         var fault = Assert.Single(_faults);
         Assert.Equal(new ConfigCellFault("Data_Unit", 2, 0, "key 1 is already in the table; the first row with it is kept"), fault);
-        Assert.Contains("ConfigTable Data_Unit line 2: key 1 is already in the table; the first row with it is kept", Console.Errors);
+        Assert.Contains("ConfigTable TableConfig/Txt/Data_Unit.txt:2: Id: key 1 is already in the table; the first row with it is kept", Console.Errors);
     }
 
     [Fact]
@@ -60,6 +60,50 @@ public sealed class ConfigTableTests : GameTestBase
 
         Assert.Equal(0, Data_Recruit.Get(102)!.Cost);
         Assert.Equal(new ConfigCellFault("Data_Recruit", 2, 3, "Error :ConfigConvertExtend parse double from lots "), Assert.Single(_faults));
+    }
+
+    public static TheoryData<string, string> BadTexts => new()
+    {
+        { "101\t1\t1\tlots\t1", "TableConfig/Txt/Data_Recruit.txt:1: Cost: Error :ConfigConvertExtend parse double from lots " },
+        { "101\t1\t1\t1e999\t1", "TableConfig/Txt/Data_Recruit.txt:1: Cost: Error :ConfigConvertExtend parse double from 1e999 " },
+        { "101\t1\t1\t100\tNaN", "TableConfig/Txt/Data_Recruit.txt:1: Ratio: Error :ConfigConvertExtend parse float from NaN " },
+        { "101\t1\t1\t100\t1\r\n102\t2\t1\t100\t1\t7", "TableConfig/Txt/Data_Recruit.txt:2: column 5: 6 cells where the row has 5 columns; the extra ones are ignored" },
+        { "101\t1\t1\t-100\t1", "TableConfig/Txt/Data_Recruit.txt:1: Cost: a negative value in a column that cannot hold one" },
+        { "101\t1\t1\t100\t1\n102\t2\t1\t100\t1", "TableConfig/Txt/Data_Recruit.txt:1: row: a row ends in a bare line feed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTexts))]
+    public void A_bad_cell_or_row_is_logged_with_its_file_line_and_column(string text, string logged)
+    {
+        Data_Recruit.Init(text);
+
+        Assert.Contains(Console.Errors, line => line.EndsWith(logged, StringComparison.Ordinal) || line.Contains(logged, StringComparison.Ordinal));
+        Assert.NotEmpty(_faults);
+    }
+
+    [Fact]
+    public void A_stage_that_sends_a_monster_no_table_has_is_named_once_the_tables_are_in()
+    {
+        Data_Monster.Init("11011\t1\tm1\tnull\t10\t100\t1\t50");
+        Data_ChapterChallenge.Init("1\t1\t1001\t1\t1\t10\t1\t##\t{11011,1}\t5\tFalse\r\n2\t1\t1002\t1\t2\t10\t1\t##\t{99999,1}\t5\tFalse");
+
+        TableReferences.Check();
+
+        Assert.Contains(_faults, f => f is { Table: "Data_ChapterChallenge", Line: 2, Column: 8 });
+        var stage = Assert.Single(Console.Errors, e => e.Contains("Data_ChapterChallenge", StringComparison.Ordinal));
+        Assert.Equal("ConfigTable TableConfig/Txt/Data_ChapterChallenge.txt:2: Monsters: stage 1002 sends monster 99999, which Data_Monster does not have: the campaign cannot fight this stage", stage);
+    }
+
+    [Fact]
+    public void Without_its_monster_table_the_campaign_s_stages_are_reported_and_counted_not_listed_one_by_one()
+    {
+        Data_ChapterChallenge.Init(string.Join("\r\n", Enumerable.Range(1, 9).Select(i => $"{i}\t1\t{1000 + i}\t1\t{i}\t10\t1\t##\t{{11011,1}}\t5\tFalse")));
+
+        Assert.Equal(9, TableReferences.Check());
+
+        Assert.Equal(TableReferences.ListedPerKind + 1, Console.Errors.Count(e => e.Contains("Data_ChapterChallenge", StringComparison.Ordinal)));
+        Assert.Contains(Console.Errors, e => e.EndsWith("Monsters: 4 more like these", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public abstract class LauncherTestBase : IAsyncLifetime
 
     protected LauncherTestBase() => Build();
 
-    /// <summary>Whether the publisher's remote configuration reports its start; set before <see cref="Restart"/> to change it.</summary>
+    /// <summary>Whether the publisher's configuration service answers; set before <see cref="Restart"/> to change it.</summary>
     protected bool RemoteConfigAnswers { get; set; } = true;
 
     /// <summary>
@@ -138,13 +138,13 @@ public abstract class LauncherTestBase : IAsyncLifetime
         Host = new EngineHost(new HeadlessBackend(Frame));
         Host.Time.MaximumDeltaTime = 1000f;
         Files = new GameFiles(_folder);
+        if (!RemoteConfigAnswers) Files.WriteAllBytesAtomic(Game.Sdk.SdkSettings.FileName, """{ "remoteConfig": { "reply": "none" } }"""u8);
         EngineSetup.InstallStandard(Host, ContentFolder.Locate(), Files, ClockService.ForManual(Clock));
         Windows = new FakeStartupWindows(() => Host);
         Analytics = new FakeGameAnalytics();
         Props = new FakePropGrants();
         Purchases = new FakePurchases();
         var links = GameSetup.Install(Host, null, RealNeighbours ? new UIStartupWindows(Host) : Windows);
-        if (RemoteConfigAnswers) GameSetup.StartRemoteConfig(Host);
         Host.SetService(links with
         {
             Analytics = Analytics,

@@ -5,7 +5,7 @@ using Ossary.Game.Factory;
 namespace Ossary.Game.Tests.Factory;
 
 /// <summary>Notes what buying and upgrading told the game; the clock, the combat power and the career window are the test's.</summary>
-internal sealed class FakeFeedback : ISiteUpgradeFeedback
+internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISiteManagers
 {
     public double RealTime { get; set; }
 
@@ -52,14 +52,30 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback
 
     public void FlyFightPower(int siteId, double gain) => FlyIns.Add((siteId, gain));
 
-    public void SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs) =>
-        Analytics.Add(eventName + " " + string.Join(' ', pairs.Select(p => p.Key + "=" + p.Value)));
+    /// <summary>No analytics service takes events while this is set.</summary>
+    public bool AnalyticsDown { get; set; }
 
-    public void SendAttribution(string eventName) => Attributions.Add(eventName);
+    public bool IsEquipmentOpen => true;
+
+    public bool SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs)
+    {
+        if (AnalyticsDown) return false;
+        Analytics.Add(eventName + " " + string.Join(' ', pairs.Select(p => p.Key + "=" + p.Value)));
+        return true;
+    }
+
+    public bool SendAttribution(string eventName)
+    {
+        if (AnalyticsDown) return false;
+        Attributions.Add(eventName);
+        return true;
+    }
 
     public void GiveDefaultEquipment(int siteId)
     {
     }
+
+    public IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
 
     public void RefreshManager(int siteId)
     {
@@ -74,6 +90,8 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback
     public FakeFeedback Install()
     {
         SiteServices.Feedback = this;
+        SiteServices.Equipment = this;
+        SiteServices.Managers = this;
         return this;
     }
 }

@@ -29,8 +29,8 @@ public sealed class HumanMonoTests : FactoryTestBase
         Assert.Contains(person, Battle.FightingHeroes);
         Assert.True(Vector2.Distance(person.Node.Position, Battle.GatherPoint) < 2f);
         Assert.Equal(start + 5, person.FightAttrData.MaxDamage);
-        Assert.Equal(NeutralFactorySites.DefaultBaseHero.BaseHP + 50, person.FightAttrData.MaxHP);
-        Assert.Equal(NeutralFactorySites.DefaultBaseHero.BaseLifeTime + 10, person.FightAttrData.MaxLifecycle);
+        Assert.Equal(HeroBaseStats.Default.BaseHP + 50, person.FightAttrData.MaxHP);
+        Assert.Equal(HeroBaseStats.Default.BaseLifeTime + 10, person.FightAttrData.MaxLifecycle);
         var pose = person.SpineAnim!.Pose;
         Assert.All(["weapon_R", "suit", "helmet"], slot => Assert.Equal(slot, pose.GetAttachmentName(slot)));
         Assert.All([105, 106, 107], site => Assert.Equal(-1, Sites.GetHumanInGateway(site, 0)));

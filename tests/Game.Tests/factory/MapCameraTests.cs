@@ -129,7 +129,6 @@ public sealed class MapCameraTests : TerrainOneTestBase
         SiteServices.Camera.MoveTo(new Vector3(0f, 5f, 0f), 0.3f, 9f);
         RunSeconds(0.5f);
 
-        Assert.Same(camera, SiteServices.Camera);
         Assert.Equal(new Vector2(0f, 5f), camera.Node.Position);
         Assert.Equal(9f, camera.GetSize(), 3);
     }

@@ -218,7 +218,7 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
 
     private sealed class RecordingSkins : IRoleSkins
     {
-        private readonly NeutralRoleSkins _neutral = new();
+        private readonly Ossary.Game.Core.Absent.AbsentRoleSkins _neutral = new();
 
         public List<int> Sites { get; } = [];
 

@@ -92,6 +92,7 @@ internal static class SiteFixture
     /// <summary>The registry of the fixture's current terrain, built without a scene.</summary>
     public static SiteCore Build()
     {
+        Ossary.Game.Battle.BattleLinks.Sites = FactorySites.Instance;
         SiteCore.Instance.InitData(null);
         return SiteCore.Instance;
     }

@@ -20,6 +20,7 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
     {
         Ossary.Game.Core.FsmHelper.Instance.Boot();
         Ossary.Game.Core.CommandBinder.Instance.InitBinder();
+        Ossary.Game.Core.GameComposition.InstallMap();
         WorkerLinks.Battle = new GatheringBattle { GatherPoint = new Vector2(24f, 0f), Spread = new Vector2(0.5f, 0.5f) };
         Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "1"), ("BornCustomerIDs", "1"), ("ContainSiteIds", "101,105,106,107"), ("TerrainType", "1")]));
         Data_SiteType.Init(RowCells.Text<Data_SiteTypeClass>(
@@ -57,7 +58,7 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
         Assert.Same(people, person.Node.Parent);
         Assert.Equal([105, 106, 107], person.CrossSiteList);
         Assert.Equal(start + 8, person.FightAttrData.MaxDamage);
-        Assert.Equal(NeutralFactorySites.DefaultBaseHero.BaseHP + 40, person.FightAttrData.MaxHP);
+        Assert.Equal(HeroBaseStats.Default.BaseHP + 40, person.FightAttrData.MaxHP);
         Assert.All([105, 106, 107], site => Assert.Equal(SiteInfo.Nobody, SiteCore.Instance.GetSiteInfo(site)!.GetHumanInGateway(0)));
         Assert.Empty(Console.Errors);
     }

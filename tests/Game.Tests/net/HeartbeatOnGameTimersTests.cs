@@ -48,9 +48,11 @@ public sealed class HeartbeatOnGameTimersTests : GameTestBase
     {
         public ulong PlayerId => 0;
 
-        public byte[]? ReadDeviceSave() => null;
+        public DeviceSaveReading ReadDeviceSave() => DeviceSaveReading.None;
 
-        public string MoveDeviceSaveAside() => string.Empty;
+        public void SaveAndUploadNow()
+        {
+        }
 
         public UserUpdateData? ReadLegacySave() => null;
 

@@ -44,7 +44,7 @@ public sealed class LoadingTests : StoreTestBase
         var loaded = Store.GetDataInLocal();
 
         Assert.Equal("Older", loaded?.PlayerName);
-        Assert.True(WasLogged("解析数据崩溃："));
+        Assert.True(WasLogged(DeviceSaveFile.UnreadableLog));
         var aside = Assert.Single(Files.List(), f => f.Contains(DeviceSaveFile.AsideMarker, StringComparison.Ordinal));
         Assert.Equal(torn, Files.ReadAllBytes(aside));
         Assert.False(Files.Exists(DeviceSaveFile.FileName));

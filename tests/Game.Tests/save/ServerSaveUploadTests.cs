@@ -1,4 +1,5 @@
 using System.Net;
+using Ossary.Game.Net;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Net;
 using Quor.PB;
@@ -10,11 +11,13 @@ public sealed class ServerSaveUploadTests
     [Theory]
     [InlineData(200, SaveUploadResult.Uploaded)]
     [InlineData(406, SaveUploadResult.KickedOff)]
+    [InlineData(415, SaveUploadResult.Outdated)]
     [InlineData(500, SaveUploadResult.Failed)]
     public async Task The_servers_reply_code_decides_the_outcome_and_406_is_the_kick_off(int code, SaveUploadResult expected)
     {
         var handler = FakeServerHandler.Replying(new UserUpdateRes { Code = code, Msg = "reply" });
         using var rig = new NetRig(handler);
+        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "session");
         var upload = new ServerSaveUpload(rig.Web);
 
         var result = await upload.UploadAsync(new UserUpdateData { UpdateTime = 9 });
@@ -29,7 +32,18 @@ public sealed class ServerSaveUploadTests
     public async Task A_failure_of_the_exchange_itself_is_never_taken_for_a_kick_off(HttpStatusCode status)
     {
         using var rig = new NetRig(new FakeServerHandler(_ => new HttpResponseMessage(status)));
+        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "session");
 
         Assert.Equal(SaveUploadResult.Failed, await new ServerSaveUpload(rig.Web).UploadAsync(new UserUpdateData()));
+    }
+
+    [Fact]
+    public async Task Without_a_login_nothing_is_sent()
+    {
+        var handler = FakeServerHandler.Replying(new UserUpdateRes { Code = 200 });
+        using var rig = new NetRig(handler);
+
+        Assert.Equal(SaveUploadResult.NotLoggedIn, await new ServerSaveUpload(rig.Web).UploadAsync(new UserUpdateData { UpdateTime = 3 }));
+        Assert.Empty(handler.Sent);
     }
 }

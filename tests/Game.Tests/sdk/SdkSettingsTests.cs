@@ -1,5 +1,6 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk;
@@ -24,14 +25,17 @@ public sealed class SdkSettingsTests : GameTestBase
 
         Assert.Equal(SdkSettings.DefaultVersion, settings.AppVersion);
         Assert.Equal("", settings.ABTestValue);
-        Assert.Equal(SdkSettings.Defaults, settings.RemoteConfig);
+        Assert.Equal(TestModeConfigSettings.Default.AnswerJson(), settings.RemoteConfig.AnswerJson());
+        Assert.Equal(TestModeConfigReply.Answer, settings.RemoteConfig.Reply);
+        Assert.Equal("", settings.Publisher.SigningSecret);
         var reread = SdkSettings.Load(new GameFiles(_root));
-        Assert.Equal(settings.RemoteConfig, reread.RemoteConfig);
+        Assert.Equal(settings.RemoteConfig.AnswerJson(), reread.RemoteConfig.AnswerJson());
+        Assert.Equal(settings.Publisher.ApiBase, reread.Publisher.ApiBase);
         Assert.Contains("\"InterfaceOptimizationA\"", File.ReadAllText(SettingsPath));
     }
 
     [Fact]
-    public void Edited_values_switch_the_groups_and_unnamed_values_keep_their_defaults()
+    public void Remote_values_written_plainly_as_older_files_have_them_still_count()
     {
         File.WriteAllText(SettingsPath, """
             {
@@ -46,25 +50,50 @@ public sealed class SdkSettingsTests : GameTestBase
         var settings = SdkSettings.Load(_files);
 
         Assert.Equal("1.4.2", settings.AppVersion);
-        Assert.Equal("true", settings.RemoteConfig["InterfaceOptimizationA"]);
-        Assert.Equal("false", settings.RemoteConfig["InterfaceOptimizationB"]);
-        Assert.Equal("3", settings.RemoteConfig["NoviceGiftPackOptimization"]);
+        Assert.Equal("""{"InterfaceOptimizationA":true,"NoviceGiftPackOptimization":3,"Extra":"x"}""", settings.RemoteConfig.Values.ToJsonString());
         Assert.Equal("""[{"params_name":"ab_group3","value":"b"}]""", settings.ABTestValue);
         Assert.True(settings.PrivacyButton);
         Assert.True(settings.NotificationsEnabled);
+    }
+
+    [Fact]
+    public void The_configuration_service_answers_its_values_first_then_the_publishers_entries()
+    {
+        File.WriteAllText(SettingsPath, """
+            {
+              "remoteConfig": {
+                "reply": "fail",
+                "values": { "ZPAnalytics": 0 },
+                "entries": [ { "type": "ABTEST", "name": "gift", "id": "t1", "params": { "NoviceGiftPackOptimization": 2 } } ]
+              },
+              "publisher": { "apiBase": "https://config.example.test/api", "signingSecret": "0123456789abcdef" }
+            }
+            """);
+
+        var settings = SdkSettings.Load(_files);
+
+        Assert.Equal(TestModeConfigReply.Fail, settings.RemoteConfig.Reply);
+        Assert.Equal(
+            """[{"type":"CONFIG","name":"sdk_settings","params":{"ZPAnalytics":0}},{"type":"ABTEST","name":"gift","id":"t1","params":{"NoviceGiftPackOptimization":2}}]""",
+            settings.RemoteConfig.AnswerJson());
+        Assert.Equal("config.example.test", settings.Publisher.ApiBase.Host);
+        Assert.True(settings.Publisher.CanSign);
     }
 
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"privacyButton\": \"yes\" }")]
+    [InlineData("{ \"remoteConfig\": { \"reply\": \"later\" } }")]
+    [InlineData("{ \"remoteConfig\": { \"entries\": [ 1 ] } }")]
+    [InlineData("{ \"publisher\": { \"apiBase\": \"http://plain.example.test\" } }")]
     public void An_unreadable_file_gives_the_defaults_and_is_left_as_it_is(string text)
     {
         File.WriteAllText(SettingsPath, text);
 
         var settings = SdkSettings.Load(_files);
 
-        Assert.Equal(SdkSettings.Defaults, settings.RemoteConfig);
+        Assert.Equal(TestModeConfigSettings.Default.AnswerJson(), settings.RemoteConfig.AnswerJson());
         Assert.Equal(text, File.ReadAllText(SettingsPath));
         Assert.Contains(SdkSettings.FileName, Assert.Single(Console.Errors));
     }

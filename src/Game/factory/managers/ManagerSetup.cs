@@ -1,18 +1,16 @@
-using Ossary.Game.Battle;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Factory.Managers;
 
-/// <summary>Puts the managers into the game: the hero stats' and soldiers' link, the red dot and the main screen's tabs.</summary>
+/// <summary>The managers on the main screen: their red dot and their tabs.</summary>
 public static class ManagerSetup
 {
     /// <summary>The button check of the managers' red dot.</summary>
     public const int RedPointCheck = 106;
 
-    public static void Install()
+    public static void InstallMainScreen()
     {
-        BattleLinks.Managers = ManagerSkillsLink.Instance;
         ButtonCheckServices.SetFeatureTest(RedPointCheck, static () => ManagerCtrl.IsUnlockSystem() && ManagerCtrl.CanUpgradeManager());
         MainWindow.IconClasses["sysCard"] = static (tabs, window) => new SysIconManager(tabs, window);
         MainWindow.IconClasses["sysActManager"] = static (tabs, window) => new SysActManager(tabs, window);

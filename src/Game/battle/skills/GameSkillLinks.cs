@@ -1,0 +1,82 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Save;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Battle.Skills;
+
+/// <summary>
+/// The neighbours of the game skills. The record, the save, the system state, the tips and the
+/// power figure go to their owners in the game; the skill figures, the result windows and the
+/// boss-event buffs wait for their features behind stand-ins. A new game starts from these again.
+/// </summary>
+public static class GameSkillLinks
+{
+    static GameSkillLinks() => StaticState.Register(Reset);
+
+    /// <summary>The player's game skills in the data store's live record.</summary>
+    public static GameSkillRecords Records { get; set; } = FromDataStore();
+
+    /// <summary>Whether the activity map is the current map.</summary>
+    public static Func<bool> IsActivityTerrain { get; set; } = DefaultActivityTerrain;
+
+    /// <summary>The chapter group of the current map, against which slots open.</summary>
+    public static Func<int> ChapterGroup { get; set; } = DefaultChapterGroup;
+
+    /// <summary>Whether a system is open on the current map.</summary>
+    public static Func<int, bool> IsSystemOpen { get; set; } = DefaultSystemOpen;
+
+    /// <summary>Writes the record to the device at once, so what a draw granted survives a quit.</summary>
+    public static Action Save { get; set; } = DefaultSave;
+
+    /// <summary>The player's total hero power.</summary>
+    public static Func<double> TotalPower { get; set; } = DefaultTotalPower;
+
+    /// <summary>Every random pick of the skill draw.</summary>
+    public static Random Random { get; set; } = new();
+
+    public static IGameSkillEntities Entities { get; set; } = new AbsentSkillEntities();
+
+    public static IGameSkillScreens Screens { get; set; } = new AbsentGameSkillScreens();
+
+    public static IGameSkillBossBuffs BossBuffs { get; set; } = new AbsentGameSkillBossBuffs();
+
+    public static void Reset()
+    {
+        Records = FromDataStore();
+        IsActivityTerrain = DefaultActivityTerrain;
+        ChapterGroup = DefaultChapterGroup;
+        IsSystemOpen = DefaultSystemOpen;
+        Save = DefaultSave;
+        TotalPower = DefaultTotalPower;
+        Random = new Random();
+        Entities = new AbsentSkillEntities();
+        Screens = new AbsentGameSkillScreens();
+        BossBuffs = new AbsentGameSkillBossBuffs();
+    }
+
+    private static GameSkillRecords FromDataStore() =>
+        new(static () => DataCtrl.Instance.Data, static () => IsActivityTerrain(), static textId => TipCtrl.Tip(textId));
+
+    private static bool DefaultActivityTerrain() => BattleLinks.ActivityTerrain.IsActivityTerrain;
+
+    private static int DefaultChapterGroup() => ChapterLinks.Record.GetNowChallengeGroup();
+
+    private static bool DefaultSystemOpen(int systemId) => SystemStateCtrl.Instance.CheckSysIsOpen(systemId);
+
+    private static double DefaultTotalPower() => HumanPropertyCtrl.GetPowerAll();
+
+    private static void DefaultSave()
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        try
+        {
+            DataCtrl.Instance.SavePlayerData(false);
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtils.Error("The game skills were not saved: " + e.Message);
+        }
+    }
+}

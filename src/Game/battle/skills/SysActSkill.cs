@@ -1,0 +1,34 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core;
+using Ossary.Game.Mainscreen;
+
+namespace Ossary.Game.Battle.Skills;
+
+/// <summary>The main screen's icon of the game skills on an activity map, with the skills' red dot.</summary>
+public sealed class SysActSkill : SysIconItem
+{
+    public const string RedPointName = "redPoint";
+
+    private Node? _redPoint;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        _redPoint?.SetActive(GameSkillCtrl.RedPointAll());
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _redPoint = SysNode?.Find(RedPointName);
+        foreach (var eventName in new[]
+        {
+            GameEventDefines.Event_OnUpdateChapterGroupLevel, GameEventDefines.Event_OnGameSkillChange, GameEventDefines.Event_On_Finish_Load_Scene,
+            GameEventDefines.Event_OnShowGameSkillContainerUnlock, GameEventDefines.Event_OnGameSkillFragmentCountChange, GameEventDefines.Event_OnGameSkillLvChange,
+            GameEventDefines.Event_OnNewGameSkillUnlock,
+        })
+        {
+            EventActionMap[eventName] = _ => Refresh();
+        }
+    }
+}

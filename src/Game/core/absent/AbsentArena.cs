@@ -1,0 +1,15 @@
+using Ossary.Game.Battle;
+
+namespace Ossary.Game.Core.Absent;
+
+/// <summary>No arena fight.</summary>
+public sealed class AbsentArena : IArenaFight
+{
+    public bool IsBattle => false;
+
+    public double AttrAddActive(PetAttr attr) => 0;
+
+    public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+
+    public float AttackBackDistance() => 0f;
+}

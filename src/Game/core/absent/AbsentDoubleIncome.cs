@@ -1,0 +1,9 @@
+using Ossary.Game.Battle;
+
+namespace Ossary.Game.Core.Absent;
+
+/// <summary>Double income never runs.</summary>
+public sealed class AbsentDoubleIncome : IDoubleIncome
+{
+    public bool IsInDouble => false;
+}

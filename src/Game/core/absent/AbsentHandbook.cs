@@ -1,0 +1,9 @@
+using Ossary.Game.Battle;
+
+namespace Ossary.Game.Core.Absent;
+
+/// <summary>No collection completed.</summary>
+public sealed class AbsentHandbook : IHandbook
+{
+    public float AttrAdd(HandbookEffect effect, int job) => 0f;
+}

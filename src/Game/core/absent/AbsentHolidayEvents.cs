@@ -1,0 +1,9 @@
+using Ossary.Game.Battle;
+
+namespace Ossary.Game.Core.Absent;
+
+/// <summary>No holiday event runs, so none adds to the income.</summary>
+public sealed class AbsentHolidayEvents : IHolidayIncome
+{
+    public double EffectAdd => 0;
+}

@@ -1,0 +1,15 @@
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Factory;
+
+/// <summary>The data store's live player record.</summary>
+public sealed class DataStoreRecord : IPlayerRecordHolder
+{
+    public static readonly DataStoreRecord Instance = new();
+
+    private DataStoreRecord()
+    {
+    }
+
+    public PlayerData? Data => DataCtrl.Instance.Data;
+}

@@ -1,0 +1,75 @@
+using System.Text;
+using Ossary.Engine.Loop;
+using Ossary.Game.Core;
+using Ossary.Game.Sdk.Core;
+
+namespace Ossary.Game.Sdk.RemoteConfig;
+
+/// <summary>
+/// The publisher's configuration service in test mode. No socket is opened: it logs the request it
+/// was handed (address and header names, the signature shown as "***") and answers from the
+/// "remoteConfig" section of "sdk_settings.json" on the next frame, as a web answer would come,
+/// or fails, or never answers, as the section says. Other routes of the publisher fail.
+/// </summary>
+public sealed class TestModeConfigService : IPublisherTransport
+{
+    public const string Route = "/v1/abtests/";
+
+    private readonly TestModeConfigSettings _settings;
+    private readonly PublisherSettings _publisher;
+    private readonly EngineHost _host;
+
+    public TestModeConfigService(TestModeConfigSettings settings, PublisherSettings publisher, EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(publisher);
+        ArgumentNullException.ThrowIfNull(host);
+        _settings = settings;
+        _publisher = publisher;
+        _host = host;
+    }
+
+    public void Send(PublisherRequest request, Action<PublisherResponse?, Exception?> answered)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(answered);
+        GameConsole.Info("[test mode] TestModeConfigService: " + request.Method + " " + request.Address + " with headers " + HeaderNames(request) + "; no socket is opened.");
+        if (!IsConfigurationRoute(request))
+        {
+            Post(answered, null, new HttpRequestException("Test mode serves only the configuration service, not " + request.Method + " " + request.Address.AbsolutePath + "."));
+            return;
+        }
+        switch (_settings.Reply)
+        {
+            case TestModeConfigReply.Answer:
+                Post(answered, new PublisherResponse(200, _settings.AnswerJson()), null);
+                break;
+            case TestModeConfigReply.Fail:
+                Post(answered, null, new HttpRequestException("Test mode: the configuration service is set to fail in " + SdkSettings.FileName + "."));
+                break;
+            default:
+                GameConsole.Info("[test mode] TestModeConfigService: set to give no answer; the fetcher's time limit ends the wait.");
+                break;
+        }
+    }
+
+    private bool IsConfigurationRoute(PublisherRequest request) =>
+        request.Method == "GET"
+        && _publisher.IsPublisherHost(request.Address)
+        && request.Address.AbsolutePath.StartsWith(_publisher.ApiBase.AbsolutePath.TrimEnd('/') + Route, StringComparison.Ordinal);
+
+    private static string HeaderNames(PublisherRequest request)
+    {
+        var names = new StringBuilder();
+        foreach (var (name, _) in request.Headers)
+        {
+            if (names.Length > 0) names.Append(", ");
+            names.Append(name);
+            if (string.Equals(name, "Authorization", StringComparison.OrdinalIgnoreCase)) names.Append(": ").Append(ZPLogRedaction.Mask);
+        }
+        return names.Length == 0 ? "(none)" : names.ToString();
+    }
+
+    private void Post(Action<PublisherResponse?, Exception?> answered, PublisherResponse? response, Exception? error) =>
+        _host.SyncContext.Post(_ => answered(response, error), null);
+}

@@ -1,0 +1,36 @@
+using Ossary.Engine.Loop;
+using Ossary.Game.Battle;
+using Ossary.Game.Core;
+
+namespace Ossary.Desktop.Tests;
+
+/// <summary>Runs the real program inside the test process, with its whole start-up, and watches it every frame.</summary>
+internal static class RealGame
+{
+    /// <param name="everyFrame">Runs after every frame's late update, while the game is live.</param>
+    public static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
+        options = options with { DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("ossary-run-").FullName };
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopApp.Run(options, output, error, host =>
+        {
+            // The same fight every run: the draws of people, stand points and hits come from fixed seeds.
+            RandomUtils.UseSeed(seed);
+            BattleLinks.Random = new BattleRandom(seed);
+            // The watcher ticks with the frame loop, so the run builds no draw lists only to be watched.
+            host.AddSystem(new EveryFrame(everyFrame));
+        });
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private sealed class EveryFrame(Action action) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.LateUpdate;
+
+        public int Order => int.MaxValue;
+
+        public void Tick(EngineHost host) => action();
+    }
+}
