@@ -34,7 +34,7 @@ public static class ManagerDemoWindows
         [nameof(UIShopCard)] = static () =>
         {
             Sample();
-            UICtrl.OpenWindow<UIShopCard>(0, 2, true);
+            UICtrl.OpenWindow<UIShopCard>(0);
         },
         [nameof(UIUpgradeCard)] = static () =>
         {
@@ -56,6 +56,13 @@ public static class ManagerDemoWindows
             Sample();
             GiveCardCtrl.GloryIncomePerMinute = static () => 120;
             GiveCardCtrl.OpenFixed([1, 4, 2, 7, 3], [6, 8, 3, 4, 2], 3);
+        },
+        [nameof(UIGiveCard) + ".Summary"] = static () =>
+        {
+            Sample();
+            GiveCardCtrl.GloryIncomePerMinute = static () => 120;
+            GiveCardCtrl.OpenFixed([1, 4, 2, 7, 3], [6, 8, 3, 4, 2], 3);
+            UICtrl.GetOpenWindow<UIGiveCard>()?.JumpOnClick();
         },
     };
 
