@@ -29,6 +29,10 @@ public sealed class UIGiveCard : UIWindow
     public const string StartCaption = "Common_134";
     public const string NextCaption = "Common_147";
 
+    /// <summary>Where the captions stand, under the box.</summary>
+    public static readonly Vector2 StartCaptionPosition = new(0f, -70f);
+    public static readonly Vector2 NextCaptionPosition = new(0f, -70f);
+
     public const float RevealSeconds = 1f;
     public const float RevealScale = 1.5f;
     public static readonly Vector2 RevealPosition = new(0f, 420f);
@@ -138,7 +142,7 @@ public sealed class UIGiveCard : UIWindow
         {
             var many = shown >= 9;
             grid.ConstraintCount = many ? 4 : 3;
-            grid.Spacing = new Vector2(shown == 1 ? 100f : 60f, 200f - grid.CellSize.Y + 140f);
+            grid.Spacing = new Vector2(shown == 1 ? 100f : 60f, 40f);
             grid.Node.LocalScale = new Vector2(many ? 0.7f : 1f);
             if (ui.Get?.Node is { } get) get.LocalScale = new Vector2(many ? 1.25f : 1f);
             for (var k = 0; k < shown && k < _items.Count; k++)
@@ -305,7 +309,7 @@ public sealed class UIGiveCard : UIWindow
         {
             desc.SetLocalised(NextCaption);
             desc.Node.SetActive(true);
-            if (desc.Node.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(0f, 200f);
+            if (desc.Node.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = NextCaptionPosition;
         }
     }
 
@@ -327,7 +331,7 @@ public sealed class UIGiveCard : UIWindow
         {
             desc.SetLocalised(StartCaption);
             desc.Node.SetActive(true);
-            if (desc.Node.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(0f, 320f);
+            if (desc.Node.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = StartCaptionPosition;
         }
         if (ui.Grid is { } grid)
         {
