@@ -70,12 +70,17 @@ public static partial class ManagerCtrl
         }
     }
 
-    /// <summary>The manager's figure, made at its stand node when it has none yet; none without a stand node.</summary>
+    /// <summary>
+    /// The manager's figure, made at its stand node when it has none yet. None while its site is not
+    /// bought (the purchase brings it) or without a stand node.
+    /// </summary>
     public static SiteManagerMono? CreateManagerById(int managerId, bool showFx)
     {
         if (UnlockManagerCtrlMap.TryGetValue(managerId, out var existing) && Component.IsAlive(existing)) return existing;
         UnlockManagerCtrlMap.Remove(managerId);
         if (GetManagerCfg(managerId) is not { } row) return null;
+        // A manager unlocked from the collection before its site is bought waits for the purchase.
+        if (!SiteCore.Instance.SiteIsUnlock(GetSiteByManager(managerId))) return null;
         // A figure left at the world's origin would stand in the middle of the map.
         if (NavPosMgr.Instance.GetManagerStandNode(managerId) is not { } stand)
         {

@@ -142,6 +142,47 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         Assert.Equal(2, UICtrl.GetOpenWindow<UIUpgradeCard>()!.ManagerId);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Opened_at_a_manager_the_collection_brings_its_card_to_the_top_and_points_at_it_for_two_seconds_when_asked(bool point, bool fingerShown)
+    {
+        var window = Open<UIShopCard>(2, 11, point);
+        var grid = window.View!.Grid!;
+        var card = window.ItemCards.Single(c => c.Id == 11).Node!.GetComponent<Engine.Ui.RectTransform>()!;
+
+        Assert.Equal(-270f - card.AnchoredPosition.Y, grid.AnchoredPosition.Y);
+        Assert.Equal(fingerShown, window.View.Finger!.ActiveSelf);
+        Wait(2.1f);
+        Assert.False(window.View.Finger.ActiveSelf);
+    }
+
+    [Fact]
+    public void During_a_tutorial_step_the_collection_neither_scrolls_nor_points()
+    {
+        UIHooks.IsGuide = static () => true;
+
+        var window = Open<UIShopCard>(2, 11, true);
+
+        Assert.Equal(0f, window.View!.Grid!.AnchoredPosition.Y);
+        Assert.False(window.View.Finger!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_manager_of_another_terrain_shows_the_locked_cover()
+    {
+        var row = Data_Manager.Get(11)!;
+        Data_Manager.Data[11] = new Data_ManagerClass([.. typeof(Data_ManagerClass).GetFields().OrderBy(f => f.MetadataToken)
+            .Select(f => f.Name == nameof(Data_ManagerClass.UnlockTerrails) ? "2" : Cell(f.GetValue(row)))]);
+
+        var window = Open<UIShopCard>(0);
+
+        var look = window.ItemCards.Single(c => c.Id == 11).Look!;
+        Assert.True(look.Locked);
+        Assert.True(window.ItemCards.Single(c => c.Id == 11).Node!.Find("locked")!.ActiveSelf);
+        Assert.False(window.ItemCards.Single(c => c.Id == 1).Look!.Locked);
+    }
+
     [Fact]
     public void The_collection_stays_shut_while_the_manager_system_is_closed()
     {
@@ -170,6 +211,15 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         var complete = ManagerCardContent.Of(Backpack, Foreman, "x1");
         Assert.Equal((ManagerCardContent.CompleteText, 1f), (complete.ProgressText, complete.Progress));
     }
+
+    private static string Cell(object? value) => value switch
+    {
+        int[] list => list.Length == 0 ? "##" : string.Join(",", list),
+        System.Numerics.Vector3 v => System.FormattableString.Invariant($"({v.X},{v.Y},{v.Z})"),
+        string text => text.Length == 0 ? "##" : text,
+        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => "##",
+    };
 
     private void Owned(int id, int level, int star)
     {

@@ -49,6 +49,21 @@ public sealed class ManagersOnMapTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void A_manager_unlocked_before_its_site_is_bought_appears_only_with_the_purchase()
+    {
+        Buy(104, 106);
+        ManagerCtrl.Boot();
+        ManagerCtrl.UpgradeManager(6, 1);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Show_New_Manager));
+        RunSeconds(1f);
+        Assert.False(ManagerCtrl.Figures.ContainsKey(6));
+
+        Buy(107);
+        Assert.True(ManagerCtrl.Figures.ContainsKey(6));
+    }
+
+    [Fact]
     public void With_the_manager_system_closed_no_marker_shows()
     {
         Buy(106);

@@ -41,6 +41,8 @@ public sealed class UIShopCard : UIWindow
 
     public IReadOnlyList<ItemCard> ActItemCards => _actItemCards;
 
+    public UiUIShopCard? View => _ui;
+
     /// <summary>The main list's layout, once built.</summary>
     public ShopCardLayout? Layout => _layout;
 
