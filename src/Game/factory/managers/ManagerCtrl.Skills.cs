@@ -143,7 +143,8 @@ public static partial class ManagerCtrl
         return double.IsFinite(income) && income > 0 ? income : 0;
     }
 
-    private static double[] ExtraValues(Data_ManagerStarClass star, int index) => index switch
+    /// <summary>The values of extra skill <paramref name="index"/> (0 to 2) at a star.</summary>
+    public static double[] ExtraValues(Data_ManagerStarClass star, int index) => index switch
     {
         0 => star.Skill1,
         1 => star.Skill2,

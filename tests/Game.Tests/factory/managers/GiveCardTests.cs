@@ -53,7 +53,7 @@ public sealed class GiveCardTests : ManagerWindowTestBase
     [InlineData(4, true)]
     public void A_manager_that_needs_three_openings_comes_from_the_fourth_on(int opening, bool eligible)
     {
-        Data_Manager.Data[1] = Replace(Data_Manager.Get(1)!, ("NeedCardNum", "3"));
+        Data_Manager.Data[1] = ManagerFixture.With(Data_Manager.Get(1)!, ("NeedCardNum", "3"));
         Data_GiveCard.Data[9] = new Data_GiveCardClass(RowCells.For<Data_GiveCardClass>(("ID", "9"), ("CardDistribute", "30"), ("CardPool1", "1,4")));
 
         GiveCardCtrl.Draw(9, 1, opening);
@@ -135,21 +135,4 @@ public sealed class GiveCardTests : ManagerWindowTestBase
         Assert.Equal(3, window.Items.Count(c => c.Node!.ActiveSelf));
         Assert.True(window.View.Get!.Node.ActiveSelf);
     }
-
-    private static Data_ManagerClass Replace(Data_ManagerClass row, params (string Field, string Cell)[] cells)
-    {
-        var fields = typeof(Data_ManagerClass).GetFields().OrderBy(f => f.MetadataToken).ToList();
-        var all = fields.Select(f => (f.Name, Value(f.GetValue(row)))).ToDictionary(p => p.Name, p => p.Item2);
-        foreach (var (field, cell) in cells) all[field] = cell;
-        return new Data_ManagerClass([.. fields.Select(f => all[f.Name])]);
-    }
-
-    private static string Value(object? value) => value switch
-    {
-        int[] list => list.Length == 0 ? "##" : string.Join(",", list),
-        System.Numerics.Vector3 v => $"({v.X},{v.Y},{v.Z})",
-        string s when s.Length == 0 => "##",
-        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
-        _ => value?.ToString() ?? "##",
-    };
 }

@@ -11,6 +11,15 @@ internal static class ManagerFixture
 {
     public static string Cell(double value) => value.ToString(CultureInfo.InvariantCulture);
 
+    private static string CellOf(object? value) => value switch
+    {
+        int[] list => list.Length == 0 ? "##" : string.Join(",", list),
+        System.Numerics.Vector3 v => FormattableString.Invariant($"({v.X},{v.Y},{v.Z})"),
+        string text => text.Length == 0 ? "##" : text,
+        IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+        _ => "##",
+    };
+
     public static string List(params double[] values) => values.Length == 0 ? "##" : string.Join(",", values.Select(Cell));
 
     public static void Manager(int id, int[] skillBase, int[]? skill = null, int[]? unlockSkill = null, int type = 1, int need = 0, int weight = 100, int diamondValue = 0, string terrains = "1")
@@ -69,6 +78,15 @@ internal static class ManagerFixture
     {
         Data_SiteType.Data[siteId] = new Data_SiteTypeClass(RowCells.For<Data_SiteTypeClass>(
             ("Id", Cell(siteId)), ("JobTypeId", Cell(job)), ("ManagerId", Cell(managerId)), ("NavigationName", "Nav_" + Cell(siteId))));
+    }
+
+    /// <summary>A copy of a manager row with some cells changed.</summary>
+    public static Data_ManagerClass With(Data_ManagerClass row, params (string Field, string Cell)[] cells)
+    {
+        var fields = typeof(Data_ManagerClass).GetFields().OrderBy(f => f.MetadataToken).ToList();
+        var all = fields.ToDictionary(f => f.Name, f => CellOf(f.GetValue(row)));
+        foreach (var (field, cell) in cells) all[field] = cell;
+        return new Data_ManagerClass([.. fields.Select(f => all[f.Name])]);
     }
 
     /// <summary>The managers' record over a fresh player of terrain 1; <paramref name="activity"/> answers whether the map is an activity map.</summary>

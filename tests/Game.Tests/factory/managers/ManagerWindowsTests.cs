@@ -171,9 +171,7 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
     [Fact]
     public void A_manager_of_another_terrain_shows_the_locked_cover()
     {
-        var row = Data_Manager.Get(11)!;
-        Data_Manager.Data[11] = new Data_ManagerClass([.. typeof(Data_ManagerClass).GetFields().OrderBy(f => f.MetadataToken)
-            .Select(f => f.Name == nameof(Data_ManagerClass.UnlockTerrails) ? "2" : Cell(f.GetValue(row)))]);
+        Data_Manager.Data[11] = ManagerFixture.With(Data_Manager.Get(11)!, (nameof(Data_ManagerClass.UnlockTerrails), "2"));
 
         var window = Open<UIShopCard>(0);
 
@@ -211,15 +209,6 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
         var complete = ManagerCardContent.Of(Backpack, Foreman, "x1");
         Assert.Equal((ManagerCardContent.CompleteText, 1f), (complete.ProgressText, complete.Progress));
     }
-
-    private static string Cell(object? value) => value switch
-    {
-        int[] list => list.Length == 0 ? "##" : string.Join(",", list),
-        System.Numerics.Vector3 v => System.FormattableString.Invariant($"({v.X},{v.Y},{v.Z})"),
-        string text => text.Length == 0 ? "##" : text,
-        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
-        _ => "##",
-    };
 
     private void Owned(int id, int level, int star)
     {

@@ -64,6 +64,21 @@ public sealed class ManagersOnMapTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void The_managers_red_dot_shows_while_the_system_is_open_and_a_manager_can_be_unlocked()
+    {
+        ManagerSetup.InstallMainScreen();
+        ManagerCtrl.AddManager(4, 10);
+        Assert.False(ActiveButtonCheck.Check(ManagerSetup.RedPointCheck));
+
+        Buy(104, 106);
+        ManagerCtrl.Boot();
+        Assert.True(ActiveButtonCheck.Check(ManagerSetup.RedPointCheck));
+
+        Assert.True(ManagerUpgrades.Unlock(4));
+        Assert.False(ActiveButtonCheck.Check(ManagerSetup.RedPointCheck));
+    }
+
+    [Fact]
     public void With_the_manager_system_closed_no_marker_shows()
     {
         Buy(106);

@@ -83,7 +83,7 @@ public sealed partial class UIUpgradeCard
             view.UnlockBg?.SetActive(!unlocked);
             view.UnlockDesc.SetPlain(language.GetFormatById(UnlockLevelText, row.UnlockSkill[k]));
             if (view.Bg is { } bg) bg.Color = Color.Hex(unlocked ? SkillOnColor : SkillOffColor);
-            var values = starRow is null ? [] : ExtraValues(starRow, k);
+            var values = starRow is null ? [] : ManagerCtrl.ExtraValues(starRow, k);
             var desc = skill is null ? "" : string.Format(CultureInfo.InvariantCulture, language.GetById(skill.Desc), [.. values.Select(static v => (object?)Plain(v))]);
             if (view.Desc is { } text)
             {

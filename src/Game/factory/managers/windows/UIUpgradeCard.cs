@@ -224,8 +224,8 @@ public sealed partial class UIUpgradeCard : UIWindow
         var unlocked = ManagerCtrl.SkillNum(id);
         for (var k = 0; k < 3 && k < row.Skill.Length; k++)
         {
-            var before = previous is null ? 0 : LastOf(ExtraValues(previous, k));
-            var now = current is null ? 0 : LastOf(ExtraValues(current, k));
+            var before = previous is null ? 0 : LastOf(ManagerCtrl.ExtraValues(previous, k));
+            var now = current is null ? 0 : LastOf(ManagerCtrl.ExtraValues(current, k));
             if (!(before < now) || unlocked < k + 1 || grid.ChildCount < k + 1 || Data_ManagerSkill.Get(row.Skill[k]) is not { } skill) continue;
             var at = grid.GetChild(k).Position + new Vector2(2.3f, 0f);
             TipCtrl.TipMsg(string.Format(CultureInfo.InvariantCulture, ManagerSkillCtrl.AddTypeDesc(skill.AddType), Plain(now - before)), at, at.Y + 0.2f, Enough, 1.5f);
@@ -309,13 +309,6 @@ public sealed partial class UIUpgradeCard : UIWindow
         var scale = row.HeightUI > 0 ? row.HeightUI : 1f;
         icon.Node.LocalScale = new Vector2(scale, scale);
     }
-
-    internal static double[] ExtraValues(Data_ManagerStarClass star, int index) => index switch
-    {
-        0 => star.Skill1,
-        1 => star.Skill2,
-        _ => star.Skill3,
-    };
 
     internal static double LastOf(double[] values) => values.Length > 0 ? values[^1] : 0;
 

@@ -76,7 +76,7 @@ public sealed class UIUpgradeCard2 : UIWindow
                 view.Desc.SetPlain(language.GetById(skill.Desc2));
                 var value = r < baseCount
                     ? Format(ManagerSkillCtrl.AddTypeDesc2(skill.AddType), ManagerCtrl.ManagerAddSingleByManagerId(id, (ManagerSkill)row.SkillBase[r]).ToStringSuffix2(2))
-                    : Format(ManagerSkillCtrl.AddTypeDesc2(skill.AddType), UIUpgradeCard.Plain(current is null ? 0 : UIUpgradeCard.LastOf(UIUpgradeCard.ExtraValues(current, r - baseCount))));
+                    : Format(ManagerSkillCtrl.AddTypeDesc2(skill.AddType), UIUpgradeCard.Plain(current is null ? 0 : UIUpgradeCard.LastOf(ManagerCtrl.ExtraValues(current, r - baseCount))));
                 view.NumCur.SetPlain(value);
             }
             ui.Up0.SetPlain("Lv." + (current?.Litmit ?? 0).ToString(CultureInfo.InvariantCulture));
@@ -105,8 +105,8 @@ public sealed class UIUpgradeCard2 : UIWindow
             }
             else
             {
-                now = current is null ? 0 : UIUpgradeCard.LastOf(UIUpgradeCard.ExtraValues(current, e));
-                then = following is null ? 0 : UIUpgradeCard.LastOf(UIUpgradeCard.ExtraValues(following, e));
+                now = current is null ? 0 : UIUpgradeCard.LastOf(ManagerCtrl.ExtraValues(current, e));
+                then = following is null ? 0 : UIUpgradeCard.LastOf(ManagerCtrl.ExtraValues(following, e));
             }
             var format = ManagerSkillCtrl.AddTypeDesc2(skill.AddType);
             view.NumCur.SetPlain(Format(format, now.ToStringSuffix2(2)));
