@@ -50,6 +50,7 @@ public static class BootOrder
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
+        new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
         new("ManagerCtrl.AwakeData", static _ => ManagerCtrl.AwakeData()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),

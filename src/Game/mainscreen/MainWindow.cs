@@ -67,6 +67,7 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
@@ -84,18 +85,8 @@ public sealed class MainWindow : UIWindow
 
     public static MainWindow? Current { get; private set; }
 
-    /// <summary>
-    /// The icon classes features give their own icons, by icon object name: made with the bottom
-    /// bar and the icon's tab window (both none off the bar). The other icons are plain icons or tabs.
-    /// </summary>
-    public static Dictionary<string, Func<BottomTabBar?, string?, SysIconItem>> IconClasses { get; } = new(StringComparer.Ordinal);
-
     // A game that ends without closing its windows must not hand its main window to the next one in the process.
-    static MainWindow() => StaticState.Register(static () =>
-    {
-        Current = null;
-        IconClasses.Clear();
-    });
+    static MainWindow() => StaticState.Register(static () => Current = null);
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -312,10 +303,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            var tabWindow = TabWindowOf(child.Name);
-            var icon = IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs, tabWindow)
-                : tabWindow is not null && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
-                : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem();
+            var icon = (MainscreenServices.IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs) : null)
+                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                    : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

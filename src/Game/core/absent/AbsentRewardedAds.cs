@@ -1,10 +1,15 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Shop;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;
 
-/// <summary>No rewarded advertisement can be shown and no advertisement buff runs.</summary>
-public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs
+/// <summary>No rewarded advertisement can be shown and no advertisement buff runs; a shop video is refused on screen.</summary>
+public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds
 {
+    /// <summary>The text id of the shop's refusal.</summary>
+    public const string NotAvailableText = "Shop_AdNotAvailable";
+
     public double BuffPowerAttack => 0;
 
     public double BuffPowerHp => 0;
@@ -14,6 +19,13 @@ public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs
     {
         ArgumentNullException.ThrowIfNull(done);
         done(false);
+    }
+
+    /// <summary>The shop's video: the player is told videos are not in the game, and nothing is paid.</summary>
+    public void ShowReward(string placement, Action onEarned)
+    {
+        LogUtils.Warning("A rewarded video for " + placement + " was asked for, which the game cannot play yet; nothing is paid.");
+        TipCtrl.Tip(NotAvailableText);
     }
 
     public bool IsBuff(AdsTimeLimit buff) => false;

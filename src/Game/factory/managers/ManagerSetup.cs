@@ -12,7 +12,8 @@ public static class ManagerSetup
     public static void InstallMainScreen()
     {
         ButtonCheckServices.SetFeatureTest(RedPointCheck, static () => ManagerCtrl.IsUnlockSystem() && ManagerCtrl.CanUpgradeManager());
-        MainWindow.IconClasses["sysCard"] = static (tabs, window) => new SysIconManager(tabs, window);
-        MainWindow.IconClasses["sysActManager"] = static (tabs, window) => new SysActManager(tabs, window);
+        // Both tabs open the card collection; off the bar they are plain icons of their system.
+        MainscreenServices.SetIconClass("sysCard", static tabs => new SysIconManager(tabs, tabs is null ? null : nameof(UIShopCard)));
+        MainscreenServices.SetIconClass("sysActManager", static tabs => new SysActManager(tabs, tabs is null ? null : nameof(UIShopCard)));
     }
 }

@@ -5,6 +5,8 @@ using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers.Windows;
@@ -101,7 +103,8 @@ public sealed class UIShopCard : UIWindow
             if (!SystemWindowJumpCtrl.OpenWindow("UIEggMachine", [])) SystemWindowJumpCtrl.TipComingSoon((int)SystemTypeEnum.ActManager);
             return;
         }
-        SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.Store);
+        // A locked shop opens nothing; the system jump then tells the player when it opens.
+        if (StoreWindow.CheckAndOpen(StoreJump.CardBox, false) is null) SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.Store);
     }
 
     /// <summary>Scrolls to heading <paramref name="index"/>; an index without a heading leaves the view.</summary>

@@ -9,6 +9,8 @@ using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers.Windows;
@@ -160,7 +162,15 @@ public sealed class UIUpgradeCard2 : UIWindow
     }
 
     /// <summary>Where cards come from: the shop's card boxes, or an activity map's capsule machine.</summary>
-    public static void Add() => UIShopCard.OnGetButtonClick();
+    public static void Add()
+    {
+        if (TerrainRules.IsActivityTerrain)
+        {
+            UIShopCard.OnGetButtonClick();
+            return;
+        }
+        UICtrl.OpenWindow<StoreWindow>((int)StoreJump.CardBox);
+    }
 
     protected override void OnAwake()
     {
