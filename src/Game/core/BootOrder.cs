@@ -96,6 +96,7 @@ public static class BootOrder
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
+        new("TaskCtrl.Dispose", static _ => Tasks.Core.TaskCtrl.Dispose()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
@@ -119,15 +120,18 @@ public static class BootOrder
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
+        new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
+        new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>
     public static IReadOnlyList<BootEntry> SceneLoaded { get; } =
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
+        new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];

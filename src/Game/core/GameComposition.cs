@@ -10,6 +10,8 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.Core.Windows;
 using Ossary.Game.Shop;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Core;
@@ -37,6 +39,7 @@ public static class GameComposition
         typeof(ChapterLinks),
         typeof(GameSkillLinks),
         typeof(ButtonCheckServices),
+        typeof(TaskLinks),
         typeof(ZPQAMode),
     ];
 
@@ -47,8 +50,11 @@ public static class GameComposition
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
     }
 
-    /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
-    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics)
+    /// <summary>
+    /// Installs every seam's owner. <paramref name="web"/> is the server link, none when the game
+    /// plays offline; <paramref name="gameNow"/> the game clock.
+    /// </summary>
+    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics, Func<DateTime> gameNow)
     {
         ArgumentNullException.ThrowIfNull(host);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
@@ -60,6 +66,7 @@ public static class GameComposition
         InstallBattle();
         InstallChapter(shop);
         InstallGameSkills();
+        InstallTasks(gameNow);
     }
 
     /// <summary>
@@ -181,7 +188,6 @@ public static class GameComposition
         BattleLinks.Chapter = ChapterFightServer.Instance;
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
-        BattleLinks.Tasks = new AbsentTasks();
         BattleLinks.Guide = new AbsentTutorial();
         BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new AbsentLaboratory();
@@ -195,6 +201,21 @@ public static class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The tasks and achievements: the progress entry every feature reports to, the game clock of
+    /// the daily reset, the task answers of the system rules, and the task bar, icons and entries
+    /// of the main screen.
+    /// </summary>
+    private static void InstallTasks(Func<DateTime> gameNow)
+    {
+        BattleLinks.Tasks = TaskProgressLink.Instance;
+        TaskLinks.Now = gameNow;
+        TaskLinks.Screens = new GameTaskScreens();
+        TaskLinks.Ads = new AbsentRewardedAds();
+        SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
+        TaskWindowsSetup.Install();
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>

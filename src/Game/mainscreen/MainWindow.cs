@@ -86,7 +86,16 @@ public sealed class MainWindow : UIWindow
     public static MainWindow? Current { get; private set; }
 
     // A game that ends without closing its windows must not hand its main window to the next one in the process.
-    static MainWindow() => StaticState.Register(static () => Current = null);
+    static MainWindow() => StaticState.Register(static () =>
+    {
+        Current = null;
+        PartFactories.Clear();
+    });
+
+    /// <summary>Elements other features build on the window's nodes when it is created; they go with it.</summary>
+    public static List<Func<Node, UIElement?>> PartFactories { get; } = [];
+
+    private readonly List<UIElement> _parts = [];
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -239,6 +248,8 @@ public sealed class MainWindow : UIWindow
         TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
+        foreach (var part in _parts) part.Destroy();
+        _parts.Clear();
         _currency?.Destroy();
         _unlock?.Destroy();
         base.Destroy();
@@ -272,6 +283,10 @@ public sealed class MainWindow : UIWindow
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         BindIcons(node);
+        foreach (var factory in PartFactories)
+        {
+            if (factory(node) is { } part) _parts.Add(part);
+        }
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();

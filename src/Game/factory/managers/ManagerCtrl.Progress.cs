@@ -53,7 +53,7 @@ public static partial class ManagerCtrl
             Raise(GameEventDefines.Event_On_Unlock_New_Manager);
             if (!NewUnlockIds.Contains(managerId)) NewUnlockIds.Add(managerId);
         }
-        SiteServices.Feedback.CheckAchievement(AchievementManager);
+        BattleLinks.Tasks.CheckAchievement(AchievementManager);
         var tasks = BattleLinks.Tasks;
         tasks.CheckTask(TaskUpdateCharacter);
         tasks.CheckTask(TaskUpgradeManager, lv);

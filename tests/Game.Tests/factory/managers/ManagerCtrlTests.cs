@@ -26,7 +26,8 @@ public sealed class ManagerCtrlTests : ManagerTestBase
 
         Assert.Equal((1, 1), (ManagerCtrl.GetManagerLv(Id), ManagerCtrl.GetLvStar(Id)));
         Assert.Equal([GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_On_Unlock_New_Manager, GameEventDefines.Event_On_ManagerUpgradeLv], Events);
-        Assert.Contains((ManagerCtrl.TaskUnlockManager, (int?)5), tasks.Tasks);
+        Assert.Contains(ManagerCtrl.TaskUnlockManager + " 5", tasks.Tasks);
+        Assert.Equal([ManagerCtrl.AchievementManager], tasks.Achievements);
         Assert.Equal([Id], ManagerCtrl.NewUnlockIdList);
     }
 
