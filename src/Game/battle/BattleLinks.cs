@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Battle;
@@ -26,7 +27,7 @@ public static class BattleLinks
 
     public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
 
-    public static IManagerSkills Managers { get; set; } = new AbsentManagers();
+    public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
     public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
 
@@ -68,7 +69,7 @@ public static class BattleLinks
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
         Laboratory = new AbsentLaboratory();
-        Managers = new AbsentManagers();
+        Managers = ManagerLinks.Instance;
         AdBuffs = new AbsentRewardedAds();
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();

@@ -5,6 +5,7 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -110,7 +111,7 @@ public static class GameComposition
             Analytics = analytics,
             Purchases = new AbsentRealMoneyStore(),
             Ads = new AbsentRewardedAds(),
-            Managers = new AbsentManagers(),
+            Managers = ManagerShopLinks.Instance,
             Neighbours = new AbsentShopNeighbours(),
             Screens = new ShopScreens(),
         });
@@ -132,6 +133,7 @@ public static class GameComposition
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
+            Managers = ManagerCardOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -147,7 +149,7 @@ public static class GameComposition
         InstallMap();
         SiteServices.Feedback = AbsentSiteUpgradeFeedback.Instance;
         SiteServices.Equipment = new AbsentEquipment();
-        SiteServices.Managers = new AbsentManagers();
+        SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
@@ -174,6 +176,7 @@ public static class GameComposition
         MainscreenSetup.Install();
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         ButtonCheckServices.Guide = new AbsentTutorial();
+        ManagerSetup.InstallMainScreen();
     }
 
     /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
@@ -186,7 +189,7 @@ public static class GameComposition
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
         BattleLinks.Guide = new AbsentTutorial();
-        BattleLinks.Managers = new AbsentManagers();
+        BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new AbsentLaboratory();
         BattleLinks.Equipment = new AbsentEquipment();
         BattleLinks.RoleSkins = new AbsentRoleSkins();

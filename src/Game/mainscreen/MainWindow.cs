@@ -223,6 +223,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
             FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
