@@ -26,6 +26,11 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     private const int ChallengeBossTask = 26;
     private const int ChallengeBossCountTask = 30;
 
+    // A boss attempt counts 1; a beaten boss passes every attempt task of its stage at once.
+    private const double BossLostCount = 1;
+    private const double BossBeatenCount = 999;
+    private const int AchievementBossLevel = 2;
+
     private readonly Dictionary<int, double> _defaultNum = [];
 
     static ChallengeDataCtrl() => StaticState.Register(static () =>
@@ -133,7 +138,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
             ChapterLinks.Presentation.ShowBossFailure(row);
             ChallengeCountAdd();
             BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
-            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, 1);
+            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossLostCount);
         }
         EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, Data_ChapterChallengeClass>(GameEventDefines.Event_OnChapterChallengeCompleted, false, row));
     }
@@ -158,9 +163,6 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     /// <summary>Sets the current group (test tools).</summary>
     public void SetMaxLv(int group) => Record.SetNowChallengeGroup(group);
 
-    /// <summary>The attempt count a won boss reports to its task.</summary>
-    public const int WonBossAttempts = 999;
-
     private void WinBoss(Data_ChapterChallengeClass row, Dictionary<int, double> rewards)
     {
         var group = Record.GetNowChallengeGroup();
@@ -179,8 +181,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         ChapterLinks.Presentation.ShowBossVictory(group, rewards);
         BattleLinks.Tasks.CheckTask(KillBossTask);
         BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
-        // A won boss counts as finished outright.
-        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, WonBossAttempts);
+        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossBeatenCount);
+        BattleLinks.Tasks.CheckAchievement(AchievementBossLevel);
     }
 
     private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, bool boxOpened)

@@ -57,8 +57,9 @@ public sealed class ChapterWorkerBattle : IWorkerBattle
             ?.SetData(line, emoji.Item1, false);
     }
 
-    // The site managers' skills are the managers' to apply; until they are in, heroes keep their stats.
     public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
     {
+        ArgumentNullException.ThrowIfNull(hero);
+        hero.SetManagerEffect(siteId, managerNum);
     }
 }

@@ -5,11 +5,14 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Shop;
+using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.Core.Windows;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
@@ -54,6 +57,9 @@ public static class GameComposition
         typeof(ChapterLinks),
         typeof(ChapterWindowLinks),
         typeof(GameSkillLinks),
+        typeof(TaskLinks),
+        typeof(CollectTaskLists),
+        typeof(GiveCardCtrl),
         typeof(ZPQAMode),
     ];
 
@@ -88,6 +94,7 @@ public static class GameComposition
         InstallBattle();
         InstallChapter(analytics, shop);
         InstallGameSkills();
+        InstallTasks(gameNow);
     }
 
     /// <summary>
@@ -176,7 +183,7 @@ public static class GameComposition
             Analytics = analytics,
             Purchases = new AbsentRealMoneyStore(),
             Ads = new AbsentRewardedAds(),
-            Managers = new AbsentManagers(),
+            Managers = ManagerShopLinks.Instance,
             Neighbours = new AbsentShopNeighbours(),
             Screens = new ShopScreens(),
         });
@@ -198,6 +205,7 @@ public static class GameComposition
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
+            Managers = ManagerCardOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -213,7 +221,7 @@ public static class GameComposition
         InstallMap();
         SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
         SiteServices.Equipment = new AbsentEquipment();
-        SiteServices.Managers = new AbsentManagers();
+        SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
@@ -253,6 +261,8 @@ public static class GameComposition
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
+        ManagerSetup.InstallMainScreen();
+        GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
     }
 
     /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
@@ -264,9 +274,8 @@ public static class GameComposition
         BattleLinks.Chapter = ChapterFightServer.Instance;
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
-        BattleLinks.Tasks = new AbsentTasks();
         BattleLinks.Guide = new AbsentTutorial();
-        BattleLinks.Managers = new AbsentManagers();
+        BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new AbsentLaboratory();
         BattleLinks.Equipment = new AbsentEquipment();
         BattleLinks.RoleSkins = new AbsentRoleSkins();
@@ -278,6 +287,22 @@ public static class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The tasks and achievements: the progress entry every feature reports to, the game clock of
+    /// the daily reset, the task answers of the system rules, and the task bar, icons and entries
+    /// of the main screen.
+    /// </summary>
+    private static void InstallTasks(Func<DateTime> gameNow)
+    {
+        BattleLinks.Tasks = TaskProgressLink.Instance;
+        TaskLinks.Now = gameNow;
+        TaskLinks.Screens = new GameTaskScreens();
+        TaskLinks.Ads = new AbsentRewardedAds();
+        SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
+        TaskWindowsSetup.Install();
+        CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>

@@ -88,7 +88,16 @@ public sealed class MainWindow : UIWindow
     public static MainWindow? Current { get; private set; }
 
     // A game that ends without closing its windows must not hand its main window to the next one in the process.
-    static MainWindow() => StaticState.Register(static () => Current = null);
+    static MainWindow() => StaticState.Register(static () =>
+    {
+        Current = null;
+        PartFactories.Clear();
+    });
+
+    /// <summary>Elements other features build on the window's nodes when it is created; they go with it.</summary>
+    public static List<Func<Node, UIElement?>> PartFactories { get; } = [];
+
+    private readonly List<UIElement> _parts = [];
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -232,6 +241,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
             FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
@@ -277,6 +287,8 @@ public sealed class MainWindow : UIWindow
         TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
+        foreach (var part in _parts) part.Destroy();
+        _parts.Clear();
         _currency?.Destroy();
         _unlock?.Destroy();
         base.Destroy();
@@ -310,6 +322,10 @@ public sealed class MainWindow : UIWindow
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         BindIcons(node);
+        foreach (var factory in PartFactories)
+        {
+            if (factory(node) is { } part) _parts.Add(part);
+        }
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();

@@ -83,9 +83,8 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         if (won) Progress.OnSuccessChapterChallenge();
         else Progress.OnFailedChapterChallenge();
 
-        var report = Assert.Single(tasks.Reports, r => r.Type == 30);
-        Assert.Equal([3010, attempts], report.Values);
-        Assert.Contains(tasks.Reports, r => r.Type == 26 && r.Values.SequenceEqual([1]));
+        Assert.Single(tasks.Tasks, r => r == "30 3010 " + attempts.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains("26 1", tasks.Tasks);
     }
 
     [Theory]

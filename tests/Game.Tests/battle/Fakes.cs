@@ -158,20 +158,15 @@ internal sealed class RecordingAudio : IBattleAudio
 /// <summary>Records the task progress and guide calls.</summary>
 internal sealed class RecordingTasks : ITaskProgress, ITutorialGuide
 {
-    public List<(int Type, int? Argument)> Tasks { get; } = [];
-
-    /// <summary>Every report with all its values.</summary>
-    public List<(int Type, int[] Values)> Reports { get; } = [];
-
-    public List<string> Guide { get; } = [];
+    /// <summary>Each report as its kind followed by its values: "13 10001".</summary>
+    public List<string> Tasks { get; } = [];
 
     public List<int> Achievements { get; } = [];
 
-    public void CheckTask(int taskType, params int[] values)
-    {
-        Tasks.Add((taskType, values.Length > 0 ? values[0] : null));
-        Reports.Add((taskType, values));
-    }
+    public List<string> Guide { get; } = [];
+
+    public void CheckTask(int taskType, params double[] counts) =>
+        Tasks.Add(string.Join(' ', counts.Select(static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)).Prepend(taskType.ToString(System.Globalization.CultureInfo.InvariantCulture))));
 
     public void CheckAchievement(int achievementType) => Achievements.Add(achievementType);
 

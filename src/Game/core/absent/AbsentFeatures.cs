@@ -7,7 +7,7 @@ namespace Ossary.Game.Core.Absent;
 /// <summary>
 /// What the prop windows ask of their neighbours while the tutorial and the gift bags are not in:
 /// no tutorial step runs and no growth or give-props offer is made. The questions whose owners are
-/// in the game go to them: the system states, the system and site tables, and glory's price.
+/// in the game go to them: the system states and the system and site tables.
 /// </summary>
 public sealed class AbsentFeatures : IPropsFeatures
 {
@@ -34,6 +34,4 @@ public sealed class AbsentFeatures : IPropsFeatures
     }
 
     public (string Logo, string Name)? SiteType(int siteTypeId) => Data_SiteType.Get(siteTypeId) is { } row ? (row.LogoPath, row.Name) : null;
-
-    public double GloryPrice(double glory) => (Data_GameProps.Get((int)Save.CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
 }

@@ -1,10 +1,11 @@
-using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Shop;
 using Ossary.Game.Sdk.Core;
+using Ossary.Game.Shop;
+using Ossary.Game.Tasks.Core;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;
@@ -21,8 +22,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers), nameof(StoreServices) + "." + nameof(StoreServices.Managers)],
-            [new("managers", "ManagerCtrl")]),
         new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
             [new("laboratory research", "LaboratoryCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
@@ -50,10 +49,8 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads)],
+        new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
-        new(typeof(AbsentTasks), [nameof(BattleLinks) + "." + nameof(BattleLinks.Tasks)],
-            [new("tasks and achievements", "TaskCtrl")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
@@ -94,11 +91,12 @@ public static class AbsentOwners
             [new("equipment info window", "UIEquipInfo"), new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Managers)], [new("managers", "ManagerCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Equipment)], [new("hero equipment", "EquipCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
+        new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
+            [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
     ];
