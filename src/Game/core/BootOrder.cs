@@ -73,6 +73,7 @@ public static class BootOrder
         }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
@@ -86,6 +87,7 @@ public static class BootOrder
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
     [
         new("Event_On_Start_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Start_Load_Scene))),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
     ];
 
     /// <summary>Once the loading window covers the old terrain (half a second into a switch that opened it): its controllers are cleared.</summary>
@@ -118,6 +120,7 @@ public static class BootOrder
         }),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
+        new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
@@ -133,6 +136,7 @@ public static class BootOrder
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
+        new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];
 
