@@ -112,17 +112,22 @@ public sealed partial class PlayerStore : IAsyncDisposable
         ulong? stored = null;
         bool acceptAny, clearPending;
         // The device row and the player's row are locked until the commit: a device moved to
-        // another account, or a newer save written by another instance, is seen before this writes.
+        // another account, or a save written by another instance meanwhile, is seen before this
+        // writes. The stored counter is read by a statement of its own once the lock is held:
+        // a statement that waited for a lock sees the locked rows anew, but not the rows it joined.
         using (var find = write.Command(
-            "SELECT d.player_id, s.update_time, p.accept_next_save, p.clear_pending FROM devices d JOIN players p ON p.id = d.player_id"
-            + " LEFT JOIN saves s ON s.player_id = p.id WHERE d.device_id = @device" + _database.ForUpdate("d, p") + ";")
+            "SELECT d.player_id, p.accept_next_save, p.clear_pending FROM devices d JOIN players p ON p.id = d.player_id WHERE d.device_id = @device"
+            + _database.ForUpdate("d, p") + ";")
             .With("device", session.DeviceId))
         using (var reader = find.ExecuteReader())
         {
             if (!reader.Read() || (ulong)reader.GetInt64(0) != session.PlayerId) return new UploadOutcome(WebResponseCode.ResUserKick, 0);
-            if (!reader.IsDBNull(1)) stored = unchecked((ulong)reader.GetInt64(1));
-            acceptAny = reader.GetInt64(2) != 0;
-            clearPending = reader.GetInt64(3) != 0;
+            acceptAny = reader.GetInt64(1) != 0;
+            clearPending = reader.GetInt64(2) != 0;
+        }
+        using (var counter = write.Command("SELECT update_time FROM saves WHERE player_id = @player;").With("player", session.PlayerId))
+        {
+            if (counter.ScalarInt64() is { } time) stored = unchecked((ulong)time);
         }
         if (stored is { } newest && upload.UpdateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
         PutSave(write, session.PlayerId, upload.Data, upload.UpdateTime, endMarks: acceptAny || clearPending);
