@@ -19,6 +19,7 @@ public sealed class PostgresDatabase : StoreDatabase
     private const string DeadlockDetected = "40P01";
     private const string UniqueViolation = "23505";
     private const string DuplicateTable = "42P07";
+    private const string DuplicateObject = "42710";
 
     private readonly NpgsqlDataSource _source;
 
@@ -161,9 +162,10 @@ public sealed class PostgresDatabase : StoreDatabase
             using var create = connection.Command(null, "CREATE TABLE IF NOT EXISTS schema_version (id INTEGER PRIMARY KEY CHECK (id = 1), version INTEGER NOT NULL);");
             create.ExecuteNonQuery();
         }
-        catch (PostgresException e) when (e.SqlState is DuplicateTable or UniqueViolation)
+        catch (PostgresException e) when (e.SqlState is DuplicateTable or DuplicateObject or UniqueViolation)
         {
-            // Another instance made the table at the same moment: it is there now.
+            // Another instance made the table at the same moment (IF NOT EXISTS does not guard
+            // against that; which error comes depends on where the two met): it is there now.
         }
         using var row = connection.Command(null, "INSERT INTO schema_version (id, version) VALUES (1, 0) ON CONFLICT (id) DO NOTHING;");
         row.ExecuteNonQuery();

@@ -215,7 +215,7 @@ public abstract class StoreSuite : IDisposable
     protected static string Unique(string name) => name + "-" + Guid.NewGuid().ToString("N");
 
     /// <summary>Runs <paramref name="count"/> calls on threads of their own, let go together.</summary>
-    protected static async Task<T[]> AllAtOnce<T>(int count, Func<int, T> call)
+    internal static async Task<T[]> AllAtOnce<T>(int count, Func<int, T> call)
     {
         using var start = new ManualResetEventSlim();
         var calls = Enumerable.Range(0, count).Select(i => Task.Factory.StartNew(
