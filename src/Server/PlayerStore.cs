@@ -58,17 +58,33 @@ public sealed partial class PlayerStore : IAsyncDisposable
     /// <summary>The session a token stands for: 402 without a token, 403 for an unknown one, 404 for an expired one.</summary>
     public (int Code, PlayerSession? Session) Authenticate(string? token)
     {
-        if (string.IsNullOrEmpty(token)) return (WebResponseCode.ResNoToken, null);
-        if (token.Length > 128) return (WebResponseCode.ResTokenInvalid, null);
-        var hash = Credentials.Hash(token);
+        if (TokenHash(token) is not { } hash) return (string.IsNullOrEmpty(token) ? WebResponseCode.ResNoToken : WebResponseCode.ResTokenInvalid, null);
         using var db = _database.Open();
-        using var find = db.Command(null, "SELECT player_id, device_id, expires_at, offer_player_id, offer_subject FROM tokens WHERE token_hash = @hash;").With("hash", hash);
+        using var find = FindSession(db, hash);
         using var reader = find.ExecuteReader();
-        if (!reader.Read()) return (WebResponseCode.ResTokenInvalid, null);
-        if (reader.GetInt64(2) < NowSeconds) return (WebResponseCode.ResTokenExpired, null);
-        ulong? offer = reader.IsDBNull(3) ? null : (ulong)reader.GetInt64(3);
-        var subject = reader.IsDBNull(4) ? null : reader.GetString(4);
-        return (WebResponseCode.ResSuccess, new PlayerSession((ulong)reader.GetInt64(0), reader.GetString(1), hash, offer, subject));
+        return Session(reader.Read() ? reader : null, hash);
+    }
+
+    /// <inheritdoc cref="Authenticate"/>
+    public async Task<(int Code, PlayerSession? Session)> AuthenticateAsync(string? token, CancellationToken cancellation = default)
+    {
+        if (TokenHash(token) is not { } hash) return (string.IsNullOrEmpty(token) ? WebResponseCode.ResNoToken : WebResponseCode.ResTokenInvalid, null);
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        await using var find = FindSession(db, hash);
+        await using var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        return Session(await reader.ReadAsync(cancellation).ConfigureAwait(false) ? reader : null, hash);
+    }
+
+    /// <summary>What a fetch answers, in one read: whether the player is to start afresh, else the stored save, if any.</summary>
+    public async Task<(bool ClearPending, StoredSave? Save)> ReadFetchAsync(ulong playerId, CancellationToken cancellation = default)
+    {
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        await using var find = db.Command(null, "SELECT p.clear_pending, s.data, s.update_time, s.saved_at FROM players p LEFT JOIN saves s ON s.player_id = p.id WHERE p.id = @player;")
+            .With("player", playerId);
+        await using var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return (false, null);
+        if (reader.GetInt64(0) != 0) return (true, null);
+        return (false, reader.IsDBNull(1) ? null : new StoredSave((byte[])reader[1], unchecked((ulong)reader.GetInt64(2)), reader.GetInt64(3)));
     }
 
     /// <summary>Whether the session's device still logs in to the session's player; not after the device moved to another account.</summary>
@@ -168,6 +184,20 @@ public sealed partial class PlayerStore : IAsyncDisposable
         !string.IsNullOrWhiteSpace(deviceId) && deviceId.Length <= MaxDeviceIdLength && deviceId.All(c => c is > ' ' and < (char)127);
 
     private static LoginOutcome Refused(int code, ulong banId = 0) => new(code, 0, false, false, banId, null);
+
+    private static byte[]? TokenHash(string? token) => string.IsNullOrEmpty(token) || token.Length > 128 ? null : Credentials.Hash(token);
+
+    private static DbCommand FindSession(DbConnection db, byte[] hash) =>
+        db.Command(null, "SELECT player_id, device_id, expires_at, offer_player_id, offer_subject FROM tokens WHERE token_hash = @hash;").With("hash", hash);
+
+    private (int Code, PlayerSession? Session) Session(DbDataReader? row, byte[] hash)
+    {
+        if (row is null) return (WebResponseCode.ResTokenInvalid, null);
+        if (row.GetInt64(2) < NowSeconds) return (WebResponseCode.ResTokenExpired, null);
+        ulong? offer = row.IsDBNull(3) ? null : (ulong)row.GetInt64(3);
+        var subject = row.IsDBNull(4) ? null : row.GetString(4);
+        return (WebResponseCode.ResSuccess, new PlayerSession((ulong)row.GetInt64(0), row.GetString(1), hash, offer, subject));
+    }
 
     private LoginOutcome Login(WriteScope write, string deviceId, string secret, string? remoteAddress, Func<bool>? mayCreatePlayer, string? signInSubject)
     {

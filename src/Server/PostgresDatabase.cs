@@ -79,6 +79,10 @@ public sealed class PostgresDatabase : StoreDatabase
 
     public override DbConnection Open() => _source.OpenConnection();
 
+    // Every request's token check and fetch wait for the database server; they give their thread back meanwhile.
+    public override async Task<DbConnection> OpenAsync(CancellationToken cancellation = default) =>
+        await _source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+
     public override int ReadVersion()
     {
         using var connection = _source.OpenConnection();

@@ -35,6 +35,9 @@ public abstract class StoreDatabase : IDisposable
     /// <summary>An open connection from the pool; disposing it gives it back.</summary>
     public abstract DbConnection Open();
 
+    /// <inheritdoc cref="Open"/>
+    public virtual Task<DbConnection> OpenAsync(CancellationToken cancellation = default) => Task.FromResult(Open());
+
     /// <summary>Runs every schema step the database lacks.</summary>
     /// <exception cref="InvalidOperationException">The database comes from a newer server.</exception>
     public void Migrate() => MigrateTo(CurrentVersion);
