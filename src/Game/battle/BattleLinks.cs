@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Battle;
 
@@ -43,7 +44,7 @@ public static class BattleLinks
 
     public static IActivityTerrain ActivityTerrain { get; set; } = new PlayerViewActivityTerrain();
 
-    public static ITaskProgress Tasks { get; set; } = new AbsentTasks();
+    public static ITaskProgress Tasks { get; set; } = TaskProgressLink.Instance;
 
     public static ITutorialGuide Guide { get; set; } = new AbsentTutorial();
 
@@ -76,7 +77,7 @@ public static class BattleLinks
         Arena = new AbsentArena();
         Dungeon = new AbsentDungeons();
         ActivityTerrain = new PlayerViewActivityTerrain();
-        Tasks = new AbsentTasks();
+        Tasks = TaskProgressLink.Instance;
         Guide = new AbsentTutorial();
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;

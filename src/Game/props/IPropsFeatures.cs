@@ -16,6 +16,9 @@ public interface IPropsFeatures
     /// <summary>Whether the second growth pack's system is open and its offer still runs.</summary>
     bool IsGrowBag2UnlockAndDuring { get; }
 
+    /// <summary>Whether the give-props offer of the gift bags is offered now.</summary>
+    bool CanShowGiveProps { get; }
+
     /// <summary>Whether the system is unlocked and displayed.</summary>
     bool CheckSysIsOpen(int systemId);
 

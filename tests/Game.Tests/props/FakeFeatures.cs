@@ -14,6 +14,8 @@ internal sealed class FakeFeatures : IPropsFeatures
 
     public bool IsGrowBag2UnlockAndDuring { get; set; }
 
+    public bool CanShowGiveProps { get; set; }
+
     /// <summary>Systems that are open and running.</summary>
     public HashSet<int> OpenSystems { get; } = [];
 

@@ -19,6 +19,8 @@ public sealed class AbsentFeatures : IPropsFeatures
 
     public bool IsGrowBag2UnlockAndDuring => false;
 
+    public bool CanShowGiveProps => false;
+
     public bool CheckSysIsOpen(int systemId) => false;
 
     public bool IsSystemIsInRunningWithPar(int systemId, double[] needProps) => false;

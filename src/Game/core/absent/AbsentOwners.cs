@@ -3,6 +3,8 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Tasks.Core;
+using Ossary.Game.Shop;
 using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Core.Absent;
@@ -19,7 +21,7 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers)],
+        new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers), nameof(StoreServices) + "." + nameof(StoreServices.Managers)],
             [new("managers", "ManagerCtrl")]),
         new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
             [new("laboratory research", "LaboratoryCtrl")]),
@@ -42,16 +44,18 @@ public static class AbsentOwners
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        new(typeof(AbsentShop), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
-            [new("shop", "StoreSystemCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs)],
+        new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
+            [new("real-money purchases", "IAPCtrl")]),
+        new(typeof(AbsentShopNeighbours), [nameof(StoreServices) + "." + nameof(StoreServices.Neighbours)],
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
+             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("lottery events", "EggMachineCtrl")]),
+        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
-        new(typeof(AbsentTasks), [nameof(BattleLinks) + "." + nameof(BattleLinks.Tasks)],
-            [new("tasks and achievements", "TaskCtrl")]),
         new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
-            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl")]),
+            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
