@@ -101,13 +101,6 @@ public sealed partial class PlayerStore : IAsyncDisposable
         return ReadSave(db, null, playerId);
     }
 
-    public bool IsClearPending(ulong playerId)
-    {
-        using var db = _database.Open();
-        using var find = db.Command(null, "SELECT clear_pending FROM players WHERE id = @player;").With("player", playerId);
-        return find.ScalarInt64() is { } pending && pending != 0;
-    }
-
     /// <summary>
     /// Stores an upload of the session's player: the device must still hold the account, and
     /// the save must not be older than the stored one, unless it is the save the player kept in
