@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Battle;
@@ -16,7 +17,7 @@ public static class BattleLinks
 
     public static IBattleAudio Audio { get; set; } = new GameBattleAudio();
 
-    public static IBattleEffects Effects { get; set; } = new AbsentBattleEffects();
+    public static IBattleEffects Effects { get; set; } = NoEffects.Instance;
 
     public static IRoleSkins RoleSkins { get; set; } = new AbsentRoleSkins();
 
@@ -26,7 +27,7 @@ public static class BattleLinks
 
     public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
 
-    public static IManagerSkills Managers { get; set; } = new AbsentManagers();
+    public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
     public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
 
@@ -54,7 +55,7 @@ public static class BattleLinks
 
     public static IGmRuntime GmRuntime { get; set; } = new AbsentGmRuntime();
 
-    public static IPowerBanner PowerBanner { get; set; } = new AbsentPowerBanner();
+    public static IPowerBanner PowerBanner { get; set; } = NoEffects.Instance;
 
     /// <summary>Where every random draw of a fight comes from.</summary>
     public static BattleRandom Random { get; set; } = new();
@@ -63,12 +64,12 @@ public static class BattleLinks
     public static void Reset()
     {
         Audio = new GameBattleAudio();
-        Effects = new AbsentBattleEffects();
+        Effects = NoEffects.Instance;
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
         Laboratory = new AbsentLaboratory();
-        Managers = new AbsentManagers();
+        Managers = ManagerLinks.Instance;
         AdBuffs = new AbsentRewardedAds();
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
@@ -82,7 +83,7 @@ public static class BattleLinks
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;
         GmRuntime = new AbsentGmRuntime();
-        PowerBanner = new AbsentPowerBanner();
+        PowerBanner = NoEffects.Instance;
         Random = new BattleRandom();
     }
 
@@ -122,5 +123,23 @@ public static class BattleLinks
         public double GetWorkEfficiency(int siteId) => 0;
 
         public bool IsUnlockJob(Config.SoldierJobEnum job) => false;
+    }
+
+    /// <summary>A fight run on its own, with no map to show effects or a banner on.</summary>
+    private sealed class NoEffects : IBattleEffects, IPowerBanner
+    {
+        public static readonly NoEffects Instance = new();
+
+        public void Play(string path, System.Numerics.Vector2 position, float scale)
+        {
+        }
+
+        public void Fly(string path, System.Numerics.Vector2 from, System.Numerics.Vector2 to, float seconds)
+        {
+        }
+
+        public void Tip(double oldPower, double newPower)
+        {
+        }
     }
 }

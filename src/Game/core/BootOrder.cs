@@ -2,6 +2,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
@@ -50,6 +51,7 @@ public static class BootOrder
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
+        new("ManagerCtrl.AwakeData", static _ => ManagerCtrl.AwakeData()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
@@ -71,6 +73,7 @@ public static class BootOrder
         }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
@@ -84,6 +87,7 @@ public static class BootOrder
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
     [
         new("Event_On_Start_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Start_Load_Scene))),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
     ];
 
     /// <summary>Once the loading window covers the old terrain (half a second into a switch that opened it): its controllers are cleared.</summary>
@@ -92,6 +96,7 @@ public static class BootOrder
         new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
+        new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
         new("TaskCtrl.Dispose", static _ => Tasks.Core.TaskCtrl.Dispose()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
@@ -100,6 +105,7 @@ public static class BootOrder
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
     public static IReadOnlyList<BootEntry> SceneBound { get; } =
     [
+        new("ManagerCtrl.Init", static _ => ManagerCtrl.Init()),
         new("SiteConfigUtil.Init", static _ => SiteConfigUtil.Init()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("TerrainCtrl.InitTerrain", static launcher => launcher.BindTerrain()),
@@ -114,7 +120,9 @@ public static class BootOrder
         }),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
+        new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
@@ -128,6 +136,7 @@ public static class BootOrder
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
+        new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 
 namespace Ossary.Game.Factory;
 
@@ -22,11 +23,11 @@ public static class SiteServices
 
     public static ISitePurse Purse { get; set; } = BackpackSitePurse.Instance;
 
-    public static ISiteUpgradeFeedback Feedback { get; set; } = AbsentSiteUpgradeFeedback.Instance;
+    public static ISiteUpgradeFeedback Feedback { get; set; } = NoFeedback.Instance;
 
     public static ISiteEquipment Equipment { get; set; } = new AbsentEquipment();
 
-    public static ISiteManagers Managers { get; set; } = new AbsentManagers();
+    public static ISiteManagers Managers { get; set; } = ManagerLinks.Instance;
 
     public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
 
@@ -38,9 +39,9 @@ public static class SiteServices
         WaitLines = None.Instance;
         Tutorial = new AbsentTutorial();
         Purse = BackpackSitePurse.Instance;
-        Feedback = AbsentSiteUpgradeFeedback.Instance;
+        Feedback = NoFeedback.Instance;
         Equipment = new AbsentEquipment();
-        Managers = new AbsentManagers();
+        Managers = ManagerLinks.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
     }
@@ -62,6 +63,51 @@ public static class SiteServices
         }
 
         public void TweenSize(float size, float seconds)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Sites run on their own: the tip goes to the console, the career window counts as closed at
+    /// once (so the fight-power step is never lost), nothing is sent and no hero is on the map.
+    /// </summary>
+    private sealed class NoFeedback : ISiteUpgradeFeedback
+    {
+        public static readonly NoFeedback Instance = new();
+
+        public double RealTime => GameHost.Current?.Time.UnscaledTime ?? 0;
+
+        public void Tip(string text) => GameConsole.Info("Tip: " + text);
+
+        public void PlaySound(string path)
+        {
+        }
+
+        public void PlayEffect(string path, System.Numerics.Vector3 position, System.Numerics.Vector3 scale)
+        {
+        }
+
+        public void CheckAchievement(int achievementType)
+        {
+        }
+
+        public double TotalCombatPower() => 0;
+
+        public void OpenCareerWindow(int jobId, string description, string title, Action closed)
+        {
+            ArgumentNullException.ThrowIfNull(closed);
+            closed();
+        }
+
+        public void FlyFightPower(int siteId, double gain)
+        {
+        }
+
+        public bool SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs) => false;
+
+        public bool SendAttribution(string eventName) => false;
+
+        public void RaiseHeroesWhoPassed(int siteId, Config.SiteAttrTypeEnum attr, double gain)
         {
         }
     }

@@ -31,4 +31,12 @@ public sealed class AbsentEquipment : IEquipment, ISiteEquipment
     }
 
     public IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
+
+    /// <summary>No equipment advice: the failure window's advice leads nowhere.</summary>
+    public static int NoAdvice() => 0;
+
+    public static void OpenEquipment(int tab) => ChapterWindowLinks.ComingSoon();
+
+    /// <summary>No hero window shows a tab.</summary>
+    public static int NoHeroWindowTab() => -1;
 }
