@@ -60,11 +60,15 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: equipment.</summary>
-    public static IReadOnlyList<BootEntry> InitStep3 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep3 { get; } =
+    [
+        new("EquipCtrl.Boot", static _ => Heroes.Equipment.EquipCtrl.Boot()),
+    ];
 
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("EquipCallCtrl.Boot", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Boot()),
         new("GameSkillConfigHelper.Init", static _ =>
         {
             GameSkillConfigHelper.Init();
@@ -81,7 +85,13 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
-    public static IReadOnlyList<BootEntry> InitStep5 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep5 { get; } =
+    [
+        new("UICtrl.Pool UIEquipHero", static _ =>
+        {
+            if (UICtrl.UICanvas is not null) UICtrl.Pool<Heroes.Windows.UIEquipHero>();
+        }),
+    ];
 
     /// <summary>When a switch starts, while the old terrain is still shown.</summary>
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
@@ -125,6 +135,7 @@ public static class BootOrder
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),

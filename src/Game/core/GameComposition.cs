@@ -5,6 +5,10 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
@@ -61,6 +65,8 @@ public static class GameComposition
         typeof(CollectTaskLists),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
+        typeof(HeroLinks),
+        typeof(EquipCtrl),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -94,6 +100,7 @@ public static class GameComposition
         InstallBattle();
         InstallChapter(analytics, shop);
         InstallGameSkills();
+        InstallHeroes();
         InstallTasks(gameNow);
     }
 
@@ -200,6 +207,7 @@ public static class GameComposition
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
             Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
             Features = new AbsentFeatures(),
@@ -220,7 +228,7 @@ public static class GameComposition
         SiteServices.Purse = BackpackSitePurse.Instance;
         InstallMap();
         SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
-        SiteServices.Equipment = new AbsentEquipment();
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
         SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
@@ -256,7 +264,6 @@ public static class GameComposition
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
-        MainscreenServices.HeroWindowTab = AbsentEquipment.NoHeroWindowTab;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
@@ -277,7 +284,7 @@ public static class GameComposition
         BattleLinks.Guide = new AbsentTutorial();
         BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new AbsentLaboratory();
-        BattleLinks.Equipment = new AbsentEquipment();
+        BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
@@ -287,6 +294,30 @@ public static class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The hero equipment and the hero window: the result of a level rise, the prop tip's
+    /// equipment window, the lost-boss advice, the main screen's hero tab with its jumps and red
+    /// point, and the window's tabs that other features fill.
+    /// </summary>
+    public static void InstallHeroes()
+    {
+        EquipCtrl.OpenStrengthenResult = static (raised, oldLevels, newLevels, power) => UIEquipStrengthenSuccess.Open(raised, oldLevels, newLevels, power);
+        if (ItemTip3.InfoWindows is not EquipInfoWindows) ItemTip3.InfoWindows = new EquipInfoWindows(ItemTip3.InfoWindows);
+        ChapterWindowLinks.EquipJumpType = EquipCtrl.JumpType;
+        ChapterWindowLinks.OpenEquipment = static kind => UIEquipHero.OpenForAdvice(kind);
+        MainscreenServices.HeroWindowTab = UIEquipHero.EquipUIType;
+        MainscreenServices.SetIconClass(SysHero.IconName, static tabs => tabs is not null ? new SysHero(tabs, nameof(UIEquipHero)) : null);
+        ButtonCheckServices.SetFeatureTest(EquipCtrl.HeroRedPointCheck, EquipCtrl.RedPointAll);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.GameSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Pets = new AbsentPetTab();
     }
 
     /// <summary>
@@ -323,8 +354,6 @@ public static class GameComposition
         ChapterWindowLinks.IsRewardedAdReady = AbsentRewardedAds.NoAdLoaded;
         ChapterWindowLinks.CanWatchAd = AbsentRewardedAds.NoWatchLeft;
         ChapterWindowLinks.OpenAdBuffs = AbsentRewardedAds.OpenAdBuffs;
-        ChapterWindowLinks.EquipJumpType = AbsentEquipment.NoAdvice;
-        ChapterWindowLinks.OpenEquipment = AbsentEquipment.OpenEquipment;
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);

@@ -64,7 +64,7 @@ public sealed class MainWindow : UIWindow
         ["sysEquipement"] = SystemTypeEnum.Equipement,
         ["sysStore"] = SystemTypeEnum.Store,
         ["sysRankLevel"] = SystemTypeEnum.SysRankLevel,
-        ["sysHero"] = SystemTypeEnum.SysHero,
+        ["sysHero"] = SystemTypeEnum.SysHeroIcon,
         ["sysCard"] = SystemTypeEnum.Manager,
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
@@ -240,7 +240,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.HomeButton => window.GetSystemIconPos(SystemTypeEnum.Home),
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
-            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
             FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
