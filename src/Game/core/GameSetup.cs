@@ -76,15 +76,14 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })]))),
+            })])), Tasks.Core.TaskDayChange.Instance),
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
-        ConfigPlayerView.Current = new StorePlayerView(store);
-        GameComposition.Install(host, web, analytics);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
+        LoginCtrl? signIn = null;
         Func<Task> checkLogin;
         if (web is null)
         {
@@ -100,7 +99,9 @@ public static class GameSetup
             heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
             NetEventBridge.Forward(heartbeat, login);
             checkLogin = login.CheckLogin;
+            signIn = login;
         }
+        GameComposition.Install(host, web, analytics, new StorePlayerView(store), () => time.Now, signIn);
 
         var links = new StartupLinks
         {

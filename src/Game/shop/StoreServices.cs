@@ -46,7 +46,7 @@ public sealed class StoreServices
 
     public IRewardedAds Ads { get; init; } = new Ads.GameRewardedAds();
 
-    public IShopManagers Managers { get; init; } = new AbsentManagers();
+    public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
 
     public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
 
