@@ -96,7 +96,11 @@ public sealed partial class AdsCtrl : MonoSingleton<AdsCtrl>
 
     public void GoComment() => Activity.ShowComment();
 
-    public void GoSecret() => Activity.SecretOnClick();
+    public void GoSecret()
+    {
+        GameConsole.Info("Opening the privacy settings.");
+        Activity.SecretOnClick();
+    }
 
     public bool IsSecret() => Activity.IsPrivacySettingsButton();
 
