@@ -5,6 +5,8 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
@@ -34,6 +36,7 @@ public static class GameComposition
         typeof(BattleLinks),
         typeof(ChapterLinks),
         typeof(GameSkillLinks),
+        typeof(LaboratoryLinks),
         typeof(ButtonCheckServices),
         typeof(ZPQAMode),
     ];
@@ -50,6 +53,7 @@ public static class GameComposition
         InstallBattle();
         InstallChapter();
         InstallGameSkills();
+        InstallLaboratory(host);
     }
 
     /// <summary>
@@ -82,7 +86,7 @@ public static class GameComposition
             Record = static () => DataCtrl.Instance.Data,
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
-            AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
+            AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
             Screens = new PropsScreens(new FlyInScreens()),
             Shop = new AbsentShop(),
             Features = new AbsentFeatures(),
@@ -143,7 +147,7 @@ public static class GameComposition
         BattleLinks.Tasks = new AbsentTasks();
         BattleLinks.Guide = new AbsentTutorial();
         BattleLinks.Managers = new AbsentManagers();
-        BattleLinks.Laboratory = new AbsentLaboratory();
+        BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = new AbsentEquipment();
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
@@ -192,4 +196,24 @@ public static class GameComposition
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
+
+    /// <summary>
+    /// The laboratory: the store's record, the game clock carried from the server's time by the
+    /// device's monotonic clock (never the device's date), the backpack, the system state, the
+    /// game around it and its screens; the main screen's laboratory red dot asks it too.
+    /// </summary>
+    private static void InstallLaboratory(EngineHost host)
+    {
+        LaboratoryLinks.Record = static () => DataCtrl.Instance.Data;
+        var clock = host.GetService<DateTimeServer>();
+        LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
+        LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
+        LaboratoryLinks.System = new LaboratorySystemState();
+        LaboratoryLinks.Game = new LaboratoryGameNeighbours();
+        LaboratoryLinks.Screens = new LaboratoryScreens();
+        ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
+    }
+
+    /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
+    public const int LaboratoryRedPointCheck = 128;
 }

@@ -28,6 +28,7 @@ public static class TerrainSceneSetup
         registry.Register<BaseSiteVenueMono>();
         registry.Register<MapCamera>();
         registry.Register<MonsterHPCtrl>();
+        registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

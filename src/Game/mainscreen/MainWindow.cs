@@ -163,6 +163,16 @@ public sealed class MainWindow : UIWindow
         foreach (var path in SideGroups) node.Find(path)?.SetActive(state == 1);
     }
 
+    /// <summary>The parts the laboratory's tree covers: the side buttons, the chapter progress and the task bar.</summary>
+    public static readonly IReadOnlyList<string> LaboratoryCovers = [.. SideGroups, "dynamicLayer/ChallengeInfo", "dynamicLayer/#ItemTask#"];
+
+    /// <summary>While the laboratory's tree is open (<paramref name="show"/> false) the parts it covers hide; they come back when it closes.</summary>
+    public void SetLaboratoryCovers(bool show)
+    {
+        if (Node is not { } node) return;
+        foreach (var path in LaboratoryCovers) node.Find(path)?.SetActive(show);
+    }
+
     /// <summary>Shows or hides everything that slides and fades together; fight results hide it while they show.</summary>
     public void SetDynamicLayerActivity(bool active) => _dynamicLayer?.SetActive(active);
 
@@ -285,6 +295,11 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
+        {
+            if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
+        };
+        EventActionMap[GameEventDefines.Event_Technology_ListChanged] = _ => GetIcon(SystemTypeEnum.Technology)?.Refresh();
         RefreshSysState();
     }
 
@@ -302,7 +317,8 @@ public sealed class MainWindow : UIWindow
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
             SysIconItem icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
-                : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem();
+                : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill()
+                : system == SystemTypeEnum.Technology ? new Factory.Laboratory.Windows.SysIconTechnology() : new SysIconItem();
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

@@ -97,6 +97,7 @@ public static class UIDemoWindows
     {
         foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.ChapterDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

@@ -21,8 +21,6 @@ public static class AbsentOwners
     [
         new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers)],
             [new("managers", "ManagerCtrl")]),
-        new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
-            [new("laboratory research", "LaboratoryCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
         new(typeof(AbsentEquipment), [nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
