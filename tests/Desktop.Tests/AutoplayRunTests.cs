@@ -97,6 +97,26 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         Assert.True(int.Parse(summaryLine.Groups["sites"].Value, CultureInfo.InvariantCulture) >= 6, summaryLine.Value);
     }
 
+    [Fact]
+    public void Automatic_play_claims_the_main_line_tasks_as_they_are_done_and_the_summary_line_counts_them()
+    {
+        var claimed = 0;
+        void Watch()
+        {
+            if (DataCtrl.Instance.Data is { } data) claimed = data.TaskComplete.Count;
+        }
+
+        var (code, output, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "600"], Watch);
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        var tasks = TasksField().Match(output);
+        Assert.True(tasks.Success, output);
+        var count = int.Parse(tasks.Groups["tasks"].Value, CultureInfo.InvariantCulture);
+        Assert.True(count >= 5, tasks.Value);
+        Assert.Equal(count, claimed);
+    }
+
     private static Dictionary<string, string> Fields(string summary) =>
         summary.Split(' ').Select(static p => p.Split('=')).ToDictionary(static p => p[0], static p => p[1]);
 
@@ -105,4 +125,7 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
 
     [GeneratedRegex(@"Ran 54000 frames \(1800 s of game time\)\. group=(?<group>\d+) level=\d+ coins=\d+ sites=(?<sites>\d+) heroes=\d+ power=\d+")]
     private static partial Regex Summary();
+
+    [GeneratedRegex(@" tasks=(?<tasks>\d+)")]
+    private static partial Regex TasksField();
 }

@@ -116,7 +116,7 @@ public sealed partial class CompositionRootTests
     private static IEnumerable<(Type Holder, object? Instance)> Holders()
     {
         foreach (var holder in GameComposition.SeamHolders) yield return (holder, null);
-        yield return (typeof(PropsServices), GameBackpackCtrl.Instance.Services);
+        foreach (var (holder, instance) in GameComposition.SeamObjects()) yield return (holder, instance);
     }
 
     private static bool IsSeam(Type type) => type.IsInterface || typeof(Delegate).IsAssignableFrom(type);

@@ -1,5 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
+using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Battle;
 
@@ -25,7 +27,7 @@ public static class BattleLinks
 
     public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
-    public static IManagerSkills Managers { get; set; } = new AbsentManagers();
+    public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
     public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
 
@@ -43,7 +45,7 @@ public static class BattleLinks
 
     public static IActivityTerrain ActivityTerrain { get; set; } = new PlayerViewActivityTerrain();
 
-    public static ITaskProgress Tasks { get; set; } = new AbsentTasks();
+    public static ITaskProgress Tasks { get; set; } = TaskProgressLink.Instance;
 
     public static ITutorialGuide Guide { get; set; } = new AbsentTutorial();
 
@@ -67,7 +69,7 @@ public static class BattleLinks
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
         Laboratory = new Factory.Laboratory.LaboratoryBuffs();
-        Managers = new AbsentManagers();
+        Managers = ManagerLinks.Instance;
         AdBuffs = new AbsentRewardedAds();
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
@@ -76,7 +78,7 @@ public static class BattleLinks
         Arena = new AbsentArena();
         Dungeon = new AbsentDungeons();
         ActivityTerrain = new PlayerViewActivityTerrain();
-        Tasks = new AbsentTasks();
+        Tasks = TaskProgressLink.Instance;
         Guide = new AbsentTutorial();
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;

@@ -9,6 +9,8 @@ public sealed record ChapterBoxReward(int PropId, double Count);
 // The reward box: what fights earn besides coins, kept until the player collects it.
 public sealed partial class ChallengeDataCtrl
 {
+    private const int ClaimRewardBoxTask = 29;
+
     private readonly Dictionary<int, double> _box = [];
 
     /// <summary>The box: prop id → count.</summary>
@@ -37,6 +39,7 @@ public sealed partial class ChallengeDataCtrl
         var claimed = GetRewardSortedList();
         foreach (var reward in claimed) ChapterLinks.Backpack.AddProps(reward.PropId, Math.Ceiling(reward.Count));
         GetTotalReward();
+        BattleLinks.Tasks.CheckTask(ClaimRewardBoxTask, 1);
         return claimed;
     }
 

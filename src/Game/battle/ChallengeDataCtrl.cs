@@ -26,6 +26,11 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     private const int ChallengeBossTask = 26;
     private const int ChallengeBossCountTask = 30;
 
+    // A boss attempt counts 1; a beaten boss passes every attempt task of its stage at once.
+    private const double BossLostCount = 1;
+    private const double BossBeatenCount = 999;
+    private const int AchievementBossLevel = 2;
+
     private readonly Dictionary<int, double> _defaultNum = [];
 
     static ChallengeDataCtrl() => StaticState.Register(static () =>
@@ -133,7 +138,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
             ChapterLinks.Presentation.ShowBossFailure(row);
             ChallengeCountAdd();
             BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
-            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id);
+            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossLostCount);
         }
         EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, Data_ChapterChallengeClass>(GameEventDefines.Event_OnChapterChallengeCompleted, false, row));
     }
@@ -176,7 +181,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         ChapterLinks.Presentation.ShowBossVictory(group, rewards);
         BattleLinks.Tasks.CheckTask(KillBossTask);
         BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
-        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id);
+        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossBeatenCount);
+        BattleLinks.Tasks.CheckAchievement(AchievementBossLevel);
     }
 
     private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, bool boxOpened)

@@ -18,15 +18,17 @@ public sealed class ChapterAutoPlayer
     public const double SaveForGoalMinutes = 2;
 
     private readonly IAutoplayFactory _factory;
+    private readonly IReadOnlyList<IAutoplayChore> _chores;
     private const double RetryPowerGrowth = 1.2;
 
     private double _powerAtLoss;
     private int _lossesSeen;
 
-    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval)
+    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval, IReadOnlyList<IAutoplayChore>? chores = null)
     {
         _factory = factory;
         Interval = interval;
+        _chores = chores ?? [];
     }
 
     public float Interval { get; }
@@ -41,6 +43,7 @@ public sealed class ChapterAutoPlayer
     /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
     public void Step()
     {
+        foreach (var chore in _chores) chore.Step();
         Skills.GameSkillAutoplay.FillOpenSlots();
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
@@ -86,10 +89,11 @@ public sealed class ChapterAutoPlayer
         return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
     }
 
-    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=… skills_cast=…".</summary>
+    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=… skills_cast=…" and the chores' fields.</summary>
     public string Summary()
     {
         var record = ChapterLinks.Record;
+        var chores = string.Concat(_chores.Select(static c => " " + c.Summary()));
         return string.Format(
             CultureInfo.InvariantCulture,
             "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6}",
@@ -99,6 +103,6 @@ public sealed class ChapterAutoPlayer
             _factory.Sites,
             ChapterFightServer.Instance.FightingHeroes.Count,
             _factory.Power,
-            Skills.GameSkillCtrl.SkillsCast);
+            Skills.GameSkillCtrl.SkillsCast) + chores;
     }
 }

@@ -20,7 +20,7 @@ public static class ChapterLinks
 
     public static IDoubleIncome DoubleIncome { get; set; } = new AbsentDoubleIncome();
 
-    public static IShopIncome ShopIncome { get; set; } = new AbsentShop();
+    public static IShopIncome ShopIncome { get; set; } = new Shop.StoreShop();
 
     public static IHolidayIncome HolidayIncome { get; set; } = new AbsentHolidayEvents();
 
@@ -35,7 +35,7 @@ public static class ChapterLinks
     public static IChapterHpPanel HpPanel { get; set; } = new NoChapterHpPanel();
 
     /// <summary>The paid track of the chapter reward pass was bought.</summary>
-    public static Func<bool> RewardPassBought { get; set; } = static () => false;
+    public static Func<bool> RewardPassBought { get; set; } = Shop.StoreShop.RewardPassBought;
 
     public static void Reset()
     {
@@ -43,13 +43,13 @@ public static class ChapterLinks
         Backpack = new GameChapterBackpack();
         Income = new ChapterIncome();
         DoubleIncome = new AbsentDoubleIncome();
-        ShopIncome = new AbsentShop();
+        ShopIncome = new Shop.StoreShop();
         HolidayIncome = new AbsentHolidayEvents();
         ChallengeBossIncome = new AbsentChallengeBoss();
         PetIncome = new AbsentPets();
         Presentation = new AbsentChapterPresentation();
         Ads = new AbsentRewardedAds();
         HpPanel = new NoChapterHpPanel();
-        RewardPassBought = static () => false;
+        RewardPassBought = Shop.StoreShop.RewardPassBought;
     }
 }

@@ -36,8 +36,9 @@ public sealed class ChapterWorkerBattle : IWorkerBattle
     // The current monster's lines come with the monsters' own speech.
     public void ShowSpeak(HumanMono hero) => ChapterLinks.Presentation.HeroSpeaks();
 
-    // The site managers' skills are the managers' to apply; until they are in, heroes keep their stats.
     public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
     {
+        ArgumentNullException.ThrowIfNull(hero);
+        hero.SetManagerEffect(siteId, managerNum);
     }
 }

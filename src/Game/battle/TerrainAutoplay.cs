@@ -13,13 +13,13 @@ public static class TerrainAutoplay
     /// <summary>The player of this run, from the first terrain load on.</summary>
     public static ChapterAutoPlayer? Player { get; private set; }
 
-    /// <summary>Call before the game starts; the player starts with the first terrain.</summary>
-    public static void Install(float interval = ChapterAutoPlayer.DefaultInterval)
+    /// <summary>Call before the game starts; the player starts with the first terrain and does the chores at every step.</summary>
+    public static void Install(float interval = ChapterAutoPlayer.DefaultInterval, IReadOnlyList<IAutoplayChore>? chores = null)
     {
         void Start(BaseEventArgs args)
         {
             EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_On_Finish_Load_Scene, Start);
-            Player = new ChapterAutoPlayer(new TerrainAutoplayFactory(), interval);
+            Player = new ChapterAutoPlayer(new TerrainAutoplayFactory(), interval, chores);
             Player.Start();
         }
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, Start);

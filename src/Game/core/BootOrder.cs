@@ -3,6 +3,7 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
@@ -50,6 +51,8 @@ public static class BootOrder
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
+        new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
+        new("ManagerCtrl.AwakeData", static _ => ManagerCtrl.AwakeData()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
@@ -93,13 +96,16 @@ public static class BootOrder
         new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
+        new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
+        new("TaskCtrl.Dispose", static _ => Tasks.Core.TaskCtrl.Dispose()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
     public static IReadOnlyList<BootEntry> SceneBound { get; } =
     [
+        new("ManagerCtrl.Init", static _ => ManagerCtrl.Init()),
         new("SiteConfigUtil.Init", static _ => SiteConfigUtil.Init()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("TerrainCtrl.InitTerrain", static launcher => launcher.BindTerrain()),
@@ -115,15 +121,19 @@ public static class BootOrder
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
+        new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
+        new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>
     public static IReadOnlyList<BootEntry> SceneLoaded { get; } =
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
+        new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];

@@ -7,10 +7,14 @@ using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.Core.Windows;
+using Ossary.Game.Shop;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
@@ -38,21 +42,34 @@ public static class GameComposition
         typeof(GameSkillLinks),
         typeof(LaboratoryLinks),
         typeof(ButtonCheckServices),
+        typeof(TaskLinks),
         typeof(ZPQAMode),
     ];
 
-    /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
-    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics)
+    /// <summary>The seam holders that are objects handed to their controller, with the object the running game holds.</summary>
+    public static IEnumerable<(Type Holder, object Instance)> SeamObjects()
+    {
+        yield return (typeof(PropsServices), GameBackpackCtrl.Instance.Services);
+        yield return (typeof(StoreServices), StoreSystemCtrl.Services);
+    }
+
+    /// <summary>
+    /// Installs every seam's owner. <paramref name="web"/> is the server link, none when the game
+    /// plays offline; <paramref name="gameNow"/> the game clock.
+    /// </summary>
+    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics, Func<DateTime> gameNow)
     {
         ArgumentNullException.ThrowIfNull(host);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(web);
-        InstallProps(analytics);
+        var shop = InstallShop(analytics);
+        InstallProps(analytics, shop);
         InstallFactory();
         InstallMainScreen();
         InstallBattle();
-        InstallChapter();
+        InstallChapter(shop);
         InstallGameSkills();
+        InstallTasks(gameNow);
         InstallLaboratory(host);
     }
 
@@ -78,8 +95,35 @@ public static class GameComposition
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
     }
 
-    /// <summary>The backpack over the store's record, and the windows' and views' look-ups of prop icons and coins.</summary>
-    private static void InstallProps(IGameAnalytics analytics)
+    /// <summary>
+    /// The shop over the store's record and the server clock, with its answers to the button checks
+    /// and its bottom-bar tabs. Real-money purchases, videos, the managers' boxes and the smaller
+    /// features around the shop are stand-ins on the register.
+    /// </summary>
+    private static StoreShop InstallShop(IGameAnalytics analytics)
+    {
+        ShopSetup.Install(new StoreServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            Now = static () => TimeUtils.ServerNow(),
+            CurrentScene = static () => DataCtrl.Instance.Data?.CurrentScene ?? 1,
+            IsActivityTerrain = static () => TerrainRules.IsActivityTerrain,
+            CheckCondition = static condition => ActiveButtonCheck.Check(condition),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
+            Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
+            Analytics = analytics,
+            Purchases = new AbsentRealMoneyStore(),
+            Ads = new AbsentRewardedAds(),
+            Managers = ManagerShopLinks.Instance,
+            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Screens = new ShopScreens(),
+        });
+        return ShopSetup.Shop;
+    }
+
+    /// <summary>The backpack over the store's record with the shop's catalogue, and the windows' and views' look-ups of prop icons and coins.</summary>
+    private static void InstallProps(IGameAnalytics analytics, StoreShop shop)
     {
         GameBackpackCtrl.Instance.Configure(new PropsServices
         {
@@ -87,11 +131,13 @@ public static class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens()),
-            Shop = new AbsentShop(),
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Shop = shop,
+            StoreItems = shop,
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
+            Managers = ManagerCardOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -107,7 +153,7 @@ public static class GameComposition
         InstallMap();
         SiteServices.Feedback = AbsentSiteUpgradeFeedback.Instance;
         SiteServices.Equipment = new AbsentEquipment();
-        SiteServices.Managers = new AbsentManagers();
+        SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
@@ -132,7 +178,9 @@ public static class GameComposition
     private static void InstallMainScreen()
     {
         MainscreenSetup.Install();
+        MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         ButtonCheckServices.Guide = new AbsentTutorial();
+        ManagerSetup.InstallMainScreen();
     }
 
     /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
@@ -144,9 +192,8 @@ public static class GameComposition
         BattleLinks.Chapter = ChapterFightServer.Instance;
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
-        BattleLinks.Tasks = new AbsentTasks();
         BattleLinks.Guide = new AbsentTutorial();
-        BattleLinks.Managers = new AbsentManagers();
+        BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = new AbsentEquipment();
         BattleLinks.RoleSkins = new AbsentRoleSkins();
@@ -160,21 +207,39 @@ public static class GameComposition
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
+    /// <summary>
+    /// The tasks and achievements: the progress entry every feature reports to, the game clock of
+    /// the daily reset, the task answers of the system rules, and the task bar, icons and entries
+    /// of the main screen.
+    /// </summary>
+    private static void InstallTasks(Func<DateTime> gameNow)
+    {
+        BattleLinks.Tasks = TaskProgressLink.Instance;
+        TaskLinks.Now = gameNow;
+        TaskLinks.Screens = new GameTaskScreens();
+        TaskLinks.Ads = new AbsentRewardedAds();
+        SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
+        TaskWindowsSetup.Install();
+    }
+
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
-    private static void InstallChapter()
+    private static void InstallChapter(StoreShop shop)
     {
         ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
         ChapterLinks.Backpack = new GameChapterBackpack();
         ChapterLinks.Income = new ChapterIncome();
-        ChapterLinks.ShopIncome = new AbsentShop();
+        ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = new AbsentPets();
         ChapterLinks.Ads = new AbsentRewardedAds();
-        ChapterLinks.RewardPassBought = AbsentShop.RewardPassBought;
+        ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
         ChapterWindowsPresentation.Install();
+        ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
+        ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
     }
 
     /// <summary>
@@ -212,6 +277,7 @@ public static class GameComposition
         LaboratoryLinks.Game = new LaboratoryGameNeighbours();
         LaboratoryLinks.Screens = new LaboratoryScreens();
         ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
+        MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
     }
 
     /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>

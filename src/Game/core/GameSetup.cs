@@ -77,12 +77,12 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })]))),
+            })])), Tasks.Core.TaskDayChange.Instance),
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         ConfigPlayerView.Current = new StorePlayerView(store);
-        GameComposition.Install(host, web, analytics);
+        GameComposition.Install(host, web, analytics, () => time.Now);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;

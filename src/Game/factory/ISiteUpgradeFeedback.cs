@@ -5,7 +5,7 @@ namespace Ossary.Game.Factory;
 
 /// <summary>
 /// What buying and upgrading a site tells the rest of the game: tips, sounds and effects,
-/// analytics, achievements, the career window and the fight-power fly-in and the heroes on the map.
+/// analytics, the career window and the fight-power fly-in and the heroes on the map.
 /// The equipment and the managers at the sites are <see cref="ISiteEquipment"/> and <see cref="ISiteManagers"/>.
 /// </summary>
 public interface ISiteUpgradeFeedback
@@ -19,8 +19,6 @@ public interface ISiteUpgradeFeedback
     void PlaySound(string path);
 
     void PlayEffect(string path, Vector3 position, Vector3 scale);
-
-    void CheckAchievement(int achievementType);
 
     /// <summary>The heroes' total combat power.</summary>
     double TotalCombatPower();

@@ -74,12 +74,12 @@ public sealed partial class SiteCore
         site.SiteBuyState = SiteBuyStateEnum.Purchased;
         RefreshAllSiteState();
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_On_Unlock_Site_Success, site.SiteId));
-        feedback.CheckAchievement(AchievementEquip);
+        BattleLinks.Tasks.CheckAchievement(AchievementEquip);
         BattleLinks.Tasks.CheckTask(TaskNewBuild);
         var row = site.SiteTypeConfig;
         if (row.JobTypeId > 0 && row.Kind == SiteCollectionTypeEnum.Weapon)
         {
-            feedback.CheckAchievement(AchievementUnlock);
+            BattleLinks.Tasks.CheckAchievement(AchievementUnlock);
             var job = Data_SoldierJobDefine.Get(row.JobTypeId);
             var language = LanguageCtrl.Instance;
             var title = language.GetFormatById("Unlock_Career_tip", language.GetById(job?.Name));

@@ -72,7 +72,7 @@ public sealed partial class SiteCore
         }
         BattleLinks.Tasks.CheckTask(TaskUpdateBuild);
         BattleLinks.Tasks.CheckTask(TaskUpdateBuildCount, 1);
-        feedback.CheckAchievement(AchievementEquip);
+        BattleLinks.Tasks.CheckAchievement(AchievementEquip);
         return true;
     }
 

@@ -10,6 +10,8 @@ namespace Ossary.Game.Factory;
 /// </summary>
 public static class SiteRecords
 {
+    private const int TaskUpgradeCustomerFlow = 7;
+
     /// <summary>The chapter record of the current terrain, made and stored on first use.</summary>
     public static ChapterData GetNowChapterData(this PlayerData data)
     {
@@ -53,8 +55,10 @@ public static class SiteRecords
     public static void RecordRecruitLv(this ChapterData chapter, int newLv)
     {
         ArgumentNullException.ThrowIfNull(chapter);
+        var rose = newLv > chapter.RecruitLv;
         chapter.RecruitLv = newLv;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Change_Customer_Born_Interval));
+        if (rose) Battle.BattleLinks.Tasks.CheckTask(TaskUpgradeCustomerFlow);
     }
 
     /// <summary>

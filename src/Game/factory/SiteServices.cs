@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 
 namespace Ossary.Game.Factory;
 
@@ -26,7 +27,7 @@ public static class SiteServices
 
     public static ISiteEquipment Equipment { get; set; } = new AbsentEquipment();
 
-    public static ISiteManagers Managers { get; set; } = new AbsentManagers();
+    public static ISiteManagers Managers { get; set; } = ManagerLinks.Instance;
 
     public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
 
@@ -40,7 +41,7 @@ public static class SiteServices
         Purse = BackpackSitePurse.Instance;
         Feedback = AbsentSiteUpgradeFeedback.Instance;
         Equipment = new AbsentEquipment();
-        Managers = new AbsentManagers();
+        Managers = ManagerLinks.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
@@ -27,6 +28,11 @@ public sealed class UIUpgrade2 : UIWindow
     public const float FrameSeconds = 0.5f;
     public const float RestoreSeconds = 0.3f;
 
+    /// <summary>How long a task's finger stays on its site's row.</summary>
+    public const float FingerSeconds = 2f;
+
+    public const string CelebrationAnimation = "start";
+
     private const string ButtonCan = "UI/Button/Blue";
     private const string ButtonCannot = "UI/Button/Grey";
 
@@ -39,6 +45,10 @@ public sealed class UIUpgrade2 : UIWindow
     private float _openCameraSize = 7f;
     private Vector3 _openCameraPosition;
     private Tween? _panelTween;
+    private Node? _finger;
+    private Node? _celebrationNode;
+    private SkeletonGraphic? _celebration;
+    private TimerEvent? _fingerTimer;
 
     /// <summary>Whether the rank panel is unfolded; shared by every opening of the window.</summary>
     public static bool OpenUpgradeNode { get; private set; }
@@ -47,6 +57,11 @@ public sealed class UIUpgrade2 : UIWindow
 
     /// <summary>The requirement cells of the next rank, one per child of the panel's cell row.</summary>
     public IReadOnlyList<ItemProp2> NeedCells => _upgradeRankNeedProps;
+
+    /// <summary>The row a task's finger points at now; none while the finger is hidden.</summary>
+    public UIUpgradeMainItem2? FingerRow { get; private set; }
+
+    public bool IsCelebrating => _celebrationNode?.ActiveSelf ?? false;
 
     public void RefreshAll()
     {
@@ -101,9 +116,18 @@ public sealed class UIUpgrade2 : UIWindow
         {
             EventActionMap[name] = _ => RefreshWhenActive();
         }
+        _finger = Node?.Find("Finger");
+        _celebrationNode = Node?.Find("CelebrationNode");
+        _celebration = _celebrationNode?.Find("Celebration")?.GetComponent<SkeletonGraphic>();
+        _celebrationNode?.SetActive(false);
+        EventActionMap[GameEventDefines.Event_BeforeOnClickTaskItem] = _ =>
+        {
+            if (IsShown()) ToCloseWindow();
+        };
         EventActionMap[GameEventDefines.Event_OnSiteRankUpgradeSuccess] = _ =>
         {
             if (!IsShown()) return;
+            Celebrate();
             RefreshAll();
             SetOpenUpgradeNode(false);
             RefreshUpgradeNodePos(true);
@@ -126,6 +150,7 @@ public sealed class UIUpgrade2 : UIWindow
         RefreshUpgradeNodePos(false);
         FrameRankSites();
         ScrollToSite(args);
+        PointAtSite(args);
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -148,6 +173,8 @@ public sealed class UIUpgrade2 : UIWindow
 
     protected override void OnDetach()
     {
+        HideFinger();
+        if (_celebration?.State is { } state) state.Complete -= OnCelebrationComplete;
         _panelTween?.Kill();
         foreach (var row in _rows) row.Destroy();
         _rows.Clear();
@@ -177,6 +204,49 @@ public sealed class UIUpgrade2 : UIWindow
         scroll.VerticalNormalizedPosition = _sites.Count <= 1 ? 1f : 1f - ((float)index / (_sites.Count - 1));
         scroll.StopMovement();
     }
+
+    // A build task that sent the player here points at its site's row for a moment; the tutorial points on its own.
+    private void PointAtSite(object?[] args)
+    {
+        HideFinger();
+        if (UIHooks.IsGuide() || args is not { Length: >= 4 } || args[0] is not int siteId || args[3] is not true || _finger is not { } finger) return;
+        FingerRow = _rows.Find(r => r.SiteId == siteId && r.Node is { ActiveSelf: true });
+        if (FingerRow?.FingerAnchor is not { } anchor) return;
+        finger.SetParent(anchor);
+        if (finger.GetComponent<RectTransform>() is { } rect)
+        {
+            var below = (anchor.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) / 2f;
+            rect.AnchoredPosition = new Vector2(0f, -below - (rect.SizeDelta.Y / 2f));
+        }
+        finger.SetActive(true);
+        _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
+    }
+
+    private void HideFinger()
+    {
+        TimerCtrl.Instance?.CancelTimer(_fingerTimer);
+        _fingerTimer = null;
+        FingerRow = null;
+        if (_finger is not { } finger || !Node.IsAlive(finger)) return;
+        finger.SetActive(false);
+        // Back under the window, so a row that is reused or destroyed does not take the finger with it.
+        if (Node is { } root) finger.SetParent(root);
+    }
+
+    private void Celebrate()
+    {
+        if (_celebrationNode is not { } node) return;
+        node.SetActive(true);
+        if (_celebration is not { State: { } state } skeleton || !skeleton.Play(CelebrationAnimation, false))
+        {
+            node.SetActive(false);
+            return;
+        }
+        state.Complete -= OnCelebrationComplete;
+        state.Complete += OnCelebrationComplete;
+    }
+
+    private void OnCelebrationComplete(Engine.Skeleton.TrackEntry entry) => _celebrationNode?.SetActive(false);
 
     private void RefreshRankNode()
     {

@@ -18,6 +18,9 @@ public sealed class UIUpgradeMainItem2 : UIElement
 
     public SiteListRowState? State { get; private set; }
 
+    /// <summary>The row's shown button, where a task's finger points: the upgrade of a bought site, else the purchase.</summary>
+    public Engine.Scenes.Node? FingerAnchor => _ui?.BtnUpgrade?.Node is { ActiveSelf: true } upgrade ? upgrade : _ui?.BtnUnlock?.Node;
+
     public void SetData(int siteId)
     {
         SiteId = siteId;

@@ -1,7 +1,7 @@
 namespace Ossary.Game.Mainscreen;
 
 /// <summary>A tab of the bottom bar: a tap opens its system's window, a second tap while that window holds the bar goes back to the map.</summary>
-public sealed class BottomTabIcon(BottomTabBar tabs, string tabWindow) : SysIconItem
+public class BottomTabIcon(BottomTabBar tabs, string tabWindow) : SysIconItem
 {
     public string TabWindow { get; } = tabWindow;
 

@@ -67,6 +67,7 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
@@ -85,7 +86,16 @@ public sealed class MainWindow : UIWindow
     public static MainWindow? Current { get; private set; }
 
     // A game that ends without closing its windows must not hand its main window to the next one in the process.
-    static MainWindow() => StaticState.Register(static () => Current = null);
+    static MainWindow() => StaticState.Register(static () =>
+    {
+        Current = null;
+        PartFactories.Clear();
+    });
+
+    /// <summary>Elements other features build on the window's nodes when it is created; they go with it.</summary>
+    public static List<Func<Node, UIElement?>> PartFactories { get; } = [];
+
+    private readonly List<UIElement> _parts = [];
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -223,6 +233,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
             FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
@@ -247,6 +258,8 @@ public sealed class MainWindow : UIWindow
         TimerCtrl.Instance?.CancelTimer(_storeFxTimer);
         foreach (var (icon, _) in _icons) icon.Destroy();
         _icons.Clear();
+        foreach (var part in _parts) part.Destroy();
+        _parts.Clear();
         _currency?.Destroy();
         _unlock?.Destroy();
         base.Destroy();
@@ -280,6 +293,10 @@ public sealed class MainWindow : UIWindow
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         BindIcons(node);
+        foreach (var factory in PartFactories)
+        {
+            if (factory(node) is { } part) _parts.Add(part);
+        }
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();
@@ -316,9 +333,9 @@ public sealed class MainWindow : UIWindow
         foreach (var child in Descendants(root))
         {
             if (!IconSystems.TryGetValue(child.Name, out var system)) continue;
-            SysIconItem icon = TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
-                : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill()
-                : system == SystemTypeEnum.Technology ? new Factory.Laboratory.Windows.SysIconTechnology() : new SysIconItem();
+            var icon = (MainscreenServices.IconClasses.TryGetValue(child.Name, out var make) ? make(_tabs) : null)
+                ?? (TabWindowOf(child.Name) is { } tabWindow && _tabs is { } tabs ? new BottomTabIcon(tabs, tabWindow)
+                    : system == SystemTypeEnum.ActSkill ? new Battle.Skills.SysActSkill() : new SysIconItem());
             icon.Attach(child);
             if (Data_SystemUnlcok.Get((int)system) is { } row) child.Find("#sys#/#desc")?.GetComponent<Text>().SetLocalised(row.Name);
             _icons.Add((icon, system));

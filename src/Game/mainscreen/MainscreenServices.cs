@@ -38,8 +38,25 @@ public static class MainscreenServices
     /// <summary>Some mail is unread; the avatar shows the mail bubble once mail is open.</summary>
     public static Func<bool> HasUnreadMail { get; set; } = null!;
 
+
     /// <summary>Finds a main-window icon by its scene path.</summary>
     public static Func<string, Node?> FindIcon { get; set; } = null!;
+
+    private static readonly Dictionary<string, Func<BottomTabBar?, SysIconItem?>> IconClassesByName = new(StringComparer.Ordinal);
+
+    /// <summary>Features' own classes for main-window icons, by the icon's object name.</summary>
+    public static IReadOnlyDictionary<string, Func<BottomTabBar?, SysIconItem?>> IconClasses => IconClassesByName;
+
+    /// <summary>
+    /// A feature's own class for the main-window icon of that object name, made with the bottom bar
+    /// (for a tab); a maker that gives none leaves the icon to the common class.
+    /// </summary>
+    public static void SetIconClass(string iconName, Func<BottomTabBar?, SysIconItem?> make)
+    {
+        ArgumentNullException.ThrowIfNull(iconName);
+        ArgumentNullException.ThrowIfNull(make);
+        IconClassesByName[iconName] = make;
+    }
 
     private static void Reset()
     {
@@ -51,5 +68,6 @@ public static class MainscreenServices
         IsArenaBattle = static () => false;
         TreasureConveyorRed = static () => false;
         HasUnreadMail = static () => false;
+        IconClassesByName.Clear();
     }
 }

@@ -16,6 +16,9 @@ public interface IPropsFeatures
     /// <summary>Whether the second growth pack's system is open and its offer still runs.</summary>
     bool IsGrowBag2UnlockAndDuring { get; }
 
+    /// <summary>Whether the give-props offer of the gift bags is offered now.</summary>
+    bool CanShowGiveProps { get; }
+
     /// <summary>Whether the system is unlocked and displayed.</summary>
     bool CheckSysIsOpen(int systemId);
 
@@ -24,9 +27,6 @@ public interface IPropsFeatures
 
     /// <summary>The text id of the system's name; empty when the system has no row.</summary>
     string SystemName(int systemId);
-
-    /// <summary>The diamond price of an amount of glory.</summary>
-    double GloryPrice(double glory);
 
     /// <summary>Marks the object guide of a trigger type and tries to start its tutorial step.</summary>
     void CanShowGuide(int objectGuideTrigger);

@@ -8,7 +8,7 @@ namespace Ossary.Game.Props;
 /// amount, its price on a buy button, and its background by highlight. A tap on the cell opens the
 /// gift-pack contents when the item lists them.
 /// </summary>
-public sealed class ItemStore4 : UIElement
+public sealed class ItemStore4 : UIElement, IStoreCell
 {
     public const string Path = "Prefabs/UI/ItemStore4";
 
@@ -23,6 +23,12 @@ public sealed class ItemStore4 : UIElement
 
     /// <summary>The price the buy button shows.</summary>
     public string Price => _ui?.Price?.Content ?? "";
+
+    /// <summary>The currency page sells for real money: no currency icon.</summary>
+    public string? PriceIcon => null;
+
+    /// <summary>Shown while its currency window shows.</summary>
+    public bool IsOnScreen => Node is { ActiveSelf: true } && UICtrl.GetOpenWindow<UIBagCurrency>() is { IsOpening: true };
 
     /// <summary>The background sprite path set last.</summary>
     public string Background { get; private set; } = "";

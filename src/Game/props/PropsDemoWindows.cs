@@ -77,7 +77,7 @@ public static class PropsDemoWindows
     private static GameBackpackCtrl ShopBackpack()
     {
         var backpack = Backpack();
-        if (backpack.Services.Shop is AbsentShop) backpack.Configure(new PropsServices { Record = backpack.Services.Record, Screens = backpack.Services.Screens, Shop = new DemoShop() });
+        if (!backpack.Services.Shop.Items.Any()) backpack.Configure(new PropsServices { Record = backpack.Services.Record, Screens = backpack.Services.Screens, Shop = new DemoShop() });
         return backpack;
     }
 

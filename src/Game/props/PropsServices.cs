@@ -50,7 +50,7 @@ public sealed class PropsServices
 
     public ISummonOwner Summons { get => field ?? _recordOwners; init; }
 
-    public IPropsShop Shop { get; init; } = new AbsentShop();
+    public IPropsShop Shop { get; init; } = new Shop.StoreShop();
 
     public IPropsFeatures Features { get; init; } = new AbsentFeatures();
 

@@ -9,11 +9,16 @@ namespace Ossary.Game.Props;
 /// <summary>
 /// The contents of a gift pack of the store, opened from its store cell: the cell's title, one
 /// line per prop of the pack, and a copy of the cell's buy button that buys through the cell.
+/// The copy buys only while its cell is on screen and the offer can still be bought, one
+/// purchase at a time; a purchase closes the window.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBagInfo")]
 public sealed class UIBagInfo : UIWindow
 {
     public const string BuyButtonPath = "Prefabs/UI/ItemStoreBuy";
+
+    /// <summary>The tip of a copied buy button whose offer can no longer be bought here.</summary>
+    public const string SoldOutText = "Common_132";
 
     [UIViewBinding]
     private UiUIBagInfo? _ui = null;
@@ -21,6 +26,8 @@ public sealed class UIBagInfo : UIWindow
     private readonly List<ItemBagInfo> _itemBagInfos = [];
 
     private Node? _objBuy;
+    private IStoreCell? _cell;
+    private bool _buying;
 
     /// <summary>The store id shown.</summary>
     public int Id { get; private set; }
@@ -33,24 +40,33 @@ public sealed class UIBagInfo : UIWindow
     protected override void OnAwake()
     {
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        // The pack is bought: what it shows is no longer for sale here.
+        EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
+        {
+            if (IsOpening) ToCloseWindow();
+        };
     }
 
     protected override void OnBeforeShow(object?[] args)
     {
-        if (args is not [int id] || _ui is not { } ui) return;
+        if (args is not [int id, ..] || _ui is not { } ui) return;
         Id = id;
         _objBuy?.Destroy();
         _objBuy = null;
+        _cell = null;
+        _buying = false;
         ui.Litmit?.Node.SetActive(false);
         // Only the time line goes: its parent also holds the title and the close button.
         ui.TitleTime?.Node.SetActive(false);
-        if (UICtrl.GetOpenWindow<UIBagCurrency>()?.CellOf(id) is not { } cell)
+        IStoreCell? found = args is [_, IStoreCell given] ? given : UICtrl.GetOpenWindow<UIBagCurrency>()?.CellOf(id);
+        if (found is not { } cell)
         {
             // Opened without its store cell there is nothing to buy through: the contents still show.
             LogUtils.Warning("The gift-pack contents of store item " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " opened without its store cell.");
             ui.Title.SetLocalised(GameBackpackCtrl.Instance.Services.Shop.GetData(id)?.Title ?? "");
             return;
         }
+        _cell = cell;
         ui.Title.SetPlain(cell.Title);
         CopyBuyButton(ui, cell);
     }
@@ -79,11 +95,12 @@ public sealed class UIBagInfo : UIWindow
         base.OnDetach();
         _objBuy?.Destroy();
         _objBuy = null;
+        _cell = null;
         foreach (var line in _itemBagInfos) line.Destroy();
         _itemBagInfos.Clear();
     }
 
-    private void CopyBuyButton(UiUIBagInfo ui, ItemStore4 cell)
+    private void CopyBuyButton(UiUIBagInfo ui, IStoreCell cell)
     {
         if (ui.BuyPosition is not { } place || place.Parent is not { } parent) return;
         if (LoaderCtrl.Instance.LoadAndInstantiate(BuyButtonPath, parent) is not { } copy) return;
@@ -101,8 +118,54 @@ public sealed class UIBagInfo : UIWindow
         {
             copy.Position = place.Position;
         }
-        copy.Find("price")?.GetComponent<Text>().SetPlain(cell.Price);
-        copy.GetComponent<ButtonPress>()?.AddListener(cell.Buy);
+        var price = copy.Find("price");
+        price?.GetComponent<Text>().SetPlain(cell.Price);
+        copy.Find("priceIcon")?.SetActive(cell.PriceIcon is not null);
+        if (cell.PriceIcon is { } icon)
+        {
+            UISprite.Set(copy.Find("priceIcon")?.GetComponent<Image>(), icon);
+            // The price moves over to leave the icon its room.
+            if (price?.GetComponent<RectTransform>() is { } text) text.AnchoredPosition = new Vector2(28f, 0f);
+        }
+        copy.GetComponent<ButtonPress>()?.AddListener(BuyThroughCell);
         _objBuy = copy;
+        SetBuyEnabled(BuyButton, CanBuyThroughCell());
+    }
+
+    /// <summary>Whether the copied button may buy now: its cell on screen, the offer still offered and within its limit.</summary>
+    public bool CanBuyThroughCell()
+    {
+        var shop = GameBackpackCtrl.Instance.Services.Shop;
+        return _cell is { IsOnScreen: true } && shop.ShowItem(Id) && (shop.IsNoPurchaseRestrictions(Id) || !shop.IsBuyFull(Id));
+    }
+
+    private void BuyThroughCell()
+    {
+        if (_buying || _cell is not { } cell) return;
+        if (!CanBuyThroughCell())
+        {
+            LogUtils.Warning("The gift-pack window's buy button of store item " + Id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " was refused: its cell is gone or the item cannot be bought.");
+            GameBackpackCtrl.Instance.Services.Screens.ShowTip(SoldOutText);
+            return;
+        }
+        var button = BuyButton;
+        _buying = true;
+        SetBuyEnabled(button, false);
+        try
+        {
+            cell.Buy();
+        }
+        finally
+        {
+            _buying = false;
+            if (IsOpening) SetBuyEnabled(button, CanBuyThroughCell());
+        }
+    }
+
+    private static void SetBuyEnabled(ButtonPress? button, bool enabled)
+    {
+        if (button is null) return;
+        button.Interactable = enabled;
+        if (button.Node.GetComponent<Image>() is { } image) image.Grey = !enabled;
     }
 }

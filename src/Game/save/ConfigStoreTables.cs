@@ -5,7 +5,7 @@ namespace Ossary.Game.Save;
 
 /// <summary>
 /// The store's lookups over the loaded design tables. A table the game does not load yet
-/// answers as an empty one: no site types, turntable or sign-in rows, shop groups or robot names.
+/// answers as an empty one: no site types, turntable or sign-in rows or robot names.
 /// </summary>
 public sealed class ConfigStoreTables : IStoreTables
 {
@@ -24,7 +24,7 @@ public sealed class ConfigStoreTables : IStoreTables
 
     public IReadOnlyCollection<int>? TerrainSiteIds(int terrainId) => Data_TerrainCfg.Get(terrainId)?.ContainSiteIds;
 
-    public IEnumerable<int> StoreRowIds(int groupType) => [];
+    public IEnumerable<int> StoreRowIds(int groupType) => Data_Store.Data.Values.Where(r => r.GroupType == groupType).Select(static r => r.Id);
 
     public string RobotName(int nameId) => "";
 }

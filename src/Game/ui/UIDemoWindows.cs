@@ -67,7 +67,7 @@ public static class UIDemoWindows
         [nameof(Mainscreen.MainWindow)] = Mainscreen.MainWindowDemo.Open,
     };
 
-    /// <summary>Every demo: the window layer's own and the prop windows'.</summary>
+    /// <summary>Every demo: the window layer's own and those of the props, the chapter and the shop.</summary>
     public static IReadOnlyDictionary<string, Action> Demos { get; } = WithPropWindows(LayerDemos);
 
     /// <summary>Gets the host ready and opens the named demo; false for a name with no demo.</summary>
@@ -97,6 +97,9 @@ public static class UIDemoWindows
     {
         foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.ChapterDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Factory.Managers.Windows.ManagerDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Tasks.Core.Windows.TaskDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }

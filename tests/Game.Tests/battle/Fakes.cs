@@ -158,13 +158,15 @@ internal sealed class RecordingAudio : IBattleAudio
 /// <summary>Records the task progress and guide calls.</summary>
 internal sealed class RecordingTasks : ITaskProgress, ITutorialGuide
 {
-    public List<(int Type, int? Argument)> Tasks { get; } = [];
-
-    public List<string> Guide { get; } = [];
+    /// <summary>Each report as its kind followed by its values: "13 10001".</summary>
+    public List<string> Tasks { get; } = [];
 
     public List<int> Achievements { get; } = [];
 
-    public void CheckTask(int taskType, int? argument = null) => Tasks.Add((taskType, argument));
+    public List<string> Guide { get; } = [];
+
+    public void CheckTask(int taskType, params double[] counts) =>
+        Tasks.Add(string.Join(' ', counts.Select(static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)).Prepend(taskType.ToString(System.Globalization.CultureInfo.InvariantCulture))));
 
     public void CheckAchievement(int achievementType) => Achievements.Add(achievementType);
 

@@ -66,7 +66,7 @@ public sealed class MonsterTests : BattleTestBase
 
         monster.SetHpValue(0);
 
-        Assert.Equal(reported ? [(5, null), (13, id)] : [], _tasks.Tasks);
+        Assert.Equal(reported ? ["5", "13 " + id] : [], _tasks.Tasks);
         Assert.Equal(["complete 9", "check"], _tasks.Guide);
         Assert.False(monster.BodyCollider!.Enabled);
         Run(7, Frame);

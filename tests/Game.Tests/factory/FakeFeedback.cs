@@ -17,8 +17,6 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISite
 
     public List<(string Path, Vector3 Position)> Effects { get; } = [];
 
-    public List<int> Achievements { get; } = [];
-
     public List<(int Site, double Gain)> FlyIns { get; } = [];
 
     public List<string> Analytics { get; } = [];
@@ -39,8 +37,6 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISite
     public void PlaySound(string path) => Sounds.Add(path);
 
     public void PlayEffect(string path, Vector3 position, Vector3 scale) => Effects.Add((path, position));
-
-    public void CheckAchievement(int achievementType) => Achievements.Add(achievementType);
 
     public double TotalCombatPower() => CombatPower;
 

@@ -141,6 +141,40 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
+    public void A_build_task_opening_the_site_list_points_at_its_sites_row_for_a_moment_and_a_plain_opening_does_not()
+    {
+        var window = UICtrl.OpenWindow<UIUpgrade2>(106, 7f, 0, true)!;
+        Frame();
+        Assert.Equal(106, window.FingerRow?.SiteId);
+        Assert.True(window.FingerRow!.FingerAnchor!.Find("Finger")!.ActiveSelf);
+        Wait(UIUpgrade2.FingerSeconds + 0.2f);
+        Assert.Null(window.FingerRow);
+        Assert.False(window.Node!.Find("Finger")!.ActiveSelf);
+
+        window.ToCloseWindow();
+        Wait(1f);
+        UICtrl.OpenWindow<UIUpgrade2>();
+        Frame();
+        Assert.Null(window.FingerRow);
+    }
+
+    [Fact]
+    public void A_rank_raise_while_the_list_shows_plays_the_celebration_which_hides_when_it_ends()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+
+        Click(window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.True(window.IsCelebrating);
+        Wait(4f);
+        Assert.False(window.IsCelebrating);
+    }
+
+    [Fact]
     public void The_rank_panel_opens_halfway_while_the_bar_is_short_folds_at_each_opening_and_is_gone_at_the_top_rank()
     {
         Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));

@@ -14,6 +14,8 @@ internal sealed class FakeFeatures : IPropsFeatures
 
     public bool IsGrowBag2UnlockAndDuring { get; set; }
 
+    public bool CanShowGiveProps { get; set; }
+
     /// <summary>Systems that are open and running.</summary>
     public HashSet<int> OpenSystems { get; } = [];
 
@@ -22,8 +24,6 @@ internal sealed class FakeFeatures : IPropsFeatures
     public bool IsSystemIsInRunningWithPar(int systemId, double[] needProps) => OpenSystems.Contains(systemId);
 
     public string SystemName(int systemId) => "System_" + systemId;
-
-    public double GloryPrice(double glory) => Math.Max(1, glory / 10);
 
     public List<int> Guides { get; } = [];
 

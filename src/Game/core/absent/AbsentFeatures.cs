@@ -4,8 +4,7 @@ using Ossary.Game.Props;
 namespace Ossary.Game.Core.Absent;
 
 /// <summary>
-/// The neighbours before they are in the game: no tutorial, every system and offer closed, and
-/// glory priced by its table row.
+/// The neighbours before they are in the game: no tutorial, every system and offer closed.
 /// </summary>
 public sealed class AbsentFeatures : IPropsFeatures
 {
@@ -19,6 +18,8 @@ public sealed class AbsentFeatures : IPropsFeatures
 
     public bool IsGrowBag2UnlockAndDuring => false;
 
+    public bool CanShowGiveProps => false;
+
     public bool CheckSysIsOpen(int systemId) => false;
 
     public bool IsSystemIsInRunningWithPar(int systemId, double[] needProps) => false;
@@ -30,6 +31,4 @@ public sealed class AbsentFeatures : IPropsFeatures
     }
 
     public (string Logo, string Name)? SiteType(int siteTypeId) => null;
-
-    public double GloryPrice(double glory) => (Data_GameProps.Get((int)Save.CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
 }

@@ -3,6 +3,8 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Tasks.Core;
+using Ossary.Game.Shop;
 using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Core.Absent;
@@ -19,8 +21,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentManagers), [nameof(BattleLinks) + "." + nameof(BattleLinks.Managers), nameof(SiteServices) + "." + nameof(SiteServices.Managers)],
-            [new("managers", "ManagerCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
         new(typeof(AbsentEquipment), [nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
@@ -40,16 +40,19 @@ public static class AbsentOwners
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        new(typeof(AbsentShop), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ShopIncome), nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardPassBought), nameof(PropsServices) + "." + nameof(PropsServices.Shop)],
-            [new("shop", "StoreSystemCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs)],
+        new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
+            [new("real-money purchases", "IAPCtrl")]),
+        // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        new(typeof(AbsentShopNeighbours), [],
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
+             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("lottery events", "EggMachineCtrl")]),
+        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
-        new(typeof(AbsentTasks), [nameof(BattleLinks) + "." + nameof(BattleLinks.Tasks)],
-            [new("tasks and achievements", "TaskCtrl")]),
         new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
-            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl")]),
+            [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],

@@ -1,10 +1,18 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Shop;
+using Ossary.Game.Tasks.Core;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;
 
-/// <summary>No rewarded advertisement can be shown and no advertisement buff runs.</summary>
-public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs
+/// <summary>No rewarded advertisement can be shown and no advertisement buff runs; a shop video is refused on screen, and the task windows offer none.</summary>
+public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds, ITaskAds
 {
+    /// <summary>The text id of the shop's refusal.</summary>
+    public const string NotAvailableText = "Shop_AdNotAvailable";
+
+    public bool IsAvailable => false;
+
     public double BuffPowerAttack => 0;
 
     public double BuffPowerHp => 0;
@@ -14,6 +22,13 @@ public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs
     {
         ArgumentNullException.ThrowIfNull(done);
         done(false);
+    }
+
+    /// <summary>A video of the shop (or of a task window, which offers none): the player is told videos are not in the game, and nothing is paid.</summary>
+    public void ShowReward(string placement, Action onEarned)
+    {
+        LogUtils.Warning("A rewarded video for " + placement + " was asked for, which the game cannot play yet; nothing is paid.");
+        TipCtrl.Tip(NotAvailableText);
     }
 
     public bool IsBuff(AdsTimeLimit buff) => false;

@@ -30,10 +30,6 @@ public sealed class AbsentSiteUpgradeFeedback : ISiteUpgradeFeedback
     {
     }
 
-    public void CheckAchievement(int achievementType)
-    {
-    }
-
     public double TotalCombatPower() => 0;
 
     public void OpenCareerWindow(int jobId, string description, string title, Action closed)

@@ -78,7 +78,7 @@ public sealed class SkillDrawTests : GameSkillTestBase
     {
         FirstDraw("1003,1001,1003");
         Records.AddGameSkillFragmentCount(1001, 1);
-        var tasks = new List<(int, int?)>();
+        var tasks = new List<(int, string)>();
         BattleLinks.Tasks = new RecordingTasks(tasks);
 
         var result = GameSkillCtrl.GiveGameSkillCard(TenCards)!;
@@ -88,7 +88,7 @@ public sealed class SkillDrawTests : GameSkillTestBase
         Assert.Equal([true, false, false], result.IsFirst);
         Assert.Equal((2, 2), (Records.GameSkillFragmentCount(1003), Records.GameSkillFragmentCount(1001)));
         Assert.Equal(["saved", "draw shown"], Shown);
-        Assert.Equal([(GameSkillCtrl.CallSkillTimesDuringTask, (int?)10)], tasks);
+        Assert.Equal([(GameSkillCtrl.CallSkillTimesDuringTask, "10")], tasks);
         Assert.Equal(0, Records.GetGiveameSkillAdCount());
         var second = GameSkillCtrl.GiveGameSkillCard(TenCards)!;
         Assert.Equal(10, second.Skills.Count);
@@ -137,9 +137,10 @@ public sealed class SkillDrawTests : GameSkillTestBase
         Skill(1003, grade: 2, needCards: needCards);
     }
 
-    private sealed class RecordingTasks(List<(int, int?)> log) : ITaskProgress
+    private sealed class RecordingTasks(List<(int, string)> log) : ITaskProgress
     {
-        public void CheckTask(int taskType, int? argument = null) => log.Add((taskType, argument));
+        public void CheckTask(int taskType, params double[] counts) =>
+            log.Add((taskType, string.Join(',', counts.Select(static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
 
         public void CheckAchievement(int achievementType)
         {

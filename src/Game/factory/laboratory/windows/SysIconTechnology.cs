@@ -15,6 +15,9 @@ namespace Ossary.Game.Factory.Laboratory.Windows;
 /// </summary>
 public sealed class SysIconTechnology : SysIconItem
 {
+    /// <summary>The icon's object in the main window.</summary>
+    public const string IconName = "sysTechnology";
+
     public const string TimerKey = "SysIconTechnologyTimerKey";
     public const string FinishedSprite = "Assets/UnResources/UISprites/MainWindow/sysTechnology";
     public const string PlainSprite = "Assets/UnResources/UISprites/MainWindow/sysBtnBg";

@@ -1,0 +1,53 @@
+namespace Ossary.Game.Shop;
+
+/// <summary>
+/// What the shop asks of the smaller features around it, each member naming its feature. A
+/// feature that arrives answers its own members; the others keep their neutral answers.
+/// </summary>
+public interface IShopNeighbours
+{
+    /// <summary>Gift bags: the first-purchase double diamonds apply to the offer.</summary>
+    bool IsDoubleDiamondsActivity(int storeIndex);
+
+    /// <summary>Gift bags: the offer's double diamonds were used.</summary>
+    void CompleteDoubleDiamondsTask(int storeIndex);
+
+    /// <summary>Passes: the store index of the current battle pass.</summary>
+    int BattlePassProductId { get; }
+
+    /// <summary>Passes: the battle pass was bought.</summary>
+    void BattlePassBuySuccess();
+
+    /// <summary>Laboratory: a researcher was bought with the offer.</summary>
+    void BuyResearcher(int storeIndex);
+
+    /// <summary>Activity map: its milestone pass was bought.</summary>
+    void BuyActivityTerrainMilestone();
+
+    /// <summary>Summons: an equipment-summon level reward waits.</summary>
+    bool CanGetSummonReward { get; }
+
+    /// <summary>Summons and skill draws: the banner text id of a summon level (<paramref name="bottomType"/> 1 equipment, 2 skills); none for no banner.</summary>
+    string? SummonLevelTip(int bottomType, int level);
+
+    /// <summary>Summons and skill draws: the highest summon level.</summary>
+    int SummonMaxLevel(int bottomType);
+
+    /// <summary>Skin draws: a free draw or a draw item waits.</summary>
+    bool HasSkinDrawRed { get; }
+
+    /// <summary>Skins: the skin of a skin prop is owned.</summary>
+    bool IsSkinOwned(int skinPropId);
+
+    /// <summary>Skins: the window in which the player chooses the skin of a skin-choice pack.</summary>
+    void OpenSkinSelect(int storeIndex);
+
+    /// <summary>Boss events: the spring boss runs.</summary>
+    bool IsSpringBossPlaying { get; }
+
+    /// <summary>Lottery events: the capsule machine can draw.</summary>
+    bool CanUseEggMachine { get; }
+
+    /// <summary>Activity map: the sprite of its mascot.</summary>
+    string ActivityMascot { get; }
+}

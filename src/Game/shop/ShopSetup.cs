@@ -1,0 +1,24 @@
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Shop.Windows;
+
+namespace Ossary.Game.Shop;
+
+/// <summary>
+/// Puts the shop into the game: its neighbours, the shop's answers to the button checks and to
+/// the chapter income, and its two bottom-bar tabs. The props feature takes <see cref="Shop"/> as
+/// its catalogue and as the owner of store-item grants.
+/// </summary>
+public static class ShopSetup
+{
+    public static StoreShop Shop { get; private set; } = new();
+
+    public static void Install(StoreServices? services = null)
+    {
+        StoreSystemCtrl.Configure(services ?? new StoreServices());
+        Shop = new StoreShop();
+        ButtonCheckServices.SetFeatureTest(ActiveButtonCheck.StoreCardBoxPageShown, static () => StoreSystemCtrl.StoreLittleIsOpen((int)StoreJump.CardBox));
+        ButtonCheckServices.SetFeatureTest(StoreWindowModel.DiamondRedCheck, StoreSystemCtrl.RedPointDiamond);
+        MainscreenServices.SetIconClass(SysStore.IconName, static tabs => tabs is null ? null : new SysStore(tabs));
+        MainscreenServices.SetIconClass(SysActStore.IconName, static tabs => tabs is null ? null : new SysActStore(tabs));
+    }
+}

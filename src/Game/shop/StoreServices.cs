@@ -1,0 +1,54 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Save;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Shop;
+
+/// <summary>
+/// Everything the shop works with, handed over once by the start-up. A neighbour that is not in
+/// the game yet answers through its <c>Absent…</c> stand-in, which refuses what it cannot do on
+/// screen and never takes a payment it cannot honour.
+/// </summary>
+public sealed class StoreServices
+{
+    /// <summary>The live player record; none before the login hands one over.</summary>
+    public Func<PlayerData?> Record { get; init; } = static () => DataCtrl.Instance.Data;
+
+    /// <summary>The game clock, on server time.</summary>
+    public Func<DateTime> Now { get; init; } = static () => TimeUtils.ServerNow();
+
+    /// <summary>The terrain played now; terrain 1 without a record.</summary>
+    public Func<int> CurrentScene { get; init; } = static () => DataCtrl.Instance.Data?.CurrentScene ?? 1;
+
+    public Func<bool> IsActivityTerrain { get; init; } = static () => TerrainRules.IsActivityTerrain;
+
+    /// <summary>The button checks of display conditions.</summary>
+    public Func<IReadOnlyList<int>, bool> CheckCondition { get; init; } = static condition => ActiveButtonCheck.Check(condition);
+
+    /// <summary>Whether a system is unlocked and displayed; a system the tables lack is not in the game.</summary>
+    public Func<int, bool> IsSystemOpen { get; init; } = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
+
+
+    /// <summary>The player is in the test group whose ad card boxes have no cool-down.</summary>
+    public Func<bool> IsABTest { get; init; } = static () => ABTestCtrl.Instance.IsABTest();
+
+    /// <summary>Saves the record, asking for the upload when told to.</summary>
+    public Action<bool> Save { get; init; } = static upload => DataCtrl.Instance.SavePlayerData(upload);
+
+    /// <summary>The analytics events of the shop; none sends nothing.</summary>
+    public IGameAnalytics? Analytics { get; init; } = new PlatformAnalytics();
+
+    public IRealMoneyStore Purchases { get; init; } = new AbsentRealMoneyStore();
+
+    public IRewardedAds Ads { get; init; } = new AbsentRewardedAds();
+
+    public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
+
+    public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
+
+    public IShopScreens Screens { get; init; } = new ShopScreens();
+}

@@ -1,0 +1,219 @@
+using System.Globalization;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Factory;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Shop;
+
+/// <summary>The shop window on the real window layer over the shipped catalogue and a player holding diamonds.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class StoreWindowTests : UITestBase
+{
+    private static readonly string[] ShopTables =
+    [
+        nameof(Data_GameProps), nameof(Data_GamePropsQuality), nameof(Data_Normal), nameof(Data_Store), nameof(Data_StorePull),
+        nameof(Data_StoreItem), nameof(Data_SystemUnlcok), nameof(Data_TerrainCfg), nameof(Data_SiteType),
+    ];
+
+    private readonly PlayerData _record = new(new DateTime(2025, 1, 1)) { CurrentScene = 1 };
+    private readonly FakeRealMoneyStore _store = new();
+
+    public StoreWindowTests()
+    {
+        Data_Unit.SetData([]);
+        foreach (var table in ShopTables.Append(nameof(Data_Unit))) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        foreach (var site in new[] { 101, 105, 102, 106 }) _record.OldUnlockedSiteMap[site] = 1;
+        _record.BackpackInfoMap[2] = "1000";
+        SiteServices.Record = new PlayerRecordHolder { Data = _record };
+        SystemStateCtrl.Instance.Boot();
+        ShopSetup.Install(new StoreServices
+        {
+            Record = () => _record,
+            Now = () => new DateTime(2025, 1, 5, 12, 0, 0),
+            CurrentScene = static () => 1,
+            IsActivityTerrain = static () => false,
+            IsABTest = static () => false,
+            Save = static _ => { },
+            Analytics = null,
+            Purchases = _store,
+            Managers = new FakeShopManagers(),
+            Neighbours = new FakeShopNeighbours(),
+        });
+        StoreSystemCtrl.Awake();
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _record, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+    }
+
+    [Fact]
+    public void The_shop_builds_a_card_per_row_in_its_section_and_shows_only_sections_with_cards()
+    {
+        var window = Open();
+
+        var withCards = Data_Store.Data.Values.Where(static r => r.ItemStoreType >= 1).ToList();
+        Assert.Equal(withCards.Select(static r => r.Id).Order(), window.ItemStores.Keys.Order());
+        foreach (var row in withCards)
+        {
+            Assert.Equal("section" + row.Node.ToString(CultureInfo.InvariantCulture), window.ItemStores[row.Id].Node!.Parent!.Name);
+        }
+        var sections = StoreWindowModel.Sections;
+        for (var p = 0; p < sections.Count; p++)
+        {
+            var hasCards = withCards.Any(r => r.Node == sections[p].Id && ItemStoreModel.IsShown(r.Id));
+            Assert.Equal("section" + sections[p].Id.ToString(CultureInfo.InvariantCulture), window.Containers[p].Name);
+            Assert.Equal(hasCards, window.Containers[p].ActiveSelf);
+        }
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_shop_opens_on_todays_free_diamonds_and_a_jump_lands_on_the_summons()
+    {
+        var window = Open();
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Diamond), window.ScrolledTo);
+
+        window.ToCloseWindow();
+        Wait(1f);
+        StoreWindow.CheckAndOpen(StoreJump.Call, false);
+        Wait(1f);
+
+        var position = StoreWindowModel.PositionOf((int)StoreJump.Call);
+        Assert.Equal(position, window.ScrolledTo);
+        var grid = window.Containers[position].Parent!.GetComponent<RectTransform>()!;
+        Assert.Equal(-window.Containers[position].LocalPosition.Y, grid.AnchoredPosition.Y, 1f);
+        Assert.False(_record.ShowStoreRed);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_locked_shop_does_not_open_from_a_jump()
+    {
+        _record.OldUnlockedSiteMap.Remove(106);
+        SystemStateCtrl.Instance.Boot();
+
+        Assert.Null(StoreWindow.CheckAndOpen(StoreJump.Call, false));
+    }
+
+    [Fact]
+    public void A_cards_buy_button_pays_grants_and_refreshes_its_title_at_once()
+    {
+        var window = Open();
+        var card = window.ItemStores[5];
+        var coinsBefore = GameBackpackCtrl.Instance.GetPropsCount(1);
+
+        Click(card.BuyButton);
+
+        Assert.Equal(970, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.Equal(1, _record.IapCountDic[5]);
+        Assert.EndsWith("(4/5)", card.Title, StringComparison.Ordinal);
+        Assert.True(GameBackpackCtrl.Instance.GetPropsCount(105) + GameBackpackCtrl.Instance.GetPropsCount(1) > coinsBefore);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_real_money_card_hands_the_purchase_to_the_store_and_grants_nothing()
+    {
+        var window = Open();
+
+        Click(window.ItemStores[302].BuyButton);
+
+        Assert.Equal([302], _store.Bought);
+        Assert.Equal(1000, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.DoesNotContain(302, _record.IapCountDic.Keys);
+    }
+
+    [Fact]
+    public void The_gift_pack_window_buys_through_its_card_once_and_closes_on_the_purchase()
+    {
+        var window = Open();
+        var card = window.ItemStores[210];
+        Click(card.Node!.Find("bg")!.GetComponent<ButtonPress>());
+        Wait(1f);
+        var info = UICtrl.GetOpenWindow<UIBagInfo>()!;
+        Assert.True(info.IsOpening);
+        Assert.Equal(4, info.ItemBagInfos.Count(static l => l.Node!.ActiveSelf));
+        Assert.True(info.BuyButton!.Interactable);
+
+        Click(info.BuyButton);
+        Wait(1f);
+
+        Assert.Equal(700, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.False(info.IsOpening);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_copied_buy_button_whose_card_is_gone_refuses_to_buy()
+    {
+        var window = Open();
+        UICtrl.OpenWindow<UIBagInfo>(210, window.ItemStores[210]);
+        Wait(1f);
+        var info = UICtrl.GetOpenWindow<UIBagInfo>()!;
+        window.ToCloseWindow();
+        Wait(1f);
+
+        Assert.False(info.CanBuyThroughCell());
+        info.BuyButton!.Interactable = true;
+        Click(info.BuyButton);
+
+        Assert.Equal(1000, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.DoesNotContain(210, _record.IapCountDic.Keys);
+    }
+
+    [Fact]
+    public void A_page_button_scrolls_to_its_first_section_and_lights_itself()
+    {
+        var window = Open();
+
+        Click(window.Pages[(int)StorePageTabType.Gift].Button);
+        Wait(1f);
+
+        Assert.Equal((int)StorePageTabType.Gift, window.LastPageIndex);
+        Assert.True(window.Pages[(int)StorePageTabType.Gift].IsSelected);
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Bag), window.ScrolledTo);
+    }
+
+    [Fact]
+    public void The_countdowns_run_on_server_time_while_the_window_is_open()
+    {
+        var window = Open();
+
+        Assert.Equal("12 h", window.DayText);
+        Assert.Equal("12 h", window.WeekText);
+        window.ToCloseWindow();
+        Wait(1f);
+        Assert.False(Timers.GetIsExistTimer(StoreWindow.UpdateKey));
+    }
+
+    [Fact]
+    public void The_shop_tab_keeps_its_dot_until_the_news_is_seen_and_todays_diamonds_are_taken()
+    {
+        UICtrl.OpenWindow<Game.Mainscreen.MainWindow>();
+        Wait(1f);
+        var tab = Assert.IsType<SysStore>(Game.Mainscreen.MainWindow.Current!.GetIcon(SystemTypeEnum.Store));
+        Assert.True(tab.RedPointShown);
+
+        var window = Open();
+        Assert.True(tab.RedPointShown);
+        Click(window.ItemStores[11].BuyButton);
+
+        Assert.False(tab.RedPointShown);
+        Assert.Equal(1020, GameBackpackCtrl.Instance.GetPropsCount(2));
+    }
+
+    private StoreWindow Open()
+    {
+        var window = UICtrl.OpenWindow<StoreWindow>()!;
+        Wait(1f);
+        Assert.True(window.IsOpening);
+        return window;
+    }
+}
