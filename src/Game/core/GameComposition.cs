@@ -278,7 +278,11 @@ public static class GameComposition
         LaboratoryLinks.Screens = new LaboratoryScreens();
         ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
         MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
+        Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
     }
+
+    /// <summary>The shop's card kind of the researchers' cell.</summary>
+    public const int ResearcherCardKind = 6;
 
     /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
     public const int LaboratoryRedPointCheck = 128;

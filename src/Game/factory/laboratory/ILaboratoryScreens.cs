@@ -9,6 +9,9 @@ public interface ILaboratoryScreens
     /// <summary>Opens the laboratory window.</summary>
     void OpenLaboratory();
 
+    /// <summary>A completion tip is showing; the next announcement waits for its close.</summary>
+    bool IsCompleteTipShown { get; }
+
     /// <summary>Opens the completion tip of a technology; <paramref name="onClosed"/> runs when it closes.</summary>
     void OpenCompleteTip(int technologyId, Action onClosed);
 

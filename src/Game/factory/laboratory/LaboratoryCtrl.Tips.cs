@@ -49,10 +49,13 @@ public static partial class LaboratoryCtrl
     /// <summary>Forgets the tip; a terrain that takes over the last one's sites starts without it.</summary>
     public static void ClearData() => _ingTip = null;
 
-    /// <summary>Shows the oldest completion not yet announced; closing it shows the next.</summary>
+    /// <summary>
+    /// Shows the oldest completion not yet announced; closing it shows the next. While one shows,
+    /// the others wait for its close rather than take its place unseen.
+    /// </summary>
     public static void OpenCompleteWindow()
     {
-        if (Data is not { } data || data.CompleteList.Count == 0) return;
+        if (Data is not { } data || data.CompleteList.Count == 0 || LaboratoryLinks.Screens.IsCompleteTipShown) return;
         var id = data.CompleteList[0];
         data.CompleteList.RemoveAt(0);
         if (data.CompleteList.Count == 0) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Technology_ListChanged));

@@ -37,6 +37,12 @@ public static class LaboratoryDemoWindows
             Sample();
             UICtrl.OpenWindow<UILaboratoryTip>()?.InitUI(1, null);
         },
+        // The shop at its researchers, two of four hired.
+        [nameof(ItemResearcher)] = static () =>
+        {
+            Sample();
+            LaboratoryLinks.Screens.OpenResearcherShop();
+        },
         // The player's own building and its tip, the map looking at them.
         [nameof(YanJiuSuoSiteMono)] = static () =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Core;
-using Ossary.Game.Mainscreen;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
@@ -11,12 +12,11 @@ public sealed class LaboratoryScreens : ILaboratoryScreens
     /// <summary>Where the floating tip stands over the building, in map units.</summary>
     public static readonly Vector2 TipOffset = new(0.3f, 0.6f);
 
-    /// <summary>The shop window, which has the researchers' section.</summary>
-    public const string ShopWindow = "StoreWindow";
-
     public void Tip(string textId) => TipCtrl.Tip(textId);
 
     public void OpenLaboratory() => UICtrl.OpenWindow<UILaboratoryWindow>();
+
+    public bool IsCompleteTipShown => UICtrl.GetOpenWindow<UILaboratoryTip>() is { IsOpening: true };
 
     public void OpenCompleteTip(int technologyId, Action onClosed) => UICtrl.OpenWindow<UILaboratoryTip>()?.InitUI(technologyId, onClosed);
 
@@ -28,10 +28,14 @@ public sealed class LaboratoryScreens : ILaboratoryScreens
 
     public void RefreshBuilding() => YanJiuSuoSiteMono.Instance?.Refresh();
 
+    /// <summary>The shop at its researchers: the section first, then, once it has laid out, the researchers' block.</summary>
     public void OpenResearcherShop()
     {
-        // Until the game has its shop window, the player is told it is coming.
-        if (!SystemWindowJumpCtrl.OpenWindow(ShopWindow, [])) SystemWindowJumpCtrl.TipComingSoon((int)Config.SystemTypeEnum.Store);
+        if (UICtrl.OpenWindow<StoreWindow>(StoreJump.Researcher) is not { } shop) return;
+        TimerCtrl.Instance?.Delay(StoreWindow.JumpDelaySeconds, () =>
+        {
+            if (shop.IsOpening) shop.OnClickGoTechnology();
+        });
     }
 
     public void PlaySound(string path) => AudioCtrl.Play(path);
