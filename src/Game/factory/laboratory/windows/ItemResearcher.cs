@@ -21,8 +21,12 @@ public sealed class ItemResearcher : UIElement
     public static readonly Color OwnedColour = Color.Hex("#12D703");
     public static readonly Color FreeColour = Color.Hex("#27117F");
 
+    // A researcher not hired yet stands faded in the slot.
+    private static readonly Color FreeFigure = new(1f, 1f, 1f, 0.35f);
+
     private readonly Image?[] _researcherBg = new Image?[LaboratoryCtrl.MaxManagerNum];
     private readonly Image?[] _researcherStateIcon = new Image?[LaboratoryCtrl.MaxManagerNum];
+    private readonly Image?[] _figures = new Image?[LaboratoryCtrl.MaxManagerNum];
     private Image? _buyIcon;
     private Text? _countText;
     private Node? _researcherVip;
@@ -72,6 +76,7 @@ public sealed class ItemResearcher : UIElement
         {
             var hired = k < count;
             if (_researcherBg[k] is { } bg) bg.Color = hired ? OwnedColour : FreeColour;
+            if (_figures[k] is { } figure) figure.Color = hired ? Color.White : FreeFigure;
             UISprite.Set(_researcherStateIcon[k], hired ? OwnedSprite : FreeSprite);
         }
     }
@@ -104,6 +109,7 @@ public sealed class ItemResearcher : UIElement
             var slot = "researcherBg" + LaboratoryCtrl.Text(k + 1);
             _researcherBg[k] = node.Find(slot)?.GetComponent<Image>();
             _researcherStateIcon[k] = node.Find(slot + "/researcherStateIcon" + LaboratoryCtrl.Text(k + 1))?.GetComponent<Image>();
+            _figures[k] = node.Find(slot + "/figure")?.GetComponent<Image>();
             node.Find(slot + "/researcherdesc" + LaboratoryCtrl.Text(k + 1))?.GetComponent<Text>().SetPlain(LanguageCtrl.Instance.GetFormatById(SpeedText, percent));
         }
         if (_buy is not null) ButtonClickActionMap[_buy] = Buy;

@@ -91,7 +91,7 @@ public sealed class SysIconTechnology : SysIconItem
         _icon = SysNode?.Find("btnSys/icon");
         _redPoint = SysNode?.Find("btnSys/redPoint");
         _timeBG = SysNode?.Find("btnSys/timeBG");
-        _timeText = _timeBG?.GetComponentInChildren<Text>();
+        _timeText = _timeBG?.GetComponentInChildren<Text>(true);
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => UpdateIcon();
         EventActionMap[GameEventDefines.Event_On_LaboratoryTimeTip] = _ => UpdateIcon();
         EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateIcon();
