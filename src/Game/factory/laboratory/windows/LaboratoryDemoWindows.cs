@@ -44,11 +44,13 @@ public static class LaboratoryDemoWindows
             LaboratoryLinks.Screens.OpenResearcherShop();
         },
         // The player's own building and its tip, the map looking at them.
-        [nameof(YanJiuSuoSiteMono)] = static () =>
+        [nameof(YanJiuSuoSiteMono)] = FocusBuilding,
+        // The sample's running research on the main screen's icon and over the building.
+        [nameof(SysIconTechnology)] = static () =>
         {
-            if (YanJiuSuoSiteMono.Instance is not { } building) return;
-            SiteServices.Camera.MoveTo(new System.Numerics.Vector3(building.Node.Position, 0f), 0.2f, 0f);
-            LaboratoryCtrl.OnSceneLoaded();
+            Sample();
+            FocusBuilding();
+            if (Mainscreen.MainWindow.Current is { } window) window.RefreshSystemStates();
         },
     };
 
@@ -59,6 +61,13 @@ public static class LaboratoryDemoWindows
         [nameof(Data_Technology)] = static () => Data_Technology.Data.Count,
         [nameof(Data_TechnologyBuff)] = static () => Data_TechnologyBuff.Data.Count,
     };
+
+    private static void FocusBuilding()
+    {
+        if (YanJiuSuoSiteMono.Instance is not { } building) return;
+        SiteServices.Camera.MoveTo(new System.Numerics.Vector3(building.Node.Position, 0f), 0.2f, 0f);
+        LaboratoryCtrl.OnSceneLoaded();
+    }
 
     private static void Sample()
     {

@@ -54,14 +54,14 @@ public sealed class YanJiuSuoSiteMono : Component
                 if (_txtCondition is { } condition)
                 {
                     SetLabel(condition, system.UnlockConditionText);
-                    condition.Node.SetActive(true);
+                    ShowLabel(condition, true);
                 }
                 Show(ground: false, locked: true, unlocked: false);
                 return;
             }
             if (LaboratoryLinks.Record()?.TechnologyWaitGuideUnlock ?? true)
             {
-                _txtCondition?.Node.SetActive(false);
+                ShowLabel(_txtCondition, false);
                 Show(ground: false, locked: true, unlocked: true);
                 return;
             }
@@ -113,6 +113,13 @@ public sealed class YanJiuSuoSiteMono : Component
         if (label is null) return;
         label.Content = text;
         if (label.Node.Parent?.Find(label.Node.Name + "Bg")?.GetComponent<ShapeRenderer>() is { } backdrop) backdrop.Size = label.Size + LabelPadding;
+    }
+
+    private static void ShowLabel(WorldText? label, bool show)
+    {
+        if (label is null) return;
+        label.Node.SetActive(show);
+        label.Node.Parent?.Find(label.Node.Name + "Bg")?.SetActive(show);
     }
 
     private void Show(bool ground, bool locked, bool unlocked)
