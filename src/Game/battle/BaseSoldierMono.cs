@@ -17,6 +17,9 @@ namespace Ossary.Game.Battle;
 /// </summary>
 public partial class BaseSoldierMono : BiologyMono
 {
+    /// <summary>The line the soldier said last, so the next remark is another one.</summary>
+    public string? LastSpeak { get; set; }
+
     public const string HpBarChild = "hpBg";
     public const string HpFillChild = "hpValue";
     public const string EffectPointChild = "effectPoint";

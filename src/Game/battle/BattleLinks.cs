@@ -17,7 +17,7 @@ public static class BattleLinks
 
     public static IBattleAudio Audio { get; set; } = new GameBattleAudio();
 
-    public static IBattleEffects Effects { get; set; } = new AbsentBattleEffects();
+    public static IBattleEffects Effects { get; set; } = NoEffects.Instance;
 
     public static IRoleSkins RoleSkins { get; set; } = new AbsentRoleSkins();
 
@@ -35,7 +35,7 @@ public static class BattleLinks
 
     public static IGameSkills GameSkills { get; set; } = new Skills.GameSkillOwner();
 
-    public static IEquipment Equipment { get; set; } = new AbsentEquipment();
+    public static IEquipment Equipment { get; set; } = NoEquipment.Instance;
 
     public static IHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
 
@@ -55,7 +55,7 @@ public static class BattleLinks
 
     public static IGmRuntime GmRuntime { get; set; } = new AbsentGmRuntime();
 
-    public static IPowerBanner PowerBanner { get; set; } = new AbsentPowerBanner();
+    public static IPowerBanner PowerBanner { get; set; } = NoEffects.Instance;
 
     /// <summary>Where every random draw of a fight comes from.</summary>
     public static BattleRandom Random { get; set; } = new();
@@ -64,7 +64,7 @@ public static class BattleLinks
     public static void Reset()
     {
         Audio = new GameBattleAudio();
-        Effects = new AbsentBattleEffects();
+        Effects = NoEffects.Instance;
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
@@ -73,7 +73,7 @@ public static class BattleLinks
         AdBuffs = new AbsentRewardedAds();
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
-        Equipment = new AbsentEquipment();
+        Equipment = NoEquipment.Instance;
         HeroSkills = new AbsentHeroSkills();
         Arena = new AbsentArena();
         Dungeon = new AbsentDungeons();
@@ -83,8 +83,24 @@ public static class BattleLinks
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;
         GmRuntime = new AbsentGmRuntime();
-        PowerBanner = new AbsentPowerBanner();
+        PowerBanner = NoEffects.Instance;
         Random = new BattleRandom();
+    }
+
+    /// <summary>Heroes in nothing but their skin, as a fight run on its own has them.</summary>
+    private sealed class NoEquipment : IEquipment
+    {
+        public static readonly NoEquipment Instance = new();
+
+        private static readonly Dictionary<Config.ClothesTypeEnum, int> Nothing = [];
+
+        public IReadOnlyDictionary<Config.ClothesTypeEnum, int> EquipByJob(Config.SoldierJobEnum job) => Nothing;
+
+        public double GetEffectAll1(int siteId) => 0;
+
+        public double GetEffectAll2(int siteId) => 0;
+
+        public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>
@@ -123,5 +139,23 @@ public static class BattleLinks
         public double GetWorkEfficiency(int siteId) => 0;
 
         public bool IsUnlockJob(Config.SoldierJobEnum job) => false;
+    }
+
+    /// <summary>A fight run on its own, with no map to show effects or a banner on.</summary>
+    private sealed class NoEffects : IBattleEffects, IPowerBanner
+    {
+        public static readonly NoEffects Instance = new();
+
+        public void Play(string path, System.Numerics.Vector2 position, float scale)
+        {
+        }
+
+        public void Fly(string path, System.Numerics.Vector2 from, System.Numerics.Vector2 to, float seconds)
+        {
+        }
+
+        public void Tip(double oldPower, double newPower)
+        {
+        }
     }
 }

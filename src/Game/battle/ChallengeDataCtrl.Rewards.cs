@@ -91,7 +91,7 @@ public sealed partial class ChallengeDataCtrl
             case TimePropsId:
                 return GetMinIncomeById(CoinId, true, true);
             default:
-                LogUtils.Error("未配置收益:" + id.ToString(CultureInfo.InvariantCulture));
+                LogUtils.Error("No income is configured for prop " + id.ToString(CultureInfo.InvariantCulture));
                 return 1;
         }
     }

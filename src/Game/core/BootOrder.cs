@@ -61,11 +61,15 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: equipment.</summary>
-    public static IReadOnlyList<BootEntry> InitStep3 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep3 { get; } =
+    [
+        new("EquipCtrl.Boot", static _ => Heroes.Equipment.EquipCtrl.Boot()),
+    ];
 
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("EquipCallCtrl.Boot", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Boot()),
         new("GameSkillConfigHelper.Init", static _ =>
         {
             GameSkillConfigHelper.Init();
@@ -74,6 +78,7 @@ public static class BootOrder
         }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
@@ -82,12 +87,19 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
-    public static IReadOnlyList<BootEntry> InitStep5 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep5 { get; } =
+    [
+        new("UICtrl.Pool UIEquipHero", static _ =>
+        {
+            if (UICtrl.UICanvas is not null) UICtrl.Pool<Heroes.Windows.UIEquipHero>();
+        }),
+    ];
 
     /// <summary>When a switch starts, while the old terrain is still shown.</summary>
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
     [
         new("Event_On_Start_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Start_Load_Scene))),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
     ];
 
     /// <summary>Once the loading window covers the old terrain (half a second into a switch that opened it): its controllers are cleared.</summary>
@@ -120,10 +132,12 @@ public static class BootOrder
         }),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
+        new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
@@ -135,6 +149,7 @@ public static class BootOrder
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
+        new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
     ];
 

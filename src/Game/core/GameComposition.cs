@@ -7,14 +7,18 @@ using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Shop;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Core.Windows;
-using Ossary.Game.Shop;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
@@ -35,16 +39,45 @@ public static class GameComposition
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
     [
+        typeof(TimeUtils),
+        typeof(ConfigPlayerView),
+        typeof(CheckingMgr),
+        typeof(SpineCtrl),
+        typeof(EffectCtrl),
+        typeof(ExcelData),
+        typeof(DataTempCtrl),
+        typeof(WidgetLayers),
+        typeof(UIHooks),
+        typeof(TopIconCtrl),
+        typeof(MiniFitCtrl),
+        typeof(ItemTip3),
+        typeof(PreviewModelCtrl),
+        typeof(UIArchiveChooseItem),
+        typeof(UIDeleteAccount),
         typeof(SiteServices),
         typeof(WorkerLinks),
+        typeof(SystemServices),
+        typeof(MainscreenServices),
+        typeof(ButtonCheckServices),
         typeof(BattleLinks),
         typeof(ChapterLinks),
+        typeof(ChapterWindowLinks),
         typeof(GameSkillLinks),
         typeof(LaboratoryLinks),
-        typeof(ButtonCheckServices),
         typeof(TaskLinks),
+        typeof(CollectTaskLists),
+        typeof(GiveCardCtrl),
         typeof(ZPQAMode),
+        typeof(HeroLinks),
+        typeof(EquipCtrl),
     ];
+
+    /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
+    public static IReadOnlyDictionary<Type, string> NotSeams { get; } = new Dictionary<Type, string>
+    {
+        [typeof(GameConsole)] = "the log sink the program chooses, wrapped by the runs that count errors",
+        [typeof(DeviceSafeArea)] = "the platform's safe area; the desktop window has none",
+    };
 
     /// <summary>The seam holders that are objects handed to their controller, with the object the running game holds.</summary>
     public static IEnumerable<(Type Holder, object Instance)> SeamObjects()
@@ -53,22 +86,24 @@ public static class GameComposition
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
     }
 
-    /// <summary>
-    /// Installs every seam's owner. <paramref name="web"/> is the server link, none when the game
-    /// plays offline; <paramref name="gameNow"/> the game clock.
-    /// </summary>
-    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics, Func<DateTime> gameNow)
+    /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
+    /// <param name="playerView">What the tables read of the player: the map in use.</param>
+    /// <param name="gameNow">The game clock, the server's time once the login set it.</param>
+    /// <param name="login">The login of this run; none when the game plays without a server.</param>
+    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics, IConfigPlayerView playerView, Func<DateTime> gameNow, LoginCtrl? login)
     {
         ArgumentNullException.ThrowIfNull(host);
+        InstallFoundation(host, playerView, gameNow);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
-        InstallWindows(web);
+        InstallWindows(host, web, login);
         var shop = InstallShop(analytics);
         InstallProps(analytics, shop);
-        InstallFactory();
+        InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
-        InstallChapter(shop);
+        InstallChapter(analytics, shop);
         InstallGameSkills();
+        InstallHeroes();
         InstallTasks(gameNow);
         InstallLaboratory(host);
     }
@@ -86,13 +121,57 @@ public static class GameComposition
         return node;
     }
 
-    /// <summary>The window layer's questions about the economy and the server.</summary>
-    private static void InstallWindows(WebRequestCtrl? web)
+    /// <summary>The clock, the tables' view of the player and the feature states the button checks read.</summary>
+    private static void InstallFoundation(EngineHost host, IConfigPlayerView playerView, Func<DateTime> gameNow)
     {
+        TimeUtils.ServerNow = gameNow;
+        ConfigPlayerView.Current = playerView;
+        CheckingMgr.Source = new GameFeatureState();
+        SpineCtrl.SkinIcons = AbsentRoleSkins.NoSkinIcons;
+        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+        EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
+        DataTempCtrl.GuideCheck = null;
+        _ = host;
+    }
+
+    /// <summary>The window layer: its layers, the tutorial's hold on taps, the economy the buttons show, the server and the feature windows it opens.</summary>
+    private static void InstallWindows(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
+    {
+        WidgetLayers.UICanvas = static () => UICtrl.UICanvas;
+        WidgetLayers.NoneLayer = static () => UICtrl.GetGroupNode(UIGroupEnum.None);
+        WidgetLayers.IsShowingFullScreenUI = static () => UICtrl.IsShowingFullScreenUI;
+        WidgetLayers.TipLayer = static () => UICtrl.GetGroupTip();
+        UIHooks.IsGuide = AbsentTutorial.NoStepRuns;
+        UIHooks.JumpGuideStep = AbsentTutorial.NoStepToJump;
+        UIHooks.GuideAllows = AbsentTutorial.AllowsEveryTap;
+        UIHooks.CompleteObjectGuide = AbsentTutorial.CompletesNoStep;
+        UIHooks.CheckGuide = AbsentTutorial.StartsNoGroup;
+        UIHooks.Tapped = AbsentTutorial.LetsGoOfNothing;
+        UIHooks.IsArenaFighting = AbsentArena.NoArenaFight;
+        UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
+        UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
-        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+        UIHooks.AdActivityIcon = AbsentRewardedAds.NoAdIcon;
+        UIHooks.IsRewardedAdReady = AbsentRewardedAds.AdButtonsAct;
+        UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
+        UIHooks.AdIcon = AbsentRewardedAds.NoAdsIcon;
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
+        UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
+        UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
+        UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
+        UIHooks.MaxSkinStar = AbsentRoleSkins.NoStars;
+        UIHooks.StarsPerColour = AbsentRoleSkins.OneStarPerColour;
+        UIHooks.StarIcon = AbsentRoleSkins.NoStarIcon;
+        TopIconCtrl.Positions = MainWindow.TopIconPosition;
+        TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
+        MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
+        ItemTip3.InfoWindows = new AbsentPropInfoWindows();
+        PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
+        PreviewModelCtrl.CreateHero = static (configId, parent) => HumanMgr.CreateHeroById(configId, parent, parent.Layer).Node;
+        UIArchiveChooseItem.HeadPropId = AbsentAvatars.NoHeadProp;
+        UIDeleteAccount.DeleteAccount = login is null ? null : login.DeleteAccount;
     }
 
     /// <summary>
@@ -132,6 +211,7 @@ public static class GameComposition
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
             Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
             Features = new AbsentFeatures(),
@@ -146,13 +226,13 @@ public static class GameComposition
     }
 
     /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
-    private static void InstallFactory()
+    private static void InstallFactory(IGameAnalytics analytics)
     {
         SiteServices.Record = DataStoreRecord.Instance;
         SiteServices.Purse = BackpackSitePurse.Instance;
         InstallMap();
-        SiteServices.Feedback = AbsentSiteUpgradeFeedback.Instance;
-        SiteServices.Equipment = new AbsentEquipment();
+        SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
         SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
@@ -179,23 +259,36 @@ public static class GameComposition
     {
         MainscreenSetup.Install();
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
+        MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
         ButtonCheckServices.Guide = new AbsentTutorial();
+        SystemServices.Progress = RecordSystemServices.Instance;
+        var system = new GameSystemServices();
+        SystemServices.Tips = system;
+        SystemServices.Props = system;
+        MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
+        MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
+        MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
+        MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
+        MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
+        MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
+        MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
+        GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
     }
 
     /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
     private static void InstallBattle()
     {
         BattleLinks.Audio = new GameBattleAudio();
-        BattleLinks.Effects = new AbsentBattleEffects();
-        BattleLinks.PowerBanner = new AbsentPowerBanner();
+        BattleLinks.Effects = new BattleEffects();
+        BattleLinks.PowerBanner = new ItemTipPowerBanner();
         BattleLinks.Chapter = ChapterFightServer.Instance;
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
         BattleLinks.Guide = new AbsentTutorial();
         BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new LaboratoryBuffs();
-        BattleLinks.Equipment = new AbsentEquipment();
+        BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
@@ -205,6 +298,30 @@ public static class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The hero equipment and the hero window: the result of a level rise, the prop tip's
+    /// equipment window, the lost-boss advice, the main screen's hero tab with its jumps and red
+    /// point, and the window's tabs that other features fill.
+    /// </summary>
+    public static void InstallHeroes()
+    {
+        EquipCtrl.OpenStrengthenResult = static (raised, oldLevels, newLevels, power) => UIEquipStrengthenSuccess.Open(raised, oldLevels, newLevels, power);
+        if (ItemTip3.InfoWindows is not EquipInfoWindows) ItemTip3.InfoWindows = new EquipInfoWindows(ItemTip3.InfoWindows);
+        ChapterWindowLinks.EquipJumpType = EquipCtrl.JumpType;
+        ChapterWindowLinks.OpenEquipment = static kind => UIEquipHero.OpenForAdvice(kind);
+        MainscreenServices.HeroWindowTab = UIEquipHero.EquipUIType;
+        MainscreenServices.SetIconClass(SysHero.IconName, static tabs => tabs is not null ? new SysHero(tabs, nameof(UIEquipHero)) : null);
+        ButtonCheckServices.SetFeatureTest(EquipCtrl.HeroRedPointCheck, EquipCtrl.RedPointAll);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.GameSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Pets = new AbsentPetTab();
     }
 
     /// <summary>
@@ -220,10 +337,11 @@ public static class GameComposition
         TaskLinks.Ads = new AbsentRewardedAds();
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
+        CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
-    private static void InstallChapter(StoreShop shop)
+    private static void InstallChapter(IGameAnalytics analytics, StoreShop shop)
     {
         ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
         ChapterLinks.Backpack = new GameChapterBackpack();
@@ -235,11 +353,21 @@ public static class GameComposition
         ChapterLinks.PetIncome = new AbsentPets();
         ChapterLinks.Ads = new AbsentRewardedAds();
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
-        ChapterLinks.Presentation = new ChapterWindowsPresentation(new AbsentChapterPresentation());
-        ChapterWindowsPresentation.Install();
+        ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
+        ChapterWindowLinks.IsGuideRunning = AbsentTutorial.NoStepRuns;
+        ChapterWindowLinks.IsRewardedAdReady = AbsentRewardedAds.NoAdLoaded;
+        ChapterWindowLinks.CanWatchAd = AbsentRewardedAds.NoWatchLeft;
+        ChapterWindowLinks.OpenAdBuffs = AbsentRewardedAds.OpenAdBuffs;
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrize = AbsentRoleSkins.RewardPassPrize;
+        ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
+        ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
+        ChapterLinks.HpPanel = new ChapterHpPanels();
+        ChapterLinks.RewardBox = new AbsentRewardBox();
+        ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));
+        ChapterWindowsPresentation.Install();
     }
 
     /// <summary>

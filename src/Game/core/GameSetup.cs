@@ -81,11 +81,10 @@ public static class GameSetup
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
-        ConfigPlayerView.Current = new StorePlayerView(store);
-        GameComposition.Install(host, web, analytics, () => time.Now);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
+        LoginCtrl? signIn = null;
         Func<Task> checkLogin;
         if (web is null)
         {
@@ -101,7 +100,9 @@ public static class GameSetup
             heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
             NetEventBridge.Forward(heartbeat, login);
             checkLogin = login.CheckLogin;
+            signIn = login;
         }
+        GameComposition.Install(host, web, analytics, new StorePlayerView(store), () => time.Now, signIn);
 
         var links = new StartupLinks
         {

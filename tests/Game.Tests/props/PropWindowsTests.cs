@@ -392,6 +392,8 @@ public sealed class PropWindowsTests : UITestBase
     [Fact]
     public void Queued_reward_sets_show_one_at_a_time_oldest_first_through_the_pop_up_queue()
     {
+        // The pop-up queue asks the reward queue for its next set, as the composition root has it.
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
         CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]]));
         CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Diamond, 20]]));
         var shown = new List<string>();

@@ -34,4 +34,17 @@ public sealed class AbsentRewardedAds : IChapterAds, IAdBuffs, IRewardedAds, ITa
     public bool IsBuff(AdsTimeLimit buff) => false;
 
     public float GetEffect(AdsTimeLimit buff) => 0f;
+
+    /// <summary>The ad buttons act at once: the request that follows fails and the caller goes on without the reward.</summary>
+    public static bool AdButtonsAct() => true;
+
+    public static bool NoAdLoaded() => false;
+
+    public static bool NoWatchLeft(AdsTimeLimit limit) => false;
+
+    public static string? NoAdIcon(int kind) => null;
+
+    public static string? NoAdsIcon() => null;
+
+    public static void OpenAdBuffs() => ChapterWindowLinks.ComingSoon();
 }

@@ -40,6 +40,8 @@ public static class LaboratoryDemoWindows
         // The shop at its researchers, two of four hired.
         [nameof(ItemResearcher)] = static () =>
         {
+            // Over a game without a player's shop, the shop's own sample stands in.
+            if (Shop.StoreSystemCtrl.Services.Record() is null) Shop.Windows.ShopDemoWindows.Demos[nameof(Shop.Windows.StoreWindow)]();
             Sample();
             LaboratoryLinks.Screens.OpenResearcherShop();
         },

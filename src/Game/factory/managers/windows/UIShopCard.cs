@@ -16,7 +16,7 @@ namespace Ossary.Game.Factory.Managers.Windows;
 /// level, stars, cards towards the next star and what can be done now; a tap opens the manager's
 /// window. It builds the main map's list and the activity map's once and shows the current map's.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIShopCard", isFullScreenWindow: true)]
+[UIWindowConfigBinding("Prefabs/UI/UIShopCard", isFullScreenWindow: true, needTween: false)]
 public sealed class UIShopCard : UIWindow
 {
     /// <summary>The terrain whose managers the main list shows, and the activity map's.</summary>

@@ -6,7 +6,7 @@ using Ossary.Game.Ui;
 namespace Ossary.Game.Factory.Managers.Windows;
 
 /// <summary>The short celebration of a star-up that starts a new colour tier of stars: the manager's figure pulsing in the tier's glow.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UIUpgradeCard3", enableBackKey: false)]
+[UIWindowConfigBinding("Prefabs/UI/UIUpgradeCard3")]
 public sealed class UIUpgradeCard3 : UIWindow
 {
     public const string CelebrationSkeleton = "Manager_upgrade";
