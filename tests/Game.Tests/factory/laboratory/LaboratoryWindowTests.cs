@@ -62,14 +62,14 @@ public sealed class LaboratoryWindowTests : UITestBase
         var fill = window.AmethystBar!.Find("numBg")!.GetComponent<Image>()!;
 
         Assert.True(window.IsBlinking);
-        Assert.Equal(UILaboratoryWindow.BarRed with { A = 0f }, fill.Color with { A = 0f });
+        Assert.Equal(AmethystBarView.BarRed with { A = 0f }, fill.Color with { A = 0f });
         Assert.Equal("1k/1k", window.AmethystBar.Find("amethystNum")!.GetComponent<Text>()!.Content);
 
         _purse.Counts[LaboratoryCtrl.AmethystId] = 400;
         Bus.TriggerEvent(new EventArgsThree<int, int, double>(GameEventDefines.Event_GamePropsNumAll, LaboratoryCtrl.AmethystId, 1, 400));
 
         Assert.False(window.IsBlinking);
-        Assert.Equal(UILaboratoryWindow.BarGreen, fill.Color);
+        Assert.Equal(AmethystBarView.BarGreen, fill.Color);
         Assert.Equal(0.4f, fill.FillAmount, 3);
     }
 

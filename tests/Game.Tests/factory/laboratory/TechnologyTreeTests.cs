@@ -1,3 +1,4 @@
+using Ossary.Game.Core;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Save;
 
@@ -99,5 +100,20 @@ public sealed class TechnologyTreeTests : LaboratoryTestBase
         Assert.Equal([1], LaboratoryCtrl.ResearchList);
         Assert.False(LaboratoryCtrl.IsCanAddTechnologyResearch());
         Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+    }
+
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(10, false)]
+    [InlineData(13, true)]
+    public async Task A_table_whose_tree_ends_in_a_partial_row_is_reported_at_the_start(int rows, bool reported)
+    {
+        Chain(rows);
+
+        Boot();
+        await LogUtils.FlushAsync();
+
+        Assert.Equal(reported, Console.Lines.Any(static l => l.Text.Contains("not 4 + 5k + 1", StringComparison.Ordinal)));
+        Assert.Empty(Console.Errors);
     }
 }

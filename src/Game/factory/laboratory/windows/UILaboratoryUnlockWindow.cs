@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
-using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
@@ -30,7 +29,7 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
     [UIViewBinding]
     private UiUILaboratoryUnlockWindow? _ui = null;
 
-    private Sequence? _sequnece;
+    private AmethystBarView? _amethystBar;
     private float _buffNodeBase = float.NaN;
 
     public int TechnologyId { get; private set; }
@@ -41,7 +40,7 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
     /// <summary>What the window shows now.</summary>
     public TechnologyUnlockState? Shown { get; private set; }
 
-    public bool IsBlinking => _sequnece is { IsActive: true };
+    public bool IsBlinking => _amethystBar?.IsBlinking ?? false;
 
     /// <summary>Draws the window for a technology; the opener calls it right after opening.</summary>
     public void InitUI(int technologyId)
@@ -100,31 +99,7 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
         ui.Price.SetPlain(running.DiamondPrice);
     }
 
-    public void UpdateAmethyst()
-    {
-        if (_ui is not { } ui) return;
-        var bar = LaboratoryCtrl.AmethystBar();
-        ui.AmethystNum.SetPlain(bar.Text);
-        if (ui.NumBgImage is { } fill) fill.FillAmount = bar.Fill;
-        PlayAmethystAnim(bar.AtCap);
-    }
-
-    public void PlayAmethystAnim(bool atCap)
-    {
-        if (_ui?.NumBgImage is not { } fill) return;
-        if (!atCap)
-        {
-            StopBlink();
-            fill.Color = UILaboratoryWindow.BarGreen;
-            return;
-        }
-        fill.Color = UILaboratoryWindow.BarRed;
-        if (IsBlinking || fill.Node.Host is not { } host) return;
-        _sequnece = Tween.Sequence(host).SetTarget(fill.Node)
-            .Append(Tween.To(fill.Node, () => fill.Color.A, a => fill.Color = fill.Color.WithAlpha(a), 1f, UILaboratoryWindow.BlinkSeconds))
-            .Append(Tween.To(fill.Node, () => fill.Color.A, a => fill.Color = fill.Color.WithAlpha(a), 0f, UILaboratoryWindow.BlinkSeconds))
-            .SetLoops(-1);
-    }
+    public void UpdateAmethyst() => _amethystBar?.Update();
 
     /// <summary>Starts the research: nothing is spent while another runs or the amethyst is short.</summary>
     public void UnlockBtn()
@@ -149,12 +124,13 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
 
     public override void Destroy()
     {
-        StopBlink();
+        _amethystBar?.Stop();
         base.Destroy();
     }
 
     protected override void OnAwake()
     {
+        _amethystBar = new AmethystBarView(_ui?.NumBgImage, _ui?.AmethystNum);
         if (_ui is not { } ui) return;
         if (ui.BuyBtn is { } buy) ButtonClickActionMap[buy] = BuyBtn;
         if (ui.UnlockBtn is { } unlock) ButtonClickActionMap[unlock] = UnlockBtn;
@@ -183,7 +159,7 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
     {
         base.OnAfterHide();
         TimerCtrl.Instance?.RemoveTimerByKey(LaboratoryUnlockWindow);
-        StopBlink();
+        _amethystBar?.Stop();
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<bool>(GameEventDefines.LaboratoryUnlockWindowStateCHanged, true));
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Technology_StateChanged, OnStateChanged);
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GamePropsNumAll, OnPropsChanged);
@@ -193,11 +169,4 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
 
     // The research button greys and lights with the amethyst held, the diamond button with the diamonds.
     private void OnPropsChanged(BaseEventArgs args) => InitUI(TechnologyId);
-
-    private void StopBlink()
-    {
-        _sequnece?.Kill();
-        _sequnece = null;
-        if (_ui?.NumBgImage is { } fill) fill.Color = fill.Color.WithAlpha(1f);
-    }
 }

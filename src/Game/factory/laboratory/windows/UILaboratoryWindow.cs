@@ -1,6 +1,4 @@
-using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
@@ -22,23 +20,17 @@ public sealed class UILaboratoryWindow : UIWindow
     public const int FirstCells = 4;
     public const int RowCells = 5;
 
-    public static readonly Color BarGreen = Color.Hex("#00B84A");
-    public static readonly Color BarRed = Color.Hex("#FF0000");
-
-    /// <summary>Half the blink: opaque, then clear, each in this many seconds.</summary>
-    public const float BlinkSeconds = 0.4f;
-
     [UIViewBinding]
     private UiUILaboratoryWindow? _ui = null;
 
     private readonly List<ItemLaboratory> _items = [];
     private readonly List<UILaboratoryItem> _rows = [];
-    private Sequence? _sequnece;
+    private AmethystBarView? _amethystBar;
 
     public IReadOnlyList<ItemLaboratory> Items => _items;
 
     /// <summary>The amethyst bar is blinking: it stands at the cap.</summary>
-    public bool IsBlinking => _sequnece is { IsActive: true };
+    public bool IsBlinking => _amethystBar?.IsBlinking ?? false;
 
     public Node? AmethystBar => _ui?.AmethystBg;
 
@@ -69,39 +61,14 @@ public sealed class UILaboratoryWindow : UIWindow
     }
 
     /// <summary>The amethyst held against the cap, and the bar's colour and blink.</summary>
-    public void UpdateAmethyst()
-    {
-        if (_ui is not { } ui) return;
-        var bar = LaboratoryCtrl.AmethystBar();
-        ui.AmethystNum.SetPlain(bar.Text);
-        if (ui.NumBgImage is { } fill) fill.FillAmount = bar.Fill;
-        PlayAmethystAnim(bar.AtCap);
-    }
-
-    /// <summary>Below the cap the bar is green and still; at the cap it is red and blinks.</summary>
-    public void PlayAmethystAnim(bool atCap)
-    {
-        if (_ui?.NumBgImage is not { } fill) return;
-        if (!atCap)
-        {
-            StopBlink();
-            fill.Color = BarGreen;
-            return;
-        }
-        fill.Color = BarRed;
-        if (IsBlinking || fill.Node.Host is not { } host) return;
-        _sequnece = Tween.Sequence(host).SetTarget(fill.Node)
-            .Append(Tween.To(fill.Node, () => fill.Color.A, a => fill.Color = fill.Color.WithAlpha(a), 1f, BlinkSeconds))
-            .Append(Tween.To(fill.Node, () => fill.Color.A, a => fill.Color = fill.Color.WithAlpha(a), 0f, BlinkSeconds))
-            .SetLoops(-1);
-    }
+    public void UpdateAmethyst() => _amethystBar?.Update();
 
     /// <summary>The unlock window carries its own bar; this one hides while it is open.</summary>
     public void IsShowAmethystAnim(bool show) => _ui?.AmethystBg?.SetActive(show);
 
     public override void Destroy()
     {
-        StopBlink();
+        _amethystBar?.Stop();
         foreach (var item in _items) item.Destroy();
         _items.Clear();
         foreach (var row in _rows) row.Destroy();
@@ -111,6 +78,7 @@ public sealed class UILaboratoryWindow : UIWindow
 
     protected override void OnAwake()
     {
+        _amethystBar = new AmethystBarView(_ui?.NumBgImage, _ui?.AmethystNum);
         if (_ui?.Tran is { } tran) ButtonClickActionMap[tran] = ToCloseWindow;
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.Event_Technology_Complete] = _ => OpenCompleteWindow();
@@ -188,12 +156,5 @@ public sealed class UILaboratoryWindow : UIWindow
             var fronts = (Data_Technology.Get(item.Id)?.FrontUnlockId ?? []).Where(columns.ContainsKey).Select(f => columns[f] - x).ToList();
             item.SetLinks(fronts.Count > 0, fronts.Count > 0 ? Math.Min(0f, fronts.Min()) : 0f, fronts.Count > 0 ? Math.Max(0f, fronts.Max()) : 0f);
         }
-    }
-
-    private void StopBlink()
-    {
-        _sequnece?.Kill();
-        _sequnece = null;
-        if (_ui?.NumBgImage is { } fill) fill.Color = fill.Color.WithAlpha(1f);
     }
 }
