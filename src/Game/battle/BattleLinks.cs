@@ -26,7 +26,7 @@ public static class BattleLinks
 
     public static IPetBonuses Pets { get; set; } = new AbsentPets();
 
-    public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
+    public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
     public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
@@ -69,7 +69,7 @@ public static class BattleLinks
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
-        Laboratory = new AbsentLaboratory();
+        Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
         AdBuffs = NoAdBuffs.Instance;
         Props = new PropsAddBonuses();

@@ -321,6 +321,8 @@ public static class ConfigTables
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
+        [nameof(Data_Technology)] = Data_Technology.Init,
+        [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
         [nameof(Data_Attribution)] = Data_Attribution.Init,
         [nameof(Data_AdsGrow)] = Data_AdsGrow.Init,
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,

@@ -5,6 +5,8 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
@@ -63,6 +65,7 @@ public static class GameComposition
         typeof(ChapterLinks),
         typeof(ChapterWindowLinks),
         typeof(GameSkillLinks),
+        typeof(LaboratoryLinks),
         typeof(TaskLinks),
         typeof(CollectTaskLists),
         typeof(GiveCardCtrl),
@@ -107,6 +110,7 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallTasks(gameNow);
+        InstallLaboratory(host);
     }
 
     /// <summary>
@@ -254,7 +258,7 @@ public static class GameComposition
             Purchases = new AbsentRealMoneyStore(),
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new AbsentShopNeighbours(),
+            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
             Screens = new ShopScreens(),
         });
         return ShopSetup.Shop;
@@ -268,7 +272,7 @@ public static class GameComposition
             Record = static () => DataCtrl.Instance.Data,
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
-            AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
+            AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
             Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
@@ -346,7 +350,7 @@ public static class GameComposition
         BattleLinks.Props = new PropsAddBonuses();
         BattleLinks.Guide = new AbsentTutorial();
         BattleLinks.Managers = ManagerLinks.Instance;
-        BattleLinks.Laboratory = new AbsentLaboratory();
+        BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
@@ -445,4 +449,29 @@ public static class GameComposition
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
+
+    /// <summary>
+    /// The laboratory: the store's record, the game clock carried from the server's time by the
+    /// device's monotonic clock (never the device's date), the backpack, the system state, the
+    /// game around it and its screens; the main screen's laboratory red dot asks it too.
+    /// </summary>
+    private static void InstallLaboratory(EngineHost host)
+    {
+        LaboratoryLinks.Record = static () => DataCtrl.Instance.Data;
+        var clock = host.GetService<DateTimeServer>();
+        LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
+        LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
+        LaboratoryLinks.System = new LaboratorySystemState();
+        LaboratoryLinks.Game = new LaboratoryGameNeighbours();
+        LaboratoryLinks.Screens = new LaboratoryScreens();
+        ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
+        MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
+        Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
+    }
+
+    /// <summary>The shop's card kind of the researchers' cell.</summary>
+    public const int ResearcherCardKind = 6;
+
+    /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
+    public const int LaboratoryRedPointCheck = 128;
 }

@@ -24,8 +24,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
-            [new("laboratory research", "LaboratoryCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
         new(typeof(AbsentRoleSkins), [nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
@@ -53,8 +51,9 @@ public static class AbsentOwners
         new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
             [new("real-money purchases", "IAPCtrl")]),
         // EquipCallCtrl already holds the hero equipment's item look-ups; the summon itself comes with its card.
-        new(typeof(AbsentShopNeighbours), [nameof(StoreServices) + "." + nameof(StoreServices.Neighbours)],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
+        // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        new(typeof(AbsentShopNeighbours), [],
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
