@@ -97,7 +97,7 @@ public partial class BaseSoldierMono
             foreach (var target in AttackedTarget)
             {
                 skill.ActivateEffect(target, weaponId, () => FightServerHelper.DoFightDamage(
-                    this, target, FightAttrData.MaxDamage, row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType));
+                    this, target, FightAttrData.MaxDamage * HumanPropertyCtrl.AdAttackRatio(HumanType), row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType));
             }
         }
         DoManagerStrikes();

@@ -1,3 +1,4 @@
+using Ossary.Game.Save;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Rendering;

@@ -1,6 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory.Managers;
+using Ossary.Game.Save;
 using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Battle;
@@ -29,7 +30,7 @@ public static class BattleLinks
 
     public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
-    public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
+    public static IAdBuffs AdBuffs { get; set; } = NoAdBuffs.Instance;
 
     public static IPropBonuses Props { get; set; } = new PropsAddBonuses();
 
@@ -70,7 +71,7 @@ public static class BattleLinks
         Pets = new AbsentPets();
         Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
-        AdBuffs = new AbsentRewardedAds();
+        AdBuffs = NoAdBuffs.Instance;
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
         Equipment = NoEquipment.Instance;
@@ -85,6 +86,20 @@ public static class BattleLinks
         GmRuntime = new AbsentGmRuntime();
         PowerBanner = NoEffects.Instance;
         Random = new BattleRandom();
+    }
+
+    /// <summary>No ad buff runs and the ad power gives nothing, as in a fight run on its own.</summary>
+    private sealed class NoAdBuffs : IAdBuffs
+    {
+        public static readonly NoAdBuffs Instance = new();
+
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => false;
+
+        public float GetEffect(AdsTimeLimit buff) => 0f;
     }
 
     /// <summary>Heroes in nothing but their skin, as a fight run on its own has them.</summary>

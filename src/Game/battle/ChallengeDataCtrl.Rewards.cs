@@ -1,3 +1,4 @@
+using Ossary.Game.Save;
 using System.Globalization;
 using Ossary.Game.Config;
 using Ossary.Game.Core;

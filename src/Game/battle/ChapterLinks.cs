@@ -32,7 +32,7 @@ public static class ChapterLinks
 
     public static IRewardBoxSite RewardBox { get; set; } = new AbsentRewardBox();
 
-    public static IChapterAds Ads { get; set; } = new AbsentRewardedAds();
+    public static IChapterAds Ads { get; set; } = new Shop.Ads.GameRewardedAds();
 
     public static IChapterHpPanel HpPanel { get; set; } = new NoChapterHpPanel();
 
@@ -51,7 +51,7 @@ public static class ChapterLinks
         PetIncome = new AbsentPets();
         Presentation = NoViews.Instance;
         RewardBox = new AbsentRewardBox();
-        Ads = new AbsentRewardedAds();
+        Ads = new Shop.Ads.GameRewardedAds();
         HpPanel = new NoChapterHpPanel();
         RewardPassBought = Shop.StoreShop.RewardPassBought;
     }

@@ -323,6 +323,11 @@ public static class ConfigTables
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
         [nameof(Data_Technology)] = Data_Technology.Init,
         [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
+        [nameof(Data_Attribution)] = Data_Attribution.Init,
+        [nameof(Data_AdsGrow)] = Data_AdsGrow.Init,
+        [nameof(Data_AdsPower)] = Data_AdsPower.Init,
+        [nameof(Data_Ads)] = Data_Ads.Init,
+        [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -17,9 +17,11 @@ using Ossary.Game.Net;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Shop;
+using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Core.Windows;
 using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Ui;
 
@@ -84,6 +86,8 @@ public static class GameComposition
     {
         yield return (typeof(PropsServices), GameBackpackCtrl.Instance.Services);
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
+        if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
+        yield return (typeof(AdsServices), AdsSetup.Services);
     }
 
     /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
@@ -96,12 +100,13 @@ public static class GameComposition
         InstallFoundation(host, playerView, gameNow);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(host, web, login);
-        var shop = InstallShop(analytics);
+        var ads = InstallAds(host);
+        var shop = InstallShop(analytics, ads);
         InstallProps(analytics, shop);
         InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
-        InstallChapter(analytics, shop);
+        InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
         InstallTasks(gameNow);
@@ -153,10 +158,6 @@ public static class GameComposition
         UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
-        UIHooks.AdActivityIcon = AbsentRewardedAds.NoAdIcon;
-        UIHooks.IsRewardedAdReady = AbsentRewardedAds.AdButtonsAct;
-        UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
-        UIHooks.AdIcon = AbsentRewardedAds.NoAdsIcon;
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
         UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
         UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
@@ -175,11 +176,73 @@ public static class GameComposition
     }
 
     /// <summary>
-    /// The shop over the store's record and the server clock, with its answers to the button checks
-    /// and its bottom-bar tabs. Real-money purchases, videos, the managers' boxes and the smaller
-    /// features around the shop are stand-ins on the register.
+    /// The rewarded videos over the desktop's test-mode ad network (the panel in a window, three
+    /// seconds of game time without one), the ad placements' limits and cool-downs, the ad buffs
+    /// and the ad windows. The subscription offer, the gift packs and the main screen's ad offers
+    /// they lead to are a stand-in on the register.
     /// </summary>
-    private static StoreShop InstallShop(IGameAnalytics analytics)
+    private static GameRewardedAds InstallAds(EngineHost host)
+    {
+        var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
+        var neighbours = new AbsentAdNeighbours();
+        AdsCtrl.Instance!.Rewards = new RewardedAdServices
+        {
+            Network = network,
+            IgnoreAds = StoreSystemCtrl.IgnoreAds,
+            Record = static () => DataCtrl.Instance.Data,
+            CountAdPower = UIBuffSelectCtrl.SetWatchAdPower,
+            CountWatchTask = static () => BattleLinks.Tasks.CheckTask((int)TaskType.WatchAds, 1),
+            Neighbours = neighbours,
+            Tip = TipCtrl.Tip,
+            RefreshAdButtons = UIHooks.RaiseRewardedAdLoaded,
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+            },
+        };
+        AdsSetup.Install(new AdsServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain,
+            ChapterRecord = static () => DataCtrl.Instance.Data is null ? null : DataCtrl.Instance.GetNowChapterData(),
+            Now = static () => TimeUtils.ServerNow(),
+            IgnoreAds = StoreSystemCtrl.IgnoreAds,
+            IsAutoBuffOwned = static () => StoreSystemCtrl.IsBuy((int)StoreIdEnum.ItemStore411),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            IsSystemUnlock = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id),
+            TotalPower = static () => HumanPropertyCtrl.GetPowerAll(),
+            PowerBanner = static (before, after) => BattleLinks.PowerBanner.Tip(before, after),
+            ResearchRatio = static buff => BattleLinks.Laboratory.GetBuffRatio(buff),
+            IncomePerMinute = static prop => ChallengeDataCtrl.Instance.GetMinIncomeById(prop, true, true),
+            IsUpgradingAttack = static () => UICtrl.GetOpenWindow<UIUpgrade1>() is { } upgrade && upgrade.GetAttrSelectId((int)SiteAttrTypeEnum.MaxDamage),
+            IsGuide = static () => GameBackpackCtrl.Instance.Services.Features.IsGuide,
+            CanShowGuide = static trigger => GameBackpackCtrl.Instance.Services.Features.CanShowGuide(trigger),
+            CheckGuide = static () => BattleLinks.Guide.Check(),
+            Tip = TipCtrl.Tip,
+            Neighbours = neighbours,
+            Event = static (title, pairs) => AdsCtrl.Instance?.Event(title, pairs),
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+            },
+        });
+        UIHooks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
+        UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
+        UIHooks.AdIcon = SpriteHelper.GetAdIcon;
+        UIHooks.AdActivityIcon = static type => UIAdActivityHelper.GetSpritePath((AdActivityType)type);
+        ChapterWindowLinks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
+        ChapterWindowLinks.CanWatchAd = AdsTimeCtrl.IsCanShowAd;
+        ChapterWindowLinks.OpenAdBuffs = Shop.Ads.Windows.UIBuffSelect.Open;
+        network.LoadRewarded();
+        return new GameRewardedAds();
+    }
+
+    /// <summary>
+    /// The shop over the store's record and the server clock, with its answers to the button checks
+    /// and its bottom-bar tabs. Real-money purchases, the managers' boxes and the smaller features
+    /// around the shop are stand-ins on the register.
+    /// </summary>
+    private static StoreShop InstallShop(IGameAnalytics analytics, GameRewardedAds ads)
     {
         ShopSetup.Install(new StoreServices
         {
@@ -193,7 +256,7 @@ public static class GameComposition
             Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
             Analytics = analytics,
             Purchases = new AbsentRealMoneyStore(),
-            Ads = new AbsentRewardedAds(),
+            Ads = ads,
             Managers = ManagerShopLinks.Instance,
             Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
             Screens = new ShopScreens(),
@@ -294,7 +357,7 @@ public static class GameComposition
         BattleLinks.Pets = new AbsentPets();
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
-        BattleLinks.AdBuffs = new AbsentRewardedAds();
+        BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
@@ -334,14 +397,14 @@ public static class GameComposition
         BattleLinks.Tasks = TaskProgressLink.Instance;
         TaskLinks.Now = gameNow;
         TaskLinks.Screens = new GameTaskScreens();
-        TaskLinks.Ads = new AbsentRewardedAds();
+        TaskLinks.Ads = new GameRewardedAds();
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
         CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
-    private static void InstallChapter(IGameAnalytics analytics, StoreShop shop)
+    private static void InstallChapter(IGameAnalytics analytics, StoreShop shop, GameRewardedAds ads)
     {
         ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
         ChapterLinks.Backpack = new GameChapterBackpack();
@@ -351,13 +414,10 @@ public static class GameComposition
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = new AbsentPets();
-        ChapterLinks.Ads = new AbsentRewardedAds();
+        ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
         ChapterWindowLinks.IsGuideRunning = AbsentTutorial.NoStepRuns;
-        ChapterWindowLinks.IsRewardedAdReady = AbsentRewardedAds.NoAdLoaded;
-        ChapterWindowLinks.CanWatchAd = AbsentRewardedAds.NoWatchLeft;
-        ChapterWindowLinks.OpenAdBuffs = AbsentRewardedAds.OpenAdBuffs;
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);

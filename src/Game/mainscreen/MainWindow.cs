@@ -57,6 +57,7 @@ public sealed class MainWindow : UIWindow
         ["sysSingIn"] = SystemTypeEnum.SingIn,
         ["sysAchievement"] = SystemTypeEnum.Achievement,
         ["sysDoubleCoin"] = SystemTypeEnum.DoubleCoin,
+        ["sysBuffSelect"] = SystemTypeEnum.BuffSelect,
         ["sysTechnology"] = SystemTypeEnum.Technology,
         ["sysStageGiftBagForNovices"] = SystemTypeEnum.StageGiftBagForNovices,
         ["sysPrevue"] = SystemTypeEnum.Prevue,

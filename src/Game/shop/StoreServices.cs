@@ -44,7 +44,7 @@ public sealed class StoreServices
 
     public IRealMoneyStore Purchases { get; init; } = new AbsentRealMoneyStore();
 
-    public IRewardedAds Ads { get; init; } = new AbsentRewardedAds();
+    public IRewardedAds Ads { get; init; } = new Ads.GameRewardedAds();
 
     public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
 
