@@ -43,7 +43,11 @@ public partial class BaseSoldierMono
         if (AutoDelLife) ReduceHp(FightAttrData.DelHPBySec);
     }
 
-    protected override void GoToBattle_OnEnter() => ShowHpCanvas();
+    protected override void GoToBattle_OnEnter()
+    {
+        ShowHpCanvas();
+        UpdateEffectInGround();
+    }
 
     /// <summary>The pause: the skill's wait plus up to a second more, walking to the fight position meanwhile when the mode asks for it.</summary>
     protected override void CDInBattle_OnEnter()
@@ -93,7 +97,7 @@ public partial class BaseSoldierMono
             foreach (var target in AttackedTarget)
             {
                 skill.ActivateEffect(target, weaponId, () => FightServerHelper.DoFightDamage(
-                    this, target, FightAttrData.MaxDamage, row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType));
+                    this, target, FightAttrData.MaxDamage * HumanPropertyCtrl.AdAttackRatio(HumanType), row, isCrit, DamageSourceEnum.Soldiers, HumanType, JobType));
             }
         }
         DoManagerStrikes();
@@ -163,24 +167,6 @@ public partial class BaseSoldierMono
         var bonus = HumanType == HumanType.Enemy ? BattleLinks.Arena.AttrAddActive(PetAttr.Shoot7) : BattleLinks.Pets.AttrAddActive(PetAttr.Shoot7);
         var heal = bonus * FightAttrData.MaxHP;
         if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
-    }
-
-    /// <summary>The shield manager skill's share of a hit; true when it took the hit.</summary>
-    protected virtual bool AbsorbWithShieldSkill(double damage) => false;
-
-    /// <summary>The strikes of held manager skills after an attack's hit frame.</summary>
-    protected virtual void DoManagerStrikes()
-    {
-    }
-
-    /// <summary>Removes the effects shown for held manager skills.</summary>
-    public virtual void ClearManagerEffect()
-    {
-    }
-
-    /// <summary>Sorts the effects shown for held manager skills with the skeleton.</summary>
-    public virtual void UpdateManagerEffectSortLayer()
-    {
     }
 
     private static string AttackSound(SoldierJobEnum job) => job switch

@@ -1,3 +1,4 @@
+using Ossary.Game.Save;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Rendering;
@@ -17,6 +18,9 @@ namespace Ossary.Game.Battle;
 /// </summary>
 public partial class BaseSoldierMono : BiologyMono
 {
+    /// <summary>The line the soldier said last, so the next remark is another one.</summary>
+    public string? LastSpeak { get; set; }
+
     public const string HpBarChild = "hpBg";
     public const string HpFillChild = "hpValue";
     public const string EffectPointChild = "effectPoint";

@@ -1,3 +1,4 @@
+using Ossary.Game.Save;
 using System.Globalization;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
@@ -70,8 +71,9 @@ public sealed partial class ChallengeDataCtrl
             {
                 var value = BaseIncome(id, containsZero);
                 if (income.IsInDouble && !income.BuyIncome100) value *= 2;
+                // The coin research pays on every map: the income is read without the laboratory's map check.
                 return value * (1 + income.StoreIncomeAdd)
-                    * BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.FightingOfflineIncomeBuff)
+                    * BattleLinks.Laboratory.GetBuffRatioInAnyScene(TechnologyBuff.FightingOfflineIncomeBuff)
                     * income.TerrainRewardMul
                     * (1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Coin))
                     * (1 + income.PropsAddCoin)
@@ -90,7 +92,7 @@ public sealed partial class ChallengeDataCtrl
             case TimePropsId:
                 return GetMinIncomeById(CoinId, true, true);
             default:
-                LogUtils.Error("未配置收益:" + id.ToString(CultureInfo.InvariantCulture));
+                LogUtils.Error("No income is configured for prop " + id.ToString(CultureInfo.InvariantCulture));
                 return 1;
         }
     }

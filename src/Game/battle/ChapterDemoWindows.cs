@@ -50,14 +50,14 @@ public static class ChapterDemoWindows
             panel.SetHpValue("1.25k", 0.6);
             panel.UpdateFightTime(42f);
             panel.UpdateRound(true);
-            if (panel is ChapterUIHPCtrl hp) hp.SetPos(System.Numerics.Vector2.Zero);
+            Factory.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
         },
         [nameof(ChapterUIHPCtrl) + "Wait"] = static () =>
         {
             OpenBossPanel(false);
             ChapterLinks.HpPanel.StartShowNextChallengeTime(45f);
             ChapterLinks.HpPanel.UpdateWaitTime(12.4f);
-            if (ChapterLinks.HpPanel is ChapterUIHPCtrl hp) hp.SetPos(System.Numerics.Vector2.Zero);
+            Factory.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
         },
     };
 

@@ -28,9 +28,11 @@ public static class ChapterLinks
 
     public static IPetIncome PetIncome { get; set; } = new AbsentPets();
 
-    public static IChapterPresentation Presentation { get; set; } = new AbsentChapterPresentation();
+    public static IChapterPresentation Presentation { get; set; } = NoViews.Instance;
 
-    public static IChapterAds Ads { get; set; } = new AbsentRewardedAds();
+    public static IRewardBoxSite RewardBox { get; set; } = new AbsentRewardBox();
+
+    public static IChapterAds Ads { get; set; } = new Shop.Ads.GameRewardedAds();
 
     public static IChapterHpPanel HpPanel { get; set; } = new NoChapterHpPanel();
 
@@ -47,9 +49,56 @@ public static class ChapterLinks
         HolidayIncome = new AbsentHolidayEvents();
         ChallengeBossIncome = new AbsentChallengeBoss();
         PetIncome = new AbsentPets();
-        Presentation = new AbsentChapterPresentation();
-        Ads = new AbsentRewardedAds();
+        Presentation = NoViews.Instance;
+        RewardBox = new AbsentRewardBox();
+        Ads = new Shop.Ads.GameRewardedAds();
         HpPanel = new NoChapterHpPanel();
         RewardPassBought = Shop.StoreShop.RewardPassBought;
+    }
+
+    /// <summary>A campaign run on its own, with no map or windows to show anything on.</summary>
+    private sealed class NoViews : IChapterPresentation
+    {
+        public static readonly NoViews Instance = new();
+
+        public void ShowStageDrop(System.Numerics.Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount)
+        {
+        }
+
+        public void SetRewardBoxOpen(bool open)
+        {
+        }
+
+        public void ShowBossVictory(int group, IReadOnlyDictionary<int, double> rewards)
+        {
+        }
+
+        public void ShowBossFailure(Config.Data_ChapterChallengeClass row)
+        {
+        }
+
+        public void ShowBossNotice()
+        {
+        }
+
+        public void BossProgression(string status, int group)
+        {
+        }
+
+        public void Tip(string textId)
+        {
+        }
+
+        public void MonsterSpeaks(string textId)
+        {
+        }
+
+        public void HeroSpeaks()
+        {
+        }
+
+        public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
+        {
+        }
     }
 }

@@ -7,8 +7,7 @@ namespace Ossary.Game.Battle;
 
 /// <summary>
 /// Puts the chapter's pieces into the main window when it first shows: the boss panel into its
-/// bottom slot, the chapter count at its top, and the battlefield's HP panel on the widget layer
-/// under the windows. A new main window takes them over; the old one's are destroyed.
+/// bottom slot, the chapter count at its top and the boss's info card. A new main window takes them over; the old one's are destroyed.
 /// </summary>
 public static class ChapterMainWindowHook
 {
@@ -22,14 +21,15 @@ public static class ChapterMainWindowHook
         _window = null;
         BossPanel = null;
         ChallengeInfo = null;
-        HpPanel = null;
+        BossInfo = null;
     });
 
     public static MainFightChapterBoss? BossPanel { get; private set; }
 
     public static ChallengeInfo? ChallengeInfo { get; private set; }
 
-    public static ChapterUIHPCtrl? HpPanel { get; private set; }
+    /// <summary>The boss's info card, hidden until the boss on the battlefield is tapped.</summary>
+    public static MainBossinfoWidow? BossInfo { get; private set; }
 
     public static void Install()
     {
@@ -48,19 +48,21 @@ public static class ChapterMainWindowHook
         Detach();
         _window = node;
         if (node.Find(BossSlotPath) is { } slot) BossPanel = MainFightChapterBoss.ReplaceSlot(slot);
-        if (node.Find(ChallengeInfoParent) is { } dynamic) ChallengeInfo = ChallengeInfo.Create(dynamic);
-        // A battlefield's own panel gives way to the chapter's.
-        if (WidgetLayers.NoneLayer() is { } widgets) HpPanel = ChapterUIHPCtrl.Install(widgets);
+        if (node.Find(ChallengeInfoParent) is { } dynamic)
+        {
+            ChallengeInfo = ChallengeInfo.Create(dynamic);
+            BossInfo = MainBossinfoWidow.Create(dynamic);
+        }
     }
 
     private static void Detach()
     {
         BossPanel?.Destroy();
         ChallengeInfo?.Destroy();
-        HpPanel?.Destroy();
+        BossInfo?.Destroy();
         BossPanel = null;
         ChallengeInfo = null;
-        HpPanel = null;
+        BossInfo = null;
         _window = null;
     }
 

@@ -37,13 +37,8 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
 
     public float ShowTimeDuration { get; private set; }
 
-    /// <summary>Builds the panel under <paramref name="parent"/> and makes it the campaign's HP panel.</summary>
-    public static ChapterUIHPCtrl? Install(Node parent)
-    {
-        var panel = UICtrl.CreateElement<ChapterUIHPCtrl>(parent, LayoutPath);
-        if (panel is not null) ChapterLinks.HpPanel = panel;
-        return panel;
-    }
+    /// <summary>Builds the panel under <paramref name="parent"/>.</summary>
+    public static ChapterUIHPCtrl? Install(Node parent) => UICtrl.CreateElement<ChapterUIHPCtrl>(parent, LayoutPath);
 
     public void SetChallengeDesc(Data_ChapterChallengeClass row)
     {
@@ -201,7 +196,6 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
 
     public override void Destroy()
     {
-        if (ChapterLinks.HpPanel == this) ChapterLinks.HpPanel = new NoChapterHpPanel();
         if (_follow is not null) TimerCtrl.Instance?.CancelTimer(_follow);
         _ringTween?.Kill();
         foreach (var tween in _hpTweens) tween.Kill();

@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Battle;
 
@@ -79,5 +80,6 @@ public static class ChapterWindowLinks
         AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
     }
 
-    private static void ComingSoon() => ChapterLinks.Presentation.Tip(ComingSoonText);
+    /// <summary>The answer of a button whose feature is not in the game yet.</summary>
+    public static void ComingSoon() => ChapterLinks.Presentation.Tip(ComingSoonText);
 }

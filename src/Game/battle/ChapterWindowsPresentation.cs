@@ -30,22 +30,19 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void ShowBossVictory(int group, IReadOnlyDictionary<int, double> rewards)
     {
+        Mainscreen.MainWindow.SetBossInfoState(false);
         MainFightChapterBoss.Instance?.ShowVictory(group, rewards);
         _inner.ShowBossVictory(group, rewards);
     }
 
     public void ShowBossFailure(Data_ChapterChallengeClass row)
     {
+        Mainscreen.MainWindow.SetBossInfoState(false);
         UIChallengeFail.CheckAndOpen();
         _inner.ShowBossFailure(row);
     }
 
-    public void Tip(string textId)
-    {
-        // Without battlefield views nobody else would show the campaign's tips.
-        if (_inner is Core.Absent.AbsentChapterPresentation) TipCtrl.Tip(textId);
-        else _inner.Tip(textId);
-    }
+    public void Tip(string textId) => _inner.Tip(textId);
 
     public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount) =>
         _inner.ShowStageDrop(battlefield, propIds, dropExtra, coinAmount);

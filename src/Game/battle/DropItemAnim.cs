@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Core;
+using Ossary.Game.Save;
+using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;
 
@@ -12,10 +15,16 @@ public sealed class DropItemAnim : Component
     private readonly List<DropItemData> _commonItemList = [];
     private readonly List<DropItemData> _extraItemList = [];
     private readonly List<(DropItemData Item, Vector2 From, Vector2 To)> _flights = [];
+    private readonly List<(DropItemData Item, Vector2 From, Vector2 To)> _extraFlights = [];
     private Action? _callback;
     private Action? _flightDone;
     private float _flightTime;
     private float _flightDuration;
+
+    static DropItemAnim() => StaticState.Register(static () => Instance = null);
+
+    /// <summary>The drop view of the terrain shown; the last one made.</summary>
+    public static DropItemAnim? Instance { get; private set; }
 
     /// <summary>Magnitudes of the icons' horizontal deceleration and of gravity.</summary>
     public Vector2 AddSpeed { get; set; } = new(1f, 120f);
@@ -62,10 +71,45 @@ public sealed class DropItemAnim : Component
         if (_flights.Count == 0) Finish();
     }
 
+    /// <summary>
+    /// Flies the drop out: coin icons to <paramref name="coinPoint"/> with a "+" tip of the coins at
+    /// their start, the others to <paramref name="targetPos"/>; the extra icons go along unwaited.
+    /// <paramref name="onFinish"/> is called when the last common icon arrives.
+    /// </summary>
+    public void FlyToTarget2(Vector2 targetPos, float duration, double addCoinCount, Vector2 coinPoint, Action? onFinish)
+    {
+        IsShowAnim = false;
+        _flights.Clear();
+        _extraFlights.Clear();
+        var tipShown = false;
+        foreach (var item in _commonItemList.Where(static i => i.Trans.ActiveSelf))
+        {
+            var coin = IsCoin(item.ShowPropsId, true);
+            _flights.Add((item, item.Trans.Position, coin ? coinPoint : targetPos));
+            if (!coin || addCoinCount <= 0 || tipShown) continue;
+            tipShown = true;
+            TipCtrl.TipMoney("+" + UnitUtils.ConvertToUnit(addCoinCount, 2, false), item.Trans.Position, (CurrencyPropsIdEnum)Props.GameBackpackCtrl.Instance.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin), 1f, 1f, 2, true);
+        }
+        if (IsDropExtra)
+        {
+            foreach (var item in _extraItemList.Where(static i => i.Trans.ActiveSelf)) _extraFlights.Add((item, item.Trans.Position, IsCoin(item.ShowPropsId, false) ? coinPoint : targetPos));
+        }
+        _flightTime = 0;
+        _flightDuration = Math.Max(duration, 1e-4f);
+        _flightDone = onFinish;
+        if (_flights.Count == 0) Finish();
+    }
+
     public void Hide() => Node.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     protected override void Awake()
     {
+        Instance = this;
         if (Node.Find("Common") is { } common) _commonItemList.AddRange(common.Children.Select(static c => new DropItemData(c)));
         if (Node.Find("Extra") is { } extra) _extraItemList.AddRange(extra.Children.Select(static c => new DropItemData(c)));
     }
@@ -92,7 +136,7 @@ public sealed class DropItemAnim : Component
         if (_flights.Count == 0) return;
         _flightTime += dt;
         var t = Math.Min(_flightTime / _flightDuration, 1f);
-        foreach (var (item, from, to) in _flights)
+        foreach (var (item, from, to) in _flights.Concat(_extraFlights))
         {
             item.Trans.Position = Vector2.Lerp(from, to, t);
             item.Trans.LocalScale = Vector2.One * (1f - (0.6f * t * t * t * t));
@@ -123,9 +167,13 @@ public sealed class DropItemAnim : Component
 
     private IEnumerable<DropItemData> Moving() => IsDropExtra ? _commonItemList.Concat(_extraItemList) : _commonItemList;
 
+    // The scene's view also sends the activity map's coin to the counter; extra icons only the coin itself.
+    private static bool IsCoin(int propId, bool common) => propId == (int)CurrencyPropsIdEnum.Coin || (common && propId == (int)CurrencyPropsIdEnum.ActvityTerrainGold);
+
     private void Finish()
     {
         _flights.Clear();
+        _extraFlights.Clear();
         Hide();
         var done = _flightDone;
         _flightDone = null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 
 namespace Ossary.Game.Battle;
 
@@ -32,7 +33,12 @@ public sealed class DropItemData
 
     public int ShowPropsId { get; private set; }
 
-    public void SetPropsIcon(int propsId) => ShowPropsId = propsId;
+    /// <summary>Shows the prop's icon on the icon's sprite, when it has one.</summary>
+    public void SetPropsIcon(int propsId)
+    {
+        ShowPropsId = propsId;
+        if (Trans.GetComponent<SpriteRenderer>() is { } sprite && Config.ExcelData.PropIconOf(propsId) is { Length: > 0 } icon) sprite.SpritePath = icon;
+    }
 
     public void BeginDrop(Vector2 centerPos)
     {

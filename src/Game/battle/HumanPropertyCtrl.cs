@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 
 namespace Ossary.Game.Battle;
 
@@ -156,8 +157,16 @@ public static partial class HumanPropertyCtrl
     /// <summary>A power counted as strong as an output per minute.</summary>
     public static double Power(double attack, double speedLess) => attack * speedLess;
 
+    /// <summary>
+    /// The factor of the timed attack buff on the player's own soldiers. It is read when a hit is
+    /// dealt and when power is counted, never stored in a soldier, so a buff taken again does not
+    /// compound and a soldier loses it the moment it ends.
+    /// </summary>
+    public static double AdAttackRatio(HumanType humanType) =>
+        humanType == HumanType.MySelf ? 1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Attack) : 1;
+
     public static double GetPower(SoldierJobEnum jobType) => Power(
-        GetProperty(jobType, SiteAttrTypeEnum.MaxDamage),
+        GetProperty(jobType, SiteAttrTypeEnum.MaxDamage) * AdAttackRatio(HumanType.MySelf),
         GetProperty(jobType, SiteAttrTypeEnum.MaxCritRatioPercent),
         GetProperty(jobType, SiteAttrTypeEnum.MaxHP),
         CritDamage(HumanType.MySelf, jobType));
@@ -222,10 +231,9 @@ public static partial class HumanPropertyCtrl
             var b = managers.ManagerAddSingle(siteId, ManagerSkill.Pow4006);
             if (b > 0) v *= 1 + (b / 100);
         }
-        v *= 1 + BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Attack);
         if (hasSite && !BattleLinks.ActivityTerrain.IsActivityTerrain)
         {
-            v = v * (1 + BattleLinks.Equipment.GetEffectAll1(siteId)) * (1 + BattleLinks.Equipment.GetEffectAll2(siteId));
+            v *= BattleLinks.Equipment.AttackFactor(siteId);
         }
         v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio()
             * (1 + BattleLinks.AdBuffs.BuffPowerAttack) * BattleLinks.Pets.AttrAdd(PetAttr.Attack) * (1 + Book(HandbookEffect.Attack, 0));

@@ -1,3 +1,5 @@
+using Ossary.Game.Save;
+
 namespace Ossary.Game.Battle;
 
 /// <summary>The timed advertisement buffs and the advertisement power level.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Game.Config;
 
 namespace Ossary.Game.Battle;
@@ -22,4 +23,10 @@ public interface IManagerSkills
 
     /// <summary>The flat attack the star row of the site's manager adds; none without a manager or star row.</summary>
     int? StarAddBySite(int siteId);
+
+    /// <summary>The skill values of the site's manager as the manager holds them; none without an unlocked manager.</summary>
+    IReadOnlyDictionary<ManagerSkill, double[]>? ManagerAdd(int siteId) => null;
+
+    /// <summary>Where the figure of the site's manager stands, where its buff flights start; none without a figure.</summary>
+    Vector2? FigurePosition(int siteId) => null;
 }

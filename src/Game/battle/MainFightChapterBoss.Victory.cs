@@ -29,6 +29,9 @@ public sealed partial class MainFightChapterBoss
     /// <summary>The income rows of the level-up display: prop id, the group's old and new amount per minute.</summary>
     public IReadOnlyList<(int PropId, double Old, double New)> HangUpValues { get; private set; } = [];
 
+    /// <summary>The world position of the small boss panel "info2"; none while the panel has no such part.</summary>
+    public System.Numerics.Vector2? BossIconPos() => Node?.Find("info2") is { } small ? Ui.UiSpace.PositionOf(small) : null;
+
     public void InitUIPos()
     {
         if (_ui?.VictoryRewardNode is { } node) node.LocalPosition = VictoryRewardPos;

@@ -7,7 +7,8 @@ namespace Ossary.Game.Battle;
 /// <summary>
 /// The loaded terrain's factory as the automatic player buys from it: sites for sale that the
 /// rank allows, the next level of every open attribute of a bought site below its rank cap, and
-/// the next site rank, each at the coin price the purchase itself will pay.
+/// the next site rank, each at the coin price the purchase itself will pay, and the managers its
+/// cards and glory pay for.
 /// </summary>
 public sealed class TerrainAutoplayFactory : IAutoplayFactory
 {
@@ -53,6 +54,7 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
             }
         }
         if (RankUp(coin) is { } rankUp) offers.Add(rankUp);
+        offers.AddRange(Factory.Managers.ManagerAutoplay.Offers());
         return offers;
     }
 

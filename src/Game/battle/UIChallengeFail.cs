@@ -1,3 +1,4 @@
+using Ossary.Game.Save;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Config;

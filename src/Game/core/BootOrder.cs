@@ -2,6 +2,8 @@ using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
@@ -50,6 +52,7 @@ public static class BootOrder
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
+        new("ManagerCtrl.AwakeData", static _ => ManagerCtrl.AwakeData()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
@@ -59,11 +62,15 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: equipment.</summary>
-    public static IReadOnlyList<BootEntry> InitStep3 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep3 { get; } =
+    [
+        new("EquipCtrl.Boot", static _ => Heroes.Equipment.EquipCtrl.Boot()),
+    ];
 
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("EquipCallCtrl.Boot", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Boot()),
         new("GameSkillConfigHelper.Init", static _ =>
         {
             GameSkillConfigHelper.Init();
@@ -72,6 +79,8 @@ public static class BootOrder
         }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
+        new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
@@ -79,12 +88,19 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
-    public static IReadOnlyList<BootEntry> InitStep5 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep5 { get; } =
+    [
+        new("UICtrl.Pool UIEquipHero", static _ =>
+        {
+            if (UICtrl.UICanvas is not null) UICtrl.Pool<Heroes.Windows.UIEquipHero>();
+        }),
+    ];
 
     /// <summary>When a switch starts, while the old terrain is still shown.</summary>
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
     [
         new("Event_On_Start_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Start_Load_Scene))),
+        new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
     ];
 
     /// <summary>Once the loading window covers the old terrain (half a second into a switch that opened it): its controllers are cleared.</summary>
@@ -93,6 +109,7 @@ public static class BootOrder
         new("ChapterFightServer.ClearData", static _ => ChapterFightServer.Instance.ClearData()),
         new("HumanMgr.ClearData", static _ => HumanMgr.Instance.ClearData()),
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
+        new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
         new("TaskCtrl.Dispose", static _ => Tasks.Core.TaskCtrl.Dispose()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
@@ -101,6 +118,7 @@ public static class BootOrder
     /// <summary>Once the new terrain's scene has loaded: its controllers start and its first-entry rules run.</summary>
     public static IReadOnlyList<BootEntry> SceneBound { get; } =
     [
+        new("ManagerCtrl.Init", static _ => ManagerCtrl.Init()),
         new("SiteConfigUtil.Init", static _ => SiteConfigUtil.Init()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
         new("TerrainCtrl.InitTerrain", static launcher => launcher.BindTerrain()),
@@ -115,9 +133,13 @@ public static class BootOrder
         }),
         new("GameLauncher.CheckOverwriteData", static launcher => launcher.CheckOverwriteData()),
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
+        new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
+        new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
@@ -129,6 +151,7 @@ public static class BootOrder
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
+        new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
         new("RoleSkinCtrl.CheckPatch", static _ => Heroes.Skins.RoleSkinCtrl.CheckPatch()),
     ];

@@ -37,6 +37,11 @@ public sealed class EventDispatcher : Singleton<EventDispatcher>
     {
         ArgumentNullException.ThrowIfNull(args);
         if (!_router.TryGetValue(args.EventType, out var snapshot)) return;
+        // Only a raise someone listens to can break a listener's cast.
+        if (!GameEventPayloads.Fits(args, out var expected))
+        {
+            GameConsole.Error("Event " + args.EventType + " was raised with " + GameEventPayloads.Describe(args) + " instead of " + expected);
+        }
         foreach (var listener in snapshot)
         {
             try

@@ -86,7 +86,7 @@ public sealed partial class GameLauncher
         var roots = Host.Scenes.Active?.Roots ?? [];
         if (roots.Count != 1)
         {
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}的Hierarchy结构错误", Host.Scenes.Active?.Name));
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}: the scene must have exactly one root object", Host.Scenes.Active?.Name));
             throw new InvalidOperationException("The terrain scene must have exactly one root.");
         }
         return roots[0].Find(path) ?? roots[0].AddChild(new Node(path));

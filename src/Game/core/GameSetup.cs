@@ -43,6 +43,7 @@ public static class GameSetup
         var log = NetLogs.ToGameLog;
         var region = new T3RegionCtrl(preferences, log);
         var time = new DateTimeServer(wall, monotonic, preferences, region, log);
+        host.SetService(time);
         var deviceClock = new TamperResistantDeviceClock(time);
         if (TimerCtrl.Instance is { } timers) timers.DeviceClock = deviceClock;
 
@@ -80,11 +81,10 @@ public static class GameSetup
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
-        ConfigPlayerView.Current = new StorePlayerView(store);
-        GameComposition.Install(host, web, analytics, () => time.Now);
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
+        LoginCtrl? signIn = null;
         Func<Task> checkLogin;
         if (web is null)
         {
@@ -100,7 +100,9 @@ public static class GameSetup
             heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
             NetEventBridge.Forward(heartbeat, login);
             checkLogin = login.CheckLogin;
+            signIn = login;
         }
+        GameComposition.Install(host, web, analytics, new StorePlayerView(store), () => time.Now, signIn);
 
         var links = new StartupLinks
         {

@@ -5,7 +5,7 @@ namespace Ossary.Game.Core;
 /// <summary>
 /// Analytics over the game's platform side (<see cref="AdsCtrl"/>). The publisher's analytics
 /// module is not in the game, so its user id, progression and resource events go out as
-/// platform events; attribution events go out without a token, as there is no attribution table.
+/// platform events; attribution events take their token from the attribution table.
 /// </summary>
 public sealed class PlatformAnalytics : IGameAnalytics
 {
@@ -27,12 +27,7 @@ public sealed class PlatformAnalytics : IGameAnalytics
         _ads()?.Event(name, pairs);
     }
 
-    public void EventShare(string name)
-    {
-        if (_ads() is not { } ads) return;
-        ads.Activity.EventShare(name, "");
-        ads.Event(name);
-    }
+    public void EventShare(string name) => _ads()?.EventShare(name, "", true);
 
     public void Progression(string status, string key, string value) => Send("progression", "status", status, "key", key, "value", value);
 

@@ -89,6 +89,6 @@ public sealed class AutoFollowFaultTip : AutoFollowEntity
     {
         if (SiteId == 0) return;
         var key = SiteId.ToString(CultureInfo.InvariantCulture) + GatewayId.ToString(CultureInfo.InvariantCulture);
-        EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<int, string>(GameEventDefines.FaultTipInViewCountChanged, (int)state, key));
+        EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<FaultTipState, string>(GameEventDefines.FaultTipInViewCountChanged, state, key));
     }
 }

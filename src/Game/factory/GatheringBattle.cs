@@ -33,7 +33,10 @@ public sealed class GatheringBattle : IWorkerBattle
     {
     }
 
+    // The managers' skills go with the hero whoever fights.
     public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)
     {
+        ArgumentNullException.ThrowIfNull(hero);
+        hero.SetManagerEffect(siteId, managerNum);
     }
 }

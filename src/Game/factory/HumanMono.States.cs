@@ -135,7 +135,7 @@ public sealed partial class HumanMono
         }
         // Only the head moves on by itself; the others wait until the line moves them up.
         if (_curIdleInWaitLineIndex > 1 || !SiteRouting.Instance.CanUseSiteVenue(_mCurSiteIdType, line.LineID)) return;
-        _eventArg.Param1 = _mCurSiteIdType;
+        _eventArg.Param1 = (SiteIdEnum)_mCurSiteIdType;
         _eventArg.Param2 = line.LineID;
         EventDispatcher.Instance.TriggerEvent(_eventArg);
         SetFSMState(BiologyFsmStateEnum.GoToSite);

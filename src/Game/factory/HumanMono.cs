@@ -17,7 +17,7 @@ public sealed partial class HumanMono : ChapterSoldierMono
 {
     public const string BiasLightPath = "Prefabs/Hero/Effect/BiasLight";
 
-    private readonly EventArgsTwo<int, int> _eventArg = new(GameEventDefines.CMD_WaitLine_Move, 0, 0);
+    private readonly EventArgsTwo<SiteIdEnum, int> _eventArg = new(GameEventDefines.CMD_WaitLine_Move, 0, 0);
     private readonly List<int> _crossSite = [];
     private MoveAgent? _moveAgent;
     private int _mCurSiteIdType;

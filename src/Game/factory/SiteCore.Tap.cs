@@ -13,10 +13,12 @@ public sealed partial class SiteCore
     /// </summary>
     public void OnClickSiteArea(int siteId, float cameraSize, int selectIndex, bool showFinger)
     {
-        if (GetSiteInfo(siteId) is not { } site) return;
+        var site = GetSiteInfo(siteId);
         // A tutorial step that waits for a tap on another object lets nothing else happen.
-        if (SiteServices.Tutorial.WaitsForOtherObject(site.ModelCtrl?.ClickBoxRoot ?? "")) return;
+        if (SiteServices.Tutorial.WaitsForOtherObject(site?.ModelCtrl?.ClickBoxRoot ?? "")) return;
+        // Any tap that got this far is the player's answer to the arrow, even on a site not built here.
         SiteServices.Tutorial.EndArrowGuide();
+        if (site is null) return;
         switch (site.SiteBuyState)
         {
             case SiteBuyStateEnum.WaitBuy:

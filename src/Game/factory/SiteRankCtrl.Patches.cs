@@ -56,7 +56,7 @@ public sealed partial class SiteRankCtrl
                 }
             }
         }
-        LogUtils.Warning("patch 重置所有村庄效率等级 !");
+        LogUtils.Warning("patch: every village site work speed level reset to 1");
         return true;
     }
 }

@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Factory.Managers;
 
 namespace Ossary.Game.Factory;
 
@@ -22,11 +23,11 @@ public static class SiteServices
 
     public static ISitePurse Purse { get; set; } = BackpackSitePurse.Instance;
 
-    public static ISiteUpgradeFeedback Feedback { get; set; } = AbsentSiteUpgradeFeedback.Instance;
+    public static ISiteUpgradeFeedback Feedback { get; set; } = NoFeedback.Instance;
 
-    public static ISiteEquipment Equipment { get; set; } = new AbsentEquipment();
+    public static ISiteEquipment Equipment { get; set; } = None.Instance;
 
-    public static ISiteManagers Managers { get; set; } = new AbsentManagers();
+    public static ISiteManagers Managers { get; set; } = ManagerLinks.Instance;
 
     public static ISiteWorkPositions WorkPositions { get; set; } = None.Instance;
 
@@ -38,16 +39,30 @@ public static class SiteServices
         WaitLines = None.Instance;
         Tutorial = new AbsentTutorial();
         Purse = BackpackSitePurse.Instance;
-        Feedback = AbsentSiteUpgradeFeedback.Instance;
-        Equipment = new AbsentEquipment();
-        Managers = new AbsentManagers();
+        Feedback = NoFeedback.Instance;
+        Equipment = None.Instance;
+        Managers = ManagerLinks.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
     }
 
-    // Empty lines, no navigation points and a camera that stays put.
-    private sealed class None : IWaitLineQuery, ISiteWorkPositions, ISiteCamera
+    // Empty lines, no navigation points, a camera that stays put and no equipment to wear.
+    private sealed class None : IWaitLineQuery, ISiteWorkPositions, ISiteCamera, ISiteEquipment
     {
+        public bool IsEquipmentOpen => false;
+
+        public void GiveDefaultEquipment(int siteId)
+        {
+        }
+
+        public int WornItemAtSite(int siteId) => -1;
+
+        public void WearAtSite(int siteId, int equipId)
+        {
+        }
+
+        public IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
+
         /// <summary>The map camera's size when nothing has zoomed it.</summary>
         public float Size => 8f;
 
@@ -62,6 +77,51 @@ public static class SiteServices
         }
 
         public void TweenSize(float size, float seconds)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Sites run on their own: the tip goes to the console, the career window counts as closed at
+    /// once (so the fight-power step is never lost), nothing is sent and no hero is on the map.
+    /// </summary>
+    private sealed class NoFeedback : ISiteUpgradeFeedback
+    {
+        public static readonly NoFeedback Instance = new();
+
+        public double RealTime => GameHost.Current?.Time.UnscaledTime ?? 0;
+
+        public void Tip(string text) => GameConsole.Info("Tip: " + text);
+
+        public void PlaySound(string path)
+        {
+        }
+
+        public void PlayEffect(string path, System.Numerics.Vector3 position, System.Numerics.Vector3 scale)
+        {
+        }
+
+        public void CheckAchievement(int achievementType)
+        {
+        }
+
+        public double TotalCombatPower() => 0;
+
+        public void OpenCareerWindow(int jobId, string description, string title, Action closed)
+        {
+            ArgumentNullException.ThrowIfNull(closed);
+            closed();
+        }
+
+        public void FlyFightPower(int siteId, double gain)
+        {
+        }
+
+        public bool SendAnalytics(string eventName, IReadOnlyDictionary<string, string> pairs) => false;
+
+        public bool SendAttribution(string eventName) => false;
+
+        public void RaiseHeroesWhoPassed(int siteId, Config.SiteAttrTypeEnum attr, double gain)
         {
         }
     }

@@ -10,7 +10,7 @@ namespace Ossary.Game.Factory;
 /// The named objects of the current terrain's scene and the lookups of their positions. It
 /// outlives scene switches and is bound again at every terrain load.
 /// </summary>
-public sealed class TerrainCtrl : Singleton<TerrainCtrl>
+public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
 {
     public const string HumanPoolName = "HumanPool";
     public const string BattlefieldPath = "ZhanChang/Battlefield";
@@ -66,7 +66,7 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
             BindScene = usedScene;
             if (usedScene.Roots.Count != 1)
             {
-                LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}的Hierarchy结构错误", usedScene.Name));
+                LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}: the scene must have exactly one root object", usedScene.Name));
                 return;
             }
             var root = usedScene.Roots[0];
@@ -85,6 +85,7 @@ public sealed class TerrainCtrl : Singleton<TerrainCtrl>
             ManagerFight = Objects?.Find("ManagerFight");
             GoldMetallurgy = Objects?.Find(GoldMetallurgyPath);
             BossOnClick = _sitesTrs!.Find(BattlefieldPath + "/" + MonsterPointName + "/bossOnClick");
+            BindBossTap();
             ChritmasTree = Objects?.Find(ChristmasTreeName);
             UpdateChritmasTree();
             // However often terrains are bound, the listener is there once.

@@ -18,6 +18,8 @@ public static class TerrainSceneSetup
 {
     /// <summary>The battlefield's child that carries the HP bar over the monsters.</summary>
     public const string HpDisplayName = "hpDisplay";
+    public const string DropViewPath = "Prefabs/UI/UIAnim/DropItemAnim";
+    public const string DropViewName = "DropAnimGO";
 
     /// <summary>The components terrain scenes may name.</summary>
     public static void RegisterComponents(ComponentRegistry registry)
@@ -28,6 +30,8 @@ public static class TerrainSceneSetup
         registry.Register<BaseSiteVenueMono>();
         registry.Register<MapCamera>();
         registry.Register<MonsterHPCtrl>();
+        registry.Register<DropItemAnim>();
+        registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)
@@ -57,19 +61,21 @@ public static class TerrainSceneSetup
     }
 
     /// <summary>
-    /// Hands the bound terrain's battlefield to the chapter fight: its melee and ranged stand
-    /// points and its monster point, and its HP bar as the chapter's HP panel unless the chapter
-    /// already has a panel of its own.
+    /// Hands the bound terrain's battlefield to the chapter fight (its melee and ranged stand points
+    /// and its monster point) and gives it the view of the icons a won wave drops.
     /// </summary>
     public static void BindBattlefield()
     {
+        BindDropView();
         var battlefield = TerrainCtrl.Instance.GetBattlefield();
         if (battlefield is not null) ChapterFightServer.Instance.InitFightPosList(battlefield);
-        if (ChapterLinks.HpPanel is not (NoChapterHpPanel or BattlefieldHpPanel)) return;
-        // The last terrain's bar went with its scene; a battlefield without one has no panel.
-        ChapterLinks.HpPanel = battlefield?.Find(HpDisplayName)?.GetComponent<MonsterHPCtrl>() is { } bar
-            ? new BattlefieldHpPanel(bar)
-            : new NoChapterHpPanel();
+    }
+
+    /// <summary>The terrain's view of the icons a won wave drops; each terrain scene has one, under the battlefield.</summary>
+    public static void BindDropView()
+    {
+        if (TerrainCtrl.Instance.GetBattlefield() is not { } battlefield || battlefield.Find(DropViewName) is not null) return;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(DropViewPath, battlefield) is { } view) view.Name = DropViewName;
     }
 
     /// <summary>The terrain's map camera back at its default place and limits.</summary>
@@ -88,7 +94,7 @@ public static class TerrainSceneSetup
         TerrainCtrl.Instance.ClearData();
     }
 
-    private static void InstallWalkGrid(EngineHost host, Node? ground)
+    internal static void InstallWalkGrid(EngineHost host, Node? ground)
     {
         if (ground?.GetComponent<WalkArea>() is not { } area)
         {

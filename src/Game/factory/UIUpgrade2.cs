@@ -14,7 +14,7 @@ namespace Ossary.Game.Factory;
 /// and a fold-out panel with what the next rank costs and the button that raises it. While open
 /// the camera frames the bought shops; every upgrade, rank change and change of props refreshes it.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIUpgrade2")]
+[UIWindowConfigBinding("Prefabs/UI/UIUpgrade2", needTween: false)]
 public sealed class UIUpgrade2 : UIWindow
 {
     public const string RowPath = "Prefabs/UI/UIUpgradeMainItem2";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Factory;
@@ -14,10 +15,10 @@ public sealed class WaitLineMoveCommand : BaseCommand
 
     public override void Run(BaseEventArgs args)
     {
-        if (args is not EventArgsTwo<int, int> move) return;
-        if (WaitLineMgr.GetWaitLine(move.Param1, move.Param2) is not { } line)
+        if (args is not EventArgsTwo<SiteIdEnum, int> move) return;
+        if (WaitLineMgr.GetWaitLine((int)move.Param1, move.Param2) is not { } line)
         {
-            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "waitline move fail:{0},{1}", move.Param1, move.Param2));
+            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "waitline move fail:{0},{1}", (int)move.Param1, move.Param2));
             return;
         }
         if (line.Dequeue() < 1) return;

@@ -21,7 +21,7 @@ public static class NetEventBridge
         heartbeat.ServerTimeSynced += time =>
             events().TriggerEvent(new EventArgsOne<long>(GameEventDefines.Event_SyncServerTime, time));
         heartbeat.ActivityInfoChanged += (time, ids) =>
-            events().TriggerEvent(new EventArgsTwo<long, IReadOnlyList<int>>(GameEventDefines.Event_ActivityInfoChangeTime, time, ids));
+            events().TriggerEvent(new EventArgsTwo<long, List<int>>(GameEventDefines.Event_ActivityInfoChangeTime, time, [.. ids]));
         login.BindSucceeded += () => events().TriggerEvent(new BaseEventArgs(GameEventDefines.Event_BindGoogleSuccess));
     }
 }

@@ -9,6 +9,9 @@ public interface IManagerOwner
     /// <summary>How many cards of the manager the player has.</summary>
     int GetManagerCount(int managerId);
 
-    /// <summary>How many cards the manager's next star needs.</summary>
+    /// <summary>How many cards the manager's next star needs; 0 at its top star.</summary>
     int GetManagerCountNeed(int managerId);
+
+    /// <summary>The diamond price of an amount of glory, which managers are levelled with.</summary>
+    double GloryPrice(double glory);
 }

@@ -28,9 +28,6 @@ public interface IPropsFeatures
     /// <summary>The text id of the system's name; empty when the system has no row.</summary>
     string SystemName(int systemId);
 
-    /// <summary>The diamond price of an amount of glory.</summary>
-    double GloryPrice(double glory);
-
     /// <summary>Marks the object guide of a trigger type and tries to start its tutorial step.</summary>
     void CanShowGuide(int objectGuideTrigger);
 

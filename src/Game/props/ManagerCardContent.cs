@@ -9,6 +9,9 @@ namespace Ossary.Game.Props;
 /// </summary>
 public sealed record ManagerCardContent(int ManagerId, string Name, string Icon, string Background, string ProgressText, float Progress, string RewardText)
 {
+    /// <summary>The count text of a manager that needs no more cards.</summary>
+    public const string CompleteText = "---/---";
+
     public static ManagerCardContent Of(GameBackpackCtrl backpack, int managerId, string rewardText)
     {
         ArgumentNullException.ThrowIfNull(backpack);
@@ -19,13 +22,15 @@ public sealed record ManagerCardContent(int ManagerId, string Name, string Icon,
         var name = card is null ? "" : backpack.GetPropName(card.Id);
         var icon = card is null ? "" : backpack.GetPropIcon(card.Id);
         var background = card is null ? "" : Data_GamePropsQuality.Get(card.Grade)?.ManagerBg ?? "";
+        // A manager at its top star needs no more cards: its bar is full.
+        var complete = need <= 0;
         return new ManagerCardContent(
             managerId,
             name,
             icon,
             background,
-            count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture),
-            (float)(count / (need + 0.01)),
+            complete ? CompleteText : count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture),
+            complete ? 1f : (float)Math.Clamp((double)count / need, 0, 1),
             rewardText);
     }
 

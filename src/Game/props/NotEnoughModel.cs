@@ -25,7 +25,7 @@ public sealed class NotEnoughModel
         var row = Data_GameProps.Get(propsId);
         Icon = row is null ? "" : backpack.GetPropIcon(propsId);
         NeedDiamond = propsId == backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory)
-            ? backpack.Services.Features.GloryPrice(propsNum)
+            ? backpack.Services.Managers.GloryPrice(propsNum)
             : (row?.DiamondValue ?? 0) * propsNum;
         PriceText = UnitUtils.ConvertToUnit(NeedDiamond, 2);
         SureGrey = showDiamond && backpack.GetPropsCount(CurrencyPropsIdEnum.Diamond) < NeedDiamond;

@@ -23,6 +23,8 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
 
     public int GetManagerCountNeed(int managerId) => 0;
 
+    public double GloryPrice(double glory) => (Config.Data_GameProps.Get((int)CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
+
     public void AddNum(int equipmentId, int count, bool withHint)
     {
         if (count < 1 || Record("equipment copies", equipmentId, count) is not { } data) return;

@@ -17,8 +17,6 @@ public sealed class PropsScreens : IPropsScreens
     public PropsScreens(IPropsScreens? others = null)
     {
         Others = others ?? new LoggedScreens();
-        // The pop-up queue asks the reward queue for its next set once the screens can show it.
-        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
     }
 
     public IPropsScreens Others { get; }

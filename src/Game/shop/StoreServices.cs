@@ -44,9 +44,9 @@ public sealed class StoreServices
 
     public IRealMoneyStore Purchases { get; init; } = new AbsentRealMoneyStore();
 
-    public IRewardedAds Ads { get; init; } = new AbsentRewardedAds();
+    public IRewardedAds Ads { get; init; } = new Ads.GameRewardedAds();
 
-    public IShopManagers Managers { get; init; } = new AbsentManagers();
+    public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
 
     public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
 

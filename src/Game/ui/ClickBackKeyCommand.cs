@@ -3,9 +3,10 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Ui;
 
 /// <summary>
-/// What the back key does: the running tutorial step first; on the main window alone, the quit box;
-/// otherwise the topmost shown window of the main layer that allows it closes. Pop-ups, the
-/// tutorial overlay and tips are never closed by the back key.
+/// What the back key does: the running tutorial step first; a full-screen window over everything
+/// (a video playing) takes it next; on the main window alone, the quit box; otherwise the topmost
+/// shown window of the main layer that allows it closes. Pop-ups, the tutorial overlay and tips are
+/// never closed by the back key.
 /// </summary>
 [EventCommand(GameEventDefines.CMD_Click_BackKey)]
 public sealed class ClickBackKeyCommand : BaseCommand
@@ -20,6 +21,11 @@ public sealed class ClickBackKeyCommand : BaseCommand
         if (UIHooks.IsGuide())
         {
             UIHooks.JumpGuideStep();
+            return;
+        }
+        if (UICtrl.GetUIWindowsByGroup(UIGroupEnum.Tip)?.LastOrDefault(static w => w.IsOpening && w.IsFullScreenWindow) is { } over)
+        {
+            if (over.EnableBackKey) over.ToCloseWindow();
             return;
         }
         if (UICtrl.FindByName(UICtrl.MainWindowName) is { IsOpening: true } && UICtrl.GetOpenCount() == 1)

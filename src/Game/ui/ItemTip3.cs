@@ -41,14 +41,14 @@ public sealed class ItemTip3 : Component
     static ItemTip3() => StaticState.Register(static () =>
     {
         Item = null;
-        InfoWindows = new LoggedInfoWindows();
+        InfoWindows = NoInfoWindows.Instance;
     });
 
     /// <summary>The single bubble, made on first use.</summary>
     public static ItemTip3? Item { get; private set; }
 
     /// <summary>The feature windows the prop form opens; the features set it when they start.</summary>
-    public static IPropInfoWindows InfoWindows { get; set; } = new LoggedInfoWindows();
+    public static IPropInfoWindows InfoWindows { get; set; } = NoInfoWindows.Instance;
 
     /// <summary>The object the bubble sits next to; none while hidden.</summary>
     public Node? Target { get; private set; }
@@ -237,17 +237,25 @@ public sealed class ItemTip3 : Component
         Node.LocalPosition = local + new Vector2(x, AddY + _offset.Y);
     }
 
-    private sealed class LoggedInfoWindows : IPropInfoWindows
+    /// <summary>A bubble shown on its own: no feature window is asked for.</summary>
+    private sealed class NoInfoWindows : IPropInfoWindows
     {
-        public void OpenEquipInfo(int propId) => Missing("UIEquipInfo", propId);
+        public static readonly NoInfoWindows Instance = new();
 
-        public void OpenSkinInfo(int skinId) => Missing("UISkinUpgrade1", skinId);
+        public void OpenEquipInfo(int propId)
+        {
+        }
 
-        public void OpenSkillInfo(int skillId) => Missing("UIGameSkillDesc", skillId);
+        public void OpenSkinInfo(int skinId)
+        {
+        }
 
-        public void OpenBundle(double[][] rewards, Vector2 point, bool up) => Missing("UIBoxTips", rewards.Length);
+        public void OpenSkillInfo(int skillId)
+        {
+        }
 
-        private static void Missing(string window, int value) =>
-            GameConsole.Warning("ItemTip3: " + window + " is not open in this game yet (" + value.ToString(CultureInfo.InvariantCulture) + ")");
+        public void OpenBundle(double[][] rewards, Vector2 point, bool up)
+        {
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
@@ -9,7 +10,7 @@ namespace Ossary.Game.Ui;
 /// A prop icon with an amount: as a window, the money tip that pops and rises where a currency was
 /// earned and then closes itself; as a bare element, one row of a row panel.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/ItemTipMoney", UIGroupEnum.Tip, NeedTween = false)]
+[UIWindowConfigBinding("Prefabs/UI/ItemTipMoney", UIGroupEnum.Tip)]
 public sealed class ItemTipMoney : UIWindow
 {
     /// <summary>How far the window rises, in canvas units, over its one second.</summary>
@@ -61,4 +62,17 @@ public sealed class ItemTipMoney : UIWindow
     }
 
     protected override void OnAwake() => OnBeforeHidePlayAudioId = null;
+
+    // Its own motion shows it: the window only appears and disappears, without the open and close tween.
+    protected override IEnumerator ShowAnim()
+    {
+        Node?.SetActive(true);
+        yield break;
+    }
+
+    protected override IEnumerator HideAnim()
+    {
+        Node?.SetActive(false);
+        yield break;
+    }
 }

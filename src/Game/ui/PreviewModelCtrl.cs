@@ -118,7 +118,8 @@ public sealed class PreviewModelCtrl
         _rootTrs?.Destroy();
     }
 
-    private static PreviewModelRow? CustomerRow(int configId) =>
+    /// <summary>Where a config id's model stands by the customer table's row.</summary>
+    public static PreviewModelRow? CustomerRow(int configId) =>
         Data_Customer.Get(configId) is { } row ? new PreviewModelRow(row.ModelRes, row.Pos, row.Scale, row.Rotation) : null;
 
     private static Node CollectionRoot()

@@ -10,6 +10,7 @@ public static class UIComponents
         ArgumentNullException.ThrowIfNull(registry);
         registry.Register<UIButton>();
         registry.Register<ButtonPress>();
+        registry.Register<AdButton>();
         registry.Register<BtnLoading>();
         registry.Register<ButtonScaleAnim>();
         registry.Register<EventTriggerListener2>();

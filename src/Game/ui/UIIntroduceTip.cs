@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
@@ -9,7 +10,7 @@ namespace Ossary.Game.Ui;
 /// A small help bubble at a point of the screen, kept inside the screen's margins; a tap anywhere
 /// closes it. It appears and goes without the window tween.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIIntroduceTip", NeedTween = false)]
+[UIWindowConfigBinding("Prefabs/UI/UIIntroduceTip")]
 public sealed class UIIntroduceTip : UIWindow
 {
     [UIViewBinding]
@@ -32,6 +33,19 @@ public sealed class UIIntroduceTip : UIWindow
     {
         if (UICtrl.OpenWindow<UIIntroduceTip>() is not { } window) return;
         window.Place(screenPos, tipPivot, desc, title, textcolor, sprite, color);
+    }
+
+    // Its own motion shows it: the window only appears and disappears, without the open and close tween.
+    protected override IEnumerator ShowAnim()
+    {
+        Node?.SetActive(true);
+        yield break;
+    }
+
+    protected override IEnumerator HideAnim()
+    {
+        Node?.SetActive(false);
+        yield break;
     }
 
     protected override void OnAwake()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
@@ -5,7 +6,7 @@ using Ossary.Game.Core;
 namespace Ossary.Game.Ui;
 
 /// <summary>The banner of an advertisement reward: it rises a little, fades, and closes itself 1.5 s later.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UITipBig", UIGroupEnum.Tip, isMultiple: true, maxWindowCount: 3, NeedTween = false)]
+[UIWindowConfigBinding("Prefabs/UI/UITipBig", UIGroupEnum.Tip, isMultiple: true, maxWindowCount: 3)]
 public sealed class UITipBig : UIWindow
 {
     public const int MorePeople = 1;
@@ -41,4 +42,17 @@ public sealed class UITipBig : UIWindow
     }
 
     protected override void OnAwake() => OnBeforeHidePlayAudioId = null;
+
+    // Its own motion shows it: the window only appears and disappears, without the open and close tween.
+    protected override IEnumerator ShowAnim()
+    {
+        Node?.SetActive(true);
+        yield break;
+    }
+
+    protected override IEnumerator HideAnim()
+    {
+        Node?.SetActive(false);
+        yield break;
+    }
 }

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
+using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 

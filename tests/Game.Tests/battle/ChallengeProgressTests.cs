@@ -72,6 +72,22 @@ public sealed class ChallengeProgressTests : ChapterTestBase
     }
 
     [Theory]
+    [InlineData(true, 999)]
+    [InlineData(false, 1)]
+    public void A_boss_attempt_reports_its_stage_and_whether_it_finished_the_boss(bool won, int attempts)
+    {
+        At(3, 10, bossAllowed: true);
+        var tasks = new RecordingTasks();
+        BattleLinks.Tasks = tasks;
+
+        if (won) Progress.OnSuccessChapterChallenge();
+        else Progress.OnFailedChapterChallenge();
+
+        Assert.Single(tasks.Tasks, r => r == "30 3010 " + attempts.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains("26 1", tasks.Tasks);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void Winning_the_last_plain_stage_starts_the_boss_only_while_no_attempt_was_counted(int challengeCount, bool bossStarts)

@@ -13,7 +13,7 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
     {
         var panel = ChapterUIHPCtrl.Install(UICtrl.GetGroupNode(UIGroupEnum.Main)!);
         Assert.NotNull(panel);
-        Assert.Same(panel, ChapterLinks.HpPanel);
+        ChapterLinks.HpPanel = panel;
         return panel;
     }
 

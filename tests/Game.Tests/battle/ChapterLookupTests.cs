@@ -124,7 +124,7 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Equal(4, Progress.GetMinIncomeById(ChallengeDataCtrl.AmethystId, true, true));
         Assert.Equal(1, Progress.GetMinIncomeById(9999, true, false));
         await LogUtils.FlushAsync();
-        Assert.Contains(Console.Errors, e => e.Contains("未配置收益:9999", StringComparison.Ordinal));
+        Assert.Contains(Console.Errors, e => e.Contains("No income is configured for prop 9999", StringComparison.Ordinal));
     }
 
     private sealed class SceneView(int scene) : IConfigPlayerView

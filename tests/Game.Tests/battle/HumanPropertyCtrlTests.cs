@@ -79,6 +79,24 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
     }
 
     [Fact]
+    public void The_attack_buff_counts_in_the_power_but_not_in_the_attack_a_site_gives_a_hero()
+    {
+        _sites.BaseHero = new HeroBaseStats(120, 10, 45f, 0f);
+        var powerBefore = HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman);
+        BattleLinks.AdBuffs = new Game.Shop.Ads.AdBuffEffects();
+        var ads = new Shop.Ads.AdsFixture { SystemOpen = false };
+        Game.Shop.Ads.UIBuffSelectCtrl.GetBuff(Game.Save.AdsTimeLimit.Attack);
+
+        Assert.Equal(10, HumanPropertyCtrl.GetAttrAdd(SiteAttrTypeEnum.MaxDamage, 10, 0));
+        Assert.Equal(1.5, HumanPropertyCtrl.AdAttackRatio(HumanType.MySelf));
+        Assert.Equal(1, HumanPropertyCtrl.AdAttackRatio(HumanType.Enemy));
+        Assert.Equal(powerBefore * 1.5, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman), 6);
+
+        ads.Record.BuffAd[Game.Save.AdsTimeLimit.Attack].Surplus = 0;
+        Assert.Equal(powerBefore, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman), 6);
+    }
+
+    [Fact]
     public void The_critical_damage_manager_term_comes_from_the_swordsman_sites_for_every_job()
     {
         _managers.ByJob[(SoldierJobEnum.Swordman, ManagerSkill.Pow4011)] = 50;

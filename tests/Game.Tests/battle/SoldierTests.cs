@@ -112,6 +112,29 @@ public sealed class SoldierTests : BattleTestBase
     }
 
     [Fact]
+    public void The_attack_buff_is_read_when_a_hit_lands_and_a_soldier_loses_it_when_it_ends()
+    {
+        var buffs = new SwitchableAttackBuff { Running = true };
+        BattleLinks.AdBuffs = buffs;
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Unit(0.99, 0.99, 0.99, 0.99));
+        var soldier = Soldier();
+        soldier.ChangeEquip(101);
+        soldier.FightAttrData.MaxDamage = 100;
+        soldier.FightAttrData.MaxCriteRatio = 0;
+        var target = Target("target", 2f);
+        soldier.Enemies.Add(target);
+
+        soldier.SetFSMState(BiologyFsmStateEnum.AttackInBattle);
+        Run(9, Frame);
+        buffs.Running = false;
+        soldier.SetFSMState(BiologyFsmStateEnum.AttackInBattle);
+        Run(9, Frame);
+
+        Assert.Equal([150d, 100d], target.Received.Select(r => r.Damage));
+        Assert.Equal(100, soldier.FightAttrData.MaxDamage);
+    }
+
+    [Fact]
     public void A_projectile_whose_target_was_removed_in_flight_lands_on_nothing()
     {
         var soldier = Soldier();
@@ -288,6 +311,19 @@ public sealed class SoldierTests : BattleTestBase
 
         soldier.SetHpValue(0);
         Assert.False(soldier.HpBg.ActiveSelf);
+    }
+
+    private sealed class SwitchableAttackBuff : IAdBuffs
+    {
+        public bool Running { get; set; }
+
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(Game.Save.AdsTimeLimit buff) => Running && buff == Game.Save.AdsTimeLimit.Attack;
+
+        public float GetEffect(Game.Save.AdsTimeLimit buff) => IsBuff(buff) ? 0.5f : 0f;
     }
 
     private sealed class FakeArena(float knockBack) : IArenaFight

@@ -78,6 +78,21 @@ public sealed class BootOrderTests : LauncherTestBase
         }
     }
 
+    /// <summary>
+    /// A step leaves the game order out of its table only while its owner is not in the game:
+    /// once the controller has the operation (and any window it names exists), the step must run.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Phases))]
+    public void Every_step_whose_owner_is_in_the_game_is_in_its_table(string phase, string[] order)
+    {
+        var names = Table(phase).Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+
+        var missing = order.Where(step => !names.Contains(step) && OwnerIsBuilt(step)).ToList();
+
+        Assert.True(missing.Count == 0, $"{phase} leaves out steps whose owners exist: {string.Join(", ", missing)}");
+    }
+
     [Fact]
     public void A_start_to_the_first_terrain_makes_every_registered_call_once_and_in_the_table_order()
     {
@@ -92,6 +107,23 @@ public sealed class BootOrderTests : LauncherTestBase
         Assert.Equal(expected, Launcher.BootLog);
         Assert.Empty(Errors);
     }
+
+    // "Owner.Operation" needs the type with that method; "UICtrl.Pool UIEquipHero" also the window. Event names and the
+    // launcher's own steps, without a dot, always run.
+    private static bool OwnerIsBuilt(string step)
+    {
+        var words = step.Split(' ');
+        var call = words[0].Split('.');
+        if (call.Length != 2) return true;
+        var owner = GameTypes.Value.GetValueOrDefault(call[0]);
+        if (owner is null || owner.GetMember(call[1], System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static).Length == 0) return false;
+        return words.Skip(1).All(w => GameTypes.Value.ContainsKey(w));
+    }
+
+    private static readonly Lazy<Dictionary<string, Type>> GameTypes = new(static () => typeof(BootOrder).Assembly.GetTypes()
+        .Where(static t => !t.IsNested)
+        .GroupBy(static t => t.Name, StringComparer.Ordinal)
+        .ToDictionary(static g => g.Key, static g => g.First(), StringComparer.Ordinal));
 
     private static IEnumerable<string> Names(IReadOnlyList<BootEntry> entries) => entries.Select(e => e.Name);
 

@@ -99,6 +99,14 @@ public sealed class SiteFocusTests : SiteTestBase
     }
 
     [Fact]
+    public void A_tap_on_a_site_this_terrain_does_not_build_still_ends_the_arrow_guide()
+    {
+        Core.OnClickSiteArea(999, 0f, 0, false);
+
+        Assert.Equal(1, _tutorial.ArrowGuideEnds);
+    }
+
+    [Fact]
     public void Focusing_a_bought_site_points_the_arrow_over_its_work_point_and_an_unbought_one_is_left_alone()
     {
         Core.GetSiteInfo(Shop)!.SiteBuyState = SiteBuyStateEnum.WaitBuy;

@@ -140,6 +140,25 @@ public sealed class SiteUnlockTests : SiteTestBase
         Assert.Equal([104, 107, 102, 106], player.EventOnce);
     }
 
+    [Fact]
+    public void A_build_no_analytics_service_took_is_not_marked_as_reported_and_the_next_purchase_that_goes_out_is()
+    {
+        var player = SiteFixture.Load();
+        var core = SiteFixture.Build();
+        _feedback.AnalyticsDown = true;
+
+        core.ToUnlockSite(core.GetSiteInfo(107));
+
+        Assert.Empty(player.EventOnce);
+        Assert.Empty(player.LoginDaysUnlock);
+        _feedback.AnalyticsDown = false;
+        core.GetSiteInfo(107)!.SiteBuyState = SiteBuyStateEnum.WaitBuy;
+        core.ToUnlockSite(core.GetSiteInfo(107));
+        Assert.Equal([107], player.EventOnce);
+        Assert.Equal([107], player.LoginDaysUnlock);
+        Assert.Equal(["unlock_helmet1"], _feedback.Attributions);
+    }
+
     internal static (string, string)[] LanguageRow(string id, string text) =>
         [("Id", id), ("ChineseSimplified", text), ("ChineseTraditional", text), ("English", text), ("Japanese", text)];
 }

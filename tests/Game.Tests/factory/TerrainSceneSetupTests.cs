@@ -55,17 +55,18 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
         Assert.InRange(MathF.Abs(near.X - monsters.X), 0.5f, 1.7f);
         Assert.InRange(MathF.Abs(far.X - monsters.X), 0.5f, 6f);
         Assert.True(Vector2.Distance(far, monsters) > Vector2.Distance(near, monsters));
-        var panel = Assert.IsType<BattlefieldHpPanel>(ChapterLinks.HpPanel);
+        var panel = Assert.IsType<BattlefieldHpPanel>(new ChapterHpPanels().Current);
         panel.SetHpValue("1.5K", 0.25);
         Assert.Equal(("1.5K", 0.25f), (panel.Bar.HpText, panel.Bar.Ratio));
         Assert.True(panel.Bar.Node.Position.Y > monsters.Y);
     }
 
     [Fact]
-    public void A_terrain_without_an_hp_bar_drops_the_bar_of_the_terrain_before_it()
+    public void A_terrain_without_an_hp_bar_shows_no_panel_instead_of_the_bar_of_the_terrain_before_it()
     {
+        var panels = new ChapterHpPanels();
         var first = BindTerrainOne();
-        Assert.IsType<BattlefieldHpPanel>(ChapterLinks.HpPanel);
+        Assert.IsType<BattlefieldHpPanel>(panels.Current);
         Host.Scenes.Unload(first.Name);
         Host.Scenes.Register("Bare", s =>
         {
@@ -76,7 +77,7 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
 
         TerrainSceneSetup.Bind(Host, Host.Scenes.Load("Bare", SceneLoadMode.Additive));
 
-        Assert.IsType<NoChapterHpPanel>(ChapterLinks.HpPanel);
+        Assert.Null(panels.Current);
     }
 
     [Theory]
@@ -106,7 +107,7 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
 
         TerrainSceneSetup.Bind(Host, scene);
 
-        Assert.Contains("TwoRoots的Hierarchy结构错误", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.Contains("TwoRoots: the scene must have exactly one root object", Assert.Single(Errors), StringComparison.Ordinal);
         Assert.Null(TerrainCtrl.Instance.SitesRoot);
         Assert.Null(HumanMgr.Instance.Root);
         Assert.Empty(SiteCore.Instance.Sites);

@@ -76,7 +76,7 @@ public sealed class WorkerWidgetTests : FactoryTestBase
     public void A_fault_tip_carries_its_site_and_device_so_a_tap_repairs_that_device()
     {
         var reports = new List<(int State, string Key)>();
-        Bus.AddListener(GameEventDefines.FaultTipInViewCountChanged, e => reports.Add((((EventArgsTwo<int, string>)e).Param1, ((EventArgsTwo<int, string>)e).Param2)));
+        Bus.AddListener(GameEventDefines.FaultTipInViewCountChanged, e => reports.Add(((int)((EventArgsTwo<FaultTipState, string>)e).Param1, ((EventArgsTwo<FaultTipState, string>)e).Param2)));
 
         var tip = AutoFollowFaultTip.Show(104, 1, Scene.CreateNode("Plant"))!;
         tip.OnPointerClick();
@@ -93,7 +93,7 @@ public sealed class WorkerWidgetTests : FactoryTestBase
         camera.AddComponent<Camera2D>().IsMain = true;
         var plant = Scene.CreateNode("Plant");
         var reports = new List<int>();
-        Bus.AddListener(GameEventDefines.FaultTipInViewCountChanged, e => reports.Add(((EventArgsTwo<int, string>)e).Param1));
+        Bus.AddListener(GameEventDefines.FaultTipInViewCountChanged, e => reports.Add((int)((EventArgsTwo<FaultTipState, string>)e).Param1));
         AutoFollowFaultTip.Show(104, 0, plant);
 
         plant.Position = new Vector2(1000f, 0f);

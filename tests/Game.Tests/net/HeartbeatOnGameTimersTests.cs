@@ -25,7 +25,7 @@ public sealed class HeartbeatOnGameTimersTests : GameTestBase
         long synced = 0;
         IReadOnlyList<int>? changed = null;
         Bus.AddListener(GameEventDefines.Event_SyncServerTime, e => synced = ((EventArgsOne<long>)e).Param1);
-        Bus.AddListener(GameEventDefines.Event_ActivityInfoChangeTime, e => changed = ((EventArgsTwo<long, IReadOnlyList<int>>)e).Param2);
+        Bus.AddListener(GameEventDefines.Event_ActivityInfoChangeTime, e => changed = ((EventArgsTwo<long, List<int>>)e).Param2);
         Bus.AddListener(GameEventDefines.Event_BindGoogleSuccess, e => seen.Add(e.EventType));
 
         heartbeat.Boot();

@@ -25,8 +25,6 @@ internal sealed class FakeFeatures : IPropsFeatures
 
     public string SystemName(int systemId) => "System_" + systemId;
 
-    public double GloryPrice(double glory) => Math.Max(1, glory / 10);
-
     public List<int> Guides { get; } = [];
 
     public void CanShowGuide(int objectGuideTrigger) => Guides.Add(objectGuideTrigger);

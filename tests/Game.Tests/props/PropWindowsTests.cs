@@ -183,7 +183,8 @@ public sealed class PropWindowsTests : UITestBase
         var shown = grid.Children.Where(c => c.ActiveSelf).ToList();
         Assert.Equal([window.ItemCards[1].Node!, window.ItemCards[0].Node!, window.ItemRewards[0].Node!], shown);
         Assert.Equal([8, 7], shown.Take(2).Select(c => window.ItemCards.Single(card => card.Node == c).Id));
-        Assert.Equal(("4/0", "x2"), (TextOf(window.ItemCards[0], "progressBg/progressText"), TextOf(window.ItemCards[0], "rewardText")));
+        // The stand-in of the managers knows of no further star: the card shows a complete manager.
+        Assert.Equal((ManagerCardContent.CompleteText, "x2"), (TextOf(window.ItemCards[0], "progressBg/progressText"), TextOf(window.ItemCards[0], "rewardText")));
         Assert.Equal(("x5", "Figure/Hero/Countess"), (TextOf(window.ItemCards[1], "rewardText"), SpriteOf(window.ItemCards[1], "icon")));
         Assert.Equal(new System.Numerics.Vector2(UICommonRewardGet.CardScale), window.ItemCards[0].Node!.LocalScale);
         Assert.Equal(["10"], window.ItemRewards.Select(AmountOf));
@@ -391,6 +392,8 @@ public sealed class PropWindowsTests : UITestBase
     [Fact]
     public void Queued_reward_sets_show_one_at_a_time_oldest_first_through_the_pop_up_queue()
     {
+        // The pop-up queue asks the reward queue for its next set, as the composition root has it.
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
         CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Coin, 10]]));
         CommonRewarCtrl.Instance.PushData(new CommonRewardData("Common_170", [[PropsFixture.Diamond, 20]]));
         var shown = new List<string>();
@@ -516,9 +519,9 @@ public sealed class PropWindowsTests : UITestBase
 
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
-    private static string TextOf(ItemCard card, string path) => card.Node!.Find(path)!.GetComponent<Engine.Ui.Text>()!.Content;
+    private static string TextOf(ItemCard card, string path) => card.Node!.Find("unlock/" + path)!.GetComponent<Engine.Ui.Text>()!.Content;
 
-    private static string? SpriteOf(ItemCard card, string path) => card.Node!.Find(path)!.GetComponent<Engine.Ui.Image>()!.SpritePath;
+    private static string? SpriteOf(ItemCard card, string path) => card.Node!.Find("unlock/" + path)!.GetComponent<Engine.Ui.Image>()!.SpritePath;
 
     private static string AmountOf(ItemReward cell) => cell.Node!.Find("num")!.GetComponent<Engine.Ui.Text>()!.Content;
 }

@@ -26,6 +26,8 @@ internal sealed class RecordingOwners
 
     public int GetManagerCountNeed(int managerId) => 10;
 
+    public double GloryPrice(double glory) => Math.Max(1, glory / 10);
+
     public string EquipQualityIcon(int equipmentId) => "Equip/Quality/" + equipmentId;
 
     public string EquipJobRound(int equipmentId) => "Equip/Round/" + equipmentId;

@@ -64,6 +64,13 @@ public static partial class RoleSkinCtrl
             Backpack.GetPropIcon(row.DebrisPropId), needPropCount));
     }
 
+    /// <summary>The skin the chapter reward pass shows as its headline prize.</summary>
+    public const int RewardPassSkin = 2;
+
+    /// <summary>The chapter reward pass's headline skin: its name and figure.</summary>
+    public static (string Name, string Icon) RewardPassPrize() =>
+        Data_RoleSkin.Get(RewardPassSkin) is { } row ? (row.SkinName, SkinArtPath(row.ImageFullPath)) : ("", "");
+
     /// <summary>The skin's seize level; 1 for a skin not owned.</summary>
     public static int GetSeizeLevel(int skinId) => Owned.TryGetValue(skinId, out var skin) ? skin.LvSeize : 1;
 

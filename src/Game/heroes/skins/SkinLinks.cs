@@ -18,7 +18,7 @@ public static class SkinLinks
     /// <summary>The live player record, whose owned skins and milestones the collection keeps; none before the login hands one over.</summary>
     public static Func<PlayerData?> Record { get; set; } = DefaultRecord;
 
-    public static ISkinAds Ads { get; set; } = new AbsentRewardedAds();
+    public static ISkinAds Ads { get; set; } = new SkinRewardedAds();
 
     public static ISkinHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
 
@@ -34,7 +34,7 @@ public static class SkinLinks
     public static void Reset()
     {
         Record = DefaultRecord;
-        Ads = new AbsentRewardedAds();
+        Ads = new SkinRewardedAds();
         HeroSkills = new AbsentHeroSkills();
         Sources = new AbsentSkinSources();
         Seize = new AbsentSeizeTreasures();

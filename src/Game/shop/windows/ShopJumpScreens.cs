@@ -5,8 +5,9 @@ using Ossary.Game.Ui;
 namespace Ossary.Game.Shop.Windows;
 
 /// <summary>
-/// The prop windows' jumps into the shop: each opens the shop at the section it names. Every other
-/// screen of the props feature is passed on to <paramref name="others"/>.
+/// The prop windows' jumps into the shop: each opens the shop at the section it names; a coin
+/// shortfall opens the shop's coin offer. Every other screen of the props feature is passed on to
+/// <paramref name="others"/>.
 /// </summary>
 public sealed class ShopJumpScreens(IPropsScreens others) : IPropsScreens
 {
@@ -50,7 +51,7 @@ public sealed class ShopJumpScreens(IPropsScreens others) : IPropsScreens
 
     public void OpenNotEnoughWithGift(NotEnoughGiftModel view) => others.OpenNotEnoughWithGift(view);
 
-    public void OpenCoinNotEnough() => others.OpenCoinNotEnough();
+    public void OpenCoinNotEnough() => Ads.Windows.UICoinNotEnough.CheckAndOpen();
 
     public void OpenSeizeGift(int packIndex) => others.OpenSeizeGift(packIndex);
 

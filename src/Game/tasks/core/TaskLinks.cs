@@ -13,7 +13,7 @@ public static class TaskLinks
     public static ITaskScreens Screens { get; set; } = new GameTaskScreens();
 
     /// <summary>The rewarded ads of the ad claims.</summary>
-    public static ITaskAds Ads { get; set; } = new Game.Core.Absent.AbsentRewardedAds();
+    public static ITaskAds Ads { get; set; } = NoAds.Instance;
 
     /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
@@ -21,7 +21,19 @@ public static class TaskLinks
     private static void Reset()
     {
         Screens = new GameTaskScreens();
-        Ads = new Game.Core.Absent.AbsentRewardedAds();
+        Ads = NoAds.Instance;
         Now = static () => TimeUtils.ServerNow();
+    }
+
+    /// <summary>No ad claims, as task windows have on their own.</summary>
+    private sealed class NoAds : ITaskAds
+    {
+        public static readonly NoAds Instance = new();
+
+        public bool IsAvailable => false;
+
+        public void ShowReward(string placement, Action paid)
+        {
+        }
     }
 }

@@ -1,6 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
-using Ossary.Game.Mainscreen;
+using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;
 
@@ -9,9 +9,6 @@ namespace Ossary.Game.Heroes.Skins.Windows;
 /// <summary>The skin collection's screens in the game: the floating tips, the store's shortfall prompt, the sources window, the fly-ins, the power banner and the skin windows.</summary>
 public sealed class SkinScreens : ISkinScreens
 {
-    /// <summary>The hero window, whose skin tab lists the skins.</summary>
-    public const string HeroWindowName = "UIEquipHero";
-
     public void Tip(string textIdOrText) => TipCtrl.Tip(textIdOrText);
 
     public void ShortOf(int propId, double count) => GameBackpackCtrl.Instance.FailTip(propId, count);
@@ -34,13 +31,8 @@ public sealed class SkinScreens : ISkinScreens
 
     public void OpenMilestones() => UICtrl.OpenWindow<UISkinBoxReward>();
 
-    // The hero window's skin tab is the list; without it the cell's own skin is the nearest answer.
-    public void OpenSkinList(int skinId)
-    {
-        if (SystemWindowJumpCtrl.OpenWindow(HeroWindowName, [0, (int)Config.SoldierJobEnum.Swordman])) return;
-        var skin = skinId > 0 ? skinId : SkinLinks.Record()?.RoleSkin.Keys.FirstOrDefault(RoleSkinCtrl.IsShowInCommmon) ?? 0;
-        if (skin > 0) UISkinUpgrade.CheckAndOpen(skin, false, false);
-    }
+    /// <summary>The hero window on its skin tab, for the swordsman.</summary>
+    public void OpenSkinList(int skinId) => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, Config.SoldierJobEnum.Swordman);
 
     // The skin draws are not in the game yet: the fragments' other sources are listed instead.
     public void OpenSkinDraw(int skinId)
@@ -49,11 +41,5 @@ public sealed class SkinScreens : ISkinScreens
         RoleSkinCtrl.OpenSkinGetUI(skinId, star?.NextLvCostNum ?? 0);
     }
 
-    public void CloseHeroWindow()
-    {
-        foreach (var window in UICtrl.GetUIWindowsByGroup(UIGroupEnum.Main)?.ToList() ?? [])
-        {
-            if (window.WindowName == HeroWindowName && window.IsOpening) window.ToCloseWindow();
-        }
-    }
+    public void CloseHeroWindow() => UICtrl.CloseWindow<UIEquipHero>();
 }

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Ossary.Game.Core;
+using Ossary.Game.Factory.Managers.Windows;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Shop;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Factory.Managers;
+
+/// <summary>The managers' side of the shop: the card boxes it sells or finds held, the manager gifts and the card window.</summary>
+public sealed class ManagerShopLinks : IShopManagers
+{
+    public static readonly ManagerShopLinks Instance = new();
+
+    /// <summary>The box prop of box row 1; the others follow it (box prop = 100 + row).</summary>
+    public const int FirstBoxProp = 101;
+
+    public const int LastBoxProp = 104;
+
+    /// <summary>The window that asks how many of several held boxes to open.</summary>
+    public const string BoxCountWindow = "UIGiveCardBoxNum";
+
+    /// <summary>Opens a window by name; false when the game has no such window.</summary>
+    public Func<string, object?[], bool> OpenWindow { get; set; } = SystemWindowJumpCtrl.OpenWindow;
+
+    static ManagerShopLinks() => StaticState.Register(static () => Instance.OpenWindow = SystemWindowJumpCtrl.OpenWindow);
+
+    private ManagerShopLinks()
+    {
+    }
+
+    public void OpenCardBox(int boxNumber, int count)
+    {
+        if (count < 1) return;
+        if (Config.Data_GiveCard.Get(boxNumber) is null)
+        {
+            LogUtils.Error("Card box " + boxNumber.ToString(CultureInfo.InvariantCulture) + " does not exist; nothing was opened.");
+            return;
+        }
+        GiveCardCtrl.Open(boxNumber, count);
+    }
+
+    /// <summary>
+    /// One held box is spent and opened as if bought; several ask how many first. Without the
+    /// chooser they open one at a press, so none is lost and none is spent unopened.
+    /// </summary>
+    public void OpenHeldBoxes(int boxPropId)
+    {
+        if (boxPropId < FirstBoxProp || boxPropId > LastBoxProp)
+        {
+            LogUtils.Error("Prop " + boxPropId.ToString(CultureInfo.InvariantCulture) + " is not a card box; nothing was opened.");
+            return;
+        }
+        var backpack = GameBackpackCtrl.Instance;
+        var held = backpack.GetPropsCount(boxPropId);
+        if (held < 1) return;
+        if (held > 1 && OpenWindow(BoxCountWindow, [boxPropId])) return;
+        if (!backpack.CostProps(boxPropId, 1)) return;
+        IAPAction.OnPurchaseSuccess(boxPropId);
+    }
+
+    public int GiftStoreIndex(int managerId) => ManagerCtrl.GetManagerCfg(managerId) is { IAPID: > 0 and var store } ? store : -1;
+
+    public (string Background, string Image)? GiftLook(int managerId) =>
+        ManagerCtrl.GetManagerCfg(managerId) is { } row ? (ManagerCtrl.GetDataQuality(managerId)?.ManagerBg ?? "", row.ImagePath) : null;
+
+    public void RefreshCardWindow() => UICtrl.GetOpenWindow<UIShopCard>()?.UpdateItem();
+}

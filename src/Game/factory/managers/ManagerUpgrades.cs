@@ -1,0 +1,53 @@
+using Ossary.Game.Core;
+using Ossary.Game.Props;
+using Ossary.Game.Save;
+
+namespace Ossary.Game.Factory.Managers;
+
+/// <summary>
+/// The three purchases of a manager, each paid before the model moves: an unlock for the first
+/// star's cards, a level for the next level's glory, a star for the next star's cards. Each is
+/// refused, with nothing spent, when it is not allowed or not affordable.
+/// </summary>
+public static class ManagerUpgrades
+{
+    public static bool CanUnlock(int managerId) => ManagerCtrl.IsManagerTerrail(managerId) && ManagerCtrl.CanUnlockManager(managerId);
+
+    /// <summary>A level can be bought: owned, below its last level and its star's cap, with the glory held.</summary>
+    public static bool CanLevelUp(int managerId) =>
+        ManagerCtrl.IsManagerTerrail(managerId) && ManagerCtrl.HasUnlockManager(managerId) && !ManagerCtrl.IsManagerLvMax(managerId)
+        && !ManagerCtrl.ManagerNeedStarUp(managerId) && ManagerCtrl.GloryHeld() >= LevelCost(managerId);
+
+    public static bool CanStarUp(int managerId) =>
+        ManagerCtrl.IsManagerTerrail(managerId) && ManagerCtrl.HasUnlockManager(managerId) && ManagerCtrl.IsCanUpgradeManagerStar(managerId);
+
+    /// <summary>The glory of the next level.</summary>
+    public static double LevelCost(int managerId) => ManagerCtrl.GetManagerGloryNeed(managerId, ManagerCtrl.GetManagerLvNext(managerId));
+
+    public static bool Unlock(int managerId)
+    {
+        if (!CanUnlock(managerId) || !ManagerCtrl.CostManagerCount(managerId, ManagerCtrl.GetManagerCountNeed(managerId))) return false;
+        ManagerCtrl.UpgradeManager(managerId, 1);
+        return ManagerCtrl.HasUnlockManager(managerId);
+    }
+
+    public static bool LevelUp(int managerId)
+    {
+        if (!CanLevelUp(managerId)) return false;
+        var cost = LevelCost(managerId);
+        var backpack = GameBackpackCtrl.Instance;
+        if (!backpack.CostProps(backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), cost)) return false;
+        GameLauncher.Instance?.Links?.Analytics.Event("spend_glory", [new("item_glory", "manager_upgrade"), new("glory_num", ManagerCtrl.Text(cost))]);
+        var before = ManagerCtrl.GetManagerLv(managerId);
+        ManagerCtrl.UpgradeManager(managerId, 1);
+        return ManagerCtrl.GetManagerLv(managerId) > before;
+    }
+
+    public static bool StarUp(int managerId)
+    {
+        if (!CanStarUp(managerId) || !ManagerCtrl.CostManagerCount(managerId, ManagerCtrl.GetManagerCountNeed(managerId))) return false;
+        var before = ManagerCtrl.GetLvStar(managerId);
+        ManagerCtrl.UpgradeManagerStar(managerId, 1);
+        return ManagerCtrl.GetLvStar(managerId) > before;
+    }
+}

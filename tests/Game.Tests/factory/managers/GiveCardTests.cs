@@ -1,0 +1,138 @@
+using Ossary.Game.Config;
+using Ossary.Game.Factory.Managers;
+using Ossary.Game.Factory.Managers.Windows;
+using Ossary.Game.Save;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Factory.Managers;
+
+[Collection(SingletonCollection.Name)]
+public sealed class GiveCardTests : ManagerWindowTestBase
+{
+    public GiveCardTests()
+    {
+        // No fixed openings unless a test names one.
+        Data_BlackBox.SetData([]);
+        BuySites(105, 106, 104, 103, 107);
+    }
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(3, 3)]
+    [InlineData(40, 4)]
+    [InlineData(1, 1)]
+    public void A_split_gives_every_manager_at_least_one_card_and_exactly_all_of_them(int all, int count)
+    {
+        for (var seed = 0; seed < 20; seed++)
+        {
+            GiveCardCtrl.Random = new Random(seed);
+
+            var split = GiveCardCtrl.SplitInt(all, count);
+
+            Assert.Equal(count, split.Count);
+            Assert.All(split, n => Assert.True(n >= 1));
+            Assert.Equal(all, split.Sum());
+        }
+    }
+
+    [Fact]
+    public void Five_boxes_at_once_count_one_opening_and_give_five_boxes_of_cards()
+    {
+        GiveCardCtrl.Open(1, 5);
+
+        Assert.Equal((1, 1), (Player.BlackBoxNum, Player.BoxCallNum));
+        var row = Data_GiveCard.Get(1)!;
+        Assert.Equal(row.CardDistribute.Where(n => n > 0).Sum() * 5, GiveCardCtrl.Shown().Sum(s => s.Cards));
+        Assert.Equal(GiveCardCtrl.Shown().Sum(s => s.Cards), Player.ManagerCount.Values.Sum());
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void A_manager_that_needs_three_openings_comes_from_the_fourth_on(int opening, bool eligible)
+    {
+        Data_Manager.Data[1] = ManagerFixture.With(Data_Manager.Get(1)!, ("NeedCardNum", "3"));
+        Data_GiveCard.Data[9] = new Data_GiveCardClass(RowCells.For<Data_GiveCardClass>(("ID", "9"), ("CardDistribute", "30"), ("CardPool1", "1,4")));
+
+        GiveCardCtrl.Draw(9, 1, opening);
+
+        Assert.Equal(eligible, GiveCardCtrl.QualityIds[0].Contains(1));
+    }
+
+    [Fact]
+    public void A_pool_whose_managers_cannot_come_yet_falls_back_to_the_manager_of_the_terrain_s_first_site_in_it()
+    {
+        // Neither the wash room (103) nor the hood maker (110) is bought here.
+        Data_GiveCard.Data[9] = new Data_GiveCardClass(RowCells.For<Data_GiveCardClass>(("ID", "9"), ("CardDistribute", "4"), ("CardPool1", "9,8")));
+
+        GiveCardCtrl.Draw(9, 1, 10);
+
+        Assert.Equal([8], GiveCardCtrl.QualityIds[0]);
+        Assert.Equal([4], GiveCardCtrl.QualityNums[0]);
+    }
+
+    [Fact]
+    public void An_opening_the_black_box_names_grants_exactly_its_cards_and_the_glory_of_one_box()
+    {
+        Data_BlackBox.Data[1] = new Data_BlackBoxClass(["1", "1,4", "10,3"]);
+        GiveCardCtrl.GloryIncomePerMinute = static () => 100;
+
+        GiveCardCtrl.Open(2, 5);
+
+        Assert.Equal([(1, 10), (4, 3)], GiveCardCtrl.Shown().OrderBy(s => s.ManagerId));
+        Assert.Equal(new Dictionary<int, int> { [1] = 10, [4] = 3 }, Player.ManagerCount);
+        Assert.Equal(100.0 * Data_GiveCard.Get(1)!.Battery, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
+    }
+
+    [Fact]
+    public void Cards_and_the_boxes_glory_are_granted_when_the_result_shows_so_a_quit_during_the_reveal_loses_nothing()
+    {
+        GiveCardCtrl.GloryIncomePerMinute = static () => 50;
+
+        GiveCardCtrl.Open(2, 2);
+        var window = UICtrl.GetOpenWindow<UIGiveCard>()!;
+
+        Assert.False(window.InSummary);
+        Assert.Equal(GiveCardCtrl.Shown().Sum(s => s.Cards), Player.ManagerCount.Values.Sum());
+        Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 2, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
+
+        Wait(1f);
+        window.JumpOnClick();
+        window.Get();
+        Wait(3f);
+
+        Assert.Equal(50.0 * Data_GiveCard.Get(2)!.Battery * 2, Backpack.GetPropsCount(CurrencyPropsIdEnum.Glory));
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void A_first_manager_is_revealed_with_its_own_clip_the_others_with_the_short_one_and_skipping_shows_every_card()
+    {
+        Player.ManagerLv[4] = 1;
+        GiveCardCtrl.OpenFixed([1, 4, 5], [10, 2, 2], 2);
+        var window = UICtrl.GetOpenWindow<UIGiveCard>()!;
+        var anim = window.View!.Anim!;
+        Wait(1f);
+
+        window.Play();
+        Assert.Equal(UIGiveCard.OpenClip, anim.State!.GetCurrent(0)!.Animation.Name);
+        Wait(0.6f);
+        Assert.True(window.FirstAnimPlay);
+        Assert.Equal(UIGiveCard.FirstCardClip, anim.State.GetCurrent(0)!.Animation.Name);
+        Wait(0.5f);
+        Assert.Equal(UIGiveCard.FirstRevealClip, anim.State.GetCurrent(0)!.Animation.Name);
+        Wait(1.5f);
+        Assert.Equal(1, window.Count);
+
+        window.Play();
+        Assert.False(window.FirstAnimPlay);
+        Assert.Equal(UIGiveCard.RevealClip, anim.State.GetCurrent(0)!.Animation.Name);
+
+        window.JumpOnClick();
+        Assert.True(window.InSummary);
+        Assert.Equal(3, window.Items.Count(c => c.Node!.ActiveSelf));
+        Assert.True(window.View.Get!.Node.ActiveSelf);
+    }
+}
