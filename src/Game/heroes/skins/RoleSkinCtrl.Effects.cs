@@ -14,12 +14,17 @@ public static partial class RoleSkinCtrl
     /// <summary>The owned skin ids in enumeration order; empty while the skin system is closed.</summary>
     private static readonly List<int> SkinIds = [];
 
+    // Whether the effects were summed with the system open; the hero stats read them for every hero,
+    // so the system's state is taken when they are summed, not at every read.
+    private static bool _effectsOpen;
+
     /// <summary>Sums the effects of the owned skins again, and refills the list of owned ids.</summary>
     public static void UpdateSkinEffect()
     {
         SkinIds.Clear();
         SkinEffectAll.Clear();
-        if (!IsUnlockSystem())
+        _effectsOpen = IsUnlockSystem();
+        if (!_effectsOpen)
         {
             SkinEffectAll[RoleSkinEffect.Effect4] = 1;
             return;
@@ -42,7 +47,7 @@ public static partial class RoleSkinCtrl
 
     /// <summary>The summed effect; 0 while the skin system is closed or when no skin gives it.</summary>
     public static double GetSkillEffectByIdInt(int effectId) =>
-        IsUnlockSystem() && SkinEffectAll.TryGetValue((RoleSkinEffect)effectId, out var value) ? value : 0;
+        _effectsOpen && SkinEffectAll.TryGetValue((RoleSkinEffect)effectId, out var value) ? value : 0;
 
     /// <summary>The effect as the hero stats read it: the attack as a factor (1 when not above 0), every other effect as a fraction.</summary>
     public static double GetSkillEffectByIdFloat(int effectId)

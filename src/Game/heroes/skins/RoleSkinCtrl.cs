@@ -47,6 +47,7 @@ public static partial class RoleSkinCtrl
         _skinWeightAll = 0;
         MaxSkinStar = 0;
         _redPoint = false;
+        _effectsOpen = false;
         _listening = false;
     });
 
@@ -98,8 +99,8 @@ public static partial class RoleSkinCtrl
         data.PlayerPrefs.TryAdd((int)PlayerPrefsKey.SkinPatch, 1);
     }
 
-    /// <summary>The skin system is open.</summary>
-    public static bool IsUnlockSystem() => SystemStateCtrl.Instance.CheckSysIsOpen(SystemId);
+    /// <summary>The skin system is open; a game whose tables lack it has it closed.</summary>
+    public static bool IsUnlockSystem() => Data_SystemUnlcok.Check(SystemId) && SystemStateCtrl.Instance.CheckSysIsOpen(SystemId);
 
     /// <summary>How the skin system opens, ready to show.</summary>
     public static string IsUnlockDesc() => SystemStateCtrl.Instance.GetUnlockConditionDesc(SystemId, "");
