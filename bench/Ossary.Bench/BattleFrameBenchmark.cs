@@ -4,7 +4,10 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Bench;
 

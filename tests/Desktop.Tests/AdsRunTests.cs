@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Shop.Ads;

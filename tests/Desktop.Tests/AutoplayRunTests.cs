@@ -3,7 +3,6 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

@@ -79,7 +79,7 @@ public class HeadlessRunTests
     public void A_run_that_checks_itself_and_never_reaches_the_map_fails_and_says_where_it_stood()
     {
         // A boot scene without the launcher: nothing ever starts, and nothing logs an error.
-        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "20"], host => host.Scenes.Register(Ossary.Game.Core.GameSetup.BootSceneName, _ => { }));
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "20"], host => host.Scenes.Register(Ossary.Game.Core.Startup.GameSetup.BootSceneName, _ => { }));
 
         Assert.Equal(DesktopApp.Failed, code);
         Assert.Contains("never reached the map", error, StringComparison.Ordinal);

@@ -1,7 +1,8 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

@@ -4,7 +4,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Battle;
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 using System.Globalization;
 using System.Numerics;
@@ -6,7 +7,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Battle;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Battle;
 

@@ -1,6 +1,6 @@
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Battle;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle;
 
@@ -153,7 +154,7 @@ public partial class BiologyMono
     {
         if (SpineAnim is not { IsInitialized: true } spine || skinName.Length == 0) return;
         if (spine.Pose.SetSkin(skinName)) spine.Pose.SetToSetupPose();
-        else Core.GameConsole.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} is null by {1} ", skinName, spine.Data?.Name));
+        else GameConsole.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} is null by {1} ", skinName, spine.Data?.Name));
     }
 
     private static string ClipName(BiologyAnimEnum anim) => AnimNames[(int)anim];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle;
 
@@ -17,7 +18,7 @@ public partial class BiologyMono
         if (double.IsNaN(value))
         {
             // A NaN would stick in the record and stop every later rule from working on it.
-            Core.GameConsole.Error("SetHpValue: HP must be a number, the change is ignored on " + Node?.Name);
+            GameConsole.Error("SetHpValue: HP must be a number, the change is ignored on " + Node?.Name);
             return;
         }
         try

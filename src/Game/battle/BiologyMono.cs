@@ -4,6 +4,7 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
+using Ossary.Game.Core.StateMachines;
 
 namespace Ossary.Game.Battle;
 

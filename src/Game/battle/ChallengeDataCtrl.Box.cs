@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle;
 
@@ -59,5 +60,5 @@ public sealed partial class ChallengeDataCtrl
         }
     }
 
-    private static void RaiseBoxChanged() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(Core.GameEventDefines.Event_RewardBox_Is_Changed));
+    private static void RaiseBoxChanged() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_RewardBox_Is_Changed));
 }

@@ -1,7 +1,7 @@
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Battle;
 

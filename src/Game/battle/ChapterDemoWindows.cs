@@ -1,3 +1,5 @@
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
@@ -80,7 +82,7 @@ public static class ChapterDemoWindows
     private static PlayerData Sample()
     {
         LoadTables();
-        ChapterWindowLinks.AnalyticsEvent = static (title, _, _) => Core.LogUtils.Debug("analytics " + title);
+        ChapterWindowLinks.AnalyticsEvent = static (title, _, _) => LogUtils.Debug("analytics " + title);
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1, NowChallengeGroup = 3, NowChallengeLv = 4, NowChallengeGroupMax = 3 };
         ChapterLinks.Record = new PlayerChapterRecord(() => player, static () => false, static () => { });
         ChapterWindowLinks.Player = () => player;
@@ -93,7 +95,7 @@ public static class ChapterDemoWindows
         foreach (var (name, count) in Tables)
         {
             if (count() > 0 || !Config.ConfigTables.Inits.TryGetValue(name, out var init)) continue;
-            if (Core.LoaderCtrl.Instance.Load<Core.TextAsset>(Config.ConfigTables.PathOf(name)) is { } text) init(text.Text);
+            if (LoaderCtrl.Instance.Load<TextAsset>(Config.ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
     }
 

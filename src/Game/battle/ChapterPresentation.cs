@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;

@@ -5,7 +5,9 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;

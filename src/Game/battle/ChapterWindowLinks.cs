@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Battle;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;
 
@@ -89,7 +90,7 @@ public sealed class ItemChallengeReward1 : UIElement
 
     public void GetLockedOnClick()
     {
-        if (Data is { } row) TipCtrl.Tip(Core.LanguageCtrl.Instance.GetFormatById(LockedTip, row.DynamicPassLevel), false);
+        if (Data is { } row) TipCtrl.Tip(LanguageCtrl.Instance.GetFormatById(LockedTip, row.DynamicPassLevel), false);
     }
 
     public override void Destroy()

@@ -1,7 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;

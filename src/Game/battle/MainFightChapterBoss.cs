@@ -2,6 +2,9 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;

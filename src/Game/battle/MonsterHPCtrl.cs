@@ -2,7 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Battle;
 

@@ -3,7 +3,10 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Config;
 

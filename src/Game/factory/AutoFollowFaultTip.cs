@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

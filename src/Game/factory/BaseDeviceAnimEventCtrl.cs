@@ -3,7 +3,8 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Factory;
 

@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

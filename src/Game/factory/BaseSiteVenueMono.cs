@@ -1,7 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Factory;
 

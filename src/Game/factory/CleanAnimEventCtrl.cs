@@ -1,6 +1,6 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Factory;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Factory;
 

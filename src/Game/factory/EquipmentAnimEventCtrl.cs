@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Factory;
 
@@ -71,6 +72,6 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
     /// <summary>The sound of a hero being dressed, where the hero working at this gateway stands.</summary>
     protected void PlayArmedSound()
     {
-        if (WorkingHero() is { } hero) Core.AudioCtrl.Play(ArmedSound, hero.Node.Position);
+        if (WorkingHero() is { } hero) AudioCtrl.Play(ArmedSound, hero.Node.Position);
     }
 }

@@ -3,6 +3,7 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Factory;
 

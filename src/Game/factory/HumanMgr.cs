@@ -8,6 +8,12 @@ using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Collections;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Factory;
 

@@ -4,7 +4,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Factory;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
 
 namespace Ossary.Game.Factory;
 

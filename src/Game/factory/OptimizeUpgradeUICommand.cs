@@ -1,4 +1,5 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Layers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

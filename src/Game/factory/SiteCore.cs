@@ -2,7 +2,9 @@ using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Factory;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Factory;
 

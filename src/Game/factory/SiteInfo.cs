@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Factory;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Factory;
 

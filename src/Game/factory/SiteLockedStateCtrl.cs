@@ -2,7 +2,9 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Props;
 
 namespace Ossary.Game.Factory;

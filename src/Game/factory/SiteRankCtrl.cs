@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Factory;
 

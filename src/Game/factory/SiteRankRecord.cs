@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Factory;
 

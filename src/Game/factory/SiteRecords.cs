@@ -1,4 +1,5 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Factory;

@@ -2,7 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

@@ -1,5 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Managers;
 
 namespace Ossary.Game.Factory;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;
 

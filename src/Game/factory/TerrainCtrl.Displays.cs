@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

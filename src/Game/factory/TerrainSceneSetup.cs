@@ -3,7 +3,8 @@ using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.ABTests;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

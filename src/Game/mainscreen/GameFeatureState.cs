@@ -1,6 +1,6 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Mainscreen;

@@ -4,6 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Factory;
 using Ossary.Game.Ui;
 

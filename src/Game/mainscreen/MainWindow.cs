@@ -4,6 +4,10 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Ui;
 

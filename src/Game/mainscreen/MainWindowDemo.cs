@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

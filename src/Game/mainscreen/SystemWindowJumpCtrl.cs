@@ -1,6 +1,9 @@
 using System.Reflection;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Mainscreen;

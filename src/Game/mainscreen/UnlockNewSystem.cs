@@ -3,6 +3,10 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Mainscreen;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Ossary.Engine.Storage;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Net;
 
@@ -91,7 +92,7 @@ public sealed class InstallSecret
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Core.LogUtils.Warning("The install secret's copy " + name + " could not be written: " + e.Message);
+            LogUtils.Warning("The install secret's copy " + name + " could not be written: " + e.Message);
         }
     }
 

@@ -4,7 +4,8 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
 
 namespace Ossary.Game.Props;
 

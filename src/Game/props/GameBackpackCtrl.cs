@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Props;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Props;
 

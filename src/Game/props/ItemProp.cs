@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -42,6 +43,6 @@ public sealed class ItemProp : UIElement
     {
         if (Model.Click() is not { } propId) return;
         var backpack = GameBackpackCtrl.Instance;
-        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + Core.LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
+        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
     }
 }

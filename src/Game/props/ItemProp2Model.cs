@@ -1,5 +1,5 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Props;
 

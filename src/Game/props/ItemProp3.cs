@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -34,6 +35,6 @@ public sealed class ItemProp3 : UIElement
     {
         if (Model.Click() is not { } propId || propId < 1) return;
         var backpack = GameBackpackCtrl.Instance;
-        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + Core.LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
+        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
     }
 }

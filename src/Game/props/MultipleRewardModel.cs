@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Props;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Props;

@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Props;
 

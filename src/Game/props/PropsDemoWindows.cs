@@ -1,6 +1,7 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Props;

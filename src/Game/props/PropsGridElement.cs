@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -38,6 +39,6 @@ public sealed class PropsGridElement : UIElement
     {
         if (Cell.Click() is not { } propId || propId < 1) return;
         var backpack = GameBackpackCtrl.Instance;
-        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + Core.LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
+        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
     }
 }

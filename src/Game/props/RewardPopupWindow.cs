@@ -2,7 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 

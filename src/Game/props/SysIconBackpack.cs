@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 

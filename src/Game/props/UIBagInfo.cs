@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;
@@ -60,6 +61,6 @@ public sealed class UIGetReward : RewardPopupWindow
             item.ShowNumber(count is not null);
             if (count is not null && i < count.Count) item.SetNumber(count[i]);
         }
-        if (path.Count > _iconItemCmpList.Count) Core.LogUtils.Warning("The reward pop-up's row holds fewer icons than were given; the rest are not shown.");
+        if (path.Count > _iconItemCmpList.Count) LogUtils.Warning("The reward pop-up's row holds fewer icons than were given; the rest are not shown.");
     }
 }

@@ -1,5 +1,5 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

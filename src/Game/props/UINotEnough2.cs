@@ -1,5 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Net;
 
 namespace Ossary.Game.Save;

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Save;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Save;
 

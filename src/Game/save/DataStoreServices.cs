@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Save;
 

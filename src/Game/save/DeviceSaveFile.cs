@@ -1,7 +1,7 @@
 using System.Globalization;
 using Google.Protobuf;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Net;
 using Quor.PB;
 

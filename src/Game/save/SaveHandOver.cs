@@ -1,4 +1,3 @@
-using Ossary.Game.Core;
 using Ossary.Game.Net;
 using Quor.PB;
 

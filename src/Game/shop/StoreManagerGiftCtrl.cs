@@ -1,5 +1,5 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Singletons;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Shop;

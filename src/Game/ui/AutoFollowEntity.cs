@@ -4,6 +4,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

@@ -1,6 +1,5 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
 
 namespace Ossary.Game.Ui;
 

@@ -4,6 +4,10 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Ui;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Ui;
 

@@ -1,7 +1,7 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

@@ -1,5 +1,5 @@
 using Ossary.Engine.Rendering;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Ui;
 

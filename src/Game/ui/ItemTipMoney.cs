@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Ui;
 

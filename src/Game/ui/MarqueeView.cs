@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

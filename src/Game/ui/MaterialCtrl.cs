@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Ui;
 

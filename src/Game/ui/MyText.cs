@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Ui;
 

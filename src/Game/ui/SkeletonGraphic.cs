@@ -3,7 +3,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Ui;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Ui;
 

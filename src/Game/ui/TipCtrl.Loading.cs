@@ -3,7 +3,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Ui;
 

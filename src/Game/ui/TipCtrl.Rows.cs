@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Ui;
 

@@ -3,6 +3,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Ui;
 

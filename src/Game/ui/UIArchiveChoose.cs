@@ -1,4 +1,5 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
 using Ossary.Game.Save;
 using Quor.PB;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Clocks;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Ui;
 

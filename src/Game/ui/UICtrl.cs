@@ -3,6 +3,11 @@ using System.Reflection;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

@@ -1,4 +1,6 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

@@ -4,6 +4,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Ui;
 

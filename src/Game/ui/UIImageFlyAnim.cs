@@ -4,6 +4,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Ui;

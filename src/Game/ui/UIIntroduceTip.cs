@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Ui;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

@@ -1,5 +1,5 @@
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Ui;
 

@@ -5,7 +5,10 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Ui;
 

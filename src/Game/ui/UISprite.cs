@@ -1,5 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Ui;
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Loop;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Ui;

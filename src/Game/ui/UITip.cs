@@ -1,5 +1,3 @@
-using Ossary.Game.Core;
-
 namespace Ossary.Game.Ui;
 
 /// <summary>A notice with one confirm button; closing by its cross runs only the close callback.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Ui;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 

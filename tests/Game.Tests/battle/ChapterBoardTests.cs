@@ -3,7 +3,8 @@ using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 

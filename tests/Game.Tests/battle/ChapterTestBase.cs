@@ -3,7 +3,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Tests.Battle;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;
@@ -74,7 +75,7 @@ public sealed class DamageTipTests : BattleTestBase
         Assert.Equal(0.5f, tip.ViewScale);
 
         camera.Zoom = 2f;
-        Bus.TriggerEvent(new Game.Core.BaseEventArgs(Game.Core.GameEventDefines.CameraViewChanged));
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
         Assert.Equal(1f, tip.ViewScale);
 
         BattleLinks.GmRuntime = new ConsoleOn();

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;
@@ -45,7 +46,7 @@ public sealed class MonsterHPCtrlTests : BattleTestBase
     public void A_countdown_of_3_shows_3_2_1_a_second_apart_then_the_bar_returns()
     {
         Data_Language.Data["NextChapterChallengeCD"] = new Data_LanguageClass(Tests.Config.RowCells.For<Data_LanguageClass>(("Id", "NextChapterChallengeCD"), ("English", "Next in {0}")));
-        Game.Core.LanguageCtrl.Instance.Language = Game.Core.Language.English;
+        LanguageCtrl.Instance.Language = Language.English;
         var bar = Bar();
         var shown = new List<string>();
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Tests.Battle;
 

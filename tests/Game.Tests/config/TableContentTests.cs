@@ -1,7 +1,7 @@
 using System.Reflection;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;

@@ -6,6 +6,8 @@ using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.World;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Ui;
 using Ossary.Game.Tests.Core;

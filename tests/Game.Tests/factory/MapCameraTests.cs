@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 
@@ -228,4 +228,3 @@ public sealed class MapCameraTests : TerrainOneTestBase
         Assert.Equal(camera.TargetPos, camera.Node.Position);
     }
 }
-

@@ -4,7 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

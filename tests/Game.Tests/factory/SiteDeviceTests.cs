@@ -6,7 +6,7 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

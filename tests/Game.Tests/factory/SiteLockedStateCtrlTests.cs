@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

@@ -1,6 +1,8 @@
 using Ossary.Engine.World;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 

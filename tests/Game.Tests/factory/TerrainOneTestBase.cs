@@ -4,7 +4,11 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;
 

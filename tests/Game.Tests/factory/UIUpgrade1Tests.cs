@@ -1,6 +1,8 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;

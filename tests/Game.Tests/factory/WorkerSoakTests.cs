@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 

@@ -18,9 +18,9 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
 
     public WorkersOnTheRegistryTests()
     {
-        Ossary.Game.Core.FsmHelper.Instance.Boot();
-        Ossary.Game.Core.CommandBinder.Instance.InitBinder();
-        Ossary.Game.Core.GameComposition.InstallMap();
+        Ossary.Game.Core.StateMachines.FsmHelper.Instance.Boot();
+        Ossary.Game.Core.GameEvents.CommandBinder.Instance.InitBinder();
+        Ossary.Game.Core.Startup.GameComposition.InstallMap();
         WorkerLinks.Battle = new GatheringBattle { GatherPoint = new Vector2(24f, 0f), Spread = new Vector2(0.5f, 0.5f) };
         Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "1"), ("BornCustomerIDs", "1"), ("ContainSiteIds", "101,105,106,107"), ("TerrainType", "1")]));
         Data_SiteType.Init(RowCells.Text<Data_SiteTypeClass>(

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;

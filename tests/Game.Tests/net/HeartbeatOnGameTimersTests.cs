@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Net;
 using Ossary.Game.Tests.Core;
 using Quor.PB;

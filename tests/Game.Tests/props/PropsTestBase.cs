@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

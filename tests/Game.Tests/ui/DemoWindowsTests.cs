@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 
@@ -30,7 +31,7 @@ public sealed class DemoWindowsTests : UITestBase
 
         var window = UICtrl.GetOpenWindow(type);
         Assert.NotNull(window);
-        Assert.Contains(Events, e => e.Event == Game.Core.GameEventDefines.Event_UIAfterShow && e.Window == type);
+        Assert.Contains(Events, e => e.Event == GameEventDefines.Event_UIAfterShow && e.Window == type);
 
         if (window.IsOpening) window.ToCloseWindow();
         Wait(25f, 0.25f);

@@ -4,7 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Ui;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 

@@ -6,7 +6,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui;
 

@@ -3,6 +3,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
@@ -132,7 +133,7 @@ public sealed class MiniFitCtrlTests : UITestBase
         Assert.All(declared.Where(n => n.StartsWith("UITip", StringComparison.Ordinal) && n != nameof(UITipBig)), n => Assert.False(Data_MiniFitBgButton.Check(n)));
     }
 
-    private static string Shipped(string table) => Game.Core.LoaderCtrl.Instance.Load<Game.Core.TextAsset>(ConfigTables.PathOf(table))!.Text;
+    private static string Shipped(string table) => LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text;
 
     // A close button straight under the window's root, as the table expects, and a deeper one.
     private static Node CloseOf(UIWindow window)

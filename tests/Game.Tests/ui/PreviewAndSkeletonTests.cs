@@ -5,7 +5,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Ui;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 
@@ -149,7 +150,7 @@ public sealed class TweenCtrlTests : UITestBase
         AssertNoErrors();
     }
 
-    private static string UnitText(double value) => Game.Core.UnitUtils.ConvertToUnit(value, 2);
+    private static string UnitText(double value) => UnitUtils.ConvertToUnit(value, 2);
 
     private (Node Node, RectTransform Rect, CanvasGroup Group) NewWindowNode()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle.Skills;
 

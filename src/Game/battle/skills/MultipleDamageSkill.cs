@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.StateMachines;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,3 +1,5 @@
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;

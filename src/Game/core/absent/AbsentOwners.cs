@@ -1,5 +1,8 @@
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;

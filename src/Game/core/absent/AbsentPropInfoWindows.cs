@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Absent;

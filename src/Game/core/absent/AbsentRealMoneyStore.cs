@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Shop;
 using Ossary.Game.Ui;
 

@@ -1,5 +1,6 @@
 #if GM
-using Ossary.Game.Core;
+
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Factory.Laboratory;
 

@@ -1,5 +1,7 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Factory.Laboratory;

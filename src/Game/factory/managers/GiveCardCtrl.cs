@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

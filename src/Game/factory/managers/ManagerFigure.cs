@@ -7,6 +7,9 @@ using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 

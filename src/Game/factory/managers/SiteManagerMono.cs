@@ -4,7 +4,9 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Layers;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Ui;
 

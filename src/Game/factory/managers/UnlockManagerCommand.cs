@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers;

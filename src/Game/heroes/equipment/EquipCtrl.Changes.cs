@@ -1,6 +1,7 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Heroes.Equipment;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

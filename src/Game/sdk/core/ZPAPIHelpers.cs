@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Sdk.Core;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.Tools;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Sdk.Core;
 

@@ -3,7 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Sdk.Core;
 

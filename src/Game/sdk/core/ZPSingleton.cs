@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Sdk.Core;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Ossary.Engine.Loop;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Sdk.RemoteConfig;

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Clocks;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.Tools;
 

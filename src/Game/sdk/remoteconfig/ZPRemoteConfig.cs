@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Core;
 
 namespace Ossary.Game.Sdk.RemoteConfig;

@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Shop.Ads;

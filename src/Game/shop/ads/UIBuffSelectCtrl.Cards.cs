@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Shop.Ads;

@@ -1,5 +1,10 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Shop.Ads;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Shop.Windows;

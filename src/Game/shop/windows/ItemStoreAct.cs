@@ -1,7 +1,8 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Shop.Windows;

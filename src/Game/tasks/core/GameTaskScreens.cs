@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Tasks.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;

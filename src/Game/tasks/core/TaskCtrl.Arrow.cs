@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Tasks.Core;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 using Ossary.Game.Tasks.Achievements;
 

@@ -1,6 +1,5 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Core;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Tests.Battle.Skills;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Net;
 using Ossary.Game.Save;

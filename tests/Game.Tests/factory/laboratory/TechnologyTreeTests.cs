@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Save;
 

@@ -1,6 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Battle;

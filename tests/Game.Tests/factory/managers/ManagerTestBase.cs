@@ -1,6 +1,6 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Props;

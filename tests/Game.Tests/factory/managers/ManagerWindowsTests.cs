@@ -1,5 +1,4 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props;

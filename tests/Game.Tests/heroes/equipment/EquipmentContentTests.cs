@@ -1,7 +1,9 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

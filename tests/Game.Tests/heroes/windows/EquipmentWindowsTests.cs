@@ -1,6 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
@@ -20,7 +21,7 @@ public sealed class EquipmentWindowsTests : UITestBase
     public EquipmentWindowsTests()
     {
         _player = EquipmentFixture.Load(levels: [(1, 1, 0, 0), (2, 1, 0.1, 0.1), (3, 10, 0.1, 0.1), (4, 10, 0.1, 0.1), (5, 0, 0.1, 0.1)]);
-        Game.Core.GameComposition.InstallHeroes();
+        GameComposition.InstallHeroes();
     }
 
     [Fact]

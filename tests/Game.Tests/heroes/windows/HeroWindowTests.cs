@@ -1,7 +1,8 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
@@ -25,7 +26,7 @@ public sealed class HeroWindowTests : UITestBase
     {
         _player = EquipmentFixture.Load();
         EquipmentFixture.Buy(EquipmentFixture.WeaponShop, EquipmentFixture.ArmourShop);
-        Game.Core.GameComposition.InstallHeroes();
+        GameComposition.InstallHeroes();
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Tests.Core;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Tests.Core;

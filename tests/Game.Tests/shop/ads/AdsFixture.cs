@@ -1,6 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Save;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tests.Config;

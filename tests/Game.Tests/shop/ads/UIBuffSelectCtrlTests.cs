@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tests.Core;

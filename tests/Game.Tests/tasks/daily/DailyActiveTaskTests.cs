@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;
 using Ossary.Game.Tasks.Achievements.Windows;

@@ -1,5 +1,7 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;

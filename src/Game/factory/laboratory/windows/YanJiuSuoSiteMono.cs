@@ -1,6 +1,9 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers.Windows;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 

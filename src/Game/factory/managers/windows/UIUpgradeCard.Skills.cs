@@ -6,7 +6,8 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers.Windows;

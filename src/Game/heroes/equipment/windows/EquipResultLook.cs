@@ -1,6 +1,6 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Ui;
 

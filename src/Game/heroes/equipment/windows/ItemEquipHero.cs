@@ -2,7 +2,6 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 

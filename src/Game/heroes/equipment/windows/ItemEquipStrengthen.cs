@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;

@@ -3,7 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;

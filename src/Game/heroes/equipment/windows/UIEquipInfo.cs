@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;
 

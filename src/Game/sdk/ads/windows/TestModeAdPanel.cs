@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Sdk.Ads.Windows;

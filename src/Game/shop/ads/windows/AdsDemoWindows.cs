@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 using Ossary.Game.Sdk.Ads.Windows;
 using Ossary.Game.Ui;

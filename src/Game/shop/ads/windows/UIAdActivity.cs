@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Shop.Ads.Windows;

@@ -1,4 +1,6 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Save;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;

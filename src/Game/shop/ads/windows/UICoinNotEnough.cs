@@ -1,4 +1,7 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 

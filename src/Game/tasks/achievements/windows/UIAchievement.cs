@@ -1,6 +1,10 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Tasks.Daily.Windows;

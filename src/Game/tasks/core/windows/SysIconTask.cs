@@ -1,6 +1,7 @@
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
 

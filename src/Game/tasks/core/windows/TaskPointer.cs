@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tasks.Core.Windows;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tasks.Core.Windows;

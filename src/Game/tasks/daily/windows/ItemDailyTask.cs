@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Ui;

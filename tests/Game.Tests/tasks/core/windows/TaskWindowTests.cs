@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Save;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Core.Windows;
