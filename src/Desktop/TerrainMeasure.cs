@@ -6,7 +6,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;

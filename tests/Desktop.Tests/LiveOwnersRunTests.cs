@@ -1,6 +1,8 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;

@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

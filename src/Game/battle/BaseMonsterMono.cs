@@ -4,7 +4,8 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Battle;

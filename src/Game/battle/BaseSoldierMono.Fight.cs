@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Battle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Battle;
 
@@ -10,7 +11,7 @@ public partial class BaseSoldierMono
     {
         if (HpBg is null) return;
         HpBg.SetActive(true);
-        HpBg.LocalPosition = new Vector2(0f, JobType == Config.SoldierJobEnum.Mage ? 1.45f : 1.2f);
+        HpBg.LocalPosition = new Vector2(0f, JobType == SoldierJobEnum.Mage ? 1.45f : 1.2f);
         var order = SpineAnim?.SortingOrder ?? 0;
         if (HpBg.GetComponent<Engine.World.ShapeRenderer>() is { } back) back.SortingOrder = order + 1;
         if (HpSpriteRenderer is not null) HpSpriteRenderer.SortingOrder = order + 2;

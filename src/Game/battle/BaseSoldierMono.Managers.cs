@@ -3,7 +3,9 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Timers;
 

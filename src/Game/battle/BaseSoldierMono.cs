@@ -1,3 +1,5 @@
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 using System.Globalization;
@@ -6,7 +8,6 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
 
 namespace Ossary.Game.Battle;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Battle;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;

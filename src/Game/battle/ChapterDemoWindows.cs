@@ -1,3 +1,7 @@
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
@@ -66,17 +70,17 @@ public static class ChapterDemoWindows
     // A demo opened in a game that loaded only some tables loads the chapter's own that are missing.
     private static readonly Dictionary<string, Func<int>> Tables = new(StringComparer.Ordinal)
     {
-        ["Data_Normal"] = static () => Config.Data_Normal.Data.Count,
-        ["Data_ChapterChallenge"] = static () => Config.Data_ChapterChallenge.Data.Count,
-        ["Data_ChapterGroupDefine"] = static () => Config.Data_ChapterGroupDefine.Data.Count,
-        ["Data_ChapterGroupExtraReward"] = static () => Config.Data_ChapterGroupExtraReward.Data.Count,
-        ["Data_ChapterChallengeLevelRefle"] = static () => Config.Data_ChapterChallengeLevelRefle.Data.Count,
-        ["Data_DynamicPassLevel"] = static () => Config.Data_DynamicPassLevel.Data.Count,
-        ["Data_Monster"] = static () => Config.Data_Monster.Data.Count,
-        ["Data_MonsterModel"] = static () => Config.Data_MonsterModel.Data.Count,
-        ["Data_TerrainCfg"] = static () => Config.Data_TerrainCfg.Data.Count,
-        ["Data_SiteType"] = static () => Config.Data_SiteType.Data.Count,
-        ["Data_GameProps"] = static () => Config.Data_GameProps.Data.Count,
+        ["Data_Normal"] = static () => Data_Normal.Data.Count,
+        ["Data_ChapterChallenge"] = static () => Data_ChapterChallenge.Data.Count,
+        ["Data_ChapterGroupDefine"] = static () => Data_ChapterGroupDefine.Data.Count,
+        ["Data_ChapterGroupExtraReward"] = static () => Data_ChapterGroupExtraReward.Data.Count,
+        ["Data_ChapterChallengeLevelRefle"] = static () => Data_ChapterChallengeLevelRefle.Data.Count,
+        ["Data_DynamicPassLevel"] = static () => Data_DynamicPassLevel.Data.Count,
+        ["Data_Monster"] = static () => Data_Monster.Data.Count,
+        ["Data_MonsterModel"] = static () => Data_MonsterModel.Data.Count,
+        ["Data_TerrainCfg"] = static () => Data_TerrainCfg.Data.Count,
+        ["Data_SiteType"] = static () => Data_SiteType.Data.Count,
+        ["Data_GameProps"] = static () => Data_GameProps.Data.Count,
     };
 
     private static PlayerData Sample()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 
 namespace Ossary.Game.Battle;
 

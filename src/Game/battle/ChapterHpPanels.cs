@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Battle;

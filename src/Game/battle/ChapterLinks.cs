@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 
@@ -73,7 +74,7 @@ public static class ChapterLinks
         {
         }
 
-        public void ShowBossFailure(Config.Data_ChapterChallengeClass row)
+        public void ShowBossFailure(Data_ChapterChallengeClass row)
         {
         }
 

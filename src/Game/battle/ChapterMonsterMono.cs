@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;

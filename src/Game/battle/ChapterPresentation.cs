@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;

@@ -4,7 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;

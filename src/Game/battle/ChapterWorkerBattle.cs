@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Battle;
@@ -52,7 +53,7 @@ public sealed class ChapterWorkerBattle : IWorkerBattle
         if (candidates.Length == 0) return;
         var line = candidates[BattleLinks.Random.GetRandom(0, candidates.Length)];
         hero.LastSpeak = line;
-        var emoji = Config.Data_Emoji.Get(line) is { } row ? ((HumanEmoji)row.EmojiType, row.Duration) : (HumanEmoji.None, DefaultLineSeconds);
+        var emoji = Data_Emoji.Get(line) is { } row ? ((HumanEmoji)row.EmojiType, row.Duration) : (HumanEmoji.None, DefaultLineSeconds);
         Ui.AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, emoji.Item2, SpeechOffset, Vector2.Zero)
             ?.SetData(line, emoji.Item1, false);
     }

@@ -1,5 +1,7 @@
 using Ossary.Engine.Rendering;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Normal;
 
 namespace Ossary.Game.Battle;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 

@@ -1,4 +1,8 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save;
 

@@ -1,5 +1,5 @@
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Battle;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;

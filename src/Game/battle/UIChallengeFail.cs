@@ -1,10 +1,10 @@
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Save;
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Config;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;

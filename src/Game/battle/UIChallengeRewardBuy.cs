@@ -1,5 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;

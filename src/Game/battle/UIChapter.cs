@@ -4,7 +4,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;

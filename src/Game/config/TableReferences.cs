@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Config;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Factory;
@@ -86,7 +87,7 @@ public abstract class AnimEventCtrl
     public virtual void UpdateSkin(SiteInfo site)
     {
         ArgumentNullException.ThrowIfNull(site);
-        SetDeviceSkin(site.SortOrderConfig?.DeviceSkinName ?? DefaultSkinName, site.GetAttrSkinLv(0, (int)Config.SiteAttrTypeEnum.Shape));
+        SetDeviceSkin(site.SortOrderConfig?.DeviceSkinName ?? DefaultSkinName, site.GetAttrSkinLv(0, (int)SiteAttrTypeEnum.Shape));
     }
 
     /// <summary>A skin other than the default one has three looks, "_lv1" to "_lv3", by the site's look level.</summary>

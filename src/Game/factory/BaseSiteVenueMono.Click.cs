@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui;

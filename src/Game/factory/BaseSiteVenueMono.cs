@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Factory;

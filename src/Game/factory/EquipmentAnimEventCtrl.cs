@@ -2,6 +2,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Factory;

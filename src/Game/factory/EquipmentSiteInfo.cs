@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Factory;

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 
 namespace Ossary.Game.Factory;
 

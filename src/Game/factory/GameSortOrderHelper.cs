@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 

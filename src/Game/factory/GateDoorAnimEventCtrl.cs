@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 

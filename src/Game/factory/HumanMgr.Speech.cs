@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Startup;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;

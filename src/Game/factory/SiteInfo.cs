@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Save;
@@ -159,7 +161,7 @@ public partial class SiteInfo : ISiteLevels
     /// <summary>Whether the site hands out that clothes slot (1 weapon, 2 armour, 3 helmet).</summary>
     public bool IsHeroClothes(int clothesType) => clothesType is >= 1 and <= 3 && (int)SiteCollectionType == clothesType + 3;
 
-    public bool IsHeroClothes(Config.ClothesTypeEnum clothesType) => IsHeroClothes((int)clothesType);
+    public bool IsHeroClothes(ClothesTypeEnum clothesType) => IsHeroClothes((int)clothesType);
 
     private void UpdateUnlockGatewayCount() =>
         UnlockGatewayCount = IsPurchased ? AttrLvMap.Count(g => g.GetValueOrDefault((int)SiteAttrTypeEnum.GatewayCount) > 0) : 0;

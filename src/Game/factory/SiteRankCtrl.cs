@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Texts;

@@ -1,7 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 

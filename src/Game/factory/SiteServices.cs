@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Logging;
@@ -123,7 +124,7 @@ public static class SiteServices
 
         public bool SendAttribution(string eventName) => false;
 
-        public void RaiseHeroesWhoPassed(int siteId, Config.SiteAttrTypeEnum attr, double gain)
+        public void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain)
         {
         }
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;

@@ -1,4 +1,3 @@
-using Ossary.Game.Config;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Factory;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;

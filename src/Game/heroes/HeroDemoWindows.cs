@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
@@ -110,7 +112,8 @@ public static class HeroDemoWindows
     }
 
     private static int RowCount(string table) =>
-        typeof(ConfigTables).Assembly.GetType(typeof(ConfigTables).Namespace + "." + table)
+        typeof(ConfigTables).Assembly.GetTypes().FirstOrDefault(t => t.Name == table && t.Namespace is { } ns
+                && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)))
             ?.GetProperty("Data", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)
             ?.GetValue(null) is System.Collections.ICollection rows ? rows.Count : 0;
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.PlayerState;

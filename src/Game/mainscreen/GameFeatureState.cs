@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Factory;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Factory;

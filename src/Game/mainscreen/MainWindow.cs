@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;

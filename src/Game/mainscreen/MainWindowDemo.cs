@@ -1,5 +1,9 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;

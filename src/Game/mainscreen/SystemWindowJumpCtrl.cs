@@ -1,5 +1,5 @@
 using System.Reflection;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Singletons;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 
 namespace Ossary.Game.Props;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

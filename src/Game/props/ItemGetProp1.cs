@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

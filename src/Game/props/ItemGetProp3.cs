@@ -1,6 +1,6 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Props;

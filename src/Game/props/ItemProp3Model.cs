@@ -1,3 +1,5 @@
+using Ossary.Game.Config.Tables.GameProps;
+
 namespace Ossary.Game.Props;
 
 /// <summary>A reward cell with locked and completed marks, whose tip explains the real prop.</summary>
@@ -24,7 +26,7 @@ public sealed class ItemProp3Model
     {
         ArgumentNullException.ThrowIfNull(backpack);
         TipPropId = backpack.PropsIdReal(propId);
-        if (propId > 0 && Config.Data_GameProps.Check(propId)) Icon = backpack.GetPropIcon(propId);
+        if (propId > 0 && Data_GameProps.Check(propId)) Icon = backpack.GetPropIcon(propId);
         AmountText = PropCellText.Amount(backpack, propId, propNum, "x");
         Frame = PropQuality.Frame(backpack, propId) ?? Frame;
         ShowLocked = locked;

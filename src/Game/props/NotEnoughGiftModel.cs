@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 
@@ -23,7 +24,7 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
 
     public int GetManagerCountNeed(int managerId) => 0;
 
-    public double GloryPrice(double glory) => (Config.Data_GameProps.Get((int)CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
+    public double GloryPrice(double glory) => (Data_GameProps.Get((int)CurrencyPropsIdEnum.Glory)?.DiamondValue ?? 0) * glory;
 
     public void AddNum(int equipmentId, int count, bool withHint)
     {

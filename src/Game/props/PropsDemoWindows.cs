@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Timers;

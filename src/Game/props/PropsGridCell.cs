@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Props;

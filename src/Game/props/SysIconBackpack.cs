@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
@@ -34,7 +35,7 @@ public sealed class SysIconBackpack
     public static SysIconBackpack? Of(MainWindow window)
     {
         ArgumentNullException.ThrowIfNull(window);
-        if (window.GetIcon(Config.SystemTypeEnum.Backpack)?.Node?.Find("#sys#/btnSys") is not { } button) return null;
+        if (window.GetIcon(SystemTypeEnum.Backpack)?.Node?.Find("#sys#/btnSys") is not { } button) return null;
         var node = button.Find(TipNodeName) ?? LoaderCtrl.Instance.LoadAndInstantiate(TipPath, button);
         if (node is null) return null;
         node.Name = TipNodeName;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Save;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Save;
 

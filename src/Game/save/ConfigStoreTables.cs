@@ -1,5 +1,7 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
 
 namespace Ossary.Game.Save;
 

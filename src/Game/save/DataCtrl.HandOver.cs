@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Randomness;
 using Quor.PB;

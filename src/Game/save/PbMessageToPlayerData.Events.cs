@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Wire = Quor.PB;
 
 namespace Ossary.Game.Save;

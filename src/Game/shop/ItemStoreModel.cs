@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Props;

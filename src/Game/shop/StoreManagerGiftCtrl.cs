@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Factory;
 

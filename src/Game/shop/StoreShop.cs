@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Props;
 
 namespace Ossary.Game.Shop;

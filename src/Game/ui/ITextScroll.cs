@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 
 namespace Ossary.Game.Ui;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Input;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;

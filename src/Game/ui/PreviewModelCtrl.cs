@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;

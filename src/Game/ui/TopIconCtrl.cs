@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Net;
 using Quor.PB;
 

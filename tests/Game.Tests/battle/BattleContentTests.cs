@@ -2,6 +2,9 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;

@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 
@@ -196,7 +197,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         {
         }
 
-        public void ShowBossFailure(Game.Config.Data_ChapterChallengeClass row)
+        public void ShowBossFailure(Data_ChapterChallengeClass row)
         {
         }
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
@@ -110,7 +111,7 @@ public sealed class ChallengeRewardWindowTests : ChapterWindowTestBase
     [Fact]
     public void A_milestone_without_a_paid_reward_shows_its_free_one_and_the_paid_list_skips_it()
     {
-        Game.Config.Data_DynamicPassLevel.Data[2] = new Game.Config.Data_DynamicPassLevelClass(2, 2, [11, 40], []);
+        Data_DynamicPassLevel.Data[2] = new Data_DynamicPassLevelClass(2, 2, [11, 40], []);
         At(3, 1);
 
         var window = Open();
@@ -120,7 +121,7 @@ public sealed class ChallengeRewardWindowTests : ChapterWindowTestBase
         Assert.True(Shows(window.Rows[1].PropNormal!, "quality"));
         Assert.False(window.Rows[1].PropVip!.Node!.ActiveSelf);
         Assert.NotNull(buy);
-        Assert.Equal(Game.Config.Data_DynamicPassLevel.Data.Count - 1, buy.Cells.Count);
+        Assert.Equal(Data_DynamicPassLevel.Data.Count - 1, buy.Cells.Count);
     }
 
     private UIChallengeReward Open()

@@ -3,6 +3,7 @@ using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;

@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
@@ -135,8 +136,8 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
 
         Assert.False(Shows(panel, "info1/victoryRewardNode"));
         Assert.True(Shows(panel, "info1/victoryNode"));
-        var before = Game.Config.Data_ChapterGroupDefine.Get(1)!;
-        var after = Game.Config.Data_ChapterGroupDefine.Get(2)!;
+        var before = Data_ChapterGroupDefine.Get(1)!;
+        var after = Data_ChapterGroupDefine.Get(2)!;
         Assert.Equal((after.MinGiveIds[0], before.MinGiveCounts[0], after.MinGiveCounts[0]), panel.HangUpValues[0]);
         Assert.True(Shows(panel, "info1/victoryNode/hangUpNode/hangUp1"));
         Play(3f);

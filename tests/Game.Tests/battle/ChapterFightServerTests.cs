@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;
@@ -173,7 +174,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
     {
         public List<string> Log { get; } = [];
 
-        public void SetChallengeDesc(Game.Config.Data_ChapterChallengeClass row) => Log.Add($"desc {row.Id}");
+        public void SetChallengeDesc(Data_ChapterChallengeClass row) => Log.Add($"desc {row.Id}");
 
         public void UpdateGroupWaveInfo(bool force) => Log.Add($"wave {force}");
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Tests.Core;

@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;
@@ -16,7 +17,7 @@ public sealed class ChapterRewardPassTests : ChapterTestBase
     {
         At(group, 1);
 
-        Assert.Equal(reached, UIChallengeRewardCtrl.IsArrive(Game.Config.Data_DynamicPassLevel.Get(5)!));
+        Assert.Equal(reached, UIChallengeRewardCtrl.IsArrive(Data_DynamicPassLevel.Get(5)!));
     }
 
     [Theory]

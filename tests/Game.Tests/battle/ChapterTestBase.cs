@@ -3,6 +3,11 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Tests.Battle;

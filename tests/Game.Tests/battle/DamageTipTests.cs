@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 
 namespace Ossary.Game.Tests.Battle;
 

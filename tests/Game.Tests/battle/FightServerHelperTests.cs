@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 

@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 

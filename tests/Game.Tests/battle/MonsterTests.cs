@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;

@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 
 namespace Ossary.Game.Tests.Battle;
 

@@ -4,7 +4,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;

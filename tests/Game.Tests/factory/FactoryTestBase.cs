@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.StateMachines;

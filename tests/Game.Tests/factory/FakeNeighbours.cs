@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Factory;
 
 namespace Ossary.Game.Tests.Factory;

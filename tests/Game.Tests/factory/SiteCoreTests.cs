@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;

@@ -1,5 +1,6 @@
 using Ossary.Engine.Rendering;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Config;

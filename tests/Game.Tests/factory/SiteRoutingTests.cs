@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;

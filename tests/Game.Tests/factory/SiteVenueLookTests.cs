@@ -1,5 +1,5 @@
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;

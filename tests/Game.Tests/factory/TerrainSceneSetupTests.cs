@@ -3,6 +3,7 @@ using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Rendering;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ossary.Game.Config;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;

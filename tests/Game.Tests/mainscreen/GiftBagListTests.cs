@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;

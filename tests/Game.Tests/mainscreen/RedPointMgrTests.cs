@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;

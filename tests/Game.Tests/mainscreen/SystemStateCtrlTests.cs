@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;

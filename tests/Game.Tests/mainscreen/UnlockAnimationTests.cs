@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 using Ossary.Game.Mainscreen;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 using static Ossary.Game.Tests.Props.PropsFixture;

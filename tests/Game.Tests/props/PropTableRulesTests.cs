@@ -1,6 +1,9 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;

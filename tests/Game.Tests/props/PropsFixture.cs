@@ -1,5 +1,8 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Props;
 
 namespace Ossary.Game.Tests.Props;

@@ -2,8 +2,8 @@ using System.Text.Json;
 using Ossary.Engine.Storage;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;
-using ClothesTypeEnum = Ossary.Game.Config.ClothesTypeEnum;
-using SoldierJobEnum = Ossary.Game.Config.SoldierJobEnum;
+using ClothesTypeEnum = Ossary.Game.Config.Tables.People.ClothesTypeEnum;
+using SoldierJobEnum = Ossary.Game.Config.Tables.People.SoldierJobEnum;
 
 namespace Ossary.Game.Tests.Save;
 

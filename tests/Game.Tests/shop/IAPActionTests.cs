@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

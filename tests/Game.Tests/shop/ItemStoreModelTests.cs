@@ -1,5 +1,7 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;

@@ -1,5 +1,8 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 

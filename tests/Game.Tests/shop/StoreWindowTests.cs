@@ -1,6 +1,12 @@
 using System.Globalization;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;

@@ -5,7 +5,7 @@ using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui;

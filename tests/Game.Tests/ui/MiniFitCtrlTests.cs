@@ -3,6 +3,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

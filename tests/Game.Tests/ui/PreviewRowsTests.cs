@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

@@ -5,6 +5,8 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 

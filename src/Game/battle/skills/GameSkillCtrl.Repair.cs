@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
 

@@ -4,7 +4,7 @@ using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Sdk;

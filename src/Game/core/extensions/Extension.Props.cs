@@ -1,5 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;

@@ -1,4 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 
 namespace Ossary.Game.Core.PlayerState;
 

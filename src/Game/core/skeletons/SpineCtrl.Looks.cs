@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Core.Skeletons;
 

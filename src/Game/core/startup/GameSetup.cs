@@ -2,7 +2,6 @@ using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Config;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;

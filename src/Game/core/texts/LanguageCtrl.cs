@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 
 namespace Ossary.Game.Core.Texts;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Laboratory;
 
 namespace Ossary.Game.Factory.Laboratory;
 

@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 

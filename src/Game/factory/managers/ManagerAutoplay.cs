@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Factory.Managers;

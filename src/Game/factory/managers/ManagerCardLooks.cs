@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Layers;

@@ -1,5 +1,8 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;

@@ -5,7 +5,7 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
@@ -34,7 +35,7 @@ public sealed class ManagerShopLinks : IShopManagers
     public void OpenCardBox(int boxNumber, int count)
     {
         if (count < 1) return;
-        if (Config.Data_GiveCard.Get(boxNumber) is null)
+        if (Data_GiveCard.Get(boxNumber) is null)
         {
             LogUtils.Error("Card box " + boxNumber.ToString(CultureInfo.InvariantCulture) + " does not exist; nothing was opened.");
             return;

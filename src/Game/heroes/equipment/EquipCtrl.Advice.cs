@@ -1,4 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

@@ -1,4 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
 

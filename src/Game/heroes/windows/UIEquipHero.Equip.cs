@@ -4,6 +4,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Equipment;

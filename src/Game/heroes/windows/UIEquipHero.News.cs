@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Ui;
@@ -35,7 +36,7 @@ public sealed partial class UIEquipHero
             ui.HeroNewSay.SetLocalised(NewEquipText);
             if (SelectBottom == (int)BottomType.Equip)
             {
-                if (Config.Data_Equipment.Get(id) is { } row)
+                if (Data_Equipment.Get(id) is { } row)
                 {
                     if (row.JobTypeId == JobType)
                     {

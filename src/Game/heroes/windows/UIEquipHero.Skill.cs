@@ -1,5 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;

@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
@@ -228,5 +229,5 @@ public sealed class ItemStore : UIElement, IStoreCell
         if (Data_StoreHasContents()) UICtrl.OpenWindow<UIBagInfo>(Id, this);
     }
 
-    private bool Data_StoreHasContents() => Config.Data_Store.Get(Id) is { BagDesc: [{ Length: >= 2 }, ..] };
+    private bool Data_StoreHasContents() => Data_Store.Get(Id) is { BagDesc: [{ Length: >= 2 }, ..] };
 }

@@ -1,5 +1,10 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
 using Ossary.Game.Save;

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Tasks.Core;

@@ -3,6 +3,8 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.StateMachines;

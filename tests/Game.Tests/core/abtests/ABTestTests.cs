@@ -1,5 +1,5 @@
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Save;

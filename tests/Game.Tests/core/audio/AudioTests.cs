@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Storage;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Loading;

@@ -1,6 +1,7 @@
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Tests.Core.Audio;

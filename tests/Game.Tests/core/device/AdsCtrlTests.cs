@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk;
 using Ossary.Game.Tests.Config;

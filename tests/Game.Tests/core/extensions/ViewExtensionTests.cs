@@ -5,6 +5,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Loading;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 

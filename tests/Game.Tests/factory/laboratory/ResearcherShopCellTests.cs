@@ -1,4 +1,10 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;

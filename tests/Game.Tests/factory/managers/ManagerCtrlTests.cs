@@ -1,5 +1,5 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Save;

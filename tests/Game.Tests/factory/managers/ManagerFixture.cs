@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Config;

@@ -1,5 +1,9 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;

@@ -1,4 +1,6 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Props;

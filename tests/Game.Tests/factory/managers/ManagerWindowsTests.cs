@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props;

@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

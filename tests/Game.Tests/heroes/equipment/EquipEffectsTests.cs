@@ -1,5 +1,7 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Save;

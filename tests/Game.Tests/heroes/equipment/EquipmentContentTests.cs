@@ -1,6 +1,11 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;

@@ -1,6 +1,11 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Mainscreen;

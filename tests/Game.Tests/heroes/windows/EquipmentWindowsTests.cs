@@ -1,5 +1,4 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Save;
 using Ossary.Game.Shop.Ads;

@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;

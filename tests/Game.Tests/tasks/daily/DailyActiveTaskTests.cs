@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save;

@@ -1,7 +1,7 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Shop;

@@ -1,4 +1,6 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;

@@ -5,7 +5,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;

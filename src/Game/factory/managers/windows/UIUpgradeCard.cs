@@ -4,7 +4,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;

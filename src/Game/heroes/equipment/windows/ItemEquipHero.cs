@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;

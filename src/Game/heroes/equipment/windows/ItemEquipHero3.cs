@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;

@@ -1,4 +1,5 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;

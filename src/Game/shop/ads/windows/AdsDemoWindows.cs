@@ -1,4 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;

@@ -1,5 +1,4 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;

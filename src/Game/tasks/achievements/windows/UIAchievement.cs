@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
@@ -182,7 +183,7 @@ public sealed class UIAchievement : UIWindow
         for (var i = 0; i < _boxes.Count; i++)
         {
             var boxId = i + 1;
-            var has = Config.Data_DailyTaskRewardBox.Check(boxId);
+            var has = Data_DailyTaskRewardBox.Check(boxId);
             _boxes[i].SetActivatedState(has);
             if (has) _boxes[i].SetData(boxId);
         }

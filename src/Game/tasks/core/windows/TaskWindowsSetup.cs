@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tasks.Daily;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -185,7 +186,7 @@ public sealed class UITaskItem : UIElement
         if (TaskCtrl.GetCfg(TaskID) is { } row) _reminder?.SetActive(row.IsReminder);
     }
 
-    private void ShowFirstReward(Config.Data_TaskClass row)
+    private void ShowFirstReward(Data_TaskClass row)
     {
         var awards = TaskCfgExtend.GetAwardData(row);
         _awardIcon2?.Node.SetActive(awards.Length > 0);

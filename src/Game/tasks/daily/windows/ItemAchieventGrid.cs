@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tasks.Daily.Windows;

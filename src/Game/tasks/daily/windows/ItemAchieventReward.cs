@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
