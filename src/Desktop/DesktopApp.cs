@@ -13,7 +13,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Net;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;
 
 namespace Ossary.Desktop;

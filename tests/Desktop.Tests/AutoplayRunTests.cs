@@ -5,7 +5,7 @@ using Ossary.Engine.Loop;
 using Ossary.Game.Battle;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 using Xunit.Abstractions;
 
 namespace Ossary.Desktop.Tests;

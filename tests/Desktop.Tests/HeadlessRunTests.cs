@@ -94,7 +94,7 @@ public class HeadlessRunTests
         // Two runs leave a save and its backup.
         Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
         Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
-        var save = Path.Combine(folder, Ossary.Game.Save.DeviceSaveFile.FileName);
+        var save = Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName);
         var torn = File.ReadAllBytes(save)[..^5];
         File.WriteAllBytes(save, torn);
 
@@ -103,7 +103,7 @@ public class HeadlessRunTests
         // A recovery that worked is no error of the run.
         Assert.True(code == DesktopApp.Success, error);
         Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
-        var aside = Assert.Single(Directory.GetFiles(folder, "*" + Ossary.Game.Save.DeviceSaveFile.AsideMarker + "*"));
+        var aside = Assert.Single(Directory.GetFiles(folder, "*" + Ossary.Game.Save.Files.DeviceSaveFile.AsideMarker + "*"));
         Assert.Equal(torn, File.ReadAllBytes(aside));
     }
 
@@ -202,7 +202,7 @@ public class HeadlessRunTests
         double diamonds = 0;
         var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3", "--grant", "COIN=5000,DIAMOND=7"], host => Look(host, new Spy(_ =>
         {
-            if (Ossary.Game.Save.DataCtrl.Instance.Data is null) return;
+            if (Ossary.Game.Save.Store.DataCtrl.Instance.Data is null) return;
             var backpack = Ossary.Game.Props.GameBackpackCtrl.Instance;
             var now = backpack.GetPropsCount(1);
             if (coins.Count == 0 || coins[^1] != now) coins.Add(now);

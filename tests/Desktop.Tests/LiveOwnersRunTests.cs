@@ -8,7 +8,8 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;
 
 namespace Ossary.Desktop.Tests;

@@ -1,13 +1,13 @@
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle;
 

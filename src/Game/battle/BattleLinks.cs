@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory.Managers;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Battle;

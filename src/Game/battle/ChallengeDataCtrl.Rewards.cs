@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
 using System.Globalization;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle;
 

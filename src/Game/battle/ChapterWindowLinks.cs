@@ -1,6 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle;
 
@@ -21,7 +21,7 @@ public static class ChapterWindowLinks
     }
 
     /// <summary>The player record the windows read the terrain, the avatar and the played reveals from.</summary>
-    public static Func<Save.PlayerData?> Player { get; set; } = null!;
+    public static Func<Save.Record.PlayerData?> Player { get; set; } = null!;
 
     /// <summary>Moves the map camera to the battlefield and calls back on arrival.</summary>
     public static Action<Action?> MoveCameraToBattlefield { get; set; } = null!;
@@ -64,7 +64,7 @@ public static class ChapterWindowLinks
 
     public static void Reset()
     {
-        Player = static () => Save.DataCtrl.Instance.Data;
+        Player = static () => Save.Store.DataCtrl.Instance.Data;
         MoveCameraToBattlefield = static arrived => arrived?.Invoke();
         IsCameraAtBattlefield = static () => false;
         IsGuideRunning = static () => false;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;

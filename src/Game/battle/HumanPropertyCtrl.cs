@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle;
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Battle;
 

@@ -2,9 +2,9 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Save;
 using System.Numerics;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;

@@ -1,6 +1,6 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory;
 

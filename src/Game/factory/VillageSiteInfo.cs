@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory;
 

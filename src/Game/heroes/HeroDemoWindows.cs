@@ -11,7 +11,7 @@ using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Heroes;

@@ -1,4 +1,3 @@
-using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Mainscreen;

@@ -1,5 +1,5 @@
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Props;
 

@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Props;
 

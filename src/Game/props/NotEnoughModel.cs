@@ -3,7 +3,7 @@ using System.Numerics;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Props;
 

@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Props;
 

@@ -2,7 +2,7 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop;
 

@@ -87,7 +87,7 @@ public static class ItemStoreModel
         return index is >= 101 and <= 104 && GameBackpackCtrl.Instance.CheckCountIsEnough(index, 1);
     }
 
-    private static ItemStoreContent WithPrice(ItemStoreContent content, Data_StoreClass row, Save.PlayerData? data, bool tick)
+    private static ItemStoreContent WithPrice(ItemStoreContent content, Data_StoreClass row, Save.Record.PlayerData? data, bool tick)
     {
         var backpack = GameBackpackCtrl.Instance;
         switch (row.Id)
@@ -106,7 +106,7 @@ public static class ItemStoreModel
         }
     }
 
-    private static ItemStoreContent CardBoxPrice(ItemStoreContent content, Save.PlayerData? data, bool tick)
+    private static ItemStoreContent CardBoxPrice(ItemStoreContent content, Save.Record.PlayerData? data, bool tick)
     {
         var count = data?.StoreCardCount ?? 0;
         var limit = ShopPurchase.CardBoxAdCount();

@@ -4,7 +4,6 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
 
 namespace Ossary.Game.Shop;
 

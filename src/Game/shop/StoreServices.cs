@@ -6,7 +6,8 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Shop;

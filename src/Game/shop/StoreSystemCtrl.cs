@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop;
 

@@ -8,7 +8,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Ui;
 

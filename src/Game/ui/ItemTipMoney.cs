@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Ui;
 

@@ -5,7 +5,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Ui;
 

@@ -4,7 +4,8 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Ui;
 

@@ -1,7 +1,7 @@
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 using Quor.PB;
 
 namespace Ossary.Game.Ui;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Ui;
 

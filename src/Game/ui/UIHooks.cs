@@ -2,7 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Ui;
 

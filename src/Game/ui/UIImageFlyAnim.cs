@@ -7,7 +7,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Ui;
 

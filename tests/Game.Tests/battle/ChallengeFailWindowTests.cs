@@ -1,6 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
 

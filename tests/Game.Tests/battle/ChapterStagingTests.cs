@@ -1,6 +1,7 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;

@@ -8,7 +8,7 @@ using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Battle;
 

@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
@@ -89,14 +90,14 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         var powerBefore = HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman);
         BattleLinks.AdBuffs = new Game.Shop.Ads.AdBuffEffects();
         var ads = new Shop.Ads.AdsFixture { SystemOpen = false };
-        Game.Shop.Ads.UIBuffSelectCtrl.GetBuff(Game.Save.AdsTimeLimit.Attack);
+        Game.Shop.Ads.UIBuffSelectCtrl.GetBuff(AdsTimeLimit.Attack);
 
         Assert.Equal(10, HumanPropertyCtrl.GetAttrAdd(SiteAttrTypeEnum.MaxDamage, 10, 0));
         Assert.Equal(1.5, HumanPropertyCtrl.AdAttackRatio(HumanType.MySelf));
         Assert.Equal(1, HumanPropertyCtrl.AdAttackRatio(HumanType.Enemy));
         Assert.Equal(powerBefore * 1.5, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman), 6);
 
-        ads.Record.BuffAd[Game.Save.AdsTimeLimit.Attack].Surplus = 0;
+        ads.Record.BuffAd[AdsTimeLimit.Attack].Surplus = 0;
         Assert.Equal(powerBefore, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman), 6);
     }
 

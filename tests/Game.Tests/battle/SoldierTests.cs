@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
@@ -322,9 +323,9 @@ public sealed class SoldierTests : BattleTestBase
 
         public double BuffPowerHp => 0;
 
-        public bool IsBuff(Game.Save.AdsTimeLimit buff) => Running && buff == Game.Save.AdsTimeLimit.Attack;
+        public bool IsBuff(AdsTimeLimit buff) => Running && buff == AdsTimeLimit.Attack;
 
-        public float GetEffect(Game.Save.AdsTimeLimit buff) => IsBuff(buff) ? 0.5f : 0f;
+        public float GetEffect(AdsTimeLimit buff) => IsBuff(buff) ? 0.5f : 0f;
     }
 
     private sealed class FakeArena(float knockBack) : IArenaFight

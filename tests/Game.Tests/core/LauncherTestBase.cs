@@ -8,7 +8,8 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Ui;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 

@@ -6,7 +6,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory;

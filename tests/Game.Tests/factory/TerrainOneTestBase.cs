@@ -10,7 +10,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory;

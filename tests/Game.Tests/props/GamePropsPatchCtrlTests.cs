@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using static Ossary.Game.Tests.Props.PropsFixture;
 

@@ -1,6 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

@@ -5,7 +5,7 @@ using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Props;

@@ -2,7 +2,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle.Skills;

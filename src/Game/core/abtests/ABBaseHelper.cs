@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Core.ABTests;
 

@@ -1,6 +1,6 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Core.ABTests;
 

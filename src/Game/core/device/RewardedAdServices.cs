@@ -1,4 +1,4 @@
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Ads;
 
 namespace Ossary.Game.Core.Device;

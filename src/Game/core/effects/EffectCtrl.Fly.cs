@@ -8,7 +8,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Effects;

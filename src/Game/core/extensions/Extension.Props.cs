@@ -1,7 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Extensions;

@@ -3,7 +3,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.GameEvents;

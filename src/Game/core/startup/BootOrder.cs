@@ -13,7 +13,8 @@ using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Core.Startup;

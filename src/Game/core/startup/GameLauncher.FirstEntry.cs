@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Core.Startup;
 

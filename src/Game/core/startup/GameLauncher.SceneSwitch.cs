@@ -6,7 +6,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Core.Startup;
 

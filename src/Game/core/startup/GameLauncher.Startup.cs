@@ -5,7 +5,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Core.Startup;
 

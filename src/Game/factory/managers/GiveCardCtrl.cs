@@ -6,7 +6,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers;

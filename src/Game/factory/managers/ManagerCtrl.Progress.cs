@@ -4,6 +4,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Props;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;
 
@@ -108,7 +109,7 @@ public static partial class ManagerCtrl
     public static double GloryHeld()
     {
         var backpack = GameBackpackCtrl.Instance;
-        return backpack.GetPropsCount(backpack.ConvertToActivityTerrainProp(Save.CurrencyPropsIdEnum.Glory));
+        return backpack.GetPropsCount(backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory));
     }
 
 #if GM

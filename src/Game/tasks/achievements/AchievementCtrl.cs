@@ -9,7 +9,7 @@ using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.Achievements;
 

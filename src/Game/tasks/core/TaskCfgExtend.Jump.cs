@@ -7,7 +7,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.Core;
 

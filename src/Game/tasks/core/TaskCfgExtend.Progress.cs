@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.Core;
 

@@ -1,4 +1,5 @@
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Daily;
 
 namespace Ossary.Game.Tasks.Core;

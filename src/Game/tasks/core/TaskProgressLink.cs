@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Achievements;
 
 namespace Ossary.Game.Tasks.Core;

@@ -7,7 +7,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 
 namespace Ossary.Game.Tasks.Daily;

@@ -2,7 +2,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Device;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Core.ABTests;
 

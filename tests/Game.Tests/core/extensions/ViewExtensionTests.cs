@@ -11,7 +11,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Core.Extensions;

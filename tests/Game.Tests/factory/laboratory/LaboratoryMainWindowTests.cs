@@ -7,7 +7,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;

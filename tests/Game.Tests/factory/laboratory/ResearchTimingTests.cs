@@ -3,7 +3,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Net;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;
 using Ossary.Game.Tests.Ui;

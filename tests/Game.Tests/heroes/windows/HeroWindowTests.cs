@@ -10,7 +10,7 @@ using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;

@@ -75,7 +75,7 @@ public sealed class AchievementCtrlTests : TaskTestBase
     {
         foreach (var terrain in new[] { 1, 2 })
         {
-            Player.ChapterDatasMap.TryAdd(terrain, new Ossary.Game.Save.ChapterData());
+            Player.ChapterDatasMap.TryAdd(terrain, new Ossary.Game.Save.Record.ChapterData());
             Player.ChapterDatasMap[terrain].SiteInfoRecordMap[105] =
             [
                 new() { [(int)SiteAttrTypeEnum.MaxDamage] = 5, [(int)SiteAttrTypeEnum.MaxHP] = 7, [(int)SiteAttrTypeEnum.WorkEfficiency] = 9 },

@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

@@ -7,7 +7,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers.Windows;

@@ -11,7 +11,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Factory.Managers.Windows;

@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Ads.Windows;
 using Ossary.Game.Ui;
 

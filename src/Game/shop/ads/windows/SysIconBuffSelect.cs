@@ -2,7 +2,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

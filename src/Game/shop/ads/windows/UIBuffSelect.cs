@@ -1,7 +1,7 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
 

@@ -6,7 +6,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Ui;

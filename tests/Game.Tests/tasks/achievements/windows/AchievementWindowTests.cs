@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Achievements.Windows;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily.Windows;

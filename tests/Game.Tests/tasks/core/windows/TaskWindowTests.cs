@@ -1,5 +1,5 @@
 using Ossary.Game.Core.Loading;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Core.Windows;
 using Ossary.Game.Tests.Core;
