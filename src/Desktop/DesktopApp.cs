@@ -11,7 +11,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui;

@@ -1,6 +1,6 @@
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
 using Ossary.Game.Save.Store;
 using Quor.PB;
 

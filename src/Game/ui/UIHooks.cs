@@ -162,7 +162,7 @@ public static class UIHooks
         IgnoreAds = static () => false;
         AdIcon = static () => null;
         GameVersion = static () => GameHost.Current?.GetService<IGameActivity>()?.GetVersion() ?? "";
-        ServerMark = static () => GameHost.Current?.GetService<Net.WebRequestCtrl>()?.GetSeverTypeDesc ?? "T";
+        ServerMark = static () => GameHost.Current?.GetService<Net.Requests.WebRequestCtrl>()?.GetSeverTypeDesc ?? "T";
         ShowNextCommonReward = static () => true;
         OpenNextCallReward = static () => true;
         OpenNoviceGiftBag = static () => { };

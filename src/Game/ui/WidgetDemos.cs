@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
 using Quor.PB;
 
 namespace Ossary.Game.Ui;

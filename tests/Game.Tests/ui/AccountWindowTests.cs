@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;

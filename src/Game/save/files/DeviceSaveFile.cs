@@ -2,7 +2,7 @@ using System.Globalization;
 using Google.Protobuf;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
 using Quor.PB;
 
 namespace Ossary.Game.Save.Files;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
 using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Record;
 

@@ -1,6 +1,7 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Tests.Net;
 using Quor.PB;
 

@@ -1,5 +1,5 @@
 using System.Net;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Sync;
 using Ossary.Game.Tests.Net;
 using Quor.PB;
