@@ -14,7 +14,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop;
 

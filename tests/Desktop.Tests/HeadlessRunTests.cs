@@ -5,7 +5,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 

@@ -10,7 +10,8 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 

@@ -6,7 +6,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 

@@ -2,7 +2,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
 
 namespace Ossary.Game.Battle;
 

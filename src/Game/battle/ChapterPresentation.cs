@@ -6,7 +6,8 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Battle;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Config.Tables.Chapters;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle;
 

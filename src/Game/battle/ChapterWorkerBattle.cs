@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Battle;
 
@@ -54,7 +55,7 @@ public sealed class ChapterWorkerBattle : IWorkerBattle
         var line = candidates[BattleLinks.Random.GetRandom(0, candidates.Length)];
         hero.LastSpeak = line;
         var emoji = Data_Emoji.Get(line) is { } row ? ((HumanEmoji)row.EmojiType, row.Duration) : (HumanEmoji.None, DefaultLineSeconds);
-        Ui.AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, emoji.Item2, SpeechOffset, Vector2.Zero)
+        AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, emoji.Item2, SpeechOffset, Vector2.Zero)
             ?.SetData(line, emoji.Item1, false);
     }
 

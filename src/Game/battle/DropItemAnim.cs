@@ -3,7 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Battle;
 

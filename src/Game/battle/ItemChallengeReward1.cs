@@ -4,7 +4,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle;
 

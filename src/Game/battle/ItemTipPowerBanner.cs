@@ -1,4 +1,4 @@
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Battle;
 

@@ -8,7 +8,8 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle;
 
@@ -34,7 +35,7 @@ public sealed partial class MainFightChapterBoss
     public IReadOnlyList<(int PropId, double Old, double New)> HangUpValues { get; private set; } = [];
 
     /// <summary>The world position of the small boss panel "info2"; none while the panel has no such part.</summary>
-    public System.Numerics.Vector2? BossIconPos() => Node?.Find("info2") is { } small ? Ui.UiSpace.PositionOf(small) : null;
+    public System.Numerics.Vector2? BossIconPos() => Node?.Find("info2") is { } small ? UiSpace.PositionOf(small) : null;
 
     public void InitUIPos()
     {

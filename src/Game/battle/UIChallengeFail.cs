@@ -5,7 +5,7 @@ using Ossary.Game.Core.Timers;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle;
 

@@ -5,7 +5,9 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory;
 

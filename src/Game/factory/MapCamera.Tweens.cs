@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;
 

@@ -5,7 +5,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using EngineCamera = Ossary.Engine.World.Camera2D;
 
 namespace Ossary.Game.Factory;

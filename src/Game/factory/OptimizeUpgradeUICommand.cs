@@ -1,6 +1,6 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Layers;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;
 

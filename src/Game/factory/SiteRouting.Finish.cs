@@ -3,7 +3,8 @@ using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;
 

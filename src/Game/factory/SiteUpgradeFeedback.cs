@@ -5,7 +5,10 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;
 

@@ -4,7 +4,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory;
 

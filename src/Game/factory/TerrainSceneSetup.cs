@@ -5,7 +5,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory;
 

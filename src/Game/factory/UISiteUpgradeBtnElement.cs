@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;
 

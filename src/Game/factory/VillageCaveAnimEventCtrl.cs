@@ -98,7 +98,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
             case Appear1 when !GameLauncher.IsLoading:
                 CreateVillager();
                 PlayAnim(StartAnimName);
-                if (Ui.UICtrl.IsInMainWindow()) AudioCtrl.Play(SpawnSound, Transform?.Position ?? Vector2.Zero);
+                if (Ui.Windows.UICtrl.IsInMainWindow()) AudioCtrl.Play(SpawnSound, Transform?.Position ?? Vector2.Zero);
                 break;
         }
     }

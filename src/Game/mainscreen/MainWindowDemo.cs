@@ -8,7 +8,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 

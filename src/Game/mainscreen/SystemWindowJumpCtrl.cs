@@ -4,7 +4,7 @@ using Ossary.Game.Core.Device;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 

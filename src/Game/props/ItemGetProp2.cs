@@ -1,5 +1,5 @@
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

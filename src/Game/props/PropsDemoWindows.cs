@@ -39,7 +39,7 @@ public static class PropsDemoWindows
         [nameof(UIMultipleRewardShow)] = static () =>
         {
             Backpack();
-            Ui.UICtrl.OpenWindow<UIMultipleRewardShow>();
+            Ui.Windows.UICtrl.OpenWindow<UIMultipleRewardShow>();
         },
         [nameof(UIGetPropCommon)] = static () => Backpack().Services.Screens.OpenGetPropCommon(
             new GetPropCommonData(GetPropsEnum.HeroCallGift1, GetPropsEnum.FreeGet, 161, 30, "", "", "")),
@@ -47,12 +47,12 @@ public static class PropsDemoWindows
         {
             var backpack = Backpack();
             foreach (var (id, count) in SampleBag) backpack.AddProps(id, count);
-            Ui.UICtrl.OpenWindow<UIBackpackWindow>();
+            Ui.Windows.UICtrl.OpenWindow<UIBackpackWindow>();
         },
         [nameof(UIGamePropsInfoWindow)] = static () =>
         {
             Backpack();
-            Ui.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
+            Ui.Windows.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
         },
         [nameof(UIBagCurrency2)] = static () => Backpack().Services.Screens.OpenBagCurrency2(124, 1),
         [nameof(UIBagCurrency)] = static () => BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true),
@@ -60,7 +60,7 @@ public static class PropsDemoWindows
         {
             BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true);
             // The contents open from a store cell, which is filled once the currency window has shown.
-            TimerCtrl.Instance?.Delay(1f, static () => Ui.UICtrl.OpenWindow<UIBagInfo>(502));
+            TimerCtrl.Instance?.Delay(1f, static () => Ui.Windows.UICtrl.OpenWindow<UIBagInfo>(502));
         },
     };
 

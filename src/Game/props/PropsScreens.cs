@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.PopQueue;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

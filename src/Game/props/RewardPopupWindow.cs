@@ -5,7 +5,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

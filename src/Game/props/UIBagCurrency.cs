@@ -1,5 +1,5 @@
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

@@ -3,7 +3,8 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

@@ -1,7 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

@@ -1,5 +1,5 @@
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.PlayerState;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

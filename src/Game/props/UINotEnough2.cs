@@ -1,6 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

@@ -8,7 +8,6 @@ using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui;
 
 namespace Ossary.Game.Shop;
 

@@ -1,6 +1,7 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Battle;
 

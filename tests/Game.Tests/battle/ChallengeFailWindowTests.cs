@@ -2,7 +2,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Battle;
 

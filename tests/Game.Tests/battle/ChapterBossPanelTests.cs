@@ -3,7 +3,8 @@ using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Battle;
 

@@ -2,7 +2,8 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Battle;
 

@@ -7,7 +7,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -5,7 +5,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory;
 

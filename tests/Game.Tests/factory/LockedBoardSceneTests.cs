@@ -4,8 +4,8 @@ using Ossary.Engine.Rendering;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
-using Ossary.Game.Ui;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory;
 

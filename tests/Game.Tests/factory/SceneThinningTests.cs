@@ -3,7 +3,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Layers;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -8,7 +8,8 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory;
 

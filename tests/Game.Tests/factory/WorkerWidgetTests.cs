@@ -4,7 +4,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory;
 

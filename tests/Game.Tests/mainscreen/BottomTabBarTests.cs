@@ -12,7 +12,8 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 using MainWindow = Ossary.Game.Mainscreen.MainWindow;
 using UIGuide = Ossary.Game.Tests.Ui.UIGuide;
 

@@ -10,7 +10,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using MainWindow = Ossary.Game.Mainscreen.MainWindow;
 using UIGuide = Ossary.Game.Tests.Ui.UIGuide;
 

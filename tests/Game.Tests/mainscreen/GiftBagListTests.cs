@@ -8,7 +8,6 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
 
 namespace Ossary.Game.Tests.Mainscreen;
 

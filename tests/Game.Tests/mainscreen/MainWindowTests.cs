@@ -10,7 +10,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using MainWindow = Ossary.Game.Mainscreen.MainWindow;
 
 namespace Ossary.Game.Tests.Mainscreen;

@@ -1,10 +1,11 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Props;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Props;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Props;
 

@@ -5,7 +5,7 @@ using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Loading;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Ui;
 

@@ -3,7 +3,7 @@ using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -11,7 +11,9 @@ using Ossary.Game.Sdk.Core;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tasks.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Absent;
 

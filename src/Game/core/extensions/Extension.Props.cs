@@ -2,7 +2,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Core.Extensions;
 

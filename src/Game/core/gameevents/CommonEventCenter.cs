@@ -4,7 +4,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.PopQueue;
 
 namespace Ossary.Game.Core.GameEvents;
 

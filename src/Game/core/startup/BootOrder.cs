@@ -15,7 +15,9 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Startup;
 

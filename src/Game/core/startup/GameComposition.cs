@@ -37,7 +37,11 @@ using Ossary.Game.Tasks.Core.Windows;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Startup;
 

@@ -17,7 +17,6 @@ using Ossary.Game.Props;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Save.Sync;
 using Ossary.Game.Sdk;
-using Ossary.Game.Ui;
 using Quor.PB;
 
 namespace Ossary.Game.Core.Startup;

@@ -7,7 +7,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers;
 

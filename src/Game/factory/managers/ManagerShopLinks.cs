@@ -6,7 +6,7 @@ using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Shop;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -8,7 +8,8 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Layers;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Managers.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers;
 

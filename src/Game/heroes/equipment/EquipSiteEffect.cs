@@ -1,7 +1,8 @@
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -12,7 +12,10 @@ using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Windows;
 

@@ -3,7 +3,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Windows;
 

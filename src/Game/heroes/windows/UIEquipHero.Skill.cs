@@ -5,7 +5,8 @@ using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Windows;
 

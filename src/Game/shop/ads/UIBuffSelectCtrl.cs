@@ -178,7 +178,7 @@ public static partial class UIBuffSelectCtrl
         SetBuffWatch(buff);
         Add(buff);
         Services.Save();
-        if (GetCfg(buff) is { } row) Ui.TipCtrl.TipBig((int)TipKind(buff), LanguageCtrl.Instance.GetById(row.TipDesc));
+        if (GetCfg(buff) is { } row) Ui.Tips.TipCtrl.TipBig((int)TipKind(buff), LanguageCtrl.Instance.GetById(row.TipDesc));
         var after = Services.TotalPower();
         if (after > before) Services.PowerBanner(before, after);
     }

@@ -3,7 +3,8 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 

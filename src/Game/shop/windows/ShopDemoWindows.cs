@@ -10,7 +10,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
 
 namespace Ossary.Game.Tests.Core.Effects;
 

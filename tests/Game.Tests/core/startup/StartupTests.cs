@@ -1,7 +1,7 @@
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Core.Startup;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 

@@ -11,7 +11,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using MainWindow = Ossary.Game.Mainscreen.MainWindow;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;

@@ -7,7 +7,7 @@ using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Shop;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Managers;
 

@@ -5,7 +5,7 @@ using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Managers;
 

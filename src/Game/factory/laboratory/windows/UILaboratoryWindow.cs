@@ -3,7 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

@@ -8,7 +8,8 @@ using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers.Windows;
 

@@ -9,7 +9,9 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers.Windows;
 

@@ -8,7 +8,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers.Windows;
 

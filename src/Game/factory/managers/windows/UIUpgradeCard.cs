@@ -12,7 +12,11 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.Introductions;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers.Windows;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.People;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

@@ -9,7 +9,10 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

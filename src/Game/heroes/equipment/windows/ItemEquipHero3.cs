@@ -4,7 +4,8 @@ using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

@@ -4,7 +4,8 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

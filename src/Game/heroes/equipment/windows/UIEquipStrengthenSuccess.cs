@@ -3,7 +3,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Battle;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

@@ -3,7 +3,7 @@ using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

@@ -9,7 +9,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Achievements.Windows;
 

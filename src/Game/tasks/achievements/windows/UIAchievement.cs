@@ -9,7 +9,8 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Tasks.Daily.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Achievements.Windows;
 

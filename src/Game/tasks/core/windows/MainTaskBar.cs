@@ -2,7 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Core.Windows;
 

@@ -13,7 +13,7 @@ using Ossary.Game.Props;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tasks.Achievements.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Core.Windows;
 

@@ -3,7 +3,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Tasks.Achievements.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Core.Windows;
 

@@ -5,7 +5,8 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
 using Ossary.Game.Tasks.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Daily.Windows;
 

@@ -10,7 +10,7 @@ using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Shop.Ads.Windows;
 

@@ -10,7 +10,7 @@ using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Tasks.TaskFixture;
 
 namespace Ossary.Game.Tests.Tasks.Achievements.Windows;

@@ -3,7 +3,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Core.Windows;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Tasks.TaskFixture;
 
 namespace Ossary.Game.Tests.Tasks.Core.Windows;
