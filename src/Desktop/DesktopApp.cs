@@ -12,7 +12,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Net.Requests;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.Windows;
 

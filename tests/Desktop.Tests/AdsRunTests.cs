@@ -1,7 +1,7 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Game.Battle;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Xunit.Abstractions;
 

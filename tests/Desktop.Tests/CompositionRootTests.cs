@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Props;
 
 namespace Ossary.Desktop.Tests;
 

@@ -203,7 +203,7 @@ public class HeadlessRunTests
         var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3", "--grant", "COIN=5000,DIAMOND=7"], host => Look(host, new Spy(_ =>
         {
             if (Ossary.Game.Save.Store.DataCtrl.Instance.Data is null) return;
-            var backpack = Ossary.Game.Props.GameBackpackCtrl.Instance;
+            var backpack = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
             var now = backpack.GetPropsCount(1);
             if (coins.Count == 0 || coins[^1] != now) coins.Add(now);
             diamonds = backpack.GetPropsCount(2);

@@ -2,7 +2,7 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;

@@ -1,5 +1,5 @@
 using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Battle;
 

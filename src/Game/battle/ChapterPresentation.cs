@@ -5,7 +5,6 @@ using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
-using Ossary.Game.Props;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 

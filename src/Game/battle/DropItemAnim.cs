@@ -89,7 +89,7 @@ public sealed class DropItemAnim : Component
             _flights.Add((item, item.Trans.Position, coin ? coinPoint : targetPos));
             if (!coin || addCoinCount <= 0 || tipShown) continue;
             tipShown = true;
-            TipCtrl.TipMoney("+" + UnitUtils.ConvertToUnit(addCoinCount, 2, false), item.Trans.Position, (CurrencyPropsIdEnum)Props.GameBackpackCtrl.Instance.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin), 1f, 1f, 2, true);
+            TipCtrl.TipMoney("+" + UnitUtils.ConvertToUnit(addCoinCount, 2, false), item.Trans.Position, (CurrencyPropsIdEnum)Props.Backpack.GameBackpackCtrl.Instance.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin), 1f, 1f, 2, true);
         }
         if (IsDropExtra)
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;

@@ -1,7 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

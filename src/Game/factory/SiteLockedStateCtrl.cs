@@ -5,7 +5,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Factory;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;

@@ -118,7 +118,7 @@ public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
     public void ClearData() => SiteCore.Instance.ClearData();
 
     /// <summary>The tree stands exactly while the backpack holds the Christmas prop.</summary>
-    public void UpdateChritmasTree() => ChritmasTree?.SetActive(Props.GameBackpackCtrl.Instance.CheckCountIsEnough(ChristmasTreePropId, 1));
+    public void UpdateChritmasTree() => ChritmasTree?.SetActive(Props.Backpack.GameBackpackCtrl.Instance.CheckCountIsEnough(ChristmasTreePropId, 1));
 
     /// <summary>Only activity and buff props can be the Christmas prop.</summary>
     public void PropsChanged(BaseEventArgs args)

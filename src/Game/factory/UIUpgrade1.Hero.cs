@@ -12,7 +12,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory;

@@ -11,6 +11,7 @@ using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
 

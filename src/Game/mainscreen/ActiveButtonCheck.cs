@@ -5,7 +5,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Mainscreen;

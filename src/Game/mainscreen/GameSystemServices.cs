@@ -1,4 +1,4 @@
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Mainscreen;

@@ -3,6 +3,14 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Backpack.Windows;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Shortfall.Windows;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Props;

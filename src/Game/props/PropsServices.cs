@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Shop;
 

@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Shop;
 

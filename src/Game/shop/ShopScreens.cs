@@ -1,4 +1,7 @@
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 

@@ -179,7 +179,7 @@ public sealed class TerrainSceneSetupTests : TerrainOneTestBase
         Assert.False(tree.ActiveSelf);
         Assert.Single(Bus.Router[GameEventDefines.Event_GamePropsNumAll], h => h.Target == TerrainCtrl.Instance);
 
-        Ossary.Game.Props.GameBackpackCtrl.Instance.AddProps(TerrainCtrl.ChristmasTreePropId, 1);
+        Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.AddProps(TerrainCtrl.ChristmasTreePropId, 1);
         tree.SetActive(false);
         Bus.TriggerEvent(new EventArgsThree<int, int, double>(GameEventDefines.Event_GamePropsNumAll, TerrainCtrl.ChristmasTreePropId, propsType, 1));
 

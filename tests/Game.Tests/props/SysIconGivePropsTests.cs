@@ -5,6 +5,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;

@@ -11,6 +11,8 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;

@@ -11,6 +11,7 @@ using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tests.Config;

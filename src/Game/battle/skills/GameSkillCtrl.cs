@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -7,6 +7,7 @@ using Ossary.Game.Factory;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Widgets;
 

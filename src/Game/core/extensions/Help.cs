@@ -5,7 +5,7 @@ using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Core.Extensions;
 

@@ -12,7 +12,7 @@ using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.ScreenFit;

@@ -28,6 +28,8 @@ using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;

@@ -13,7 +13,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Net.Servertime;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Save.Sync;
 using Ossary.Game.Sdk;

@@ -3,7 +3,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;

@@ -4,7 +4,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Shop;
 using Ossary.Game.Ui.Windows;
 

@@ -1,5 +1,5 @@
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;

@@ -5,7 +5,6 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
 using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Heroes.Equipment;

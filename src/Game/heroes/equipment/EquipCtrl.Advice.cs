@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Equipment;

@@ -7,7 +7,9 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

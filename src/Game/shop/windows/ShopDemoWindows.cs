@@ -9,6 +9,8 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
 

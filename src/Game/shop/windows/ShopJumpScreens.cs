@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;

@@ -8,6 +8,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Widgets;

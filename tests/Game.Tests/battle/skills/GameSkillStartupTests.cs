@@ -1,6 +1,6 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;

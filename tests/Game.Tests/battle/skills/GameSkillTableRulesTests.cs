@@ -6,7 +6,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Skills;

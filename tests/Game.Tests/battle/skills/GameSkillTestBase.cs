@@ -8,7 +8,7 @@ using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.StateMachines;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

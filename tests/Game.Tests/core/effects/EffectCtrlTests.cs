@@ -3,6 +3,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Animations;
 

@@ -1,6 +1,6 @@
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Core.Startup;

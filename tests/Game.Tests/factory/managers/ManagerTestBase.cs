@@ -8,6 +8,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory.Managers;

@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Ui;
 

@@ -181,7 +181,7 @@ public sealed class EquipCtrlTests : SiteTestBase
     {
         var core = EquipmentFixture.Buy();
         _player.BackpackInfoMap[1] = "100000";
-        Game.Props.GameBackpackCtrl.Instance.Init();
+        Game.Props.Backpack.GameBackpackCtrl.Instance.Init();
         EquipCtrl.Boot();
 
         var armour = core.GetSiteInfo(EquipmentFixture.ArmourShop)!;

@@ -10,6 +10,7 @@ using Ossary.Game.Factory;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Factory;

@@ -6,7 +6,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui.Tips;

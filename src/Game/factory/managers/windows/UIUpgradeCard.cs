@@ -11,6 +11,8 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Shortfall;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Introductions;

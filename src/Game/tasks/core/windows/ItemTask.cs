@@ -6,7 +6,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

@@ -10,6 +10,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tasks.Achievements.Windows;

@@ -1,6 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Core.Windows;

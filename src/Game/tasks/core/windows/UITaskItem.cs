@@ -196,7 +196,7 @@ public sealed class UITaskItem : UIElement
             _awardNum.SetPlain("");
             return;
         }
-        UISprite.Set(_awardIcon2, Props.GameBackpackCtrl.Instance.GetPropIcon(awards[0].Type));
+        UISprite.Set(_awardIcon2, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(awards[0].Type));
         _awardNum.SetPlain(UnitUtils.ConvertToUnit(awards[0].GetShowAwardCount(), 2, false));
     }
 

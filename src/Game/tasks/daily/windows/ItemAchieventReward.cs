@@ -4,7 +4,7 @@ using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;

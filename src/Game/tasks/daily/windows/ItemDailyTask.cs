@@ -3,7 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;

@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
