@@ -9,7 +9,8 @@ using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Bench;
 

@@ -8,7 +8,10 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Windows;
 

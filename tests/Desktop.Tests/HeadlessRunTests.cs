@@ -3,7 +3,8 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Windows;
 

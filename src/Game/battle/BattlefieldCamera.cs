@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config.Tables.Normal;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Battle;
 

@@ -56,14 +56,14 @@ public static class ChapterDemoWindows
             panel.SetHpValue("1.25k", 0.6);
             panel.UpdateFightTime(42f);
             panel.UpdateRound(true);
-            Factory.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
+            Factory.Terrain.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
         },
         [nameof(ChapterUIHPCtrl) + "Wait"] = static () =>
         {
             OpenBossPanel(false);
             ChapterLinks.HpPanel.StartShowNextChallengeTime(45f);
             ChapterLinks.HpPanel.UpdateWaitTime(12.4f);
-            Factory.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
+            Factory.Terrain.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
         },
     };
 

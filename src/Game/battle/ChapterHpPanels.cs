@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Chapters;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Battle;
 

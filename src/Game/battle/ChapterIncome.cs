@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Battle;
@@ -16,7 +17,7 @@ public sealed class ChapterIncome : IChapterIncome
     public double StoreIncomeAdd => ChapterLinks.ShopIncome.IncomeAdd;
 
     /// <summary>The main terrain's factor, also while an activity map is played.</summary>
-    public double TerrainRewardMul => Data_TerrainCfg.Get(Factory.TerrainRules.MainTerrainId) is { } row ? row.RewardMul : 1;
+    public double TerrainRewardMul => Data_TerrainCfg.Get(TerrainRules.MainTerrainId) is { } row ? row.RewardMul : 1;
 
     public double PropsAddCoin => PropsAddCtrl.AddCoin;
 

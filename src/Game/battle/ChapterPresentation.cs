@@ -4,7 +4,8 @@ using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 

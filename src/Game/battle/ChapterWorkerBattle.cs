@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Battle;

@@ -137,7 +137,7 @@ public sealed class DamageTip : WorldDrawable
         }
         // The map camera pulls back by its size and leaves the zoom at 1, so the zoom limits would
         // shrink every number to a speck; its size limits say how far it has pulled back.
-        ViewScale = camera.Node.GetComponent<Factory.MapCamera>() is { } map
+        ViewScale = camera.Node.GetComponent<Factory.Camera.MapCamera>() is { } map
             ? Math.Clamp(map.LimitSize.X / camera.OrthographicSize, 0f, 1f)
             : camera.Zoom / camera.MaxZoom;
     }

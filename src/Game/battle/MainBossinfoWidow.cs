@@ -6,7 +6,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Backpack.Windows;
 using Ossary.Game.Ui.ScreenFit;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades;
 
 namespace Ossary.Game.Battle;
 

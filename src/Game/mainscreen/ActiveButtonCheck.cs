@@ -4,7 +4,8 @@ using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 

@@ -4,7 +4,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;

@@ -10,7 +10,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;

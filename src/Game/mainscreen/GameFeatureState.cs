@@ -1,7 +1,8 @@
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.PlayerState;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -5,7 +5,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
 using Ossary.Game.Core.PlayerState;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -3,7 +3,8 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;

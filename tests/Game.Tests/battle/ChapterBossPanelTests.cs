@@ -202,7 +202,7 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
     public void The_boss_button_takes_the_map_camera_to_the_battlefield_and_tips_on_arrival()
     {
         At(1, 5);
-        var camera = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.MapCamera>();
+        var camera = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.Camera.MapCamera>();
         camera.Node.Position = new System.Numerics.Vector2(20f, -30f);
         Play(0.1f);
         var panel = NewPanel();

@@ -54,7 +54,7 @@ public abstract class ChapterTestBase : BattleTestBase
         Progress.Boot();
         Server.Boot();
         BattleLinks.Chapter = Server;
-        Ossary.Game.Factory.WorkerLinks.Battle = new ChapterWorkerBattle();
+        Ossary.Game.Factory.Workers.WorkerLinks.Battle = new ChapterWorkerBattle();
         Server.InitFightPosList(Battlefield);
     }
 

@@ -93,7 +93,7 @@ public sealed class DamageTipTests : BattleTestBase
     [InlineData(5f, 1f)]
     public void Under_the_map_camera_numbers_keep_their_size_at_its_closest_view_and_shrink_as_it_pulls_back(float size, float scale)
     {
-        var map = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.MapCamera>();
+        var map = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.Camera.MapCamera>();
         map.View.IsMain = true;
         map.View.OrthographicSize = size;
 

@@ -9,7 +9,8 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.StateMachines;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory;

@@ -6,7 +6,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;

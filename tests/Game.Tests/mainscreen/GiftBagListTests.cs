@@ -3,7 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Loading;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;

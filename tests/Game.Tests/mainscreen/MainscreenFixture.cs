@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.Systems;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;

@@ -3,7 +3,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Skeletons;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;

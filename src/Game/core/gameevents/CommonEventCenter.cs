@@ -1,8 +1,8 @@
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.PopQueue;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Core.Startup;

@@ -5,7 +5,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Core.Startup;

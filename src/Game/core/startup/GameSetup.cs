@@ -8,7 +8,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;

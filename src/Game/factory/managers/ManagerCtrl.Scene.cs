@@ -11,6 +11,9 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

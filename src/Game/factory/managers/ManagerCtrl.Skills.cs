@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 

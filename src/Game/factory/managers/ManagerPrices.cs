@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 

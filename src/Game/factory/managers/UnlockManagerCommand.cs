@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers;

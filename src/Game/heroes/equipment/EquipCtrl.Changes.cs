@@ -3,7 +3,8 @@ using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Heroes.Equipment;
 

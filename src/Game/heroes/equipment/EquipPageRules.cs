@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,4 +1,5 @@
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Equipment;

@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 

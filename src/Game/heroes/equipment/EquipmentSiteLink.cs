@@ -1,5 +1,5 @@
 using Ossary.Game.Config.Tables.People;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Windows;
 
 namespace Ossary.Game.Heroes.Equipment;

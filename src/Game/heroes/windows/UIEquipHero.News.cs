@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Equipment;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Windows;

@@ -1,7 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Audio;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;

@@ -5,7 +5,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.ScreenFit;

@@ -188,7 +188,7 @@ public sealed partial class StoreWindow : UIWindow
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_StoreWindow));
         StopCountdown();
         StoreSystemCtrl.Services.Managers.RefreshCardWindow();
-        if (UICtrl.GetOpenWindow<Factory.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
+        if (UICtrl.GetOpenWindow<Factory.Upgrades.Windows.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
         base.ToCloseWindow();
     }
 

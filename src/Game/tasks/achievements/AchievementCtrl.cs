@@ -7,7 +7,8 @@ using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 

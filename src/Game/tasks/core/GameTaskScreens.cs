@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Rewards;
 using Ossary.Game.Props.Rewards.Windows;

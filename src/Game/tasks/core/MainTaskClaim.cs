@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Tasks.Core;
 

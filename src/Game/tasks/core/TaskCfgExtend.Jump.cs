@@ -5,7 +5,9 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 

@@ -5,7 +5,7 @@ using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;

@@ -3,7 +3,8 @@ using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Account.Windows;
 using Ossary.Game.Ui.Animations;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Devices;
 
 namespace Ossary.Game.Tests.Core.GameEvents;
 

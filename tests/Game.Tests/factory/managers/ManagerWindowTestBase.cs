@@ -1,8 +1,8 @@
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Factory;
 using Ossary.Game.Factory.Managers;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;

@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;

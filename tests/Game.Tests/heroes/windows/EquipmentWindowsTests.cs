@@ -1,7 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Save.Record;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Factory;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tests.Config;

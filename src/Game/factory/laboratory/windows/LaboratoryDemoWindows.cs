@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui.Tips;

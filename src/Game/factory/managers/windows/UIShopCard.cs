@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Cells;
 using Ossary.Game.Shop;

@@ -10,6 +10,7 @@ using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Shortfall;

@@ -4,6 +4,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -37,7 +38,7 @@ public sealed class SysAchievement : SysIconItem
 
     public void UpdateState()
     {
-        var data = Factory.SiteServices.Record.Data;
+        var data = SiteServices.Record.Data;
         var claimed = DailyActiveTaskCtrl.ClaimedTodayCount();
         var dot = false;
         var prop = (int)CurrencyPropsIdEnum.Diamond;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -68,7 +69,7 @@ public sealed class UITaskInfo : UIWindow
     {
         ToCloseWindow();
         if (TaskCtrl.GetCfg(TaskID) is not { } row) return;
-        var work = Factory.SiteServices.WorkPositions.GetSiteVenueWorkPos(row.Param(0), 0);
+        var work = SiteServices.WorkPositions.GetSiteVenueWorkPos(row.Param(0), 0);
         TaskLinks.Screens.MoveCamera(work, -1f);
         TaskCtrl.ShowArrow(work + new System.Numerics.Vector3(0f, 1f, 0f), TaskCfgExtend.ArrowSeconds, true, 1f);
     }

@@ -6,7 +6,6 @@ using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tasks.Core;
 using Ossary.Game.Ui.Tips;
