@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Equipment;

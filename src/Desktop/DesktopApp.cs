@@ -6,7 +6,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;

@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;

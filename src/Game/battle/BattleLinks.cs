@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;

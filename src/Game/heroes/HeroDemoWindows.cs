@@ -50,7 +50,7 @@ public static class HeroDemoWindows
         [nameof(UIEquipSuccess)] = static () =>
         {
             Sample();
-            var before = Battle.HumanPropertyCtrl.GetPowerAll();
+            var before = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
             EquipCtrl.Equip((int)SoldierJobEnum.Swordman, (int)ClothesTypeEnum.Armour, 122, false);
             UIEquipSuccess.Open([122], before);
         },

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.PlayerState;
@@ -17,7 +18,7 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public int RecruitLv => SiteServices.Record.Data?.GetNowChapterData().RecruitLv ?? 0;
 
-    public int NowChallengeGroup => SiteServices.Record.Data is null ? 0 : Battle.ChapterLinks.Record.GetNowChallengeGroup();
+    public int NowChallengeGroup => SiteServices.Record.Data is null ? 0 : ChapterLinks.Record.GetNowChallengeGroup();
 
     public int CurrentScene => TerrainRules.CurrentSceneId;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
@@ -176,7 +177,7 @@ public sealed class MainWindow : UIWindow
     }
 
     /// <summary>Shows the chapter boss's info card over the battlefield, or hides it.</summary>
-    public static void SetBossInfoState(bool active) => Battle.ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
+    public static void SetBossInfoState(bool active) => ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
 
     /// <summary>The store tab glows a moment when its reward boxes change.</summary>
     public void PlayStoreFx()
@@ -284,7 +285,7 @@ public sealed class MainWindow : UIWindow
     }
 
     /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
-    public static Vector2? BossIconPos() => Battle.MainFightChapterBoss.Instance?.BossIconPos();
+    public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;

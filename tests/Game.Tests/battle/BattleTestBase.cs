@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Tests.Core;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Tests.Battle;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Equipment;

@@ -1,4 +1,5 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config.Tables.Chapters;
 
 namespace Ossary.Game.Tests.Battle;

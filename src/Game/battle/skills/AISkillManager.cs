@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Battle.Skills;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;

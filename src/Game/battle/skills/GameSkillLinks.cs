@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Logging;

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Battle.Skills;

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;

@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
 using Ossary.Game.Core.Device;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Core.Absent;

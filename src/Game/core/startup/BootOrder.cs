@@ -1,4 +1,5 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.ABTests;

@@ -1,7 +1,11 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;

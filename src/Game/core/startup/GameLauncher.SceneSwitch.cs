@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Terrain;

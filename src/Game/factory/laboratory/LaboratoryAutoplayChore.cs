@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.Laboratory;
 
 namespace Ossary.Game.Factory.Laboratory;

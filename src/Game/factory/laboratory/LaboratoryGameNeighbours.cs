@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;

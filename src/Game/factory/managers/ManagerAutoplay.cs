@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.GameEvents;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;

@@ -1,4 +1,5 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;

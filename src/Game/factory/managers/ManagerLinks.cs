@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Factory.Sites;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Layers;

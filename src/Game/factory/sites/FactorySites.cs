@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 

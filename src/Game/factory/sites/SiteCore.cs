@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;

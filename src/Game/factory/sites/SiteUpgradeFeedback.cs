@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Ui.Widgets;

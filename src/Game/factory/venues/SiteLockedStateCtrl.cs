@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;

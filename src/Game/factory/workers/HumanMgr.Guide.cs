@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;

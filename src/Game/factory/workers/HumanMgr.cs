@@ -5,7 +5,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;

@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;

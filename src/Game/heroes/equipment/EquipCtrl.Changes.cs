@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;

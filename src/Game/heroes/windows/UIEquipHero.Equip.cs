@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Audio;

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Sites;

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Tasks.Core;
 

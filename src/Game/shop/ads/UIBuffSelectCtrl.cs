@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
@@ -127,7 +128,7 @@ public static partial class UIBuffSelectCtrl
 
     /// <summary>The minutes a take runs, longer with the ad-acceleration research.</summary>
     public static int TimeMaxMin(AdsTimeLimit buff) =>
-        GetCfg(buff) is { } row ? (int)(row.Time * Services.ResearchRatio(Battle.TechnologyBuff.ADAccelerateBuff)) : 0;
+        GetCfg(buff) is { } row ? (int)(row.Time * Services.ResearchRatio(TechnologyBuff.ADAccelerateBuff)) : 0;
 
     public static int TimeMaxSecond(AdsTimeLimit buff) => TimeMaxMin(buff) * 60;
 

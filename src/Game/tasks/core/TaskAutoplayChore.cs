@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 
 namespace Ossary.Game.Tasks.Core;
 

@@ -163,7 +163,7 @@ public static partial class TaskCtrl
             HasShownTipIDs.Add(next);
         }
         if (IsAllTasksFinished()) TaskLinks.Screens.Tip(AllFinishedTextId);
-        CheckTask(TaskType.ChallengeBossCount, [Battle.ChallengeDataCtrl.Instance.GetNowChapterChallengeId(), 0]);
+        CheckTask(TaskType.ChallengeBossCount, [Battle.Chapter.ChallengeDataCtrl.Instance.GetNowChapterChallengeId(), 0]);
         return next;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Account.Windows;
@@ -101,7 +102,7 @@ public static class UIDemoWindows
     private static Dictionary<string, Action> WithPropWindows(Dictionary<string, Action> demos)
     {
         foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
-        foreach (var (name, open) in Battle.ChapterDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in ChapterDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.HeroDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Managers.Windows.ManagerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Tasks.Core.Windows.TaskDemoWindows.Demos) demos.Add(name, open);

@@ -1,6 +1,6 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;

@@ -5,6 +5,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;

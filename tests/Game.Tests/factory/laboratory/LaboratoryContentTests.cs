@@ -1,6 +1,6 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Normal;

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;

@@ -1,4 +1,6 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Managers;

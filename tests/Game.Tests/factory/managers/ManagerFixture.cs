@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Managers;
@@ -109,7 +110,7 @@ internal static class ManagerFixture
 }
 
 /// <summary>A chapter income whose only figure is the glory per minute.</summary>
-internal sealed class FixedGloryIncome(double gloryPerMinute) : Game.Battle.IChapterIncome
+internal sealed class FixedGloryIncome(double gloryPerMinute) : IChapterIncome
 {
     public bool IsInDouble => false;
 

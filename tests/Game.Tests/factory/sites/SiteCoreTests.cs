@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;

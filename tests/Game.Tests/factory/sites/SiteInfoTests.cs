@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Save.Record;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory.Workers;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Device;

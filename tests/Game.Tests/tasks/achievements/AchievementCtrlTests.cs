@@ -113,7 +113,7 @@ public sealed class AchievementCtrlTests : TaskTestBase
         AchievementCtrl.Get(301);
 
         Assert.Equal(0, Held(Diamond));
-        Assert.Equal(5 * Ossary.Game.Battle.ChallengeDataCtrl.Instance.GetMinIncomeById(Coin, true, true), Held(Coin));
+        Assert.Equal(5 * Ossary.Game.Battle.Chapter.ChallengeDataCtrl.Instance.GetMinIncomeById(Coin, true, true), Held(Coin));
         Assert.Contains(301, Player.AchievementGet);
         Assert.DoesNotContain(201, Player.AchievementGet);
     }

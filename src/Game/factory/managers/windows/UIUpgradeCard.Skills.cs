@@ -4,7 +4,6 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Extensions;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.People;

@@ -73,9 +73,9 @@ public sealed class UIUpgradeMainItem : UIElement
             SiteServices.Feedback.Tip(LanguageCtrl.Instance.GetFormatById("Common_230", _siteInfo.SiteTypeConfig.AttrUnlock.ElementAtOrDefault(_index)));
             return;
         }
-        var powerBefore = Battle.HumanPropertyCtrl.GetPowerAll();
+        var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
-        var gain = UIUpgrade1.ShownPowerGain(Battle.HumanPropertyCtrl.GetPowerAll() - powerBefore);
+        var gain = UIUpgrade1.ShownPowerGain(Battle.Stats.HumanPropertyCtrl.GetPowerAll() - powerBefore);
         if (gain > 0) UICtrl.GetOpenWindow<UIUpgrade1>()?.TipPowerChanged(gain);
         SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));

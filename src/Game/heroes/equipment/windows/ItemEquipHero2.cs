@@ -178,7 +178,7 @@ public sealed class ItemEquipHero2 : UIElement
     {
         var item = ShownItem;
         if (item < 1 || !EquipCtrl.IsUnlockEquipId(item) || EquipCtrl.IsEquiped(item)) return;
-        var powerBefore = Battle.HumanPropertyCtrl.GetPowerAll();
+        var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         EquipCtrl.Equip(Job, ClothesType, item, true);
         UIEquipSuccess.Open([item], powerBefore);
         AudioCtrl.Play(WearSound);

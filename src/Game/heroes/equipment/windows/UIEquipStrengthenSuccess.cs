@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui.Windows;

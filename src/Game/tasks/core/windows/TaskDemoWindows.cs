@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Sites;

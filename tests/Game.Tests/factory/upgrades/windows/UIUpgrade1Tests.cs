@@ -227,7 +227,7 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Equal(hero, root.Find("#/#/powerNode")!.ActiveSelf);
         Assert.Equal(hero, root.Find("#/#/equipNode")!.ActiveSelf);
         if (!hero) return;
-        var power = Ossary.Game.Battle.HumanPropertyCtrl.GetPowerProduct((SoldierJobEnum)window.JobType);
+        var power = Ossary.Game.Battle.Stats.HumanPropertyCtrl.GetPowerProduct((SoldierJobEnum)window.JobType);
         Assert.Equal(UnitUtils.ConvertToUnit(power, 2, false), root.Find("#/#/powerNode/power")!.GetComponent<Text>()!.Content);
         var items = ExcelData.GetEquipByJobId(window.JobType).GetValueOrDefault(window.ClothesType) ?? [];
         Assert.Equal($"0/{items.Count}", root.Find("#/#/equipNode/#/equipNum")!.GetComponent<Text>()!.Content);

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
@@ -71,7 +72,7 @@ public sealed class AdWindowsTests : UITestBase
     [Fact]
     public void The_coin_window_grants_what_it_shows_for_a_watched_video_and_counts_its_placement()
     {
-        _ads.Research[Game.Battle.TechnologyBuff.AdIncomBuff] = 1.5f;
+        _ads.Research[TechnologyBuff.AdIncomBuff] = 1.5f;
         UICoinNotEnough.CheckAndOpen();
         Wait(0.5f);
         var window = UICtrl.GetOpenWindow<UICoinNotEnough>()!;
