@@ -10,7 +10,7 @@ using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tasks.Core;

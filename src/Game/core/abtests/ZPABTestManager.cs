@@ -3,8 +3,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Core.ABTests;
 

@@ -3,7 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Core.Startup;
 

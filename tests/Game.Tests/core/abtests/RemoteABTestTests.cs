@@ -1,7 +1,7 @@
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Sdk;
 
 namespace Ossary.Game.Tests.Core.ABTests;

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Sdk;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Tests.Core.Startup;
 
