@@ -14,6 +14,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop;
@@ -166,7 +167,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new Game.Tasks.Core.TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);

@@ -6,7 +6,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Battle;
 

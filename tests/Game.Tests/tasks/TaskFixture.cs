@@ -14,7 +14,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Tasks;

@@ -13,7 +13,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Account.Windows;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;

@@ -123,7 +123,7 @@ public static class BootOrder
         new("AutoFollowMgr.ClearData", static _ => AutoFollowMgr.ClearData()),
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
-        new("TaskCtrl.Dispose", static _ => Tasks.Core.TaskCtrl.Dispose()),
+        new("TaskCtrl.Dispose", static _ => Tasks.TaskCore.TaskCtrl.Dispose()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
@@ -148,7 +148,7 @@ public static class BootOrder
         new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
-        new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
+        new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
@@ -161,7 +161,7 @@ public static class BootOrder
     public static IReadOnlyList<BootEntry> SceneLoaded { get; } =
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
-        new("TaskCtrl.CheckTask", static _ => Tasks.Core.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
+        new("TaskCtrl.CheckTask", static _ => Tasks.TaskCore.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),

@@ -17,6 +17,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Save.Sync;
 using Ossary.Game.Sdk;
+using Ossary.Game.Tasks.TaskCore;
 using Quor.PB;
 
 namespace Ossary.Game.Core.Startup;
@@ -84,7 +85,7 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })])), Tasks.Core.TaskDayChange.Instance),
+            })])), TaskDayChange.Instance),
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));

@@ -226,7 +226,7 @@ public static class AchievementCtrl
     private static int? Have(Data_AchevementClass row, PlayerData data) => (AchievementType)row.AchievementType switch
     {
         AchievementType.Unlock => CheckingMgr.GetUnlockAttckType().Count,
-        AchievementType.BossLevel => Core.TaskCtrl.ChapterGroup() > Param(row, 0) ? 1 : 0,
+        AchievementType.BossLevel => TaskCore.TaskCtrl.ChapterGroup() > Param(row, 0) ? 1 : 0,
         AchievementType.Manager => ManagerLevels(data).Count(m => m.Value >= Param(row, 1)),
         AchievementType.Terrail => data.ChapterDatasMap.ContainsKey(Param(row, 0)) ? 1 : 0,
         AchievementType.Equip => EquipLevels(data, Param(row, 1)),

@@ -8,7 +8,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Tasks.Daily;
 

@@ -4,6 +4,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Ui.Account.Windows;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Dialogs;
@@ -105,7 +106,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in ChapterDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.HeroDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Managers.Windows.ManagerDemoWindows.Demos) demos.Add(name, open);
-        foreach (var (name, open) in Tasks.Core.Windows.TaskDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Ads.Windows.AdsDemoWindows.Demos) demos.Add(name, open);

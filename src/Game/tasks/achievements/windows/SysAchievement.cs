@@ -8,8 +8,8 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Achievements.Windows;

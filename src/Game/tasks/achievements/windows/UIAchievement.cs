@@ -6,9 +6,9 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Tasks.Daily.Windows;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

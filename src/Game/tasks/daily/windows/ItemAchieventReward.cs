@@ -5,7 +5,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
