@@ -1,3 +1,19 @@
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
+
 namespace Ossary.Game.Config;
 
 /// <summary>

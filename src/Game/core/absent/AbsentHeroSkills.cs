@@ -1,4 +1,6 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Heroes.Skins;
 
 namespace Ossary.Game.Core.Absent;

@@ -1,15 +1,23 @@
-using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
-using Ossary.Game.Factory;
-using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
-using Ossary.Game.Tasks.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Absent;
 

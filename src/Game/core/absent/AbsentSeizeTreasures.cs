@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Heroes.Skins;
 
 namespace Ossary.Game.Core.Absent;

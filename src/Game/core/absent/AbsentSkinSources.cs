@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Heroes.Skins;
 
 namespace Ossary.Game.Core.Absent;

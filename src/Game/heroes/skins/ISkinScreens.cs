@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.GameProps;
 namespace Ossary.Game.Heroes.Skins;
 
 /// <summary>What the skin collection shows on screen: tips, the prop shortfall, the sources of a prop, rewards flying in and its windows.</summary>
@@ -34,4 +35,4 @@ public interface ISkinScreens
 }
 
 /// <summary>The opening of the sources window for a skin: its two sources, the prop, the texts, the fragment icon and the count needed.</summary>
-public sealed record SkinSourceRequest(Config.GetPropsEnum Source1, Config.GetPropsEnum Source2, int PropId, string TitleId, string NameId, string Icon, double Count);
+public sealed record SkinSourceRequest(GetPropsEnum Source1, GetPropsEnum Source2, int PropId, string TitleId, string NameId, string Icon, double Count);

@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 
 namespace Ossary.Game.Heroes.Skins;
 

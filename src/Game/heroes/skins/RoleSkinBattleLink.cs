@@ -1,6 +1,8 @@
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Heroes.Skins;
 

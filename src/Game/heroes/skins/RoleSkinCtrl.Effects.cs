@@ -1,6 +1,8 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Skins;
 

@@ -1,8 +1,14 @@
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Heroes.Skins;
 

@@ -1,4 +1,6 @@
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Heroes.Skins;
 
@@ -43,7 +45,7 @@ public static partial class RoleSkinCtrl
             }
         }
         if (SkinLinks.Seize.CostPropId > 0) PropsUpdate.Add(SkinLinks.Seize.CostPropId);
-        foreach (var row in Config.Data_RoleSkin.Data.Values)
+        foreach (var row in Data_RoleSkin.Data.Values)
         {
             if (row.DebrisPropId >= 1) PropsUpdate.Add(row.DebrisPropId);
         }
@@ -54,7 +56,7 @@ public static partial class RoleSkinCtrl
         EventDispatcher.Instance.AddListener(GameEventDefines.EventSystemUpdate, OnSystemUpdate);
     }
 
-    private static IEnumerable<Config.Data_RoleSkinLvClass> Data_RoleSkinLvRows() => Config.Data_RoleSkinLv.Data.Values;
+    private static IEnumerable<Data_RoleSkinLvClass> Data_RoleSkinLvRows() => Data_RoleSkinLv.Data.Values;
 
     // The system opening mid-game: the bonuses and the walking looks follow at once, not at the next grant.
     private static void OnSystemUpdate(BaseEventArgs args)

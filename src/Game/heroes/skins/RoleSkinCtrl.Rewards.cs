@@ -1,6 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Skins;
 

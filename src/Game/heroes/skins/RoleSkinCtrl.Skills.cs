@@ -1,4 +1,6 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Heroes.Skins;
 
@@ -17,7 +19,7 @@ public static partial class RoleSkinCtrl
             var i = Array.IndexOf(star.SkillId, skillId);
             if (i >= 0 && i < star.SkillLv.Length) return star.SkillLv[i];
         }
-        Core.LogUtils.Error("Skin " + Text(skinId) + " has no skill " + Text(skillId));
+        LogUtils.Error("Skin " + Text(skinId) + " has no skill " + Text(skillId));
         return 1;
     }
 

@@ -1,6 +1,9 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Skins;
 
@@ -58,7 +61,7 @@ public static partial class RoleSkinCtrl
             return;
         }
         if (GetData(skinId) is not { } row) return;
-        SkinLinks.Screens.Tip(Core.LanguageCtrl.Instance.GetFormatById(NotEnoughText, Backpack.GetPropName(row.PropId)));
+        SkinLinks.Screens.Tip(LanguageCtrl.Instance.GetFormatById(NotEnoughText, Backpack.GetPropName(row.PropId)));
         if (needPropCount == 0) needPropCount = Math.Max(0, row.Debris - Backpack.GetPropsCount(row.DebrisPropId));
         SkinLinks.Screens.OpenSources(new SkinSourceRequest(row.GetPropsEnum1, row.GetPropsEnum2, row.PropId, SourcesTitleText, SourcesNameText,
             Backpack.GetPropIcon(row.DebrisPropId), needPropCount));

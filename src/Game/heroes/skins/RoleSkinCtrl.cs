@@ -1,10 +1,16 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Skins;
 

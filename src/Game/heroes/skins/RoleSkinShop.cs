@@ -1,6 +1,6 @@
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Shop;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins;
 

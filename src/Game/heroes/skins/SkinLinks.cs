@@ -1,7 +1,8 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Heroes.Skins.Windows;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Heroes.Skins;
 

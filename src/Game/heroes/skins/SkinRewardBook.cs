@@ -1,7 +1,10 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Skins;
 

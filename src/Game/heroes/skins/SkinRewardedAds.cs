@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 
 namespace Ossary.Game.Heroes.Skins;

@@ -1,6 +1,9 @@
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Skeletons;
 
 namespace Ossary.Game.Heroes.Skins;
 

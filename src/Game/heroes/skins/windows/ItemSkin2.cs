@@ -1,7 +1,10 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -19,7 +22,7 @@ public sealed class ItemSkin2 : UIElement
 
     public void Update()
     {
-        if (Config.Data_RoleSkinSkill.Get((int)SkinSkillId) is not { } row) return;
+        if (Data_RoleSkinSkill.Get((int)SkinSkillId) is not { } row) return;
         UISprite.Set(_icon, row.Icon2);
         _desc.SetPlain(LanguageCtrl.Instance.GetFormatById(row.Desc, SkinViews.Unit(RoleSkinCtrl.GetSkillEffectByIdInt((int)SkinSkillId))));
     }

@@ -2,10 +2,14 @@ using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -72,7 +76,7 @@ public sealed class ItemSkin3 : UIElement
         SetActivatedState(skinId != -1);
         if (skinId == -1 || Node is not { } node) return;
         node.Name = "ItemSkin3_" + RoleSkinCtrl.Text(skinId);
-        var row = Config.Data_RoleSkin.Get(skinId);
+        var row = Data_RoleSkin.Get(skinId);
         UISprite.Set(_skinImage, RoleSkinCtrl.SkinArtPath(row?.ImageFullPath));
         var owned = RoleSkinCtrl.IsUnlockRoleSkinById(skinId);
         if (RoleSkinCtrl.GetDataQuality(skinId) is { } quality && row is not null)

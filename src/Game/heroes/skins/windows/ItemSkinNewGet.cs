@@ -1,6 +1,8 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -41,7 +43,7 @@ public sealed class ItemSkinNewGet : UIElement
         var unlocked = RoleSkinCtrl.GetSkillIsUnlockLv(skinId, skillId);
         _grayBg?.SetActive(!unlocked);
         if (!unlocked) UISprite.Set(_gray, ItemSkinUpgrade2.LockedSprite);
-        if (Config.Data_RoleSkinSkill.Get(skillId) is { } row) UISprite.Set(_icon, row.Icon);
+        if (Data_RoleSkinSkill.Get(skillId) is { } row) UISprite.Set(_icon, row.Icon);
         _effect?.SetActive(false);
     }
 

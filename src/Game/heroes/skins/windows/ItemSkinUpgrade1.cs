@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -26,7 +27,7 @@ public sealed class ItemSkinUpgrade1 : UIElement
     /// <summary>Shows the star multiplier (<paramref name="isStarUp"/>) or the level bonus of the skin.</summary>
     public void UpdateSkillInfo(int skinId, bool isStarUp)
     {
-        if (Config.Data_RoleSkinSkill.Get(AttackRow) is { } row)
+        if (Data_RoleSkinSkill.Get(AttackRow) is { } row)
         {
             UISprite.Set(_icon, row.Icon2);
             _desc.SetLocalised(row.Desc2);

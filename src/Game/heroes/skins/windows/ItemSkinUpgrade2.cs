@@ -1,5 +1,7 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -34,7 +36,7 @@ public sealed class ItemSkinUpgrade2 : UIElement
         var locked = !RoleSkinCtrl.GetSkillIsUnlockLv(skinId, skillId);
         _lock?.Node.SetActive(locked);
         if (locked) UISprite.Set(_lock, LockedSprite);
-        if (Config.Data_RoleSkinSkill.Get(skillId) is { } row) UISprite.Set(_icon, row.Icon);
+        if (Data_RoleSkinSkill.Get(skillId) is { } row) UISprite.Set(_icon, row.Icon);
     }
 
     /// <summary>The button the skill tip anchors to.</summary>

@@ -1,5 +1,7 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -23,7 +25,7 @@ public sealed class ItemSkinUpgrade4 : UIElement
     {
         _skinId = skinId;
         _skillId = skillId;
-        if (Config.Data_RoleSkinSkill.Get(skillId) is { } row) UISprite.Set(_icon, row.Icon);
+        if (Data_RoleSkinSkill.Get(skillId) is { } row) UISprite.Set(_icon, row.Icon);
         _cur.SetPlain("Lv." + RoleSkinCtrl.Text(curSkillLv));
         _next.SetPlain("Lv." + RoleSkinCtrl.Text(nextSkillLv));
     }

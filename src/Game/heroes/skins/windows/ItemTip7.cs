@@ -1,5 +1,7 @@
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -29,7 +31,7 @@ public sealed class ItemTip7 : SkinSkillBubble
         {
             ValueNext.SetPlain(RoleSkinCtrl.Text(next.SkillEffect[skillIndex]) + "%");
         }
-        if (Config.Data_RoleSkinSkill.Get(skill) is { } row)
+        if (Data_RoleSkinSkill.Get(skill) is { } row)
         {
             TitleText.SetLocalised(row.Desc2);
             TitleName.SetLocalised(row.Desc2);

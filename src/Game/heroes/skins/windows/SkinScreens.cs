@@ -1,8 +1,13 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -32,7 +37,7 @@ public sealed class SkinScreens : ISkinScreens
     public void OpenMilestones() => UICtrl.OpenWindow<UISkinBoxReward>();
 
     /// <summary>The hero window on its skin tab, for the swordsman.</summary>
-    public void OpenSkinList(int skinId) => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, Config.SoldierJobEnum.Swordman);
+    public void OpenSkinList(int skinId) => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman);
 
     // The skin draws are not in the game yet: the fragments' other sources are listed instead.
     public void OpenSkinDraw(int skinId)

@@ -3,7 +3,11 @@ using Ossary.Engine.Input;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 

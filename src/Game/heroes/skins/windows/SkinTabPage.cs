@@ -1,9 +1,16 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -140,7 +147,7 @@ public sealed class SkinTabPage : UIElement
         }
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = args =>
         {
-            if (args is EventArgsThree<int, int, double> { Param1: (int)Save.CurrencyPropsIdEnum.SkinRewardCount }) RefreshWhenShown();
+            if (args is EventArgsThree<int, int, double> { Param1: (int)CurrencyPropsIdEnum.SkinRewardCount }) RefreshWhenShown();
         };
     }
 

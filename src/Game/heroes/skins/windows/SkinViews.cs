@@ -3,8 +3,14 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 

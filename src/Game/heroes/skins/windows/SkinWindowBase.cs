@@ -1,9 +1,20 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -306,5 +317,5 @@ public abstract class SkinWindowBase : UIWindow
         UISprite.Set(SkinViews.Part<Image>(bg, side + "Head"), head);
     }
 
-    private static bool BattleLinkActivity() => Battle.BattleLinks.ActivityTerrain.IsActivityTerrain;
+    private static bool BattleLinkActivity() => BattleLinks.ActivityTerrain.IsActivityTerrain;
 }

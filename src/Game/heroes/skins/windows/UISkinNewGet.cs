@@ -1,7 +1,12 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
@@ -54,10 +59,10 @@ public sealed class UISkinNewGet : UIWindow
     {
         _anim?.SetActive(false);
         _figure?.Node.SetActive(false);
-        if (Config.Data_RoleSkin.Get(SkinId) is not { } row) return;
+        if (Data_RoleSkin.Get(SkinId) is not { } row) return;
         _skinName.SetLocalised(row.SkinName);
         SkinViews.SetQualityLabel(_qualityEnglish, RoleSkinCtrl.GetDataQuality(SkinId));
-        if (Config.Data_RoleSkinSkill.Get(ItemSkinUpgrade1.AttackRow) is { } attack)
+        if (Data_RoleSkinSkill.Get(ItemSkinUpgrade1.AttackRow) is { } attack)
         {
             UISprite.Set(_attackIcon, attack.Icon2);
             _attackName.SetLocalised(attack.Desc2);

@@ -1,9 +1,11 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 

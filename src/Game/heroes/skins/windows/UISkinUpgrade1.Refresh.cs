@@ -2,10 +2,18 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 

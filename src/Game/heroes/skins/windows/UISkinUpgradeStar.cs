@@ -1,10 +1,13 @@
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Skins.Windows;
 
 /// <summary>The short celebration of a star-up that reached the first star of a new colour: the figure in the skin for 2.5 s.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UISkinUpgradeStar", needTween: false)]
+[UIWindowConfigBinding("Prefabs/UI/UISkinUpgradeStar")]
 public sealed class UISkinUpgradeStar : UIWindow
 {
     public const float ShowSeconds = 2.5f;
@@ -26,6 +29,13 @@ public sealed class UISkinUpgradeStar : UIWindow
         _look = SkinViews.Part<SkeletonGraphic>(Node, "role");
         _effect = SkinViews.Part(Node, "effect");
         _star = SkinViews.Part<Engine.Ui.Image>(Node, "star");
+    }
+
+    // Declared with the common tween, which the window turns off once it exists: it pops in at once.
+    protected override void OnBeforeShow(object?[] args)
+    {
+        NeedTween = false;
+        base.OnBeforeShow(args);
     }
 
     protected override void OnAfterShow(object?[] args)
