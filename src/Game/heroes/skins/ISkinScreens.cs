@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.GameProps;
+
 namespace Ossary.Game.Heroes.Skins;
 
 /// <summary>What the skin collection shows on screen: tips, the prop shortfall, the sources of a prop, rewards flying in and its windows.</summary>

@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.GameProps;
+
 namespace Ossary.Game.Config.Tables.Skins;
 
 /// <summary>The hero skins, one row per skin: its prop, its sources, its unlock price, its look and its milestone points.</summary>

@@ -34,6 +34,8 @@ public sealed class ItemSkin : UIElement
 
     public bool ShowsGray => _qualityGray?.Node.ActiveSelf ?? false;
 
+    public bool IsShown => Node?.ActiveSelf ?? false;
+
     public string DescText => _desc?.Content ?? "";
 
     public bool ShowsWarning => _redWarning?.ActiveSelf ?? false;

@@ -47,7 +47,8 @@ public sealed class ItemSkin3 : UIElement
 
     public bool ShowsEye => _eye?.Node.ActiveSelf ?? false;
 
-    public bool EyeOn => _eyeImage?.SpritePath?.EndsWith("Confirm", StringComparison.Ordinal) ?? false;
+    /// <summary>The eye shows the open picture.</summary>
+    public bool EyeOn { get; private set; }
 
     public bool ShowsGray => _gray?.ActiveSelf ?? false;
 
@@ -86,7 +87,8 @@ public sealed class ItemSkin3 : UIElement
             _lv.SetPlain("Lv." + RoleSkinCtrl.Text(RoleSkinCtrl.GetLv(skinId)));
             if (_lv is not null && Color.TryParseHex(quality.SkinLvOutLine, out var outline)) _lv.OutlineColor = outline;
             _eye?.Node.SetActive(owned);
-            UISprite.Set(_eyeImage, RoleSkinCtrl.OpenEye(skinId) ? EyeOnSprite : EyeOffSprite);
+            EyeOn = RoleSkinCtrl.OpenEye(skinId);
+            UISprite.Set(_eyeImage, EyeOn ? EyeOnSprite : EyeOffSprite);
             var showDebris = !owned && row.Debris > 0;
             _debris?.SetActive(showDebris);
             if (showDebris)
