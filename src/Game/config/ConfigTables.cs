@@ -321,6 +321,18 @@ public static class ConfigTables
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
+        [nameof(Data_GameActivity)] = Data_GameActivity.Init,
+        [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
+        [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,
+        [nameof(Data_SevenDaysOfHappinessTask)] = Data_SevenDaysOfHappinessTask.Init,
+        [nameof(Data_SevenDayTaskCountReward)] = Data_SevenDayTaskCountReward.Init,
+        [nameof(Data_TotalRecharge)] = Data_TotalRecharge.Init,
+        [nameof(Data_TotalRecharge2)] = Data_TotalRecharge2.Init,
+        [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
+        [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
+        [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -1,4 +1,7 @@
 using Ossary.Engine.Loop;
+using Ossary.Game.Activities;
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
@@ -67,6 +70,8 @@ public static class GameComposition
         typeof(ZPQAMode),
         typeof(HeroLinks),
         typeof(EquipCtrl),
+        typeof(ActivityScheduleLinks),
+        typeof(ActivitySeasonLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -102,6 +107,7 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallTasks(gameNow);
+        InstallActivities(web, gameNow);
     }
 
     /// <summary>
@@ -384,5 +390,25 @@ public static class GameComposition
         GameSkillLinks.Entities = new AbsentSkillEntities();
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
+    }
+
+    /// <summary>
+    /// The activities on the player's own calendar and those on the server's: the game clock, the
+    /// system locks, the grants, the server's schedule, and the systems whose running they answer.
+    /// The features a closing cycle settles wait on the register.
+    /// </summary>
+    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        ActivityScheduleLinks.Now = gameNow;
+        ActivityScheduleLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        ActivityScheduleLinks.Grants = new GameActivityGrants();
+        ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
+        ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
+        ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
+        ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
+        ActivitySeasonLinks.Now = gameNow;
+        ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
+        ActivityRunningSystems.Install(SystemStateCtrl.Instance);
     }
 }
