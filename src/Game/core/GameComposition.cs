@@ -400,7 +400,8 @@ public static class GameComposition
     private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow)
     {
         ActivityScheduleLinks.Now = gameNow;
-        ActivityScheduleLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        // A system without a row is not in the game yet: its activity does not run.
+        ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.Grants = new GameActivityGrants();
         ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
         ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
