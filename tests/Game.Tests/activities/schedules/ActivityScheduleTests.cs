@@ -23,7 +23,7 @@ public class ActivityScheduleTests
         { 90, 2, 2, null, false, true, false, false },
         { 30, 3, 2, null, false, false, false, false },
         { 90, 0, 0, null, false, true, false, false },
-        { 90, 0, -1, null, true, true, false, false },
+        { 90, 0, -1, null, true, true, false, true },
         { 10, 0, 2, 120, false, true, false, false },
         { 10, 0, 2, -30, true, false, false, false },
     };

@@ -143,6 +143,47 @@ public sealed class ActivityTimeCtrlTests : StoreTestBase
         Assert.False(Schedule.StateOf(ActivityConstant.NewBag).IsActive);
     }
 
+    [Fact]
+    public void The_seven_day_close_is_taken_once_granted_at_once_with_its_source_and_queued_for_the_main_window()
+    {
+        Data_GameActivity.Data[ActivityConstant.SevenDaysOfHappiness] = new(ActivityConstant.SevenDaysOfHappiness, 0, false, 60, 0, [], [], []);
+        var closings = new Closings { SevenDayRows = [[2, 40], [1001, 2]] };
+        ActivityScheduleLinks.SevenDays = closings;
+        Schedule.CachedSevenDaysOfHappiness();
+        Clocks.Advance(61 * 60);
+
+        Schedule.CachedSevenDaysOfHappiness();
+        Schedule.CachedSevenDaysOfHappiness();
+
+        Assert.True(Data.GetSevenReward);
+        Assert.Equal(1, closings.SevenDayAsks);
+        Assert.Equal((40, 2), (_grants.Held[2], _grants.Held[1001]));
+        Assert.Equal(["analytics 2x40 source 16", "analytics 1001x2 source 16", "window UISevenDay11: 2,40 1001,2"], _grants.Shown);
+    }
+
+    [Fact]
+    public void A_total_recharge_close_grants_its_milestones_and_tells_its_window_and_a_novice_bag_close_shows_what_the_bag_granted()
+    {
+        Data_GameActivity.Data[ActivityConstant.GiftBagforNovices] = new(ActivityConstant.GiftBagforNovices, 0, false, 60, 0, [], [], []);
+        var closings = new Closings { RechargeRows = [[2, 300]] };
+        ActivityScheduleLinks.TotalRecharge = closings;
+        ActivityScheduleLinks.NoviceBag = closings;
+        var refreshed = 0;
+        Bus.AddListener(GameEventDefines.Event_TotalRechargeUIRefresh, _ => refreshed++);
+        Schedule.CachedTotalRechargeState();
+        Schedule.CachedGiftBagforNovices();
+        Clocks.Advance(61 * 60);
+
+        Schedule.CachedTotalRechargeState();
+        Schedule.CachedGiftBagforNovices();
+
+        Assert.Equal(1, refreshed);
+        Assert.Equal([1], closings.RechargeAsks);
+        Assert.Equal(300, _grants.Held[2]);
+        Assert.True(closings.BagClaimed);
+        Assert.Equal(["window UITotalRecharge6: 2,300", "show 12001x1", "show 2x200", "window now: 12001,1 2,200"], _grants.Shown);
+    }
+
     [Theory]
     [InlineData(new[] { 301, 302 }, new int[0], false)]
     [InlineData(new[] { 301, 302 }, new[] { 302 }, false)]
@@ -204,6 +245,39 @@ public sealed class ActivityTimeCtrlTests : StoreTestBase
 
     private static Data_TreasureConveyorRewardClass Pack(int id, int type, int prop, int count) =>
         new([id.ToString(System.Globalization.CultureInfo.InvariantCulture), type.ToString(System.Globalization.CultureInfo.InvariantCulture), "##", $"{{{prop},{count}}}", "None", "##", "##", "##"]);
+
+    private sealed class Closings : ISevenDayClose, ITotalRechargeClose, INoviceBagClose
+    {
+        public double[][] SevenDayRows { get; init; } = [];
+
+        public double[][] RechargeRows { get; init; } = [];
+
+        public int SevenDayAsks { get; private set; }
+
+        public List<int> RechargeAsks { get; } = [];
+
+        public bool BagClaimed { get; private set; }
+
+        public bool HasRewardToGet => !BagClaimed;
+
+        public int SkinPropId => 12001;
+
+        public double[][] AttachedRewards => [[2, 200]];
+
+        public double[][] GetSevenDayCloseCanGetReward()
+        {
+            SevenDayAsks++;
+            return SevenDayRows;
+        }
+
+        public double[][] GetFreeCanGetRewards(int recharge)
+        {
+            RechargeAsks.Add(recharge);
+            return RechargeAsks.Count == 1 ? RechargeRows : [];
+        }
+
+        public bool Claim() => BagClaimed = true;
+    }
 
     /// <summary>The conveyor as its feature keeps it: the head in the player record, moved past each free pack handed out.</summary>
     private sealed class ConveyorOnRecord : ITreasureConveyorClose
