@@ -1,6 +1,6 @@
 using System.Data.Common;
 using Google.Protobuf;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server;

@@ -1,4 +1,6 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.TimedActivities;
 
 namespace Ossary.Server;
 

@@ -1,7 +1,9 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Activities;

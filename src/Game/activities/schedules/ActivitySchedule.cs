@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
 
 namespace Ossary.Game.Activities.Schedules;

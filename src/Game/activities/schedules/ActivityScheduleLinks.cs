@@ -1,5 +1,6 @@
-using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core;
 
 namespace Ossary.Game.Activities.Schedules;
 

@@ -1,4 +1,6 @@
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Activities.Schedules;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Activities.Schedules;

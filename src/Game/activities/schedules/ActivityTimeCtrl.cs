@@ -1,5 +1,9 @@
+using Ossary.Game.Save.Store;
 using System.Globalization;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core;
 using Ossary.Game.Save;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Core;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Activities.Schedules;
 
@@ -50,7 +53,7 @@ public static partial class GameActivityCfgHelper
         var at = Array.FindIndex(row.Parameters, r => r.Length >= 2 && (int)r[0] == propId);
         if (at < 0) at = 0;
         if (at < row.RewardPaths.Length && !row.RewardPaths[at].Contains("None", StringComparison.Ordinal)) return row.RewardPaths[at];
-        return Props.GameBackpackCtrl.Instance.GetPropIcon(propId);
+        return GameBackpackCtrl.Instance.GetPropIcon(propId);
     }
 
     private static Vector3[] FirstThree(Vector3[]? values)

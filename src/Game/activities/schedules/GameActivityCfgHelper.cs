@@ -1,5 +1,8 @@
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Core;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Activities.Schedules;
 
@@ -38,7 +41,7 @@ public static partial class GameActivityCfgHelper
     public static double[][] RewardConvetoRealRewads(double[][] reward)
     {
         ArgumentNullException.ThrowIfNull(reward);
-        var backpack = Props.GameBackpackCtrl.Instance;
+        var backpack = GameBackpackCtrl.Instance;
         foreach (var row in reward)
         {
             if (row is not { Length: > 1 }) continue;

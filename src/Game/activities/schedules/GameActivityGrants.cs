@@ -1,6 +1,11 @@
 using System.Numerics;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
 using Ossary.Game.Props;
+using Ossary.Game.Ui.PopQueue;
 using Ossary.Game.Ui;
 
 namespace Ossary.Game.Activities.Schedules;

@@ -1,4 +1,8 @@
+using Ossary.Game.Save.Store;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Activities.Seasons;

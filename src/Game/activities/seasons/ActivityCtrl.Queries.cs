@@ -1,6 +1,11 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Save;
 
 namespace Ossary.Game.Activities.Seasons;

@@ -1,4 +1,6 @@
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Net;
 using Quor.PB;
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
 
 namespace Ossary.Game.Tests.Activities.Schedules;

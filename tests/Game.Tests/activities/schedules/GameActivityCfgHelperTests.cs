@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Activities.Schedules;
@@ -28,7 +31,7 @@ public sealed class GameActivityCfgHelperTests : GameTestBase
         Assert.Equal(-1, GameActivityCfgHelper.GetNoticeRewardId(4));
         Assert.Equal(new Vector3[3], GameActivityCfgHelper.GetTreasureConveyorRewardPosition(4));
         Assert.Equal(GameActivityCfgHelper.DefaultConveyorIconPath, GameActivityCfgHelper.GetTreasureConveyorRewardPath(4, 2));
-        await Game.Core.LogUtils.FlushAsync();
+        await LogUtils.FlushAsync();
         Assert.Contains(Console.Lines, l => l.Text.Contains("Data_TreasureConveyorReward   miss ID4", StringComparison.Ordinal));
     }
 
@@ -43,7 +46,7 @@ public sealed class GameActivityCfgHelperTests : GameTestBase
 
         var path = GameActivityCfgHelper.GetTreasureConveyorRewardPath(1, prop);
 
-        Assert.Equal(expected == "prop" ? Game.Props.GameBackpackCtrl.Instance.GetPropIcon(prop) : expected, path);
+        Assert.Equal(expected == "prop" ? GameBackpackCtrl.Instance.GetPropIcon(prop) : expected, path);
     }
 
     [Fact]

@@ -1,12 +1,17 @@
 using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
-using Ossary.Game.Net;
-using Ossary.Game.Save;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
 using Quor.PB;
-using ActivityInfo = Ossary.Game.Save.ActivityInfo;
+using ActivityInfo = Ossary.Game.Save.Record.Timed.ActivityInfo;
 
 namespace Ossary.Game.Tests.Activities.Seasons;
 

@@ -1,11 +1,15 @@
 using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core;
-using Ossary.Game.Net;
-using Ossary.Game.Save;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Net;
 using Quor.PB;
-using ActivityInfo = Ossary.Game.Save.ActivityInfo;
+using ActivityInfo = Ossary.Game.Save.Record.Timed.ActivityInfo;
 
 namespace Ossary.Game.Tests.Activities.Seasons;
 
