@@ -19,6 +19,9 @@ public static class ActivityScheduleLinks
     /// <summary>Whether a system id is unlocked; a locked system's activity is left as it is.</summary>
     public static Func<int, bool> IsSystemUnlocked { get; set; } = static _ => false;
 
+    /// <summary>Whether the one-time product of a store index was bought, as the shop answers it.</summary>
+    public static Func<int, bool> IsBought { get; set; } = static _ => false;
+
     public static IActivityGrants Grants { get; set; } = new GameActivityGrants();
 
     public static ITreasureConveyorClose TreasureConveyor { get; set; } = new AbsentActivityClosings();
@@ -33,6 +36,7 @@ public static class ActivityScheduleLinks
     {
         Now = static () => TimeUtils.ServerNow();
         IsSystemUnlocked = static _ => false;
+        IsBought = static _ => false;
         Grants = new GameActivityGrants();
         TreasureConveyor = new AbsentActivityClosings();
         TotalRecharge = new AbsentActivityClosings();

@@ -123,7 +123,7 @@ public sealed partial class ActivityTimeCtrl : Singleton<ActivityTimeCtrl>
     }
 
     /// <summary>Whether every pack of the activity was bought; no packs, or no row, counts as all bought.</summary>
-    public bool IsBuyGiftBag(string name) => GameActivityCfgHelper.GetParametersByKey(name).All(Store.IsBuyById);
+    public bool IsBuyGiftBag(string name) => GameActivityCfgHelper.GetParametersByKey(name).All(ActivityScheduleLinks.IsBought);
 
     private static bool TryDate(int[] parts, out DateTime date)
     {

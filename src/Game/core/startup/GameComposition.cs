@@ -519,6 +519,7 @@ public static class GameComposition
         ActivityScheduleLinks.Now = gameNow;
         // A system without a row is not in the game yet: its activity does not run.
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
         ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
         ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();

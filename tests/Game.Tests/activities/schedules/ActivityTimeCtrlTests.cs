@@ -39,6 +39,7 @@ public sealed class ActivityTimeCtrlTests : StoreTestBase
         ActivityScheduleLinks.Now = () => Clocks.GameNow;
         ActivityScheduleLinks.IsSystemUnlocked = id => !_locked.Contains(id);
         ActivityScheduleLinks.Grants = _grants;
+        ActivityScheduleLinks.IsBought = index => Data.IapList.Contains(index);
         ActivityScheduleLinks.TreasureConveyor = new ConveyorOnRecord();
     }
 
