@@ -168,6 +168,9 @@ public sealed class ParabolicSkillEffectAction : BasicSkillEffectAction
             var e = _waypoints[Math.Min(segment + 2, Waypoints - 1)];
             for (var k = segment == 0 ? 0 : 1; k <= SamplesPerSegment; k++) _samples[n++] = CatmullRom(a, b, d, e, k / (float)SamplesPerSegment);
         }
+        // The ends are the throw's own points, free of rounding.
+        _samples[0] = StartPos;
+        _samples[^1] = EndPos;
         _lengths[0] = 0f;
         for (var i = 1; i < PathSamples; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
     }
