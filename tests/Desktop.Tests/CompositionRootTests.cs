@@ -1,8 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
-using Ossary.Game.Props;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Desktop.Tests;
 
@@ -14,6 +13,7 @@ namespace Ossary.Desktop.Tests;
 public sealed partial class CompositionRootTests
 {
     private static readonly Assembly Game = typeof(GameComposition).Assembly;
+    private static readonly NullabilityInfoContext Nullability = new();
 
     [Theory]
     [InlineData("in-process server")]
@@ -35,6 +35,20 @@ public sealed partial class CompositionRootTests
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.True(faults is not null, "the game never reached the map: " + output + error);
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void Every_static_link_of_the_game_is_a_seam_the_composition_root_fills_or_is_named_as_none()
+    {
+        var known = GameComposition.SeamHolders.Concat(GameComposition.NotSeams.Keys).ToHashSet();
+
+        var unknown = Game.GetTypes()
+            .Where(static t => t.GetProperties(BindingFlags.Public | BindingFlags.Static).Any(static p => p.SetMethod is { IsPublic: true } && IsSeam(p.PropertyType)))
+            .Where(t => !known.Contains(t))
+            .Select(static t => t.FullName)
+            .ToList();
+
+        Assert.True(unknown.Count == 0, "static links the composition root does not fill: " + string.Join(", ", unknown));
     }
 
     [Fact]
@@ -92,11 +106,12 @@ public sealed partial class CompositionRootTests
                 held[seam] = owner;
                 if (owner is null)
                 {
-                    faults.Add($"{seam} holds nothing");
+                    // A link declared optional may stay empty (no server, no login); any other must hold something.
+                    if (Nullability.Create(property).ReadState != NullabilityState.Nullable) faults.Add($"{seam} holds nothing");
                     continue;
                 }
                 if (owner == holder) faults.Add($"{seam} still holds its holder's default: install its owner in GameComposition");
-                if (owner.Name.StartsWith("Absent", StringComparison.Ordinal) && AbsentOwners.Of(owner)?.Seams.Contains(seam) != true)
+                if (AbsentOwners.IsStandIn(owner) && !AbsentOwners.Lists(owner, seam))
                 {
                     faults.Add($"{seam} holds {owner.Name}, which the register does not list for it");
                 }

@@ -1,7 +1,12 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory.Managers;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Battle;
 
@@ -17,7 +22,7 @@ public static class BattleLinks
 
     public static IBattleAudio Audio { get; set; } = new GameBattleAudio();
 
-    public static IBattleEffects Effects { get; set; } = new AbsentBattleEffects();
+    public static IBattleEffects Effects { get; set; } = NoEffects.Instance;
 
     public static IRoleSkins RoleSkins { get; set; } = new AbsentRoleSkins();
 
@@ -25,17 +30,17 @@ public static class BattleLinks
 
     public static IPetBonuses Pets { get; set; } = new AbsentPets();
 
-    public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
+    public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
     public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
-    public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
+    public static IAdBuffs AdBuffs { get; set; } = NoAdBuffs.Instance;
 
     public static IPropBonuses Props { get; set; } = new PropsAddBonuses();
 
     public static IGameSkills GameSkills { get; set; } = new Skills.GameSkillOwner();
 
-    public static IEquipment Equipment { get; set; } = new AbsentEquipment();
+    public static IEquipment Equipment { get; set; } = NoEquipment.Instance;
 
     public static IHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
 
@@ -55,7 +60,7 @@ public static class BattleLinks
 
     public static IGmRuntime GmRuntime { get; set; } = new AbsentGmRuntime();
 
-    public static IPowerBanner PowerBanner { get; set; } = new AbsentPowerBanner();
+    public static IPowerBanner PowerBanner { get; set; } = NoEffects.Instance;
 
     /// <summary>Where every random draw of a fight comes from.</summary>
     public static BattleRandom Random { get; set; } = new();
@@ -64,16 +69,16 @@ public static class BattleLinks
     public static void Reset()
     {
         Audio = new GameBattleAudio();
-        Effects = new AbsentBattleEffects();
+        Effects = NoEffects.Instance;
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
-        Laboratory = new AbsentLaboratory();
+        Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
-        AdBuffs = new AbsentRewardedAds();
+        AdBuffs = NoAdBuffs.Instance;
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
-        Equipment = new AbsentEquipment();
+        Equipment = NoEquipment.Instance;
         HeroSkills = new AbsentHeroSkills();
         Arena = new AbsentArena();
         Dungeon = new AbsentDungeons();
@@ -83,8 +88,38 @@ public static class BattleLinks
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;
         GmRuntime = new AbsentGmRuntime();
-        PowerBanner = new AbsentPowerBanner();
+        PowerBanner = NoEffects.Instance;
         Random = new BattleRandom();
+    }
+
+    /// <summary>No ad buff runs and the ad power gives nothing, as in a fight run on its own.</summary>
+    private sealed class NoAdBuffs : IAdBuffs
+    {
+        public static readonly NoAdBuffs Instance = new();
+
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => false;
+
+        public float GetEffect(AdsTimeLimit buff) => 0f;
+    }
+
+    /// <summary>Heroes in nothing but their skin, as a fight run on its own has them.</summary>
+    private sealed class NoEquipment : IEquipment
+    {
+        public static readonly NoEquipment Instance = new();
+
+        private static readonly Dictionary<ClothesTypeEnum, int> Nothing = [];
+
+        public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => Nothing;
+
+        public double GetEffectAll1(int siteId) => 0;
+
+        public double GetEffectAll2(int siteId) => 0;
+
+        public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>
@@ -108,20 +143,38 @@ public static class BattleLinks
 
         public SiteFacts? GetSite(int siteId) => null;
 
-        public IReadOnlyList<int> GetSiteIdsByJobType(Config.SoldierJobEnum job) => [];
+        public IReadOnlyList<int> GetSiteIdsByJobType(SoldierJobEnum job) => [];
 
         public IReadOnlyList<int> GetAllUnlockSiteIds() => [];
 
         public bool IsPurchased(int siteId) => false;
 
-        public bool ExistAttrId(int siteId, Config.SiteAttrTypeEnum attr) => false;
+        public bool ExistAttrId(int siteId, SiteAttrTypeEnum attr) => false;
 
-        public double GetAttrValues(int siteId, Config.SiteAttrTypeEnum attr) => 0;
+        public double GetAttrValues(int siteId, SiteAttrTypeEnum attr) => 0;
 
         public double GetTotalMinWorkEfficiency(int siteId) => 0;
 
         public double GetWorkEfficiency(int siteId) => 0;
 
-        public bool IsUnlockJob(Config.SoldierJobEnum job) => false;
+        public bool IsUnlockJob(SoldierJobEnum job) => false;
+    }
+
+    /// <summary>A fight run on its own, with no map to show effects or a banner on.</summary>
+    private sealed class NoEffects : IBattleEffects, IPowerBanner
+    {
+        public static readonly NoEffects Instance = new();
+
+        public void Play(string path, System.Numerics.Vector2 position, float scale)
+        {
+        }
+
+        public void Fly(string path, System.Numerics.Vector2 from, System.Numerics.Vector2 to, float seconds)
+        {
+        }
+
+        public void Tip(double oldPower, double newPower)
+        {
+        }
     }
 }

@@ -1,11 +1,19 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 
@@ -14,7 +22,7 @@ namespace Ossary.Game.Mainscreen;
 /// one icon per system down the sides, the gift-bag list, the bottom tab bar and the new-system
 /// animation. Rewards fly to the positions it gives; the zero vector means it has no such target.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/MainWindow", UIGroupEnum.Main, autoReleaseSecs: -1, enableBackKey: false, needTween: false)]
+[UIWindowConfigBinding("Prefabs/UI/MainWindow", UIGroupEnum.Main, autoReleaseSecs: -1, enableBackKey: false)]
 public sealed class MainWindow : UIWindow
 {
     public const string CurrencyPath = "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement";
@@ -28,6 +36,8 @@ public sealed class MainWindow : UIWindow
     public const string BossButtonPath = BottomTabBar.BarPath + "/#bottomMain/ui#MainFightChapterBoss/info1/btnSys";
     public const string BagListPath = "dynamicLayer/leftNode/bagList";
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
+    public const string BossNoticePath = "noticeAnim";
+    public const string BossNoticeSound = "Audio/StartChallenge";
 
     /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
     public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
@@ -55,6 +65,7 @@ public sealed class MainWindow : UIWindow
         ["sysSingIn"] = SystemTypeEnum.SingIn,
         ["sysAchievement"] = SystemTypeEnum.Achievement,
         ["sysDoubleCoin"] = SystemTypeEnum.DoubleCoin,
+        ["sysBuffSelect"] = SystemTypeEnum.BuffSelect,
         ["sysTechnology"] = SystemTypeEnum.Technology,
         ["sysStageGiftBagForNovices"] = SystemTypeEnum.StageGiftBagForNovices,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
@@ -62,7 +73,7 @@ public sealed class MainWindow : UIWindow
         ["sysEquipement"] = SystemTypeEnum.Equipement,
         ["sysStore"] = SystemTypeEnum.Store,
         ["sysRankLevel"] = SystemTypeEnum.SysRankLevel,
-        ["sysHero"] = SystemTypeEnum.SysHero,
+        ["sysHero"] = SystemTypeEnum.SysHeroIcon,
         ["sysCard"] = SystemTypeEnum.Manager,
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
@@ -152,6 +163,22 @@ public sealed class MainWindow : UIWindow
         bubble.SetActive(show);
     }
 
+    /// <summary>
+    /// The boss warning, when a chapter boss is challenged at once: the banner plays its animation
+    /// once with the challenge sound and hides at its end. A dungeon fight shows its own screen.
+    /// </summary>
+    public void ShowBossNotice()
+    {
+        if (Battle.BattleLinks.Dungeon.IsDungen || Node?.Find(BossNoticePath) is not { } notice) return;
+        notice.SetActive(true);
+        AudioCtrl.Play(BossNoticeSound);
+        if (notice.GetComponent<SkeletonGraphic>()?.State?.SetAnimation(0, "start", false) is { } entry) entry.Complete += _ => notice.SetActive(false);
+        else notice.SetActive(false);
+    }
+
+    /// <summary>Shows the chapter boss's info card over the battlefield, or hides it.</summary>
+    public static void SetBossInfoState(bool active) => ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
+
     /// <summary>The store tab glows a moment when its reward boxes change.</summary>
     public void PlayStoreFx()
     {
@@ -171,6 +198,16 @@ public sealed class MainWindow : UIWindow
         node.SetActive(state != 0);
         if (state == 0) return;
         foreach (var path in SideGroups) node.Find(path)?.SetActive(state == 1);
+    }
+
+    /// <summary>The parts the laboratory's tree covers: the side buttons, the chapter progress and the task bar.</summary>
+    public static readonly IReadOnlyList<string> LaboratoryCovers = [.. SideGroups, "dynamicLayer/ChallengeInfo", "dynamicLayer/#ItemTask#"];
+
+    /// <summary>While the laboratory's tree is open (<paramref name="show"/> false) the parts it covers hide; they come back when it closes.</summary>
+    public void SetLaboratoryCovers(bool show)
+    {
+        if (Node is not { } node) return;
+        foreach (var path in LaboratoryCovers) node.Find(path)?.SetActive(show);
     }
 
     /// <summary>Shows or hides everything that slides and fades together; fight results hide it while they show.</summary>
@@ -222,12 +259,33 @@ public sealed class MainWindow : UIWindow
             FlyTarget.HomeButton => window.GetSystemIconPos(SystemTypeEnum.Home),
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
-            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
             FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
     }
+
+    /// <summary>Where a gained prop's system icon pops on the open main window; none when it is closed or has no such button.</summary>
+    public static Vector2? TopIconPosition(TopIconTarget target)
+    {
+        if (Current is not { } window) return null;
+        var position = target switch
+        {
+            TopIconTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
+            TopIconTarget.BackHome => window.GetSystemIconPos(SystemTypeEnum.BackMainTerrain),
+            TopIconTarget.BattlePass => window.GetSystemIconPos(SystemTypeEnum.MainChapterPass),
+            TopIconTarget.Card => window.GetSystemIconPos(SystemTypeEnum.Manager),
+            TopIconTarget.Hero => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
+            TopIconTarget.Brush => window.GetSystemIconPos(SystemTypeEnum.BrushMapChallenge),
+            TopIconTarget.Store => window.GetSystemIconPos(SystemTypeEnum.Store),
+            _ => Vector2.Zero,
+        };
+        return position == Vector2.Zero ? null : position;
+    }
+
+    /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
+    public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 
@@ -302,6 +360,11 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
+        {
+            if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
+        };
+        EventActionMap[GameEventDefines.Event_Technology_ListChanged] = _ => GetIcon(SystemTypeEnum.Technology)?.Refresh();
         RefreshSysState();
     }
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -12,4 +13,7 @@ public sealed class AbsentArena : IArenaFight
     public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
 
     public float AttackBackDistance() => 0f;
+
+    /// <summary>No arena fight runs, so windows pop and the main window is the top of the screen.</summary>
+    public static bool NoArenaFight() => false;
 }

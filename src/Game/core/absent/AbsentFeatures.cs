@@ -1,18 +1,22 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 
 namespace Ossary.Game.Core.Absent;
 
 /// <summary>
-/// The neighbours before they are in the game: no tutorial, every system and offer closed.
+/// What the prop windows ask of their neighbours while the tutorial and the gift bags are not in:
+/// no tutorial step runs and no growth or give-props offer is made. The questions whose owners are
+/// in the game go to them: the system states and the system and site tables.
 /// </summary>
 public sealed class AbsentFeatures : IPropsFeatures
 {
     public bool IsGuide => false;
 
-    public bool IsSkinSystemUnlocked => false;
+    public bool IsSkinSystemUnlocked => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.Skin);
 
-    public bool IsPetSystemUnlocked => false;
+    public bool IsPetSystemUnlocked => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.Pet);
 
     public bool IsGrowBag2Purchased => false;
 
@@ -20,15 +24,15 @@ public sealed class AbsentFeatures : IPropsFeatures
 
     public bool CanShowGiveProps => false;
 
-    public bool CheckSysIsOpen(int systemId) => false;
+    public bool CheckSysIsOpen(int systemId) => SystemStateCtrl.Instance.CheckSysIsOpen(systemId);
 
-    public bool IsSystemIsInRunningWithPar(int systemId, double[] needProps) => false;
+    public bool IsSystemIsInRunningWithPar(int systemId, double[] needProps) => SystemStateCtrl.Instance.IsSystemIsInRunningWithPar(systemId, needProps);
 
-    public string SystemName(int systemId) => "";
+    public string SystemName(int systemId) => Data_SystemUnlcok.Get(systemId)?.Name ?? "";
 
     public void CanShowGuide(int objectGuideTrigger)
     {
     }
 
-    public (string Logo, string Name)? SiteType(int siteTypeId) => null;
+    public (string Logo, string Name)? SiteType(int siteTypeId) => Data_SiteType.Get(siteTypeId) is { } row ? (row.LogoPath, row.Name) : null;
 }

@@ -1,11 +1,22 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Factory;
+using Ossary.Game.Battle;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Shop.Ads;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -21,14 +32,17 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
-            [new("laboratory research", "LaboratoryCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
-        new(typeof(AbsentEquipment), [nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
-            [new("hero equipment", "EquipCtrl")]),
-        new(typeof(AbsentRoleSkins), [nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
+        new(typeof(AbsentRoleSkins), [nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
             [new("hero skins", "RoleSkinCtrl")]),
+        // The hero window's other tabs come with the skins, the skill windows and the pet board.
+        new(typeof(AbsentSkinTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skins)],
+            [new("hero skins", "ItemSkinGroup")]),
+        new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
+            [new("skill tab", "ItemGameSkillGridCenter")]),
+        new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
+            [new("pets", "ItemPetGrid")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
@@ -42,13 +56,17 @@ public static class AbsentOwners
             [new("hero skills", "HeroSkillCtrl")]),
         new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
             [new("real-money purchases", "IAPCtrl")]),
-        new(typeof(AbsentShopNeighbours), [nameof(StoreServices) + "." + nameof(StoreServices.Neighbours)],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+        // EquipCallCtrl already holds the hero equipment's item look-ups; the summon itself comes with its card.
+        // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        new(typeof(AbsentShopNeighbours), [],
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
+             new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
-            [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
-        new(typeof(AbsentTutorial), [nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
+        // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
+        new(typeof(AbsentAdNeighbours), [nameof(RewardedAdServices) + "." + nameof(RewardedAdServices.Neighbours), nameof(AdsServices) + "." + nameof(AdsServices.Neighbours)],
+            [new("real-money purchases", "UISubscribeCtrl"), new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
+             new("seize treasures", "SeizeTreasuresCtrl"), new("dispatch", "UIDispatchCtrl")]),
+        new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
@@ -56,7 +74,7 @@ public static class AbsentOwners
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
             [new("dungeons", "DungenFightServer")]),
-        new(typeof(AbsentArena), [nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
@@ -68,20 +86,41 @@ public static class AbsentOwners
         new(typeof(AbsentUserConsent), [],
             [new("player consent", "ZPUserConsentManager")]),
 
-        // Owners this batch builds first, so the faults they leave are visible until then.
-        new(typeof(AbsentSiteUpgradeFeedback), [nameof(SiteServices) + "." + nameof(SiteServices.Feedback)],
-            [new("site purchase and upgrade feedback", "SiteUpgradeFeedback")]),
-        // The chapter windows' views wrap it in ChapterLinks.Presentation.
-        new(typeof(AbsentChapterPresentation), [],
-            [new("chapter drops and boss views", "ChapterPresentation")]),
-        new(typeof(AbsentBattleEffects), [nameof(BattleLinks) + "." + nameof(BattleLinks.Effects)],
-            [new("battle effects", "BattleEffects")]),
-        new(typeof(AbsentPowerBanner), [nameof(BattleLinks) + "." + nameof(BattleLinks.PowerBanner)],
-            [new("power banner", "ItemTipPowerBanner")]),
+        new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward)],
+            [new("summons", "CallRewardCtrl")]),
+        new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
+            [new("gift bags", "GiftBagforNovicesCtrl")]),
+        new(typeof(AbsentBrushMap), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsBrushMapFighting)],
+            [new("brush map", "BrushMapModule")]),
+        new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
+            [new("lottery events", "UITreasureConveyor")]),
+        new(typeof(AbsentMail), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HasUnreadMail)],
+            [new("mail", "EmailCtrl")]),
+        new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom)],
+            [new("seize treasures", "SeizeTreasuresCtrl")]),
+        new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
+            [new("avatars", "PlayerInfoCtrl")]),
+        new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
+            [new("passes", "BattlePassCtrl")]),
+        // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
+        new(typeof(AbsentPropInfoWindows), [],
+            [new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
+
+        // Until their features land, the grants of these kinds are kept in the player record by one owner.
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
+        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
+        new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
+            [new("seven-day event", "SevenDayCtrl")]),
+        new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
+            [new("reward box", "RewardBoxSiteMono")]),
     ];
 
-    /// <summary>The entry of a stand-in; none when it is not on the register.</summary>
-    public static AbsentOwner? Of(Type standIn) => Register.FirstOrDefault(e => e.StandIn == standIn);
+    /// <summary>Whether the register lists the stand-in for that seam.</summary>
+    public static bool Lists(Type standIn, string seam) => Register.Any(e => e.StandIn == standIn && e.Seams.Contains(seam));
+
+    /// <summary>Whether the type is a stand-in of some entry.</summary>
+    public static bool IsStandIn(Type type) => type.Name.StartsWith("Absent", StringComparison.Ordinal) || Register.Any(e => e.StandIn == type);
 }
 
 /// <summary>One stand-in, the seams it fills and the features it waits for.</summary>

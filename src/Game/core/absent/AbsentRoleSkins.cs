@@ -1,6 +1,6 @@
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -20,4 +20,15 @@ public sealed class AbsentRoleSkins : IRoleSkins
     public void UpdateSkinByHave(SkeletonAnimation? skeleton, Dictionary<ClothesTypeEnum, int> clothes)
     {
     }
+
+    /// <summary>The chapter reward pass's headline skin, as the pass shows it while the skins are not in: its name and picture.</summary>
+    public static (string Name, string Icon) RewardPassPrize() => ("Knight", "Figure/Hero/Knight");
+
+    public static int NoStars() => 0;
+
+    public static int OneStarPerColour() => 1;
+
+    public static string? NoStarIcon(int star) => null;
+
+    public static IReadOnlyList<string>? NoSkinIcons(int skinId) => null;
 }

@@ -1,8 +1,7 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Entities;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Tests.Battle.Skills;
 

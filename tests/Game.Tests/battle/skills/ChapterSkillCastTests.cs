@@ -3,10 +3,12 @@ using Ossary.Engine.Assets;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Skills;

@@ -1,4 +1,5 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Bodies;
 
 namespace Ossary.Game.Battle.Skills.Effects;
 

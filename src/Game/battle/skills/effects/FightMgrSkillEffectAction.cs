@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Skeletons;
 
 namespace Ossary.Game.Battle.Skills.Effects;
 

@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Battle.Skills.Effects;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Battle.Skills.Effects;
 

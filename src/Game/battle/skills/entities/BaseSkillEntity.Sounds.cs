@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

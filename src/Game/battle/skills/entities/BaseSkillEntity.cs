@@ -1,7 +1,13 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Core.StateMachines;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameSkills;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

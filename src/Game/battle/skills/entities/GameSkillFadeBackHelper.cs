@@ -1,7 +1,12 @@
 using System.Numerics;
 using Ossary.Engine.Audio;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Camera;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,8 +1,14 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Camera;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

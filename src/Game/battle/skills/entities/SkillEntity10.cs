@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle.Skills.Bullets;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,4 +1,5 @@
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle.Skills.Bullets;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

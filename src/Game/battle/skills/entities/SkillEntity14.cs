@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

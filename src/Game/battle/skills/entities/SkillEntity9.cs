@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Battle.Skills.Bullets;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

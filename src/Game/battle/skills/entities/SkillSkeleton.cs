@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

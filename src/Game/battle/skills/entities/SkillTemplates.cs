@@ -1,6 +1,9 @@
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Battle.Skills.Entities;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers.Windows;
 
 /// <summary>The short celebration of a star-up that starts a new colour tier of stars: the manager's figure pulsing in the tier's glow.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UIUpgradeCard3", enableBackKey: false)]
+[UIWindowConfigBinding("Prefabs/UI/UIUpgradeCard3")]
 public sealed class UIUpgradeCard3 : UIWindow
 {
     public const string CelebrationSkeleton = "Manager_upgrade";

@@ -2,9 +2,11 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Skills.Effects;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Skills.Effects;

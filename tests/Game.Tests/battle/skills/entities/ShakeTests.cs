@@ -2,10 +2,13 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Camera;
 
 namespace Ossary.Game.Tests.Battle.Skills.Entities;
 

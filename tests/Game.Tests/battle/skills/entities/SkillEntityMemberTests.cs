@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Tests.Battle.Skills.Entities;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Tests.Battle.Skills.Entities;
 

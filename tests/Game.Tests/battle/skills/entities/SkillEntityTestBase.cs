@@ -4,9 +4,13 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Battle.Skills;
 
 namespace Ossary.Game.Tests.Battle.Skills.Entities;

@@ -5,9 +5,13 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Bullets;
 using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Skills.Entities;

@@ -1,0 +1,40 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+
+namespace Ossary.Game.Mainscreen;
+
+/// <summary>
+/// The feature-state questions of the button checks answered from the running game: the bound
+/// map's sites and jobs, the player record, the system unlocks and the shop's ad removal. The lucky
+/// wheel and the shop's cards have no turns or cards until those features land.
+/// </summary>
+public sealed class GameFeatureState : IFeatureStateSource
+{
+    public IEnumerable<SoldierJobEnum> EquipmentSiteJobs => SiteConfigUtil.GetEquipmentSiteJobTypeMap().Keys;
+
+    public int RecruitLv => SiteServices.Record.Data?.GetNowChapterData().RecruitLv ?? 0;
+
+    public int NowChallengeGroup => SiteServices.Record.Data is null ? 0 : ChapterLinks.Record.GetNowChallengeGroup();
+
+    public int CurrentScene => TerrainRules.CurrentSceneId;
+
+    public bool TurnFree => false;
+
+    public int TurnSurplus => 0;
+
+    public int StoreCardCount => 0;
+
+    public bool IgnoreAds => Shop.StoreSystemCtrl.IgnoreAds();
+
+    public bool IsSubscribeUnlocked => false;
+
+    public bool IsUnlockJob(SoldierJobEnum job) => FactorySites.Instance.IsUnlockJob(job);
+
+    public ISiteLevels? GetSiteInfo(int siteId) => SiteCore.Instance.GetSiteInfo(siteId);
+
+    public bool CheckSysIsOpen(int systemId) => SystemStateCtrl.Instance.CheckSysIsOpen(systemId);
+}
