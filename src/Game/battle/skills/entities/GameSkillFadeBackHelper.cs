@@ -28,8 +28,9 @@ public static class GameSkillFadeBackHelper
     public static void GameSkillShake(int fightServerType, int skillId)
     {
         if (skillId == GameSkillConfigHelper.NoSkill || !IsShakeOn()) return;
-        EventDispatcher.Instance.TriggerEvent(new EventArgsThree<FightServerType, Vector3, float[]>(GameEventDefines.Event_OnGameSkill_Shake,
-            (FightServerType)fightServerType, GameSkillConfigHelper.GetGameSkillShakeRange(skillId), GameSkillConfigHelper.GetGameSkillShakeIntervalData(skillId)));
+        // The game's event table carries the shake's two times as a list.
+        EventDispatcher.Instance.TriggerEvent(new EventArgsThree<FightServerType, Vector3, List<float>>(GameEventDefines.Event_OnGameSkill_Shake,
+            (FightServerType)fightServerType, GameSkillConfigHelper.GetGameSkillShakeRange(skillId), [.. GameSkillConfigHelper.GetGameSkillShakeIntervalData(skillId)]));
     }
 
     /// <summary>Plays the sound at the origin; none for an empty path, a chapter-fight sound off the factory map, or a game that plays no sound.</summary>

@@ -23,6 +23,8 @@ public sealed class ShakeComponent : Component
 {
     public const float DefaultOnceInterval = 0.1f;
 
+    // The jolts only show; they draw from a generator of their own so a shake never changes how a fight plays.
+    private readonly Random _jolts = new();
     private readonly Action<BaseEventArgs> _onShake;
     private Vector2 _cachedLocalPosition;
     private float _cachedLocalRotation;
@@ -66,17 +68,17 @@ public sealed class ShakeComponent : Component
 
     public void OnGameSkillShake(BaseEventArgs args)
     {
-        if (args is not EventArgsThree<FightServerType, Vector3, float[]> shake || (int)shake.Param1 != MFightServerType) return;
+        if (args is not EventArgsThree<FightServerType, Vector3, List<float>> shake || (int)shake.Param1 != MFightServerType) return;
         if (CachedTransform is not { ActiveInHierarchy: true } node || !CanShake()) return;
         if (!_isShake)
         {
             _cachedLocalPosition = node.LocalPosition;
             _cachedLocalRotation = node.LocalRotation;
         }
-        var times = shake.Param3 ?? [];
+        var times = shake.Param3;
         _shakeRange = shake.Param2;
-        _shakeTime = times.Length > 0 ? times[0] : 0f;
-        _shakeOnceInterval = times.Length > 1 ? times[1] : 0f;
+        _shakeTime = times is { Count: > 0 } ? times[0] : 0f;
+        _shakeOnceInterval = times is { Count: > 1 } ? times[1] : 0f;
         _shakeOnceIntervalAdd = _shakeOnceInterval;
         _isShake = true;
     }
@@ -131,8 +133,7 @@ public sealed class ShakeComponent : Component
         _shakeOnceIntervalAdd += dt;
         if (_shakeOnceIntervalAdd < _shakeOnceInterval) return;
         _shakeOnceIntervalAdd = 0f;
-        var random = RandomUtils.Shared;
-        node.LocalPosition = _cachedLocalPosition + new Vector2(Jolt(random, _shakeRange.X), Jolt(random, _shakeRange.Y));
+        node.LocalPosition = _cachedLocalPosition + new Vector2(Jolt(_jolts, _shakeRange.X), Jolt(_jolts, _shakeRange.Y));
     }
 
     private static float Jolt(Random random, float range) => range <= 0f ? 0f : (float)((random.NextDouble() * 2 * range) - range);
