@@ -46,8 +46,6 @@ public static class AbsentOwners
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),
         // The game skills cast, draw and level up; what they show waits for these.
-        new(typeof(AbsentSkillEntities), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Entities)],
-            [new("skill figures", "SkillEntityCreatorHelper")]),
         new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
             [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],

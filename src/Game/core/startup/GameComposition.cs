@@ -8,6 +8,7 @@ using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
@@ -490,7 +491,7 @@ public static class GameComposition
 
     /// <summary>
     /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
-    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// system states, the heroes' power and the figures of their casts; their windows and the boss events' buffs wait.
     /// </summary>
     private static void InstallGameSkills()
     {
@@ -503,7 +504,7 @@ public static class GameComposition
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
-        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
