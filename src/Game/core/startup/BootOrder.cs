@@ -167,6 +167,11 @@ public static class BootOrder
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.TaskCore.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
+        // A first arrival has its start reward instead of the welcome back.
+        new("OfflineCtrl.CheckAndOpenUI", static launcher =>
+        {
+            if (!launcher.IsNewChapter) Factory.Boosts.OfflineCtrl.Instance.CheckAndOpenUI();
+        }),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),

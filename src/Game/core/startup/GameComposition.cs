@@ -23,6 +23,7 @@ using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
@@ -109,6 +110,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(BoostLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -150,6 +152,7 @@ public static class GameComposition
         InstallSkins(analytics);
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
+        InstallBoosts(host, gameNow);
     }
 
     /// <summary>
@@ -554,5 +557,23 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+    }
+
+    /// <summary>
+    /// The boosters of income, beginning with offline income: the store's record, the game clock,
+    /// and time away measured on the server's time (the tamper-resistant clock where no server
+    /// plays), never on the device's date. The equipment found away and the challenge tower's
+    /// idle store wait on the register.
+    /// </summary>
+    private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
+    {
+        BoostLinks.Record = static () => DataCtrl.Instance.Data;
+        BoostLinks.Now = gameNow;
+        var clock = host.GetService<DateTimeServer>();
+        BoostLinks.OfflineNow = clock is null ? static () => null : () => OfflineClock.Now(clock, DataCtrl.Instance.Services.IsOfflineRegion());
+        BoostLinks.Game = new BoostGameNeighbours();
+        BoostLinks.Ads = new GameRewardedAds();
+        BoostLinks.Equipment = new AbsentSummons();
+        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
     }
 }
