@@ -57,6 +57,8 @@ public sealed class BoostGameNeighbours : IBoostGame
 
     public void TipBig(int kind, string text) => TipCtrl.TipBig(kind, text);
 
+    public void AdButtonShown(string position) => Core.Device.AdsCtrl.Instance?.Event("gt_ad_btn_show", "ad_pos", position);
+
     public void Save()
     {
         if (DataCtrl.Instance.Data is null) return;

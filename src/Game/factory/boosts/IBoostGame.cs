@@ -67,6 +67,9 @@ public interface IBoostGame
     /// <summary>The large tip of an ad offer kind.</summary>
     void TipBig(int kind, string text);
 
+    /// <summary>The analytics event of an ad button shown at a position.</summary>
+    void AdButtonShown(string position);
+
     /// <summary>Writes the player record to the device now.</summary>
     void Save();
 }

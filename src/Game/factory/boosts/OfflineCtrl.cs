@@ -85,7 +85,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         var minutes = GetOfflineTime();
         if (minutes < MinMinutes || UICtrl.HasOpen<UIOffline>()) return false;
         UICtrl.OpenWindow<UIOffline>();
-        AdsCtrl.Instance?.Event("gt_ad_btn_show", "ad_pos", "offline");
+        Game.AdButtonShown("offline");
         return true;
     }
 

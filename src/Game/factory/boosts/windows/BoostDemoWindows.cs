@@ -121,6 +121,10 @@ public static class BoostDemoWindows
 
         public void TipBig(int kind, string text) => TipCtrl.Tip(text);
 
+        public void AdButtonShown(string position)
+        {
+        }
+
         public void Save()
         {
         }
