@@ -35,8 +35,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
-            [new("double income", "DoubleIncomeCtrl")]),
         // The hero window's other tabs come with the skill windows and the pet board.
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),

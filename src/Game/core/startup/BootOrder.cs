@@ -152,6 +152,7 @@ public static class BootOrder
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("DoubleIncomeCtrl.Boot", static _ => Factory.Boosts.DoubleIncomeCtrl.Boot()),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),

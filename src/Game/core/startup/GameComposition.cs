@@ -472,7 +472,7 @@ public static class GameComposition
         ChapterLinks.Backpack = new GameChapterBackpack();
         ChapterLinks.Income = new ChapterIncome();
         ChapterLinks.ShopIncome = shop;
-        ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
+        ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = new AbsentPets();

@@ -19,6 +19,8 @@ internal sealed class FakeBoostGame(Func<DateTime?> clock) : IBoostGame
 
     public float Research { get; set; } = 1f;
 
+    public float AdResearch { get; set; } = 1f;
+
     public double PetOfflineBonus { get; set; }
 
     public Dictionary<int, double> Subscription { get; } = [];
@@ -60,7 +62,12 @@ internal sealed class FakeBoostGame(Func<DateTime?> clock) : IBoostGame
 
     public IReadOnlyList<int> GroupIncomeProps() => Group;
 
-    public float ResearchRatio(TechnologyBuff buff) => buff == TechnologyBuff.OfflineIncomeBuff ? Research : 1f;
+    public float ResearchRatio(TechnologyBuff buff) => buff switch
+    {
+        TechnologyBuff.OfflineIncomeBuff => Research,
+        TechnologyBuff.ADAccelerateBuff => AdResearch,
+        _ => 1f,
+    };
 
     public double? SubscriptionBonus(int propId) => Subscription.TryGetValue(propId, out var bonus) ? bonus : null;
 

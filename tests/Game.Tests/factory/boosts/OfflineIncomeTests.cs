@@ -4,7 +4,7 @@ using Ossary.Game.Protocol;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
 
-public sealed class OfflineIncomeTests : OfflineTestBase
+public sealed class OfflineIncomeTests : BoostTestBase
 {
     [Theory]
     [InlineData(4.9, false)]

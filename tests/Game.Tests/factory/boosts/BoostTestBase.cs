@@ -15,16 +15,16 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Tests.Factory.Boosts;
 
 /// <summary>
-/// A returning player over the real window layer, on a clock of time away the test moves (or
+/// A player over the real window layer, on a game clock and a clock of time away the test moves (or
 /// withholds) by hand; the game around the boosters, the videos, the equipment found and the
 /// challenge tower are fakes.
 /// </summary>
 [Collection(SingletonCollection.Name)]
-public abstract class OfflineTestBase : UITestBase
+public abstract class BoostTestBase : UITestBase
 {
     protected static readonly DateTime Start = new(2030, 6, 1, 12, 0, 0, DateTimeKind.Unspecified);
 
-    protected OfflineTestBase()
+    protected BoostTestBase()
     {
         Now = Start;
         Player = new PlayerData(Start) { CurrentScene = 1 };
@@ -62,11 +62,13 @@ public abstract class OfflineTestBase : UITestBase
     protected static UIOffline? Window => UICtrl.HasOpen<UIOffline>() ? UICtrl.GetOpenWindow<UIOffline>() : null;
 
     /// <summary>The offline constants, with the minimum and the base cap in minutes.</summary>
-    protected static void Normal(int min = 5, int cap = 480, float gold = 0.5f, float crystal = 0.2f, float bone = 0.2f, int video = 2, int diamond = 3, int price = 50, float tower = 0.5f) =>
+    protected static void Normal(int min = 5, int cap = 480, float gold = 0.5f, float crystal = 0.2f, float bone = 0.2f, int video = 2, int diamond = 3, int price = 50, float tower = 0.5f,
+        int doubleSeconds = 600, int doubleMax = 3600, int doubleCount = 3, int doubleAward = 20) =>
         Data_Normal.Data[0] = new Data_NormalClass(RowCells.For<Data_NormalClass>(
             ("Id", "0"), ("OfflineIncomeTimeRange", Text(min) + "," + Text(cap)), ("OfflineGold", Text(gold)), ("OfflineCrystal", Text(crystal)),
             ("OfflineAnimBone", Text(bone)), ("OfflineVideoMul", Text(video)), ("OfflineDiamondMul", Text(diamond)), ("OfflineDiamond", Text(price)),
-            ("OfflineChallengeBossActivity", Text(tower))));
+            ("OfflineChallengeBossActivity", Text(tower)), ("DoubleSeconds", Text(doubleSeconds)), ("DoubleMaxSeconds", Text(doubleMax)),
+            ("DoubleMaxCount", Text(doubleCount)), ("DoubleAward", Text(doubleAward))));
 
     /// <summary>The player left <paramref name="minutes"/> ago.</summary>
     protected void LeftAgo(double minutes) => Game.LeaveTime = LeaveTimeText.Write(Now.AddMinutes(-minutes));
