@@ -575,5 +575,6 @@ public static class GameComposition
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new AbsentSummons();
         BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
     }
 }

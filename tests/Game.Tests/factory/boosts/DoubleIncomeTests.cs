@@ -1,6 +1,13 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Factory.Boosts;
+using Ossary.Game.Factory.Boosts.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Shop.Ads;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
 
@@ -94,5 +101,54 @@ public sealed class DoubleIncomeTests : BoostTestBase
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
         Assert.Equal(0, Player.TodayDoubleCount);
         Assert.False(Player.HasGetDoubleAward);
+    }
+
+    [Theory]
+    [InlineData(3700, "01:01:40")]
+    [InlineData(3600, "01:00:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(61, "01:01")]
+    public void The_time_left_shows_hours_from_an_hour_on(int seconds, string shown)
+    {
+        Assert.Equal(shown, SysIconDouble.LeftTimeText(seconds));
+    }
+
+    [Fact]
+    public void The_double_window_adds_a_block_and_counts_the_watch_only_when_the_video_pays_and_stops_at_the_day_limit()
+    {
+        LoadAdTables();
+        AdsSetup.Configure(new AdsServices { Record = () => Player, Now = () => Now });
+        UICtrl.OpenWindow<UIDouble>();
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIDouble>()!;
+
+        window.OnClickBtn();
+        Assert.Equal(PlayerData.NotYetSet, Player.DoubleEndTime);
+        Ads.Finish();
+
+        Assert.Equal(Now.AddSeconds(600), Player.DoubleEndTime);
+        Assert.Equal(1, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoDouble));
+        Assert.Equal(1, window.MarksShown);
+        Assert.Equal("10:00", window.LeftText);
+
+        for (var i = 0; i < 5; i++)
+        {
+            window.OnClickBtn();
+            Ads.Finish();
+        }
+        Assert.Equal(6, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoDouble));
+        Assert.Equal([(OfflineCtrl.DiamondId, 20.0)], Game.Grants);
+        window.OnClickBtn();
+        Assert.Null(Ads.Waiting);
+        Assert.Equal(UIDouble.LimitText, Game.Tips[^1]);
+        Assert.Equal(Now.AddSeconds(3600), Player.DoubleEndTime);
+    }
+
+    private static void LoadAdTables()
+    {
+        foreach (var name in new[] { nameof(Data_Ads), nameof(Data_AdsLimit) })
+        {
+            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Config.Tables.Normal;
@@ -33,6 +34,14 @@ public static class BoostDemoWindows
             Sample(activityMap: true);
             OfflineCtrl.Instance.OpenUI();
         },
+        // Twenty-five minutes of double coins left, two of five videos toward the award.
+        [nameof(UIDouble)] = static () =>
+        {
+            var player = Sample(activityMap: false);
+            player.DoubleEndTime = BoostLinks.Now().AddMinutes(25);
+            player.TodayDoubleCount = 2;
+            UICtrl.OpenWindow<UIDouble>();
+        },
     };
 
     // A demo opened in a game that loaded only some tables loads the boosters' own that are missing.
@@ -41,9 +50,11 @@ public static class BoostDemoWindows
         [nameof(Data_Normal)] = static () => Data_Normal.Data.Count,
         [nameof(Data_GameProps)] = static () => Data_GameProps.Data.Count,
         [nameof(Data_Language)] = static () => Data_Language.Data.Count,
+        [nameof(Data_Ads)] = static () => Data_Ads.Data.Count,
+        [nameof(Data_AdsLimit)] = static () => Data_AdsLimit.Data.Count,
     };
 
-    private static void Sample(bool activityMap)
+    private static PlayerData Sample(bool activityMap)
     {
         foreach (var (name, count) in Tables)
         {
@@ -57,6 +68,7 @@ public static class BoostDemoWindows
         BoostLinks.Now = () => now;
         BoostLinks.OfflineNow = () => now;
         BoostLinks.Game = game;
+        return player;
     }
 
     /// <summary>The sample's income and purse; its grants and spends are real within the demo.</summary>
@@ -96,7 +108,7 @@ public static class BoostDemoWindows
 
         public bool OwnsEveryIncomePack => false;
 
-        public double IncomePacksBonus => 0;
+        public double IncomePacksBonus => 1;
 
         public bool IsSystemUnlocked(int systemId) => true;
 
