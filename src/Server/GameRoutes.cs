@@ -15,13 +15,16 @@ public sealed partial class GameRoutes
     private readonly ILogger _log;
     private readonly AddressLimiter? _newPlayers;
     private readonly AddressLimiter? _paying;
+    private readonly PurchaseVerification _purchases;
 
+    /// <param name="purchases">The verification of store purchases.</param>
     /// <param name="newPlayers">Limits the new players an address makes; none for no limit.</param>
     /// <param name="paying">Limits the requests an address sends to <see cref="PayingRoutes"/>; none for no limit.</param>
-    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, PurchaseVerification purchases, ILogger log, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
+        _purchases = purchases ?? throw new ArgumentNullException(nameof(purchases));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _newPlayers = newPlayers;
         _paying = paying;
@@ -36,7 +39,7 @@ public sealed partial class GameRoutes
         ServerRoutes.Mail, ServerRoutes.SeizeTreasuresInfo, ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo,
         ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh, ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank,
         ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime, ServerRoutes.ActivityCommonTime, ServerRoutes.AllActivityTimes,
-        ServerRoutes.ActivityTimeList, ServerRoutes.Rank, ServerRoutes.RankCommit, ServerRoutes.RankClear, ServerRoutes.PurchaseVerify,
+        ServerRoutes.ActivityTimeList, ServerRoutes.Rank, ServerRoutes.RankCommit, ServerRoutes.RankClear,
     ];
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
@@ -49,6 +52,7 @@ public sealed partial class GameRoutes
         endpoint.Map<GoogleBindReq, GoogleBindRes>(routes, ServerRoutes.BindGoogle, BindGoogle);
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
         endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, call => Task.FromResult(Heartbeat()));
+        endpoint.Map<PayVerify, Res>(routes, ServerRoutes.PurchaseVerify, call => Task.FromResult(VerifyPurchase(call)), limit: _paying);
         foreach (var route in LaterRoutes)
         {
             // Empty decodes any well-formed message and keeps its fields as unknown ones, so a

@@ -13,6 +13,7 @@ public sealed record GameServerSettings
     public const int LargestBodyCap = 64 * 1024 * 1024;
     public const int DefaultNewPlayersPerAddressPerHour = 20;
     public const int DefaultPayingRequestsPerAddressPerMinute = 30;
+    public const int DefaultPurchasesPerAccountPerMinute = 30;
     public const int LargestRateSetting = 1_000_000;
 
     /// <summary>The command-line switches and the configuration keys they set; a fresh table each call.</summary>
@@ -25,6 +26,8 @@ public sealed record GameServerSettings
         ["--token-lifetime-days"] = SectionName + ":TokenLifetimeDays",
         ["--new-players-per-address-per-hour"] = SectionName + ":" + nameof(NewPlayersPerAddressPerHour),
         ["--paying-requests-per-address-per-minute"] = SectionName + ":" + nameof(PayingRequestsPerAddressPerMinute),
+        ["--purchases-per-account-per-minute"] = SectionName + ":" + nameof(PurchasesPerAccountPerMinute),
+        ["--test-store-public-key"] = SectionName + ":" + nameof(TestStorePublicKey),
     };
 
     /// <summary>Where the database file lives.</summary>
@@ -58,6 +61,16 @@ public sealed record GameServerSettings
     /// <summary>Requests one address may send in a minute to the routes that pay for goods; 0 for no limit.</summary>
     public int PayingRequestsPerAddressPerMinute { get; init; } = DefaultPayingRequestsPerAddressPerMinute;
 
+    /// <summary>Purchase verifications one account may ask for in a minute; 0 for no limit.</summary>
+    public int PurchasesPerAccountPerMinute { get; init; } = DefaultPurchasesPerAccountPerMinute;
+
+    /// <summary>
+    /// The public half of the desktop test-mode store's signing key (base64 SubjectPublicKeyInfo),
+    /// whose receipts this server then verifies; none for no store, which verifies nothing. Test
+    /// mode only: the key that signs lives on the machine that plays.
+    /// </summary>
+    public string? TestStorePublicKey { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public string DatabasePath => Path.Combine(DataFolder, DatabaseFileName);
@@ -66,6 +79,9 @@ public sealed record GameServerSettings
     public string StoreDescription => PostgresConnection is { } connection
         ? PostgresDatabase.Describe(PostgresDatabase.ParseConnection(connection))
         : "SQLite file " + DatabasePath;
+
+    /// <summary>The receipt check these settings choose: the test-mode store's, or none.</summary>
+    public IReceiptVerifier ReceiptVerifier() => TestStorePublicKey is { } key ? new TestStoreReceiptVerifier(key) : new RefusingReceiptVerifier();
 
     /// <summary>The store these settings choose, not yet migrated.</summary>
     /// <exception cref="InvalidOperationException">The PostgreSQL connection setting is unusable or unsafe.</exception>
@@ -107,17 +123,24 @@ public sealed record GameServerSettings
                 throw Invalid("TokenLifetimeDays", days, "1 to 365");
             settings = settings with { TokenLifetime = TimeSpan.FromDays(count) };
         }
+        if (section[nameof(TestStorePublicKey)] is { Length: > 0 } key)
+        {
+            // Refused here, before anything starts: a key that does not read would refuse every purchase.
+            _ = new TestStoreReceiptVerifier(key);
+            settings = settings with { TestStorePublicKey = key };
+        }
         settings = settings with
         {
             NewPlayersPerAddressPerHour = ReadRate(section, nameof(NewPlayersPerAddressPerHour), settings.NewPlayersPerAddressPerHour),
             PayingRequestsPerAddressPerMinute = ReadRate(section, nameof(PayingRequestsPerAddressPerMinute), settings.PayingRequestsPerAddressPerMinute),
+            PurchasesPerAccountPerMinute = ReadRate(section, nameof(PurchasesPerAccountPerMinute), settings.PurchasesPerAccountPerMinute),
         };
         return settings;
     }
 
     /// <summary>The settings without the connection string, whose password must never reach a log.</summary>
     public override string ToString() => FormattableString.Invariant(
-        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute} }}");
+        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute}, PurchasesPerAccountPerMinute = {PurchasesPerAccountPerMinute}, TestStore = {TestStorePublicKey is not null} }}");
 
     private static int ReadRate(IConfigurationSection section, string name, int fallback)
     {

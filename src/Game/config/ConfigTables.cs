@@ -328,6 +328,8 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_Subscribe)] = Data_Subscribe.Init,
+        [nameof(Data_SubScribeMonth)] = Data_SubScribeMonth.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -1,0 +1,28 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Shop.Purchases.Windows;
+
+/// <summary>One perk of the privilege plans in the subscription window: its picture and its line.</summary>
+public sealed class ItemSubscribe : UIElement
+{
+    private Text? _desc;
+    private Image? _infoIma;
+
+    public SubAdd Sub { get; set; }
+
+    public string Desc => _desc?.Content ?? "";
+
+    public void UpdateUI()
+    {
+        _desc.SetPlain(SubscribeTexts.PerkLine(Sub, false));
+        if (Config.Data_Subscribe.Get((int)Sub) is { Image.Length: > 0 } row) UISprite.Set(_infoIma, row.Image);
+        _infoIma?.Node.SetActive(Config.Data_Subscribe.Get((int)Sub) is { Image.Length: > 0 });
+    }
+
+    protected override void OnAwake()
+    {
+        _desc = Node?.Find("desc")?.GetComponent<Text>();
+        _infoIma = Node?.Find("infoIma")?.GetComponent<Image>();
+    }
+}
