@@ -81,7 +81,7 @@ public static class BootOrder
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
-        new("IAPPurchaseVerify.Awake", static _ => Shop.Purchases.IAPCtrl.Current?.Services.Pending.Awake()),
+        new("IAPPurchaseVerify.Boot", static _ => Shop.Purchases.IAPCtrl.Current?.Services.Pending.Awake()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
@@ -139,12 +139,12 @@ public static class BootOrder
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
-        new("NoAdsOFFCtrl.Awake", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
+        new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

@@ -30,7 +30,8 @@ public sealed class SdkSettings
 
     public const string DefaultVersion = "1.0.0";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // A file for a tester to read and edit: keys and texts are written as they are, not as escapes.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string AppVersion { get; init; } = DefaultVersion;
 

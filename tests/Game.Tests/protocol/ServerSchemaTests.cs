@@ -41,12 +41,21 @@ public class ServerSchemaTests
                 "GetBanRes", "MergeGroupReq", "MergeGroupRes", "BanListReq", "DelBanListReq", "SetServerIDReq",
             ]
         },
+        {
+            "order.proto", [],
+            [
+                "PayVerify", "CreatePartnerOrderReq", "CreateOrderRes", "VerifyPartnerOrderReq", "VerifyPartnerOrderRes", "SearchPartnerOrderRes",
+                "PartnerOrderData", "AppleAutoRenewableSubscription", "UnifiedReceipt", "LatestReceiptInfo", "PendingRenewalInfo",
+                "MessageAttributes", "GoogleNotification", "DeveloperNotification", "OneTimeProductNotification", "SubscriptionNotification",
+                "VoidedPurchaseNotification", "TestNotification",
+            ]
+        },
     };
 
     private static readonly Dictionary<string, FileDescriptor> Descriptors = new[]
     {
         UserReflection.Descriptor, BaseReflection.Descriptor, LoginReflection.Descriptor, VersionReflection.Descriptor,
-        ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor,
+        ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor, OrderReflection.Descriptor,
     }.ToDictionary(d => d.Name);
 
     [Theory]
@@ -78,6 +87,7 @@ public class ServerSchemaTests
         { HeartBeatReq.Descriptor, [3] },
         { HeartBeatResp.Descriptor, [4] },
         { PartnerLoginReq.Descriptor, [5, 6] },
+        { PayVerify.Descriptor, [7, 10, 99, 107, 199, 201] },
     };
 
     [Theory]

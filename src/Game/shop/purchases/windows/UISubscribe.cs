@@ -42,7 +42,7 @@ public sealed class UISubscribe : UIWindow
 
     private readonly Dictionary<SubAdd, ItemSubscribe> _itemSubscribes = [];
     private readonly Dictionary<SubAdd, ItemProp> _itemPropDic = [];
-    private readonly Dictionary<int, (Text? Price, Text? OldPrice, Text? Save, IAPButton? Buy)> _plans = [];
+    private readonly Dictionary<int, (Text? Price, Text? OldPrice, Text? Save, IAPButton? Buy, Engine.Scenes.Node? Now)> _plans = [];
     private readonly Action<BaseEventArgs> _dayChanged;
 
     public UISubscribe() => _dayChanged = _ => UpdateUI();
@@ -137,6 +137,7 @@ public sealed class UISubscribe : UIWindow
                 ShowOldPrice(plan.OldPrice, discount > 0 ? store.LocalPriceVirtualOriginalPrice(index, discount, true) : "");
                 plan.Save.SetPlain(discount > 0 ? LanguageCtrl.Instance.GetFormatById(SaveText, (int)Math.Round(discount * 100)) : "");
                 plan.Buy?.Node.SetActive(!subscribed);
+                plan.Now?.SetActive(subscribed && store.Services.Record()?.SubIndex == index);
             }
             var claimable = subscribed && UISubscribeCtrl.RedPointGetReward();
             ui.GetReward?.Node.SetActive(claimable);
@@ -207,7 +208,7 @@ public sealed class UISubscribe : UIWindow
         {
             var plan = ui.Plans?.Find("plan" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var buy = plan?.Find("buy")?.GetComponent<IAPButton>();
-            _plans[index] = (plan?.Find("price")?.GetComponent<Text>(), plan?.Find("oldPrice")?.GetComponent<Text>(), plan?.Find("save")?.GetComponent<Text>(), buy);
+            _plans[index] = (plan?.Find("price")?.GetComponent<Text>(), plan?.Find("oldPrice")?.GetComponent<Text>(), plan?.Find("save")?.GetComponent<Text>(), buy, plan?.Find("now"));
             if (buy is not null) Sell(buy, () => index);
         }
     }

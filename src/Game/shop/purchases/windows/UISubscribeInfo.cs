@@ -69,7 +69,7 @@ public sealed class UISubscribeInfo : UIWindow
         if (page == UISubscribe.MonthPage)
         {
             ui.Title.SetLocalised("UISub_37");
-            ui.Subtitle.SetLocalised("UISub_37");
+            ui.Subtitle.SetLocalised("UISub_InfoMonth");
             if (_lines.Count > 0)
             {
                 _lines[0].Node.SetActive(true);
@@ -78,7 +78,7 @@ public sealed class UISubscribeInfo : UIWindow
             return;
         }
         ui.Title.SetLocalised("UISub_9");
-        ui.Subtitle.SetLocalised("UISub_9");
+        ui.Subtitle.SetLocalised("UISub_InfoPlans");
         var i = 0;
         foreach (var row in Data_Subscribe.Data.Values)
         {
