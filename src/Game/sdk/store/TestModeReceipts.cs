@@ -10,6 +10,9 @@ namespace Ossary.Game.Sdk.Store;
 /// </summary>
 internal static class TestModeReceipts
 {
+    // The store's own JSON, read by people in its orders file: nothing is escaped that JSON does not require.
+    private static readonly JsonWriterOptions Relaxed = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static string Receipt(string signingKey, string orderId, string packageName, string productId, string purchaseToken, long purchaseTimeMs, long expiryTimeMs)
     {
         var data = PurchaseData(orderId, packageName, productId, purchaseToken, purchaseTimeMs, expiryTimeMs);
@@ -44,7 +47,7 @@ internal static class TestModeReceipts
     private static string Json(Action<Utf8JsonWriter> members)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, Relaxed))
         {
             writer.WriteStartObject();
             members(writer);

@@ -6,14 +6,14 @@ namespace Ossary.Game.Sdk.Store;
 // The store's own record of its orders: what it was paid for and what the game confirmed.
 public sealed partial class TestModeStore
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private List<TestModeStoreOrder> LoadOrders()
     {
         if (!_files.TryRead(OrdersFileName, out var bytes)) return [];
         try
         {
-            return JsonSerializer.Deserialize<List<TestModeStoreOrder>>(bytes) ?? [];
+            return JsonSerializer.Deserialize<List<TestModeStoreOrder>>(bytes, Indented) ?? [];
         }
         catch (JsonException e)
         {

@@ -60,6 +60,8 @@ public sealed partial class TestModeStore : IBillingService
             _signingKey = TestModeStoreKey.Create();
         }
         _orders = LoadOrders();
+        // The public half is no secret: a stand-alone server is given it to check these receipts.
+        Log("its receipts verify with the public key " + PublicKey);
     }
 
     public TestModeStoreBehaviour Behaviour => _settings.Behaviour;
