@@ -1,5 +1,5 @@
-using Ossary.Game.Core;
-using Ossary.Game.Net;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Shop.Purchases;
 using Quor.PB;
 

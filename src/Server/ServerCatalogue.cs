@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 
 namespace Ossary.Server;
 
@@ -10,7 +11,7 @@ namespace Ossary.Server;
 /// </summary>
 public sealed class ServerCatalogue
 {
-    public const string ResourceName = "Data_Store.txt";
+    public const string ResourceName = "Ossary.Server.Data_Store.txt";
 
     /// <summary>The currency of the table's prices.</summary>
     public const string Currency = "USD";

@@ -1,10 +1,11 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 

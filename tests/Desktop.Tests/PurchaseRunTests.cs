@@ -1,3 +1,5 @@
+using Ossary.Game.Save.Record;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Core;
 using Ossary.Game.Props;
 using Ossary.Game.Save;

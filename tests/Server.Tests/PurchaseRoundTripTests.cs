@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop.Purchases;
@@ -80,7 +81,7 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
             {
                 foreach (var stored in store!.Services.Pending.VerifyData) store.StartPurchaseVerify(stored.ProductId, stored.IsSub, stored.Recipt);
             },
-            PackageName = Game.Core.GameInfo.PackageName,
+            PackageName = Game.Core.Startup.GameInfo.PackageName,
             AppVersion = "test",
         });
         store.PurchaseFinished += outcome => ended.TrySetResult(outcome.Result);

@@ -1,6 +1,6 @@
 using System.Net;
 using Google.Protobuf;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server.Tests;
@@ -123,7 +123,7 @@ public sealed class PurchaseVerifyTests : IAsyncLifetime, IDisposable
     private Task<Res> Verify(string token, LoginOutcome player, string productId = Product, float price = 4.99f, int payType = 0, int isSubscription = 0) =>
         _raw.SendAsync<Res>(ServerRoutes.PurchaseVerify.Path, new PayVerify
         {
-            PackageName = Game.Core.GameInfo.PackageName,
+            PackageName = Game.Core.Startup.GameInfo.PackageName,
             ProductId = productId,
             Token = token,
             PayPlatform = 2,

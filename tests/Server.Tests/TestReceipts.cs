@@ -15,7 +15,7 @@ internal sealed class TestReceipts : IDisposable
     public string PublicKey => Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo());
 
     /// <summary>The purchase data of a new order and its signature, as the verification request's token.</summary>
-    public (string Token, string OrderId, string Receipt) Sign(string productId, string packageName = Game.Core.GameInfo.PackageName, string? purchaseToken = null)
+    public (string Token, string OrderId, string Receipt) Sign(string productId, string packageName = Game.Core.Startup.GameInfo.PackageName, string? purchaseToken = null)
     {
         var orderId = "GPA.TEST-" + Interlocked.Increment(ref _orders).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var data = JsonSerializer.Serialize(new Dictionary<string, object>

@@ -1,8 +1,12 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory.Managers;
-using Ossary.Game.Save;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Battle;
 
@@ -107,9 +111,9 @@ public static class BattleLinks
     {
         public static readonly NoEquipment Instance = new();
 
-        private static readonly Dictionary<Config.ClothesTypeEnum, int> Nothing = [];
+        private static readonly Dictionary<ClothesTypeEnum, int> Nothing = [];
 
-        public IReadOnlyDictionary<Config.ClothesTypeEnum, int> EquipByJob(Config.SoldierJobEnum job) => Nothing;
+        public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => Nothing;
 
         public double GetEffectAll1(int siteId) => 0;
 
@@ -139,21 +143,21 @@ public static class BattleLinks
 
         public SiteFacts? GetSite(int siteId) => null;
 
-        public IReadOnlyList<int> GetSiteIdsByJobType(Config.SoldierJobEnum job) => [];
+        public IReadOnlyList<int> GetSiteIdsByJobType(SoldierJobEnum job) => [];
 
         public IReadOnlyList<int> GetAllUnlockSiteIds() => [];
 
         public bool IsPurchased(int siteId) => false;
 
-        public bool ExistAttrId(int siteId, Config.SiteAttrTypeEnum attr) => false;
+        public bool ExistAttrId(int siteId, SiteAttrTypeEnum attr) => false;
 
-        public double GetAttrValues(int siteId, Config.SiteAttrTypeEnum attr) => 0;
+        public double GetAttrValues(int siteId, SiteAttrTypeEnum attr) => 0;
 
         public double GetTotalMinWorkEfficiency(int siteId) => 0;
 
         public double GetWorkEfficiency(int siteId) => 0;
 
-        public bool IsUnlockJob(Config.SoldierJobEnum job) => false;
+        public bool IsUnlockJob(SoldierJobEnum job) => false;
     }
 
     /// <summary>A fight run on its own, with no map to show effects or a banner on.</summary>

@@ -1,3 +1,19 @@
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Config.Tables.TimedActivities;
+
 namespace Ossary.Game.Config;
 
 /// <summary>
@@ -330,6 +346,18 @@ public static class ConfigTables
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
         [nameof(Data_Subscribe)] = Data_Subscribe.Init,
         [nameof(Data_SubScribeMonth)] = Data_SubScribeMonth.Init,
+        [nameof(Data_GameActivity)] = Data_GameActivity.Init,
+        [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
+        [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,
+        [nameof(Data_SevenDaysOfHappinessTask)] = Data_SevenDaysOfHappinessTask.Init,
+        [nameof(Data_SevenDayTaskCountReward)] = Data_SevenDayTaskCountReward.Init,
+        [nameof(Data_TotalRecharge)] = Data_TotalRecharge.Init,
+        [nameof(Data_TotalRecharge2)] = Data_TotalRecharge2.Init,
+        [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
+        [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
+        [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -2,10 +2,10 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Ads;
-using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
 
 namespace Ossary.Game.Sdk;

@@ -1,4 +1,6 @@
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Core.Absent;
 

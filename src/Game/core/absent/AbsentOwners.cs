@@ -1,14 +1,23 @@
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
-using Ossary.Game.Tasks.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -107,6 +116,15 @@ public static class AbsentOwners
             [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
+        // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TreasureConveyor)],
+            [new("lottery events", "TreasureConveyorCtrl")]),
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TotalRecharge)],
+            [new("total recharge", "TotalRechargeCtrl")]),
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.SevenDays)],
+            [new("seven-day event", "SevenDayCtrl")]),
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.NoviceBag)],
+            [new("gift bags", "GiftBagforNovicesCtrl")]),
     ];
 
     /// <summary>Whether the register lists the stand-in for that seam.</summary>

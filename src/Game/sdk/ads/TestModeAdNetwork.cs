@@ -1,4 +1,5 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Sdk.Ads.Windows;
 
 namespace Ossary.Game.Sdk.Ads;

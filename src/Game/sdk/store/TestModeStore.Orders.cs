@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Sdk.Store;
 

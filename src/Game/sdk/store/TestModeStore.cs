@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Sdk.Store.Windows;
 
 namespace Ossary.Game.Sdk.Store;

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads;
 
@@ -71,13 +76,13 @@ public static class AdActivityOffers
 
     /// <summary>The coins of the coin offer: minutes of the map's coin income, more with the ad-income research.</summary>
     public static double CoinReward() =>
-        Services.IncomePerMinute(CoinProp) * NormalConfigHelper.InvestorRewardMinutes * Services.ResearchRatio(Battle.TechnologyBuff.AdIncomBuff);
+        Services.IncomePerMinute(CoinProp) * NormalConfigHelper.InvestorRewardMinutes * Services.ResearchRatio(TechnologyBuff.AdIncomBuff);
 
     /// <summary>The glory of the battery offer: the map's glory income a minute times the battery factor, whole.</summary>
     public static double BatteryReward() => Math.Truncate(Services.IncomePerMinute(GloryProp) * NormalConfigHelper.BatteryMul);
 
     /// <summary>The seconds of the speed-up offer, longer with the ad-acceleration research.</summary>
-    public static double SpeedUpSeconds() => NormalConfigHelper.SpeedUpTime * Services.ResearchRatio(Battle.TechnologyBuff.ADAccelerateBuff);
+    public static double SpeedUpSeconds() => NormalConfigHelper.SpeedUpTime * Services.ResearchRatio(TechnologyBuff.ADAccelerateBuff);
 
     /// <summary>The coin offer's minutes can still grow with the offers taken.</summary>
     public static bool AdActivityShowLv()

@@ -1,5 +1,5 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;
 

@@ -1,6 +1,6 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;
 

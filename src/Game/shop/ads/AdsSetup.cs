@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop.Ads.Windows;
@@ -19,7 +20,7 @@ public static class AdsSetup
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
         MainscreenServices.SetIconClass(SysIconBuffSelect.IconName, static _ => new SysIconBuffSelect());
-        SystemWindowJumpCtrl.Instance.SetEntry(Config.SystemTypeEnum.DoubleCoin, UIBuffSelect.Open);
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.DoubleCoin, UIBuffSelect.Open);
     }
 
     /// <summary>The services a test or a demo gives, without the main-screen hooks.</summary>

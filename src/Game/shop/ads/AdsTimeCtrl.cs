@@ -1,6 +1,9 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;
 

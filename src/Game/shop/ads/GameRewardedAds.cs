@@ -1,6 +1,6 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Core;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Shop.Ads;
 

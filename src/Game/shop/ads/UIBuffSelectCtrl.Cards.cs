@@ -1,6 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;
 

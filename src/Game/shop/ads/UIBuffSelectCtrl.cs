@@ -1,6 +1,13 @@
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop.Ads;
 
@@ -121,7 +128,7 @@ public static partial class UIBuffSelectCtrl
 
     /// <summary>The minutes a take runs, longer with the ad-acceleration research.</summary>
     public static int TimeMaxMin(AdsTimeLimit buff) =>
-        GetCfg(buff) is { } row ? (int)(row.Time * Services.ResearchRatio(Battle.TechnologyBuff.ADAccelerateBuff)) : 0;
+        GetCfg(buff) is { } row ? (int)(row.Time * Services.ResearchRatio(TechnologyBuff.ADAccelerateBuff)) : 0;
 
     public static int TimeMaxSecond(AdsTimeLimit buff) => TimeMaxMin(buff) * 60;
 
@@ -172,7 +179,7 @@ public static partial class UIBuffSelectCtrl
         SetBuffWatch(buff);
         Add(buff);
         Services.Save();
-        if (GetCfg(buff) is { } row) Ui.TipCtrl.TipBig((int)TipKind(buff), LanguageCtrl.Instance.GetById(row.TipDesc));
+        if (GetCfg(buff) is { } row) Ui.Tips.TipCtrl.TipBig((int)TipKind(buff), LanguageCtrl.Instance.GetById(row.TipDesc));
         var after = Services.TotalPower();
         if (after > before) Services.PowerBanner(before, after);
     }

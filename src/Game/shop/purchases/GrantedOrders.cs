@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Shop.Purchases;
 

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
-using Ossary.Game.Net;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Game.Shop.Purchases;
@@ -218,7 +222,7 @@ public sealed partial class IAPCtrl
                     Services.Analytics.EventShare("TOTALPurchase", true);
                 }
                 // A purchase verified at a later start was paid all the same: it counts like any other.
-                Services.CheckTask((int)Save.TaskType.BuyComplete, 1);
+                Services.CheckTask((int)Save.Record.TaskType.BuyComplete, 1);
                 if (Data_Store.Get(index) is { EventShare.Length: > 0 } row)
                 {
                     Services.Analytics.EventWith(productId, row.EventShare);

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Sdk.Store;
 
 namespace Ossary.Game.Shop.Purchases;

@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Shop.Purchases;
 

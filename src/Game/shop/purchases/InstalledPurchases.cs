@@ -1,5 +1,7 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Shop.Purchases;
 

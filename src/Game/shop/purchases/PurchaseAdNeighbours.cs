@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Shop.Purchases.Windows;
 
 namespace Ossary.Game.Shop.Purchases;

@@ -1,6 +1,8 @@
 using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Shop.Purchases.Windows;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Purchases;
 

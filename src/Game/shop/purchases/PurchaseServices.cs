@@ -1,5 +1,6 @@
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Store;
 using Quor.PB;
 

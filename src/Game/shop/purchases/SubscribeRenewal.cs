@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Shop.Purchases;
 

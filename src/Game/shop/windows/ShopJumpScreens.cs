@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 

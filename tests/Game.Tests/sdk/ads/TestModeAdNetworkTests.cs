@@ -1,5 +1,5 @@
 using System.Text;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Tests.Core;

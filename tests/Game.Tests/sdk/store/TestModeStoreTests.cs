@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Windows;
 using System.Security.Cryptography;
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Store;

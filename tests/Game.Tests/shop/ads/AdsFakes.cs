@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk.Ads;
 
 namespace Ossary.Game.Tests.Shop.Ads;

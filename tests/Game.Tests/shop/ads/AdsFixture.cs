@@ -1,7 +1,8 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tests.Config;
 

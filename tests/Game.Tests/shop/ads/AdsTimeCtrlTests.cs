@@ -1,4 +1,4 @@
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tests.Core;
 

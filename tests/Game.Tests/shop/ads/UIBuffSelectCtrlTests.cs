@@ -1,6 +1,6 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tests.Core;
 

@@ -1,3 +1,7 @@
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Shop.Purchases;
@@ -233,7 +237,7 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
 
     private static void Language(string id, string english)
     {
-        LanguageCtrl.Instance.Language = Game.Core.Language.English;
+        LanguageCtrl.Instance.Language = Game.Core.Texts.Language.English;
         Data_Language.Data[id] = new Data_LanguageClass(RowCells.For<Data_LanguageClass>(("Id", id), ("English", english)));
     }
 }

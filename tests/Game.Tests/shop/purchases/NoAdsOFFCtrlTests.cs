@@ -1,3 +1,5 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Shop.Purchases;

@@ -1,5 +1,5 @@
 using System.Text;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop.Purchases;
 using Quor.PB;
@@ -59,7 +59,7 @@ internal sealed class FakeBilling(string signingKey) : IBillingService
     }
 
     /// <summary>An order paid at the store, with its signed receipt, not yet reported.</summary>
-    public StoreOrder Pay(string productId, string packageName = Game.Core.GameInfo.PackageName)
+    public StoreOrder Pay(string productId, string packageName = Game.Core.Startup.GameInfo.PackageName)
     {
         var orderId = "GPA.TEST-" + (++_orders).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var receipt = TestModeReceipts.Receipt(signingKey, orderId, packageName, productId, "token-" + orderId, 1_800_000_000_000, 0);

@@ -1,5 +1,6 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Shop;
 using Ossary.Game.Config;
 using Ossary.Game.Sdk.Store;
@@ -76,7 +77,7 @@ public abstract class PurchaseTestBase : ShopTestBase
             Analytics = PurchaseAnalytics,
             Screens = PurchaseScreens,
             CheckPurchaseVerify = CheckPurchaseVerify,
-            PackageName = Game.Core.GameInfo.PackageName,
+            PackageName = Game.Core.Startup.GameInfo.PackageName,
             AppVersion = "1.2.3",
         });
         return Purchases;

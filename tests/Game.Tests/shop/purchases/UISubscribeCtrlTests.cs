@@ -1,3 +1,5 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Shop.Purchases;
@@ -64,9 +66,9 @@ public sealed class UISubscribeCtrlTests : PurchaseTestBase
 
         Assert.Equal((33, Now.AddDays(30)), (Record.SubIndex, Record.SubExpireTime));
         Assert.Equal(30 * 24 * 3600, UISubscribeCtrl.SuplusTime());
-        Assert.Equal((double)(15 / 100f), Purchases.SubscriptionAdd((int)Game.Save.CurrencyPropsIdEnum.Amethyst));
+        Assert.Equal((double)(15 / 100f), Purchases.SubscriptionAdd((int)Game.Save.Record.CurrencyPropsIdEnum.Amethyst));
         Assert.Equal(115, Math.Floor(100 * (1 + UISubscribeCtrl.SubAdd(SubAdd.Amethyst, 0))));
-        Assert.Null(Purchases.SubscriptionAdd((int)Game.Save.CurrencyPropsIdEnum.Coin));
+        Assert.Null(Purchases.SubscriptionAdd((int)Game.Save.Record.CurrencyPropsIdEnum.Coin));
     }
 
     [Fact]

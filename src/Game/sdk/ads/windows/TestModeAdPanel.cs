@@ -1,6 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Sdk.Ads.Windows;
 

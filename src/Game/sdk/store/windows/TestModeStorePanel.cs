@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Sdk.Store.Windows;
 

@@ -1,8 +1,13 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Ads.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

@@ -1,8 +1,7 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

@@ -1,7 +1,9 @@
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

@@ -1,6 +1,9 @@
-using Ossary.Game.Core;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads.Windows;
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Shop.Purchases.Windows;
 

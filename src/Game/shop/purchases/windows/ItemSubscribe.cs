@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Purchases.Windows;
 
@@ -16,8 +17,8 @@ public sealed class ItemSubscribe : UIElement
     public void UpdateUI()
     {
         _desc.SetPlain(SubscribeTexts.PerkLine(Sub, false));
-        if (Config.Data_Subscribe.Get((int)Sub) is { Image.Length: > 0 } row) UISprite.Set(_infoIma, row.Image);
-        _infoIma?.Node.SetActive(Config.Data_Subscribe.Get((int)Sub) is { Image.Length: > 0 });
+        if (Config.Tables.ShopItems.Data_Subscribe.Get((int)Sub) is { Image.Length: > 0 } row) UISprite.Set(_infoIma, row.Image);
+        _infoIma?.Node.SetActive(Config.Tables.ShopItems.Data_Subscribe.Get((int)Sub) is { Image.Length: > 0 });
     }
 
     protected override void OnAwake()

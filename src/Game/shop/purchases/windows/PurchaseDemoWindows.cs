@@ -1,12 +1,20 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Sdk.Store.Windows;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Purchases.Windows;
 

@@ -1,5 +1,9 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Purchases.Windows;
 
@@ -36,7 +40,7 @@ public sealed class UIRemoveAds : UIWindow
     /// <summary>The window's only entry: while the remove-ads system is open and no airship delivery runs.</summary>
     public static UIRemoveAds? CheckAndOpen()
     {
-        if (!(IAPCtrl.Current?.Services.IsSystemOpen(SystemId) ?? false) || Save.DataTempCtrl.IsAirShip) return null;
+        if (!(IAPCtrl.Current?.Services.IsSystemOpen(SystemId) ?? false) || Save.Store.DataTempCtrl.IsAirShip) return null;
         return UICtrl.OpenWindow<UIRemoveAds>();
     }
 

@@ -3,9 +3,19 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Purchases.Windows;
 
@@ -280,7 +290,7 @@ public sealed class UISubscribe : UIWindow
 
     /// <summary>The diamonds a row grants at once; 0 for a row without them.</summary>
     private static int DiamondsOf(int index) =>
-        Data_Store.Get(index)?.GameProps.Where(static p => p is [(int)Save.CurrencyPropsIdEnum.Diamond, _]).Sum(static p => p[1]) ?? 0;
+        Data_Store.Get(index)?.GameProps.Where(static p => p is [(int)Save.Record.CurrencyPropsIdEnum.Diamond, _]).Sum(static p => p[1]) ?? 0;
 
     private void Sell(IAPButton button, Func<int> index) => ButtonClickActionMap[button] = () =>
     {

@@ -2,7 +2,7 @@ using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.Ads.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Sdk.Ads.Windows;
 

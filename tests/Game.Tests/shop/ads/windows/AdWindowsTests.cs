@@ -1,12 +1,18 @@
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Shop.Ads.Windows;
 
@@ -66,7 +72,7 @@ public sealed class AdWindowsTests : UITestBase
     [Fact]
     public void The_coin_window_grants_what_it_shows_for_a_watched_video_and_counts_its_placement()
     {
-        _ads.Research[Game.Battle.TechnologyBuff.AdIncomBuff] = 1.5f;
+        _ads.Research[TechnologyBuff.AdIncomBuff] = 1.5f;
         UICoinNotEnough.CheckAndOpen();
         Wait(0.5f);
         var window = UICtrl.GetOpenWindow<UICoinNotEnough>()!;

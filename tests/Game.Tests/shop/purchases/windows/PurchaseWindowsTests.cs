@@ -3,6 +3,7 @@ using Ossary.Game.Shop.Purchases.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Shop.Purchases.Windows;
 
@@ -31,7 +32,7 @@ public sealed class PurchaseWindowsTests : UITestBase
     public void A_subscriber_sees_the_time_left_and_no_plan_to_buy_and_takes_the_days_rewards_once()
     {
         var window = Open<UISubscribe>("UISubscribe.Plans");
-        var diamonds = Game.Props.GameBackpackCtrl.Instance.GetPropsCount(2);
+        var diamonds = Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(2);
 
         Assert.True(window.IsPlansPageShown);
         Assert.False(window.ArePlanBuysShown);
@@ -43,7 +44,7 @@ public sealed class PurchaseWindowsTests : UITestBase
         window.OnClickGetEveryDayReward();
         window.OnClickGetEveryDayReward();
 
-        Assert.Equal(diamonds + 60, Game.Props.GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.Equal(diamonds + 60, Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(2));
         Assert.False(window.IsClaimShown);
     }
 
@@ -79,5 +80,5 @@ public sealed class PurchaseWindowsTests : UITestBase
         return UICtrl.GetOpenWindow<T>()!;
     }
 
-    private static Game.Save.PlayerData Player() => IAPCtrl.Current!.Services.Record()!;
+    private static Game.Save.Record.PlayerData Player() => IAPCtrl.Current!.Services.Record()!;
 }
