@@ -34,6 +34,16 @@ public static class BoostDemoWindows
             Sample(activityMap: true);
             OfflineCtrl.Instance.OpenUI();
         },
+        // The double button on the main screen with an hour and a quarter of double coins left.
+        [nameof(SysIconDouble)] = static () =>
+        {
+            var player = Sample(activityMap: false);
+            player.DoubleEndTime = BoostLinks.Now().AddMinutes(75);
+            DoubleIncomeCtrl.Boot();
+            DoubleIncomeCtrl.Start();
+            // A fresh player has not opened the system yet; the demo shows its button anyway.
+            Mainscreen.MainWindow.Current?.Node?.Find("dynamicLayer/rightNode/" + SysIconDouble.IconName)?.SetActive(true);
+        },
         // Twenty-five minutes of double coins left, two of five videos toward the award.
         [nameof(UIDouble)] = static () =>
         {
