@@ -174,7 +174,7 @@ public static class BootOrder
         // A first arrival has its start reward instead of the welcome back.
         new("OfflineCtrl.CheckAndOpenUI", static launcher =>
         {
-            if (!launcher.IsNewChapter) Factory.Boosts.OfflineCtrl.Instance.CheckAndOpenUI();
+            if (!launcher.IsNewChapter) Factory.Boosts.OfflineCtrl.Instance.CheckWhenMainWindowShows();
         }),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Device;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Notifications;
 using Ossary.Game.Core.Singletons;
@@ -63,6 +64,16 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
     }
 
     /// <summary>
+    /// After a scene load: the return check waits for the main window, which opens once the
+    /// loading window has closed, so that the welcome back is not drawn under it.
+    /// </summary>
+    public void CheckWhenMainWindowShows()
+    {
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
+    }
+
+    /// <summary>
     /// Opens the window when the time away reaches the minimum and it is not open already. Without
     /// the clock of time away nothing is measured yet; a leave time ahead of that clock (the
     /// device's date was moved forward while away) pays nothing and is stamped anew.
@@ -87,6 +98,13 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         UICtrl.OpenWindow<UIOffline>();
         Game.AdButtonShown("offline");
         return true;
+    }
+
+    private void OnWindowShown(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<Type> { Param1: var shown } || shown != typeof(Mainscreen.MainWindow)) return;
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_UIAfterShow, OnWindowShown);
+        CheckAndOpenUI();
     }
 
     /// <summary>The lines of the current place for the minutes away now.</summary>

@@ -66,7 +66,7 @@ public sealed class OfflineIncomeSession
         game.StampLeaveTime();
         TimerCtrl.Instance?.AddQuitEvent(CreditTowerOnQuit);
         game.Save();
-        LogUtils.Info("已打开离线界面");
+        LogUtils.Info("The offline window opened.");
     }
 
     /// <summary>The video or the diamonds paid for <paramref name="multiplier"/>: the extra amounts are granted at once and saved. Only the first choice counts.</summary>
@@ -103,7 +103,7 @@ public sealed class OfflineIncomeSession
     {
         TimerCtrl.Instance?.RemoveQuitEvent(CreditTowerOnQuit);
         CreditTower();
-        LogUtils.Info("已关闭离线界面");
+        LogUtils.Info("The offline window closed.");
     }
 
     // A quit or a pause while the window is open tops the tower up already, so the minutes are not

@@ -1,5 +1,7 @@
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Boosts;
+using Ossary.Game.Factory.Boosts.Windows;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Protocol;
 
 namespace Ossary.Game.Tests.Factory.Boosts;
@@ -172,6 +174,27 @@ public sealed class OfflineIncomeTests : BoostTestBase
         Now = Now.AddMinutes(6);
         Assert.True(Return());
         Assert.Equal(6 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    [Fact]
+    public void After_a_scene_load_the_window_waits_for_the_main_window_so_it_opens_over_it()
+    {
+        LeftAgo(60);
+
+        Offline.CheckWhenMainWindowShows();
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterShow, typeof(UIOffline)));
+        Wait(1f);
+        Assert.Null(Window);
+
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterShow, typeof(MainWindow)));
+        Wait(1f);
+        Assert.NotNull(Window);
+        Window!.ToCloseWindow();
+        Wait(1f);
+        LeftAgo(60);
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterShow, typeof(MainWindow)));
+        Wait(1f);
+        Assert.Null(Window);
     }
 
     [Fact]
