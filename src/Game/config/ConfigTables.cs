@@ -323,6 +323,9 @@ public static class ConfigTables
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
         [nameof(Data_Technology)] = Data_Technology.Init,
         [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
+        [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
+        [nameof(Data_ChangeName)] = Data_ChangeName.Init,
+        [nameof(Data_Prevue)] = Data_Prevue.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -57,6 +57,7 @@ public static class BootOrder
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
         new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
+        new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -136,11 +137,13 @@ public static class BootOrder
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
+        new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
+        new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

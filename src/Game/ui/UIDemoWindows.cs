@@ -102,6 +102,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Tasks.Core.Windows.TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Mainscreen.MainscreenFeatureDemos.Demos) demos.Add(name, open);
         return demos;
     }
 

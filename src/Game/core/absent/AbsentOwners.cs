@@ -3,6 +3,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Sidemap;
 using Ossary.Game.Props;
 using Ossary.Game.Sdk.Core;
 using Ossary.Game.Shop;
@@ -65,7 +66,7 @@ public static class AbsentOwners
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
             [new("dungeons", "DungenFightServer")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
@@ -89,8 +90,6 @@ public static class AbsentOwners
             [new("mail", "EmailCtrl")]),
         new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom)],
             [new("seize treasures", "SeizeTreasuresCtrl")]),
-        new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
-            [new("avatars", "PlayerInfoCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.

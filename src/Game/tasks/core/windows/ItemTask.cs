@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Props;
 using Ossary.Game.Ui;
 
@@ -13,7 +14,7 @@ namespace Ossary.Game.Tasks.Core.Windows;
 /// when it can be claimed and goes to where it is done otherwise. The task bar of the main window
 /// and each row of the task list are one.
 /// </summary>
-public sealed class ItemTask : UIElement
+public sealed class ItemTask : UIElement, IMainTaskRow
 {
     public const string LayoutPath = "Prefabs/UI/ItemTask";
     public const string ClaimSprite = "Assets/UnResources/UISprites/Common/btn_green";
