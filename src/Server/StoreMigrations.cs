@@ -69,5 +69,10 @@ public static class StoreMigrations
             CREATE INDEX sign_in_tokens_by_expiry ON sign_in_tokens(expires_at);
             CREATE INDEX tokens_by_expiry ON tokens(expires_at);
             """),
+        // Whether a player ever bound a verified sign-in: the binding reward in its saves is its own.
+        MigrationStep.Shared("""
+            ALTER TABLE players ADD COLUMN ever_bound {int} NOT NULL DEFAULT 0;
+            UPDATE players SET ever_bound = 1 WHERE bound_subject IS NOT NULL;
+            """),
     ];
 }

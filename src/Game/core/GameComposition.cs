@@ -454,8 +454,11 @@ public static class GameComposition
             return true;
         };
         SettingLinks.CanDraw = codepoint => host.Backend.TextMeasurer is not Engine.Fonts.FontMetricsMeasurer measurer || measurer.Metrics.Get(null).HasGlyph(codepoint);
+        SettingLinks.IsPrivacyButtonWanted = static () => AdsCtrl.Instance?.IsSecret() ?? false;
+        SettingLinks.OpenPrivacy = static () => AdsCtrl.Instance?.GoSecret();
         RatingLinks.Record = Record;
         RatingLinks.Save = SaveRecord;
+        RatingLinks.OpenReview = static () => AdsCtrl.Instance?.GoComment();
         MainTaskBarLinks.Source = TaskBarSource.Instance;
         MainscreenServices.SetIconClass(SysHome.IconName, static tabs => tabs is null ? null : new SysHome(tabs));
         HomeCtrl.SetRedPoint(SystemTypeEnum.Technology, LaboratoryCtrl.IsShowRedPointAll);

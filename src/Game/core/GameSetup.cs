@@ -122,6 +122,7 @@ public static class GameSetup
             GameSkillEventCenter.Init();
             Mainscreen.Profile.PlayerInfoEventCenter.Init();
             Mainscreen.Prevue.PrevueEventCenter.Init();
+            Mainscreen.Settings.SettingEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);

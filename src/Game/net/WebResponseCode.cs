@@ -25,6 +25,9 @@ public static class WebResponseCode
     /// <summary>Not a code of the table: the upload is older than the save the server keeps, which stays.</summary>
     public const int ResSaveOutdated = 415;
 
+    /// <summary>Not a code of the table: the upload would grant goods the server cannot confirm (the binding reward without a verified bind); it is not stored.</summary>
+    public const int ResSaveRefused = 416;
+
     /// <summary>Not a code of the table: too many requests from one address; sent as the HTTP status, so the client retries later.</summary>
     public const int ResTooManyRequests = 429;
     public const int ResServerError = 500;

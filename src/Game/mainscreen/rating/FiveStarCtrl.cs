@@ -39,6 +39,6 @@ public static class FiveStarCtrl
     {
         if (RatingLinks.Record() is { } record) record.IsFiveStarFinish = true;
         RatingLinks.Save(false);
-        AdsCtrl.Instance?.GoComment();
+        RatingLinks.OpenReview();
     }
 }

@@ -33,6 +33,12 @@ public static class SettingLinks
     /// <summary>Whether the game's font draws that character, so a language written in it can be shown.</summary>
     public static Func<int, bool> CanDraw { get; set; } = DrawsAll;
 
+    /// <summary>Whether the device bridge wants the privacy settings button shown.</summary>
+    public static Func<bool> IsPrivacyButtonWanted { get; set; } = NoPrivacyButton;
+
+    /// <summary>Opens the device's privacy settings through the device bridge.</summary>
+    public static Action OpenPrivacy { get; set; } = NoPrivacy;
+
     public static void Reset()
     {
         Record = NoRecord;
@@ -42,6 +48,8 @@ public static class SettingLinks
         StartBind = null;
         CopyToClipboard = NoClipboard;
         CanDraw = DrawsAll;
+        IsPrivacyButtonWanted = NoPrivacyButton;
+        OpenPrivacy = NoPrivacy;
     }
 
     private static PlayerData? NoRecord() => null;
@@ -57,4 +65,10 @@ public static class SettingLinks
     private static bool NoClipboard(string text) => false;
 
     private static bool DrawsAll(int codepoint) => true;
+
+    private static bool NoPrivacyButton() => false;
+
+    private static void NoPrivacy()
+    {
+    }
 }

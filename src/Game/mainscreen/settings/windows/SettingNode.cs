@@ -102,7 +102,7 @@ public sealed class SettingNode : UIElement
         _uid.SetPlain(SettingCtrl.AccountText());
         _copyButton?.SetActive(SettingLinks.PlayerId() != 0);
         _version.SetPlain(SettingCtrl.VersionText());
-        _secretNode?.SetActive(AdsCtrl.Instance?.IsSecret() ?? false);
+        _secretNode?.SetActive(SettingLinks.IsPrivacyButtonWanted());
     }
 
     public void RefreshReward()
@@ -162,7 +162,7 @@ public sealed class SettingNode : UIElement
         Click(node, "#/#Help/btnHelp", SettingCtrl.OpenHelp);
         Click(node, "#/#Community/btnCommunity", SettingCtrl.OpenCommunity);
         _secretNode = node.Find("#/secretNode");
-        Click(node, "#/secretNode/#/btnSecret", static () => AdsCtrl.Instance?.GoSecret());
+        Click(node, "#/secretNode/#/btnSecret", static () => SettingLinks.OpenPrivacy());
         _restoreNode = node.Find("#/restoreNode");
         // The store's restore is for the phone's own store; the desktop has none to ask.
         _restoreNode?.SetActive(false);
