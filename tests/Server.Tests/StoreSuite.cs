@@ -1,5 +1,5 @@
 using Google.Protobuf;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Server;
 using Quor.PB;
 
@@ -10,7 +10,7 @@ namespace Ossary.Server.Tests;
 /// <see cref="PostgresStoreTests"/>). A feature that adds a table adds its tests here, so they
 /// run on both stores.
 /// </summary>
-public abstract class StoreSuite : IDisposable
+public abstract partial class StoreSuite : IDisposable
 {
     private readonly RawClient _raw;
 
@@ -70,7 +70,7 @@ public abstract class StoreSuite : IDisposable
     public async Task An_upload_is_fetched_back_byte_for_byte_and_an_older_one_is_refused(ulong counter)
     {
         var player = Store.Login(Unique("saver"), "saver-secret", null);
-        var save = LoadSave("saver", counter);
+        var save = LoadSave("saving player", counter);
 
         var stored = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, player.Token);
         var older = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, LoadSave("older", counter - 1), player.Token);

@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Stats;
+
 namespace Ossary.Game.Battle;
 
 /// <summary>The player-versus-player arena's fight, as the soldier body reads it.</summary>
@@ -14,4 +16,7 @@ public interface IArenaFight
 
     /// <summary>The arena's knock-back distance.</summary>
     float AttackBackDistance();
+
+    /// <summary>The arena's body scale while an arena fight runs, else 1; thrown attack effects take it.</summary>
+    float Scale() => 1f;
 }

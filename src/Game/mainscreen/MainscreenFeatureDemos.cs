@@ -1,8 +1,19 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen.Home.Windows;
 using Ossary.Game.Mainscreen.Prevue;
 using Ossary.Game.Mainscreen.Prevue.Windows;
@@ -14,8 +25,11 @@ using Ossary.Game.Mainscreen.Settings;
 using Ossary.Game.Mainscreen.Settings.Windows;
 using Ossary.Game.Mainscreen.Sidemap.Windows;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -1,13 +1,22 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Profile;
 using Ossary.Game.Mainscreen.Rating;
 using Ossary.Game.Mainscreen.Settings;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen;
 
@@ -62,11 +71,16 @@ public abstract class PlayerScreensTestBase : UITestBase
     protected static string Text(string id) => LanguageCtrl.Instance.GetById(id);
 
     /// <summary>The systems of the tests, each opening once the chapter group passes its number.</summary>
-    protected void Systems(params (SystemTypeEnum Id, int OpensAfterGroup)[] systems) => MainscreenFixture.LoadSystems(systems);
+    // The systems of a case replace those of the last: a table load only adds rows.
+    protected void Systems(params (SystemTypeEnum Id, int OpensAfterGroup)[] systems)
+    {
+        Data_SystemUnlcok.SetData([]);
+        MainscreenFixture.LoadSystems(systems);
+    }
 
     protected void Hold(params (int Id, double Count)[] held) => MainscreenFixture.Hold(Player, held);
 
-    protected static double Held(int propId) => Game.Props.GameBackpackCtrl.Instance.GetPropsCount(propId);
+    protected static double Held(int propId) => Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(propId);
 
     private void RecordSave(bool upload) => Saves.Add((upload, Held(2), Player.BindRewardGet));
 }

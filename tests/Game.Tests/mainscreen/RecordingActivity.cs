@@ -1,4 +1,5 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 
 namespace Ossary.Game.Tests.Mainscreen;
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Props;
+using Ossary.Game.Props.Rewards;
 using Ossary.Game.Shop;
 
 namespace Ossary.Game.Tests.Shop;
@@ -66,7 +67,7 @@ internal sealed class FakeShopManagers : IShopManagers
     public void RefreshCardWindow() => Calls.Add("refresh cards");
 }
 
-internal sealed class FakeShopNeighbours : IShopNeighbours
+internal sealed class FakeShopNeighbours : IShopNeighbours, IShopSkins
 {
     public HashSet<int> DoubleDiamonds { get; } = [];
 

@@ -1,5 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
 
 namespace Ossary.Game.Mainscreen.Home;
 

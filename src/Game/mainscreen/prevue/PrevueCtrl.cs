@@ -2,10 +2,19 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen.Prevue.Windows;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen.Prevue;
 

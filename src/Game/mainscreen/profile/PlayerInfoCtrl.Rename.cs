@@ -1,7 +1,11 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Mainscreen.Profile;
 

@@ -1,7 +1,11 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen.Rating.Windows;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen.Rating;
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Mainscreen.Rating;
 

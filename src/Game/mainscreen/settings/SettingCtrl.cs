@@ -1,10 +1,21 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen.Settings;
 

@@ -1,6 +1,11 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Dialogs;
 
 namespace Ossary.Game.Mainscreen.Settings;
 

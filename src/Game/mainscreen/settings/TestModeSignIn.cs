@@ -1,5 +1,8 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Mainscreen.Settings;
 

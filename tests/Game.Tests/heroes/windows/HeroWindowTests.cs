@@ -1,18 +1,23 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Heroes.Windows;
 
@@ -25,7 +30,7 @@ public sealed class HeroWindowTests : UITestBase
     {
         _player = EquipmentFixture.Load();
         EquipmentFixture.Buy(EquipmentFixture.WeaponShop, EquipmentFixture.ArmourShop);
-        Game.Core.GameComposition.InstallHeroes();
+        GameComposition.InstallHeroes();
     }
 
     [Fact]
@@ -59,6 +64,7 @@ public sealed class HeroWindowTests : UITestBase
     [Fact]
     public void Opening_on_a_locked_tab_shows_the_equipment_tab_and_the_tab_bar_marks_the_locked_ones()
     {
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, 0), (SystemTypeEnum.SysHeroIcon, 0), (SystemTypeEnum.Store, 0), (SystemTypeEnum.Skin, 99));
         var window = Open(BottomType.HeroSkin);
 
         Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
@@ -67,7 +73,8 @@ public sealed class HeroWindowTests : UITestBase
         Click(window.TabButtons[0].Button);
 
         Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
-        Assert.Equal(Game.Core.Absent.ComingSoonTab.Text("UIEquipHero_8"), Toast());
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc(RoleSkinCtrl.SystemId, ""), Toast());
+        Assert.NotEqual("", Toast());
     }
 
     [Fact]

@@ -1,11 +1,16 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen.Prevue;
 using Ossary.Game.Mainscreen.Prevue.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen.Prevue;
 
@@ -18,6 +23,7 @@ public sealed class PrevueTests : PlayerScreensTestBase
     {
         Systems((SystemTypeEnum.Prevue, 0), (SystemTypeEnum.Town, 3), (SystemTypeEnum.BrushMap, 5));
         // Out of their chapter order in the table: the board sorts them.
+        Data_Prevue.SetData([]);
         Data_Prevue.Init(RowCells.Text<Data_PrevueClass>(
             [("Id", "1"), ("Type", "1"), ("ExcelId", "56"), ("UnlockLv", "5"), ("Bg", "Building/Cave")],
             [("Id", "2"), ("Type", "1"), ("ExcelId", "55"), ("UnlockLv", "3"), ("Bg", "Building/Castle")]));
@@ -66,6 +72,8 @@ public sealed class PrevueTests : PlayerScreensTestBase
     [Fact]
     public void The_board_listens_for_its_system_on_every_map_and_shows_the_moment_it_opens_without_a_new_map()
     {
+        // The record keeps what opened under the fixture's own table.
+        Player.UnlockSystem.Clear();
         Systems((SystemTypeEnum.Prevue, 3), (SystemTypeEnum.Town, 3), (SystemTypeEnum.BrushMap, 5));
         PrevueCtrl.SetUp(_terrain);
         PrevueCtrl.SetUp(_terrain);
@@ -78,7 +86,7 @@ public sealed class PrevueTests : PlayerScreensTestBase
 
         Assert.True(PrevueCtrl.IsBoardShown);
         Assert.Equal(Text("System_56_Name"), PrevueCtrl.Desc1);
-        Assert.Single(_terrain.Scene!.Roots, n => n.Name.StartsWith("Prevue", StringComparison.Ordinal));
+        Assert.Single(_terrain.Scene!.Roots, n => Node.IsAlive(n) && n.Name.StartsWith("Prevue", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen.Profile;
 using Ossary.Game.Mainscreen.Profile.Windows;
 using Ossary.Game.Tests.Core;

@@ -1,10 +1,15 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen.Profile;
 using Ossary.Game.Mainscreen.Profile.Windows;
 using Ossary.Game.Mainscreen.Settings.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen.Profile;
 

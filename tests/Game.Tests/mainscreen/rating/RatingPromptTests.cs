@@ -1,9 +1,14 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen.Rating;
 using Ossary.Game.Mainscreen.Rating.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen.Rating;
 

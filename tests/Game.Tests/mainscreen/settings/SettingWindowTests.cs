@@ -1,11 +1,18 @@
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen.Settings;
 using Ossary.Game.Mainscreen.Settings.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen.Settings;
 

@@ -1,10 +1,14 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
 using Ossary.Game.Mainscreen.Sidemap.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen.Sidemap;
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Mainscreen.Home.Windows;
 

@@ -4,6 +4,7 @@ using Ossary.Engine.Input;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Mainscreen.Profile.Windows;
 

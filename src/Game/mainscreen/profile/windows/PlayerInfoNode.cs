@@ -3,10 +3,20 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Mainscreen.Settings.Windows;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen.Profile.Windows;
 

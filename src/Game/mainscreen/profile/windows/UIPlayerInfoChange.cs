@@ -3,8 +3,13 @@ using System.Text;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen.Profile.Windows;
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen.Profile;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen.Settings.Windows;
 
@@ -49,7 +53,7 @@ public sealed class ItemSettingBottom(UICombination tab, Action<UICombination> c
     {
         _redPoint = Node?.Find("RedPoint");
         if (Node?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = () => callFun(Tab);
-        foreach (var name in new[] { Core.GameEventDefines.Event_ChangedIcon, Core.GameEventDefines.Event_OnChapterChallengeCompleted, Core.GameEventDefines.Event_OnEmailStateChange, Core.GameEventDefines.Event_RefreshIcon })
+        foreach (var name in new[] { Core.GameEvents.GameEventDefines.Event_ChangedIcon, Core.GameEvents.GameEventDefines.Event_OnChapterChallengeCompleted, Core.GameEvents.GameEventDefines.Event_OnEmailStateChange, Core.GameEvents.GameEventDefines.Event_RefreshIcon })
         {
             EventActionMap[name] = _ => RefreshRedPoint();
         }
