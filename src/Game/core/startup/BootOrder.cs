@@ -129,6 +129,7 @@ public static class BootOrder
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
         new("TaskCtrl.Dispose", static _ => Tasks.TaskCore.TaskCtrl.Dispose()),
+        new("EquipmentStateCtrl.ClearAllFaultEquipment", static _ => Factory.Faults.EquipmentStateCtrl.Instance.ClearAllFaultEquipment()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
@@ -154,6 +155,7 @@ public static class BootOrder
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
+        new("EquipmentStateCtrl.SetFaultTime", static _ => Factory.Faults.EquipmentStateCtrl.Instance.SetFaultTime()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
