@@ -62,11 +62,11 @@ public sealed class EquipmentStateCtrl : Singleton<EquipmentStateCtrl>
     /// <summary>The retry of a schedule that waits for the equipment system is pending.</summary>
     public bool IsWaitingForSystem => _retry is { IsDone: false };
 
-    /// <summary>Where random fault delays come from: one shared generator, seedable for a test.</summary>
-    public static Func<int, int> NextDelay { get; set; } = static time => RandomUtils.GetRandomInt(time);
+    /// <summary>Where random fault delays come from: the game's one shared, seedable generator; tests script the draws.</summary>
+    internal static Func<int, int> NextDelay { get; set; } = static time => RandomUtils.GetRandomInt(time);
 
     /// <summary>Reads the timing resource; a missing or broken one logs and gives the default.</summary>
-    public static Func<EquipmentData> LoadData { get; set; } = EquipmentData.Load;
+    internal static Func<EquipmentData> LoadData { get; set; } = EquipmentData.Load;
 
     static EquipmentStateCtrl() => StaticState.Register(static () =>
     {
