@@ -2,12 +2,10 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Workers;
-using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Faults.Windows;
 
-/// <summary>The fault demos: a device broken on the map while the camera looks elsewhere, so the broken-device button shows.</summary>
+/// <summary>The fault demos: a device broken on the map while the camera looks elsewhere, so the main window's broken-device button shows.</summary>
 public static class FaultDemoWindows
 {
     /// <summary>How far beside the broken device the camera looks, so its tip is off screen.</summary>
@@ -22,7 +20,6 @@ public static class FaultDemoWindows
 
     private static void BreakOutOfView()
     {
-        if (MainWindow.Current is null) UICtrl.OpenWindow<MainWindow>();
         var sites = SiteRouting.Instance.GetCanFaultSiteInfos();
         var siteId = sites.Count > 0 ? sites[0] : FirstFaultableOnMap();
         if (siteId <= 0) return;
