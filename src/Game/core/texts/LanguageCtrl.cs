@@ -54,7 +54,7 @@ public sealed class LanguageCtrl : Singleton<LanguageCtrl>
     {
         if (id is null)
         {
-            GameConsole.Error("语言Id空值请检查");
+            GameConsole.Error("The text id is empty; check the caller");
             return "";
         }
         if (!Data_Language.CheckAndGet(id, out var row)) return id;

@@ -52,10 +52,10 @@ public sealed partial class WebRequestCtrl : IDisposable
         switch (endpoint.Type)
         {
             case ServerType.SuicaiServer:
-                _log(NetLogLevel.Error, "注意：当前是素材服！");
+                _log(NetLogLevel.Error, "Note: this is the asset server!");
                 break;
             case ServerType.TestServer:
-                _log(NetLogLevel.Error, "注意：当前是测试服！");
+                _log(NetLogLevel.Error, "Note: this is the test server!");
                 break;
         }
         _headers.Add(new(ContentTypeHeader, ContentType));

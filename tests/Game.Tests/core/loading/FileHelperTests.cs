@@ -86,7 +86,7 @@ public sealed class FileHelperTests : GameTestBase
 
         Assert.Equal(["w/one.txt", "w/sub/two.txt"], files);
         Assert.Equal(["w/sub"], paths);
-        Assert.Contains("Recursive 传入的参数错误!", Console.Errors);
+        Assert.Contains("Recursive was given a wrong argument!", Console.Errors);
     }
 
     [Fact]
