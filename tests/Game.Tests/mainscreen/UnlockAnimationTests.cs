@@ -136,7 +136,7 @@ public sealed class UnlockAnimationTests : SiteTestBase
 
         Assert.True(UnlockNewSystem.IsPlaying);
         Assert.Equal(24, UnlockNewSystem.Instance!.ShowSystemId);
-        lock (warnings) Assert.Contains(warnings, w => w.Contains("System22", StringComparison.Ordinal));
+        lock (warnings) Assert.Contains(warnings, w => w.Contains("system 22", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class UnlockAnimationTests : SiteTestBase
         UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Technology);
 
         Assert.False(UnlockNewSystem.IsPlaying);
-        Assert.Contains(Errors, e => e.Contains("找不到", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("not found", StringComparison.Ordinal));
 
         UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Technology);
         UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Store);

@@ -115,7 +115,7 @@ public sealed class FileHelperTests : GameTestBase
 
         _helper.RidOfUnNecessaryFile("ref", "target");
         Assert.Equal(["target/keep.txt", "target/sub/untouched.txt"], _helper.GetAllChildFiles("target", "", SearchOption.AllDirectories));
-        Assert.Contains(Console.Lines, l => l.Text == "删除多余文件：target/extra.txt");
+        Assert.Contains(Console.Lines, l => l.Text == "Deleted a stray file: target/extra.txt");
 
         _helper.RidOfUnNecessaryFile("no-ref", "target");
         Assert.True(_helper.IsDirectoryExist("target"));
