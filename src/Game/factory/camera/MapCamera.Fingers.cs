@@ -39,7 +39,7 @@ public sealed partial class MapCamera
             if (overUi || !_touchStart) return false;
             var now = input.PointerPosition;
             // Screen y grows downwards and world y upwards: the map follows the finger on both axes.
-            TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * MoveFactor;
+            TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * (MoveFactor / View.PixelsPerUnit);
             _touchPos = now;
         }
         if (input.PointerReleased)

@@ -39,8 +39,11 @@ public sealed partial class MapCamera : Component, ISiteCamera
     /// <summary>Smallest and largest orthographic size.</summary>
     public Vector2 LimitSize { get; set; } = new(6.8f, 18f);
 
-    /// <summary>World units per screen pixel of drag.</summary>
-    public float MoveFactor { get; set; } = 0.01f;
+    /// <summary>
+    /// How much of the pointer's travel the map follows. At 1 the point under the finger stays
+    /// under it at every zoom: a pixel of drag is the world width one pixel shows now.
+    /// </summary>
+    public float MoveFactor { get; set; } = 1f;
 
     /// <summary>Follow speed, world units per second.</summary>
     public float MoveSpeed { get; set; } = 100f;

@@ -30,15 +30,37 @@ public sealed class MapCameraTests : TerrainOneTestBase
         var camera = StartCamera();
         var start = camera.Node.Position;
 
+        var perPixel = 1f / camera.View.PixelsPerUnit;
+
         Drag(camera, new Vector2(200f, 400f), new Vector2(200f, 500f));
         var moved = camera.Node.Position;
-        Assert.Equal(start.Y + 1f, moved.Y, 3);
+        Assert.Equal(start.Y + (100f * perPixel), moved.Y, 3);
         Assert.Equal(start.X, moved.X, 3);
 
-        Drag(camera, new Vector2(200f, 400f), new Vector2(-5000f, 400f));
+        Drag(camera, new Vector2(200f, 400f), new Vector2(-50000f, 400f));
         Assert.Equal(moved, camera.Node.Position);
-        Drag(camera, new Vector2(200f, 400f), new Vector2(100f, 400f));
-        Assert.Equal(moved.X + 1f, camera.Node.Position.X, 3);
+        Drag(camera, new Vector2(200f, 400f), new Vector2(150f, 400f));
+        Assert.Equal(moved.X + (50f * perPixel), camera.Node.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(7f, 60f, 0f)]
+    [InlineData(9f, -40f, 70f)]
+    [InlineData(12f, -30f, 50f)]
+    public void A_drag_keeps_the_map_point_under_the_pointer_at_every_zoom(float size, float dx, float dy)
+    {
+        var camera = StartCamera();
+        camera.View.OrthographicSize = size;
+        var from = new Vector2(270f, 480f);
+        var to = from + new Vector2(dx, dy);
+        var grabbed = camera.View.ScreenToWorld(from);
+
+        Drag(camera, from, to);
+
+        // The world point first under the pointer is now under it again: the map moved as many pixels as the pointer.
+        var now = camera.View.WorldToScreen(grabbed);
+        Assert.Equal(to.X, now.X, 1);
+        Assert.Equal(to.Y, now.Y, 1);
     }
 
     [Fact]
