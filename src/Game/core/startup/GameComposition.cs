@@ -356,6 +356,7 @@ public static class GameComposition
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
+        MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;

@@ -30,6 +30,8 @@ public sealed partial class MapCamera
         {
             if (overUi) return false;
             _touchStart = true;
+            // The player took the map: it stays where they put it.
+            _offerFrameAt = -1;
             _touchPos = input.PointerPosition;
             _tapPress = MapButtonAt(_touchPos);
             _tapPress?.PointerDownAt(_touchPos);

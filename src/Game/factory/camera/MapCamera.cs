@@ -136,6 +136,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
         DefaultSize();
         DefaultPosition();
         GuideReset();
+        FrameOfferedSiteSoon();
     }
 
     public void DefaultSize()
@@ -208,10 +209,12 @@ public sealed partial class MapCamera : Component, ISiteCamera
         DefaultPos = Node.LocalPosition;
         TargetPos = Node.LocalPosition;
         _lastPosition = TargetPos;
+        StartFraming();
     }
 
     protected override void OnDestroy()
     {
+        StopFraming();
         if (Instance != this) return;
         Instance = null;
     }
@@ -224,6 +227,8 @@ public sealed partial class MapCamera : Component, ISiteCamera
             return;
         }
         if (GameLauncher.IsLoading || !CanMove) return;
+        StepOfferFraming();
+        if (_move is not null) return;
         if (_target is not null && Node.IsAlive(_target))
         {
             TargetPos = _target.Position;
