@@ -10,6 +10,9 @@ public sealed class QuitSignalTests
     public void A_stop_signal_ends_the_game_through_its_quit_sequence_which_saves_first(string signal, string named)
     {
         if (OperatingSystem.IsWindows()) return;
+        // A shell that starts this run in the background ignores Ctrl+C for it and every child, and
+        // the runtime keeps an inherited ignore: no program could be stopped by Ctrl+C there.
+        if (signal == "INT" && InterruptIgnored()) return;
         var folder = Directory.CreateTempSubdirectory("ossary-signal-");
         try
         {
@@ -39,5 +42,12 @@ public sealed class QuitSignalTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static bool InterruptIgnored()
+    {
+        const int interrupt = 2;
+        var line = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(static l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) : null;
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (interrupt - 1))) != 0;
     }
 }

@@ -109,6 +109,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(MapCamera),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
