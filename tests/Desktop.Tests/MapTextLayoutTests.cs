@@ -1,4 +1,6 @@
+using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Ui;
@@ -27,8 +29,14 @@ public sealed class MapTextLayoutTests
             HashSet<int>? together = null;
             if (others.Count == 0 && MainWindow.Current?.Node is { } main && MapCamera.Instance is { } camera)
             {
-                // The display lies over the map: its texts and the map's labels are read together.
-                boxes = TextLayoutCheck.Collect(host, [main], camera.View);
+                // The display lies over the map: its texts and the labels of the site for sale, which
+                // the camera keeps in the part the display leaves free, are read together. A bought
+                // site may lie under a side column or a bar until the player drags it out; its
+                // labels are still read against the map's other labels.
+                var offered = OfferedVenue();
+                boxes = TextLayoutCheck.Collect(host, [main], camera.View)
+                    .Select(b => b.Group == 1 && (offered is null || !IsUnder(b.Node, offered)) ? b with { Group = 2 } : b)
+                    .ToList();
                 together = [0, 1];
             }
             else
@@ -41,5 +49,17 @@ public sealed class MapTextLayoutTests
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Equal(Moments.Length, next);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static Node? OfferedVenue() =>
+        SiteCore.Instance?.Sites.FirstOrDefault(static s => s.SiteBuyState == SiteBuyStateEnum.WaitBuy && s.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true })?.ModelCtrl?.LockedStateNode?.Parent;
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == root) return true;
+        }
+        return false;
     }
 }
