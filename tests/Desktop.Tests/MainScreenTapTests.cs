@@ -4,6 +4,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -98,6 +99,40 @@ public sealed class MainScreenTapTests
         Assert.NotNull(buttons);
         Assert.True(tapped.Count >= 10, "too few buttons found on the main screen: " + string.Join(", ", tapped));
         Assert.True(silent.Count == 0, "buttons that answered nothing on screen: " + string.Join(", ", silent) + "\ntapped: " + string.Join(", ", tapped));
+    }
+
+    [Fact]
+    public void A_tap_on_the_site_for_sale_the_player_cannot_afford_yet_opens_the_coin_shortfall_window()
+    {
+        string? opened = null;
+        bool? affordable = null;
+        var tappedAt = -1;
+        var frame = 0;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "300"], () =>
+        {
+            var host = GameHost.Current;
+            if (host is null || host.Time.UnscaledTime < FirstTapAt || !DesktopApp.IsOnTheMap() || MapCamera.Instance is not { } camera) return;
+            frame++;
+            // A site the player can pay for is bought by the tap; the next one costs more, until one is out of reach.
+            if (affordable != false && (tappedAt < 0 || frame - tappedAt > SettleFrames * 2))
+            {
+                if (SiteCore.Instance.Sites.FirstOrDefault(static s => s.SiteBuyState == SiteBuyStateEnum.WaitBuy && s.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true }) is not { } site
+                    || MapCamera.DrawnBounds(site.ModelCtrl!.LockedStateNode!) is not { } board) return;
+                CloseAllWindows();
+                affordable = (site.ModelCtrl as Game.Factory.Venues.BaseSiteVenueMono)?.BuyStateCtrl?.IsAffordable;
+                host.Input.SimulateClick(camera.View.WorldToScreen(board.Center));
+                tappedAt = frame;
+                return;
+            }
+            if (affordable != false) return;
+            if (frame - tappedAt > AnswerFrames) host.Lifecycle.RequestQuit();
+            opened ??= UICtrl.GetUIDic().Values.SelectMany(static l => l).FirstOrDefault(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName)?.WindowName;
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(tappedAt > 0, "no site for sale showed its board");
+        Assert.True(affordable == false, $"no site for sale was out of reach: {affordable?.ToString() ?? "none"}");
+        Assert.Equal(nameof(Game.Shop.Ads.Windows.UICoinNotEnough), opened);
     }
 
     // The shown buttons with a listener, one per button object, at the centre of their rectangle.
