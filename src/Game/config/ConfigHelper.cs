@@ -93,7 +93,7 @@ public static partial class ConfigHelper
         if (!EnumTypeRegex.IsMatch(typeStr)) return (false, "Enum format does not match: [" + typeStr + "]");
         var a = typeStr.IndexOf('(', StringComparison.Ordinal);
         var b = typeStr.IndexOf(')', StringComparison.Ordinal);
-        if (a < 0 || b < 0 || a >= b - 1) return (false, "Enum format has wrong brackets: [" + typeStr + "]");
+        if (a < 0 || b < 0 || a >= b - 1) return (false, "Enum format has bad brackets: [" + typeStr + "]");
         return (true, typeStr[(a + 1)..b]);
     }
 

@@ -130,7 +130,7 @@ public sealed class UnlockNewSystem : UIElement
             if (string.IsNullOrEmpty(row?.IconPath) || string.IsNullOrEmpty(iconPath))
             {
                 SetActivatedState(false);
-                LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "Config error in the system unlock icon: config {0} system {1} btnIconPath {2}", row?.SystemTypeEnum, ShowSystemId, iconPath));
+                LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "Config error in the system unlock icon: config {0} System{1} btnIconPath {2}", row?.SystemTypeEnum, ShowSystemId, iconPath));
                 continue;
             }
             Play(row, iconPath);

@@ -30,7 +30,7 @@ public sealed class ConfigHelperTests
 
     [Theory]
     [InlineData("enum(Ossary.Game.Config.Tables.People.SoldierJobEnum)", true, "Ossary.Game.Config.Tables.People.SoldierJobEnum")]
-    [InlineData("enum()", false, "Enum format has wrong brackets: [enum()]")]
+    [InlineData("enum()", false, "Enum format has bad brackets: [enum()]")]
     [InlineData("int[]", false, "Enum format does not match: [int[]]")]
     public void An_enumeration_column_type_names_its_type_between_parentheses(string typeStr, bool ok, string result)
     {

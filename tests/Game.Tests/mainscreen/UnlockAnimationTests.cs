@@ -136,7 +136,7 @@ public sealed class UnlockAnimationTests : SiteTestBase
 
         Assert.True(UnlockNewSystem.IsPlaying);
         Assert.Equal(24, UnlockNewSystem.Instance!.ShowSystemId);
-        lock (warnings) Assert.Contains(warnings, w => w.Contains("system 22", StringComparison.Ordinal));
+        lock (warnings) Assert.Contains(warnings, w => w.Contains("System22", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public abstract class ABBaseHelper
         Records.SetGetABTestValueState(success);
         foreach (var parameter in parameters ?? []) Records.CachedABTestValue(parameter);
         if (!success) SendGetABTestFailToServer();
-        GameConsole.Info("ABTest: A/B values fetched: " + success.ToString(CultureInfo.InvariantCulture));
+        GameConsole.Info("ABTest: AB fetch succeeded: " + success.ToString(CultureInfo.InvariantCulture));
         GameConsole.Info("ABTest " + text);
     }
 
@@ -90,16 +90,16 @@ public abstract class ABBaseHelper
     {
         if (!IsJoinABTestLocal(key))
         {
-            GameConsole.Info("A/B test: no local test joined");
+            GameConsole.Info("AB Test: not in a local test");
             return true;
         }
         if (!IsJoinABTestInVerison(key))
         {
-            GameConsole.Info("A/B test: no test for this version");
+            GameConsole.Info("AB Test: no test for this version");
             return true;
         }
         var answer = Records.GetABTestValueByKey(key);
-        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "A/B test value {0} {1}", key, answer));
+        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "AB test value {0} {1} ", key, answer));
         return answer;
     }
 

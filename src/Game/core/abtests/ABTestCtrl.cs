@@ -55,20 +55,20 @@ public sealed class ABTestCtrl : Singleton<ABTestCtrl>
         if (helper.Records.HasGetABTestValue())
         {
             IsABTestReady = true;
-            GameConsole.Info("ABTest: the A/B values were fetched before");
+            GameConsole.Info("ABTest: the AB values were fetched already ");
             return;
         }
         if (!helper.Records.Store.IsNewPlayer)
         {
             IsABTestReady = true;
             helper.Records.SetGetABTestValueState(false);
-            GameConsole.Info("ABTest: an existing player takes no part in A/B tests");
+            GameConsole.Info("ABTest: an existing player takes no part in AB tests");
             return;
         }
         if (!ABTestCfgHelper.CurVersionHasABTest(helper.AppVersion(), helper.PlatformType))
         {
             IsABTestReady = true;
-            GameConsole.Info("ABTest: this version runs no A/B test");
+            GameConsole.Info("ABTest: this version takes part in no AB test ");
             return;
         }
         var timers = TimerCtrl.Instance ?? throw new InvalidOperationException("The timers are gone; the A/B fetch cannot be scheduled.");

@@ -64,7 +64,7 @@ public class BaseObjectPool<T>
     {
         if (obj is null)
         {
-            GameConsole.Warning("The returned object of type " + typeof(T).FullName + " is null!");
+            GameConsole.Warning("The recycled object of type " + typeof(T).FullName + " is null!");
             return;
         }
         _releaseAction?.Invoke(obj);

@@ -79,11 +79,11 @@ public sealed class NotificationInfoCtrl : MonoSingleton<NotificationInfoCtrl>
         try
         {
             Sender.SendNotification(id, title, text, day, hour, minute, second, SmallIcon, LargeIcon, false, false);
-            DebugCtrl.Log("Notification scheduled: " + title + " " + text);
+            DebugCtrl.Log("Notification scheduled    " + title + " " + text);
         }
         catch (Exception)
         {
-            DebugCtrl.Log("Notification failed: " + title + " " + text);
+            DebugCtrl.Log("Notification failed    " + title + " " + text);
         }
     }
 

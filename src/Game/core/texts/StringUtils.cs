@@ -113,12 +113,12 @@ public static class StringUtils
         ArgumentException.ThrowIfNullOrEmpty(SplitString);
         if (StrList is null)
         {
-            Error = "Give the text to split by the pattern";
+            Error = "Enter the string to format";
             return "";
         }
         if (GetCleanStyle(NewStyle, SplitString).Length != StrList.Length)
         {
-            Error = "The pattern's length does not match the text's length";
+            Error = "The pattern length does not match the input length; enter it again";
             return "";
         }
         var result = StrList;

@@ -43,7 +43,7 @@ public sealed partial class SiteCore
         var at = Array.IndexOf(terrain.RewardExcel, RewardKindSite);
         if (at < 0 || at >= terrain.RewardType.Length || Data_SiteType.Get(terrain.RewardType[at]) is not { } row)
         {
-            LogUtils.Error("The terrain table has an error: " + terrain.Id.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Error("The rebirth terrain table has an error: " + terrain.Id.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (TerrainCtrl.Instance.SitesRoot?.Find(row.SiteNodeName) is not { } node)

@@ -108,7 +108,7 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         {
             return same.Id;
         }
-        LogUtils.Error("No site with id: " + siteId.ToString(CultureInfo.InvariantCulture));
+        LogUtils.Error("No siteId found: " + siteId.ToString(CultureInfo.InvariantCulture));
         return siteId;
     }
 

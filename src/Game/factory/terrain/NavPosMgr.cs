@@ -55,7 +55,7 @@ public sealed class NavPosMgr : Singleton<NavPosMgr>
             if (sites.GetSiteRow(siteId) is not { } row || row.Kind == SiteCollectionTypeEnum.CheckPoint) continue;
             if (!_siteNavPosMap.TryGetValue(row.NavigationName, out var devices))
             {
-                GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Site {0} has no navigation and queue points, navigationName={1}", siteId, row.NavigationName));
+                GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Site {0} has no navigation and queue points configured, navigationName={1}", siteId, row.NavigationName));
                 continue;
             }
             for (var lineId = 0; lineId < devices.Count; lineId++) WaitLineMgr.AddWaitLine(siteId, lineId);

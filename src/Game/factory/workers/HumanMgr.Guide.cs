@@ -104,7 +104,7 @@ public sealed partial class HumanMgr
     /// <summary>The tutorial's person finishes its work the scale times faster and is dressed by the site.</summary>
     public void GuideCircleFast(float scale)
     {
-        GameConsole.Info("The spin speed-up finished");
+        GameConsole.Info("The spin speed-up is done");
         if (_guideHuman is not { } person) return;
         var siteId = person.CurSiteIdType;
         WorkerLinks.Sites.FastFinishGatewayWork(siteId, person.WaitLine?.LineID ?? 0, scale);

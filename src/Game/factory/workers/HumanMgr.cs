@@ -110,7 +110,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         }
         else
         {
-            GameConsole.Error("A HumanMono is still alive: " + person.InstanceId.ToString(CultureInfo.InvariantCulture));
+            GameConsole.Error("HumanMono still exists: " + person.InstanceId.ToString(CultureInfo.InvariantCulture));
         }
         person.PlayWearClothesSmoke = playInitWearSmoke;
         person.Init(customerId, position);
@@ -163,7 +163,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
     public HumanMono? GetHeroByID(long id)
     {
         if (_heroDic.TryGetValue(id, out var person)) return person;
-        GameConsole.Warning("Dressing a worker failed, worker id: " + id.ToString(CultureInfo.InvariantCulture));
+        GameConsole.Warning("Dressing the user failed, user id: " + id.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 

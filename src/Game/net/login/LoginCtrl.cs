@@ -63,10 +63,10 @@ public sealed partial class LoginCtrl
         LoginTime = Clock.TamperResistantNow();
         if (_region.IsT3)
         {
-            _log(NetLogLevel.Warning, "This login is a T3 login");
+            _log(NetLogLevel.Warning, "This login is T3");
             return LoginStoredOffline();
         }
-        _log(NetLogLevel.Warning, "This login is not a T3 login");
+        _log(NetLogLevel.Warning, "This login is not T3");
         return Login();
     }
 

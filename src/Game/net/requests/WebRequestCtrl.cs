@@ -138,7 +138,7 @@ public sealed partial class WebRequestCtrl : IDisposable
         info = info.SetData(
             WebErrorType.ResponseCodeError,
             code,
-            string.Format(CultureInfo.InvariantCulture, "error response code:【{0}】,msg:【{1}】", code, msg));
+            string.Format(CultureInfo.InvariantCulture, "error response code: [{0}], msg: [{1}]", code, msg));
     }
 
     public void Dispose()

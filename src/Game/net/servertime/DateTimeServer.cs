@@ -54,7 +54,7 @@ public sealed class DateTimeServer
             if (_region.IsT3) return TamperResistantNow();
             if (_serverTimeLoad) return GetNow();
             // Offline the clock is read every second: one line says it, not one a second.
-            if (!_toldUnsynchronised) _log(NetLogLevel.Info, "The server time is not synchronised yet");
+            if (!_toldUnsynchronised) _log(NetLogLevel.Info, "The server time is not synced yet");
             _toldUnsynchronised = true;
             return TamperResistantNow();
         }
@@ -102,7 +102,7 @@ public sealed class DateTimeServer
     {
         _ignore = ignore;
         _preferences.SetInt(SaveKey, ignore ? 1 : 0);
-        _log(NetLogLevel.Info, ignore ? "Using the device time" : "Using the server time");
+        _log(NetLogLevel.Info, ignore ? "Using the local time" : "Using the server time");
     }
 #endif
 
@@ -114,6 +114,6 @@ public sealed class DateTimeServer
         _serverTimeLoad = true;
         _serverDate = LocalTimeOf(time);
         _phoneStartTime = TamperResistantNow();
-        _log(NetLogLevel.Info, "Server time updated: " + Now.ToString(CultureInfo.InvariantCulture));
+        _log(NetLogLevel.Info, "The server time is updated: " + Now.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -52,7 +52,7 @@ public static class GetPropRowContent
         string? lineIcon = null;
         if (row.CustomDesc.Length != row.CustomDescPar.Length)
         {
-            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "GetPropsEnum {0}: the custom argument has the wrong length", source));
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "GetPropsEnum {0}: the custom arguments have the wrong length", source));
         }
         else
         {

@@ -85,7 +85,7 @@ public sealed class MiniFitCtrl : Singleton<MiniFitCtrl>
         }
         if (close.Parent?.Name != name)
         {
-            GameConsole.Error(name + ": the Close button must sit at the outermost level");
+            GameConsole.Error(name + ": the Close button must sit on the outermost layer");
             return;
         }
         if (close.GetComponent<ButtonPress>() is null)

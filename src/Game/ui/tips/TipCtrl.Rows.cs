@@ -35,7 +35,7 @@ public static partial class TipCtrl
         ArgumentNullException.ThrowIfNull(msg);
         if (msg.Length == 0)
         {
-            GameConsole.Error("TipUpIcon was given no arguments");
+            GameConsole.Error("TipUpIcon has no arguments");
             return;
         }
         var key = msg[0] ?? "";

@@ -180,7 +180,7 @@ public static partial class UICtrl
         ArgumentNullException.ThrowIfNull(settings);
         if (!settings.IsMultiple)
         {
-            GameConsole.Error("The window must be declared multi-instance!");
+            GameConsole.Error("Must be a multi-instance window type!");
             return null;
         }
         if (!WindowList.TryGetValue(settings.Group, out var list)) return [];
@@ -193,7 +193,7 @@ public static partial class UICtrl
         ArgumentNullException.ThrowIfNull(settings);
         if (settings.IsMultiple)
         {
-            GameConsole.Error("The window must be declared single-instance!");
+            GameConsole.Error("Must be a single-instance window type!");
             return null;
         }
         return WindowList.TryGetValue(settings.Group, out var list) ? list.Find(w => w.WindowName == settings.UIWindowName) : null;
@@ -257,7 +257,7 @@ public static partial class UICtrl
     {
         if (!CfgDic.TryGetValue(type.Name, out var settings)) return null;
         if (!settings.IsMultiple) return settings;
-        GameConsole.Error("Multi-instance " + settings.UIWindowName + " has no single window to get through GetWindow.\nCall CloseWindow(UIWindow window), or set Attribute.isMultiple to false.");
+        GameConsole.Error("Multi-instance " + settings.UIWindowName + " has no single window for GetWindow.\nCall CloseWindow(UIWindow window), or set Attribute.isMultiple to false.");
         return null;
     }
 

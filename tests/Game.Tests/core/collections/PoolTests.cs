@@ -60,7 +60,7 @@ public sealed class PoolTests : GameTestBase
 
         var name = typeof(Item).FullName;
         Assert.Equal(
-            ["Type " + name + " needs a create method!", "Getting an object of type " + name + " failed! Check it!", "The returned object of type " + name + " is null!"],
+            ["Type " + name + " needs a create method!", "Getting an object of type " + name + " failed! Check it!", "The recycled object of type " + name + " is null!"],
             Console.Lines.Where(l => l.Level == ConsoleLevel.Warning).Select(l => l.Text));
     }
 

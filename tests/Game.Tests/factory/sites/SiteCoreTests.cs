@@ -104,7 +104,7 @@ public sealed class SiteCoreTests : SiteTestBase
         SiteFixture.Load();
 
         Assert.Equal(realId, SiteFixture.Build().GetRealId(site));
-        Assert.Equal(logged, Errors.Any(e => e.Contains("No site with id: " + site, StringComparison.Ordinal)));
+        Assert.Equal(logged, Errors.Any(e => e.Contains("No siteId found: " + site, StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -92,6 +92,6 @@ public class DateTimeServerTests
         _ = rig.Time.Now;
         _ = rig.Time.Now;
 
-        Assert.Equal(1, rig.Lines.Count(l => l.Line == "The server time is not synchronised yet"));
+        Assert.Equal(1, rig.Lines.Count(l => l.Line == "The server time is not synced yet"));
     }
 }

@@ -109,7 +109,7 @@ public sealed class MiniFitCtrlTests : UITestBase
 
     [Theory]
     [InlineData("Nowhere/close", "Mini-screen fit table error: no Close button in FeatureWindow")]
-    [InlineData("FeatureWindow/#/close", "FeatureWindow: the Close button must sit at the outermost level")]
+    [InlineData("FeatureWindow/#/close", "FeatureWindow: the Close button must sit on the outermost layer")]
     [InlineData("FeatureWindow/plain", "FeatureWindow has no Button component")]
     public void A_table_row_that_does_not_fit_the_layout_is_reported_and_the_window_still_shows(string path, string message)
     {

@@ -78,6 +78,6 @@ public sealed class DemoWindowsTests : UITestBase
     {
         AssertNoErrors();
         Assert.Equal(0, Host.Lifecycle.UnhandledExceptionCount);
-        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("Sprite not found", StringComparison.Ordinal));
+        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("No picture found at", StringComparison.Ordinal));
     }
 }

@@ -135,8 +135,8 @@ public sealed class UICtrlTests : UITestBase
     {
         { () => UICtrl.OpenWindow<UndeclaredWindow>(), "Window class UndeclaredWindow does not use UIWindowConfigAttribute!" },
         { () => UICtrl.OpenWindow<WindowWithoutLayout>(), "LoadAndInstantiate is null ! path=Prefabs/UI/NoSuchLayout" },
-        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.CloseWindow<StackedWindow>(); }, "Multi-instance StackedWindow has no single window to get through GetWindow" },
-        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.DestoryWindow<StackedWindow>(); }, "Multi-instance StackedWindow has no single window to get through GetWindow" },
+        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.CloseWindow<StackedWindow>(); }, "Multi-instance StackedWindow has no single window for GetWindow" },
+        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.DestoryWindow<StackedWindow>(); }, "Multi-instance StackedWindow has no single window for GetWindow" },
     };
 
     [Theory]
