@@ -16,6 +16,7 @@ namespace Ossary.Desktop.Tests;
 /// looks for an answer the player can see: a window that opens or closes, a tip that shows, the
 /// map camera moving to where the button leads, or the gift list folding open or shut.
 /// </summary>
+[Collection(InProcessGameCollection.Name)]
 public sealed class MainScreenTapTests
 {
     /// <summary>Seconds of play before the first tap, so the start-up's own windows and tips are over.</summary>

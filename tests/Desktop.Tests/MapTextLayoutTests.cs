@@ -8,6 +8,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 
+[Collection(InProcessGameCollection.Name)]
 public sealed class MapTextLayoutTests
 {
     /// <summary>Moments of the automatic player's first twenty minutes, in seconds of game time.</summary>

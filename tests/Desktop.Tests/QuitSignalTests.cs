@@ -23,7 +23,7 @@ public sealed class QuitSignalTests
             var (code, log) = ProgramProcess.Run(["--headless", "--offline", "--autoplay", "--data-dir", data], folder.FullName, display: false,
                 onLine: (line, pid) =>
                 {
-                    if (!line.Contains("Active scene: Terrain1", StringComparison.Ordinal) || Interlocked.Exchange(ref sent, 1) != 0) return;
+                    if (!line.Contains("the active scene = Terrain1", StringComparison.Ordinal) || Interlocked.Exchange(ref sent, 1) != 0) return;
                     sentAt = DateTime.UtcNow.AddSeconds(-0.05);
                     using var kill = Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
                     kill.WaitForExit();
