@@ -47,8 +47,6 @@ public sealed class CurrencyInfoElement : UIElement
     /// <summary>The coin counter's tip: where coins come from and how many a minute.</summary>
     public const string CoinIncomeTip = "MainUI_CoinIncome";
 
-    private const string SettingsWindow = SettingWindowName;
-
     /// <summary>Windows that never decide the strip's look.</summary>
     public static readonly IReadOnlyList<string> IgnoreOrder = [UICtrl.MainWindowName, UICtrl.GuideWindowName];
 
@@ -182,22 +180,14 @@ public sealed class CurrencyInfoElement : UIElement
         _ui?.PlayerRed?.SetActive(newAvatar && !mail);
     }
 
-    /// <summary>The avatar in use, its picture and frame those of its prop; an avatar without a prop keeps the layout's picture.</summary>
+    /// <summary>The avatar in use, its picture and frame those of its prop (avatar 1's for an avatar without one).</summary>
     public void UpdatePlayerIcon()
     {
-        if (SiteServices.Record.Data is not { } data || AvatarProp(data.PlayerIcon) is not { } prop) return;
+        if (SiteServices.Record.Data is not { } data) return;
+        var prop = Profile.PlayerInfoCtrl.GetPropId(data.PlayerIcon);
+        if (prop <= 0) return;
         if (_ui?.PlayerIcon?.Node.GetComponent<Image>() is { } icon) icon.SetProps(prop);
         _ui?.PlayerIconBg.SetQuality(prop, true);
-    }
-
-    // Avatar a is the prop of the player-icon type whose sub type is a.
-    private static int? AvatarProp(int avatar)
-    {
-        foreach (var row in Data_GameProps.Data.Values)
-        {
-            if (row.MType == (int)GamePropsTypeEnum.PlayerIcon && row.SType == avatar) return row.Id;
-        }
-        return null;
     }
 
     private static Canvas? CanvasOf(Node? node) => node?.GetComponent<Canvas>();
@@ -333,7 +323,8 @@ public sealed class CurrencyInfoElement : UIElement
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
         if (_ui?.DiamondAddBtn is { } add) ButtonClickActionMap[add] = OpenDiamondStore;
         if (_ui?.FightPowerElement is { } power) ButtonClickActionMap[power] = OpenPowerInfo;
-        if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = OpenProfile;
+        // The avatar is the way into the player's profile.
+        if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = Settings.Windows.UISettingWindow.CheckAndOpenProfile;
         if (_ui?.MoneydElement is { } coins) ButtonClickActionMap[coins] = TipCoinIncome;
         EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
@@ -370,13 +361,6 @@ public sealed class CurrencyInfoElement : UIElement
         if (SystemWindowJumpCtrl.OpenWindow(PowerInfoWindow, [])) return;
         var language = LanguageCtrl.Instance;
         SystemServices.Tips.Tip(language.GetFormatById(SystemWindowJumpCtrl.ComingSoonText, language.GetById(PowerInfoName)), lookUp: false);
-    }
-
-    /// <summary>The avatar opens the settings window on its profile tab (1), unless that window is already open.</summary>
-    public static void OpenProfile()
-    {
-        if (UICtrl.HasOpen(SettingsWindow)) return;
-        if (!SystemWindowJumpCtrl.OpenWindow(SettingsWindow, [1])) SystemWindowJumpCtrl.TipComingSoon((int)SystemTypeEnum.Setting);
     }
 
     /// <summary>The coin counter tells where the coins come from and how fast they come now.</summary>
