@@ -1,0 +1,14 @@
+namespace Ossary.Engine.Scenes;
+
+/// <summary>
+/// The layout that places a subtree of nodes (the UI under a canvas). It hears of every change
+/// that can move a laid-out rectangle, so that it lays out again only after one, and a read of a
+/// node's place asks it first, so that a layout that waits until someone looks (a headless run
+/// draws nothing) is brought up to date then.
+/// </summary>
+internal interface ILayoutOwner
+{
+    void NoteChange();
+
+    void Demand();
+}
