@@ -5,6 +5,7 @@ using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
 using Ossary.Game.Core;
@@ -55,6 +56,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private long _allocatedAtStart;
     private int _gen0AtStart;
     private int _gen2AtStart;
+    private int _layoutPassesAtStart;
     private bool _wasReady;
     private int _fewestHeroes = int.MaxValue;
     private int _mostHeroes;
@@ -113,7 +115,7 @@ public sealed class TerrainMeasure : IFrameSystem
         if (ready && _warmUp++ == 0) _warmUpStart = now;
         if (!ready || _warmUp <= WarmUpFrames || Stopwatch.GetElapsedTime(_warmUpStart, now) < WarmUpTime)
         {
-            StartClock(now);
+            StartClock(host, now);
             return;
         }
         _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
@@ -144,9 +146,10 @@ public sealed class TerrainMeasure : IFrameSystem
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
 
-    private void StartClock(long now)
+    private void StartClock(EngineHost host, long now)
     {
         _frameStart = now;
+        _layoutPassesAtStart = LayoutPasses(host);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
@@ -185,6 +188,8 @@ public sealed class TerrainMeasure : IFrameSystem
         return UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
     }
 
+    private static int LayoutPasses(EngineHost host) => host.GetService<UiSystem>()?.LayoutPasses ?? 0;
+
     private void Report(EngineHost host)
     {
         var sorted = _frameMs.Order().ToList();
@@ -197,7 +202,7 @@ public sealed class TerrainMeasure : IFrameSystem
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
             + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
-            + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
+            + $"speed_x={speed:0.0} layout_passes={(LayoutPasses(host) - _layoutPassesAtStart) / (double)frames:0.000} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
             + $"startup_s={_startupSeconds:0.000} startup_game_s={_startupGameSeconds:0.000}"));
     }
 

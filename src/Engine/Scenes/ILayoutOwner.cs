@@ -10,5 +10,8 @@ internal interface ILayoutOwner
 {
     void NoteChange();
 
+    /// <summary>The node's local position changed; only some moves shift other rectangles.</summary>
+    void NoteMove(Node node);
+
     void Demand();
 }

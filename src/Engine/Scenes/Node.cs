@@ -75,7 +75,7 @@ public sealed class Node
             if (_localPosition == value) return;
             _localPosition = value;
             MarkWorldDirty();
-            NoteLayoutChange();
+            (_layoutOwner ?? _parent?._layoutOwner)?.NoteMove(this);
         }
     }
 

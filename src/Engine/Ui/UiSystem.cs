@@ -142,6 +142,14 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
 
     void ILayoutOwner.NoteChange() => _changes++;
 
+    // A rectangle moved by hand (a widget following a hero, a tween) carries its anchored position with
+    // it and moves nothing else, unless a group places it; a plain node's move shifts its children.
+    void ILayoutOwner.NoteMove(Node node)
+    {
+        if (node.GetComponent<RectTransform>() is not null && (node.Parent is not { } parent || !PlacesChildren(parent))) return;
+        _changes++;
+    }
+
     void ILayoutOwner.Demand()
     {
         if (!Host.RenderEnabled && !_layingOut && _laidOutAt != _changes) EnsureLayout();
@@ -184,6 +192,16 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         }
         // A change made while laying out (its own writes among them) leaves a pass to do.
         _laidOutAt = before;
+    }
+
+    private static bool PlacesChildren(Node parent)
+    {
+        var components = parent.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup { Enabled: true }) return true;
+        }
+        return false;
     }
 
     // A new screen size or canvas setting is a change like any other.

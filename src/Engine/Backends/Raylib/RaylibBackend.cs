@@ -91,6 +91,13 @@ public sealed class RaylibBackend : IPlatformBackend
         lifecycle.SetPaused(minimised || !focused);
     }
 
+    public void PrepareTextures(IReadOnlyList<string> textures)
+    {
+        ArgumentNullException.ThrowIfNull(textures);
+        if (_painter is null) return;
+        foreach (var texture in textures) _painter.Textures.Prepare(texture);
+    }
+
     public void Present(DrawList frame)
     {
         if (!_open || _painter is null) return;

@@ -32,6 +32,8 @@ internal sealed class RaylibPainter : IDisposable
         _grey = grey;
     }
 
+    public RaylibTextures Textures => _textures;
+
     public void Paint(DrawList frame)
     {
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
