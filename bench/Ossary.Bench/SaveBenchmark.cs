@@ -12,6 +12,9 @@ public class SaveBenchmark
     private PlayerData _player = null!;
     private PlayerDataToPbMessage _toPb = null!;
     private DeviceSaveFile _file = null!;
+    private Google.Protobuf.IMessage _record = null!;
+    private byte[] _bytes = [];
+    private string _plainPath = "";
 
     [GlobalSetup]
     public void Setup()
@@ -23,6 +26,23 @@ public class SaveBenchmark
         _toPb = new PlayerDataToPbMessage(env);
         var folder = Directory.CreateTempSubdirectory("ossary-save-bench-").FullName;
         _file = new DeviceSaveFile(new GameFiles(folder), () => clock.LocalNow);
+        _record = _toPb.ToPbMessage(_player);
+        _bytes = Google.Protobuf.MessageExtensions.ToByteArray(_record);
+        _plainPath = Path.Combine(folder, "plain.bin");
+    }
+
+    /// <summary>The yardstick of the encode: the same record, already converted, to bytes.</summary>
+    [Benchmark]
+    public int PlainProtobufEncode() => Google.Protobuf.MessageExtensions.ToByteArray(_record).Length;
+
+    /// <summary>The yardstick of the write: the same bytes to one file, flushed to the disk, nothing checked or kept.</summary>
+    [Benchmark(Baseline = true)]
+    public long PlainWriteAndFsync()
+    {
+        using var stream = new FileStream(_plainPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        stream.Write(_bytes);
+        stream.Flush(flushToDisk: true);
+        return stream.Length;
     }
 
     [Benchmark]
