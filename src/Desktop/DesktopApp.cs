@@ -164,7 +164,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new Game.Tasks.Core.TaskAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new Game.Tasks.Core.TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);

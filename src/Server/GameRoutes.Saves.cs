@@ -45,11 +45,11 @@ public sealed partial class GameRoutes
         return reply;
     }
 
-    private GetUserDataRes FetchArchive(ProtoCall<BaseReq> call)
+    private async Task<GetUserDataRes> FetchArchive(ProtoCall<BaseReq> call)
     {
         var player = call.Player.PlayerId;
-        if (_store.IsClearPending(player)) return Ok(new GetUserDataRes { IsClearUser = true, Time = _store.NowSeconds });
-        var stored = _store.ReadSave(player);
+        var (clearPending, stored) = await _store.ReadFetchAsync(player, call.Http.RequestAborted);
+        if (clearPending) return Ok(new GetUserDataRes { IsClearUser = true, Time = _store.NowSeconds });
         if (stored is null) return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no save");
         try
         {

@@ -43,7 +43,7 @@ public sealed partial class GameRoutes
     {
         ArgumentNullException.ThrowIfNull(endpoint);
         endpoint.Map<LoginReq, LoginRes>(routes, ServerRoutes.Login, Login, requiresToken: false);
-        endpoint.Map<BaseReq, GetUserDataRes>(routes, ServerRoutes.FetchArchive, call => Task.FromResult(FetchArchive(call)));
+        endpoint.Map<BaseReq, GetUserDataRes>(routes, ServerRoutes.FetchArchive, FetchArchive);
         endpoint.Map<SaveHead, UserUpdateRes>(routes, ServerRoutes.UploadArchive, SaveHead.Read, UploadArchive);
         endpoint.Map<DeleteUserReq, Res>(routes, ServerRoutes.DeleteUser, call => Task.FromResult(DeleteUser(call)));
         endpoint.Map<GoogleBindReq, GoogleBindRes>(routes, ServerRoutes.BindGoogle, BindGoogle);

@@ -1,6 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
@@ -9,7 +9,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Ossary.Server;
 
-/// <summary>The game server: minimal POST routes over an SQLite file, run alone or inside the desktop program.</summary>
+/// <summary>The game server: minimal POST routes over an SQLite file or a PostgreSQL database, run alone or inside the desktop program.</summary>
 public static class GameServer
 {
     /// <summary>Where the server listens when run alone without "--urls".</summary>
@@ -25,15 +25,24 @@ public static class GameServer
     public static WebApplication Build(string url) => Build(new GameServerSettings(), url).App;
 
     /// <summary>Builds the server on <paramref name="urls"/> (";"-separated), with its database migrated; not yet started.</summary>
-    /// <exception cref="InvalidOperationException">An address is plain http to anything but this machine, or the database is from a newer server.</exception>
+    /// <exception cref="InvalidOperationException">An address is plain http to anything but this machine, the PostgreSQL setting is unusable, or the database is from a newer server.</exception>
+    /// <exception cref="DbException">The database cannot be reached or opened.</exception>
     public static (WebApplication App, PlayerStore Store, LocalSignInVerifier? LocalSignIn) Build(GameServerSettings settings, string urls)
     {
         ArgumentNullException.ThrowIfNull(settings);
         RequireSafeUrls(urls);
-        var database = new ServerDatabase(settings.DatabasePath);
-        database.Migrate();
+        var database = settings.OpenStore();
+        try
+        {
+            database.Migrate();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
         var store = new PlayerStore(database, settings.Time, settings.TokenLifetime);
-        var local = settings.LocalSignIn ? new LocalSignInVerifier() : null;
+        var local = settings.LocalSignIn ? new LocalSignInVerifier(store) : null;
 
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls(urls);
@@ -58,7 +67,7 @@ public static class GameServer
         });
         new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, newPlayers, paying).Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
-        ServerLog.Started(log, settings.DataFolder, settings.LocalSignIn);
+        ServerLog.Started(log, database.Description, settings.LocalSignIn);
         return (app, store, local);
     }
 
@@ -114,9 +123,10 @@ public static class GameServer
             await Console.Error.WriteLineAsync(e.Message + " Restore it from a backup, or move it away to start a new, empty database.").ConfigureAwait(false);
             return 1;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException or InvalidOperationException or TimeoutException)
         {
-            await Console.Error.WriteLineAsync("The game server cannot open its database " + settings.DatabasePath + ": " + e.Message).ConfigureAwait(false);
+            // Never a fall-back to another store: players would find their accounts gone.
+            await Console.Error.WriteLineAsync("The game server cannot open its database, " + settings.StoreDescription + ": " + e.Message).ConfigureAwait(false);
             return 1;
         }
         await app.RunAsync().ConfigureAwait(false);

@@ -19,6 +19,7 @@ public sealed record GameServerSettings
     public static Dictionary<string, string> SwitchMappings() => new()
     {
         ["--data-folder"] = SectionName + ":" + nameof(DataFolder),
+        ["--postgres"] = SectionName + ":" + nameof(PostgresConnection),
         ["--local-sign-in"] = SectionName + ":" + nameof(LocalSignIn),
         ["--max-body-bytes"] = SectionName + ":" + nameof(MaxBodyBytes),
         ["--token-lifetime-days"] = SectionName + ":TokenLifetimeDays",
@@ -28,6 +29,13 @@ public sealed record GameServerSettings
 
     /// <summary>Where the database file lives.</summary>
     public string DataFolder { get; init; } = DefaultDataFolder();
+
+    /// <summary>
+    /// A PostgreSQL connection string ("Host=…;Port=…;Database=…;Username=…;Password=…"), to keep
+    /// the players there instead of in the SQLite file of <see cref="DataFolder"/>; none for the
+    /// file. Never logged: the start line names host, port and database only.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
 
     /// <summary>
     /// Accepts platform sign-in tokens that this server issued itself to named test accounts.
@@ -54,6 +62,15 @@ public sealed record GameServerSettings
 
     public string DatabasePath => Path.Combine(DataFolder, DatabaseFileName);
 
+    /// <summary>The store these settings choose, as the start line and errors name it.</summary>
+    public string StoreDescription => PostgresConnection is { } connection
+        ? PostgresDatabase.Describe(PostgresDatabase.ParseConnection(connection))
+        : "SQLite file " + DatabasePath;
+
+    /// <summary>The store these settings choose, not yet migrated.</summary>
+    /// <exception cref="InvalidOperationException">The PostgreSQL connection setting is unusable or unsafe.</exception>
+    public StoreDatabase OpenStore() => PostgresConnection is { } connection ? new PostgresDatabase(connection) : new ServerDatabase(DatabasePath);
+
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Ossary", "Server");
 
@@ -65,6 +82,12 @@ public sealed record GameServerSettings
         var section = configuration.GetSection(SectionName);
         var settings = new GameServerSettings();
         if (section[nameof(DataFolder)] is { Length: > 0 } folder) settings = settings with { DataFolder = Path.GetFullPath(folder) };
+        if (section[nameof(PostgresConnection)] is { Length: > 0 } connection)
+        {
+            // Refused here, before anything starts: a bad string never falls back to the SQLite file.
+            PostgresDatabase.ParseConnection(connection);
+            settings = settings with { PostgresConnection = connection };
+        }
         if (section[nameof(LocalSignIn)] is { Length: > 0 } local)
         {
             settings = settings with
@@ -91,6 +114,10 @@ public sealed record GameServerSettings
         };
         return settings;
     }
+
+    /// <summary>The settings without the connection string, whose password must never reach a log.</summary>
+    public override string ToString() => FormattableString.Invariant(
+        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute} }}");
 
     private static int ReadRate(IConfigurationSection section, string name, int fallback)
     {

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Ossary.Game.Net;
 
 namespace Ossary.Server;
@@ -10,33 +10,39 @@ public sealed partial class PlayerStore
     /// <summary>
     /// Binds the session's player to a verified sign-in subject. When the subject already holds
     /// another player, nothing changes yet: the session is offered that player, and only the
-    /// save choice of this same session may act on the offer.
+    /// save choice of this same session may act on the offer. Two players binding one subject
+    /// at once: the subject's unique key lets one in, and the other, run again, is offered it.
     /// </summary>
     public BindOutcome Bind(PlayerSession session, string subject)
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentException.ThrowIfNullOrEmpty(subject);
-        using var write = _database.BeginWrite();
-        var (db, transaction) = (write.Connection, write.Transaction);
-        var own = BoundSubject(db, transaction, session.PlayerId);
-        if (own is not null && own != subject) return new BindOutcome(WebResponseCode.ResGoogleAlreadyBind, 0, null);
-        ulong holder;
-        using (var find = Command(db, transaction, "SELECT id FROM players WHERE bound_subject = $subject;"))
+        return _database.Write(write =>
         {
-            find.Parameters.AddWithValue("$subject", subject);
-            holder = find.ExecuteScalar() is long id ? (ulong)id : 0;
-        }
-        if (holder == 0 || holder == session.PlayerId)
-        {
-            SetBoundSubject(db, transaction, session.PlayerId, subject);
-            SetOffer(db, transaction, session, null, null);
-            transaction.Commit();
-            return new BindOutcome(WebResponseCode.ResSuccess, 0, null);
-        }
-        SetOffer(db, transaction, session, holder, subject);
-        var save = ReadSave(db, transaction, holder);
-        transaction.Commit();
-        return new BindOutcome(WebResponseCode.ResSuccess, holder, save);
+            var (db, transaction) = (write.Connection, write.Transaction);
+            string? own;
+            using (var lockOwn = write.Command("SELECT bound_subject FROM players WHERE id = @player" + _database.ForUpdate() + ";").With("player", session.PlayerId))
+            {
+                own = lockOwn.ExecuteScalar() as string;
+            }
+            if (own is not null && own != subject) return new BindOutcome(WebResponseCode.ResGoogleAlreadyBind, 0, null);
+            ulong holder;
+            using (var find = write.Command("SELECT id FROM players WHERE bound_subject = @subject;").With("subject", subject))
+            {
+                holder = find.ScalarInt64() is { } id ? (ulong)id : 0;
+            }
+            if (holder == 0 || holder == session.PlayerId)
+            {
+                SetBoundSubject(write, session.PlayerId, subject);
+                SetOffer(write, session, null, null);
+                write.Commit();
+                return new BindOutcome(WebResponseCode.ResSuccess, 0, null);
+            }
+            SetOffer(write, session, holder, subject);
+            var save = ReadSave(db, transaction, holder);
+            write.Commit();
+            return new BindOutcome(WebResponseCode.ResSuccess, holder, save);
+        });
     }
 
     /// <summary>
@@ -47,42 +53,50 @@ public sealed partial class PlayerStore
     public int Choose(PlayerSession session, ulong offeredPlayerId, bool takeOfferedSave)
     {
         ArgumentNullException.ThrowIfNull(session);
-        using var write = _database.BeginWrite();
-        var (db, transaction) = (write.Connection, write.Transaction);
-        ulong? offer = null;
-        string? subject = null;
-        using (var find = Command(db, transaction, "SELECT offer_player_id, offer_subject FROM tokens WHERE token_hash = $hash;"))
+        return _database.Write(write =>
         {
-            find.Parameters.AddWithValue("$hash", session.TokenHash);
-            using var reader = find.ExecuteReader();
-            if (reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1))
+            ulong? offer = null;
+            string? subject = null;
+            using (var find = write.Command("SELECT offer_player_id, offer_subject FROM tokens WHERE token_hash = @hash" + _database.ForUpdate() + ";").With("hash", session.TokenHash))
+            using (var reader = find.ExecuteReader())
             {
-                offer = (ulong)reader.GetInt64(0);
-                subject = reader.GetString(1);
+                if (reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1))
+                {
+                    offer = (ulong)reader.GetInt64(0);
+                    subject = reader.GetString(1);
+                }
             }
-        }
-        if (offer != offeredPlayerId || subject is null || BoundSubject(db, transaction, offeredPlayerId) != subject)
-            return WebResponseCode.ResGoogleChooseErr;
-        if (takeOfferedSave)
-        {
-            using var move = Command(db, transaction, "UPDATE devices SET player_id = $offered WHERE device_id = $device AND player_id = $player;");
-            move.Parameters.AddWithValue("$offered", (long)offeredPlayerId);
-            move.Parameters.AddWithValue("$device", session.DeviceId);
-            move.Parameters.AddWithValue("$player", (long)session.PlayerId);
-            if (move.ExecuteNonQuery() != 1) return WebResponseCode.ResUserKick;
-        }
-        else
-        {
-            SetBoundSubject(db, transaction, offeredPlayerId, null);
-            SetBoundSubject(db, transaction, session.PlayerId, subject);
-            // The player chose this device's save: its next upload stands whatever its counter.
-            using var accept = Command(db, transaction, "UPDATE players SET accept_next_save = 1 WHERE id = $player;");
-            accept.Parameters.AddWithValue("$player", (long)session.PlayerId);
-            accept.ExecuteNonQuery();
-        }
-        SetOffer(db, transaction, session, null, null);
-        transaction.Commit();
-        return WebResponseCode.ResSuccess;
+            if (offer != offeredPlayerId || subject is null) return WebResponseCode.ResGoogleChooseErr;
+            // Both players' rows, locked in id order as every write that takes two does.
+            string? offeredSubject = null;
+            using (var both = write.Command("SELECT id, bound_subject FROM players WHERE id IN (@offered, @player) ORDER BY id" + _database.ForUpdate() + ";")
+                .With("offered", offeredPlayerId).With("player", session.PlayerId))
+            using (var reader = both.ExecuteReader())
+            {
+                while (reader.Read())
+                {
+                    if ((ulong)reader.GetInt64(0) == offeredPlayerId && !reader.IsDBNull(1)) offeredSubject = reader.GetString(1);
+                }
+            }
+            if (offeredSubject != subject) return WebResponseCode.ResGoogleChooseErr;
+            if (takeOfferedSave)
+            {
+                using var move = write.Command("UPDATE devices SET player_id = @offered WHERE device_id = @device AND player_id = @player;")
+                    .With("offered", offeredPlayerId).With("device", session.DeviceId).With("player", session.PlayerId);
+                if (move.ExecuteNonQuery() != 1) return WebResponseCode.ResUserKick;
+            }
+            else
+            {
+                SetBoundSubject(write, offeredPlayerId, null);
+                SetBoundSubject(write, session.PlayerId, subject);
+                // The player chose this device's save: its next upload stands whatever its counter.
+                using var accept = write.Command("UPDATE players SET accept_next_save = 1 WHERE id = @player;").With("player", session.PlayerId);
+                accept.ExecuteNonQuery();
+            }
+            SetOffer(write, session, null, null);
+            write.Commit();
+            return WebResponseCode.ResSuccess;
+        });
     }
 
     public string? BoundSubjectOf(ulong playerId)
@@ -95,90 +109,73 @@ public sealed partial class PlayerStore
     public ulong PlayerOfDevice(string deviceId)
     {
         using var db = _database.Open();
-        return DevicePlayer(db, deviceId) ?? 0;
+        return DevicePlayer(db, null, deviceId) ?? 0;
     }
 
     /// <summary>Bans a target; the answer is the ban id the refused client shows.</summary>
     public ulong AddBan(BanKind kind, string target, string reason = "")
     {
         ArgumentException.ThrowIfNullOrEmpty(target);
-        using var write = _database.BeginWrite();
-        using var add = Command(write.Connection, write.Transaction, "INSERT INTO bans (kind, target, reason) VALUES ($kind, $target, $reason) RETURNING id;");
-        add.Parameters.AddWithValue("$kind", (int)kind);
-        add.Parameters.AddWithValue("$target", target);
-        add.Parameters.AddWithValue("$reason", reason ?? string.Empty);
-        var id = (ulong)Convert.ToInt64(add.ExecuteScalar(), CultureInfo.InvariantCulture);
-        write.Transaction.Commit();
-        return id;
+        return _database.Write(write =>
+        {
+            using var add = write.Command("INSERT INTO bans (kind, target, reason) VALUES (@kind, @target, @reason) RETURNING id;")
+                .With("kind", (long)kind).With("target", target).With("reason", reason ?? string.Empty);
+            var id = (ulong)add.ScalarInt64()!.Value;
+            write.Commit();
+            return id;
+        });
     }
 
     public ulong BanAccount(BanKind kind, ulong playerId, string reason = "") =>
         AddBan(kind, playerId.ToString(CultureInfo.InvariantCulture), reason);
 
-    public void RemoveBan(ulong banId)
+    public void RemoveBan(ulong banId) => _database.Write(write =>
     {
-        using var write = _database.BeginWrite();
-        using var remove = Command(write.Connection, write.Transaction, "DELETE FROM bans WHERE id = $id;");
-        remove.Parameters.AddWithValue("$id", (long)banId);
+        using var remove = write.Command("DELETE FROM bans WHERE id = @id;").With("id", banId);
         remove.ExecuteNonQuery();
-        write.Transaction.Commit();
-    }
+        write.Commit();
+    });
 
     /// <summary>Marks a player to play offline from the next login on, or lifts the mark.</summary>
-    public void SetOfflinePlay(ulong playerId, bool offline)
+    public void SetOfflinePlay(ulong playerId, bool offline) => _database.Write(write =>
     {
-        using var write = _database.BeginWrite();
-        using var set = Command(write.Connection, write.Transaction, "UPDATE players SET offline_play = $on WHERE id = $player;");
-        set.Parameters.AddWithValue("$on", offline ? 1 : 0);
-        set.Parameters.AddWithValue("$player", (long)playerId);
+        using var set = write.Command("UPDATE players SET offline_play = @on WHERE id = @player;").With("on", offline).With("player", playerId);
         set.ExecuteNonQuery();
-        write.Transaction.Commit();
-    }
+        write.Commit();
+    });
 
     /// <summary>Drops the player's server save and asks the client to start afresh at its next fetch.</summary>
-    public void MarkForClear(ulong playerId)
+    public void MarkForClear(ulong playerId) => _database.Write(write =>
     {
-        using var write = _database.BeginWrite();
-        var (db, transaction) = (write.Connection, write.Transaction);
-        using (var mark = Command(db, transaction, "UPDATE players SET clear_pending = 1 WHERE id = $player;"))
+        using (var mark = write.Command("UPDATE players SET clear_pending = 1 WHERE id = @player;").With("player", playerId))
         {
-            mark.Parameters.AddWithValue("$player", (long)playerId);
             mark.ExecuteNonQuery();
         }
-        using (var drop = Command(db, transaction, "DELETE FROM saves WHERE player_id = $player;"))
+        using (var drop = write.Command("DELETE FROM saves WHERE player_id = @player;").With("player", playerId))
         {
-            drop.Parameters.AddWithValue("$player", (long)playerId);
             drop.ExecuteNonQuery();
         }
-        transaction.Commit();
-    }
+        write.Commit();
+    });
 
-    private static string? BoundSubject(SqliteConnection db, SqliteTransaction? transaction, ulong playerId)
+    private static string? BoundSubject(DbConnection db, DbTransaction? transaction, ulong playerId)
     {
-        using var find = Command(db, transaction, "SELECT bound_subject FROM players WHERE id = $player;");
-        find.Parameters.AddWithValue("$player", (long)playerId);
+        using var find = db.Command(transaction, "SELECT bound_subject FROM players WHERE id = @player;").With("player", playerId);
         return find.ExecuteScalar() as string;
     }
 
-    private static void SetBoundSubject(SqliteConnection db, SqliteTransaction transaction, ulong playerId, string? subject)
+    private static void SetBoundSubject(WriteScope write, ulong playerId, string? subject)
     {
-        using var set = Command(db, transaction, "UPDATE players SET bound_subject = $subject WHERE id = $player;");
-        set.Parameters.AddWithValue("$subject", (object?)subject ?? DBNull.Value);
-        set.Parameters.AddWithValue("$player", (long)playerId);
+        using var set = write.Command("UPDATE players SET bound_subject = @subject WHERE id = @player;").With("subject", subject).With("player", playerId);
         set.ExecuteNonQuery();
     }
 
-    private static void SetOffer(
-        SqliteConnection db,
-        SqliteTransaction transaction,
-        PlayerSession session,
-        ulong? offeredPlayerId,
-        string? subject)
+    private static void SetOffer(WriteScope write, PlayerSession session, ulong? offeredPlayerId, string? subject)
     {
-        using var set = Command(db, transaction, "UPDATE tokens SET offer_player_id = $offer, offer_subject = $subject WHERE token_hash = $hash;");
-        set.Parameters.AddWithValue("$offer", offeredPlayerId is { } id ? (long)id : DBNull.Value);
-        set.Parameters.AddWithValue("$subject", (object?)subject ?? DBNull.Value);
-        set.Parameters.AddWithValue("$hash", session.TokenHash);
+        using var set = write.Command("UPDATE tokens SET offer_player_id = @offer, offer_subject = @subject WHERE token_hash = @hash;")
+            .With("offer", offeredPlayerId is { } id ? unchecked((long)id) : null)
+            .With("subject", subject)
+            .With("hash", session.TokenHash);
         set.ExecuteNonQuery();
     }
 }

@@ -1,31 +1,35 @@
+using System.Data.Common;
 using System.Runtime.InteropServices;
-using Microsoft.Data.Sqlite;
 using Ossary.Game.Net;
 
 namespace Ossary.Server;
 
 /// <summary>
-/// Players, their devices, sessions and saves. Every operation is one statement or one
-/// transaction on a pooled connection of its own, so requests run side by side: SQLite in WAL
-/// mode lets readers go on while one writer commits, and a write transaction takes the write
-/// lock when it begins (BEGIN IMMEDIATE), so what it read cannot change under it before it writes.
+/// Players, their devices, sessions and saves, in either store. Every operation is one
+/// statement or one write transaction on a pooled connection of its own, so requests run side
+/// by side and nothing of a player is kept here between two of them: any number of instances
+/// may serve one PostgreSQL database. What a write reads and then changes is locked for it
+/// (the SQLite file's write lock; PostgreSQL's row locks), and a write that lost a race to
+/// another instance runs again (<see cref="StoreDatabase.Write{T}"/>).
 /// </summary>
 public sealed partial class PlayerStore : IAsyncDisposable
 {
     public const int MaxDeviceIdLength = 128;
 
-    private readonly ServerDatabase _database;
+    private readonly StoreDatabase _database;
     private readonly TimeProvider _time;
     private readonly TimeSpan _tokenLifetime;
     private readonly UploadWriter _uploads;
 
-    public PlayerStore(ServerDatabase database, TimeProvider time, TimeSpan tokenLifetime)
+    public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime)
     {
         _database = database ?? throw new ArgumentNullException(nameof(database));
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
         _uploads = new UploadWriter(this, database);
     }
+
+    public StoreDatabase Database => _database;
 
     /// <summary>Writes the uploads still waiting and stops the writer.</summary>
     public ValueTask DisposeAsync() => _uploads.DisposeAsync();
@@ -38,106 +42,49 @@ public sealed partial class PlayerStore : IAsyncDisposable
     /// bring the same secret, so knowing a device id is not enough. A device that lost its
     /// secret gets its account back with a new one only by the platform sign-in its player is
     /// bound to (<paramref name="signInSubject"/>, already verified). The new token replaces every
-    /// earlier one of the device.
+    /// earlier one of the device. The same new device logging in through two instances at once
+    /// makes one player: the second finds the first's device row when it runs again.
     /// </summary>
     public LoginOutcome Login(string deviceId, string? secret, string? remoteAddress, Func<bool>? mayCreatePlayer = null, string? signInSubject = null)
     {
         if (!IsWellFormedDeviceId(deviceId)) return Refused(WebResponseCode.ResLoginRefused);
         if (string.IsNullOrEmpty(secret) || secret.Length > 256) return Refused(WebResponseCode.ResParamNil);
-        using var write = _database.BeginWrite();
-        var (db, transaction) = (write.Connection, write.Transaction);
-        if (FindBan(db, BanKind.Device, deviceId, transaction) is { } deviceBan) return Refused((int)BanKind.Device, deviceBan);
-        if (remoteAddress is not null && FindBan(db, BanKind.Address, remoteAddress, transaction) is { } addressBan)
-            return Refused((int)BanKind.Address, addressBan);
-        ulong playerId;
-        var isNew = false;
-        var rekey = false;
-        using (var find = Command(db, transaction, "SELECT player_id, secret_hash FROM devices WHERE device_id = $device;"))
-        {
-            find.Parameters.AddWithValue("$device", deviceId);
-            using var reader = find.ExecuteReader();
-            if (reader.Read())
-            {
-                playerId = (ulong)reader.GetInt64(0);
-                rekey = !Credentials.Matches((byte[])reader[1], secret);
-            }
-            else
-            {
-                playerId = 0;
-            }
-        }
-        if (rekey)
-        {
-            if (signInSubject is null || BoundSubject(db, transaction, playerId) != signInSubject) return Refused(WebResponseCode.ResLoginInValid);
-            using var change = Command(db, transaction, "UPDATE devices SET secret_hash = $hash WHERE device_id = $device;");
-            change.Parameters.AddWithValue("$hash", Credentials.Hash(secret));
-            change.Parameters.AddWithValue("$device", deviceId);
-            change.ExecuteNonQuery();
-        }
-        if (playerId == 0)
-        {
-            if (mayCreatePlayer is not null && !mayCreatePlayer()) return Refused(WebResponseCode.ResTooManyRequests);
-            playerId = CreatePlayer(db, transaction);
-            using var device = Command(db, transaction, "INSERT INTO devices (device_id, player_id, secret_hash) VALUES ($device, $player, $hash);");
-            device.Parameters.AddWithValue("$device", deviceId);
-            device.Parameters.AddWithValue("$player", (long)playerId);
-            device.Parameters.AddWithValue("$hash", Credentials.Hash(secret));
-            device.ExecuteNonQuery();
-            isNew = true;
-        }
-        var key = playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var kind in (ReadOnlySpan<BanKind>)[BanKind.Account, BanKind.Login])
-        {
-            if (FindBan(db, kind, key, transaction) is { } ban)
-            {
-                transaction.Commit();
-                return Refused((int)kind, ban);
-            }
-        }
-        var offline = false;
-        using (var flags = Command(db, transaction, "SELECT offline_play FROM players WHERE id = $player;"))
-        {
-            flags.Parameters.AddWithValue("$player", (long)playerId);
-            offline = Convert.ToInt64(flags.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) != 0;
-        }
-        using (var revoke = Command(db, transaction, "DELETE FROM tokens WHERE device_id = $device;"))
-        {
-            revoke.Parameters.AddWithValue("$device", deviceId);
-            revoke.ExecuteNonQuery();
-        }
-        var token = Credentials.NewToken();
-        using (var issue = Command(db, transaction, "INSERT INTO tokens (token_hash, player_id, device_id, expires_at) VALUES ($hash, $player, $device, $expires);"))
-        {
-            issue.Parameters.AddWithValue("$hash", Credentials.Hash(token));
-            issue.Parameters.AddWithValue("$player", (long)playerId);
-            issue.Parameters.AddWithValue("$device", deviceId);
-            issue.Parameters.AddWithValue("$expires", NowSeconds + (long)_tokenLifetime.TotalSeconds);
-            issue.ExecuteNonQuery();
-        }
-        using (var sweep = Command(db, transaction, "DELETE FROM tokens WHERE expires_at < $now;"))
-        {
-            sweep.Parameters.AddWithValue("$now", NowSeconds);
-            sweep.ExecuteNonQuery();
-        }
-        transaction.Commit();
-        return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token) { Rekeyed = rekey };
+        // A write that runs again must not take a second new player from the address's allowance.
+        bool? allowed = null;
+        var mayCreate = mayCreatePlayer is null ? null : (Func<bool>)(() => allowed ??= mayCreatePlayer());
+        return _database.Write(write => Login(write, deviceId, secret, remoteAddress, mayCreate, signInSubject));
     }
 
     /// <summary>The session a token stands for: 402 without a token, 403 for an unknown one, 404 for an expired one.</summary>
     public (int Code, PlayerSession? Session) Authenticate(string? token)
     {
-        if (string.IsNullOrEmpty(token)) return (WebResponseCode.ResNoToken, null);
-        if (token.Length > 128) return (WebResponseCode.ResTokenInvalid, null);
-        var hash = Credentials.Hash(token);
+        if (TokenHash(token) is not { } hash) return (string.IsNullOrEmpty(token) ? WebResponseCode.ResNoToken : WebResponseCode.ResTokenInvalid, null);
         using var db = _database.Open();
-        using var find = Command(db, null, "SELECT player_id, device_id, expires_at, offer_player_id, offer_subject FROM tokens WHERE token_hash = $hash;");
-        find.Parameters.AddWithValue("$hash", hash);
+        using var find = FindSession(db, hash);
         using var reader = find.ExecuteReader();
-        if (!reader.Read()) return (WebResponseCode.ResTokenInvalid, null);
-        if (reader.GetInt64(2) < NowSeconds) return (WebResponseCode.ResTokenExpired, null);
-        ulong? offer = reader.IsDBNull(3) ? null : (ulong)reader.GetInt64(3);
-        var subject = reader.IsDBNull(4) ? null : reader.GetString(4);
-        return (WebResponseCode.ResSuccess, new PlayerSession((ulong)reader.GetInt64(0), reader.GetString(1), hash, offer, subject));
+        return Session(reader.Read() ? reader : null, hash);
+    }
+
+    /// <inheritdoc cref="Authenticate"/>
+    public async Task<(int Code, PlayerSession? Session)> AuthenticateAsync(string? token, CancellationToken cancellation = default)
+    {
+        if (TokenHash(token) is not { } hash) return (string.IsNullOrEmpty(token) ? WebResponseCode.ResNoToken : WebResponseCode.ResTokenInvalid, null);
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        await using var find = FindSession(db, hash);
+        await using var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        return Session(await reader.ReadAsync(cancellation).ConfigureAwait(false) ? reader : null, hash);
+    }
+
+    /// <summary>What a fetch answers, in one read: whether the player is to start afresh, else the stored save, if any.</summary>
+    public async Task<(bool ClearPending, StoredSave? Save)> ReadFetchAsync(ulong playerId, CancellationToken cancellation = default)
+    {
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        await using var find = db.Command(null, "SELECT p.clear_pending, s.data, s.update_time, s.saved_at FROM players p LEFT JOIN saves s ON s.player_id = p.id WHERE p.id = @player;")
+            .With("player", playerId);
+        await using var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return (false, null);
+        if (reader.GetInt64(0) != 0) return (true, null);
+        return (false, reader.IsDBNull(1) ? null : new StoredSave((byte[])reader[1], unchecked((ulong)reader.GetInt64(2)), reader.GetInt64(3)));
     }
 
     /// <summary>Whether the session's device still logs in to the session's player; not after the device moved to another account.</summary>
@@ -145,21 +92,13 @@ public sealed partial class PlayerStore : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(session);
         using var db = _database.Open();
-        return DevicePlayer(db, session.DeviceId) == session.PlayerId;
+        return DevicePlayer(db, null, session.DeviceId) == session.PlayerId;
     }
 
     public StoredSave? ReadSave(ulong playerId)
     {
         using var db = _database.Open();
         return ReadSave(db, null, playerId);
-    }
-
-    public bool IsClearPending(ulong playerId)
-    {
-        using var db = _database.Open();
-        using var find = Command(db, null, "SELECT clear_pending FROM players WHERE id = $player;");
-        find.Parameters.AddWithValue("$player", (long)playerId);
-        return find.ExecuteScalar() is long pending && pending != 0;
     }
 
     /// <summary>
@@ -178,21 +117,29 @@ public sealed partial class PlayerStore : IAsyncDisposable
     /// <summary>One upload's checks and write, inside a write transaction the caller commits.</summary>
     internal UploadOutcome ApplyUpload(WriteScope write, PendingUpload upload)
     {
-        var (db, transaction) = (write.Connection, write.Transaction);
         var session = upload.Session;
-        if (DevicePlayer(db, session.DeviceId, transaction) != session.PlayerId) return new UploadOutcome(WebResponseCode.ResUserKick, 0);
         ulong? stored = null;
-        var acceptAny = false;
-        using (var find = Command(db, transaction, "SELECT s.update_time, p.accept_next_save FROM players p LEFT JOIN saves s ON s.player_id = p.id WHERE p.id = $player;"))
+        bool acceptAny, clearPending;
+        // The device row and the player's row are locked until the commit: a device moved to
+        // another account, or a save written by another instance meanwhile, is seen before this
+        // writes. The stored counter is read by a statement of its own once the lock is held:
+        // a statement that waited for a lock sees the locked rows anew, but not the rows it joined.
+        using (var find = write.Command(
+            "SELECT d.player_id, p.accept_next_save, p.clear_pending FROM devices d JOIN players p ON p.id = d.player_id WHERE d.device_id = @device"
+            + _database.ForUpdate("d, p") + ";")
+            .With("device", session.DeviceId))
+        using (var reader = find.ExecuteReader())
         {
-            find.Parameters.AddWithValue("$player", (long)session.PlayerId);
-            using var reader = find.ExecuteReader();
-            if (!reader.Read()) return new UploadOutcome(WebResponseCode.ResUserKick, 0);
-            if (!reader.IsDBNull(0)) stored = unchecked((ulong)reader.GetInt64(0));
+            if (!reader.Read() || (ulong)reader.GetInt64(0) != session.PlayerId) return new UploadOutcome(WebResponseCode.ResUserKick, 0);
             acceptAny = reader.GetInt64(1) != 0;
+            clearPending = reader.GetInt64(2) != 0;
+        }
+        using (var counter = write.Command("SELECT update_time FROM saves WHERE player_id = @player;").With("player", session.PlayerId))
+        {
+            if (counter.ScalarInt64() is { } time) stored = unchecked((ulong)time);
         }
         if (stored is { } newest && upload.UpdateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
-        PutSave(db, transaction, session.PlayerId, upload.Data, upload.UpdateTime);
+        PutSave(write, session.PlayerId, upload.Data, upload.UpdateTime, endMarks: acceptAny || clearPending);
         return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime);
     }
 
@@ -200,28 +147,30 @@ public sealed partial class PlayerStore : IAsyncDisposable
     public void WriteSave(ulong playerId, byte[] data, ulong updateTime)
     {
         ArgumentNullException.ThrowIfNull(data);
-        using var write = _database.BeginWrite();
-        var (db, transaction) = (write.Connection, write.Transaction);
-        PutSave(db, transaction, playerId, data, updateTime);
-        transaction.Commit();
+        _database.Write(write =>
+        {
+            using (var lockPlayer = write.Command("SELECT id FROM players WHERE id = @player" + _database.ForUpdate() + ";").With("player", playerId))
+            {
+                lockPlayer.ExecuteNonQuery();
+            }
+            PutSave(write, playerId, data, updateTime, endMarks: true);
+            write.Commit();
+        });
     }
 
     /// <summary>Deletes the player with its save, devices and sessions.</summary>
-    public void DeletePlayer(ulong playerId)
+    public void DeletePlayer(ulong playerId) => _database.Write(write =>
     {
-        using var write = _database.BeginWrite();
-        using var delete = Command(write.Connection, write.Transaction, "DELETE FROM players WHERE id = $player;");
-        delete.Parameters.AddWithValue("$player", (long)playerId);
+        using var delete = write.Command("DELETE FROM players WHERE id = @player;").With("player", playerId);
         delete.ExecuteNonQuery();
-        write.Transaction.Commit();
-    }
+        write.Commit();
+    });
 
     public bool PlayerExists(ulong playerId)
     {
         using var db = _database.Open();
-        using var find = Command(db, null, "SELECT 1 FROM players WHERE id = $player;");
-        find.Parameters.AddWithValue("$player", (long)playerId);
-        return find.ExecuteScalar() is not null;
+        using var find = db.Command(null, "SELECT id FROM players WHERE id = @player;").With("player", playerId);
+        return find.ScalarInt64() is not null;
     }
 
     public static bool IsWellFormedDeviceId(string? deviceId) =>
@@ -229,60 +178,131 @@ public sealed partial class PlayerStore : IAsyncDisposable
 
     private static LoginOutcome Refused(int code, ulong banId = 0) => new(code, 0, false, false, banId, null);
 
-    private void PutSave(SqliteConnection db, SqliteTransaction transaction, ulong playerId, ReadOnlyMemory<byte> data, ulong updateTime)
+    private static byte[]? TokenHash(string? token) => string.IsNullOrEmpty(token) || token.Length > 128 ? null : Credentials.Hash(token);
+
+    private static DbCommand FindSession(DbConnection db, byte[] hash) =>
+        db.Command(null, "SELECT player_id, device_id, expires_at, offer_player_id, offer_subject FROM tokens WHERE token_hash = @hash;").With("hash", hash);
+
+    private (int Code, PlayerSession? Session) Session(DbDataReader? row, byte[] hash)
     {
-        using (var write = Command(db, transaction, """
-            INSERT INTO saves (player_id, update_time, data, saved_at) VALUES ($player, $time, $data, $now)
-            ON CONFLICT(player_id) DO UPDATE SET update_time = excluded.update_time, data = excluded.data, saved_at = excluded.saved_at;
-            """))
+        if (row is null) return (WebResponseCode.ResTokenInvalid, null);
+        if (row.GetInt64(2) < NowSeconds) return (WebResponseCode.ResTokenExpired, null);
+        ulong? offer = row.IsDBNull(3) ? null : (ulong)row.GetInt64(3);
+        var subject = row.IsDBNull(4) ? null : row.GetString(4);
+        return (WebResponseCode.ResSuccess, new PlayerSession((ulong)row.GetInt64(0), row.GetString(1), hash, offer, subject));
+    }
+
+    private LoginOutcome Login(WriteScope write, string deviceId, string secret, string? remoteAddress, Func<bool>? mayCreatePlayer, string? signInSubject)
+    {
+        var (db, transaction) = (write.Connection, write.Transaction);
+        if (FindBan(db, transaction, BanKind.Device, deviceId) is { } deviceBan) return Refused((int)BanKind.Device, deviceBan);
+        if (remoteAddress is not null && FindBan(db, transaction, BanKind.Address, remoteAddress) is { } addressBan)
+            return Refused((int)BanKind.Address, addressBan);
+        ulong playerId = 0;
+        var isNew = false;
+        var rekey = false;
+        using (var find = write.Command("SELECT player_id, secret_hash FROM devices WHERE device_id = @device" + _database.ForUpdate() + ";").With("device", deviceId))
+        using (var reader = find.ExecuteReader())
         {
-            write.Parameters.AddWithValue("$player", (long)playerId);
-            write.Parameters.AddWithValue("$time", unchecked((long)updateTime));
-            write.Parameters.Add("$data", SqliteType.Blob).Value = MemoryMarshal.TryGetArray(data, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length ? whole.Array : data.ToArray();
-            write.Parameters.AddWithValue("$now", NowSeconds);
-            write.ExecuteNonQuery();
+            if (reader.Read())
+            {
+                playerId = (ulong)reader.GetInt64(0);
+                rekey = !Credentials.Matches((byte[])reader[1], secret);
+            }
         }
-        using var clear = Command(db, transaction, "UPDATE players SET clear_pending = 0, accept_next_save = 0 WHERE id = $player AND (clear_pending <> 0 OR accept_next_save <> 0);");
-        clear.Parameters.AddWithValue("$player", (long)playerId);
+        if (rekey)
+        {
+            if (signInSubject is null || BoundSubject(db, transaction, playerId) != signInSubject) return Refused(WebResponseCode.ResLoginInValid);
+            using var change = write.Command("UPDATE devices SET secret_hash = @hash WHERE device_id = @device;").With("hash", Credentials.Hash(secret)).With("device", deviceId);
+            change.ExecuteNonQuery();
+        }
+        if (playerId == 0)
+        {
+            if (mayCreatePlayer is not null && !mayCreatePlayer()) return Refused(WebResponseCode.ResTooManyRequests);
+            playerId = CreatePlayer(write);
+            // Another instance making the same device at this moment fails this insert on the
+            // device key; the write runs again and logs in to the player the other one made.
+            using var device = write.Command("INSERT INTO devices (device_id, player_id, secret_hash) VALUES (@device, @player, @hash);")
+                .With("device", deviceId).With("player", playerId).With("hash", Credentials.Hash(secret));
+            device.ExecuteNonQuery();
+            isNew = true;
+        }
+        var key = playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var kind in (ReadOnlySpan<BanKind>)[BanKind.Account, BanKind.Login])
+        {
+            if (FindBan(db, transaction, kind, key) is { } ban)
+            {
+                write.Commit();
+                return Refused((int)kind, ban);
+            }
+        }
+        bool offline;
+        using (var flags = write.Command("SELECT offline_play FROM players WHERE id = @player;").With("player", playerId))
+        {
+            offline = flags.ScalarInt64() is { } on && on != 0;
+        }
+        using (var revoke = write.Command("DELETE FROM tokens WHERE device_id = @device;").With("device", deviceId))
+        {
+            revoke.ExecuteNonQuery();
+        }
+        var token = Credentials.NewToken();
+        using (var issue = write.Command("INSERT INTO tokens (token_hash, player_id, device_id, expires_at) VALUES (@hash, @player, @device, @expires);")
+            .With("hash", Credentials.Hash(token)).With("player", playerId).With("device", deviceId).With("expires", NowSeconds + (long)_tokenLifetime.TotalSeconds))
+        {
+            issue.ExecuteNonQuery();
+        }
+        using (var sweep = write.Command("DELETE FROM tokens WHERE expires_at < @now;").With("now", NowSeconds))
+        {
+            sweep.ExecuteNonQuery();
+        }
+        write.Commit();
+        return new LoginOutcome(WebResponseCode.ResSuccess, playerId, isNew, offline, 0, token) { Rekeyed = rekey };
+    }
+
+    /// <summary>Writes the save; <paramref name="endMarks"/> when a pending clear or an accepted choice may need ending.</summary>
+    private void PutSave(WriteScope write, ulong playerId, ReadOnlyMemory<byte> data, ulong updateTime, bool endMarks)
+    {
+        using (var put = write.Command("""
+            INSERT INTO saves (player_id, update_time, data, saved_at) VALUES (@player, @time, @data, @now)
+            ON CONFLICT(player_id) DO UPDATE SET update_time = excluded.update_time, data = excluded.data, saved_at = excluded.saved_at;
+            """)
+            .With("player", playerId)
+            .With("time", updateTime)
+            .With("data", MemoryMarshal.TryGetArray(data, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length ? whole.Array : data.ToArray())
+            .With("now", NowSeconds))
+        {
+            put.ExecuteNonQuery();
+        }
+        if (!endMarks) return;
+        using var clear = write.Command("UPDATE players SET clear_pending = 0, accept_next_save = 0 WHERE id = @player AND (clear_pending <> 0 OR accept_next_save <> 0);")
+            .With("player", playerId);
         clear.ExecuteNonQuery();
     }
 
-    private ulong CreatePlayer(SqliteConnection db, SqliteTransaction transaction)
+    private ulong CreatePlayer(WriteScope write)
     {
-        using var create = Command(db, transaction, "INSERT INTO players (created_at) VALUES ($now) RETURNING id;");
-        create.Parameters.AddWithValue("$now", NowSeconds);
-        return (ulong)Convert.ToInt64(create.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        using var create = write.Command("INSERT INTO players (created_at) VALUES (@now) RETURNING id;").With("now", NowSeconds);
+        return (ulong)create.ScalarInt64()!.Value;
     }
 
     /// <summary>The player a device logs in to; none for a device never seen.</summary>
-    private static ulong? DevicePlayer(SqliteConnection db, string deviceId, SqliteTransaction? transaction = null)
+    private static ulong? DevicePlayer(DbConnection db, DbTransaction? transaction, string deviceId)
     {
-        using var find = Command(db, transaction, "SELECT player_id FROM devices WHERE device_id = $device;");
-        find.Parameters.AddWithValue("$device", deviceId);
-        return find.ExecuteScalar() is long id ? (ulong)id : null;
+        using var find = db.Command(transaction, "SELECT player_id FROM devices WHERE device_id = @device;").With("device", deviceId);
+        return find.ScalarInt64() is { } id ? (ulong)id : null;
     }
 
-    private static StoredSave? ReadSave(SqliteConnection db, SqliteTransaction? transaction, ulong playerId)
+    private static StoredSave? ReadSave(DbConnection db, DbTransaction? transaction, ulong playerId)
     {
-        using var find = Command(db, transaction, "SELECT data, update_time, saved_at FROM saves WHERE player_id = $player;");
-        find.Parameters.AddWithValue("$player", (long)playerId);
+        using var find = db.Command(transaction, "SELECT data, update_time, saved_at FROM saves WHERE player_id = @player;").With("player", playerId);
         using var reader = find.ExecuteReader();
         return reader.Read() ? new StoredSave((byte[])reader[0], unchecked((ulong)reader.GetInt64(1)), reader.GetInt64(2)) : null;
     }
 
-    private static ulong? FindBan(SqliteConnection db, BanKind kind, string target, SqliteTransaction? transaction = null)
+    private static ulong? FindBan(DbConnection db, DbTransaction? transaction, BanKind kind, string target)
     {
-        using var find = Command(db, transaction, "SELECT id FROM bans WHERE kind = $kind AND target = $target ORDER BY id LIMIT 1;");
-        find.Parameters.AddWithValue("$kind", (int)kind);
-        find.Parameters.AddWithValue("$target", target);
-        return find.ExecuteScalar() is long id ? (ulong)id : null;
-    }
-
-    private static SqliteCommand Command(SqliteConnection db, SqliteTransaction? transaction, string sql)
-    {
-        var command = db.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        return command;
+        using var find = db.Command(transaction, "SELECT id FROM bans WHERE kind = @kind AND target = @target ORDER BY id LIMIT 1;")
+            .With("kind", (long)kind).With("target", target);
+        return find.ScalarInt64() is { } id ? (ulong)id : null;
     }
 }

@@ -99,7 +99,7 @@ public sealed class ProtoEndpoint
         PlayerSession? session = null;
         if (requiresToken)
         {
-            var (code, found) = _store.Authenticate(http.Request.Headers[WebRequestCtrl.TokenHeader].ToString());
+            var (code, found) = await _store.AuthenticateAsync(http.Request.Headers[WebRequestCtrl.TokenHeader].ToString(), http.RequestAborted);
             if (found is null)
             {
                 await Write(http, Refusal<TRes>(code, "login first"));

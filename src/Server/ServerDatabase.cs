@@ -1,59 +1,15 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Ossary.Server;
 
 /// <summary>
-/// The SQLite file under the data folder. The schema is made on first start and moved forward
-/// by numbered migrations; the file's user_version says how far it has come. The file runs in
-/// WAL mode, so readers never wait for the writer, with connections drawn from a pool.
+/// The SQLite file under the data folder, the server's default store: no set-up, one machine.
+/// The file's user_version says how many schema steps it has run. It runs in WAL mode, so
+/// readers never wait for the writer, with connections drawn from a pool.
 /// </summary>
-public sealed class ServerDatabase : IDisposable
+public sealed class ServerDatabase : StoreDatabase
 {
-    private static readonly string[] Migrations =
-    [
-        """
-        CREATE TABLE players (
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
-            created_at INTEGER NOT NULL,
-            offline_play INTEGER NOT NULL DEFAULT 0,
-            clear_pending INTEGER NOT NULL DEFAULT 0,
-            bound_subject TEXT UNIQUE
-        );
-        CREATE TABLE devices (
-            device_id TEXT PRIMARY KEY,
-            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            secret_hash BLOB NOT NULL
-        );
-        CREATE INDEX devices_by_player ON devices(player_id);
-        CREATE TABLE tokens (
-            token_hash BLOB PRIMARY KEY,
-            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            device_id TEXT NOT NULL,
-            expires_at INTEGER NOT NULL,
-            offer_player_id INTEGER,
-            offer_subject TEXT
-        );
-        CREATE INDEX tokens_by_player ON tokens(player_id);
-        CREATE TABLE saves (
-            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
-            update_time INTEGER NOT NULL,
-            data BLOB NOT NULL,
-            saved_at INTEGER NOT NULL
-        );
-        CREATE TABLE bans (
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
-            kind INTEGER NOT NULL,
-            target TEXT NOT NULL,
-            reason TEXT NOT NULL DEFAULT ''
-        );
-        CREATE INDEX bans_by_target ON bans(kind, target);
-        """,
-        """
-        ALTER TABLE players ADD COLUMN accept_next_save INTEGER NOT NULL DEFAULT 0;
-        CREATE INDEX tokens_by_device ON tokens(device_id);
-        """,
-    ];
-
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -78,16 +34,20 @@ public sealed class ServerDatabase : IDisposable
 
     public string Path { get; }
 
-    /// <summary>The schema version this code writes.</summary>
-    public static int CurrentVersion => Migrations.Length;
+    public override SqlDialect Dialect => SqlDialect.Sqlite;
+
+    public override string Description => "SQLite file " + Path;
+
+    public override int ConcurrentWriters => 1;
 
     /// <summary>
     /// Creates the folder and the file when absent, checks that an existing file is a whole
-    /// database, and runs every migration the file lacks.
+    /// database, and runs the steps the file lacks up to <paramref name="version"/>, each
+    /// reading the version inside its own write transaction, so two processes never run one twice.
     /// </summary>
     /// <exception cref="InvalidOperationException">The file comes from a newer server.</exception>
     /// <exception cref="DamagedDatabaseException">The file is not a database, or a damaged one.</exception>
-    public void Migrate()
+    internal override void MigrateTo(int version)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         try
@@ -97,26 +57,26 @@ public sealed class ServerDatabase : IDisposable
             using (var check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
-                var verdict = Convert.ToString(check.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+                var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
                 if (verdict != "ok") throw new DamagedDatabaseException(Path, verdict ?? "no answer to the check");
             }
-            var version = ReadVersion(connection);
-            if (version > CurrentVersion)
-                throw new InvalidOperationException("The database " + Path + " has schema version " + version + ", newer than this server's " + CurrentVersion + ".");
-            for (var step = version; step < CurrentVersion; step++)
+            while (true)
             {
                 using var transaction = connection.BeginTransaction();
+                var current = ReadVersion(connection);
+                RefuseNewer(current);
+                if (current >= version) return;
                 using (var migrate = connection.CreateCommand())
                 {
                     migrate.Transaction = transaction;
-                    migrate.CommandText = Migrations[step];
+                    migrate.CommandText = StoreMigrations.Steps[current].Sqlite;
                     migrate.ExecuteNonQuery();
                 }
                 using (var stamp = connection.CreateCommand())
                 {
                     stamp.Transaction = transaction;
                     // PRAGMA takes no parameters; the value is this code's own step number.
-                    stamp.CommandText = "PRAGMA user_version = " + (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ";";
+                    stamp.CommandText = "PRAGMA user_version = " + (current + 1).ToString(CultureInfo.InvariantCulture) + ";";
                     stamp.ExecuteNonQuery();
                 }
                 transaction.Commit();
@@ -135,8 +95,9 @@ public sealed class ServerDatabase : IDisposable
     public string MoveAside(DateTimeOffset now)
     {
         using (var probe = new SqliteConnection(_connectionString)) SqliteConnection.ClearPool(probe);
-        var aside = Path + ".damaged-" + now.ToString("yyyyMMdd'-'HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        for (var n = 2; File.Exists(aside); n++) aside = Path + ".damaged-" + now.ToString("yyyyMMdd'-'HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = now.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path + ".damaged-" + stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = Path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
         {
             if (File.Exists(Path + suffix)) File.Move(Path + suffix, aside + suffix);
@@ -150,7 +111,7 @@ public sealed class ServerDatabase : IDisposable
     /// checkpoints (synchronous NORMAL): a crash of the program loses nothing committed, and a
     /// power cut at worst the last uploads, which every device still holds and sends again.
     /// </summary>
-    public SqliteConnection Open()
+    public override SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
@@ -158,21 +119,10 @@ public sealed class ServerDatabase : IDisposable
         return connection;
     }
 
-    /// <summary>
-    /// A write transaction on a connection of its own, begun when this server's previous write
-    /// has ended. Commit it; disposing it ends the turn (rolling back what was not committed).
-    /// </summary>
-    public WriteScope BeginWrite()
+    public override int ReadVersion()
     {
-        _writer.Wait();
-        return Begin();
-    }
-
-    /// <inheritdoc cref="BeginWrite"/>
-    public async Task<WriteScope> BeginWriteAsync(CancellationToken cancellation = default)
-    {
-        await _writer.WaitAsync(cancellation).ConfigureAwait(false);
-        return Begin();
+        using var connection = Open();
+        return ReadVersion(connection);
     }
 
     public static int ReadVersion(SqliteConnection connection)
@@ -180,11 +130,31 @@ public sealed class ServerDatabase : IDisposable
         ArgumentNullException.ThrowIfNull(connection);
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA user_version;";
-        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Never: the writer turn and the file's write lock keep every other writer out of a write transaction.</summary>
+    public override bool IsConflict(Exception failure) => false;
+
+    /// <summary>A write transaction begun when this server's previous write has ended; it takes the file's write lock at once (BEGIN IMMEDIATE).</summary>
+    protected override WriteScope BeginWrite()
+    {
+        _writer.Wait();
+        return Begin();
+    }
+
+    protected override async Task<WriteScope> BeginWriteAsync(CancellationToken cancellation)
+    {
+        await _writer.WaitAsync(cancellation).ConfigureAwait(false);
+        return Begin();
     }
 
     /// <summary>Frees the writers' turn; the file itself needs no closing, its connections go back to the pool.</summary>
-    public void Dispose() => _writer.Dispose();
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _writer.Dispose();
+        base.Dispose(disposing);
+    }
 
     private WriteScope Begin()
     {

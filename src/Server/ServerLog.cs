@@ -5,8 +5,8 @@ namespace Ossary.Server;
 /// <summary>The server's log lines. None carries a token, a secret or a sign-in token.</summary>
 internal static partial class ServerLog
 {
-    [LoggerMessage(Level = LogLevel.Information, Message = "game server data in {Folder}, local sign-in {LocalSignIn}")]
-    public static partial void Started(ILogger log, string folder, bool localSignIn);
+    [LoggerMessage(Level = LogLevel.Information, Message = "game server store: {Store}, local sign-in {LocalSignIn}")]
+    public static partial void Started(ILogger log, string store, bool localSignIn);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "login refused with {Code}")]
     public static partial void LoginRefused(ILogger log, int code);

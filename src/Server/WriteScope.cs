@@ -1,23 +1,28 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Ossary.Server;
 
-/// <summary>One write transaction and its turn at the database; disposing ends both.</summary>
+/// <summary>One write transaction on a connection of its own, and the store's writer turn when it has one; disposing ends all three.</summary>
 public sealed class WriteScope : IDisposable
 {
-    private readonly SemaphoreSlim _turn;
+    private readonly SemaphoreSlim? _turn;
     private bool _ended;
 
-    internal WriteScope(SqliteConnection connection, SqliteTransaction transaction, SemaphoreSlim turn)
+    internal WriteScope(DbConnection connection, DbTransaction transaction, SemaphoreSlim? turn)
     {
         Connection = connection;
         Transaction = transaction;
         _turn = turn;
     }
 
-    public SqliteConnection Connection { get; }
+    public DbConnection Connection { get; }
 
-    public SqliteTransaction Transaction { get; }
+    public DbTransaction Transaction { get; }
+
+    /// <summary>A command in this transaction.</summary>
+    public DbCommand Command(string sql) => Connection.Command(Transaction, sql);
+
+    public void Commit() => Transaction.Commit();
 
     public void Dispose()
     {
@@ -30,7 +35,7 @@ public sealed class WriteScope : IDisposable
         }
         finally
         {
-            _turn.Release();
+            _turn?.Release();
         }
     }
 }

@@ -49,4 +49,71 @@ public class GameServerSettingsTests
 
         Assert.Equal(allowed, check is null);
     }
+
+    [Theory]
+    [InlineData("Host=127.0.0.1;Port=5432;Database=ossary;Username=game;Password=hunter2", "PostgreSQL 127.0.0.1:5432/ossary")]
+    [InlineData("Host=localhost;Database=ossary;Password=hunter2", "PostgreSQL localhost:5432/ossary")]
+    [InlineData("Host=/var/run/postgresql;Database=ossary", "PostgreSQL /var/run/postgresql:5432/ossary")]
+    [InlineData("Host=db.example.net;Database=ossary;Password=hunter2;SSL Mode=VerifyFull", "PostgreSQL db.example.net:5432/ossary")]
+    [InlineData("Host=db.example.net;Port=6432;Database=ossary;Password=hunter2;SSL Mode=Require", "PostgreSQL db.example.net:6432/ossary")]
+    public void A_postgres_connection_chooses_that_store_and_is_named_without_its_password(string connection, string named)
+    {
+        var configuration = new ConfigurationBuilder().AddCommandLine(["--postgres", connection], GameServerSettings.SwitchMappings()).Build();
+
+        var settings = GameServerSettings.FromConfiguration(configuration);
+
+        Assert.Equal(connection, settings.PostgresConnection);
+        Assert.Equal(named, settings.StoreDescription);
+        Assert.DoesNotContain("hunter2", settings.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Host=db.example.net;Database=ossary;Password=hunter2", "TLS")]
+    [InlineData("Host=127.0.0.1,db.example.net;Database=ossary;Password=hunter2;SSL Mode=Prefer", "TLS")]
+    [InlineData("Host=127.0.0.1;Password=hunter2", "Database")]
+    [InlineData("Database=ossary;Password=hunter2", "Host")]
+    [InlineData("Host=127.0.0.1;Database=ossary;Pasword=hunter2", "connection string")]
+    [InlineData("Host=127.0.0.1;Database=ossary;Password=hun;ter2", "connection string")]
+    [InlineData("Host=127.0.0.1;Port=many;Database=ossary;Password=hunter2", "connection string")]
+    public void An_unusable_or_unsafe_postgres_connection_stops_the_settings_and_the_error_keeps_the_password_out(string connection, string reason)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection([new("Server:PostgresConnection", connection)])
+            .Build();
+
+        var refused = Assert.Throws<InvalidOperationException>(() => GameServerSettings.FromConfiguration(configuration));
+
+        Assert.Contains(reason, refused.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", refused.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("ter2", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_postgres_that_cannot_be_reached_stops_the_start_with_its_name_and_never_falls_back_to_the_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-unreached-").FullName;
+        var port = new Uri(ClosedPort.Address()).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = await GameServer.RunAsync([
+                "--data-folder", folder,
+                "--postgres", "Host=127.0.0.1;Port=" + port + ";Database=ossary;Username=game;Password=hunter2;Timeout=5",
+                "--urls", "http://127.0.0.1:0",
+            ]);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(1, code);
+        Assert.Contains("PostgreSQL 127.0.0.1:" + port + "/ossary", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, GameServerSettings.DatabaseFileName)));
+        Directory.Delete(folder, recursive: true);
+    }
 }

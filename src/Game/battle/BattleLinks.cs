@@ -25,7 +25,7 @@ public static class BattleLinks
 
     public static IPetBonuses Pets { get; set; } = new AbsentPets();
 
-    public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
+    public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
     public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
@@ -35,7 +35,7 @@ public static class BattleLinks
 
     public static IGameSkills GameSkills { get; set; } = new Skills.GameSkillOwner();
 
-    public static IEquipment Equipment { get; set; } = new AbsentEquipment();
+    public static IEquipment Equipment { get; set; } = NoEquipment.Instance;
 
     public static IHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
 
@@ -68,12 +68,12 @@ public static class BattleLinks
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
         Pets = new AbsentPets();
-        Laboratory = new AbsentLaboratory();
+        Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
         AdBuffs = new AbsentRewardedAds();
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
-        Equipment = new AbsentEquipment();
+        Equipment = NoEquipment.Instance;
         HeroSkills = new AbsentHeroSkills();
         Arena = new AbsentArena();
         Dungeon = new AbsentDungeons();
@@ -85,6 +85,22 @@ public static class BattleLinks
         GmRuntime = new AbsentGmRuntime();
         PowerBanner = NoEffects.Instance;
         Random = new BattleRandom();
+    }
+
+    /// <summary>Heroes in nothing but their skin, as a fight run on its own has them.</summary>
+    private sealed class NoEquipment : IEquipment
+    {
+        public static readonly NoEquipment Instance = new();
+
+        private static readonly Dictionary<Config.ClothesTypeEnum, int> Nothing = [];
+
+        public IReadOnlyDictionary<Config.ClothesTypeEnum, int> EquipByJob(Config.SoldierJobEnum job) => Nothing;
+
+        public double GetEffectAll1(int siteId) => 0;
+
+        public double GetEffectAll2(int siteId) => 0;
+
+        public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>

@@ -70,8 +70,9 @@ public sealed partial class ChallengeDataCtrl
             {
                 var value = BaseIncome(id, containsZero);
                 if (income.IsInDouble && !income.BuyIncome100) value *= 2;
+                // The coin research pays on every map: the income is read without the laboratory's map check.
                 return value * (1 + income.StoreIncomeAdd)
-                    * BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.FightingOfflineIncomeBuff)
+                    * BattleLinks.Laboratory.GetBuffRatioInAnyScene(TechnologyBuff.FightingOfflineIncomeBuff)
                     * income.TerrainRewardMul
                     * (1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Coin))
                     * (1 + income.PropsAddCoin)

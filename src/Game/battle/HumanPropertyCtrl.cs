@@ -225,7 +225,7 @@ public static partial class HumanPropertyCtrl
         v *= 1 + BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Attack);
         if (hasSite && !BattleLinks.ActivityTerrain.IsActivityTerrain)
         {
-            v = v * (1 + BattleLinks.Equipment.GetEffectAll1(siteId)) * (1 + BattleLinks.Equipment.GetEffectAll2(siteId));
+            v *= BattleLinks.Equipment.AttackFactor(siteId);
         }
         v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio()
             * (1 + BattleLinks.AdBuffs.BuffPowerAttack) * BattleLinks.Pets.AttrAdd(PetAttr.Attack) * (1 + Book(HandbookEffect.Attack, 0));

@@ -16,4 +16,7 @@ public interface IEquipment
 
     /// <summary>The base value plus the special-weapon attack factor (1 when no special weapon is owned).</summary>
     double GetAllSpecialWeaponHaveEffect(double baseValue);
+
+    /// <summary>What the worn and owned bonuses multiply the attack gained at a site by: 1 at a site without a job.</summary>
+    double AttackFactor(int siteId) => (1 + GetEffectAll1(siteId)) * (1 + GetEffectAll2(siteId));
 }

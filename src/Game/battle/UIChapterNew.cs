@@ -19,11 +19,26 @@ public sealed class UIChapterNew : UIWindow
     public const string PassedColour = "00A908";
     public const string CurrentColour = "FFA300";
 
+    private static readonly Dictionary<ClothesTypeEnum, int> Undressed = new()
+    {
+        [ClothesTypeEnum.Weapon] = -1,
+        [ClothesTypeEnum.Armour] = -1,
+        [ClothesTypeEnum.Helmet] = -1,
+    };
+
     private readonly List<ItemProp> _cells = [];
     private Node? _panel;
+    private SkeletonGraphic? _hero1;
+    private SkeletonGraphic? _hero2;
 
     /// <summary>The terrain shown.</summary>
     public int SceneId { get; private set; }
+
+    /// <summary>The site whose hero the second figure shows; 0 at first.</summary>
+    public int SiteId { get; private set; }
+
+    /// <summary>What the second figure wears: the site's job's first item of the slot it hands out.</summary>
+    public IReadOnlyDictionary<ClothesTypeEnum, int>? SecondHeroClothes { get; private set; }
 
     public ButtonPress? GoButton { get; private set; }
 
@@ -45,6 +60,9 @@ public sealed class UIChapterNew : UIWindow
         GoButton = _panel?.Find("go")?.GetComponent<ButtonPress>();
         if (_panel?.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (GoButton is { } go) ButtonClickActionMap[go] = Go;
+        _hero1 = _panel?.Find("bottom/hero1")?.GetComponent<SkeletonGraphic>();
+        _hero2 = _panel?.Find("bottom/hero2")?.GetComponent<SkeletonGraphic>();
+        Dress(_hero1, Undressed);
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -70,10 +88,29 @@ public sealed class UIChapterNew : UIWindow
             if (shown) _cells[i].SetInfo(row.RewardType[i], i < row.RewardNum.Length ? row.RewardNum[i] : 0);
             if (i < row.RewardType.Length && i < row.RewardExcel.Length && row.RewardExcel[i] == 2 && Data_SiteType.Get(row.RewardType[i]) is { } site)
             {
+                DressSiteHero(site);
                 UISprite.Set(panel.Find("bottom/site")?.GetComponent<Image>(), site.LogoPath);
                 panel.Find("bottom/siteName")?.GetComponent<Text>().SetLocalised(site.Name);
             }
         }
+    }
+
+    // The second hero shows what the reward site's job starts with: the first item of the slot the site hands out.
+    private void DressSiteHero(Data_SiteTypeClass site)
+    {
+        if (site.JobTypeId < 1 || site.Id == SiteId) return;
+        SiteId = site.Id;
+        if (!GameConst.SiteCollectionToClothesMap.TryGetValue(site.Kind, out var slot)) return;
+        if (ExcelData.GetEquipByJobId(site.JobTypeId).GetValueOrDefault((int)slot) is not [var first, ..]) return;
+        SecondHeroClothes = new Dictionary<ClothesTypeEnum, int> { [slot] = first.Id };
+        Dress(_hero2, SecondHeroClothes);
+    }
+
+    private static void Dress(SkeletonGraphic? figure, IReadOnlyDictionary<ClothesTypeEnum, int> clothes)
+    {
+        if (figure is not { Pose: { } pose }) return;
+        SpineCtrl.SetUIRoleSkin(pose, clothes);
+        figure.Play("idle", true);
     }
 
     private void ShowState(Node panel, Data_TerrainCfgClass row)

@@ -247,6 +247,9 @@ public static class ConfigTables
         [nameof(Data_ActivityTerrainNormal)] = Data_ActivityTerrainNormal.Init,
         [nameof(Data_Recruit)] = Data_Recruit.Init,
         [nameof(Data_Equipment)] = Data_Equipment.Init,
+        [nameof(Data_GiveEquipCardCost)] = Data_GiveEquipCardCost.Init,
+        [nameof(Data_EquipmentLv)] = Data_EquipmentLv.Init,
+        [nameof(Data_EquipmentFirst)] = Data_EquipmentFirst.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
         [nameof(Data_PropsPatch)] = Data_PropsPatch.Init,
         [nameof(Data_GetProps)] = Data_GetProps.Init,
@@ -318,6 +321,8 @@ public static class ConfigTables
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
+        [nameof(Data_Technology)] = Data_Technology.Init,
+        [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

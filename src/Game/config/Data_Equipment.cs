@@ -1,3 +1,6 @@
+using System.Globalization;
+using Ossary.Game.Core;
+
 namespace Ossary.Game.Config;
 
 /// <summary>The hero equipment items.</summary>
@@ -54,7 +57,10 @@ public sealed class Data_EquipmentClass : IConfigRow<int, Data_EquipmentClass>
     /// <summary>Group of the limited-item bonus.</summary>
     public readonly int LimitHaveEffectGroup;
 
-    /// <summary>Limited-item bonus added to its group while the item is owned, as a fraction.</summary>
+    /// <summary>
+    /// Limited-item bonus added to its group while the item is owned. The group's sum S becomes the
+    /// attack factor S + 0.01, so this is a multiplier: 1.2 alone makes heroes hit 1.21 times as hard.
+    /// </summary>
     public readonly double LimitHaveEffect;
 
     /// <summary>Not read by the game.</summary>
@@ -97,7 +103,16 @@ public sealed class Data_EquipmentClass : IConfigRow<int, Data_EquipmentClass>
         InitEquipEffect = cells.Double();
         InitWeight = cells.Int();
         AddWeight = cells.Int();
+        // A fraction here (0.05 for "5 %") would multiply attack by 0.06; the design meant a factor.
+        if (Limit != 0 && LimitHaveEffect < LowestLimitHaveEffect)
+        {
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture,
+                "Data_Equipment: limited item {0} has LimitHaveEffect {1}; it is an attack factor, and one below {2} cuts the attack of every hero", Id, LimitHaveEffect, LowestLimitHaveEffect));
+        }
     }
+
+    /// <summary>The lowest limited-item factor that does not weaken heroes, allowing for the 0.01 the sum adds.</summary>
+    public const double LowestLimitHaveEffect = 0.99;
 
     public static Data_EquipmentClass FromCells(ConfigCells cells) => new(cells);
 

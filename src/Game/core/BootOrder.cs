@@ -2,6 +2,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
@@ -60,11 +61,15 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: equipment.</summary>
-    public static IReadOnlyList<BootEntry> InitStep3 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep3 { get; } =
+    [
+        new("EquipCtrl.Boot", static _ => Heroes.Equipment.EquipCtrl.Boot()),
+    ];
 
     /// <summary>One frame later: the rest, and the switch to the player's terrain in the middle.</summary>
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
+        new("EquipCallCtrl.Boot", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Boot()),
         new("GameSkillConfigHelper.Init", static _ =>
         {
             GameSkillConfigHelper.Init();
@@ -74,6 +79,7 @@ public static class BootOrder
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
+        new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
@@ -81,7 +87,13 @@ public static class BootOrder
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
-    public static IReadOnlyList<BootEntry> InitStep5 { get; } = [];
+    public static IReadOnlyList<BootEntry> InitStep5 { get; } =
+    [
+        new("UICtrl.Pool UIEquipHero", static _ =>
+        {
+            if (UICtrl.UICanvas is not null) UICtrl.Pool<Heroes.Windows.UIEquipHero>();
+        }),
+    ];
 
     /// <summary>When a switch starts, while the old terrain is still shown.</summary>
     public static IReadOnlyList<BootEntry> SwitchStart { get; } =
@@ -125,6 +137,7 @@ public static class BootOrder
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.Core.TaskCtrl.Start()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
+        new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Save;
 using Ossary.Game.Ui;
 
@@ -27,13 +28,19 @@ public sealed class CommonEventCenter : BaseEventCenter
     {
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
+        LaboratoryCtrl.ClearVideoCount();
     }
+
+    /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>
+    [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
+    private void OnUpdateChapterGroupLevel(BaseEventArgs args) => LaboratoryCtrl.CheckAutoUnlockSystem();
 
     [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
     private void On_Finish_Load_Scene(BaseEventArgs args)
     {
         TerrainSceneSetup.CameraSceneLoaded();
         GameSkillCtrl.ClearRewardCachedPool();
+        LaboratoryCtrl.OnSceneLoaded();
     }
 
     [EventBinding(GameEventDefines.Event_BackHomeWindow)]

@@ -5,6 +5,12 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Laboratory.Windows;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net;
@@ -57,10 +63,13 @@ public static class GameComposition
         typeof(ChapterLinks),
         typeof(ChapterWindowLinks),
         typeof(GameSkillLinks),
+        typeof(LaboratoryLinks),
         typeof(TaskLinks),
         typeof(CollectTaskLists),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
+        typeof(HeroLinks),
+        typeof(EquipCtrl),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -94,7 +103,9 @@ public static class GameComposition
         InstallBattle();
         InstallChapter(analytics, shop);
         InstallGameSkills();
+        InstallHeroes();
         InstallTasks(gameNow);
+        InstallLaboratory(host);
     }
 
     /// <summary>
@@ -184,7 +195,7 @@ public static class GameComposition
             Purchases = new AbsentRealMoneyStore(),
             Ads = new AbsentRewardedAds(),
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new AbsentShopNeighbours(),
+            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
             Screens = new ShopScreens(),
         });
         return ShopSetup.Shop;
@@ -198,8 +209,9 @@ public static class GameComposition
             Record = static () => DataCtrl.Instance.Data,
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
-            AmethystResearchBonus = AbsentLaboratory.AmethystResearchBonus,
+            AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
             Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
             Features = new AbsentFeatures(),
@@ -220,7 +232,7 @@ public static class GameComposition
         SiteServices.Purse = BackpackSitePurse.Instance;
         InstallMap();
         SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
-        SiteServices.Equipment = new AbsentEquipment();
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
         SiteServices.Managers = ManagerLinks.Instance;
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
@@ -256,7 +268,6 @@ public static class GameComposition
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
-        MainscreenServices.HeroWindowTab = AbsentEquipment.NoHeroWindowTab;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
@@ -276,8 +287,8 @@ public static class GameComposition
         BattleLinks.Props = new PropsAddBonuses();
         BattleLinks.Guide = new AbsentTutorial();
         BattleLinks.Managers = ManagerLinks.Instance;
-        BattleLinks.Laboratory = new AbsentLaboratory();
-        BattleLinks.Equipment = new AbsentEquipment();
+        BattleLinks.Laboratory = new LaboratoryBuffs();
+        BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
@@ -287,6 +298,30 @@ public static class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = new AbsentDungeons();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The hero equipment and the hero window: the result of a level rise, the prop tip's
+    /// equipment window, the lost-boss advice, the main screen's hero tab with its jumps and red
+    /// point, and the window's tabs that other features fill.
+    /// </summary>
+    public static void InstallHeroes()
+    {
+        EquipCtrl.OpenStrengthenResult = static (raised, oldLevels, newLevels, power) => UIEquipStrengthenSuccess.Open(raised, oldLevels, newLevels, power);
+        if (ItemTip3.InfoWindows is not EquipInfoWindows) ItemTip3.InfoWindows = new EquipInfoWindows(ItemTip3.InfoWindows);
+        ChapterWindowLinks.EquipJumpType = EquipCtrl.JumpType;
+        ChapterWindowLinks.OpenEquipment = static kind => UIEquipHero.OpenForAdvice(kind);
+        MainscreenServices.HeroWindowTab = UIEquipHero.EquipUIType;
+        MainscreenServices.SetIconClass(SysHero.IconName, static tabs => tabs is not null ? new SysHero(tabs, nameof(UIEquipHero)) : null);
+        ButtonCheckServices.SetFeatureTest(EquipCtrl.HeroRedPointCheck, EquipCtrl.RedPointAll);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.GameSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Pets = new AbsentPetTab();
     }
 
     /// <summary>
@@ -323,8 +358,6 @@ public static class GameComposition
         ChapterWindowLinks.IsRewardedAdReady = AbsentRewardedAds.NoAdLoaded;
         ChapterWindowLinks.CanWatchAd = AbsentRewardedAds.NoWatchLeft;
         ChapterWindowLinks.OpenAdBuffs = AbsentRewardedAds.OpenAdBuffs;
-        ChapterWindowLinks.EquipJumpType = AbsentEquipment.NoAdvice;
-        ChapterWindowLinks.OpenEquipment = AbsentEquipment.OpenEquipment;
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
@@ -356,4 +389,29 @@ public static class GameComposition
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
+
+    /// <summary>
+    /// The laboratory: the store's record, the game clock carried from the server's time by the
+    /// device's monotonic clock (never the device's date), the backpack, the system state, the
+    /// game around it and its screens; the main screen's laboratory red dot asks it too.
+    /// </summary>
+    private static void InstallLaboratory(EngineHost host)
+    {
+        LaboratoryLinks.Record = static () => DataCtrl.Instance.Data;
+        var clock = host.GetService<DateTimeServer>();
+        LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
+        LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
+        LaboratoryLinks.System = new LaboratorySystemState();
+        LaboratoryLinks.Game = new LaboratoryGameNeighbours();
+        LaboratoryLinks.Screens = new LaboratoryScreens();
+        ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
+        MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
+        Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
+    }
+
+    /// <summary>The shop's card kind of the researchers' cell.</summary>
+    public const int ResearcherCardKind = 6;
+
+    /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
+    public const int LaboratoryRedPointCheck = 128;
 }

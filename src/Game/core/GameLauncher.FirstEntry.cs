@@ -57,6 +57,7 @@ public sealed partial class GameLauncher
             chapter.IsOverwriteLastData = true;
             Links?.Analytics.EventShare(string.Format(CultureInfo.InvariantCulture, "world{0}", current));
             SiteCore.Instance.InheritLastData(RecordLastSceneId);
+            Factory.Laboratory.LaboratoryCtrl.ClearData();
         }
         catch (Exception e)
         {

@@ -43,6 +43,7 @@ public static class GameSetup
         var log = NetLogs.ToGameLog;
         var region = new T3RegionCtrl(preferences, log);
         var time = new DateTimeServer(wall, monotonic, preferences, region, log);
+        host.SetService(time);
         var deviceClock = new TamperResistantDeviceClock(time);
         if (TimerCtrl.Instance is { } timers) timers.DeviceClock = deviceClock;
 

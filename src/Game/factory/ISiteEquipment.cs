@@ -12,9 +12,20 @@ public interface ISiteEquipment
     /// <summary>The item worn at the site; -1 for none.</summary>
     int WornItemAtSite(int siteId);
 
-    /// <summary>Wears the item at the site and plays the site's new-equipment effect.</summary>
+    /// <summary>Wears the item that a level of the shop hands out and plays the site's new-equipment effect.</summary>
     void WearAtSite(int siteId, int equipId);
 
     /// <summary>The item ids of the job's slot that the player owns.</summary>
     IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType);
+
+    /// <summary>The job can wear an owned item better than the one worn.</summary>
+    bool CanWearBetter(int jobId) => false;
+
+    /// <summary>Some owned item of the job has the copies for its next level.</summary>
+    bool CanStrengthen(int jobId) => false;
+
+    /// <summary>Opens the hero window on its equipment tab for the job.</summary>
+    void OpenHeroWindow(int jobId)
+    {
+    }
 }

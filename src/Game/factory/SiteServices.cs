@@ -25,7 +25,7 @@ public static class SiteServices
 
     public static ISiteUpgradeFeedback Feedback { get; set; } = NoFeedback.Instance;
 
-    public static ISiteEquipment Equipment { get; set; } = new AbsentEquipment();
+    public static ISiteEquipment Equipment { get; set; } = None.Instance;
 
     public static ISiteManagers Managers { get; set; } = ManagerLinks.Instance;
 
@@ -40,15 +40,29 @@ public static class SiteServices
         Tutorial = new AbsentTutorial();
         Purse = BackpackSitePurse.Instance;
         Feedback = NoFeedback.Instance;
-        Equipment = new AbsentEquipment();
+        Equipment = None.Instance;
         Managers = ManagerLinks.Instance;
         WorkPositions = None.Instance;
         Camera = None.Instance;
     }
 
-    // Empty lines, no navigation points and a camera that stays put.
-    private sealed class None : IWaitLineQuery, ISiteWorkPositions, ISiteCamera
+    // Empty lines, no navigation points, a camera that stays put and no equipment to wear.
+    private sealed class None : IWaitLineQuery, ISiteWorkPositions, ISiteCamera, ISiteEquipment
     {
+        public bool IsEquipmentOpen => false;
+
+        public void GiveDefaultEquipment(int siteId)
+        {
+        }
+
+        public int WornItemAtSite(int siteId) => -1;
+
+        public void WearAtSite(int siteId, int equipId)
+        {
+        }
+
+        public IReadOnlyCollection<int> OwnedEquipment(int jobId, int clothesType) => [];
+
         /// <summary>The map camera's size when nothing has zoomed it.</summary>
         public float Size => 8f;
 

@@ -24,6 +24,13 @@ public sealed partial class UIUpgrade1
     /// <summary>The equipment cells are drawn smaller than the common prop cell to fit four to the strip.</summary>
     public const float EquipCellScale = 0.84f;
 
+    /// <summary>What the add button tells the hero window to point at: the better item, or the strengthen button.</summary>
+    public const int AdviceWearBetter = 2;
+    public const int AdviceStrengthen = 3;
+
+    /// <summary>The hero window shows before it is told where to point.</summary>
+    public const float AdviceDelay = 0.1f;
+
     private readonly List<ItemProp> _itemEquips = [];
     private bool _openEquipNode = true;
     private Tween? _tipTween;
@@ -87,22 +94,28 @@ public sealed partial class UIUpgrade1
 
     private void RefreshEquipStrip()
     {
-        if (_ui is not { } ui) return;
-        var unlocked = SiteServices.Equipment.IsEquipmentOpen && JobType > 0 && !TerrainRules.IsActivityTerrain;
+        if (_ui is not { } ui || Node is not { ActiveInHierarchy: true }) return;
+        var equipment = SiteServices.Equipment;
+        var unlocked = equipment.IsEquipmentOpen && JobType > 0 && !TerrainRules.IsActivityTerrain;
         ui.EquipNode?.SetActive(unlocked && _openEquipNode);
         ui.BtnEquip?.Node.SetActive(unlocked);
         if (ui.EquipArrow is { } arrow) arrow.Rotation = _openEquipNode ? 0f : 180f;
+        RefreshEquipRedPoints();
         if (!unlocked || ui.EquipGrid is not { } grid) return;
         for (var i = _itemEquips.Count; i < grid.ChildCount - 1; i++)
         {
             if (LoaderCtrl.Instance.LoadAndInstantiate(ItemPropPath, grid.GetChild(i)) is not { } node) break;
-            _itemEquips.Add(ItemProp.On(node));
+            var cell = ItemProp.On(node);
+            cell.AddListener(OpenHeroWindow, false);
+            _itemEquips.Add(cell);
         }
         var items = ExcelData.GetEquipByJobId(JobType).GetValueOrDefault(ClothesType) ?? [];
-        var owned = SiteServices.Equipment.OwnedEquipment(JobType, ClothesType);
-        var shown = items.Where(e => owned.Contains(e.Id)).OrderByDescending(e => e.InitEquipEffect).ThenByDescending(e => e.Id)
-            .Select(e => (Item: e, Owned: true))
-            .Concat(items.Where(e => !owned.Contains(e.Id)).Select(e => (Item: e, Owned: false)))
+        var owned = equipment.OwnedEquipment(JobType, ClothesType);
+        // The best owned items first, then the ones still to find, in table order.
+        var shown = items.Where(e => owned.Contains(e.Id))
+            .OrderByDescending(static e => Data_GameProps.Get(e.PropId)?.Grade ?? 0).ThenByDescending(static e => e.InitEquipEffect)
+            .Select(static e => (Item: e, Owned: true))
+            .Concat(items.Where(e => !owned.Contains(e.Id)).Select(static e => (Item: e, Owned: false)))
             .ToList();
         for (var i = 0; i < _itemEquips.Count; i++)
         {
@@ -111,15 +124,47 @@ public sealed partial class UIUpgrade1
             if (i < shown.Count) cell.SetInfo(shown[i].Item.PropId, 1, EquipCellScale, hiddenNum: true, hiddenRound: true, gray: !shown[i].Owned);
         }
         ui.EquipNum.SetPlain(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown.Count(s => s.Owned), items.Count));
-        // Better or stronger gear is the equipment system's to judge; until it says so no dot shows.
-        ui.EquipRed2?.SetActive(false);
-        ui.HumanRed?.SetActive(false);
-        ui.EquipRed1?.SetActive(false);
+    }
+
+    /// <summary>The job can wear something better or strengthen something: the add button and the hero say so, and the fold button while folded.</summary>
+    private void RefreshEquipRedPoints()
+    {
+        if (_ui is not { } ui) return;
+        var equipment = SiteServices.Equipment;
+        var red = JobType > 0 && equipment.IsEquipmentOpen && (equipment.CanWearBetter(JobType) || equipment.CanStrengthen(JobType));
+        ui.EquipRed2?.SetActive(red);
+        ui.HumanRed?.SetActive(red);
+        ui.EquipRed1?.SetActive(red && !_openEquipNode);
+    }
+
+    private void OpenHeroWindow()
+    {
+        if (JobType > 0 && !TerrainRules.IsActivityTerrain) SiteServices.Equipment.OpenHeroWindow(JobType);
+    }
+
+    // The add button also points the hero window at what to do: the better item, else the strengthen button.
+    private void OpenHeroWindowWithAdvice()
+    {
+        if (JobType < 1 || TerrainRules.IsActivityTerrain) return;
+        var equipment = SiteServices.Equipment;
+        equipment.OpenHeroWindow(JobType);
+        var advice = equipment.CanWearBetter(JobType) ? AdviceWearBetter : equipment.CanStrengthen(JobType) ? AdviceStrengthen : 0;
+        if (advice == 0) return;
+        TimerCtrl.Instance?.Delay(AdviceDelay, () => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_ChallengeFailState, advice)));
+    }
+
+    private void OnEquiped()
+    {
+        if (Node is not { ActiveInHierarchy: true }) return;
+        if (JobType > 0) Dress(JobType);
+        RefreshEquipRedPoints();
     }
 
     private void ToggleEquipNode()
     {
         _openEquipNode = !_openEquipNode;
-        RefreshEquipStrip();
+        _ui?.EquipNode?.SetActive(_openEquipNode);
+        if (_ui?.EquipArrow is { } arrow) arrow.Rotation = _openEquipNode ? 0f : 180f;
+        RefreshEquipRedPoints();
     }
 }

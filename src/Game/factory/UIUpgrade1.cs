@@ -49,6 +49,8 @@ public sealed partial class UIUpgrade1 : UIWindow
     {
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.BtnEquip is { } fold) ButtonClickActionMap[fold] = ToggleEquipNode;
+        if (_ui?.HunmanBtn is { } hero) ButtonClickActionMap[hero] = OpenHeroWindow;
+        if (_ui?.EquipAdd is { } add) ButtonClickActionMap[add] = OpenHeroWindowWithAdvice;
         _ui?.PowerNodeChanged?.SetActive(false);
         if (_ui?.MainItemGrid is { ChildCount: > 0 } grid)
         {
@@ -61,6 +63,9 @@ public sealed partial class UIUpgrade1 : UIWindow
         }
         EventActionMap[GameEventDefines.EventUpgradeUpdateUI] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshWhenActive();
+        EventActionMap[GameEventDefines.EventEquiped] = _ => OnEquiped();
+        EventActionMap[GameEventDefines.EventEquipGetNew] = _ => RefreshEquipStrip();
+        EventActionMap[GameEventDefines.EventEquipUpgrade] = _ => RefreshEquipStrip();
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -48,6 +48,9 @@ public class UiUIUpgrade1 : UIView
     [ViewPart("#/#/equipNode/equipGrid")]
     public Node? EquipGrid;
 
+    [ViewPart("#/#/equipNode/equipGrid/equipAdd")]
+    public ButtonPress? EquipAdd;
+
     [ViewPart("#/#/equipNode/equipGrid/equipAdd/equipRed2")]
     public Node? EquipRed2;
 

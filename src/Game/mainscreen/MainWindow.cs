@@ -64,7 +64,7 @@ public sealed class MainWindow : UIWindow
         ["sysEquipement"] = SystemTypeEnum.Equipement,
         ["sysStore"] = SystemTypeEnum.Store,
         ["sysRankLevel"] = SystemTypeEnum.SysRankLevel,
-        ["sysHero"] = SystemTypeEnum.SysHero,
+        ["sysHero"] = SystemTypeEnum.SysHeroIcon,
         ["sysCard"] = SystemTypeEnum.Manager,
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
@@ -191,6 +191,16 @@ public sealed class MainWindow : UIWindow
         foreach (var path in SideGroups) node.Find(path)?.SetActive(state == 1);
     }
 
+    /// <summary>The parts the laboratory's tree covers: the side buttons, the chapter progress and the task bar.</summary>
+    public static readonly IReadOnlyList<string> LaboratoryCovers = [.. SideGroups, "dynamicLayer/ChallengeInfo", "dynamicLayer/#ItemTask#"];
+
+    /// <summary>While the laboratory's tree is open (<paramref name="show"/> false) the parts it covers hide; they come back when it closes.</summary>
+    public void SetLaboratoryCovers(bool show)
+    {
+        if (Node is not { } node) return;
+        foreach (var path in LaboratoryCovers) node.Find(path)?.SetActive(show);
+    }
+
     /// <summary>Shows or hides everything that slides and fades together; fight results hide it while they show.</summary>
     public void SetDynamicLayerActivity(bool active) => _dynamicLayer?.SetActive(active);
 
@@ -240,7 +250,7 @@ public sealed class MainWindow : UIWindow
             FlyTarget.HomeButton => window.GetSystemIconPos(SystemTypeEnum.Home),
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
-            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHero),
+            FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
             FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
             _ => Vector2.Zero,
         };
@@ -341,6 +351,11 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
+        {
+            if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
+        };
+        EventActionMap[GameEventDefines.Event_Technology_ListChanged] = _ => GetIcon(SystemTypeEnum.Technology)?.Refresh();
         RefreshSysState();
     }
 

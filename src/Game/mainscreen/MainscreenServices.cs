@@ -1,4 +1,5 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Factory;
 

@@ -1,6 +1,7 @@
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
 using Ossary.Game.Factory;
+using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Sdk.Core;
@@ -22,14 +23,17 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentLaboratory), [nameof(BattleLinks) + "." + nameof(BattleLinks.Laboratory), nameof(PropsServices) + "." + nameof(PropsServices.AmethystResearchBonus)],
-            [new("laboratory research", "LaboratoryCtrl")]),
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
-        new(typeof(AbsentEquipment), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HeroWindowTab), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.EquipJumpType), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenEquipment), nameof(BattleLinks) + "." + nameof(BattleLinks.Equipment), nameof(SiteServices) + "." + nameof(SiteServices.Equipment)],
-            [new("hero equipment", "EquipCtrl")]),
         new(typeof(AbsentRoleSkins), [nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
             [new("hero skins", "RoleSkinCtrl")]),
+        // The hero window's other tabs come with the skins, the skill windows and the pet board.
+        new(typeof(AbsentSkinTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skins)],
+            [new("hero skins", "ItemSkinGroup")]),
+        new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
+            [new("skill tab", "ItemGameSkillGridCenter")]),
+        new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
+            [new("pets", "ItemPetGrid")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
@@ -45,9 +49,11 @@ public static class AbsentOwners
             [new("hero skills", "HeroSkillCtrl")]),
         new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
             [new("real-money purchases", "IAPCtrl")]),
-        new(typeof(AbsentShopNeighbours), [nameof(StoreServices) + "." + nameof(StoreServices.Neighbours)],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("laboratory research", "LaboratoryCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("summons", "EquipCallCtrl"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+        // EquipCallCtrl already holds the hero equipment's item look-ups; the summon itself comes with its card.
+        // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        new(typeof(AbsentShopNeighbours), [],
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
+             new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
             [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
@@ -87,11 +93,11 @@ public static class AbsentOwners
             [new("avatars", "PlayerInfoCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
             [new("passes", "BattlePassCtrl")]),
-        new(typeof(AbsentPropInfoWindows), [nameof(ItemTip3) + "." + nameof(ItemTip3.InfoWindows)],
-            [new("equipment info window", "UIEquipInfo"), new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
+        // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
+        new(typeof(AbsentPropInfoWindows), [],
+            [new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Equipment)], [new("hero equipment", "EquipCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),

@@ -1,0 +1,14 @@
+namespace Ossary.Game.Heroes;
+
+/// <summary>The skill tab, with what its two buttons ask of the game skills.</summary>
+public interface IHeroSkillTab : IHeroWindowTab
+{
+    /// <summary>Some owned skill has the fragments for its next level.</summary>
+    bool CanUpgradeAll { get; }
+
+    /// <summary>The skill building's reveal still waits on the map; the tab sends the player there instead.</summary>
+    bool GuidePending { get; }
+
+    /// <summary>Raises every skill that can be raised.</summary>
+    void UpgradeAll();
+}

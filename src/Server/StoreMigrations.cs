@@ -1,0 +1,73 @@
+namespace Ossary.Server;
+
+/// <summary>
+/// The schema of both stores, step by step. A step, once released, never changes: a database
+/// records how many steps it has run (SQLite in its user_version, PostgreSQL in the
+/// schema_version table) and runs only the ones it lacks, each in one transaction.
+/// </summary>
+/// <remarks>
+/// A feature that needs a table appends one step at the end of <see cref="Steps"/>:
+/// <see cref="MigrationStep.Shared"/> with the column types written as {id}, {int} and {bytes}
+/// when one text fits both stores (it nearly always does), or
+/// <c>new MigrationStep(Sqlite: "…", Postgres: "…")</c> where the SQL really differs. Its
+/// statements then use "@name" parameters, which both stores read; a row the feature reads and
+/// then changes is locked with <see cref="StoreDatabase.ForUpdate"/>. The store suite runs every
+/// step from an empty database and from each earlier version on both stores.
+/// </remarks>
+public static class StoreMigrations
+{
+    public static IReadOnlyList<MigrationStep> Steps { get; } =
+    [
+        MigrationStep.Shared("""
+            CREATE TABLE players (
+                id {id},
+                created_at {int} NOT NULL,
+                offline_play {int} NOT NULL DEFAULT 0,
+                clear_pending {int} NOT NULL DEFAULT 0,
+                bound_subject TEXT UNIQUE
+            );
+            CREATE TABLE devices (
+                device_id TEXT PRIMARY KEY,
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                secret_hash {bytes} NOT NULL
+            );
+            CREATE INDEX devices_by_player ON devices(player_id);
+            CREATE TABLE tokens (
+                token_hash {bytes} PRIMARY KEY,
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                device_id TEXT NOT NULL,
+                expires_at {int} NOT NULL,
+                offer_player_id {int},
+                offer_subject TEXT
+            );
+            CREATE INDEX tokens_by_player ON tokens(player_id);
+            CREATE TABLE saves (
+                player_id {int} PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+                update_time {int} NOT NULL,
+                data {bytes} NOT NULL,
+                saved_at {int} NOT NULL
+            );
+            CREATE TABLE bans (
+                id {id},
+                kind {int} NOT NULL,
+                target TEXT NOT NULL,
+                reason TEXT NOT NULL DEFAULT ''
+            );
+            CREATE INDEX bans_by_target ON bans(kind, target);
+            """),
+        MigrationStep.Shared("""
+            ALTER TABLE players ADD COLUMN accept_next_save {int} NOT NULL DEFAULT 0;
+            CREATE INDEX tokens_by_device ON tokens(device_id);
+            """),
+        // Sign-in tokens the server issued itself live here, so any instance verifies what another issued.
+        MigrationStep.Shared("""
+            CREATE TABLE sign_in_tokens (
+                token_hash {bytes} PRIMARY KEY,
+                subject TEXT NOT NULL,
+                expires_at {int} NOT NULL
+            );
+            CREATE INDEX sign_in_tokens_by_expiry ON sign_in_tokens(expires_at);
+            CREATE INDEX tokens_by_expiry ON tokens(expires_at);
+            """),
+    ];
+}

@@ -1,0 +1,323 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Windows;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Save;
+using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Heroes.Equipment;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Tests.Heroes.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class HeroWindowTests : UITestBase
+{
+    private readonly PlayerData _player;
+
+    public HeroWindowTests()
+    {
+        _player = EquipmentFixture.Load();
+        EquipmentFixture.Buy(EquipmentFixture.WeaponShop, EquipmentFixture.ArmourShop);
+        Game.Core.GameComposition.InstallHeroes();
+    }
+
+    [Fact]
+    public void The_window_is_refused_with_the_hero_icon_s_unlock_text_while_that_icon_is_locked()
+    {
+        OpenSystems(heroIcon: false, equipment: true);
+
+        Assert.Null(UIEquipHero.CheckAndOpen(BottomType.Equip, SoldierJobEnum.Swordman));
+        Assert.False(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc(EquipCtrl.HeroIconSystem, ""), Toast());
+    }
+
+    /// <summary>The tab asked for, which tabs can show, the tab the window opens on.</summary>
+    public static TheoryData<BottomType, BottomType[], BottomType> Openings => new()
+    {
+        { BottomType.Skill, [BottomType.Skill, BottomType.Equip], BottomType.Skill },
+        { BottomType.HeroSkin, [BottomType.Equip], BottomType.Equip },
+        { BottomType.None, [BottomType.Skill, BottomType.HeroSkin, BottomType.Pet], BottomType.Skill },
+        { BottomType.Equip, [BottomType.HeroSkin, BottomType.Pet], BottomType.HeroSkin },
+        { (BottomType)7, [BottomType.Pet], BottomType.Pet },
+        { BottomType.Pet, [], BottomType.Equip },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void A_tab_that_cannot_show_gives_way_to_the_first_that_can_in_the_order_equipment_skills_skins_pets(BottomType asked, BottomType[] open, BottomType shown)
+    {
+        Assert.Equal(shown, HeroWindowRules.ChooseTab(asked, open.Contains));
+    }
+
+    [Fact]
+    public void Opening_on_a_locked_tab_shows_the_equipment_tab_and_the_tab_bar_marks_the_locked_ones()
+    {
+        var window = Open(BottomType.HeroSkin);
+
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.EquipUIType());
+        Assert.Equal([true, false, true, true], window.TabButtons.Select(static b => b.LockShown));
+        Click(window.TabButtons[0].Button);
+
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
+        Assert.Equal(Game.Core.Absent.ComingSoonTab.Text("UIEquipHero_8"), Toast());
+    }
+
+    [Fact]
+    public void A_tab_beyond_the_last_tips_and_changes_nothing()
+    {
+        var window = Open(BottomType.Equip);
+
+        window.BtnBottom(4, true);
+
+        Assert.Equal("This tab is not open yet", Toast());
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
+    }
+
+    [Fact]
+    public void The_equipment_tab_lists_a_row_per_slot_with_the_worn_items_marked_and_the_best_item_advised()
+    {
+        EquipmentFixture.Own(_player, (12, 1, 0, -1), (13, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+
+        var window = Open(BottomType.Equip);
+        var weapons = window.Rows[0];
+
+        Assert.Equal([11, 12, 13, 14], weapons.Equips);
+        Assert.Equal([true, false, false, true], weapons.Cells.Select(static c => c.IsGrayShown));
+        Assert.Equal([false, false, true, false], weapons.Cells.Select(static c => c.IsBestShown));
+        Assert.Equal([false, false, false, true], weapons.Cells.Select(static c => c.IsLockShown));
+        Assert.True(window.EquipRedPointShown);
+        Assert.Equal(weapons.Cells[0].SelectNode, window.SelectFrameParent);
+        Assert.Equal([false, false, true], window.Rows.Select(static r => r.LockShown));
+        Assert.Equal("Unlocks once Site107 is built", window.Rows[2].LockText);
+    }
+
+    [Fact]
+    public void Selecting_an_item_compares_it_with_the_worn_one_and_says_whether_to_wear_it()
+    {
+        EquipmentFixture.Own(_player, (12, 1, 0, -1), (13, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        var window = Open(BottomType.Equip);
+        var weapons = window.Rows[0];
+
+        Click(weapons.Cells[1].QualityNode!.GetComponent<ButtonPress>());
+        Assert.Equal("Worn attack <color=#219D00>+20%</color>  <color=#219D00>+10%</color>", weapons.WornText);
+        Assert.True(weapons.ArrowShown);
+        Assert.Equal("Not your best", weapons.HintText);
+
+        Click(weapons.Cells[2].QualityNode!.GetComponent<ButtonPress>());
+        Assert.Equal("Best choice!", weapons.HintText);
+        Assert.True(weapons.HintRedPointShown);
+
+        Click(weapons.ChangeButton);
+        Wait(1.5f);
+        Assert.Equal(13, EquipCtrl.EquipedId(EquipmentFixture.WeaponShop));
+        UICtrl.GetOpenWindow<UIEquipSuccess>()!.ToCloseWindow();
+        Wait(0.5f);
+
+        Click(weapons.Cells.First(static c => c.EquipId == 11).QualityNode!.GetComponent<ButtonPress>());
+        Assert.EndsWith("<color=#FC4D3A>-20%</color>", weapons.WornText, StringComparison.Ordinal);
+        Assert.Equal("Not your best", weapons.HintText);
+
+        Click(weapons.Cells.First(static c => c.EquipId == 13).QualityNode!.GetComponent<ButtonPress>());
+        Assert.Equal("", weapons.HintText);
+        Assert.False(weapons.ArrowShown);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Equip_best_with_one_slot_to_improve_wears_one_item_with_one_sound_and_shows_it()
+    {
+        EquipmentFixture.Own(_player, (22, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        var window = Open(BottomType.Equip);
+        var sounds = Sounds.Played.Count;
+
+        window.BtnEquip();
+        Wait(1.5f);
+
+        Assert.Equal(22, EquipCtrl.EquipedId(EquipmentFixture.ArmourShop));
+        Assert.Equal(11, EquipCtrl.EquipedId(EquipmentFixture.WeaponShop));
+        Assert.Equal(1, Sounds.Played.Count - sounds);
+        var result = UICtrl.GetOpenWindow<UIEquipSuccess>()!;
+        Assert.True(result.IsOpening);
+        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(i => result.Panel!.IsHighlighted(i)));
+        Assert.Equal(ItemEquipSuccess.EmptyIconSize, result.Panel!.IconSizeOf(2));
+        Assert.False(window.Node!.ActiveSelf);
+        Assert.True(result.SureShown);
+
+        result.ToCloseWindow();
+        Assert.True(window.Node!.ActiveSelf);
+        Assert.False(window.EquipRedPointShown);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Strengthen_raises_the_job_s_items_and_shows_them_lowest_quality_first()
+    {
+        EquipmentFixture.Own(_player, (12, 1, 2, -1), (13, 1, 7, -1), (41, 1, 9, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        var window = Open(BottomType.Equip);
+        Assert.True(window.StrengthenRedPointShown);
+
+        window.BtnStrengthen();
+        Wait(1.5f);
+
+        var result = UICtrl.GetOpenWindow<UIEquipStrengthenSuccess>()!;
+        Assert.Equal([12, 13], result.EquipIds);
+        Assert.Equal([("1", "2"), ("1", "3")], result.Items.Select(static r => (r.OldText, r.NewText)));
+        Assert.Equal(1, _player.EquipData[41].Lv);
+        Assert.True(result.SureShown);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_locked_job_keeps_the_current_job_and_tips_where_its_weapon_shop_is_built()
+    {
+        var window = Open(BottomType.Equip);
+
+        Click(window.JobButtons[1].Button);
+
+        Assert.Equal(1, window.JobType);
+        Assert.Equal("Unlocks once Site106 is built", Toast());
+        Assert.Equal([false, true, true, true, true], window.JobButtons.Select(static b => b.LockShown));
+    }
+
+    [Theory]
+    [InlineData("104,105,106", 2, "Common_296", "Site104")]
+    [InlineData("101,105,104", 2, "Common_296", "Site105")]
+    [InlineData("101,105", 2, "Common_297", "Land2")]
+    [InlineData("101,105", 3, null, null)]
+    public void The_locked_job_tip_names_the_site_built_before_its_weapon_shop_or_the_shop_itself_when_it_comes_first(string road, int job, string? text, string? name)
+    {
+        Data_TerrainCfg.SetData(new Dictionary<int, Data_TerrainCfgClass>
+        {
+            [1] = new(Config.RowCells.For<Data_TerrainCfgClass>(("Id", "1"), ("ContainSiteIds", road), ("Name", "Land1"))),
+            [2] = new(Config.RowCells.For<Data_TerrainCfgClass>(("Id", "2"), ("ContainSiteIds", "201,104"), ("Name", "Land2"))),
+        });
+
+        var tip = HeroWindowRules.LockedJobTip(job, 1);
+
+        Assert.Equal(text, tip?.TextId);
+        Assert.Equal(name, tip?.NameId);
+    }
+
+    [Fact]
+    public void The_new_item_bubble_points_at_the_job_of_a_new_item_and_then_at_its_cell()
+    {
+        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+        EquipCtrl.AddNum(42, 1, true);
+        var window = Open(BottomType.Equip);
+
+        Assert.True(window.HeroNewBubbleShown);
+        Assert.False(EquipCtrl.RealHeroNewIsShow);
+
+        window.BtnTop(2, true);
+        Wait(0.5f);
+        window.UpdateNew_Equip();
+
+        Assert.False(window.HeroNewBubbleShown);
+        Assert.True(window.Rows[0].NewBubbleShown);
+        Assert.True(EquipCtrl.RealHeroNewIsShow);
+        window.ToCloseWindow();
+        Assert.Equal(0, _player.NewEquipSkillTip);
+    }
+
+    [Fact]
+    public void The_advice_of_a_lost_boss_opens_the_equipment_of_the_job_to_strengthen_and_points_at_the_button()
+    {
+        EquipmentFixture.Buy(EquipmentFixture.ArcherShop);
+        EquipmentFixture.Own(_player, (41, 1, 2, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+
+        var window = UIEquipHero.OpenForAdvice(EquipCtrl.JumpStrengthen)!;
+        Wait(0.5f);
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_ChallengeFailState, EquipCtrl.JumpStrengthen));
+
+        Assert.Equal(2, window.JobType);
+        Assert.True(window.FingerShown);
+        Wait(UIEquipHero.FingerSeconds + 0.2f);
+        Assert.False(window.FingerShown);
+    }
+
+    [Fact]
+    public void The_hero_icon_s_jump_opens_the_equipment_tab_while_the_skins_wait_and_its_red_point_check_holds_with_something_to_do()
+    {
+        EquipmentFixture.Own(_player, (22, 1, 0, -1));
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+
+        Assert.True(SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.SysHeroIcon));
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.EquipUIType());
+        Assert.True(ActiveButtonCheck.Check(EquipCtrl.HeroRedPointCheck));
+    }
+
+    [Fact]
+    public void The_summon_button_tips_the_shop_s_unlock_text_while_the_shop_is_locked_and_then_opens_the_shop_on_its_summons()
+    {
+        OpenSystems(heroIcon: true, equipment: true, store: false);
+        var window = Open(BottomType.Equip);
+
+        window.BtnCall();
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<StoreWindow>());
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Store, ""), Toast());
+
+        OpenSystems(heroIcon: true, equipment: true, store: true);
+        window.BtnCall();
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<StoreWindow>());
+    }
+
+    [Fact]
+    public void A_jump_by_the_window_s_name_with_plain_numbers_opens_that_tab_on_that_job()
+    {
+        Assert.True(SystemWindowJumpCtrl.OpenWindow(nameof(UIEquipHero), [(int)BottomType.Equip, (int)SoldierJobEnum.Swordman]));
+        Wait(0.5f);
+
+        var window = UICtrl.GetOpenWindow<UIEquipHero>()!;
+        Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
+        Assert.Equal((int)SoldierJobEnum.Swordman, window.SoldierJob);
+    }
+
+    [Fact]
+    public void The_equip_result_of_nothing_does_not_open()
+    {
+        Assert.Null(UIEquipSuccess.Open([], 10));
+        Assert.False(UICtrl.HasOpen<UIEquipSuccess>());
+    }
+
+    private UIEquipHero Open(BottomType tab)
+    {
+        var window = UIEquipHero.CheckAndOpen(tab, SoldierJobEnum.Swordman)!;
+        Wait(0.5f);
+        return window;
+    }
+
+    private static void OpenSystems(bool heroIcon, bool equipment, bool store = true)
+    {
+        Data_SystemUnlcok.SetData([]);
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, equipment ? 0 : 99), (SystemTypeEnum.SysHeroIcon, heroIcon ? 0 : 99),
+            (SystemTypeEnum.Store, store ? 0 : 99));
+    }
+
+    private static string Toast() => Layer(UIGroupEnum.Tip).Find("ItemTip")?.GetChild(0).GetComponent<Text>()?.Content ?? "";
+}

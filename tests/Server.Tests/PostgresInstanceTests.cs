@@ -1,0 +1,127 @@
+using System.Net.Http.Headers;
+using Google.Protobuf;
+using Npgsql;
+using Ossary.Game.Net;
+using Ossary.Server;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+/// <summary>What only a shared database server allows: several instances over one database, and the writes that race between them.</summary>
+public sealed class PostgresInstanceTests : IClassFixture<PostgresStores>
+{
+    private readonly PostgresStores _stores;
+
+    public PostgresInstanceTests(PostgresStores stores)
+    {
+        Skip.If(stores.Unavailable is not null, stores.Unavailable);
+        _stores = stores;
+    }
+
+    [SkippableFact]
+    public async Task A_client_logged_in_through_one_instance_is_served_by_the_other()
+    {
+        var first = _stores.Server;
+        var second = await _stores.StartAsync(first.Settings);
+        using var http = new HttpClient();
+        var device = "balanced-" + Guid.NewGuid().ToString("N");
+        var token = await LoginThrough(http, first.BaseAddress, device, "balanced-secret");
+        using var viaSecond = new RawClient(second.BaseAddress);
+        using var viaFirst = new RawClient(first.BaseAddress);
+
+        var uploaded = await viaSecond.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, new UserUpdateData { PlayerName = "balanced", UpdateTime = 7 }, token);
+        var fetched = await viaFirst.SendAsync<GetUserDataRes>(ServerRoutes.FetchArchive.Path, new BaseReq(), token);
+        var signIn = first.LocalSignIn!.Issue("balanced");
+        var bound = await viaSecond.SendAsync<GoogleBindRes>(ServerRoutes.BindGoogle.Path, new GoogleBindReq { Id = device, IdToken = signIn }, token);
+        var player = first.Store.PlayerOfDevice(device);
+        var ban = second.Store.BanAccount(BanKind.Account, player);
+        var refused = await LoginReply(http, first.BaseAddress, device, "balanced-secret");
+
+        Assert.Equal(WebResponseCode.ResSuccess, uploaded.Code);
+        Assert.Equal(("balanced", 7ul), (fetched.Data.PlayerName, fetched.Data.UpdateTime));
+        Assert.Equal(WebResponseCode.ResSuccess, bound.Code);
+        Assert.Equal("local:balanced", second.Store.BoundSubjectOf(player));
+        Assert.Equal(((int)BanKind.Account, ban), (refused.Code, refused.Data.BanID));
+    }
+
+    [SkippableFact]
+    public async Task Instances_starting_together_migrate_once()
+    {
+        var settings = _stores.NewSettings();
+        var databases = Enumerable.Range(0, 4).Select(_ => _stores.OpenDatabase(settings)).ToList();
+
+        await StoreSuite.AllAtOnce(databases.Count, i =>
+        {
+            databases[i].Migrate();
+            return true;
+        });
+
+        Assert.All(databases, d => Assert.Equal(StoreDatabase.CurrentVersion, d.ReadVersion()));
+        using var connection = databases[0].Open();
+        using var rows = connection.Command(null, "SELECT count(*) FROM schema_version;");
+        Assert.Equal(1L, rows.ScalarInt64());
+    }
+
+    [SkippableTheory]
+    [InlineData("40001")]
+    [InlineData("40P01")]
+    public void A_write_that_lost_to_another_is_run_again_and_its_first_try_leaves_nothing(string sqlState)
+    {
+        var database = _stores.Server.Store.Database;
+        var target = "retried-" + Guid.NewGuid().ToString("N");
+        var tries = 0;
+
+        database.Write(write =>
+        {
+            tries++;
+            using (var ban = write.Command("INSERT INTO bans (kind, target) VALUES (@kind, @target);").With("kind", (long)BanKind.Device).With("target", target)) ban.ExecuteNonQuery();
+            if (tries == 1) Fail(write, sqlState);
+            write.Commit();
+        });
+
+        Assert.Equal(2, tries);
+        using var connection = database.Open();
+        using var count = connection.Command(null, "SELECT count(*) FROM bans WHERE target = @target;").With("target", target);
+        Assert.Equal(1L, count.ScalarInt64());
+    }
+
+    [SkippableFact]
+    public void A_write_that_keeps_losing_gives_up_after_its_tries_with_the_database_error()
+    {
+        var tries = 0;
+
+        var failure = Assert.Throws<PostgresException>(() => _stores.Server.Store.Database.Write(write =>
+        {
+            tries++;
+            Fail(write, "40001");
+        }));
+
+        Assert.Equal("40001", failure.SqlState);
+        Assert.Equal(StoreDatabase.MaxWriteAttempts, tries);
+    }
+
+    /// <summary>Raises the error the database server reports when two writers meet, as it would raise it.</summary>
+    private static void Fail(WriteScope write, string sqlState)
+    {
+        // The state is one of this test's own constants; DO takes no parameters.
+        using var fail = write.Command("DO $$ BEGIN RAISE EXCEPTION 'another writer got there first' USING ERRCODE = '" + sqlState + "'; END $$;");
+        fail.ExecuteNonQuery();
+    }
+
+    private static async Task<string> LoginThrough(HttpClient http, string baseAddress, string deviceId, string secret) =>
+        (await LoginReply(http, baseAddress, deviceId, secret)).Data.Token is { Length: > 0 } token ? token : throw new InvalidOperationException("The login was refused.");
+
+    private static async Task<LoginRes> LoginReply(HttpClient http, string baseAddress, string deviceId, string secret)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, baseAddress + ServerRoutes.Login.Path)
+        {
+            Content = new ByteArrayContent(BodyScrambler.Scramble(new LoginReq { Id = deviceId }.ToByteArray())),
+        };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue(WebRequestCtrl.ContentType);
+        request.Headers.Add(WebRequestCtrl.EncryptHeader, "1");
+        request.Headers.Add(WebRequestCtrl.SecretHeader, secret);
+        using var response = await http.SendAsync(request);
+        response.EnsureSuccessStatusCode();
+        return LoginRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
+    }
+}
