@@ -12,12 +12,18 @@ public sealed class SkeletonPose
     private readonly string?[] _attachmentNames;
     private readonly Color[] _slotColors;
     private readonly Skin _replacements = new("replaced sprites");
+    // What each slot shows, looked up once for every figure drawn each frame and kept until the look changes.
+    private readonly Attachment?[] _shown;
+    private Skin? _shownSkin;
+    private int _shownVersions = -1;
+    private int _version;
 
     public SkeletonPose(SkeletonData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
         _attachmentNames = new string?[data.Slots.Count];
         _slotColors = new Color[data.Slots.Count];
+        _shown = new Attachment?[data.Slots.Count];
         SetToSetupPose();
     }
 
@@ -72,6 +78,7 @@ public sealed class SkeletonPose
         if (index < 0) return false;
         if (attachmentName is not null && Find(slotName, attachmentName) is null) return false;
         _attachmentNames[index] = attachmentName;
+        _version++;
         return true;
     }
 
@@ -123,13 +130,24 @@ public sealed class SkeletonPose
             _attachmentNames[i] = Data.Slots[i].Attachment;
             _slotColors[i] = Data.Slots[i].Color;
         }
+        _version++;
     }
 
     /// <summary>What the slot at draw position <paramref name="slotIndex"/> shows now, or null when it is empty.</summary>
     public Attachment? GetAttachment(int slotIndex)
     {
-        var name = _attachmentNames[slotIndex];
-        return name is null ? null : Find(Data.Slots[slotIndex].Name, name);
+        var versions = unchecked(_version + (Skin?.Version ?? 0) + Data.DefaultSkin.Version + _replacements.Version);
+        if (versions != _shownVersions || !ReferenceEquals(Skin, _shownSkin))
+        {
+            for (var i = 0; i < _shown.Length; i++)
+            {
+                var name = _attachmentNames[i];
+                _shown[i] = name is null ? null : Find(Data.Slots[i].Name, name);
+            }
+            _shownVersions = versions;
+            _shownSkin = Skin;
+        }
+        return _shown[slotIndex];
     }
 
     public Color GetSlotColor(int slotIndex) => _slotColors[slotIndex];

@@ -16,6 +16,7 @@ internal sealed class RaylibFonts : IDisposable
 
     private readonly string _fontFolder;
     private readonly Dictionary<string, Font?> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<uint, GlyphIndex> _indexes = [];
 
     public RaylibFonts(string contentRoot)
     {
@@ -38,6 +39,17 @@ internal sealed class RaylibFonts : IDisposable
         return font is { } f ? (f, false) : (Rl.GetFontDefault(), true);
     }
 
+    /// <summary>The glyph look-up of a font this class handed out (raylib's own included).</summary>
+    public GlyphIndex IndexOf(Font font)
+    {
+        if (!_indexes.TryGetValue(font.Texture.Id, out var index))
+        {
+            index = new GlyphIndex(font);
+            _indexes[font.Texture.Id] = index;
+        }
+        return index;
+    }
+
     /// <summary>Letter spacing in pixels; raylib's bitmap font needs a gap of its own to be readable.</summary>
     public static float EffectiveSpacing(bool isBuiltIn, float fontSize, float spacing) =>
         isBuiltIn ? spacing + (fontSize / 10f) : spacing;
@@ -49,6 +61,7 @@ internal sealed class RaylibFonts : IDisposable
             if (font is { } f) Rl.UnloadFont(f);
         }
         _loaded.Clear();
+        _indexes.Clear();
     }
 
     private Font? Load(string name)

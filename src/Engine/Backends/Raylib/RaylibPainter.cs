@@ -241,7 +241,7 @@ internal sealed class RaylibPainter : IDisposable
             {
                 // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
                 var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
-                _utf8.Draw(font, line, at, fontSize, gap, fill, around[..outlines], edge);
+                _utf8.Draw(font, _fonts.IndexOf(font), line, at, fontSize, gap, fill, around[..outlines], edge);
             }
             if (end < 0) break;
             rest = rest[(end + 1)..];
