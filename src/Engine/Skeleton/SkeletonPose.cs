@@ -14,6 +14,8 @@ public sealed class SkeletonPose
     private readonly Skin _replacements = new("replaced sprites");
     // What each slot shows, looked up once for every figure drawn each frame and kept until the look changes.
     private readonly Attachment?[] _shown;
+    private readonly Sprite?[] _shownSprites;
+    private ISpriteProvider? _spritesFrom;
     private Skin? _shownSkin;
     private int _shownVersions = -1;
     private int _version;
@@ -24,6 +26,7 @@ public sealed class SkeletonPose
         _attachmentNames = new string?[data.Slots.Count];
         _slotColors = new Color[data.Slots.Count];
         _shown = new Attachment?[data.Slots.Count];
+        _shownSprites = new Sprite?[data.Slots.Count];
         SetToSetupPose();
     }
 
@@ -143,11 +146,25 @@ public sealed class SkeletonPose
             {
                 var name = _attachmentNames[i];
                 _shown[i] = name is null ? null : Find(Data.Slots[i].Name, name);
+                _shownSprites[i] = null;
             }
             _shownVersions = versions;
             _shownSkin = Skin;
         }
         return _shown[slotIndex];
+    }
+
+    /// <summary>The sprite the slot's attachment draws with, from <paramref name="sprites"/>, kept while the look stays.</summary>
+    public Sprite? GetSprite(int slotIndex, ISpriteProvider sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        if (GetAttachment(slotIndex) is not { } attachment) return null;
+        if (!ReferenceEquals(sprites, _spritesFrom))
+        {
+            Array.Clear(_shownSprites);
+            _spritesFrom = sprites;
+        }
+        return _shownSprites[slotIndex] ??= sprites.GetSprite(attachment.SpritePath);
     }
 
     public Color GetSlotColor(int slotIndex) => _slotColors[slotIndex];

@@ -15,6 +15,8 @@ internal sealed class RaylibTextures : IDisposable
     private readonly ContentFolder _content;
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<Image?>> _decoding = new(StringComparer.Ordinal);
+    private string? _lastPath;
+    private Texture2D? _lastTexture;
 
     public RaylibTextures(ContentFolder content)
     {
@@ -23,11 +25,15 @@ internal sealed class RaylibTextures : IDisposable
 
     public Texture2D? Get(string relativePath)
     {
+        // A crowd's sprites come one after the other from the same atlas, under the same path string.
+        if (ReferenceEquals(relativePath, _lastPath)) return _lastTexture;
         if (!_loaded.TryGetValue(relativePath, out var texture))
         {
             texture = Load(relativePath);
             _loaded[relativePath] = texture;
         }
+        _lastPath = relativePath;
+        _lastTexture = texture;
         return texture;
     }
 
@@ -45,6 +51,7 @@ internal sealed class RaylibTextures : IDisposable
             if (Decoded(decoding) is { } image) Rl.UnloadImage(image);
         }
         _decoding.Clear();
+        _lastPath = null;
         foreach (var texture in _loaded.Values)
         {
             if (texture is { } t) Rl.UnloadTexture(t);
