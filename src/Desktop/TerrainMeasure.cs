@@ -35,6 +35,9 @@ public sealed class TerrainMeasure : IFrameSystem
     // Enough a frame that the crowd is full within a second or two, few enough that heroes do not all stand on one spot.
     private const int BirthsPerFrame = 4;
 
+    // A big crowd loses heroes to the battle faster than four a frame bring in: it gets this share of itself a frame.
+    private const int CrowdPerBirth = 50;
+
     private readonly int _frames;
     private readonly int _heroes;
     private readonly TextWriter _output;
@@ -162,7 +165,8 @@ public sealed class TerrainMeasure : IFrameSystem
         var crowd = humans.GetAllHero().Count;
         if (crowd >= _heroes || humans.Root is not { } root) return crowd;
         var born = BornPosition(root);
-        for (var i = 0; i < BirthsPerFrame && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
+        var births = Math.Max(BirthsPerFrame, _heroes / CrowdPerBirth);
+        for (var i = 0; i < births && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
         return crowd;
     }
 
