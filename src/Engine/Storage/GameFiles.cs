@@ -100,6 +100,12 @@ public sealed class GameFiles
     public bool TryRead(string relativePath, out byte[] bytes)
     {
         var full = Resolve(relativePath);
+        // A fresh data folder has none of its files yet: asking first costs no exception for each.
+        if (!File.Exists(full))
+        {
+            bytes = [];
+            return false;
+        }
         try
         {
             bytes = File.ReadAllBytes(full);
