@@ -101,7 +101,8 @@ public sealed class GameFiles
     {
         var full = Resolve(relativePath);
         // A fresh data folder has none of its files yet: asking first costs no exception for each.
-        if (!File.Exists(full))
+        // Something else in the file's place still fails the read, as it did.
+        if (!File.Exists(full) && !Directory.Exists(full))
         {
             bytes = [];
             return false;
