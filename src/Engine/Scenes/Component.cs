@@ -54,13 +54,16 @@ public abstract class Component
     /// <summary>Adding, removing or switching this component can move laid-out rectangles.</summary>
     internal virtual bool AffectsLayout => false;
 
+    private InvalidOperationException NotInScene() => new($"{GetType().Name} is not on a node in a running scene.");
+
     /// <summary>Tells the layout placing this component's node of a change; a component on no node yet has none.</summary>
     internal void NoteLayoutChange()
     {
         if (_node is not null) _node.NoteLayoutChange();
     }
 
-    public EngineHost Host => Node?.Host ?? throw new InvalidOperationException($"{GetType().Name} is not on a node in a running scene.");
+    // Read by every component every frame: the message of the failure is built apart, so the reading stays small.
+    public EngineHost Host => _node?.Host ?? throw NotInScene();
 
     public GameTime Time => Host.Time;
 
