@@ -76,8 +76,9 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.SetWindowMinSize(180, 320);
         ApplyFrameRate();
         var content = new ContentFolder(settings.ContentRoot);
-        _fonts = new RaylibFonts(content.Root) { DefaultFont = _defaultFont };
-        _painter = new RaylibPainter(new RaylibTextures(content), _fonts, GreyscaleShader.Compile());
+        var textures = new RaylibTextures(content);
+        _fonts = new RaylibFonts(content.Root, () => textures.Sheet) { DefaultFont = _defaultFont };
+        _painter = new RaylibPainter(textures, _fonts, GreyscaleShader.Compile());
     }
 
     public void PollEvents(InputState input, AppLifecycle lifecycle)
@@ -94,8 +95,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public void PrepareTextures(IReadOnlyList<string> textures)
     {
         ArgumentNullException.ThrowIfNull(textures);
-        if (_painter is null) return;
-        foreach (var texture in textures) _painter.Textures.Prepare(texture);
+        if (_painter is null || _fonts is null) return;
+        _painter.Textures.PrepareSheet(textures, _fonts.Faces(), RaylibFonts.Codepoints, RaylibFonts.BaseSize);
     }
 
     public void Present(DrawList frame)

@@ -169,16 +169,17 @@ internal sealed class RaylibPainter : IDisposable
     private void DrawSprite(in DrawCommand command)
     {
         if (command.Sprite is not { } sprite) return;
-        var texture = sprite.Texture is { } file ? _textures.Get(file) : null;
-        if (texture is not { } t)
+        var region = sprite.Texture is { } file ? _textures.Get(file) : null;
+        if (region is not { } r)
         {
             DrawPlaceholder(command, sprite);
             return;
         }
+        var t = r.Texture;
         var source = command.Source;
-        if (source.Width == 0 || source.Height == 0) source = new RectF(0, 0, t.Width, t.Height);
+        if (source.Width == 0 || source.Height == 0) source = new RectF(0, 0, r.Size.X, r.Size.Y);
         var place = Placement.Of(command.Dest, command.Origin);
-        var from = new Rectangle(source.X, source.Y, place.FlipX ? -source.Width : source.Width, place.FlipY ? -source.Height : source.Height);
+        var from = new Rectangle(source.X + r.Offset.X, source.Y + r.Offset.Y, place.FlipX ? -source.Width : source.Width, place.FlipY ? -source.Height : source.Height);
         var tint = command.Color;
         if (command.Grey)
         {

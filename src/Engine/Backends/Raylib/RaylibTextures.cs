@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -15,26 +16,70 @@ internal sealed class RaylibTextures : IDisposable
     private readonly ContentFolder _content;
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<Image?>> _decoding = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
+    private Task<TextureSheet.Parts?>? _sheetParts;
+    private TextureSheet? _sheet;
     private string? _lastPath;
-    private Texture2D? _lastTexture;
+    private TextureRegion? _lastRegion;
 
     public RaylibTextures(ContentFolder content)
     {
         _content = content;
     }
 
-    public Texture2D? Get(string relativePath)
+    /// <summary>The sheet of the prepared pictures and the font, once composed; the first ask waits for the worker.</summary>
+    public TextureSheet? Sheet
+    {
+        get
+        {
+            if (_sheetParts is { } parts)
+            {
+                _sheetParts = null;
+                if (Decoded(parts) is { } composed)
+                {
+                    _sheet = TextureSheet.Upload(composed);
+                    Rl.SetShapesTexture(_sheet.Texture, _sheet.White);
+                }
+            }
+            return _sheet;
+        }
+    }
+
+    /// <summary>The texture a picture is drawn from and where on it the picture lies.</summary>
+    public TextureRegion? Get(string relativePath)
     {
         // A crowd's sprites come one after the other from the same atlas, under the same path string.
-        if (ReferenceEquals(relativePath, _lastPath)) return _lastTexture;
-        if (!_loaded.TryGetValue(relativePath, out var texture))
+        if (ReferenceEquals(relativePath, _lastPath)) return _lastRegion;
+        TextureRegion? region;
+        if (_onSheet.Contains(relativePath) && Sheet is { } sheet && sheet.TryGetPicture(relativePath, out var place))
         {
-            texture = Load(relativePath);
-            _loaded[relativePath] = texture;
+            region = new TextureRegion(sheet.Texture, new Vector2(place.X, place.Y), new Vector2(place.Width, place.Height));
+        }
+        else
+        {
+            if (!_loaded.TryGetValue(relativePath, out var texture))
+            {
+                texture = Load(relativePath);
+                _loaded[relativePath] = texture;
+            }
+            region = texture is { } t ? new TextureRegion(t, Vector2.Zero, new Vector2(t.Width, t.Height)) : null;
         }
         _lastPath = relativePath;
-        _lastTexture = texture;
-        return texture;
+        _lastRegion = region;
+        return region;
+    }
+
+    /// <summary>Puts pictures (content paths) on one sheet with the font's faces, composed on a worker.</summary>
+    public void PrepareSheet(IReadOnlyList<string> relativePaths, IReadOnlyList<(string Name, string File)> faces, int[] codepoints, int fontSize)
+    {
+        if (_sheetParts is not null || _sheet is not null) return;
+        var pictures = new List<(string Path, string File)>();
+        foreach (var path in relativePaths)
+        {
+            if (FullPath(path) is not { } full || !_onSheet.Add(path)) continue;
+            pictures.Add((path, full));
+        }
+        _sheetParts = TextureSheet.Prepare(pictures, faces, codepoints, fontSize);
     }
 
     /// <summary>Starts decoding a texture's file on a worker, unless it is loaded or decoding already.</summary>
@@ -52,6 +97,10 @@ internal sealed class RaylibTextures : IDisposable
         }
         _decoding.Clear();
         _lastPath = null;
+        if (_sheetParts is { } parts) TextureSheet.Discard(Decoded(parts));
+        _sheetParts = null;
+        _sheet?.Dispose();
+        _sheet = null;
         foreach (var texture in _loaded.Values)
         {
             if (texture is { } t) Rl.UnloadTexture(t);
@@ -100,7 +149,7 @@ internal sealed class RaylibTextures : IDisposable
     }
 
     // The first draw needs the picture now: if the worker is not done, this frame waits for it.
-    private static Image? Decoded(Task<Image?> decoding)
+    private static T? Decoded<T>(Task<T?> decoding)
     {
         try
         {
@@ -108,7 +157,10 @@ internal sealed class RaylibTextures : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return default;
         }
     }
 }
+
+/// <summary>A picture's place on a texture: the texture, the picture's top-left pixel on it and its size.</summary>
+internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Offset, Vector2 Size);
