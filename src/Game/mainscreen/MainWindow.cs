@@ -1,11 +1,19 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 
@@ -57,6 +65,7 @@ public sealed class MainWindow : UIWindow
         ["sysSingIn"] = SystemTypeEnum.SingIn,
         ["sysAchievement"] = SystemTypeEnum.Achievement,
         ["sysDoubleCoin"] = SystemTypeEnum.DoubleCoin,
+        ["sysBuffSelect"] = SystemTypeEnum.BuffSelect,
         ["sysTechnology"] = SystemTypeEnum.Technology,
         ["sysStageGiftBagForNovices"] = SystemTypeEnum.StageGiftBagForNovices,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
@@ -168,7 +177,7 @@ public sealed class MainWindow : UIWindow
     }
 
     /// <summary>Shows the chapter boss's info card over the battlefield, or hides it.</summary>
-    public static void SetBossInfoState(bool active) => Battle.ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
+    public static void SetBossInfoState(bool active) => ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
 
     /// <summary>The store tab glows a moment when its reward boxes change.</summary>
     public void PlayStoreFx()
@@ -276,7 +285,7 @@ public sealed class MainWindow : UIWindow
     }
 
     /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
-    public static Vector2? BossIconPos() => Battle.MainFightChapterBoss.Instance?.BossIconPos();
+    public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 

@@ -1,13 +1,22 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
-using Ossary.Game.Tasks.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Shop.Ads;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -55,8 +64,10 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        new(typeof(AbsentRewardedAds), [nameof(UIHooks) + "." + nameof(UIHooks.AdActivityIcon), nameof(UIHooks) + "." + nameof(UIHooks.IsRewardedAdReady), nameof(UIHooks) + "." + nameof(UIHooks.AdIcon), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsRewardedAdReady), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.CanWatchAd), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.OpenAdBuffs), nameof(ChapterLinks) + "." + nameof(ChapterLinks.Ads), nameof(BattleLinks) + "." + nameof(BattleLinks.AdBuffs), nameof(StoreServices) + "." + nameof(StoreServices.Ads), nameof(TaskLinks) + "." + nameof(TaskLinks.Ads)],
-            [new("rewarded ads", "AdsTimeCtrl"), new("ad buffs", "UIBuffSelectCtrl")]),
+        // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
+        new(typeof(AbsentAdNeighbours), [nameof(RewardedAdServices) + "." + nameof(RewardedAdServices.Neighbours), nameof(AdsServices) + "." + nameof(AdsServices.Neighbours)],
+            [new("real-money purchases", "UISubscribeCtrl"), new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
+             new("seize treasures", "SeizeTreasuresCtrl"), new("dispatch", "UIDispatchCtrl")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],

@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Shop;
 
 namespace Ossary.Game.Core.Absent;

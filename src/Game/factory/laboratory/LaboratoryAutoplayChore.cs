@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.Laboratory;
 
 namespace Ossary.Game.Factory.Laboratory;
 
@@ -38,5 +38,5 @@ public sealed class LaboratoryAutoplayChore : IAutoplayChore
     public string Summary() => "research=" + Completed.ToString(CultureInfo.InvariantCulture);
 
     // Every completion adds a first completion or a level.
-    private static int Levels(Save.PlayerData data) => data.TechnologyComplete.Count + data.TechnologyStateMap.Values.Sum(static i => i.Lv);
+    private static int Levels(Save.Record.PlayerData data) => data.TechnologyComplete.Count + data.TechnologyStateMap.Values.Sum(static i => i.Lv);
 }

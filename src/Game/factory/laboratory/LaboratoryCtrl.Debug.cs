@@ -1,5 +1,7 @@
 #if GM
-using Ossary.Game.Core;
+
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Laboratory;
 
@@ -27,7 +29,7 @@ public static partial class LaboratoryCtrl
     /// <summary>No researchers.</summary>
     public static void RemoveManager() => ManagerNum = 0;
 
-    private static void SetAll(Action<int, Save.TechnologyItme> change)
+    private static void SetAll(Action<int, TechnologyItme> change)
     {
         if (Data is not { } data) return;
         foreach (var (id, item) in data.TechnologyStateMap) change(id, item);

@@ -1,7 +1,7 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Laboratory;
 

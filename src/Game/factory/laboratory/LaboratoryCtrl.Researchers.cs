@@ -1,5 +1,6 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Factory.Laboratory;
 

@@ -1,6 +1,7 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Factory.Laboratory;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Factory.Laboratory;
 

@@ -1,7 +1,11 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Laboratory;
 

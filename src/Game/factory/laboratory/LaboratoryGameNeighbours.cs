@@ -1,6 +1,10 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Workers;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Factory.Laboratory;
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
@@ -94,7 +96,7 @@ public sealed partial class StoreWindow
             _timeWeek = grid.FindChildByChild("timeWeek")?.GetComponent<Text>();
             _technology = grid.FindChildByChild("technology");
         }
-        _offlineCur.SetPlain(Core.LanguageCtrl.Instance.GetFormatById(ItemStoreModel.OfflineText, StoreSystemCtrl.GetOfflineMaxHour().ToString(CultureInfo.InvariantCulture)));
+        _offlineCur.SetPlain(LanguageCtrl.Instance.GetFormatById(ItemStoreModel.OfflineText, StoreSystemCtrl.GetOfflineMaxHour().ToString(CultureInfo.InvariantCulture)));
         _managerCur.SetPlain(string.Format(CultureInfo.InvariantCulture, "+{0}%", StoreSystemCtrl.IncomAdd() * 100));
     }
 

@@ -3,9 +3,15 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
@@ -182,7 +188,7 @@ public sealed partial class StoreWindow : UIWindow
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_StoreWindow));
         StopCountdown();
         StoreSystemCtrl.Services.Managers.RefreshCardWindow();
-        if (UICtrl.GetOpenWindow<Factory.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
+        if (UICtrl.GetOpenWindow<Factory.Upgrades.Windows.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
         base.ToCloseWindow();
     }
 

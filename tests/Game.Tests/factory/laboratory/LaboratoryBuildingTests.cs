@@ -1,10 +1,10 @@
 using Ossary.Engine.World;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 

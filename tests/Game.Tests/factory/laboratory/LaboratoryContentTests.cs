@@ -1,7 +1,12 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Tests.Core;
 
@@ -99,6 +104,6 @@ public sealed class LaboratoryContentTests : GameTestBase
         Assert.All(items.Skip(1), static i => Assert.Equal(0, i.BuyType));
         Assert.All(items, static i => Assert.Equal(8, i.Node));
         Assert.All(items, static i => Assert.Equal(1, i.ProductType));
-        Assert.Single(items, static i => i.ItemStoreType == Game.Core.GameComposition.ResearcherCardKind);
+        Assert.Single(items, static i => i.ItemStoreType == GameComposition.ResearcherCardKind);
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;

@@ -1,9 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
-using Ossary.Game.Save;
-using Ossary.Game.Tests.Config;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;

@@ -1,12 +1,12 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;

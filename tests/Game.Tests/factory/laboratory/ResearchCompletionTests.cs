@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;

@@ -1,4 +1,4 @@
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Save;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;

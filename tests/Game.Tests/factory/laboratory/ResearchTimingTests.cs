@@ -1,9 +1,10 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
-using Ossary.Game.Net;
-using Ossary.Game.Save;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 

@@ -1,6 +1,6 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Laboratory;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory.Laboratory;
 

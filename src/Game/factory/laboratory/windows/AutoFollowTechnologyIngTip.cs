@@ -2,7 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

@@ -1,10 +1,12 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Shop;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

@@ -1,7 +1,12 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

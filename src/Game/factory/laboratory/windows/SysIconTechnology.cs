@@ -2,9 +2,11 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

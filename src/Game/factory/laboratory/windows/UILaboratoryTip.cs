@@ -1,4 +1,5 @@
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

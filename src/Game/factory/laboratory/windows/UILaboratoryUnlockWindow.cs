@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

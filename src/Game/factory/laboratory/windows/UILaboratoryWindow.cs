@@ -1,8 +1,9 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 

@@ -1,7 +1,10 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Laboratory.Windows;
 
