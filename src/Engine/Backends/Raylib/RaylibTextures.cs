@@ -7,15 +7,14 @@ namespace Ossary.Engine.Backends.Raylib;
 
 /// <summary>
 /// Sprite textures, loaded the first time they are drawn. A file that is missing or unreadable is
-/// remembered as missing, so its sprites draw as placeholders without retrying every frame. A
-/// texture prepared ahead is decoded on a worker; only the upload, which needs the window's
-/// thread, waits for its first draw.
+/// remembered as missing, so its sprites draw as placeholders without retrying every frame. The
+/// atlases prepared ahead go on the <see cref="TextureSheet"/>, composed on a worker; only its
+/// upload, which needs the window's thread, waits for the first draw.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly ContentFolder _content;
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<Image?>> _decoding = new(StringComparer.Ordinal);
     private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
     private Task<TextureSheet.Parts?>? _sheetParts;
     private TextureSheet? _sheet;
@@ -82,20 +81,8 @@ internal sealed class RaylibTextures : IDisposable
         _sheetParts = TextureSheet.Prepare(pictures, faces, codepoints, fontSize);
     }
 
-    /// <summary>Starts decoding a texture's file on a worker, unless it is loaded or decoding already.</summary>
-    public void Prepare(string relativePath)
-    {
-        if (_loaded.ContainsKey(relativePath) || _decoding.ContainsKey(relativePath) || FullPath(relativePath) is not { } full) return;
-        _decoding[relativePath] = Task.Run(() => Decode(full));
-    }
-
     public void Dispose()
     {
-        foreach (var decoding in _decoding.Values)
-        {
-            if (Decoded(decoding) is { } image) Rl.UnloadImage(image);
-        }
-        _decoding.Clear();
         _lastPath = null;
         if (_sheetParts is { } parts) TextureSheet.Discard(Decoded(parts));
         _sheetParts = null;
@@ -110,16 +97,7 @@ internal sealed class RaylibTextures : IDisposable
 
     private Texture2D? Load(string relativePath)
     {
-        Image? decoded;
-        if (_decoding.Remove(relativePath, out var decoding))
-        {
-            decoded = Decoded(decoding);
-        }
-        else
-        {
-            decoded = FullPath(relativePath) is { } full ? Decode(full) : null;
-        }
-        if (decoded is not { } image) return null;
+        if (FullPath(relativePath) is not { } full || Decode(full) is not { } image) return null;
         var texture = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         if (!Rl.IsTextureValid(texture)) return null;
@@ -141,7 +119,6 @@ internal sealed class RaylibTextures : IDisposable
         }
     }
 
-    // Decoding touches no window state, so it may run on any thread.
     private static unsafe Image? Decode(string full)
     {
         var image = Rl.LoadImage(full);
