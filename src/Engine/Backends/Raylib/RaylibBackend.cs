@@ -117,7 +117,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (!_open || _painter is null || _lastFrame is null) return false;
         Rl.BeginDrawing();
-        _painter.Paint(_lastFrame);
+        _painter.Paint(_lastFrame, waitForSheet: true);
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         Rl.EndDrawing();

@@ -34,11 +34,16 @@ internal sealed class RaylibPainter : IDisposable
 
     public RaylibTextures Textures => _textures;
 
-    public void Paint(DrawList frame)
+    /// <param name="waitForSheet">Wait for the texture sheet instead of showing only the background until it is composed (a screenshot waits).</param>
+    public void Paint(DrawList frame, bool waitForSheet = false)
     {
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var (start, background) = FrameCover.Find(frame.Commands, screen, frame.Background);
         Rl.ClearBackground(background.ToRaylib());
+        // The first frames of a start-up go by while the sheet is composed on workers, as they went
+        // by while the atlases were decoded on this thread; the start-up goes on meanwhile.
+        _textures.StartSheet();
+        if (!waitForSheet && !_textures.IsSheetReady) return;
         _clips.Clear();
         var commands = frame.Commands[start..];
         _occlusion.Analyse(commands, screen);

@@ -17,6 +17,7 @@ internal sealed class RaylibTextures : IDisposable
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
     private Task<TextureSheet.Parts?>? _sheetParts;
+    private Func<Task<TextureSheet.Parts?>>? _sheetToStart;
     private TextureSheet? _sheet;
     private string? _lastPath;
     private TextureRegion? _lastRegion;
@@ -31,6 +32,7 @@ internal sealed class RaylibTextures : IDisposable
     {
         get
         {
+            StartSheet();
             if (_sheetParts is { } parts)
             {
                 _sheetParts = null;
@@ -68,17 +70,28 @@ internal sealed class RaylibTextures : IDisposable
         return region;
     }
 
-    /// <summary>Puts pictures (content paths) on one sheet with the font's faces, composed on a worker.</summary>
+    /// <summary>The sheet is composed, or there is none to wait for: a frame can be painted without waiting.</summary>
+    public bool IsSheetReady => _sheetToStart is null && _sheetParts is not { IsCompleted: false };
+
+    /// <summary>Starts composing the sheet on workers, once; the window's first frame does, when the start-up's busiest threads are done.</summary>
+    public void StartSheet()
+    {
+        if (_sheetToStart is not { } start) return;
+        _sheetToStart = null;
+        _sheetParts = start();
+    }
+
+    /// <summary>Puts pictures (content paths) on one sheet with the font's faces, to be composed on workers once started.</summary>
     public void PrepareSheet(IReadOnlyList<string> relativePaths, IReadOnlyList<(string Name, string File)> faces, int[] codepoints, int fontSize)
     {
-        if (_sheetParts is not null || _sheet is not null) return;
+        if (_sheetToStart is not null || _sheetParts is not null || _sheet is not null) return;
         var pictures = new List<(string Path, string File)>();
         foreach (var path in relativePaths)
         {
             if (FullPath(path) is not { } full || !_onSheet.Add(path)) continue;
             pictures.Add((path, full));
         }
-        _sheetParts = TextureSheet.Prepare(pictures, faces, codepoints, fontSize);
+        _sheetToStart = () => TextureSheet.Prepare(pictures, faces, codepoints, fontSize);
     }
 
     public void Dispose()
@@ -86,6 +99,7 @@ internal sealed class RaylibTextures : IDisposable
         _lastPath = null;
         if (_sheetParts is { } parts) TextureSheet.Discard(Decoded(parts));
         _sheetParts = null;
+        _sheetToStart = null;
         _sheet?.Dispose();
         _sheet = null;
         foreach (var texture in _loaded.Values)
