@@ -146,8 +146,8 @@ internal sealed class TextureSheet : IDisposable
             pieces.Add((face.Atlas, at => Shift(face.Font, at)));
         }
         if (pieces.Count == 0) return null;
-        // Shelves of pieces, widest first, as wide as the widest piece.
-        var width = Math.Max(WhiteSide, pieces.Max(p => p.Image.Width));
+        // Shelves of pieces, tallest first, as wide as the widest piece and a gap: two halves then share a shelf.
+        var width = Math.Max(WhiteSide, pieces.Max(p => p.Image.Width)) + Gap;
         var placements = new List<(Image Image, Action<Vector2> Place, int X, int Y)>();
         int x = 0, y = 0, shelf = 0;
         foreach (var (image, place) in pieces.OrderByDescending(p => p.Image.Height))
