@@ -10,8 +10,10 @@ using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Config.Tables.TimedActivities;
 
 namespace Ossary.Game.Config;
 
@@ -343,6 +345,25 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_RoleSkin)] = Data_RoleSkin.Init,
+        [nameof(Data_RoleSkinLv)] = Data_RoleSkinLv.Init,
+        [nameof(Data_RoleSkinSkill)] = Data_RoleSkinSkill.Init,
+        [nameof(Data_RoleSkinStarColor)] = Data_RoleSkinStarColor.Init,
+        [nameof(Data_RoleSkinStar)] = Data_RoleSkinStar.Init,
+        [nameof(Data_RoleSkinNormal)] = Data_RoleSkinNormal.Init,
+        [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
+        [nameof(Data_GameActivity)] = Data_GameActivity.Init,
+        [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
+        [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,
+        [nameof(Data_SevenDaysOfHappinessTask)] = Data_SevenDaysOfHappinessTask.Init,
+        [nameof(Data_SevenDayTaskCountReward)] = Data_SevenDayTaskCountReward.Init,
+        [nameof(Data_TotalRecharge)] = Data_TotalRecharge.Init,
+        [nameof(Data_TotalRecharge2)] = Data_TotalRecharge2.Init,
+        [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
+        [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
+        [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -1,3 +1,5 @@
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
@@ -70,6 +72,7 @@ public static class BootOrder
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
         new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
+        new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -95,8 +98,10 @@ public static class BootOrder
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
+        new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
+        new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
@@ -165,6 +170,7 @@ public static class BootOrder
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
+        new("RoleSkinCtrl.CheckPatch", static _ => Heroes.Skins.RoleSkinCtrl.CheckPatch()),
     ];
 
     /// <summary>Once the loading bar, filling after a switch has ended, is full.</summary>

@@ -1,10 +1,14 @@
 using Ossary.Engine.Loop;
+using Ossary.Game.Activities;
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
@@ -22,6 +26,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Upgrades.Windows;
@@ -29,8 +34,9 @@ using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
-using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
@@ -40,11 +46,11 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Rewards;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
-using Ossary.Game.Sdk;
-using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Ui.Account.Windows;
@@ -98,8 +104,11 @@ public static class GameComposition
         typeof(CollectTaskLists),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
+        typeof(SkinLinks),
         typeof(HeroLinks),
         typeof(EquipCtrl),
+        typeof(ActivityScheduleLinks),
+        typeof(ActivitySeasonLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -138,7 +147,9 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallTasks(gameNow);
+        InstallSkins(analytics);
         InstallLaboratory(host);
+        InstallActivities(web, gameNow);
     }
 
     /// <summary>
@@ -160,7 +171,7 @@ public static class GameComposition
         TimeUtils.ServerNow = gameNow;
         ConfigPlayerView.Current = playerView;
         CheckingMgr.Source = new GameFeatureState();
-        SpineCtrl.SkinIcons = AbsentRoleSkins.NoSkinIcons;
+        SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
         DataTempCtrl.GuideCheck = null;
@@ -190,9 +201,9 @@ public static class GameComposition
         UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
         UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
-        UIHooks.MaxSkinStar = AbsentRoleSkins.NoStars;
-        UIHooks.StarsPerColour = AbsentRoleSkins.OneStarPerColour;
-        UIHooks.StarIcon = AbsentRoleSkins.NoStarIcon;
+        UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
+        UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
+        UIHooks.StarIcon = static star => RoleSkinCtrl.StarIcon(star);
         TopIconCtrl.Positions = MainWindow.TopIconPosition;
         TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
         MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
@@ -287,6 +298,7 @@ public static class GameComposition
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
             Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
         return ShopSetup.Shop;
@@ -308,6 +320,7 @@ public static class GameComposition
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
+            Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
@@ -380,7 +393,7 @@ public static class GameComposition
         BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
-        BattleLinks.RoleSkins = new AbsentRoleSkins();
+        BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = new AbsentPets();
         BattleLinks.GameSkills = new GameSkillOwner();
@@ -410,7 +423,7 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
-        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
         HeroLinks.Pets = new AbsentPetTab();
     }
@@ -431,6 +444,24 @@ public static class GameComposition
         CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
     }
 
+    /// <summary>
+    /// The hero skins: their windows, the analytics of their level-ups, the skin prop tips, the star
+    /// legend's stars and the activity map's skin icon, and the level-up's video. The hero-skill texts,
+    /// the events that sell skins and the seize mode wait behind stand-ins.
+    /// </summary>
+    private static void InstallSkins(IGameAnalytics analytics)
+    {
+        SkinLinks.Record = static () => DataCtrl.Instance.Data;
+        SkinLinks.Screens = new SkinScreens();
+        SkinLinks.Analytics = analytics;
+        SkinLinks.Ads = new SkinRewardedAds();
+        SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.Seize = new AbsentSeizeTreasures();
+        if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
+        MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
+    }
+
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
     private static void InstallChapter(IGameAnalytics analytics, StoreShop shop, GameRewardedAds ads)
     {
@@ -449,7 +480,7 @@ public static class GameComposition
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
-        ChapterWindowLinks.RewardPassPrize = AbsentRoleSkins.RewardPassPrize;
+        ChapterWindowLinks.RewardPassPrize = RoleSkinCtrl.RewardPassPrize;
         ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ChapterLinks.HpPanel = new ChapterHpPanels();
@@ -460,7 +491,7 @@ public static class GameComposition
 
     /// <summary>
     /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
-    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// system states, the heroes' power and the figures of their casts; their windows and the boss events' buffs wait.
     /// </summary>
     private static void InstallGameSkills()
     {
@@ -473,7 +504,7 @@ public static class GameComposition
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
-        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
@@ -502,4 +533,26 @@ public static class GameComposition
 
     /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
     public const int LaboratoryRedPointCheck = 128;
+
+    /// <summary>
+    /// The activities on the player's own calendar and those on the server's: the game clock, the
+    /// system locks, the grants, the server's schedule, and the systems whose running they answer.
+    /// The features a closing cycle settles wait on the register.
+    /// </summary>
+    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        ActivityScheduleLinks.Now = gameNow;
+        // A system without a row is not in the game yet: its activity does not run.
+        ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
+        ActivityScheduleLinks.Grants = new GameActivityGrants();
+        ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
+        ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
+        ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
+        ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
+        ActivitySeasonLinks.Now = gameNow;
+        ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
+        ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+    }
 }
