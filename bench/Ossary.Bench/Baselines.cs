@@ -22,6 +22,8 @@ public static class Baselines
     public const string BareWindow = "bare-window";
     public const string ReadTables = "read-tables";
     public const string Play = "play";
+    public const string FullSave = "full-save";
+    public const string PlainSave = "plain-save";
 
     public static bool TryRun(string command, IReadOnlyList<string> args, out int exitCode)
     {
@@ -32,6 +34,8 @@ public static class Baselines
             BareWindow => RunBareWindow(Number(args, "--sprites", 200), Number(args, "--frames", 600)),
             ReadTables => RunReadTables(),
             Play => RunPlay(args),
+            FullSave => RunSaves(Number(args, "--saves", 500), plain: false),
+            PlainSave => RunSaves(Number(args, "--saves", 500), plain: true),
             _ => -1,
         };
         return exitCode != -1;
@@ -90,6 +94,48 @@ public static class Baselines
             files++;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"read-tables: files={files} chars={bytes} read_s={clock.Elapsed.TotalSeconds:0.0000}"));
+        return 0;
+    }
+
+    // Each save timed alone after a warm-up, so that a mean and a 99th percentile come out as the
+    // frames' do; the plain side times its encode and its flushed write apart, the write being the
+    // yardstick of the ratio.
+    private static int RunSaves(int saves, bool plain)
+    {
+        var fixture = new SaveFixture();
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(1))
+        {
+            if (plain)
+            {
+                fixture.PlainEncode();
+                fixture.PlainWriteAndFsync();
+            }
+            else fixture.EncodeAndWrite();
+        }
+        var encodes = new List<double>(saves);
+        var writes = new List<double>(saves);
+        for (var i = 0; i < saves; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            if (plain)
+            {
+                fixture.PlainEncode();
+                var encoded = Stopwatch.GetTimestamp();
+                fixture.PlainWriteAndFsync();
+                encodes.Add(Stopwatch.GetElapsedTime(start, encoded).TotalMilliseconds);
+                writes.Add(Stopwatch.GetElapsedTime(encoded).TotalMilliseconds);
+            }
+            else
+            {
+                fixture.EncodeAndWrite();
+                writes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+        Console.WriteLine(plain
+            ? string.Create(CultureInfo.InvariantCulture,
+                $"plain-save: saves={saves} bytes={fixture.Bytes.Length} encode_mean_ms={encodes.Average():0.00000} write_fsync_{Frames(writes)}")
+            : string.Create(CultureInfo.InvariantCulture, $"full-save: saves={saves} bytes={fixture.Bytes.Length} {Frames(writes)}"));
         return 0;
     }
 

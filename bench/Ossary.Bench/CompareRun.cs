@@ -11,8 +11,9 @@ namespace Ossary.Bench;
 /// prints its line; then one line per figure gives the min and median of both and their ratio.
 /// </summary>
 /// <remarks>
-///     compare --figure headless|autoplay|window|startup|tables [--rounds 5] [--heroes 200] [--headless]
-/// The window figures need a display (run the bench under <c>xvfb-run -a</c>).
+///     compare --figure headless|autoplay|window|startup|tables|save|all [--rounds 5] [--heroes 200] [--headless]
+/// The window figures need a display (run the bench under <c>xvfb-run -a</c>); <c>all</c> runs every
+/// figure (three rounds each unless told otherwise) and repeats their summary lines at the end.
 /// </remarks>
 public static class CompareRun
 {
@@ -24,17 +25,57 @@ public static class CompareRun
     {
         ArgumentNullException.ThrowIfNull(args);
         var figureName = Option(args, "--figure") ?? "headless";
-        var rounds = int.Parse(Option(args, "--rounds") ?? DefaultRounds.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        var rounds = int.Parse(Option(args, "--rounds") ?? (figureName == All ? AllRounds : DefaultRounds).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         var heroes = Option(args, "--heroes") ?? "200";
         var headless = args.Contains("--headless");
+        if (figureName == All) return RunAll(rounds);
         if (Figure.Of(figureName, heroes, headless) is not { } figure)
         {
-            Console.Error.WriteLine($"There is no figure '{figureName}'; the figures are headless, autoplay, window, startup and tables.");
+            Console.Error.WriteLine($"There is no figure '{figureName}'; the figures are headless, autoplay, window, startup, tables, save and all.");
             return 2;
         }
+        return RunFigure(figure, rounds) is { } summary ? Print(summary) : 1;
+    }
+
+    private const string All = "all";
+
+    private const int AllRounds = 3;
+
+    // Every figure of the studio's list, one after the other in one run, then all their lines
+    // again together, so that one sitting gives the whole table. The window figures need a display.
+    private static int RunAll(int rounds)
+    {
+        (string Name, string Heroes, bool Headless)[] figures =
+        [
+            ("headless", "200", false), ("headless", "50", false), ("headless", "500", false), ("headless", "1000", false),
+            ("autoplay", "200", false),
+            ("window", "200", false), ("window", "1000", false),
+            ("startup", "50", false), ("startup", "50", true),
+            ("tables", "50", false), ("tables", "50", true),
+            ("save", "0", false),
+        ];
+        var summaries = new List<Summary>();
+        var failed = 0;
+        foreach (var (name, heroes, headless) in figures)
+        {
+            if (RunFigure(Figure.Of(name, heroes, headless)!, rounds) is { } summary)
+            {
+                Print(summary);
+                summaries.Add(summary);
+            }
+            else failed++;
+        }
+        Console.WriteLine($"compare: all figures, {rounds} rounds each, {failed} failed");
+        foreach (var summary in summaries) Print(summary);
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static Summary? RunFigure(Figure figure, int rounds)
+    {
         var ours = new List<double>();
         var baseline = new List<double>();
         var ratios = new List<double>();
+        var p99s = new List<double>();
         for (var round = 1; round <= rounds; round++)
         {
             // Taking turns at going first: a load that rises through a round is shared out.
@@ -44,23 +85,36 @@ public static class CompareRun
             {
                 var isOurs = (turn == 0) == first;
                 var side = isOurs ? figure.Ours : figure.Baseline;
-                var value = RunChild(side, round, isOurs ? "ours" : "baseline");
-                if (isOurs) a = value;
-                else b = value;
+                if (RunChild(side, round, isOurs ? "ours" : "baseline") is not { } run) return null;
+                if (isOurs)
+                {
+                    a = run.Value;
+                    if (Field(run.Line, "p99_ms") is { } p99) p99s.Add(p99);
+                }
+                else b = run.Value;
             }
-            if (a is not { } o || b is not { } s) return 1;
-            ours.Add(o);
-            baseline.Add(s);
-            ratios.Add(o / s);
+            ours.Add(a!.Value);
+            baseline.Add(b!.Value);
+            ratios.Add(a.Value / b!.Value);
         }
+        return new Summary(figure, rounds, ours, baseline, ratios, p99s);
+    }
+
+    private static int Print(Summary s)
+    {
+        var p99 = s.OursP99.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"ours_p99_ms: min={s.OursP99.Min():0.000} median={Median(s.OursP99):0.000} ");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"compare: figure={figure.Name} rounds={rounds} ours_{figure.Ours.Unit}: min={ours.Min():0.00000} median={Median(ours):0.00000} "
-            + $"baseline_{figure.Baseline.Unit}: min={baseline.Min():0.00000} median={Median(baseline):0.00000} "
-            + $"ratio: min={ratios.Min():0.0} median={Median(ratios):0.0} goal: {figure.Goal}"));
+            $"compare: figure={s.Figure.Name} rounds={s.Rounds} ours_{s.Figure.Ours.Unit}: min={s.Ours.Min():0.00000} median={Median(s.Ours):0.00000} {p99}"
+            + $"baseline_{s.Figure.Baseline.Unit}: min={s.Baseline.Min():0.00000} median={Median(s.Baseline):0.00000} "
+            + $"ratio: min={s.Ratios.Min():0.0##} median={Median(s.Ratios):0.0##} goal: {s.Figure.Goal}"));
         return 0;
     }
 
-    private static double? RunChild(Side side, int round, string label)
+    private sealed record Summary(Figure Figure, int Rounds, List<double> Ours, List<double> Baseline, List<double> Ratios, List<double> OursP99);
+
+    private sealed record ChildRun(double Value, string Line);
+
+    private static ChildRun? RunChild(Side side, int round, string label)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // Run as "dotnet Ossary.Bench.dll", the child is started the same way.
@@ -80,7 +134,7 @@ public static class CompareRun
             return null;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round={round} {label} {side.Unit}={value:0.00000} | {line}"));
-        return value;
+        return new ChildRun(value.Value, line!);
     }
 
     private static double Median(List<double> values)
@@ -142,6 +196,11 @@ public static class CompareRun
                     new Side([TerrainRun.Command, .. mode, "--measure", "30", "--heroes", "50"], "startup:", "s", l => Field(l, "tables_s") - Field(l, "server_up_s")),
                     new Side([Baselines.ReadTables], "read-tables:", "s", l => Field(l, "read_s")),
                     "near the headless figure in the window"),
+                "save" => new Figure(
+                    "full_save",
+                    new Side([Baselines.FullSave], "full-save:", "ms", l => Field(l, "mean_ms")),
+                    new Side([Baselines.PlainSave], "plain-save:", "ms", l => Field(l, "write_fsync_mean_ms")),
+                    "under 1 ms (the yardstick: a plain write of the same bytes flushed to disk)"),
                 _ => null,
             };
         }
