@@ -85,11 +85,12 @@ public static class CompareRun
             {
                 var isOurs = (turn == 0) == first;
                 var side = isOurs ? figure.Ours : figure.Baseline;
-                if (RunChild(side, round, isOurs ? "ours" : "baseline") is not { } run) return null;
+                // A shared machine's virtual display now and then refuses a window: one more try.
+                if ((RunChild(side, round, isOurs ? "ours" : "baseline") ?? RunChild(side, round, isOurs ? "ours, again" : "baseline, again")) is not { } run) return null;
                 if (isOurs)
                 {
                     a = run.Value;
-                    if (Field(run.Line, "p99_ms") is { } p99) p99s.Add(p99);
+                    if (figure.Ours.Unit == "frame_ms" && Field(run.Line, "p99_ms") is { } p99) p99s.Add(p99);
                 }
                 else b = run.Value;
             }
