@@ -41,7 +41,10 @@ public class WindowSmokeTests
         var folder = Directory.CreateTempSubdirectory("ossary-window-tables-");
         try
         {
-            var (code, log) = ProgramProcess.Run(["--offline", "--startup-trace", "--seconds", "6", "--data-dir", Path.Combine(folder.FullName, "data")], folder.FullName, display: true);
+            string[] args = ["--offline", "--startup-trace", "--seconds", "6", "--data-dir", Path.Combine(folder.FullName, "data")];
+            var (code, log) = ProgramProcess.Run(args, folder.FullName, display: true);
+            // A virtual display shared with the other window tests now and then refuses a window on a busy machine.
+            if (code != 0 && (log.Contains("does not answer", StringComparison.Ordinal) || log.Contains("Failed to open display", StringComparison.Ordinal))) (code, log) = ProgramProcess.Run(args, folder.FullName, display: true);
 
             Assert.True(code == 0, $"The program exited with {code}:\n{log}");
             var line = Assert.Single(log.Split('\n'), l => l.StartsWith("startup:", StringComparison.Ordinal));
