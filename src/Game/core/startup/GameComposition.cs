@@ -9,6 +9,7 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Entities;
+using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
@@ -35,6 +36,8 @@ using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Summon;
+using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
@@ -146,6 +149,7 @@ public static class GameComposition
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
+        InstallSummons();
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -198,7 +202,7 @@ public static class GameComposition
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
-        UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
+        UIHooks.OpenNextCallReward = static () => CallRewardCtrl.Instance.OpenCallRewardWindow();
         UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
         UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
@@ -297,7 +301,7 @@ public static class GameComposition
             Purchases = new AbsentRealMoneyStore(),
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -322,6 +326,7 @@ public static class GameComposition
             Skills = new GameSkillOwner(),
             Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
+            Summons = CallRewardCtrl.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -505,7 +510,7 @@ public static class GameComposition
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
-        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.Screens = new SummonWindows(new AbsentGameSkillScreens());
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 
@@ -527,6 +532,27 @@ public static class GameComposition
         MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
         Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
     }
+
+    /// <summary>
+    /// The summons: the result windows of the equipment summon and the skill draw, the two cards of
+    /// the shop's summon section, and the queue of prop draws.
+    /// </summary>
+    public static void InstallSummons()
+    {
+        SummonScreens.Current = new SummonWindows();
+        CallRewardCtrl.Store = DataStoreCallRewards.Instance;
+        CallRewardCtrl.OpenWindow = static show => UICallRewardCommon.Open(show);
+        Shop.Windows.StoreWindow.SetFeatureCard(SummonCardKind, static (node, _) => SummonSection.Place(node, ItemCall.On(node)));
+        Shop.Windows.StoreWindow.SetFeatureCard(SkillDrawCardKind, static (node, _) => SummonSection.Place(node, ItemGameSkill.On(node)));
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.ExtratReward, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+        jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+    }
+
+    /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
+    public const int SummonCardKind = 7;
+
+    public const int SkillDrawCardKind = 8;
 
     /// <summary>The shop's card kind of the researchers' cell.</summary>
     public const int ResearcherCardKind = 6;
