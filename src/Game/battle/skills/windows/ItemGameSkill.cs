@@ -21,7 +21,6 @@ public sealed class ItemGameSkill : SummonCardView
 {
     public const string LayoutPath = "Prefabs/UI/Store/ItemGameSkill";
     public const int SkillSystem = 44;
-    public const string LockText = "Common_230";
 
     private Node? _lockNode;
     private Text? _lockDescText;
@@ -46,8 +45,8 @@ public sealed class ItemGameSkill : SummonCardView
 
     public void UpdateLockNodeText()
     {
-        var value = SystemStateCtrl.Instance.GetSystemStateInfo(SkillSystem)?.GetData()?.UnlockValue is [var first, ..] ? first : 0;
-        _lockDescText.SetPlain(LanguageCtrl.Instance.GetFormatById(LockText, value));
+        // The condition's own words: its first value is a site or a chapter group, not always a level.
+        _lockDescText.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc(SkillSystem, ""));
     }
 
     protected override SummonCardState State()

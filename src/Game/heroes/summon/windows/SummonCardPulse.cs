@@ -5,12 +5,15 @@ using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Heroes.Summon.Windows;
 
-/// <summary>The buttons' pulse when the shop is entered for a summon: half a second later each swells and settles at 1.2.</summary>
+/// <summary>
+/// The buttons' pulse when the shop is entered for a summon: half a second later each swells
+/// twice and comes back to its own size, for a row left at 1.2 would overlap its neighbours.
+/// </summary>
 public static class SummonCardPulse
 {
     public const float DelaySeconds = 0.5f;
 
-    private static readonly (float Scale, float Seconds)[] Steps = [(1.4f, 0.2f), (1.2f, 0.1f), (1.4f, 0.1f), (1.2f, 0.2f)];
+    private static readonly (float Scale, float Seconds)[] Steps = [(1.4f, 0.2f), (1.2f, 0.1f), (1.4f, 0.1f), (1.2f, 0.2f), (1f, 0.1f)];
 
     public static void Play(IReadOnlyList<Node> buttons)
     {

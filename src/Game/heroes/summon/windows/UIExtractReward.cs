@@ -101,7 +101,7 @@ public sealed class UIExtractReward : UIWindow
             foreach (var (prop, x) in new[] { ((int)CurrencyPropsIdEnum.Diamond, -330f), ((int)CurrencyPropsIdEnum.Coin, 330f) })
             {
                 if (LoaderCtrl.Instance.LoadAndInstantiate(CounterPath, node) is not { } counter) continue;
-                if (counter.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(x, 480f);
+                if (counter.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(x, 460f);
                 _counters.Add((prop, counter));
             }
         }
