@@ -109,6 +109,9 @@ public static class GameComposition
         typeof(ZPQAMode),
         typeof(SkinLinks),
         typeof(HeroLinks),
+        typeof(SummonScreens),
+        typeof(SummonLinks),
+        typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
@@ -540,6 +543,7 @@ public static class GameComposition
     public static void InstallSummons()
     {
         SummonScreens.Current = new SummonWindows();
+        SummonLinks.Reset();
         CallRewardCtrl.Store = DataStoreCallRewards.Instance;
         CallRewardCtrl.OpenWindow = static show => UICallRewardCommon.Open(show);
         Shop.Windows.StoreWindow.SetFeatureCard(SummonCardKind, static (node, _) => SummonSection.Place(node, ItemCall.On(node)));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
@@ -60,6 +61,10 @@ public static class SummonLinks
     }
 
     private static void DefaultSpend(int propId, double amount, int kind) =>
-        AdsCtrl.Instance?.Event("resource_spend", "prop", propId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), "kind", kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Shop.StoreSystemCtrl.Services.Analytics?.Event("spend_resource",
+        [
+            new("prop_id", propId.ToString(CultureInfo.InvariantCulture)),
+            new("amount", amount.ToString(CultureInfo.InvariantCulture)),
+            new("kind", kind == 2 ? "equipment_summon" : kind == 3 ? "skill_draw" : kind.ToString(CultureInfo.InvariantCulture)),
+        ]);
 }

@@ -24,7 +24,7 @@ public sealed class CallRewardData
     }
 
     /// <summary>A title for the result; no window shows it.</summary>
-    public string CallRewardTitle = "";
+    public string CallRewardTitle { get; set => field = value ?? ""; } = "";
 
     public int EquipCount;
 

@@ -69,8 +69,9 @@ public static class SummonDemoWindows
         player.EquipCallCount = 2;
         player.EquipCallAD = 2;
         EquipCallCtrl.Instance.UpdateRewardPool();
-        // The demo's grants stay in the sample: nothing is written over the player's own save.
+        // The demo's grants stay in the sample: nothing is written over the player's own save or reported.
         SummonLinks.Save = static () => { };
+        SummonLinks.Spend = static (_, _, _) => { };
         GameSkillLinks.Save = static () => { };
         GameSkillLinks.Records = new GameSkillRecords(() => player, static () => false, static _ => { });
         GameSkillCtrl.ClearRewardCachedPool();

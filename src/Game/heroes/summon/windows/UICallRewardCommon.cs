@@ -32,9 +32,10 @@ public sealed class UICallRewardCommon : UIWindow
 
     public static UICallRewardCommon? Open(CallRewardShow show) => UICtrl.OpenWindow<UICallRewardCommon>(show);
 
+    // The close button shows only once the reveal is done and the back key is off; a close from
+    // elsewhere mid-reveal loses nothing, every card being granted before the window opened.
     public override void ToCloseWindow()
     {
-        if (!Finished) return;
         base.ToCloseWindow();
         Cancel();
         foreach (var card in _itemEquips) card.Hide();

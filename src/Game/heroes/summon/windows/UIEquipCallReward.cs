@@ -58,9 +58,10 @@ public sealed class UIEquipCallReward : UIWindow
         else if (BottomType == BottomType.Skill) GameSkillCtrl.BuyDraw(index, false);
     }
 
+    // The close button shows only once the reveal is done and the back key is off; a close from
+    // elsewhere mid-reveal loses nothing, every card being granted before the window opened.
     public override void ToCloseWindow()
     {
-        if (!Finished) return;
         base.ToCloseWindow();
         CancelPending();
         foreach (var card in _itemEquips) card.Hide();
