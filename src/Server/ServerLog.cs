@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Ossary.Server;
 
-/// <summary>The server's log lines. None carries a token, a secret or a sign-in token.</summary>
+/// <summary>The server's log lines. None carries a token, a secret, a sign-in token or a receipt.</summary>
 internal static partial class ServerLog
 {
     [LoggerMessage(Level = LogLevel.Information, Message = "game server store: {Store}, local sign-in {LocalSignIn}")]
@@ -29,6 +29,12 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, older than the stored save {Stored}; refused")]
     public static partial void UploadOutdated(ILogger log, ulong player, ulong uploaded, ulong stored);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, repaired before it was stored: {Repair}")]
+    public static partial void UploadRepaired(ILogger log, ulong player, ulong uploaded, string repair);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, refused with {Code}: {Reason}")]
+    public static partial void UploadRefused(ILogger log, ulong player, ulong uploaded, int code, string reason);
+
     [LoggerMessage(Level = LogLevel.Warning, Message = "new players from {Address} refused for now: its allowance is used up")]
     public static partial void NewPlayersLimited(ILogger log, string address);
 
@@ -40,6 +46,18 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: the request body did not arrive ({Status}: {Reason})")]
     public static partial void BodyNotRead(ILogger log, string route, int status, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} verified order {Order} of {Product} (new: {IsNew})")]
+    public static partial void PurchaseVerified(ILogger log, ulong player, string order, string product, bool isNew);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player}: a purchase refused: {Reason}")]
+    public static partial void PurchaseRefused(ILogger log, ulong player, string reason);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player}: a purchase cannot be checked, this server has no store key")]
+    public static partial void PurchaseUnchecked(ILogger log, ulong player);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player}: purchase checks refused for now, the account's allowance is used up")]
+    public static partial void PurchasesLimited(ILogger log, ulong player);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "{Route} failed for player {Player}")]
     public static partial void RouteFailed(ILogger log, Exception error, string route, ulong? player);

@@ -70,7 +70,7 @@ public abstract partial class StoreSuite : IDisposable
     public async Task An_upload_is_fetched_back_byte_for_byte_and_an_older_one_is_refused(ulong counter)
     {
         var player = Store.Login(Unique("saver"), "saver-secret", null);
-        var save = LoadSave("saver", counter);
+        var save = LoadSave("saving player", counter);
 
         var stored = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, player.Token);
         var older = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, LoadSave("older", counter - 1), player.Token);
@@ -164,6 +164,28 @@ public abstract partial class StoreSuite : IDisposable
         Assert.All(outcomes, o => Assert.True(o.Code is WebResponseCode.ResSuccess or WebResponseCode.ResSaveOutdated));
         var stored = Store.ReadSave(player.PlayerId)!;
         Assert.Equal((16ul, "racer-15"), (stored.UpdateTime, UserUpdateData.Parser.ParseFrom(stored.Data).PlayerName));
+    }
+
+    [SkippableFact]
+    public async Task A_purchase_token_is_recorded_once_for_the_first_account_even_when_sixteen_requests_race()
+    {
+        var purchases = new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System);
+        var product = new CatalogueProduct("ossary.vip.week", 32, 2, 299, "USD");
+        var owner = Store.Login(Unique("buyer"), "buyer-secret", null).PlayerId;
+        var other = Store.Login(Unique("other"), "other-secret", null).PlayerId;
+        var purchase = new Game.Shop.Purchases.PurchaseData("GPA.1", "com.ossary.game", "ossary.vip.week", Unique("token"), 1_800_000_000_000, 1_800_600_000_000);
+
+        var outcomes = await AllAtOnce(16, _ => purchases.Record(owner, purchase, product));
+        var later = purchases.Record(other, purchase with { OrderId = "GPA.2" }, product);
+
+        Assert.Single(outcomes, o => o.Kind == VerifiedKind.New);
+        Assert.All(outcomes, o => Assert.Equal("GPA.1", o.OrderId));
+        Assert.Equal((VerifiedKind.OtherAccount, "GPA.1"), (later.Kind, later.OrderId));
+        var row = Assert.Single(purchases.PurchasesOf(owner));
+        Assert.Equal(("GPA.1", 32, 299L, (long?)1_800_600_000), (row.OrderId, row.StoreIndex, row.PriceCents, row.ExpiresAt));
+        // A deleted account leaves its purchases recorded: the token is never verified afresh for someone else.
+        Store.DeletePlayer(owner);
+        Assert.Equal(VerifiedKind.OtherAccount, purchases.Record(other, purchase, product).Kind);
     }
 
     [SkippableTheory]

@@ -346,6 +346,8 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_Subscribe)] = Data_Subscribe.Init,
+        [nameof(Data_SubScribeMonth)] = Data_SubScribeMonth.Init,
         [nameof(Data_RoleSkin)] = Data_RoleSkin.Init,
         [nameof(Data_RoleSkinLv)] = Data_RoleSkinLv.Init,
         [nameof(Data_RoleSkinSkill)] = Data_RoleSkinSkill.Init,
@@ -365,6 +367,8 @@ public static class ConfigTables
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
+        [nameof(Data_ChangeName)] = Data_ChangeName.Init,
+        [nameof(Data_Prevue)] = Data_Prevue.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -41,6 +41,9 @@ public sealed partial class LoginCtrl
     /// <summary>Raised when the account has been bound to the platform sign-in.</summary>
     public event Action? BindSucceeded;
 
+    /// <summary>The device has a platform sign-in to bind the account with.</summary>
+    public bool HasPlatformSignIn => _signIn is not null;
+
     /// <summary>The time of this start: the device clock at first, the server's once a login succeeds.</summary>
     public DateTime LoginTime { get; private set; }
 
@@ -63,10 +66,10 @@ public sealed partial class LoginCtrl
         LoginTime = Clock.TamperResistantNow();
         if (_region.IsT3)
         {
-            _log(NetLogLevel.Warning, "本次登录为 T3");
+            _log(NetLogLevel.Warning, "This login is T3");
             return LoginStoredOffline();
         }
-        _log(NetLogLevel.Warning, "本次登录为 非T3");
+        _log(NetLogLevel.Warning, "This login is not T3");
         return Login();
     }
 
