@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Activities;
@@ -172,7 +173,7 @@ public static class GameComposition
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
-        InstallSummons();
+        InstallSummons(analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -608,10 +609,22 @@ public static class GameComposition
     /// The summons: the result windows of the equipment summon and the skill draw, the two cards of
     /// the shop's summon section, and the queue of prop draws.
     /// </summary>
-    public static void InstallSummons()
+    public static void InstallSummons(IGameAnalytics? analytics)
     {
         SummonScreens.Current = new SummonWindows();
-        SummonLinks.Reset();
+        SummonLinks.Random = new Random();
+        SummonLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        SummonLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        SummonLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        SummonLinks.Spend = (prop, amount, kind) => analytics?.Event("spend_resource",
+        [
+            new("prop_id", prop.ToString(CultureInfo.InvariantCulture)),
+            new("amount", amount.ToString(CultureInfo.InvariantCulture)),
+            new("kind", kind == EquipCallCtrl.SpendKind ? "equipment_summon" : "skill_draw"),
+        ]);
         CallRewardCtrl.Store = DataStoreCallRewards.Instance;
         CallRewardCtrl.OpenWindow = static show => UICallRewardCommon.Open(show);
         Shop.Windows.StoreWindow.SetFeatureCard(SummonCardKind, static (node, _) => SummonSection.Place(node, ItemCall.On(node)));
