@@ -627,6 +627,11 @@ public static class GameComposition
         ]);
         CallRewardCtrl.Store = DataStoreCallRewards.Instance;
         CallRewardCtrl.OpenWindow = static show => UICallRewardCommon.Open(show);
+        // The records queued before a quit, or while the loading window held them back, show once it is gone.
+        Core.GameEvents.EventDispatcher.Instance.AddListener(Core.GameEvents.GameEventDefines.Event_UIAfterHide, static args =>
+        {
+            if (args is Core.GameEvents.EventArgsOne<Type> { Param1: var window } && window == typeof(UILoading)) CallRewardCtrl.Instance.Resume();
+        });
         Shop.Windows.StoreWindow.SetFeatureCard(SummonCardKind, static (node, _) => SummonSection.Place(node, ItemCall.On(node)));
         Shop.Windows.StoreWindow.SetFeatureCard(SkillDrawCardKind, static (node, _) => SummonSection.Place(node, ItemGameSkill.On(node)));
         var jumps = SystemWindowJumpCtrl.Instance;

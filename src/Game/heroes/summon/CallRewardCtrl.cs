@@ -46,6 +46,22 @@ public sealed class CallRewardCtrl : Singleton<CallRewardCtrl>, ISummonOwner
     }
 
     /// <summary>
+    /// Gives every record still queued (from before a quit, or held back by the loading window) its
+    /// turn in the pop-up queue and tries it; the queue itself caps its count and keeps the turn
+    /// while records remain.
+    /// </summary>
+    public void Resume()
+    {
+        var pending = Store.Queue.Count;
+        if (pending == 0) return;
+        var pops = UIPopQueueCtrl.Instance;
+        var name = UIPopQueueCfgHelper.UIPopEnumConvertTo(UIPopEnum.UICallRewardCommon);
+        var known = pops.CachedUIPopQuenue.TryGetValue(name, out var entry) ? entry.NeedToastCount : 0;
+        for (var i = known; i < pending; i++) pops.SilentPushUIQueue(UIPopEnum.UICallRewardCommon);
+        if (known >= pending) pops.PopUIWithPriorityZero();
+    }
+
+    /// <summary>
     /// Shows the next record: refused (false, the queue untouched) while loading, while the window
     /// is open or in the tutorial. Its draws are made, granted and saved before it leaves the queue
     /// and before the window opens. True when nothing is left to show.
