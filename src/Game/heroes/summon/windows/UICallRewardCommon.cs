@@ -2,7 +2,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -18,9 +17,14 @@ public sealed class UICallRewardCommon : UIWindow
 {
     private readonly List<ItemEquipCall> _itemEquips = [];
     private readonly List<ItemGameSkill4> _itemGameSkills = [];
-    private readonly List<TimerEvent> _pending = [];
+    private readonly RevealTimers _timers;
     private Node? _grid;
     private Node? _close;
+
+    public UICallRewardCommon()
+    {
+        _timers = new RevealTimers(() => IsOpening);
+    }
 
     public CallRewardShow? Current { get; private set; }
 
@@ -37,7 +41,7 @@ public sealed class UICallRewardCommon : UIWindow
     public override void ToCloseWindow()
     {
         base.ToCloseWindow();
-        Cancel();
+        _timers.Cancel();
         foreach (var card in _itemEquips) card.Hide();
         foreach (var card in _itemGameSkills) card.Hide();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnTreasureConveyorRewardGet));
@@ -53,7 +57,7 @@ public sealed class UICallRewardCommon : UIWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
-        Cancel();
+        _timers.Cancel();
         _close?.SetActive(false);
         foreach (var card in _itemEquips) card.Hide();
         foreach (var card in _itemGameSkills) card.Hide();
@@ -69,14 +73,14 @@ public sealed class UICallRewardCommon : UIWindow
         for (var i = 0; i < equipment.Count && i < _itemEquips.Count; i++)
         {
             _itemEquips[i].Set(i, equipment[i]);
-            Schedule(reveals[i], _itemEquips[i].Reveal);
+            _timers.Schedule(reveals[i], _itemEquips[i].Reveal);
         }
         for (var j = 0; j < skills.Count && j < _itemGameSkills.Count; j++)
         {
             _itemGameSkills[j].Set(equipment.Count + j, skills[j]);
-            Schedule(reveals[equipment.Count + j], _itemGameSkills[j].Reveal);
+            _timers.Schedule(reveals[equipment.Count + j], _itemGameSkills[j].Reveal);
         }
-        Schedule(finish, () => _close?.SetActive(true));
+        _timers.Schedule(finish, () => _close?.SetActive(true));
     }
 
     protected override void OnAfterHide()
@@ -87,30 +91,11 @@ public sealed class UICallRewardCommon : UIWindow
 
     protected override void OnDetach()
     {
-        Cancel();
+        _timers.Cancel();
         foreach (var card in _itemEquips) card.Destroy();
         foreach (var card in _itemGameSkills) card.Destroy();
         _itemEquips.Clear();
         _itemGameSkills.Clear();
         base.OnDetach();
-    }
-
-    private void Schedule(float seconds, Action action)
-    {
-        if (TimerCtrl.Instance is not { } timers)
-        {
-            action();
-            return;
-        }
-        _pending.Add(timers.AddTimer(null, seconds, 0, () =>
-        {
-            if (IsOpening) action();
-        }, true, false));
-    }
-
-    private void Cancel()
-    {
-        foreach (var timer in _pending) TimerCtrl.Instance?.CancelTimer(timer);
-        _pending.Clear();
     }
 }

@@ -4,7 +4,6 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Shop.Windows;
@@ -27,8 +26,8 @@ public sealed class UIEquipCallReward : UIWindow
 
     private readonly List<ItemEquipCall> _itemEquips = [];
     private readonly List<ItemGameSkill4> _itemGameSkills = [];
-    private readonly List<TimerEvent> _pending = [];
     private readonly List<Node> _repeatButtons = [];
+    private readonly RevealTimers _timers;
     private Node? _grid;
     private Node? _nodeBtn;
     private Node? _close;
@@ -36,6 +35,11 @@ public sealed class UIEquipCallReward : UIWindow
     private Text? _title;
 
     /// <summary>The current mode; none until the first show.</summary>
+    public UIEquipCallReward()
+    {
+        _timers = new RevealTimers(() => IsOpening);
+    }
+
     public BottomType BottomType { get; private set; } = BottomType.None;
 
     public SummonShow? Current { get; private set; }
@@ -63,7 +67,7 @@ public sealed class UIEquipCallReward : UIWindow
     public override void ToCloseWindow()
     {
         base.ToCloseWindow();
-        CancelPending();
+        _timers.Cancel();
         foreach (var card in _itemEquips) card.Hide();
         foreach (var card in _itemGameSkills) card.Hide();
         StoreWindow.CallLvNew = BottomType == BottomType.Skill ? GameSkillLinks.Records.GetGiveGameSkillLv(false) : EquipCallCtrl.GetCallLv();
@@ -100,7 +104,7 @@ public sealed class UIEquipCallReward : UIWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
-        CancelPending();
+        _timers.Cancel();
         _nodeBtn?.SetActive(false);
         _close?.SetActive(false);
         foreach (var card in _itemEquips) card.Hide();
@@ -120,15 +124,15 @@ public sealed class UIEquipCallReward : UIWindow
         {
             var card = items[i];
             card.Set(i, show.Cards[i]);
-            Schedule(reveals[i], card.Reveal);
+            _timers.Schedule(reveals[i], card.Reveal);
         }
-        Schedule(finish, () => Finish(show));
+        _timers.Schedule(finish, () => Finish(show));
         FillRepeatButtons(show.Mode);
     }
 
     protected override void OnDetach()
     {
-        CancelPending();
+        _timers.Cancel();
         foreach (var card in _itemEquips) card.Destroy();
         foreach (var card in _itemGameSkills) card.Destroy();
         _itemEquips.Clear();
@@ -165,24 +169,5 @@ public sealed class UIEquipCallReward : UIWindow
             button.Find("icon")?.GetComponent<Image>().Set(look.CostIcon);
             button.Find("firstFree")?.SetActive(false);
         }
-    }
-
-    private void Schedule(float seconds, Action action)
-    {
-        if (TimerCtrl.Instance is not { } timers)
-        {
-            action();
-            return;
-        }
-        _pending.Add(timers.AddTimer(null, seconds, 0, () =>
-        {
-            if (IsOpening) action();
-        }, true, false));
-    }
-
-    private void CancelPending()
-    {
-        foreach (var timer in _pending) TimerCtrl.Instance?.CancelTimer(timer);
-        _pending.Clear();
     }
 }
