@@ -7,6 +7,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Heroes.Summon;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -255,7 +256,8 @@ public sealed partial class EquipCallCtrl
     public Dictionary<int, int> GetEquipOffline(double offlineTime, double buffRatio)
     {
         var found = new Dictionary<int, int>();
-        if (!IsUnlock())
+        // Without the hero system's row (a sample without the tables) the system counts as closed.
+        if (!Data_SystemUnlcok.Check(HeroSystem) || !IsUnlock())
         {
             LogUtils.Info("The equipment system is locked; no equipment is found offline.");
             return found;
