@@ -172,7 +172,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);
@@ -196,6 +196,15 @@ public static class DesktopApp
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
+                }
+                else if (!options.Headless && GameLauncher.IsLoading && web is not { RequestsInFlight: > 0 })
+                {
+                    // Behind the loading window a frame is at least one fixed step of game time: the
+                    // table load waits for a fixed step before each of its batches, and frames of a
+                    // few milliseconds would otherwise sit out a fixed step's worth of real time at
+                    // each. While a request is out the clock runs true, so nothing waiting on the
+                    // server gives up early.
+                    host.Step(Math.Max(host.Backend.MeasureFrameDelta(), host.Time.FixedDeltaTime));
                 }
                 else
                 {
