@@ -1,0 +1,13 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Extensions;
+
+namespace Ossary.Game.Modes.Dungeon.Windows;
+
+/// <summary>Finds the parts of a dungeon layout by name.</summary>
+public static class DungenViews
+{
+    public static T? Part<T>(Node? node, string path)
+        where T : Component => (path.Contains('/', StringComparison.Ordinal) ? node?.Find(path) : node?.FindChildByChild(path))?.GetComponent<T>();
+
+    public static Node? Part(Node? node, string path) => path.Contains('/', StringComparison.Ordinal) ? node?.Find(path) : node?.FindChildByChild(path);
+}
