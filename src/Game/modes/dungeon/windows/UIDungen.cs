@@ -14,7 +14,7 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 /// The dungeon hub: a card per ticket dungeon, unlocked cards first in table order, the other
 /// modes' cards after them while they are in the game, and the time to the daily refill.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIDungen", isFullScreenWindow: true, AutoReleaseSecs = 15)]
+[UIWindowConfigBinding("Prefabs/UI/UIDungen", isFullScreenWindow: true, AutoReleaseSecs = 15, NeedTween = false)]
 public sealed class UIDungen : UIWindow
 {
     public const string TimerKey = "UIDungen";

@@ -12,7 +12,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
 /// <summary>The fight's HUD: the dungeon and level, the boss icons and clock of the diamond row, the squads, and the give-up button.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UIDungenFight", isFullScreenWindow: true, AutoReleaseSecs = 15)]
+[UIWindowConfigBinding("Prefabs/UI/UIDungenFight", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UIDungenFight : UIWindow
 {
     public const string TimerKey = "UIDungenFight";

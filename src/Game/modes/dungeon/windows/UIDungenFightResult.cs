@@ -16,7 +16,7 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 /// The end of a fight or sweep: what was won (the amethyst boxes counting down as they open), or
 /// advice after a loss. Its buttons close the fight, which pays.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIDungenFightResult", AutoReleaseSecs = 15)]
+[UIWindowConfigBinding("Prefabs/UI/UIDungenFightResult", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UIDungenFightResult : UIWindow
 {
     public bool Success { get; private set; }
@@ -49,7 +49,7 @@ public sealed class UIDungenFightResult : UIWindow
         DungenViews.Part<Text>(Node, "title").SetPlain(name + " " + server.RoomLevel.ToString(CultureInfo.InvariantCulture));
         DungenViews.Part(Node, "success")?.SetActive(Success);
         DungenViews.Part(Node, "fail")?.SetActive(!Success);
-        DungenViews.Part(Node, "managerGo")?.SetActive(Mainscreen.SystemStateCtrl.Instance.CheckSysIsUnlock(Config.Tables.Systems.SystemTypeEnum.Manager));
+        DungenViews.Part(Node, "managerGo")?.SetActive(Mainscreen.SystemStateCtrl.Instance.SysInfoMap.ContainsKey((int)Config.Tables.Systems.SystemTypeEnum.Manager) && Mainscreen.SystemStateCtrl.Instance.CheckSysIsUnlock(Config.Tables.Systems.SystemTypeEnum.Manager));
         DungenViews.Part(Node, "close")?.SetActive(Success);
         var amethyst = server.DungenType == DungenType.Amethyst;
         DungenViews.Part(Node, "rewardBox")?.SetActive(amethyst);
