@@ -32,6 +32,7 @@ public sealed partial class DungenFightServer
     {
         AmethystCount++;
         AmethystBox++;
+        if (Monsters.Count > 0) Monsters[0].HpBar?.ShowBoxes(AmethystCount);
         if (Data_InstanceZones_Amethyst.Get(AmethystCount) is not { } row) return;
         for (var i = 0; i < row.RewardType.Length && i < row.RewardNum.Length; i++) AddRewardReal(row.RewardType[i], row.RewardNum[i], false);
         if (Monsters.Count > 0) Monsters[0].SetBaseDamage(row.AttackB + (row.AttackA * AmethystCount));

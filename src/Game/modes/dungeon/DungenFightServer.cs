@@ -104,6 +104,13 @@ public sealed partial class DungenFightServer : IDungeonFight
     private readonly Dictionary<int, int> _realIds = [];
 
     private DateTime _beAttackGoblin = DateTime.MinValue;
+    private Vector2 _legFrom;
+    private Vector2? _legTo;
+    private float _legTime;
+    private float _slowTime;
+
+    /// <summary>Seconds of each leg of the goblin's walk, whatever its length.</summary>
+    public const float GoblinLegSeconds = 2f;
 
     /// <summary>The fight type of the battle core for a dungeon id.</summary>
     public static FightServerType GetFightServerType(int dungenType) =>
@@ -182,6 +189,8 @@ public sealed partial class DungenFightServer : IDungeonFight
         HpMax.Clear();
         GoblinPathIndex = 1;
         GoblinTo = true;
+        _legTo = null;
+        _slowTime = 0f;
         IsOver = false;
         AmethystCount = 0;
         RewardNumReal.Clear();
@@ -300,6 +309,26 @@ public sealed partial class DungenFightServer : IDungeonFight
             ShowResult(false, 1);
         }
         if (Monsters.Count > 0 && Monsters[0].HpBar is { } bar && FightTimeMax > 0) bar.UpdateTime(FightTime / FightTimeMax, FightTime);
+        WalkGoblin(Services.DeltaTime());
+        foreach (var boss in Monsters) boss.HpBar?.Follow(boss.Position);
+    }
+
+    /// <summary>The goblin walks to and fro along its path, at half pace for half a second after each hit.</summary>
+    public void WalkGoblin(float delta)
+    {
+        if (IsOver || DungenType != DungenType.Coin || Monsters.Count == 0 || !Monsters[0].Exists) return;
+        var goblin = Monsters[0];
+        if (_legTo is null || _legTime >= GoblinLegSeconds)
+        {
+            _legFrom = goblin.Position;
+            _legTo = NextGoblinTarget();
+            _legTime = 0f;
+            if (_legTo is null) return;
+        }
+        var pace = _slowTime > 0f ? 0.5f : 1f;
+        _slowTime = Math.Max(0f, _slowTime - delta);
+        _legTime = Math.Min(GoblinLegSeconds, _legTime + (delta * pace));
+        goblin.Position = Vector2.Lerp(_legFrom, _legTo.Value, _legTime / GoblinLegSeconds);
     }
 
     /// <summary>
@@ -318,6 +347,7 @@ public sealed partial class DungenFightServer : IDungeonFight
             _beAttackGoblin = now;
             if (RewardType.Length > 0) Services.ShowDrop(RewardType[0], boss.Position);
         }
+        _slowTime = 0.5f;
     }
 
     /// <summary>The next leg of the goblin's walk along its path, to and fro.</summary>

@@ -103,10 +103,23 @@ public sealed class DungenSceneStage : IDungenStage
         return made;
     }
 
+    /// <summary>The room's camera draws while the room is up; the map's camera (and its taps) while it is not.</summary>
     public void ShowMap(bool show)
     {
-        if (MapCamera.Instance is { } camera) camera.Node.SetActive(show);
+        if (MapCamera.Instance is { } camera)
+        {
+            camera.View.IsMain = show;
+            camera.CheckSetEnable(show);
+        }
+        if (Camera is { } room) room.IsMain = !show;
     }
+
+    /// <summary>The room's camera while the room is up.</summary>
+    public Engine.World.Camera2D? Camera => _root?.Find("BossCamera")?.GetComponent<Engine.World.Camera2D>();
+
+    /// <summary>Where a room point shows on the window canvas, in the canvas's units.</summary>
+    public Vector2? ToCanvas(Vector2 world) =>
+        Camera is { } camera && Ui.Widgets.WidgetLayers.UICanvas?.Invoke() is { } canvas ? canvas.ScreenToCanvas(camera.WorldToScreen(world)) : null;
 
     public IReadOnlyList<BiologyMono> BossesInRange(BiologyMono hero, Data_SkillClass? skill)
     {

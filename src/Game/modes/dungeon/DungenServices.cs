@@ -68,7 +68,7 @@ public sealed class DungenServices
     public Func<int, string> MonsterIcon { get; set; } = static id => MonsterConfigHelper.GetMonsterIcon(id);
 
     /// <summary>Makes the boss's HP bar; the running game's sits on the fight window.</summary>
-    public Func<IDungenBoss, ItemHP> CreateHpBar { get; set; } = static _ => ItemHP.Create();
+    public Func<IDungenBoss, ItemHP> CreateHpBar { get; set; } = static boss => ItemHP.Create(boss);
 
     /// <summary>The reward icon dropping at a hit boss; only a show.</summary>
     public Action<int, Vector2> ShowDrop { get; set; } = static (_, _) => { };

@@ -16,7 +16,7 @@ namespace Ossary.Game.Modes.Dungeon;
 public sealed class ItemHP : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemHP";
-    public const string FixedIcon = "Assets/UnResources/UISprites/MainWindow/challengeBg3";
+    public const string FixedIcon = "Figure/Monster/Dragon";
 
     public static readonly IReadOnlySet<DungenType> HpBigList = new HashSet<DungenType> { DungenType.Coin, DungenType.Amethyst, DungenType.ChallengeTown, DungenType.BoxMonster };
     public static readonly IReadOnlySet<DungenType> ShowRewardList = new HashSet<DungenType> { DungenType.Coin, DungenType.BoxMonster };
@@ -55,11 +55,13 @@ public sealed class ItemHP : UIElement
     public IReadOnlyList<double> HpNumType => _hpNumType;
 
     /// <summary>A bar from its layout under the fight window's layer, or a bar without a view where no window layer is up.</summary>
-    public static ItemHP Create()
+    public static ItemHP Create(IDungenBoss? boss = null)
     {
         var bar = new ItemHP();
         var parent = UICtrl.GetGroupNode(UIGroupEnum.Main);
-        if (parent is not null && LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is { } node) bar.Attach(node);
+        if (parent is null || LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return bar;
+        bar.Attach(node);
+        if (boss is not null) bar.Follow(boss.Position);
         return bar;
     }
 
@@ -149,6 +151,16 @@ public sealed class ItemHP : UIElement
         TimeFill = progress;
         if (_ui?.ProgressTime is { } fill) fill.FillAmount = progress;
         _ui?.TimeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, time)));
+    }
+
+    /// <summary>The boxes opened so far.</summary>
+    public void ShowBoxes(int count) => _ui?.RewardBoxNum.SetPlain(count.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A small bar stands over its boss; the big ones sit on the fight window's anchor.</summary>
+    public void Follow(Vector2 bossPosition)
+    {
+        if (HpBigList.Contains(DungenType) || Node is not { } node) return;
+        if (Server.Stage is DungenSceneStage stage && stage.ToCanvas(bossPosition + new Vector2(0f, 1.7f)) is { } point) node.Position = point;
     }
 
     /// <summary>The bar goes with its boss or the fight.</summary>

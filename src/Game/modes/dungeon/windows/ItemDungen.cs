@@ -11,7 +11,7 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 /// <summary>A dungeon's card in the hub: its tickets or ad entries, its rewards, its enter button or its lock.</summary>
 public sealed class ItemDungen : UIElement
 {
-    public const string AdIcon = "Icon/Props/Ticket";
+    public static string AdIcon => Ossary.Game.Ui.Widgets.SpriteHelper.AdIcon;
 
     private Text? _title;
     private Text? _costNum;

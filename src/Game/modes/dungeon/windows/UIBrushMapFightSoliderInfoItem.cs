@@ -15,7 +15,7 @@ public sealed class UIBrushMapFightSoliderInfoItem : UIElement
 
     public void InitItem(SoldierJobEnum job, double value)
     {
-        UISprite.Set(DungenViews.Part<Image>(Node, "icon"), Data_SoldierJobDefine.Get((int)job)?.Round);
+        UISprite.Set(DungenViews.Part<Image>(Node, "icon"), Ossary.Game.Ui.Widgets.SpriteHelper.GetJobIcon(job));
         DungenViews.Part<Text>(Node, "value").SetPlain(value.ToStringUnit() + " " + LanguageCtrl.Instance.GetById("Common_249"));
     }
 

@@ -18,8 +18,8 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 public sealed class UIDungen : UIWindow
 {
     public const string TimerKey = "UIDungen";
-    public const float CardStep = 300f;
-    public const float TopCard = 560f;
+    public const float CardStep = 295f;
+    public const float TopCard = 470f;
 
     private readonly List<ItemDungen> _itemDungens = [];
     private Text? _freshTime;
@@ -88,7 +88,7 @@ public sealed class UIDungen : UIWindow
             if (card.Node is { } node)
             {
                 node.SetSiblingIndex(i);
-                node.LocalPosition = new Vector2(0f, TopCard - (i * CardStep));
+                DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
             }
         }
         if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given })

@@ -6,6 +6,7 @@ using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -26,6 +27,36 @@ public sealed class UIDungenFight : UIWindow
     /// <summary>Giving up asks first; confirming ends the fight without a result.</summary>
     public void Back() => UITip.Open("Common_291", "Common_155", "Common_290", DungenFightServer.Instance.Exit, null);
 
+    /// <summary>The chosen fight speed: 1, or 2 with the monthly card.</summary>
+    public int Select { get; private set; } = 1;
+
+    public void OnSelect(int index)
+    {
+        switch (index)
+        {
+            case 2 when DungenFightServer.Instance.Services.IgnoreAds():
+                SetSpeed(2);
+                break;
+            case 2:
+                TipCtrl.Tip("UISub_48");
+                break;
+            case 1:
+                SetSpeed(1);
+                break;
+            default:
+                TipCtrl.Tip("Common_184");
+                break;
+        }
+    }
+
+    private void SetSpeed(int index)
+    {
+        Select = index;
+        DungenViews.Part(Node, "tip")?.SetActive(false);
+        DungenViews.Part<Text>(Node, "btnStartSpeed/s").SetPlain("x" + index.ToString(CultureInfo.InvariantCulture));
+        DungenFightServer.Instance.SpeedAdd(index);
+    }
+
     public void UpdateBossIcon()
     {
         if (DungenViews.Part(Node, "gridTop") is not { } grid) return;
@@ -34,7 +65,7 @@ public sealed class UIDungenFight : UIWindow
         while (grid.Children.Count < bosses.Length)
         {
             if (Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/ItemDungenFight", grid) is not { } cell) break;
-            cell.LocalPosition = new System.Numerics.Vector2((grid.Children.Count - 1) * 110f, 0f);
+            DungenViews.Place(cell, new System.Numerics.Vector2(((grid.Children.Count - 1) * 110f) - 110f, 0f));
         }
         for (var i = 0; i < grid.Children.Count; i++)
         {
@@ -51,6 +82,7 @@ public sealed class UIDungenFight : UIWindow
     protected override void OnAwake()
     {
         if (DungenViews.Part<ButtonPress>(Node, "back") is { } back) ButtonClickActionMap[back] = Back;
+        if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Select == 1 ? 2 : 1);
         if (DungenViews.Part<ButtonPress>(Node, "buffSelect") is { } buff) ButtonClickActionMap[buff] = () => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UIBuffSelect", []);
     }
 
@@ -58,6 +90,8 @@ public sealed class UIDungenFight : UIWindow
     {
         base.OnAfterShow(args);
         var server = DungenFightServer.Instance;
+        Select = 1;
+        DungenViews.Part<Text>(Node, "btnStartSpeed/s").SetPlain("x1");
         var diamond = server.DungenType == DungenType.Diamond;
         DungenViews.Part(Node, "gridTop")?.SetActive(diamond);
         DungenViews.Part(Node, "timeBg")?.SetActive(diamond);
@@ -69,7 +103,7 @@ public sealed class UIDungenFight : UIWindow
             var jobs = server.Services.UnlockedJobs();
             while (rows.Children.Count < jobs.Count && Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(UIBrushMapFightSoliderInfoItem.LayoutPath, rows) is { } row1)
             {
-                row1.LocalPosition = new System.Numerics.Vector2(0f, -(rows.Children.Count - 1) * 100f);
+                DungenViews.Place(row1, new System.Numerics.Vector2(0f, 200f - ((rows.Children.Count - 1) * 100f)));
             }
             for (var i = 0; i < rows.Children.Count; i++)
             {
@@ -81,6 +115,11 @@ public sealed class UIDungenFight : UIWindow
             }
         }
         UpdateBossIcon();
+        if (DungenViews.Part(Node, "rewardTitlel") is { } hint)
+        {
+            hint.SetActive(true);
+            TimerCtrl.Instance?.Delay(3f, () => hint.SetActive(false));
+        }
         TimerCtrl.Instance?.AddUpdate(TimerKey, () => DungenViews.Part<Text>(Node, "time").SetPlain(TimeUtils.ToStringPro(Math.Max(0, DungenFightServer.Instance.FightTime))));
     }
 

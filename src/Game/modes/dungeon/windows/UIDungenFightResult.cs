@@ -58,6 +58,7 @@ public sealed class UIDungenFightResult : UIWindow
         DungenViews.Part<Text>(Node, "animText").SetLocalised(Success ? "Victory!" : "Defeat");
         AudioCtrl.Play(Success ? "Audio/success" : "Audio/lose");
         var texts = new List<string>();
+        _cells.Clear();
         if (Success && DungenViews.Part(Node, "grid") is { } grid)
         {
             foreach (var child in grid.Children.ToArray()) child.Destroy();
@@ -67,7 +68,7 @@ public sealed class UIDungenFightResult : UIWindow
                 var cell = new Engine.Scenes.Node("reward" + i.ToString(CultureInfo.InvariantCulture));
                 cell.SetParent(grid);
                 cell.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 200f);
-                cell.LocalPosition = new Vector2((i - ((server.RewardNumReal.Count - 1) / 2f)) * 220f, 60f);
+                DungenViews.Place(cell, new Vector2((i - ((server.RewardNumReal.Count - 1) / 2f)) * 220f, 60f));
                 var icon = new Engine.Scenes.Node("icon");
                 icon.SetParent(cell);
                 icon.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
@@ -76,15 +77,45 @@ public sealed class UIDungenFightResult : UIWindow
                 label.SetParent(cell);
                 var rect = label.AddComponent<RectTransform>();
                 rect.SizeDelta = new Vector2(220f, 60f);
-                label.LocalPosition = new Vector2(0f, -100f);
+                DungenViews.Place(label, new Vector2(0f, -100f));
                 var text = label.AddComponent<Text>();
                 text.FontSize = 44;
                 text.Alignment = UiAlignment.MiddleCenter;
                 text.SetPlain(Math.Truncate(amount).ToStringUnit());
                 texts.Add(text.Content);
+                _cells[id] = text;
                 i++;
             }
         }
         RewardTexts = texts;
+        if (Success && amethyst) CountBoxes(server);
+        // The main window's bars stay; its side buttons make room for the result.
+        UICtrl.OpenWindow<Mainscreen.MainWindow>()?.SetDynamicLayerActivity(false);
+    }
+
+    private readonly Dictionary<int, Text> _cells = [];
+
+    /// <summary>The boxes open one after another: the box count runs down as each cell's total climbs to what was paid.</summary>
+    private void CountBoxes(DungenFightServer server)
+    {
+        var boxes = server.AmethystBox;
+        var step = BoxStep(boxes);
+        var shown = new Dictionary<int, double>();
+        foreach (var (_, text) in _cells) text.SetPlain("0");
+        for (var box = 1; box <= boxes; box++)
+        {
+            var i = box;
+            Core.Timers.TimerCtrl.Instance?.Delay(i * step, () =>
+            {
+                if (!IsOpening) return;
+                DungenViews.Part<Text>(Node, "rewardBoxNum").SetPlain((boxes - i).ToString(CultureInfo.InvariantCulture));
+                if (!server.RewardNumRealShow.TryGetValue(i, out var paid)) return;
+                foreach (var (id, amount) in paid)
+                {
+                    shown[id] = shown.GetValueOrDefault(id) + amount;
+                    if (_cells.TryGetValue(id, out var text)) text.SetPlain(Math.Truncate(shown[id]).ToStringUnit());
+                }
+            });
+        }
     }
 }
