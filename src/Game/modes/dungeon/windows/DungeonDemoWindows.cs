@@ -3,7 +3,7 @@ using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Loading;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Props;
@@ -84,11 +84,11 @@ public static class DungeonDemoWindows
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.
     private static void LoadMissingTables()
     {
-        if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_SystemUnlcok.Data.Count > 0) return;
+        if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_Monster.Data.Count > 0 && Data_MonsterModel.Data.Count > 0) return;
         foreach (var (name, init) in ConfigTables.Inits)
         {
             if (name is not (nameof(Data_InstanceZones_Manager) or nameof(Data_InstanceZones_Coin) or nameof(Data_InstanceZones_Diamond)
-                or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps))) continue;
+                or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps) or nameof(Data_Monster) or nameof(Data_MonsterModel))) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
     }

@@ -90,7 +90,7 @@ public sealed class UIDungenFightResult : UIWindow
         RewardTexts = texts;
         if (Success && amethyst) CountBoxes(server);
         // The main window's bars stay; its side buttons make room for the result.
-        UICtrl.OpenWindow<Mainscreen.MainWindow>()?.SetDynamicLayerActivity(false);
+        UICtrl.GetOpenWindow<Mainscreen.MainWindow>()?.SetDynamicLayerActivity(false);
     }
 
     private readonly Dictionary<int, Text> _cells = [];
