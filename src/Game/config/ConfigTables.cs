@@ -372,6 +372,8 @@ public static class ConfigTables
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
+        [nameof(Data_ChangeName)] = Data_ChangeName.Init,
+        [nameof(Data_Prevue)] = Data_Prevue.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -10,6 +10,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Sidemap;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
@@ -69,7 +70,7 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
@@ -98,8 +99,6 @@ public static class AbsentOwners
         // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.
         new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom), nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
             [new("seize treasures", "SeizeTreasuresCtrl")]),
-        new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
-            [new("avatars", "PlayerInfoCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.

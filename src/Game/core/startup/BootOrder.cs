@@ -73,6 +73,7 @@ public static class BootOrder
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
         new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
+        new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
@@ -156,6 +157,7 @@ public static class BootOrder
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
+        new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
@@ -163,6 +165,7 @@ public static class BootOrder
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
+        new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

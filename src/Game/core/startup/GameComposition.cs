@@ -39,6 +39,15 @@ using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Home;
+using Ossary.Game.Mainscreen.Home.Windows;
+using Ossary.Game.Mainscreen.Profile;
+using Ossary.Game.Mainscreen.Profile.Windows;
+using Ossary.Game.Mainscreen.Rating;
+using Ossary.Game.Mainscreen.Settings;
+using Ossary.Game.Mainscreen.Sidemap;
+using Ossary.Game.Mainscreen.Sidemap.Windows;
+using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Net.Servertime;
@@ -113,6 +122,11 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(ProfileLinks),
+        typeof(SettingLinks),
+        typeof(RatingLinks),
+        typeof(MainTaskBarLinks),
+        typeof(PlayerMixLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -156,6 +170,7 @@ public static class GameComposition
         InstallSkins(analytics);
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
+        InstallProfileAndSettings(host, login);
     }
 
     /// <summary>
@@ -216,7 +231,7 @@ public static class GameComposition
         ItemTip3.InfoWindows = new AbsentPropInfoWindows();
         PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
         PreviewModelCtrl.CreateHero = static (configId, parent) => HumanMgr.CreateHeroById(configId, parent, parent.Layer).Node;
-        UIArchiveChooseItem.HeadPropId = AbsentAvatars.NoHeadProp;
+        UIArchiveChooseItem.HeadPropId = static head => Mainscreen.Profile.PlayerInfoCtrl.GetPropId(head) is > 0 and var prop ? prop : null;
         UIDeleteAccount.DeleteAccount = login is null ? null : login.DeleteAccount;
     }
 
@@ -580,6 +595,48 @@ public static class GameComposition
         ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
         MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
         Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
+    }
+
+    /// <summary>
+    /// The player's side of the main screen: the avatars won by managers and skins, the settings
+    /// with the account's binding (the platform's sign-in where the device has one, the test-mode
+    /// bridge on a desktop), the main-line task bar over the task feature, the home tab with the
+    /// laboratory's red dot, the side-mode map's icon and the rating prompt.
+    /// </summary>
+    private static void InstallProfileAndSettings(EngineHost host, LoginCtrl? login)
+    {
+        static Save.Record.PlayerData? Record() => DataCtrl.Instance.Data;
+        static void SaveRecord(bool upload)
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(upload);
+        }
+        ProfileLinks.Record = Record;
+        ProfileLinks.HasManager = ManagerCtrl.HasUnlockManager;
+        ProfileLinks.HasSkin = static skin => DataCtrl.Instance.Data?.RoleSkin.ContainsKey(skin) ?? false;
+        ProfileLinks.Save = SaveRecord;
+        ProfileLinks.AvatarTip = ItemTip4.Tip;
+        SettingLinks.Record = Record;
+        SettingLinks.Save = SaveRecord;
+        SettingLinks.PlayerId = static () => DataCtrl.Instance.UID;
+        SettingLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        SettingLinks.StartBind = login is null ? null : login.HasPlatformSignIn ? login.StartBindGoogle : TestModeSignIn.Start;
+        SettingLinks.CopyToClipboard = text =>
+        {
+            if (host.Backend is not Engine.Backends.IClipboard clipboard) return false;
+            clipboard.SetClipboardText(text);
+            return true;
+        };
+        SettingLinks.CanDraw = codepoint => host.Backend.TextMeasurer is not Engine.Fonts.FontMetricsMeasurer measurer || measurer.Metrics.Get(null).HasGlyph(codepoint);
+        SettingLinks.IsPrivacyButtonWanted = static () => AdsCtrl.Instance?.IsSecret() ?? false;
+        SettingLinks.OpenPrivacy = static () => AdsCtrl.Instance?.GoSecret();
+        RatingLinks.Record = Record;
+        RatingLinks.Save = SaveRecord;
+        RatingLinks.OpenReview = static () => AdsCtrl.Instance?.GoComment();
+        MainTaskBarLinks.Source = TaskBarSource.Instance;
+        MainscreenServices.SetIconClass(SysHome.IconName, static tabs => tabs is null ? null : new SysHome(tabs));
+        HomeCtrl.SetRedPoint(SystemTypeEnum.Technology, LaboratoryCtrl.IsShowRedPointAll);
+        MainWindow.PartFactories.Add(SysIconPlayerMix.On);
+        PlayerMixLinks.ArenaLine = AbsentArena.NoArenaLine;
     }
 
     /// <summary>The shop's card kind of the researchers' cell.</summary>

@@ -131,6 +131,9 @@ public static class GameSetup
             host.Scenes.SceneLoaded -= OnFirstScene;
             CommonEventCenter.Init();
             GameSkillEventCenter.Init();
+            Mainscreen.Profile.PlayerInfoEventCenter.Init();
+            Mainscreen.Prevue.PrevueEventCenter.Init();
+            Mainscreen.Settings.SettingEventCenter.Init();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
