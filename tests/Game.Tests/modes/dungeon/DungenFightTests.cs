@@ -7,11 +7,13 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
 
 
 namespace Ossary.Game.Tests.Modes.Dungeon;
 
 /// <summary>Headless dungeon fights with fake fighters: ends, records, payouts, tickets, shares, boxes and sweeps.</summary>
+[Collection(SingletonCollection.Name)]
 public sealed class DungenFightTests
 {
     private const int Ticket = 24;
@@ -182,6 +184,67 @@ public sealed class DungenFightTests
         _server.Services.Random = static (_, max) => max - 1;
         _server.GotoDungen(1, 1);
         Assert.Equal(_stage.Room.NearPoints[^1], _server.GetSoliderFightStandPos(false, true));
+    }
+
+    [Theory]
+    // privilege, tickets, ads used of 3, runs -> paid, tickets after, ads used after
+    [InlineData(true, 2, 1, 3, true, 1, 3)]
+    [InlineData(true, 2, 1, 2, true, 2, 3)]
+    [InlineData(false, 2, 1, 2, true, 0, 1)]
+    [InlineData(false, 1, 0, 2, false, 1, 0)]
+    [InlineData(true, 0, 3, 1, false, 0, 3)]
+    [InlineData(false, 0, 0, 0, false, 0, 0)]
+    public void ASweepIsPaidByAdsFirstThenTicketsAndNeverOnAFailedSpend(bool ignoreAds, int tickets, int adsUsed, int runs, bool paid, double ticketsAfter, int adsAfter)
+    {
+        Data_InstanceZones_Manager.SetData(Rows(static c => new Data_InstanceZones_ManagerClass(c), ["1", "n1", "d1", "2", "24", "3", "3", "##", "##", "##", "200,2"]));
+        _bag[Ticket] = tickets;
+        _player.DungenAd[1] = adsUsed;
+        _server.Services.IgnoreAds = () => ignoreAds;
+        Assert.Equal(paid, Ossary.Game.Modes.Dungeon.Windows.UISaoDang.PaySweep(1, runs, _server.Services));
+        Assert.Equal(ticketsAfter, _bag[Ticket]);
+        Assert.Equal(adsAfter, _player.DungenAd[1]);
+    }
+
+    [Theory]
+    // unlocked level, last won level (0: none), chosen level -> may sweep
+    [InlineData(4, 4, 4, true)]
+    [InlineData(4, 2, 3, true)]
+    [InlineData(4, 2, 4, false)]
+    [InlineData(1, 0, 1, false)]
+    public void ALevelMaySweepBelowTheUnlockedOneOrUpToTheLastWin(int unlocked, int cross, int level, bool may)
+    {
+        _player.DungenLevel[2] = unlocked;
+        if (cross > 0) _player.DungenLevelCross[2] = cross;
+        Assert.Equal(may, Ossary.Game.Modes.Dungeon.Windows.UIDungenEnter2.CanSweep(_player, 2, level));
+    }
+
+    [Fact]
+    public void ARandomBundleIsDrawnOncePerFightSoSharesStayUnderOneId()
+    {
+        var draws = 0;
+        _server.Services.PropsIdRealCurrent = _ => 900 + draws++;
+        _bag[23] = 1;
+        _server.GotoDungen(2, 1);
+        var boss = _server.Monsters[0];
+        _stage.Hit(_server, boss, 200);
+        _stage.Hit(_server, boss, 300);
+        Assert.Equal(1, draws);
+        Assert.Equal(50, Assert.Single(_server.RewardNumReal).Value, 3);
+    }
+
+    [Fact]
+    public void WinningALevelUnlocksTheNextOnlyWhenItsRowExists()
+    {
+        _bag[Ticket] = 2;
+        _server.GotoDungen(1, 1);
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        Assert.Equal(2, _player.DungenLevel[1]);
+        _server.CloseResult(true, false, false);
+        _server.GotoDungen(1, 2);
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        Assert.Equal(2, _player.DungenLevel[1]);
+        Assert.Equal(2, _player.DungenLevelCross[1]);
+        Assert.Equal(2, _player.DungenCross[1]);
     }
 
     [Fact]

@@ -66,22 +66,27 @@ public sealed class UISaoDang : UIWindow
     /// </summary>
     public bool SaodangOnClick()
     {
-        var id = (int)DungenType;
-        if (Data_InstanceZones_Manager.Get(id) is not { } row || Services.Record() is not { } record) return false;
         UpdateUI();
-        var n = AllNumSelect;
-        if (n <= 0) return false;
+        if (!PaySweep((int)DungenType, AllNumSelect, Services)) return false;
+        DungenFightServer.Instance.Saodang((int)DungenType, Level, AllNumSelect);
+        UpdateUI();
+        return true;
+    }
+
+    /// <summary>
+    /// Pays <paramref name="runs"/> sweeps: today's ad entries first while the remove-ads privilege
+    /// holds (asked now, not when the window opened), then tickets. False, with nothing taken,
+    /// when there is nothing to sweep or the tickets cannot be spent.
+    /// </summary>
+    public static bool PaySweep(int id, int runs, DungenServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (runs <= 0 || Data_InstanceZones_Manager.Get(id) is not { } row || services.Record() is not { } record) return false;
         var adsLeft = Math.Max(0, row.VideoNum - record.DungenAd.GetValueOrDefault(id));
-        var byAds = Services.IgnoreAds() ? Math.Min(n, adsLeft) : 0;
-        var byTickets = n - byAds;
-        if (byTickets > 0 && !Services.CostProps(row.Ticket, byTickets))
-        {
-            UpdateUI();
-            return false;
-        }
+        var byAds = services.IgnoreAds() ? Math.Min(runs, adsLeft) : 0;
+        var byTickets = runs - byAds;
+        if (byTickets > 0 && !services.CostProps(row.Ticket, byTickets)) return false;
         if (byAds > 0) record.DungenAd[id] = record.DungenAd.GetValueOrDefault(id) + byAds;
-        DungenFightServer.Instance.Saodang(id, Level, n);
-        UpdateUI();
         return true;
     }
 
