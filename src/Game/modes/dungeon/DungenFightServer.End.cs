@@ -65,7 +65,7 @@ public sealed partial class DungenFightServer
                 {
                     Services.CostProps(manager1.Ticket, 1);
                 }
-                PayRewards();
+                PayRewards(ResourceSource(DungenType));
             }
             else if (WatchAds)
             {
@@ -84,7 +84,7 @@ public sealed partial class DungenFightServer
         }
         else
         {
-            PayRewards();
+            PayRewards(0);
             Screens.OpenMainWindow(true);
             Services.RaiseSaodang();
         }

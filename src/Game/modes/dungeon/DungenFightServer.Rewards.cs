@@ -43,15 +43,24 @@ public sealed partial class DungenFightServer
         for (var i = 0; i < RewardType.Length && i < RewardNum.Length; i++) AddRewardReal(RewardType[i], RewardNum[i], false);
     }
 
+    /// <summary>The analytics source of a fight's paid rewards; a sweep's have none.</summary>
+    public static int ResourceSource(DungenType type) => type switch
+    {
+        DungenType.Diamond => 35,
+        DungenType.Coin => 40,
+        DungenType.ChallengeTown => 33,
+        _ => 0,
+    };
+
     /// <summary>Grants what was filed, in filing order, each shown flying in.</summary>
-    private void PayRewards()
+    private void PayRewards(int resourceSource)
     {
         foreach (var (id, amount) in RewardNumReal)
         {
             var whole = Math.Truncate(amount);
             if (whole <= 0) continue;
             Services.AddProps(id, whole);
-            Screens.ShowFlyIn(id, whole);
+            Screens.ShowFlyIn(id, whole, resourceSource);
         }
     }
 

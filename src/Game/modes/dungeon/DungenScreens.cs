@@ -46,9 +46,8 @@ public sealed class DungenScreens : IDungenScreens
 
     public void OpenManagerCards() => Factory.Managers.Windows.UIShopCard.CheckAndOpen(1);
 
-    public void OfferTutorial(int trigger)
-    {
-    }
+    /// <summary>The tutorial's dungeon steps are offered by the tutorial, which the game does not have yet.</summary>
+    public void OfferTutorial(int trigger) => Battle.BattleLinks.Guide.Check();
 
     public void PlayMusic(string audio)
     {
@@ -57,7 +56,9 @@ public sealed class DungenScreens : IDungenScreens
 
     public void Progression(string status, string text, string level) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Progression(status, text, level);
 
-    public void ShowFlyIn(int propId, double amount)
+    public void ShowFlyIn(int propId, double amount, int resourceSource)
     {
+        Core.Effects.EffectCtrl.PlayFlyInClickPoint(propId, amount, isScenesAnim: false, isOnlyEffect: true, isTipMoney: true);
+        if (resourceSource != 0) Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(propId, amount, resourceSource);
     }
 }

@@ -35,6 +35,6 @@ public interface IDungenScreens
 
     void Progression(string status, string text, string level);
 
-    /// <summary>Shows earned goods flying in from the tap; the goods are already in the backpack.</summary>
-    void ShowFlyIn(int propId, double amount);
+    /// <summary>Shows earned goods flying in from the tap, and tells the analytics where they came from; the goods are already in the backpack.</summary>
+    void ShowFlyIn(int propId, double amount, int resourceSource);
 }

@@ -368,6 +368,6 @@ public sealed class DungenFightTests
         public void OfferTutorial(int trigger) { }
         public void PlayMusic(string audio) { }
         public void Progression(string status, string text, string level) { }
-        public void ShowFlyIn(int propId, double amount) { }
+        public void ShowFlyIn(int propId, double amount, int resourceSource) { }
     }
 }
