@@ -98,7 +98,7 @@ public sealed class ItemHP : UIElement
                 node.LocalPosition = Vector2.Zero;
             }
             ui.RewardIcon?.Node.SetActive(ShowRewardList.Contains(dungenType));
-            if (ShowRewardList.Contains(dungenType) && _rewardType.Length > 0) UISprite.Set(ui.RewardIcon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(_rewardType[0]));
+            if (ShowRewardList.Contains(dungenType) && _rewardType.Length > 0) UISprite.Set(ui.RewardIcon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(Props.Backpack.GameBackpackCtrl.Instance.PropsIdReal(_rewardType[0])));
             ui.RewardNum.SetPlain(0d.ToStringUnit());
             ui.MonsterName?.Node.SetActive(ShowNameList.Contains(dungenType));
             var icon = ShowIconList.Contains(dungenType);

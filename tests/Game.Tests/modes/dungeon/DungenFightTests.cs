@@ -248,6 +248,27 @@ public sealed class DungenFightTests
     }
 
     [Fact]
+    public void TheGoblinWalksToAndFroTwoSecondsALegAndSlowsWhenHit()
+    {
+        _stage.Room.GoblinPath.AddRange([new Vector2(0, 0), new Vector2(4, 0), new Vector2(8, 0)]);
+        _bag[23] = 1;
+        _server.GotoDungen(2, 1);
+        var goblin = _server.Monsters[0];
+        Assert.Equal(new Vector2(0, 0), goblin.Position);
+        _server.WalkGoblin(1f);
+        Assert.Equal(2f, goblin.Position.X, 3);
+        _server.WalkGoblin(1f);
+        Assert.Equal(4f, goblin.Position.X, 3);
+        _server.WalkGoblin(2f);
+        Assert.Equal(8f, goblin.Position.X, 3);
+        _server.WalkGoblin(2f);
+        Assert.Equal(4f, goblin.Position.X, 3);
+        _stage.Hit(_server, goblin, 10);
+        _server.WalkGoblin(0.5f);
+        Assert.Equal(3.5f, goblin.Position.X, 3);
+    }
+
+    [Fact]
     public void TheHubShowsUnlockedCardsFirstInTableOrder() =>
         Assert.Equal([2, 5, 1, 3], Ossary.Game.Modes.Dungeon.Windows.UIDungen.CardOrder([1, 2, 3, 5], id => id is 2 or 5));
 

@@ -58,7 +58,9 @@ public static class DungeonDemoWindows
         player.DungenLevelCross[2] = 3;
         player.DungenLevel[1] = 2;
         player.DungenLevelCross[1] = 1;
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player });
+        // The campaign's income stays the running game's, so coin rewards show in coins.
+        var live = GameBackpackCtrl.Instance.Services;
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, IncomePerMinute = live.IncomePerMinute });
         GameBackpackCtrl.Instance.Init();
         DungenFightServer.Instance.Services.Record = () => player;
         DungenFightServer.Instance.Services.IsSystemOpen = static _ => true;
