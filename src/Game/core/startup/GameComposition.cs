@@ -412,6 +412,7 @@ public static class GameComposition
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
+        Factory.Faults.FaultsSetup.Install();
     }
 
     /// <summary>
