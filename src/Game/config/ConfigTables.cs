@@ -268,6 +268,7 @@ public static class ConfigTables
         [nameof(Data_GiveEquipCardCost)] = Data_GiveEquipCardCost.Init,
         [nameof(Data_EquipmentLv)] = Data_EquipmentLv.Init,
         [nameof(Data_EquipmentFirst)] = Data_EquipmentFirst.Init,
+        [nameof(Data_GiveEquipCardLv)] = Data_GiveEquipCardLv.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
         [nameof(Data_PropsPatch)] = Data_PropsPatch.Init,
         [nameof(Data_GetProps)] = Data_GetProps.Init,
