@@ -483,7 +483,8 @@ public static class GameComposition
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
-        BattleLinks.Dungeon = new AbsentDungeons();
+        BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
+        Modes.Dungeon.DungeonSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
