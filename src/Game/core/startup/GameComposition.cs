@@ -136,6 +136,7 @@ public static class GameComposition
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
+        typeof(MapCamera),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -450,6 +451,7 @@ public static class GameComposition
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
+        MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;

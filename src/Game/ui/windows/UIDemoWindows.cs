@@ -97,7 +97,7 @@ public static class UIDemoWindows
         UIHooks.AdActivityIcon = static type => type >= 0 && type < SampleAdIcons.Length ? SampleAdIcons[type] : null;
         UIHooks.MaxSkinStar = static () => 15;
         UIHooks.StarsPerColour = static () => 5;
-        UIHooks.StarIcon = static _ => "Icon/Props/Star";
+        UIHooks.StarIcon = static star => Heroes.Skins.RoleSkinCtrl.StarIcon(star);
     }
 
     private static Dictionary<string, Action> WithPropWindows(Dictionary<string, Action> demos)
