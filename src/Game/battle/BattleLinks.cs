@@ -23,7 +23,7 @@ public static class BattleLinks
 
     public static IHandbook Handbook { get; set; } = new AbsentHandbook();
 
-    public static IPetBonuses Pets { get; set; } = new AbsentPets();
+    public static IPetBonuses Pets { get; set; } = NoPets.Instance;
 
     public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
 
@@ -67,7 +67,7 @@ public static class BattleLinks
         Effects = NoEffects.Instance;
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
-        Pets = new AbsentPets();
+        Pets = NoPets.Instance;
         Laboratory = new AbsentLaboratory();
         Managers = ManagerLinks.Instance;
         AdBuffs = new AbsentRewardedAds();
@@ -101,6 +101,16 @@ public static class BattleLinks
         public double GetEffectAll2(int siteId) => 0;
 
         public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
+    }
+
+    /// <summary>No deployed pets, as a fight run on its own has.</summary>
+    private sealed class NoPets : IPetBonuses
+    {
+        public static readonly NoPets Instance = new();
+
+        public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+
+        public double AttrAddActive(PetAttr attr) => 0;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>

@@ -321,6 +321,15 @@ public static class ConfigTables
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
+        [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
+        [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
+        [nameof(Data_PetSynthesisEgg)] = Data_PetSynthesisEgg.Init,
+        [nameof(Data_PetSynthesisPet)] = Data_PetSynthesisPet.Init,
+        [nameof(Data_PetSynthesisUpgrade)] = Data_PetSynthesisUpgrade.Init,
+        [nameof(Data_PetSynthesisSkill)] = Data_PetSynthesisSkill.Init,
+        [nameof(Data_PetSynthesisStore)] = Data_PetSynthesisStore.Init,
+        [nameof(Data_PetSkillExcel)] = Data_PetSkillExcel.Init,
+        [nameof(Data_PetSynthesisNormal)] = Data_PetSynthesisNormal.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -77,6 +77,7 @@ public static class BootOrder
         }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
+        new("PetSynthesisCtrl.Init", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.Init()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
@@ -137,6 +138,7 @@ public static class BootOrder
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
+        new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
     ];

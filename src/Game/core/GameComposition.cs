@@ -8,6 +8,8 @@ using Ossary.Game.Factory;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Mainscreen;
@@ -67,6 +69,7 @@ public static class GameComposition
         typeof(ZPQAMode),
         typeof(HeroLinks),
         typeof(EquipCtrl),
+        typeof(PetLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -101,6 +104,7 @@ public static class GameComposition
         InstallChapter(analytics, shop);
         InstallGameSkills();
         InstallHeroes();
+        InstallPets(gameNow);
         InstallTasks(gameNow);
     }
 
@@ -214,6 +218,7 @@ public static class GameComposition
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
             Managers = ManagerCardOwner.Instance,
+            Pets = PetPropOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -287,7 +292,7 @@ public static class GameComposition
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = new AbsentRoleSkins();
         BattleLinks.Handbook = new AbsentHandbook();
-        BattleLinks.Pets = new AbsentPets();
+        BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AbsentRewardedAds();
@@ -317,7 +322,30 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         HeroLinks.Skins = new AbsentSkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
-        HeroLinks.Pets = new AbsentPetTab();
+        HeroLinks.Pets = new PetTab();
+        jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+    }
+
+    /// <summary>
+    /// The pets: the player record and the game clock, the pet system's state on the map, the
+    /// heroes' power and the tips, and the pet windows. Their fighters, book, shop and small
+    /// dialogs wait on the register.
+    /// </summary>
+    public static void InstallPets(Func<DateTime> gameNow)
+    {
+        PetLinks.Record = static () => DataCtrl.Instance.Data;
+        PetLinks.Now = gameNow;
+        PetLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Pet);
+        PetLinks.IsUsedOnMap = static () => SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.Pet);
+        PetLinks.CheckCondition = SystemStateCtrl.CheckCondition;
+        PetLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        PetLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        PetLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
+        PetLinks.Tip = static textId => TipCtrl.Tip(textId);
+        PetLinks.PlaySound = static path => AudioCtrl.Play(path);
+        PetLinks.Screens = new PetScreens();
+        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Fighters = new AbsentPetFighters();
     }
 
     /// <summary>
@@ -346,7 +374,7 @@ public static class GameComposition
         ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
-        ChapterLinks.PetIncome = new AbsentPets();
+        ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = new AbsentRewardedAds();
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;

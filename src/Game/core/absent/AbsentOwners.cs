@@ -2,6 +2,7 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle;
 using Ossary.Game.Factory;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Sdk.Core;
@@ -34,12 +35,13 @@ public static class AbsentOwners
             [new("hero skins", "ItemSkinGroup")]),
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),
-        new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
-            [new("pets", "ItemPetGrid")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
-        new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
-            [new("pets", "PetSynthesisCtrl")]),
+        // The pets play on the board and in the slots; their fighters, their book and shop and their small dialogs come next.
+        new(typeof(AbsentPetFighters), [nameof(PetLinks) + "." + nameof(PetLinks.Fighters)],
+            [new("pet fighters", "PetMono")]),
+        new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
+            [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
         // The game skills cast, draw and level up; what they show waits for these.
         new(typeof(AbsentSkillEntities), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Entities)],
             [new("skill figures", "SkillEntityCreatorHelper")]),
@@ -100,7 +102,6 @@ public static class AbsentOwners
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
             [new("seven-day event", "SevenDayCtrl")]),

@@ -1,0 +1,17 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Heroes.Pets.Windows;
+
+public class UiItemPetGrid : UIView
+{
+    [ViewPart("spineNode")]
+    public Image? SpineNode;
+
+    [ViewPart("spineNode/spine")]
+    public SkeletonGraphic? Spine;
+
+    [ViewPart("spineNode/spine/ItemPetStarNode")]
+    public Node? StarNode;
+}

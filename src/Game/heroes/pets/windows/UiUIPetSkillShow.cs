@@ -1,0 +1,17 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Ui;
+
+namespace Ossary.Game.Heroes.Pets.Windows;
+
+public class UiUIPetSkillShow : UIView
+{
+    [ViewPart("#/scrollrect")]
+    public Node? ScrollRect;
+
+    [ViewPart("#/scrollrect/grid")]
+    public RectTransform? Grid;
+
+    [ViewPart("#/close")]
+    public ButtonPress? Close;
+}
