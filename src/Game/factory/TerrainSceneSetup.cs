@@ -31,6 +31,7 @@ public static class TerrainSceneSetup
         registry.Register<MapCamera>();
         registry.Register<MonsterHPCtrl>();
         registry.Register<DropItemAnim>();
+        registry.Register<Heroes.Pets.PetSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

@@ -68,7 +68,7 @@ public static class HeroDemoWindows
         UIEquipHero.CheckAndOpen(BottomType.Equip, SoldierJobEnum.Swordman);
     }
 
-    private static PlayerData Sample()
+    internal static PlayerData Sample()
     {
         LoadTables();
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1, NowChallengeGroup = 4, NowChallengeGroupMax = 4 };

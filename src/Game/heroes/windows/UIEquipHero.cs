@@ -119,6 +119,7 @@ public sealed partial class UIEquipHero : UIWindow
                 HeroLinks.Skins.Refresh(page);
                 break;
             case BottomType.Pet when page is not null:
+                ui.Title?.SetTextID("UIEquipHero_Pet");
                 HeroLinks.Pets.Refresh(page);
                 break;
         }

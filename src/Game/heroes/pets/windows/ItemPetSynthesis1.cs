@@ -108,10 +108,10 @@ public sealed class ItemPetSynthesis1 : UIElement
                 PetLooks.ShowFigure(ui.Spine, kind, PetLooks.CellScale(kind));
                 ui.Bg.Set(PetLooks.Quality(pet.Id)?.PetBg);
                 if (_playFx && PetLooks.Quality(pet.Id)?.PetUpFx is { Length: > 0 }) PlayFx(ui);
-                if (ui.StarNode is { } stars) stars.LocalScale = new Vector2(0.5f / PetLooks.CellScale(kind));
+                if (ui.StarNode is { } stars) stars.LocalScale = new Vector2(1f / PetLooks.CellScale(kind));
                 PetLooks.ShowStars(ui.StarNode, kind.Star);
             }
-            if (ui.Lv is { } level) level.Content = PetSynthesisCtrl.Text(pet.Lv);
+            if (ui.Lv is { } level) level.Content = "Lv." + PetSynthesisCtrl.Text(pet.Lv);
             BreathStop();
         }
         else if (unlocked)
