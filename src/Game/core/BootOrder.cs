@@ -138,8 +138,8 @@ public static class BootOrder
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
-        new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
+        new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
     ];
 

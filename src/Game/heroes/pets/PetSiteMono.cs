@@ -160,7 +160,7 @@ public sealed class PetSiteMono : Component
     {
         if (!PetSynthesisCtrl.IsUnlockSystem)
         {
-            var value = SystemStateCtrl.Instance.GetSystemStateInfo(PetSynthesisCtrl.PetSystem)?.UnlockValue() is { Length: > 0 } values ? values[0] : 0;
+            var value = Data_SystemUnlcok.Get(PetSynthesisCtrl.PetSystem)?.UnlockValue is { Length: > 0 } values ? values[0] : 0;
             if (_lockedDesc is not null) _lockedDesc.Content = LanguageCtrl.Instance.GetFormatById(LockedText, value.ToString(CultureInfo.InvariantCulture));
             _locked?.SetActive(true);
             _lockedDesc?.Node.SetActive(true);
