@@ -137,7 +137,7 @@ public sealed partial class PetSynthesisCtrl
     }
 
     /// <summary>The loose experience a pet leaves when broken up.</summary>
-    public static double PetDecomposeExp(PetData? pet) => PetDecomposeExpNeed(pet) * (DataNormal?.DecomposeC ?? 0);
+    public static double PetDecomposeExp(PetData? pet) => PetDecomposeExpNeed(pet) * Share(DataNormal?.DecomposeC);
 
     /// <summary>
     /// A new level-1 pet on a cell (one the caller found free), or on the first free cell for a cell
@@ -252,7 +252,7 @@ public sealed partial class PetSynthesisCtrl
         var lastLevel = Math.Max(pet1.Lv, pet2.Lv);
         RemovePet(pet1);
         RemovePet(pet2);
-        var exp = (PetDecomposeExpNeed(pet1) + PetDecomposeExpNeed(pet2)) * (DataNormal?.DecomposeA ?? 0);
+        var exp = (PetDecomposeExpNeed(pet1) + PetDecomposeExpNeed(pet2)) * Share(DataNormal?.DecomposeA);
         var uuid = AddPet(kind.SuccessId, cell, exp);
         if (uuid < 0) return -1;
         PetLinks.Screens.ShowMerged(uuid, lastLevel);
@@ -280,7 +280,7 @@ public sealed partial class PetSynthesisCtrl
             worth = a;
         }
         RemovePet(weaker);
-        SetGridExp(start, worth * (DataNormal?.DecomposeB ?? 0));
+        SetGridExp(start, worth * Share(DataNormal?.DecomposeB));
         PetLinks.Tip(MergeFailedTip);
         return -1;
     }
@@ -320,6 +320,9 @@ public sealed partial class PetSynthesisCtrl
     {
         if (Data is { } data) data.PetBagRed = true;
     }
+
+    // The shares are single-precision cells; read as the decimals the table wrote, 0.8 keeps 80 of 100.
+    private static double Share(float? share) => share is { } value ? Math.Round(value, 6) : 0;
 
     private static PetGrid Grid(PlayerData data, int cell)
     {
