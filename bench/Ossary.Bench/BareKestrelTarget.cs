@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Server;
 using Quor.PB;
 

@@ -4,8 +4,13 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Bench;
 

@@ -1,7 +1,7 @@
 using Google.Protobuf;
 using Microsoft.Data.Sqlite;
 using Npgsql;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Server;
 using Quor.PB;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Google.Protobuf;
-using Ossary.Game.Net;
 using Quor.PB;
 
 namespace Ossary.Bench;

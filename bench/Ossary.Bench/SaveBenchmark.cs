@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Storage;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Save.Sync;
 
 namespace Ossary.Bench;
 

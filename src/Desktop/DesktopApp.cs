@@ -6,13 +6,16 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Setup;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Net;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop;
 
@@ -164,7 +167,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new Game.Tasks.Core.TaskAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Desktop;
 

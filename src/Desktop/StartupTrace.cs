@@ -4,7 +4,8 @@ using System.Text;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Desktop;
 

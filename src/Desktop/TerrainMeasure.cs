@@ -6,11 +6,14 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 
 namespace Ossary.Server;
 

@@ -1,5 +1,5 @@
 using Google.Protobuf;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server;

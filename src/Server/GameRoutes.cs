@@ -2,7 +2,7 @@ using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server;

@@ -1,6 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 
 namespace Ossary.Server;
 

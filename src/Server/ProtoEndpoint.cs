@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 
 namespace Ossary.Server;
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
-using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
 using Xunit.Abstractions;
 
 namespace Ossary.Desktop.Tests;

@@ -1,8 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
-using Ossary.Game.Props;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Desktop.Tests;
 

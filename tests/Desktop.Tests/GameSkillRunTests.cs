@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Desktop.Tests;
 

@@ -3,9 +3,10 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 
@@ -79,7 +80,7 @@ public class HeadlessRunTests
     public void A_run_that_checks_itself_and_never_reaches_the_map_fails_and_says_where_it_stood()
     {
         // A boot scene without the launcher: nothing ever starts, and nothing logs an error.
-        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "20"], host => host.Scenes.Register(Ossary.Game.Core.GameSetup.BootSceneName, _ => { }));
+        var (code, output, error) = Run(["--headless", "--offline", "--seconds", "20"], host => host.Scenes.Register(Ossary.Game.Core.Startup.GameSetup.BootSceneName, _ => { }));
 
         Assert.Equal(DesktopApp.Failed, code);
         Assert.Contains("never reached the map", error, StringComparison.Ordinal);
@@ -94,7 +95,7 @@ public class HeadlessRunTests
         // Two runs leave a save and its backup.
         Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
         Assert.Equal(DesktopApp.Success, Run(args, _ => { }).Code);
-        var save = Path.Combine(folder, Ossary.Game.Save.DeviceSaveFile.FileName);
+        var save = Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName);
         var torn = File.ReadAllBytes(save)[..^5];
         File.WriteAllBytes(save, torn);
 
@@ -103,7 +104,7 @@ public class HeadlessRunTests
         // A recovery that worked is no error of the run.
         Assert.True(code == DesktopApp.Success, error);
         Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
-        var aside = Assert.Single(Directory.GetFiles(folder, "*" + Ossary.Game.Save.DeviceSaveFile.AsideMarker + "*"));
+        var aside = Assert.Single(Directory.GetFiles(folder, "*" + Ossary.Game.Save.Files.DeviceSaveFile.AsideMarker + "*"));
         Assert.Equal(torn, File.ReadAllBytes(aside));
     }
 
@@ -202,8 +203,8 @@ public class HeadlessRunTests
         double diamonds = 0;
         var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3", "--grant", "COIN=5000,DIAMOND=7"], host => Look(host, new Spy(_ =>
         {
-            if (Ossary.Game.Save.DataCtrl.Instance.Data is null) return;
-            var backpack = Ossary.Game.Props.GameBackpackCtrl.Instance;
+            if (Ossary.Game.Save.Store.DataCtrl.Instance.Data is null) return;
+            var backpack = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
             var now = backpack.GetPropsCount(1);
             if (coins.Count == 0 || coins[^1] != now) coins.Add(now);
             diamonds = backpack.GetPropsCount(2);

@@ -1,6 +1,6 @@
 using Ossary.Engine.Loop;
 using Ossary.Game.Battle;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server.Tests;

@@ -1,6 +1,7 @@
 using Google.Protobuf;
 using Ossary.Engine.Storage;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server.Tests;

@@ -1,6 +1,8 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Storage;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 
 namespace Ossary.Server.Tests;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Save.Sync;
 
 namespace Ossary.Server.Tests;
 

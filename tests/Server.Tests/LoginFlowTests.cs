@@ -1,4 +1,4 @@
-using Ossary.Game.Net;
+using Ossary.Game.Net.Login;
 using Quor.PB;
 
 namespace Ossary.Server.Tests;

@@ -1,7 +1,7 @@
 using System.Net.Http.Headers;
 using Google.Protobuf;
 using Npgsql;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Ossary.Server;
 using Quor.PB;
 

@@ -1,6 +1,6 @@
 using System.Net.Http.Headers;
 using Google.Protobuf;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 
 namespace Ossary.Server.Tests;
 

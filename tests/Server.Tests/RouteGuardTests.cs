@@ -1,5 +1,5 @@
 using System.Net;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Server.Tests;

@@ -1,7 +1,12 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Factory.Managers;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Battle;
 
@@ -25,11 +30,11 @@ public static class BattleLinks
 
     public static IPetBonuses Pets { get; set; } = NoPets.Instance;
 
-    public static ILaboratory Laboratory { get; set; } = new AbsentLaboratory();
+    public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
     public static IManagerSkills Managers { get; set; } = ManagerLinks.Instance;
 
-    public static IAdBuffs AdBuffs { get; set; } = new AbsentRewardedAds();
+    public static IAdBuffs AdBuffs { get; set; } = NoAdBuffs.Instance;
 
     public static IPropBonuses Props { get; set; } = new PropsAddBonuses();
 
@@ -68,9 +73,9 @@ public static class BattleLinks
         RoleSkins = new AbsentRoleSkins();
         Handbook = new AbsentHandbook();
         Pets = NoPets.Instance;
-        Laboratory = new AbsentLaboratory();
+        Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
-        AdBuffs = new AbsentRewardedAds();
+        AdBuffs = NoAdBuffs.Instance;
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
         Equipment = NoEquipment.Instance;
@@ -87,14 +92,28 @@ public static class BattleLinks
         Random = new BattleRandom();
     }
 
+    /// <summary>No ad buff runs and the ad power gives nothing, as in a fight run on its own.</summary>
+    private sealed class NoAdBuffs : IAdBuffs
+    {
+        public static readonly NoAdBuffs Instance = new();
+
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => false;
+
+        public float GetEffect(AdsTimeLimit buff) => 0f;
+    }
+
     /// <summary>Heroes in nothing but their skin, as a fight run on its own has them.</summary>
     private sealed class NoEquipment : IEquipment
     {
         public static readonly NoEquipment Instance = new();
 
-        private static readonly Dictionary<Config.ClothesTypeEnum, int> Nothing = [];
+        private static readonly Dictionary<ClothesTypeEnum, int> Nothing = [];
 
-        public IReadOnlyDictionary<Config.ClothesTypeEnum, int> EquipByJob(Config.SoldierJobEnum job) => Nothing;
+        public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => Nothing;
 
         public double GetEffectAll1(int siteId) => 0;
 
@@ -134,21 +153,21 @@ public static class BattleLinks
 
         public SiteFacts? GetSite(int siteId) => null;
 
-        public IReadOnlyList<int> GetSiteIdsByJobType(Config.SoldierJobEnum job) => [];
+        public IReadOnlyList<int> GetSiteIdsByJobType(SoldierJobEnum job) => [];
 
         public IReadOnlyList<int> GetAllUnlockSiteIds() => [];
 
         public bool IsPurchased(int siteId) => false;
 
-        public bool ExistAttrId(int siteId, Config.SiteAttrTypeEnum attr) => false;
+        public bool ExistAttrId(int siteId, SiteAttrTypeEnum attr) => false;
 
-        public double GetAttrValues(int siteId, Config.SiteAttrTypeEnum attr) => 0;
+        public double GetAttrValues(int siteId, SiteAttrTypeEnum attr) => 0;
 
         public double GetTotalMinWorkEfficiency(int siteId) => 0;
 
         public double GetWorkEfficiency(int siteId) => 0;
 
-        public bool IsUnlockJob(Config.SoldierJobEnum job) => false;
+        public bool IsUnlockJob(SoldierJobEnum job) => false;
     }
 
     /// <summary>A fight run on its own, with no map to show effects or a banner on.</summary>

@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Stats;
+
 namespace Ossary.Game.Battle;
 
 /// <summary>The player-versus-player arena's fight, as the soldier body reads it.</summary>

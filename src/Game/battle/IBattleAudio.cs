@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Audio;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Battle;
 

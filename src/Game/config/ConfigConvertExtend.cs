@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Config;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using Ossary.Engine.Loop;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Config;
 

@@ -1,3 +1,19 @@
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
+
 namespace Ossary.Game.Config;
 
 /// <summary>
@@ -321,6 +337,13 @@ public static class ConfigTables
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
+        [nameof(Data_Technology)] = Data_Technology.Init,
+        [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
+        [nameof(Data_Attribution)] = Data_Attribution.Init,
+        [nameof(Data_AdsGrow)] = Data_AdsGrow.Init,
+        [nameof(Data_AdsPower)] = Data_AdsPower.Init,
+        [nameof(Data_Ads)] = Data_Ads.Init,
+        [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
         [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
         [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
         [nameof(Data_PetSynthesisEgg)] = Data_PetSynthesisEgg.Init,

@@ -1,6 +1,11 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Config;
 

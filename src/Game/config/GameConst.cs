@@ -1,3 +1,6 @@
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+
 namespace Ossary.Game.Config;
 
 /// <summary>Lookups fixed in the program: fight attributes, equipment slots, job order and attack animations.</summary>

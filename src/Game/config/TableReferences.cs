@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Config;
 
@@ -45,7 +47,7 @@ public static class TableReferences
         }
         if (count > ListedPerKind)
         {
-            Core.GameConsole.Error(string.Format(CultureInfo.InvariantCulture,
+            GameConsole.Error(string.Format(CultureInfo.InvariantCulture,
                 "ConfigTable {0}{1}.txt: {2}: {3} more like these", ConfigTables.PathPrefix, table, field, count - ListedPerKind));
         }
         return count;

@@ -1,15 +1,21 @@
 using System.Globalization;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes;
 
@@ -44,7 +50,7 @@ public static class HeroDemoWindows
         [nameof(UIEquipSuccess)] = static () =>
         {
             Sample();
-            var before = Battle.HumanPropertyCtrl.GetPowerAll();
+            var before = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
             EquipCtrl.Equip((int)SoldierJobEnum.Swordman, (int)ClothesTypeEnum.Armour, 122, false);
             UIEquipSuccess.Open([122], before);
         },
@@ -109,7 +115,8 @@ public static class HeroDemoWindows
     }
 
     private static int RowCount(string table) =>
-        typeof(ConfigTables).Assembly.GetType(typeof(ConfigTables).Namespace + "." + table)
+        typeof(ConfigTables).Assembly.GetTypes().FirstOrDefault(t => t.Name == table && t.Namespace is { } ns
+                && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)))
             ?.GetProperty("Data", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)
             ?.GetValue(null) is System.Collections.ICollection rows ? rows.Count : 0;
 }

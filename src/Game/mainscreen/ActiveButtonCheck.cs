@@ -1,9 +1,13 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.ABTests;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Mainscreen;
 

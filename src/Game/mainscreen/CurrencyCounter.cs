@@ -1,4 +1,5 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Mainscreen;
 

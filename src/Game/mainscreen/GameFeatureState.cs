@@ -1,7 +1,9 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Absent;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Mainscreen;
 
@@ -16,7 +18,7 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public int RecruitLv => SiteServices.Record.Data?.GetNowChapterData().RecruitLv ?? 0;
 
-    public int NowChallengeGroup => SiteServices.Record.Data is null ? 0 : Battle.ChapterLinks.Record.GetNowChallengeGroup();
+    public int NowChallengeGroup => SiteServices.Record.Data is null ? 0 : ChapterLinks.Record.GetNowChallengeGroup();
 
     public int CurrentScene => TerrainRules.CurrentSceneId;
 

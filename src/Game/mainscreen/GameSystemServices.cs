@@ -1,5 +1,5 @@
-using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Mainscreen;
 

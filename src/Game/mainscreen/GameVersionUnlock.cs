@@ -1,6 +1,6 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Mainscreen;
 

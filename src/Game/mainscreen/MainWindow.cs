@@ -1,11 +1,19 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
 using Ossary.Engine.Tweens;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 
@@ -57,6 +65,7 @@ public sealed class MainWindow : UIWindow
         ["sysSingIn"] = SystemTypeEnum.SingIn,
         ["sysAchievement"] = SystemTypeEnum.Achievement,
         ["sysDoubleCoin"] = SystemTypeEnum.DoubleCoin,
+        ["sysBuffSelect"] = SystemTypeEnum.BuffSelect,
         ["sysTechnology"] = SystemTypeEnum.Technology,
         ["sysStageGiftBagForNovices"] = SystemTypeEnum.StageGiftBagForNovices,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
@@ -168,7 +177,7 @@ public sealed class MainWindow : UIWindow
     }
 
     /// <summary>Shows the chapter boss's info card over the battlefield, or hides it.</summary>
-    public static void SetBossInfoState(bool active) => Battle.ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
+    public static void SetBossInfoState(bool active) => ChapterMainWindowHook.BossInfo?.SetActivatedState(active);
 
     /// <summary>The store tab glows a moment when its reward boxes change.</summary>
     public void PlayStoreFx()
@@ -189,6 +198,16 @@ public sealed class MainWindow : UIWindow
         node.SetActive(state != 0);
         if (state == 0) return;
         foreach (var path in SideGroups) node.Find(path)?.SetActive(state == 1);
+    }
+
+    /// <summary>The parts the laboratory's tree covers: the side buttons, the chapter progress and the task bar.</summary>
+    public static readonly IReadOnlyList<string> LaboratoryCovers = [.. SideGroups, "dynamicLayer/ChallengeInfo", "dynamicLayer/#ItemTask#"];
+
+    /// <summary>While the laboratory's tree is open (<paramref name="show"/> false) the parts it covers hide; they come back when it closes.</summary>
+    public void SetLaboratoryCovers(bool show)
+    {
+        if (Node is not { } node) return;
+        foreach (var path in LaboratoryCovers) node.Find(path)?.SetActive(show);
     }
 
     /// <summary>Shows or hides everything that slides and fades together; fight results hide it while they show.</summary>
@@ -266,7 +285,7 @@ public sealed class MainWindow : UIWindow
     }
 
     /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
-    public static Vector2? BossIconPos() => Battle.MainFightChapterBoss.Instance?.BossIconPos();
+    public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 
@@ -341,6 +360,11 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
+        {
+            if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
+        };
+        EventActionMap[GameEventDefines.Event_Technology_ListChanged] = _ => GetIcon(SystemTypeEnum.Technology)?.Refresh();
         RefreshSysState();
     }
 

@@ -1,7 +1,6 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Mainscreen;
 
@@ -38,7 +37,6 @@ public static class MainscreenServices
 
     /// <summary>Some mail is unread; the avatar shows the mail bubble once mail is open.</summary>
     public static Func<bool> HasUnreadMail { get; set; } = null!;
-
 
     /// <summary>Finds a main-window icon by its scene path.</summary>
     public static Func<string, Node?> FindIcon { get; set; } = null!;

@@ -1,5 +1,4 @@
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 

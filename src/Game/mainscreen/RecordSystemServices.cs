@@ -1,7 +1,9 @@
 using System.Globalization;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -1,5 +1,5 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -1,9 +1,10 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
 

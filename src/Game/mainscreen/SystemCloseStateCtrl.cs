@@ -1,5 +1,5 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Singletons;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Mainscreen;
 

@@ -1,3 +1,6 @@
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
+
 namespace Ossary.Game.Props;
 
 /// <summary>The shop of the window demos: two packs on sale, nothing bought, and buying does nothing.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
 
 namespace Ossary.Game.Props;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
 
 namespace Ossary.Game.Props;
 

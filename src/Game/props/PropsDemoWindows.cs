@@ -1,7 +1,17 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Absent;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Backpack.Windows;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Shortfall.Windows;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Props.Sources.Windows;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Props;
 
@@ -37,7 +47,7 @@ public static class PropsDemoWindows
         [nameof(UIMultipleRewardShow)] = static () =>
         {
             Backpack();
-            Ui.UICtrl.OpenWindow<UIMultipleRewardShow>();
+            Ui.Windows.UICtrl.OpenWindow<UIMultipleRewardShow>();
         },
         [nameof(UIGetPropCommon)] = static () => Backpack().Services.Screens.OpenGetPropCommon(
             new GetPropCommonData(GetPropsEnum.HeroCallGift1, GetPropsEnum.FreeGet, 161, 30, "", "", "")),
@@ -45,12 +55,12 @@ public static class PropsDemoWindows
         {
             var backpack = Backpack();
             foreach (var (id, count) in SampleBag) backpack.AddProps(id, count);
-            Ui.UICtrl.OpenWindow<UIBackpackWindow>();
+            Ui.Windows.UICtrl.OpenWindow<UIBackpackWindow>();
         },
         [nameof(UIGamePropsInfoWindow)] = static () =>
         {
             Backpack();
-            Ui.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
+            Ui.Windows.UICtrl.OpenWindow<UIGamePropsInfoWindow>(161);
         },
         [nameof(UIBagCurrency2)] = static () => Backpack().Services.Screens.OpenBagCurrency2(124, 1),
         [nameof(UIBagCurrency)] = static () => BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true),
@@ -58,7 +68,7 @@ public static class PropsDemoWindows
         {
             BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true);
             // The contents open from a store cell, which is filled once the currency window has shown.
-            TimerCtrl.Instance?.Delay(1f, static () => Ui.UICtrl.OpenWindow<UIBagInfo>(502));
+            TimerCtrl.Instance?.Delay(1f, static () => Ui.Windows.UICtrl.OpenWindow<UIBagInfo>(502));
         },
     };
 

@@ -1,7 +1,16 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack.Windows;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Shortfall.Windows;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Props.Sources.Windows;
+using Ossary.Game.Ui.PopQueue;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props;
 

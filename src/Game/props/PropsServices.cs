@@ -1,6 +1,8 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core.Absent;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Props;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Props;
 

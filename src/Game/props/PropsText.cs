@@ -1,4 +1,5 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Props;
 

@@ -1,5 +1,6 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Props;
 

@@ -4,7 +4,8 @@ using System.Text.Json;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Sdk;
 

@@ -2,9 +2,10 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk;
 
@@ -17,7 +18,8 @@ namespace Ossary.Game.Sdk;
 /// The file holds "appVersion" (text), "remoteConfig" (what the test-mode configuration service
 /// answers, <see cref="TestModeConfigSettings"/>), "publisher" (how the publisher's services are
 /// reached, <see cref="PublisherSettings"/>), "abTestValue" (the platform's A/B answer: an array
-/// of parameters, or a text), "notificationsEnabled" and "privacyButton" (bools).
+/// of parameters, or a text), "notificationsEnabled" and "privacyButton" (bools), and "ads" (what
+/// the test-mode ad network's viewer does, <see cref="TestModeAdSettings"/>).
 /// </remarks>
 public sealed class SdkSettings
 {
@@ -39,6 +41,8 @@ public sealed class SdkSettings
     public bool NotificationsEnabled { get; init; } = true;
 
     public bool PrivacyButton { get; init; }
+
+    public TestModeAdSettings Ads { get; init; } = TestModeAdSettings.Default;
 
     public static SdkSettings Load(GameFiles files)
     {
@@ -77,6 +81,7 @@ public sealed class SdkSettings
             },
             NotificationsEnabled = root["notificationsEnabled"]?.GetValue<bool>() ?? true,
             PrivacyButton = root["privacyButton"]?.GetValue<bool>() ?? false,
+            Ads = TestModeAdSettings.Parse(root[TestModeAdSettings.SectionName]),
         };
     }
 
@@ -90,6 +95,7 @@ public sealed class SdkSettings
             ["abTestValue"] = ABTestValue.Length == 0 ? new JsonArray() : JsonNode.Parse(ABTestValue),
             ["notificationsEnabled"] = NotificationsEnabled,
             ["privacyButton"] = PrivacyButton,
+            [TestModeAdSettings.SectionName] = Ads.ToJson(),
         };
         return Encoding.UTF8.GetBytes(root.ToJsonString(Indented));
     }

@@ -1,7 +1,9 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Shop;
 

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Shop;
 
@@ -85,7 +88,7 @@ public static class ItemStoreModel
         return index is >= 101 and <= 104 && GameBackpackCtrl.Instance.CheckCountIsEnough(index, 1);
     }
 
-    private static ItemStoreContent WithPrice(ItemStoreContent content, Data_StoreClass row, Save.PlayerData? data, bool tick)
+    private static ItemStoreContent WithPrice(ItemStoreContent content, Data_StoreClass row, Save.Record.PlayerData? data, bool tick)
     {
         var backpack = GameBackpackCtrl.Instance;
         switch (row.Id)
@@ -104,7 +107,7 @@ public static class ItemStoreModel
         }
     }
 
-    private static ItemStoreContent CardBoxPrice(ItemStoreContent content, Save.PlayerData? data, bool tick)
+    private static ItemStoreContent CardBoxPrice(ItemStoreContent content, Save.Record.PlayerData? data, bool tick)
     {
         var count = data?.StoreCardCount ?? 0;
         var limit = ShopPurchase.CardBoxAdCount();

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Shop;
 

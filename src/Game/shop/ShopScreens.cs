@@ -1,5 +1,9 @@
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop;
 

@@ -1,6 +1,7 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Shop;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 
 namespace Ossary.Game.Shop;
 

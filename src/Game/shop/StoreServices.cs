@@ -1,10 +1,13 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Absent;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Shop;
 
@@ -32,7 +35,6 @@ public sealed class StoreServices
     /// <summary>Whether a system is unlocked and displayed; a system the tables lack is not in the game.</summary>
     public Func<int, bool> IsSystemOpen { get; init; } = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
 
-
     /// <summary>The player is in the test group whose ad card boxes have no cool-down.</summary>
     public Func<bool> IsABTest { get; init; } = static () => ABTestCtrl.Instance.IsABTest();
 
@@ -44,7 +46,7 @@ public sealed class StoreServices
 
     public IRealMoneyStore Purchases { get; init; } = new AbsentRealMoneyStore();
 
-    public IRewardedAds Ads { get; init; } = new AbsentRewardedAds();
+    public IRewardedAds Ads { get; init; } = new Ads.GameRewardedAds();
 
     public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
 

@@ -1,6 +1,7 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Shop;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 
 namespace Ossary.Game.Shop;
 

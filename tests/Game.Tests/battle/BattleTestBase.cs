@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle;

@@ -2,9 +2,16 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Battle;
 
@@ -50,7 +57,7 @@ public abstract class ChapterTestBase : BattleTestBase
         Progress.Boot();
         Server.Boot();
         BattleLinks.Chapter = Server;
-        Ossary.Game.Factory.WorkerLinks.Battle = new ChapterWorkerBattle();
+        Ossary.Game.Factory.Workers.WorkerLinks.Battle = new ChapterWorkerBattle();
         Server.InitFightPosList(Battlefield);
     }
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Tests.Battle;
 

@@ -1,5 +1,6 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Config.Tables.Chapters;
 
 namespace Ossary.Game.Tests.Battle;
 

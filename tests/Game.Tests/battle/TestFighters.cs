@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
 
 namespace Ossary.Game.Tests.Battle;
 

@@ -1,5 +1,7 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;

@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Tests.Config;
 
@@ -28,7 +29,7 @@ public sealed class ConfigHelperTests
     }
 
     [Theory]
-    [InlineData("enum(Ossary.Game.Config.SoldierJobEnum)", true, "Ossary.Game.Config.SoldierJobEnum")]
+    [InlineData("enum(Ossary.Game.Config.Tables.People.SoldierJobEnum)", true, "Ossary.Game.Config.Tables.People.SoldierJobEnum")]
     [InlineData("enum()", false, "枚举格式左右括号错误:[enum()]")]
     [InlineData("int[]", false, "枚举格式不匹配:[int[]]")]
     public void An_enumeration_column_type_names_its_type_between_parentheses(string typeStr, bool ok, string result)
@@ -39,7 +40,7 @@ public sealed class ConfigHelperTests
     [Theory]
     [InlineData(typeof(float), FieldArrayType.Array, "float[]")]
     [InlineData(typeof(System.Numerics.Vector3), FieldArrayType.None, "Vector3")]
-    [InlineData(typeof(SoldierJobEnum), FieldArrayType.Array2D, "Ossary.Game.Config.SoldierJobEnum[][]")]
+    [InlineData(typeof(SoldierJobEnum), FieldArrayType.Array2D, "Ossary.Game.Config.Tables.People.SoldierJobEnum[][]")]
     [InlineData(typeof(Uri), FieldArrayType.None, "")]
     public void A_column_type_is_written_by_its_vocabulary_name(Type type, FieldArrayType shape, string name)
     {

@@ -1,4 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;

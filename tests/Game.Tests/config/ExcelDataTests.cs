@@ -1,4 +1,7 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;
@@ -11,7 +14,7 @@ public sealed class ExcelDataTests : GameTestBase
     public ExcelDataTests()
     {
         ConfigPlayerView.Current = _place;
-        Ossary.Game.Core.DebugCtrl.IsDeveloperRun = true;
+        Ossary.Game.Core.Logging.DebugCtrl.IsDeveloperRun = true;
         Data_Recruit.Init("101\t1\t1\t100\t1\r\n102\t2\t1\t250\t1\r\n201\t1\t2\t5000\t1\r\n103\t2\t1\t999\t1");
         Data_Equipment.Init(RowCells.Text<Data_EquipmentClass>(
             [("Id", "111"), ("UseType", "1"), ("JobTypeId", "1")],
@@ -74,7 +77,7 @@ public sealed class ExcelDataTests : GameTestBase
 
         Assert.Empty(ExcelData.GoldMetallurgyNormal());
         Assert.Equal([2, 3], ExcelData.GoldMetallurgySpecial().Select(o => o.Id));
-        Assert.Equal(["没有配置沙盘3炼金正常订单"], Console.Lines.Where(l => l.Level == Ossary.Game.Core.ConsoleLevel.Info).Select(l => l.Text));
+        Assert.Equal(["没有配置沙盘3炼金正常订单"], Console.Lines.Where(l => l.Level == Ossary.Game.Core.Logging.ConsoleLevel.Info).Select(l => l.Text));
         _place.CurrentScene = 1;
         Assert.Equal([1], ExcelData.GoldMetallurgyNormal().Select(o => o.Id));
         Assert.Equal([4], ExcelData.GoldMetallurgySpecial().Select(o => o.Id));

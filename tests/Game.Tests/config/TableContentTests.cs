@@ -1,7 +1,8 @@
 using System.Reflection;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Config;
@@ -86,7 +87,10 @@ public sealed class TableContentTests : GameTestBase
         return $"{ConfigTables.PathPrefix}{fault.Table}.txt:{fault.Line}: {column}: {fault.Message}";
     }
 
-    private static Type? RowTypeOf(string table) => typeof(ConfigTables).Assembly.GetType($"{typeof(ConfigTables).Namespace}.{table}Class");
+    // The row classes live in the table families' folders under the loader's namespace.
+    private static Type? RowTypeOf(string table) => typeof(ConfigTables).Assembly.GetTypes().FirstOrDefault(t =>
+        t.Name == table + "Class" && t.Namespace is { } ns
+        && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)));
 
     private static List<string> FieldsOf(Type rowType) =>
         [.. rowType.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).Select(f => f.Name)];

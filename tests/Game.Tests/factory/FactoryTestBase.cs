@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Tests.Factory;
 

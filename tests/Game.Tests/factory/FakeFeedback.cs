@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Tests.Factory;
 

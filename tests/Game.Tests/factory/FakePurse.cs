@@ -1,4 +1,4 @@
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Venues;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Tests.Factory;
 

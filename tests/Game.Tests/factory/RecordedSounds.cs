@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
 
 namespace Ossary.Game.Tests.Factory;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Factory;

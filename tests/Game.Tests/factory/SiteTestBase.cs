@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory;

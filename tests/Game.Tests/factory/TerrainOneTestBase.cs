@@ -4,9 +4,14 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory;
 

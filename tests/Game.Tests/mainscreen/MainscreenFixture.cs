@@ -1,9 +1,10 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Factory;
 

@@ -1,12 +1,13 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Mainscreen;
 
@@ -124,9 +125,9 @@ public sealed class UnlockAnimationTests : SiteTestBase
     {
         Icon(SystemTypeEnum.Technology);
         var warnings = new List<string>();
-        Game.Core.LogUtils.LineLogged += (line, level) =>
+        LogUtils.LineLogged += (line, level) =>
         {
-            if (level == Game.Core.E_LogLevel.WARNING) lock (warnings) warnings.Add(line);
+            if (level == E_LogLevel.WARNING) lock (warnings) warnings.Add(line);
         };
         Data_SystemUnlcok.Data[(int)SystemTypeEnum.SingIn] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(("SystemTypeEnum", "SingIn"), ("UseType", "3")));
 

@@ -1,6 +1,6 @@
 using System.Net;
 using Google.Protobuf;
-using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 
 namespace Ossary.Game.Tests.Net;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Net;
+using Ossary.Game.Net.Servertime;
 
 namespace Ossary.Game.Tests.Net;
 

@@ -1,6 +1,9 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Tests.Props;
 

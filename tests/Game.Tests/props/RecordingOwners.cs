@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Tests.Props;
 

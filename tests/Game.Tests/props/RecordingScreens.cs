@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
 
 namespace Ossary.Game.Tests.Props;
 

@@ -1,11 +1,15 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Props;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Tests.Save;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Save;
+using Ossary.Game.Save.Sync;
 using Quor.PB;
 
 namespace Ossary.Game.Tests.Save;

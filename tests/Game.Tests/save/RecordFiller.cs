@@ -34,10 +34,11 @@ internal sealed class RecordFiller
         }
     }
 
-    // The store's own classes share the namespace; its generic side store and the compiler's
+    // The store's own classes share the area; its generic side store and the compiler's
     // closure classes are no records.
     public static bool IsRecord(Type type) =>
-        type.IsClass && type.Namespace == "Ossary.Game.Save" && !type.IsGenericTypeDefinition
+        type.IsClass && type.Namespace is { } ns && (ns == "Ossary.Game.Save" || ns.StartsWith("Ossary.Game.Save.", StringComparison.Ordinal))
+        && !type.IsGenericTypeDefinition
         && !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false);
 
     public static object NewRecord(Type type)

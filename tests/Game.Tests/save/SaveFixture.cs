@@ -1,6 +1,8 @@
 using System.Globalization;
 using Google.Protobuf;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Save.Sync;
 
 namespace Ossary.Game.Tests.Save;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Save;

@@ -1,4 +1,4 @@
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Tests.Sdk;
 

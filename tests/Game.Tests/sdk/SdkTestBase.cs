@@ -2,7 +2,8 @@ using System.Text.Json.Nodes;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk;
 using Ossary.Game.Tests.Core;
 

@@ -1,7 +1,7 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Props;

@@ -1,6 +1,9 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;
 
@@ -83,7 +86,7 @@ public sealed class ItemStoreModelTests : ShopTestBase
     [Fact]
     public void Held_boxes_replace_a_box_offers_price_with_their_count()
     {
-        Data_GameProps.Data[102] = new(102, "StoreBox2", (int)Game.Props.GamePropsTypeEnum.ShopBox, 0, "n", "d", "Icon/Props/102", 0, 0, 1, null, null, null, null, null, null);
+        Data_GameProps.Data[102] = new(102, "StoreBox2", (int)GamePropsTypeEnum.ShopBox, 0, "n", "d", "Icon/Props/102", 0, 0, 1, null, null, null, null, null, null);
         Row(("Id", "102"), ("BuyType", "2"), ("DefaultPrice", "120"), ("ItemStoreType", "3"), ("TerrialId", "1"));
 
         Assert.True(ItemStoreModel.Describe(102) is { Price: "120", PriceIcon: ItemStoreModel.DiamondIcon, RedPoint: false });

@@ -1,4 +1,5 @@
 using Ossary.Game.Props;
+using Ossary.Game.Props.Rewards;
 using Ossary.Game.Shop;
 
 namespace Ossary.Game.Tests.Shop;

@@ -1,5 +1,5 @@
-using Ossary.Game.Config;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Core;
 

@@ -1,6 +1,9 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Props.Sources;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Shop;

@@ -1,6 +1,8 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Shop;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

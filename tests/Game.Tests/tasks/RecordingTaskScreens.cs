@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Tests.Tasks;
 

@@ -1,13 +1,20 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Tasks;

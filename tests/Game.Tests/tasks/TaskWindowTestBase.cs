@@ -1,5 +1,5 @@
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Ui;
 
 namespace Ossary.Game.Tests.Tasks;

@@ -1,5 +1,5 @@
 using Ossary.Engine.Rendering;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Loading;
 
 namespace Ossary.Game.Tests.Ui;
 

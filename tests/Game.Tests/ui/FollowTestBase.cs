@@ -4,8 +4,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Ui;
 

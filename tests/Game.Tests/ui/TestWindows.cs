@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Ui;
 

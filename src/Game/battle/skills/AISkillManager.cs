@@ -1,3 +1,6 @@
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Core.GameEvents;
+
 namespace Ossary.Game.Battle.Skills;
 
 /// <summary>
@@ -21,7 +24,7 @@ public sealed class AISkillManager : BaseSkillManager
     {
     }
 
-    public override void RefreshAllSkill(Core.BaseEventArgs? args)
+    public override void RefreshAllSkill(BaseEventArgs? args)
     {
         if (Lineup is { } lineup) Refresh(lineup.GetAISkillIndexMap());
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Battle.Skills;
 

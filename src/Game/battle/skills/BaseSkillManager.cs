@@ -1,5 +1,9 @@
 using System.Globalization;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle.Skills;
 

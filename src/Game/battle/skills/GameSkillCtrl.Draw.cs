@@ -1,6 +1,7 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Battle.Skills;
 

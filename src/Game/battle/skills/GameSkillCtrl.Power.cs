@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Stats;
+
 namespace Ossary.Game.Battle.Skills;
 
 // The two power figures of the game skills: the owned bonus to every hero's attack and a cast's damage.

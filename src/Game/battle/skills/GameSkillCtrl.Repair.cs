@@ -1,6 +1,6 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle.Skills;
 

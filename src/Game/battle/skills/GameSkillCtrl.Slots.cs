@@ -1,5 +1,5 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Props;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Battle.Skills;
 

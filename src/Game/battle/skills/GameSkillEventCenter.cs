@@ -1,4 +1,6 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,8 +1,11 @@
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Damage;
+
 namespace Ossary.Game.Battle.Skills;
 
 /// <summary>The cool-down buff the player holds in a boss event's fight.</summary>

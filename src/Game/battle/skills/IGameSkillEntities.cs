@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Damage;
+
 namespace Ossary.Game.Battle.Skills;
 
 /// <summary>Spawns the figure of one cast, which hits the fight of the skill's manager and then reports back.</summary>

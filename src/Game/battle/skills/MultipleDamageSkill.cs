@@ -1,5 +1,7 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.StateMachines;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -1,3 +1,5 @@
+using Ossary.Game.Battle.Damage;
+
 namespace Ossary.Game.Battle.Skills;
 
 /// <summary>

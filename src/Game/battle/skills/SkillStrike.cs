@@ -1,4 +1,6 @@
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
 
 namespace Ossary.Game.Battle.Skills;
 

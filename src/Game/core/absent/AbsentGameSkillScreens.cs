@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Core.Absent;
 

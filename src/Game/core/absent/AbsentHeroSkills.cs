@@ -1,4 +1,5 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
 
 namespace Ossary.Game.Core.Absent;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
 
 namespace Ossary.Game.Core.Absent;
 

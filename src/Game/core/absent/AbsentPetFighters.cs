@@ -1,5 +1,6 @@
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Core.Absent;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Absent;
 

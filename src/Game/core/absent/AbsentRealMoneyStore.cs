@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Shop;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Core.Absent;
 

@@ -1,6 +1,6 @@
 using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Core.Absent;
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Shop;
 
 namespace Ossary.Game.Core.Absent;
@@ -32,7 +33,7 @@ public sealed class AbsentShopNeighbours : IShopNeighbours
 
     public void BattlePassBuySuccess() => LogUtils.Error("The battle pass was bought while passes are not in the game.");
 
-    public void BuyResearcher(int storeIndex) => LogUtils.Error("A researcher was bought while the laboratory's researchers are not in the game.");
+    public void BuyResearcher(int storeIndex) => LogUtils.Error("A researcher was bought with no laboratory to hire it.");
 
     public void BuyActivityTerrainMilestone() => LogUtils.Error("The activity map's milestone pass was bought while the activity map is not in the game.");
 

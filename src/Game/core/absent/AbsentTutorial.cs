@@ -1,6 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Core.Absent;

@@ -1,6 +1,6 @@
-using Ossary.Game.Sdk.Core;
 using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Core.Absent;
 

@@ -1,3 +1,5 @@
+using Ossary.Game.Core.Texts;
+
 namespace Ossary.Game.Core.Absent;
 
 /// <summary>The tip of a hero window tab whose page is not in the game yet.</summary>

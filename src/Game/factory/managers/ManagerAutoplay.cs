@@ -1,6 +1,6 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Cells;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,7 +1,10 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;
 
@@ -106,7 +109,7 @@ public static partial class ManagerCtrl
     public static double GloryHeld()
     {
         var backpack = GameBackpackCtrl.Instance;
-        return backpack.GetPropsCount(backpack.ConvertToActivityTerrainProp(Save.CurrencyPropsIdEnum.Glory));
+        return backpack.GetPropsCount(backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory));
     }
 
 #if GM

@@ -1,8 +1,13 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Managers;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Factory.Managers;
 

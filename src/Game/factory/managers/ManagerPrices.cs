@@ -1,6 +1,8 @@
-using Ossary.Game.Config;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Shop;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers;
 
@@ -33,7 +35,7 @@ public sealed class ManagerShopLinks : IShopManagers
     public void OpenCardBox(int boxNumber, int count)
     {
         if (count < 1) return;
-        if (Config.Data_GiveCard.Get(boxNumber) is null)
+        if (Data_GiveCard.Get(boxNumber) is null)
         {
             LogUtils.Error("Card box " + boxNumber.ToString(CultureInfo.InvariantCulture) + " does not exist; nothing was opened.");
             return;

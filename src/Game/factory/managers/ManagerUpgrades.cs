@@ -1,6 +1,6 @@
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Managers;
 

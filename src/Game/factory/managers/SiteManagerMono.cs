@@ -2,11 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Layers;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Managers.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -1,8 +1,11 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Heroes.Equipment;
 
@@ -88,7 +91,7 @@ public sealed class EquipCallCtrl : Singleton<EquipCallCtrl>
     /// <summary>The daily presses of the advertisement summon: the last button paid with no prop; 0 without one.</summary>
     public int AdSummonLimit() => _equipCall.LastOrDefault(static row => row.GiveCost is [< 1, ..])?.GiveAdLimit ?? 0;
 
-    private static string SpriteHelperJobIcon(int job) => Ui.SpriteHelper.JobIconPrefix + Text(job);
+    private static string SpriteHelperJobIcon(int job) => SpriteHelper.JobIconPrefix + Text(job);
 
     private static Dictionary<int, List<Data_EquipmentClass>> GetOrAdd(Dictionary<int, Dictionary<int, List<Data_EquipmentClass>>> map, int key)
     {

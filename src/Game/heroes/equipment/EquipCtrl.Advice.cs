@@ -1,9 +1,12 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,7 +1,11 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,6 +1,9 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Heroes.Equipment;
 

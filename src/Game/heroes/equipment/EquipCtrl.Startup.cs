@@ -1,7 +1,9 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,5 +1,7 @@
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Heroes.Equipment;
 
@@ -44,10 +46,10 @@ public static class EquipPageRules
     }
 
     /// <summary>A bonus fraction as the percent the windows show, two decimals at most.</summary>
-    public static string Percent(double fraction) => Core.UnitUtils.ConvertToUnit(fraction * 100, 2, true);
+    public static string Percent(double fraction) => UnitUtils.ConvertToUnit(fraction * 100, 2, true);
 
     /// <summary>A limited item's factor as it multiplies attack, "x1.21" for 1.2: its group adds 0.01 to the sum.</summary>
-    public static string Factor(double limitHaveEffect) => "x" + Core.Extension.ToStringSuffix(limitHaveEffect + 0.01, 2);
+    public static string Factor(double limitHaveEffect) => "x" + Core.Extensions.Extension.ToStringSuffix(limitHaveEffect + 0.01, 2);
 
     /// <summary>What the wear button says about the selected item.</summary>
     public static WearHint Hint(bool owned, bool worn, bool best) => (owned, worn, best) switch

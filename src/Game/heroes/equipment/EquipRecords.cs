@@ -1,5 +1,6 @@
-using Ossary.Game.Factory;
-using Ossary.Game.Save;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,6 +1,8 @@
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment;
 
@@ -10,7 +12,7 @@ public static class EquipSiteEffect
     public static void Play(int siteId)
     {
         var item = EquipCtrl.EquipedId(siteId);
-        if (item < 1 || Config.Data_Equipment.Get(item) is not { } row) return;
+        if (item < 1 || Data_Equipment.Get(item) is not { } row) return;
         if (SiteCore.Instance.GetSiteInfo(siteId)?.ModelCtrl?.GetSiteDeviceTrs(0) is not { } device || UICtrl.UICanvas is not { } canvas) return;
         var point = UIHelper.MainWorldPos2UIPos(device.Position, canvas);
         if (point == System.Numerics.Vector2.Zero) return;

@@ -1,5 +1,5 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Heroes.Equipment;
 

@@ -1,4 +1,5 @@
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Windows;
 
 namespace Ossary.Game.Heroes.Equipment;
@@ -30,5 +31,5 @@ public sealed class EquipmentSiteLink : ISiteEquipment
 
     public bool CanStrengthen(int jobId) => EquipCtrl.CanStrengthenByJob(jobId);
 
-    public void OpenHeroWindow(int jobId) => UIEquipHero.CheckAndOpen(BottomType.Equip, (Config.SoldierJobEnum)jobId);
+    public void OpenHeroWindow(int jobId) => UIEquipHero.CheckAndOpen(BottomType.Equip, (SoldierJobEnum)jobId);
 }

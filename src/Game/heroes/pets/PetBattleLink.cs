@@ -1,4 +1,6 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
 
 namespace Ossary.Game.Heroes.Pets;
 

@@ -1,6 +1,10 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Pets;
 
@@ -135,7 +139,7 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
             var total = count + (held is { PropNum: > 0 } ? held.PropNum : 0);
             if (!backpack.CostProps(propId, count)) return PetDrop.Refusal;
             pets.SetGridExp(cell, propId, total);
-            Core.EventDispatcher.Instance.TriggerEvent(new Core.BaseEventArgs(Core.GameEventDefines.Event_PetUpdateUI));
+            EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetUpdateUI));
             return new PetDrop(PetDropKind.ExpMoved, cell);
         }
         PetLinks.Tip(NothingHitTip);
@@ -220,7 +224,7 @@ public sealed class PetBoardDrops(PetSynthesisCtrl pets)
         }
         if (count <= 0 || !GameBackpackCtrl.Instance.CostProps(propId, count)) return PetDrop.Refusal;
         var feed = ExpToPet(PetSynthesisCtrl.ExpPropToExpNum(propId, count), pet, -1);
-        Core.EventDispatcher.Instance.TriggerEvent(new Core.BaseEventArgs(Core.GameEventDefines.Event_PetUpdateUI));
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetUpdateUI));
         return Fed(feed, cell, slot);
     }
 

@@ -1,6 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Pets;
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Heroes.Pets;
 

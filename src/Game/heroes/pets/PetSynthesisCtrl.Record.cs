@@ -1,6 +1,9 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Pets;
 

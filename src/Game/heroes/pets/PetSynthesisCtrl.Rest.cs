@@ -1,8 +1,13 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Camera;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Pets;
 
@@ -119,6 +124,6 @@ public sealed partial class PetSynthesisCtrl
     {
         if (PetSiteMono.Instance is not { } house || !Node.IsAlive(house.Node)) return;
         var at = house.Node.Position;
-        Factory.MapCamera.Instance?.SetTarget(at.X, at.Y, JumpSeconds, -1, () => Tasks.Core.TaskCtrl.ShowArrow(new Vector3(at.X, at.Y + 2f, 0f), JumpArrowSeconds, false, 1f), false);
+        Factory.Camera.MapCamera.Instance?.SetTarget(at.X, at.Y, JumpSeconds, -1, () => Tasks.TaskCore.TaskCtrl.ShowArrow(new Vector3(at.X, at.Y + 2f, 0f), JumpArrowSeconds, false, 1f), false);
     }
 }

@@ -1,5 +1,6 @@
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Heroes.Windows;
 

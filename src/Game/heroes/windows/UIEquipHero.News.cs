@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Windows;
 
@@ -35,7 +38,7 @@ public sealed partial class UIEquipHero
             ui.HeroNewSay.SetLocalised(NewEquipText);
             if (SelectBottom == (int)BottomType.Equip)
             {
-                if (Config.Data_Equipment.Get(id) is { } row)
+                if (Data_Equipment.Get(id) is { } row)
                 {
                     if (row.JobTypeId == JobType)
                     {

@@ -1,5 +1,5 @@
 using Ossary.Game.Core;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.Consent;
 

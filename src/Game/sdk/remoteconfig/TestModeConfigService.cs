@@ -1,7 +1,7 @@
 using System.Text;
 using Ossary.Engine.Loop;
-using Ossary.Game.Core;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.RemoteConfig;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.RemoteConfig;

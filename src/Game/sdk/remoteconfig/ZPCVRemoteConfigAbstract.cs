@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Clocks;
-using Ossary.Game.Core;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Sdk.Analytics;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.RemoteConfig;

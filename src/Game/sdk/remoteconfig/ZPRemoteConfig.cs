@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Core;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.RemoteConfig;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Clocks;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Sdk.Tools;
 

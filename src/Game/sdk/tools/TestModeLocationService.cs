@@ -1,5 +1,5 @@
 using Ossary.Engine.Loop;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Sdk.Tools;
 

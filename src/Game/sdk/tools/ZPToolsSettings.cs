@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.Tools;
 

@@ -2,9 +2,16 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Props.Cells;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Props.Sources.Windows;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
@@ -225,5 +232,5 @@ public sealed class ItemStore : UIElement, IStoreCell
         if (Data_StoreHasContents()) UICtrl.OpenWindow<UIBagInfo>(Id, this);
     }
 
-    private bool Data_StoreHasContents() => Config.Data_Store.Get(Id) is { BagDesc: [{ Length: >= 2 }, ..] };
+    private bool Data_StoreHasContents() => Data_Store.Get(Id) is { BagDesc: [{ Length: >= 2 }, ..] };
 }

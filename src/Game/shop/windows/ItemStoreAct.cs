@@ -1,8 +1,10 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 

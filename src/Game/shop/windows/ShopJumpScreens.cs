@@ -1,12 +1,16 @@
 using System.Numerics;
 using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Sources;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
 /// <summary>
-/// The prop windows' jumps into the shop: each opens the shop at the section it names. Every other
-/// screen of the props feature is passed on to <paramref name="others"/>.
+/// The prop windows' jumps into the shop: each opens the shop at the section it names; a coin
+/// shortfall opens the shop's coin offer. Every other screen of the props feature is passed on to
+/// <paramref name="others"/>.
 /// </summary>
 public sealed class ShopJumpScreens(IPropsScreens others) : IPropsScreens
 {
@@ -50,7 +54,7 @@ public sealed class ShopJumpScreens(IPropsScreens others) : IPropsScreens
 
     public void OpenNotEnoughWithGift(NotEnoughGiftModel view) => others.OpenNotEnoughWithGift(view);
 
-    public void OpenCoinNotEnough() => others.OpenCoinNotEnough();
+    public void OpenCoinNotEnough() => Ads.Windows.UICoinNotEnough.CheckAndOpen();
 
     public void OpenSeizeGift(int packIndex) => others.OpenSeizeGift(packIndex);
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
@@ -42,9 +44,12 @@ public sealed partial class StoreWindow
     /// <summary>Scrolls to the research block.</summary>
     public void OnClickGoTechnology()
     {
-        if (_technology is not { Parent: { } parent } block) return;
+        if (_technology is not { } block || _ui?.ScrollrectGrid?.Node is not { } grid) return;
         LayOut();
-        ScrollTo(-(parent.LocalPosition.Y + block.LocalPosition.Y + 30f));
+        // The block sits in its section's head; its height in the list is the sum up to the list.
+        var y = 0f;
+        for (var node = block.Parent; node is not null && node != grid; node = node.Parent) y += node.LocalPosition.Y;
+        ScrollTo(-(y + 30f));
     }
 
     /// <summary>Whether a section (or its child <paramref name="child"/>, -1 for the section itself) lies within the scroll view, with the margins given.</summary>
@@ -91,7 +96,7 @@ public sealed partial class StoreWindow
             _timeWeek = grid.FindChildByChild("timeWeek")?.GetComponent<Text>();
             _technology = grid.FindChildByChild("technology");
         }
-        _offlineCur.SetPlain(Core.LanguageCtrl.Instance.GetFormatById(ItemStoreModel.OfflineText, StoreSystemCtrl.GetOfflineMaxHour().ToString(CultureInfo.InvariantCulture)));
+        _offlineCur.SetPlain(LanguageCtrl.Instance.GetFormatById(ItemStoreModel.OfflineText, StoreSystemCtrl.GetOfflineMaxHour().ToString(CultureInfo.InvariantCulture)));
         _managerCur.SetPlain(string.Format(CultureInfo.InvariantCulture, "+{0}%", StoreSystemCtrl.IncomAdd() * 100));
     }
 

@@ -3,9 +3,15 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
@@ -25,7 +31,10 @@ public sealed partial class StoreWindow : UIWindow
     [UIViewBinding]
     private UiStoreWindow? _ui = null;
 
+    private static readonly Dictionary<int, Func<Node, int, UIElement>> FeatureCardMakers = [];
+
     private readonly Dictionary<int, ItemStore> _itemStores = [];
+    private readonly List<UIElement> _featureCards = [];
     private readonly List<Node> _containers = [];
     private readonly List<Node> _tabs = [];
     private readonly List<ItemBtnStorePage> _pages = [];
@@ -40,7 +49,18 @@ public sealed partial class StoreWindow : UIWindow
         CallLvOld = 0;
         CallLvNew = 0;
         _pendingSkinJump = false;
+        FeatureCardMakers.Clear();
     });
+
+    /// <summary>A feature draws the cards of a card kind itself (the researchers): made on the card's layout with its store index.</summary>
+    public static void SetFeatureCard(int cardKind, Func<Node, int, UIElement> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        FeatureCardMakers[cardKind] = make;
+    }
+
+    /// <summary>The cards features draw themselves.</summary>
+    public IReadOnlyList<UIElement> FeatureCards => _featureCards;
 
     /// <summary>Which summon result window closed last: 1 equipment, 2 skills, -1 none.</summary>
     public static int BottomType { get; set; } = -1;
@@ -168,7 +188,7 @@ public sealed partial class StoreWindow : UIWindow
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_StoreWindow));
         StopCountdown();
         StoreSystemCtrl.Services.Managers.RefreshCardWindow();
-        if (UICtrl.GetOpenWindow<Factory.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
+        if (UICtrl.GetOpenWindow<Factory.Upgrades.Windows.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
         base.ToCloseWindow();
     }
 
@@ -177,6 +197,8 @@ public sealed partial class StoreWindow : UIWindow
         StopCountdown();
         foreach (var card in _itemStores.Values) card.Destroy();
         _itemStores.Clear();
+        foreach (var card in _featureCards) card.Destroy();
+        _featureCards.Clear();
         foreach (var page in _pages) page.Destroy();
         _pages.Clear();
         base.Destroy();
@@ -259,6 +281,11 @@ public sealed partial class StoreWindow : UIWindow
             node.LocalPosition = Vector2.Zero;
             // The last card placed in a section decides its cell size.
             if (container.GetComponent<GridLayoutGroup>() is { } cells && node.GetComponent<RectTransform>() is { } rect) cells.CellSize = rect.SizeDelta;
+            if (FeatureCardMakers.TryGetValue(row.ItemStoreType, out var make))
+            {
+                _featureCards.Add(make(node, row.Id));
+                continue;
+            }
             if (_itemStores.ContainsKey(row.Id))
             {
                 LogUtils.Error("Two shop cards have the store index " + Text(row.Id) + "; the first one is kept.");

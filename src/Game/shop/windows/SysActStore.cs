@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Shop.Windows;

@@ -1,10 +1,16 @@
 using System.Globalization;
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tasks.Achievements;
 
@@ -220,7 +226,7 @@ public static class AchievementCtrl
     private static int? Have(Data_AchevementClass row, PlayerData data) => (AchievementType)row.AchievementType switch
     {
         AchievementType.Unlock => CheckingMgr.GetUnlockAttckType().Count,
-        AchievementType.BossLevel => Core.TaskCtrl.ChapterGroup() > Param(row, 0) ? 1 : 0,
+        AchievementType.BossLevel => TaskCore.TaskCtrl.ChapterGroup() > Param(row, 0) ? 1 : 0,
         AchievementType.Manager => ManagerLevels(data).Count(m => m.Value >= Param(row, 1)),
         AchievementType.Terrail => data.ChapterDatasMap.ContainsKey(Param(row, 0)) ? 1 : 0,
         AchievementType.Equip => EquipLevels(data, Param(row, 1)),

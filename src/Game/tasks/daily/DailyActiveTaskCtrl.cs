@@ -1,10 +1,14 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Tasks.Daily;
 

@@ -1,7 +1,6 @@
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Tests.Battle.Skills;
 

@@ -1,5 +1,5 @@
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Tests.Battle.Skills;
 

@@ -1,6 +1,6 @@
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Battle.Skills;
 

@@ -1,9 +1,12 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
-using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Config;
-using Ossary.Game.Props;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameSkills;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Skills;

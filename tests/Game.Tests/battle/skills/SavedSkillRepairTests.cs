@@ -1,5 +1,5 @@
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Battle.Skills;
 

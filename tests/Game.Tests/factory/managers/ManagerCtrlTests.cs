@@ -1,8 +1,10 @@
 using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Managers;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Ossary.Game.Config;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Managers;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Factory.Managers;
@@ -108,7 +110,7 @@ internal static class ManagerFixture
 }
 
 /// <summary>A chapter income whose only figure is the glory per minute.</summary>
-internal sealed class FixedGloryIncome(double gloryPerMinute) : Game.Battle.IChapterIncome
+internal sealed class FixedGloryIncome(double gloryPerMinute) : IChapterIncome
 {
     public bool IsInDouble => false;
 

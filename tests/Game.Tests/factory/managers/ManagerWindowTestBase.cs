@@ -1,8 +1,11 @@
 using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Factory.Managers;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Ui;
 
 namespace Ossary.Game.Tests.Factory.Managers;

@@ -1,11 +1,12 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
+using Ossary.Game.Props.Cells;
+using Ossary.Game.Props.Shortfall.Windows;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Managers;
 

@@ -1,9 +1,10 @@
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Managers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory.Managers;
 

@@ -1,8 +1,9 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Equipment;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory;
 
@@ -180,7 +181,7 @@ public sealed class EquipCtrlTests : SiteTestBase
     {
         var core = EquipmentFixture.Buy();
         _player.BackpackInfoMap[1] = "100000";
-        Game.Props.GameBackpackCtrl.Instance.Init();
+        Game.Props.Backpack.GameBackpackCtrl.Instance.Init();
         EquipCtrl.Boot();
 
         var armour = core.GetSiteInfo(EquipmentFixture.ArmourShop)!;

@@ -1,8 +1,10 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Equipment;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Tests.Config;
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Config;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Save;
 using Ossary.Game.Tests.Core;

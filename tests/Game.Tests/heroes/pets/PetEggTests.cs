@@ -1,3 +1,4 @@
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Tests.Core;
 
@@ -65,7 +66,7 @@ public sealed class PetEggTests : GameTestBase
 
         pets.Update();
         Assert.Equal(0, PetFixture.Held(39));
-        Bus.TriggerEvent(new Game.Core.EventArgsOne<int>(Game.Core.GameEventDefines.EventSystemUpdate, PetSynthesisCtrl.PetSystem));
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, PetSynthesisCtrl.PetSystem));
 
         Assert.Equal(_f.Now, _f.Player.PetFreeTime);
     }

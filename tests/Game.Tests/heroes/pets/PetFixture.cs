@@ -1,9 +1,13 @@
 using System.Globalization;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Config;
 

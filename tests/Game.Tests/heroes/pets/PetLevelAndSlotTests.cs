@@ -1,4 +1,5 @@
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Tests.Core;
 

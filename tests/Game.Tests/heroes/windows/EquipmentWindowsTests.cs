@@ -1,14 +1,16 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;
 using Ossary.Game.Tests.Ui;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Heroes.Windows;
 
@@ -20,7 +22,7 @@ public sealed class EquipmentWindowsTests : UITestBase
     public EquipmentWindowsTests()
     {
         _player = EquipmentFixture.Load(levels: [(1, 1, 0, 0), (2, 1, 0.1, 0.1), (3, 10, 0.1, 0.1), (4, 10, 0.1, 0.1), (5, 0, 0.1, 0.1)]);
-        Game.Core.GameComposition.InstallHeroes();
+        GameComposition.InstallHeroes();
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Ossary.Game.Core;
-using Ossary.Game.Sdk.Core;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk.RemoteConfig;

@@ -1,4 +1,4 @@
-using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Tasks.Achievements;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
@@ -74,7 +74,7 @@ public sealed class AchievementCtrlTests : TaskTestBase
     {
         foreach (var terrain in new[] { 1, 2 })
         {
-            Player.ChapterDatasMap.TryAdd(terrain, new Ossary.Game.Save.ChapterData());
+            Player.ChapterDatasMap.TryAdd(terrain, new Ossary.Game.Save.Record.ChapterData());
             Player.ChapterDatasMap[terrain].SiteInfoRecordMap[105] =
             [
                 new() { [(int)SiteAttrTypeEnum.MaxDamage] = 5, [(int)SiteAttrTypeEnum.MaxHP] = 7, [(int)SiteAttrTypeEnum.WorkEfficiency] = 9 },
@@ -113,7 +113,7 @@ public sealed class AchievementCtrlTests : TaskTestBase
         AchievementCtrl.Get(301);
 
         Assert.Equal(0, Held(Diamond));
-        Assert.Equal(5 * Ossary.Game.Battle.ChallengeDataCtrl.Instance.GetMinIncomeById(Coin, true, true), Held(Coin));
+        Assert.Equal(5 * Ossary.Game.Battle.Chapter.ChallengeDataCtrl.Instance.GetMinIncomeById(Coin, true, true), Held(Coin));
         Assert.Contains(301, Player.AchievementGet);
         Assert.DoesNotContain(201, Player.AchievementGet);
     }

@@ -1,7 +1,11 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Save;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Managers.Windows;
 

@@ -1,4 +1,4 @@
-using Ossary.Game.Factory;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Factory.Managers.Windows;

@@ -1,7 +1,6 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Factory.Managers.Windows;

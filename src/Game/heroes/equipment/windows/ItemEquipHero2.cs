@@ -3,10 +3,17 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 
@@ -171,7 +178,7 @@ public sealed class ItemEquipHero2 : UIElement
     {
         var item = ShownItem;
         if (item < 1 || !EquipCtrl.IsUnlockEquipId(item) || EquipCtrl.IsEquiped(item)) return;
-        var powerBefore = Battle.HumanPropertyCtrl.GetPowerAll();
+        var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         EquipCtrl.Equip(Job, ClothesType, item, true);
         UIEquipSuccess.Open([item], powerBefore);
         AudioCtrl.Play(WearSound);

@@ -2,7 +2,10 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

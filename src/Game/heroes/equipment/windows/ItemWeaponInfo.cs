@@ -1,7 +1,9 @@
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Factory;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Rendering;
-using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
-using Ossary.Game.Battle;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

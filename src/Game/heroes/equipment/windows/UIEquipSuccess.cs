@@ -1,7 +1,7 @@
-using Ossary.Game.Battle;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment.Windows;
 

@@ -1,5 +1,7 @@
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

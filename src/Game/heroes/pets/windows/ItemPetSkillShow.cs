@@ -1,6 +1,8 @@
+using Ossary.Game.Core.Extensions;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

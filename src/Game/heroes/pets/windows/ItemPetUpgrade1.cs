@@ -1,7 +1,10 @@
+using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,10 +1,15 @@
+using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>The pet windows of the game: the reveal, the card and the skill ladder.</summary>
@@ -9,5 +10,5 @@ public sealed class PetScreens : IPetScreens
 
     public void OpenCard(int petId, int uuid) => UIPetUpgrade.Open(petId, uuid);
 
-    public void OpenSkillLadder(int petId, int uuid, int skillIndex) => Ui.UICtrl.OpenWindow<UIPetSkillShow>(petId, uuid, skillIndex);
+    public void OpenSkillLadder(int petId, int uuid, int skillIndex) => UICtrl.OpenWindow<UIPetSkillShow>(petId, uuid, skillIndex);
 }

@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,12 +1,17 @@
+using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

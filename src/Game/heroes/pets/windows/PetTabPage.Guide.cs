@@ -2,6 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

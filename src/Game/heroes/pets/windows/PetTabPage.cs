@@ -1,13 +1,24 @@
+using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
@@ -167,7 +178,7 @@ public sealed partial class PetTabPage : UIElement
     public void UpdateAttackAdd()
     {
         if (_ui?.AttackAdd is not { } text) return;
-        var x = PetSynthesisCtrl.Instance.PetAttrAddInt(Battle.PetAttr.Attack);
+        var x = PetSynthesisCtrl.Instance.PetAttrAddInt(PetAttr.Attack);
         var percent = x > 0 ? (x - 1) * 100 : x;
         text.Content = LanguageCtrl.Instance.GetFormatById(AttackText, Math.Round(percent, 2).ToStringUnit());
     }

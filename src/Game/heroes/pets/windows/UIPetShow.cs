@@ -1,9 +1,15 @@
+using Ossary.Game.Core.Extensions;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,14 +1,16 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
-using Ossary.Game.Save;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Daily;
-using Ossary.Game.Ui;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Achievements.Windows;
 
@@ -36,7 +38,7 @@ public sealed class SysAchievement : SysIconItem
 
     public void UpdateState()
     {
-        var data = Factory.SiteServices.Record.Data;
+        var data = SiteServices.Record.Data;
         var claimed = DailyActiveTaskCtrl.ClaimedTodayCount();
         var dot = false;
         var prop = (int)CurrencyPropsIdEnum.Diamond;

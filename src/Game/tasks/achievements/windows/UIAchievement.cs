@@ -1,10 +1,16 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Core;
-using Ossary.Game.Tasks.Core;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Tasks.Daily.Windows;
-using Ossary.Game.Ui;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Achievements.Windows;
 
@@ -178,7 +184,7 @@ public sealed class UIAchievement : UIWindow
         for (var i = 0; i < _boxes.Count; i++)
         {
             var boxId = i + 1;
-            var has = Config.Data_DailyTaskRewardBox.Check(boxId);
+            var has = Data_DailyTaskRewardBox.Check(boxId);
             _boxes[i].SetActivatedState(has);
             if (has) _boxes[i].SetData(boxId);
         }

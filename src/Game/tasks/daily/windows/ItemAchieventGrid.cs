@@ -1,8 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Ui;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Daily.Windows;
 

@@ -1,10 +1,13 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core;
-using Ossary.Game.Props;
-using Ossary.Game.Tasks.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tasks.TaskCore.Windows;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.Daily.Windows;
 
@@ -76,8 +79,8 @@ public sealed class ItemDailyTask : UIElement
         _complete?.SetActive(claimed);
         _goBtn?.SetActive(!claimed);
         _btnAd?.SetActive(!claimed && row.IsAdGet && complete && TaskLinks.Ads.IsAvailable);
-        UISprite.Set(_goBtnImage, complete ? Core.Windows.ItemTask.ClaimSprite : Core.Windows.ItemTask.GoSprite);
-        _goBtnText.SetLocalised(complete ? Core.Windows.ItemTask.ClaimTextId : Core.Windows.ItemTask.GoTextId);
+        UISprite.Set(_goBtnImage, complete ? ItemTask.ClaimSprite : ItemTask.GoSprite);
+        _goBtnText.SetLocalised(complete ? ItemTask.ClaimTextId : ItemTask.GoTextId);
         var desc = TaskCfgExtend.GetTaskDesc(row, false);
         if (desc == TaskCfgExtend.ErrorText && Data_TaskType.Get(row.TaskType) is { } kind)
         {

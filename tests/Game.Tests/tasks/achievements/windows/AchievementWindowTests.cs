@@ -1,14 +1,16 @@
 using System.Globalization;
-using Ossary.Game.Config;
-using Ossary.Game.Core;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Achievements.Windows;
-using Ossary.Game.Tasks.Core;
 using Ossary.Game.Tasks.Daily.Windows;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Tasks.TaskFixture;
 
 namespace Ossary.Game.Tests.Tasks.Achievements.Windows;

@@ -1,8 +1,0 @@
-namespace Ossary.Game.Battle;
-
-/// <summary>The game skills' standing bonus.</summary>
-public interface IGameSkills
-{
-    /// <summary>1 + the unlock bonuses of the player's unlocked game skills / 100: a factor.</summary>
-    double GetGameSkillUnlockPowerAddRadio();
-}

@@ -1,9 +1,0 @@
-using Ossary.Game.Ui;
-
-namespace Ossary.Game.Battle;
-
-/// <summary>The shared fight-power banner, started afresh for each change the battle reports.</summary>
-public sealed class ItemTipPowerBanner : IPowerBanner
-{
-    public void Tip(double oldPower, double newPower) => ItemTipPower.Tip(oldPower, newPower, true, false, true);
-}

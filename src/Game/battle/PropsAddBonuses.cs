@@ -1,9 +1,0 @@
-using Ossary.Game.Props;
-
-namespace Ossary.Game.Battle;
-
-/// <summary>The attack bonus of the bonus props the player holds, as the props controller sums it.</summary>
-public sealed class PropsAddBonuses : IPropBonuses
-{
-    public double AddAttack => PropsAddCtrl.AddAttack;
-}

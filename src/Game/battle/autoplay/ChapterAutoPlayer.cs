@@ -1,0 +1,109 @@
+using System.Globalization;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Core.Timers;
+
+namespace Ossary.Game.Battle.Autoplay;
+
+/// <summary>
+/// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
+/// cheapest site, rank or upgrade it can afford, a site or rank first (and saved for when it is
+/// near), and after a lost boss it challenges it again once the heroes' power has grown by a
+/// fifth since the loss.
+/// </summary>
+public sealed class ChapterAutoPlayer
+{
+    public const string TimerKey = "ChapterAutoPlayer";
+    public const float DefaultInterval = 3f;
+
+    /// <summary>A site or rank that costs at most this many minutes of income is saved for: upgrades wait until it is bought.</summary>
+    public const double SaveForGoalMinutes = 2;
+
+    private readonly IAutoplayFactory _factory;
+    private readonly IReadOnlyList<IAutoplayChore> _chores;
+    private const double RetryPowerGrowth = 1.2;
+
+    private double _powerAtLoss;
+    private int _lossesSeen;
+
+    public ChapterAutoPlayer(IAutoplayFactory factory, float interval = DefaultInterval, IReadOnlyList<IAutoplayChore>? chores = null)
+    {
+        _factory = factory;
+        Interval = interval;
+        _chores = chores ?? [];
+    }
+
+    public float Interval { get; }
+
+    /// <summary>What was bought, in order.</summary>
+    public List<string> Bought { get; } = [];
+
+    public void Start() => TimerCtrl.Instance?.AddTimer(TimerKey, Interval, -1, Step);
+
+    public static void Stop() => TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+
+    /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
+    public void Step()
+    {
+        foreach (var chore in _chores) chore.Step();
+        Skills.GameSkillAutoplay.FillOpenSlots();
+        var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
+        var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
+        var offers = _factory.Offers().ToList();
+        while (Choose(offers, coins, income) is { } offer)
+        {
+            if (offer.Buy())
+            {
+                Bought.Add(offer.Name);
+                break;
+            }
+            // A purchase the game refuses (a cap, a lock) must not block the next one for good.
+            offers.Remove(offer);
+        }
+        var record = ChapterLinks.Record;
+        if (record.GetChallengeCount() != _lossesSeen)
+        {
+            _lossesSeen = record.GetChallengeCount();
+            _powerAtLoss = _factory.Power;
+        }
+        var server = ChapterFightServer.Instance;
+        if (record.GetCanChallengeChapterBoss() && _lossesSeen > 0 && _factory.Power >= _powerAtLoss * RetryPowerGrowth
+            && server.CurState is ChapterFightStateEnum.ComFighting or ChapterFightStateEnum.WaitNext)
+        {
+            _powerAtLoss = _factory.Power;
+            server.AtOnceChallengeBoss(false);
+        }
+    }
+
+    /// <summary>
+    /// The purchase of one step. Tiny upgrades bought every few seconds would keep the coins from
+    /// ever reaching a site or rank that pays far more, so the cheapest of those comes first: bought
+    /// when the coins cover it, and saved for while it costs no more than
+    /// <see cref="SaveForGoalMinutes"/> of income. Otherwise the cheapest offer the coins cover.
+    /// </summary>
+    public static AutoplayOffer? Choose(IEnumerable<AutoplayOffer> offers, double coins, double incomePerMinute)
+    {
+        ArgumentNullException.ThrowIfNull(offers);
+        var all = offers as IReadOnlyCollection<AutoplayOffer> ?? [.. offers];
+        var goal = all.Where(static o => o.IsGoal).MinBy(static o => o.Cost);
+        if (goal is not null && goal.Cost <= coins) return goal;
+        if (goal is not null && goal.Cost <= incomePerMinute * SaveForGoalMinutes) return null;
+        return all.Where(o => o.Cost <= coins).MinBy(static o => o.Cost);
+    }
+
+    /// <summary>The state of the run in one line: "group=… level=… coins=… sites=… heroes=… power=… skills_cast=…" and the chores' fields.</summary>
+    public string Summary()
+    {
+        var record = ChapterLinks.Record;
+        var chores = string.Concat(_chores.Select(static c => " " + c.Summary()));
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "group={0} level={1} coins={2:0} sites={3} heroes={4} power={5:0} skills_cast={6}",
+            record.GetNowChallengeGroup(),
+            record.GetNowChallengeLv(),
+            ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId),
+            _factory.Sites,
+            ChapterFightServer.Instance.FightingHeroes.Count,
+            _factory.Power,
+            Skills.GameSkillCtrl.SkillsCast) + chores;
+    }
+}

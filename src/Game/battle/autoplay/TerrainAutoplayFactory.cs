@@ -1,0 +1,86 @@
+using System.Globalization;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades;
+
+namespace Ossary.Game.Battle.Autoplay;
+
+/// <summary>
+/// The loaded terrain's factory as the automatic player buys from it: sites for sale that the
+/// rank allows, the next level of every open attribute of a bought site below its rank cap, and
+/// the next site rank, each at the coin price the purchase itself will pay, and the managers its
+/// cards and glory pay for.
+/// </summary>
+public sealed class TerrainAutoplayFactory : IAutoplayFactory
+{
+    public int Sites => SiteCore.Instance.Sites.Count(static s => s.IsPurchased);
+
+    public double Power => HumanPropertyCtrl.GetPowerAll();
+
+    public IReadOnlyList<AutoplayOffer> Offers()
+    {
+        var offers = new List<AutoplayOffer>();
+        var coin = ChallengeDataCtrl.MapCoinId;
+        foreach (var site in SiteCore.Instance.Sites)
+        {
+            var id = site.SiteId;
+            if (!site.IsPurchased)
+            {
+                var row = SiteListRowState.For(id);
+                var price = SiteCore.GetUnlockPrice(id);
+                if (row.Mode == SiteListRowMode.ForSale && row.RankAllowsUnlock && price.Count > 0 && price.All(p => p.PropId == coin))
+                {
+                    offers.Add(new AutoplayOffer(Name("buy site {0}", id), price.Sum(static p => p.Amount), () => Unlock(site), IsGoal: true));
+                }
+                continue;
+            }
+            var cappedByRank = SiteListRowState.For(id).CappedByRank;
+            var attrs = site.SiteTypeConfig.AttrList;
+            for (var i = 0; i < attrs.Length; i++)
+            {
+                var attr = attrs[i];
+                var gatewayRow = attr == (int)SiteAttrTypeEnum.GatewayCount;
+                if (!UpgradeRowState.IsUnlocked(site.SiteTypeConfig, i) || (gatewayRow && site.UnlockGatewayCount >= site.MaxGatewayCount)) continue;
+                // A further gateway is bought at its own first level; the other attributes are levels of the first gateway.
+                var gateway = gatewayRow ? site.UnlockGatewayCount : 0;
+                if (site.IsMaxLv(gateway, attr) || site.GetUpgradeAttrLvCostType(gateway, attr) != coin) continue;
+                if (i == 0 && !gatewayRow && cappedByRank) continue;
+                var cost = site.GetUpgradeAttrLvCostNum(gateway, attr);
+                if (!double.IsFinite(cost)) continue;
+                var name = Name("upgrade site {0} attribute {1} of gateway {2} to {3}", id, attr, gateway, site.GetAttrLv(gateway, attr) + 1);
+                // The site list's main row also opens the gateways its levels bring.
+                offers.Add(i == 0 && !gatewayRow
+                    ? new AutoplayOffer(name, cost, () => SiteListUpgrade.Upgrade(id))
+                    : new AutoplayOffer(name, cost, () => SiteCore.Instance.ToUpgradeSiteAttr(id, gateway, attr, false)));
+            }
+        }
+        if (RankUp(coin) is { } rankUp) offers.Add(rankUp);
+        offers.AddRange(Factory.Managers.ManagerAutoplay.Offers());
+        return offers;
+    }
+
+    // The next site rank, once the chapter allows it and when it is paid in coins alone.
+    private static AutoplayOffer? RankUp(int coin)
+    {
+        var rank = SiteRankCtrl.Instance;
+        if (rank.IsMaxRankLevel() || !rank.IsEnoughNextRankBossLevel()) return null;
+        var price = rank.GetNextRankLevelNeedProps();
+        if (price.Count == 0 || price.Any(p => p.Length < 2 || (int)p[0] != coin)) return null;
+        var before = SiteRankRecord.GetSiteRankLevel;
+        return new AutoplayOffer(Name("raise the site rank to {0}", before + 2), price.Sum(static p => p[1]), () =>
+        {
+            rank.UpgradeRankLevel();
+            return SiteRankRecord.GetSiteRankLevel > before;
+        }, IsGoal: true);
+    }
+
+    private static bool Unlock(SiteInfo site)
+    {
+        SiteCore.Instance.ToUnlockSite(site);
+        return site.IsPurchased;
+    }
+
+    private static string Name(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+
+namespace Ossary.Game.Battle.Chapter;
+
+/// <summary>
+/// Stage and group lookups of the loaded scene's campaign. Several scenes may share one terrain's
+/// stages and groups through the reflection table. Misses answer row 1 (stages, groups) or the
+/// group row 900, so a caller that must know tests <see cref="HasChapterChallengeClassById"/> first.
+/// </summary>
+public static class ChallengeConfigHelper
+{
+    /// <summary>Row key of the group row that answers an unknown group.</summary>
+    public const int FallbackGroupKey = 900;
+
+    /// <summary>Answer of <see cref="GetChapterGroupMaxLevelActivity"/> for an activity map without groups.</summary>
+    public const int ActivityGroupsWhenNone = 300;
+
+    private static Dictionary<int, Dictionary<int, int>> _challenIdConvetDatas = [];
+    private static Dictionary<int, Dictionary<int, int>> _groupIdConvertData = [];
+
+    static ChallengeConfigHelper() => StaticState.Register(static () =>
+    {
+        _challenIdConvetDatas = [];
+        _groupIdConvertData = [];
+    });
+
+    /// <summary>Terrain id → (stage id → stage row key); built once on first use.</summary>
+    public static Dictionary<int, Dictionary<int, int>> ChallenIdConvetDatas
+    {
+        get
+        {
+            if (_challenIdConvetDatas.Count == 0)
+            {
+                foreach (var row in Data_ChapterChallenge.Data.Values) Inner(_challenIdConvetDatas, row.TerrainId).TryAdd(row.Id, row.Index);
+            }
+            return _challenIdConvetDatas;
+        }
+    }
+
+    /// <summary>Terrain id → (group → group row key); built once on first use.</summary>
+    public static Dictionary<int, Dictionary<int, int>> GroupIdConvertData
+    {
+        get
+        {
+            if (_groupIdConvertData.Count == 0)
+            {
+                foreach (var row in Data_ChapterGroupDefine.Data.Values) Inner(_groupIdConvertData, row.TerrainId).TryAdd(row.Group, row.Index);
+            }
+            return _groupIdConvertData;
+        }
+    }
+
+    /// <summary>The terrain whose campaign the loaded scene fights.</summary>
+    public static int GetChallengeRefleSceneId()
+    {
+        var scene = ConfigPlayerView.Current.CurrentScene;
+        return Data_ChapterChallengeLevelRefle.Get(scene)?.TerrainId ?? scene;
+    }
+
+    public static int ConvetIdToIndex(int stageId) =>
+        ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages) && stages.TryGetValue(stageId, out var key) ? key : 1;
+
+    public static bool HasChapterChallengeClassById(int stageId) =>
+        ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages) && stages.ContainsKey(stageId);
+
+    public static Data_ChapterChallengeClass? GetChapterChallengeClassById(int stageId) => Data_ChapterChallenge.Get(ConvetIdToIndex(stageId));
+
+    public static int ConvetIdToGoupIndex(int group) =>
+        GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.TryGetValue(group, out var key) ? key : 1;
+
+    public static bool HasChapterGroupClassById(int group) =>
+        GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.ContainsKey(group);
+
+    /// <summary>With <paramref name="convert"/> the id is a group of the loaded scene, otherwise a row key.</summary>
+    public static Data_ChapterGroupDefineClass? GetChapterGroupDefine(int id, bool convert = true)
+    {
+        var key = convert ? ConvetIdToGoupIndex(id) : id;
+        if (Data_ChapterGroupDefine.CheckAndGet(key, out var row)) return row;
+        LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "无关卡 Data_ChapterGroupDefine {0}", key));
+        return Data_ChapterGroupDefine.Get(FallbackGroupKey);
+    }
+
+    /// <summary>Groups of the loaded scene's terrain; 0 when it has none.</summary>
+    public static int GetChapterGroupMaxLevel() =>
+        GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) ? groups.Count : 0;
+
+    /// <summary>Groups of an activity map, looked up by its own scene id.</summary>
+    public static int GetChapterGroupMaxLevelActivity(int activitySceneId) =>
+        GroupIdConvertData.TryGetValue(activitySceneId, out var groups) ? groups.Count : ActivityGroupsWhenNone;
+
+    /// <summary>The stage id of a group's level.</summary>
+    public static int StageId(int group, int level) => (group * 1000) + level;
+
+    private static Dictionary<int, int> Inner(Dictionary<int, Dictionary<int, int>> map, int terrainId)
+    {
+        if (!map.TryGetValue(terrainId, out var inner))
+        {
+            inner = [];
+            map[terrainId] = inner;
+        }
+        return inner;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+
+namespace Ossary.Game.Battle.Chapter;
+
+/// <summary>
+/// The campaign's bookkeeper: the player's current stage, what a won or lost stage changes in
+/// the saved progress, the rewards of a won stage, the reward box, the fight time a won plain
+/// stage pays for and the income per minute of every currency the campaign pays.
+/// </summary>
+public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
+{
+    public const string TimerKey = "ChallengeDataCtrl";
+    public const int CoinId = 1;
+    public const int AmethystId = 11;
+    public const int AnimBoneId = 17;
+    public const int GloryId = 3;
+    public const int ActivityGoldId = 35;
+    public const int ActivityGloryId = 36;
+    public const int TimePropsId = 105;
+    public const int PowerTimePropsId = 106;
+
+    private const int KillBossTask = 13;
+    private const int ChallengeBossTask = 26;
+    private const int ChallengeBossCountTask = 30;
+
+    // A boss attempt counts 1; a beaten boss passes every attempt task of its stage at once.
+    private const double BossLostCount = 1;
+    private const double BossBeatenCount = 999;
+    private const int AchievementBossLevel = 2;
+
+    private readonly Dictionary<int, double> _defaultNum = [];
+
+    static ChallengeDataCtrl() => StaticState.Register(static () =>
+    {
+        ChallangeTimeStart = false;
+        ChallangeTime = 0;
+    });
+
+    /// <summary>The fight-time counter runs: plain monsters are fighting (a boss stops it).</summary>
+    public static bool ChallangeTimeStart { get; set; }
+
+    /// <summary>Seconds of fighting since the last won plain stage.</summary>
+    public static double ChallangeTime { get; set; }
+
+    /// <summary>The cap, in seconds, on the fight time one won stage pays for.</summary>
+    public long HangUpMaxTime { get; private set; } = 28800;
+
+    private static IChapterRecord Record => ChapterLinks.Record;
+
+    /// <summary>The coin that stages pay straight into the backpack on the current map.</summary>
+    public static int MapCoinId => BattleLinks.ActivityTerrain.IsActivityTerrain ? ActivityGoldId : CoinId;
+
+    /// <summary>Runs at every scene load, after the terrain is bound and before the fight server starts the stage.</summary>
+    public override void Boot()
+    {
+        base.Boot();
+        try
+        {
+            ChallangeTime = 0;
+            HangUpMaxTime = Data_Normal.Get(0)?.ChapterHangUpMaxTimeLength ?? HangUpMaxTime;
+            RebuildBox();
+            RaiseBoxChanged();
+            if (TimerCtrl.Instance is { } timers)
+            {
+                timers.RemoveTimerByKey(TimerKey);
+                timers.AddUpdate(TimerKey, CountFightTime);
+            }
+            FillDefaultIncome();
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
+        {
+            LogUtils.Error("ChallengeDataCtrl start-up failed: " + e.Message);
+        }
+    }
+
+    /// <summary>Advances the fight-time counter by one frame; the update timer calls it.</summary>
+    public static void CountFightTime()
+    {
+        if (ChallangeTimeStart && GameHost.Current is { } host) ChallangeTime += host.Time.DeltaTime;
+    }
+
+    public int GetNowChapterChallengeId() => ChallengeConfigHelper.StageId(Record.GetNowChallengeGroup(), Record.GetNowChallengeLv());
+
+    /// <summary>The current stage's row; a stage the terrain does not have puts the level back to 1.</summary>
+    public Data_ChapterChallengeClass GetNowChapterChallengeConfig()
+    {
+        var id = GetNowChapterChallengeId();
+        if (!ChallengeConfigHelper.HasChapterChallengeClassById(id))
+        {
+            Record.SetNowChallengeLv(1);
+            id = ChallengeConfigHelper.StageId(Record.GetNowChallengeGroup(), 1);
+        }
+        return ChallengeConfigHelper.GetChapterChallengeClassById(id)
+            ?? throw new InvalidOperationException("The chapter tables have no stage row 1 to fall back on.");
+    }
+
+    public Data_ChapterGroupDefineClass? GetNowGroup() => ChallengeConfigHelper.GetChapterGroupDefine(Record.GetNowChallengeGroup());
+
+    public Data_ChapterChallengeClass? GetNowChapterGroupLastChallengeConfig()
+    {
+        var row = GetNowChapterChallengeConfig();
+        return ChallengeConfigHelper.GetChapterChallengeClassById(ChallengeConfigHelper.StageId(row.Group, row.MaxLv));
+    }
+
+    /// <summary>The player is past this terrain's last group and must move on.</summary>
+    public bool IsNeedJumpScene() =>
+        Data_TerrainCfg.Get(ConfigPlayerView.Current.CurrentScene) is { } terrain && terrain.LastStage < Record.GetNowChallengeGroup();
+
+    /// <summary>The current stage was won.</summary>
+    public void OnSuccessChapterChallenge()
+    {
+        var row = GetNowChapterChallengeConfig();
+        var boss = row.IsBoss;
+        var rewards = GetRewardDic(row, boss);
+        var battlefield = ChapterFightServer.Instance.BossPosition;
+        var boxOpened = rewards.Count > 1;
+        if (boxOpened) TimerCtrl.Instance?.Delay(1.2f, static () => ChapterLinks.Presentation.SetRewardBoxOpen(true));
+        if (boss) WinBoss(row, rewards);
+        else WinPlainStage(row, rewards, battlefield, boxOpened);
+
+        var reached = GetNowChapterChallengeId();
+        if (reached > Record.GetMaxSuccessChallengeIndex()) Record.SetMaxSuccessChallengeIndex(reached);
+        EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, Data_ChapterChallengeClass>(GameEventDefines.Event_OnChapterChallengeCompleted, true, row));
+    }
+
+    /// <summary>The current stage was lost. A lost plain stage changes nothing saved.</summary>
+    public void OnFailedChapterChallenge()
+    {
+        var row = GetNowChapterChallengeConfig();
+        if (row.IsBoss)
+        {
+            ChapterLinks.Presentation.BossProgression("fail", Record.GetNowChallengeGroup());
+            Record.SetNowChallengeLv(1);
+            BattleLinks.Audio.Play("Audio/Fail", Vector2.Zero);
+            ChapterLinks.Presentation.ShowBossFailure(row);
+            ChallengeCountAdd();
+            BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
+            BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossLostCount);
+        }
+        EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, Data_ChapterChallengeClass>(GameEventDefines.Event_OnChapterChallengeCompleted, false, row));
+    }
+
+    /// <summary>Level back to 1, one more counted boss attempt, and the pause before the next stage.</summary>
+    public void ChallengeCountAdd()
+    {
+        Record.SetNowChallengeLv(1);
+        Record.SetChallengeCount(Record.GetChallengeCount() + 1);
+        ChapterFightServer.Instance.StartWaitToOpenNext();
+        ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
+    }
+
+    /// <summary>First arrival on a new main terrain: its last plain stage, with the boss allowed but not started by itself.</summary>
+    public void LoadScene()
+    {
+        ChallengeCountAdd();
+        Record.SetNowChallengeLv(GetNowChapterChallengeConfig().MaxLv - 1);
+        Record.SetCanChallengeChapterBoss(true);
+    }
+
+    /// <summary>Sets the current group (test tools).</summary>
+    public void SetMaxLv(int group) => Record.SetNowChallengeGroup(group);
+
+    private void WinBoss(Data_ChapterChallengeClass row, Dictionary<int, double> rewards)
+    {
+        var group = Record.GetNowChallengeGroup();
+        BattleLinks.Audio.Play("Audio/Win", Vector2.Zero);
+        // The rewards of the group just beaten are the ones its boss panel showed before the fight.
+        foreach (var (id, amount) in rewards) ChapterLinks.Backpack.AddProps(id, amount);
+        EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, int>(GameEventDefines.UIEvent_OnCloseChapterFightResultUI, true, group));
+        if (ChallengeConfigHelper.HasChapterGroupClassById(group + 1)) Record.SetNowChallengeGroup(group + 1);
+        Record.SetNowChallengeLv(1);
+        Record.SetCanChallengeChapterBoss(false);
+        Record.SetChallengeCount(0);
+        ChapterLinks.Presentation.BossProgression("complete", group);
+        Record.SaveLocal();
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
+        ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
+        ChapterLinks.Presentation.ShowBossVictory(group, rewards);
+        BattleLinks.Tasks.CheckTask(KillBossTask);
+        BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
+        BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossBeatenCount);
+        BattleLinks.Tasks.CheckAchievement(AchievementBossLevel);
+    }
+
+    private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, bool boxOpened)
+    {
+        var coinId = MapCoinId;
+        var coin = rewards.GetValueOrDefault(coinId);
+        // Granted before anything is shown: a drop that never finishes cannot lose the goods.
+        foreach (var (id, amount) in rewards)
+        {
+            if (id == coinId) ChapterLinks.Backpack.AddProps(id, amount);
+            else AddRewardToBox(id, amount * BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.FightingOfflineIncomeBuff));
+        }
+        if (rewards.Count > 0) ChapterLinks.Presentation.ShowStageDrop(battlefield, [.. rewards.Keys], row.IsDropExtra, coin);
+        if (boxOpened) TimerCtrl.Instance?.Delay(2.7f, static () => ChapterLinks.Presentation.SetRewardBoxOpen(false));
+
+        Record.SetNowChallengeLv(Record.GetNowChallengeLv() + 1);
+        if (Record.GetNowChallengeLv() > row.MaxLv - 1)
+        {
+            Record.SetNowChallengeLv(1);
+            Record.SetCanChallengeChapterBoss(true);
+            if (Record.GetChallengeCount() == 0) ChapterFightServer.Instance.AtOnceChallengeBoss(false);
+        }
+    }
+
+    private void FillDefaultIncome()
+    {
+        _defaultNum.Clear();
+        foreach (var id in new[] { MapCoinId, AmethystId, AnimBoneId })
+        {
+            foreach (var group in Data_ChapterGroupDefine.Data.Values)
+            {
+                var at = Array.IndexOf(group.MinGiveIds, id);
+                if (at < 0 || at >= group.MinGiveCounts.Length || group.MinGiveCounts[at] <= 0) continue;
+                _defaultNum[id] = group.MinGiveCounts[at];
+                break;
+            }
+        }
+    }
+
+    private static string Text(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Ossary.Game.Core.Texts;
+
+namespace Ossary.Game.Battle.Chapter;
+
+/// <summary>What the boss panel shows: the waves of the group, the boss waiting to be challenged, or the boss fight.</summary>
+public enum ChapterBossPanelState
+{
+    Waves,
+    BossReady,
+    BossFight,
+}
+
+/// <summary>The numbers the boss panel, the boss info and the HP panel's ring share.</summary>
+public static class ChapterBossPanelRules
+{
+    public const string ChapterTextId = "ChapterHpUI3";
+
+    public static ChapterBossPanelState StateOf(int level, int maxLv, bool canChallengeBoss) =>
+        level == maxLv ? ChapterBossPanelState.BossFight
+        : canChallengeBoss ? ChapterBossPanelState.BossReady
+        : ChapterBossPanelState.Waves;
+
+    /// <summary>The share of the group's waves done before the current level.</summary>
+    public static float WaveFill(int level, int maxLv) => maxLv < 2 ? 1f : Math.Clamp((level - 1f) / (maxLv - 1f), 0f, 1f);
+
+    /// <summary>The share of the waves done once the wave of <paramref name="wonLevel"/> is won.</summary>
+    public static float WonFill(int wonLevel, int maxLv) => maxLv < 2 ? 1f : Math.Min(wonLevel / (maxLv - 1f), 1f);
+
+    /// <summary>"Chapter" and the group; the label carries no placeholder because the archive card uses it bare.</summary>
+    public static string ChapterText(int group)
+    {
+        var label = LanguageCtrl.Instance.GetById(ChapterTextId);
+        var number = "  " + group.ToString(CultureInfo.InvariantCulture);
+        return label.Contains("{0}", StringComparison.Ordinal) ? string.Format(CultureInfo.InvariantCulture, label, number) : label + number;
+    }
+
+    /// <summary>"hp/max" with units, and the remaining boss time as mm:ss; none without a fighting monster.</summary>
+    public static (string Hp, float Ratio, string Time)? FightingInfo(double[]? info)
+    {
+        if (info is not { Length: >= 3 }) return null;
+        var ratio = info[1] > 0 ? (float)Math.Clamp(info[0] / info[1], 0, 1) : 0f;
+        return (UnitUtils.ConvertToUnit(Math.Max(info[0], 0), 2) + "/" + UnitUtils.ConvertToUnit(info[1], 2), ratio, TimeUtils.ToColonString1(Math.Max(info[2], 0)));
+    }
+}

@@ -1,0 +1,117 @@
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+
+namespace Ossary.Game.Battle.Chapter;
+
+/// <summary>
+/// A monster of a chapter stage. It does not die on its first drop to 0 HP before it has
+/// finished an attack: it dies at the end of that attack, or at once when a game skill took its
+/// last HP and nobody is within its reach. Its death decides the stage.
+/// </summary>
+public sealed class ChapterMonsterMono : BaseMonsterMono
+{
+    public const float BossArrivalDelay = 1f;
+
+    /// <summary>Seconds between two speech attempts.</summary>
+    public const float SpeakInterval = 7f;
+
+    private float _timeFlow = 999f;
+    private string? _lastSpeak;
+
+    private static ChapterFightServer Server => ChapterFightServer.Instance;
+
+    /// <summary>Speech attempts that passed the coin toss.</summary>
+    public int SpeakCount { get; private set; }
+
+    public override void Init(int configId, System.Numerics.Vector2 position)
+    {
+        AttackCount = 0;
+        DieAuto = false;
+        base.Init(configId, position);
+        ChapterLinks.HpPanel.SetHpValue(UnitUtils.ConvertToUnit(FightAttrData.MaxHP, 2), 1);
+    }
+
+    public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.GetNearestHero(this, CurSkillInfo?.Config);
+
+    public override void OnBeAttacked(double damage, Data_SkillClass? skill, bool isCrit, DamageSourceEnum source, float attackBack)
+    {
+        base.OnBeAttacked(damage, skill, isCrit, source, attackBack);
+        if (source == DamageSourceEnum.GameSkill && CurrentHp <= 0 && AttackCount == 0 && State != BiologyFsmStateEnum.Die
+            && Server.GetNearestHero(this, CurSkillInfo?.Config).Count == 0)
+        {
+            SetFSMState(BiologyFsmStateEnum.Die);
+        }
+    }
+
+    /// <summary>Plain monsters fight at once and run the fight-time counter; a boss stops it and joins a second later.</summary>
+    protected override void Born_OnEnter()
+    {
+        base.Born_OnEnter();
+        ChallengeDataCtrl.ChallangeTimeStart = !IsBoss;
+        if (IsBoss)
+        {
+            BattleLinks.Effects.Play("EffectRes/fx_in_couriers_assemble", GetPosition() + new System.Numerics.Vector2(0f, 2f), 5f);
+            TimerCtrl.Instance?.Delay(BossArrivalDelay, () =>
+            {
+                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) Server.AddMonsterFighter(this);
+            });
+        }
+        else
+        {
+            Server.AddMonsterFighter(this);
+        }
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        Speak(Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// About every 7 s, half of the attempts say one of the model's lines other than the last
+    /// one. A kind with a single line says it once per run; a kind that has died once is silent.
+    /// </summary>
+    public void Speak(float deltaTime)
+    {
+        _timeFlow += deltaTime;
+        if (_timeFlow <= SpeakInterval) return;
+        _timeFlow = 0;
+        var views = ChapterLinks.Presentation;
+        if (SpeakCount == 0) views.HeroSpeaks();
+        if (BattleLinks.Random.GetRandom(0, 2) == 0) return;
+        SpeakCount++;
+        if (Server.BossTalkedList.Contains(ConfigId)) return;
+        var lines = MonsterConfigHelper.GetMonsterModelConfigById(ConfigId)?.MonsterSpeak ?? [];
+        var candidates = lines.Where(l => l.Length > 0 && l != _lastSpeak).ToArray();
+        if (candidates.Length == 0) return;
+        _lastSpeak = candidates[BattleLinks.Random.GetRandom(0, candidates.Length)];
+        views.MonsterSpeaks(_lastSpeak);
+        if (lines.Length == 1) Server.BossTalked(ConfigId);
+    }
+
+    protected override void OnAttckedAnimCompleted()
+    {
+        base.OnAttckedAnimCompleted();
+        AttackCount++;
+        if (CurrentHp <= 0 && State != BiologyFsmStateEnum.Die) SetFSMState(BiologyFsmStateEnum.Die);
+    }
+
+    protected override void Die_OnEnter()
+    {
+        Server.RemoveMonsterFighter(this);
+        base.Die_OnEnter();
+    }
+
+    /// <summary>The last monster of a won stage finishes dying before the pause begins.</summary>
+    protected override void OnDieAnimCompleted()
+    {
+        if (Server.CurState == ChapterFightStateEnum.None) Server.StartWaitToOpenNext();
+        base.OnDieAnimCompleted();
+    }
+}

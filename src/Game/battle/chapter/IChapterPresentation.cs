@@ -1,0 +1,41 @@
+using System.Numerics;
+using Ossary.Game.Config.Tables.Chapters;
+
+namespace Ossary.Game.Battle.Chapter;
+
+/// <summary>
+/// What the campaign shows of its progress: the drop of a won stage, the reward box site, the
+/// boss panel and windows, the analytics of boss stages. Nothing here grants anything; the
+/// campaign has granted the goods before it asks for a show.
+/// </summary>
+public interface IChapterPresentation
+{
+    /// <summary>Icons of already granted rewards drop at the battlefield and fly to the reward box and the coin counter.</summary>
+    void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount);
+
+    void SetRewardBoxOpen(bool open);
+
+    /// <summary>A boss was won; the group beaten and the rewards granted for it.</summary>
+    void ShowBossVictory(int group, IReadOnlyDictionary<int, double> rewards);
+
+    /// <summary>A boss was lost: the failure window.</summary>
+    void ShowBossFailure(Data_ChapterChallengeClass row);
+
+    /// <summary>The boss warning before a boss stage starts.</summary>
+    void ShowBossNotice();
+
+    /// <summary>A progression event of a boss stage: "start", "complete" or "fail", with the group.</summary>
+    void BossProgression(string status, int group);
+
+    /// <summary>A floating tip with a text id.</summary>
+    void Tip(string textId);
+
+    /// <summary>A monster says a line (a text id) in a bubble by the chapter's HP panel for 3 s.</summary>
+    void MonsterSpeaks(string textId);
+
+    /// <summary>A factory hero is asked to say something.</summary>
+    void HeroSpeaks();
+
+    /// <summary>Rewards already granted fly in from the pointer.</summary>
+    void ShowFlyIn(IReadOnlyDictionary<int, double> rewards);
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Battle.Chapter.Windows;
+
+/// <summary>
+/// The chapter count at the top of the main window: groups passed on this map out of its last,
+/// pulsing with a red dot once the map is done; its button opens the terrain board.
+/// </summary>
+public sealed class ChallengeInfo : UIElement
+{
+    public const string LayoutPath = "Prefabs/UI/ChallengeInfo";
+    private Tween? _pulse;
+
+    /// <summary>The passed groups shown last; a change shows a "+1".</summary>
+    public int NowLv { get; private set; }
+
+    public static ChallengeInfo? Create(Engine.Scenes.Node parent) => UICtrl.CreateElement<ChallengeInfo>(parent, LayoutPath);
+
+    public void Refresh(BaseEventArgs? args = null)
+    {
+        if (Node is not { } node || !HasProgress()) return;
+        var passed = ChapterBoard.PassedGroups;
+        var last = Data_TerrainCfg.Get(ChapterBoard.CurrentScene)?.LastStage ?? 0;
+        var groups = ChallengeConfigHelper.GetChapterGroupMaxLevel();
+        if (node.Find("node/btnChallenge/chanllegeProgress")?.GetComponent<Image>() is { } bar) bar.FillAmount = last > 0 ? Math.Clamp(passed / (float)last, 0f, 1f) : 1f;
+        var shown = passed < groups - 1 ? passed : groups;
+        node.Find("node/time")?.GetComponent<Text>().SetPlain(shown.ToString(CultureInfo.InvariantCulture) + "/" + last.ToString(CultureInfo.InvariantCulture));
+        var done = passed >= last;
+        Pulse(done);
+        node.Find("node/newCity/redPoint")?.SetActive(done);
+        if (passed == NowLv || BattleLinks.ActivityTerrain.IsActivityTerrain) return;
+        NowLv = passed;
+        // The floating tips rise over the map, not over the window, so the gain shows on the bar's sparkle.
+        if (node.Find("node/btnChallenge/effectProgress") is { } sparkle)
+        {
+            sparkle.SetActive(true);
+            sparkle.LocalScale = new Vector2(2f, 2f);
+            sparkle.DoScale(1f, 0.6f);
+        }
+    }
+
+    public static void NewCity() => UICtrl.OpenWindow<UIChapter>();
+
+    public override void Destroy()
+    {
+        _pulse?.Kill();
+        base.Destroy();
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node?.Find("node/newCity")?.GetComponent<ButtonPress>() is { } city) ButtonClickActionMap[city] = NewCity;
+        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = Refresh;
+        EventActionMap[GameEventDefines.Event_OnBossChallengeCompleted] = Refresh;
+        EventActionMap[GameEventDefines.Event_AfterGetTaskAward] = Refresh;
+        if (HasProgress()) NowLv = ChapterBoard.PassedGroups;
+        Refresh();
+    }
+
+    private static bool HasProgress()
+    {
+        try
+        {
+            _ = ChapterLinks.Record.GetNowChallengeGroup();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private void Pulse(bool on)
+    {
+        if (Node?.Find("node") is not { } pulse) return;
+        if (on == _pulse is { IsActive: true }) return;
+        _pulse?.Kill();
+        _pulse = null;
+        pulse.LocalScale = Vector2.One;
+        if (on) _pulse = pulse.DoScale(1.08f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+    }
+}

@@ -1,0 +1,72 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Battle.Chapter.Windows;
+
+/// <summary>A terrain on the board: its picture, greyed while still ahead, its name, and the progress on the current one.</summary>
+public sealed class ItemChapter : UIElement
+{
+    public const string AheadTint = "190900";
+
+    public int Index { get; private set; }
+
+    public ButtonPress? Bg { get; private set; }
+
+    public Image? IconGray { get; private set; }
+
+    public Node? ProgressBg { get; private set; }
+
+    public Text? ProgressText { get; private set; }
+
+    public Text? UnlockTipLable { get; private set; }
+
+    public void Init(int terrainId) => Index = terrainId;
+
+    /// <summary>Shows terrain row <paramref name="row"/> against where the player stands.</summary>
+    public void Refresh(Data_TerrainCfgClass row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (Node is not { } node) return;
+        var current = ChapterBoard.CurrentScene;
+        node.Find("bg/arrow")?.SetActive(false);
+        node.Find("bg/cross")?.SetActive(false);
+        node.Find("bg/locked")?.SetActive(false);
+        var icon = node.Find("bg/icon")?.GetComponent<Image>();
+        icon?.Node.SetActive(true);
+        if (IconGray is { } gray)
+        {
+            gray.Node.SetActive(current < row.Id);
+            gray.Color = Engine.Rendering.Color.Hex("#" + AheadTint).WithAlpha(0.5f);
+        }
+        if (!string.IsNullOrEmpty(row.Icon))
+        {
+            UISprite.Set(icon, row.Icon);
+            UISprite.Set(IconGray, row.Icon);
+        }
+        node.Find("terrainName")?.GetComponent<Text>().SetLocalised(row.Name);
+        ProgressBg?.SetActive(row.Id == current);
+        if (row.Id == current && Data_TerrainCfg.Get(current) is { } here)
+        {
+            var (fill, text) = ChapterBoard.Progress(here.LastStage);
+            if (ProgressBg?.Find("progress")?.GetComponent<Image>() is { } bar) bar.FillAmount = fill;
+            ProgressText.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_341", text));
+        }
+        node.LocalScale = System.Numerics.Vector2.One;
+        var next = row.Id == current + 1;
+        UnlockTipLable?.Node.SetActive(next);
+        if (next) UnlockTipLable.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_177", ChapterBoard.NeededGroup(row.Id)));
+    }
+
+    protected override void OnAwake()
+    {
+        Bg = Node?.Find("bg")?.GetComponent<ButtonPress>();
+        IconGray = Node?.Find("bg/iconGray")?.GetComponent<Image>();
+        ProgressBg = Node?.Find("progressBg");
+        ProgressText = ProgressBg?.Find("progressText")?.GetComponent<Text>();
+        UnlockTipLable = Node?.Find("UnlockTipLable")?.GetComponent<Text>();
+    }
+}

@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Battle.Chapter.Windows;
+
+/// <summary>
+/// The board of every terrain with the player's avatar on the current one. The first time the
+/// next terrain can be opened it is revealed; its details' go button walks the avatar there and
+/// switches the scene. While a reveal or the walk runs, nothing closes the board.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UIChapter")]
+public sealed class UIChapter : UIWindow
+{
+    public const string PassedPath = "fed900";
+    public const string AheadPath = "8C5C32";
+    public const float AvatarAbove = 150f;
+    public const float WalkLength = 2f;
+
+    private readonly List<ItemChapter> _items = [];
+    private readonly List<Tween> _tweens = [];
+    private readonly List<TimerEvent> _timers = [];
+    private Node? _grid;
+    private Node? _nodePath;
+    private Node? _nodePathRed;
+    private Node? _avatar;
+    private Node? _red;
+    private Node? _fx;
+    private Tween? _bobbing;
+
+    static UIChapter() => StaticState.Register(static () => IsLoading = false);
+
+    /// <summary>A reveal or the walk to the next terrain runs; close, taps and the back key are refused.</summary>
+    public static bool IsLoading { get; private set; }
+
+    public IReadOnlyList<ItemChapter> Items => _items;
+
+    /// <summary>The avatar's idle bobbing runs: there is no next terrain to go to.</summary>
+    public bool IsBobbing => _bobbing is { IsActive: true };
+
+    public Node? RedDot => _red;
+
+    public void Close()
+    {
+        if (!IsLoading) UICtrl.CloseWindow(this);
+    }
+
+    public override void ToCloseWindow()
+    {
+        if (!IsLoading) base.ToCloseWindow();
+    }
+
+    /// <summary>Opens the details of terrain <paramref name="index"/>.</summary>
+    public void Go(int index)
+    {
+        if (!IsLoading) UICtrl.OpenWindow<UIChapterNew>(index);
+    }
+
+    public void UpdateUI()
+    {
+        if (_grid is null || Node is null) return;
+        var rows = Data_TerrainCfg.Data.Values.OrderBy(r => r.Id).ToList();
+        if (_items.Count == 0) BuildItems(rows);
+        for (var i = 0; i < _grid.Children.Count; i++) _grid.Children[i].SetActive(i < rows.Count);
+        for (var i = 0; _nodePath is not null && i < _nodePath.Children.Count; i++) _nodePath.Children[i].SetActive(i + 1 < rows.Count);
+        var current = ChapterBoard.CurrentScene;
+        foreach (var item in _items)
+        {
+            if (Data_TerrainCfg.Get(item.Index) is not { } row) continue;
+            item.Refresh(row);
+        }
+        for (var i = 0; _nodePathRed is not null && i < _nodePathRed.Children.Count; i++)
+        {
+            var segment = _nodePathRed.Children[i];
+            var passed = i + 1 < rows.Count && rows[i].Id < current;
+            segment.SetActive(passed);
+            if (segment.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + (passed ? PassedPath : AheadPath));
+        }
+        if (_avatar is not null && ItemAt(current - 1)?.Node is { } here) _avatar.LocalPosition = here.LocalPosition + new Vector2(0f, AvatarAbove);
+        _avatar?.SetActive(true);
+    }
+
+    public override void Destroy()
+    {
+        StopAll();
+        foreach (var item in _items) item.Destroy();
+        _items.Clear();
+        base.Destroy();
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        _grid = node.Find("panel/grid");
+        _nodePath = node.Find("panel/nodePath");
+        _nodePathRed = node.Find("panel/nodePathRed");
+        _avatar = node.Find("panel/playericonNode");
+        _red = node.Find("panel/red");
+        _fx = node.Find("panel/fx_caidai");
+        if (node.Find("panel/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = Close;
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        _avatar?.SetActive(false);
+        _fx?.SetActive(false);
+        _red?.SetActive(false);
+        // A board opened again while it shows has no hide in between to drop the first listener.
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GoToNextScene, GoToNext);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_GoToNextScene, GoToNext);
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        UpdateUI();
+        var open = ChapterBoard.CanOpenNext();
+        var current = ChapterBoard.CurrentScene;
+        if (open && ItemAt(current) is { Node: { } next } nextItem)
+        {
+            if (_red is not null)
+            {
+                _red.LocalPosition = next.LocalPosition + new Vector2(60f, 30f);
+                _red.LocalScale = new Vector2(1.3f, 1.3f);
+                _red.SetActive(true);
+            }
+            Reveal(nextItem, current);
+        }
+        StartBobbing(!open);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GoToNextScene, GoToNext);
+        // A closed board stays for reuse; its endless bobbing must not run on unseen.
+        _bobbing?.Kill();
+        _bobbing = null;
+        base.OnBeforeHide();
+    }
+
+    private void Reveal(ItemChapter next, int current)
+    {
+        if (ChapterWindowLinks.Player() is not { } player || next.IconGray is not { } gray) return;
+        var white = Color.White.WithAlpha(gray.Color.A);
+        if (player.ChapterTween.Contains(current))
+        {
+            gray.Color = white;
+            return;
+        }
+        player.ChapterTween.Add(current);
+        ChapterLinks.Record.SaveLocal();
+        if (_fx is not null && next.Node is { } at)
+        {
+            _fx.LocalPosition = at.LocalPosition;
+            _fx.SetActive(true);
+        }
+        _tweens.Add(Tween.To(gray.Node, () => gray.Color, c => gray.Color = c, white, 1.5f));
+        IsLoading = true;
+        Later(2.5f, () =>
+        {
+            _fx?.SetActive(false);
+            IsLoading = false;
+        });
+    }
+
+    private void GoToNext(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<int> { Param1: var scene }) return;
+        var current = ChapterBoard.CurrentScene;
+        if (scene != current + 1 || !ChapterBoard.CanOpenNext() || !Data_TerrainCfg.Check(scene)) return;
+        UICtrl.CloseWindow<UIChapterNew>();
+        IsLoading = true;
+        StartBobbing(false);
+        if (_avatar is not null && ItemAt(current)?.Node is { } target)
+        {
+            _tweens.Add(_avatar.DoLocalMove(target.LocalPosition + new Vector2(0f, AvatarAbove), WalkLength));
+        }
+        if (_nodePathRed is not null && current - 1 < _nodePathRed.Children.Count && current >= 1
+            && _nodePathRed.Children[current - 1].GetComponent<RectTransform>() is { } path)
+        {
+            var width = _nodePath?.Children[current - 1].GetComponent<RectTransform>()?.SizeDelta.X ?? 0f;
+            path.Node.SetActive(true);
+            if (path.Node.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + PassedPath);
+            path.SizeDelta = new Vector2(0f, 16f);
+            _tweens.Add(Tween.To(path.Node, () => path.SizeDelta, s => path.SizeDelta = s, new Vector2(width, 16f), WalkLength));
+        }
+        Later(WalkLength + 0.5f, () =>
+        {
+            IsLoading = false;
+            UICtrl.CloseWindow(this);
+            ChapterWindowLinks.SwitchScene(scene);
+        });
+    }
+
+    private void BuildItems(List<Data_TerrainCfgClass> rows)
+    {
+        if (_grid is not { } grid) return;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var id = rows[i].Id;
+            if (i >= grid.Children.Count)
+            {
+                LogUtils.Warning("缺少沙盘摆放" + id.ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+            var child = grid.Children[i];
+            child.Name = "#ItemChapter" + id.ToString(CultureInfo.InvariantCulture) + "#";
+            var item = new ItemChapter();
+            item.Attach(child);
+            item.Init(id);
+            if (item.Bg is { } bg) bg.AddListener(() => Go(id));
+            _items.Add(item);
+        }
+    }
+
+    private ItemChapter? ItemAt(int listPosition) => listPosition >= 0 && listPosition < _items.Count ? _items[listPosition] : null;
+
+    private void StartBobbing(bool play)
+    {
+        _bobbing?.Kill();
+        _bobbing = null;
+        if (Node?.Find("panel/playericonNode/playerIconBgTween/playerIconBg") is not { } bg) return;
+        bg.LocalPosition = Vector2.Zero;
+        if (!play) return;
+        _bobbing = Tween.To(bg, () => bg.LocalPosition.Y, y => bg.LocalPosition = new Vector2(0f, y), 16f, 0.6f).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void Later(float seconds, TimerCallBack callback)
+    {
+        if (TimerCtrl.Instance?.Delay(seconds, callback) is { } timer) _timers.Add(timer);
+    }
+
+    private void StopAll()
+    {
+        foreach (var tween in _tweens) tween.Kill();
+        _tweens.Clear();
+        foreach (var timer in _timers) TimerCtrl.Instance?.CancelTimer(timer);
+        _timers.Clear();
+        _bobbing?.Kill();
+        IsLoading = false;
+    }
+}

@@ -1,0 +1,20 @@
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Config.Tables.People;
+
+namespace Ossary.Game.Battle.Stats;
+
+/// <summary>The hero skins: their stat effects and the dressing of a hero's skeleton from its clothes.</summary>
+public interface IRoleSkins
+{
+    /// <summary>An effect summed over the player's skins: <see cref="RoleSkinEffect.Effect4"/> as a factor (1 when none), every other as a fraction (0 when none).</summary>
+    float GetSkillEffectByIdFloat(RoleSkinEffect effect);
+
+    /// <summary>Fills the map for the job (a random look or the job's items), then dresses the skeleton from it.</summary>
+    void UpdateSkinByJob(SkeletonAnimation? skeleton, SoldierJobEnum job, Dictionary<ClothesTypeEnum, int> clothes);
+
+    /// <summary>Puts the site's equipped item into its slot, then dresses the skeleton.</summary>
+    void UpdateSkinBySite(SkeletonAnimation? skeleton, int siteId, int skinId, Dictionary<ClothesTypeEnum, int> clothes);
+
+    /// <summary>Dresses the skeleton from the map as it is.</summary>
+    void UpdateSkinByHave(SkeletonAnimation? skeleton, Dictionary<ClothesTypeEnum, int> clothes);
+}

@@ -1,0 +1,63 @@
+namespace Ossary.Game.Config.Tables.Sites;
+
+/// <summary>The hero critical chance gain of each site per level.</summary>
+public sealed class Data_SiteGateCritLv : ConfigTable<string, Data_SiteGateCritLvClass>
+{
+    private Data_SiteGateCritLv()
+    {
+    }
+}
+
+public sealed class Data_SiteGateCritLvClass : SiteLevelRow, IConfigRow<string, Data_SiteGateCritLvClass>
+{
+    /// <summary>The key: site id, gateway index and level joined by "_".</summary>
+    public readonly string LvIndex;
+
+    public readonly int SiteId;
+
+    public readonly int GatewayIndex;
+
+    public readonly int Level;
+
+    /// <summary>The prop paid to go from this level to the next.</summary>
+    public readonly int NextLvCostType;
+
+    /// <summary>The amount paid to go from this level to the next, before reductions.</summary>
+    public readonly double NextLvCostNum;
+
+    /// <summary>The manager level needed to reach this level.</summary>
+    public readonly int ManagerLvLimit;
+
+    /// <summary>Not read by the game.</summary>
+    public readonly int ClothesId;
+
+    /// <summary>The critical chance in percent a hero gains at this level.</summary>
+    public readonly double AttrValues;
+
+    /// <summary>The attribute's highest level, read from the level-1 row.</summary>
+    public readonly int MaxLv;
+
+    public Data_SiteGateCritLvClass(string[] dataStrs)
+        : this(new ConfigCells(dataStrs))
+    {
+    }
+
+    public Data_SiteGateCritLvClass(ConfigCells cells)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        LvIndex = cells.String();
+        SiteId = cells.Int();
+        GatewayIndex = cells.Int();
+        Level = cells.Int();
+        NextLvCostType = cells.Int();
+        NextLvCostNum = cells.Double();
+        ManagerLvLimit = cells.Int();
+        ClothesId = cells.Int();
+        AttrValues = cells.Double();
+        MaxLv = cells.Int();
+    }
+
+    protected override SiteLevelColumns Shared => new(LvIndex, SiteId, NextLvCostType, NextLvCostNum, ManagerLvLimit, AttrValues, MaxLv);
+
+    public static Data_SiteGateCritLvClass FromCells(ConfigCells cells) => new(cells);
+}

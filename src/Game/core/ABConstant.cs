@@ -1,9 +1,0 @@
-namespace Ossary.Game.Core;
-
-/// <summary>The keys of the game's own A/B tests.</summary>
-public static class ABConstant
-{
-    public const string AbGroup1 = "ab_group1";
-    public const string AbGroup2 = "ab_group2";
-    public const string AbGroup3 = "ab_group3";
-}

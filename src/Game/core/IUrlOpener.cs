@@ -1,8 +1,0 @@
-namespace Ossary.Game.Core;
-
-/// <summary>Hands a web address to the desktop's own opener (a browser).</summary>
-public interface IUrlOpener
-{
-    /// <summary>False when there is no opener to hand it to.</summary>
-    bool Open(Uri url);
-}

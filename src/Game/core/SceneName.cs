@@ -1,6 +1,0 @@
-namespace Ossary.Game.Core;
-
-public static class SceneName
-{
-    public static readonly string Game = "Game";
-}

@@ -1,0 +1,18 @@
+namespace Ossary.Game.Core.Device;
+
+/// <summary>The device bridge on a desktop: a restart relaunches the program.</summary>
+public sealed class NativeDesktopHelper : NativeBaseHelper
+{
+    private readonly IAppProcess _process;
+
+    public NativeDesktopHelper(InstallId installId, IUrlOpener opener, IAppProcess process)
+        : base(installId, opener)
+    {
+        ArgumentNullException.ThrowIfNull(process);
+        _process = process;
+    }
+
+    public override string Name => "Desktop";
+
+    public override void RestartOrKillApp() => _process.Restart();
+}

@@ -1,0 +1,58 @@
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Ui.PopQueue;
+
+namespace Ossary.Game.Core.GameEvents;
+
+/// <summary>
+/// The game-wide reactions of the general event centre: the change of day, the return to the main
+/// window, a finished scene load and the return from the background. Features add their reactions here as they join the game.
+/// </summary>
+public sealed class CommonEventCenter : BaseEventCenter
+{
+    static CommonEventCenter() => StaticState.Register(static () => Instance = null);
+
+    public static CommonEventCenter? Instance { get; private set; }
+
+    /// <summary>Puts the centre on "GameEventCenter" once; the program calls it when its first scene has loaded.</summary>
+    public static void Init()
+    {
+        if (IsAlive(Instance)) return;
+        Instance = EventCenterObject.GetOrAddComponent<CommonEventCenter>(string.Empty);
+    }
+
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnDayChange(BaseEventArgs args)
+    {
+        if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
+        GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
+        LaboratoryCtrl.ClearVideoCount();
+    }
+
+    /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>
+    [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
+    private void OnUpdateChapterGroupLevel(BaseEventArgs args) => LaboratoryCtrl.CheckAutoUnlockSystem();
+
+    [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
+    private void On_Finish_Load_Scene(BaseEventArgs args)
+    {
+        TerrainSceneSetup.CameraSceneLoaded();
+        GameSkillCtrl.ClearRewardCachedPool();
+        LaboratoryCtrl.OnSceneLoaded();
+    }
+
+    [EventBinding(GameEventDefines.Event_BackHomeWindow)]
+    private void OnBackHomeWindow(BaseEventArgs args) => UIPopQueueCtrl.Instance.PopUI();
+
+    /// <summary>Nothing before the player record exists; then one heartbeat at once, also during a switch.</summary>
+    [EventBinding(GameEventDefines.Event_Resume_From_Background)]
+    private void Resume_From_Background(BaseEventArgs args)
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        GameLauncher.Instance?.Links?.Heartbeat?.OnResumeFromBackground();
+    }
+}

@@ -1,0 +1,66 @@
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.Logging;
+
+namespace Ossary.Game.Core.Loading;
+
+/// <summary>
+/// The resources of the content folder: text resources are ".txt" files, sprites come from the
+/// sprite provider's atlases and layouts from the prefab loader. Paths may carry the project
+/// prefix "Assets/Resources/", which is dropped.
+/// </summary>
+public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprites = null, PrefabLoader? prefabs = null) : IAssetLoader
+{
+    public const string PrePath = "Assets/Resources/";
+    public const string TextExtension = ".txt";
+
+    public ContentFolder Content { get; } = content;
+
+    public ISpriteProvider? Sprites { get; } = sprites;
+
+    public PrefabLoader? Prefabs { get; } = prefabs;
+
+    public void InitLoader()
+    {
+    }
+
+    public object? Load(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(type);
+        var resourcePath = path.Replace(PrePath, "", StringComparison.Ordinal);
+        if (type == typeof(TextAsset)) return LoadText(resourcePath);
+        if (type == typeof(Sprite)) return Sprites is { } provider && provider.HasSprite(resourcePath) ? provider.GetSprite(resourcePath) : null;
+        if (type == typeof(PrefabTemplate)) return LoadLayout(resourcePath);
+        return null;
+    }
+
+    private PrefabTemplate? LoadLayout(string path)
+    {
+        if (Prefabs is not { } loader || !loader.Exists(path)) return null;
+        try
+        {
+            return loader.Load(path);
+        }
+        catch (PrefabException e)
+        {
+            // A broken layout is a content fault; the caller gets none, as for a missing one.
+            GameConsole.Error(e.Message);
+            return null;
+        }
+    }
+
+    private TextAsset? LoadText(string path)
+    {
+        try
+        {
+            return Content.TryReadAllText(path + TextExtension, out var text) ? new TextAsset(text) : null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A path that climbs out of the content folder names no resource.
+            return null;
+        }
+    }
+}

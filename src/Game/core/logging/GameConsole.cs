@@ -1,0 +1,42 @@
+namespace Ossary.Game.Core.Logging;
+
+/// <summary>
+/// The game's console: the plain info, warning and error lines that controllers write
+/// directly, and where <see cref="LogUtils"/> delivers its levelled lines. A console that
+/// throws never reaches the caller.
+/// </summary>
+public static class GameConsole
+{
+    private static readonly ILogConsole Standard = new StandardConsole();
+
+    static GameConsole() => StaticState.Register(static () => Current = Standard);
+
+    public static ILogConsole Current { get; set; } = Standard;
+
+    public static void Info(string text) => Write(ConsoleLevel.Info, text);
+
+    public static void Warning(string text) => Write(ConsoleLevel.Warning, text);
+
+    public static void Error(string text) => Write(ConsoleLevel.Error, text);
+
+    public static void Write(ConsoleLevel level, string text)
+    {
+        try
+        {
+            Current.Write(level, text);
+        }
+        catch (Exception)
+        {
+            // Diagnostics must not break the game; there is nowhere left to report this.
+        }
+    }
+
+    private sealed class StandardConsole : ILogConsole
+    {
+        public void Write(ConsoleLevel level, string text)
+        {
+            var writer = level == ConsoleLevel.Info ? Console.Out : Console.Error;
+            writer.WriteLine(text);
+        }
+    }
+}

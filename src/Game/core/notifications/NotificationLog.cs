@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.Logging;
+
+namespace Ossary.Game.Core.Notifications;
+
+/// <summary>
+/// The desktop's notification service: "notifications.json" in the data folder lists the channel
+/// and every scheduled notification with its fire time, title and body, so a tester can watch
+/// what a phone would show. The file is replaced whole at every change.
+/// </summary>
+public sealed class NotificationLog : INotificationService
+{
+    public const string FileName = "notifications.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new LocalTimeConverter() },
+    };
+
+    private readonly GameFiles _files;
+    private readonly List<ScheduledNotification> _scheduled = [];
+    private NotificationChannel? _channel;
+
+    public NotificationLog(GameFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        _files = files;
+        Load();
+    }
+
+    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
+
+    public NotificationChannel? Channel => _channel;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        _channel = channel;
+        Write();
+    }
+
+    public void CancelAll()
+    {
+        _scheduled.Clear();
+        Write();
+    }
+
+    public void Cancel(string id)
+    {
+        if (_scheduled.RemoveAll(n => n.Id == id) > 0) Write();
+    }
+
+    public void Schedule(ScheduledNotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        _scheduled.RemoveAll(n => n.Id == notification.Id);
+        _scheduled.Add(notification);
+        Write();
+    }
+
+    private void Load()
+    {
+        if (!_files.TryRead(FileName, out var bytes)) return;
+        try
+        {
+            var file = JsonSerializer.Deserialize<LogFile>(bytes, Options);
+            _channel = file?.Channel;
+            if (file?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
+        }
+        catch (JsonException e)
+        {
+            GameConsole.Error($"{FileName} could not be read ({e.Message}); it is written anew with the next notification.");
+        }
+    }
+
+    private void Write() => _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(new LogFile(_channel, _scheduled), Options));
+
+    private sealed record LogFile(NotificationChannel? Channel, List<ScheduledNotification>? Scheduled);
+
+    // Fire times are the device's local times; they are written without a zone, as a phone would show them.
+    private sealed class LocalTimeConverter : JsonConverter<DateTime>
+    {
+        private const string Format = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
+
+        public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            DateTime.ParseExact(reader.GetString() ?? "", Format, CultureInfo.InvariantCulture);
+
+        public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+
+namespace Ossary.Game.Core.Randomness;
+
+/// <summary>
+/// The one shared random source of the game and the draws made from it. It is seeded from the
+/// operating system's entropy on first use, so two runs never repeat each other; a test or a
+/// replay installs a seeded generator with <see cref="UseSeed"/>. Ranges include the lower and
+/// exclude the upper bound unless told otherwise. Game thread only.
+/// </summary>
+public static class RandomUtils
+{
+    /// <summary>The alphabet of <see cref="GetRandomString"/>; K, M, L is its historical order.</summary>
+    public const string RandomString = "0123456789ABCDEFGHIJKMLNOPQRSTUVWXYZ";
+
+    private static Random? _random;
+
+    static RandomUtils() => StaticState.Register(static () => _random = null);
+
+    /// <summary>The shared generator; a parameterless <see cref="Random"/> draws its seed from the system's entropy.</summary>
+    public static Random Shared => _random ??= new Random();
+
+    /// <summary>Replaces the shared generator by one with a fixed seed, so a sequence of draws can be replayed.</summary>
+    public static void UseSeed(int seed) => _random = new Random(seed);
+
+    /// <summary>Integer in [minimum, maximal); <paramref name="minimum"/> when both are equal.</summary>
+    public static int GetRandom(int minimum, int maximal) => minimum == maximal ? minimum : Shared.Next(minimum, maximal);
+
+    /// <summary>Non-negative integer below int.MaxValue.</summary>
+    public static int GetRandomInt() => Shared.Next();
+
+    public static int GetRandomInt(int maxNum) => Shared.Next(maxNum);
+
+    public static int GetRandomInt(int minNum, int maxNum) => Shared.Next(minNum, maxNum);
+
+    public static double GetRandomDouble() => Shared.NextDouble();
+
+    public static double GetRandomDouble(double maxNum) => Shared.NextDouble() * maxNum;
+
+    public static double GetRandomDouble(double minNum, double maxNum) => ((maxNum - minNum) * Shared.NextDouble()) + minNum;
+
+    /// <summary>The centre moved on each axis by an offset from [-range, +range].</summary>
+    public static Vector2 GetRandomPos(Vector2 center, Vector2 range) =>
+        new(center.X + Offset(range.X), center.Y + Offset(range.Y));
+
+    /// <summary>Shuffles in place with as many swaps as there are elements, each between two freely drawn positions.</summary>
+    public static void GetRandomArray<T>(T[]? arr)
+    {
+        if (arr is null) return;
+        for (var i = 0; i < arr.Length; i++) Swap(arr, Shared.Next(arr.Length), Shared.Next(arr.Length));
+    }
+
+    /// <summary>Shuffles in place with count / 2 swaps; a list of fewer than two is left alone.</summary>
+    public static void GetRandomList<T>(List<T>? arr)
+    {
+        if (arr is null || arr.Count < 2) return;
+        for (var i = 0; i < arr.Count / 2; i++)
+        {
+            var a = Shared.Next(arr.Count);
+            var b = Shared.Next(arr.Count);
+            (arr[a], arr[b]) = (arr[b], arr[a]);
+        }
+    }
+
+    /// <summary><paramref name="count"/> characters drawn from <see cref="RandomString"/>.</summary>
+    public static string GetRandomString(int count)
+    {
+        var text = new StringBuilder(count);
+        for (var i = 0; i < count; i++) text.Append(RandomString[Shared.Next(RandomString.Length)]);
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// <paramref name="codeCount"/> items of the comma-separated <paramref name="allChar"/>, never the
+    /// same item twice in a row.
+    /// </summary>
+    public static string GetRandomCode(string allChar, int codeCount)
+    {
+        ArgumentNullException.ThrowIfNull(allChar);
+        var items = allChar.Split(',');
+        // With one item the no-repeat rule could never pick a second character.
+        if (items.Length < 2 && codeCount > 1) throw new ArgumentException("A code of more than one character needs at least two items to draw from.", nameof(allChar));
+        var code = new StringBuilder();
+        var previous = -1;
+        for (var i = 0; i < codeCount; i++)
+        {
+            int index;
+            do
+            {
+                index = Shared.Next(items.Length);
+            }
+            while (index == previous);
+            previous = index;
+            code.Append(items[index]);
+        }
+        return code.ToString();
+    }
+
+    /// <summary><paramref name="codeCount"/> decimal digits.</summary>
+    public static string GenerateCheckCodeNum(int codeCount)
+    {
+        var code = new StringBuilder(codeCount);
+        for (var i = 0; i < codeCount; i++) code.Append((char)('0' + (Shared.Next() % 10)));
+        return code.ToString();
+    }
+
+    /// <summary><paramref name="codeCount"/> characters, each an upper-case letter (odd draws) or a digit (even draws).</summary>
+    public static string GetCheckCode(int codeCount)
+    {
+        var code = new StringBuilder(codeCount);
+        for (var i = 0; i < codeCount; i++)
+        {
+            var r = Shared.Next();
+            code.Append(r % 2 == 1 ? (char)('A' + (r % 26)) : (char)('0' + (r % 10)));
+        }
+        return code.ToString();
+    }
+
+    private static float Offset(float range) => (float)(((Shared.NextDouble() * 2d) - 1d) * range);
+
+    private static void Swap<T>(T[] arr, int a, int b) => (arr[a], arr[b]) = (arr[b], arr[a]);
+}

@@ -1,0 +1,32 @@
+namespace Ossary.Game.Core.Singletons;
+
+/// <summary>
+/// A controller that exists once and is created on first use. Creation does no start-up
+/// work: the launcher calls <see cref="Boot"/> on each controller in its fixed order, and
+/// a controller used before that simply works without its start-up.
+/// </summary>
+public abstract class Singleton<T>
+    where T : Singleton<T>, new()
+{
+    private static T? _instance;
+
+    static Singleton() => StaticState.Register(Release);
+
+    protected Singleton()
+    {
+        if (_instance is not null) throw new SingletonException("This " + typeof(T).FullName + " Singleton Instance is not null !!!");
+    }
+
+    public static T Instance => _instance ??= new T();
+
+    /// <summary>Forgets the instance; the next <see cref="Instance"/> makes a fresh one. The old one is not told.</summary>
+    public static void Release() => _instance = null;
+
+    /// <summary>The explicit start-up. An override that skips the base skips <see cref="InitRedPoint"/>.</summary>
+    public virtual void Boot() => InitRedPoint();
+
+    /// <summary>Where a controller sets up its red-dot badges.</summary>
+    public virtual void InitRedPoint()
+    {
+    }
+}

@@ -1,0 +1,534 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.ABTests;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Laboratory.Windows;
+using Ossary.Game.Factory.Managers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Factory.Workers;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Pets.Windows;
+using Ossary.Game.Heroes.Windows;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Ads;
+using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Ads;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tasks.TaskCore.Windows;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Core.Startup;
+
+/// <summary>
+/// The one place where the running game is put together. Every seam a controller asks through
+/// (the static link holders listed in <see cref="SeamHolders"/>) gets its real owner here, in the
+/// order the game boots: foundation, tables, player record, windows, props, factory, main screen,
+/// battle, campaign. A seam whose owner is not built yet gets its <c>Absent…</c> stand-in, and
+/// that stand-in is on the register beside them (<see cref="AbsentOwners"/>); the boot test fails
+/// on any other stand-in. Controllers never install themselves: a feature that lands replaces its
+/// stand-in in this file and takes its entry off the register.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
+    public static IReadOnlyList<Type> SeamHolders { get; } =
+    [
+        typeof(TimeUtils),
+        typeof(ConfigPlayerView),
+        typeof(CheckingMgr),
+        typeof(SpineCtrl),
+        typeof(EffectCtrl),
+        typeof(ExcelData),
+        typeof(DataTempCtrl),
+        typeof(WidgetLayers),
+        typeof(UIHooks),
+        typeof(TopIconCtrl),
+        typeof(MiniFitCtrl),
+        typeof(ItemTip3),
+        typeof(PreviewModelCtrl),
+        typeof(UIArchiveChooseItem),
+        typeof(UIDeleteAccount),
+        typeof(SiteServices),
+        typeof(WorkerLinks),
+        typeof(SystemServices),
+        typeof(MainscreenServices),
+        typeof(ButtonCheckServices),
+        typeof(BattleLinks),
+        typeof(ChapterLinks),
+        typeof(ChapterWindowLinks),
+        typeof(GameSkillLinks),
+        typeof(LaboratoryLinks),
+        typeof(TaskLinks),
+        typeof(CollectTaskLists),
+        typeof(GiveCardCtrl),
+        typeof(ZPQAMode),
+        typeof(HeroLinks),
+        typeof(EquipCtrl),
+        typeof(PetLinks),
+    ];
+
+    /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
+    public static IReadOnlyDictionary<Type, string> NotSeams { get; } = new Dictionary<Type, string>
+    {
+        [typeof(GameConsole)] = "the log sink the program chooses, wrapped by the runs that count errors",
+        [typeof(DeviceSafeArea)] = "the platform's safe area; the desktop window has none",
+    };
+
+    /// <summary>The seam holders that are objects handed to their controller, with the object the running game holds.</summary>
+    public static IEnumerable<(Type Holder, object Instance)> SeamObjects()
+    {
+        yield return (typeof(PropsServices), GameBackpackCtrl.Instance.Services);
+        yield return (typeof(StoreServices), StoreSystemCtrl.Services);
+        if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
+        yield return (typeof(AdsServices), AdsSetup.Services);
+    }
+
+    /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
+    /// <param name="playerView">What the tables read of the player: the map in use.</param>
+    /// <param name="gameNow">The game clock, the server's time once the login set it.</param>
+    /// <param name="login">The login of this run; none when the game plays without a server.</param>
+    public static void Install(EngineHost host, WebRequestCtrl? web, IGameAnalytics analytics, IConfigPlayerView playerView, Func<DateTime> gameNow, LoginCtrl? login)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        InstallFoundation(host, playerView, gameNow);
+        InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
+        InstallWindows(host, web, login);
+        var ads = InstallAds(host);
+        var shop = InstallShop(analytics, ads);
+        InstallProps(analytics, shop);
+        InstallFactory(analytics);
+        InstallMainScreen();
+        InstallBattle();
+        InstallChapter(analytics, shop, ads);
+        InstallGameSkills();
+        InstallHeroes();
+        InstallPets(gameNow);
+        InstallTasks(gameNow);
+        InstallLaboratory(host);
+    }
+
+    /// <summary>
+    /// The publisher services, first because the launcher listens to them from its creation: the
+    /// QA mode's console, the module tree over its test-mode services, and consent, which starts
+    /// the managers that wait for it.
+    /// </summary>
+    public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
+    {
+        ZPQAMode.Console = new AbsentQAModeConsole();
+        var node = ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
+        AbsentUserConsent.Attach();
+        return node;
+    }
+
+    /// <summary>The clock, the tables' view of the player and the feature states the button checks read.</summary>
+    private static void InstallFoundation(EngineHost host, IConfigPlayerView playerView, Func<DateTime> gameNow)
+    {
+        TimeUtils.ServerNow = gameNow;
+        ConfigPlayerView.Current = playerView;
+        CheckingMgr.Source = new GameFeatureState();
+        SpineCtrl.SkinIcons = AbsentRoleSkins.NoSkinIcons;
+        EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
+        EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
+        DataTempCtrl.GuideCheck = null;
+        _ = host;
+    }
+
+    /// <summary>The window layer: its layers, the tutorial's hold on taps, the economy the buttons show, the server and the feature windows it opens.</summary>
+    private static void InstallWindows(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
+    {
+        WidgetLayers.UICanvas = static () => UICtrl.UICanvas;
+        WidgetLayers.NoneLayer = static () => UICtrl.GetGroupNode(UIGroupEnum.None);
+        WidgetLayers.IsShowingFullScreenUI = static () => UICtrl.IsShowingFullScreenUI;
+        WidgetLayers.TipLayer = static () => UICtrl.GetGroupTip();
+        UIHooks.IsGuide = AbsentTutorial.NoStepRuns;
+        UIHooks.JumpGuideStep = AbsentTutorial.NoStepToJump;
+        UIHooks.GuideAllows = AbsentTutorial.AllowsEveryTap;
+        UIHooks.CompleteObjectGuide = AbsentTutorial.CompletesNoStep;
+        UIHooks.CheckGuide = AbsentTutorial.StartsNoGroup;
+        UIHooks.Tapped = AbsentTutorial.LetsGoOfNothing;
+        UIHooks.IsArenaFighting = AbsentArena.NoArenaFight;
+        UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
+        UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
+        UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
+        UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
+        UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
+        UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
+        UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
+        UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
+        UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
+        UIHooks.MaxSkinStar = AbsentRoleSkins.NoStars;
+        UIHooks.StarsPerColour = AbsentRoleSkins.OneStarPerColour;
+        UIHooks.StarIcon = AbsentRoleSkins.NoStarIcon;
+        TopIconCtrl.Positions = MainWindow.TopIconPosition;
+        TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
+        MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
+        ItemTip3.InfoWindows = new AbsentPropInfoWindows();
+        PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
+        PreviewModelCtrl.CreateHero = static (configId, parent) => HumanMgr.CreateHeroById(configId, parent, parent.Layer).Node;
+        UIArchiveChooseItem.HeadPropId = AbsentAvatars.NoHeadProp;
+        UIDeleteAccount.DeleteAccount = login is null ? null : login.DeleteAccount;
+    }
+
+    /// <summary>
+    /// The rewarded videos over the desktop's test-mode ad network (the panel in a window, three
+    /// seconds of game time without one), the ad placements' limits and cool-downs, the ad buffs
+    /// and the ad windows. The subscription offer, the gift packs and the main screen's ad offers
+    /// they lead to are a stand-in on the register.
+    /// </summary>
+    private static GameRewardedAds InstallAds(EngineHost host)
+    {
+        var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
+        var neighbours = new AbsentAdNeighbours();
+        AdsCtrl.Instance!.Rewards = new RewardedAdServices
+        {
+            Network = network,
+            IgnoreAds = StoreSystemCtrl.IgnoreAds,
+            Record = static () => DataCtrl.Instance.Data,
+            CountAdPower = UIBuffSelectCtrl.SetWatchAdPower,
+            CountWatchTask = static () => BattleLinks.Tasks.CheckTask((int)TaskType.WatchAds, 1),
+            Neighbours = neighbours,
+            Tip = TipCtrl.Tip,
+            RefreshAdButtons = UIHooks.RaiseRewardedAdLoaded,
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+            },
+        };
+        AdsSetup.Install(new AdsServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain,
+            ChapterRecord = static () => DataCtrl.Instance.Data is null ? null : DataCtrl.Instance.GetNowChapterData(),
+            Now = static () => TimeUtils.ServerNow(),
+            IgnoreAds = StoreSystemCtrl.IgnoreAds,
+            IsAutoBuffOwned = static () => StoreSystemCtrl.IsBuy((int)StoreIdEnum.ItemStore411),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            IsSystemUnlock = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id),
+            TotalPower = static () => HumanPropertyCtrl.GetPowerAll(),
+            PowerBanner = static (before, after) => BattleLinks.PowerBanner.Tip(before, after),
+            ResearchRatio = static buff => BattleLinks.Laboratory.GetBuffRatio(buff),
+            IncomePerMinute = static prop => ChallengeDataCtrl.Instance.GetMinIncomeById(prop, true, true),
+            IsUpgradingAttack = static () => UICtrl.GetOpenWindow<UIUpgrade1>() is { } upgrade && upgrade.GetAttrSelectId((int)SiteAttrTypeEnum.MaxDamage),
+            IsGuide = static () => GameBackpackCtrl.Instance.Services.Features.IsGuide,
+            CanShowGuide = static trigger => GameBackpackCtrl.Instance.Services.Features.CanShowGuide(trigger),
+            CheckGuide = static () => BattleLinks.Guide.Check(),
+            Tip = TipCtrl.Tip,
+            Neighbours = neighbours,
+            Event = static (title, pairs) => AdsCtrl.Instance?.Event(title, pairs),
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+            },
+        });
+        UIHooks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
+        UIHooks.IgnoreAds = StoreSystemCtrl.IgnoreAds;
+        UIHooks.AdIcon = SpriteHelper.GetAdIcon;
+        UIHooks.AdActivityIcon = static type => UIAdActivityHelper.GetSpritePath((AdActivityType)type);
+        ChapterWindowLinks.IsRewardedAdReady = static () => AdsCtrl.Instance?.IsReadyReward() ?? false;
+        ChapterWindowLinks.CanWatchAd = AdsTimeCtrl.IsCanShowAd;
+        ChapterWindowLinks.OpenAdBuffs = Shop.Ads.Windows.UIBuffSelect.Open;
+        network.LoadRewarded();
+        return new GameRewardedAds();
+    }
+
+    /// <summary>
+    /// The shop over the store's record and the server clock, with its answers to the button checks
+    /// and its bottom-bar tabs. Real-money purchases, the managers' boxes and the smaller features
+    /// around the shop are stand-ins on the register.
+    /// </summary>
+    private static StoreShop InstallShop(IGameAnalytics analytics, GameRewardedAds ads)
+    {
+        ShopSetup.Install(new StoreServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            Now = static () => TimeUtils.ServerNow(),
+            CurrentScene = static () => DataCtrl.Instance.Data?.CurrentScene ?? 1,
+            IsActivityTerrain = static () => TerrainRules.IsActivityTerrain,
+            CheckCondition = static condition => ActiveButtonCheck.Check(condition),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
+            Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
+            Analytics = analytics,
+            Purchases = new AbsentRealMoneyStore(),
+            Ads = ads,
+            Managers = ManagerShopLinks.Instance,
+            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Screens = new ShopScreens(),
+        });
+        return ShopSetup.Shop;
+    }
+
+    /// <summary>The backpack over the store's record with the shop's catalogue, and the windows' and views' look-ups of prop icons and coins.</summary>
+    private static void InstallProps(IGameAnalytics analytics, StoreShop shop)
+    {
+        GameBackpackCtrl.Instance.Configure(new PropsServices
+        {
+            Record = static () => DataCtrl.Instance.Data,
+            IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
+            IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
+            AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Equipment = EquipmentPropOwner.Instance,
+            Shop = shop,
+            StoreItems = shop,
+            Features = new AbsentFeatures(),
+            Analytics = new PropsSpendAnalytics(analytics),
+            Skills = new GameSkillOwner(),
+            Managers = ManagerCardOwner.Instance,
+            Pets = PetPropOwner.Instance,
+        });
+        static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
+        ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
+        UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
+        UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
+    }
+
+    /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
+    private static void InstallFactory(IGameAnalytics analytics)
+    {
+        SiteServices.Record = DataStoreRecord.Instance;
+        SiteServices.Purse = BackpackSitePurse.Instance;
+        InstallMap();
+        SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
+        SiteServices.Managers = ManagerLinks.Instance;
+        SiteServices.Tutorial = new AbsentTutorial();
+        WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
+        WorkerLinks.Battle = new ChapterWorkerBattle();
+    }
+
+    /// <summary>
+    /// The owners that answer for whichever terrain is bound: its wait lines, navigation points,
+    /// map camera and sites. Each asks the terrain's controllers at the time, so a terrain switch
+    /// needs no new install.
+    /// </summary>
+    public static void InstallMap()
+    {
+        SiteServices.WaitLines = WaitLineQuery.Instance;
+        SiteServices.WorkPositions = NavSiteWorkPositions.Instance;
+        SiteServices.Camera = MapSiteCamera.Instance;
+        UIHooks.IsMapCameraFollowing = static () => MapCamera.Instance?.IsFlying() ?? false;
+        UIHooks.SetMapCameraEnabled = static enable => MapCamera.Instance?.CheckSetEnable(enable);
+        BattleLinks.Sites = FactorySites.Instance;
+    }
+
+    /// <summary>The main screen: red dots, the unlock animation's hold on buttons, the counters and the gift list's check.</summary>
+    private static void InstallMainScreen()
+    {
+        MainscreenSetup.Install();
+        MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
+        MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
+        ButtonCheckServices.Guide = new AbsentTutorial();
+        SystemServices.Progress = RecordSystemServices.Instance;
+        var system = new GameSystemServices();
+        SystemServices.Tips = system;
+        SystemServices.Props = system;
+        MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
+        MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
+        MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
+        MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
+        MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
+        MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
+        MainscreenServices.FindIcon = ScenePaths.FindGlobal;
+        ManagerSetup.InstallMainScreen();
+        GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
+    }
+
+    /// <summary>What the battle core reads of the factory, the campaign and the boosters around it.</summary>
+    private static void InstallBattle()
+    {
+        BattleLinks.Audio = new GameBattleAudio();
+        BattleLinks.Effects = new BattleEffects();
+        BattleLinks.PowerBanner = new ItemTipPowerBanner();
+        BattleLinks.Chapter = ChapterFightServer.Instance;
+        BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
+        BattleLinks.Props = new PropsAddBonuses();
+        BattleLinks.Guide = new AbsentTutorial();
+        BattleLinks.Managers = ManagerLinks.Instance;
+        BattleLinks.Laboratory = new LaboratoryBuffs();
+        BattleLinks.Equipment = EquipmentBattleLink.Instance;
+        BattleLinks.RoleSkins = new AbsentRoleSkins();
+        BattleLinks.Handbook = new AbsentHandbook();
+        BattleLinks.Pets = PetBattleLink.Instance;
+        BattleLinks.GameSkills = new GameSkillOwner();
+        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.AdBuffs = new AdBuffEffects();
+        BattleLinks.Arena = new AbsentArena();
+        BattleLinks.Dungeon = new AbsentDungeons();
+        BattleLinks.GmRuntime = new AbsentGmRuntime();
+    }
+
+    /// <summary>
+    /// The hero equipment and the hero window: the result of a level rise, the prop tip's
+    /// equipment window, the lost-boss advice, the main screen's hero tab with its jumps and red
+    /// point, and the window's tabs that other features fill.
+    /// </summary>
+    public static void InstallHeroes()
+    {
+        EquipCtrl.OpenStrengthenResult = static (raised, oldLevels, newLevels, power) => UIEquipStrengthenSuccess.Open(raised, oldLevels, newLevels, power);
+        if (ItemTip3.InfoWindows is not EquipInfoWindows) ItemTip3.InfoWindows = new EquipInfoWindows(ItemTip3.InfoWindows);
+        ChapterWindowLinks.EquipJumpType = EquipCtrl.JumpType;
+        ChapterWindowLinks.OpenEquipment = static kind => UIEquipHero.OpenForAdvice(kind);
+        MainscreenServices.HeroWindowTab = UIEquipHero.EquipUIType;
+        MainscreenServices.SetIconClass(SysHero.IconName, static tabs => tabs is not null ? new SysHero(tabs, nameof(UIEquipHero)) : null);
+        ButtonCheckServices.SetFeatureTest(EquipCtrl.HeroRedPointCheck, EquipCtrl.RedPointAll);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.GameSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Pets = new PetTab();
+        jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+    }
+
+    /// <summary>
+    /// The pets: the player record and the game clock, the pet system's state on the map, the
+    /// heroes' power and the tips, and the pet windows. Their fighters, book, shop and small
+    /// dialogs wait on the register.
+    /// </summary>
+    public static void InstallPets(Func<DateTime> gameNow)
+    {
+        PetLinks.Record = static () => DataCtrl.Instance.Data;
+        PetLinks.Now = gameNow;
+        PetLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Pet);
+        PetLinks.IsUsedOnMap = static () => SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.Pet);
+        PetLinks.CheckCondition = SystemStateCtrl.CheckCondition;
+        PetLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        PetLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        PetLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
+        PetLinks.Tip = static textId => TipCtrl.Tip(textId);
+        PetLinks.PlaySound = static path => AudioCtrl.Play(path);
+        PetLinks.Screens = new PetScreens();
+        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Fighters = new AbsentPetFighters();
+    }
+
+    /// <summary>
+    /// The tasks and achievements: the progress entry every feature reports to, the game clock of
+    /// the daily reset, the task answers of the system rules, and the task bar, icons and entries
+    /// of the main screen.
+    /// </summary>
+    private static void InstallTasks(Func<DateTime> gameNow)
+    {
+        BattleLinks.Tasks = TaskProgressLink.Instance;
+        TaskLinks.Now = gameNow;
+        TaskLinks.Screens = new GameTaskScreens();
+        TaskLinks.Ads = new GameRewardedAds();
+        SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
+        TaskWindowsSetup.Install();
+        CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
+    }
+
+    /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
+    private static void InstallChapter(IGameAnalytics analytics, StoreShop shop, GameRewardedAds ads)
+    {
+        ChapterLinks.Record = PlayerChapterRecord.FromDataStore();
+        ChapterLinks.Backpack = new GameChapterBackpack();
+        ChapterLinks.Income = new ChapterIncome();
+        ChapterLinks.ShopIncome = shop;
+        ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
+        ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
+        ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
+        ChapterLinks.PetIncome = PetBattleLink.Instance;
+        ChapterLinks.Ads = ads;
+        ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
+        ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
+        ChapterWindowLinks.IsGuideRunning = AbsentTutorial.NoStepRuns;
+        ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
+        ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
+        ChapterWindowLinks.RewardPassPrize = AbsentRoleSkins.RewardPassPrize;
+        ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
+        ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
+        ChapterLinks.HpPanel = new ChapterHpPanels();
+        ChapterLinks.RewardBox = new AbsentRewardBox();
+        ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));
+        ChapterWindowsPresentation.Install();
+    }
+
+    /// <summary>
+    /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
+    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// </summary>
+    private static void InstallGameSkills()
+    {
+        GameSkillLinks.Records = new GameSkillRecords(static () => DataCtrl.Instance.Data, static () => BattleLinks.ActivityTerrain.IsActivityTerrain, TipCtrl.Tip);
+        GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
+        GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
+        GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        GameSkillLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
+    }
+
+    /// <summary>
+    /// The laboratory: the store's record, the game clock carried from the server's time by the
+    /// device's monotonic clock (never the device's date), the backpack, the system state, the
+    /// game around it and its screens; the main screen's laboratory red dot asks it too.
+    /// </summary>
+    private static void InstallLaboratory(EngineHost host)
+    {
+        LaboratoryLinks.Record = static () => DataCtrl.Instance.Data;
+        var clock = host.GetService<DateTimeServer>();
+        LaboratoryLinks.Now = clock is null ? static () => TimerCtrl.Instance?.DeviceClock?.Now ?? DateTime.MinValue : clock.Unbiased;
+        LaboratoryLinks.Purse = new BackpackLaboratoryPurse();
+        LaboratoryLinks.System = new LaboratorySystemState();
+        LaboratoryLinks.Game = new LaboratoryGameNeighbours();
+        LaboratoryLinks.Screens = new LaboratoryScreens();
+        ButtonCheckServices.SetFeatureTest(LaboratoryRedPointCheck, LaboratoryCtrl.IsShowRedPointAll);
+        MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
+        Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
+    }
+
+    /// <summary>The shop's card kind of the researchers' cell.</summary>
+    public const int ResearcherCardKind = 6;
+
+    /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
+    public const int LaboratoryRedPointCheck = 128;
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Save.Store;
+
+namespace Ossary.Game.Core.Startup;
+
+// The rules of a terrain's first entry: the start reward and the inheritance of the previous terrain.
+public sealed partial class GameLauncher
+{
+    /// <summary>The reward kind of the terrain table that is a prop granted on the first entry.</summary>
+    public const int StartRewardPropKind = 1;
+
+    /// <summary>
+    /// Grants the current terrain's start reward once per terrain: every prop reward of its row
+    /// that the prop table knows. The terrain is marked as rewarded only once the grants have gone
+    /// through, so a failure leaves the reward to be granted on the next entry instead of lost.
+    /// </summary>
+    public void CheckGiveStartReward()
+    {
+        try
+        {
+            var store = DataCtrl.Instance;
+            var chapter = store.GetNowChapterData();
+            if (chapter.HadGiveStartReward) return;
+            var terrainId = store.Data!.CurrentScene;
+            GrantStartReward(terrainId);
+            chapter.HadGiveStartReward = true;
+
+            var analytics = Links?.Analytics;
+            var terrain = terrainId.ToString(CultureInfo.InvariantCulture);
+            analytics?.Progression("complete", "ArriveMap", terrain);
+            analytics?.Event("sandbox", [new("sandbox_id", terrain)]);
+            if (terrainId is >= 2 and <= 4) analytics?.EventShare("unlock_stage" + terrain);
+            IsNewChapter = true;
+        }
+        catch (Exception e)
+        {
+            LogUtils.Error(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// On the first entry into a main terrain, marks it, sends the attribution event of the terrain
+    /// and carries the previous terrain's site rank and sites over. Switches from or to an activity
+    /// map change nothing.
+    /// </summary>
+    public void CheckOverwriteData()
+    {
+        try
+        {
+            var store = DataCtrl.Instance;
+            var current = store.Data!.CurrentScene;
+            if (TerrainKinds.IsActivityTerrainById(current) || TerrainKinds.IsActivityTerrainById(RecordLastSceneId)) return;
+            var chapter = store.GetNowChapterData();
+            if (chapter.IsOverwriteLastData) return;
+            chapter.IsOverwriteLastData = true;
+            Links?.Analytics.EventShare(string.Format(CultureInfo.InvariantCulture, "world{0}", current));
+            SiteCore.Instance.InheritLastData(RecordLastSceneId);
+            Factory.Laboratory.LaboratoryCtrl.ClearData();
+        }
+        catch (Exception e)
+        {
+            LogUtils.Error(e.Message);
+        }
+    }
+
+    private void GrantStartReward(int terrainId)
+    {
+        if (Data_TerrainCfg.Get(terrainId) is not { } row) return;
+        var props = Links?.Props;
+        for (var i = 0; i < row.RewardType.Length; i++)
+        {
+            if (i >= row.RewardExcel.Length || i >= row.RewardNum.Length)
+            {
+                LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "Data_TerrainCfg {0}: reward {1} has no kind or no amount and is skipped.", terrainId, i));
+                continue;
+            }
+            if (row.RewardExcel[i] != StartRewardPropKind || props is null || !props.HasProp(row.RewardType[i])) continue;
+            var amount = NumberTextUtility.StringConvertDouble(NumberTextUtility.DoubleToString(row.RewardNum[i]));
+            props.AddProps(row.RewardType[i], amount);
+        }
+    }
+}

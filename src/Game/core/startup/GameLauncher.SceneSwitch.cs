@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Save.Store;
+
+namespace Ossary.Game.Core.Startup;
+
+// The switch between terrains: the old terrain's controllers are cleared, the new scene replaces
+// every loaded one, the terrain's controllers start in their fixed order, its first-entry rules
+// run, and the loading window gives way to the main window.
+public sealed partial class GameLauncher
+{
+    /// <summary>
+    /// Scaled seconds between the start of a switch and the clearing of the old terrain, so that
+    /// the loading window covers the terrain before it goes. A switch that finds the loading
+    /// window already up (the start-up's) has nothing to cover and clears on its next frame.
+    /// </summary>
+    public const float ClearDelaySeconds = 0.5f;
+
+    /// <summary>Seconds the loading bar takes to fill once the scene is in: short, but long enough that the window does not flash.</summary>
+    public const float LoadedProgressSeconds = 0.2f;
+
+    /// <summary>
+    /// Scaled seconds the loading window stays open after a switch has ended: until its bar is
+    /// full and drawn so. The delay counts the frame it starts in, hence two frames over the fill.
+    /// </summary>
+    public const float CloseLoadingDelaySeconds = LoadedProgressSeconds + (2f / TargetFrameRate);
+
+    /// <summary>The terrain in use before the current switch; -1 before the first.</summary>
+    public int RecordLastSceneId { get; private set; } = -1;
+
+    /// <summary>The terrain whose scene is loaded (or loading); -1 before the first switch.</summary>
+    public int UsedSceneId { get; private set; } = -1;
+
+    /// <summary>The start reward of the current terrain was granted during this switch.</summary>
+    public bool IsNewChapter { get; private set; }
+
+    /// <summary>A switch runs from its call to the end of its after-load step.</summary>
+    public bool IsSwitching { get; private set; }
+
+    /// <summary>The terrain the running switch goes to; -1 when none runs.</summary>
+    public int SwitchTarget { get; private set; } = -1;
+
+    /// <summary>
+    /// Replaces the loaded terrain by <paramref name="terrainId"/>'s scene. Asking for the terrain
+    /// in use, or asking again while a switch runs, is logged and changes nothing.
+    /// </summary>
+    public void SwitchMainScene(int terrainId, Action? onFinishLoadScene = null)
+    {
+        if (terrainId == UsedSceneId)
+        {
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene  ScendId {0} Error !", terrainId));
+            return;
+        }
+        if (IsSwitching)
+        {
+            // Two switches in flight would load two scenes and run every terrain controller twice.
+            LogUtils.Error(string.Format(
+                CultureInfo.InvariantCulture,
+                "SwitchMainScene {0}: the switch to {1} is still running; this one is refused.",
+                terrainId,
+                SwitchTarget));
+            return;
+        }
+        var covered = Links is { } links && links.Windows.IsLoadingOpen;
+        if (!covered) Links?.Windows.OpenLoading();
+        IsSwitching = true;
+        SwitchTarget = terrainId;
+        SetIsLoading(true);
+        RecordLastSceneId = UsedSceneId;
+        StartCoroutine(DoSwitchMainScene(terrainId, covered, onFinishLoadScene));
+    }
+
+    /// <summary>The end of a switch: the loading window closes and the main window opens.</summary>
+    public void WaitToCloseLoading() => RunAll(BootOrder.LoadingClosed);
+
+    /// <summary>
+    /// A node under the loaded terrain's one root, made there when the scene lacks it. A scene
+    /// without exactly one root has no terrain to bind and is logged.
+    /// </summary>
+    public Node TerrainNode(string path)
+    {
+        var roots = Host.Scenes.Active?.Roots ?? [];
+        if (roots.Count != 1)
+        {
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0}: the scene must have exactly one root object", Host.Scenes.Active?.Name));
+            throw new InvalidOperationException("The terrain scene must have exactly one root.");
+        }
+        return roots[0].Find(path) ?? roots[0].AddChild(new Node(path));
+    }
+
+    /// <summary>Binds the loaded terrain's named objects and hands its battlefield to the chapter fight.</summary>
+    internal void BindTerrain()
+    {
+        if (Host.Scenes.Active is not { } scene) return;
+        var terrain = TerrainCtrl.Instance;
+        terrain.InitTerrain(scene);
+        TerrainSceneSetup.BindBattlefield();
+    }
+
+    private void EndSwitch()
+    {
+        IsSwitching = false;
+        SwitchTarget = -1;
+    }
+
+    private IEnumerator DoSwitchMainScene(int terrainId, bool covered, Action? onFinishLoadScene)
+    {
+        yield return WaitForEndOfFrame.Instance;
+
+        var data = DataCtrl.Instance;
+        string sceneName;
+        try
+        {
+            data.Data!.CurrentScene = terrainId;
+            UsedSceneId = terrainId;
+            sceneName = data.GetLastSceneAssetName();
+        }
+        catch (Exception e)
+        {
+            // Without a scene to load the switch cannot go on; the game stays on the loading window.
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene {0}: {1}", terrainId, e));
+            EndSwitch();
+            yield break;
+        }
+        RunAll(BootOrder.SwitchStart);
+        if (!covered) yield return new WaitForSeconds(ClearDelaySeconds);
+
+        RunAll(BootOrder.SceneClear);
+        IsNewChapter = false;
+        SceneCtrl.LoadSceneAsync(sceneName, SceneLoadMode.Single, op => AfterSceneLoaded(op, onFinishLoadScene));
+    }
+
+    private void AfterSceneLoaded(SceneOperation operation, Action? onFinishLoadScene)
+    {
+        if (operation.Scene is null)
+        {
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SwitchMainScene: the scene {0} did not load: {1}", operation.SceneName, operation.Error?.Message));
+            EndSwitch();
+            return;
+        }
+        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "A 当前激活的场景={0}", Host.Scenes.Active?.Name));
+        Links?.Windows.SetLoadingProgress(1f, LoadedProgressSeconds, true);
+        RunAll(BootOrder.SceneBound);
+        if (onFinishLoadScene is not null) Run("OnFinishLoadScene", _ => onFinishLoadScene());
+        SetIsLoading(false);
+        EndSwitch();
+        TimerCtrl.Instance?.Delay(CloseLoadingDelaySeconds, WaitToCloseLoading);
+        RunAll(BootOrder.SceneLoaded);
+    }
+}

@@ -1,0 +1,155 @@
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Core.ABTests;
+using Ossary.Game.Core.Device;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Save.Sync;
+using Ossary.Game.Sdk;
+using Ossary.Game.Tasks.TaskCore;
+using Quor.PB;
+
+namespace Ossary.Game.Core.Startup;
+
+/// <summary>
+/// Puts the game on a host that has the engine's standard services: the preferences, the server
+/// link, the player data store, the start-up links and the boot scene that holds the launcher.
+/// Loading <see cref="BootSceneName"/> then starts the game.
+/// </summary>
+public static class GameSetup
+{
+    public const string BootSceneName = "Boot";
+    public const string LauncherObjectName = "GameLauncher";
+
+    /// <summary>Returns every static controller of the game to its start, so one process can run several games in turn.</summary>
+    public static void ResetStatics() => StaticState.ResetAll();
+
+    /// <summary>Installs the game; <paramref name="server"/> null plays without a game server, from the device save.</summary>
+    public static StartupLinks Install(EngineHost host, Uri? server, IStartupWindows windows, ILoginPrompts? prompts = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(windows);
+        GameHost.Attach(host);
+        var files = host.RequireService<GameFiles>();
+        var wall = host.RequireService<IClock>();
+        var monotonic = host.RequireService<IMonotonicClock>();
+        var preferences = host.GetService<Preferences>() ?? new Preferences(files, static line => LogUtils.Warning(line));
+        host.SetService(preferences);
+        host.Lifecycle.Quitting += preferences.Save;
+
+        var log = NetLogs.ToGameLog;
+        var region = new T3RegionCtrl(preferences, log);
+        var time = new DateTimeServer(wall, monotonic, preferences, region, log);
+        host.SetService(time);
+        var deviceClock = new TamperResistantDeviceClock(time);
+        if (TimerCtrl.Instance is { } timers) timers.DeviceClock = deviceClock;
+
+        var web = server is null ? null : new WebRequestCtrl(
+            ServerEndpoint.Create(server.GetLeftPart(UriPartial.Authority)),
+            new DeviceIdentity(new InstallId(files).Value, DeviceIdentity.OtherPlatform, DeviceIdentity.DefaultChannel, InstallSecret.LoadOrCreate(files)),
+            time,
+            log);
+        if (web is not null)
+        {
+            host.SetService(web);
+            host.Lifecycle.Quitting += web.Dispose;
+        }
+        host.SetService(host.GetService<SdkSettings>() ?? SdkSettings.Load(files));
+        if (host.GetService<IGameActivity>() is null) host.SetService<IGameActivity>(DesktopActivity.Open(files, host));
+
+        var analytics = new PlatformAnalytics();
+        var store = DataCtrl.Instance;
+        var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
+        store.Configure(new DataStoreServices
+        {
+            Files = files,
+            Preferences = preferences,
+            DeviceClock = deviceClock,
+            GameNow = () => time.Now,
+            IsOfflineRegion = web is null ? static () => true : () => region.IsT3,
+            Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
+            Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
+            Tables = new ConfigStoreTables(),
+            Features = new StoreFeatures((title, text, button) => loginPrompts.ShowDialog(new LoginDialog(title, loginPrompts.Text(text), [new DialogButton(button, static () =>
+            {
+                NativeCtrl.Instance.RestartOrKillApp();
+                return Task.CompletedTask;
+            })])), TaskDayChange.Instance),
+            Analytics = analytics,
+        });
+        host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
+        var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
+
+        HeartbeatCtrl? heartbeat = null;
+        LoginCtrl? signIn = null;
+        Func<Task> checkLogin;
+        if (web is null)
+        {
+            checkLogin = () =>
+            {
+                StartFromDevice(handOver, loginPrompts);
+                return Task.CompletedTask;
+            };
+        }
+        else
+        {
+            var login = new LoginCtrl(web, region, handOver, loginPrompts, log);
+            heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
+            NetEventBridge.Forward(heartbeat, login);
+            checkLogin = login.CheckLogin;
+            signIn = login;
+        }
+        GameComposition.Install(host, web, analytics, new StorePlayerView(store), () => time.Now, signIn);
+
+        var links = new StartupLinks
+        {
+            Windows = windows,
+            CheckLogin = checkLogin,
+            Analytics = analytics,
+            Region = region,
+            Heartbeat = heartbeat,
+            Props = new BackpackPropGrants(),
+        };
+        host.SetService(links);
+        // The event centre listens from the end of the process's first scene load on.
+        void OnFirstScene(Engine.Scenes.Scene scene)
+        {
+            host.Scenes.SceneLoaded -= OnFirstScene;
+            CommonEventCenter.Init();
+            GameSkillEventCenter.Init();
+        }
+        host.Scenes.SceneLoaded += OnFirstScene;
+        if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
+        host.Scenes.Register(BootSceneName, static scene =>
+        {
+            var node = scene.CreateNode(LauncherObjectName);
+            node.AddComponent<GameLauncher>();
+            node.AddComponent<ZPABTestManager>();
+        });
+        return links;
+    }
+
+    /// <summary>The start without a server: the device save, or a new player's record; the player is told when a copy did not read.</summary>
+    public static void StartFromDevice(ISaveHandOver save, ILoginPrompts prompts)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        save.StartFrom(DeviceSaveNotice.Read(save, prompts) ?? save.CreateNew(), false);
+    }
+
+    /// <summary>The upload of a game without a server, which asks for none: the store never uploads for an offline player.</summary>
+    private sealed class NoServerUpload : ISaveUpload
+    {
+        public Task<SaveUploadResult> UploadAsync(UserUpdateData record) => Task.FromResult(SaveUploadResult.Failed);
+    }
+}

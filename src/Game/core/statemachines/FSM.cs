@@ -1,0 +1,107 @@
+using System.Globalization;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+
+namespace Ossary.Game.Core.StateMachines;
+
+/// <summary>
+/// An enum-keyed state machine. It is created stopped, in the enum's default state, and is
+/// stepped once a frame by <see cref="FsmHelper"/> while it runs.
+/// </summary>
+public sealed class FSM<T>
+    where T : struct, Enum
+{
+    private Dictionary<T, FsmState<T>>? _stateDic = [];
+    private T _currentState;
+
+    public FSM(string name)
+    {
+        FsmName = name;
+        Id = FsmHelper.Instance.GetNewID();
+        FsmHelper.Instance.AddUpdate(OnUpdate);
+    }
+
+    public string FsmName { get; }
+
+    public int Id { get; }
+
+    public bool IsStop { get; private set; } = true;
+
+    /// <summary>When set, every state change is logged.</summary>
+    public bool IsLog { get; set; }
+
+    public T State => _currentState;
+
+    /// <summary>Registers a state; a second state with the same id is refused.</summary>
+    public void AddState(FsmState<T> state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (!States.TryAdd(state.StateID, state))
+        {
+            throw new ArgumentException("State " + state.StateID + " is already registered in FSM " + FsmName + ".", nameof(state));
+        }
+    }
+
+    /// <summary>Runs again without entering the current state anew.</summary>
+    public void StartFsm() => IsStop = false;
+
+    public void StartFsm(T startState)
+    {
+        SetState(startState);
+        IsStop = false;
+    }
+
+    public void StopFsm() => IsStop = true;
+
+    /// <summary>Stops and returns to the default state silently: no leave or enter runs.</summary>
+    public void EndFsm()
+    {
+        IsStop = true;
+        _currentState = default;
+    }
+
+    /// <summary>
+    /// Leaves the old state and enters the new one, also when they are the same. The state
+    /// changes first, so the leave action already sees the new state. A state never added
+    /// is logged, and the machine stays in it doing nothing.
+    /// </summary>
+    public void SetState(T newState)
+    {
+        var oldState = _currentState;
+        if (IsLog)
+        {
+            GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "FSM {0}.{1}# : {2}=>{3}", FsmName, Id, oldState, newState));
+        }
+        _currentState = newState;
+        try
+        {
+            if (States.TryGetValue(oldState, out var leaving)) leaving.LeaveAction?.Invoke();
+            if (States.TryGetValue(newState, out var entering)) entering.EnterAction?.Invoke();
+            else GameConsole.Error("Error unhandled state:" + newState);
+        }
+        catch (Exception e)
+        {
+            GameConsole.Error(e.ToString());
+        }
+    }
+
+    public void OnUpdate()
+    {
+        if (IsStop || _stateDic is null || !_stateDic.TryGetValue(_currentState, out var state)) return;
+        state.UpdateAction?.Invoke();
+    }
+
+    /// <summary>The frame's scaled delta time; the machine keeps no time of its own.</summary>
+    public float GetDeltaTime() => GameHost.Current?.Time.DeltaTime ?? 0f;
+
+    /// <summary>Ends the machine for good: its states are dropped and it is no longer stepped.</summary>
+    public void Destory()
+    {
+        _stateDic?.Clear();
+        _stateDic = null;
+        FsmHelper.Instance.RemoveUpdate(OnUpdate);
+    }
+
+    private Dictionary<T, FsmState<T>> States =>
+        _stateDic ?? throw new ObjectDisposedException("FSM " + FsmName, "The state machine was destroyed.");
+}

@@ -1,0 +1,15 @@
+using Ossary.Game.Core.Singletons;
+
+namespace Ossary.Game.Core.Texts;
+
+/// <summary>The fonts of the game's labels: one for Japanese, one for every other language. The scene assigns them.</summary>
+public sealed class TextFontCtrl : MonoSingleton<TextFontCtrl>
+{
+    public const string DefaultFontName = "Fredoka";
+
+    public string DefaultFont { get; set; } = DefaultFontName;
+
+    public string JapFont { get; set; } = DefaultFontName;
+
+    public string GetFontByLanguage(Language lang) => lang == Language.Japanese ? JapFont : DefaultFont;
+}

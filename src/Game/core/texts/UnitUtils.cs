@@ -1,0 +1,72 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.Texts;
+
+namespace Ossary.Game.Core.Texts;
+
+/// <summary>
+/// The short form of large numbers: scaled by whole groups of three digits and followed by the
+/// group's suffix from <see cref="Data_Unit"/>, such as 12.35k. Always a point for decimals and
+/// no group separators, whatever the device's language.
+/// </summary>
+public static class UnitUtils
+{
+    private static readonly string[] DigitGroupCount2UnitDic = BuildUnits();
+
+    /// <summary>
+    /// Below 1000 (every negative number included) the whole part, or with
+    /// <paramref name="keepfloatCountWhile1000"/> the number with its decimals; from 1000 up the
+    /// scaled number with its suffix, one decimal once the scaled value reaches 100, and trailing
+    /// zeros after the point removed. A group the unit table lacks gives the form "1.23e7".
+    /// </summary>
+    public static string ConvertToUnit(double number, int floatCount, bool keepfloatCountWhile1000 = false)
+    {
+        if (!double.IsFinite(number)) return "NaN";
+        if (number == 0) return "0";
+        if (number < 1000)
+        {
+            if (keepfloatCountWhile1000) return Trimmed(number, floatCount);
+            var whole = Math.Truncate(number);
+            return whole == 0 ? "0" : whole.ToString("F0", CultureInfo.InvariantCulture);
+        }
+        var integerDigits = Math.Floor(number).ToString("F0", CultureInfo.InvariantCulture);
+        var group = (integerDigits.Length - 1) / 3;
+        if (Data_Unit.Get(group) is { } unit)
+        {
+            var scaled = number / Math.Pow(10, 3 * group);
+            // A scaled value that rounds up to 1000 keeps its unit: 999999 is "1000k", not "1M".
+            return Trimmed(scaled, scaled >= 100 ? 1 : floatCount) + unit.Desc;
+        }
+        var lead = integerDigits[..Math.Min(3, integerDigits.Length)].TrimEnd('0');
+        if (lead.Length > 1) lead = lead[..1] + "." + lead[1..];
+        return string.Format(CultureInfo.InvariantCulture, "{0}e{1}", lead, integerDigits.Length - 1);
+    }
+
+    /// <summary>The number with its decimals, trailing zeros removed; no unit.</summary>
+    public static string ConvertToUnitNumber(double number, int floatCount)
+    {
+        if (!double.IsFinite(number)) return "NaN";
+        return number == 0 ? "0" : Trimmed(number, floatCount);
+    }
+
+    /// <summary>The game's suffix list by digit-group index, the first one empty.</summary>
+    public static string[] GetAllUnits() => [.. DigitGroupCount2UnitDic];
+
+    /// <summary>The digit-group index of a suffix of the game's list; 0 when it is not in the list.</summary>
+    public static int GetDigitGroupCountByUnit(string unit) => Math.Max(0, Array.IndexOf(DigitGroupCount2UnitDic, unit));
+
+    /// <summary>Fixed-point with the given decimals; trailing zeros after the point, then a bare point, removed.</summary>
+    internal static string Trimmed(double value, int decimals)
+    {
+        var text = value.ToString("F" + Math.Max(0, decimals).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        if (text.Contains('.', StringComparison.Ordinal)) text = text.TrimEnd('0').TrimEnd('.');
+        return text;
+    }
+
+    private static string[] BuildUnits()
+    {
+        List<string> units = ["", "k", "M", "B", "T", "q", "Q", "s", "o", "N", "S", "O", "d", "U", "D", "Td", "qd", "Qd", "sd", "Sd", "Od", "Nd", "V", "Uv", "Dv", "Tv", "av", "aw", "ax", "ay", "az"];
+        for (var c = 'a'; c <= 'z'; c++) units.Add("b" + c);
+        units.AddRange(["ca", "cb", "cc", "cd"]);
+        return [.. units];
+    }
+}

@@ -1,4 +1,0 @@
-namespace Ossary.Game.Factory;
-
-/// <summary>The entrance gate; it reacts to no clip event.</summary>
-public sealed class EntranceGateAnimEventCtrl : GateDoorAnimEventCtrl;

@@ -1,9 +1,0 @@
-namespace Ossary.Game.Factory;
-
-/// <summary>Where a fault tip stands, as it reports to the broken-device indicator.</summary>
-public enum FaultTipState
-{
-    Closed = 1,
-    InView = 2,
-    OutView = 3,
-}

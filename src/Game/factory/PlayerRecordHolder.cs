@@ -1,9 +1,0 @@
-using Ossary.Game.Save;
-
-namespace Ossary.Game.Factory;
-
-/// <summary>A record holder that is simply given its record, for tests and tools that run without the data store.</summary>
-public sealed class PlayerRecordHolder : IPlayerRecordHolder
-{
-    public PlayerData? Data { get; set; }
-}

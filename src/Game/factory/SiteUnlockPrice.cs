@@ -1,4 +1,0 @@
-namespace Ossary.Game.Factory;
-
-/// <summary>One prop of a site's price, after the research's reduction and rounded up.</summary>
-public readonly record struct SiteUnlockPrice(int PropId, double Amount);

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+using Ossary.Game.Ui.Widgets;
+
+namespace Ossary.Game.Factory.Camera;
+
+// The player's side of the map camera: one finger drags, two fingers (or the wheel) zoom, and a
+// tap that stays in place reaches the map object under it (a site's click box, the boss).
+public sealed partial class MapCamera
+{
+    private readonly List<Collider2D> _tapHits = [];
+    private ButtonPress? _tapPress;
+
+    private Vector2 _touchPos;
+    private bool _touchStart;
+    private Vector2 _touchPosition0;
+    private Vector2 _touchPosition1;
+    private bool _isFinger;
+
+    /// <summary>A pinch is going on.</summary>
+    public bool IsFinger => _isFinger;
+
+    /// <summary>The finger's part of a frame; false ends the frame.</summary>
+    private bool Drag()
+    {
+        var input = Host.Input;
+        var overUi = PointerOverUi?.Invoke() ?? Host.GetService<EventSystem>()?.IsPointerOverUi ?? false;
+        if (input.PointerPressed)
+        {
+            if (overUi) return false;
+            _touchStart = true;
+            _touchPos = input.PointerPosition;
+            _tapPress = MapButtonAt(_touchPos);
+            _tapPress?.PointerDownAt(_touchPos);
+        }
+        else if (input.PointerHeld)
+        {
+            if (overUi || !_touchStart) return false;
+            var now = input.PointerPosition;
+            // Screen y grows downwards and world y upwards: the map follows the finger on both axes.
+            TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * MoveFactor;
+            _touchPos = now;
+        }
+        if (input.PointerReleased)
+        {
+            _touchStart = false;
+            // The button itself refuses a release that moved past its drag limit.
+            if (_tapPress is { } press && Engine.Scenes.Node.IsAlive(press.Node)) press.ClickAt(input.PointerPosition);
+            _tapPress = null;
+        }
+        if (Corners.Count == 4)
+        {
+            if (IsInside(Corners, TargetPos)) _lastPosition = TargetPos;
+            else TargetPos = _lastPosition;
+        }
+        return true;
+    }
+
+    /// <summary>The topmost map button under the screen point, looking past colliders that are not buttons.</summary>
+    private ButtonPress? MapButtonAt(Vector2 screenPoint)
+    {
+        Physics2D.Of(Host).RaycastFromScreen(screenPoint, _tapHits, View);
+        foreach (var hit in _tapHits)
+        {
+            if (hit.Node.GetComponent<ButtonPress>() is { IsActiveAndEnabled: true } press) return press;
+        }
+        return null;
+    }
+
+    /// <summary>Fingers moving apart shrink the size (the map grows), by the change of their distance since the last frame.</summary>
+    private void Pinch()
+    {
+        var touches = Host.Input.Touches;
+        if (touches.Count != 2)
+        {
+            _isFinger = false;
+            return;
+        }
+        if (!_isFinger)
+        {
+            _isFinger = true;
+            (_touchPosition0, _touchPosition1) = (touches[0], touches[1]);
+        }
+        var spread = Vector2.Distance(touches[0], touches[1]) - Vector2.Distance(_touchPosition0, _touchPosition1);
+        var size = GetSize() - (spread * OrthographicSpeed * Time.DeltaTime);
+        View.OrthographicSize = Math.Clamp(size, LimitSize.X, LimitSize.Y);
+        (_touchPosition0, _touchPosition1) = (touches[0], touches[1]);
+        if (spread != 0f) _tagNeedCheckCameraView = true;
+    }
+
+    private void ZoomByWheel()
+    {
+        var scroll = Host.Input.Scroll;
+        if (scroll == 0f) return;
+        View.OrthographicSize = Math.Clamp(GetSize() - (scroll * ScrollZoomStep), LimitSize.X, LimitSize.Y);
+        _tagNeedCheckCameraView = true;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Ossary.Game.Config;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Factory.Camera;
+
+// Moves and size changes over time, asked by features: site focus, upgrade windows, the tutorial.
+public sealed partial class MapCamera
+{
+    /// <summary>The tutorial's object step of a camera move that arrived.</summary>
+    public const int MoveArrivedGuide = 12;
+
+    private Move? _move;
+    private Zoom? _zoom;
+
+    /// <summary>
+    /// Flies to the world point, held inside the camera area (the nearest point of its edge when
+    /// outside), over the seconds given (negative: the default pace); a size above 0 zooms with it.
+    /// The completion runs on arrival.
+    /// </summary>
+    public void Focus(Vector2 worldPoint, float seconds = -1f, float size = 0f, Action? completion = null)
+    {
+        var to = ClampInside(Corners, worldPoint);
+        SetTarget(to.X, to.Y, seconds, size, completion, false);
+    }
+
+    public void MoveTo(Vector3 target, float seconds, float size) => Focus(new Vector2(target.X, target.Y), seconds, size);
+
+    public void TweenSize(float size, float seconds) => SetSize(size, seconds, false);
+
+    /// <summary>Moves to (x, y) over the duration (negative: the default); fingers are ignored until it arrives.</summary>
+    public void SetTarget(float x, float y, float duration, float size, Action? completion, bool ignoreSizeLimit)
+    {
+        if (duration < 0f) duration = SpeedFollow;
+        CanMove = false;
+        _move = new Move(Node.LocalPosition, new Vector2(x, y), duration, completion);
+        if (duration == 0f) FinishMove();
+        if (size > 0f) SetSize(size, duration, ignoreSizeLimit);
+    }
+
+    public void SetSize(float size, float duration, bool ignoreSizeLimit)
+    {
+        if (duration < 0f) duration = SpeedFollow;
+        if (!ignoreSizeLimit) size = Math.Clamp(size, LimitSize.X, LimitSize.Y);
+        _zoom = new Zoom(GetSize(), size, duration);
+        if (duration == 0f) FinishZoom();
+    }
+
+    /// <summary>Lets the developer tools change the size limits; the shipped build ignores it.</summary>
+    public void SetGMGameCamerasize(float smallest, float largest)
+    {
+        if (AdminTools) LimitSize = new Vector2(smallest, largest);
+    }
+
+    // Read through a property so the shipped build's constant does not make the line unreachable.
+    private static bool AdminTools => GameConfig.LOAD_GM;
+
+    private void StepTweens(float delta)
+    {
+        if (_move is { } move)
+        {
+            move.Elapsed += delta;
+            Node.LocalPosition = Vector2.Lerp(move.From, move.To, Math.Min(1f, move.Elapsed / move.Duration));
+            if (move.Elapsed >= move.Duration) FinishMove();
+        }
+        if (_zoom is { } zoom)
+        {
+            zoom.Elapsed += delta;
+            View.OrthographicSize = zoom.From + ((zoom.To - zoom.From) * Math.Min(1f, zoom.Elapsed / zoom.Duration));
+            if (zoom.Elapsed >= zoom.Duration) FinishZoom();
+        }
+    }
+
+    private void FinishMove()
+    {
+        if (_move is not { } move) return;
+        _move = null;
+        Node.LocalPosition = move.To;
+        TargetPos = move.To;
+        if (IsInside(Corners, move.To)) _lastPosition = move.To;
+        CanMove = true;
+        _tagNeedCheckCameraView = true;
+        move.Completion?.Invoke();
+        UIHooks.CompleteObjectGuide(MoveArrivedGuide);
+    }
+
+    private void FinishZoom()
+    {
+        if (_zoom is not { } zoom) return;
+        _zoom = null;
+        View.OrthographicSize = zoom.To;
+        _tagNeedCheckCameraView = true;
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.CameraViewChanged));
+    }
+
+    private sealed class Move(Vector2 from, Vector2 to, float duration, Action? completion)
+    {
+        public Vector2 From { get; } = from;
+
+        public Vector2 To { get; } = to;
+
+        public float Duration { get; } = duration;
+
+        public Action? Completion { get; } = completion;
+
+        public float Elapsed { get; set; }
+    }
+
+    private sealed class Zoom(float from, float to, float duration)
+    {
+        public float From { get; } = from;
+
+        public float To { get; } = to;
+
+        public float Duration { get; } = duration;
+
+        public float Elapsed { get; set; }
+    }
+}

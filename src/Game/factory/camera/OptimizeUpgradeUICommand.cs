@@ -1,0 +1,42 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Layers;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Factory.Camera;
+
+/// <summary>
+/// Thins the map while the site list covers it: the map camera keeps drawing the ground and the
+/// site buildings and stops drawing the rest of the default layer, the managers and the fight
+/// effects, and the scene-tip and free window layers hide. Raised with true after the list shows
+/// (and again after it added gateways, so that they join the drawn set), with false before it hides.
+/// </summary>
+[EventCommand(GameEventDefines.OptimizeUpgradeUICommand)]
+public sealed class OptimizeUpgradeUICommand : BaseCommand
+{
+    public override void Run(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<bool> { Param1: var thin }) return;
+        OptimizeUI2Ctrl.IsOptimize = thin;
+        var mask = LayerBit(CustomLayerEnum.Default) | LayerBit(OptimizeUI2Ctrl.ManagerLayer) | LayerBit(CustomLayerEnum.FightEffect);
+        var terrain = TerrainCtrl.Instance;
+        if (MapCamera.Instance is { } map)
+        {
+            var view = map.View;
+            if (thin)
+            {
+                view.CullingMask &= ~mask;
+                LayerUtils.SetLayer(terrain.Ground, CustomLayerEnum.OptimizeOnOpenUI, true);
+                LayerUtils.SetLayer(terrain.SitesRoot, CustomLayerEnum.OptimizeOnOpenUI, CustomLayerEnum.Default, true);
+            }
+            else
+            {
+                view.CullingMask |= mask;
+            }
+        }
+        UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(!thin);
+        UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(!thin);
+    }
+
+    private static int LayerBit(CustomLayerEnum layer) => LayerUtils.LayerOf(layer) is >= 0 and var index ? 1 << index : 0;
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Workers;
+
+namespace Ossary.Game.Factory.Devices;
+
+/// <summary>
+/// A cave of the village: its clips show a villager forming and stepping out, and on their events
+/// the cave creates that villager and starts the next one, one cycle per village work time.
+/// </summary>
+public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
+{
+    public const string CaveStartClip = "start1";
+    public const string StepOutClip = "start3";
+    public const string IdleClip = "idle";
+    public const string Event1 = "event1";
+    public const string Appear1 = "appear1";
+    public const string BornPosPath = DeviceSpineName + "/bornPos";
+    public const string SpawnSound = "Audio/Spawn";
+
+    /// <summary>Seconds from the start of "start3" to the villager stepping out.</summary>
+    public const float FixedAnimTime = 2f;
+
+    private string _timerKey = "";
+    private bool _listening;
+
+    public Vector2 BornStandPos { get; private set; }
+
+    /// <summary>Seconds of the running cycle.</summary>
+    public float WorkEfficiency { get; private set; } = 10f;
+
+    /// <summary>The next villager becomes the tutorial's guide hero.</summary>
+    public bool WaitSetGuideSoldier { get; private set; }
+
+    public override void Init(Node device, SiteInfo site, int id)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        base.Init(device, site, id);
+        _timerKey = string.Format(CultureInfo.InvariantCulture, "VillageCave_{0}_{1}_{2}", site.SiteId, id, GetHashCode());
+        BornStandPos = device.Find(BornPosPath)?.Position ?? device.Position;
+        WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
+        // The tutorial is what lets a new player's village start; a game without one starts it at once.
+        if (SiteServices.Record.Data is { VillageCanAutoCreateSoldier: true } || !SiteServices.Tutorial.IsPresent)
+        {
+            After(NormalConfigHelper.CreateHumanInterval * GatewayId, () => PlayAnim(StartAnimName));
+            return;
+        }
+        if (MainDeviceSktAnim is { } main && main.Data?.HasAnimation(IdleClip) == true) main.State.SetAnimation(0, IdleClip, true);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Village_Restore_Create, OnRestoreCreate);
+        _listening = true;
+    }
+
+    public override void InitSkeletonAnimation()
+    {
+        StartAnimName = CaveStartClip;
+        base.InitSkeletonAnimation();
+    }
+
+    /// <summary>The cave keeps its own pace: its cycle is timed by timers, not by stretching its clips.</summary>
+    public override void UpdateTimeScale()
+    {
+        AnimTimeScale = 1f;
+        SetAllTimeScales(1f);
+    }
+
+    public void PlayAnim(string clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (MainDeviceSktAnim is not { } main) return;
+        PlayOnce(main, clip, 1f);
+        if (clip != StartAnimName || UseSiteInfo is not { } site) return;
+        WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
+        if (WaitSetGuideSoldier) WorkEfficiency /= 2f;
+        SetWorkCircleValue(0f, WorkEfficiency);
+    }
+
+    public override void OnDestory()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(_timerKey);
+        StopListening();
+        base.OnDestory();
+    }
+
+    protected override void OnDeviceAnimEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        switch (e.Name)
+        {
+            case Event1:
+                After(WorkEfficiency - FixedAnimTime, () => PlayAnim(StepOutClip));
+                break;
+            case Appear1 when !GameLauncher.IsLoading:
+                CreateVillager();
+                PlayAnim(StartAnimName);
+                if (Ui.Windows.UICtrl.IsInMainWindow()) AudioCtrl.Play(SpawnSound, Transform?.Position ?? Vector2.Zero);
+                break;
+        }
+    }
+
+    private void CreateVillager()
+    {
+        var person = HumanMgr.Instance.CreateVillager(BornStandPos);
+        if (!WaitSetGuideSoldier) return;
+        WaitSetGuideSoldier = false;
+        HumanMgr.Instance.SetGuideSoldier(person);
+    }
+
+    private void OnRestoreCreate(BaseEventArgs args)
+    {
+        StopListening();
+        WaitSetGuideSoldier = true;
+        After(GatewayId, () => PlayAnim(StartAnimName));
+    }
+
+    private void StopListening()
+    {
+        if (!_listening) return;
+        _listening = false;
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Village_Restore_Create, OnRestoreCreate);
+    }
+
+    /// <summary>Runs the step after the delay on the cave's one keyed timer; no delay runs it on the next timer pass.</summary>
+    private void After(float seconds, Action step)
+    {
+        if (TimerCtrl.Instance is not { } timers)
+        {
+            step();
+            return;
+        }
+        timers.RemoveTimerByKey(_timerKey);
+        timers.AddTimer(_timerKey, Math.Max(0f, seconds), 0, () => step(), false, false);
+    }
+}

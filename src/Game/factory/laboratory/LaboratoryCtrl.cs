@@ -1,0 +1,236 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Factory.Laboratory;
+
+/// <summary>
+/// The laboratory: amethyst buys research, one technology at a time, and each completed level
+/// raises a game-wide buff that every other feature reads through <see cref="GetBuffRatio(Battle.TechnologyBuff, bool, bool)"/>.
+/// Everything that must survive a restart lives in the player record; the controller keeps only
+/// the running research's id, the announcements already made and the researcher purchases counted
+/// in this run. Technologies unlock in a tree: one becomes researchable once every technology
+/// before it is at its last level.
+/// </summary>
+public static partial class LaboratoryCtrl
+{
+    /// <summary>The laboratory's system.</summary>
+    public const int SystemId = (int)SystemTypeEnum.Technology;
+
+    public const int AmethystId = (int)CurrencyPropsIdEnum.Amethyst;
+    public const int DiamondId = (int)CurrencyPropsIdEnum.Diamond;
+
+    public const int MaxManagerNum = 4;
+    public const string IngTipTimerKey = "IngTipTimerKey";
+    public const string UpdateKey = "LaboratoryCtrl";
+
+    /// <summary>Technology states.</summary>
+    public const int StateLocked = 0;
+    public const int StateUnlockable = 1;
+    public const int StateResearching = 2;
+    public const int StateComplete = 3;
+
+    private static readonly List<int> TechnologyResearchList = [];
+    private static readonly List<int> IdTips = [];
+    private static readonly List<int> IapList = [];
+    private static ILaboratoryResearchTip? _ingTip;
+
+    static LaboratoryCtrl() => StaticState.Register(static () =>
+    {
+        TechnologyResearchList.Clear();
+        IdTips.Clear();
+        IapList.Clear();
+        _ingTip = null;
+    });
+
+    /// <summary>The technologies being researched; one at most in play.</summary>
+    public static IReadOnlyList<int> ResearchList => TechnologyResearchList;
+
+    /// <summary>A research runs, finished or not.</summary>
+    public static bool IsHaveTechnologyResearchIng => TechnologyResearchList.Count > 0;
+
+    private static PlayerData? Data => LaboratoryLinks.Record();
+
+    private static DateTime Now => LaboratoryLinks.Now();
+
+    /// <summary>
+    /// The start-up, once the tables and the player record are in: saved entries the table no
+    /// longer has are dropped, every row gets a record, the states follow the tree, the one-time
+    /// level migration runs, levels are clamped to the table, the buffs are rebuilt and the tick starts.
+    /// </summary>
+    public static void Boot()
+    {
+        if (Data is not { } data)
+        {
+            LogUtils.Error("The laboratory has no player record to start from");
+            return;
+        }
+        CheckTableSize();
+        DropUnknownIds(data);
+        foreach (var id in Data_Technology.Data.Keys)
+        {
+            if (!data.TechnologyStateMap.ContainsKey(id)) data.TechnologyStateMap[id] = new TechnologyItme { State = StateLocked, TimeTag = DateTime.MinValue };
+        }
+        ClampFutureTimeTags(data);
+        TechnologyResearchList.Clear();
+        UpdateState();
+        if (!data.TechnologyLvReset)
+        {
+            data.TechnologyLvReset = true;
+            foreach (var (id, item) in data.TechnologyStateMap)
+            {
+                if (data.TechnologyComplete.Contains(id)) item.Lv = GetLvMax(id) - 1;
+            }
+        }
+        foreach (var (id, item) in data.TechnologyStateMap)
+        {
+            if (!data.TechnologyComplete.Contains(id) || item.Lv < GetLvMax(id) - 1) continue;
+            item.Lv = GetLvMax(id) - 1;
+            item.State = StateComplete;
+        }
+        UpdateBuffRatio();
+        TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, Update);
+    }
+
+    /// <summary>
+    /// The tick: once per run, the first time the running research is found finished, it is
+    /// announced. It never completes a research; the laboratory window does.
+    /// </summary>
+    public static void Update()
+    {
+        if (LaboratoryLinks.Game.IsLoading || TechnologyResearchList.Count == 0) return;
+        var id = TechnologyResearchList[0];
+        if (GetLeftTime(id) > 0 || IdTips.Contains(id)) return;
+        IdTips.Add(id);
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_LaboratoryTimeTip));
+    }
+
+    /// <summary>The row of a technology; none, logged, for an id the table does not have.</summary>
+    public static Data_TechnologyClass? GetData(int technologyId)
+    {
+        if (Data_Technology.Get(technologyId) is { } row) return row;
+        LogUtils.Error("No technology id:" + Text(technologyId));
+        return null;
+    }
+
+    /// <summary>The record of a technology; none without one.</summary>
+    public static TechnologyItme? GetItem(int technologyId) => Data?.TechnologyStateMap.GetValueOrDefault(technologyId);
+
+    public static int GetTechnologyState(int technologyId) => GetItem(technologyId)?.State ?? StateLocked;
+
+    public static bool IsComplete(int technologyId) => Data?.TechnologyComplete.Contains(technologyId) ?? false;
+
+    /// <summary>The level index; 0 without a record.</summary>
+    public static int GetLv(int technologyId) => GetItem(technologyId)?.Lv ?? 0;
+
+    /// <summary>The number of levels: the length of the row's prices.</summary>
+    public static int GetLvMax(int technologyId) => Data_Technology.Get(technologyId)?.Price.Length ?? 0;
+
+    /// <summary>Completed at least once and at the last level index.</summary>
+    public static bool IsLvMax(int technologyId) => IsComplete(technologyId) && GetLv(technologyId) >= GetLvMax(technologyId) - 1;
+
+    /// <summary>The level index the next research brings.</summary>
+    public static int GetLvNext(int technologyId)
+    {
+        var next = IsComplete(technologyId) ? GetLv(technologyId) + 1 : GetLv(technologyId);
+        return Math.Max(0, Math.Min(next, GetLvMax(technologyId) - 1));
+    }
+
+    /// <summary>
+    /// The amethyst of the next research: the price at the current level index, so the first two
+    /// researches of a technology cost the same and its last price is never asked.
+    /// </summary>
+    public static int GetTechnologyPrice(int technologyId) => At(GetData(technologyId)?.Price, GetLv(technologyId));
+
+    /// <summary>The full time of the next research, in seconds.</summary>
+    public static float GetTimeSecond(int technologyId) => At(GetData(technologyId)?.Time, GetLvNext(technologyId)) * 60f;
+
+    public static int GetTechnologyDiamondPrice(int technologyId) => GetData(technologyId)?.DiamondPrice ?? 0;
+
+    /// <summary>Every technology before this one that has a record is complete at its last level; a row without them, or without a row, is free.</summary>
+    public static bool IsUnlockFront(int technologyId)
+    {
+        if (Data_Technology.Get(technologyId) is not { } row) return true;
+        foreach (var front in row.FrontUnlockId)
+        {
+            if (GetItem(front) is not { } item) continue;
+            if (!IsLvMax(front) || item.State != StateComplete) return false;
+        }
+        return true;
+    }
+
+    /// <summary>No research runs.</summary>
+    public static bool IsCanAddTechnologyResearch() => TechnologyResearchList.Count == 0;
+
+    /// <summary>The amethyst held covers the next research.</summary>
+    public static bool IsCanUnlockTechnology(int technologyId) => LaboratoryLinks.Purse.GetPropsCount(AmethystId) >= GetTechnologyPrice(technologyId);
+
+    /// <summary>The red dot of a technology: affordable, not at its last level, free of the tree, and nothing runs.</summary>
+    public static bool IsShowRedPoint(int technologyId) =>
+        IsCanUnlockTechnology(technologyId) && !IsLvMax(technologyId) && IsUnlockFront(technologyId) && IsCanAddTechnologyResearch();
+
+    /// <summary>The laboratory's red dot: the system is open and some technology shows its own.</summary>
+    public static bool IsShowRedPointAll() => IsUnlockSystem() && Data_Technology.Data.Keys.Any(IsShowRedPoint);
+
+    public static bool IsUnlockSystem() => LaboratoryLinks.System.IsOpen;
+
+    public static bool IsHaveUnlockTechnology() => Data?.TechnologyStateMap.Values.Any(static i => i.State == StateUnlockable) ?? false;
+
+    public static bool IsCanUnlockTechnologys() =>
+        Data?.TechnologyStateMap.Any(static p => p.Value.State == StateUnlockable && IsCanUnlockTechnology(p.Key)) ?? false;
+
+    /// <summary>A research has run out of time and waits to be completed.</summary>
+    public static bool IsHaveCompleteTechnology() => TechnologyResearchList.Any(static id => GetLeftTime(id) <= 0);
+
+    internal static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static int At(int[]? values, int index) => values is { Length: > 0 } ? values[Math.Clamp(index, 0, values.Length - 1)] : 0;
+
+    private static float At(float[]? values, int index) => values is { Length: > 0 } ? values[Math.Clamp(index, 0, values.Length - 1)] : 0f;
+
+    // The tree is laid out as four cells, rows of five and a last cell; a table of another size
+    // still shows every technology, but its tree has a partial row the designers should know of.
+    private static void CheckTableSize()
+    {
+        var count = Data_Technology.Data.Count;
+        if (count == 0)
+        {
+            LogUtils.Error("The technology table is empty: the laboratory has nothing to research");
+            return;
+        }
+        if (count > 5 && (count - 5) % 5 != 0)
+        {
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture,
+                "The technology table has {0} rows, not 4 + 5k + 1: the tree's last row holds {1} of 5", count, (count - 5) % 5));
+        }
+    }
+
+    private static void DropUnknownIds(PlayerData data)
+    {
+        var unknown = data.TechnologyStateMap.Keys.Concat(data.TechnologyComplete).Concat(data.CompleteList)
+            .Where(static id => !Data_Technology.Check(id)).Distinct().ToList();
+        foreach (var id in unknown)
+        {
+            data.TechnologyStateMap.Remove(id);
+            data.TechnologyComplete.RemoveAll(c => c == id);
+            data.CompleteList.RemoveAll(c => c == id);
+        }
+        if (unknown.Count > 0) LogUtils.Warning("Research records of technologies the table no longer has were dropped: " + string.Join(",", unknown.Select(Text)));
+    }
+
+    // A start in the future (a clock set back, a save from a device ahead of this one) would make
+    // a research last longer than its full time; it counts from now instead.
+    private static void ClampFutureTimeTags(PlayerData data)
+    {
+        var now = Now;
+        foreach (var item in data.TechnologyStateMap.Values)
+        {
+            if (item.State == StateResearching && item.TimeTag != DateTime.MinValue && item.TimeTag > now) item.TimeTag = now;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Ossary.Game.Core;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Factory.Laboratory;
+
+/// <summary>
+/// The neighbours of the laboratory: the player record, the game clock, the backpack, the system
+/// state, the rest of the game and the screens. The composition root installs the game's owners; a
+/// new game starts from these answers again.
+/// </summary>
+public static class LaboratoryLinks
+{
+    static LaboratoryLinks() => StaticState.Register(Reset);
+
+    /// <summary>The player record, none before the store has one.</summary>
+    public static Func<PlayerData?> Record { get; set; } = NoRecord;
+
+    /// <summary>
+    /// The game clock research is timed on: the server's time carried forward by the device's
+    /// monotonic clock, never the device's date, so moving the phone's clock changes nothing.
+    /// </summary>
+    public static Func<DateTime> Now { get; set; } = NoClock;
+
+    public static ILaboratoryPurse Purse { get; set; } = new BackpackLaboratoryPurse();
+
+    public static ILaboratorySystem System { get; set; } = new LaboratorySystemState();
+
+    public static ILaboratoryGame Game { get; set; } = new LaboratoryGameNeighbours();
+
+    public static ILaboratoryScreens Screens { get; set; } = new Windows.LaboratoryScreens();
+
+    public static void Reset()
+    {
+        Record = NoRecord;
+        Now = NoClock;
+        Purse = new BackpackLaboratoryPurse();
+        System = new LaboratorySystemState();
+        Game = new LaboratoryGameNeighbours();
+        Screens = new Windows.LaboratoryScreens();
+    }
+
+    private static PlayerData? NoRecord() => null;
+
+    private static DateTime NoClock() => DateTime.MinValue;
+}

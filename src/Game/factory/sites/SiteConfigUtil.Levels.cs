@@ -1,0 +1,98 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Logging;
+
+namespace Ossary.Game.Factory.Sites;
+
+// The level records of every attribute, taken from the attribute's own level table, and the
+// counts over the look and attack tables that the windows show.
+public static partial class SiteConfigUtil
+{
+    /// <summary>Per attribute, the level records built so far by key; records of several scenes live side by side.</summary>
+    public static Dictionary<SiteAttrTypeEnum, Dictionary<string, Data_SiteAttrLvClass>> CachedConfigMap { get; } = [];
+
+    /// <summary>The key of a level row: "{site}_{gateway}_{level}".</summary>
+    public static string LevelKey(int siteId, int gatewayIndex, int lv) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", siteId, gatewayIndex, lv);
+
+    /// <summary>The key of a level on gateway 0.</summary>
+    public static string GetSiteAttrLvConfigId(int siteId, int lv) => LevelKey(siteId, 0, lv);
+
+    /// <summary>
+    /// The level record of a site's attribute on a gateway. Village and shop sites keep one set of
+    /// rows on gateway 0 for all their gateways, except for the gateway count; none, logged, when
+    /// the row is missing or the attribute has no level table.
+    /// </summary>
+    public static Data_SiteAttrLvClass? GetSiteAttrLvConfig(int siteId, int gatewayIndex, int attrId, int lv)
+    {
+        var attr = (SiteAttrTypeEnum)attrId;
+        var gateway = attr != SiteAttrTypeEnum.GatewayCount && KeepsRowsOnGatewayZero(siteId) ? 0 : gatewayIndex;
+        var key = LevelKey(siteId, gateway, lv);
+        if (!CachedConfigMap.TryGetValue(attr, out var cached))
+        {
+            cached = [];
+            CachedConfigMap[attr] = cached;
+        }
+        if (cached.TryGetValue(key, out var record)) return record;
+        record = BuildRecord(attr, key);
+        if (record is null)
+        {
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "siteId={0} ; gatewayIndex={1} ;  attrId={2} ; lv={3}", siteId, gateway, attrId, lv));
+            return null;
+        }
+        cached[key] = record;
+        return record;
+    }
+
+    /// <summary>The keys of the rows where the site's look (attribute 8) or weapon (attribute 6) changes, in table order.</summary>
+    public static List<string> GetAllLevelIndexBySiteId(int siteId, int attrId)
+    {
+        var keys = new List<string>();
+        var last = -1;
+        switch ((SiteAttrTypeEnum)attrId)
+        {
+            case SiteAttrTypeEnum.Shape:
+                foreach (var row in Data_SiteShapeLv.Data.Values.Where(r => r.SiteId == siteId))
+                {
+                    if (row.IconId != last) keys.Add(row.LvIndex);
+                    last = row.IconId;
+                }
+                break;
+            case SiteAttrTypeEnum.MaxDamage:
+                foreach (var row in Data_SiteGateAttackLv.Data.Values.Where(r => r.SiteId == siteId && r.EquipId != -1))
+                {
+                    if (row.EquipId != last) keys.Add(row.LvIndex);
+                    last = row.EquipId;
+                }
+                break;
+        }
+        return keys;
+    }
+
+    /// <summary>The number of the site's rows in the look or attack table; 0 for other attributes.</summary>
+    public static int GetMaxLevelBySiteId(int siteId, int attrId) => (SiteAttrTypeEnum)attrId switch
+    {
+        SiteAttrTypeEnum.Shape => Data_SiteShapeLv.Data.Values.Count(r => r.SiteId == siteId),
+        SiteAttrTypeEnum.MaxDamage => Data_SiteGateAttackLv.Data.Values.Count(r => r.SiteId == siteId),
+        _ => 0,
+    };
+
+    /// <summary>The shown look level at which the site's second gateway opens; int.MaxValue when no look does.</summary>
+    public static int GetUpgradeDoubleSite(int siteId) =>
+        Data_SiteShapeLv.Data.Values.FirstOrDefault(r => r.SiteId == siteId && r.UpgradeDoubleSite)?.Fakelevel ?? int.MaxValue;
+
+    private static bool KeepsRowsOnGatewayZero(int siteId) => Data_SiteType.Get(siteId)?.Kind is
+        SiteCollectionTypeEnum.Village or SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet;
+
+    private static Data_SiteAttrLvClass? BuildRecord(SiteAttrTypeEnum attr, string key) => attr switch
+    {
+        SiteAttrTypeEnum.GatewayCount => Data_SiteGateCountLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        SiteAttrTypeEnum.WorkEfficiency => Data_SiteGateEfficiencyLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        SiteAttrTypeEnum.LifeTime => Data_SiteGateLifeLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        SiteAttrTypeEnum.MaxHP => Data_SiteGateHPLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        SiteAttrTypeEnum.MaxDamage => Data_SiteGateAttackLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        SiteAttrTypeEnum.MaxCritRatioPercent => Data_SiteGateCritLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        SiteAttrTypeEnum.Shape => Data_SiteShapeLv.Get(key) is { } row ? new Data_SiteAttrLvClass(row) : null,
+        _ => null,
+    };
+}

@@ -1,0 +1,39 @@
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Factory.Sites;
+
+// The tap on a site: a site for sale is bought, a bought one opens its upgrade window.
+public sealed partial class SiteCore
+{
+    /// <summary>
+    /// Buys a site that waits to be bought, or opens the upgrade window of a bought village or
+    /// shop with the camera size to restore, the row to point at and whether to show the finger.
+    /// Hidden sites, gates and receptions open nothing.
+    /// </summary>
+    public void OnClickSiteArea(int siteId, float cameraSize, int selectIndex, bool showFinger)
+    {
+        var site = GetSiteInfo(siteId);
+        // A tutorial step that waits for a tap on another object lets nothing else happen.
+        if (SiteServices.Tutorial.WaitsForOtherObject(site?.ModelCtrl?.ClickBoxRoot ?? "")) return;
+        // Any tap that got this far is the player's answer to the arrow, even on a site not built here.
+        SiteServices.Tutorial.EndArrowGuide();
+        if (site is null) return;
+        switch (site.SiteBuyState)
+        {
+            case SiteBuyStateEnum.WaitBuy:
+                ToUnlockSite(site);
+                break;
+            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Weapon
+                or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet:
+                if (TerrainRules.IsActivityTerrain) UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
+                else UICtrl.OpenWindow<UIUpgrade2>(siteId, cameraSize, selectIndex, showFinger);
+                break;
+            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Village:
+                UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
+                break;
+        }
+    }
+}

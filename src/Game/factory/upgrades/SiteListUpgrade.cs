@@ -1,0 +1,41 @@
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+
+namespace Ossary.Game.Factory.Upgrades;
+
+/// <summary>The clicks of a site list row: raising a bought site's main level, or buying a site for sale.</summary>
+public static class SiteListUpgrade
+{
+    /// <summary>
+    /// Raises the site's main level one step. A site capped by the rank is refused with the rank
+    /// that lifts the cap; a level that reaches an attach step opens the gateways it names for free.
+    /// </summary>
+    public static bool Upgrade(int siteId)
+    {
+        var language = LanguageCtrl.Instance;
+        var state = SiteListRowState.For(siteId);
+        if (state.CappedByRank)
+        {
+            SiteServices.Feedback.Tip(language.GetFormatById("SiteRank4", state.NeededRank));
+            EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_NeedUpgradeRankLevel));
+            return false;
+        }
+        if (SiteCore.Instance.GetSiteInfo(siteId) is not { IsPurchased: true } site)
+        {
+            var unlock = Data_SiteType.Get(siteId)?.AttrUnlock.FirstOrDefault() ?? 0;
+            SiteServices.Feedback.Tip(language.GetFormatById("Common_230", unlock));
+            return false;
+        }
+        if (!SiteCore.Instance.ToUpgradeSiteAttr(siteId, 0, state.Attr, false)) return false;
+        var gain = SiteListRowState.AttachGainAt(site, site.GetAttrLv(0, state.Attr));
+        for (var i = 0; i < gain && site.UnlockGatewayCount < site.MaxGatewayCount; i++)
+        {
+            SiteCore.Instance.ToUpgradeSiteAttr(siteId, site.UnlockGatewayCount, (int)SiteAttrTypeEnum.GatewayCount, true);
+        }
+        if (gain > 0) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<bool>(GameEventDefines.OptimizeUpgradeUICommand, true));
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SiteUpgradeSuccess));
+        return true;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Ossary.Engine.Rendering;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+
+namespace Ossary.Game.Factory.Upgrades;
+
+/// <summary>
+/// What one attribute row of the site upgrade window shows: the level and the grade it climbs
+/// to, the attribute's value and next gain, and the price of the next level as the upgrade will
+/// pay it. Worked out from the site's state each time the row refreshes.
+/// </summary>
+public sealed class UpgradeRowState
+{
+    public static readonly Color ShortColour = Color.Hex("#f15b5b");
+
+    private UpgradeRowState()
+    {
+    }
+
+    public int SiteId { get; private init; }
+
+    public int Attr { get; private init; }
+
+    /// <summary>The gateway the row raises: the open gateway count for the gateway count, else 0.</summary>
+    public int Gateway { get; private init; }
+
+    public int Level { get; private init; }
+
+    public int MaxLevel { get; private init; }
+
+    public bool IsMax => Level >= MaxLevel;
+
+    public bool IsLocked { get; private init; }
+
+    public string LevelText => string.Format(CultureInfo.InvariantCulture, "lv.{0}", Level);
+
+    /// <summary>The grade level the bar climbs to; empty at the maximum.</summary>
+    public string NextLevelText { get; private init; } = "";
+
+    public float Progress { get; private init; }
+
+    public string ValueText { get; private init; } = "";
+
+    public int CostPropId { get; private init; }
+
+    public double CostAmount { get; private init; }
+
+    public bool CanAfford { get; private init; }
+
+    public string CostText { get; private init; } = "";
+
+    public Color CostColour => CanAfford ? Color.White : ShortColour;
+
+    /// <summary>The row of attribute <paramref name="attr"/> at position <paramref name="index"/> of the site's attribute list.</summary>
+    public static UpgradeRowState For(SiteInfo site, int attr, int index)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        var gatewayRow = attr == (int)SiteAttrTypeEnum.GatewayCount;
+        var gateway = gatewayRow ? site.UnlockGatewayCount : 0;
+        var level = gatewayRow ? site.UnlockGatewayCount : site.GetAttrLv(gateway, attr);
+        var max = gatewayRow ? site.MaxGatewayCount : site.GetMaxAttrLvLimit(0, attr);
+        var isMax = level >= max;
+        var (progress, next) = ProgressOf(site.SiteId, attr, level, max);
+        var costProp = isMax ? 0 : site.GetUpgradeAttrLvCostType(gateway, attr);
+        var cost = isMax ? 0 : site.GetUpgradeAttrLvCostNum(gateway, attr);
+        var affordable = !isMax && double.IsFinite(cost) && SiteServices.Purse.Has(costProp, cost);
+        return new UpgradeRowState
+        {
+            SiteId = site.SiteId,
+            Attr = attr,
+            Gateway = gateway,
+            Level = level,
+            MaxLevel = max,
+            IsLocked = !IsUnlocked(site.SiteTypeConfig, index),
+            Progress = isMax ? 1f : progress,
+            NextLevelText = isMax ? "" : string.Format(CultureInfo.InvariantCulture, "lv.{0}", next),
+            ValueText = ValueLine(site, attr, level, isMax),
+            CostPropId = costProp,
+            CostAmount = cost,
+            CanAfford = affordable,
+            CostText = isMax || !double.IsFinite(cost) ? "" : UnitUtils.ConvertToUnit(cost, 2, false),
+        };
+    }
+
+    /// <summary>Always on the activity map; else by the row's unlock kind: 1 a chapter group passed, 2 a terrain reached.</summary>
+    public static bool IsUnlocked(Data_SiteTypeClass row, int index)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (TerrainRules.IsActivityTerrain) return true;
+        if (index < 0 || index >= row.AttrOrTerrain.Length || index >= row.AttrUnlock.Length) return false;
+        var player = SiteServices.Record.Data;
+        return row.AttrOrTerrain[index] switch
+        {
+            1 => (player?.NowChallengeGroup ?? 0) > row.AttrUnlock[index],
+            2 => (player?.CurrentScene ?? 0) >= row.AttrUnlock[index],
+            _ => false,
+        };
+    }
+
+    private static (float Progress, int Next) ProgressOf(int siteId, int attr, int level, int max)
+    {
+        if (Data_Grade.Get(Data_Grade.KeyOf(siteId, attr)) is { Grade.Length: > 0 } grade)
+        {
+            var grades = grade.Grade;
+            var at = Array.FindIndex(grades, g => g > level);
+            var next = at < 0 ? grades[0] : grades[at];
+            var prev = at > 0 ? grades[at - 1] : 0;
+            return (next == prev ? 1f : (float)(level - prev) / (next - prev), next);
+        }
+        return (max <= 0 ? 1f : (float)level / max, max);
+    }
+
+    private static string ValueLine(SiteInfo site, int attr, int level, bool isMax)
+    {
+        if (Data_SiteAttr.Get(attr) is not { ShowAttr: true }) return "";
+        var language = LanguageCtrl.Instance;
+        var value = SiteConfigUtil.GetSiteAttrLvConfig(site.SiteId, 0, attr, level)?.AttrValues ?? 0;
+        var add = site.GetEquipmentAddition(attr, level);
+        string Unit(double x) => UnitUtils.ConvertToUnit(x, 2, false);
+        string Fixed(double x, int decimals) => x.ToString("0." + new string('#', decimals), CultureInfo.InvariantCulture);
+        return (SiteAttrTypeEnum)attr switch
+        {
+            SiteAttrTypeEnum.WorkEfficiency or SiteAttrTypeEnum.Shape => isMax
+                ? language.GetFormatById("UIUpgrade_14", Fixed(site.GetTotalMinWorkEfficiency(), 1))
+                : language.GetFormatById("TimeS", Fixed(site.GetWorkEfficiency(0, -1, -1), 2)),
+            SiteAttrTypeEnum.LifeTime => language.GetFormatById("TimeS", isMax
+                ? "<color=#64361D>" + Fixed(value, 2) + "</color>"
+                : "<color=#64361D>" + Fixed(value, 2) + "</color> + " + Fixed(add, 2)),
+            SiteAttrTypeEnum.MaxHP => isMax ? Coloured(Unit(value)) : Coloured(Unit(value)) + " + " + Unit(add),
+            SiteAttrTypeEnum.MaxDamage when isMax => Coloured(Unit(value)),
+            SiteAttrTypeEnum.MaxDamage when site.SiteTypeConfig.ChangeLookLv.Contains(level + 1) && value != 0 =>
+                Coloured(Unit(value)) + " x" + Fixed((value + add) / value, 1),
+            SiteAttrTypeEnum.MaxDamage => Coloured(Unit(value)) + " + " + Unit(add),
+            SiteAttrTypeEnum.MaxCritRatioPercent => isMax ? Coloured(Unit(value) + "%") : Coloured(Unit(value) + "%") + " + " + Unit(add) + "%",
+            _ => "",
+        };
+    }
+
+    private static string Coloured(string text) => "<color=#64361D>" + text + "</color>";
+}

@@ -1,0 +1,89 @@
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Factory.Upgrades.Windows;
+
+/// <summary>
+/// One attribute row of the site upgrade window: the level on its bar, the value and next gain,
+/// and the button that raises the attribute one level per click at the price it shows.
+/// </summary>
+public sealed class UIUpgradeMainItem : UIElement
+{
+    [UIViewBinding]
+    private UiUIUpgradeMainItem? _ui = null;
+
+    private SiteInfo? _siteInfo;
+    private int _index;
+
+    public int SiteAttr { get; private set; }
+
+    /// <summary>What the row shows now; none before the first <see cref="Init"/>.</summary>
+    public UpgradeRowState? State { get; private set; }
+
+    public void Init(SiteInfo siteInfo, int siteAttrType, int index)
+    {
+        ArgumentNullException.ThrowIfNull(siteInfo);
+        _siteInfo = siteInfo;
+        SiteAttr = siteAttrType;
+        _index = index;
+        if (_ui is { } ui)
+        {
+            ui.Title.SetPlain(SiteConfigUtil.GetAttrName(siteAttrType));
+            ui.Desc.SetPlain(SiteConfigUtil.GetAttrDesc(siteAttrType));
+        }
+        UpdateItem();
+    }
+
+    public void UpdateItem()
+    {
+        if (_siteInfo is null) return;
+        var state = UpgradeRowState.For(_siteInfo, SiteAttr, _index);
+        State = state;
+        if (_ui is not { } ui) return;
+        UISprite.Set(ui.Icon, SiteCore.GetIcon(_siteInfo.SiteId, SiteAttr));
+        ui.LvCur.SetPlain(state.LevelText);
+        ui.LvNext.SetPlain(state.NextLevelText);
+        if (ui.Progress is { } bar) bar.FillAmount = state.Progress;
+        ui.PropertyValue.SetPlain(state.ValueText);
+        ui.PropertyValue?.Node.SetActive(state.ValueText.Length > 0);
+        ui.BtnUpgrade?.Node.SetActive(!state.IsMax && !state.IsLocked);
+        ui.Complete?.Node.SetActive(state.IsMax);
+        ui.Locked?.Node.SetActive(state.IsLocked);
+        ui.LockTip?.Node.SetActive(state.IsLocked);
+        if (state.IsLocked && _index < _siteInfo.SiteTypeConfig.AttrUnlock.Length)
+        {
+            ui.LockTip.SetPlain(LanguageCtrl.Instance.GetFormatById("Common_230", _siteInfo.SiteTypeConfig.AttrUnlock[_index]));
+        }
+        UISprite.SetProps(ui.UpgradeIcon, state.CostPropId);
+        ui.UpgradeNeed.SetPlain(state.CostText);
+        if (ui.UpgradeNeed is { } need) need.Color = state.CostColour;
+    }
+
+    public void UpdateLight(bool active) => _ui?.Light?.Node.SetActive(active);
+
+    /// <summary>One level per click; the window refreshes every row after a level is bought.</summary>
+    public void Upgrade()
+    {
+        if (_siteInfo is null || State is not { } state) return;
+        if (state.IsLocked)
+        {
+            SiteServices.Feedback.Tip(LanguageCtrl.Instance.GetFormatById("Common_230", _siteInfo.SiteTypeConfig.AttrUnlock.ElementAtOrDefault(_index)));
+            return;
+        }
+        var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
+        if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
+        var gain = UIUpgrade1.ShownPowerGain(Battle.Stats.HumanPropertyCtrl.GetPowerAll() - powerBefore);
+        if (gain > 0) UICtrl.GetOpenWindow<UIUpgrade1>()?.TipPowerChanged(gain);
+        SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));
+    }
+
+    protected override void OnAwake()
+    {
+        if (_ui?.BtnUpgrade is { } button) ButtonClickActionMap[button] = Upgrade;
+        UpdateLight(false);
+    }
+}

@@ -1,0 +1,256 @@
+using System.Globalization;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Terrain;
+
+namespace Ossary.Game.Factory.Workers;
+
+public sealed partial class HumanMono
+{
+    private const float PausedCheckInterval = 6f;
+    private const int ExitCheckEveryUpdates = 3;
+
+    /// <summary>Sends the person to a site: the battlefield, the leave point, or a line of the site.</summary>
+    public void GoToSiteVenue(int siteId)
+    {
+        CurSiteIdType = siteId;
+        var sites = WorkerLinks.Sites;
+        if (siteId == SiteRouting.Battlefield)
+        {
+            SetFSMState(BiologyFsmStateEnum.GoToBattle);
+        }
+        else if (siteId == 2)
+        {
+            SetFSMState(BiologyFsmStateEnum.GoOut);
+        }
+        else if (sites.HasSiteInfo(siteId) && sites.IsPurchased(siteId))
+        {
+            var lineId = Math.Max(0, WaitLineMgr.GetSuggestWaitLineID(siteId));
+            if (WaitLineMgr.GetWaitLine(siteId, lineId) is { } line)
+            {
+                WaitLine = line;
+                SetFSMState(BiologyFsmStateEnum.GoToWaitLine);
+            }
+            else
+            {
+                NoLineAt(siteId);
+            }
+        }
+        else if (sites.GetSiteRow(siteId) is not { } row)
+        {
+            // Routing on from a site without a row would ask for its next site again and again.
+            NoLineAt(siteId);
+        }
+        else if (row.GoOutInLock)
+        {
+            SetFSMState(BiologyFsmStateEnum.GoOut);
+        }
+        else
+        {
+            SetFSMState(BiologyFsmStateEnum.Idle);
+            GoToSiteVenue(SiteRouting.Instance.GetGotoNextSiteType(siteId));
+        }
+        HumanMgr.Instance.GuideArrow(this, true);
+    }
+
+    private static void NoLineAt(int siteId) =>
+        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "没有队列？siteId={0}", siteId));
+
+    private bool IsAgentMoving => _moveAgent?.IsMoving == true;
+
+    protected override void CommonDelay_OnUpdate()
+    {
+        if (_comDelayDuration > 0f)
+        {
+            _comDelayDuration -= FrameDelta();
+            return;
+        }
+        SetFSMState(_stateAfterDelay);
+    }
+
+    protected override void GoToGym_OnUpdate()
+    {
+        if (IsAgentMoving) return;
+        SetFSMState(BiologyFsmStateEnum.Idle);
+        var routing = SiteRouting.Instance;
+        var next = routing.GetGotoNextSiteType(routing.GetVillage());
+        var lineId = WaitLineMgr.GetSuggestWaitLineID(next);
+        if (lineId >= 0 && WaitLineMgr.GetWaitLine(next, lineId) is { } line && !line.IsQueueFull())
+        {
+            GoToSiteVenue(next);
+            return;
+        }
+        LeaveForFullLine(next);
+    }
+
+    private void LeaveForFullLine(int siteId)
+    {
+        _moveAgent?.SetEnable(false);
+        HumanMgr.Instance.ShowDialog(InstanceId, siteId, DoDialogEnum.FailWaitLine);
+        SetDelayState(0.5f, BiologyFsmStateEnum.GoOut);
+    }
+
+    protected override void GoToWaitLine_OnEnter()
+    {
+        if (WaitLine is not { } line) return;
+        InitSkill();
+        SetDestination(line.GetLastQueuePos());
+        // The line can only be full here when the person was routed to it without asking first; it then leaves as a newborn would.
+        if (line.SetMark(InstanceId) == WaitLineEnqueueResult.QueueFull) LeaveForFullLine(line.SiteType);
+    }
+
+    protected override void GoToWaitLine_OnUpdate()
+    {
+        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
+    }
+
+    protected override void WalkInWaitLine_OnEnter()
+    {
+        if (WaitLine is not { } line) return;
+        line.SetWait(InstanceId);
+        SetSortLayer(GameSortOrderHelper.GetWalkDeviceSortOrder(_mCurSiteIdType));
+        SetDestination(line.GetPosInQueue(line.GetQueueIndexByCustomerID(InstanceId)));
+    }
+
+    protected override void WalkInWaitLine_OnUpdate()
+    {
+        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.IdleInWaitLine);
+    }
+
+    protected override void IdleInWaitLine_OnEnter()
+    {
+        PlayAnimation(BiologyAnimEnum.idle);
+        _curIdleInWaitLineIndex = WaitLine?.GetQueueIndexByCustomerID(InstanceId) ?? -1;
+        _checkSadEmojiTime = 3f;
+    }
+
+    protected override void IdleInWaitLine_OnUpdate()
+    {
+        if (WaitLine is not { } line) return;
+        _checkSadEmojiTime -= FrameDelta();
+        if (_checkSadEmojiTime <= 0f)
+        {
+            _checkSadEmojiTime = PausedCheckInterval;
+            if (WorkerLinks.Sites.WorkIsPause(_mCurSiteIdType)) HumanMgr.Instance.ShowDialog(InstanceId, _mCurSiteIdType, DoDialogEnum.PauseWork);
+        }
+        // Only the head moves on by itself; the others wait until the line moves them up.
+        if (_curIdleInWaitLineIndex > 1 || !SiteRouting.Instance.CanUseSiteVenue(_mCurSiteIdType, line.LineID)) return;
+        _eventArg.Param1 = (SiteIdEnum)_mCurSiteIdType;
+        _eventArg.Param2 = line.LineID;
+        EventDispatcher.Instance.TriggerEvent(_eventArg);
+        SetFSMState(BiologyFsmStateEnum.GoToSite);
+    }
+
+    protected override void GoToSite_OnEnter()
+    {
+        if (WaitLine is not { } line) return;
+        SetDestination(NavPosMgr.Instance.GetSiteVenueWorkPos(_mCurSiteIdType, line.LineID));
+        SiteRouting.Instance.BookSiteDevice(_mCurSiteIdType, line.LineID, InstanceId);
+    }
+
+    protected override void GoToSite_OnUpdate()
+    {
+        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.ActivateDevice);
+    }
+
+    protected override void ActivateDevice_OnEnter()
+    {
+        var gateway = WaitLine?.LineID ?? 0;
+        SetSortLayer(GameSortOrderHelper.GetWorkSortOrder(_mCurSiteIdType));
+        PlayAnimation(BiologyAnimEnum.idle);
+        SiteRouting.Instance.UseSiteDevice(_mCurSiteIdType, gateway, InstanceId);
+        _exerciseLeftTime = WorkerLinks.Sites.GetWorkEfficiency(_mCurSiteIdType, gateway);
+        var step = WorkerLinks.Sites.GetSiteRow(_mCurSiteIdType)?.Kind switch
+        {
+            SiteCollectionTypeEnum.Barriers => 8,
+            SiteCollectionTypeEnum.Weapon => 6,
+            SiteCollectionTypeEnum.Reception => 5,
+            _ => 0,
+        };
+        if (step != 0) BattleLinks.Guide.CompleteObjectGuide(step);
+        HumanMgr.Instance.GuideArrow(this, false);
+    }
+
+    protected override void ActivateDevice_OnUpdate()
+    {
+        if (WorkerLinks.Sites.WorkIsPause(_mCurSiteIdType) || _isPauseWork) return;
+        if (_exerciseLeftTime <= 0f)
+        {
+            SetFSMState(BiologyFsmStateEnum.ExitDevice);
+            return;
+        }
+        _exerciseLeftTime -= FrameDelta();
+    }
+
+    protected override void ActivateDevice_OnLeave()
+    {
+        var routing = SiteRouting.Instance;
+        routing.FinishSiteDevice(_mCurSiteIdType, WaitLine?.LineID ?? 0, InstanceId);
+        DressBySite(_mCurSiteIdType);
+        _nextGoToSiteType = routing.GetGotoNextSiteType(_mCurSiteIdType);
+    }
+
+    protected override void ExitDevice_OnEnter()
+    {
+        _checkExitUpdateIndex = 0;
+        SetSortLayer(0);
+        HumanMgr.Instance.ShowDialog(InstanceId, _mCurSiteIdType, DoDialogEnum.SuccessWork);
+        PlayAnimation(BiologyAnimEnum.walk);
+    }
+
+    // The device stays taken while the next site is full, so this site's line does not move meanwhile.
+    protected override void ExitDevice_OnUpdate()
+    {
+        if (_checkExitUpdateIndex >= 1)
+        {
+            _checkExitUpdateIndex--;
+            return;
+        }
+        _checkExitUpdateIndex = ExitCheckEveryUpdates;
+        var routing = SiteRouting.Instance;
+        if (!routing.CanVisit(_nextGoToSiteType))
+        {
+            _nextGoToSiteType = routing.GetGotoNextSiteType(_mCurSiteIdType);
+            return;
+        }
+        routing.ExitSiteDevice(_mCurSiteIdType, WaitLine?.LineID ?? 0, InstanceId);
+        GoToSiteVenue(_nextGoToSiteType);
+    }
+
+    protected override void GoToBattle_OnEnter()
+    {
+        base.GoToBattle_OnEnter();
+        ResidualAttackAnimTimeLen = 0f;
+        NextDoSkillWaitTimeLen = 0f;
+        SetDestination(WorkerLinks.Battle.GetSoliderFightStandPos(this));
+    }
+
+    protected override void GoToBattle_OnUpdate()
+    {
+        if (IsAgentMoving) return;
+        SetBodyColliderState(true);
+        CloseSeeker();
+        WorkerLinks.Battle.AddHeroFighter(this);
+        SetFSMState(BiologyFsmStateEnum.AttackInBattle);
+    }
+
+    protected override void GoToBattle_OnLeave()
+    {
+        SetDefaultSpeed();
+        UnloadBiasLight();
+    }
+
+    protected override void GoOut_OnEnter()
+    {
+        ReleaseSkill();
+        SetDestination(WorkerLinks.Sites.GetGoOutPos());
+    }
+
+    protected override void GoOut_OnUpdate()
+    {
+        if (!IsAgentMoving) HumanMgr.Instance.DestoryHero(InstanceId, 0f);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+
+namespace Ossary.Game.Factory.Workers;
+
+/// <summary>
+/// Walks one person's body along a path, one waypoint after the other, easing in on the last
+/// one, and turns the person towards where it walks. Driven by its own per-frame timer, which
+/// stands still while the agent is disabled.
+/// </summary>
+public sealed class MoveAgent
+{
+    public const string TimerKey = "MOVEAGENT";
+    public const float NextWaypointDistance = 0.1f;
+
+    private static int _agentCount;
+
+    private readonly Action<IReadOnlyList<Vector2>?, string?> _onPath;
+    private readonly string _timerKey;
+    private Node? _transform;
+    private Seeker? _seeker;
+    private TimerEvent? _timer;
+    private HumanMono? _bindMono;
+    private IReadOnlyList<Vector2>? _path;
+    private bool _waitingForPath;
+    private bool _movingBeforeRequest;
+    private IReadOnlyList<Vector2>? _pathBeforeRequest;
+    private int _waypointBeforeRequest;
+    private int _currentWaypoint;
+
+    static MoveAgent() => StaticState.Register(static () => _agentCount = 0);
+
+    public MoveAgent(Node body, HumanMono? person)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        _transform = body;
+        _bindMono = person;
+        _seeker = body.GetComponent<Seeker>() ?? body.AddComponent<Seeker>();
+        _onPath = OnPathComplete;
+        // A running number rather than the body's hash: two bodies sharing a key would share one timer and one of them would never walk.
+        _timerKey = TimerKey + (++_agentCount).ToString(CultureInfo.InvariantCulture);
+        if (TimerCtrl.Instance is { } timers && !timers.GetIsExistTimer(_timerKey)) _timer = timers.AddUpdate(_timerKey, OnUpdate);
+        SetEnable(false);
+    }
+
+    /// <summary>World units per second.</summary>
+    public double Speed { get; private set; }
+
+    /// <summary>A path is being followed, or its waypoints are awaited.</summary>
+    public bool IsMoving { get; private set; }
+
+    public bool IsEnable { get; private set; }
+
+    public void SetSpeed(double speed) => Speed = speed;
+
+    public void SetEnable(bool enable)
+    {
+        IsEnable = enable;
+        if (_timer is not null) _timer.IsStop = !enable;
+    }
+
+    /// <summary>Asks for a path from the body to the position; the walk starts when the waypoints arrive.</summary>
+    public void MoveTo(Vector2 position)
+    {
+        if (_transform is null || _seeker is null) return;
+        _movingBeforeRequest = IsMoving;
+        _pathBeforeRequest = _path;
+        _waypointBeforeRequest = _currentWaypoint;
+        // The old path stops here, so that its end is not taken for the arrival at the new goal.
+        _path = null;
+        _waitingForPath = true;
+        IsMoving = true;
+        _seeker.StartPath(_transform.Position, position, _onPath);
+    }
+
+    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled.</summary>
+    public void OnUpdate()
+    {
+        if (!IsEnable || _transform is null || _path is null || _path.Count == 0) return;
+        var body = _transform.Position;
+        var factor = IsMoving ? 1f : 0f;
+        float distance;
+        while (true)
+        {
+            var waypoint = _path[_currentWaypoint];
+            distance = Vector2.Distance(body, waypoint);
+            if (distance >= NextWaypointDistance) break;
+            if (_currentWaypoint == _path.Count - 1)
+            {
+                IsMoving = false;
+                factor = MathF.Sqrt(distance / NextWaypointDistance);
+                break;
+            }
+            _currentWaypoint++;
+        }
+        var target = _path[_currentWaypoint];
+        var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
+        var velocity = direction * (float)(Speed * factor);
+        var step = velocity * (GameHost.Current?.Time.DeltaTime ?? 0f);
+        _transform.Position = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
+        _bindMono?.AdjustFace(velocity.X <= 0f);
+        if (!IsMoving) _path = null;
+    }
+
+    /// <summary>Drops the body and its path requester and removes the timer.</summary>
+    public void Destory()
+    {
+        _seeker?.CancelCurrentPathRequest();
+        _transform = null;
+        _seeker = null;
+        _bindMono = null;
+        _path = null;
+        TimerCtrl.Instance?.CancelTimer(_timer);
+        _timer = null;
+    }
+
+    private void OnPathComplete(IReadOnlyList<Vector2>? points, string? error)
+    {
+        if (!_waitingForPath) return;
+        _waitingForPath = false;
+        if (points is null)
+        {
+            GameConsole.Error("MoveAgent.MoveTo():" + error);
+            IsMoving = _movingBeforeRequest;
+            _path = _pathBeforeRequest;
+            _currentWaypoint = _waypointBeforeRequest;
+            _pathBeforeRequest = null;
+            return;
+        }
+        _pathBeforeRequest = null;
+        _path = points;
+        _currentWaypoint = 0;
+        IsMoving = true;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Factory.Sites;
+
+namespace Ossary.Game.Factory.Workers;
+
+/// <summary>
+/// Where a person goes after each site and how a person occupies a device from booking to
+/// leaving; a finished job adds the site's fight attributes to the hero. These are the registry's
+/// rules (its pause rule is <see cref="SiteCore.CheckPauseSite"/>); they read the sites through
+/// <see cref="WorkerLinks.Sites"/>.
+/// </summary>
+public sealed partial class SiteRouting : Singleton<SiteRouting>
+{
+    public const int Battlefield = 3;
+
+    /// <summary>The counters that pace the manager skills acting on every N-th hero; never reset.</summary>
+    public Dictionary<int, int> ManagerNum { get; } = [];
+
+    private static IWorkerSites Sites => WorkerLinks.Sites;
+
+    /// <summary>The birth point, the leave point and the battlefield count as open everywhere.</summary>
+    public static bool IsSpecialPoint(int siteId) => siteId is >= 1 and <= 3;
+
+    /// <summary>The site a person goes to after the given one; 0 when the village has no bought weapon site.</summary>
+    public int GetGotoNextSiteType(int siteId)
+    {
+        if (Sites.GetSiteRow(siteId) is not { } row)
+        {
+            GameConsole.Error("GetGotoNextSiteType: no site row for " + siteId.ToString(CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (row.Kind == SiteCollectionTypeEnum.Helmet) return Battlefield;
+        if (row.Kind != SiteCollectionTypeEnum.Village)
+        {
+            if (row.NextId.Count == 0)
+            {
+                GameConsole.Error("GetGotoNextSiteType: site " + siteId.ToString(CultureInfo.InvariantCulture) + " has no next site");
+                return Battlefield;
+            }
+            var next = row.NextId[0];
+            return IsSpecialPoint(next) || IsPurchasedSite(next) ? next : Battlefield;
+        }
+        var best = 999f;
+        var bestSite = 0;
+        foreach (var candidate in Sites.GetValidSiteIdList())
+        {
+            if (!IsPurchasedSite(candidate) || Sites.GetSiteRow(candidate)?.Kind != SiteCollectionTypeEnum.Weapon) continue;
+            var ratio = WaitLineMgr.GetWaitedPeopleCountRatio(candidate);
+            if (ratio >= best) continue;
+            best = ratio;
+            bestSite = candidate;
+        }
+        return bestSite;
+    }
+
+    public bool CanVisit(int siteId) => IsSpecialPoint(siteId) || (IsPurchasedSite(siteId) && !WaitLineMgr.IsTotalFull(siteId));
+
+    public bool CanUseSiteVenue(int siteId, int gatewayId) => !Sites.WorkIsPause(siteId) && Sites.CanUseDevice(siteId, gatewayId);
+
+    public bool GatewayIsUnlock(int siteId, int gatewayId) => gatewayId < Sites.GetUnlockGatewayCount(siteId);
+
+    public void BookSiteDevice(int siteId, int gatewayId, long personId) =>
+        Sites.SetDeviceState(siteId, gatewayId, SiteDeviceWorkStateEnum.IsBooked, personId);
+
+    public void UseSiteDevice(int siteId, int gatewayId, long personId)
+    {
+        if (LiveHero(personId) is null) return;
+        Sites.SetDeviceState(siteId, gatewayId, SiteDeviceWorkStateEnum.InWorking, personId);
+    }
+
+    public void ExitSiteDevice(int siteId, int gatewayId, long personId) =>
+        Sites.SetDeviceState(siteId, gatewayId, SiteDeviceWorkStateEnum.WaitCustomer, personId);
+
+    private static bool IsPurchasedSite(int siteId) => Sites.HasSiteInfo(siteId) && Sites.IsPurchased(siteId);
+
+    private static HumanMono? LiveHero(long personId) =>
+        HumanMgr.Instance.GetAllHero().TryGetValue(personId, out var hero) && hero.IsEnable() ? hero : null;
+}

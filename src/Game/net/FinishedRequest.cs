@@ -1,5 +1,0 @@
-namespace Ossary.Game.Net;
-
-/// <summary>What the HTTP client reports once one POST is done: a reply body, or why there is none.</summary>
-/// <param name="HttpStatus">The reply's status, 0 when no reply arrived.</param>
-public sealed record FinishedRequest(string Url, bool Succeeded, long HttpStatus, string ErrorText, byte[]? Body);

@@ -1,9 +1,0 @@
-namespace Ossary.Game.Net;
-
-/// <summary>The shared waiting spinner that a few routes show while they wait.</summary>
-public interface ILoadingSpinner
-{
-    void Show();
-
-    void Hide();
-}

@@ -1,8 +1,0 @@
-namespace Ossary.Game.Net;
-
-public enum NetLogLevel
-{
-    Info,
-    Warning,
-    Error,
-}

@@ -1,4 +1,0 @@
-namespace Ossary.Game.Net;
-
-/// <summary>One route of the game server, and whether it shows the waiting spinner while it waits.</summary>
-public sealed record ServerRoute(string Path, bool ShowsSpinner);

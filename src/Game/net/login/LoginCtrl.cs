@@ -1,0 +1,272 @@
+using System.Globalization;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
+using Quor.PB;
+
+namespace Ossary.Game.Net.Login;
+
+/// <summary>
+/// Logs the device in once per start, sets the token, the player id, the offline-region flag
+/// and the game clock from the reply, and decides which record the game starts from: the
+/// device save, the server's copy, a legacy record or a new one.
+/// </summary>
+/// <remarks>
+/// Every step returns its task so a caller may await the flow; the game starts them detached.
+/// A flow that waits for the player ends its task with the dialog shown, and the pressed
+/// button starts the next step.
+/// </remarks>
+public sealed partial class LoginCtrl
+{
+    public const int SilentRetries = 2;
+
+    private readonly WebRequestCtrl _web;
+    private readonly T3RegionCtrl _region;
+    private readonly ISaveHandOver _save;
+    private readonly ILoginPrompts _prompts;
+    private readonly IPlatformSignIn? _signIn;
+    private readonly NetLog _log;
+    private int _retryLoginTimes;
+    private bool _recovering;
+
+    public LoginCtrl(WebRequestCtrl web, T3RegionCtrl region, ISaveHandOver save, ILoginPrompts prompts, NetLog log, IPlatformSignIn? signIn = null)
+    {
+        _web = web ?? throw new ArgumentNullException(nameof(web));
+        _region = region ?? throw new ArgumentNullException(nameof(region));
+        _save = save ?? throw new ArgumentNullException(nameof(save));
+        _prompts = prompts ?? throw new ArgumentNullException(nameof(prompts));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _signIn = signIn;
+    }
+
+    /// <summary>Raised when the account has been bound to the platform sign-in.</summary>
+    public event Action? BindSucceeded;
+
+    /// <summary>The time of this start: the device clock at first, the server's once a login succeeds.</summary>
+    public DateTime LoginTime { get; private set; }
+
+    public int ServerId { get; private set; }
+
+    public LoginState State { get; private set; } = LoginState.Checking;
+
+    /// <summary>
+    /// The server did not take this device's secret: the run plays on the device save without
+    /// the server until the player gets the account back with the sign-in it is bound to.
+    /// </summary>
+    public bool IsAccountKeyLost { get; private set; }
+
+    private DateTimeServer Clock => _web.Clock;
+
+    /// <summary>The start-up entry, once the tables are loaded and the offline-region flag is read.</summary>
+    public Task CheckLogin()
+    {
+        State = LoginState.Checking;
+        LoginTime = Clock.TamperResistantNow();
+        if (_region.IsT3)
+        {
+            _log(NetLogLevel.Warning, "本次登录为 T3");
+            return LoginStoredOffline();
+        }
+        _log(NetLogLevel.Warning, "本次登录为 非T3");
+        return Login();
+    }
+
+    /// <summary>One device login attempt.</summary>
+    public async Task Login()
+    {
+        State = LoginState.LoggingIn;
+        var (ok, data, time, error) = await _web.RequestLogin();
+        if (ok && data is { Token.Length: > 0 })
+        {
+            await OnLoginSuccess(data, time);
+            return;
+        }
+        if (ok)
+        {
+            // A success without a token leaves nothing to talk to the server with.
+            error = error.SetData(WebErrorType.ParseResponseError, WebResponseCode.ResSuccess, "the login reply carries no token");
+        }
+        if (!error.IsResponseErrorCode(WebResponseCode.ResLoginInValid))
+            _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
+        switch (error.ErrorType)
+        {
+            case WebErrorType.NetworkError:
+                await RetryLogin();
+                break;
+            case WebErrorType.ResponseCodeError when error.RespCode == WebResponseCode.ResLoginInValid:
+                OnAccountKeyRefused();
+                break;
+            case WebErrorType.ResponseCodeError:
+                ShowQuitTip(RefusalText(error.RespCode, data?.BanID ?? 0));
+                break;
+            default:
+                ShowQuitTip(_prompts.Text(LoginTexts.Refused) + string.Format(CultureInfo.InvariantCulture, ":{0}", (int)error.ErrorType));
+                break;
+        }
+    }
+
+    /// <summary>After a network failure: two silent attempts more, then the player decides.</summary>
+    public Task RetryLogin()
+    {
+        if (_retryLoginTimes < SilentRetries)
+        {
+            _retryLoginTimes++;
+            return Login();
+        }
+        State = LoginState.WaitingForPlayer;
+        _prompts.ShowDialog(new LoginDialog(
+            LoginTexts.LoginFail,
+            LoginTexts.LoginFailDesc,
+            [
+                new DialogButton(LoginTexts.Retry, () =>
+                {
+                    _retryLoginTimes = 0;
+                    return RetryLogin();
+                }),
+                QuitButton(),
+            ]));
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Fetches the server's copy and chooses the record the game starts from.</summary>
+    public async Task FetchRemoteData()
+    {
+        State = LoginState.Fetching;
+        var (ok, reply, error) = await _web.RequestFetchArchive();
+        var noServerSave = !ok && error.IsResponseErrorCode(WebResponseCode.ResUserDataInvalid);
+        if (!ok && !noServerSave)
+        {
+            _log(NetLogLevel.Error, error.ToString());
+            State = LoginState.WaitingForPlayer;
+            _prompts.ShowDialog(new LoginDialog(
+                LoginTexts.SyncFail,
+                _prompts.Text(LoginTexts.SyncFailDesc) + error.ToStringShort(),
+                [new DialogButton(LoginTexts.Retry, FetchRemoteData), QuitButton()]));
+            return;
+        }
+        var device = DeviceCandidate();
+        if (noServerSave || reply is null)
+        {
+            OnSetArchiveFinish(device, true);
+        }
+        else if (reply.IsClearUser)
+        {
+            OnSetArchiveFinish(_save.CreateNew(), true);
+        }
+        else if (reply.Data is null)
+        {
+            // Nothing to compare with: keep what the device has and give the server a copy.
+            _log(NetLogLevel.Warning, "the fetch reply carries no save; starting from the device's");
+            OnSetArchiveFinish(device, true);
+        }
+        else if (device.UpdateTime > reply.Data.UpdateTime)
+        {
+            OnSetArchiveFinish(device, true);
+        }
+        else
+        {
+            OnSetArchiveFinish(reply.Data, false);
+        }
+    }
+
+    /// <summary>Starts without the server: from the device save, or a new record.</summary>
+    public void LoginInWithLocalData() => OnSetArchiveFinish(DeviceCandidate(), false);
+
+    /// <summary>
+    /// Starts a player the server has not seen or newly marks offline-region. A readable
+    /// device save is still the player's progress and is used; only without one does the
+    /// legacy or a new record start the game.
+    /// </summary>
+    public void InitNewData()
+    {
+        State = LoginState.NewPlayer;
+        var record = ReadDeviceSave() ?? _save.ReadLegacySave() ?? _save.CreateNew();
+        OnSetArchiveFinish(record, true);
+    }
+
+    private Task OnLoginSuccess(LoginResData data, long time)
+    {
+        ApplyLogin(data, time);
+        if (data.IsT3 || data.IsNew == 1)
+        {
+            InitNewData();
+            return Task.CompletedTask;
+        }
+        return FetchRemoteData();
+    }
+
+    private void ApplyLogin(LoginResData data, long time)
+    {
+        LoginTime = Clock.LocalTimeOf(time);
+        ServerId = data.ServerID;
+        _web.SetHeader(WebRequestCtrl.TokenHeader, data.Token);
+        _save.SetPlayerId(data.InviteCode);
+        _region.UpdateIsT3(data.IsT3);
+        Clock.UpdateServer(time);
+    }
+
+    /// <summary>
+    /// A player stored as offline-region still asks the server once, silently, when it can be
+    /// reached: the stored flag alone must not keep a player offline for good. Without an
+    /// answer the stored flag stands.
+    /// </summary>
+    private async Task LoginStoredOffline()
+    {
+        State = LoginState.LoggingIn;
+        var (ok, data, time, error) = await _web.RequestLogin();
+        if (ok && data is { Token.Length: > 0 })
+        {
+            if (!data.IsT3)
+            {
+                await OnLoginSuccess(data, time);
+                return;
+            }
+            ApplyLogin(data, time);
+            LoginInWithLocalData();
+            return;
+        }
+        if (error.IsResponseErrorCode(WebResponseCode.ResLoginInValid))
+        {
+            OnAccountKeyRefused();
+            return;
+        }
+        if (error.ErrorType == WebErrorType.ResponseCodeError)
+        {
+            _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "Login fail:{0}", error));
+            ShowQuitTip(RefusalText(error.RespCode, data?.BanID ?? 0));
+            return;
+        }
+        LoginInWithLocalData();
+    }
+
+    private void OnSetArchiveFinish(UserUpdateData record, bool needUploadData)
+    {
+        State = LoginState.HandedOver;
+        _save.StartFrom(record, needUploadData);
+    }
+
+    /// <summary>The device save, or a new record; the player is told when a copy did not read.</summary>
+    private UserUpdateData DeviceCandidate() => ReadDeviceSave() ?? _save.CreateNew();
+
+    private UserUpdateData? ReadDeviceSave() => DeviceSaveNotice.Read(_save, _prompts);
+
+    private string RefusalText(long code, ulong banId)
+    {
+        if (code == WebResponseCode.ResLoginRefused) return _prompts.Text(LoginTexts.LoginFail1);
+        if (WebResponseCode.IsBan(code))
+            return _prompts.Text(LoginTexts.LoginFail2) + string.Format(CultureInfo.InvariantCulture, ":-{0} Id {1}", code, banId);
+        return _prompts.Text(LoginTexts.Refused) + string.Format(
+            CultureInfo.InvariantCulture, ":{0}-{1} Id {2}", (int)WebErrorType.ResponseCodeError, code, banId);
+    }
+
+    private void ShowQuitTip(string tip)
+    {
+        State = LoginState.Refused;
+        _prompts.ShowDialog(new LoginDialog(LoginTexts.LoginFail, tip, [QuitButton()]));
+    }
+
+    private DialogButton QuitButton() => new(LoginTexts.Quit, () =>
+    {
+        _prompts.Quit();
+        return Task.CompletedTask;
+    });
+}

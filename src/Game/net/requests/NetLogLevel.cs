@@ -1,0 +1,8 @@
+namespace Ossary.Game.Net.Requests;
+
+public enum NetLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,264 @@
+using System.Globalization;
+using Google.Protobuf;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Servertime;
+
+namespace Ossary.Game.Net.Requests;
+
+/// <summary>
+/// Carries every exchange with the game server: one scrambled POST of an encoded message per
+/// call, answered by (success, reply, error). It never retries and never shows a message; the
+/// route operations and their callers decide what a failure means.
+/// </summary>
+public sealed partial class WebRequestCtrl : IDisposable
+{
+    public const string ContentTypeHeader = "Content-Type";
+    public const string ContentType = "application/x-protobuf";
+    public const string EncryptHeader = "encrypt";
+    public const string TokenHeader = "token";
+    public const string SecretHeader = "secret";
+
+    /// <summary>A platform sign-in token sent with a login, by a device that lost its secret, to prove the bound account is its own.</summary>
+    public const string SignInHeader = "signin";
+    public const int TimeOutSeconds = 10;
+
+    private readonly WebRequestHelper _helper;
+    private readonly List<KeyValuePair<string, string>> _headers = [];
+    private readonly Dictionary<string, int> _routeLoading = new(StringComparer.Ordinal);
+    private readonly NetLog _log;
+    private readonly ILoadingSpinner? _spinner;
+    private readonly Lock _gate = new();
+
+    // Released from the pool once per reply, so a headless start-up can sleep until one is in.
+    private readonly SemaphoreSlim _replies = new(0);
+    private int _inFlight;
+
+    public WebRequestCtrl(
+        ServerEndpoint endpoint,
+        DeviceIdentity device,
+        DateTimeServer clock,
+        NetLog log,
+        HttpMessageHandler? handler = null,
+        ILoadingSpinner? spinner = null)
+    {
+        Endpoint = endpoint ?? throw new ArgumentNullException(nameof(endpoint));
+        Device = device ?? throw new ArgumentNullException(nameof(device));
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _spinner = spinner;
+        _helper = new WebRequestHelper(handler);
+        _helper.SetDefaultTimeOut(TimeOutSeconds);
+        IsShowLog = endpoint.Type != ServerType.ProduceServer;
+        switch (endpoint.Type)
+        {
+            case ServerType.SuicaiServer:
+                _log(NetLogLevel.Error, "注意：当前是素材服！");
+                break;
+            case ServerType.TestServer:
+                _log(NetLogLevel.Error, "注意：当前是测试服！");
+                break;
+        }
+        _headers.Add(new(ContentTypeHeader, ContentType));
+        _headers.Add(new(EncryptHeader, "1"));
+        _log(NetLogLevel.Info, "init _serverType " + endpoint.Type);
+    }
+
+    public ServerEndpoint Endpoint { get; }
+
+    public DeviceIdentity Device { get; }
+
+    public DateTimeServer Clock { get; }
+
+    public ServerType ServerType => Endpoint.Type;
+
+    public string GetSeverTypeDesc => ServerType == ServerType.ProduceServer ? "P" : "T";
+
+    /// <summary>There is no stand-alone mode: every caller takes the server road.</summary>
+    public bool IsStandAlone => false;
+
+    public bool IsEncrypt => true;
+
+    /// <summary>Whether the request and response lines are written; never for the production server.</summary>
+    public bool IsShowLog { get; }
+
+    /// <summary>Whether a login has set the request token.</summary>
+    public bool HasToken
+    {
+        get
+        {
+            lock (_gate) return _headers.Exists(h => h.Key == TokenHeader);
+        }
+    }
+
+    /// <summary>Sets or replaces one header of every later request.</summary>
+    public void SetHeader(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        lock (_gate)
+        {
+            var index = _headers.FindIndex(h => h.Key == key);
+            if (index >= 0) _headers[index] = new(key, value);
+            else _headers.Add(new(key, value));
+        }
+    }
+
+    /// <summary>
+    /// Requests whose caller has not yet been handed the reply. Counted down on the caller's
+    /// side of the await, so zero means every reply has also been acted on.
+    /// </summary>
+    public int RequestsInFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>
+    /// Blocks the calling thread until a reply has come in from the network or the time is up.
+    /// For a headless run that holds its game time while it waits; never for the game's own code.
+    /// </summary>
+    public bool WaitForReply(TimeSpan timeout) => _replies.Wait(timeout);
+
+    /// <summary>Routes waiting with the spinner shown, by route.</summary>
+    public int LoadingCount(string route)
+    {
+        lock (_gate) return _routeLoading.GetValueOrDefault(route);
+    }
+
+    public Task<(bool Success, TRes? Response, WebErrorInfo Error)> RequestAsync<TReq, TRes>(
+        string route,
+        TReq req,
+        bool showLoading = true,
+        bool parseRes = true)
+        where TReq : IMessage<TReq>
+        where TRes : class, IMessage<TRes>, new() =>
+        SendAsync<TReq, TRes>(route, req, showLoading, parseRes, []);
+
+    /// <summary>Checks a decoded reply's code; any code but 200 turns a success into a <see cref="WebErrorType.ResponseCodeError"/>.</summary>
+    public static void HandleResponseCode(ref bool success, ref WebErrorInfo info, int code, string msg)
+    {
+        if (code == WebResponseCode.ResSuccess || !success) return;
+        success = false;
+        info = info.SetData(
+            WebErrorType.ResponseCodeError,
+            code,
+            string.Format(CultureInfo.InvariantCulture, "error response code:【{0}】,msg:【{1}】", code, msg));
+    }
+
+    public void Dispose()
+    {
+        _helper.Dispose();
+        _replies.Dispose();
+    }
+
+    private async Task<(bool Success, TRes? Response, WebErrorInfo Error)> SendAsync<TReq, TRes>(
+        string route,
+        TReq req,
+        bool showLoading,
+        bool parseRes,
+        KeyValuePair<string, string>[] extraHeaders)
+        where TReq : IMessage<TReq>
+        where TRes : class, IMessage<TRes>, new()
+    {
+        ArgumentNullException.ThrowIfNull(route);
+        ArgumentNullException.ThrowIfNull(req);
+        if (IsShowLog) _log(NetLogLevel.Info, "WebRequestCtrl# Req:" + route);
+        var address = Endpoint.AddressOf(route);
+        if (address is null)
+        {
+            var refused = WebErrorInfo.Create(route).SetData(WebErrorType.NetworkError, 0, "refused: a route must be a path under the server's base address");
+            OnHandleError(refused);
+            return (false, null, refused);
+        }
+        if (showLoading) CheckShowLoading(route);
+        Interlocked.Increment(ref _inFlight);
+        try
+        {
+            var body = HandleParams(req.ToByteArray());
+            _log(NetLogLevel.Info, "webRequestUri:" + address);
+            KeyValuePair<string, string>[] headers;
+            lock (_gate) headers = [.. _headers, .. extraHeaders];
+            var sending = _helper.RequestAsync(address, headers, body);
+            _ = sending.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var finished = await sending;
+            var (success, response, error) = HandleResponse<TRes>(finished, parseRes);
+            if (IsShowLog)
+            {
+                _log(NetLogLevel.Info, string.Format(
+                    CultureInfo.InvariantCulture,
+                    "WebRequestCtrl# Res:{0},success={1}, err={2},res={3}",
+                    route,
+                    success ? "True" : "False",
+                    error.ToStringShort(),
+                    ReplyLogText.Of(response)));
+            }
+            if (!success) OnHandleError(error);
+            return (success, response, error);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
+            // Also when encoding or sending throws: a count left raised would keep the spinner forever.
+            if (showLoading) CheckHideLoading(route);
+        }
+    }
+
+    private void OnReplyArrived()
+    {
+        try
+        {
+            _replies.Release();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The run ended while the reply was on its way; nobody waits for it any more.
+        }
+    }
+
+    private byte[] HandleParams(byte[] encoded) => IsEncrypt ? BodyScrambler.Scramble(encoded) : encoded;
+
+    private (bool Success, TRes? Response, WebErrorInfo Error) HandleResponse<TRes>(FinishedRequest finished, bool parseRes)
+        where TRes : class, IMessage<TRes>, new()
+    {
+        var error = WebErrorInfo.Create(finished.Url);
+        if (!finished.Succeeded)
+            return (false, null, error.SetData(WebErrorType.NetworkError, finished.HttpStatus, finished.ErrorText));
+        var response = new TRes();
+        if (!parseRes) return (true, response, error);
+        try
+        {
+            var body = finished.Body ?? throw new InvalidDataException("The reply has no body.");
+            if (IsEncrypt) body = BodyScrambler.Unscramble(body);
+            response.MergeFrom(body);
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidProtocolBufferException)
+        {
+            return (false, null, error.SetData(WebErrorType.ParseResponseError, WebResponseCode.ResSuccess, e.Message));
+        }
+        return (true, response, error);
+    }
+
+    private void OnHandleError(WebErrorInfo error) => _log(NetLogLevel.Error, error.ToString());
+
+    private void CheckShowLoading(string route)
+    {
+        int count;
+        lock (_gate)
+        {
+            count = _routeLoading.GetValueOrDefault(route);
+            _routeLoading[route] = count + 1;
+        }
+        if (count < 0) _log(NetLogLevel.Error, string.Format(CultureInfo.InvariantCulture, "route [{0}] count is {1}", route, count));
+        _spinner?.Show();
+    }
+
+    private void CheckHideLoading(string route)
+    {
+        lock (_gate)
+        {
+            if (!_routeLoading.TryGetValue(route, out var count)) return;
+            _routeLoading[route] = count - 1;
+            foreach (var waiting in _routeLoading.Values)
+            {
+                if (waiting > 0) return;
+            }
+        }
+        _spinner?.Hide();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Storage;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Protocol;
+
+namespace Ossary.Game.Net.Servertime;
+
+/// <summary>
+/// The game clock. It takes the first valid server time of a run and then advances with the
+/// device's monotonic clock, so changing the phone's date does not move game time.
+/// </summary>
+public sealed class DateTimeServer
+{
+    public const string SaveKey = "IgnoreServerTime";
+
+    private readonly IClock _wall;
+    private readonly IMonotonicClock _monotonic;
+    private readonly Preferences _preferences;
+    private readonly T3RegionCtrl _region;
+    private readonly NetLog _log;
+    private readonly DateTime _anchorLocal;
+    private readonly TimeSpan _anchorElapsed;
+    private bool _serverTimeLoad;
+    private bool _ignore;
+    private DateTime _serverDate;
+    private DateTime _phoneStartTime;
+
+    public DateTimeServer(IClock wall, IMonotonicClock monotonic, Preferences preferences, T3RegionCtrl region, NetLog log)
+    {
+        _wall = wall ?? throw new ArgumentNullException(nameof(wall));
+        _monotonic = monotonic ?? throw new ArgumentNullException(nameof(monotonic));
+        _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+        _region = region ?? throw new ArgumentNullException(nameof(region));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        // The tamper-resistant reading: the local time once, then only real elapsed time.
+        _anchorLocal = DateTime.SpecifyKind(_wall.LocalNow, DateTimeKind.Unspecified);
+        _anchorElapsed = _monotonic.Elapsed;
+    }
+
+    public bool IsServerTimeLoaded => _serverTimeLoad;
+
+    public bool IsIgnoringServerTime => _ignore;
+
+    /// <summary>The game clock that features read instead of the device clock.</summary>
+    public DateTime Now
+    {
+        get
+        {
+            if (_ignore) return DateTime.SpecifyKind(_wall.LocalNow, DateTimeKind.Unspecified);
+            if (_region.IsT3) return TamperResistantNow();
+            if (_serverTimeLoad) return GetNow();
+            _log(NetLogLevel.Info, "服务器时间还未同步");
+            return TamperResistantNow();
+        }
+    }
+
+    /// <summary>The device's local time as far as real elapsed time tells it, whatever the system date says.</summary>
+    public DateTime TamperResistantNow() => _anchorLocal + (_monotonic.Elapsed - _anchorElapsed);
+
+    /// <summary>The first server time plus the real time since it was taken.</summary>
+    public DateTime GetNow() => _serverDate + (TamperResistantNow() - _phoneStartTime);
+
+    public DateTime GetTimeServerOrUnbiased() => TamperResistantNow();
+
+    public DateTime Unbiased() => _serverTimeLoad ? GetNow() : TamperResistantNow();
+
+    /// <summary><see cref="Now"/> as Unix seconds, read in the device's zone.</summary>
+    public long NowUnixSeconds()
+    {
+        var local = DateTime.SpecifyKind(Now, DateTimeKind.Unspecified);
+        return new DateTimeOffset(local, _wall.LocalZone.GetUtcOffset(local)).ToUnixTimeSeconds();
+    }
+
+    /// <summary>A server time in Unix seconds as a date-time of the device's zone.</summary>
+    public DateTime LocalTimeOf(long unixSeconds) => DateTime.SpecifyKind(
+        TimeZoneInfo.ConvertTimeFromUtc(UnixSeconds.ToInstant(unixSeconds).UtcDateTime, _wall.LocalZone),
+        DateTimeKind.Unspecified);
+
+    /// <summary>The start-up: reads the switch from the preferences.</summary>
+    public void Boot() => SetIgnoreServerTime(_preferences.GetInt(SaveKey) == 1);
+
+    public void SetIgnoreServerTime(bool ignore)
+    {
+        _ignore = ignore;
+        _preferences.SetInt(SaveKey, ignore ? 1 : 0);
+        _log(NetLogLevel.Info, ignore ? "使用本地时间" : "使用服务器时间");
+    }
+
+    /// <summary>Offers a server time in Unix seconds. Only the first one of at least 1 in a run is taken.</summary>
+    public void UpdateServer(long time)
+    {
+        if (time < 1 || _serverTimeLoad) return;
+        Boot();
+        _serverTimeLoad = true;
+        _serverDate = LocalTimeOf(time);
+        _phoneStartTime = TamperResistantNow();
+        _log(NetLogLevel.Info, "服务器时间更新成功:" + Now.ToString(CultureInfo.InvariantCulture));
+    }
+}

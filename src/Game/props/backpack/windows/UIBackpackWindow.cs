@@ -1,0 +1,42 @@
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Props.Backpack.Windows;
+
+/// <summary>Every prop the player holds and may see on this map, by id; a click shows the prop's tip.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UIBackpackWindow")]
+public sealed class UIBackpackWindow : UIWindow
+{
+    [UIViewBinding]
+    private UiUIBackpackWindow? _ui = null;
+
+    private readonly List<PropsGridElement> _itemList = [];
+
+    public BackpackModel Model { get; } = new();
+
+    public IReadOnlyList<PropsGridElement> ItemList => _itemList;
+
+    protected override void OnAwake()
+    {
+        if (_ui?.BtnClose is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        Model.Show(GameBackpackCtrl.Instance);
+        if (_ui is not { } ui) return;
+        ui.NoProps?.Node.SetActive(Model.ShowNoProps);
+        while (_itemList.Count < Model.Cells.Count && ui.Grid is { } grid)
+        {
+            if (PropsGridElement.Instantiate(grid.Node) is not { } cell) break;
+            _itemList.Add(cell);
+        }
+        for (var i = 0; i < _itemList.Count && i < Model.Cells.Count; i++) _itemList[i].Show(Model.Cells[i]);
+    }
+
+    protected override void OnDetach()
+    {
+        base.OnDetach();
+        foreach (var cell in _itemList) cell.Destroy();
+        _itemList.Clear();
+    }
+}

@@ -1,0 +1,28 @@
+using Ossary.Game.Props.Cells;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Props.Backpack.Windows;
+
+/// <summary>A prop's name and description.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UIGamePropsInfoWindow")]
+public sealed class UIGamePropsInfoWindow : UIWindow
+{
+    [UIViewBinding]
+    private UiUIGamePropsInfoWindow? _ui = null;
+
+    public int ShowPropsId { get; private set; } = -1;
+
+    protected override void OnAwake()
+    {
+        if (_ui?.BtnClose is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        if (args is not [int propsId] || _ui is not { } ui) return;
+        ShowPropsId = propsId;
+        var cell = PropCellContent.Of(GameBackpackCtrl.Instance, propsId, 0);
+        ui.PropName.SetPlain(cell.Name);
+        ui.Desc.SetPlain(cell.Desc);
+    }
+}

@@ -1,0 +1,49 @@
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Props.Shortfall.Windows;
+
+/// <summary>The shortfall window of one prop: the missing amount, its diamond price and the way to earn it.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UINotEnough")]
+public sealed class UINotEnough : UIWindow
+{
+    [UIViewBinding]
+    private UiUINotEnough? _ui = null;
+
+    public NotEnoughModel? Model { get; private set; }
+
+    protected override void OnAwake()
+    {
+        if (_ui is not { } ui) return;
+        if (ui.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
+        if (ui.Sure is { } sure) ButtonClickActionMap[sure] = OnSure;
+        if (ui.JumpBtn is { } jump) ButtonClickActionMap[jump] = OnJump;
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        if (args is not [NotEnoughModel model] || _ui is not { } ui) return;
+        Model = model;
+        ui.Desc.SetPlain(model.Desc);
+        ui.Item0?.SetActive(true);
+        ui.Item1?.SetActive(false);
+        ui.Text0.SetPlain(model.AmountText);
+        UISprite.Set(ui.Img0, model.Icon);
+        ui.Number.SetPlain(model.PriceText);
+        ui.Sure?.Node.SetActive(model.ShowDiamond);
+        if (ui.Sure?.Node.GetComponent<Engine.Ui.Image>() is { } sureImage) sureImage.Grey = model.SureGrey;
+        ui.JumpBtn?.Node.SetActive(model.ShowJump);
+        ui.JumpDesc.SetPlain(model.JumpText);
+    }
+
+    private void OnSure()
+    {
+        Model?.Sure();
+        UICtrl.CloseWindow(this);
+    }
+
+    private void OnJump()
+    {
+        ToCloseWindow();
+        Model?.Jump();
+    }
+}

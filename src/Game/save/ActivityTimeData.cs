@@ -1,8 +1,0 @@
-namespace Ossary.Game.Save;
-
-/// <summary>The player's own start time and run count of one local timed activity.</summary>
-public sealed class ActivityTimeData
-{
-    public DateTime StartTime;
-    public int ActivityCount;
-}

@@ -1,8 +1,0 @@
-namespace Ossary.Game.Save;
-
-/// <summary>The ad power buff: its level (an index into its ad-count table) and the ads watched towards the next.</summary>
-public sealed class BuffCrush
-{
-    public int Lv;
-    public int AdsNum;
-}

@@ -1,7 +1,0 @@
-namespace Ossary.Game.Save;
-
-/// <summary>The level of one collection of the collection book.</summary>
-public sealed class HandbookData
-{
-    public int Lv;
-}

@@ -1,8 +1,0 @@
-namespace Ossary.Game.Save;
-
-/// <summary>The arena's state: between cycles or in one.</summary>
-public enum PlayerBattleEnum
-{
-    Wait = 1,
-    Starting = 2,
-}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using Google.Protobuf;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Login;
+using Quor.PB;
+
+namespace Ossary.Game.Save.Files;
+
+/// <summary>
+/// The device save: one sealed sync record (<see cref="DeviceSaveFormat"/>). Every write goes to
+/// a temporary file that is flushed and renamed over the old one, and the old one becomes the
+/// backup only after it has been read back and has passed the check. A copy that fails is moved
+/// aside, never overwritten, and the other copy is tried.
+/// </summary>
+public sealed class DeviceSaveFile
+{
+    /// <summary>The game's short tag and the file extension of its saves.</summary>
+    public const string FileName = "kx.dat";
+
+    public const string BackupName = FileName + GameFiles.BackupSuffix;
+
+    /// <summary>Between the copy's name and the time stamp of a copy moved aside.</summary>
+    public const string AsideMarker = ".unreadable-";
+
+    /// <summary>The start of the line logged for a copy that does not read.</summary>
+    public const string UnreadableLog = "The save data could not be read: ";
+
+    private readonly GameFiles _files;
+    private readonly Func<DateTime> _deviceNow;
+
+    public DeviceSaveFile(GameFiles files, Func<DateTime> deviceNow)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(deviceNow);
+        _files = files;
+        _deviceNow = deviceNow;
+    }
+
+    /// <summary>Whether there is anything where the save or its backup would be, readable or not.</summary>
+    public bool Exists => Occupied(FileName) || Occupied(BackupName);
+
+    /// <summary>
+    /// The save's record: the main file, else the backup. A copy that cannot be read, fails the
+    /// check, holds no counted save or is refused by <paramref name="accept"/> (which throws for a
+    /// record it cannot use) is moved aside. A recovery from the backup is a warning; losing both
+    /// copies is an error.
+    /// </summary>
+    public DeviceSaveReading Read(Action<UserUpdateData> accept)
+    {
+        ArgumentNullException.ThrowIfNull(accept);
+        var problems = new List<string>();
+        var keptAside = new List<string>();
+        if (TryRead(FileName, accept, problems, keptAside) is { } main) return new DeviceSaveReading(main, false, keptAside);
+        var backup = TryRead(BackupName, accept, problems, keptAside);
+        if (backup is not null)
+        {
+            foreach (var problem in problems) LogUtils.Warning(problem);
+            LogUtils.Warning("The device save was read from its backup " + BackupName + ".");
+        }
+        else
+        {
+            foreach (var problem in problems) LogUtils.Error(problem);
+        }
+        return new DeviceSaveReading(backup, backup is not null, keptAside);
+    }
+
+    /// <summary>
+    /// Replaces the save with <paramref name="record"/>. The file on disk becomes the backup
+    /// only when it reads back and passes the check; otherwise it is moved aside and the backup
+    /// stays as it is.
+    /// </summary>
+    public void Write(IMessage record)
+    {
+        var bytes = DeviceSaveFormat.Seal(record);
+        _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: MainPassesCheck());
+    }
+
+    /// <summary>Deletes the save, its backup, a half-written temporary copy and every copy moved aside.</summary>
+    public void DeleteAll()
+    {
+        foreach (var path in _files.List("", FileName + "*"))
+        {
+            if (!path.Contains('/', StringComparison.Ordinal)) _files.Delete(path);
+        }
+    }
+
+    /// <summary>Reads a copy back to check it: what the file holds, without converting it.</summary>
+    internal static DeviceSaveCheck Check(byte[] bytes, out UserUpdateData? record)
+    {
+        record = null;
+        var check = DeviceSaveFormat.Open(bytes, out var body);
+        if (!check.IsReadable) return check;
+        try
+        {
+            record = UserUpdateData.Parser.ParseFrom(body.Span);
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            return DeviceSaveCheck.Damaged("the bytes are not a sync record (" + e.Message + ")");
+        }
+        // A real save has been counted at least once; an empty or zeroed file is a broken write.
+        return record.UpdateTime > 0 ? check : DeviceSaveCheck.Damaged("the record holds no counted save");
+    }
+
+    private UserUpdateData? TryRead(string name, Action<UserUpdateData> accept, List<string> problems, List<string> keptAside)
+    {
+        if (!Occupied(name)) return null;
+        string problem;
+        try
+        {
+            if (!_files.TryRead(name, out var bytes)) return null;
+            var check = Check(bytes, out var record);
+            if (check.IsReadable)
+            {
+                try
+                {
+                    accept(record!);
+                    return record;
+                }
+                catch (Exception e)
+                {
+                    problem = "it does not convert into a player record: " + e;
+                }
+            }
+            else
+            {
+                problem = check.Problem;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No read permission, a folder in its place, a link: the other copy is still tried.
+            problem = "it cannot be opened (" + e.Message + ")";
+        }
+        problems.Add(UnreadableLog + name + ": " + problem);
+        SetAside(name, problems, keptAside);
+        return null;
+    }
+
+    // The file on disk is what the next write would turn into the backup, so it must read.
+    private bool MainPassesCheck()
+    {
+        if (!Occupied(FileName)) return false;
+        string problem;
+        try
+        {
+            if (!_files.TryRead(FileName, out var bytes)) return false;
+            var check = DeviceSaveFormat.Open(bytes, out _);
+            // A sealed copy that passes its checksum is exactly what was written; an older
+            // unsealed one must still decode as a counted save.
+            if (check.IsSealed) return true;
+            if (check.IsReadable) check = Check(bytes, out _);
+            if (check.IsReadable) return true;
+            problem = check.Problem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it cannot be opened (" + e.Message + ")";
+        }
+        var problems = new List<string> { UnreadableLog + FileName + " on disk before a save replaced it: " + problem };
+        SetAside(FileName, problems, []);
+        foreach (var line in problems) LogUtils.Error(line);
+        return false;
+    }
+
+    private void SetAside(string name, List<string> problems, List<string> keptAside)
+    {
+        try
+        {
+            var aside = MoveAside(name);
+            keptAside.Add(aside);
+            problems.Add("The unreadable copy " + name + " was kept as " + aside + ".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is; the next write checks the main file again before it replaces it.
+            keptAside.Add(name);
+            problems.Add("The unreadable copy " + name + " could not be moved aside: " + e.Message);
+        }
+    }
+
+    private bool Occupied(string name)
+    {
+        try
+        {
+            var full = _files.Resolve(name);
+            return File.Exists(full) || Directory.Exists(full);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A link in the save's place: something is there, and it is not the game's.
+            return true;
+        }
+    }
+
+    // A rename, so a copy the game cannot read, or a folder, is still kept whole.
+    private string MoveAside(string name)
+    {
+        var stamp = _deviceNow().ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
+        var aside = name + AsideMarker + stamp;
+        for (var n = 2; Occupied(aside); n++)
+        {
+            aside = name + AsideMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        var from = Path.Combine(_files.Root, name);
+        var to = _files.Resolve(aside);
+        if (Directory.Exists(from) && !File.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to);
+        return aside;
+    }
+}

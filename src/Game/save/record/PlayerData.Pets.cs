@@ -1,0 +1,62 @@
+namespace Ossary.Game.Save.Record;
+
+// A/B test parameters, the activity map, mail states and pets.
+public sealed partial class PlayerData
+{
+    public List<ABTestParameter> ABTestPars = [];
+
+    /// <summary>The activity map terrain the player is on or joins next; -1 for none yet.</summary>
+    public int ActTerrainID = -1;
+
+    public DateTime ActTerrainStartTime;
+
+    /// <summary>The main terrain to return to from the activity map; -1 for none.</summary>
+    public int RecordTerrainID = -1;
+
+    /// <summary>A date despite its name: the last update of the activity map ranking's cups.</summary>
+    public DateTime ActTerrainRank;
+
+    /// <summary>The state of each server mail by its id.</summary>
+    public Dictionary<string, EmailStateEnum> EmailMapData = [];
+
+    public List<PetData> PetData = [];
+    public DateTime PetShopTime;
+    public Dictionary<int, int> PetShopBuy = [];
+    public int PetGridNum;
+
+    /// <summary>Pet kinds obtained at least once.</summary>
+    public List<int> PetUnlock = [];
+
+    /// <summary>Last unique number given to a new pet.</summary>
+    public int PetUUID;
+
+    public List<int> PetUnlockRed = [];
+    public DateTime PetFreeTime = deviceNow;
+    public bool PetBagRed;
+    public List<int> PetUnlockAnim = [];
+    public List<int> PetUnlockAnimGrid = [];
+
+    /// <summary>Loose experience on the board, by cell.</summary>
+    public Dictionary<int, PetGrid> PetGridExpProp = [];
+
+    public bool PetDeviceUnlock;
+
+    /// <summary>Carried in the save; no feature uses it.</summary>
+    public bool PetBuyUnlock;
+
+    public List<int> PetBuyUnlockUp = [];
+
+    /// <summary>Eggs opened in all; picks from the starting sequence while below its length.</summary>
+    public int PetFirstTimesAll;
+
+    /// <summary>Merge attempts in all; while 0 the first merge cannot fail.</summary>
+    public int PetSynthesisAll;
+
+    public bool PetEggInit;
+    public int PetUINum;
+    public int PetUITime;
+    public int PetMixNum;
+    public int PetMixExp;
+    public int PetExpNum;
+    public Dictionary<int, int> PetOpenEggNum = [];
+}

@@ -1,0 +1,36 @@
+using Ossary.Game.Core.ABTests;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+
+namespace Ossary.Game.Save.Store;
+
+/// <summary>The A/B groups' view of the player data store.</summary>
+public sealed class ABTestPlayerStore : IABTestPlayerStore
+{
+    private readonly DataCtrl _store;
+
+    public ABTestPlayerStore(DataCtrl store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        _store = store;
+    }
+
+    public bool IsNewPlayer => _store.IsNewPlayer;
+
+    public List<ABTestParameter>? ABTestPars => _store.Data?.ABTestPars;
+
+    /// <summary>Before there is a record there is nothing to reset; the record's own start values stand.</summary>
+    public void ResetActivityDataById(string id, bool resetDate, bool addActivityCount, bool resetActivityCount)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        if (_store.Data is not { } data) return;
+        if (!data.GameActivityTimeDatas.TryGetValue(id, out var record))
+        {
+            record = new ActivityTimeData();
+            data.GameActivityTimeDatas[id] = record;
+        }
+        if (resetDate) record.StartTime = _store.Services.GameNow();
+        if (addActivityCount) record.ActivityCount++;
+        if (resetActivityCount) record.ActivityCount = 0;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Sync;
+using Quor.PB;
+
+namespace Ossary.Game.Save.Store;
+
+// Saving to the device, uploading, the kick-off and the wipe of local data.
+public sealed partial class DataCtrl
+{
+    /// <summary>Seconds between automatic saves.</summary>
+    public const float AutoSaveInterval = 120f;
+
+    /// <summary>Seconds that must pass between two uploads that do not waive the limit.</summary>
+    public const double UpdateOriginInterval = 300.0;
+
+    /// <summary>An unforced save this many seconds or less after the last one is dropped.</summary>
+    public const double UnforcedSaveInterval = 2.0;
+
+    public const string AutoSaveTimerKey = "AutoSavePlayerData";
+
+    /// <summary>The purchases that still await verification by the server; a wipe keeps them.</summary>
+    public const string PurchaseVerifyKey = "PurchaseVerifyKey";
+
+    public const string KickOffTitleTextId = "UISetting_20";
+    public const string KickOffDescriptionTextId = "Account_KickOff";
+    public const string KickOffButtonTextId = "Common_8";
+
+    /// <summary>The prop whose count changes save the record: diamonds.</summary>
+    public const int DiamondPropId = 2;
+
+    /// <summary>Preferences that outlive a wipe: a paid purchase must not be lost with the account's data.</summary>
+    public static readonly IReadOnlyList<string> KeptOnWipe = [PurchaseVerifyKey];
+
+    // Null is "never": the first save and the first upload of a run are not held back.
+    private DateTime? _lastSaveTime;
+    private DateTime? _lastSaveOriginTime;
+
+    /// <summary>
+    /// Saves the record; <paramref name="updateToRemote"/> asks for an upload as well (a forced
+    /// save). An unforced save within 2 seconds of the last one that was let through is dropped.
+    /// </summary>
+    public void SavePlayerData(bool updateToRemote)
+    {
+        if (Data is null) return;
+        if (!updateToRemote)
+        {
+            var now = Services.GameNow();
+            if (IsWithin(_lastSaveTime, now, UnforcedSaveInterval)) return;
+            _lastSaveTime = now;
+        }
+        SaveInLocalAndRemote(updateToRemote, false);
+    }
+
+    /// <summary>
+    /// Counts the save, writes the device file and, when asked and not in offline play, uploads
+    /// the same record at most once per 300 seconds unless <paramref name="skipTimeCheck"/>.
+    /// A failure is logged and ends this save only.
+    /// </summary>
+    public void SaveInLocalAndRemote(bool updateToRemote, bool skipTimeCheck)
+    {
+        if (!CanAutoSave || Data is not { } data) return;
+        var services = Services;
+        data.UpdateTime++;
+        UserUpdateData message;
+        try
+        {
+            message = ToPb.ToPbMessage(data);
+        }
+        catch (Exception e)
+        {
+            data.UpdateTime--;
+            LogUtils.Error("The player data could not be converted for saving: " + e);
+            return;
+        }
+        try
+        {
+            SaveFile.Write(message);
+            services.Preferences.SetString(SaveTimeKey, services.DeviceClock.Now.Ticks.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (Exception e)
+        {
+            // The counter stays raised: an upload of this record must not share its number with a later save.
+            LogUtils.Error("The player data could not be written to the device: " + e);
+        }
+
+        if (!updateToRemote || services.IsOfflineRegion()) return;
+        var now = services.GameNow();
+        if (!skipTimeCheck && IsWithin(_lastSaveOriginTime, now, UpdateOriginInterval)) return;
+        LogUtils.Warning("updateToRemote " + now.ToString(CultureInfo.InvariantCulture));
+        _lastSaveOriginTime = now;
+        _ = UploadArchive(message);
+    }
+
+    /// <summary>Sends one save to the server; a kick-off wipes the local data and tells the player.</summary>
+    public async Task UploadArchive(UserUpdateData pbMsg)
+    {
+        ArgumentNullException.ThrowIfNull(pbMsg);
+        if (IsKicked)
+        {
+            LogUtils.Warning("has been kicked");
+            return;
+        }
+        SaveUploadResult result;
+        try
+        {
+            result = await Services.Upload.UploadAsync(pbMsg);
+        }
+        catch (Exception e)
+        {
+            LogUtils.Error("The save upload failed: " + e);
+            return;
+        }
+        if (result == SaveUploadResult.Outdated)
+        {
+            LogUtils.Warning("The server keeps a newer save than this device's (save " + pbMsg.UpdateTime + "); it refused this one, which stays on the device.");
+            return;
+        }
+        // Another upload in flight may have been kicked off first; the wipe and the dialog happen once.
+        if (result != SaveUploadResult.KickedOff || IsKicked) return;
+        LogUtils.Warning("is kicked");
+        IsKicked = true;
+        DeleteAllLocalData();
+        RunStep(() => Services.Features.ShowKickOffDialog(KickOffTitleTextId, KickOffDescriptionTextId, KickOffButtonTextId), "The kick-off dialog");
+    }
+
+    /// <summary>
+    /// Stops all saving for the rest of the run and deletes the local data: every preference but
+    /// <see cref="KeptOnWipe"/>, and the store's own save files. Other files of the data folder
+    /// are left alone. The live record is not touched.
+    /// </summary>
+    public void DeleteAllLocalData()
+    {
+        CanAutoSave = false;
+        try
+        {
+            var preferences = Services.Preferences;
+            var kept = KeptOnWipe.Where(preferences.HasKey).Select(key => (Key: key, Text: preferences.GetString(key))).ToList();
+            preferences.DeleteAll();
+            foreach (var (key, text) in kept) preferences.SetString(key, text);
+            preferences.Save();
+            SaveFile.DeleteAll();
+        }
+        catch (Exception e)
+        {
+            LogUtils.Error("删除所有本地数据：" + e);
+        }
+    }
+
+    public void OnQuitEvent() => SavePlayerData(true);
+
+    public void OnAutoSavePlayerDataUpdate() => SavePlayerData(true);
+
+    /// <summary>A prop count changed (the prop id is the first value); diamonds save the record.</summary>
+    public void OnGamePropsNumAll(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: DiamondPropId }) SavePlayerData(false);
+    }
+
+    // A negative interval counts as elapsed, so a clock that ran ahead before cannot hold saves back.
+    private static bool IsWithin(DateTime? since, DateTime now, double seconds)
+    {
+        if (since is not { } last) return false;
+        var elapsed = (now - last).TotalSeconds;
+        return elapsed >= 0 && elapsed <= seconds;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Protocol;
+
+namespace Ossary.Game.Save.Store;
+
+// The first map of a run, the scene of the current map and the leave times.
+public sealed partial class DataCtrl
+{
+    /// <summary>The map every run can fall back to.</summary>
+    public const int FirstTerrainId = 1;
+
+    /// <summary>A run never starts on the activity map: the main map the player left for it becomes current.</summary>
+    public void ChangeMainScene()
+    {
+        if (IsOnActivityTerrain) RequireData().CurrentScene = RequireData().RecordTerrainID;
+    }
+
+    /// <summary>The map the game starts on. A map the tables do not know falls back to map 1, which becomes current.</summary>
+    public int GetJoinGameLaunchSceneId()
+    {
+        var data = RequireData();
+        var terrainId = IsOnActivityTerrain ? data.RecordTerrainID : data.CurrentScene;
+        if (terrainId != -1 && Services.Tables.TerrainSceneName(terrainId) is not null) return terrainId;
+        if (terrainId != -1) LogUtils.Error(UnknownMap(terrainId));
+        data.CurrentScene = FirstTerrainId;
+        return FirstTerrainId;
+    }
+
+    /// <summary>The scene name of the current map; a map the tables do not know falls back to map 1.</summary>
+    public string GetLastSceneAssetName()
+    {
+        var data = RequireData();
+        var tables = Services.Tables;
+        if (tables.TerrainSceneName(data.CurrentScene) is { } scene) return scene;
+        LogUtils.Error(UnknownMap(data.CurrentScene));
+        data.CurrentScene = FirstTerrainId;
+        return tables.TerrainSceneName(FirstTerrainId)
+            ?? throw new InvalidOperationException("The terrain table has no row for map 1, so no map can be loaded.");
+    }
+
+    /// <summary>The leave time of the current place: the activity map's chapter record there, else the record's; empty when never left.</summary>
+    public string GetLeaveTimeReal()
+    {
+        if (Data is not { } data) return "";
+        if (!IsOnActivityTerrain) return data.LeaveTimeReal;
+        return data.ChapterDatasMap.TryGetValue(data.CurrentScene, out var chapter) ? chapter.LeaveTimeReal : "";
+    }
+
+    /// <summary>The leave time of one map's chapter record; empty when the map has none.</summary>
+    public string GetLeaveTimeReal(int terrainId) =>
+        Data is { } data && data.ChapterDatasMap.TryGetValue(terrainId, out var chapter) ? chapter.LeaveTimeReal : "";
+
+    /// <summary>Stores the device clock's time now as the leave time of the current place.</summary>
+    public void SetLeaveTimeReal()
+    {
+        if (Data is not { } data) return;
+        var text = LeaveTimeText.Write(Services.DeviceClock.Now);
+        if (!IsOnActivityTerrain) data.LeaveTimeReal = text;
+        else if (data.ChapterDatasMap.TryGetValue(data.CurrentScene, out var chapter)) chapter.LeaveTimeReal = text;
+    }
+
+    private static string UnknownMap(int terrainId) => string.Format(
+        CultureInfo.InvariantCulture,
+        "The save names map {0}, which the terrain table does not have; map {1} is used instead.",
+        terrainId,
+        FirstTerrainId);
+}

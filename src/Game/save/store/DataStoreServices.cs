@@ -1,0 +1,45 @@
+using System.Globalization;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Sync;
+
+namespace Ossary.Game.Save.Store;
+
+/// <summary>Everything the player data store works with, handed over once by the start-up.</summary>
+public sealed class DataStoreServices
+{
+    /// <summary>The game's own data folder, where the save file lives.</summary>
+    public required GameFiles Files { get; init; }
+
+    public required Preferences Preferences { get; init; }
+
+    /// <summary>The change-resistant device clock: save time, leave time and file stamps.</summary>
+    public required IDeviceClock DeviceClock { get; init; }
+
+    /// <summary>Game time: the server's time once known, the change-resistant device clock before that.</summary>
+    public required Func<DateTime> GameNow { get; init; }
+
+    /// <summary>Whether the server has marked the player for offline play.</summary>
+    public required Func<bool> IsOfflineRegion { get; init; }
+
+    /// <summary>What the conversions between the player record and the sync record read.</summary>
+    public required SaveEnvironment Conversion { get; init; }
+
+    public required ISaveUpload Upload { get; init; }
+
+    public required IStoreTables Tables { get; init; }
+
+    public required IStoreFeatures Features { get; init; }
+
+    public required IStoreAnalytics Analytics { get; init; }
+
+    /// <summary>The device's culture, for the date text of the analytics events.</summary>
+    public CultureInfo DeviceCulture { get; init; } = CultureInfo.CurrentCulture;
+
+    /// <summary>The arena's side record, kept by the arena under <see cref="DataCtrl.SaveKeyBattle"/>.</summary>
+    public ISideStore? BattleStore { get; init; }
+
+    /// <summary>The activity map's ranking record, kept under <see cref="DataCtrl.SaveKeyActivity"/>.</summary>
+    public ISideStore? ActivityStore { get; init; }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Sdk.Ads.Windows;
+
+/// <summary>
+/// The "video" of the test-mode ad network in a window: it covers the screen, counts three seconds
+/// down and pays only when it is closed after the countdown. Closing it sooner, by its button or
+/// the back key, ends the video unpaid; a viewer who skips closes it half-way on their own.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/TestModeAdPanel", UIGroupEnum.Tip, isFullScreenWindow: true, autoReleaseSecs: 15, NeedTween = false)]
+public sealed class TestModeAdPanel : UIWindow
+{
+    public const string TitleText = "TestAd_Title";
+    public const string CountdownText = "TestAd_Countdown";
+    public const string EarnedText = "TestAd_Earned";
+    public const string SkippedText = "TestAd_Skipped";
+    private const string TimerKey = "TestModeAdPanel";
+    private const float Step = 0.1f;
+
+    [UIViewBinding]
+    private UiTestModeAdPanel? _ui = null;
+
+    private Action<bool>? _finish;
+    private bool _skips;
+
+    /// <summary>Seconds of the video played so far.</summary>
+    public float Played { get; private set; }
+
+    public bool IsEarned => Played >= TestModeAdNetwork.VideoSeconds && !_skips;
+
+    /// <summary>Opens the panel for a video of the placement; <paramref name="finish"/> is told once, when it closes, whether the reward was earned.</summary>
+    public static TestModeAdPanel? Open(string placement, bool skips, Action<bool> finish)
+    {
+        ArgumentNullException.ThrowIfNull(finish);
+        if (UICtrl.OpenWindow<TestModeAdPanel>() is not { } panel) return null;
+        panel.Start(placement, skips, finish);
+        return panel;
+    }
+
+    /// <summary>The close button: the video ends, paid only after its countdown.</summary>
+    public void Close() => ToCloseWindow();
+
+    protected override void OnAwake()
+    {
+        if (_ui?.Close is { } close) ButtonClickActionMap[close] = Close;
+    }
+
+    protected override void OnAfterHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        var finish = _finish;
+        _finish = null;
+        finish?.Invoke(IsEarned);
+    }
+
+    private void Start(string placement, bool skips, Action<bool> finish)
+    {
+        // A panel reopened before its last video answered ends that one unpaid first.
+        var earlier = _finish;
+        _finish = null;
+        earlier?.Invoke(false);
+        _finish = finish;
+        _skips = skips;
+        Played = 0f;
+        _ui?.Title.SetLocalised(TitleText);
+        _ui?.Placement.SetPlain(placement);
+        Show();
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        TimerCtrl.Instance?.AddTimer(TimerKey, Step, -1, Tick);
+    }
+
+    private void Tick()
+    {
+        Played += Step;
+        if (_skips && Played >= TestModeAdNetwork.VideoSeconds / 2f)
+        {
+            Close();
+            return;
+        }
+        Show();
+    }
+
+    private void Show()
+    {
+        if (_ui is not { } ui) return;
+        var left = Math.Max(0f, TestModeAdNetwork.VideoSeconds - Played);
+        if (ui.Bar is { } bar) bar.FillAmount = Math.Clamp(Played / TestModeAdNetwork.VideoSeconds, 0f, 1f);
+        var seconds = ((int)Math.Ceiling(left - 0.001f)).ToString(CultureInfo.InvariantCulture);
+        ui.Countdown.SetPlain(left > 0f ? seconds : "");
+        ui.State.SetPlain(_skips ? LanguageCtrl.Instance.GetById(SkippedText)
+            : left > 0f ? LanguageCtrl.Instance.GetFormatById(CountdownText, seconds)
+            : LanguageCtrl.Instance.GetById(EarnedText));
+    }
+}

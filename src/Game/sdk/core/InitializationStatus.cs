@@ -1,9 +1,0 @@
-namespace Ossary.Game.Sdk.Core;
-
-/// <summary>Where a module of the publisher services stands in its start.</summary>
-public enum InitializationStatus
-{
-    NOT_INITIALIZED = 0,
-    IN_PROGRESS = 1,
-    COMPLETED = 2,
-}

@@ -1,9 +1,0 @@
-namespace Ossary.Game.Sdk.Core;
-
-/// <summary>What happened to a level in a progression event.</summary>
-public enum LevelStatus
-{
-    Start = 1,
-    Complete = 2,
-    Fail = 3,
-}

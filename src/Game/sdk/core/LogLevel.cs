@@ -1,8 +1,0 @@
-namespace Ossary.Game.Sdk.Core;
-
-/// <summary>How much the publisher services log, as the core's settings say.</summary>
-public enum LogLevel
-{
-    None = 0,
-    Verbose = 1,
-}

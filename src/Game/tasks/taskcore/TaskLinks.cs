@@ -1,0 +1,40 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+
+namespace Ossary.Game.Tasks.TaskCore;
+
+/// <summary>
+/// The neighbours the task rules use besides the player record and the game's controllers: the
+/// screens, the rewarded ads and the game clock. The start-up installs the server clock; tests put in their own.
+/// </summary>
+public static class TaskLinks
+{
+    static TaskLinks() => StaticState.Register(Reset);
+
+    public static ITaskScreens Screens { get; set; } = new GameTaskScreens();
+
+    /// <summary>The rewarded ads of the ad claims.</summary>
+    public static ITaskAds Ads { get; set; } = NoAds.Instance;
+
+    /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
+    public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
+
+    private static void Reset()
+    {
+        Screens = new GameTaskScreens();
+        Ads = NoAds.Instance;
+        Now = static () => TimeUtils.ServerNow();
+    }
+
+    /// <summary>No ad claims, as task windows have on their own.</summary>
+    private sealed class NoAds : ITaskAds
+    {
+        public static readonly NoAds Instance = new();
+
+        public bool IsAvailable => false;
+
+        public void ShowReward(string placement, Action paid)
+        {
+        }
+    }
+}

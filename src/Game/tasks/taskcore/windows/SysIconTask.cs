@@ -1,0 +1,67 @@
+using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tasks.TaskCore.Windows;
+
+/// <summary>The task icon of the main screen: its system opens the task list, and its mark turns to the done mark while a main-line task can be claimed.</summary>
+public sealed class SysIconTask : SysIconItem
+{
+    public const string CompleteSprite = "Assets/UnResources/UISprites/Common/complete";
+    public const string DoTaskSprite = "Assets/UnResources/UISprites/Common/doTask";
+    public const string WobbleTimerKey = "taskIconAnim";
+    public const float WobbleInterval = 4.5f;
+
+    private Image? _remindTagImg;
+    private Engine.Scenes.Node? _taskFinger;
+    private Sequence? _wobble;
+
+    /// <summary>The mark shows the done image.</summary>
+    public bool ShowsComplete { get; private set; }
+
+    public void SetFingerActive(bool active) => _taskFinger?.SetActive(active);
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        if (Node is not { ActiveSelf: true }) return;
+        ShowsComplete = TaskCtrl.CanGetAwardAll();
+        UISprite.Set(_remindTagImg, ShowsComplete ? CompleteSprite : DoTaskSprite);
+    }
+
+    public override void Destroy()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(WobbleTimerKey);
+        _wobble?.Kill();
+        base.Destroy();
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _remindTagImg = SysNode?.Find("btnSys/RedPoint")?.GetComponent<Image>();
+        _remindTagImg?.Node.SetActive(true);
+        _taskFinger = SysNode?.Find("btnSys/taskFinger");
+        TimerCtrl.Instance?.AddTimer(WobbleTimerKey, WobbleInterval, -1, Wobble);
+        foreach (var name in new[] { GameEventDefines.Event_TaskCompletionStatus, GameEventDefines.Event_AfterGetTaskAward })
+        {
+            EventActionMap[name] = _ => Refresh();
+        }
+    }
+
+    private void Wobble()
+    {
+        if (_remindTagImg?.Node is not { ActiveInHierarchy: true, Host: { } host } mark) return;
+        _wobble?.Kill();
+        var wobble = Tween.Sequence(host);
+        foreach (var (angle, seconds) in new[] { (-30f, 0.05f), (30f, 0.1f), (-30f, 0.1f), (30f, 0.1f), (-30f, 0.1f), (0f, 0.05f) })
+        {
+            wobble.Append(mark.DoRotate(angle, seconds));
+        }
+        wobble.AppendCallback(() => mark.LocalRotation = 0f);
+        _wobble = wobble;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Ossary.Game.Ui;
-
-/// <summary>The spinner of an ad button; its layout turns it.</summary>
-public sealed class ItemBtnLoading : UIElement
-{
-    protected override void OnAwake()
-    {
-    }
-}

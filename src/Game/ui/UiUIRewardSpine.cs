@@ -1,7 +1,0 @@
-namespace Ossary.Game.Ui;
-
-public class UiUIRewardSpine : UIView
-{
-    [ViewPart("spine")]
-    public SkeletonGraphic? Spine;
-}

@@ -1,0 +1,85 @@
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Battle.Chapter;
+
+[Collection(SingletonCollection.Name)]
+public sealed class ChapterMonsterTests : ChapterTestBase
+{
+    [Fact]
+    public void A_monster_speaks_at_once_then_about_every_seven_seconds_when_its_coin_toss_passes_never_the_same_line_twice_running()
+    {
+        var monster = SpawnSpeaker("Hi", "Grr");
+        // Tosses and picks: pass, line 0; fail; pass, line 0 of what is left.
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Whole(1, 0, 0, 1, 0));
+
+        monster.Speak(0f);
+        monster.Speak(5f);
+        monster.Speak(2.5f);
+        monster.Speak(7.5f);
+
+        Assert.Equal(["hero", "say Hi", "say Grr"], Shown.Log);
+        Assert.Equal(2, monster.SpeakCount);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "hero", "say Only" })]
+    [InlineData(true, new[] { "hero" })]
+    public void A_kind_with_one_line_says_it_once_per_run_and_a_kind_that_has_died_once_is_silent(bool diedBefore, string[] said)
+    {
+        var monster = SpawnSpeaker("Only");
+        if (diedBefore) Server.BossTalked(monster.ConfigId);
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Whole(1, 0, 1, 0));
+
+        monster.Speak(0f);
+        monster.Speak(8f);
+
+        Assert.Equal(said, Shown.Log);
+    }
+
+    [Fact]
+    public void A_boss_joins_the_fight_a_second_after_its_birth_and_stops_the_fight_time()
+    {
+        ChallengeDataCtrl.ChallangeTimeStart = true;
+        At(1, 10);
+        Server.StartChapterChallenge(false);
+
+        Assert.Empty(Server.FightingMonsters);
+        Assert.False(ChallengeDataCtrl.ChallangeTimeStart);
+        Seconds(1.25f);
+        Assert.Single(Server.FightingMonsters);
+    }
+
+    [Fact]
+    public void The_boss_is_refused_on_a_finished_terrain_with_a_tip()
+    {
+        Data_TerrainCfg.Data[1] = new Data_TerrainCfgClass(["1", "##", "##", "1", "2"]);
+        At(3, 4);
+        var fingers = 0;
+        Bus.AddListener(GameEventDefines.Event_FingerChallenge, _ => fingers++);
+
+        Assert.False(Server.AtOnceChallengeBoss(true));
+        Seconds(2);
+
+        Assert.Equal(4, Player.NowChallengeLv);
+        Assert.False(Server.IsBossFight);
+        Assert.Equal(["tip Common_343"], Shown.Log);
+        Assert.Equal(1, fingers);
+    }
+
+    private ChapterMonsterMono SpawnSpeaker(params string[] lines)
+    {
+        var slime = Data_MonsterModel.Get("Slime")!;
+        Data_MonsterModel.Data["Slime"] = new Data_MonsterModelClass(
+            slime.ModelIndex, slime.Icon, slime.HpPosY, slime.MonsterInUIScale, slime.ModelRes, slime.Spine, slime.SkinName, slime.Name, slime.Desc,
+            slime.DamageProperty, slime.AllSkill, slime.SkillActions, slime.DieTime, lines, slime.HeroSpeak);
+        At(1, 1);
+        Server.StartChapterChallenge(false);
+        Shown.Log.Clear();
+        return Assert.Single(Server.FightingMonsters);
+    }
+}

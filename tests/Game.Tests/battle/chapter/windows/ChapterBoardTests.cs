@@ -1,0 +1,169 @@
+using System.Globalization;
+using Ossary.Engine.Storage;
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Battle.Chapter.Windows;
+
+// Three terrains whose last groups are 2, 4 and 6.
+[Collection(SingletonCollection.Name)]
+public sealed class ChapterBoardTests : ChapterWindowTestBase
+{
+    private readonly List<int> _switched = [];
+
+    public ChapterBoardTests()
+    {
+        var shipped = ContentFolder.Locate().ReadAllText($"{ConfigTables.PathPrefix}{nameof(Data_TerrainCfg)}.txt").Split("\r\n")[0].Split('\t');
+        var rows = new List<string>();
+        for (var id = 1; id <= 3; id++)
+        {
+            var cells = (string[])shipped.Clone();
+            cells[0] = id.ToString(CultureInfo.InvariantCulture);
+            cells[4] = (id * 2).ToString(CultureInfo.InvariantCulture);
+            rows.Add(string.Join('\t', cells));
+        }
+        Data_TerrainCfg.Data.Clear();
+        Data_TerrainCfg.Init(string.Join("\r\n", rows));
+        ChapterWindowLinks.SwitchScene = _switched.Add;
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_next_terrain_opens_once_the_group_is_past_the_current_terrains_last(int group, bool open)
+    {
+        At(group, 1);
+
+        Assert.Equal(open, ChapterBoard.CanOpenNext());
+    }
+
+    [Fact]
+    public void The_last_terrain_has_no_next_and_the_avatar_keeps_bobbing()
+    {
+        Player.CurrentScene = 3;
+        At(9, 1);
+
+        var board = Open();
+
+        Assert.False(ChapterBoard.CanOpenNext());
+        Assert.False(board.RedDot!.ActiveSelf);
+        Assert.True(board.IsBobbing);
+    }
+
+    [Fact]
+    public void A_closed_board_stops_the_avatars_bobbing_and_starts_it_again_when_reopened()
+    {
+        Player.CurrentScene = 3;
+        At(9, 1);
+        var board = Open();
+
+        board.Close();
+        Play(1f);
+        Assert.False(board.IsOpening);
+        Assert.False(board.IsBobbing);
+
+        Open();
+        Assert.True(board.IsBobbing);
+    }
+
+    [Fact]
+    public void The_reveal_of_the_next_terrain_plays_once_and_holds_the_board_open_while_it_plays()
+    {
+        At(3, 1);
+        var board = Open(0.5f);
+
+        Assert.True(UIChapter.IsLoading);
+        Assert.Equal([1], Player.ChapterTween);
+        Assert.True(board.RedDot!.ActiveSelf);
+        Assert.False(board.IsBobbing);
+        board.Close();
+        PressBack();
+        Play(0.5f);
+        Assert.True(board.IsOpening);
+
+        Play(3f);
+        Assert.False(UIChapter.IsLoading);
+        board.Close();
+        Play(1f);
+        Open(0.5f);
+
+        Assert.False(UIChapter.IsLoading);
+        Assert.Equal([1], Player.ChapterTween);
+        Assert.True(board.RedDot.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_go_button_of_the_next_terrain_walks_there_and_switches_the_scene(int terrain, bool switches)
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        var board = Open();
+        board.Go(terrain);
+        Play(1f);
+        var details = UICtrl.GetOpenWindow<UIChapterNew>();
+        Assert.NotNull(details);
+
+        Click(details.GoButton);
+        Play(1f);
+        Assert.Equal(switches, UIChapter.IsLoading);
+        Play(2f);
+
+        Assert.Equal(switches ? [terrain] : [], _switched);
+        Assert.Equal(!switches, board.IsOpening);
+    }
+
+    [Fact]
+    public void A_board_opened_again_while_shown_still_walks_to_the_next_terrain_once()
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        Open();
+        Open();
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GoToNextScene, 2));
+        Play(3f);
+
+        Assert.Equal([2], _switched);
+    }
+
+    [Theory]
+    [InlineData(1, 3, "Common_354", false, "")]
+    [InlineData(2, 2, "", true, "Pass chapter 2 to unlock")]
+    [InlineData(2, 3, "", false, "")]
+    [InlineData(3, 3, "", true, "Pass chapter 4 to unlock")]
+    public void The_details_say_where_a_terrain_stands_and_what_opens_it(int terrain, int group, string state, bool needShown, string need)
+    {
+        At(group, 1);
+
+        var details = UICtrl.OpenWindow<UIChapterNew>(terrain);
+        Play(1f);
+
+        Assert.NotNull(details);
+        Assert.Equal(state.Length > 0, Shows(details, "panel/state"));
+        if (state.Length > 0) Assert.Equal(LanguageCtrl.Instance.GetById(state), Part<Text>(details, "panel/state").Content);
+        Assert.Equal(needShown, Shows(details, "panel/need"));
+        if (needShown) Assert.Equal(need, Part<Text>(details, "panel/need").Content);
+        var nextOpen = terrain == 2 && group > 2;
+        Assert.Equal(!nextOpen, Part<Image>(details, "panel/go").Grey);
+        Assert.Equal(nextOpen, Shows(details, "panel/go/redPoint"));
+    }
+
+    private UIChapter Open(float seconds = 1f)
+    {
+        var board = UICtrl.OpenWindow<UIChapter>();
+        Assert.NotNull(board);
+        Play(seconds);
+        return board;
+    }
+
+    private static void PressBack() => Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CMD_Click_BackKey));
+}

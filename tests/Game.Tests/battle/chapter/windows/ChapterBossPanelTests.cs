@@ -1,0 +1,237 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Battle.Chapter.Windows;
+
+// Group 1 has ten levels; level 10 is its timed boss.
+[Collection(SingletonCollection.Name)]
+public sealed class ChapterBossPanelTests : ChapterWindowTestBase
+{
+    private MainFightChapterBoss NewPanel()
+    {
+        var panel = MainFightChapterBoss.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!);
+        Assert.NotNull(panel);
+        return panel;
+    }
+
+    // The boss joins the fight once it is born.
+    private void StartBoss()
+    {
+        Server.StartChapterChallenge(false);
+        Play(2f);
+        Assert.NotEmpty(Server.FightingMonsters);
+    }
+
+    [Theory]
+    [InlineData(3, false, ChapterBossPanelState.Waves, "info1/comState", 2f / 9f)]
+    [InlineData(1, true, ChapterBossPanelState.BossReady, "info1/warnState", 1f)]
+    [InlineData(10, true, ChapterBossPanelState.BossFight, "info1/fightingState", -1f)]
+    public void The_panel_shows_the_state_of_the_progress(int level, bool allowed, ChapterBossPanelState state, string shown, float fill)
+    {
+        At(1, level, bossAllowed: allowed);
+        if (state == ChapterBossPanelState.BossFight) StartBoss();
+
+        var panel = NewPanel();
+
+        Assert.Equal(state, panel.State);
+        foreach (var group in new[] { "info1/comState", "info1/warnState", "info1/fightingState" }) Assert.Equal(group == shown, Shows(panel, group));
+        if (fill >= 0) Assert.Equal(fill, Part<Image>(panel, "info1/comState/bar/progressImg").FillAmount, 3);
+        Assert.Equal("Chapter  1", Part<Text>(panel, "info1/warnState/challengDesc").Content);
+    }
+
+    [Fact]
+    public void A_won_wave_moves_the_bar_forward()
+    {
+        At(1, 3);
+        var panel = NewPanel();
+        var bar = Part<Image>(panel, "info1/comState/bar/progressImg");
+        Assert.Equal(2f / 9f, bar.FillAmount, 3);
+
+        Progress.OnSuccessChapterChallenge();
+        Assert.True(panel.IsPlayingWaveWon);
+        Play(8f);
+
+        Assert.False(panel.IsPlayingWaveWon);
+        Assert.Equal(3f / 9f, bar.FillAmount, 3);
+        Assert.Equal(ChapterBossPanelState.Waves, panel.State);
+    }
+
+    [Fact]
+    public void Winning_the_last_wave_fills_the_bar_and_brings_up_the_boss()
+    {
+        At(1, 9, challengeCount: 1);
+        var panel = NewPanel();
+
+        Progress.OnSuccessChapterChallenge();
+        Play(10f);
+
+        Assert.Equal(1f, Part<Image>(panel, "info1/comState/bar/progressImg").FillAmount, 3);
+        Assert.Equal(ChapterBossPanelState.BossReady, panel.State);
+        Assert.True(Shows(panel, "info1/warnState"));
+    }
+
+    [Fact]
+    public void The_boss_timer_and_hp_count_down_on_the_panel()
+    {
+        At(1, 10, bossAllowed: true);
+        StartBoss();
+        var panel = NewPanel();
+        var time = Part<Text>(panel, "info1/fightingState/fightingTime");
+        var start = time.Content;
+        Assert.Equal(TimeUtils.ToColonString1(Server.ChapterBossChallengTime), start);
+
+        Play(3f);
+
+        Assert.Equal(TimeUtils.ToColonString1(Server.ChapterBossChallengTime), time.Content);
+        Assert.NotEqual(start, time.Content);
+        var boss = Server.FightingMonsters[0];
+        Assert.Equal(UnitUtils.ConvertToUnit(boss.CurrentHp, 2) + "/" + UnitUtils.ConvertToUnit(boss.FightAttrData.MaxHP, 2), Part<Text>(panel, "info1/fightingState/hpNode/ratioTxt").Content);
+    }
+
+    [Fact]
+    public void A_boss_win_shows_the_rewards_it_granted_and_closing_mid_show_loses_nothing()
+    {
+        At(1, 10, bossAllowed: true);
+        var panel = NewPanel();
+
+        Progress.OnSuccessChapterChallenge();
+        Play(0.5f);
+
+        Assert.NotEmpty(Wallet.Counts);
+        Assert.Equal(Wallet.Counts.OrderBy(c => c.Key), panel.ShownVictoryRewards.OrderBy(c => c.Key));
+        Assert.True(Shows(panel, "info1/victoryRewardNode/victoryRewardItemAnim1"));
+        var granted = new Dictionary<int, double>(Wallet.Counts);
+
+        panel.Destroy();
+        Play(6f);
+
+        Assert.Equal(granted, Wallet.Counts);
+    }
+
+    [Fact]
+    public void A_boss_win_sounds_its_fanfare_once()
+    {
+        At(1, 10, bossAllowed: true);
+        NewPanel();
+        Sounds.Clear();
+
+        Progress.OnSuccessChapterChallenge();
+        Play(0.5f);
+
+        Assert.Single(Sounds, clip => clip.Contains("Win", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_the_reward_cards_the_panel_shows_the_income_rise_of_the_group_entered()
+    {
+        At(1, 3);
+        var panel = NewPanel();
+
+        panel.ShowVictory(1, new Dictionary<int, double> { [1] = 500 });
+        Play(4.2f);
+
+        Assert.False(Shows(panel, "info1/victoryRewardNode"));
+        Assert.True(Shows(panel, "info1/victoryNode"));
+        var before = Data_ChapterGroupDefine.Get(1)!;
+        var after = Data_ChapterGroupDefine.Get(2)!;
+        Assert.Equal((after.MinGiveIds[0], before.MinGiveCounts[0], after.MinGiveCounts[0]), panel.HangUpValues[0]);
+        Assert.True(Shows(panel, "info1/victoryNode/hangUpNode/hangUp1"));
+        Play(3f);
+        Assert.False(Shows(panel, "info1/victoryNode"));
+    }
+
+    [Theory]
+    [InlineData(5, true, false, false, "", 10)]
+    [InlineData(5, false, false, false, "tip Common_212", 5)]
+    [InlineData(5, false, true, false, "tip Common_212", 5)]
+    [InlineData(10, false, true, true, "tip Common_227", 10)]
+    public void The_boss_button_starts_an_allowed_boss_and_otherwise_explains_why_not(int level, bool allowed, bool cameraThere, bool fightOn, string tip, int levelAfter)
+    {
+        At(1, level, bossAllowed: allowed);
+        if (fightOn) Server.StartChapterChallenge(false);
+        ChapterWindowLinks.IsCameraAtBattlefield = () => cameraThere;
+        var panel = NewPanel();
+        Shown.Log.Clear();
+
+        Click(Part<ButtonPress>(panel, "info1/btnSys"));
+
+        Assert.Equal(levelAfter, Player.NowChallengeLv);
+        if (tip.Length > 0) Assert.Contains(tip, Shown.Log);
+        else Assert.DoesNotContain(Shown.Log, line => line.StartsWith("tip", StringComparison.Ordinal));
+        Assert.Equal(allowed, Shown.Log.Contains("boss notice"));
+    }
+
+    [Fact]
+    public void Going_between_boss_ready_and_boss_fight_keeps_one_animation_on_the_boss_picture()
+    {
+        At(1, 1, bossAllowed: true);
+        var panel = NewPanel();
+        var figure = Part<Image>(panel, "info1/anim").Node;
+
+        Player.NowChallengeLv = 10;
+        panel.Refresh();
+        Assert.Equal(ChapterBossPanelState.BossFight, panel.State);
+        Player.NowChallengeLv = 1;
+        panel.Refresh();
+        Assert.Equal(ChapterBossPanelState.BossReady, panel.State);
+        Play(0.5f);
+
+        Assert.Equal(1, Engine.Tweens.TweenManager.Install(Host).Kill(figure));
+    }
+
+    [Fact]
+    public void The_boss_picture_stops_moving_once_the_panel_is_gone()
+    {
+        At(1, 1, bossAllowed: true);
+        var panel = NewPanel();
+        var figure = Part<Image>(panel, "info1/anim").Node;
+        Assert.True(Engine.Tweens.TweenManager.Install(Host).IsTweening(figure));
+
+        panel.Destroy();
+        Play(0.1f);
+
+        Assert.False(Engine.Tweens.TweenManager.Install(Host).IsTweening(figure));
+    }
+
+    [Fact]
+    public void The_boss_button_takes_the_map_camera_to_the_battlefield_and_tips_on_arrival()
+    {
+        At(1, 5);
+        var camera = Scene.CreateNode("MapCamera").AddComponent<Game.Factory.Camera.MapCamera>();
+        camera.Node.Position = new System.Numerics.Vector2(20f, -30f);
+        Play(0.1f);
+        var panel = NewPanel();
+        Shown.Log.Clear();
+
+        Click(Part<ButtonPress>(panel, "info1/btnSys"));
+        Assert.False(ChapterWindowLinks.IsCameraAtBattlefield());
+        Assert.DoesNotContain("tip Common_212", Shown.Log);
+        Play(10f);
+
+        Assert.Equal(BattlefieldCamera.Target, camera.Node.Position);
+        Assert.True(ChapterWindowLinks.IsCameraAtBattlefield());
+        Assert.Contains("tip Common_212", Shown.Log);
+    }
+
+    [Fact]
+    public void The_talk_bubble_waits_for_a_lost_boss_and_hides_after_ten_seconds()
+    {
+        At(1, 3);
+        var panel = NewPanel();
+        Play(16f);
+        Assert.False(Shows(panel, "info1/ItemTip"));
+
+        Player.ChallengeCount = 1;
+        Play(15f);
+        Assert.True(Shows(panel, "info1/ItemTip"));
+        Play(10.5f);
+
+        Assert.False(Shows(panel, "info1/ItemTip"));
+    }
+}

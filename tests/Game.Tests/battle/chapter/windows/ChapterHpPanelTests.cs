@@ -1,0 +1,129 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Battle.Chapter.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class ChapterHpPanelTests : ChapterWindowTestBase
+{
+    private ChapterUIHPCtrl NewPanel()
+    {
+        var panel = ChapterUIHPCtrl.Install(UICtrl.GetGroupNode(UIGroupEnum.Main)!);
+        Assert.NotNull(panel);
+        ChapterLinks.HpPanel = panel;
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(29f, true, false)]
+    [InlineData(30f, true, true)]
+    [InlineData(0f, false, false)]
+    public void A_wait_shows_its_countdown_and_a_skip_only_when_it_is_long(float wait, bool waitShown, bool skipShown)
+    {
+        var panel = NewPanel();
+        panel.SetChallengeDesc(Progress.GetNowChapterChallengeConfig());
+
+        panel.StartShowNextChallengeTime(wait);
+
+        Assert.Equal(waitShown, Shows(panel, "waitInfo"));
+        Assert.Equal(!waitShown, Shows(panel, "HpInfoNode"));
+        Assert.Equal(skipShown, Shows(panel, "waitInfo/btnSkip"));
+        Assert.Equal(skipShown ? ["gt_ad_btn_show ad_pos=monster"] : [], Analytics);
+    }
+
+    [Theory]
+    [InlineData(2.4f, "3", true)]
+    [InlineData(0.2f, "1", true)]
+    [InlineData(0f, "1", false)]
+    [InlineData(-1f, "1", false)]
+    public void The_wait_countdown_rounds_up_and_goes_only_at_zero(float left, string text, bool shown)
+    {
+        var panel = NewPanel();
+        panel.StartShowNextChallengeTime(45f);
+
+        panel.UpdateWaitTime(left);
+
+        Assert.Equal(text, Part<Text>(panel, "waitInfo/nextTime").Content);
+        Assert.Equal(shown, Shows(panel, "waitInfo"));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    public void The_boss_countdown_shows_minutes_and_seconds_and_empties_its_bar(float shareLeft)
+    {
+        At(1, 10, bossAllowed: true);
+        var panel = NewPanel();
+        var boss = Progress.GetNowChapterChallengeConfig();
+        var limit = boss.CParams[0];
+        panel.SetChallengeDesc(boss);
+        Assert.Equal(TimeUtils.ToColonString1(limit), Part<Text>(panel, "HpInfoNode/bossHpInfo/head/time").Content);
+
+        panel.UpdateFightTime(shareLeft * limit);
+
+        Assert.Equal(TimeUtils.ToColonString1(Math.Max(shareLeft, 0) * limit), Part<Text>(panel, "HpInfoNode/bossHpInfo/head/time").Content);
+        Assert.Equal(Math.Max(shareLeft, 0), Part<Image>(panel, "HpInfoNode/bossHpInfo/challengeTime/challengeTime").FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_fight_server_drives_the_panel_from_wave_to_wait_to_boss()
+    {
+        At(1, 9, challengeCount: 1);
+        var panel = NewPanel();
+        Server.StartChapterChallenge(false);
+        Assert.True(Shows(panel, "HpInfoNode"));
+        Assert.False(Shows(panel, "HpInfoNode/bossHpInfo"));
+        var ring = Part<Image>(panel, "GroupLvNode/#round/groupLvImg");
+        Assert.Equal(8f / 9f, ring.FillAmount, 3);
+
+        var pause = Progress.GetNowChapterChallengeConfig().WaitFightInterval;
+        foreach (var monster in Server.FightingMonsters.Concat(Server.WaitingMonsters).ToList()) Kill(monster);
+        Play(pause + 3f);
+
+        Assert.True(Player.CanChallengeChapterBoss);
+        Assert.Equal(1f, ring.FillAmount, 3);
+        Assert.True(Shows(panel, "btnChallenge"));
+        Assert.True(Shows(panel, "GroupLvNode/#round/round"));
+
+        Click(Part<ButtonPress>(panel, "btnChallenge"));
+        Play(2f);
+
+        Assert.False(Shows(panel, "btnChallenge"));
+        Assert.True(Shows(panel, "HpInfoNode/bossHpInfo"));
+        Assert.Equal(10, Player.NowChallengeLv);
+    }
+
+    [Fact]
+    public void A_hit_to_zero_shows_the_death_tip_for_a_moment()
+    {
+        var panel = NewPanel();
+
+        panel.SetHpValue("0", 0);
+        Assert.True(Shows(panel, "dieTip"));
+        Play(1.5f);
+
+        Assert.False(Shows(panel, "dieTip"));
+        Assert.Equal("0", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
+    }
+
+    [Fact]
+    public void A_hit_on_the_next_monster_while_the_death_tip_rises_does_not_leave_it_standing()
+    {
+        var panel = NewPanel();
+
+        panel.SetHpValue("0", 0);
+        Play(0.3f);
+        panel.SetHpValue("5", 0.5);
+        Play(1.5f);
+
+        Assert.False(Shows(panel, "dieTip"));
+        Assert.Equal("5", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
+    }
+}

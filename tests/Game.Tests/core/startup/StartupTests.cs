@@ -1,0 +1,216 @@
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Core.Startup;
+
+[Collection(SingletonCollection.Name)]
+public sealed class StartupTests : LauncherTestBase
+{
+    [Fact]
+    public void A_new_player_reaches_the_first_terrain_within_three_seconds_of_game_time_without_an_error()
+    {
+        Start();
+        Assert.True(GameLauncher.IsLoading);
+        Assert.True(Windows.IsLoadingOpen);
+
+        RunUntil(() => Windows.IsMainWindowOpen, seconds: 3);
+
+        Assert.False(GameLauncher.IsLoading);
+        Assert.False(Windows.IsLoadingOpen);
+        Assert.Equal("TestTerrain1", Host.Scenes.Active?.Name);
+        Assert.Equal((1, -1), (Launcher.UsedSceneId, Launcher.RecordLastSceneId));
+        Assert.True(Launcher.IsInitGameFinished);
+        Assert.Equal(1, Data.CurrentScene);
+        Assert.Equal(["Boot", "OpenLoading", "CloseLoading", "OpenMainWindow"], Windows.Calls);
+        Assert.Contains("gt_init_info game_start=1", Analytics.Events);
+        Assert.Empty(Errors);
+    }
+
+    public static TheoryData<bool, (float Target, float Seconds, bool IsContinue)[]> LoadingBars => new()
+    {
+        { true, [(0.3f, 1f, false), (1f, GameLauncher.LoadedProgressSeconds, true)] },
+        // A silent remote configuration holds the start one second, and the bar is stretched over the wait.
+        { false, [(0.3f, 1f, false), (0.5f, 3.5f, false), (1f, GameLauncher.LoadedProgressSeconds, true)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadingBars))]
+    public void The_loading_bar_fills_in_its_steps_and_closes_once_it_is_full_after_the_scene_is_in(bool remoteConfigAnswers, (float Target, float Seconds, bool IsContinue)[] fills)
+    {
+        RemoteConfigAnswers = remoteConfigAnswers;
+        Restart();
+        Start();
+        RunUntil(() => !GameLauncher.IsLoading);
+        var loaded = Host.Time.Time;
+
+        Assert.Equal(fills, Windows.Fills.Select(f => (f.Target, f.Seconds, f.IsContinue)));
+        Assert.Equal(0.0, Windows.Fills[0].Time);
+        if (!remoteConfigAnswers) Assert.True(loaded >= 1.0, $"The switch ended at {loaded} s, before the A/B fallback.");
+        Assert.True(Windows.IsLoadingOpen);
+
+        // The bar shows full for a frame before the window goes, and the window does not linger.
+        RunUntil(() => Windows.LoadingProgress >= 1f);
+        Assert.True(Windows.IsLoadingOpen);
+        RunUntil(() => !Windows.IsLoadingOpen);
+        Assert.InRange(Host.Time.Time - loaded, GameLauncher.LoadedProgressSeconds, GameLauncher.LoadedProgressSeconds + (2 * Frame));
+        Assert.Equal(1f, Windows.LoadingProgress);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_start_ups_switch_clears_at_once_under_its_loading_window_and_a_later_switch_waits_for_its_own_to_cover()
+    {
+        Start();
+        RunUntil(() => Launcher.IsSwitching);
+        var started = Host.Time.Time;
+        RunUntil(() => !GameLauncher.IsLoading);
+        Assert.True(Host.Time.Time - started < GameLauncher.ClearDelaySeconds, $"The start-up's switch took {Host.Time.Time - started} s.");
+        RunUntil(() => Windows.IsMainWindowOpen);
+
+        Launcher.SwitchMainScene(2);
+        started = Host.Time.Time;
+        Assert.True(Windows.IsLoadingOpen);
+        RunUntil(() => !GameLauncher.IsLoading);
+        Assert.True(Host.Time.Time - started >= GameLauncher.ClearDelaySeconds, $"The switch cleared the old terrain after {Host.Time.Time - started} s.");
+        Assert.Equal("TestTerrain2", Host.Scenes.Active?.Name);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_start_reward_is_granted_once_per_terrain_and_never_again_after_a_restart()
+    {
+        StartToMainWindow();
+        Assert.Equal([(1, 100.0)], Props.Granted);
+        Assert.True(Data.ChapterDatasMap[1].HadGiveStartReward);
+
+        SwitchTo(2);
+        SwitchTo(1);
+        SwitchTo(2);
+        Assert.Equal([(1, 100.0), (2, 50.0)], Props.Granted);
+
+        Restart();
+        StartToMainWindow();
+        Assert.Equal(2, Data.CurrentScene);
+        Assert.Empty(Props.Granted);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_start_reward_whose_grant_fails_is_not_marked_and_is_granted_on_the_next_entry()
+    {
+        Props.FailOn = 2;
+        StartToMainWindow();
+        SwitchTo(2);
+
+        Assert.False(Data.ChapterDatasMap[2].HadGiveStartReward);
+        Assert.Contains(Errors, e => e.Contains("the backpack is full", StringComparison.Ordinal));
+        Assert.False(Launcher.IsNewChapter);
+
+        Props.FailOn = null;
+        SwitchTo(1);
+        SwitchTo(2);
+        Assert.Equal([(1, 100.0), (2, 50.0)], Props.Granted);
+        Assert.True(Data.ChapterDatasMap[2].HadGiveStartReward);
+    }
+
+    [Fact]
+    public void The_first_entry_into_terrain_2_sends_its_unlock_and_world_events_once_and_takes_terrain_1s_site_rank()
+    {
+        StartToMainWindow();
+        Data.ChapterDatasMap[1].SiteRankLevel = 4;
+        Assert.Contains("share world1", Analytics.Events);
+        Assert.DoesNotContain(Analytics.Events, e => e.StartsWith("share unlock_stage", StringComparison.Ordinal));
+
+        SwitchTo(2);
+        SwitchTo(1);
+        SwitchTo(2);
+
+        Assert.Single(Analytics.Events, "share unlock_stage2");
+        Assert.Single(Analytics.Events, "share world2");
+        Assert.Single(Analytics.Events, "sandbox sandbox_id=2");
+        Assert.Single(Analytics.Events, "progression complete ArriveMap 2");
+        Assert.Equal((2, 1), (Launcher.UsedSceneId, Launcher.RecordLastSceneId));
+        Assert.Equal(4, Data.ChapterDatasMap[2].SiteRankLevel);
+    }
+
+    [Fact]
+    public void Moving_to_and_from_the_activity_map_inherits_nothing()
+    {
+        StartToMainWindow();
+        Data.ChapterDatasMap[1].SiteRankLevel = 4;
+        SwitchTo(9);
+        SwitchTo(3);
+
+        Assert.False(Data.ChapterDatasMap[9].IsOverwriteLastData);
+        Assert.False(Data.ChapterDatasMap[3].IsOverwriteLastData);
+        Assert.DoesNotContain(Analytics.Events, e => e is "share world9" or "share world3");
+        Assert.Equal((0, 0), (Data.ChapterDatasMap[9].SiteRankLevel, Data.ChapterDatasMap[3].SiteRankLevel));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_switch_to_the_terrain_in_use_or_during_another_switch_is_refused_with_a_log()
+    {
+        StartToMainWindow();
+
+        Launcher.SwitchMainScene(1);
+        Launcher.SwitchMainScene(2);
+        Launcher.SwitchMainScene(3);
+        RunUntil(() => !GameLauncher.IsLoading);
+        Step(30);
+
+        Assert.Equal("TestTerrain2", Host.Scenes.Active?.Name);
+        Assert.Equal(2, Data.CurrentScene);
+        Assert.False(Data.ChapterDatasMap.ContainsKey(3));
+        Assert.Equal(2, Launcher.BootLog.Count(c => c == "Event_On_Finish_Load_Scene"));
+        Assert.True(Errors.Count == 2, string.Join("\n", Errors));
+        Assert.Contains(Errors, e => e.Contains("SwitchMainScene  ScendId 1 Error !", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("SwitchMainScene 3: the switch to 2 is still running", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<bool, int> PurchaseStores => new()
+    {
+        // The store is up when the start-up reaches the check: the receipts go at once.
+        { true, 2 },
+        // The store is still connecting: its product callback makes the check later.
+        { false, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PurchaseStores))]
+    public void Stored_receipts_are_verified_once_per_run_in_list_order(bool storeReady, int verifiedAtStart)
+    {
+        Purchases.IsIAPInitSuccess = storeReady;
+        Purchases.Stored.AddRange([new("gem_pack", false, "r1"), new("vip_month", true, "r2")]);
+        StartToMainWindow();
+        Assert.Equal(verifiedAtStart, Purchases.Verified.Count);
+
+        Purchases.IsIAPInitSuccess = true;
+        Launcher.CheckPurchaseVerify();
+        Launcher.CheckPurchaseVerify();
+
+        Assert.Equal(["gem_pack False r1", "vip_month True r2"], Purchases.Verified);
+        Assert.True(Launcher.PurchaseVerified);
+        Assert.Equal(1, Purchases.FailTips);
+    }
+
+    [Fact]
+    public void Through_the_window_manager_the_loading_window_gives_way_to_the_main_window_with_the_start_reward()
+    {
+        RealNeighbours = true;
+        Restart();
+        Start();
+        Step();
+        Assert.True(UICtrl.HasOpen<UILoading>());
+
+        RunUntil(() => UICtrl.HasOpen<MainWindow>());
+        Step(30);
+
+        Assert.False(UICtrl.HasOpen<UILoading>());
+        Assert.Equal(100, GameBackpackCtrl.Instance.GetPropsCount(1));
+        Assert.Equal(100d, UICtrl.GetOpenWindow<MainWindow>()!.Currency!.Coins!.LastNumber);
+        Assert.Empty(Errors);
+    }
+}

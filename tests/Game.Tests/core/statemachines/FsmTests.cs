@@ -1,0 +1,174 @@
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.StateMachines;
+
+namespace Ossary.Game.Tests.Core.StateMachines;
+
+[Collection(SingletonCollection.Name)]
+public sealed class FsmTests : GameTestBase
+{
+    public enum Mood
+    {
+        Idle,
+        Walk,
+        Fight,
+        Lost,
+    }
+
+    private readonly List<string> _log = [];
+
+    public FsmTests() => FsmHelper.Instance.Boot();
+
+    [Fact]
+    public void Machines_take_the_ids_0_1_2_in_construction_order()
+    {
+        Assert.Equal([0, 1, 2], new[] { new FSM<Mood>("a").Id, new FSM<Mood>("b").Id, new FSM<Mood>("c").Id });
+    }
+
+    [Fact]
+    public void A_machine_updates_only_once_started_and_enters_its_start_state_once_before_the_first_update()
+    {
+        var fsm = Build("m");
+        Run(2, 0.1f);
+        Assert.Empty(_log);
+
+        fsm.StartFsm(Mood.Walk);
+        Assert.Equal(["leave Idle", "enter Walk"], _log);
+
+        Run(2, 0.1f);
+        Assert.Equal(["leave Idle", "enter Walk", "update Walk", "update Walk"], _log);
+    }
+
+    [Fact]
+    public void The_leave_action_already_sees_the_new_state_and_setting_the_same_state_leaves_and_enters_it()
+    {
+        var fsm = Build("m");
+        var seenInLeave = new List<Mood>();
+        fsm.AddState(new FsmState<Mood>(Mood.Fight).OnLeave(() => seenInLeave.Add(fsm.State)).OnEnter(() => _log.Add("enter Fight")));
+
+        fsm.SetState(Mood.Fight);
+        fsm.SetState(Mood.Fight);
+        fsm.SetState(Mood.Walk);
+
+        Assert.Equal([Mood.Fight, Mood.Walk], seenInLeave);
+        Assert.Equal(["leave Idle", "enter Fight", "enter Fight", "enter Walk"], _log);
+    }
+
+    [Fact]
+    public void A_state_never_added_is_reported_after_the_old_state_left_and_the_machine_idles_in_it()
+    {
+        var fsm = Build("m");
+        fsm.StartFsm(Mood.Walk);
+        _log.Clear();
+
+        fsm.SetState(Mood.Lost);
+        Run(2, 0.1f);
+
+        Assert.Equal(Mood.Lost, fsm.State);
+        Assert.Equal(["leave Walk"], _log);
+        Assert.Equal(["Error unhandled state:Lost"], Console.Errors);
+    }
+
+    [Fact]
+    public void EndFsm_returns_to_the_default_state_silently_and_a_restart_updates_it_without_entering()
+    {
+        var fsm = Build("m");
+        fsm.StartFsm(Mood.Walk);
+        fsm.EndFsm();
+        _log.Clear();
+
+        Run(1, 0.1f);
+        fsm.StartFsm();
+        Run(1, 0.1f);
+
+        Assert.Equal(Mood.Idle, fsm.State);
+        Assert.Equal(["update Idle"], _log);
+    }
+
+    [Fact]
+    public void Throwing_enter_and_leave_actions_are_logged_and_the_state_still_changes()
+    {
+        var fsm = new FSM<Mood>("m");
+        fsm.AddState(new FsmState<Mood>(Mood.Idle).OnLeave(() => throw new InvalidOperationException("leave")));
+        fsm.AddState(new FsmState<Mood>(Mood.Walk).OnEnter(() => _log.Add("enter Walk")));
+
+        fsm.SetState(Mood.Walk);
+
+        Assert.Equal(Mood.Walk, fsm.State);
+        Assert.Empty(_log);
+        Assert.Contains(Console.Errors, e => e.Contains("leave", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_update_that_throws_is_logged_and_the_next_machine_still_updates_in_that_frame()
+    {
+        var broken = new FSM<Mood>("broken");
+        broken.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() => throw new InvalidOperationException("update")));
+        broken.StartFsm();
+        var healthy = Build("healthy");
+        healthy.StartFsm();
+        var errors = new List<string>();
+        LogUtils.LineLogged += (line, level) => errors.Add(line);
+
+        Run(1, 0.1f);
+
+        Assert.Equal(["update Idle"], _log);
+        Assert.Contains(errors, e => e.Contains("[ERROR]", StringComparison.Ordinal) && e.Contains("update", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_machine_destroyed_during_the_walk_makes_the_next_one_miss_that_frame()
+    {
+        FSM<Mood>? first = null;
+        first = new FSM<Mood>("first");
+        first.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() => first!.Destory()));
+        first.StartFsm();
+        var second = Build("second");
+        second.StartFsm();
+
+        Run(1, 0.1f);
+        Assert.Empty(_log);
+
+        Run(1, 0.1f);
+        Assert.Equal(["update Idle"], _log);
+    }
+
+    [Fact]
+    public void Adding_a_second_state_with_the_same_id_is_refused_and_the_first_stays()
+    {
+        var fsm = Build("m");
+
+        Assert.Throws<ArgumentException>(() => fsm.AddState(new FsmState<Mood>(Mood.Walk).OnEnter(() => _log.Add("impostor"))));
+        fsm.SetState(Mood.Walk);
+
+        Assert.Equal(["leave Idle", "enter Walk"], _log);
+    }
+
+    [Fact]
+    public void A_machine_reads_the_frame_time_and_logs_its_changes_when_asked()
+    {
+        var fsm = Build("Hero");
+        fsm.IsLog = true;
+        var deltas = new List<float>();
+        fsm.AddState(new FsmState<Mood>(Mood.Fight).OnUpdate(() => deltas.Add(fsm.GetDeltaTime())));
+        Host.Time.TimeScale = 2f;
+
+        fsm.StartFsm(Mood.Fight);
+        Run(1, 0.25f);
+
+        Assert.Equal([0.5f], deltas);
+        Assert.Contains(Console.Lines, l => l.Text == "FSM Hero." + fsm.Id + "# : Idle=>Fight");
+    }
+
+    private FSM<Mood> Build(string name)
+    {
+        var fsm = new FSM<Mood>(name);
+        foreach (var mood in new[] { Mood.Idle, Mood.Walk })
+        {
+            fsm.AddState(new FsmState<Mood>(mood)
+                .OnEnter(() => _log.Add("enter " + mood))
+                .OnUpdate(() => _log.Add("update " + mood))
+                .OnLeave(() => _log.Add("leave " + mood)));
+        }
+        return fsm;
+    }
+}

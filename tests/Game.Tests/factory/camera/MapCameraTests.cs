@@ -1,0 +1,232 @@
+using System.Numerics;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Factory.Camera;
+
+/// <summary>The map camera on terrain 1: dragged by the pointer inside the terrain's camera area, zoomed by two fingers or the wheel, moved by features.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class MapCameraTests : TerrainOneTestBase
+{
+    private static readonly Vector2[] Kite = [new(0f, -4f), new(3f, 0f), new(0f, 6f), new(-3f, 0f)];
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1.5f, -2f, true)]
+    [InlineData(0f, 6f, true)]
+    [InlineData(1.5f, 3f, true)]
+    [InlineData(1.6f, 3f, false)]
+    [InlineData(3f, 0.1f, false)]
+    [InlineData(0f, -4.01f, false)]
+    public void A_point_is_inside_the_area_when_it_lies_within_or_on_an_edge_of_the_four_corners(float x, float y, bool inside) =>
+        Assert.Equal(inside, MapCamera.IsInside(Kite, new Vector2(x, y)));
+
+    [Fact]
+    public void A_drag_moves_the_map_with_the_pointer_and_stops_where_the_last_drag_inside_the_area_left_it()
+    {
+        var camera = StartCamera();
+        var start = camera.Node.Position;
+
+        Drag(camera, new Vector2(200f, 400f), new Vector2(200f, 500f));
+        var moved = camera.Node.Position;
+        Assert.Equal(start.Y + 1f, moved.Y, 3);
+        Assert.Equal(start.X, moved.X, 3);
+
+        Drag(camera, new Vector2(200f, 400f), new Vector2(-5000f, 400f));
+        Assert.Equal(moved, camera.Node.Position);
+        Drag(camera, new Vector2(200f, 400f), new Vector2(100f, 400f));
+        Assert.Equal(moved.X + 1f, camera.Node.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_over_the_interface_never_moves_the_map_even_after_leaving_it()
+    {
+        var camera = StartCamera();
+        var start = camera.Node.Position;
+        var overUi = true;
+        camera.PointerOverUi = () => overUi;
+
+        Host.Input.SimulatePointer(new Vector2(200f, 400f), true);
+        Host.Step(Frame);
+        overUi = false;
+        Host.Input.SimulatePointer(new Vector2(200f, 600f), true);
+        Host.Input.SimulatePointer(new Vector2(200f, 800f), true);
+        Host.Input.SimulatePointer(new Vector2(200f, 800f), false);
+        RunSeconds(0.5f);
+
+        Assert.Equal(start, camera.Node.Position);
+    }
+
+    [Theory]
+    [InlineData(-100f, false)]
+    [InlineData(100f, true)]
+    public void The_wheel_zooms_no_further_than_the_size_limits(float notches, bool toSmallest)
+    {
+        var camera = StartCamera();
+
+        Host.Input.SimulateScroll(new Vector2(200f, 400f), notches);
+        Host.Step(Frame);
+
+        Assert.Equal(toSmallest ? camera.LimitSize.X : camera.LimitSize.Y, camera.GetSize(), 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 2000f, true)]
+    [InlineData(2000f, 0f, false)]
+    public void A_pinch_zooms_no_further_than_the_size_limits(float startSpread, float endSpread, bool toSmallest)
+    {
+        var camera = StartCamera();
+
+        Pinch(startSpread, endSpread);
+
+        Assert.Equal(toSmallest ? camera.LimitSize.X : camera.LimitSize.Y, camera.GetSize(), 3);
+    }
+
+    [Fact]
+    public void Fingers_moving_apart_shrink_the_size_by_their_spread_times_the_zoom_speed_and_the_frame_time()
+    {
+        var camera = StartCamera();
+        var before = camera.GetSize();
+
+        Pinch(100f, 110f);
+
+        Assert.Equal(before - (10f * camera.OrthographicSpeed * Frame), camera.GetSize(), 3);
+        Host.Input.SimulateTouches();
+        Host.Step(Frame);
+        Assert.False(camera.IsFinger);
+    }
+
+    [Theory]
+    [InlineData(1f, 5f)]
+    [InlineData(40f, 60f)]
+    [InlineData(-30f, -50f)]
+    [InlineData(9f, -2f)]
+    public void A_focus_ends_inside_the_camera_area_on_the_point_nearest_to_the_one_asked(float x, float y)
+    {
+        var camera = StartCamera();
+        var asked = new Vector2(x, y);
+        var arrived = false;
+
+        camera.Focus(asked, -1f, 0f, () => arrived = true);
+        RunSeconds(camera.SpeedFollow - 0.1f);
+        Assert.False(arrived);
+        RunSeconds(0.2f);
+
+        Assert.True(arrived);
+        var at = camera.Node.Position;
+        Assert.True(MapCamera.IsInside(camera.Corners, at));
+        Assert.Equal(MapCamera.ClampInside(camera.Corners, asked), at);
+        if (MapCamera.IsInside(camera.Corners, asked)) Assert.Equal(asked, at);
+        Assert.True(camera.CanMove);
+    }
+
+    [Fact]
+    public void The_site_windows_move_the_map_camera_once_it_has_started()
+    {
+        var camera = StartCamera();
+
+        SiteServices.Camera.MoveTo(new Vector3(0f, 5f, 0f), 0.3f, 9f);
+        RunSeconds(0.5f);
+
+        Assert.Equal(new Vector2(0f, 5f), camera.Node.Position);
+        Assert.Equal(9f, camera.GetSize(), 3);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_new_player_starts_on_the_tutorial_view_and_others_on_the_terrain_start(bool finishedAStep, bool skipsTutorial, bool onGuideView)
+    {
+        if (finishedAStep) Player.GuideIdComplete.Add("1");
+        SiteServices.Tutorial = new FakeNeighbours { JumpGuide = skipsTutorial, AllowsCustomers = true };
+
+        var camera = StartCamera();
+
+        var guide = TerrainCtrl.Instance.TerrainRoot!.Find(MapCamera.GuideFirstPath)!.Position;
+        var start = TerrainCtrl.Instance.GetNowTerrainConfig()!.StartCameraPos;
+        Assert.Equal(onGuideView ? guide : new Vector2(start.X, start.Y), camera.Node.Position);
+    }
+
+    [Fact]
+    public void A_terrain_without_the_tutorial_view_logs_it_and_falls_back_to_the_monsters()
+    {
+        var camera = StartCamera();
+        TerrainCtrl.Instance.TerrainRoot!.Find(MapCamera.GuideFirstPath)!.Destroy();
+        Host.Step(Frame);
+
+        var point = camera.GuideFirst();
+
+        Assert.Equal(TerrainCtrl.Instance.GetBattlefieldPos(), point);
+        Assert.Contains(Errors, e => e.Contains("TerrainRoot/Guide/CameraFirst", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_followed_node_pulls_the_camera_along_outside_the_area_until_it_is_let_go()
+    {
+        var camera = StartCamera();
+        var walker = TerrainCtrl.Instance.TerrainRoot!.AddChild(new Engine.Scenes.Node("walker"));
+        walker.Position = new Vector2(6f, 20f);
+
+        camera.SetTarget(walker);
+        RunSeconds(1.5f);
+        Assert.Equal(walker.Position, camera.Node.Position);
+
+        camera.SetTarget((Engine.Scenes.Node?)null);
+        Host.Input.SimulatePointer(new Vector2(200f, 400f), true);
+        Host.Input.SimulatePointer(new Vector2(200f, 300f), true);
+        Host.Input.SimulatePointer(new Vector2(200f, 300f), false);
+        RunSeconds(1.5f);
+        Assert.True(MapCamera.IsInside(camera.Corners, camera.Node.Position));
+    }
+
+    [Fact]
+    public void After_hide_and_show_the_camera_is_where_it_was()
+    {
+        var camera = StartCamera();
+        camera.ForceSetPosition(new Vector2(1f, 3f));
+
+        camera.Hide();
+        Assert.False(camera.IsMainScene);
+        Assert.Equal(MapCamera.HiddenPosition, camera.Node.Position);
+        camera.Show();
+
+        Assert.True(camera.IsMainScene);
+        Assert.Equal(new Vector2(1f, 3f), camera.Node.Position);
+    }
+
+    private MapCamera StartCamera()
+    {
+        var scene = BindTerrainOne();
+        GameLauncher.SetIsLoading(false);
+        Host.Step(Frame);
+        RunSeconds(1f);
+        var camera = scene.Roots[0].GetComponentInChildren<MapCamera>()!;
+        Assert.Same(camera, MapCamera.Instance);
+        Assert.Empty(Errors);
+        return camera;
+    }
+
+    /// <summary>Two fingers down at a spread, then one frame later at another, around the screen's middle.</summary>
+    private void Pinch(float startSpread, float endSpread)
+    {
+        var middle = new Vector2(270f, 480f);
+        Host.Input.SimulateTouches(middle - new Vector2(startSpread / 2f, 0f), middle + new Vector2(startSpread / 2f, 0f));
+        Host.Step(Frame);
+        Host.Input.SimulateTouches(middle - new Vector2(endSpread / 2f, 0f), middle + new Vector2(endSpread / 2f, 0f));
+        Host.Step(Frame);
+    }
+
+    /// <summary>Presses, moves and releases the pointer, then lets the camera arrive.</summary>
+    private void Drag(MapCamera camera, Vector2 from, Vector2 to)
+    {
+        Host.Input.SimulatePointer(from, true);
+        Host.Input.SimulatePointer(to, true);
+        Host.Input.SimulatePointer(to, false);
+        RunSeconds(0.5f);
+        Assert.Equal(camera.TargetPos, camera.Node.Position);
+    }
+}

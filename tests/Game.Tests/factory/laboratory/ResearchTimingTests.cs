@@ -1,0 +1,131 @@
+using Ossary.Engine.Clocks;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Tests.Factory.Laboratory;
+
+public sealed class ResearchTimingTests : LaboratoryTestBase
+{
+    /// <summary>A 60-minute level: the research-speed value, the researchers and each one's share, and the minutes it then lasts.</summary>
+    public static TheoryData<float, int, float, double> Durations => new()
+    {
+        { 0f, 0, 0.1f, 60 },
+        { 0.2f, 1, 0.1f, 42 },
+        { 0f, 2, 0.1f, 48 },
+        { 0.5f, 0, 0.1f, 30 },
+        { 0.2f, 4, 0.2f, 0 },
+        { 0.6f, 4, 0.1f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Durations))]
+    public void A_research_lasts_its_time_less_the_research_speed_share_and_each_researchers_share(float speed, int researchers, float ratio, double minutes)
+    {
+        Normal(ratio);
+        Tech(1, minutes: "60,60,60");
+        if (speed > 0)
+        {
+            Tech(2, buff: 17, ratios: Text((double)speed));
+            Completed(2, 0);
+        }
+        Player.DocCount = researchers;
+        Boot();
+
+        Assert.Equal(minutes * 60, LaboratoryCtrl.GetTimeSecondUI(1), 1);
+        StartResearch(1);
+
+        Assert.Equal(minutes * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        Assert.Equal(minutes == 0, LaboratoryCtrl.IsHaveCompleteTechnology());
+        if (minutes == 0) return;
+        Now = Now.AddSeconds((minutes * 60) - 1);
+        Assert.False(LaboratoryCtrl.IsHaveCompleteTechnology());
+        Now = Now.AddSeconds(2);
+        Assert.True(LaboratoryCtrl.IsHaveCompleteTechnology());
+        Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+    }
+
+    [Fact]
+    public void A_research_cut_by_the_whole_time_is_finished_as_it_starts_and_announced_once()
+    {
+        Tech(1, minutes: "60,60,60");
+        Player.DocCount = 4;
+        Normal(0.25f);
+        Boot();
+
+        var events = EventsDuring(() =>
+        {
+            StartResearch(1);
+            LaboratoryCtrl.Update();
+            LaboratoryCtrl.Update();
+        }, GameEventDefines.Event_On_LaboratoryTimeTip);
+
+        Assert.Equal(0, LaboratoryCtrl.GetLeftTime(1));
+        Assert.Single(events);
+    }
+
+    [Fact]
+    public void A_researcher_hired_during_a_research_takes_only_their_own_share_once_and_a_repeated_grant_nothing()
+    {
+        Tech(1, minutes: "60,60,60");
+        Tech(2, buff: 17, ratios: "0.2");
+        Completed(2, 0);
+        Boot();
+        StartResearch(1);
+        Assert.Equal(48 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        Minutes(10);
+
+        LaboratoryCtrl.BuyManager(LaboratoryCtrl.FirstResearcherItem);
+        Assert.Equal(32 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        LaboratoryCtrl.BuyManager(LaboratoryCtrl.FirstResearcherItem);
+        Assert.Equal(32 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        LaboratoryCtrl.BuyManager(107);
+
+        Assert.Equal(2, LaboratoryCtrl.ManagerNum);
+        Assert.Equal(26 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+    }
+
+    [Fact]
+    public void The_device_clock_moved_ten_hours_forward_neither_finishes_a_research_nor_cuts_it()
+    {
+        var wall = new ManualClock(new DateTime(2030, 6, 1, 10, 0, 0, DateTimeKind.Utc));
+        var files = new GameFiles(Directory.CreateTempSubdirectory("ossary-lab-").FullName);
+        try
+        {
+            var preferences = new Preferences(files, static _ => { });
+            var server = new DateTimeServer(wall, wall, preferences, new T3RegionCtrl(preferences, static (_, _) => { }), static (_, _) => { });
+            server.UpdateServer(new DateTimeOffset(2030, 6, 1, 9, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+            LaboratoryLinks.Now = server.Unbiased;
+            Tech(1, minutes: "60,60,60");
+            Boot();
+            StartResearch(1);
+            wall.AdvanceSeconds(600);
+
+            wall.Set(wall.UtcNow.AddHours(10));
+
+            Assert.Equal(50 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+            Assert.False(LaboratoryCtrl.IsHaveCompleteTechnology());
+            LaboratoryCtrl.SetCanComplete();
+            Assert.Equal(LaboratoryCtrl.StateResearching, LaboratoryCtrl.GetTechnologyState(1));
+        }
+        finally
+        {
+            Directory.Delete(files.Root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_start_saved_in_the_future_counts_from_now()
+    {
+        Tech(1, minutes: "60,60,60");
+        Player.TechnologyStateMap[1] = new TechnologyItme { State = LaboratoryCtrl.StateResearching, TimeTag = Now.AddHours(5) };
+        Boot();
+
+        Assert.Equal(Now, Player.TechnologyStateMap[1].TimeTag);
+        Assert.Equal(60 * 60, LaboratoryCtrl.GetLeftTime(1), 1);
+        Assert.Equal(1f, LaboratoryCtrl.GetLeftProgress(1), 3);
+    }
+}

@@ -1,0 +1,120 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Laboratory.Windows;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Shop;
+using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Shop;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Factory.Laboratory;
+
+/// <summary>The researchers' cell in the shop window over the shipped catalogue, with the laboratory answering the shop's grant.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class ResearcherShopCellTests : UITestBase
+{
+    private static readonly string[] ShopTables =
+    [
+        nameof(Data_GameProps), nameof(Data_GamePropsQuality), nameof(Data_Normal), nameof(Data_Store), nameof(Data_StorePull),
+        nameof(Data_StoreItem), nameof(Data_SystemUnlcok), nameof(Data_TerrainCfg), nameof(Data_SiteType),
+    ];
+
+    private readonly PlayerData _record = new(new DateTime(2025, 1, 1)) { CurrentScene = 1 };
+    private readonly FakeSystem _system = new();
+
+    public ResearcherShopCellTests()
+    {
+        Data_Unit.SetData([]);
+        foreach (var table in ShopTables.Append(nameof(Data_Unit))) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        _record.BackpackInfoMap[LaboratoryCtrl.DiamondId] = "1000";
+        SiteServices.Record = new PlayerRecordHolder { Data = _record };
+        SystemStateCtrl.Instance.Boot();
+        ShopSetup.Install(new StoreServices
+        {
+            Record = () => _record,
+            Now = () => new DateTime(2025, 1, 5, 12, 0, 0),
+            CurrentScene = static () => 1,
+            IsActivityTerrain = static () => false,
+            IsABTest = static () => false,
+            Save = static _ => { },
+            Analytics = null,
+            Purchases = new FakeRealMoneyStore(),
+            Managers = new FakeShopManagers(),
+            Neighbours = new ResearcherShopNeighbours(new FakeShopNeighbours()),
+        });
+        StoreSystemCtrl.Awake();
+        StoreWindow.SetFeatureCard(GameComposition.ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _record, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+        LaboratoryLinks.Record = () => _record;
+        LaboratoryLinks.Now = static () => new DateTime(2025, 1, 5, 12, 0, 0);
+        LaboratoryLinks.System = _system;
+        LaboratoryLinks.Game = new FakeGame();
+    }
+
+    [Fact]
+    public void The_researchers_section_sells_the_first_for_diamonds_then_the_next_for_money_through_the_shops_grant()
+    {
+        var cell = Open();
+
+        Assert.Equal((105, "0/4"), (cell.Id, cell.Count));
+        Assert.Equal("200", cell.Price);
+        Click(cell.BuyButton);
+
+        Assert.Equal(1, LaboratoryCtrl.ManagerNum);
+        Assert.Equal(800d, GameBackpackCtrl.Instance.GetPropsCount(LaboratoryCtrl.DiamondId));
+        Assert.Contains(105, _record.IapList);
+        Assert.Equal((106, "1/4"), (cell.Id, cell.Count));
+        Assert.True(cell.BuyButton!.Node.ActiveSelf);
+        Assert.StartsWith("$", cell.Price, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_all_four_researchers_the_cell_says_so_and_sells_nothing()
+    {
+        _record.DocCount = 4;
+
+        var cell = Open();
+
+        Assert.Null(cell.Id);
+        Assert.False(cell.BuyButton!.Node.ActiveSelf);
+        Assert.True(cell.SoldOut!.ActiveSelf);
+        Assert.Equal("4/4", cell.Count);
+    }
+
+    [Fact]
+    public void A_locked_laboratory_tells_how_it_opens_and_charges_nothing()
+    {
+        _system.IsUnlocked = false;
+        var screens = new FakeScreens();
+        LaboratoryLinks.Screens = screens;
+        var cell = Open();
+
+        Click(cell.BuyButton);
+
+        Assert.Equal([_system.UnlockConditionText], screens.Tips);
+        Assert.Equal(0, LaboratoryCtrl.ManagerNum);
+        Assert.Equal(1000d, GameBackpackCtrl.Instance.GetPropsCount(LaboratoryCtrl.DiamondId));
+    }
+
+    private ItemResearcher Open()
+    {
+        var window = UICtrl.OpenWindow<StoreWindow>(StoreJump.Researcher)!;
+        Wait(1f);
+        return Assert.IsType<ItemResearcher>(Assert.Single(window.FeatureCards));
+    }
+}

@@ -1,0 +1,75 @@
+using Ossary.Engine.Rendering;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Factory.Upgrades;
+
+[Collection(SingletonCollection.Name)]
+public sealed class UpgradeRowStateTests : SiteTestBase
+{
+    private const int Coin = 1;
+    private const int Damage = (int)SiteAttrTypeEnum.MaxDamage;
+    private const int Crit = (int)SiteAttrTypeEnum.MaxCritRatioPercent;
+
+    private readonly FakePurse _purse;
+
+    public UpgradeRowStateTests()
+    {
+        new FakeNeighbours().Install();
+        _purse = new FakePurse().Install();
+        SiteFixture.Load();
+        SiteFixture.Build();
+    }
+
+    [Theory]
+    [InlineData(Damage, 1, 1f / 3, "lv.3", false)]
+    [InlineData(Damage, 2, 2f / 3, "lv.3", false)]
+    [InlineData(Damage, 3, 1f, "", true)]
+    [InlineData(Crit, 1, 0.5f, "lv.2", false)]
+    [InlineData(Crit, 2, 1f, "", true)]
+    public void The_bar_climbs_to_the_next_grade_or_to_the_maximum_without_grades(int attr, int level, float progress, string next, bool isMax)
+    {
+        var shop = SiteCore.Instance.GetSiteInfo(105)!;
+        shop.SetAttrLv(0, attr, level, true);
+
+        var row = UpgradeRowState.For(shop, attr, 0);
+
+        Assert.Equal($"lv.{level}", row.LevelText);
+        Assert.Equal(progress, row.Progress, 4);
+        Assert.Equal(next, row.NextLevelText);
+        Assert.Equal(isMax, row.IsMax);
+    }
+
+    [Theory]
+    [InlineData(1001, "#ffffff")]
+    [InlineData(1000, "#f15b5b")]
+    public void The_price_is_the_one_the_upgrade_pays_and_turns_red_one_coin_short(double coins, string colour)
+    {
+        _purse.Held[Coin] = coins;
+        var shop = SiteCore.Instance.GetSiteInfo(105)!;
+
+        var row = UpgradeRowState.For(shop, Damage, 0);
+
+        Assert.Equal(shop.GetUpgradeAttrLvCostNum(0, Damage), row.CostAmount);
+        Assert.Equal(1001, row.CostAmount);
+        Assert.Equal(Color.Hex(colour), row.CostColour);
+    }
+
+    [Theory]
+    [InlineData("2,1", "1,3", 0, 1, 1, true)]
+    [InlineData("2,1", "1,3", 0, 0, 1, false)]
+    [InlineData("2,1", "1,3", 1, 1, 4, true)]
+    [InlineData("2,1", "1,3", 1, 1, 3, false)]
+    [InlineData("##", "##", 0, 1, 9, false)]
+    public void A_row_opens_by_terrain_reached_or_chapter_group_passed(string kinds, string values, int index, int scene, int group, bool open)
+    {
+        var row = new Data_SiteTypeClass(Config.RowCells.For<Data_SiteTypeClass>(("Id", "105"), ("AttrOrTerrain", kinds), ("AttrUnlock", values)));
+        var player = SiteServices.Record.Data!;
+        player.CurrentScene = scene;
+        player.NowChallengeGroup = group;
+
+        Assert.Equal(open, UpgradeRowState.IsUnlocked(row, index));
+    }
+}

@@ -1,0 +1,266 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Factory.Upgrades.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class UIUpgrade1Tests : UITestBase
+{
+    private const int Coin = 1;
+
+    private readonly FakePurse _purse;
+    private readonly List<string> _upgradeEvents = [];
+    private readonly List<string> _errors = [];
+
+    public UIUpgrade1Tests()
+    {
+        new FakeNeighbours().Install();
+        _purse = new FakePurse().Install();
+        new FakeFeedback().Install();
+        foreach (var name in new[] { GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose })
+        {
+            Bus.AddListener(name, _ => _upgradeEvents.Add(name));
+        }
+        LogUtils.LineLogged += (line, level) =>
+        {
+            if (level == E_LogLevel.ERROR) lock (_errors) _errors.Add(line);
+        };
+        SiteFixture.Load();
+        SiteFixture.Build();
+    }
+
+    [Fact]
+    public void The_window_shows_a_row_per_attribute_and_a_click_buys_one_level_at_the_shown_price()
+    {
+        _purse.Held[Coin] = 10_000;
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+
+        var active = window.Rows.Where(r => r.Node!.ActiveSelf).ToList();
+        Assert.Equal([(int)SiteAttrTypeEnum.MaxDamage, (int)SiteAttrTypeEnum.MaxCritRatioPercent], active.Select(r => r.SiteAttr));
+        var damage = active[0];
+        var price = damage.State!.CostAmount;
+
+        Click(damage.Node!.Find("btnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.Equal(2, SiteCore.Instance.GetSiteInfo(105)!.GetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage));
+        Assert.Equal([(Coin, price)], _purse.Paid);
+        Assert.Equal("lv.2", damage.Node.Find("progress/lvCur")!.GetComponent<Text>()!.Content);
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Closing_tells_the_main_window_after_the_window_hides_and_gives_the_camera_its_size_back()
+    {
+        var camera = new FakeCamera { Size = 9f }.Install();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+
+        UICtrl.CloseWindow(window);
+        Wait(1f);
+
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose], _upgradeEvents);
+        Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
+    }
+
+    [Fact]
+    public void Buying_a_site_from_the_site_list_gives_the_camera_back_the_size_it_had_before_the_list()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "0,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        Data_SiteRankUnlockCamera.Init(Config.RowCells.Text<Data_SiteRankUnlockCameraClass>([("Count", "1"), ("CameraSize", "12")], [("Count", "2"), ("CameraSize", "14")]));
+        _purse.Held[Coin] = 1_000_000;
+        SiteCore.Instance.OnClickSiteArea(102, 0f, 0, false);
+        var camera = new FakeCamera { Size = 9f }.Install();
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var row = window.Rows.First(r => r.SiteId == 106);
+        Assert.Equal(SiteBuyStateEnum.WaitBuy, SiteCore.Instance.GetSiteInfo(106)!.SiteBuyState);
+        Assert.True(row.State is { RankAllowsUnlock: true, CanAffordUnlock: true });
+
+        Click(row.Node!.Find("BtnUnlock")!.GetComponent<ButtonPress>());
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal(SiteBuyStateEnum.Purchased, SiteCore.Instance.GetSiteInfo(106)!.SiteBuyState);
+        Assert.Contains((9f, UIUpgrade2.RestoreSeconds), camera.SizeTweens);
+        // The closing list does not frame the shops again when the purchase it led to lands.
+        Assert.Equal(0f, camera.Moves[^1].Size);
+    }
+
+    [Fact]
+    public void A_site_without_runtime_state_closes_the_window_with_an_error()
+    {
+        UICtrl.OpenWindow<UIUpgrade1>(999);
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIUpgrade1>());
+        lock (_errors) Assert.Contains(_errors, e => e.Contains("site 999", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(102, SiteBuyStateEnum.Purchased, false, false)]
+    [InlineData(106, SiteBuyStateEnum.WaitShow, false, false)]
+    [InlineData(101, SiteBuyStateEnum.Purchased, true, false)]
+    [InlineData(105, SiteBuyStateEnum.Purchased, false, true)]
+    public void A_tap_buys_a_site_for_sale_and_opens_the_window_of_a_bought_village_or_shop(int site, SiteBuyStateEnum after, bool ownWindow, bool siteList)
+    {
+        SiteCore.Instance.OnClickSiteArea(site, 0f, 0, false);
+        Frame();
+
+        Assert.Equal(after, SiteCore.Instance.GetSiteInfo(site)!.SiteBuyState);
+        Assert.Equal(ownWindow, UICtrl.HasOpen<UIUpgrade1>());
+        Assert.Equal(siteList, UICtrl.HasOpen<UIUpgrade2>());
+        if (ownWindow) Assert.Equal(site, UICtrl.GetOpenWindow<UIUpgrade1>()!.Site!.SiteId);
+    }
+
+    [Fact]
+    public void The_site_list_shows_a_row_per_rank_site_and_a_rank_raise_refreshes_it()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        SiteCore.Instance.GetSiteInfo(105)!.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 2, true);
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var shop = window.Rows[0];
+        Assert.Equal([105, 106, 107], window.Rows.Where(r => r.Node!.ActiveSelf).Select(r => r.SiteId));
+        Assert.True(shop.State!.CappedByRank);
+
+        Click(window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.Equal(1, SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel);
+        Assert.False(shop.State!.CappedByRank);
+        Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
+    }
+
+    [Fact]
+    public void A_build_task_opening_the_site_list_points_at_its_sites_row_for_a_moment_and_a_plain_opening_does_not()
+    {
+        var window = UICtrl.OpenWindow<UIUpgrade2>(106, 7f, 0, true)!;
+        Frame();
+        Assert.Equal(106, window.FingerRow?.SiteId);
+        Assert.True(window.FingerRow!.FingerAnchor!.Find("Finger")!.ActiveSelf);
+        Wait(UIUpgrade2.FingerSeconds + 0.2f);
+        Assert.Null(window.FingerRow);
+        Assert.False(window.Node!.Find("Finger")!.ActiveSelf);
+
+        window.ToCloseWindow();
+        Wait(1f);
+        UICtrl.OpenWindow<UIUpgrade2>();
+        Frame();
+        Assert.Null(window.FingerRow);
+    }
+
+    [Fact]
+    public void A_rank_raise_while_the_list_shows_plays_the_celebration_which_hides_when_it_ends()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+
+        Click(window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade")!.GetComponent<ButtonPress>());
+
+        Assert.True(window.IsCelebrating);
+        Wait(4f);
+        Assert.False(window.IsCelebrating);
+    }
+
+    [Fact]
+    public void The_rank_panel_opens_halfway_while_the_bar_is_short_folds_at_each_opening_and_is_gone_at_the_top_rank()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        var states = new List<bool>();
+        Bus.AddListener(GameEventDefines.Event_OnUpgradeRankNodeUpdate, e => states.Add(((EventArgsOne<bool>)e).Param1));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+        var panel = window.Node!.Find("#/#/PanelClip/UpgradeNode")!;
+        var rect = panel.GetComponent<Engine.Ui.RectTransform>()!;
+        Assert.Equal(UIUpgrade2.FoldedY, rect.AnchoredPosition.Y);
+
+        Click(panel.Find("UpgradeMsgBtn")!.GetComponent<ButtonPress>());
+        for (var i = 0; i < 10; i++) Frame();
+
+        Assert.Equal(UIUpgrade2.HalfOpenY, rect.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(LanguageCtrl.Instance.GetById("SiteRank16"), panel.Find("DescNode/UpgradeNeedLevelDescNode")!.GetComponent<Text>()!.Content);
+        Assert.Equal([false, true], states);
+
+        UICtrl.CloseWindow<UIUpgrade2>();
+        for (var i = 0; i < 10; i++) Frame();
+        SiteServices.Record.Data!.GetNowChapterData().SiteRankLevel = 1;
+        window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Frame();
+
+        Assert.False(UIUpgrade2.OpenUpgradeNode);
+        Assert.False(window.Node!.Find("#/#/PanelClip/UpgradeNode")!.ActiveSelf);
+        Assert.True(window.Node.Find("#/#/MaxLv")!.ActiveSelf);
+        Assert.Equal(1f, window.Node.Find("#/#/RankProgress/fill")!.GetComponent<Image>()!.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(105, true)]
+    [InlineData(101, false)]
+    public void A_shop_with_a_job_shows_its_hero_power_and_equipment_and_the_village_shows_none(int site, bool hero)
+    {
+        Data_SoldierJobDefine.Init(Config.RowCells.Text<Data_SoldierJobDefineClass>([("Id", "1"), ("Name", "Swordman")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(site)!;
+        Frame();
+        var root = window.Node!;
+
+        Assert.Equal(hero, window.IsEquipSite());
+        Assert.Equal(hero, root.Find("#/#/hunmanBtn")!.ActiveSelf);
+        Assert.Equal(hero, root.Find("#/#/powerNode")!.ActiveSelf);
+        Assert.Equal(hero, root.Find("#/#/equipNode")!.ActiveSelf);
+        if (!hero) return;
+        var power = Ossary.Game.Battle.Stats.HumanPropertyCtrl.GetPowerProduct((SoldierJobEnum)window.JobType);
+        Assert.Equal(UnitUtils.ConvertToUnit(power, 2, false), root.Find("#/#/powerNode/power")!.GetComponent<Text>()!.Content);
+        var items = ExcelData.GetEquipByJobId(window.JobType).GetValueOrDefault(window.ClothesType) ?? [];
+        Assert.Equal($"0/{items.Count}", root.Find("#/#/equipNode/#/equipNum")!.GetComponent<Text>()!.Content);
+
+        Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
+        Assert.False(root.Find("#/#/equipNode")!.ActiveSelf);
+        Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
+        Assert.True(root.Find("#/#/equipNode")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.3, 0)]
+    [InlineData(0.7, 1)]
+    [InlineData(1500, 1500)]
+    [InlineData(-2, 0)]
+    public void A_small_power_gain_shows_no_tip_and_from_a_half_at_least_one(double gain, double shown)
+    {
+        Assert.Equal(shown, UIUpgrade1.ShownPowerGain(gain));
+    }
+
+    [Fact]
+    public void The_power_tip_rises_from_the_power_display_and_hides_when_it_arrives()
+    {
+        Data_SoldierJobDefine.Init(Config.RowCells.Text<Data_SoldierJobDefineClass>([("Id", "1"), ("Name", "Swordman")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Frame();
+        var tip = window.Node!.Find("#/#/powerNodeChanged")!;
+
+        window.TipPowerChanged(1500);
+
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal("+1.5k", tip.Find("powerNodeChangedNum")!.GetComponent<Text>()!.Content);
+        Wait(UIUpgrade1.PowerTipSeconds + 0.2f);
+        Assert.False(tip.ActiveSelf);
+    }
+}

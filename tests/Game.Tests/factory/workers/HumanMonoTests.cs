@@ -1,0 +1,228 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Factory.Workers;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
+
+namespace Ossary.Game.Tests.Factory.Workers;
+
+[Collection(SingletonCollection.Name)]
+public sealed class HumanMonoTests : FactoryTestBase
+{
+    public HumanMonoTests()
+    {
+        AddRoad();
+    }
+
+    [Fact]
+    public void A_villager_works_at_every_shop_of_the_road_and_gathers_at_the_battlefield()
+    {
+        BuildMap();
+        var person = Humans.CreateVillager(Vector2.Zero);
+        var start = person.FightAttrData.MaxDamage;
+
+        Assert.True(RunUntil(person.IsInBattle, 120f));
+
+        Assert.Equal([105, 106, 107], person.CrossSiteList);
+        Assert.Contains(person, Battle.FightingHeroes);
+        Assert.True(Vector2.Distance(person.Node.Position, Battle.GatherPoint) < 2f);
+        Assert.Equal(start + 5, person.FightAttrData.MaxDamage);
+        Assert.Equal(HeroBaseStats.Default.BaseHP + 50, person.FightAttrData.MaxHP);
+        Assert.Equal(HeroBaseStats.Default.BaseLifeTime + 10, person.FightAttrData.MaxLifecycle);
+        var pose = person.SpineAnim!.Pose;
+        Assert.All(["weapon_R", "suit", "helmet"], slot => Assert.Equal(slot, pose.GetAttachmentName(slot)));
+        Assert.All([105, 106, 107], site => Assert.Equal(-1, Sites.GetHumanInGateway(site, 0)));
+        Assert.Empty(Console.Errors);
+    }
+
+    [Fact]
+    public void A_person_born_while_the_first_line_is_full_says_so_and_leaves_after_half_a_second()
+    {
+        Data_Emoji.Init("Talk_LineFull_1\t1\t2\t2");
+        Sites[105].Row = Sites[105].Row with { LineFailWordRatio = 100, LineFailWord = ["Talk_LineFull_1"] };
+        Sites[105].StandCount = 2;
+        Sites[105].OpenGateways = 1;
+        BuildMap();
+        var line = WaitLineMgr.GetWaitLine(105, 0)!;
+        line.SetMark(900);
+        line.SetWait(900);
+        line.SetMark(901);
+
+        var person = Humans.CreateVillager(Vector2.Zero);
+        Host.Step(Frame);
+        Assert.Equal(BiologyFsmStateEnum.CommonDelay, person.State);
+        Assert.Equal("Talk_LineFull_1", Assert.Single(AutoFollowMgr.Entities.OfType<AutoFollowTalkEmojiBubble>()).TextId);
+        RunSeconds(0.4f);
+        Assert.Equal(BiologyFsmStateEnum.CommonDelay, person.State);
+        RunSeconds(0.2f);
+        Assert.Equal(BiologyFsmStateEnum.GoOut, person.State);
+        Assert.True(RunUntil(() => !Humans.GetAllHero().ContainsKey(person.InstanceId), 30f));
+        Assert.Equal(2, line.GetCustomerCount());
+    }
+
+    [Fact]
+    public void A_village_without_a_bought_weapon_shop_sends_its_people_out_without_a_word()
+    {
+        Sites[105].Purchased = false;
+        BuildMap();
+
+        var person = Humans.CreateVillager(Vector2.Zero);
+        Host.Step(Frame);
+
+        Assert.Contains(Console.Errors, e => e == "Error waitline not exist :0!");
+        Assert.Empty(AutoFollowMgr.Entities);
+        RunSeconds(0.6f);
+        Assert.Equal(BiologyFsmStateEnum.GoOut, person.State);
+    }
+
+    [Fact]
+    public void Only_the_head_of_a_line_starts_for_the_device_and_the_others_move_up_when_it_leaves()
+    {
+        Sites[105].OpenGateways = 1;
+        BuildMap();
+        Sites[105].Occupants[0] = 99;
+        var first = Humans.CreateVillager(Vector2.Zero);
+        var second = Humans.CreateVillager(Vector2.Zero);
+        var line = WaitLineMgr.GetWaitLine(105, 0)!;
+
+        Assert.True(RunUntil(() => first.State == BiologyFsmStateEnum.IdleInWaitLine && second.State == BiologyFsmStateEnum.IdleInWaitLine, 30f));
+        RunSeconds(3f);
+        Assert.Equal(BiologyFsmStateEnum.IdleInWaitLine, first.State);
+        Assert.Equal(2, line.GetQueueIndexByCustomerID(second.InstanceId));
+        Assert.True(Vector2.Distance(second.Node.Position, line.GetPosInQueue(2)) < MoveAgent.NextWaypointDistance);
+
+        Sites[105].Occupants[0] = -1;
+        Assert.True(RunUntil(() => first.State == BiologyFsmStateEnum.ActivateDevice, 10f));
+        Assert.True(RunUntil(() => second.State == BiologyFsmStateEnum.IdleInWaitLine, 10f));
+        Assert.Equal(1, line.GetQueueIndexByCustomerID(second.InstanceId));
+        Assert.True(Vector2.Distance(second.Node.Position, line.GetPosInQueue(1)) < MoveAgent.NextWaypointDistance);
+        Assert.Equal(first.InstanceId, Sites.GetHumanInGateway(105, 0));
+    }
+
+    [Fact]
+    public void Pausing_the_site_freezes_the_work_time_left_and_resuming_goes_on_from_there()
+    {
+        Sites[105].WorkTime = 4f;
+        BuildMap();
+        var person = Humans.CreateVillager(Vector2.Zero);
+        Assert.True(RunUntil(() => person.State == BiologyFsmStateEnum.ActivateDevice, 30f));
+        RunSeconds(1f);
+        var left = person.ExerciseLeftTime;
+        Assert.InRange(left, 2.8f, 3.1f);
+
+        Sites[105].Paused = true;
+        RunSeconds(2f);
+        Assert.Equal(left, person.ExerciseLeftTime);
+        Sites[105].Paused = false;
+        RunSeconds(1f);
+        Assert.InRange(person.ExerciseLeftTime, left - 1.1f, left - 0.9f);
+
+        person.PauseyWork();
+        var held = person.ExerciseLeftTime;
+        RunSeconds(1f);
+        Assert.Equal(held, person.ExerciseLeftTime);
+        person.RestoreWork(10f);
+        Assert.Equal(held / 10f, person.ExerciseLeftTime, 5);
+    }
+
+    [Fact]
+    public void A_person_whose_next_site_is_full_keeps_its_device_until_there_is_room()
+    {
+        Sites[106].StandCount = 1;
+        BuildMap();
+        var person = Humans.CreateVillager(Vector2.Zero);
+        Assert.True(RunUntil(() => person.State == BiologyFsmStateEnum.ActivateDevice, 30f));
+        var blockers = new[] { WaitLineMgr.GetWaitLine(106, 0)!, WaitLineMgr.GetWaitLine(106, 1)! };
+        foreach (var blocker in blockers)
+        {
+            blocker.SetMark(800 + blocker.LineID);
+            blocker.SetWait(800 + blocker.LineID);
+        }
+        // The registry pauses a shop whose next site is full, so the people at its devices stop; one that is never paused (an exit, a village) still meets a full next site on leaving, as this one does without a pause rule.
+
+        Assert.True(RunUntil(() => person.State == BiologyFsmStateEnum.ExitDevice, 30f));
+        RunSeconds(3f);
+        Assert.Equal(BiologyFsmStateEnum.ExitDevice, person.State);
+        var gateway = person.WaitLine!.LineID;
+        Assert.Equal(person.InstanceId, Sites.GetHumanInGateway(105, gateway));
+
+        blockers[0].Dequeue();
+        Assert.True(RunUntil(() => person.State != BiologyFsmStateEnum.ExitDevice, 4 * Frame));
+        Assert.Equal(106, person.CurSiteIdType);
+        Assert.Equal(-1, Sites.GetHumanInGateway(105, gateway));
+    }
+
+    [Theory]
+    [InlineData(3f, 1.05f)]
+    [InlineData(0.6f, 0.979f)]
+    public void On_the_last_waypoint_the_walker_slows_with_the_root_of_the_distance_left_and_snaps_when_it_would_pass(float speed, float expectedX)
+    {
+        var body = Scene.CreateNode("Walker");
+        var agent = new MoveAgent(body, null);
+        agent.SetSpeed(speed);
+        agent.SetEnable(true);
+
+        agent.MoveTo(new Vector2(1.05f, 0f));
+        Assert.True(agent.IsMoving);
+        for (var i = 0; i < 200 && agent.IsMoving; i++) Host.Step(Frame);
+
+        Assert.False(agent.IsMoving);
+        Assert.Equal(expectedX, body.Position.X, 3);
+        Host.Step(Frame);
+        Assert.Equal(expectedX, body.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_site_that_is_not_bought_is_skipped_or_left_by_its_rule()
+    {
+        Sites.Add(104, SiteCollectionTypeEnum.Reception, 106).Purchased = false;
+        Sites.Add(102, SiteCollectionTypeEnum.Barriers, 106).Purchased = false;
+        Sites[102].Row = Sites[102].Row with { GoOutInLock = true };
+        BuildMap();
+        var skipping = Humans.CreateHero(Vector2.Zero, false);
+        var leaving = Humans.CreateHero(Vector2.Zero, false);
+
+        skipping.GoToSiteVenue(104);
+        leaving.GoToSiteVenue(102);
+
+        Assert.Equal(BiologyFsmStateEnum.GoToWaitLine, skipping.State);
+        Assert.Equal(106, skipping.CurSiteIdType);
+        Assert.Equal(BiologyFsmStateEnum.GoOut, leaving.State);
+    }
+
+    [Fact]
+    public void Routing_to_a_site_without_lines_or_a_row_logs_and_keeps_the_person_standing()
+    {
+        Sites[106].LaidOut = false;
+        BuildMap();
+        var person = Humans.CreateHero(Vector2.Zero, false);
+
+        person.GoToSiteVenue(106);
+        person.GoToSiteVenue(0);
+
+        Assert.Contains(Console.Errors, e => e == "没有队列？siteId=106");
+        Assert.Contains(Console.Errors, e => e == "没有队列？siteId=0");
+        Assert.Equal(BiologyFsmStateEnum.Idle, person.State);
+    }
+
+    [Fact]
+    public void A_person_at_the_exit_is_removed_and_its_body_returned()
+    {
+        BuildMap();
+        var person = Humans.CreateHero(new Vector2(-4.5f, 0f), false);
+        var body = person.Node;
+
+        person.GoToSiteVenue(2);
+        Assert.True(RunUntil(() => !Humans.GetAllHero().ContainsKey(person.InstanceId), 10f));
+        RunSeconds(0.1f);
+
+        Assert.False(Component.IsAlive(person));
+        Assert.True(Node.IsAlive(body));
+        Assert.False(body.ActiveSelf);
+        Assert.Same(body, Humans.CreateHero(Vector2.Zero, false).Node);
+    }
+}

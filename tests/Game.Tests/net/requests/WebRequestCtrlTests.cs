@@ -1,0 +1,223 @@
+using System.Net;
+using Google.Protobuf;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Game.Tests.Net.Requests;
+
+public class WebRequestCtrlTests
+{
+    public static TheoryData<string, Func<HttpResponseMessage>, WebErrorType, long> FailureKinds => new()
+    {
+        { "no reply", () => throw new HttpRequestException("Connection refused"), WebErrorType.NetworkError, 0 },
+        { "http error", () => new HttpResponseMessage(HttpStatusCode.NotFound), WebErrorType.NetworkError, 404 },
+        { "empty reply", () => FakeServerHandler.Raw([]), WebErrorType.ParseResponseError, 200 },
+        { "undecodable", () => FakeServerHandler.Raw(BodyScrambler.Scramble([0x0A, 0xFF, 0xFF])), WebErrorType.ParseResponseError, 200 },
+        { "refused code", () => FakeServerHandler.Scrambled(new Res { Code = 500, Msg = "boom" }), WebErrorType.ResponseCodeError, 500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailureKinds))]
+    public async Task Each_failure_kind_gives_its_error_triple(string kind, Func<HttpResponseMessage> answer, WebErrorType type, long code)
+    {
+        using var handler = new FakeServerHandler(_ => answer());
+        using var rig = new NetRig(handler);
+
+        var (ok, reply, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.FetchArchive, new BaseReq());
+
+        Assert.False(ok, kind);
+        Assert.Equal(type, error.ErrorType);
+        Assert.Equal(code, error.RespCode);
+        Assert.Equal("https://game.example:8012/user/data/get", error.Url);
+        Assert.NotEmpty(error.ErrorInfo);
+        // Only a refused reply is still handed back, so its caller can read its code and data.
+        Assert.Equal(type == WebErrorType.ResponseCodeError, reply is not null);
+        // The transport logs its own failures; a refused code is the caller's to report.
+        var logged = rig.Lines.Exists(l => l.Level == NetLogLevel.Error && l.Line.Contains(type.ToString(), StringComparison.Ordinal));
+        Assert.Equal(type != WebErrorType.ResponseCodeError, logged);
+    }
+
+    [Theory]
+    [InlineData("/arena/commit")]
+    [InlineData("/active/terrain/time")]
+    [InlineData("/heartbeat/info")]
+    public async Task A_refused_code_fails_every_route_and_the_reply_is_still_handed_back(string path)
+    {
+        using var handler = FakeServerHandler.Replying(new Res { Code = 500 });
+        using var rig = new NetRig(handler);
+        var route = ServerRoutes.All.Single(r => r.Path == path);
+
+        var (ok, reply, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(route, new BaseReq());
+
+        Assert.False(ok);
+        Assert.Equal(500, reply!.Code);
+        Assert.True(error.IsResponseErrorCode(500));
+    }
+
+    [Fact]
+    public async Task Every_request_is_a_scrambled_protobuf_post_and_the_token_joins_after_login()
+    {
+        using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
+        using var rig = new NetRig(handler);
+
+        await rig.Web.RequestFetchArchive();
+        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "first");
+        await rig.Web.RequestFetchArchive();
+        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "second");
+        await rig.Web.RequestUploadArchive(new UserUpdateData { UpdateTime = 4 });
+
+        var (before, first, second) = (handler.Sent[0], handler.Sent[1], handler.Sent[2]);
+        Assert.Equal("application/x-protobuf", before.Headers["Content-Type"]);
+        Assert.Equal("1", before.Headers["encrypt"]);
+        Assert.False(before.Headers.ContainsKey("token"));
+        // An empty message is sent as the marker byte alone.
+        Assert.Equal(new[] { BodyScrambler.Marker }, before.Body);
+        Assert.Equal("first", first.Headers["token"]);
+        Assert.Equal("second", second.Headers["token"]);
+        Assert.Equal(4ul, second.Decode(UserUpdateData.Parser).UpdateTime);
+    }
+
+    [Fact]
+    public async Task Only_the_device_login_carries_the_install_secret()
+    {
+        using var handler = FakeServerHandler.Replying(new LoginRes { Code = 200, Data = new LoginResData { Token = "t" }, Time = 5 });
+        using var rig = new NetRig(handler);
+
+        var (ok, data, time, _) = await rig.Web.RequestLogin();
+        await rig.Web.RequstHeartbeat();
+
+        Assert.True(ok);
+        Assert.Equal("t", data!.Token);
+        Assert.Equal(5, time);
+        var login = handler.Sent[0].Decode(LoginReq.Parser);
+        Assert.Equal((NetRig.DeviceId, 1u, "google play", 0), (login.Id, login.Platform, login.Channel, login.ZoneOffset));
+        Assert.Equal(rig.Secret.Value, handler.Sent[0].Headers["secret"]);
+        Assert.False(handler.Sent[1].Headers.ContainsKey("secret"));
+    }
+
+    [Theory]
+    [InlineData("https://elsewhere.example/steal")]
+    [InlineData("http://elsewhere.example/steal")]
+    [InlineData("//elsewhere.example/steal")]
+    [InlineData("user/data/get")]
+    public async Task A_route_that_is_not_a_path_under_the_base_address_is_refused_unsent(string route)
+    {
+        using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
+        using var rig = new NetRig(handler);
+        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "secret-token");
+
+        var (ok, _, error) = await rig.Web.RequestAsync<BaseReq, Res>(route, new BaseReq());
+
+        Assert.False(ok);
+        Assert.Equal(WebErrorType.NetworkError, error.ErrorType);
+        Assert.Empty(handler.Sent);
+    }
+
+    [Fact]
+    public async Task The_spinner_count_is_released_even_when_sending_throws()
+    {
+        using var handler = new FakeServerHandler(_ => throw new InvalidOperationException("a programming error"));
+        using var rig = new NetRig(handler);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => rig.Web.RequestModify(7));
+
+        Assert.Equal(0, rig.Web.LoadingCount(ServerRoutes.DeleteUser.Path));
+        Assert.False(rig.Spinner.Showing);
+    }
+
+    [Fact]
+    public async Task The_spinner_stays_until_the_last_waiting_route_is_answered()
+    {
+        var gates = new List<TaskCompletionSource>();
+        using var handler = new FakeServerHandler(_ => FakeServerHandler.Scrambled(new Res { Code = 200 }));
+        using var gated = new GatedHandler(handler, gates);
+        using var rig = new NetRig(gated);
+
+        var delete = rig.Web.RequestModify(7);
+        var choose = rig.Web.RequestDel(8, false);
+        Assert.True(rig.Spinner.Showing);
+        gates[0].SetResult();
+        await delete;
+        Assert.True(rig.Spinner.Showing);
+        gates[1].SetResult();
+        await choose;
+
+        Assert.False(rig.Spinner.Showing);
+    }
+
+    [Fact]
+    public async Task The_exchange_log_never_shows_the_token_or_the_secret()
+    {
+        const string token = "tok-3f9a7c2e";
+        using var handler = FakeServerHandler.Replying(new LoginRes { Code = 200, Data = new LoginResData { Token = token, InviteCode = 9 } });
+        using var rig = new NetRig(handler, ServerType.TestServer);
+
+        await rig.Web.RequestLogin();
+        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, token);
+        await rig.Web.RequestBindGoogle("platform-id-token-77");
+
+        Assert.Contains("WebRequestCtrl# Res:/login/device", rig.AllLog, StringComparison.Ordinal);
+        Assert.Contains("\"inviteCode\": \"9\"", rig.AllLog, StringComparison.Ordinal);
+        Assert.DoesNotContain(token, rig.AllLog, StringComparison.Ordinal);
+        Assert.DoesNotContain(rig.Secret.Value, rig.AllLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("platform-id-token-77", rig.AllLog, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_production_server_writes_no_exchange_lines()
+    {
+        using var handler = FakeServerHandler.Replying(new Res());
+        using var rig = new NetRig(handler);
+
+        Assert.False(rig.Web.IsShowLog);
+        Assert.Equal("P", rig.Web.GetSeverTypeDesc);
+    }
+
+    [Fact]
+    public async Task An_upload_reply_sets_the_clock_even_when_its_code_refuses()
+    {
+        using var handler = FakeServerHandler.Replying(new UserUpdateRes { Code = 406, Time = 1_800_000_000 });
+        using var rig = new NetRig(handler);
+
+        var (ok, error) = await rig.Web.RequestUploadArchive(new UserUpdateData { UpdateTime = 2 });
+
+        Assert.False(ok);
+        Assert.True(error.IsResponseErrorCode(406));
+        Assert.True(rig.Time.IsServerTimeLoaded);
+    }
+
+    [Fact]
+    public async Task A_login_without_a_reply_answers_the_game_clock_time()
+    {
+        using var handler = new FakeServerHandler(_ => throw new HttpRequestException("down"));
+        using var rig = new NetRig(handler);
+
+        var (ok, data, time, _) = await rig.Web.RequestLogin();
+
+        Assert.False(ok);
+        Assert.Null(data);
+        Assert.Equal(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), time);
+    }
+
+    [Fact]
+    public void The_error_record_reads_as_the_logs_expect()
+    {
+        var error = WebErrorInfo.Create("https://h/r").SetData(WebErrorType.ResponseCodeError, 414, "no save");
+
+        Assert.Equal("URL:【https://h/r】,WebErrorCode:【ResponseCodeError】, RespCode:【414】, ErrInfo:【no save】", error.ToString());
+        Assert.Equal("【ResponseCodeError】-【414】-【no save】", error.ToStringShort());
+        Assert.True(error.IsResponseErrorCode(414));
+        Assert.False(error.SetData(WebErrorType.NetworkError, 414, "x").IsResponseErrorCode(414));
+    }
+
+    private sealed class GatedHandler(HttpMessageHandler inner, List<TaskCompletionSource> gates) : DelegatingHandler(inner)
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (gates) gates.Add(gate);
+            await gate.Task;
+            return await base.SendAsync(request, cancellationToken);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Ossary.Game.Net.Login;
+using Ossary.Game.Net.Servertime;
+
+namespace Ossary.Game.Tests.Net.Servertime;
+
+public class DateTimeServerTests
+{
+    private const long ServerTime = 1_900_000_000;
+    private static readonly DateTime ServerDate = DateTime.SpecifyKind(DateTimeOffset.FromUnixTimeSeconds(ServerTime).UtcDateTime, DateTimeKind.Unspecified);
+
+    [Theory]
+    [InlineData(new long[] { ServerTime }, true)]
+    [InlineData(new long[] { 0, ServerTime }, true)]
+    [InlineData(new long[] { -5, 0, ServerTime, ServerTime + 3600 }, true)]
+    [InlineData(new long[] { ServerTime, 100 }, true)]
+    [InlineData(new long[] { 0, -1 }, false)]
+    public void The_first_valid_server_time_of_a_run_wins(long[] offered, bool synchronised)
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+
+        foreach (var time in offered) rig.Time.UpdateServer(time);
+        rig.Clock.AdvanceSeconds(90);
+
+        Assert.Equal(synchronised, rig.Time.IsServerTimeLoaded);
+        var expected = synchronised ? ServerDate.AddSeconds(90) : rig.Time.TamperResistantNow();
+        Assert.Equal(expected, rig.Time.Now);
+    }
+
+    [Fact]
+    public void Changing_the_device_date_does_not_move_the_game_clock()
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+        rig.Time.UpdateServer(ServerTime);
+
+        rig.Clock.Set(new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        rig.Clock.AdvanceSeconds(30);
+
+        Assert.Equal(ServerDate.AddSeconds(30), rig.Time.Now);
+        Assert.Equal(ServerTime + 30, rig.Time.NowUnixSeconds());
+    }
+
+    [Fact]
+    public void The_ignore_switch_takes_effect_only_once_a_server_time_arrives()
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+        rig.Preferences.SetInt(DateTimeServer.SaveKey, 1);
+        rig.Clock.Set(new DateTime(2030, 6, 1, 8, 0, 0, DateTimeKind.Utc));
+
+        var before = rig.Time.Now;
+        rig.Time.UpdateServer(ServerTime);
+
+        Assert.Equal(rig.Time.TamperResistantNow(), before);
+        Assert.Equal(new DateTime(2030, 6, 1, 8, 0, 0), rig.Time.Now);
+        Assert.Equal(ServerDate, rig.Time.Unbiased());
+    }
+
+    [Fact]
+    public void An_offline_region_player_reads_the_device_clock_while_the_synchronised_time_stays_available()
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+        rig.Time.UpdateServer(ServerTime);
+
+        rig.Region.UpdateIsT3(true);
+
+        Assert.Equal(rig.Time.TamperResistantNow(), rig.Time.Now);
+        Assert.Equal(ServerDate, rig.Time.Unbiased());
+        Assert.Equal(1, rig.Preferences.GetInt(T3RegionCtrl.T3LocalDataKey));
+    }
+
+    [Fact]
+    public void An_unsynchronised_read_is_logged_each_time()
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+
+        _ = rig.Time.Now;
+        _ = rig.Time.Now;
+
+        Assert.Equal(2, rig.Lines.Count(l => l.Line == "服务器时间还未同步"));
+    }
+}

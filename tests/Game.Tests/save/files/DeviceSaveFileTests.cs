@@ -1,0 +1,205 @@
+using Google.Protobuf;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Tests.Core;
+using Quor.PB;
+
+namespace Ossary.Game.Tests.Save.Files;
+
+/// <summary>The device save on disk: torn, flipped, old and unreadable files, and what may become the backup.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class DeviceSaveFileTests : StoreTestBase
+{
+    private readonly DeviceSaveFile _file;
+    private readonly UserUpdateData _older;
+    private readonly UserUpdateData _newer;
+
+    public DeviceSaveFileTests()
+    {
+        _file = Store.SaveFile;
+        var data = new RecordFiller(flags: true).Fill(GiveRecord());
+        data.PlayerName = "Older";
+        data.UpdateTime = 7;
+        _older = Store.ToRecord(data);
+        data.PlayerName = "Newer";
+        data.UpdateTime = 8;
+        _newer = Store.ToRecord(data);
+    }
+
+    public static TheoryData<string> Damages => ["cut at every field boundary", "a byte flipped anywhere"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_never_reads_as_a_save_the_backup_loads_and_stays_the_backup(string damage)
+    {
+        var (backup, main) = WriteBoth();
+        var damaged = damage.StartsWith("cut", StringComparison.Ordinal) ? CutsAtFieldBoundaries(main) : Flips(main, 2_000);
+
+        foreach (var bytes in damaged)
+        {
+            Reset(backup, bytes);
+
+            var reading = Store.ReadDeviceSave();
+
+            Assert.Equal("Older", reading.Record?.PlayerName);
+            Assert.True(reading.FromBackup);
+            Assert.Single(reading.KeptAside);
+            // The next save writes the main file and leaves the good backup as it was.
+            _file.Write(_newer);
+            Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
+        }
+    }
+
+    [Fact]
+    public void A_copy_damaged_on_disk_during_play_is_moved_aside_and_never_becomes_the_backup()
+    {
+        var (backup, main) = WriteBoth();
+        main[main.Length / 2] ^= 0x20;
+        Files.WriteAllBytesAtomic(DeviceSaveFile.FileName, main);
+
+        _file.Write(_newer);
+
+        Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
+        Assert.Equal(main, Files.ReadAllBytes(Assert.Single(Aside())));
+        Assert.Equal("Newer", Store.ReadDeviceSave().Record?.PlayerName);
+    }
+
+    [Fact]
+    public void A_recovery_from_the_backup_is_a_warning_and_losing_both_copies_is_an_error()
+    {
+        var (backup, main) = WriteBoth();
+        Reset(backup, main[..^3]);
+        var warnings = Logged.Count;
+
+        Store.ReadDeviceSave();
+
+        Assert.Contains(Logged.Skip(warnings), l => l.Contains("[WARNING]", StringComparison.Ordinal) && l.Contains(DeviceSaveFile.UnreadableLog, StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged.Skip(warnings), l => l.Contains("[ERROR]", StringComparison.Ordinal));
+
+        Reset(backup[..^3], main[..^3]);
+        var reading = Store.ReadDeviceSave();
+
+        Assert.Null(reading.Record);
+        Assert.Equal(2, reading.KeptAside.Count);
+        Assert.Contains(Logged, l => l.Contains("[ERROR]", StringComparison.Ordinal) && l.Contains(DeviceSaveFile.UnreadableLog, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_sealed_save_still_decodes_as_one_sync_record_with_stock_protobuf()
+    {
+        _file.Write(_newer);
+
+        var whole = UserUpdateData.Parser.ParseFrom(Files.ReadAllBytes(DeviceSaveFile.FileName));
+
+        Assert.Equal(_newer.PlayerName, whole.PlayerName);
+        Assert.Equal(_newer.UpdateTime, whole.UpdateTime);
+        Assert.Equal(_newer.ToByteArray().Length + DeviceSaveFormat.Overhead, Files.ReadAllBytes(DeviceSaveFile.FileName).Length);
+    }
+
+    [Fact]
+    public void A_save_of_an_earlier_version_reads_as_before_and_may_become_the_backup()
+    {
+        Files.WriteAllBytesAtomic(DeviceSaveFile.FileName, _older.ToByteArray());
+
+        Assert.Equal("Older", Store.ReadDeviceSave().Record?.PlayerName);
+        _file.Write(_newer);
+
+        Assert.Equal(_older.ToByteArray(), Files.ReadAllBytes(DeviceSaveFile.BackupName));
+        Assert.Equal("Newer", Store.ReadDeviceSave().Record?.PlayerName);
+    }
+
+    [Fact]
+    public void A_save_from_a_newer_version_of_the_game_is_kept_aside_and_the_backup_loads()
+    {
+        var (backup, main) = WriteBoth();
+        var newer = (byte[])main.Clone();
+        // The version byte closes the seal; the checksum need not match for the version to be read first.
+        newer[8] = DeviceSaveFormat.Version + 1;
+        Reset(backup, newer);
+
+        var reading = Store.ReadDeviceSave();
+
+        Assert.Equal("Older", reading.Record?.PlayerName);
+        Assert.Contains(Logged, l => l.Contains("newer version", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_in_the_save_s_place_falls_back_to_the_backup_and_the_next_save_goes_through()
+    {
+        var (backup, _) = WriteBoth();
+        Files.Delete(DeviceSaveFile.FileName);
+        Directory.CreateDirectory(Files.Resolve(DeviceSaveFile.FileName));
+
+        var reading = Store.ReadDeviceSave();
+        _file.Write(_newer);
+
+        Assert.Equal("Older", reading.Record?.PlayerName);
+        Assert.True(Directory.Exists(Files.Resolve(Assert.Single(reading.KeptAside))));
+        Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
+        Assert.Equal("Newer", Store.ReadDeviceSave().Record?.PlayerName);
+    }
+
+    [Fact]
+    public void A_record_that_does_not_convert_counts_as_unreadable()
+    {
+        var (backup, _) = WriteBoth();
+
+        var reading = _file.Read(record =>
+        {
+            if (record.PlayerName == "Newer") throw new FormatException("a map entry without its key");
+        });
+
+        Assert.Equal("Older", reading.Record?.PlayerName);
+        Assert.Single(reading.KeptAside);
+        Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
+    }
+
+    // Main "Newer" over backup "Older", both as the game writes them.
+    private (byte[] Backup, byte[] Main) WriteBoth()
+    {
+        _file.Write(_older);
+        _file.Write(_newer);
+        return (Files.ReadAllBytes(DeviceSaveFile.BackupName), Files.ReadAllBytes(DeviceSaveFile.FileName));
+    }
+
+    private void Reset(byte[] backup, byte[] main)
+    {
+        foreach (var aside in Aside())
+        {
+            var full = Files.Resolve(aside);
+            if (Directory.Exists(full)) Directory.Delete(full, true);
+            else File.Delete(full);
+        }
+        Files.WriteAllBytesAtomic(DeviceSaveFile.BackupName, backup);
+        Files.WriteAllBytesAtomic(DeviceSaveFile.FileName, main);
+    }
+
+    private List<string> Aside() =>
+        [.. Directory.EnumerateFileSystemEntries(Files.Root, "*" + DeviceSaveFile.AsideMarker + "*").Select(Path.GetFileName).OfType<string>()];
+
+    /// <summary>The file cut after each whole field, the seal and the record's own fields alike.</summary>
+    private static IEnumerable<byte[]> CutsAtFieldBoundaries(byte[] file)
+    {
+        var input = new CodedInputStream(file);
+        var ends = new List<int>();
+        while (input.ReadTag() != 0)
+        {
+            input.SkipLastField();
+            ends.Add((int)input.Position);
+        }
+        Assert.True(ends.Count > 50, "the filled record has few fields");
+        Assert.Equal(file.Length, ends[^1]);
+        // The whole file is no cut, and nothing at all is a cut too.
+        return ends.SkipLast(1).Prepend(0).Select(end => file[..end]);
+    }
+
+    private static IEnumerable<byte[]> Flips(byte[] file, int count)
+    {
+        var random = new Random(27);
+        for (var i = 0; i < count; i++)
+        {
+            var flipped = (byte[])file.Clone();
+            flipped[random.Next(flipped.Length)] ^= (byte)random.Next(1, 256);
+            yield return flipped;
+        }
+    }
+}

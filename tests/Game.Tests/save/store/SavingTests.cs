@@ -1,0 +1,179 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Save.Sync;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Save.Store;
+
+[Collection(SingletonCollection.Name)]
+public sealed class SavingTests : StoreTestBase
+{
+    public static readonly TheoryData<double[], bool[]> UploadSchedules = new()
+    {
+        // seconds of game time from the first forced save -> whether each one uploaded
+        { [0, 100, 301], [true, false, true] },
+        { [0, 300, 300.5], [true, false, true] },
+        // Game time that went back counts as elapsed, so a clock that ran ahead cannot hold uploads back.
+        { [0, -600, -500], [true, true, false] },
+    };
+
+    [Fact]
+    public void Two_unforced_saves_1_5_seconds_apart_write_once_and_a_forced_save_right_after_writes()
+    {
+        GiveRecord();
+
+        Store.SavePlayerData(false);
+        var written = CounterOnDisk();
+        Clocks.Advance(1.5);
+        Store.SavePlayerData(false);
+
+        Assert.Equal((written, written), (CounterOnDisk(), Data.UpdateTime));
+        Store.SavePlayerData(true);
+        Assert.Equal(written + 1, CounterOnDisk());
+    }
+
+    [Theory]
+    [InlineData(2.0, false)]
+    [InlineData(2.5, true)]
+    [InlineData(-3600.0, true)]
+    public void An_unforced_save_is_dropped_only_up_to_two_seconds_after_the_last_one_let_through(double gap, bool writes)
+    {
+        GiveRecord();
+        Store.SavePlayerData(false);
+        var before = CounterOnDisk();
+
+        Clocks.GameNow = Clocks.GameNow.AddSeconds(gap);
+        Store.SavePlayerData(false);
+
+        Assert.Equal(writes ? before + 1 : before, CounterOnDisk());
+    }
+
+    [Fact]
+    public void Forced_saves_write_every_time_and_upload_the_record_they_wrote()
+    {
+        GiveRecord();
+
+        for (var i = 0; i < 3; i++) Store.SavePlayerData(true);
+
+        Assert.Equal(4UL, CounterOnDisk());
+        Assert.Equal(2UL, Upload.Sent.Single().UpdateTime);
+    }
+
+    [Theory]
+    [MemberData(nameof(UploadSchedules))]
+    public void Uploads_are_skipped_within_300_seconds_of_the_last_one_started(double[] times, bool[] uploaded)
+    {
+        GiveRecord();
+        var start = Clocks.GameNow;
+        var seen = new List<bool>();
+
+        foreach (var t in times)
+        {
+            Clocks.GameNow = start.AddSeconds(t);
+            var before = Upload.Sent.Count;
+            Store.SavePlayerData(true);
+            seen.Add(Upload.Sent.Count > before);
+        }
+
+        Assert.Equal(uploaded, seen);
+    }
+
+    [Fact]
+    public void A_failed_upload_still_starts_the_300_second_wait()
+    {
+        GiveRecord();
+        Upload.Result = SaveUploadResult.Failed;
+
+        Store.SavePlayerData(true);
+        Clocks.Advance(200);
+        Store.SavePlayerData(true);
+        Clocks.Advance(101);
+        Store.SavePlayerData(true);
+
+        Assert.Equal(2, Upload.Sent.Count);
+    }
+
+    [Fact]
+    public void A_waived_limit_uploads_at_once_but_offline_play_never_uploads()
+    {
+        GiveRecord();
+
+        Store.SaveInLocalAndRemote(true, true);
+        Store.SaveInLocalAndRemote(true, true);
+        Offline = true;
+        Store.SaveInLocalAndRemote(true, true);
+
+        Assert.Equal(2, Upload.Sent.Count);
+        Assert.Equal(4UL, CounterOnDisk());
+    }
+
+    [Fact]
+    public void A_kick_off_wipes_the_stores_data_keeps_pending_purchases_and_other_files_and_stops_saving()
+    {
+        GiveRecord();
+        Store.SavePlayerData(true);
+        Clocks.Advance(400);
+        Store.SavePlayerData(true);
+        Preferences.SetString(DataCtrl.PurchaseVerifyKey, "[{\"productId\":\"gem_pack\"}]");
+        Preferences.SetString(DataCtrl.SaveKeyBrushMap, "{}");
+        Files.WriteAllBytesAtomic("install.secret", [1, 2, 3]);
+        Files.AppendText("Log/today.txt", "line");
+        Upload.Result = SaveUploadResult.KickedOff;
+
+        Clocks.Advance(400);
+        Store.SavePlayerData(true);
+        Clocks.Advance(400);
+        Store.SavePlayerData(true);
+        Store.SaveInLocalAndRemote(true, true);
+
+        Assert.True(Store.IsKicked);
+        Assert.Equal(["Log/today.txt", "install.secret", "prefs.json"], Files.List());
+        var reloaded = new Ossary.Engine.Storage.Preferences(Files);
+        Assert.Equal("[{\"productId\":\"gem_pack\"}]", reloaded.GetString(DataCtrl.PurchaseVerifyKey));
+        Assert.False(reloaded.HasKey(DataCtrl.SaveKeyBrushMap));
+        Assert.False(reloaded.HasKey(DataCtrl.SaveTimeKey));
+        Assert.Equal(3, Upload.Sent.Count);
+        Assert.Equal(["KickOff UISetting_20 Account_KickOff Common_8"], Features.Calls);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_the_next_one_writes()
+    {
+        GiveRecord();
+        Directory.CreateDirectory(Files.Resolve(DeviceSaveFile.FileName + ".tmp"));
+
+        Store.SavePlayerData(true);
+
+        Assert.True(WasLogged("could not be written"));
+        Assert.Equal(0UL, CounterOnDisk());
+        Assert.False(Preferences.HasKey(DataCtrl.SaveTimeKey));
+        Directory.Delete(Files.Resolve(DeviceSaveFile.FileName + ".tmp"));
+        Store.SavePlayerData(true);
+        Assert.Equal(3UL, CounterOnDisk());
+        Assert.Equal(Clocks.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), Preferences.GetString(DataCtrl.SaveTimeKey));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_prop_change_saves_only_for_diamonds(int propId, bool saves)
+    {
+        GiveRecord();
+        Store.Boot();
+
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GamePropsNumAll, propId));
+
+        Assert.Equal(saves ? 2UL : 0UL, CounterOnDisk());
+    }
+
+    [Fact]
+    public void Nothing_is_saved_before_the_login_hands_over_a_record()
+    {
+        Store.SavePlayerData(true);
+        Store.SaveInLocalAndRemote(true, true);
+
+        Assert.False(Files.Exists(DeviceSaveFile.FileName));
+        Assert.Empty(Upload.Sent);
+    }
+}

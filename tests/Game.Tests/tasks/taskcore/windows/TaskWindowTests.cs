@@ -1,0 +1,141 @@
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tasks.TaskCore.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Windows;
+using static Ossary.Game.Tests.Tasks.TaskFixture;
+
+namespace Ossary.Game.Tests.Tasks.TaskCore.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class TaskWindowTests : TaskWindowTestBase
+{
+    private const int Coin = 1;
+
+    public TaskWindowTests()
+    {
+        LoadTaskTexts();
+        LoadTasks(Task(10001, TaskType.UnlockSite, "1", "1=40"), Task(10002, TaskType.KillMonsterCount, "5"), Task(10003, TaskType.UnlockSite, "3"), Task(10004, TaskType.UnlockSite, "4"));
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    public void The_list_shows_a_row_per_slot_and_a_placeholder_for_each_slot_still_to_come(int slots, int placeholders)
+    {
+        Player.MainUIShowTaskCount = slots;
+        TaskCtrl.Start();
+
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+
+        Assert.Equal(slots, list.Rows.Count(static r => r.Node!.ActiveSelf));
+        Assert.Equal(placeholders, list.PlaceholderCount);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_claimable_row_claims_at_a_tap_with_its_rewards_granted_at_once_and_the_row_takes_the_next_task()
+    {
+        Player.MainUIShowTaskCount = 2;
+        TaskCtrl.Start();
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+        TaskCtrl.CheckTask(TaskType.KillMonsterCount, [2]);
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+        var first = list.Rows[0];
+        Assert.Equal(("Claim", "1/1"), (first.ButtonText, first.ProgressText));
+        Assert.Equal(("Go", "2/5"), (list.Rows[1].ButtonText, list.Rows[1].ProgressText));
+        Assert.Equal("Win <color=#2f8a2f>5</color> waves", list.Rows[1].Title);
+
+        first.BtnGetOnClick();
+
+        Assert.Equal(40, Held(Coin));
+        Assert.Equal([10002, 10003], TaskCtrl.InitAndGetCurrentTaskIDs());
+        Assert.Equal((10002, 10003), (list.Rows[0].TaskId, list.Rows[1].TaskId));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_tap_on_an_unfinished_row_closes_the_list_before_it_goes()
+    {
+        TaskCtrl.Start();
+        var list = UICtrl.OpenWindow<UITaskInfo2>()!;
+        Wait(0.5f);
+
+        list.Rows[0].BtnGetOnClick();
+        Wait(1f);
+
+        Assert.False(list.IsOpening);
+        Assert.Equal(0, Held(Coin));
+    }
+
+    [Fact]
+    public void The_single_task_window_offers_the_claim_only_when_it_can_be_claimed_and_keeps_the_ad_claim_hidden()
+    {
+        TaskCtrl.Start();
+        var info = UITaskInfo.Open(10001)!;
+        Wait(0.5f);
+        Assert.Equal((false, true, false), (info.ShowsClaim, info.ShowsGo, info.ShowsAdClaim));
+        info.Claim(1);
+        Assert.Equal([UITaskInfo.NotFinishedTextId], Screens.Tips);
+
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+        info.ShowTask(10001);
+        Assert.Equal((true, false, false), (info.ShowsClaim, info.ShowsGo, info.ShowsAdClaim));
+        Assert.Equal("40", info.Awards[0].CountText);
+
+        info.Claim(2);
+        Wait(1f);
+
+        Assert.Equal(80, Held(Coin));
+        Assert.Equal(10002, info.NewTaskID);
+        Assert.False(info.IsOpening);
+        Assert.Null(UITaskInfo.Open(0));
+        Assert.Equal(TaskCtrl.AllFinishedTextId, Screens.Tips[^1]);
+    }
+
+    [Fact]
+    public void The_task_bar_shows_the_first_slot_with_a_red_dot_for_a_later_claimable_slot_and_a_tap_claims_the_first()
+    {
+        Player.MainUIShowTaskCount = 3;
+        TaskCtrl.Start();
+        var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        var bar = MainTaskBar.On(main)!;
+
+        TaskCtrl.CheckTask(TaskType.KillMonsterCount, [5]);
+        Assert.Equal((10001, true), (bar.Row!.TaskId, bar.ShowsRedPoint));
+        Assert.False(bar.Row.ShowsClaimLayout);
+
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+        Assert.True(bar.Row.ShowsClaimLayout);
+        bar.BtnTaskOnClick();
+
+        Assert.Equal(40, Held(Coin));
+        Assert.Equal((10002, false), (bar.Row.TaskId, bar.ShowsRedPoint));
+        Assert.True(bar.Row.ShowsClaimLayout);
+        bar.Destroy();
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_toast_plays_over_the_task_bar_and_fades_and_is_not_shown_over_an_equipment_reward()
+    {
+        TaskCtrl.Start();
+        UITaskItem.TaskCompleteTip(10001);
+        var toast = UITaskItem.Shared!;
+        Assert.Equal(10001, toast.TaskID);
+        Assert.Equal("New sites x1", toast.DescText);
+
+        Wait(3f);
+        Assert.True(toast.ShowsFinished);
+        Assert.False(toast.Node!.ActiveSelf);
+
+        Screens.IsRewardFormShowing = true;
+        UITaskItem.TaskCompleteTip(10002);
+        Assert.Equal(10001, toast.TaskID);
+        AssertNoErrors();
+    }
+}

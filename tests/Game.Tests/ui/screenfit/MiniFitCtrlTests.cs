@@ -1,0 +1,153 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Account.Windows;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Ui.ScreenFit;
+
+[Collection(SingletonCollection.Name)]
+public sealed class MiniFitCtrlTests : UITestBase
+{
+    public MiniFitCtrlTests()
+    {
+        Data_MiniFitBgButton.Init(Shipped(nameof(Data_MiniFitBgButton)));
+        MiniFitCtrl.Instance.Init();
+        MiniFitCtrl.Instance.Init();
+    }
+
+    [Theory]
+    [InlineData("UITip7", true)]
+    [InlineData("UICommonTip", false)]
+    public void A_translucent_backdrop_closes_its_window_unless_the_table_keeps_it(string window, bool closes)
+    {
+        if (window == "UITip7") UITip7.Open("Rules", "Title", "OK", null);
+        else UICommonTip.Open("Title", "Text", "OK", null);
+        Wait(0.5f);
+        var opened = UICtrl.FindByName(window)!;
+        var backdrop = opened.Node!.GetChild(0);
+
+        var button = backdrop.GetComponent<ButtonPress>();
+        Assert.Equal(closes, button is not null);
+        if (button is null) return;
+        UITip7.Open("Rules", "Title", "OK", null);
+        Assert.Single(backdrop.GetComponents<ButtonPress>());
+        Click(button);
+        Wait(0.5f);
+        Assert.False(opened.IsOpening);
+    }
+
+    [Fact]
+    public void A_backdrop_tap_during_the_tutorial_does_nothing()
+    {
+        UIHooks.IsGuide = () => true;
+        UITip7.Open("Rules", "Title", "OK", null);
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow<UITip7>()!;
+
+        Click(window.Node!.GetChild(0).GetComponent<ButtonPress>());
+        Wait(0.5f);
+
+        Assert.True(window.IsOpening);
+    }
+
+    [Fact]
+    public void An_opaque_backdrop_is_reported_and_gets_no_button()
+    {
+        var window = UICtrl.Pool<FeatureWindow>()!;
+        window.Node!.GetChild(0).GetComponent<Image>()!.Color = Color.Black;
+
+        UICtrl.OpenWindow<FeatureWindow>();
+
+        Assert.Contains(Console.Lines, l => l.Text == "FeatureWindow没有设置box图片");
+        Assert.Null(window.Node.GetChild(0).GetComponent<ButtonPress>());
+    }
+
+    [Theory]
+    [InlineData("10", new[] { 90f, 80f })]
+    [InlineData("10,-30", new[] { 90f, 50f })]
+    [InlineData("##", new[] { 80f, 80f })]
+    public void A_close_button_moves_to_the_lower_left_corner_by_its_offset(string offset, float[] expected)
+    {
+        var close = CloseOf(UICtrl.Pool<FeatureWindow>()!);
+        Data_MiniFit.Init(RowCells.Text<Data_MiniFitClass>([("UIName", "FeatureWindow"), ("ClosePath", "FeatureWindow/close"), ("Offset", offset), ("SetClose", "##")]));
+
+        UICtrl.OpenWindow<FeatureWindow>();
+
+        var rect = close.GetComponent<RectTransform>()!;
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(Vector2.Zero, rect.AnchorMax);
+        Assert.Equal(new Vector2(expected[0], expected[1]), rect.AnchoredPosition);
+        Assert.Equal("Icon/System/Back", close.GetComponent<Image>()!.Sprite!.Path);
+    }
+
+    [Fact]
+    public void A_close_button_to_hide_goes_invisible_over_the_boss_icon_and_stays_clickable_on_top()
+    {
+        MiniFitCtrl.BossIconPos = () => new Vector2(400f, 700f);
+        var window = UICtrl.Pool<FeatureWindow>()!;
+        var close = CloseOf(window);
+        Data_MiniFit.Init(RowCells.Text<Data_MiniFitClass>([("UIName", "FeatureWindow"), ("ClosePath", "FeatureWindow/close"), ("SetClose", "1")]));
+
+        UICtrl.OpenWindow<FeatureWindow>();
+
+        Assert.Equal(Color.Clear, close.GetComponent<Image>()!.Color);
+        Assert.Equal(new Vector2(400f, 700f), close.Position);
+        Assert.Equal(MiniFitCtrl.HiddenCloseSortOrder, close.GetComponent<Canvas>()!.SortOrder);
+        Assert.True(close.GetComponent<Canvas>()!.OverrideSorting);
+        Assert.True(close.GetComponent<ButtonPress>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData("Nowhere/close", "小程序适配表配置错误：找不到Close按钮FeatureWindow")]
+    [InlineData("FeatureWindow/#/close", "FeatureWindow Close按钮需要配置在最外层")]
+    [InlineData("FeatureWindow/plain", "FeatureWindow没有Button组件")]
+    public void A_table_row_that_does_not_fit_the_layout_is_reported_and_the_window_still_shows(string path, string message)
+    {
+        var window = UICtrl.Pool<FeatureWindow>()!;
+        CloseOf(window);
+        RectTransform.Create("plain", window.Node!);
+        Data_MiniFit.Init(RowCells.Text<Data_MiniFitClass>([("UIName", "FeatureWindow"), ("ClosePath", path), ("Offset", "10")]));
+
+        UICtrl.OpenWindow<FeatureWindow>();
+        Wait(0.5f);
+
+        Assert.Contains(Console.Lines, l => l.Text == message);
+        Assert.True(window.IsOpening);
+    }
+
+    [Fact]
+    public void The_shipped_table_keeps_the_backdrops_of_windows_that_wait_for_an_answer_and_not_of_plain_tips()
+    {
+        var declared = typeof(UIWindow).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(UIWindow))).Select(t => t.Name).ToHashSet();
+
+        Assert.Contains(nameof(UICommonTip), Data_MiniFitBgButton.Data.Keys);
+        Assert.Contains(nameof(UIArchiveChoose), Data_MiniFitBgButton.Data.Keys);
+        Assert.Contains(nameof(UIDeleteAccount), Data_MiniFitBgButton.Data.Keys);
+        Assert.Contains(nameof(UILoading), Data_MiniFitBgButton.Data.Keys);
+        Assert.DoesNotContain(nameof(UITip7), Data_MiniFitBgButton.Data.Keys);
+        Assert.All(declared.Where(n => n.StartsWith("UITip", StringComparison.Ordinal) && n != nameof(UITipBig)), n => Assert.False(Data_MiniFitBgButton.Check(n)));
+    }
+
+    private static string Shipped(string table) => LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text;
+
+    // A close button straight under the window's root, as the table expects, and a deeper one.
+    private static Node CloseOf(UIWindow window)
+    {
+        var close = RectTransform.Create("close", window.Node!).Node;
+        close.AddComponent<Image>();
+        close.AddComponent<ButtonPress>();
+        var deep = RectTransform.Create("#", window.Node!).Node;
+        RectTransform.Create("close", deep).Node.AddComponent<ButtonPress>();
+        return close;
+    }
+}

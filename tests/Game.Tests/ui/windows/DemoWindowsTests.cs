@@ -1,0 +1,64 @@
+using System.Reflection;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Ui.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class DemoWindowsTests : UITestBase
+{
+    private static readonly Type[] DeclaredWindows =
+    [
+        .. typeof(UIWindow).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(UIWindow)) && !t.IsAbstract && t.IsDefined(typeof(UIWindowConfigBindingAttribute), false))
+            .OrderBy(t => t.Name),
+    ];
+
+    public static TheoryData<string> Windows => [.. DeclaredWindows.Select(t => t.Name)];
+
+    public static TheoryData<string> Demos => [.. UIDemoWindows.Demos.Keys.Order()];
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_declared_window_opens_shows_closes_and_is_released_without_an_error(string name)
+    {
+        var type = DeclaredWindows.Single(t => t.Name == name);
+        UIDemoWindows.Prepare(Host);
+        if (UIDemoWindows.Demos.TryGetValue(name, out var demo)) demo();
+        else typeof(UICtrl).GetMethod(nameof(UICtrl.OpenWindow))!.MakeGenericMethod(type).Invoke(null, [Array.Empty<object?>()]);
+        Wait(1f);
+
+        var window = UICtrl.GetOpenWindow(type);
+        Assert.NotNull(window);
+        Assert.Contains(Events, e => e.Event == GameEventDefines.Event_UIAfterShow && e.Window == type);
+
+        if (window.IsOpening) window.ToCloseWindow();
+        Wait(25f, 0.25f);
+        Assert.False(window.IsOpening);
+        AssertClean();
+    }
+
+    [Theory]
+    [MemberData(nameof(Demos))]
+    public void Every_demo_opens_without_an_error(string name)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, name));
+        Wait(2f);
+
+        AssertClean();
+    }
+
+    [Fact]
+    public void An_unknown_demo_is_refused()
+    {
+        Assert.False(UIDemoWindows.TryOpen(Host, "UINoSuchWindow"));
+    }
+
+    private void AssertClean()
+    {
+        AssertNoErrors();
+        Assert.Equal(0, Host.Lifecycle.UnhandledExceptionCount);
+        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("找不到到图片", StringComparison.Ordinal));
+    }
+}
