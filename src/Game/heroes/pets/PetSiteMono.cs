@@ -46,6 +46,8 @@ public sealed class PetSiteMono : Component
     private Node? _time;
     private float _tick;
 
+    static PetSiteMono() => StaticState.Register(static () => Instance = null);
+
     /// <summary>The house of the current scene.</summary>
     public static PetSiteMono? Instance { get; private set; }
 

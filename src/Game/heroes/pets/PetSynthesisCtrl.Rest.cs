@@ -124,6 +124,7 @@ public sealed partial class PetSynthesisCtrl
     {
         if (PetSiteMono.Instance is not { } house || !Node.IsAlive(house.Node)) return;
         var at = house.Node.Position;
-        Factory.Camera.MapCamera.Instance?.SetTarget(at.X, at.Y, JumpSeconds, -1, () => Tasks.TaskCore.TaskCtrl.ShowArrow(new Vector3(at.X, at.Y + 2f, 0f), JumpArrowSeconds, false, 1f), false);
+        // The camera stays inside its area, which the house at the map's edge lies just outside of.
+        Factory.Camera.MapCamera.Instance?.Focus(at, JumpSeconds, 0f, () => Tasks.TaskCore.TaskCtrl.ShowArrow(new Vector3(at.X, at.Y + 2f, 0f), JumpArrowSeconds, false, 1f));
     }
 }

@@ -11,6 +11,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
@@ -44,12 +45,44 @@ public static class PetDemoWindows
             var owl = Sample().PetData.First(static p => p.Id == 6);
             UIPetShow.CheckAndOpen(owl.Uuid, PetShowType.NewGet, 1);
         },
+        [nameof(PetSiteMono)] = static () => ShowHouse(opened: false, systemOpen: false),
+        [nameof(PetSiteMono) + ".Invite"] = static () => ShowHouse(opened: false, systemOpen: true),
+        [nameof(PetSiteMono) + ".Open"] = static () => ShowHouse(opened: true, systemOpen: true),
         [nameof(UIPetSkillShow)] = static () =>
         {
             var fox = Sample().PetData.First(static p => p.Id == 5);
             UICtrl.OpenWindow<UIPetSkillShow>(fox.Id, fox.Uuid, 0);
         },
     };
+
+    // The pet house on the map, the camera over it: locked, inviting, or opened with the hamster
+    // resting after a fall.
+    private static void ShowHouse(bool opened, bool systemOpen)
+    {
+        var player = Sample();
+        player.PetDeviceUnlock = opened;
+        if (!systemOpen)
+        {
+            player.NowChallengeGroup = 1;
+            player.NowChallengeGroupMax = 1;
+            PetLinks.IsSystemOpen = static () => false;
+        }
+        var pets = PetSynthesisCtrl.Instance;
+        if (opened && pets.UpPet(2) is { } resting)
+        {
+            pets.SetBattleFail(resting.Uuid);
+            resting.FailTime = TimeUtils.ServerNow().AddSeconds(-12);
+        }
+        pets.InitStart();
+        if (PetSiteMono.Instance is { } house)
+        {
+            house.UpdateState();
+            house.UpdateTimeActive(null);
+            house.RefershPetSiteItem();
+        }
+        // The sample's own refreshes move the camera on the frame it is built; the house comes after.
+        TweenCtrl.Delay(0.5f, PetSynthesisCtrl.JumpToBuild);
+    }
 
     /// <summary>The sample player, with the pets in the record and the pet controller started over it.</summary>
     public static PlayerData Sample()
