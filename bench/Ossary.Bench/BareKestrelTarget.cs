@@ -10,8 +10,8 @@ using Quor.PB;
 namespace Ossary.Bench;
 
 /// <summary>
-/// Kestrel with the same three routes doing no work of their own: the upload and the score read
-/// the body whole and answer a small reply, the fetch answers a save of the same size made once.
+/// Kestrel with the same routes doing no work of their own: the upload, the score and its read-back
+/// read the body whole and answer a small reply, the fetch answers a save of the same size made once.
 /// The ceiling of the machine.
 /// </summary>
 public sealed class BareKestrelTarget(int saveBytes) : LoadTarget
@@ -26,7 +26,9 @@ public sealed class BareKestrelTarget(int saveBytes) : LoadTarget
 
     public override bool KeepsSaves => false;
 
-    protected override (string Upload, string Fetch, string Score) Routes => ("/bare/upload", "/bare/fetch", "/bare/score");
+    public override bool KeepsScores => false;
+
+    protected override (string Upload, string Fetch, string Score, string ScoreRead) Routes => ("/bare/upload", "/bare/fetch", "/bare/score", "/bare/rank");
 
     public override async Task StartAsync()
     {
@@ -37,6 +39,7 @@ public sealed class BareKestrelTarget(int saveBytes) : LoadTarget
         _app.MapPost(Routes.Upload, (HttpContext context) => Answer(context, Small));
         _app.MapPost(Routes.Fetch, (HttpContext context) => Answer(context, _save));
         _app.MapPost(Routes.Score, (HttpContext context) => Answer(context, Small));
+        _app.MapPost(Routes.ScoreRead, (HttpContext context) => Answer(context, Small));
         await _app.StartAsync();
     }
 

@@ -20,11 +20,17 @@ public sealed class GameServerTarget(string name, int instances, string? postgre
 
     public override bool KeepsSaves => true;
 
-    protected override (string Upload, string Fetch, string Score) Routes => (ServerRoutes.UploadArchive.Path, ServerRoutes.FetchArchive.Path, ServerRoutes.RankCommit.Path);
+    public override bool KeepsScores => true;
+
+    /// <summary>The run's own rule for its leaderboard: any score a counter reaches, none refused but by the pace of one per player every ten seconds.</summary>
+    public static ScoreRule Rule { get; } = new(ScoreRank, 1e12, 1000);
+
+    protected override (string Upload, string Fetch, string Score, string ScoreRead) Routes =>
+        (ServerRoutes.UploadArchive.Path, ServerRoutes.FetchArchive.Path, ServerRoutes.RankCommit.Path, ServerRoutes.Rank.Path);
 
     public override async Task StartAsync()
     {
-        var settings = new GameServerSettings { DataFolder = _folder, NewPlayersPerAddressPerHour = 0 };
+        var settings = new GameServerSettings { DataFolder = _folder, NewPlayersPerAddressPerHour = 0, ScoreRules = [Rule] };
         if (postgresAdmin is not null)
         {
             // The name is the run's own, never outside text: a database name cannot be a parameter.

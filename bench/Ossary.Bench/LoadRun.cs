@@ -7,7 +7,8 @@ namespace Ossary.Bench;
 
 /// <summary>
 /// The game server under load: clients that each log in once and then, as fast as the server
-/// answers and for a fixed time, upload their save, read it back and post a leaderboard score;
+/// answers and for a fixed time, upload their save and read it back, and once every ten seconds
+/// (the most a player's scores are taken) post a leaderboard score and read it back;
 /// against the real server on each store asked for and against a bare Kestrel endpoint on the
 /// same machine that only reads the same bodies. The stores and the bare endpoint take turns in
 /// short rounds, one line each, then each store's ratio to the bare endpoint.
@@ -22,6 +23,9 @@ public static class LoadRun
 
     /// <summary>The size of every uploaded save: a well-played record.</summary>
     public const int DefaultSaveBytes = 60 * 1024;
+
+    /// <summary>A client's scores are spaced as the server paces them, with a margin for the clocks of two instances.</summary>
+    public static readonly TimeSpan ScoreSpacing = TimeSpan.FromSeconds(Server.Leaderboards.CommitSpacingSeconds + 0.5);
 
     /// <summary>The stores the run can load, by the name its line gives.</summary>
     public static IReadOnlyDictionary<string, Func<LoadOptions, int, LoadTarget>> Targets { get; } = new Dictionary<string, Func<LoadOptions, int, LoadTarget>>(StringComparer.Ordinal)
@@ -118,6 +122,7 @@ public static class LoadRun
             var latencies = new List<double>[clients];
             var lastSaved = new byte[clients][];
             var lastCounter = new ulong[clients];
+            var lastScore = new double?[clients];
             var errors = 0;
             var clock = Stopwatch.StartNew();
             var end = clock.Elapsed + duration;
@@ -127,6 +132,7 @@ public static class LoadRun
                 // The save is encoded once; each upload puts its own counter in front, as a later save would.
                 var rest = rests[i];
                 var turn = i;
+                var nextScore = TimeSpan.Zero;
                 for (ulong n = 2; clock.Elapsed < end; n++)
                 {
                     var record = WithCounter(n, rest);
@@ -137,11 +143,22 @@ public static class LoadRun
                     // Read back through the next instance: it must answer the upload the other one just took.
                     var fetched = await TimedFetch(mine, target, https[turn++ % instances], sessions[i]);
                     if (fetched is null || (target.KeepsSaves && fetched.UpdateTime != lastCounter[i])) Interlocked.Increment(ref errors);
-                    if (!await Timed(mine, () => target.PostScoreAsync(https[turn++ % instances], sessions[i], (long)n))) Interlocked.Increment(ref errors);
+                    if (clock.Elapsed < nextScore) continue;
+                    nextScore = clock.Elapsed + ScoreSpacing;
+                    if (!await Timed(mine, () => target.PostScoreAsync(https[turn++ % instances], sessions[i], n)))
+                    {
+                        Interlocked.Increment(ref errors);
+                        continue;
+                    }
+                    lastScore[i] = n;
+                    // Read back through the next instance: it must answer the score the other one just took.
+                    var read = await TimedScore(mine, target, https[turn++ % instances], sessions[i]);
+                    if (target.KeepsScores && read != n) Interlocked.Increment(ref errors);
                 }
             })));
             var elapsed = clock.Elapsed;
             errors += await Check(target, https, sessions, lastSaved);
+            errors += await CheckScores(target, https, sessions, lastScore);
             return new LoadFigures(target.Name, instances, clients, elapsed, [.. latencies.SelectMany(l => l)], errors);
         }
         finally
@@ -166,6 +183,30 @@ public static class LoadRun
         }
         if (wrong > 0) Console.Error.WriteLine("load: " + wrong.ToString(CultureInfo.InvariantCulture) + " saves read back after the run differ from the last upload (" + target.Name + ")");
         return wrong;
+    }
+
+    /// <summary>After the run, every client's last score read back through every instance: the leaderboard lost or mixed none.</summary>
+    private static async Task<int> CheckScores(LoadTarget target, List<HttpClient> https, string[] sessions, double?[] lastScore)
+    {
+        if (!target.KeepsScores) return 0;
+        var wrong = 0;
+        for (var i = 0; i < sessions.Length; i++)
+        {
+            foreach (var http in https)
+            {
+                if (lastScore[i] is not { } posted || await target.ReadScoreAsync(http, sessions[i]) != posted) wrong++;
+            }
+        }
+        if (wrong > 0) Console.Error.WriteLine("load: " + wrong.ToString(CultureInfo.InvariantCulture) + " scores read back after the run differ from the last one posted (" + target.Name + ")");
+        return wrong;
+    }
+
+    private static async Task<double?> TimedScore(List<double> latencies, LoadTarget target, HttpClient http, string session)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var score = await target.ReadScoreAsync(http, session);
+        latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        return score;
     }
 
     private static async Task<bool> Timed(List<double> latencies, Func<Task<bool>> request)

@@ -38,15 +38,34 @@ public abstract class LoadTarget : IAsyncDisposable
         return reply.Code == WebResponseCode.ResSuccess ? reply.Data : null;
     }
 
-    /// <summary>
-    /// A leaderboard score on the rank commit route. Until the leaderboards keep scores the route
-    /// answers without storing one, so the run cannot read it back yet; the request is the one the
-    /// game sends, and the line counts it.
-    /// </summary>
-    public Task<bool> PostScoreAsync(HttpClient http, string session, long score) =>
-        Succeeds(http, Routes.Score, BodyScrambler.Scramble(new Res { Code = 1, Time = score }.ToByteArray()), session);
+    /// <summary>The leaderboard the run scores on: one that follows no activity, so its list is open whenever the run is.</summary>
+    public const int ScoreRank = 4;
 
-    protected abstract (string Upload, string Fetch, string Score) Routes { get; }
+    /// <summary>Whether a score posted is read back, so the run checks it is.</summary>
+    public abstract bool KeepsScores { get; }
+
+    /// <summary>A leaderboard score on the rank commit route, as the game uploads one; true when it was taken.</summary>
+    public Task<bool> PostScoreAsync(HttpClient http, string session, double score)
+    {
+        var req = new CommitRankInfoReq { UserData = new ActivityRankData() };
+        req.RankIds.Add(new RankInfo { RankId = ScoreRank, Score = score });
+        return Succeeds(http, Routes.Score, BodyScrambler.Scramble(req.ToByteArray()), session);
+    }
+
+    /// <summary>The player's own score on the run's leaderboard as the rank route answers it, or null when it answered an error.</summary>
+    public async Task<double?> ReadScoreAsync(HttpClient http, string session)
+    {
+        ArgumentNullException.ThrowIfNull(http);
+        var req = new GetRankInfoReq();
+        req.RankIds.Add(new RankInfo { RankId = ScoreRank });
+        using var request = Post(Routes.ScoreRead, BodyScrambler.Scramble(req.ToByteArray()), session);
+        using var response = await http.SendAsync(request);
+        if (response.StatusCode != HttpStatusCode.OK) return null;
+        var reply = GetRankInfoRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
+        return reply.Code == WebResponseCode.ResSuccess && reply.Data.Count == 1 ? reply.Data[0].OwnData?.Score ?? 0 : null;
+    }
+
+    protected abstract (string Upload, string Fetch, string Score, string ScoreRead) Routes { get; }
 
     protected static HttpRequestMessage Post(string route, byte[] body, string? token, string? secret = null)
     {

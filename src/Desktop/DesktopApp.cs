@@ -223,7 +223,7 @@ public static class DesktopApp
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
-                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()}"));
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)

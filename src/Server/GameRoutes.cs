@@ -15,14 +15,20 @@ public sealed partial class GameRoutes
     private readonly ILogger _log;
     private readonly AddressLimiter? _newPlayers;
     private readonly AddressLimiter? _paying;
+    private readonly SeasonCalendar _calendar;
+    private readonly Leaderboards _boards;
 
+    /// <param name="calendar">The seasons of the server-timed activities.</param>
+    /// <param name="boards">The leaderboards.</param>
     /// <param name="newPlayers">Limits the new players an address makes; none for no limit.</param>
     /// <param name="paying">Limits the requests an address sends to <see cref="PayingRoutes"/>; none for no limit.</param>
-    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
         _log = log ?? throw new ArgumentNullException(nameof(log));
+        _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
+        _boards = boards ?? throw new ArgumentNullException(nameof(boards));
         _newPlayers = newPlayers;
         _paying = paying;
     }
@@ -33,10 +39,8 @@ public sealed partial class GameRoutes
     /// <summary>Routes whose real answers come with their own features: a valid empty reply until then.</summary>
     public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
     [
-        ServerRoutes.Mail, ServerRoutes.SeizeTreasuresInfo, ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo,
-        ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh, ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank,
-        ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime, ServerRoutes.ActivityCommonTime, ServerRoutes.AllActivityTimes,
-        ServerRoutes.ActivityTimeList, ServerRoutes.Rank, ServerRoutes.RankCommit, ServerRoutes.RankClear, ServerRoutes.PurchaseVerify,
+        ServerRoutes.Mail, ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
+        ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime, ServerRoutes.PurchaseVerify,
     ];
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
@@ -48,7 +52,8 @@ public sealed partial class GameRoutes
         endpoint.Map<DeleteUserReq, Res>(routes, ServerRoutes.DeleteUser, call => Task.FromResult(DeleteUser(call)));
         endpoint.Map<GoogleBindReq, GoogleBindRes>(routes, ServerRoutes.BindGoogle, BindGoogle);
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
-        endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, call => Task.FromResult(Heartbeat()));
+        endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, Heartbeat);
+        MapActivities(routes, endpoint);
         foreach (var route in LaterRoutes)
         {
             // Empty decodes any well-formed message and keeps its fields as unknown ones, so a
@@ -61,14 +66,21 @@ public sealed partial class GameRoutes
         }
     }
 
-    private HeartBeatResp Heartbeat() => new()
+    /// <summary>The server's time and the calendar's last write, after which the clients fetch the schedule again.</summary>
+    private async Task<HeartBeatResp> Heartbeat(ProtoCall<HeartBeatReq> call)
     {
-        Code = WebResponseCode.ResSuccess,
-        Msg = string.Empty,
-        Server = new ServerStop { ServerTime = _store.NowSeconds },
-        // The activity schedule has not changed since the start of time until activities exist.
-        Activity = new ActivityBeat { ChangeTime = 0 },
-    };
+        var now = _store.NowSeconds;
+        var (changeTime, changeIds) = SeasonCalendar.LastChange(await _calendar.LiveAsync(now, call.Http.RequestAborted));
+        var beat = new ActivityBeat { ChangeTime = changeTime };
+        beat.ChangeIds.AddRange(changeIds);
+        return new HeartBeatResp
+        {
+            Code = WebResponseCode.ResSuccess,
+            Msg = string.Empty,
+            Server = new ServerStop { ServerTime = now },
+            Activity = beat,
+        };
+    }
 
     private static T Ok<T>(T reply)
         where T : IMessage<T>

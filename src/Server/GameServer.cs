@@ -65,7 +65,9 @@ public static class GameServer
             store.DisposeAsync().AsTask().GetAwaiter().GetResult();
             database.Dispose();
         });
-        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, newPlayers, paying).Map(app, endpoint);
+        var calendar = new SeasonCalendar(database, settings.Schedule);
+        var boards = new Leaderboards(database, ServerTables.Shipped, new ScoreRules(settings.ScoreRules), calendar);
+        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, newPlayers, paying).Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
         ServerLog.Started(log, database.Description, settings.LocalSignIn);
         return (app, store, local);

@@ -15,6 +15,9 @@ public sealed record GameServerSettings
     public const int DefaultPayingRequestsPerAddressPerMinute = 30;
     public const int LargestRateSetting = 1_000_000;
 
+    /// <summary>The configuration key of a schedule file that replaces the built-in one.</summary>
+    public const string ActivityScheduleKey = "ActivitySchedule";
+
     /// <summary>The command-line switches and the configuration keys they set; a fresh table each call.</summary>
     public static Dictionary<string, string> SwitchMappings() => new()
     {
@@ -25,6 +28,7 @@ public sealed record GameServerSettings
         ["--token-lifetime-days"] = SectionName + ":TokenLifetimeDays",
         ["--new-players-per-address-per-hour"] = SectionName + ":" + nameof(NewPlayersPerAddressPerHour),
         ["--paying-requests-per-address-per-minute"] = SectionName + ":" + nameof(PayingRequestsPerAddressPerMinute),
+        ["--activity-schedule"] = SectionName + ":" + ActivityScheduleKey,
     };
 
     /// <summary>Where the database file lives.</summary>
@@ -59,6 +63,12 @@ public sealed record GameServerSettings
     public int PayingRequestsPerAddressPerMinute { get; init; } = DefaultPayingRequestsPerAddressPerMinute;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The seasons of the server-timed activities: the built-in schedule, or the file "--activity-schedule" names.</summary>
+    public SeasonSchedule Schedule { get; init; } = SeasonSchedule.BuiltIn;
+
+    /// <summary>The leaderboards that take scores, each under its rule; the game's own unless a test or the load run names others.</summary>
+    public IReadOnlyList<ScoreRule> ScoreRules { get; init; } = Server.ScoreRules.Game;
 
     public string DatabasePath => Path.Combine(DataFolder, DatabaseFileName);
 
@@ -107,6 +117,8 @@ public sealed record GameServerSettings
                 throw Invalid("TokenLifetimeDays", days, "1 to 365");
             settings = settings with { TokenLifetime = TimeSpan.FromDays(count) };
         }
+        // Read and checked here, so a bad schedule stops the start with its reason.
+        if (section[ActivityScheduleKey] is { Length: > 0 } schedule) settings = settings with { Schedule = SeasonSchedule.Load(Path.GetFullPath(schedule)) };
         settings = settings with
         {
             NewPlayersPerAddressPerHour = ReadRate(section, nameof(NewPlayersPerAddressPerHour), settings.NewPlayersPerAddressPerHour),

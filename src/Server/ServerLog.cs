@@ -43,4 +43,7 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Error, Message = "{Route} failed for player {Player}")]
     public static partial void RouteFailed(ILogger log, Exception error, string route, ulong? player);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player}'s score on leaderboard {Rank} refused with {Code}: {Reason}")]
+    public static partial void ScoreRefused(ILogger log, ulong player, int rank, int code, string reason);
 }

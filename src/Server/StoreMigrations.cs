@@ -7,7 +7,7 @@ namespace Ossary.Server;
 /// </summary>
 /// <remarks>
 /// A feature that needs a table appends one step at the end of <see cref="Steps"/>:
-/// <see cref="MigrationStep.Shared"/> with the column types written as {id}, {int} and {bytes}
+/// <see cref="MigrationStep.Shared"/> with the column types written as {id}, {int}, {real} and {bytes}
 /// when one text fits both stores (it nearly always does), or
 /// <c>new MigrationStep(Sqlite: "…", Postgres: "…")</c> where the SQL really differs. Its
 /// statements then use "@name" parameters, which both stores read; a row the feature reads and
@@ -68,6 +68,45 @@ public static class StoreMigrations
             );
             CREATE INDEX sign_in_tokens_by_expiry ON sign_in_tokens(expires_at);
             CREATE INDEX tokens_by_expiry ON tokens(expires_at);
+            """),
+        // The season calendar of the server-timed activities, one row per activity holding its
+        // current season; the leaderboards of those seasons; and each player's last accepted
+        // score per leaderboard, which paces the scores any instance accepts.
+        MigrationStep.Shared("""
+            CREATE TABLE activity_seasons (
+                activity_id {int} PRIMARY KEY,
+                season_id {int} NOT NULL,
+                run_key {int} NOT NULL,
+                show_at {int} NOT NULL,
+                start_time {int} NOT NULL,
+                keep_at {int} NOT NULL,
+                end_at {int} NOT NULL,
+                cycle_times {int} NOT NULL,
+                value {int} NOT NULL,
+                changed_at {int} NOT NULL
+            );
+            CREATE TABLE rank_scores (
+                rank_id {int} NOT NULL,
+                season_id {int} NOT NULL,
+                run_key {int} NOT NULL,
+                group_id {int} NOT NULL,
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                score {real} NOT NULL,
+                name TEXT NOT NULL,
+                frame {int} NOT NULL,
+                power TEXT NOT NULL,
+                scored_at {int} NOT NULL,
+                PRIMARY KEY (rank_id, season_id, run_key, group_id, player_id)
+            );
+            CREATE INDEX rank_scores_by_place ON rank_scores(rank_id, season_id, run_key, group_id, score DESC, scored_at, player_id);
+            CREATE INDEX rank_scores_by_player ON rank_scores(player_id);
+            CREATE TABLE score_commits (
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                rank_id {int} NOT NULL,
+                score {real} NOT NULL,
+                committed_at {int} NOT NULL,
+                PRIMARY KEY (player_id, rank_id)
+            );
             """),
     ];
 }

@@ -58,7 +58,7 @@ public class HeadlessRunTests
         var (code, output, error) = Run(["--headless", "--offline", "--seconds", "3"], host => Look(host, new Spy(list => frame = list)));
 
         Assert.True(code == DesktopApp.Success, error);
-        Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+        Assert.Matches(@"summary: frames=90 game_s=3 wall_s=[0-9.]+ scene=Terrain1 errors=0 activities=0", output);
         var commands = frame!.Commands.ToArray();
         Assert.Contains(commands, c => c.Kind == DrawKind.Sprite && c.Sprite is { IsPlaceholder: false, Path: "Icon/Props/Coin" });
         // The main window's coin counter shows terrain 1's start reward.
@@ -74,6 +74,10 @@ public class HeadlessRunTests
 
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=\d+ game_s=120 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
+        // The server's calendar decides which activities are open; the game reads the same.
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var open = Ossary.Server.SeasonSchedule.BuiltIn.Plans.Count(p => p.Season(p.SeasonAt(now), 0).IsOpenAt(now));
+        Assert.Contains(FormattableString.Invariant($"activities={open}"), output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Ossary.Server.Tests;
 /// <see cref="PostgresStoreTests"/>). A feature that adds a table adds its tests here, so they
 /// run on both stores.
 /// </summary>
-public abstract class StoreSuite : IDisposable
+public abstract partial class StoreSuite : IDisposable
 {
     private readonly RawClient _raw;
 

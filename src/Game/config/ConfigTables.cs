@@ -13,6 +13,7 @@ using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Config.Tables.TimedActivities;
 
 namespace Ossary.Game.Config;
 
@@ -344,6 +345,18 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_GameActivity)] = Data_GameActivity.Init,
+        [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
+        [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,
+        [nameof(Data_SevenDaysOfHappinessTask)] = Data_SevenDaysOfHappinessTask.Init,
+        [nameof(Data_SevenDayTaskCountReward)] = Data_SevenDayTaskCountReward.Init,
+        [nameof(Data_TotalRecharge)] = Data_TotalRecharge.Init,
+        [nameof(Data_TotalRecharge2)] = Data_TotalRecharge2.Init,
+        [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
+        [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
+        [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
         [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
         [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
         [nameof(Data_PetSynthesisEgg)] = Data_PetSynthesisEgg.Init,

@@ -10,6 +10,7 @@ public class AllMessagesRoundTripTests
     [
         DataReflection.Descriptor, UserReflection.Descriptor, BaseReflection.Descriptor, LoginReflection.Descriptor,
         VersionReflection.Descriptor, ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor,
+        ActivityReflection.Descriptor, ArenaReflection.Descriptor,
     ];
 
     public static TheoryData<string> MessageNames()

@@ -26,6 +26,22 @@ public class ServerSchemaTests
         },
         { "server.proto", [], ["ServerListInfoReq", "ServerInfo", "LoginUserInfo", "ServerListInfoRes"] },
         {
+            "activity.proto", ["data.proto"],
+            [
+                "TerrainTimeInfoRes", "GetTerrainInfoRes", "TerrainCommitReq", "GetSeizeTreasuresInfoReq", "GetSeizeTreasuresInfoRes",
+                "ActivityCommonTimeInfo", "AllActivityTimeResp", "ActivityCommonTimeListReq", "ActivityCommonTimeListResp", "ActivityCommonTimeReq",
+                "ActivityCommonTimeResp", "SetActivityTimeReq", "GetOneActivityInfoReq", "RankInfo", "GetRankInfoReq", "RankInfoData",
+                "GetRankInfoRes", "CommitRankInfoReq", "RefreshFighterReq", "RefreshFighterResp",
+            ]
+        },
+        {
+            "arena.proto", ["data.proto"],
+            [
+                "GetArenaInfoReq", "GetArenaInfoRes", "ArenaCommitReq", "ArenaCommitRes", "GetArenaUserInfoReq", "GetArenaUserInfoRes",
+                "RefreshFighterRes", "GetArenaTimeInfoRes", "ActivityCommitReq", "ActivityCommitRes", "GetActivityInfoReq", "GetActivityInfoRes",
+            ]
+        },
+        {
             "messenger_sdk.proto", [],
             [
                 "GoodsItem", "MessengerGift", "MessengerMultipleSubscription", "MessengerSubscription", "MessengerSingleSubInfo",
@@ -46,7 +62,8 @@ public class ServerSchemaTests
     private static readonly Dictionary<string, FileDescriptor> Descriptors = new[]
     {
         UserReflection.Descriptor, BaseReflection.Descriptor, LoginReflection.Descriptor, VersionReflection.Descriptor,
-        ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor,
+        ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor, ActivityReflection.Descriptor,
+        ArenaReflection.Descriptor,
     }.ToDictionary(d => d.Name);
 
     [Theory]
@@ -78,6 +95,9 @@ public class ServerSchemaTests
         { HeartBeatReq.Descriptor, [3] },
         { HeartBeatResp.Descriptor, [4] },
         { PartnerLoginReq.Descriptor, [5, 6] },
+        { GetRankInfoReq.Descriptor, [2] },
+        { GetRankInfoRes.Descriptor, [3, 4] },
+        { CommitRankInfoReq.Descriptor, [2, 3] },
     };
 
     [Theory]

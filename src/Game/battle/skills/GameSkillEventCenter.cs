@@ -19,7 +19,12 @@ public sealed class GameSkillEventCenter : BaseEventCenter
     }
 
     [EventBinding(GameEventDefines.Event_OnChapterChallengeCompleted)]
-    private void OnChapterChallengeCompleted(BaseEventArgs args) => GameSkillCtrl.UpdateGameSkillContainer();
+    private void OnChapterChallengeCompleted(BaseEventArgs args)
+    {
+        GameSkillCtrl.UpdateGameSkillContainer();
+        // Activities open with the chapters: a system unlocked by this challenge starts its cycle now.
+        Activities.Schedules.ActivityTimeCtrl.Instance.CachedAllActivityState();
+    }
 
     [EventBinding(GameEventDefines.Event_OnGameSkillSiteUnlock)]
     private void OnGameSkillSiteUnlock(BaseEventArgs args) => GameSkillCtrl.UpdateGameSkillContainer();

@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
@@ -117,6 +118,15 @@ public static class AbsentOwners
             [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
+        // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TreasureConveyor)],
+            [new("lottery events", "TreasureConveyorCtrl")]),
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TotalRecharge)],
+            [new("total recharge", "TotalRechargeCtrl")]),
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.SevenDays)],
+            [new("seven-day event", "SevenDayCtrl")]),
+        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.NoviceBag)],
+            [new("gift bags", "GiftBagforNovicesCtrl")]),
     ];
 
     /// <summary>Whether the register lists the stand-in for that seam.</summary>

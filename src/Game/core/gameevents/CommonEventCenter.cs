@@ -1,3 +1,5 @@
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Startup;
@@ -28,6 +30,7 @@ public sealed class CommonEventCenter : BaseEventCenter
     [EventBinding(GameEventDefines.Event_Time_Day_Change)]
     private void OnDayChange(BaseEventArgs args)
     {
+        ActivityTimeCtrl.Instance.CachedAllActivityState();
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
         LaboratoryCtrl.ClearVideoCount();
@@ -43,6 +46,26 @@ public sealed class CommonEventCenter : BaseEventCenter
         TerrainSceneSetup.CameraSceneLoaded();
         GameSkillCtrl.ClearRewardCachedPool();
         LaboratoryCtrl.OnSceneLoaded();
+    }
+
+    /// <summary>A schedule change newer than the one held fetches the whole schedule again.</summary>
+    [EventBinding(GameEventDefines.Event_ActivityInfoChangeTime)]
+    private void Event_ActivityInfoChangeTime(BaseEventArgs args)
+    {
+        if (args is not EventArgsTwo<long, List<int>> change) return;
+        var activities = ActivityCtrl.Instance;
+        if (activities.ActivityInfoUpdateTime >= change.Param1) return;
+        activities.ActivityInfoUpdateTime = change.Param1;
+        activities.RequestActivityInfos();
+    }
+
+    /// <summary>An activity that ended with runs to come asks the next heartbeat to fetch the schedule again, until the server moves it on.</summary>
+    [EventBinding(GameEventDefines.Event_ActivityStateChange)]
+    private void Event_ActivityStateChange(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<Save.Record.Timed.ServerActivityIDEnum> change) return;
+        var activities = ActivityCtrl.Instance;
+        if (activities.ActivityIsEnd(change.Param1) && activities.HasRunsRemaining(change.Param1)) GameLauncher.Instance?.Links?.Heartbeat?.ResetActivityReq();
     }
 
     [EventBinding(GameEventDefines.Event_BackHomeWindow)]

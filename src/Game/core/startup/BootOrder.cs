@@ -1,3 +1,5 @@
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
@@ -96,8 +98,10 @@ public static class BootOrder
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
+        new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
+        new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>

@@ -1,4 +1,7 @@
 using Ossary.Engine.Loop;
+using Ossary.Game.Activities;
+using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Activities.Seasons;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
@@ -103,6 +106,8 @@ public static class GameComposition
         typeof(ZPQAMode),
         typeof(HeroLinks),
         typeof(EquipCtrl),
+        typeof(ActivityScheduleLinks),
+        typeof(ActivitySeasonLinks),
         typeof(PetLinks),
     ];
 
@@ -144,6 +149,7 @@ public static class GameComposition
         InstallPets(gameNow);
         InstallTasks(gameNow);
         InstallLaboratory(host);
+        InstallActivities(web, gameNow);
     }
 
     /// <summary>
@@ -531,4 +537,26 @@ public static class GameComposition
 
     /// <summary>The main screen's button check that lights the laboratory's red dot.</summary>
     public const int LaboratoryRedPointCheck = 128;
+
+    /// <summary>
+    /// The activities on the player's own calendar and those on the server's: the game clock, the
+    /// system locks, the grants, the server's schedule, and the systems whose running they answer.
+    /// The features a closing cycle settles wait on the register.
+    /// </summary>
+    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        ActivityScheduleLinks.Now = gameNow;
+        // A system without a row is not in the game yet: its activity does not run.
+        ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
+        ActivityScheduleLinks.Grants = new GameActivityGrants();
+        ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
+        ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
+        ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
+        ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
+        ActivitySeasonLinks.Now = gameNow;
+        ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
+        ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+    }
 }

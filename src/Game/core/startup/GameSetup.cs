@@ -107,6 +107,7 @@ public static class GameSetup
             var login = new LoginCtrl(web, region, handOver, loginPrompts, log);
             heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
             NetEventBridge.Forward(heartbeat, login);
+            heartbeat.AllActivityTimesRequested += static () => Activities.Seasons.ActivityCtrl.Instance.RequestActivityInfos();
             checkLogin = login.CheckLogin;
             signIn = login;
         }

@@ -25,6 +25,12 @@ public static class WebResponseCode
     /// <summary>Not a code of the table: the upload is older than the save the server keeps, which stays.</summary>
     public const int ResSaveOutdated = 415;
 
+    /// <summary>Not a code of the table: the leaderboard does not take the score (no rule for it, a score its rule refuses, a season that is not open); the message says which.</summary>
+    public const int ResScoreRefused = 416;
+
+    /// <summary>Not a code of the table: a score came within ten seconds of the player's last one on that leaderboard.</summary>
+    public const int ResScoreTooSoon = 417;
+
     /// <summary>Not a code of the table: too many requests from one address; sent as the HTTP status, so the client retries later.</summary>
     public const int ResTooManyRequests = 429;
     public const int ResServerError = 500;

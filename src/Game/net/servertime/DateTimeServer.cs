@@ -78,15 +78,29 @@ public sealed class DateTimeServer
         TimeZoneInfo.ConvertTimeFromUtc(UnixSeconds.ToInstant(unixSeconds).UtcDateTime, _wall.LocalZone),
         DateTimeKind.Unspecified);
 
-    /// <summary>The start-up: reads the switch from the preferences.</summary>
-    public void Boot() => SetIgnoreServerTime(_preferences.GetInt(SaveKey) == 1);
+    /// <summary>
+    /// The start-up: in a GM build reads the tester's switch to the device's own clock from the
+    /// preferences. A release build has no such switch, so a player cannot move the game's
+    /// clock with the phone's date, and a preference a tester's build left behind is not followed.
+    /// </summary>
+    public void Boot()
+    {
+#if GM
+        SetIgnoreServerTime(_preferences.GetInt(SaveKey) == 1);
+#else
+        _ignore = false;
+#endif
+    }
 
+#if GM
+    /// <summary>The tester's switch: true makes the game clock follow the device's local time.</summary>
     public void SetIgnoreServerTime(bool ignore)
     {
         _ignore = ignore;
         _preferences.SetInt(SaveKey, ignore ? 1 : 0);
         _log(NetLogLevel.Info, ignore ? "使用本地时间" : "使用服务器时间");
     }
+#endif
 
     /// <summary>Offers a server time in Unix seconds. Only the first one of at least 1 in a run is taken.</summary>
     public void UpdateServer(long time)

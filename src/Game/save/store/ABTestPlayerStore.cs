@@ -23,14 +23,7 @@ public sealed class ABTestPlayerStore : IABTestPlayerStore
     public void ResetActivityDataById(string id, bool resetDate, bool addActivityCount, bool resetActivityCount)
     {
         ArgumentNullException.ThrowIfNull(id);
-        if (_store.Data is not { } data) return;
-        if (!data.GameActivityTimeDatas.TryGetValue(id, out var record))
-        {
-            record = new ActivityTimeData();
-            data.GameActivityTimeDatas[id] = record;
-        }
-        if (resetDate) record.StartTime = _store.Services.GameNow();
-        if (addActivityCount) record.ActivityCount++;
-        if (resetActivityCount) record.ActivityCount = 0;
+        if (_store.Data is null) return;
+        _store.ResetActivityDataById(id, resetDate, addActivityCount, resetActivityCount);
     }
 }

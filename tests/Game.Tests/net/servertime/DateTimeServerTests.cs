@@ -26,6 +26,21 @@ public class DateTimeServerTests
         Assert.Equal(expected, rig.Time.Now);
     }
 
+#if !GM
+    [Fact]
+    public void A_release_build_follows_the_server_even_where_a_testers_build_left_its_switch_to_the_device_clock()
+    {
+        using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
+        rig.Preferences.SetInt(DateTimeServer.SaveKey, 1);
+        rig.Time.UpdateServer(ServerTime);
+
+        rig.Clock.Set(new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        Assert.False(rig.Time.IsIgnoringServerTime);
+        Assert.Equal(ServerDate, rig.Time.Now);
+    }
+#endif
+
     [Fact]
     public void Changing_the_device_date_does_not_move_the_game_clock()
     {
@@ -39,6 +54,7 @@ public class DateTimeServerTests
         Assert.Equal(ServerTime + 30, rig.Time.NowUnixSeconds());
     }
 
+#if GM
     [Fact]
     public void The_ignore_switch_takes_effect_only_once_a_server_time_arrives()
     {
@@ -53,6 +69,7 @@ public class DateTimeServerTests
         Assert.Equal(new DateTime(2030, 6, 1, 8, 0, 0), rig.Time.Now);
         Assert.Equal(ServerDate, rig.Time.Unbiased());
     }
+#endif
 
     [Fact]
     public void An_offline_region_player_reads_the_device_clock_while_the_synchronised_time_stays_available()

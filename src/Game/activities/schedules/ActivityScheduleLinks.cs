@@ -1,0 +1,46 @@
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core;
+
+namespace Ossary.Game.Activities.Schedules;
+
+/// <summary>
+/// What the local activities ask of their neighbours: the game clock, the system locks, the
+/// grants, and the features whose progress a closing cycle settles. The start-up installs the
+/// real owners; tests put in their own.
+/// </summary>
+public static class ActivityScheduleLinks
+{
+    static ActivityScheduleLinks() => StaticState.Register(Reset);
+
+    /// <summary>The game clock: the server's time once synchronised, the device's before.</summary>
+    public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
+
+    /// <summary>Whether a system id is unlocked; a locked system's activity is left as it is.</summary>
+    public static Func<int, bool> IsSystemUnlocked { get; set; } = static _ => false;
+
+    /// <summary>Whether the one-time product of a store index was bought, as the shop answers it.</summary>
+    public static Func<int, bool> IsBought { get; set; } = static _ => false;
+
+    public static IActivityGrants Grants { get; set; } = new GameActivityGrants();
+
+    public static ITreasureConveyorClose TreasureConveyor { get; set; } = new AbsentActivityClosings();
+
+    public static ITotalRechargeClose TotalRecharge { get; set; } = new AbsentActivityClosings();
+
+    public static ISevenDayClose SevenDays { get; set; } = new AbsentActivityClosings();
+
+    public static INoviceBagClose NoviceBag { get; set; } = new AbsentActivityClosings();
+
+    private static void Reset()
+    {
+        Now = static () => TimeUtils.ServerNow();
+        IsSystemUnlocked = static _ => false;
+        IsBought = static _ => false;
+        Grants = new GameActivityGrants();
+        TreasureConveyor = new AbsentActivityClosings();
+        TotalRecharge = new AbsentActivityClosings();
+        SevenDays = new AbsentActivityClosings();
+        NoviceBag = new AbsentActivityClosings();
+    }
+}

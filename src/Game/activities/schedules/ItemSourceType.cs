@@ -1,0 +1,10 @@
+namespace Ossary.Game.Activities.Schedules;
+
+/// <summary>Where granted goods came from, as the analytics resource event names it; <see cref="None"/> sends no event.</summary>
+public enum ItemSourceType
+{
+    None = 0,
+    ShopBuy = 1,
+    SevenDaysTask = 16,
+    TowerChallenge = 33,
+}

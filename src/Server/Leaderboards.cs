@@ -1,0 +1,280 @@
+using System.Data.Common;
+using Google.Protobuf;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The leaderboards: scores kept per list (<see cref="BoardKey"/>), taken only under a
+/// registered rule while the leaderboard's activity is open, at most once per player and
+/// leaderboard every <see cref="CommitSpacingSeconds"/> seconds on any instance; the lists of up
+/// to <see cref="BoardSize"/> entries that robots fill up while fewer players are on them; and a
+/// player's own entry, which only that player may take off. Names, avatars and power come from
+/// the players' stored saves.
+/// </summary>
+public sealed class Leaderboards
+{
+    public const int BoardSize = 100;
+    public const long CommitSpacingSeconds = 10;
+
+    /// <summary>Lists one read answers at most.</summary>
+    public const int MaxListsPerRead = 8;
+
+    private const string BoardWhere = "rank_id = @rank AND season_id = @season AND run_key = @key AND group_id = @group";
+
+    private readonly StoreDatabase _database;
+    private readonly ServerTables _tables;
+    private readonly ScoreRules _rules;
+    private readonly SeasonCalendar _calendar;
+
+    public Leaderboards(StoreDatabase database, ServerTables tables, ScoreRules rules, SeasonCalendar calendar)
+    {
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _tables = tables ?? throw new ArgumentNullException(nameof(tables));
+        _rules = rules ?? throw new ArgumentNullException(nameof(rules));
+        _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
+    }
+
+    public ServerTables Tables => _tables;
+
+    /// <summary>
+    /// Takes one score of the player. Refused with <see cref="WebResponseCode.ResScoreRefused"/>
+    /// for a leaderboard without a rule, a score the rule refuses, or a season that is not the
+    /// open one; with <see cref="WebResponseCode.ResScoreTooSoon"/> within the spacing of the last one.
+    /// </summary>
+    public async Task<(int Code, string Msg)> CommitAsync(ulong playerId, RankInfo score, long now, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(score);
+        if (_rules.Find(score.RankId) is not { } rule) return (WebResponseCode.ResScoreRefused, "leaderboard " + score.RankId + " takes no scores");
+        var (board, why) = await OpenBoard(playerId, score.RankId, score.Value, score.Key, now, cancellation).ConfigureAwait(false);
+        if (board is not { } key) return (WebResponseCode.ResScoreRefused, why);
+        return await _database.WriteAsync(write => Commit(write, playerId, key, rule, score.Score, now), cancellation).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// One list as the player sees it: up to <see cref="BoardSize"/> entries, robots filling the
+    /// places players leave, and the player's own entry (place 0 without a score). A season and
+    /// run of 0 ask for the current one.
+    /// </summary>
+    public async Task<(int Code, string Msg, RankInfoData? List)> ReadAsync(ulong playerId, RankInfo asked, long now, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(asked);
+        if (_rules.Find(asked.RankId) is not { } rule) return (WebResponseCode.ResParamError, "no leaderboard " + asked.RankId, null);
+        var group = BoardKey.GroupOf(playerId, asked.RankId);
+        BoardKey key;
+        int? previousSeason = null;
+        long previousKey = 0;
+        if (_tables.ActivityOfRank(asked.RankId) is not { } activity)
+        {
+            key = new BoardKey(asked.RankId, 0, 0, group);
+        }
+        else if (asked.Value != 0 || asked.Key != 0)
+        {
+            key = new BoardKey(asked.RankId, asked.Value, asked.Key, group);
+        }
+        else
+        {
+            if (await _calendar.SeasonOfAsync(activity, now, cancellation).ConfigureAwait(false) is not { } season)
+                return (WebResponseCode.ResParamError, "activity " + activity + " has no season", null);
+            key = new BoardKey(asked.RankId, season.SeasonId, season.RunKey, group);
+        }
+        if (key.SeasonId > 1 && _calendar.Schedule.Find(_tables.ActivityOfRank(asked.RankId) ?? 0) is { } plan)
+        {
+            previousSeason = key.SeasonId - 1;
+            previousKey = plan.Season(key.SeasonId - 1, 0).RunKey;
+        }
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        var list = await ListAsync(db, key, rule, playerId, cancellation).ConfigureAwait(false);
+        if (previousSeason is { } last)
+        {
+            var before = await PlaceAsync(db, key with { SeasonId = last, RunKey = previousKey }, rule, playerId, cancellation).ConfigureAwait(false);
+            list.LastRank = before ?? 0;
+        }
+        return (WebResponseCode.ResSuccess, "ok", list);
+    }
+
+    /// <summary>Takes the player's own entries off the leaderboard in that season, whatever their run or group; the others stay.</summary>
+    public Task<int> ClearOwnAsync(ulong playerId, int rankId, int seasonId, CancellationToken cancellation = default) =>
+        _database.WriteAsync(write =>
+        {
+            using var delete = write.Command("DELETE FROM rank_scores WHERE player_id = @player AND rank_id = @rank AND season_id = @season;")
+                .With("player", playerId).With("rank", (long)rankId).With("season", (long)seasonId);
+            var removed = delete.ExecuteNonQuery();
+            write.Commit();
+            return removed;
+        }, cancellation);
+
+    /// <summary>The list the score goes to, or why none takes it now: a leaderboard of an activity takes scores only while its season is open.</summary>
+    private async Task<(BoardKey? Key, string Why)> OpenBoard(ulong playerId, int rankId, int seasonId, long runKey, long now, CancellationToken cancellation)
+    {
+        var group = BoardKey.GroupOf(playerId, rankId);
+        if (_tables.ActivityOfRank(rankId) is not { } activity) return (new BoardKey(rankId, 0, 0, group), "");
+        if (await _calendar.SeasonOfAsync(activity, now, cancellation).ConfigureAwait(false) is not { } season) return (null, "activity " + activity + " has no season");
+        if (!season.IsOpenAt(now)) return (null, "activity " + activity + " is not open");
+        if (season.SeasonId != seasonId || season.RunKey != runKey) return (null, "the score is for another season than the open one");
+        return (new BoardKey(rankId, season.SeasonId, season.RunKey, group), "");
+    }
+
+    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, ScoreRule rule, double score, long now)
+    {
+        double? previous = null;
+        long? previousAt = null;
+        // The pacing row is locked until the commit, so two instances cannot both take a score of one player at once.
+        using (var last = write.Command("SELECT score, committed_at FROM score_commits WHERE player_id = @player AND rank_id = @rank" + _database.ForUpdate() + ";")
+            .With("player", playerId).With("rank", (long)key.RankId))
+        using (var reader = last.ExecuteReader())
+        {
+            if (reader.Read()) (previous, previousAt) = (reader.GetDouble(0), reader.GetInt64(1));
+        }
+        if (previousAt is { } at && now - at < CommitSpacingSeconds) return (WebResponseCode.ResScoreTooSoon, "one score per leaderboard every " + CommitSpacingSeconds + " s");
+        byte[]? save;
+        using (var find = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", playerId))
+        {
+            save = find.ExecuteScalar() as byte[];
+        }
+        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save));
+        if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
+        var profile = PlayerProfile.Of(save, _tables);
+        using (var pace = write.Command("""
+            INSERT INTO score_commits (player_id, rank_id, score, committed_at) VALUES (@player, @rank, @score, @now)
+            ON CONFLICT(player_id, rank_id) DO UPDATE SET score = excluded.score, committed_at = excluded.committed_at;
+            """).With("player", playerId).With("rank", (long)key.RankId).With("score", score).With("now", now))
+        {
+            pace.ExecuteNonQuery();
+        }
+        using (var put = write.Command("""
+            INSERT INTO rank_scores (rank_id, season_id, run_key, group_id, player_id, score, name, frame, power, scored_at)
+            VALUES (@rank, @season, @key, @group, @player, @score, @name, @frame, @power, @now)
+            ON CONFLICT(rank_id, season_id, run_key, group_id, player_id) DO UPDATE SET
+                score = excluded.score, name = excluded.name, frame = excluded.frame, power = excluded.power, scored_at = excluded.scored_at;
+            """)
+            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId)
+            .With("player", playerId).With("score", score).With("name", profile.Name).With("frame", (long)profile.Frame).With("power", profile.Power).With("now", now))
+        {
+            put.ExecuteNonQuery();
+        }
+        write.Commit();
+        return (WebResponseCode.ResSuccess, "ok");
+    }
+
+    private async Task<RankInfoData> ListAsync(DbConnection db, BoardKey key, ScoreRule rule, ulong playerId, CancellationToken cancellation)
+    {
+        var players = new List<(ulong Player, double Score, ActivityRankData Entry)>();
+        await using (var top = With(db.Command(null, "SELECT player_id, score, name, frame, power FROM rank_scores WHERE " + BoardWhere + " ORDER BY score DESC, scored_at, player_id LIMIT @size;"), key)
+            .With("size", (long)BoardSize))
+        await using (var reader = await top.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
+            {
+                var player = unchecked((ulong)reader.GetInt64(0));
+                var score = reader.GetDouble(1);
+                players.Add((player, score, new ActivityRankData
+                {
+                    Score = score,
+                    Name = reader.GetString(2),
+                    Frame = (int)reader.GetInt64(3),
+                    Power = reader.GetString(4),
+                    Code = unchecked((long)player),
+                }));
+            }
+        }
+        var total = await CountAsync(db, key, cancellation).ConfigureAwait(false);
+        var robots = Robots(key, rule, Math.Max(0, BoardSize - total));
+        var list = new RankInfoData { RankId = key.RankId, Value = key.SeasonId };
+        // Players rank before robots of the same score.
+        int p = 0, r = 0;
+        while (list.RankList.Count < BoardSize && (p < players.Count || r < robots.Count))
+        {
+            var takePlayer = r >= robots.Count || (p < players.Count && players[p].Score >= robots[r].Score);
+            var entry = takePlayer ? players[p++].Entry : robots[r++];
+            entry.Index = list.RankList.Count + 1;
+            list.RankList.Add(entry);
+        }
+        var own = list.RankList.FirstOrDefault(e => e.Code != 0 && unchecked((ulong)e.Code) == playerId);
+        list.OwnData = own is not null ? own.Clone() : await OwnAsync(db, key, rule, playerId, cancellation).ConfigureAwait(false);
+        return list;
+    }
+
+    /// <summary>The player's own entry off the shown list: its place among every player and robot, or place 0 without a score.</summary>
+    private async Task<ActivityRankData> OwnAsync(DbConnection db, BoardKey key, ScoreRule rule, ulong playerId, CancellationToken cancellation)
+    {
+        if (await EntryAsync(db, key, playerId, cancellation).ConfigureAwait(false) is { } entry)
+        {
+            entry.Index = await PlaceOfAsync(db, key, rule, playerId, entry.Score, cancellation).ConfigureAwait(false);
+            return entry;
+        }
+        var profile = await ProfileAsync(db, playerId, cancellation).ConfigureAwait(false);
+        return new ActivityRankData { Index = 0, Name = profile.Name, Frame = profile.Frame, Power = profile.Power, Code = unchecked((long)playerId) };
+    }
+
+    /// <summary>The player's place on a list, or none without an entry there.</summary>
+    private async Task<int?> PlaceAsync(DbConnection db, BoardKey key, ScoreRule rule, ulong playerId, CancellationToken cancellation) =>
+        await EntryAsync(db, key, playerId, cancellation).ConfigureAwait(false) is { } entry
+            ? await PlaceOfAsync(db, key, rule, playerId, entry.Score, cancellation).ConfigureAwait(false)
+            : null;
+
+    private async Task<int> PlaceOfAsync(DbConnection db, BoardKey key, ScoreRule rule, ulong playerId, double score, CancellationToken cancellation)
+    {
+        long ahead;
+        await using (var count = With(db.Command(null, """
+            SELECT COUNT(*) FROM rank_scores r, rank_scores me
+            WHERE me.rank_id = @rank AND me.season_id = @season AND me.run_key = @key AND me.group_id = @group AND me.player_id = @player
+              AND r.rank_id = @rank AND r.season_id = @season AND r.run_key = @key AND r.group_id = @group
+              AND (r.score > me.score OR (r.score = me.score AND (r.scored_at < me.scored_at OR (r.scored_at = me.scored_at AND r.player_id < me.player_id))));
+            """), key).With("player", playerId))
+        {
+            ahead = Convert.ToInt64(await count.ExecuteScalarAsync(cancellation).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var total = await CountAsync(db, key, cancellation).ConfigureAwait(false);
+        var robotsAhead = Robots(key, rule, Math.Max(0, BoardSize - total)).Count(robot => robot.Score > score);
+        return (int)Math.Min(int.MaxValue, ahead + robotsAhead + 1);
+    }
+
+    private static async Task<ActivityRankData?> EntryAsync(DbConnection db, BoardKey key, ulong playerId, CancellationToken cancellation)
+    {
+        await using var find = With(db.Command(null, "SELECT score, name, frame, power FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player;"), key).With("player", playerId);
+        await using var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
+        return new ActivityRankData { Score = reader.GetDouble(0), Name = reader.GetString(1), Frame = (int)reader.GetInt64(2), Power = reader.GetString(3), Code = unchecked((long)playerId) };
+    }
+
+    private static async Task<long> CountAsync(DbConnection db, BoardKey key, CancellationToken cancellation)
+    {
+        await using var count = With(db.Command(null, "SELECT COUNT(*) FROM rank_scores WHERE " + BoardWhere + ";"), key);
+        return Convert.ToInt64(await count.ExecuteScalarAsync(cancellation).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private async Task<PlayerProfile> ProfileAsync(DbConnection db, ulong playerId, CancellationToken cancellation)
+    {
+        await using var find = db.Command(null, "SELECT data FROM saves WHERE player_id = @player;").With("player", playerId);
+        return PlayerProfile.Of(await find.ExecuteScalarAsync(cancellation).ConfigureAwait(false) as byte[], _tables);
+    }
+
+    /// <summary>The list's robots, best first: the same names, avatars and scores on every instance and every read.</summary>
+    private List<ActivityRankData> Robots(BoardKey key, ScoreRule rule, long count) =>
+        [.. RobotRoster.Pick(_tables, key.Seed(), (int)Math.Min(count, BoardSize)).Select((robot, i) => new ActivityRankData
+        {
+            Name = robot.Name,
+            Frame = robot.Frame,
+            Score = rule.RobotScore(i + 1, (int)Math.Min(count, BoardSize)),
+            Power = "0",
+            Code = 0,
+        })];
+
+    private static DbCommand With(DbCommand command, BoardKey key) =>
+        command.With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId);
+
+    private static UserUpdateData? Decode(byte[]? save)
+    {
+        if (save is null) return null;
+        try
+        {
+            return UserUpdateData.Parser.ParseFrom(save);
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.TimedActivities;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The few design tables the server reads, as the game ships them: which leaderboards follow
+/// which activity's seasons (<c>Data_ActivityInfo</c>), the names robots play under
+/// (<c>Data_PlayerBattleRobotName</c>) and the avatars (<c>Data_PlayerIcon</c>).
+/// </summary>
+public sealed class ServerTables
+{
+    /// <summary>The avatar a player or robot shows when no other one is known.</summary>
+    public const int DefaultAvatar = 1;
+
+    private static readonly Lazy<ServerTables> Built = new(static () => new ServerTables(
+        Resource("Data_ActivityInfo.txt"), Resource("Data_PlayerBattleRobotName.txt"), Resource("Data_PlayerIcon.txt")));
+
+    private readonly Dictionary<int, int> _rankActivities = [];
+    private readonly HashSet<int> _avatars;
+
+    /// <param name="activityInfo">The text of <c>Data_ActivityInfo</c>.</param>
+    /// <param name="robotNames">The text of <c>Data_PlayerBattleRobotName</c>.</param>
+    /// <param name="playerIcons">The text of <c>Data_PlayerIcon</c>.</param>
+    public ServerTables(string activityInfo, string robotNames, string playerIcons)
+    {
+        foreach (var row in Rows(activityInfo, static cells => new Data_ActivityInfoClass(cells)))
+        {
+            // The first activity that names a leaderboard keeps it, as the game links them.
+            foreach (var rank in row.RelatedRanks.Where(static r => r != 0)) _rankActivities.TryAdd(rank, (int)row.ServerActivityIDEnum);
+        }
+        RobotNames = [.. Rows(robotNames, static cells => new Data_PlayerBattleRobotNameClass(cells)).OrderBy(static r => r.ID).Select(static r => r.Name).Where(static n => n.Length > 0)];
+        Avatars = [.. Rows(playerIcons, static cells => new Data_PlayerIconClass(cells)).Select(static r => r.Id).Distinct().Order()];
+        if (Avatars.Count == 0) Avatars = [DefaultAvatar];
+        if (RobotNames.Count == 0) throw new InvalidOperationException("Data_PlayerBattleRobotName holds no robot names.");
+        _avatars = [.. Avatars];
+    }
+
+    public static ServerTables Shipped => Built.Value;
+
+    public IReadOnlyList<string> RobotNames { get; }
+
+    /// <summary>The avatar ids, in order.</summary>
+    public IReadOnlyList<int> Avatars { get; }
+
+    /// <summary>The activity whose seasons a leaderboard follows; none for a leaderboard of no activity.</summary>
+    public int? ActivityOfRank(int rankId) => _rankActivities.TryGetValue(rankId, out var activity) ? activity : null;
+
+    public bool IsAvatar(int id) => _avatars.Contains(id);
+
+    private static IEnumerable<T> Rows<T>(string text, Func<ConfigCells, T> row)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return ConfigHelper.SplitConfigText(text).Where(static cells => cells.Length > 0).Select(cells => row(new ConfigCells(cells))).ToList();
+    }
+
+    private static string Resource(string name)
+    {
+        using var stream = typeof(ServerTables).Assembly.GetManifestResourceStream("Ossary.Server." + name)
+            ?? throw new InvalidOperationException("The server was built without the table " + name + ".");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
