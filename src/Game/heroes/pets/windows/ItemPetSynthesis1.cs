@@ -118,7 +118,7 @@ public sealed class ItemPetSynthesis1 : UIElement
                 Id = kind.ID;
                 PetLooks.ShowFigure(ui.Spine, kind, PetLooks.CellScale(kind));
                 ui.Bg.Set(PetLooks.Quality(pet.Id)?.PetBg);
-                if (_playFx && PetLooks.Quality(pet.Id)?.PetUpFx is { Length: > 0 }) PlayFx(ui);
+                if (_playFx && PetLooks.Quality(pet.Id)?.PetUpFx is { Length: > 0 }) PetLooks.PopOnce(ui.Fx, 0.5f, 1.3f, 0.6f, Ease.OutCubic);
                 if (ui.StarNode is { } stars) stars.LocalScale = new Vector2(1f / PetLooks.CellScale(kind));
                 PetLooks.ShowStars(ui.StarNode, kind.Star);
             }
@@ -139,7 +139,7 @@ public sealed class ItemPetSynthesis1 : UIElement
             Id = 0;
             BreathStop();
         }
-        if (unlocked && PetSynthesisCtrl.SetUnlockAnim(Key)) PlayUnlock(ui);
+        if (unlocked && PetSynthesisCtrl.SetUnlockAnim(Key)) PetLooks.PopOnce(ui.UnlockAnim, 0.6f, 1.2f, 0.5f, Ease.OutBack);
         _playFx = true;
     }
 
@@ -247,21 +247,5 @@ public sealed class ItemPetSynthesis1 : UIElement
         _breath?.Kill();
         _breath = null;
         if (_ui?.Bg is { } bg) bg.Color = bg.Color with { A = 1f };
-    }
-
-    private static void PlayFx(UiItemPetSynthesis1 ui)
-    {
-        if (ui.Fx is not { } fx) return;
-        fx.SetActive(true);
-        fx.LocalScale = new Vector2(0.5f);
-        fx.DoScale(1.3f, 0.6f).SetEase(Ease.OutCubic).OnComplete(() => fx.SetActive(false));
-    }
-
-    private static void PlayUnlock(UiItemPetSynthesis1 ui)
-    {
-        if (ui.UnlockAnim is not { } anim) return;
-        anim.SetActive(true);
-        anim.LocalScale = new Vector2(0.6f);
-        anim.DoScale(1.2f, 0.5f).SetEase(Ease.OutBack).OnComplete(() => anim.SetActive(false));
     }
 }

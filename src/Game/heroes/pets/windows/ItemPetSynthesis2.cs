@@ -144,7 +144,7 @@ public sealed class ItemPetSynthesis2 : UIElement
             PetLooks.ShowStars(ui.StarNode, 0);
             Id = 0;
         }
-        if (unlocked && Key > PetSynthesisCtrl.DefaultGridNum && PetSynthesisCtrl.SetUnlockAnimGrid(Key)) PlayUnlock(ui);
+        if (unlocked && Key > PetSynthesisCtrl.DefaultGridNum && PetSynthesisCtrl.SetUnlockAnimGrid(Key)) PetLooks.PopOnce(ui.UnlockAnim, 0.6f, 1.2f, 0.5f, Ease.OutBack);
     }
 
     /// <summary>The pet and the experience back under the cell where they belong.</summary>
@@ -271,13 +271,5 @@ public sealed class ItemPetSynthesis2 : UIElement
             ItemTip3.Tip(propId, node, Vector3.Zero, true, false);
             TipCtrl.Tip(ExpTip);
         });
-    }
-
-    private static void PlayUnlock(UiItemPetSynthesis2 ui)
-    {
-        if (ui.UnlockAnim is not { } anim) return;
-        anim.SetActive(true);
-        anim.LocalScale = new Vector2(0.6f);
-        anim.DoScale(1.2f, 0.5f).SetEase(Ease.OutBack).OnComplete(() => anim.SetActive(false));
     }
 }

@@ -91,6 +91,15 @@ public static class PetLooks
     /// <summary>The figure's scale in the cells, on the board and in the slots.</summary>
     public static float CellScale(Data_PetSynthesisPetClass kind) => kind.SkeletonScale > 0 ? kind.SkeletonScale : 1f;
 
+    /// <summary>Shows a node growing from a small size once, then hides it: the unlock sparkle of a slot or cell, a slot's quality flash.</summary>
+    public static void PopOnce(Node? node, float from, float to, float seconds, Engine.Tweens.Ease ease)
+    {
+        if (node is null) return;
+        node.SetActive(true);
+        node.LocalScale = new Vector2(from);
+        Engine.Tweens.TweenSettingsExtensions.OnComplete(Engine.Tweens.TweenSettingsExtensions.SetEase(Engine.Tweens.NodeTweenExtensions.DoScale(node, to, seconds), ease), () => node.SetActive(false));
+    }
+
     /// <summary>The tutorial's drag step of the pet tab runs: taps on pets open nothing.</summary>
     public static bool IsDragingGuide => Heroes.Windows.UIEquipHero.GuideFingerStep > 0;
 
