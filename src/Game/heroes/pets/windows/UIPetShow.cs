@@ -28,6 +28,10 @@ public sealed class UIPetShow : UIWindow
     public const string LevelUpAnimation = "pet_levelup";
     public const string LoopAnimation = "pet_loop";
 
+    // Where the pet stands: alone in the middle for a new kind, beside the kind it came from after a merge.
+    private static readonly Vector2 NewPosition = new(0f, 300f);
+    private static readonly Vector2 MergedPosition = new(200f, 330f);
+
     [UIViewBinding]
     private UiUIPetShow? _ui = null;
 
@@ -108,6 +112,7 @@ public sealed class UIPetShow : UIWindow
         if (PetShowType == PetShowType.Synthesis)
         {
             ui.SpineNode1?.SetActive(true);
+            Place(ui.SpineNode2, MergedPosition);
             Predecessor = PredecessorOf(pet.Id);
             before = Data_PetSynthesisPet.Get(Predecessor);
             if (ui.Anim is { } anim)
@@ -129,7 +134,7 @@ public sealed class UIPetShow : UIWindow
         else
         {
             ui.SpineNode1?.SetActive(false);
-            if (ui.SpineNode2 is { } node2) node2.LocalPosition = new Vector2(0f, 185f);
+            Place(ui.SpineNode2, NewPosition);
             ui.Anim?.Node.SetActive(false);
             ui.Effect?.SetActive(true);
             ui.Title?.SetTextID(NewTitle);
@@ -150,6 +155,11 @@ public sealed class UIPetShow : UIWindow
         PetLooks.ShowStars(ui.StarNode2, kind.Star);
         FillRows(ui, kind, pet.Lv, before);
         FillSkills(ui, kind, pet.Lv, before);
+    }
+
+    private static void Place(Engine.Scenes.Node? node, Vector2 at)
+    {
+        if (node?.GetComponent<Engine.Ui.RectTransform>() is { } rect) rect.AnchoredPosition = at;
     }
 
     private void FillRows(UiUIPetShow ui, Data_PetSynthesisPetClass kind, int level, Data_PetSynthesisPetClass? before)
