@@ -24,7 +24,7 @@ public static class BattleLinks
 
     public static IBattleEffects Effects { get; set; } = NoEffects.Instance;
 
-    public static IRoleSkins RoleSkins { get; set; } = new AbsentRoleSkins();
+    public static IRoleSkins RoleSkins { get; set; } = Heroes.Skins.RoleSkinBattleLink.Instance;
 
     public static IHandbook Handbook { get; set; } = new AbsentHandbook();
 
@@ -70,7 +70,7 @@ public static class BattleLinks
     {
         Audio = new GameBattleAudio();
         Effects = NoEffects.Instance;
-        RoleSkins = new AbsentRoleSkins();
+        RoleSkins = Heroes.Skins.RoleSkinBattleLink.Instance;
         Handbook = new AbsentHandbook();
         Pets = NoPets.Instance;
         Laboratory = new Factory.Laboratory.LaboratoryBuffs();

@@ -16,4 +16,7 @@ public interface IArenaFight
 
     /// <summary>The arena's knock-back distance.</summary>
     float AttackBackDistance();
+
+    /// <summary>The arena's body scale while an arena fight runs, else 1; thrown attack effects take it.</summary>
+    float Scale() => 1f;
 }

@@ -11,6 +11,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Config.Tables.TimedActivities;
@@ -345,6 +346,13 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_RoleSkin)] = Data_RoleSkin.Init,
+        [nameof(Data_RoleSkinLv)] = Data_RoleSkinLv.Init,
+        [nameof(Data_RoleSkinSkill)] = Data_RoleSkinSkill.Init,
+        [nameof(Data_RoleSkinStarColor)] = Data_RoleSkinStarColor.Init,
+        [nameof(Data_RoleSkinStar)] = Data_RoleSkinStar.Init,
+        [nameof(Data_RoleSkinNormal)] = Data_RoleSkinNormal.Init,
+        [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
         [nameof(Data_GameActivity)] = Data_GameActivity.Init,
         [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
         [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,

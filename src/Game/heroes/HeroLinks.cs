@@ -13,7 +13,7 @@ public static class HeroLinks
     static HeroLinks() => StaticState.Register(Reset);
 
     /// <summary>The skin tab: the hero skins and the collection book.</summary>
-    public static IHeroWindowTab Skins { get; set; } = new AbsentSkinTab();
+    public static IHeroWindowTab Skins { get; set; } = new Skins.Windows.SkinTab();
 
     /// <summary>The skill tab: the game-skill slots and cards.</summary>
     public static IHeroSkillTab Skills { get; set; } = new AbsentSkillTab();
@@ -23,7 +23,7 @@ public static class HeroLinks
 
     private static void Reset()
     {
-        Skins = new AbsentSkinTab();
+        Skins = new Skins.Windows.SkinTab();
         Skills = new AbsentSkillTab();
         Pets = NoPetTab.Instance;
     }

@@ -36,12 +36,6 @@ public interface IShopNeighbours
     /// <summary>Skin draws: a free draw or a draw item waits.</summary>
     bool HasSkinDrawRed { get; }
 
-    /// <summary>Skins: the skin of a skin prop is owned.</summary>
-    bool IsSkinOwned(int skinPropId);
-
-    /// <summary>Skins: the window in which the player chooses the skin of a skin-choice pack.</summary>
-    void OpenSkinSelect(int storeIndex);
-
     /// <summary>Boss events: the spring boss runs.</summary>
     bool IsSpringBossPlaying { get; }
 

@@ -162,7 +162,7 @@ public static class ItemStoreModel
         if (StoreSystemCtrl.GetSelect(index) is var chosen and >= 1) return chosen;
         var skins = choice.RandomID;
         if (skins.Length == 0) return 0;
-        var pick = Array.Find(skins, skin => !Services.Neighbours.IsSkinOwned(skin));
+        var pick = Array.Find(skins, skin => !Services.Skins.IsSkinOwned(skin));
         if (pick == 0)
         {
             LogUtils.Error("Every skin of store pack " + index.ToString(CultureInfo.InvariantCulture) + " is owned already.");
@@ -197,7 +197,7 @@ public static class ItemStoreModel
     }
 
     private static bool SkinOfPackOwned(int product) =>
-        Data_Store.Get(product) is { GameProps: [[var skin, ..], ..] } && Services.Neighbours.IsSkinOwned(skin);
+        Data_Store.Get(product) is { GameProps: [[var skin, ..], ..] } && Services.Skins.IsSkinOwned(skin);
 
     private static string Text(string id) => id.Length == 0 ? "" : LanguageCtrl.Instance.GetById(id);
 

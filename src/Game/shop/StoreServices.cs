@@ -52,5 +52,7 @@ public sealed class StoreServices
 
     public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
 
+    public IShopSkins Skins { get; init; } = Heroes.Skins.RoleSkinShop.Instance;
+
     public IShopScreens Screens { get; init; } = new ShopScreens();
 }

@@ -67,7 +67,7 @@ internal sealed class FakeShopManagers : IShopManagers
     public void RefreshCardWindow() => Calls.Add("refresh cards");
 }
 
-internal sealed class FakeShopNeighbours : IShopNeighbours
+internal sealed class FakeShopNeighbours : IShopNeighbours, IShopSkins
 {
     public HashSet<int> DoubleDiamonds { get; } = [];
 

@@ -43,6 +43,7 @@ public abstract class ShopTestBase : PropsTestBase
             Ads = Ads,
             Managers = Managers,
             Neighbours = Neighbours,
+            Skins = Neighbours,
             Screens = ShopScreens,
         });
         StoreSystemCtrl.Awake();

@@ -56,6 +56,7 @@ public sealed class StoreWindowTests : UITestBase
             Purchases = _store,
             Managers = new FakeShopManagers(),
             Neighbours = new FakeShopNeighbours(),
+            Skins = new FakeShopNeighbours(),
         });
         StoreSystemCtrl.Awake();
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _record, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Camera;
 
 namespace Ossary.Game.Battle.Chapter;
 
@@ -25,8 +27,12 @@ public sealed partial class ChapterFightServer : IFightServer
         ReduceHp(value, area ? range : 0f);
     }
 
-    /// <summary>Builds the skill manager the first time a stage starts.</summary>
-    public void StartSkillManager() => SkillManager ??= new BaseSkillManager(this, FightServerType.MainFightServer);
+    /// <summary>Builds the skill manager the first time a stage starts; the map camera shakes for this fight's skills.</summary>
+    public void StartSkillManager()
+    {
+        SkillManager ??= new BaseSkillManager(this, FightServerType.MainFightServer);
+        if (MapCamera.Instance is { } camera && camera.Node.GetComponent<ShakeComponent>() is null) ShakeComponent.Attach(camera.Node, FightServerType.MainFightServer);
+    }
 
     /// <summary>The terrain is left: the skill figures of this fight end, then its skills are released.</summary>
     public void ReleseSkillManager()

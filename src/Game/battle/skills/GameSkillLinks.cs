@@ -1,4 +1,5 @@
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
@@ -10,8 +11,8 @@ using Ossary.Game.Ui.Tips;
 namespace Ossary.Game.Battle.Skills;
 
 /// <summary>
-/// The neighbours of the game skills. The record, the save, the system state, the tips and the
-/// power figure go to their owners in the game; the skill figures, the result windows and the
+/// The neighbours of the game skills. The record, the save, the system state, the tips, the
+/// power figure and the skill figures go to their owners in the game; the result windows and the
 /// boss-event buffs wait for their features behind stand-ins. A new game starts from these again.
 /// </summary>
 public static class GameSkillLinks
@@ -39,7 +40,8 @@ public static class GameSkillLinks
     /// <summary>Every random pick of the skill draw.</summary>
     public static Random Random { get; set; } = new();
 
-    public static IGameSkillEntities Entities { get; set; } = new AbsentSkillEntities();
+    /// <summary>The figures of the casts, on the pooled skill templates.</summary>
+    public static IGameSkillEntities Entities { get; set; } = new SkillEntityCreatorHelper();
 
     public static IGameSkillScreens Screens { get; set; } = new AbsentGameSkillScreens();
 
@@ -54,7 +56,7 @@ public static class GameSkillLinks
         Save = DefaultSave;
         TotalPower = DefaultTotalPower;
         Random = new Random();
-        Entities = new AbsentSkillEntities();
+        Entities = new SkillEntityCreatorHelper();
         Screens = new AbsentGameSkillScreens();
         BossBuffs = new AbsentGameSkillBossBuffs();
     }

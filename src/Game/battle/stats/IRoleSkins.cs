@@ -17,4 +17,13 @@ public interface IRoleSkins
 
     /// <summary>Dresses the skeleton from the map as it is.</summary>
     void UpdateSkinByHave(SkeletonAnimation? skeleton, Dictionary<ClothesTypeEnum, int> clothes);
+
+    /// <summary>The look of the next villager (all three slots) and the skin it stands for; without skins, the plain look of skin 1.</summary>
+    (Dictionary<ClothesTypeEnum, int> Clothes, int SkinId) DrawVillagerLook() =>
+        (new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Weapon] = 0, [ClothesTypeEnum.Armour] = 0, [ClothesTypeEnum.Helmet] = 0 }, 1);
+
+    /// <summary>Shows a look on a village cave, the villager about to step out of it; without skins the cave shows none.</summary>
+    void DressCave(SkeletonAnimation? cave, IReadOnlyDictionary<ClothesTypeEnum, int> clothes)
+    {
+    }
 }

@@ -9,6 +9,7 @@ using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
@@ -36,11 +37,7 @@ public static class AbsentOwners
     [
         new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
             [new("double income", "DoubleIncomeCtrl")]),
-        new(typeof(AbsentRoleSkins), [nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.RewardPassPrize), nameof(UIHooks) + "." + nameof(UIHooks.MaxSkinStar), nameof(UIHooks) + "." + nameof(UIHooks.StarsPerColour), nameof(UIHooks) + "." + nameof(UIHooks.StarIcon), nameof(SpineCtrl) + "." + nameof(SpineCtrl.SkinIcons), nameof(BattleLinks) + "." + nameof(BattleLinks.RoleSkins)],
-            [new("hero skins", "RoleSkinCtrl")]),
-        // The hero window's other tabs come with the skins, the skill windows and the pet board.
-        new(typeof(AbsentSkinTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skins)],
-            [new("hero skins", "ItemSkinGroup")]),
+        // The hero window's other tabs come with the skill windows and the pet board.
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
@@ -51,13 +48,11 @@ public static class AbsentOwners
         new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
             [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
         // The game skills cast, draw and level up; what they show waits for these.
-        new(typeof(AbsentSkillEntities), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Entities)],
-            [new("skill figures", "SkillEntityCreatorHelper")]),
         new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
             [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
-        new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills)],
+        new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
         new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
             [new("real-money purchases", "IAPCtrl")]),
@@ -65,7 +60,7 @@ public static class AbsentOwners
         // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("hero skins", "RoleSkinCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
         new(typeof(AbsentAdNeighbours), [nameof(RewardedAdServices) + "." + nameof(RewardedAdServices.Neighbours), nameof(AdsServices) + "." + nameof(AdsServices.Neighbours)],
@@ -83,6 +78,10 @@ public static class AbsentOwners
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
+        // The skin windows' source buttons and fragment shops ask whether these events run.
+        new(typeof(AbsentSkinSources), [nameof(SkinLinks) + "." + nameof(SkinLinks.Sources)],
+            [new("activity map", "ActivityTerrainCtrl"), new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
+             new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
@@ -101,7 +100,8 @@ public static class AbsentOwners
             [new("lottery events", "UITreasureConveyor")]),
         new(typeof(AbsentMail), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HasUnreadMail)],
             [new("mail", "EmailCtrl")]),
-        new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom)],
+        // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.
+        new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom), nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
             [new("seize treasures", "SeizeTreasuresCtrl")]),
         new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
             [new("avatars", "PlayerInfoCtrl")]),
@@ -109,10 +109,9 @@ public static class AbsentOwners
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
-            [new("skin window", "UISkinUpgrade1"), new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
+            [new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Skins)], [new("hero skins", "RoleSkinCtrl")]),
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
             [new("seven-day event", "SevenDayCtrl")]),

@@ -40,8 +40,4 @@ public sealed class AbsentShopNeighbours : IShopNeighbours
     public string? SummonLevelTip(int bottomType, int level) => null;
 
     public int SummonMaxLevel(int bottomType) => 0;
-
-    public bool IsSkinOwned(int skinPropId) => false;
-
-    public void OpenSkinSelect(int storeIndex) => LogUtils.Warning("The skin choice of a pack was asked for while skins are not in the game.");
 }

@@ -15,6 +15,15 @@ public static class PathSpineBone
     /// <summary>The hero skeleton's own helmet, hidden under a skin's helmet.</summary>
     public const string BaseHelmetSlot = "helmet";
 
+    /// <summary>The hero skeleton's own body, hidden under a skin's suit, which is the whole figure.</summary>
+    public const string BaseBodySlot = "body";
+
+    /// <summary>The attachment of the suit slot that places a skin's figure over the body; a skeleton without one puts it where armour goes.</summary>
+    public const string SkinSuitAttachment = "skin_suit";
+
+    /// <summary>The attachment whose place and size a skin's picture takes in a slot; none keeps the slot's own.</summary>
+    public static string? SkinPlacementOf(SoldierSlot slot) => slot == SoldierSlot.suit ? SkinSuitAttachment : null;
+
     public static IReadOnlyDictionary<ClothesTypeEnum, SoldierSlot[]> ClothesTypeSlotMap { get; } = new Dictionary<ClothesTypeEnum, SoldierSlot[]>
     {
         [ClothesTypeEnum.Weapon] = [SoldierSlot.weapon_R, SoldierSlot.weapon_L],

@@ -102,15 +102,42 @@ public static partial class SpineCtrl
                     custom.SetAttachment(PathSpineBone.BaseHelmetSlot, Cleared(baseHelmet));
                 }
                 if (names is not { Count: > 0 }) continue;
+                // A skin's suit is the whole figure: the plain body under it would show around its edges.
+                if (type == ClothesTypeEnum.Armour && names[0] is { Length: > 0 } and not "null"
+                    && Find(data, baseSkin, PathSpineBone.BaseBodySlot, PathSpineBone.BaseBodySlot) is { } body)
+                {
+                    custom.SetAttachment(PathSpineBone.BaseBodySlot, Cleared(body));
+                }
             }
             if (slots is null) continue;
-            for (var i = 0; i < slots.Length; i++) DressSlot(data, baseSkin, custom, slots[i], i < names.Count ? names[i] : null);
+            var skin = !Data_Equipment.Check(id);
+            for (var i = 0; i < slots.Length; i++) DressSlot(data, baseSkin, custom, slots[i], i < names.Count ? names[i] : null, skin);
         }
         return new Skin(key).AddSkin(baseSkin).AddSkin(custom);
     }
 
-    // No sprite name for a slot, an empty one or the text "null" leaves the slot empty.
-    private static void DressSlot(SkeletonData data, Skin baseSkin, Skin custom, SoldierSlot slot, string? spriteName)
+    /// <summary>The slots an outfit puts a picture into, which must show even where the skeleton's setup pose leaves them empty.</summary>
+    public static IEnumerable<(string Slot, string Attachment)> DressedSlots(IReadOnlyDictionary<ClothesTypeEnum, int> clothes)
+    {
+        ArgumentNullException.ThrowIfNull(clothes);
+        foreach (var (type, id) in clothes)
+        {
+            if (id <= 0) continue;
+            var equipment = Data_Equipment.Get(id);
+            var slots = (equipment is null ? PathSpineBone.ClothesTypeSlotMapSkin : PathSpineBone.ClothesTypeSlotMap).GetValueOrDefault(type);
+            IReadOnlyList<string>? names = equipment is null ? SkinIcons(id) : equipment.SpineIconName;
+            if (slots is null || names is null) continue;
+            for (var i = 0; i < slots.Length && i < names.Count; i++)
+            {
+                if (names[i].Length == 0 || names[i] == "null") continue;
+                yield return (slots[i].ToString(), PathSpineBone.SoldierSlotToAttachmentMap.GetValueOrDefault(slots[i], slots[i].ToString()));
+            }
+        }
+    }
+
+    // No sprite name for a slot, an empty one or the text "null" leaves the slot empty. A skin's
+    // picture takes the slot's skin placement where the skeleton has one, under the slot's own name.
+    private static void DressSlot(SkeletonData data, Skin baseSkin, Skin custom, SoldierSlot slot, string? spriteName, bool skin)
     {
         var slotName = slot.ToString();
         var attachmentName = PathSpineBone.SoldierSlotToAttachmentMap.GetValueOrDefault(slot, slotName);
@@ -121,7 +148,15 @@ public static partial class SpineCtrl
             return;
         }
         if (!PathSpineBone.SoldierSlotToTextureDirMap.TryGetValue(slot, out var folder)) return;
-        custom.SetAttachment(slotName, spriteName.Length == 0 || spriteName == "null" ? Cleared(current) : GetNewAttachment(current, folder + spriteName));
+        if (spriteName.Length == 0 || spriteName == "null")
+        {
+            custom.SetAttachment(slotName, Cleared(current));
+            return;
+        }
+        var placement = skin && PathSpineBone.SkinPlacementOf(slot) is { } skinName && Find(data, baseSkin, slotName, skinName) is { } skinPlace
+            ? skinPlace with { Name = attachmentName }
+            : current;
+        custom.SetAttachment(slotName, GetNewAttachment(placement, folder + spriteName));
     }
 
     private static Attachment? Find(SkeletonData data, Skin skin, string slot, string attachment) =>

@@ -72,6 +72,7 @@ public static class BootOrder
         new("FightServerHelper.Init", static _ => FightServerHelper.Init()),
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
         new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
+        new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -171,6 +172,7 @@ public static class BootOrder
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
+        new("RoleSkinCtrl.CheckPatch", static _ => Heroes.Skins.RoleSkinCtrl.CheckPatch()),
     ];
 
     /// <summary>Once the loading bar, filling after a switch has ended, is full.</summary>

@@ -8,6 +8,7 @@ using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
@@ -36,6 +37,8 @@ using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
+using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Login;
@@ -104,6 +107,7 @@ public static class GameComposition
         typeof(CollectTaskLists),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
+        typeof(SkinLinks),
         typeof(HeroLinks),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
@@ -148,6 +152,7 @@ public static class GameComposition
         InstallHeroes();
         InstallPets(gameNow);
         InstallTasks(gameNow);
+        InstallSkins(analytics);
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
     }
@@ -171,7 +176,7 @@ public static class GameComposition
         TimeUtils.ServerNow = gameNow;
         ConfigPlayerView.Current = playerView;
         CheckingMgr.Source = new GameFeatureState();
-        SpineCtrl.SkinIcons = AbsentRoleSkins.NoSkinIcons;
+        SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
         DataTempCtrl.GuideCheck = null;
@@ -201,9 +206,9 @@ public static class GameComposition
         UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
         UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
-        UIHooks.MaxSkinStar = AbsentRoleSkins.NoStars;
-        UIHooks.StarsPerColour = AbsentRoleSkins.OneStarPerColour;
-        UIHooks.StarIcon = AbsentRoleSkins.NoStarIcon;
+        UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
+        UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
+        UIHooks.StarIcon = static star => RoleSkinCtrl.StarIcon(star);
         TopIconCtrl.Positions = MainWindow.TopIconPosition;
         TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
         MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
@@ -298,6 +303,7 @@ public static class GameComposition
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
             Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
         return ShopSetup.Shop;
@@ -319,6 +325,7 @@ public static class GameComposition
             Features = new AbsentFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
+            Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
             Pets = PetPropOwner.Instance,
         });
@@ -392,7 +399,7 @@ public static class GameComposition
         BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
-        BattleLinks.RoleSkins = new AbsentRoleSkins();
+        BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         BattleLinks.Handbook = new AbsentHandbook();
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
@@ -422,7 +429,7 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
-        HeroLinks.Skins = new AbsentSkinTab();
+        HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
         HeroLinks.Pets = new PetTab();
         jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
@@ -466,6 +473,24 @@ public static class GameComposition
         CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
     }
 
+    /// <summary>
+    /// The hero skins: their windows, the analytics of their level-ups, the skin prop tips, the star
+    /// legend's stars and the activity map's skin icon, and the level-up's video. The hero-skill texts,
+    /// the events that sell skins and the seize mode wait behind stand-ins.
+    /// </summary>
+    private static void InstallSkins(IGameAnalytics analytics)
+    {
+        SkinLinks.Record = static () => DataCtrl.Instance.Data;
+        SkinLinks.Screens = new SkinScreens();
+        SkinLinks.Analytics = analytics;
+        SkinLinks.Ads = new SkinRewardedAds();
+        SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.Seize = new AbsentSeizeTreasures();
+        if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
+        MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
+    }
+
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
     private static void InstallChapter(IGameAnalytics analytics, StoreShop shop, GameRewardedAds ads)
     {
@@ -484,7 +509,7 @@ public static class GameComposition
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);
-        ChapterWindowLinks.RewardPassPrize = AbsentRoleSkins.RewardPassPrize;
+        ChapterWindowLinks.RewardPassPrize = RoleSkinCtrl.RewardPassPrize;
         ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ChapterLinks.HpPanel = new ChapterHpPanels();
@@ -495,7 +520,7 @@ public static class GameComposition
 
     /// <summary>
     /// The game skills: the player's skills in the store's record, the campaign's chapter group, the
-    /// system states and the heroes' power; their figures, windows and the boss events' buffs wait.
+    /// system states, the heroes' power and the figures of their casts; their windows and the boss events' buffs wait.
     /// </summary>
     private static void InstallGameSkills()
     {
@@ -508,7 +533,7 @@ public static class GameComposition
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
-        GameSkillLinks.Entities = new AbsentSkillEntities();
+        GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new AbsentGameSkillScreens();
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }

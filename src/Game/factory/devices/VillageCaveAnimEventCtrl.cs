@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
@@ -29,8 +31,16 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
     /// <summary>Seconds from the start of "start3" to the villager stepping out.</summary>
     public const float FixedAnimTime = 2f;
 
+    /// <summary>Seconds after the start clip at which the cave shows the drawn look.</summary>
+    public const float LookDelay = 0.5f;
+
+    private static readonly IReadOnlyDictionary<ClothesTypeEnum, int> EmptyLook = GameConst.DefaultClothes;
+
     private string _timerKey = "";
+    private string _lookKey = "";
     private bool _listening;
+    private Dictionary<ClothesTypeEnum, int>? _clothes;
+    private int _skinId = 1;
 
     public Vector2 BornStandPos { get; private set; }
 
@@ -45,6 +55,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         ArgumentNullException.ThrowIfNull(device);
         base.Init(device, site, id);
         _timerKey = string.Format(CultureInfo.InvariantCulture, "VillageCave_{0}_{1}_{2}", site.SiteId, id, GetHashCode());
+        _lookKey = _timerKey + "_look";
         BornStandPos = device.Find(BornPosPath)?.Position ?? device.Position;
         WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
         // The tutorial is what lets a new player's village start; a game without one starts it at once.
@@ -80,11 +91,35 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         WorkEfficiency = site.GetWorkEfficiency(GatewayId, -1, -1);
         if (WaitSetGuideSoldier) WorkEfficiency /= 2f;
         SetWorkCircleValue(0f, WorkEfficiency);
+        DrawNextLook(main);
+    }
+
+    /// <summary>The look of the villager forming in the cave: drawn now, shown on the cave a moment later.</summary>
+    public IReadOnlyDictionary<ClothesTypeEnum, int>? NextLook => _clothes;
+
+    public int NextSkinId => _skinId;
+
+    // The cave shows nothing while the new villager forms, then the look the hero skins drew for it.
+    private void DrawNextLook(Engine.Skeleton.SkeletonAnimation main)
+    {
+        var skins = Battle.BattleLinks.RoleSkins;
+        skins.DressCave(main, EmptyLook);
+        var (clothes, skinId) = skins.DrawVillagerLook();
+        _clothes = clothes;
+        _skinId = skinId;
+        if (TimerCtrl.Instance is not { } timers)
+        {
+            skins.DressCave(main, clothes);
+            return;
+        }
+        timers.RemoveTimerByKey(_lookKey);
+        timers.AddTimer(_lookKey, LookDelay, 0, () => skins.DressCave(MainDeviceSktAnim, clothes), false, false);
     }
 
     public override void OnDestory()
     {
         TimerCtrl.Instance?.RemoveTimerByKey(_timerKey);
+        TimerCtrl.Instance?.RemoveTimerByKey(_lookKey);
         StopListening();
         base.OnDestory();
     }
@@ -108,6 +143,10 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
     private void CreateVillager()
     {
         var person = HumanMgr.Instance.CreateVillager(BornStandPos);
+        // The villager takes the look the cave showed; the cave draws a new one for the next.
+        var (clothes, skinId) = _clothes is { } drawn ? (drawn, _skinId) : Battle.BattleLinks.RoleSkins.DrawVillagerLook();
+        person.SetClothesAndUpdate(clothes, skinId);
+        _clothes = null;
         if (!WaitSetGuideSoldier) return;
         WaitSetGuideSoldier = false;
         HumanMgr.Instance.SetGuideSoldier(person);

@@ -35,8 +35,4 @@ public sealed class ResearcherShopNeighbours(IShopNeighbours others) : IShopNeig
     public string? SummonLevelTip(int bottomType, int level) => _others.SummonLevelTip(bottomType, level);
 
     public int SummonMaxLevel(int bottomType) => _others.SummonMaxLevel(bottomType);
-
-    public bool IsSkinOwned(int skinPropId) => _others.IsSkinOwned(skinPropId);
-
-    public void OpenSkinSelect(int storeIndex) => _others.OpenSkinSelect(storeIndex);
 }

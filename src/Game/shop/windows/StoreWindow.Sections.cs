@@ -83,7 +83,7 @@ public sealed partial class StoreWindow
         if (position < 0 || position >= _containers.Count) return;
         LayOut();
         ScrollTo(-_containers[position].LocalPosition.Y - node.LocalPosition.Y - 300f);
-        StoreSystemCtrl.Services.Neighbours.OpenSkinSelect(ShopPurchase.SkinChoicePack);
+        StoreSystemCtrl.Services.Skins.OpenSkinSelect(ShopPurchase.SkinChoicePack);
     }
 
     private void SetSectionTexts(UiStoreWindow ui)

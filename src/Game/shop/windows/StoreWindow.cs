@@ -96,7 +96,7 @@ public sealed partial class StoreWindow : UIWindow
     {
         if (!StoreSystemCtrl.IsUnlockSystem()) return null;
         var window = UICtrl.OpenWindow<StoreWindow>((int)id);
-        if (openSelectSkin) StoreSystemCtrl.Services.Neighbours.OpenSkinSelect(ShopPurchase.SkinChoicePack);
+        if (openSelectSkin) StoreSystemCtrl.Services.Skins.OpenSkinSelect(ShopPurchase.SkinChoicePack);
         return window;
     }
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Tests.Battle.Skills;
@@ -19,6 +20,7 @@ public sealed class ArenaSkillLineupTests : GameSkillTestBase
         Level(1007, 1);
         Slots([0, 0, 0]);
         Cache();
+        GameSkillLinks.Entities = new StrikingEntities();
     }
 
     [Fact]
@@ -59,5 +61,17 @@ public sealed class ArenaSkillLineupTests : GameSkillTestBase
         Power = 100;
         Seconds(3);
         Assert.Equal([(1001, 1.0), (1002, 1.0)], fight.Hits.Select(h => (h.SkillId, Math.Round(h.Damage, 9))).Distinct().Order());
+    }
+
+    /// <summary>Figures that strike at once with the damage their cast's record works out, and end.</summary>
+    private sealed class StrikingEntities : IGameSkillEntities
+    {
+        public IGameSkillEntity? CreateGameSkillEntity(int skillId, IFightServer? server, BaseGameSkill baseGameSkill)
+        {
+            var data = new SkillEntityData3(skillId, baseGameSkill);
+            data.FightServer?.ReduceHp(data.AttrackDamage, skillId, (int)data.FightServerType);
+            baseGameSkill.OverGameSkill();
+            return null;
+        }
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ossary.Engine.Assets;
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
@@ -35,10 +38,13 @@ public sealed class ChapterSkillCastTests : ChapterTestBase
         GameSkillLinks.TotalPower = () => 100000;
         At(2, 4);
         GameSkillCtrl.Boot();
+        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        Host.SetService(new PrefabLoader(content, ComponentRegistry.ForEngine()));
     }
 
+    /// <summary>The meteors' three bullets each strike an area; the fireballs' three walkers each strike the front monster.</summary>
     [Theory]
-    [InlineData(Meteor, 1, 1)]
+    [InlineData(Meteor, 3, 3)]
     [InlineData(Fireball, 3, 0)]
     public void A_slotted_skill_strikes_the_front_monster_or_every_monster_within_its_area(int skillId, int frontHits, int secondHits)
     {
@@ -51,7 +57,7 @@ public sealed class ChapterSkillCastTests : ChapterTestBase
         GameSkillLinks.Records.UseGameSkillAtContainer(0, skillId);
 
         var cool = GameSkillConfigHelper.GetGameSkillLvData(skillId, 1)!.CoolInterval;
-        Seconds((float)cool + 2.5f);
+        Seconds((float)cool + 3.5f);
 
         var ratio = GameSkillConfigHelper.GetGameSkillLvData(skillId, 1)!.EquipEffect[2];
         var hit = GameSkillCtrl.GetGameSkillAttrackPower(ratio, GameSkillConfigHelper.GetGameSkillSkillPara1(skillId));

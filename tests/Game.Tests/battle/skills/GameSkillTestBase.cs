@@ -61,13 +61,15 @@ public abstract class GameSkillTestBase : GameTestBase
 
     /// <summary>A skill row and its card prop of the given grade.</summary>
     protected static void Skill(int id, int kind = 1, int grade = 1, int needCards = 0, int initWeight = 10, int addWeight = 5,
-        string ranges = "0", string starts = "(0,0,0)", string templates = "Entity,Bullet,Hit", float para = 1)
+        string ranges = "0", string starts = "(0,0,0)", string templates = "Entity,Bullet,Hit", float para = 1,
+        string moveDir = "(0,0,0)", float parameter = 0, string audio = "hit,xnonex,move,none,before,after", string shake = "0.1,0.2,0.3,0.5",
+        string scales = "(1,2,1)(3,3,3)(1,1,1)", string faces = "1,-1,1")
     {
         Data_GameSkill.Data[id] = Data_GameSkillClass.FromCells(new ConfigCells(RowCells.For<Data_GameSkillClass>(
             ("SkillID", Text(id)), ("SkillType", Text(kind)), ("NeedCardNum", Text(needCards)), ("InitWeight", Text(initWeight)), ("AddWeight", Text(addWeight)),
-            ("DamageRange", ranges), ("FightServerScale", "2,1,0.5"), ("StartPosition", starts), ("PrefabResPath", templates), ("PrefabResScale", "(1,2,1)(3,3,3)(1,1,1)"),
-            ("AnimFaceDir", "1,-1,1"), ("SkillIcon", "Fx/Fire"), ("SkillIconCircle", "Fx/Fire"), ("SkillPara1", para.ToString(CultureInfo.InvariantCulture)),
-            ("AudioRes", "hit,xnonex,move,none,before,after"), ("ShakeEffect", "0.1,0.2,0.3,0.5"))));
+            ("DamageRange", ranges), ("FightServerScale", "2,1,0.5"), ("StartPosition", starts), ("PrefabResPath", templates), ("PrefabResScale", scales),
+            ("AnimFaceDir", faces), ("SkillIcon", "Fx/Fire"), ("SkillIconCircle", "Fx/Fire"), ("SkillPara1", para.ToString(CultureInfo.InvariantCulture)),
+            ("AudioRes", audio), ("ShakeEffect", shake), ("MoveDir", moveDir), ("Parameter", parameter.ToString(CultureInfo.InvariantCulture)))));
         Data_GameProps.Data[id + CardOffset] = Data_GamePropsClass.FromCells(new ConfigCells(RowCells.For<Data_GamePropsClass>(
             ("Id", Text(id + CardOffset)), ("MType", Text((int)GamePropsTypeEnum.Skill)), ("SType", Text(id)), ("Grade", Text(grade)))));
     }

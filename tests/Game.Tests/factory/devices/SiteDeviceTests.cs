@@ -225,11 +225,9 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
 
     private sealed class RecordingSkins : IRoleSkins
     {
-        private readonly Ossary.Game.Core.Absent.AbsentRoleSkins _neutral = new();
-
         public List<int> Sites { get; } = [];
 
-        public float GetSkillEffectByIdFloat(RoleSkinEffect effect) => _neutral.GetSkillEffectByIdFloat(effect);
+        public float GetSkillEffectByIdFloat(RoleSkinEffect effect) => effect == RoleSkinEffect.Effect4 ? 1f : 0f;
 
         public void UpdateSkinByJob(SkeletonAnimation? skeleton, SoldierJobEnum job, Dictionary<ClothesTypeEnum, int> clothes)
         {

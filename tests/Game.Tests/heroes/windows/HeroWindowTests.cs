@@ -8,6 +8,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
@@ -63,6 +64,7 @@ public sealed class HeroWindowTests : UITestBase
     [Fact]
     public void Opening_on_a_locked_tab_shows_the_equipment_tab_and_the_tab_bar_marks_the_locked_ones()
     {
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, 0), (SystemTypeEnum.SysHeroIcon, 0), (SystemTypeEnum.Store, 0), (SystemTypeEnum.Skin, 99));
         var window = Open(BottomType.HeroSkin);
 
         Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
@@ -71,7 +73,8 @@ public sealed class HeroWindowTests : UITestBase
         Click(window.TabButtons[0].Button);
 
         Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
-        Assert.Equal(Game.Core.Absent.ComingSoonTab.Text("UIEquipHero_8"), Toast());
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc(RoleSkinCtrl.SystemId, ""), Toast());
+        Assert.NotEqual("", Toast());
     }
 
     [Fact]

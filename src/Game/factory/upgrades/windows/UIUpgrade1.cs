@@ -46,6 +46,7 @@ public sealed partial class UIUpgrade1 : UIWindow
         }
         _ui?.SiteName.SetLocalised(site.SiteTypeConfig.Name);
         RefreshHero(site);
+        RefreshSkinStrip();
     }
 
     protected override void OnAwake()
@@ -64,6 +65,7 @@ public sealed partial class UIUpgrade1 : UIWindow
                 _itemUpgrades.Add(item);
             }
         }
+        BindSkinStrip();
         EventActionMap[GameEventDefines.EventUpgradeUpdateUI] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.EventEquiped] = _ => OnEquiped();

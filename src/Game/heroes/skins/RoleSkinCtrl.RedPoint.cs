@@ -1,0 +1,69 @@
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+
+namespace Ossary.Game.Heroes.Skins;
+
+// The skin red point: a level-up, a star-up, a fragment unlock or a star milestone waits.
+public static partial class RoleSkinCtrl
+{
+    /// <summary>The props whose count can move the red point: every level price, the seize price and every fragment.</summary>
+    private static readonly HashSet<int> PropsUpdate = [];
+
+    private static bool _redPoint;
+
+    /// <summary>The red point as last worked out.</summary>
+    public static bool RedPoint => _redPoint;
+
+    /// <summary>The skin system is open and something waits: a level-up, a fragment unlock, a star-up or a milestone.</summary>
+    public static bool RedPointSkin() => IsUnlockSystem() && (CanUpgradeAny() || CanUnlockDebris() || CanUpgradeStarAny() || CanGetAnySkinReward());
+
+    /// <summary>Works the red point out again.</summary>
+    public static void UpdateRed(BaseEventArgs? args = null) => _redPoint = RedPointSkin();
+
+    /// <summary>
+    /// Without an event, or for a change of a prop count, works the red point out again; a change
+    /// of one of the props that can move it also tells the skin windows.
+    /// </summary>
+    public static void UpdateRedPoint(BaseEventArgs? args)
+    {
+        UpdateRed();
+        if (args is EventArgsThree<int, int, double> { EventType: GameEventDefines.Event_GamePropsNumAll } prop && PropsUpdate.Contains(prop.Param1))
+        {
+            EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Skin_PropsChanged));
+        }
+    }
+
+    private static void InitPropsRedUpdate()
+    {
+        PropsUpdate.Clear();
+        foreach (var row in Data_RoleSkinLvRows())
+        {
+            foreach (var pair in row.NextLvCostNum)
+            {
+                if (pair.Length > 0) PropsUpdate.Add(pair[0]);
+            }
+        }
+        if (SkinLinks.Seize.CostPropId > 0) PropsUpdate.Add(SkinLinks.Seize.CostPropId);
+        foreach (var row in Data_RoleSkin.Data.Values)
+        {
+            if (row.DebrisPropId >= 1) PropsUpdate.Add(row.DebrisPropId);
+        }
+        if (_listening) return;
+        _listening = true;
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, UpdateRedPoint);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_OnHeroSeizeLvChange, UpdateRed);
+        EventDispatcher.Instance.AddListener(GameEventDefines.EventSystemUpdate, OnSystemUpdate);
+    }
+
+    private static IEnumerable<Data_RoleSkinLvClass> Data_RoleSkinLvRows() => Data_RoleSkinLv.Data.Values;
+
+    // The system opening mid-game: the bonuses and the walking looks follow at once, not at the next grant.
+    private static void OnSystemUpdate(BaseEventArgs args)
+    {
+        if (args is not EventArgsOne<int> { Param1: SystemId }) return;
+        UpdateSkinEffect();
+        UpdateSkinWeight();
+        UpdateRed();
+    }
+}

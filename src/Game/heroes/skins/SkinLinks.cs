@@ -1,0 +1,47 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Heroes.Skins.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+
+namespace Ossary.Game.Heroes.Skins;
+
+/// <summary>
+/// The neighbours of the skin collection. The start-up's composition root installs each
+/// (<see cref="GameComposition"/>); the rewarded ads, the hero-skill texts, the events that sell
+/// skins and the seize mode wait for their features behind stand-ins. A new game starts from
+/// these again.
+/// </summary>
+public static class SkinLinks
+{
+    static SkinLinks() => StaticState.Register(Reset);
+
+    /// <summary>The live player record, whose owned skins and milestones the collection keeps; none before the login hands one over.</summary>
+    public static Func<PlayerData?> Record { get; set; } = DefaultRecord;
+
+    public static ISkinAds Ads { get; set; } = new SkinRewardedAds();
+
+    public static ISkinHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
+
+    public static ISkinSources Sources { get; set; } = new AbsentSkinSources();
+
+    public static ISkinSeize Seize { get; set; } = new AbsentSeizeTreasures();
+
+    public static ISkinScreens Screens { get; set; } = new SkinScreens();
+
+    /// <summary>The analytics events of the level-ups and star-ups; none sends nothing.</summary>
+    public static IStoreAnalytics? Analytics { get; set; }
+
+    public static void Reset()
+    {
+        Record = DefaultRecord;
+        Ads = new SkinRewardedAds();
+        HeroSkills = new AbsentHeroSkills();
+        Sources = new AbsentSkinSources();
+        Seize = new AbsentSeizeTreasures();
+        Screens = new SkinScreens();
+        Analytics = null;
+    }
+
+    private static PlayerData? DefaultRecord() => DataCtrl.Instance.Data;
+}

@@ -1,0 +1,158 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Heroes.Skins.Windows;
+
+/// <summary>
+/// The skins' page of the hero window: the skins by quality in rows of three cards, the summed
+/// bonuses of all skins with the attack apart, and the star-milestone bar with its reward box.
+/// </summary>
+public sealed class SkinTabPage : UIElement
+{
+    public const string LayoutPath = "Prefabs/UI/SkinTabPage";
+
+    private readonly List<ItemSkinGroup> _rows = [];
+    private readonly List<ItemSkin2> _lines = [];
+    private Node? _grid;
+    private Node? _bonusGrid;
+    private Text? _attack;
+    private Image? _attackIcon;
+    private Text? _points;
+    private Image? _pointsFill;
+    private Node? _max;
+    private ButtonPress? _box;
+    private Node? _boxGlow;
+
+    public IReadOnlyList<ItemSkinGroup> Rows => _rows;
+
+    public IReadOnlyList<ItemSkin2> BonusLines => _lines;
+
+    public string AttackText => _attack?.Content ?? "";
+
+    public string PointsText => _points?.Content ?? "";
+
+    public float PointsFill => _pointsFill?.FillAmount ?? 0f;
+
+    public bool ShowsMax => _max?.ActiveSelf ?? false;
+
+    /// <summary>The reward box waits to be opened.</summary>
+    public bool BoxWaits => _boxGlow?.ActiveSelf ?? false;
+
+    /// <summary>Makes the page under a node, filling it.</summary>
+    public static SkinTabPage? Create(Node parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return null;
+        var page = new SkinTabPage();
+        page.Attach(node);
+        return page;
+    }
+
+    /// <summary>The skins the page lists: those of the common lists worn on this terrain, by quality, highest first, then in table order.</summary>
+    public static List<int> SortedSkins() =>
+    [
+        .. Data_RoleSkin.Data.Values
+            .Where(static row => RoleSkinCtrl.IsShowInCommmon(row.SkinID) && RoleSkinCtrl.IsShowInCurrentTerrain(row.SkinID))
+            .Select(static (row, order) => (row.SkinID, Quality: RoleSkinCtrl.GetDataQuality(row.SkinID)?.Id ?? 0, order))
+            .OrderByDescending(static s => s.Quality).ThenBy(static s => s.order)
+            .Select(static s => s.SkinID),
+    ];
+
+    public void Refresh()
+    {
+        var skins = SortedSkins();
+        var rowCount = (skins.Count + 2) / 3;
+        while (_rows.Count < rowCount && _grid is not null && LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinGroup.LayoutPath, _grid) is { } node)
+        {
+            _rows.Add(ItemSkinGroup.On(node));
+        }
+        for (var r = 0; r < _rows.Count; r++)
+        {
+            _rows[r].SetActivatedState(r < rowCount);
+            if (r >= rowCount) continue;
+            _rows[r].SetData([.. Enumerable.Range(r * 3, 3).Select(i => i < skins.Count ? skins[i] : -1)]);
+            _rows[r].SetHeroNewBgShow();
+        }
+        RefreshBonuses();
+        RefreshMilestones();
+    }
+
+    private void RefreshBonuses()
+    {
+        while (_lines.Count < Data_RoleSkinSkill.Data.Count && _bonusGrid is not null && LoaderCtrl.Instance.LoadAndInstantiate(ItemSkin2.LayoutPath, _bonusGrid) is { } node)
+        {
+            var line = new ItemSkin2();
+            line.Attach(node);
+            _lines.Add(line);
+        }
+        var index = 0;
+        foreach (var row in Data_RoleSkinSkill.Data.Values)
+        {
+            if (index >= _lines.Count) break;
+            var line = _lines[index++];
+            line.SkinSkillId = (RoleSkinEffect)row.Id;
+            line.Update();
+            // Only the effects some skin gives are listed; an effect nothing gives yet would read "+0".
+            line.SetActive(RoleSkinCtrl.GetSkillEffectByIdInt(row.Id) > 0);
+        }
+        if (Data_RoleSkinSkill.Get(ItemSkinUpgrade1.AttackRow) is { } attack)
+        {
+            UISprite.Set(_attackIcon, attack.Icon2);
+            var bonus = (RoleSkinCtrl.GetSkillEffectByIdFloat((int)RoleSkinEffect.Effect4) - 1) * 100;
+            _attack.SetPlain(LanguageCtrl.Instance.GetFormatById(attack.Desc, SkinViews.Unit(Math.Round(bonus, 2))));
+        }
+    }
+
+    private void RefreshMilestones()
+    {
+        var points = SkinRewardBook.GetSkinRewardCount();
+        var target = RoleSkinCtrl.RoleSkinMax();
+        var max = RoleSkinCtrl.IsMaxSkinReward();
+        _points.SetPlain(max ? SkinViews.Unit(points) : SkinViews.Unit(Math.Truncate(points)) + "/" + SkinViews.Unit(target));
+        if (_pointsFill is not null) _pointsFill.FillAmount = max || target <= 0 ? 1f : Math.Clamp((float)(points / target), 0f, 1f);
+        _max?.SetActive(max);
+        _boxGlow?.SetActive(RoleSkinCtrl.CanGetSkinReward());
+    }
+
+    protected override void OnAwake()
+    {
+        _grid = SkinViews.Part(Node, "grid");
+        _bonusGrid = SkinViews.Part(Node, "bonusGrid");
+        _attack = SkinViews.Part<Text>(Node, "attack");
+        _attackIcon = SkinViews.Part<Image>(Node, "attackIcon");
+        _points = SkinViews.Part<Text>(Node, "points");
+        _pointsFill = SkinViews.Part<Image>(Node, "pointsFill");
+        _max = SkinViews.Part(Node, "max");
+        _box = SkinViews.Part<ButtonPress>(Node, "box");
+        _boxGlow = SkinViews.Part(Node, "boxGlow");
+        if (_box is not null) ButtonClickActionMap[_box] = RoleSkinCtrl.GetSkinReward;
+        foreach (var name in new[]
+        {
+            GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_Skin_PropsChanged,
+            GameEventDefines.Event_SkinPropGetRefresh,
+        })
+        {
+            EventActionMap[name] = _ => RefreshWhenShown();
+        }
+        EventActionMap[GameEventDefines.Event_GamePropsNumAll] = args =>
+        {
+            if (args is EventArgsThree<int, int, double> { Param1: (int)CurrencyPropsIdEnum.SkinRewardCount }) RefreshWhenShown();
+        };
+    }
+
+    private void RefreshWhenShown()
+    {
+        if (Node is { ActiveInHierarchy: true }) Refresh();
+    }
+}

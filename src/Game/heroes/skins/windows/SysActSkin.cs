@@ -1,0 +1,32 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Mainscreen;
+
+namespace Ossary.Game.Heroes.Skins.Windows;
+
+/// <summary>The main screen's icon of the skins on an activity map, with the skin red point.</summary>
+public sealed class SysActSkin : SysIconItem
+{
+    public const string IconName = "sysActSkin";
+    public const string RedPointName = "redPoint";
+
+    private Node? _redPoint;
+
+    public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        _redPoint?.SetActive(RoleSkinCtrl.RedPointSkin());
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _redPoint = SysNode?.FindChildByChild(RedPointName);
+        EventActionMap[GameEventDefines.Event_Skin_Upgrade] = _ => Refresh();
+        EventActionMap[GameEventDefines.Event_Skin_PropsChanged] = _ => Refresh();
+    }
+}
