@@ -150,7 +150,7 @@ public static class GameComposition
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
-        InstallPets(gameNow);
+        InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -440,8 +440,9 @@ public static class GameComposition
     /// heroes' power and the tips, and the pet windows. Their fighters, book, shop and small
     /// dialogs wait on the register.
     /// </summary>
-    public static void InstallPets(Func<DateTime> gameNow)
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null)
     {
+        PetLinks.Analytics = analytics;
         PetLinks.Record = static () => DataCtrl.Instance.Data;
         PetLinks.Now = gameNow;
         PetLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Pet);

@@ -2,6 +2,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Heroes.Pets;
 
@@ -57,6 +58,9 @@ public static class PetLinks
     /// <summary>Every random draw of the pets: merges and hatches.</summary>
     public static Random Random { get; set; } = new();
 
+    /// <summary>The analytics events of the pets (an egg spent); none sends nothing.</summary>
+    public static IStoreAnalytics? Analytics { get; set; }
+
     public static void Reset()
     {
         Record = NoRecord;
@@ -73,6 +77,7 @@ public static class PetLinks
         Dialogs = new AbsentPetDialogs();
         Fighters = new AbsentPetFighters();
         Random = new Random();
+        Analytics = null;
     }
 
     private static PlayerData? NoRecord() => null;

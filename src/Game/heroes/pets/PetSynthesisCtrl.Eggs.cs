@@ -72,6 +72,7 @@ public sealed partial class PetSynthesisCtrl
         if (Backpack.CheckCountIsEnough(egg.PropId, 1))
         {
             if (!Backpack.CostProps(egg.PropId, 1)) return null;
+            EggSpent(egg.PropId);
         }
         else if (egg.PropId == FreeEggProp)
         {
@@ -100,6 +101,16 @@ public sealed partial class PetSynthesisCtrl
         }
         return new EggHatch(kind, uuid, GetPetByUUID(uuid)?.GridIndex ?? -1, isNew);
     }
+
+    public const string EggSinkKind = "BuyPetEgg";
+
+    // A held egg spent on a hatch is a sink of the egg prop, as the other spends report theirs.
+    private static void EggSpent(int propId) => PetLinks.Analytics?.Event("resource_sink",
+    [
+        new("prop_id", Text(propId)),
+        new("amount", "1"),
+        new("kind", EggSinkKind),
+    ]);
 
     /// <summary>Seconds until the next free egg; negative when overdue.</summary>
     public double GetFreeTime() => Data is { } data && DataNormal is { } normal

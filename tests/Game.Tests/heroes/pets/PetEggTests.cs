@@ -83,6 +83,7 @@ public sealed class PetEggTests : GameTestBase
         Assert.Equal((0.0, 500.0), (PetFixture.Held(40), PetFixture.Held(2)));
         Assert.Equal(hatch.Uuid, pets.GridPet(1)!.Uuid);
         Assert.True(hatch.IsNew);
+        Assert.Equal(["resource_sink prop_id=40 amount=1 kind=BuyPetEgg"], _f.Analytics.Events);
     }
 
     [Fact]
@@ -131,6 +132,7 @@ public sealed class PetEggTests : GameTestBase
         Assert.Equal(left, PetFixture.Held(2));
         Assert.Equal(opensPurchase ? ["EggBuy 40"] : [], _f.Dialogs.Opened);
         Assert.Equal(opensPurchase, hatch is null);
+        Assert.Empty(_f.Analytics.Events);
     }
 
     [Theory]

@@ -10,6 +10,7 @@ using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Save;
 
 namespace Ossary.Game.Tests.Heroes.Pets;
 
@@ -51,10 +52,13 @@ internal sealed class PetFixture
         PetLinks.Fighters = Fighters;
         PetLinks.Dialogs = Dialogs;
         PetLinks.Screens = Screens;
+        PetLinks.Analytics = Analytics;
         PetSynthesisCfgHelp.Build();
     }
 
     public PlayerData Player { get; }
+
+    public FakeAnalytics Analytics { get; } = new();
 
     public DateTime Now { get; set; } = Start;
 
