@@ -13,6 +13,8 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.Store;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Windows;
@@ -142,8 +144,10 @@ public static class DesktopApp
             // frame rate too: its timed steps run on game time and look the same.
             if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading ? 0 : host.Time.TargetFrameRate;
             var files = GameFiles.Open(options.DataDir);
+            // The test-mode store's key is made at its first start; the server in the program checks its receipts with the public half.
+            var sdk = SdkSettings.Load(files);
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"));
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey));
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -156,6 +160,7 @@ public static class DesktopApp
             }
             trace?.Mark("window_open_s");
             host.SetService(options);
+            host.SetService(sdk);
             EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
@@ -181,12 +186,13 @@ public static class DesktopApp
                 demo = null;
             }
             var web = host.GetService<WebRequestCtrl>();
+            var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
             var reachedMap = false;
             while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
             {
-                // Headless frames cost no real time, so the start-up's requests would otherwise
-                // see minutes of play go by before the server could answer the login.
-                if (options.Headless && !reachedMap && web is { RequestsInFlight: > 0 })
+                // Headless frames cost no real time, so the start-up's requests (and a tester's
+                // purchase) would otherwise see minutes of play go by before the server could answer.
+                if (options.Headless && (!reachedMap || buying is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
@@ -197,7 +203,9 @@ public static class DesktopApp
                 }
                 reachedMap |= IsOnTheMap();
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
+                if (reachedMap) buying?.Step();
             }
+            buying?.End();
             if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
             {
                 neverPlayed = 1;
@@ -295,14 +303,14 @@ public static class DesktopApp
     }
 
     /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder)
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null));
         return Task.Run(() =>
         {
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-            var server = LocalGameServer.TryStart(problem, serverFolder);
+            var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey);
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);
         });

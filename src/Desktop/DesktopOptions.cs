@@ -27,6 +27,7 @@ public sealed record DesktopOptions
           --demo-window NAME  open the named window with sample data
           --autoplay          an automatic player buys sites and upgrades while the campaign fights
           --grant PROP=N      give N of a prop (COIN, DIAMOND, ... or its id) once the player's game has loaded; list several with commas
+          --buy INDEX         buy the real-money offer of that store index through the test-mode store, approved, once the map is up; prints purchase: index=... order=... result=granted|refused|pending
           --measure N         on terrain 1, keep 200 heroes on the map, open the village's upgrade window, time N frames unthrottled, print the figures, then stop
           --heroes N          heroes a --measure run keeps on the map
           --startup-trace     print when each step of the start-up ended, once terrain 1 is on screen
@@ -52,6 +53,9 @@ public sealed record DesktopOptions
     /// <summary>Props given once the player's game has loaded, by prop id, for trying the game out.</summary>
     /// <remarks>Shared while empty, so that options compare equal unless they grant something.</remarks>
     public IReadOnlyDictionary<int, double> Grants { get; init; } = NoGrants;
+
+    /// <summary>A store index bought for real money through the test-mode store once the map is up, for trying purchases out.</summary>
+    public int? Buy { get; init; }
 
     public bool Help { get; init; }
 
@@ -108,7 +112,7 @@ public sealed record DesktopOptions
                 case "--startup-trace":
                     options = options with { StartupTrace = true };
                     continue;
-                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes":
+                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -137,6 +141,14 @@ public sealed record DesktopOptions
                     return false;
                 }
                 options = options with { Frames = frames };
+                return true;
+            case "--buy":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var index) || index <= 0)
+                {
+                    error = $"--buy needs a store index, a whole number above zero, not '{value}'.";
+                    return false;
+                }
+                options = options with { Buy = index };
                 return true;
             case "--measure" or "--heroes":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)

@@ -19,11 +19,12 @@ internal sealed class LocalGameServer : IDisposable
     /// Starts the server over the player's own data folder; null, with the reason written to
     /// <paramref name="error"/>, when it cannot. A damaged database is moved aside and a fresh one
     /// started: the device save is the player's own copy and goes up again at the next upload.
+    /// The server verifies the receipts of the test-mode store whose public key it is given.
     /// </summary>
-    public static LocalGameServer? TryStart(TextWriter error, string dataFolder)
+    public static LocalGameServer? TryStart(TextWriter error, string dataFolder, string? testStorePublicKey = null)
     {
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
-        var settings = new GameServerSettings { DataFolder = dataFolder };
+        var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey };
         try
         {
             try

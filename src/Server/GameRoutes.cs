@@ -17,15 +17,18 @@ public sealed partial class GameRoutes
     private readonly AddressLimiter? _paying;
     private readonly SeasonCalendar _calendar;
     private readonly Leaderboards _boards;
+    private readonly PurchaseVerification _purchases;
 
     /// <param name="calendar">The seasons of the server-timed activities.</param>
     /// <param name="boards">The leaderboards.</param>
+    /// <param name="purchases">The verification of store purchases.</param>
     /// <param name="newPlayers">Limits the new players an address makes; none for no limit.</param>
     /// <param name="paying">Limits the requests an address sends to <see cref="PayingRoutes"/>; none for no limit.</param>
-    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, PurchaseVerification purchases, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
+        _purchases = purchases ?? throw new ArgumentNullException(nameof(purchases));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
         _boards = boards ?? throw new ArgumentNullException(nameof(boards));
@@ -40,7 +43,7 @@ public sealed partial class GameRoutes
     public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
     [
         ServerRoutes.Mail, ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
-        ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime, ServerRoutes.PurchaseVerify,
+        ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime,
     ];
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
@@ -54,6 +57,7 @@ public sealed partial class GameRoutes
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
         endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, Heartbeat);
         MapActivities(routes, endpoint);
+        endpoint.Map<PayVerify, Res>(routes, ServerRoutes.PurchaseVerify, call => Task.FromResult(VerifyPurchase(call)), limit: _paying);
         foreach (var route in LaterRoutes)
         {
             // Empty decodes any well-formed message and keeps its fields as unknown ones, so a

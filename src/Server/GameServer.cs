@@ -24,10 +24,13 @@ public static class GameServer
     /// <summary>A server with the default settings on <paramref name="url"/>.</summary>
     public static WebApplication Build(string url) => Build(new GameServerSettings(), url).App;
 
+    /// <summary>A built server and the stores the operators' switches and the tests reach.</summary>
+    public sealed record Built(WebApplication App, PlayerStore Store, LocalSignInVerifier? LocalSignIn, PurchaseVerification Purchases);
+
     /// <summary>Builds the server on <paramref name="urls"/> (";"-separated), with its database migrated; not yet started.</summary>
     /// <exception cref="InvalidOperationException">An address is plain http to anything but this machine, the PostgreSQL setting is unusable, or the database is from a newer server.</exception>
     /// <exception cref="DbException">The database cannot be reached or opened.</exception>
-    public static (WebApplication App, PlayerStore Store, LocalSignInVerifier? LocalSignIn) Build(GameServerSettings settings, string urls)
+    public static Built Build(GameServerSettings settings, string urls)
     {
         ArgumentNullException.ThrowIfNull(settings);
         RequireSafeUrls(urls);
@@ -58,25 +61,28 @@ public static class GameServer
         var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
         var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1));
         var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1));
+        var purchasesPerAccount = AddressLimiter.For(settings.PurchasesPerAccountPerMinute, TimeSpan.FromMinutes(1));
+        var purchases = new PurchaseVerification(new PurchaseStore(database, settings.Time), settings.ReceiptVerifier(), ServerCatalogue.Load(), purchasesPerAccount);
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             newPlayers?.Dispose();
             paying?.Dispose();
+            purchasesPerAccount?.Dispose();
             store.DisposeAsync().AsTask().GetAwaiter().GetResult();
             database.Dispose();
         });
         var calendar = new SeasonCalendar(database, settings.Schedule);
         var boards = new Leaderboards(database, ServerTables.Shipped, new ScoreRules(settings.ScoreRules), calendar);
-        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, newPlayers, paying).Map(app, endpoint);
+        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, purchases, newPlayers, paying).Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
         ServerLog.Started(log, database.Description, settings.LocalSignIn);
-        return (app, store, local);
+        return new Built(app, store, local, purchases);
     }
 
     /// <summary>Starts a server and answers once it listens; with port 0 the bound port is in the answer's address.</summary>
     public static async Task<RunningGameServer> StartAsync(GameServerSettings settings, string url = InProcessUrl, CancellationToken cancellation = default)
     {
-        var (app, store, local) = Build(settings, url);
+        var (app, store, local, purchases) = Build(settings, url);
         try
         {
             await app.StartAsync(cancellation).ConfigureAwait(false);
@@ -87,7 +93,7 @@ public static class GameServer
             throw;
         }
         var bound = app.Urls.FirstOrDefault() ?? throw new InvalidOperationException("The server reported no address.");
-        return new RunningGameServer(app, bound.TrimEnd('/'), settings, store, local);
+        return new RunningGameServer(app, bound.TrimEnd('/'), settings, store, local, purchases);
     }
 
     /// <summary>
@@ -117,7 +123,7 @@ public static class GameServer
         WebApplication app;
         try
         {
-            (app, _, _) = Build(settings, configuration["urls"] ?? DefaultStandaloneUrl);
+            app = Build(settings, configuration["urls"] ?? DefaultStandaloneUrl).App;
         }
         catch (DamagedDatabaseException e)
         {

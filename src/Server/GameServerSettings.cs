@@ -13,6 +13,7 @@ public sealed record GameServerSettings
     public const int LargestBodyCap = 64 * 1024 * 1024;
     public const int DefaultNewPlayersPerAddressPerHour = 20;
     public const int DefaultPayingRequestsPerAddressPerMinute = 30;
+    public const int DefaultPurchasesPerAccountPerMinute = 30;
     public const int LargestRateSetting = 1_000_000;
 
     /// <summary>The configuration key of a schedule file that replaces the built-in one.</summary>
@@ -29,6 +30,8 @@ public sealed record GameServerSettings
         ["--new-players-per-address-per-hour"] = SectionName + ":" + nameof(NewPlayersPerAddressPerHour),
         ["--paying-requests-per-address-per-minute"] = SectionName + ":" + nameof(PayingRequestsPerAddressPerMinute),
         ["--activity-schedule"] = SectionName + ":" + ActivityScheduleKey,
+        ["--purchases-per-account-per-minute"] = SectionName + ":" + nameof(PurchasesPerAccountPerMinute),
+        ["--test-store-public-key"] = SectionName + ":" + nameof(TestStorePublicKey),
     };
 
     /// <summary>Where the database file lives.</summary>
@@ -62,6 +65,16 @@ public sealed record GameServerSettings
     /// <summary>Requests one address may send in a minute to the routes that pay for goods; 0 for no limit.</summary>
     public int PayingRequestsPerAddressPerMinute { get; init; } = DefaultPayingRequestsPerAddressPerMinute;
 
+    /// <summary>Purchase verifications one account may ask for in a minute; 0 for no limit.</summary>
+    public int PurchasesPerAccountPerMinute { get; init; } = DefaultPurchasesPerAccountPerMinute;
+
+    /// <summary>
+    /// The public half of the desktop test-mode store's signing key (base64 SubjectPublicKeyInfo),
+    /// whose receipts this server then verifies; none for no store, which verifies nothing. Test
+    /// mode only: the key that signs lives on the machine that plays.
+    /// </summary>
+    public string? TestStorePublicKey { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>The seasons of the server-timed activities: the built-in schedule, or the file "--activity-schedule" names.</summary>
@@ -76,6 +89,9 @@ public sealed record GameServerSettings
     public string StoreDescription => PostgresConnection is { } connection
         ? PostgresDatabase.Describe(PostgresDatabase.ParseConnection(connection))
         : "SQLite file " + DatabasePath;
+
+    /// <summary>The receipt check these settings choose: the test-mode store's, or none.</summary>
+    public IReceiptVerifier ReceiptVerifier() => TestStorePublicKey is { } key ? new TestStoreReceiptVerifier(key) : new RefusingReceiptVerifier();
 
     /// <summary>The store these settings choose, not yet migrated.</summary>
     /// <exception cref="InvalidOperationException">The PostgreSQL connection setting is unusable or unsafe.</exception>
@@ -119,17 +135,24 @@ public sealed record GameServerSettings
         }
         // Read and checked here, so a bad schedule stops the start with its reason.
         if (section[ActivityScheduleKey] is { Length: > 0 } schedule) settings = settings with { Schedule = SeasonSchedule.Load(Path.GetFullPath(schedule)) };
+        if (section[nameof(TestStorePublicKey)] is { Length: > 0 } key)
+        {
+            // Refused here, before anything starts: a key that does not read would refuse every purchase.
+            _ = new TestStoreReceiptVerifier(key);
+            settings = settings with { TestStorePublicKey = key };
+        }
         settings = settings with
         {
             NewPlayersPerAddressPerHour = ReadRate(section, nameof(NewPlayersPerAddressPerHour), settings.NewPlayersPerAddressPerHour),
             PayingRequestsPerAddressPerMinute = ReadRate(section, nameof(PayingRequestsPerAddressPerMinute), settings.PayingRequestsPerAddressPerMinute),
+            PurchasesPerAccountPerMinute = ReadRate(section, nameof(PurchasesPerAccountPerMinute), settings.PurchasesPerAccountPerMinute),
         };
         return settings;
     }
 
     /// <summary>The settings without the connection string, whose password must never reach a log.</summary>
     public override string ToString() => FormattableString.Invariant(
-        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute} }}");
+        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute}, PurchasesPerAccountPerMinute = {PurchasesPerAccountPerMinute}, TestStore = {TestStorePublicKey is not null} }}");
 
     private static int ReadRate(IConfigurationSection section, string name, int fallback)
     {

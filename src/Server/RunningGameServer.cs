@@ -8,8 +8,9 @@ public sealed class RunningGameServer : IAsyncDisposable
     private readonly WebApplication _app;
     private bool _stopped;
 
-    internal RunningGameServer(WebApplication app, string baseAddress, GameServerSettings settings, PlayerStore store, LocalSignInVerifier? localSignIn)
+    internal RunningGameServer(WebApplication app, string baseAddress, GameServerSettings settings, PlayerStore store, LocalSignInVerifier? localSignIn, PurchaseVerification purchases)
     {
+        Purchases = purchases;
         _app = app;
         BaseAddress = baseAddress;
         Settings = settings;
@@ -23,6 +24,9 @@ public sealed class RunningGameServer : IAsyncDisposable
     public GameServerSettings Settings { get; }
 
     public PlayerStore Store { get; }
+
+    /// <summary>The verified store purchases and their checks.</summary>
+    public PurchaseVerification Purchases { get; }
 
     /// <summary>The local sign-in, when the settings turn it on.</summary>
     public LocalSignInVerifier? LocalSignIn { get; }

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Ossary.Server;
 
-/// <summary>The server's log lines. None carries a token, a secret or a sign-in token.</summary>
+/// <summary>The server's log lines. None carries a token, a secret, a sign-in token or a receipt.</summary>
 internal static partial class ServerLog
 {
     [LoggerMessage(Level = LogLevel.Information, Message = "game server store: {Store}, local sign-in {LocalSignIn}")]
@@ -40,6 +40,18 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: the request body did not arrive ({Status}: {Reason})")]
     public static partial void BodyNotRead(ILogger log, string route, int status, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} verified order {Order} of {Product} (new: {IsNew})")]
+    public static partial void PurchaseVerified(ILogger log, ulong player, string order, string product, bool isNew);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player}: a purchase refused: {Reason}")]
+    public static partial void PurchaseRefused(ILogger log, ulong player, string reason);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player}: a purchase cannot be checked, this server has no store key")]
+    public static partial void PurchaseUnchecked(ILogger log, ulong player);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player}: purchase checks refused for now, the account's allowance is used up")]
+    public static partial void PurchasesLimited(ILogger log, ulong player);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "{Route} failed for player {Player}")]
     public static partial void RouteFailed(ILogger log, Exception error, string route, ulong? player);

@@ -108,5 +108,22 @@ public static class StoreMigrations
                 PRIMARY KEY (player_id, rank_id)
             );
             """),
+        // Store purchases our server has verified, one row per purchase token, kept when an account is deleted:
+        // a receipt once verified is never verified afresh for another account.
+        MigrationStep.Shared("""
+            CREATE TABLE verified_purchases (
+                id {id},
+                purchase_token TEXT NOT NULL UNIQUE,
+                order_id TEXT NOT NULL,
+                product_id TEXT NOT NULL,
+                store_index {int} NOT NULL,
+                price_cents {int} NOT NULL,
+                currency TEXT NOT NULL,
+                player_id {int} NOT NULL,
+                verified_at {int} NOT NULL,
+                expires_at {int}
+            );
+            CREATE INDEX verified_purchases_by_player ON verified_purchases(player_id);
+            """),
     ];
 }

@@ -14,6 +14,7 @@ public class DesktopOptionsTests
         { ["--autoplay", "--headless"], new DesktopOptions { Autoplay = true, Headless = true } },
         { ["--measure", "600", "--heroes", "50"], new DesktopOptions { Measure = 600, Heroes = 50 } },
         { ["--startup-trace", "--offline"], new DesktopOptions { StartupTrace = true, Offline = true } },
+        { ["--buy", "302", "--headless"], new DesktopOptions { Buy = 302, Headless = true } },
     };
 
     [Theory]
@@ -48,6 +49,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a value")]
     [InlineData(new[] { "--frames", "0" }, "above zero, not '0'")]
     [InlineData(new[] { "--frames", "-3" }, "above zero, not '-3'")]
+    [InlineData(new[] { "--buy", "gems" }, "--buy needs a store index")]
+    [InlineData(new[] { "--buy", "0" }, "--buy needs a store index")]
     [InlineData(new[] { "--frames", "1.5" }, "whole number")]
     [InlineData(new[] { "--frames", "99999999999" }, "whole number")]
     [InlineData(new[] { "--seconds", "ten" }, "--seconds needs a number")]

@@ -19,7 +19,22 @@ public class GameServerSettingsTests
         Assert.False(settings.LocalSignIn);
         Assert.Equal(GameServerSettings.DefaultNewPlayersPerAddressPerHour, settings.NewPlayersPerAddressPerHour);
         Assert.Equal(GameServerSettings.DefaultPayingRequestsPerAddressPerMinute, settings.PayingRequestsPerAddressPerMinute);
+        Assert.Equal(GameServerSettings.DefaultPurchasesPerAccountPerMinute, settings.PurchasesPerAccountPerMinute);
+        Assert.Null(settings.TestStorePublicKey);
+        Assert.False(settings.ReceiptVerifier().IsConfigured);
         Assert.Equal(Path.Combine("/tmp/ossary-x", GameServerSettings.DatabaseFileName), settings.DatabasePath);
+    }
+
+    [Fact]
+    public void The_test_stores_public_key_switches_the_receipt_check_on()
+    {
+        var key = Game.Sdk.Store.TestModeStoreKey.PublicKeyOf(Game.Sdk.Store.TestModeStoreKey.Create());
+        var configuration = new ConfigurationBuilder().AddCommandLine(["--test-store-public-key", key], GameServerSettings.SwitchMappings()).Build();
+
+        var settings = GameServerSettings.FromConfiguration(configuration);
+
+        Assert.True(settings.ReceiptVerifier().IsConfigured);
+        Assert.DoesNotContain(key, settings.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -29,6 +44,9 @@ public class GameServerSettingsTests
     [InlineData("--token-lifetime-days", "0")]
     [InlineData("--new-players-per-address-per-hour", "-1")]
     [InlineData("--paying-requests-per-address-per-minute", "many")]
+    [InlineData("--purchases-per-account-per-minute", "-3")]
+    [InlineData("--test-store-public-key", "not-a-key")]
+    [InlineData("--test-store-public-key", "AAAA")]
     public void An_unusable_setting_is_an_error_not_a_silent_default(string name, string value)
     {
         var configuration = new ConfigurationBuilder().AddCommandLine([name, value], GameServerSettings.SwitchMappings()).Build();

@@ -166,6 +166,28 @@ public abstract partial class StoreSuite : IDisposable
         Assert.Equal((16ul, "racer-15"), (stored.UpdateTime, UserUpdateData.Parser.ParseFrom(stored.Data).PlayerName));
     }
 
+    [SkippableFact]
+    public async Task A_purchase_token_is_recorded_once_for_the_first_account_even_when_sixteen_requests_race()
+    {
+        var purchases = new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System);
+        var product = new CatalogueProduct("ossary.vip.week", 32, 2, 299, "USD");
+        var owner = Store.Login(Unique("buyer"), "buyer-secret", null).PlayerId;
+        var other = Store.Login(Unique("other"), "other-secret", null).PlayerId;
+        var purchase = new Game.Shop.Purchases.PurchaseData("GPA.1", "com.ossary.game", "ossary.vip.week", Unique("token"), 1_800_000_000_000, 1_800_600_000_000);
+
+        var outcomes = await AllAtOnce(16, _ => purchases.Record(owner, purchase, product));
+        var later = purchases.Record(other, purchase with { OrderId = "GPA.2" }, product);
+
+        Assert.Single(outcomes, o => o.Kind == VerifiedKind.New);
+        Assert.All(outcomes, o => Assert.Equal("GPA.1", o.OrderId));
+        Assert.Equal((VerifiedKind.OtherAccount, "GPA.1"), (later.Kind, later.OrderId));
+        var row = Assert.Single(purchases.PurchasesOf(owner));
+        Assert.Equal(("GPA.1", 32, 299L, (long?)1_800_600_000), (row.OrderId, row.StoreIndex, row.PriceCents, row.ExpiresAt));
+        // A deleted account leaves its purchases recorded: the token is never verified afresh for someone else.
+        Store.DeletePlayer(owner);
+        Assert.Equal(VerifiedKind.OtherAccount, purchases.Record(other, purchase, product).Kind);
+    }
+
     [SkippableTheory]
     [MemberData(nameof(EarlierVersions))]
     public async Task A_database_at_an_earlier_version_is_moved_forward_and_keeps_its_players(int version)

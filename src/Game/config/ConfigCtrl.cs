@@ -56,7 +56,7 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
             if (LoaderCtrl.Instance.Load<TextAsset>(path) is { } asset) texts[path] = asset.Text;
             else GameConsole.Error("config miss " + path);
         }
-        if (texts.Count != tables.Count) GameConsole.Error("$配置表加载失败 !");
+        if (texts.Count != tables.Count) GameConsole.Error("Loading the design tables failed!");
         InitData();
     }
 

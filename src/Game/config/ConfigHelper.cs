@@ -90,10 +90,10 @@ public static partial class ConfigHelper
     public static (bool, string) TryParseEnumType(string typeStr)
     {
         ArgumentNullException.ThrowIfNull(typeStr);
-        if (!EnumTypeRegex.IsMatch(typeStr)) return (false, "枚举格式不匹配:[" + typeStr + "]");
+        if (!EnumTypeRegex.IsMatch(typeStr)) return (false, "Enum format does not match: [" + typeStr + "]");
         var a = typeStr.IndexOf('(', StringComparison.Ordinal);
         var b = typeStr.IndexOf(')', StringComparison.Ordinal);
-        if (a < 0 || b < 0 || a >= b - 1) return (false, "枚举格式左右括号错误:[" + typeStr + "]");
+        if (a < 0 || b < 0 || a >= b - 1) return (false, "Enum format has bad brackets: [" + typeStr + "]");
         return (true, typeStr[(a + 1)..b]);
     }
 

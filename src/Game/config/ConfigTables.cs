@@ -346,6 +346,8 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_Subscribe)] = Data_Subscribe.Init,
+        [nameof(Data_SubScribeMonth)] = Data_SubScribeMonth.Init,
         [nameof(Data_RoleSkin)] = Data_RoleSkin.Init,
         [nameof(Data_RoleSkinLv)] = Data_RoleSkinLv.Init,
         [nameof(Data_RoleSkinSkill)] = Data_RoleSkinSkill.Init,

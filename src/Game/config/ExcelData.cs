@@ -68,15 +68,15 @@ public static class ExcelData
     public static Dictionary<int, List<Data_EquipmentClass>> GetEquipByJobId(int jobId) => Equip.TryGetValue(jobId, out var slots) ? slots : [];
 
     /// <summary>The current terrain's normal orders; a new empty list, logged, when it has none.</summary>
-    public static List<Data_GoldMetallurgyClass> GoldMetallurgyNormal() => OrdersOfCurrentTerrain(GoldMetallurgyNormalOrders, "没有配置沙盘{0}炼金正常订单");
+    public static List<Data_GoldMetallurgyClass> GoldMetallurgyNormal() => OrdersOfCurrentTerrain(GoldMetallurgyNormalOrders, "Terrain {0} has no normal metallurgy orders configured");
 
-    public static List<Data_GoldMetallurgyClass> GoldMetallurgySpecial() => OrdersOfCurrentTerrain(GoldMetallurgySpecialOrders, "没有配置沙盘{0}炼金特殊订单");
+    public static List<Data_GoldMetallurgyClass> GoldMetallurgySpecial() => OrdersOfCurrentTerrain(GoldMetallurgySpecialOrders, "Terrain {0} has no special metallurgy orders configured");
 
     /// <summary>The level rows of a pass; a new empty list, logged, when it has none.</summary>
     public static List<Data_PassLevelClass> GetBattlePassCfg(int terrainId)
     {
         if (PassLevel.TryGetValue(terrainId, out var levels)) return levels;
-        DebugCtrl.LogError(string.Format(CultureInfo.InvariantCulture, "没有配置通行证{0}", terrainId));
+        DebugCtrl.LogError(string.Format(CultureInfo.InvariantCulture, "No pass is configured for {0}", terrainId));
         return [];
     }
 

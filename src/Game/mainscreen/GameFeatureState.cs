@@ -30,7 +30,7 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public bool IgnoreAds => Shop.StoreSystemCtrl.IgnoreAds();
 
-    public bool IsSubscribeUnlocked => false;
+    public bool IsSubscribeUnlocked => Shop.Purchases.UISubscribeCtrl.IsUnlock();
 
     public bool IsUnlockJob(SoldierJobEnum job) => FactorySites.Instance.IsUnlockJob(job);
 

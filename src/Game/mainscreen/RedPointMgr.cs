@@ -34,7 +34,7 @@ public static class RedPointMgr
         {
             if (row.Node != ui.Name) continue;
             if (ScenePaths.FindGlobal(row.Position) is { } dot) Reds[row.Id] = dot;
-            else LogUtils.Error("检查红点系统表:" + row.Position);
+            else LogUtils.Error("Check the red point system table: " + row.Position);
         }
         Check();
         if (_initialize) return;

@@ -40,7 +40,7 @@ public sealed partial class SystemStateCtrl : Singleton<SystemStateCtrl>
     {
         var id = ConvetToActTerrainSystem(systemId);
         if (_sysInfoMap.TryGetValue(id, out var info)) return info;
-        LogUtils.Error("没有系统Id:" + id.ToString(CultureInfo.InvariantCulture));
+        LogUtils.Error("No system id: " + id.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 

@@ -130,7 +130,7 @@ public sealed class UnlockNewSystem : UIElement
             if (string.IsNullOrEmpty(row?.IconPath) || string.IsNullOrEmpty(iconPath))
             {
                 SetActivatedState(false);
-                LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "配置错误 系统开放图标 config{0} System{1} btnIconPath {2}", row?.SystemTypeEnum, ShowSystemId, iconPath));
+                LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "Config error in the system unlock icon: config {0} System{1} btnIconPath {2}", row?.SystemTypeEnum, ShowSystemId, iconPath));
                 continue;
             }
             Play(row, iconPath);
@@ -162,7 +162,7 @@ public sealed class UnlockNewSystem : UIElement
         if (target is null)
         {
             // With nowhere to fly the animation ends at once, so the buttons it holds dead come back.
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "检查系统开放表{0}：找不到：{1}", ShowSystemId, iconPath));
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Check the system unlock table {0}: not found: {1}", ShowSystemId, iconPath));
             Finish();
             return;
         }

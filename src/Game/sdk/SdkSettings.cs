@@ -6,6 +6,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.Store;
 
 namespace Ossary.Game.Sdk;
 
@@ -18,8 +19,10 @@ namespace Ossary.Game.Sdk;
 /// The file holds "appVersion" (text), "remoteConfig" (what the test-mode configuration service
 /// answers, <see cref="TestModeConfigSettings"/>), "publisher" (how the publisher's services are
 /// reached, <see cref="PublisherSettings"/>), "abTestValue" (the platform's A/B answer: an array
-/// of parameters, or a text), "notificationsEnabled" and "privacyButton" (bools), and "ads" (what
-/// the test-mode ad network's viewer does, <see cref="TestModeAdSettings"/>).
+/// of parameters, or a text), "notificationsEnabled" and "privacyButton" (bools), "ads" (what
+/// the test-mode ad network's viewer does, <see cref="TestModeAdSettings"/>) and "store" (the
+/// test-mode store's buyer, prices and signing key, <see cref="TestModeStoreSettings"/>). A file
+/// without a signing key gets one at its first load.
 /// </remarks>
 public sealed class SdkSettings
 {
@@ -27,7 +30,8 @@ public sealed class SdkSettings
 
     public const string DefaultVersion = "1.0.0";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // A file for a tester to read and edit: keys and texts are written as they are, not as escapes.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string AppVersion { get; init; } = DefaultVersion;
 
@@ -44,24 +48,29 @@ public sealed class SdkSettings
 
     public TestModeAdSettings Ads { get; init; } = TestModeAdSettings.Default;
 
+    public TestModeStoreSettings Store { get; init; } = TestModeStoreSettings.Default;
+
     public static SdkSettings Load(GameFiles files)
     {
         ArgumentNullException.ThrowIfNull(files);
         if (!files.TryRead(FileName, out var bytes))
         {
-            var defaults = new SdkSettings();
+            var defaults = new SdkSettings { Store = new TestModeStoreSettings { SigningKey = TestModeStoreKey.Create() } };
             files.WriteAllBytesAtomic(FileName, defaults.ToJson());
             return defaults;
         }
+        SdkSettings settings;
         try
         {
-            return Parse(bytes);
+            settings = Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             GameConsole.Error($"{FileName} could not be read ({e.Message}); the publisher services answer with their defaults.");
-            return new SdkSettings();
+            // The file is the tester's to mend: this run's store signs with a key of its own that nothing keeps.
+            return new SdkSettings { Store = new TestModeStoreSettings { SigningKey = TestModeStoreKey.Create() } };
         }
+        return settings.Store.SigningKey.Length > 0 && TestModeStoreKey.IsUsable(settings.Store.SigningKey) ? settings : WithNewStoreKey(files, bytes, settings);
     }
 
     public static SdkSettings Parse(ReadOnlySpan<byte> json)
@@ -82,6 +91,7 @@ public sealed class SdkSettings
             NotificationsEnabled = root["notificationsEnabled"]?.GetValue<bool>() ?? true,
             PrivacyButton = root["privacyButton"]?.GetValue<bool>() ?? false,
             Ads = TestModeAdSettings.Parse(root[TestModeAdSettings.SectionName]),
+            Store = TestModeStoreSettings.Parse(root[TestModeStoreSettings.SectionName]),
         };
     }
 
@@ -96,8 +106,45 @@ public sealed class SdkSettings
             ["notificationsEnabled"] = NotificationsEnabled,
             ["privacyButton"] = PrivacyButton,
             [TestModeAdSettings.SectionName] = Ads.ToJson(),
+            [TestModeStoreSettings.SectionName] = Store.ToJson(),
         };
         return Encoding.UTF8.GetBytes(root.ToJsonString(Indented));
+    }
+
+    /// <summary>
+    /// The store's first start on this machine: a new signing key goes into the file's "store"
+    /// section, the rest of the file kept as the tester wrote it (its comments aside).
+    /// </summary>
+    private static SdkSettings WithNewStoreKey(GameFiles files, byte[] bytes, SdkSettings settings)
+    {
+        var key = TestModeStoreKey.Create();
+        var store = settings.Store;
+        var withKey = new SdkSettings
+        {
+            AppVersion = settings.AppVersion,
+            RemoteConfig = settings.RemoteConfig,
+            Publisher = settings.Publisher,
+            ABTestValue = settings.ABTestValue,
+            NotificationsEnabled = settings.NotificationsEnabled,
+            PrivacyButton = settings.PrivacyButton,
+            Ads = settings.Ads,
+            Store = new TestModeStoreSettings
+            {
+                Behaviour = store.Behaviour,
+                PriceFormat = store.PriceFormat,
+                DecimalSeparator = store.DecimalSeparator,
+                Currency = store.Currency,
+                SubscriptionMinutes = store.SubscriptionMinutes,
+                SigningKey = key,
+            },
+        };
+        if (JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) is JsonObject root)
+        {
+            root[TestModeStoreSettings.SectionName] = withKey.Store.ToJson();
+            files.WriteAllBytesAtomic(FileName, Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+        }
+        GameConsole.Info($"The test-mode store made its signing key and keeps it in {FileName}.");
+        return withKey;
     }
 
     private static string? TextOf(JsonNode? node) => node switch

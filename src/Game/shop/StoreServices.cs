@@ -44,7 +44,7 @@ public sealed class StoreServices
     /// <summary>The analytics events of the shop; none sends nothing.</summary>
     public IGameAnalytics? Analytics { get; init; } = new PlatformAnalytics();
 
-    public IRealMoneyStore Purchases { get; init; } = new AbsentRealMoneyStore();
+    public IRealMoneyStore Purchases { get; init; } = new global::Ossary.Game.Shop.Purchases.InstalledPurchases();
 
     public IRewardedAds Ads { get; init; } = new Ads.GameRewardedAds();
 

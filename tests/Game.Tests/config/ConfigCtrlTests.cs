@@ -88,7 +88,7 @@ public sealed class ConfigCtrlTests : GameTestBase
 
         Assert.True(ConfigCtrl.Instance.IsLoadSuccess);
         Assert.Equal(["TableConfig/Txt/A", "TableConfig/Txt/C"], _inits);
-        Assert.Equal(["config miss TableConfig/Txt/B", "$配置表加载失败 !"], Console.Errors);
+        Assert.Equal(["config miss TableConfig/Txt/B", "Loading the design tables failed!"], Console.Errors);
     }
 
     [Fact]

@@ -30,8 +30,8 @@ public sealed class ConfigHelperTests
 
     [Theory]
     [InlineData("enum(Ossary.Game.Config.Tables.People.SoldierJobEnum)", true, "Ossary.Game.Config.Tables.People.SoldierJobEnum")]
-    [InlineData("enum()", false, "枚举格式左右括号错误:[enum()]")]
-    [InlineData("int[]", false, "枚举格式不匹配:[int[]]")]
+    [InlineData("enum()", false, "Enum format has bad brackets: [enum()]")]
+    [InlineData("int[]", false, "Enum format does not match: [int[]]")]
     public void An_enumeration_column_type_names_its_type_between_parentheses(string typeStr, bool ok, string result)
     {
         Assert.Equal((ok, result), ConfigHelper.TryParseEnumType(typeStr));

@@ -77,7 +77,7 @@ public sealed class ExcelDataTests : GameTestBase
 
         Assert.Empty(ExcelData.GoldMetallurgyNormal());
         Assert.Equal([2, 3], ExcelData.GoldMetallurgySpecial().Select(o => o.Id));
-        Assert.Equal(["没有配置沙盘3炼金正常订单"], Console.Lines.Where(l => l.Level == Ossary.Game.Core.Logging.ConsoleLevel.Info).Select(l => l.Text));
+        Assert.Equal(["Terrain 3 has no normal metallurgy orders configured"], Console.Lines.Where(l => l.Level == Ossary.Game.Core.Logging.ConsoleLevel.Info).Select(l => l.Text));
         _place.CurrentScene = 1;
         Assert.Equal([1], ExcelData.GoldMetallurgyNormal().Select(o => o.Id));
         Assert.Equal([4], ExcelData.GoldMetallurgySpecial().Select(o => o.Id));
@@ -91,7 +91,7 @@ public sealed class ExcelDataTests : GameTestBase
 
         Assert.Empty(ExcelData.GetBattlePassCfg(9));
         Assert.Equal([101, 102], ExcelData.GetBattlePassCfg(1).Select(l => l.ID));
-        Assert.Equal(["没有配置通行证9", "没有配置通行证9"], Console.Errors);
+        Assert.Equal(["No pass is configured for 9", "No pass is configured for 9"], Console.Errors);
     }
 
     [Fact]

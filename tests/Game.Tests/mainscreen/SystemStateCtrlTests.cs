@@ -227,7 +227,7 @@ public sealed class SystemStateCtrlTests : SiteTestBase
 
         Assert.False(SystemStateCtrl.Instance.CheckSysIsOpen(1));
         Assert.Equal("", SystemStateCtrl.Instance.GetUnlockConditionDesc(1, ""));
-        Assert.Contains(Errors, e => e.Contains("没有系统Id:1", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("No system id: 1", StringComparison.Ordinal));
     }
 
     [Theory]

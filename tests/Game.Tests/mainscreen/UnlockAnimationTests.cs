@@ -147,7 +147,7 @@ public sealed class UnlockAnimationTests : SiteTestBase
         UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Technology);
 
         Assert.False(UnlockNewSystem.IsPlaying);
-        Assert.Contains(Errors, e => e.Contains("找不到", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("not found", StringComparison.Ordinal));
 
         UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Technology);
         UnlockNewSystem.PlayAnim((int)SystemTypeEnum.Store);

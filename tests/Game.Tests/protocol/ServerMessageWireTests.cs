@@ -41,6 +41,11 @@ public class ServerMessageWireTests
             "32 03 0A 01 61 32 03 0A 01 62"
         },
         { "server choice", new ChooseServerReq { ServerId = 3 }, "08 03" },
+        { "purchase price after its two-byte key", new PayVerify { Price = 1f }, "A5 06 00 00 80 3F" },
+        { "purchase verification as the game sends it, left-empty fields absent", new PayVerify { ProductId = "p", PayPlatform = 2, IsSubscription = 0, UserId = "", Env = "", ThirdOrderId = "" }, "12 01 70 20 02" },
+        { "subscription purchase and its order", new PayVerify { IsSubscription = 1, OrderId = "o" }, "40 01 BA 06 01 6F" },
+        { "purchase of a player named after all", new PayVerify { UserId = "u" }, "C2 0C 01 75" },
+        { "notification attributes as a map", new MessageAttributes { Attributes = { ["k"] = "v" } }, "0A 06 0A 01 6B 12 01 76" },
     };
 
     [Theory]
@@ -71,6 +76,18 @@ public class ServerMessageWireTests
         var parser = kind.Descriptor.Parser;
 
         Assert.Equal(parser.ParseFrom(Hex.Bytes(packed)), parser.ParseFrom(Hex.Bytes(unpacked)));
+    }
+
+    [Fact]
+    public void A_purchase_verification_carries_the_float_nearest_its_price_and_keeps_a_field_it_does_not_know()
+    {
+        var bytes = Hex.Bytes("A5 06 A4 70 7D 3F F8 06 05");
+
+        var parsed = PayVerify.Parser.ParseFrom(bytes);
+
+        Assert.Equal(0.99f, parsed.Price);
+        Assert.Equal(bytes, parsed.ToByteArray());
+        Assert.Equal(parsed, PayVerify.Parser.ParseFrom(parsed.ToByteArray()));
     }
 
     [Fact]

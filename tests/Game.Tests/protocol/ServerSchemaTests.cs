@@ -57,13 +57,22 @@ public class ServerSchemaTests
                 "GetBanRes", "MergeGroupReq", "MergeGroupRes", "BanListReq", "DelBanListReq", "SetServerIDReq",
             ]
         },
+        {
+            "order.proto", [],
+            [
+                "PayVerify", "CreatePartnerOrderReq", "CreateOrderRes", "VerifyPartnerOrderReq", "VerifyPartnerOrderRes", "SearchPartnerOrderRes",
+                "PartnerOrderData", "AppleAutoRenewableSubscription", "UnifiedReceipt", "LatestReceiptInfo", "PendingRenewalInfo",
+                "MessageAttributes", "GoogleNotification", "DeveloperNotification", "OneTimeProductNotification", "SubscriptionNotification",
+                "VoidedPurchaseNotification", "TestNotification",
+            ]
+        },
     };
 
     private static readonly Dictionary<string, FileDescriptor> Descriptors = new[]
     {
         UserReflection.Descriptor, BaseReflection.Descriptor, LoginReflection.Descriptor, VersionReflection.Descriptor,
         ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor, ActivityReflection.Descriptor,
-        ArenaReflection.Descriptor,
+        ArenaReflection.Descriptor, OrderReflection.Descriptor,
     }.ToDictionary(d => d.Name);
 
     [Theory]
@@ -98,6 +107,7 @@ public class ServerSchemaTests
         { GetRankInfoReq.Descriptor, [2] },
         { GetRankInfoRes.Descriptor, [3, 4] },
         { CommitRankInfoReq.Descriptor, [2, 3] },
+        { PayVerify.Descriptor, [7, 10, 99, 107, 199, 201] },
     };
 
     [Theory]

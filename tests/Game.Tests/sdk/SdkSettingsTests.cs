@@ -1,6 +1,7 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.Store;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk;
@@ -87,6 +88,8 @@ public sealed class SdkSettingsTests : GameTestBase
     [InlineData("{ \"remoteConfig\": { \"reply\": \"later\" } }")]
     [InlineData("{ \"remoteConfig\": { \"entries\": [ 1 ] } }")]
     [InlineData("{ \"publisher\": { \"apiBase\": \"http://plain.example.test\" } }")]
+    [InlineData("{ \"store\": { \"behaviour\": \"maybe\" } }")]
+    [InlineData("{ \"store\": { \"priceFormat\": \"USD\" } }")]
     public void An_unreadable_file_gives_the_defaults_and_is_left_as_it_is(string text)
     {
         File.WriteAllText(SettingsPath, text);
@@ -96,6 +99,20 @@ public sealed class SdkSettingsTests : GameTestBase
         Assert.Equal(TestModeConfigSettings.Default.AnswerJson(), settings.RemoteConfig.AnswerJson());
         Assert.Equal(text, File.ReadAllText(SettingsPath));
         Assert.Contains(SdkSettings.FileName, Assert.Single(Console.Errors));
+    }
+
+    [Fact]
+    public void The_test_stores_signing_key_is_made_at_the_first_load_kept_after_and_the_testers_store_settings_stay()
+    {
+        File.WriteAllText(SettingsPath, """{ "appVersion": "2.0.0", "store": { "behaviour": "pending", "priceFormat": "{0} €", "decimalSeparator": "," } }""");
+
+        var first = SdkSettings.Load(_files);
+        var second = SdkSettings.Load(_files);
+
+        Assert.True(TestModeStoreKey.IsUsable(first.Store.SigningKey));
+        Assert.Equal(first.Store.SigningKey, second.Store.SigningKey);
+        Assert.Equal(("2.0.0", TestModeStoreBehaviour.Pending, "4,99 €"), (second.AppVersion, second.Store.Behaviour, second.Store.FormatPrice(4.99m)));
+        Assert.Contains(first.Store.SigningKey, File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 
     protected override void TearDown()

@@ -178,7 +178,7 @@ public partial class BaseSoldierMono : BiologyMono
     {
         if (!Data_Equipment.CheckAndGet(equipId, out var row) || row.UseType <= 0)
         {
-            GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "切换装备失败 {0}", equipId));
+            GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "Switching equipment failed {0}", equipId));
             return;
         }
         var slot = (ClothesTypeEnum)row.UseType;

@@ -54,5 +54,5 @@ public static class MonsterConfigHelper
     public static double GetMonsterMaxHp(int monsterId) => Data_Monster.Get(monsterId)?.HP ?? 0;
 
     private static void LogMissingModel(string key) =>
-        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "配置Data_MonsterModel找不到{0}", key));
+        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Data_MonsterModel has no row {0}", key));
 }

@@ -80,7 +80,7 @@ public static class ChallengeConfigHelper
     {
         var key = convert ? ConvetIdToGoupIndex(id) : id;
         if (Data_ChapterGroupDefine.CheckAndGet(key, out var row)) return row;
-        LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "无关卡 Data_ChapterGroupDefine {0}", key));
+        LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "No stage in Data_ChapterGroupDefine {0}", key));
         return Data_ChapterGroupDefine.Get(FallbackGroupKey);
     }
 

@@ -112,7 +112,7 @@ public sealed partial class ChallengeDataCtrl
         var id = ChallengeConfigHelper.StageId(group, 5);
         if (!ChallengeConfigHelper.HasChapterChallengeClassById(id) || ChallengeConfigHelper.GetChapterChallengeClassById(id) is not { } row)
         {
-            LogUtils.Error("没有关卡：" + group.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Error("No stage: " + group.ToString(CultureInfo.InvariantCulture));
             return null;
         }
         return row.Monsters.Length > 0 && row.Monsters[0].Length > 0 ? Data_Monster.Get(row.Monsters[0][0]) : null;
@@ -151,7 +151,7 @@ public sealed partial class ChallengeDataCtrl
                 var count = random.GetRandom(roll.AddGiveCount[j][0], roll.AddGiveCount[j][1] + 1);
                 if (count <= 0) continue;
                 rewards[roll.AddGiveIds[j]] = rewards.GetValueOrDefault(roll.AddGiveIds[j]) + count;
-                LogUtils.Debug(string.Format(CultureInfo.InvariantCulture, "额外奖励触发 giveId={0} ；giveCount={1} ", roll.AddGiveIds[j], count));
+                LogUtils.Debug(string.Format(CultureInfo.InvariantCulture, "Extra reward triggered giveId={0}; giveCount={1} ", roll.AddGiveIds[j], count));
             }
         }
     }

@@ -33,7 +33,7 @@ public class ChapterSoldierMono : BaseSoldierMono
     {
         if (anim == BiologyAnimEnum.idle && CurrentHp <= 0)
         {
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "错误状态 PlayAnimation {0}", InstanceId));
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Wrong state in PlayAnimation {0}", InstanceId));
             return;
         }
         base.PlayAnimation(anim, timeScale, "");

@@ -54,8 +54,6 @@ public static class AbsentOwners
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        new(typeof(AbsentRealMoneyStore), [nameof(StoreServices) + "." + nameof(StoreServices.Purchases)],
-            [new("real-money purchases", "IAPCtrl")]),
         // EquipCallCtrl already holds the hero equipment's item look-ups; the summon itself comes with its card.
         // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
@@ -63,8 +61,9 @@ public static class AbsentOwners
              new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
-        new(typeof(AbsentAdNeighbours), [nameof(RewardedAdServices) + "." + nameof(RewardedAdServices.Neighbours), nameof(AdsServices) + "." + nameof(AdsServices.Neighbours)],
-            [new("real-money purchases", "UISubscribeCtrl"), new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
+        // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
+        new(typeof(AbsentAdNeighbours), [],
+            [new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
              new("seize treasures", "SeizeTreasuresCtrl"), new("dispatch", "UIDispatchCtrl")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),

@@ -73,7 +73,7 @@ public abstract class ABBaseHelper
         Records.SetGetABTestValueState(success);
         foreach (var parameter in parameters ?? []) Records.CachedABTestValue(parameter);
         if (!success) SendGetABTestFailToServer();
-        GameConsole.Info("ABTest 获取AB 是否成功 " + success.ToString(CultureInfo.InvariantCulture));
+        GameConsole.Info("ABTest: AB fetch succeeded: " + success.ToString(CultureInfo.InvariantCulture));
         GameConsole.Info("ABTest " + text);
     }
 
@@ -90,16 +90,16 @@ public abstract class ABBaseHelper
     {
         if (!IsJoinABTestLocal(key))
         {
-            GameConsole.Info("AB Test 没有加入本地测试");
+            GameConsole.Info("AB Test: not in a local test");
             return true;
         }
         if (!IsJoinABTestInVerison(key))
         {
-            GameConsole.Info("AB Test 没有本版本测试");
+            GameConsole.Info("AB Test: no test for this version");
             return true;
         }
         var answer = Records.GetABTestValueByKey(key);
-        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "AB 测试值 {0} {1} ", key, answer));
+        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "AB test value {0} {1} ", key, answer));
         return answer;
     }
 

@@ -55,20 +55,20 @@ public sealed class ABTestCtrl : Singleton<ABTestCtrl>
         if (helper.Records.HasGetABTestValue())
         {
             IsABTestReady = true;
-            GameConsole.Info("ABTest 已经获取过AB值 ");
+            GameConsole.Info("ABTest: the AB values were fetched already ");
             return;
         }
         if (!helper.Records.Store.IsNewPlayer)
         {
             IsABTestReady = true;
             helper.Records.SetGetABTestValueState(false);
-            GameConsole.Info("ABTest 老用户 不参与AB Test");
+            GameConsole.Info("ABTest: an existing player takes no part in AB tests");
             return;
         }
         if (!ABTestCfgHelper.CurVersionHasABTest(helper.AppVersion(), helper.PlatformType))
         {
             IsABTestReady = true;
-            GameConsole.Info("ABTest 当前版本没有参加的AB 测试 ");
+            GameConsole.Info("ABTest: this version takes part in no AB test ");
             return;
         }
         var timers = TimerCtrl.Instance ?? throw new InvalidOperationException("The timers are gone; the A/B fetch cannot be scheduled.");

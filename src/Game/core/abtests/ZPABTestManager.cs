@@ -118,7 +118,7 @@ public sealed class ZPABTestManager : Component
     {
         if (value == -1) return NoviceGiftPackOptimizationType.BaseCohort;
         if (Enum.IsDefined((NoviceGiftPackOptimizationType)value)) return (NoviceGiftPackOptimizationType)value;
-        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "AB 测试 NoviceGiftPackOptimization {0} is no cohort; the base cohort is used", value));
+        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "AB test NoviceGiftPackOptimization {0} is no cohort; the base cohort is used", value));
         return NoviceGiftPackOptimizationType.BaseCohort;
     }
 }

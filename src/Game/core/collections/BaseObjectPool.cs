@@ -49,11 +49,11 @@ public class BaseObjectPool<T>
         if (!_stack.TryPop(out var obj))
         {
             if (_createAction is not null) obj = _createAction();
-            else GameConsole.Warning("类型:" + typeof(T).FullName + "的创建方法不能为空！");
+            else GameConsole.Warning("Type " + typeof(T).FullName + " needs a create method!");
         }
         if (obj is null)
         {
-            GameConsole.Warning("获取类型:" + typeof(T).FullName + "的物体失败！请检查!");
+            GameConsole.Warning("Getting an object of type " + typeof(T).FullName + " failed! Check it!");
             return null;
         }
         _getAction?.Invoke(obj);
@@ -64,7 +64,7 @@ public class BaseObjectPool<T>
     {
         if (obj is null)
         {
-            GameConsole.Warning("回收的" + typeof(T).FullName + "类型的物件为空！");
+            GameConsole.Warning("The recycled object of type " + typeof(T).FullName + " is null!");
             return;
         }
         _releaseAction?.Invoke(obj);

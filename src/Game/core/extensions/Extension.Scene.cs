@@ -10,7 +10,7 @@ namespace Ossary.Game.Core.Extensions;
 // Scene-tree and text queries of the windows.
 public static partial class Extension
 {
-    public const string NotUiMessage = "请传入UI";
+    public const string NotUiMessage = "Pass a UI node";
 
     /// <summary>The object's path from the top of its hierarchy, such as Root/Canvas/Button; empty for none.</summary>
     public static string GetRootPath(this Node? node) => node is null ? "" : node.GetPath();

@@ -95,7 +95,7 @@ public sealed class FileHelper
     {
         if (files is null || paths is null || string.IsNullOrEmpty(path))
         {
-            GameConsole.Error("Recursive 传入的参数错误!");
+            GameConsole.Error("Recursive: bad arguments!");
             return;
         }
         Walk(Full(path), files, paths);
@@ -206,13 +206,13 @@ public sealed class FileHelper
         var check = FullBelowRoot(checkPath);
         if (!Directory.Exists(check))
         {
-            GameConsole.Info("目标路径不存在");
+            GameConsole.Info("The target path does not exist");
             return;
         }
         var source = Full(srcPath);
         if (!Directory.Exists(source))
         {
-            GameConsole.Info("参考路径不存在，删除目标路径整个目录");
+            GameConsole.Info("The reference path does not exist; deleting the whole target folder");
             Directory.Delete(check, recursive: true);
             Directory.CreateDirectory(check);
             return;
@@ -221,10 +221,10 @@ public sealed class FileHelper
         foreach (var file in Directory.EnumerateFiles(check, "*", TopOnly))
         {
             if (keep.Contains(Path.GetFileName(file))) continue;
-            GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "删除多余文件：{0}", Relative(file)));
+            GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "Deleting an extra file: {0}", Relative(file)));
             File.Delete(file);
         }
-        GameConsole.Info("清除完成！");
+        GameConsole.Info("Clean-up done!");
     }
 
     private string Full(string path) => _files.Resolve(FormatPath(path));

@@ -98,7 +98,7 @@ public sealed class LoaderCtrl : Singleton<LoaderCtrl>
             sprite = Instance.Load<Sprite>(spriteAssetPath);
         }
         if (sprite is not null) return sprite;
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "找不到到图片spriteAssetPath={0}", spriteAssetPath));
+        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "No picture found at spriteAssetPath={0}", spriteAssetPath));
         return Blank();
     }
 

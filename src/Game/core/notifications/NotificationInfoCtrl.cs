@@ -47,7 +47,7 @@ public sealed class NotificationInfoCtrl : MonoSingleton<NotificationInfoCtrl>
             Sender.Cancel(OfflineIncomeId);
             if (!float.IsFinite(hours) || hours <= 0f)
             {
-                GameConsole.Error("推送发生错误：the offline income cap is " + hours.ToString(CultureInfo.InvariantCulture) + " hours");
+                GameConsole.Error("Notification error: the offline income cap is " + hours.ToString(CultureInfo.InvariantCulture) + " hours");
                 return;
             }
             var cap = TimeSpan.FromSeconds((int)(hours * 3600f));
@@ -56,11 +56,11 @@ public sealed class NotificationInfoCtrl : MonoSingleton<NotificationInfoCtrl>
             Sender.SendNotification(
                 OfflineIncomeId, sources.GetText("Push_3"), sources.GetText("Push_1"), DayOffset(now, time), time.Hour, time.Minute, time.Second,
                 SmallIcon, LargeIcon, false, true);
-            GameConsole.Info("离线推送时间：" + time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+            GameConsole.Info("Offline notification time: " + time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         }
         catch (Exception e)
         {
-            GameConsole.Error("推送发生错误：" + e.Message + "\n" + e.StackTrace);
+            GameConsole.Error("Notification error: " + e.Message + "\n" + e.StackTrace);
         }
     }
 
@@ -79,11 +79,11 @@ public sealed class NotificationInfoCtrl : MonoSingleton<NotificationInfoCtrl>
         try
         {
             Sender.SendNotification(id, title, text, day, hour, minute, second, SmallIcon, LargeIcon, false, false);
-            DebugCtrl.Log("推送成功    " + title + " " + text);
+            DebugCtrl.Log("Notification scheduled    " + title + " " + text);
         }
         catch (Exception)
         {
-            DebugCtrl.Log("推送失败    " + title + " " + text);
+            DebugCtrl.Log("Notification failed    " + title + " " + text);
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class NotificationInfoCtrl : MonoSingleton<NotificationInfoCtrl>
         }
         catch (Exception e) when (e is FormatException or KeyNotFoundException)
         {
-            GameConsole.Error("推送发生错误：" + id + " " + e.Message);
+            GameConsole.Error("Notification error: " + id + " " + e.Message);
         }
     }
 

@@ -124,7 +124,7 @@ public static partial class SpineCtrl
         }
         if ((skin.GetAttachment(slotName, attachmentName) ?? pose.Data.DefaultSkin.GetAttachment(slotName, attachmentName)) is null)
         {
-            LogUtils.Error("ChangeAttachment slot与attachment没有对应关系");
+            LogUtils.Error("ChangeAttachment: the slot and the attachment do not match");
             return;
         }
         pose.ReplaceAttachmentSprite(slotName, attachmentName, newSpriteResPath);

@@ -73,6 +73,7 @@ public static class BootOrder
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
         new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
+        new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -97,6 +98,7 @@ public static class BootOrder
         new("PetSynthesisCtrl.Init", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.Init()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
+        new("IAPPurchaseVerify.Boot", static _ => Shop.Purchases.IAPCtrl.Current?.Services.Pending.Awake()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
@@ -162,6 +164,7 @@ public static class BootOrder
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
+        new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

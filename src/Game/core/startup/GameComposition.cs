@@ -1,8 +1,8 @@
 using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
 using Ossary.Game.Activities;
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Activities.Seasons;
-using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Chapter;
@@ -12,6 +12,7 @@ using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
@@ -52,8 +53,11 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Shop.Purchases.Windows;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Ui.Account.Windows;
@@ -129,6 +133,7 @@ public static class GameComposition
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
         if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
         yield return (typeof(AdsServices), AdsSetup.Services);
+        if (IAPCtrl.Current is { } purchases) yield return (typeof(PurchaseServices), purchases.Services);
     }
 
     /// <summary>Installs every seam's owner. <paramref name="web"/> is the server link, none when the game plays offline.</summary>
@@ -141,8 +146,9 @@ public static class GameComposition
         InstallFoundation(host, playerView, gameNow);
         InstallPublisherServices(host, host.RequireService<SdkSettings>(), host.GetService<IGameActivity>() as DesktopActivity);
         InstallWindows(host, web, login);
+        var purchases = InstallPurchases(host, web);
         var ads = InstallAds(host);
-        var shop = InstallShop(analytics, ads);
+        var shop = InstallShop(analytics, ads, purchases);
         InstallProps(analytics, shop);
         InstallFactory(analytics);
         InstallMainScreen();
@@ -220,15 +226,62 @@ public static class GameComposition
     }
 
     /// <summary>
+    /// Real-money purchases over the desktop's test-mode store (its panel in a window, approved on
+    /// its own without one), verified by our server before anything is granted: without a server,
+    /// or while the login has not answered, nothing is sold and paid purchases wait on the device.
+    /// The subscriptions, the remove-ads offer and their main-screen icons come with them.
+    /// </summary>
+    private static IAPCtrl InstallPurchases(EngineHost host, WebRequestCtrl? web)
+    {
+        var files = host.RequireService<Engine.Storage.GameFiles>();
+        var region = host.GetService<T3RegionCtrl>();
+        var store = new TestModeStore(
+            host.RequireService<SdkSettings>().Store,
+            files,
+            static productId => Data_Store.Data.Values.FirstOrDefault(r => r.ProductIdAndroid == productId && r.BuyType == 0) is { } row ? (decimal)Math.Round(row.DefaultPrice, 2) : null,
+            static productId => Data_Store.Data.Values.FirstOrDefault(r => r.ProductIdAndroid == productId) is { Title.Length: > 0 } row ? LanguageCtrl.Instance.GetById(row.Title) : productId,
+            static () => TimeUtils.ServerNow(),
+            GameInfo.PackageName,
+            !host.Backend.IsHeadless);
+        var purchases = IAPCtrl.Install(new PurchaseServices
+        {
+            Billing = store,
+            Verify = web is null ? null : web.RequestPurchaseVerify,
+            CanVerify = web is null ? static () => false : () => web.HasToken && region is not { IsT3: true },
+            Pending = new IAPPurchaseVerify(host.RequireService<Engine.Storage.Preferences>()),
+            Granted = new GrantedOrders(files),
+            Record = static () => DataCtrl.Instance.Data,
+            Now = static () => TimeUtils.ServerNow(),
+            Grant = IAPAction.OnPurchaseSuccess,
+            Save = static upload =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(upload);
+            },
+            CheckTask = static (kind, count) => BattleLinks.Tasks.CheckTask(kind, count),
+            ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup(),
+            IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
+            Analytics = new PurchaseAnalytics(),
+            Screens = new PurchaseScreens(),
+            CheckPurchaseVerify = static () => GameLauncher.Instance?.CheckPurchaseVerify(),
+            PackageName = GameInfo.PackageName,
+            AppVersion = host.GetService<IGameActivity>()?.GetVersion() ?? SdkSettings.DefaultVersion,
+        });
+        MainscreenServices.SetIconClass(SysIconSub.IconName, static _ => new SysIconSub());
+        MainscreenServices.SetIconClass(SysIconNoAds.IconName, static _ => new SysIconNoAds());
+        MainscreenServices.SetIconClass(SysIconNoAds2.IconName, static _ => new SysIconNoAds2());
+        return purchases;
+    }
+
+    /// <summary>
     /// The rewarded videos over the desktop's test-mode ad network (the panel in a window, three
     /// seconds of game time without one), the ad placements' limits and cool-downs, the ad buffs
-    /// and the ad windows. The subscription offer, the gift packs and the main screen's ad offers
-    /// they lead to are a stand-in on the register.
+    /// and the ad windows. Every third video offers the subscription window; the gift packs and the
+    /// main screen's ad offers they lead to are a stand-in on the register.
     /// </summary>
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
-        var neighbours = new AbsentAdNeighbours();
+        var neighbours = new PurchaseAdNeighbours(new AbsentAdNeighbours());
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -283,10 +336,10 @@ public static class GameComposition
 
     /// <summary>
     /// The shop over the store's record and the server clock, with its answers to the button checks
-    /// and its bottom-bar tabs. Real-money purchases, the managers' boxes and the smaller features
+    /// and its bottom-bar tabs, selling for real money through the purchases. The smaller features
     /// around the shop are stand-ins on the register.
     /// </summary>
-    private static StoreShop InstallShop(IGameAnalytics analytics, GameRewardedAds ads)
+    private static StoreShop InstallShop(IGameAnalytics analytics, GameRewardedAds ads, IAPCtrl purchases)
     {
         ShopSetup.Install(new StoreServices
         {
@@ -299,7 +352,7 @@ public static class GameComposition
             IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
             Save = static upload => DataCtrl.Instance.SavePlayerData(upload),
             Analytics = analytics,
-            Purchases = new AbsentRealMoneyStore(),
+            Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
             Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),

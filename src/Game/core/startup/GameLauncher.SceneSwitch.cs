@@ -143,7 +143,7 @@ public sealed partial class GameLauncher
             EndSwitch();
             return;
         }
-        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "A 当前激活的场景={0}", Host.Scenes.Active?.Name));
+        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "A: the active scene = {0}", Host.Scenes.Active?.Name));
         Links?.Windows.SetLoadingProgress(1f, LoadedProgressSeconds, true);
         RunAll(BootOrder.SceneBound);
         if (onFinishLoadScene is not null) Run("OnFinishLoadScene", _ => onFinishLoadScene());

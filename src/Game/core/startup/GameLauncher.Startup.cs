@@ -75,7 +75,7 @@ public sealed partial class GameLauncher
     internal void StartTableLoad()
     {
         _tableLoadStart = LocalNow();
-        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "加载配置表 开始 {0}", _tableLoadStart));
+        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "Loading the design tables: start {0}", _tableLoadStart));
         ConfigCtrl.Instance.Boot();
     }
 
@@ -94,7 +94,7 @@ public sealed partial class GameLauncher
 
         LogUtils.Info(string.Format(
             CultureInfo.InvariantCulture,
-            "加载配置表 结束 {0} 耗时 {1} 秒",
+            "Loading the design tables: end {0}, took {1} s",
             LocalNow(),
             (LocalNow() - _tableLoadStart).TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)));
         Run("AdsCtrl.Event gt_init_info", launcher => launcher.Links?.Analytics.Event("gt_init_info", [new("game_start", "1")]));

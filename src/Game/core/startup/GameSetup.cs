@@ -50,6 +50,7 @@ public static class GameSetup
 
         var log = NetLogs.ToGameLog;
         var region = new T3RegionCtrl(preferences, log);
+        host.SetService(region);
         var time = new DateTimeServer(wall, monotonic, preferences, region, log);
         host.SetService(time);
         var deviceClock = new TamperResistantDeviceClock(time);
@@ -120,6 +121,7 @@ public static class GameSetup
             Analytics = analytics,
             Region = region,
             Heartbeat = heartbeat,
+            Purchases = Shop.Purchases.IAPCtrl.Current,
             Props = new BackpackPropGrants(),
         };
         host.SetService(links);

@@ -54,7 +54,7 @@ public sealed class LanguageCtrl : Singleton<LanguageCtrl>
     {
         if (id is null)
         {
-            GameConsole.Error("语言Id空值请检查");
+            GameConsole.Error("Empty language id; check it");
             return "";
         }
         if (!Data_Language.CheckAndGet(id, out var row)) return id;

@@ -106,7 +106,7 @@ public struct Long2 : IEquatable<Long2>
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            GameConsole.Error("long " + str + "溢出" + e.Message);
+            GameConsole.Error("long " + str + " overflows: " + e.Message);
         }
     }
 
@@ -254,7 +254,7 @@ public struct Long2 : IEquatable<Long2>
 
     private static Long2 DivisionByZero(Long2 a)
     {
-        GameConsole.Error("被除数为零");
+        GameConsole.Error("Division by zero");
         return a;
     }
 }

@@ -113,12 +113,12 @@ public static class StringUtils
         ArgumentException.ThrowIfNullOrEmpty(SplitString);
         if (StrList is null)
         {
-            Error = "请输入需要划分格式的字符串";
+            Error = "Enter the string to format";
             return "";
         }
         if (GetCleanStyle(NewStyle, SplitString).Length != StrList.Length)
         {
-            Error = "样式格式的长度与输入的字符长度不符，请重新输入";
+            Error = "The pattern length does not match the input length; enter it again";
             return "";
         }
         var result = StrList;

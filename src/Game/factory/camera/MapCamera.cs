@@ -156,7 +156,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
     public Vector2 GuideFirst()
     {
         if (TerrainCtrl.Instance.TerrainRoot?.Find(GuideFirstPath) is { } node) return node.Position;
-        LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "找不到:TerrainRoot/{0}", GuideFirstPath));
+        LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Not found: TerrainRoot/{0}", GuideFirstPath));
         return TerrainCtrl.Instance.GetBattlefieldPos();
     }
 

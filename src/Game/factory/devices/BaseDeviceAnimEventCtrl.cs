@@ -67,7 +67,7 @@ public class BaseDeviceAnimEventCtrl : AnimEventCtrl
         var workTime = UseSiteInfo?.GetWorkEfficiency(0, -1, -1) ?? 0f;
         var clipTime = 1f;
         if (MainDeviceSktAnim?.Data?.FindAnimation(StartAnimName) is { } clip) clipTime = clip.Duration;
-        else LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "器械{0}找不到对应的动画startAnimName={1}去计算动画缩放", UseSiteInfo?.SiteId ?? -1, StartAnimName));
+        else LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Device {0} has no animation startAnimName={1} to compute the animation scale", UseSiteInfo?.SiteId ?? -1, StartAnimName));
         AnimTimeScale = workTime > 0f ? clipTime / workTime : 1f;
         if (!IsBreakdown && !IsPauseWork) SetAllTimeScales(AnimTimeScale);
     }

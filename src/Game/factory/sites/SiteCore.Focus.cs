@@ -63,7 +63,7 @@ public sealed partial class SiteCore
         var realId = GetRealId(siteId);
         if (GetSiteModelCtrl(realId) is not { } venue)
         {
-            LogUtils.Error("不存在设备Id:" + realId.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Error("No device id: " + realId.ToString(CultureInfo.InvariantCulture));
             return Vector3.Zero;
         }
         return venue.LockedStateNode is { } board ? new Vector3(board.Position, 0f) : Vector3.Zero;

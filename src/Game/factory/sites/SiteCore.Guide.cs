@@ -43,12 +43,12 @@ public sealed partial class SiteCore
         var at = Array.IndexOf(terrain.RewardExcel, RewardKindSite);
         if (at < 0 || at >= terrain.RewardType.Length || Data_SiteType.Get(terrain.RewardType[at]) is not { } row)
         {
-            LogUtils.Error("转生沙盘表有错误:" + terrain.Id.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Error("The rebirth terrain table has an error: " + terrain.Id.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (TerrainCtrl.Instance.SitesRoot?.Find(row.SiteNodeName) is not { } node)
         {
-            LogUtils.Error("不存在:TerrainRoot/Sites/" + row.SiteNodeName);
+            LogUtils.Error("Missing: TerrainRoot/Sites/" + row.SiteNodeName);
             SiteServices.Tutorial.CloseGuideWindow();
             return;
         }

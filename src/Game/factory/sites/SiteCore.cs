@@ -108,7 +108,7 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         {
             return same.Id;
         }
-        LogUtils.Error("没有找到siteId:" + siteId.ToString(CultureInfo.InvariantCulture));
+        LogUtils.Error("No siteId found: " + siteId.ToString(CultureInfo.InvariantCulture));
         return siteId;
     }
 

@@ -93,7 +93,7 @@ public partial class SiteInfo : ISiteLevels
             var node = _sitesRoot.Find(SiteTypeConfig.SiteNodeName);
             if (node is null)
             {
-                LogUtils.Error("找不到节点" + SiteTypeConfig.SiteNodeName);
+                LogUtils.Error("Node not found: " + SiteTypeConfig.SiteNodeName);
                 return null;
             }
             _modelCtrl = node.GetComponentInChildren<ISiteVenue>(includeInactive: true);

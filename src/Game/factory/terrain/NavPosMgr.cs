@@ -55,7 +55,7 @@ public sealed class NavPosMgr : Singleton<NavPosMgr>
             if (sites.GetSiteRow(siteId) is not { } row || row.Kind == SiteCollectionTypeEnum.CheckPoint) continue;
             if (!_siteNavPosMap.TryGetValue(row.NavigationName, out var devices))
             {
-                GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "没有配置场地{0}导航和排队点 navigationName={1}", siteId, row.NavigationName));
+                GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Site {0} has no navigation and queue points configured, navigationName={1}", siteId, row.NavigationName));
                 continue;
             }
             for (var lineId = 0; lineId < devices.Count; lineId++) WaitLineMgr.AddWaitLine(siteId, lineId);
@@ -68,7 +68,7 @@ public sealed class NavPosMgr : Singleton<NavPosMgr>
         var name = WorkerLinks.Sites.GetSiteRow(siteId)?.NavigationName ?? "";
         if (!_siteNavPosMap.TryGetValue(name, out var devices) || devices.Count == 0)
         {
-            GameConsole.Error("导航点出错:SiteType:" + siteId.ToString(CultureInfo.InvariantCulture) + "  " + name);
+            GameConsole.Error("Navigation point error: SiteType: " + siteId.ToString(CultureInfo.InvariantCulture) + "  " + name);
             return null;
         }
         return gatewayId >= 0 && gatewayId < devices.Count ? devices[gatewayId] : devices[0];

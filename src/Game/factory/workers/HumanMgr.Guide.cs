@@ -31,7 +31,7 @@ public sealed partial class HumanMgr
     {
         if (FindSceneNode(GuideHumanPath) is not { } points)
         {
-            GameConsole.Error("引导路径没找到:" + GuideHumanPath);
+            GameConsole.Error("Guide path not found: " + GuideHumanPath);
             return;
         }
         _guideHumanList = [];
@@ -88,7 +88,7 @@ public sealed partial class HumanMgr
     /// <summary>A quarter into its work the tutorial's person and its device stop, and the tutorial is told.</summary>
     public void GuideCircleStuck()
     {
-        GameConsole.Info("进度条卡在1/4");
+        GameConsole.Info("The progress bar stops at 1/4");
         if (_guideHuman is not { } person) return;
         var siteId = person.CurSiteIdType;
         var gateway = person.WaitLine?.LineID ?? 0;
@@ -104,7 +104,7 @@ public sealed partial class HumanMgr
     /// <summary>The tutorial's person finishes its work the scale times faster and is dressed by the site.</summary>
     public void GuideCircleFast(float scale)
     {
-        GameConsole.Info("转圈加速完成");
+        GameConsole.Info("The spin speed-up is done");
         if (_guideHuman is not { } person) return;
         var siteId = person.CurSiteIdType;
         WorkerLinks.Sites.FastFinishGatewayWork(siteId, person.WaitLine?.LineID ?? 0, scale);
@@ -115,7 +115,7 @@ public sealed partial class HumanMgr
 
     public void GuideDead()
     {
-        GameConsole.Info("引导村民死亡");
+        GameConsole.Info("The guide villager died");
         if (_guideHuman is not { } person) return;
         person.SetHpValue(0);
         if (Node.IsAlive(person.Arrow)) person.Arrow!.DestroyImmediate();

@@ -110,7 +110,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         }
         else
         {
-            GameConsole.Error("还是存在HumanMono=" + person.InstanceId.ToString(CultureInfo.InvariantCulture));
+            GameConsole.Error("HumanMono still exists: " + person.InstanceId.ToString(CultureInfo.InvariantCulture));
         }
         person.PlayWearClothesSmoke = playInitWearSmoke;
         person.Init(customerId, position);
@@ -163,7 +163,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
     public HumanMono? GetHeroByID(long id)
     {
         if (_heroDic.TryGetValue(id, out var person)) return person;
-        GameConsole.Warning("使用者换装失败 使用者Id:" + id.ToString(CultureInfo.InvariantCulture));
+        GameConsole.Warning("Dressing the user failed, user id: " + id.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 

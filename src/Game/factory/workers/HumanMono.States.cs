@@ -57,7 +57,7 @@ public sealed partial class HumanMono
     }
 
     private static void NoLineAt(int siteId) =>
-        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "没有队列？siteId={0}", siteId));
+        GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "No queue? siteId={0}", siteId));
 
     private bool IsAgentMoving => _moveAgent?.IsMoving == true;
 

@@ -63,10 +63,10 @@ public sealed partial class LoginCtrl
         LoginTime = Clock.TamperResistantNow();
         if (_region.IsT3)
         {
-            _log(NetLogLevel.Warning, "本次登录为 T3");
+            _log(NetLogLevel.Warning, "This login is T3");
             return LoginStoredOffline();
         }
-        _log(NetLogLevel.Warning, "本次登录为 非T3");
+        _log(NetLogLevel.Warning, "This login is not T3");
         return Login();
     }
 

@@ -87,6 +87,16 @@ public sealed partial class WebRequestCtrl
         return (ok, error);
     }
 
+    /// <summary>
+    /// Asks our server to verify a store purchase. A refused one comes back as a response-code
+    /// failure with the server's code (900, 901 or 902).
+    /// </summary>
+    public Task<(bool Ok, Res? Reply, WebErrorInfo Error)> RequestPurchaseVerify(PayVerify request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return RequestOnRouteAsync<PayVerify, Res>(ServerRoutes.PurchaseVerify, request);
+    }
+
     public Task<(bool Ok, HeartBeatResp? Reply, WebErrorInfo Error)> RequstHeartbeat() =>
         RequestOnRouteAsync<HeartBeatReq, HeartBeatResp>(ServerRoutes.Heartbeat, new HeartBeatReq
         {

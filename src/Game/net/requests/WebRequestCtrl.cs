@@ -52,10 +52,10 @@ public sealed partial class WebRequestCtrl : IDisposable
         switch (endpoint.Type)
         {
             case ServerType.SuicaiServer:
-                _log(NetLogLevel.Error, "注意：当前是素材服！");
+                _log(NetLogLevel.Error, "Note: this is the asset server!");
                 break;
             case ServerType.TestServer:
-                _log(NetLogLevel.Error, "注意：当前是测试服！");
+                _log(NetLogLevel.Error, "Note: this is the test server!");
                 break;
         }
         _headers.Add(new(ContentTypeHeader, ContentType));
@@ -138,7 +138,7 @@ public sealed partial class WebRequestCtrl : IDisposable
         info = info.SetData(
             WebErrorType.ResponseCodeError,
             code,
-            string.Format(CultureInfo.InvariantCulture, "error response code:【{0}】,msg:【{1}】", code, msg));
+            string.Format(CultureInfo.InvariantCulture, "error response code: [{0}], msg: [{1}]", code, msg));
     }
 
     public void Dispose()

@@ -51,7 +51,7 @@ public sealed class DateTimeServer
             if (_ignore) return DateTime.SpecifyKind(_wall.LocalNow, DateTimeKind.Unspecified);
             if (_region.IsT3) return TamperResistantNow();
             if (_serverTimeLoad) return GetNow();
-            _log(NetLogLevel.Info, "服务器时间还未同步");
+            _log(NetLogLevel.Info, "The server time is not synced yet");
             return TamperResistantNow();
         }
     }
@@ -98,7 +98,7 @@ public sealed class DateTimeServer
     {
         _ignore = ignore;
         _preferences.SetInt(SaveKey, ignore ? 1 : 0);
-        _log(NetLogLevel.Info, ignore ? "使用本地时间" : "使用服务器时间");
+        _log(NetLogLevel.Info, ignore ? "Using the local time" : "Using the server time");
     }
 #endif
 
@@ -110,6 +110,6 @@ public sealed class DateTimeServer
         _serverTimeLoad = true;
         _serverDate = LocalTimeOf(time);
         _phoneStartTime = TamperResistantNow();
-        _log(NetLogLevel.Info, "服务器时间更新成功:" + Now.ToString(CultureInfo.InvariantCulture));
+        _log(NetLogLevel.Info, "The server time is updated: " + Now.ToString(CultureInfo.InvariantCulture));
     }
 }

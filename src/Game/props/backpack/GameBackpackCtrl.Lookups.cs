@@ -115,7 +115,7 @@ public sealed partial class GameBackpackCtrl
         };
         // Until the skills and the equipment draw their own icons, the row's icon stands in.
         if (icon.Length == 0) icon = row.IconPath;
-        if (icon.Length == 0) LogUtils.Error("请配置道具表:" + Text(propId) + "的图片");
+        if (icon.Length == 0) LogUtils.Error("Configure in the props table the picture of " + Text(propId) + "");
         return icon;
     }
 

@@ -70,7 +70,7 @@ public sealed partial class GameBackpackCtrl : Singleton<GameBackpackCtrl>
     public Data_GamePropsClass? GetData(int propsId)
     {
         if (Data_GameProps.CheckAndGet(propsId, out var row)) return row;
-        LogUtils.Error("检查道具表,没有Id:" + Text(propsId));
+        LogUtils.Error("Check the props table, no id: " + Text(propsId));
         return null;
     }
 
@@ -82,7 +82,7 @@ public sealed partial class GameBackpackCtrl : Singleton<GameBackpackCtrl>
     public Data_GamePropsQualityClass? GetDataQualityById(int qualityId)
     {
         if (Data_GamePropsQuality.CheckAndGet(qualityId, out var row)) return row;
-        LogUtils.Error("道具品阶表没有品阶:" + Text(qualityId));
+        LogUtils.Error("The prop quality table has no quality: " + Text(qualityId));
         return null;
     }
 

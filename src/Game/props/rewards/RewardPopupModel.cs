@@ -101,7 +101,7 @@ public sealed class RewardPopupModel
         CareerSkin = CareerSkinOf(spine);
         if (CareerSkin is null)
         {
-            LogUtils.Error("没有该职业的spine动画 " + spine.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Error("No skeleton animation for this job " + spine.ToString(CultureInfo.InvariantCulture));
             return false;
         }
         _action = action;

@@ -117,7 +117,7 @@ public sealed class NotEnoughGiftModel
                 screens.Jump(PropsJump.Achievement);
                 return true;
             default:
-                LogUtils.Error("未处理的道具：" + PropId.ToString(CultureInfo.InvariantCulture));
+                LogUtils.Error("Unhandled prop: " + PropId.ToString(CultureInfo.InvariantCulture));
                 if (Data_GameProps.Get(PropId)?.MType != (int)GamePropsTypeEnum.Manager) return false;
                 screens.Jump(PropsJump.ManagerCardBox);
                 return true;

@@ -127,7 +127,7 @@ public sealed class NotEnoughModel
                 screens.Jump(PropsJump.Dispatch);
                 return;
         }
-        LogUtils.Error("未处理的道具：" + PropsId.ToString(CultureInfo.InvariantCulture));
+        LogUtils.Error("Unhandled prop: " + PropsId.ToString(CultureInfo.InvariantCulture));
         if (Data_GameProps.Get(PropsId)?.MType != (int)GamePropsTypeEnum.Manager) return;
         screens.Jump(services.IsActivityTerrain() ? PropsJump.ManagerEggMachine : PropsJump.ManagerCardBox);
     }

@@ -52,7 +52,7 @@ public static class GetPropRowContent
         string? lineIcon = null;
         if (row.CustomDesc.Length != row.CustomDescPar.Length)
         {
-            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "GetPropsEnum {0} 自定义参数长度错误", source));
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "GetPropsEnum {0}: the custom arguments have the wrong length", source));
         }
         else
         {

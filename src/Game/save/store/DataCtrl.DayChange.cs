@@ -74,7 +74,7 @@ public sealed partial class DataCtrl
         var now = services.GameNow();
         if (GameCalendar.IsLaterWeek(now, data.NowLogin))
         {
-            LogUtils.Info("隔周了");
+            LogUtils.Info("A new week began");
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Week_Change));
             ResetPurchaseCounts(data, 2);
         }
@@ -143,7 +143,7 @@ public sealed partial class DataCtrl
         {
             data.LoginDaysContunie = 1;
             data.LoginDaysContinueTime = now;
-            LogUtils.Info("连续登录:" + data.LoginDaysContunie.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Info("Consecutive login days: " + data.LoginDaysContunie.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (data.LoginDaysContunie < 1 || GameCalendar.IsSameDate(now, data.LoginDaysContinueTime)) return;
@@ -151,7 +151,7 @@ public sealed partial class DataCtrl
         {
             data.LoginDaysContunie++;
             data.LoginDaysContinueTime = now;
-            LogUtils.Info("连续登录:" + data.LoginDaysContunie.ToString(CultureInfo.InvariantCulture));
+            LogUtils.Info("Consecutive login days: " + data.LoginDaysContunie.ToString(CultureInfo.InvariantCulture));
             var name = data.LoginDaysContunie switch
             {
                 2 => "login_2",
@@ -162,7 +162,7 @@ public sealed partial class DataCtrl
             if (name is not null) RunStep(() => Services.Analytics.EventShare(name), name);
             return;
         }
-        LogUtils.Info("连续登录中断");
+        LogUtils.Info("The login streak was broken");
         data.LoginDaysContunie = -1;
     }
 

@@ -144,7 +144,7 @@ public sealed partial class DataCtrl
         }
         catch (Exception e)
         {
-            LogUtils.Error("删除所有本地数据：" + e);
+            LogUtils.Error("Deleting all local data: " + e);
         }
     }
 

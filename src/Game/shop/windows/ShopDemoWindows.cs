@@ -82,7 +82,7 @@ public static class ShopDemoWindows
     }
 
     /// <summary>The sample player, the tables the shop reads and the shop over both.</summary>
-    private static PlayerData Prepare()
+    internal static PlayerData Prepare()
     {
         foreach (var name in Tables)
         {

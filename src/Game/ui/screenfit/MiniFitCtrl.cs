@@ -80,17 +80,17 @@ public sealed class MiniFitCtrl : Singleton<MiniFitCtrl>
         if (Data_MiniFit.Get(name) is not { } row) return;
         if (FindGlobal(row.ClosePath) is not { } close)
         {
-            GameConsole.Warning("小程序适配表配置错误：找不到Close按钮" + name);
+            GameConsole.Warning("Mini-screen fit table error: no Close button in " + name);
             return;
         }
         if (close.Parent?.Name != name)
         {
-            GameConsole.Error(name + " Close按钮需要配置在最外层");
+            GameConsole.Error(name + ": the Close button must sit on the outermost layer");
             return;
         }
         if (close.GetComponent<ButtonPress>() is null)
         {
-            GameConsole.Warning(name + "没有Button组件");
+            GameConsole.Warning(name + " has no Button component");
             return;
         }
         var image = close.GetComponent<Image>();
@@ -125,12 +125,12 @@ public sealed class MiniFitCtrl : Singleton<MiniFitCtrl>
         var backdrop = node.GetChild(0);
         if (backdrop.GetComponent<Image>() is not { } image)
         {
-            GameConsole.Warning(name + "没有设置背景图片");
+            GameConsole.Warning(name + " has no background image set");
             return;
         }
         if (image.Color.A >= 1f)
         {
-            GameConsole.Warning(name + "没有设置box图片");
+            GameConsole.Warning(name + " has no box image set");
             return;
         }
         if (backdrop.GetComponent<ButtonPress>() is not null) return;

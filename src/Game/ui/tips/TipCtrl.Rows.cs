@@ -35,7 +35,7 @@ public static partial class TipCtrl
         ArgumentNullException.ThrowIfNull(msg);
         if (msg.Length == 0)
         {
-            GameConsole.Error("TipUpIcon没有参数");
+            GameConsole.Error("TipUpIcon has no arguments");
             return;
         }
         var key = msg[0] ?? "";

@@ -67,7 +67,7 @@ public sealed class MarqueeView : Component
         _marqueeCellInfoList = [.. marqueeCellInfoList];
         if (_marqueeCellInfoList.Count != _cellList.Count)
         {
-            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "跑马灯格子数据数量不对, 格子数：{0}  数据数：{1}", _cellList.Count, _marqueeCellInfoList.Count));
+            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Marquee cell and data counts differ: cells {0}, data {1}", _cellList.Count, _marqueeCellInfoList.Count));
             return;
         }
         HideSelect();
@@ -90,7 +90,7 @@ public sealed class MarqueeView : Component
         var k = GetWeight(weights);
         if (k < 0 || k >= drawable.Count)
         {
-            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Turn 随机索引错误:{0}", k));
+            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Turn: bad random index {0}", k));
             return;
         }
         StopRoutines();
@@ -111,7 +111,7 @@ public sealed class MarqueeView : Component
         {
             if (_marqueeCellInfoList[i] is not { } info)
             {
-                GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "跑马灯 格子数据为空 index：{0}", i));
+                GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "Marquee cell data is empty at index {0}", i));
                 yield break;
             }
             _setDataCallBack?.Invoke(_cellList[i], info, animate);
@@ -126,7 +126,7 @@ public sealed class MarqueeView : Component
         var n = _marqueeCellInfoList.Count;
         if (target >= n)
         {
-            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "DoTurn 随机索引错误:{0}", target));
+            GameConsole.Error(string.Format(CultureInfo.InvariantCulture, "DoTurn: bad random index {0}", target));
             yield break;
         }
         RemoveHideTimer();

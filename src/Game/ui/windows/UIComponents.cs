@@ -13,6 +13,7 @@ public static class UIComponents
         registry.Register<UIButton>();
         registry.Register<ButtonPress>();
         registry.Register<AdButton>();
+        registry.Register<Shop.Purchases.Windows.IAPButton>();
         registry.Register<BtnLoading>();
         registry.Register<ButtonScaleAnim>();
         registry.Register<EventTriggerListener2>();

@@ -180,7 +180,7 @@ public static partial class UICtrl
         ArgumentNullException.ThrowIfNull(settings);
         if (!settings.IsMultiple)
         {
-            GameConsole.Error("必须为多实例弹框类型！");
+            GameConsole.Error("Must be a multi-instance window type!");
             return null;
         }
         if (!WindowList.TryGetValue(settings.Group, out var list)) return [];
@@ -193,7 +193,7 @@ public static partial class UICtrl
         ArgumentNullException.ThrowIfNull(settings);
         if (settings.IsMultiple)
         {
-            GameConsole.Error("必须为单实例弹框类型！");
+            GameConsole.Error("Must be a single-instance window type!");
             return null;
         }
         return WindowList.TryGetValue(settings.Group, out var list) ? list.Find(w => w.WindowName == settings.UIWindowName) : null;
@@ -206,7 +206,7 @@ public static partial class UICtrl
         if (CfgDic.TryGetValue(key, out var cached)) return cached;
         if (type.GetCustomAttribute<UIWindowConfigBindingAttribute>(false) is not { } settings)
         {
-            GameConsole.Error("弹窗类：" + key + " 未使用 UIWindowConfigAttribute！");
+            GameConsole.Error("Window class " + key + " does not use UIWindowConfigAttribute!");
             return null;
         }
         settings.UIWindowName = key;
@@ -257,7 +257,7 @@ public static partial class UICtrl
     {
         if (!CfgDic.TryGetValue(type.Name, out var settings)) return null;
         if (!settings.IsMultiple) return settings;
-        GameConsole.Error("多实例 " + settings.UIWindowName + " 通过 GetWindow 无法获取到唯一的弹框.\n调用CloseWindow(UIWindow window)，或者修改 Attribute.isMultiple 为false。");
+        GameConsole.Error("Multi-instance " + settings.UIWindowName + " has no single window for GetWindow.\nCall CloseWindow(UIWindow window), or set Attribute.isMultiple to false.");
         return null;
     }
 

@@ -111,6 +111,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Ads.Windows.AdsDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Shop.Purchases.Windows.PurchaseDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Skins.Windows.SkinDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }

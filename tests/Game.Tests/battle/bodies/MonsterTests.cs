@@ -158,7 +158,7 @@ public sealed class MonsterTests : BattleTestBase
         Assert.Equal(("BossName_Blob", MonsterConfigHelper.BossIcon), (MonsterConfigHelper.GetMonsterName(10003), MonsterConfigHelper.GetMonsterIcon(10003)));
         Assert.Equal(("MonsterName_Blob", "Figure/Monster/Slime"), (MonsterConfigHelper.GetMonsterName(10001), MonsterConfigHelper.GetMonsterIcon(10001)));
         Assert.Equal(("", MonsterConfigHelper.BossIcon), (MonsterConfigHelper.GetMonsterName(10009), MonsterConfigHelper.GetMonsterIcon(10009)));
-        Assert.Contains("配置Data_MonsterModel找不到Missing", Console.Errors);
+        Assert.Contains("Data_MonsterModel has no row Missing", Console.Errors);
         Assert.Empty(MonsterConfigHelper.GetSkillActions(12345));
     }
 

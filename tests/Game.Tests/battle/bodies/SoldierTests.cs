@@ -76,7 +76,7 @@ public sealed class SoldierTests : BattleTestBase
         soldier.ChangeEquip(999);
 
         Assert.Equal((SoldierJobEnum.Swordman, 101), (soldier.JobType, soldier.OwnClothesMap[ClothesTypeEnum.Weapon]));
-        Assert.Contains(Console.Lines, l => l.Text == "切换装备失败 999");
+        Assert.Contains(Console.Lines, l => l.Text == "Switching equipment failed 999");
     }
 
     [Theory]

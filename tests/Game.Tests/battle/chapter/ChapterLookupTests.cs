@@ -45,7 +45,7 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Equal(77, ChallengeConfigHelper.GetChapterGroupDefine(77, false)!.Index);
         Assert.Equal(ChallengeConfigHelper.FallbackGroupKey, ChallengeConfigHelper.GetChapterGroupDefine(555, false)!.Index);
         await LogUtils.FlushAsync();
-        Assert.Contains(Console.Lines, w => w.Text.Contains("无关卡 Data_ChapterGroupDefine 555", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, w => w.Text.Contains("No stage in Data_ChapterGroupDefine 555", StringComparison.Ordinal));
     }
 
     [Theory]

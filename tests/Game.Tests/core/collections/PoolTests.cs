@@ -60,7 +60,7 @@ public sealed class PoolTests : GameTestBase
 
         var name = typeof(Item).FullName;
         Assert.Equal(
-            ["类型:" + name + "的创建方法不能为空！", "获取类型:" + name + "的物体失败！请检查!", "回收的" + name + "类型的物件为空！"],
+            ["Type " + name + " needs a create method!", "Getting an object of type " + name + " failed! Check it!", "The recycled object of type " + name + " is null!"],
             Console.Lines.Where(l => l.Level == ConsoleLevel.Warning).Select(l => l.Text));
     }
 

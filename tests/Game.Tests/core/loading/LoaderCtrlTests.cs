@@ -10,7 +10,7 @@ namespace Ossary.Game.Tests.Core.Loading;
 [Collection(SingletonCollection.Name)]
 public sealed class LoaderCtrlTests : GameTestBase
 {
-    private const string Missing = "找不到到图片spriteAssetPath=";
+    private const string Missing = "No picture found at spriteAssetPath=";
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ossary-loader-" + Guid.NewGuid().ToString("N"));
     private readonly Sprites _sprites = new();

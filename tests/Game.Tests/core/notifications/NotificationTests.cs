@@ -64,7 +64,7 @@ public sealed class NotificationTests : GameTestBase
         Notifications.RegisterMessage();
 
         Assert.Empty(Log.Scheduled);
-        Assert.Contains("推送发生错误：", Assert.Single(Console.Errors));
+        Assert.Contains("Notification error: ", Assert.Single(Console.Errors));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class LanguageCtrlTests : GameTestBase
         Assert.Equal("One\nTwo", Ctrl.GetById("Two_Lines"));
         Assert.Equal("No_Such_Text", Ctrl.GetById("No_Such_Text"));
         Assert.Equal("", Ctrl.GetById(null));
-        Assert.Equal(["语言Id空值请检查"], Console.Errors);
+        Assert.Equal(["Empty language id; check it"], Console.Errors);
         Ctrl.Language = Language.German;
         Assert.Equal("", Ctrl.GetById("Only_English"));
         Assert.Equal("3d 4h", Ctrl.GetFormatById("TimeDH", 3, 4));

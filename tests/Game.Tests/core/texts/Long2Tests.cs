@@ -92,7 +92,7 @@ public sealed class Long2Tests : GameTestBase
         var value = new Long2(text);
 
         Assert.Equal((0f, 0L), (value.X, value.Y));
-        Assert.Contains("long " + text + "溢出", Assert.Single(Console.Errors));
+        Assert.Contains("long " + text + " overflows: ", Assert.Single(Console.Errors));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class Long2Tests : GameTestBase
         Assert.Equal(left, left / 0);
         Assert.Equal(left, left / Long2.Zero);
         Assert.Equal(left, left / 0.0);
-        Assert.Equal(3, Console.Errors.Count(e => e == "被除数为零"));
+        Assert.Equal(3, Console.Errors.Count(e => e == "Division by zero"));
     }
 
     public static readonly TheoryData<Long2, Long2, int> Ordered = new()

@@ -59,8 +59,8 @@ public sealed class StringUtilsTests
 
     [Theory]
     [InlineData("123456", "12-34-56", "12-34-56", "")]
-    [InlineData("12345", "12-34-56", "", "样式格式的长度与输入的字符长度不符，请重新输入")]
-    [InlineData(null, "12-34-56", "", "请输入需要划分格式的字符串")]
+    [InlineData("12345", "12-34-56", "", "The pattern length does not match the input length; enter it again")]
+    [InlineData(null, "12-34-56", "", "Enter the string to format")]
     public void GetNewStyle_inserts_the_separator_where_the_pattern_has_it(string? text, string pattern, string expected, string error)
     {
         var result = StringUtils.GetNewStyle(text, pattern, "-", out var message);

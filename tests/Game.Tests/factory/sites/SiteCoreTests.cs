@@ -104,7 +104,7 @@ public sealed class SiteCoreTests : SiteTestBase
         SiteFixture.Load();
 
         Assert.Equal(realId, SiteFixture.Build().GetRealId(site));
-        Assert.Equal(logged, Errors.Any(e => e.Contains("没有找到siteId:" + site, StringComparison.Ordinal)));
+        Assert.Equal(logged, Errors.Any(e => e.Contains("No siteId found: " + site, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -227,7 +227,7 @@ public sealed class SiteCoreTests : SiteTestBase
         _ = village.ModelCtrl;
 
         Assert.Null(village.ModelCtrl);
-        Assert.Single(Errors, e => e.Contains("找不到节点Node101", StringComparison.Ordinal));
+        Assert.Single(Errors, e => e.Contains("Node not found: Node101", StringComparison.Ordinal));
         Assert.Same(SiteCore.Instance.GetSiteInfo(105), ((FakeVenue)SiteCore.Instance.GetSiteModelCtrl(105)!).Site);
     }
 

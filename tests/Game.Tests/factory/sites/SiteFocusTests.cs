@@ -124,7 +124,7 @@ public sealed class SiteFocusTests : SiteTestBase
     public void The_board_position_of_a_site_without_a_venue_is_zero_and_logged()
     {
         Assert.Equal(Vector3.Zero, Core.GetModelPos(999));
-        Assert.Contains(Errors, e => e.Contains("不存在设备Id:", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("No device id: ", StringComparison.Ordinal));
     }
 
     private sealed class FakeTutorial : IFactoryTutorial

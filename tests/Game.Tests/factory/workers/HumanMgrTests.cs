@@ -41,7 +41,7 @@ public sealed class HumanMgrTests : FactoryTestBase
         Assert.NotEqual(b.InstanceId, c.InstanceId);
         Assert.Equal(c, Humans.GetHeroByID(c.InstanceId));
         Assert.Null(Humans.GetHeroByID(b.InstanceId));
-        Assert.DoesNotContain(Console.Errors, e => e.StartsWith("还是存在HumanMono=", StringComparison.Ordinal));
+        Assert.DoesNotContain(Console.Errors, e => e.StartsWith("HumanMono still exists: ", StringComparison.Ordinal));
     }
 
     [Fact]

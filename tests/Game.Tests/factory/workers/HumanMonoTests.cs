@@ -204,8 +204,8 @@ public sealed class HumanMonoTests : FactoryTestBase
         person.GoToSiteVenue(106);
         person.GoToSiteVenue(0);
 
-        Assert.Contains(Console.Errors, e => e == "没有队列？siteId=106");
-        Assert.Contains(Console.Errors, e => e == "没有队列？siteId=0");
+        Assert.Contains(Console.Errors, e => e == "No queue? siteId=106");
+        Assert.Contains(Console.Errors, e => e == "No queue? siteId=0");
         Assert.Equal(BiologyFsmStateEnum.Idle, person.State);
     }
 

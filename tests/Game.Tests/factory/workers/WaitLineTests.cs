@@ -124,7 +124,7 @@ public sealed class WaitLineTests : FactoryTestBase
         Sites[106].LaidOut = false;
         BuildMap();
 
-        Assert.Contains(Console.Errors, e => e.Contains("没有配置场地106导航和排队点 navigationName=Nav_106", StringComparison.Ordinal));
+        Assert.Contains(Console.Errors, e => e.Contains("Site 106 has no navigation and queue points configured, navigationName=Nav_106", StringComparison.Ordinal));
         Assert.Null(WaitLineMgr.GetWaitLine(106, 0));
         Assert.Contains(Console.Errors, e => e == "Error waitline not exist :106!");
         Assert.False(WaitLineMgr.AddWaitLine(105, 0));

@@ -92,6 +92,6 @@ public class DateTimeServerTests
         _ = rig.Time.Now;
         _ = rig.Time.Now;
 
-        Assert.Equal(2, rig.Lines.Count(l => l.Line == "服务器时间还未同步"));
+        Assert.Equal(2, rig.Lines.Count(l => l.Line == "The server time is not synced yet"));
     }
 }

@@ -68,7 +68,7 @@ public sealed class MiniFitCtrlTests : UITestBase
 
         UICtrl.OpenWindow<FeatureWindow>();
 
-        Assert.Contains(Console.Lines, l => l.Text == "FeatureWindow没有设置box图片");
+        Assert.Contains(Console.Lines, l => l.Text == "FeatureWindow has no box image set");
         Assert.Null(window.Node.GetChild(0).GetComponent<ButtonPress>());
     }
 
@@ -108,9 +108,9 @@ public sealed class MiniFitCtrlTests : UITestBase
     }
 
     [Theory]
-    [InlineData("Nowhere/close", "小程序适配表配置错误：找不到Close按钮FeatureWindow")]
-    [InlineData("FeatureWindow/#/close", "FeatureWindow Close按钮需要配置在最外层")]
-    [InlineData("FeatureWindow/plain", "FeatureWindow没有Button组件")]
+    [InlineData("Nowhere/close", "Mini-screen fit table error: no Close button in FeatureWindow")]
+    [InlineData("FeatureWindow/#/close", "FeatureWindow: the Close button must sit on the outermost layer")]
+    [InlineData("FeatureWindow/plain", "FeatureWindow has no Button component")]
     public void A_table_row_that_does_not_fit_the_layout_is_reported_and_the_window_still_shows(string path, string message)
     {
         var window = UICtrl.Pool<FeatureWindow>()!;

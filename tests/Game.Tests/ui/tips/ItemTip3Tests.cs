@@ -74,7 +74,7 @@ public sealed class ItemTip3Tests : WidgetTestBase
         ItemTip3.Tip(1, Cell(cellX, 0f), Vector3.Zero, false, down);
 
         Assert.Equal("Assets/UnResources/UISprites/AutoFollow/" + sprite, ItemTip3.Item!.BackgroundName);
-        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("找不到到图片", StringComparison.Ordinal));
+        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("No picture found at", StringComparison.Ordinal));
     }
 
     [Fact]

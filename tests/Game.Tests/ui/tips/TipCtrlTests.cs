@@ -111,7 +111,7 @@ public sealed class TipCtrlTests : UITestBase
         Assert.True(panels[1].Position.Y > 0f);
 
         TipCtrl.TipUpIcon(Vector2.Zero, []);
-        Assert.Contains("TipUpIcon没有参数", Console.Errors);
+        Assert.Contains("TipUpIcon has no arguments", Console.Errors);
     }
 
     [Fact]

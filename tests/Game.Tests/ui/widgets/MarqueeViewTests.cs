@@ -82,7 +82,7 @@ public sealed class MarqueeViewTests : WidgetTestBase
         view.SetData(Infos(7, 0, []), true, 1f, null);
         Step(40);
 
-        Assert.Contains(Console.Errors, e => e.Contains("格子数：8  数据数：7", StringComparison.Ordinal));
+        Assert.Contains(Console.Errors, e => e.Contains("cells 8, data 7", StringComparison.Ordinal));
         Assert.Empty(_drawn);
         Assert.Equal(7, view.CellInfos.Count);
     }

@@ -59,6 +59,6 @@ public sealed class DemoWindowsTests : UITestBase
     {
         AssertNoErrors();
         Assert.Equal(0, Host.Lifecycle.UnhandledExceptionCount);
-        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("找不到到图片", StringComparison.Ordinal));
+        Assert.DoesNotContain(Console.Lines, l => l.Text.StartsWith("No picture found at", StringComparison.Ordinal));
     }
 }

@@ -133,10 +133,10 @@ public sealed class UICtrlTests : UITestBase
 
     public static TheoryData<Action, string> Misuses => new()
     {
-        { () => UICtrl.OpenWindow<UndeclaredWindow>(), "弹窗类：UndeclaredWindow 未使用 UIWindowConfigAttribute！" },
+        { () => UICtrl.OpenWindow<UndeclaredWindow>(), "Window class UndeclaredWindow does not use UIWindowConfigAttribute!" },
         { () => UICtrl.OpenWindow<WindowWithoutLayout>(), "LoadAndInstantiate is null ! path=Prefabs/UI/NoSuchLayout" },
-        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.CloseWindow<StackedWindow>(); }, "多实例 StackedWindow 通过 GetWindow 无法获取到唯一的弹框" },
-        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.DestoryWindow<StackedWindow>(); }, "多实例 StackedWindow 通过 GetWindow 无法获取到唯一的弹框" },
+        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.CloseWindow<StackedWindow>(); }, "Multi-instance StackedWindow has no single window for GetWindow" },
+        { () => { UICtrl.OpenWindow<StackedWindow>(); UICtrl.DestoryWindow<StackedWindow>(); }, "Multi-instance StackedWindow has no single window for GetWindow" },
     };
 
     [Theory]

@@ -12,8 +12,8 @@ public sealed class WindowDeclarationTests
 {
     private static readonly HashSet<string> PopUp = ["ConfirmBox1Windows", "TerrainInfoWindow", "UIMultipleRewardShow"];
     private static readonly HashSet<string> Guide = ["UIGuide"];
-    // The test ad panel stands in for a video, which covers the whole game.
-    private static readonly HashSet<string> Tip = ["ItemTipMoney", "TestModeAdPanel", "UITipBig"];
+    // The test ad panel stands in for a video, which covers the whole game; the test store's panel for the store's payment sheet over it.
+    private static readonly HashSet<string> Tip = ["ItemTipMoney", "TestModeAdPanel", "TestModeStorePanel", "UITipBig"];
     private static readonly Dictionary<string, int> MultiInstance = new() { ["UITipBig"] = 3 };
 
     private static readonly HashSet<string> FullScreen =
@@ -40,7 +40,7 @@ public sealed class WindowDeclarationTests
         "UISkinUpgrade1", "UISpringPass1", "UIStageGiftBagForNovices", "UIThanksgivingDay", "UITotalRecharge3", "UIWorldBoss1", "UIWorldBossRank",
     ];
 
-    private static readonly HashSet<string> TweenOff = ["StoreWindow", "TestModeAdPanel", "UIDungen", "UIEquipHero", "UIHandbook", "UIHome", "UILoading", "UIShopCard", "UIUpgrade2"];
+    private static readonly HashSet<string> TweenOff = ["StoreWindow", "TestModeAdPanel", "TestModeStorePanel", "UIDungen", "UIEquipHero", "UIHandbook", "UIHome", "UILoading", "UIShopCard", "UIUpgrade2"];
 
     public static TheoryData<string> DeclaredWindows()
     {

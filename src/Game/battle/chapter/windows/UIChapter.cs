@@ -211,7 +211,7 @@ public sealed class UIChapter : UIWindow
             var id = rows[i].Id;
             if (i >= grid.Children.Count)
             {
-                LogUtils.Warning("缺少沙盘摆放" + id.ToString(CultureInfo.InvariantCulture));
+                LogUtils.Warning("Missing terrain placement " + id.ToString(CultureInfo.InvariantCulture));
                 continue;
             }
             var child = grid.Children[i];

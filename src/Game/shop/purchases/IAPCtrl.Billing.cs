@@ -1,0 +1,135 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Sdk.Store;
+
+namespace Ossary.Game.Shop.Purchases;
+
+// The billing service's reports. A paid order is confirmed with the store only once it has been
+// granted and the record saved: until then the store keeps reporting it, so nothing paid is lost.
+public sealed partial class IAPCtrl
+{
+    private void OnPurchasePending(StoreOrder order)
+    {
+        _entitlementOrders.Add(order);
+        HandleStorePurchase(order, regrantOwned: false);
+    }
+
+    /// <summary>A paid order of the store goes to verification, unless it is an owned product bought again.</summary>
+    private void HandleStorePurchase(StoreOrder order, bool regrantOwned)
+    {
+        if (!_definitions.TryGetValue(order.ProductId, out var definition))
+        {
+            LogUtils.Error("IAP: the store reported order " + order.OrderId + " of " + order.ProductId + ", which the game does not sell.");
+            return;
+        }
+        if (definition.Type == ProductDefinition.NonConsumable && !regrantOwned && _productIdIndex.TryGetValue(order.ProductId, out var index)
+            && Services.Record() is { } data && data.IapList.Contains(index))
+        {
+            // Left unconfirmed, the store gives the money back; a confirmed one would keep it for nothing.
+            LogUtils.Warning("IAP: " + order.ProductId + " is owned already; order " + order.OrderId + " is neither verified nor confirmed.");
+            Services.Screens.HideLoading();
+            Finish(index, order.ProductId, order.OrderId, PurchaseResult.Refused);
+            return;
+        }
+        LogUtils.Info("IAP: paid: " + order.ProductId + " (order " + order.OrderId + ")");
+        StartPurchaseVerify(order.ProductId, definition.Type == ProductDefinition.Subscription, order.Receipt, regrantOwned);
+    }
+
+    private void OnPurchaseFailed(string productId, PurchaseFailure failure)
+    {
+        LogUtils.Info("IAP: purchase failed: " + productId + " " + failure.Reason + " " + failure.Details);
+        Services.Analytics.Event("purchase", "ui_pos", productId, "status", "false");
+        Services.Screens.HideLoading();
+        if (failure.Reason != "UserCancelled") Services.Screens.Tip(PurchaseFailedText);
+        Finish(IndexOf(productId), productId, "", PurchaseResult.Refused);
+    }
+
+    private void OnPurchaseDeferred(string productId)
+    {
+        LogUtils.Info("IAP: purchase deferred: " + productId);
+        Services.Screens.HideLoading();
+        Services.Screens.Tip(PurchaseDeferredText);
+        Finish(IndexOf(productId), productId, "", PurchaseResult.Pending);
+    }
+
+    private static void OnPurchaseConfirmed(StoreOrder order, string? failure)
+    {
+        if (failure is not null) LogUtils.Warning("IAP: the store could not confirm order " + order.OrderId + ": " + failure);
+    }
+
+    private void OnStoreDisconnected(string message)
+    {
+        if (!IsIAPInitSuccess) InitFailed("Disconnected", message);
+    }
+
+    private void OnProductsFetched(IReadOnlyList<StoreProduct> products)
+    {
+        LogUtils.Info("IAP: products fetched: " + products.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Services.Billing.FetchPurchases();
+    }
+
+    private void OnPurchasesFetched(IReadOnlyList<StoreOrder> confirmed, IReadOnlyList<StoreOrder> pending)
+    {
+        _entitlementOrders = [.. confirmed, .. pending];
+        if (!IsIAPInitSuccess)
+        {
+            LogUtils.Info("IAP: store start-up succeeded");
+            IsInitializing = false;
+            IsIAPInitSuccess = true;
+            IsInitFinished = true;
+            UISubscribeCtrl.InitSub();
+            UISubscribeMonthCtrl.InitSub();
+            if (Services.Record() is { } data)
+            {
+                LogUtils.Info("IAP: monthly card state: " + data.SubIndexMonth.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                LogUtils.Info("IAP: privilege plan state: " + data.SubIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            Services.CheckPurchaseVerify();
+            Services.Screens.RefreshSubscribe();
+        }
+        foreach (var order in confirmed)
+        {
+            // An owned product the record lacks (bought on another device, or a record restored from an older copy) is granted again.
+            if (_definitions.TryGetValue(order.ProductId, out var definition) && definition.Type == ProductDefinition.NonConsumable
+                && _productIdIndex.TryGetValue(order.ProductId, out var index) && Services.Record() is { } data && !data.IapList.Contains(index))
+            {
+                HandleStorePurchase(order, regrantOwned: true);
+            }
+        }
+        foreach (var order in pending)
+        {
+            if (Services.Granted.Contains(order.OrderId))
+            {
+                // Granted and saved before the confirmation went out: only the confirmation is missing.
+                Services.Billing.Confirm(order.OrderId);
+            }
+            else if (!Services.Pending.Contains(order.Receipt))
+            {
+                // Paid, but nothing on this device remembers it: it is verified like a new purchase.
+                HandleStorePurchase(order, regrantOwned: false);
+            }
+        }
+    }
+
+    /// <summary>The nine reports of the billing service, passed to the controller.</summary>
+    private sealed class Listener(IAPCtrl owner) : IBillingListener
+    {
+        public void OnPurchasePending(StoreOrder order) => owner.OnPurchasePending(order);
+
+        public void OnPurchaseConfirmed(StoreOrder order, string? failure) => IAPCtrl.OnPurchaseConfirmed(order, failure);
+
+        public void OnPurchaseFailed(string productId, PurchaseFailure failure) => owner.OnPurchaseFailed(productId, failure);
+
+        public void OnPurchaseDeferred(string productId) => owner.OnPurchaseDeferred(productId);
+
+        public void OnStoreDisconnected(string message) => owner.OnStoreDisconnected(message);
+
+        public void OnProductsFetched(IReadOnlyList<StoreProduct> products) => owner.OnProductsFetched(products);
+
+        public void OnProductsFetchFailed(string message) => owner.InitFailed("Products", message);
+
+        public void OnPurchasesFetched(IReadOnlyList<StoreOrder> confirmed, IReadOnlyList<StoreOrder> pending) => owner.OnPurchasesFetched(confirmed, pending);
+
+        public void OnPurchasesFetchFailed(string message) => owner.InitFailed("Purchases", message);
+    }
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Game.Shop.Purchases;
+
+// Verification by our server, and what its verdict does. The purchase is kept on the device
+// before the request leaves and forgotten only on a verdict; a verified order is granted once.
+public sealed partial class IAPCtrl
+{
+    /// <summary>What the server's success reply says of the order: "new" the first time, "repeat" after.</summary>
+    public const string NewOrderReply = "new";
+    public const string RepeatOrderReply = "repeat";
+
+    /// <summary>The tips of a verification without success, each with the code's number.</summary>
+    public const string VerifyRefusedText = "Shop_VerifyRefused";
+    public const string VerifyLaterText = "Shop_VerifyLater";
+
+    /// <inheritdoc cref="StartPurchaseVerify(string, bool, string, bool)"/>
+    public void StartPurchaseVerify(string productId, bool isSub, string recipt) => StartPurchaseVerify(productId, isSub, recipt, false);
+
+    /// <summary>
+    /// Verifies a paid purchase: kept with the stored purchases first, then sent. Without our
+    /// server it only waits in the stored list. <paramref name="regrantOwned"/> grants an owned
+    /// product the record lacks even when this device granted its order before.
+    /// </summary>
+    public void StartPurchaseVerify(string productId, bool isSub, string recipt, bool regrantOwned)
+    {
+        ArgumentNullException.ThrowIfNull(productId);
+        ArgumentNullException.ThrowIfNull(recipt);
+        LogUtils.Info("IAP: StartPurchaseVerify [" + productId + "]");
+        Services.Pending.AddVerifyInfo(productId, isSub, recipt);
+        if (!CanVerify)
+        {
+            LogUtils.Info("IAP: " + productId + " waits for the game server to verify it.");
+            Services.Screens.HideLoading();
+            Finish(IndexOf(productId), productId, OrderIdOf(recipt), PurchaseResult.Pending);
+            return;
+        }
+        _ = ServerPurchaseVerify(new VerifyAttempt(productId, isSub, recipt, regrantOwned));
+    }
+
+    /// <summary>
+    /// The request's fields of a receipt: the pay type of the product's row, price and currency
+    /// from the store, the signed purchase data as the token and its order id. None for a
+    /// receipt that does not read as the store's: it can never be verified.
+    /// </summary>
+    public (string ProductId, string Token, bool IsSubscription, float Price, string Currency, int PayType, string OrderId)? CreateVerifyData2(string productId, bool isSubscription, string receipt)
+    {
+        var payType = _productIdIndex.TryGetValue(productId, out var index) && Data_Store.Get(index) is { } row ? row.ProductType : 0;
+        var metadata = FindProduct(productId)?.Metadata;
+        var price = metadata is null ? 0f : (float)metadata.LocalizedPrice;
+        var currency = metadata?.IsoCurrencyCode ?? "";
+        if (IAPClass.PayloadOf(receipt) is not { } payload || payload.Purchase() is not { OrderId: { Length: > 0 } orderId }
+            || SignedReceipt.Encode(payload.Json, payload.Signature) is not { } token)
+        {
+            return null;
+        }
+        return (productId, token, isSubscription, price, currency, payType, orderId);
+    }
+
+    /// <summary>The request's text for the log, with the token (the signed receipt) left out.</summary>
+    public static string LogText(PayVerify request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var shown = request.Clone();
+        if (shown.Token.Length > 0) shown.Token = "***";
+        return shown.ToString();
+    }
+
+    /// <summary>The order id of a receipt; empty when it does not read.</summary>
+    public static string OrderIdOf(string receipt) => IAPClass.PayloadOf(receipt)?.Purchase()?.OrderId ?? "";
+
+    private async Task ServerPurchaseVerify(VerifyAttempt attempt)
+    {
+        try
+        {
+            var lower = attempt.ProductId.ToLowerInvariant();
+            if (CreateVerifyData2(lower, attempt.IsSub, attempt.Receipt) is not { } fields)
+            {
+                LogUtils.Error("IAP: the receipt of " + attempt.ProductId + " is not the store's; it can never be verified and is given up.");
+                PurchaseVerifyFail(true, VerifyCode.InvalidToken, "the receipt does not read", attempt);
+                return;
+            }
+            var request = new PayVerify
+            {
+                PackageName = Services.PackageName,
+                ProductId = lower,
+                Token = fields.Token,
+                PayPlatform = PayPlatform,
+                // The player is named by the login token alone; no device or advertising id is collected.
+                DeviceId = "",
+                AlternativeId = "",
+                IsSubscription = fields.IsSubscription ? 1 : 0,
+                Price = fields.Price,
+                Currency = fields.Currency,
+                PayType = fields.PayType,
+                OrderId = fields.OrderId,
+                Version = Services.AppVersion,
+                AdId = "",
+            };
+            LogUtils.Info("IAP: VerifyReq: " + LogText(request));
+            attempt.OrderId = fields.OrderId;
+            var (ok, reply, error) = await Services.Verify!(request);
+            var code = ok ? VerifyCode.Success : error.ErrorType switch
+            {
+                WebErrorType.ResponseCodeError => error.RespCode switch
+                {
+                    WebResponseCode.ResVerifyPaymentAlreadyVerifyError => VerifyCode.AlreadyVerifyToken,
+                    WebResponseCode.ResVerifyPaymentCannotReTryError => VerifyCode.InvalidToken,
+                    _ => VerifyCode.ServerError,
+                },
+                WebErrorType.ParseResponseError => VerifyCode.ClientError,
+                WebErrorType.NetworkError => VerifyCode.NetworkError,
+                _ => VerifyCode.None,
+            };
+            if (code == VerifyCode.None)
+            {
+                // No verdict and no reason: the purchase stays with the stored ones for the next start.
+                LogUtils.Error("IAP: an unhandled failure kind: " + error.ErrorType);
+                Services.Screens.HideLoading();
+                Finish(IndexOf(attempt.ProductId), attempt.ProductId, attempt.OrderId, PurchaseResult.Pending);
+                return;
+            }
+            OnVerifyProgress(attempt, code, ok ? "" : error.ErrorInfo, reply);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The purchase is still in the stored list: the next start verifies it again.
+            LogUtils.Error("IAP: the verification of " + attempt.ProductId + " failed: " + e.Message);
+            Services.Screens.HideLoading();
+            Finish(IndexOf(attempt.ProductId), attempt.ProductId, attempt.OrderId, PurchaseResult.Pending);
+        }
+    }
+
+    private void OnVerifyProgress(VerifyAttempt attempt, VerifyCode code, string error, Res? reply)
+    {
+        LogUtils.Info(string.Format(CultureInfo.InvariantCulture, "IAP: PurchaseVerifyProgress code: [{0}], err: [{1}]", code, error));
+        switch (code)
+        {
+            case VerifyCode.Success:
+                if (!RepliedFor(reply, attempt.OrderId))
+                {
+                    PurchaseVerifyFail(false, VerifyCode.ClientError, "the reply names another order", attempt);
+                    return;
+                }
+                PurchaseVerifySuccess(attempt);
+                return;
+            case VerifyCode.InvalidToken or VerifyCode.AlreadyVerifyToken:
+                PurchaseVerifyFail(true, code, error, attempt);
+                return;
+            case VerifyCode.NetworkError or VerifyCode.ServerError:
+                attempt.Retries++;
+                if (attempt.Retries < VerfyMaxRetryTimes)
+                {
+                    _ = ServerPurchaseVerify(attempt);
+                    return;
+                }
+                PurchaseVerifyFail(false, code, error, attempt);
+                return;
+            default:
+                PurchaseVerifyFail(false, code, error, attempt);
+                return;
+        }
+    }
+
+    /// <summary>A success reply is "new &lt;order id&gt;" or "repeat &lt;order id&gt;" of the very order sent.</summary>
+    private static bool RepliedFor(Res? reply, string orderId)
+    {
+        if (reply is null) return false;
+        var parts = reply.Msg.Split(' ', 2);
+        return parts.Length == 2 && parts[0] is NewOrderReply or RepeatOrderReply && parts[1] == orderId;
+    }
+
+    /// <summary>
+    /// A verified purchase: granted once per order (the grant saves the record with its upload),
+    /// noted as granted, forgotten by the stored list, and then confirmed with the store.
+    /// </summary>
+    private void PurchaseVerifySuccess(VerifyAttempt attempt)
+    {
+        var productId = attempt.ProductId;
+        Services.Screens.HideLoading();
+        LogUtils.Info("IAP: PurchaseVerifySuccess productId: " + productId);
+        var index = -1;
+        var granted = false;
+        try
+        {
+            if (_productIdIndex.TryGetValue(productId, out index))
+            {
+                if (Services.Granted.Contains(attempt.OrderId) && !attempt.RegrantOwned)
+                {
+                    LogUtils.Info("IAP: order " + attempt.OrderId + " was granted before; nothing more is given.");
+                }
+                else
+                {
+                    Services.Grant(index);
+                    Services.Granted.Add(attempt.OrderId);
+                    granted = true;
+                }
+                Services.Pending.DeleteVerifyInfo(productId, attempt.Receipt);
+                Services.Billing.Confirm(attempt.OrderId);
+            }
+            else
+            {
+                index = -1;
+                LogUtils.Error("IAP: no store item sells " + productId + "; the verified purchase cannot be granted.");
+            }
+            var boughtNow = productId == EventProductId;
+            if (boughtNow) EventProductId = "";
+            if (granted)
+            {
+                if (boughtNow)
+                {
+                    Services.Analytics.Event("purchase", "ui_pos", productId, "status", "true");
+                    Services.Analytics.Event("purchase_level", "productid", productId, "level", Services.ChapterGroup().ToString(CultureInfo.InvariantCulture));
+                    Services.Analytics.EventShare("TOTALPurchase", true);
+                }
+                // A purchase verified at a later start was paid all the same: it counts like any other.
+                Services.CheckTask((int)Save.Record.TaskType.BuyComplete, 1);
+                if (Data_Store.Get(index) is { EventShare.Length: > 0 } row)
+                {
+                    Services.Analytics.EventWith(productId, row.EventShare);
+                    Services.Analytics.EventShare(row.ProductIdAndroid, false);
+                }
+                EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            LogUtils.Error("IAP: the purchase of " + productId + " failed while it was granted: " + e);
+        }
+        Finish(index, productId, attempt.OrderId, index >= 0 ? PurchaseResult.Granted : PurchaseResult.Refused);
+    }
+
+    /// <summary>A verification without success: refused for good (<paramref name="clearFlag"/>), the purchase is forgotten; else it waits.</summary>
+    private void PurchaseVerifyFail(bool clearFlag, VerifyCode code, string errInfo, VerifyAttempt attempt)
+    {
+        Services.Screens.HideLoading();
+        LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "IAP: PurchaseVerifyFail productId: {0}, VerifyCode: {1}, errInfo: {2}", attempt.ProductId, code, errInfo));
+        if (clearFlag) Services.Pending.DeleteVerifyInfo(attempt.ProductId, attempt.Receipt);
+        else Services.Pending.AddVerifyInfo(attempt.ProductId, attempt.IsSub, attempt.Receipt);
+        Services.Analytics.Event("purchase_verify_fail", "code", code.ToString(), "msg", errInfo);
+        // The player reads what became of the payment; the server's own words stay in the log.
+        Services.Screens.TipText(LanguageCtrl.Instance.GetFormatById(clearFlag ? VerifyRefusedText : VerifyLaterText, (int)code));
+        Finish(IndexOf(attempt.ProductId), attempt.ProductId, attempt.OrderId, clearFlag ? PurchaseResult.Refused : PurchaseResult.Pending);
+    }
+
+    /// <summary>One verification of one receipt, with its own retry count.</summary>
+    private sealed class VerifyAttempt(string productId, bool isSub, string receipt, bool regrantOwned)
+    {
+        public string ProductId { get; } = productId;
+
+        public bool IsSub { get; } = isSub;
+
+        public string Receipt { get; } = receipt;
+
+        public bool RegrantOwned { get; } = regrantOwned;
+
+        public string OrderId { get; set; } = OrderIdOf(receipt);
+
+        public int Retries { get; set; }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+
+namespace Ossary.Game.Shop.Purchases;
+
+/// <summary>
+/// The paid purchases waiting for our server's verdict, kept in the preference
+/// "PurchaseVerifyKey" of the data folder (never in the cloud save) as a JSON array of
+/// {"productId", "isSub", "recipt"}. A purchase is written here before its verification is
+/// sent and leaves only with a verdict, so a quit or a lost reply at any moment keeps it for
+/// the next start. The receipt is the identity of a record: two with the same receipt never
+/// coexist. The receipts prove payments: their texts never reach a log.
+/// </summary>
+public sealed class IAPPurchaseVerify
+{
+    public const string PurchaseVerifyKey = "PurchaseVerifyKey";
+
+    private static readonly JsonSerializerOptions Compact = new() { WriteIndented = false };
+
+    private readonly Preferences _preferences;
+    private List<PurchaseVerifyData> _verifyData = [];
+
+    public IAPPurchaseVerify(Preferences preferences)
+    {
+        _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+        // Loaded at once: a purchase the store reports before the start-up's load must not overwrite the stored ones.
+        Load();
+    }
+
+    /// <summary>A copy of the list, in the order the purchases came.</summary>
+    public IReadOnlyList<PurchaseVerifyData> VerifyData => [.. _verifyData];
+
+    public bool IsNeedPurchaseVerify => _verifyData.Count > 0;
+
+    /// <summary>The start-up's reading of the stored list; the list is the stored one already, so it only reads it again.</summary>
+    public void Awake() => Load();
+
+    /// <summary>The first record of the product (exact text); none when none waits.</summary>
+    public PurchaseVerifyData? GetVerifyData(string productId) => _verifyData.Find(d => d.ProductId == productId);
+
+    public bool Contains(string receipt) => _verifyData.Exists(d => d.Recipt == receipt);
+
+    /// <summary>Keeps a purchase for verification; a receipt already kept changes nothing.</summary>
+    /// <returns>Whether the purchase was new to the list.</returns>
+    public bool AddVerifyInfo(string productId, bool isSubscription, string receipt)
+    {
+        ArgumentNullException.ThrowIfNull(productId);
+        ArgumentNullException.ThrowIfNull(receipt);
+        if (Contains(receipt)) return false;
+        _verifyData.Add(new PurchaseVerifyData(productId, isSubscription, receipt));
+        LogUtils.Info("IAPPurchaseVerify: Add VerifyInfo: " + productId);
+        SaveVerifyInfo();
+        return true;
+    }
+
+    /// <summary>Forgets the purchase of that receipt; a warning when it was not kept.</summary>
+    public void DeleteVerifyInfo(string productId, string receipt)
+    {
+        var index = _verifyData.FindIndex(d => d.Recipt == receipt);
+        if (index < 0)
+        {
+            LogUtils.Warning("IAPPurchaseVerify: no stored purchase of " + productId + " was found.");
+            return;
+        }
+        _verifyData.RemoveAt(index);
+        SaveVerifyInfo();
+    }
+
+    /// <summary>Writes the list and flushes the preferences to disk; an empty list deletes the key.</summary>
+    public void SaveVerifyInfo()
+    {
+        try
+        {
+            if (_verifyData.Count == 0) _preferences.DeleteKey(PurchaseVerifyKey);
+            else _preferences.SetString(PurchaseVerifyKey, JsonSerializer.Serialize(_verifyData.Select(static d => new Stored(d.ProductId, d.IsSub, d.Recipt)), Compact));
+            _preferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            LogUtils.Error("IAPPurchaseVerify: the purchases awaiting verification could not be saved: " + e.Message);
+        }
+    }
+
+    private void Load()
+    {
+        var text = _preferences.GetString(PurchaseVerifyKey);
+        if (text.Length == 0)
+        {
+            _verifyData = [];
+            LogUtils.Info("IAPPurchaseVerify: has no local info");
+            return;
+        }
+        try
+        {
+            if (JsonSerializer.Deserialize<List<Stored>>(text) is { } stored)
+            {
+                _verifyData = [.. stored.Where(static s => s.ProductId is not null && s.Recipt is not null).Select(static s => new PurchaseVerifyData(s.ProductId!, s.IsSub, s.Recipt!))];
+                LogUtils.Info("IAPPurchaseVerify: InitData From local: " + _verifyData.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        catch (JsonException e)
+        {
+            // Kept under the key until the next save overwrites it, so nothing is thrown away at once.
+            LogUtils.Error("IAPPurchaseVerify: the purchases awaiting verification could not be read: " + e.Message);
+            _verifyData = [];
+        }
+    }
+
+    private sealed record Stored(
+        [property: JsonPropertyName("productId")] string? ProductId,
+        [property: JsonPropertyName("isSub")] bool IsSub,
+        [property: JsonPropertyName("recipt")] string? Recipt);
+}

@@ -1,0 +1,122 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Shop.Purchases;
+
+/// <summary>
+/// The remove-ads offer's recurring discount: it starts when enough days have passed since the
+/// last one ended, lasts <c>ADDiscountTime</c> minutes and is kept in the player record
+/// (<c>isAdsSaleTime</c>, <c>adsSaleTime</c>). While it runs the windows sell the discounted row
+/// (19) in place of the full-price one (17). A check runs every second of play and at each
+/// change of day; elapsed time is the game clock's, on server time.
+/// </summary>
+public static class NoAdsOFFCtrl
+{
+    public const string UpdateKey = "NoAdsOFFCtrl";
+
+    /// <summary>The days after which the per-second check starts a discount, whatever the table says.</summary>
+    public const double SecondCheckDays = 3.0;
+
+    private static float _tick;
+    private static int _lastOffTime;
+    private static Action<BaseEventArgs>? _dayListener;
+
+    static NoAdsOFFCtrl() => StaticState.Register(static () =>
+    {
+        _tick = 0f;
+        _lastOffTime = 0;
+        _dayListener = null;
+    });
+
+    /// <summary>The remaining seconds of the running discount as last computed (0 or less once it ended).</summary>
+    public static int GetLastOffTime() => _lastOffTime;
+
+    /// <summary>At every main-scene load: the per-frame check and the change-of-day listener, each once.</summary>
+    public static void Awake()
+    {
+        try
+        {
+            if (TimerCtrl.Instance is { } timers)
+            {
+                timers.RemoveTimerByKey(UpdateKey);
+                timers.AddUpdate(UpdateKey, Update);
+            }
+            var bus = EventDispatcher.Instance;
+            if (_dayListener is { } old) bus.RemoveListener(GameEventDefines.Event_Time_Day_Change, old);
+            _dayListener = ResetOnNextDay;
+            bus.AddListener(GameEventDefines.Event_Time_Day_Change, _dayListener);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            LogUtils.Error("NoAdsOFFCtrl: " + e.Message);
+        }
+    }
+
+    public static void Update() => UpdateNoAdsOFFTime(GameHost.Current?.Time.DeltaTime ?? 0f);
+
+    /// <summary>The per-second check: ends a discount whose time is up, or starts one three days after the last.</summary>
+    public static void UpdateNoAdsOFFTime(float deltaTime)
+    {
+        _tick += deltaTime;
+        if (_tick <= 1f) return;
+        _tick -= 1f;
+        if (Record() is not { } data || Now() is not { } now) return;
+        if (data.IsAdsSaleTime)
+        {
+            if (RemainingSeconds(data, now) > 0) return;
+            data.IsAdsSaleTime = false;
+            data.AdsSaleTime = now;
+            LoginOFFInit();
+            Raise(GameEventDefines.EventAdsOFFClose);
+            return;
+        }
+        if ((now - data.AdsSaleTime).TotalDays < SecondCheckDays) return;
+        data.IsAdsSaleTime = true;
+        data.AdsSaleTime = now;
+        LoginOFFInit();
+        Raise(GameEventDefines.EventAdsOFF);
+    }
+
+    public static void ResetOnNextDay(BaseEventArgs args) => LoginOFFInit();
+
+    /// <summary>The change-of-day check: ends an overdue discount quietly, or starts one after <c>ADDiscountStart</c> days once the player has logged in on enough days.</summary>
+    public static void LoginOFFInit()
+    {
+        if (Record() is not { } data || Now() is not { } now) return;
+        if (data.IsAdsSaleTime)
+        {
+            if (RemainingSeconds(data, now) >= 0) return;
+            data.IsAdsSaleTime = false;
+            data.AdsSaleTime = now;
+            return;
+        }
+        if (Data_Normal.Get(0) is not { } normal) return;
+        if (data.LoginDays < normal.ADDiscountLoginDay) return;
+        if ((now - data.AdsSaleTime).TotalDays < normal.ADDiscountStart) return;
+        data.IsAdsSaleTime = true;
+        data.AdsSaleTime = now;
+        RemainingSeconds(data, now);
+        Raise(GameEventDefines.EventAdsOFF);
+    }
+
+    /// <summary>The discount's seconds left, truncated toward zero, kept in <see cref="GetLastOffTime"/>.</summary>
+    private static int RemainingSeconds(PlayerData data, DateTime now)
+    {
+        var minutes = Data_Normal.Get(0)?.ADDiscountTime ?? 0;
+        _lastOffTime = (int)((minutes * 60) - (now - data.AdsSaleTime).TotalSeconds);
+        return _lastOffTime;
+    }
+
+    private static void Raise(string name) => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));
+
+    private static PlayerData? Record() => IAPCtrl.Current?.Services.Record();
+
+    private static DateTime? Now() => IAPCtrl.Current?.Services.Now();
+}

@@ -1,0 +1,59 @@
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Sdk.Store;
+using Quor.PB;
+
+namespace Ossary.Game.Shop.Purchases;
+
+/// <summary>Everything the real-money purchases work with, handed over once by the start-up.</summary>
+public sealed class PurchaseServices
+{
+    /// <summary>The store's billing service: the test-mode store on a desktop.</summary>
+    public required IBillingService Billing { get; init; }
+
+    /// <summary>Sends a verification to our server; none when the game plays without one.</summary>
+    public required Func<PayVerify, Task<(bool Ok, Res? Reply, WebErrorInfo Error)>>? Verify { get; init; }
+
+    /// <summary>Our server can be asked now: there is one, the login has been answered and the player is not kept offline.</summary>
+    public required Func<bool> CanVerify { get; init; }
+
+    /// <summary>The paid purchases waiting for a verdict.</summary>
+    public required IAPPurchaseVerify Pending { get; init; }
+
+    /// <summary>The orders this device has granted.</summary>
+    public required GrantedOrders Granted { get; init; }
+
+    public required Func<PlayerData?> Record { get; init; }
+
+    /// <summary>The game clock, on server time.</summary>
+    public required Func<DateTime> Now { get; init; }
+
+    /// <summary>The one grant of an offer, which saves the record with its upload.</summary>
+    public required Action<int> Grant { get; init; }
+
+    /// <summary>Saves the record, asking for the upload when told to.</summary>
+    public required Action<bool> Save { get; init; }
+
+    /// <summary>Counts a task kind's progress.</summary>
+    public required Action<int, double> CheckTask { get; init; }
+
+    /// <summary>The player's current chapter group, for the purchase's analytics.</summary>
+    public required Func<int> ChapterGroup { get; init; }
+
+    /// <summary>Whether a system is open.</summary>
+    public required Func<int, bool> IsSystemOpen { get; init; }
+
+    public required IPurchaseAnalytics Analytics { get; init; }
+
+    public required IPurchaseScreens Screens { get; init; }
+
+    /// <summary>Hands the stored purchases to verification, once per run, when the start-up is ready for it.</summary>
+    public required Action CheckPurchaseVerify { get; init; }
+
+    /// <summary>The application's identifier, which every receipt must name.</summary>
+    public required string PackageName { get; init; }
+
+    /// <summary>The application's version text.</summary>
+    public required string AppVersion { get; init; }
+}

@@ -1,0 +1,243 @@
+using Ossary.Game.Config.Tables.Texts;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Shop.Purchases;
+
+[Collection(SingletonCollection.Name)]
+public sealed class IAPCtrlVerifyTests : PurchaseTestBase
+{
+    [Fact]
+    public void A_bought_pack_is_stored_before_its_request_granted_once_on_the_server_verdict_and_confirmed_only_after_the_grant_and_the_save()
+    {
+        var order = new List<string>();
+        Bus.AddListener(GameEventDefines.Event_On_Store_Buy_Success, _ => order.Add("granted with " + Stored.Count + " stored"));
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+
+        var request = Assert.Single(Server.Requests);
+        Assert.Equal(("gem_pack", 2, 0, "GPA.TEST-1", "1.2.3"), (request.ProductId, request.PayPlatform, request.PayType, request.OrderId, request.Version));
+        // The player is named by the login token alone.
+        Assert.Equal(("", "", "", ""), (request.UserId, request.DeviceId, request.AlternativeId, request.AdId));
+        Assert.Equal(["granted with 1 stored"], order);
+        Assert.Equal(500, Diamonds);
+        Assert.Equal([true], Saves);
+        Assert.Empty(Stored);
+        Assert.Equal(["connect", "purchase gem_pack", "confirm GPA.TEST-1"], Billing.Calls);
+        Assert.True(Purchases.Services.Granted.Contains("GPA.TEST-1"));
+        Assert.Contains("purchase ui_pos=gem_pack status=true", PurchaseAnalytics.Events);
+        Assert.Contains("19 1", Tasks);
+        Assert.False(PurchaseScreens.Loading);
+    }
+
+    public static TheoryData<VerifyFailure[], int, bool, string> Verdicts => new()
+    {
+        // failures of the requests in order, requests sent, purchase still stored, the tip
+        { [VerifyFailure.Network], 2, false, "" },
+        { [VerifyFailure.Network, VerifyFailure.Network], 2, true, "text Error3" },
+        { [VerifyFailure.Code900, VerifyFailure.Code900], 2, true, "text Error4" },
+        { [VerifyFailure.Code901], 1, false, "text Error6" },
+        { [VerifyFailure.Code902], 1, false, "text Error2" },
+        { [VerifyFailure.Undecodable], 1, true, "text Error5" },
+        { [VerifyFailure.NoKind], 1, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Verdicts))]
+    public void Each_answer_of_the_server_grants_keeps_or_forgets_the_purchase(VerifyFailure[] failures, int requests, bool kept, string tip)
+    {
+        Language("Shop_VerifyRefused", "Error{0}");
+        Language("Shop_VerifyLater", "Error{0}");
+        foreach (var failure in failures) Server.Failures.Enqueue(failure);
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+
+        Assert.Equal(requests, Server.Requests.Count);
+        var granted = failures is [VerifyFailure.Network];
+        Assert.Equal(granted ? 500 : 0, Diamonds);
+        Assert.Equal(kept, Stored.Count == 1);
+        Assert.Equal(granted, Billing.Calls.Contains("confirm GPA.TEST-1"));
+        if (tip.Length > 0) Assert.Contains(tip, PurchaseScreens.Shown);
+        else Assert.DoesNotContain(PurchaseScreens.Shown, s => s.StartsWith("text Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_verifications_at_once_each_retry_on_their_own_count()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        var first = Billing.Pay("gem_pack");
+        var second = Billing.Pay("gem_pack");
+
+        // The first one's failure does not use up the second one's retry.
+        Purchases.StartPurchaseVerify("gem_pack", false, first.Receipt);
+        Purchases.StartPurchaseVerify("gem_pack", false, second.Receipt);
+
+        Assert.Equal(4, Server.Requests.Count);
+        Assert.Equal(500, Diamonds);
+        Assert.Equal([first.Receipt], Stored.Select(s => s.Recipt));
+    }
+
+    [Fact]
+    public void A_purchase_without_a_verdict_survives_a_restart_and_is_verified_and_counted_at_the_next_start()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        Assert.Single(Stored);
+        var consumed = new List<int>();
+
+        Restart();
+        Bus.AddListener(GameEventDefines.Event_RealConsumption, e => consumed.Add(((EventArgsOne<int>)e).Param1));
+        Purchases.Initialize();
+
+        Assert.Equal(500, Diamonds);
+        Assert.Empty(Stored);
+        Assert.Contains("confirm GPA.TEST-1", Billing.Calls);
+        // Paid all the same: the buy task and the recharge events count it, the purchase analytics of a press do not.
+        Assert.Equal([302], consumed);
+        Assert.Contains("19 1", Tasks);
+        Assert.DoesNotContain(PurchaseAnalytics.Events, e => e.StartsWith("purchase ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reply_lost_after_the_server_recorded_the_purchase_still_ends_in_one_grant()
+    {
+        Server.Failures.Enqueue(VerifyFailure.LoseReply);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        Assert.Equal(0, Diamonds);
+
+        Restart().Initialize();
+        Restart().Initialize();
+
+        Assert.Equal(500, Diamonds);
+        Assert.Equal(1, Record.IapCountDic[302]);
+        Assert.Empty(Stored);
+    }
+
+    [Fact]
+    public void An_order_granted_before_its_confirmation_went_out_is_only_confirmed_at_the_next_start()
+    {
+        Purchases.Initialize();
+        var order = Billing.Pay("gem_pack");
+        Purchases.StartPurchaseVerify("gem_pack", false, order.Receipt);
+        // As if the game had stopped after the grant and its save, before the store heard of it.
+        Billing.Orders[0] = order;
+        Billing.Calls.Clear();
+
+        Restart().Initialize();
+        Purchases.StartPurchaseVerify("gem_pack", false, order.Receipt);
+
+        Assert.Equal(500, Diamonds);
+        Assert.Equal(["connect", "confirm GPA.TEST-1", "confirm GPA.TEST-1"], Billing.Calls);
+    }
+
+    [Fact]
+    public void Buying_before_the_store_is_ready_or_without_our_server_tells_the_player_and_takes_no_payment()
+    {
+        Purchases.Buy(302);
+        Purchases.Initialize();
+        Online = false;
+        Purchases.Buy(302);
+
+        Assert.Equal(["tip " + IAPCtrl.StoreNotReadyText, "tip " + IAPCtrl.NeedsServerText], PurchaseScreens.Shown.Where(s => s.StartsWith("tip", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Billing.Calls, c => c.StartsWith("purchase", StringComparison.Ordinal));
+        Assert.Empty(Server.Requests);
+    }
+
+    [Fact]
+    public void A_purchase_reported_while_our_server_is_away_waits_stored_and_is_not_granted()
+    {
+        Online = false;
+        Purchases.Initialize();
+        var order = Billing.Pay("gem_pack");
+
+        Restart().Initialize();
+
+        Assert.Equal(order.Receipt, Assert.Single(Stored).Recipt);
+        Assert.Equal(0, Diamonds);
+        Assert.Empty(Server.Requests);
+        Assert.DoesNotContain(Billing.Calls, c => c.StartsWith("confirm", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Buying_a_product_whose_purchase_waits_verifies_the_stored_one_instead_of_paying_again()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Initialize();
+        Purchases.Buy(302);
+        Billing.Calls.Clear();
+
+        Purchases.Buy(302);
+
+        Assert.DoesNotContain("purchase gem_pack", Billing.Calls);
+        Assert.Equal(500, Diamonds);
+        Assert.Empty(Stored);
+    }
+
+    [Fact]
+    public void An_owned_pack_bought_again_is_neither_verified_nor_confirmed_and_one_the_record_lacks_is_granted_again()
+    {
+        Purchases.Initialize();
+        Purchases.Buy(24);
+        Assert.Equal([24], Record.IapList);
+        Server.Requests.Clear();
+
+        Billing.Purchase("income_pack");
+        Assert.Empty(Server.Requests);
+        Assert.DoesNotContain("confirm GPA.TEST-2", Billing.Calls);
+
+        // A record restored from an older copy lacks the pack the store says is owned.
+        Record.IapList.Clear();
+        Restart().Initialize();
+        Assert.Equal([24], Record.IapList);
+    }
+
+    [Fact]
+    public void A_receipt_changed_on_the_way_or_of_another_app_is_refused_by_the_server_and_forgotten()
+    {
+        Server.Failures.Enqueue(VerifyFailure.Code902);
+        Purchases.Initialize();
+        var order = Billing.Pay("gem_pack", packageName: "com.other.game");
+
+        Purchases.StartPurchaseVerify("gem_pack", false, order.Receipt);
+
+        Assert.Equal(0, Diamonds);
+        Assert.Empty(Stored);
+    }
+
+    [Fact]
+    public async Task The_receipt_and_its_token_never_reach_the_log()
+    {
+        var lines = new List<string>();
+        LogUtils.LineLogged += (line, _) => lines.Add(line);
+        Purchases.Initialize();
+
+        Purchases.Buy(302);
+        await LogUtils.FlushAsync();
+
+        var token = Assert.Single(Server.Requests).Token;
+        Assert.Contains(lines, l => l.Contains("VerifyReq", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines.Concat(Console.Lines.Select(l => l.Text)), l => l.Contains(token, StringComparison.Ordinal) || l.Contains("token-GPA", StringComparison.Ordinal));
+    }
+
+    private static void Language(string id, string english)
+    {
+        LanguageCtrl.Instance.Language = Game.Core.Texts.Language.English;
+        Data_Language.Data[id] = new Data_LanguageClass(RowCells.For<Data_LanguageClass>(("Id", id), ("English", english)));
+    }
+}

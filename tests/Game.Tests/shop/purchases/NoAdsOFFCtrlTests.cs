@@ -1,0 +1,71 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config;
+using Ossary.Game.Core;
+using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Shop.Purchases;
+
+[Collection(SingletonCollection.Name)]
+public sealed class NoAdsOFFCtrlTests : PurchaseTestBase
+{
+    private readonly List<string> _events = [];
+
+    public NoAdsOFFCtrlTests()
+    {
+        Data_Normal.Data[0] = new Data_NormalClass(RowCells.For<Data_NormalClass>(
+            ("Id", "0"), ("ADDiscountLoginDay", "3"), ("ADDiscountStart", "2"), ("ADDiscountTime", "60")));
+        Record.AdsSaleTime = Now;
+        Bus.AddListener(GameEventDefines.EventAdsOFF, _ => _events.Add("off"));
+        Bus.AddListener(GameEventDefines.EventAdsOFFClose, _ => _events.Add("close"));
+    }
+
+    [Theory]
+    [InlineData(1.9, 3, false)]
+    [InlineData(2.0, 2, false)]
+    [InlineData(2.0, 3, true)]
+    public void A_change_of_day_starts_the_discount_after_its_days_once_the_player_has_logged_in_enough(double days, int loginDays, bool starts)
+    {
+        Record.LoginDays = loginDays;
+        Now = Now.AddDays(days);
+
+        NoAdsOFFCtrl.LoginOFFInit();
+
+        Assert.Equal(starts, Record.IsAdsSaleTime);
+        Assert.Equal(starts ? ["off"] : [], _events);
+        if (starts) Assert.Equal((Now, 3600), (Record.AdsSaleTime, NoAdsOFFCtrl.GetLastOffTime()));
+    }
+
+    [Fact]
+    public void The_per_second_check_starts_a_discount_three_days_after_the_last_and_ends_it_when_its_time_is_up()
+    {
+        Now = Now.AddDays(2.9);
+        NoAdsOFFCtrl.UpdateNoAdsOFFTime(1.1f);
+        Assert.False(Record.IsAdsSaleTime);
+
+        Now = Now.AddDays(0.11);
+        NoAdsOFFCtrl.UpdateNoAdsOFFTime(1.1f);
+        Assert.True(Record.IsAdsSaleTime);
+
+        Now = Now.AddMinutes(59).AddSeconds(59.5);
+        NoAdsOFFCtrl.UpdateNoAdsOFFTime(1.1f);
+
+        Assert.False(Record.IsAdsSaleTime);
+        Assert.Equal(Now, Record.AdsSaleTime);
+        Assert.Equal(["off", "close"], _events);
+    }
+
+    [Fact]
+    public void A_change_of_day_after_the_end_but_before_the_per_second_check_ends_the_discount_quietly()
+    {
+        Record.IsAdsSaleTime = true;
+        Now = Now.AddMinutes(61);
+
+        NoAdsOFFCtrl.LoginOFFInit();
+
+        Assert.False(Record.IsAdsSaleTime);
+        Assert.Empty(_events);
+    }
+}

@@ -1,0 +1,104 @@
+using Ossary.Engine.Storage;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Shop;
+using Ossary.Game.Config;
+using Ossary.Game.Sdk.Store;
+using Ossary.Game.Shop.Purchases;
+
+namespace Ossary.Game.Tests.Shop.Purchases;
+
+/// <summary>
+/// Real-money purchases over the shop fixture: a store that has its products and answers at once,
+/// our server as the client meets it, and the device's data folder, which outlives
+/// <see cref="Restart"/> as it does between two starts of the game. The catalogue adds a
+/// diamond pack 302 ("gem_pack", 500 diamonds), the income pack 24 as "income_pack", the plans
+/// 32-34, the monthly card 36 and the remove-ads offer 17.
+/// </summary>
+public abstract class PurchaseTestBase : ShopTestBase
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "ossary-purchases-" + Guid.NewGuid().ToString("N"));
+    private bool _checked;
+
+    protected PurchaseTestBase()
+    {
+        Files = new GameFiles(_root);
+        Billing = new FakeBilling(SigningKey);
+        Row(("Id", "302"), ("ProductIdAndroid", "gem_pack"), ("DefaultPrice", "4.99"), ("GameProps", "{2,500}"), ("EventShare", "gems"), ("TerrialId", "1"));
+        Row(("Id", "24"), ("ProductIdAndroid", "income_pack"), ("ProductType", "1"), ("DefaultPrice", "4.99"), ("GameProps", "{2,50}"), ("TerrialId", "1"));
+        Row(("Id", "32"), ("ProductIdAndroid", "vip_week"), ("ProductType", "2"), ("DefaultPrice", "2.99"), ("GameProps", "{2,100}"));
+        Row(("Id", "33"), ("ProductIdAndroid", "vip_month"), ("ProductType", "2"), ("DefaultPrice", "7.99"), ("GameProps", "{2,400}"));
+        Row(("Id", "34"), ("ProductIdAndroid", "vip_year"), ("ProductType", "2"), ("DefaultPrice", "24.99"), ("GameProps", "{2,1500}"));
+        Row(("Id", "36"), ("ProductIdAndroid", "month_card"), ("ProductType", "2"), ("DefaultPrice", "4.99"), ("GameProps", "{2,300}"));
+        Row(("Id", "17"), ("ProductIdAndroid", "no_ads"), ("ProductType", "1"), ("DefaultPrice", "5.99"), ("GameProps", "{2,200}"));
+        Restart();
+    }
+
+    internal static string SigningKey { get; } = TestModeStoreKey.Create();
+
+    internal GameFiles Files { get; }
+
+    internal FakeBilling Billing { get; }
+
+    internal FakeVerifyServer Server { get; } = new();
+
+    internal FakePurchaseScreens PurchaseScreens { get; private set; } = new();
+
+    internal FakePurchaseAnalytics PurchaseAnalytics { get; private set; } = new();
+
+    internal IAPCtrl Purchases { get; private set; } = null!;
+
+    /// <summary>Our server can be reached; false plays as without one.</summary>
+    internal bool Online { get; set; } = true;
+
+    /// <summary>The task progress reported, as "kind count".</summary>
+    internal List<string> Tasks { get; } = [];
+
+    /// <summary>A new start of the game on the same device: a new controller over the same data folder and store.</summary>
+    internal IAPCtrl Restart()
+    {
+        _checked = false;
+        PurchaseScreens = new FakePurchaseScreens();
+        PurchaseAnalytics = new FakePurchaseAnalytics();
+        Purchases = IAPCtrl.Install(new PurchaseServices
+        {
+            Billing = Billing,
+            Verify = Server.Verify,
+            CanVerify = () => Online,
+            Pending = new IAPPurchaseVerify(new Preferences(Files)),
+            Granted = new GrantedOrders(Files),
+            Record = () => Record,
+            Now = () => Now,
+            Grant = IAPAction.OnPurchaseSuccess,
+            Save = upload => Saves.Add(upload),
+            CheckTask = (kind, count) => Tasks.Add(kind + " " + count),
+            ChapterGroup = () => 3,
+            IsSystemOpen = _ => true,
+            Analytics = PurchaseAnalytics,
+            Screens = PurchaseScreens,
+            CheckPurchaseVerify = CheckPurchaseVerify,
+            PackageName = Game.Core.Startup.GameInfo.PackageName,
+            AppVersion = "1.2.3",
+        });
+        return Purchases;
+    }
+
+    /// <summary>Diamonds held.</summary>
+    internal double Diamonds => Held(2);
+
+    internal IReadOnlyList<PurchaseVerifyData> Stored => Purchases.Services.Pending.VerifyData;
+
+    protected override void TearDown()
+    {
+        base.TearDown();
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    /// <summary>What the launcher does once the store has started: every stored purchase is verified once per run.</summary>
+    private void CheckPurchaseVerify()
+    {
+        if (_checked || !Purchases.IsIAPInitSuccess) return;
+        _checked = true;
+        foreach (var stored in Purchases.Services.Pending.VerifyData) Purchases.StartPurchaseVerify(stored.ProductId, stored.IsSub, stored.Recipt);
+    }
+}
