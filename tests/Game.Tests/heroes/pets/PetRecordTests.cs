@@ -1,3 +1,4 @@
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
@@ -34,6 +35,12 @@ public sealed class PetRecordTests : GameTestBase
     [Fact]
     public void A_saved_pet_of_an_unknown_kind_is_dropped_with_a_log_and_levels_are_brought_within_the_kind()
     {
+        // Lines as they are logged: the console gets them later, from the log writer's worker.
+        var errors = new List<string>();
+        LogUtils.LineLogged += (line, level) =>
+        {
+            if (level == E_LogLevel.ERROR) errors.Add(line);
+        };
         _f.Player.PetData.Add(new PetData { Uuid = 7, Id = 99, Lv = 1, GridIndex = 1 });
         _f.Player.PetData.Add(new PetData { Uuid = 8, Id = PetFixture.Chick, Lv = 9, GridIndex = 2, Exp = double.NaN });
         _f.Player.PetData.Add(new PetData { Uuid = 9, Id = PetFixture.Chick, Lv = 0, GridIndex = 3 });
@@ -43,7 +50,7 @@ public sealed class PetRecordTests : GameTestBase
         Assert.Equal([8, 9], _f.Player.PetData.Select(static p => p.Uuid));
         Assert.Equal((3, 0.0), (pets.GetPetByUUID(8)!.Lv, pets.GetPetByUUID(8)!.Exp));
         Assert.Equal(1, pets.GetPetByUUID(9)!.Lv);
-        Assert.Contains(Console.Errors, static e => e.Contains("kind 99", StringComparison.Ordinal));
+        Assert.Contains(errors, static e => e.Contains("kind 99", StringComparison.Ordinal));
         Assert.Equal(9, _f.Player.PetUUID);
     }
 
