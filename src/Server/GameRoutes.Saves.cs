@@ -93,10 +93,16 @@ public sealed partial class GameRoutes
                 ServerLog.UploadOutdated(_log, session.PlayerId, save.UpdateTime, outcome.StoredUpdateTime);
                 ReplyCode.Write(reply, WebResponseCode.ResSaveOutdated, "the server holds a newer save");
                 break;
-            default:
+            case WebResponseCode.ResSuccess:
                 ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");
                 break;
+            default:
+                // An upload check refused it: storing it would grant goods the server cannot confirm.
+                ServerLog.UploadRefused(_log, session.PlayerId, save.UpdateTime, outcome.Code, outcome.Refusal ?? "");
+                ReplyCode.Write(reply, outcome.Code, outcome.Refusal ?? "the save was refused");
+                break;
         }
+        foreach (var repair in outcome.Repairs) ServerLog.UploadRepaired(_log, session.PlayerId, save.UpdateTime, repair);
         return reply;
     }
 

@@ -164,9 +164,11 @@ public sealed partial class PlayerStore
         return find.ExecuteScalar() as string;
     }
 
+    // A player once bound keeps that mark: the binding reward it took then stays its own.
     private static void SetBoundSubject(WriteScope write, ulong playerId, string? subject)
     {
-        using var set = write.Command("UPDATE players SET bound_subject = @subject WHERE id = @player;").With("subject", subject).With("player", playerId);
+        using var set = write.Command("UPDATE players SET bound_subject = @subject, ever_bound = CASE WHEN @bound = 1 THEN 1 ELSE ever_bound END WHERE id = @player;")
+            .With("subject", subject).With("bound", subject is not null).With("player", playerId);
         set.ExecuteNonQuery();
     }
 

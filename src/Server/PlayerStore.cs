@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Runtime.InteropServices;
 using Ossary.Game.Net.Requests;
+using Ossary.Server.Uploads;
 
 namespace Ossary.Server;
 
@@ -21,13 +22,18 @@ public sealed partial class PlayerStore : IAsyncDisposable
     private readonly TimeSpan _tokenLifetime;
     private readonly UploadWriter _uploads;
 
-    public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime)
+    /// <param name="uploadChecks">The checks every uploaded save passes; the game server's own chain when none is given.</param>
+    public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime, UploadCheckChain? uploadChecks = null)
     {
         _database = database ?? throw new ArgumentNullException(nameof(database));
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
+        UploadChecks = uploadChecks ?? UploadCheckChain.Standard;
         _uploads = new UploadWriter(this, database);
     }
+
+    /// <summary>The one chain of checks an uploaded save passes before it is stored.</summary>
+    public UploadCheckChain UploadChecks { get; }
 
     public StoreDatabase Database => _database;
 
@@ -102,16 +108,18 @@ public sealed partial class PlayerStore : IAsyncDisposable
     }
 
     /// <summary>
-    /// Stores an upload of the session's player: the device must still hold the account, and
-    /// the save must not be older than the stored one, unless it is the save the player kept in
-    /// the save choice. The record the client started afresh from also ends a pending clear.
-    /// Uploads that arrive together are written in one transaction (<see cref="UploadWriter"/>),
-    /// each checked as if it came alone.
+    /// Stores an upload of the session's player: the device must still hold the account, the
+    /// save must not be older than the stored one, unless it is the save the player kept in the
+    /// save choice, and it must pass the upload checks, which may repair it or refuse it. The
+    /// record the client started afresh from also ends a pending clear. Uploads that arrive
+    /// together are written in one transaction (<see cref="UploadWriter"/>), each checked as if
+    /// it came alone.
     /// </summary>
+    /// <exception cref="Google.Protobuf.InvalidProtocolBufferException">The bytes are not a well-formed record.</exception>
     public Task<UploadOutcome> StoreUploadAsync(PlayerSession session, ReadOnlyMemory<byte> data, ulong updateTime, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(session);
-        return _uploads.Enqueue(new PendingUpload(session, data, updateTime), cancellation);
+        return _uploads.Enqueue(new PendingUpload(session, UploadedSave.Read(data, UploadChecks.Fields), updateTime), cancellation);
     }
 
     /// <summary>One upload's checks and write, inside a write transaction the caller commits.</summary>
@@ -139,8 +147,10 @@ public sealed partial class PlayerStore : IAsyncDisposable
             if (counter.ScalarInt64() is { } time) stored = unchecked((ulong)time);
         }
         if (stored is { } newest && upload.UpdateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
-        PutSave(write, session.PlayerId, upload.Data, upload.UpdateTime, endMarks: acceptAny || clearPending);
-        return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime);
+        var checks = UploadChecks.Run(session.PlayerId, upload.Save, write, _database);
+        if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored ?? 0) { Refusal = checks.Refusal, Repairs = checks.Repairs };
+        PutSave(write, session.PlayerId, upload.Save.ToBytes(), upload.UpdateTime, endMarks: acceptAny || clearPending);
+        return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
     }
 
     /// <summary>Stores a save for a player as it stands, for the operators' tools; ends a pending clear.</summary>

@@ -29,6 +29,12 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, older than the stored save {Stored}; refused")]
     public static partial void UploadOutdated(ILogger log, ulong player, ulong uploaded, ulong stored);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, repaired before it was stored: {Repair}")]
+    public static partial void UploadRepaired(ILogger log, ulong player, ulong uploaded, string repair);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "player {Player} uploaded save {Uploaded}, refused with {Code}: {Reason}")]
+    public static partial void UploadRefused(ILogger log, ulong player, ulong uploaded, int code, string reason);
+
     [LoggerMessage(Level = LogLevel.Warning, Message = "new players from {Address} refused for now: its allowance is used up")]
     public static partial void NewPlayersLimited(ILogger log, string address);
 

@@ -125,5 +125,10 @@ public static class StoreMigrations
             );
             CREATE INDEX verified_purchases_by_player ON verified_purchases(player_id);
             """),
+        // Whether a player ever bound a verified sign-in: the binding reward in its saves is its own.
+        MigrationStep.Shared("""
+            ALTER TABLE players ADD COLUMN ever_bound {int} NOT NULL DEFAULT 0;
+            UPDATE players SET ever_bound = 1 WHERE bound_subject IS NOT NULL;
+            """),
     ];
 }

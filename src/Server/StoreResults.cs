@@ -16,5 +16,12 @@ public sealed record StoredSave(byte[] Data, ulong UpdateTime, long SavedAt);
 /// <summary>How a bind ended: a code, and when the sign-in account holds another player's save, that player.</summary>
 public sealed record BindOutcome(int Code, ulong OtherPlayerId, StoredSave? OtherSave);
 
-/// <summary>How an upload ended: a code, and the save counter the server now holds (the stored one when the upload was older).</summary>
-public sealed record UploadOutcome(int Code, ulong StoredUpdateTime);
+/// <summary>How an upload ended: a code, and the save counter the server now holds (the stored one when the upload was older or refused).</summary>
+public sealed record UploadOutcome(int Code, ulong StoredUpdateTime)
+{
+    /// <summary>What the upload checks repaired before the save was stored.</summary>
+    public IReadOnlyList<string> Repairs { get; init; } = [];
+
+    /// <summary>Why the upload checks refused the save; none when they did not.</summary>
+    public string? Refusal { get; init; }
+}

@@ -97,5 +97,5 @@ internal sealed class UploadWriter : IAsyncDisposable
     private sealed record Waiting(PendingUpload Upload, TaskCompletionSource<UploadOutcome> Done);
 }
 
-/// <summary>One upload waiting for its turn: whose it is, its bytes and its save counter.</summary>
-internal sealed record PendingUpload(PlayerSession Session, ReadOnlyMemory<byte> Data, ulong UpdateTime);
+/// <summary>One upload waiting for its turn: whose it is, its bytes with the fields the upload checks read, and its save counter.</summary>
+internal sealed record PendingUpload(PlayerSession Session, Uploads.UploadedSave Save, ulong UpdateTime);

@@ -9,7 +9,7 @@ namespace Ossary.Server.Tests;
 /// <summary>The data store as far as the login sees it: a device save, a legacy record, and an upload that really goes to the server.</summary>
 public sealed class FakeSaveHandOver : ISaveHandOver
 {
-    public const string NewRecordName = "new";
+    public const string NewRecordName = "new record";
 
     private WebRequestCtrl? _web;
     private T3RegionCtrl? _region;

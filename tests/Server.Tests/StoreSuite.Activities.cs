@@ -132,7 +132,7 @@ public abstract partial class StoreSuite
     {
         var (_, raw, ana) = await SeasonServerAsync();
         using var client = raw;
-        var bo = await PlayerAsync(raw.BaseAddress, "Bo");
+        var bo = await PlayerAsync(raw.BaseAddress, "Bodhild");
         await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, Scores(new RankInfo { RankId = 4, Score = 900 }), ana);
         await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, Scores(new RankInfo { RankId = 4, Score = 800 }), bo);
 
@@ -141,9 +141,9 @@ public abstract partial class StoreSuite
         var left = await Board(raw, bo, 4);
         var anaAfter = await Board(raw, ana, 4);
 
-        Assert.Equal(["Ana \u2603", "Bo"], seen.RankList.Where(e => e.Code != 0).Select(e => e.Name));
+        Assert.Equal(["Ana \u2603", "Bodhild"], seen.RankList.Where(e => e.Code != 0).Select(e => e.Name));
         Assert.Equal(WebResponseCode.ResSuccess, cleared.Code);
-        Assert.Equal(["Bo"], left.RankList.Where(e => e.Code != 0).Select(e => e.Name));
+        Assert.Equal(["Bodhild"], left.RankList.Where(e => e.Code != 0).Select(e => e.Name));
         Assert.Equal(0, anaAfter.OwnData.Index);
     }
 
@@ -172,14 +172,14 @@ public abstract partial class StoreSuite
         using var client = raw;
 
         var alone = await raw.SendAsync<GetSeizeTreasuresInfoRes>(ServerRoutes.SeizeTreasuresInfo.Path, new GetSeizeTreasuresInfoReq { Num = 10 }, ana);
-        await PlayerAsync(raw.BaseAddress, "Bo");
+        await PlayerAsync(raw.BaseAddress, "Bodhild");
         var withBo = await raw.SendAsync<GetSeizeTreasuresInfoRes>(ServerRoutes.SeizeTreasuresInfo.Path, new GetSeizeTreasuresInfoReq { Num = 2 }, ana);
         var nobody = await raw.SendAsync<GetSeizeTreasuresInfoRes>(ServerRoutes.SeizeTreasuresInfo.Path, new GetSeizeTreasuresInfoReq { Num = 0 }, ana);
 
         Assert.Equal(3, alone.Data.Count);
         Assert.All(alone.Data, p => Assert.Contains(p.Name, ServerTables.Shipped.RobotNames));
         Assert.Equal(2, withBo.Data.Count);
-        Assert.Contains(withBo.Data, p => p.Name == "Bo");
+        Assert.Contains(withBo.Data, p => p.Name == "Bodhild");
         Assert.DoesNotContain(withBo.Data.Concat(alone.Data), p => p.Name.StartsWith("Ana", StringComparison.Ordinal));
         Assert.Empty(nobody.Data);
     }
@@ -200,12 +200,12 @@ public abstract partial class StoreSuite
 
     private GameServerSettings SeasonSettings(SteppedTime time) => Stores.NewSettings() with { Time = time, Schedule = TestSchedule, ScoreRules = TestRules };
 
-    /// <summary>A server of its own at the start of the test's season, and a player "Ana ☃" whose save names her, with avatar 2 and arena power 1234.</summary>
+    /// <summary>A server of its own at the start of the test's season, and a player "Ana ☃" whose save names her (a name the upload checks keep as sent), with avatar 2 and arena power 1234.</summary>
     private async Task<(SteppedTime Time, RawClient Raw, string Token)> SeasonServerAsync()
     {
         var time = new SteppedTime(SeasonStart);
         var server = await Stores.StartAsync(SeasonSettings(time));
-        return (time, new RawClient(server.BaseAddress), await PlayerAsync(server.BaseAddress, "  Ana \u2603\u0007 ", 2, "1234"));
+        return (time, new RawClient(server.BaseAddress), await PlayerAsync(server.BaseAddress, "Ana \u2603", 2, "1234"));
     }
 
     /// <summary>Logs a new device in through the server at that address and stores a save with the name.</summary>

@@ -70,7 +70,7 @@ public abstract partial class StoreSuite : IDisposable
     public async Task An_upload_is_fetched_back_byte_for_byte_and_an_older_one_is_refused(ulong counter)
     {
         var player = Store.Login(Unique("saver"), "saver-secret", null);
-        var save = LoadSave("saver", counter);
+        var save = LoadSave("saving player", counter);
 
         var stored = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, player.Token);
         var older = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, LoadSave("older", counter - 1), player.Token);

@@ -6,7 +6,7 @@ using Ossary.Engine.Rendering;
 namespace Ossary.Engine.Backends;
 
 /// <summary>No window, no GPU: fixed frame steps, input from scripts, sound calls recorded.</summary>
-public sealed class HeadlessBackend : IPlatformBackend
+public sealed class HeadlessBackend : IPlatformBackend, IClipboard
 {
     public HeadlessBackend(float fixedDelta = 1f / 30f, Vector2? screenSize = null)
     {
@@ -38,6 +38,11 @@ public sealed class HeadlessBackend : IPlatformBackend
     public void Present(DrawList frame) => LastFrameCommandCount = frame.Count;
 
     public bool SaveScreenshot(string path) => false;
+
+    /// <summary>Kept in memory: a headless run has no system clipboard, and tests read what was copied.</summary>
+    public string? ClipboardText { get; private set; }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
 
     public float MeasureFrameDelta() => FixedDelta;
 

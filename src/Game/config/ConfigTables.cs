@@ -376,6 +376,8 @@ public static class ConfigTables
         [nameof(Data_PetSynthesisStore)] = Data_PetSynthesisStore.Init,
         [nameof(Data_PetSkillExcel)] = Data_PetSkillExcel.Init,
         [nameof(Data_PetSynthesisNormal)] = Data_PetSynthesisNormal.Init,
+        [nameof(Data_ChangeName)] = Data_ChangeName.Init,
+        [nameof(Data_Prevue)] = Data_Prevue.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

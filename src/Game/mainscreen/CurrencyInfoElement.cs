@@ -172,22 +172,14 @@ public sealed class CurrencyInfoElement : UIElement
         _ui?.PlayerRed?.SetActive(newAvatar && !mail);
     }
 
-    /// <summary>The avatar in use, its picture and frame those of its prop; an avatar without a prop keeps the layout's picture.</summary>
+    /// <summary>The avatar in use, its picture and frame those of its prop (avatar 1's for an avatar without one).</summary>
     public void UpdatePlayerIcon()
     {
-        if (SiteServices.Record.Data is not { } data || AvatarProp(data.PlayerIcon) is not { } prop) return;
+        if (SiteServices.Record.Data is not { } data) return;
+        var prop = Profile.PlayerInfoCtrl.GetPropId(data.PlayerIcon);
+        if (prop <= 0) return;
         if (_ui?.PlayerIcon?.Node.GetComponent<Image>() is { } icon) icon.SetProps(prop);
         _ui?.PlayerIconBg.SetQuality(prop, true);
-    }
-
-    // Avatar a is the prop of the player-icon type whose sub type is a.
-    private static int? AvatarProp(int avatar)
-    {
-        foreach (var row in Data_GameProps.Data.Values)
-        {
-            if (row.MType == (int)GamePropsTypeEnum.PlayerIcon && row.SType == avatar) return row.Id;
-        }
-        return null;
     }
 
     private static Canvas? CanvasOf(Node? node) => node?.GetComponent<Canvas>();
@@ -322,6 +314,8 @@ public sealed class CurrencyInfoElement : UIElement
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => ShowAddDiamond();
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
         if (_ui?.DiamondAddBtn is { } add) ButtonClickActionMap[add] = OpenDiamondStore;
+        // The avatar is the way into the player's profile.
+        if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = Settings.Windows.UISettingWindow.CheckAndOpenProfile;
         EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_ShowMainCurrency] = e => { if (e is EventArgsOne<int> one) SetMainActive(one.Param1); };

@@ -11,6 +11,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -93,6 +94,7 @@ public sealed class MainWindow : UIWindow
     private UnlockNewSystem? _unlock;
     private BottomTabBar? _tabs;
     private GiftBagList? _bag;
+    private MainTaskBar? _taskBar;
     private Node? _dynamicLayer;
     private TimerEvent? _storeFxTimer;
     private readonly Dictionary<Node, Vector2> _restPositions = [];
@@ -116,6 +118,9 @@ public sealed class MainWindow : UIWindow
     public BottomTabBar? Tabs => _tabs;
 
     public GiftBagList? Bag => _bag;
+
+    /// <summary>The main-line task bar, when the layout has one.</summary>
+    public MainTaskBar? TaskBar => _taskBar;
 
     /// <summary>True while the side groups are slid away for a site-upgrade window.</summary>
     public bool IsOpenMain { get; private set; }
@@ -203,14 +208,18 @@ public sealed class MainWindow : UIWindow
         foreach (var path in SideGroups) node.Find(path)?.SetActive(state == 1);
     }
 
-    /// <summary>The parts the laboratory's tree covers: the side buttons, the chapter progress and the task bar.</summary>
-    public static readonly IReadOnlyList<string> LaboratoryCovers = [.. SideGroups, "dynamicLayer/ChallengeInfo", "dynamicLayer/#ItemTask#"];
+    /// <summary>The parts the laboratory's tree covers besides the task bar: the side buttons and the chapter progress.</summary>
+    public static readonly IReadOnlyList<string> LaboratoryCovers = [.. SideGroups, "dynamicLayer/ChallengeInfo"];
 
-    /// <summary>While the laboratory's tree is open (<paramref name="show"/> false) the parts it covers hide; they come back when it closes.</summary>
+    /// <summary>
+    /// While the laboratory's tree is open (<paramref name="show"/> false) the parts it covers hide;
+    /// they come back when it closes, the task bar only when it has a task to show.
+    /// </summary>
     public void SetLaboratoryCovers(bool show)
     {
         if (Node is not { } node) return;
         foreach (var path in LaboratoryCovers) node.Find(path)?.SetActive(show);
+        _taskBar?.SetCovered(!show);
     }
 
     /// <summary>Shows or hides everything that slides and fades together; fight results hide it while they show.</summary>
@@ -236,6 +245,7 @@ public sealed class MainWindow : UIWindow
         Slide(SideGroups[0], new Vector2(-SlideSideX, 0f));
         Slide(SideGroups[1], new Vector2(SlideSideX, 0f));
         if (site) SlideBar(SlideBarY);
+        _taskBar?.SlideOut(site);
     }
 
     /// <summary>The upgrade windows are gone: everything slides back, the bottom bar once the site window is gone.</summary>
@@ -247,6 +257,7 @@ public sealed class MainWindow : UIWindow
         Slide(SideGroups[0], Vector2.Zero);
         Slide(SideGroups[1], Vector2.Zero);
         if (!site) SlideBar(0f);
+        _taskBar?.SlideBack();
     }
 
     /// <summary>Where a reward flies on the open main window; none when it is closed or has no such target.</summary>
@@ -311,6 +322,8 @@ public sealed class MainWindow : UIWindow
         _icons.Clear();
         foreach (var part in _parts) part.Destroy();
         _parts.Clear();
+        _taskBar?.Destroy();
+        _taskBar = null;
         _currency?.Destroy();
         _unlock?.Destroy();
         base.Destroy();
@@ -343,6 +356,7 @@ public sealed class MainWindow : UIWindow
         }
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
+        _taskBar = MainTaskBar.On(node);
         BindIcons(node);
         foreach (var factory in PartFactories)
         {
@@ -369,6 +383,12 @@ public sealed class MainWindow : UIWindow
         };
         EventActionMap[GameEventDefines.Event_Technology_ListChanged] = _ => GetIcon(SystemTypeEnum.Technology)?.Refresh();
         RefreshSysState();
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        _taskBar?.OnBeforeShow();
     }
 
     protected override void OnAfterShow(object?[] args)

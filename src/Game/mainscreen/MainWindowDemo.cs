@@ -17,7 +17,7 @@ namespace Ossary.Game.Mainscreen;
 /// <summary>The main window over a sample player a few chapters in, for looking at it without playing up to it.</summary>
 public static class MainWindowDemo
 {
-    private static readonly string[] Tables = ["Data_GameProps", "Data_Normal", "Data_SystemUnlcok", "Data_TerrainCfg", "Data_SiteType"];
+    private static readonly string[] Tables = ["Data_GameProps", "Data_GamePropsQuality", "Data_Normal", "Data_SystemUnlcok", "Data_TerrainCfg", "Data_SiteType"];
 
     public static void Open()
     {
@@ -51,6 +51,7 @@ public static class MainWindowDemo
     private static bool IsLoaded(string name) => name switch
     {
         "Data_GameProps" => Data_GameProps.Data.Count > 0,
+        "Data_GamePropsQuality" => Data_GamePropsQuality.Data.Count > 0,
         "Data_Normal" => Data_Normal.Data.Count > 0,
         "Data_SystemUnlcok" => Data_SystemUnlcok.Data.Count > 0,
         "Data_TerrainCfg" => Data_TerrainCfg.Data.Count > 0,

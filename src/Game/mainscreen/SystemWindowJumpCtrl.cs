@@ -55,6 +55,22 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
         return true;
     }
 
+    /// <summary>
+    /// Enters a mode without its unlock check, for the screens that check it themselves: the
+    /// feature's own entry when it registered one, else its window by class name, else the tip that
+    /// the mode is coming. False when nothing opened.
+    /// </summary>
+    public bool EnterOrTip(SystemTypeEnum system, string? windowName)
+    {
+        if (_entries.TryGetValue((int)system, out var entry))
+        {
+            entry();
+            return true;
+        }
+        if (windowName is not null && OpenWindow(windowName, [])) return true;
+        return TipComingSoon((int)system);
+    }
+
     /// <summary>Opens a window of the game by its class name; false when the game has no such window.</summary>
     public static bool OpenWindow(string windowName, object?[] args)
     {

@@ -24,6 +24,8 @@ public sealed class MainWindowTests : UITestBase
     public MainWindowTests()
     {
         ConfigTables.Inits[nameof(Data_GameProps)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GameProps)))!.Text);
+        // The avatar always draws (avatar 1's when the saved one has no prop), so its frame's quality must be known.
+        ConfigTables.Inits[nameof(Data_GamePropsQuality)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GamePropsQuality)))!.Text);
         _player = MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 3), (SystemTypeEnum.Manager, 5), (SystemTypeEnum.Technology, 5));
         var technology = Data_SystemUnlcok.Get((int)SystemTypeEnum.Technology)!;
         Data_SystemUnlcok.Data[(int)SystemTypeEnum.Technology] = new Data_SystemUnlcokClass(RowCells.For<Data_SystemUnlcokClass>(

@@ -13,7 +13,7 @@ namespace Ossary.Engine.Backends.Raylib;
 /// A desktop window through raylib: draws the frame's draw list, reads mouse and keyboard, and
 /// reports close, minimise and focus. Every raylib call happens on the thread that opened it.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IClipboard
 {
     private WindowSettings _settings = new();
     private RaylibPainter? _painter;
@@ -99,6 +99,14 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.BeginDrawing();
         _painter.Paint(frame);
         Rl.EndDrawing();
+    }
+
+    public string? ClipboardText { get; private set; }
+
+    public void SetClipboardText(string text)
+    {
+        ClipboardText = text;
+        if (_open) Rl.SetClipboardText(text);
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public enum PetAttr
     /// <summary>Raises the coin income.</summary>
     PropsAdd = 9,
 
-    /// <summary>Raises the offline reward.</summary>
+    /// <summary>Raises the income paid for time away.</summary>
     OfflineAdd = 10,
     Speed = 11,
 

@@ -16,4 +16,7 @@ public sealed class AbsentArena : IArenaFight
 
     /// <summary>No arena fight runs, so windows pop and the main window is the top of the screen.</summary>
     public static bool NoArenaFight() => false;
+
+    /// <summary>No arena season to tell of: the arena's place on the side-mode map keeps its line.</summary>
+    public static (string Text, string Color)? NoArenaLine() => null;
 }

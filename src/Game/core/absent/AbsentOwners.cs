@@ -6,11 +6,13 @@ using Ossary.Game.Battle;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Skeletons;
+using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Sidemap;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
@@ -35,8 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentDoubleIncome), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.DoubleIncome)],
-            [new("double income", "DoubleIncomeCtrl")]),
         // The hero window's other tabs come with the skill windows and the pet board.
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),
@@ -69,11 +69,11 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
-        new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome)],
+        new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome), nameof(BoostLinks) + "." + nameof(BoostLinks.ChallengeTower)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
             [new("dungeons", "DungenFightServer")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
@@ -89,7 +89,7 @@ public static class AbsentOwners
         new(typeof(AbsentUserConsent), [],
             [new("player consent", "ZPUserConsentManager")]),
 
-        new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward)],
+        new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward), nameof(BoostLinks) + "." + nameof(BoostLinks.Equipment)],
             [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
@@ -102,8 +102,6 @@ public static class AbsentOwners
         // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.
         new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom), nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
             [new("seize treasures", "SeizeTreasuresCtrl")]),
-        new(typeof(AbsentAvatars), [nameof(UIArchiveChooseItem) + "." + nameof(UIArchiveChooseItem.HeadPropId)],
-            [new("avatars", "PlayerInfoCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.

@@ -85,6 +85,9 @@ public static class GameEventDefines
     public const string Event_ChallengeFailState = "Event_ChallengeFailState";
     public const string Event_GiveProps_Over = "Event_GiveProps_Over";
     public const string Event_BindGoogleSuccess = "Event_BindGoogleSuccess";
+
+    /// <summary>The server kept the device's save out of the cloud (an <c>EventArgsOne&lt;int&gt;</c> of the reply code, 415 or 418); raised once per code and run.</summary>
+    public const string Event_SaveUploadRefused = "Event_SaveUploadRefused";
     public const string CMD_Load_Scene = "CMD_Load_Scene";
     public const string CMD_WaitLine_Move = "CMD_WaitLine_Move";
     public const string CMD_SpeedUpExercise = "CMD_SpeedUpExercise";

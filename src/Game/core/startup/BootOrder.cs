@@ -73,6 +73,7 @@ public static class BootOrder
         new("FsmHelper.Boot", static _ => FsmHelper.Instance.Boot()),
         new("GameBackpackCtrl.Boot", static _ => GameBackpackCtrl.Instance.Init()),
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
+        new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
@@ -132,6 +133,7 @@ public static class BootOrder
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
         new("TaskCtrl.Dispose", static _ => Tasks.TaskCore.TaskCtrl.Dispose()),
+        new("EquipmentStateCtrl.ClearAllFaultEquipment", static _ => Factory.Faults.EquipmentStateCtrl.Instance.ClearAllFaultEquipment()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
@@ -155,8 +157,11 @@ public static class BootOrder
         new("GameLauncher.CheckGiveStartReward", static launcher => launcher.CheckGiveStartReward()),
         new("SiteRankCtrl.CheckVillageCavePatch", static _ => SiteRankCtrl.Instance.CheckVillageCavePatch()),
         new("TerrainCtrl.InitSceneData", static launcher => TerrainSceneSetup.BindSites(launcher.Host)),
+        new("DoubleIncomeCtrl.Boot", static _ => Factory.Boosts.DoubleIncomeCtrl.Boot()),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
+        new("EquipmentStateCtrl.SetFaultTime", static _ => Factory.Faults.EquipmentStateCtrl.Instance.SetFaultTime()),
+        new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
@@ -165,6 +170,7 @@ public static class BootOrder
         new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
+        new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>
@@ -172,6 +178,11 @@ public static class BootOrder
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.TaskCore.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
+        // A first arrival has its start reward instead of the welcome back.
+        new("OfflineCtrl.CheckAndOpenUI", static launcher =>
+        {
+            if (!launcher.IsNewChapter) Factory.Boosts.OfflineCtrl.Instance.CheckWhenMainWindowShows();
+        }),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),

@@ -25,6 +25,7 @@ using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
@@ -42,6 +43,15 @@ using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Home;
+using Ossary.Game.Mainscreen.Home.Windows;
+using Ossary.Game.Mainscreen.Profile;
+using Ossary.Game.Mainscreen.Profile.Windows;
+using Ossary.Game.Mainscreen.Rating;
+using Ossary.Game.Mainscreen.Settings;
+using Ossary.Game.Mainscreen.Sidemap;
+using Ossary.Game.Mainscreen.Sidemap.Windows;
+using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Net.Servertime;
@@ -117,6 +127,12 @@ public static class GameComposition
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
         typeof(PetLinks),
+        typeof(ProfileLinks),
+        typeof(SettingLinks),
+        typeof(RatingLinks),
+        typeof(MainTaskBarLinks),
+        typeof(PlayerMixLinks),
+        typeof(BoostLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -161,6 +177,8 @@ public static class GameComposition
         InstallSkins(analytics);
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
+        InstallProfileAndSettings(host, login);
+        InstallBoosts(host, gameNow);
     }
 
     /// <summary>
@@ -221,7 +239,7 @@ public static class GameComposition
         ItemTip3.InfoWindows = new AbsentPropInfoWindows();
         PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
         PreviewModelCtrl.CreateHero = static (configId, parent) => HumanMgr.CreateHeroById(configId, parent, parent.Layer).Node;
-        UIArchiveChooseItem.HeadPropId = AbsentAvatars.NoHeadProp;
+        UIArchiveChooseItem.HeadPropId = static head => Mainscreen.Profile.PlayerInfoCtrl.GetPropId(head) is > 0 and var prop ? prop : null;
         UIDeleteAccount.DeleteAccount = login is null ? null : login.DeleteAccount;
     }
 
@@ -400,6 +418,7 @@ public static class GameComposition
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
+        Factory.Faults.FaultsSetup.Install();
     }
 
     /// <summary>
@@ -552,7 +571,7 @@ public static class GameComposition
         ChapterLinks.Backpack = new GameChapterBackpack();
         ChapterLinks.Income = new ChapterIncome();
         ChapterLinks.ShopIncome = shop;
-        ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
+        ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = PetBattleLink.Instance;
@@ -611,6 +630,48 @@ public static class GameComposition
         Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
     }
 
+    /// <summary>
+    /// The player's side of the main screen: the avatars won by managers and skins, the settings
+    /// with the account's binding (the platform's sign-in where the device has one, the test-mode
+    /// bridge on a desktop), the main-line task bar over the task feature, the home tab with the
+    /// laboratory's red dot, the side-mode map's icon and the rating prompt.
+    /// </summary>
+    private static void InstallProfileAndSettings(EngineHost host, LoginCtrl? login)
+    {
+        static Save.Record.PlayerData? Record() => DataCtrl.Instance.Data;
+        static void SaveRecord(bool upload)
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(upload);
+        }
+        ProfileLinks.Record = Record;
+        ProfileLinks.HasManager = ManagerCtrl.HasUnlockManager;
+        ProfileLinks.HasSkin = static skin => DataCtrl.Instance.Data?.RoleSkin.ContainsKey(skin) ?? false;
+        ProfileLinks.Save = SaveRecord;
+        ProfileLinks.AvatarTip = ItemTip4.Tip;
+        SettingLinks.Record = Record;
+        SettingLinks.Save = SaveRecord;
+        SettingLinks.PlayerId = static () => DataCtrl.Instance.UID;
+        SettingLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        SettingLinks.StartBind = login is null ? null : login.HasPlatformSignIn ? login.StartBindGoogle : TestModeSignIn.Start;
+        SettingLinks.CopyToClipboard = text =>
+        {
+            if (host.Backend is not Engine.Backends.IClipboard clipboard) return false;
+            clipboard.SetClipboardText(text);
+            return true;
+        };
+        SettingLinks.CanDraw = codepoint => host.Backend.TextMeasurer is not Engine.Fonts.FontMetricsMeasurer measurer || measurer.Metrics.Get(null).HasGlyph(codepoint);
+        SettingLinks.IsPrivacyButtonWanted = static () => AdsCtrl.Instance?.IsSecret() ?? false;
+        SettingLinks.OpenPrivacy = static () => AdsCtrl.Instance?.GoSecret();
+        RatingLinks.Record = Record;
+        RatingLinks.Save = SaveRecord;
+        RatingLinks.OpenReview = static () => AdsCtrl.Instance?.GoComment();
+        MainTaskBarLinks.Source = TaskBarSource.Instance;
+        MainscreenServices.SetIconClass(SysHome.IconName, static tabs => tabs is null ? null : new SysHome(tabs));
+        HomeCtrl.SetRedPoint(SystemTypeEnum.Technology, LaboratoryCtrl.IsShowRedPointAll);
+        MainWindow.PartFactories.Add(SysIconPlayerMix.On);
+        PlayerMixLinks.ArenaLine = AbsentArena.NoArenaLine;
+    }
+
     /// <summary>The shop's card kind of the researchers' cell.</summary>
     public const int ResearcherCardKind = 6;
 
@@ -637,5 +698,24 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+    }
+
+    /// <summary>
+    /// The boosters of income, beginning with offline income: the store's record, the game clock,
+    /// and time away measured on the server's time (the tamper-resistant clock where no server
+    /// plays), never on the device's date. The equipment found away and the challenge tower's
+    /// idle store wait on the register.
+    /// </summary>
+    private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
+    {
+        BoostLinks.Record = static () => DataCtrl.Instance.Data;
+        BoostLinks.Now = gameNow;
+        var clock = host.GetService<DateTimeServer>();
+        BoostLinks.OfflineNow = clock is null ? static () => null : () => OfflineClock.Now(clock, DataCtrl.Instance.Services.IsOfflineRegion());
+        BoostLinks.Game = new BoostGameNeighbours();
+        BoostLinks.Ads = new GameRewardedAds();
+        BoostLinks.Equipment = new AbsentSummons();
+        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
     }
 }

@@ -41,6 +41,9 @@ public sealed partial class LoginCtrl
     /// <summary>Raised when the account has been bound to the platform sign-in.</summary>
     public event Action? BindSucceeded;
 
+    /// <summary>The device has a platform sign-in to bind the account with.</summary>
+    public bool HasPlatformSignIn => _signIn is not null;
+
     /// <summary>The time of this start: the device clock at first, the server's once a login succeeds.</summary>
     public DateTime LoginTime { get; private set; }
 

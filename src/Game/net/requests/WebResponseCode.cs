@@ -25,6 +25,9 @@ public static class WebResponseCode
     /// <summary>Not a code of the table: the upload is older than the save the server keeps, which stays.</summary>
     public const int ResSaveOutdated = 415;
 
+    /// <summary>Not a code of the table: the upload would grant goods the server cannot confirm (the binding reward without a verified bind); it is not stored.</summary>
+    public const int ResSaveRefused = 418;
+
     /// <summary>Not a code of the table: the leaderboard does not take the score (no rule for it, a score its rule refuses, a season that is not open); the message says which.</summary>
     public const int ResScoreRefused = 416;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Sync;
 using Quor.PB;
 
@@ -115,6 +116,13 @@ public sealed partial class DataCtrl
         if (result == SaveUploadResult.Outdated)
         {
             LogUtils.Warning("The server keeps a newer save than this device's (save " + pbMsg.UpdateTime + "); it refused this one, which stays on the device.");
+            TellRefused(Net.Requests.WebResponseCode.ResSaveOutdated);
+            return;
+        }
+        if (result == SaveUploadResult.Refused)
+        {
+            LogUtils.Warning("The server refused save " + pbMsg.UpdateTime + ": it holds goods the server cannot confirm. The save stays on the device and is not in the cloud.");
+            TellRefused(Net.Requests.WebResponseCode.ResSaveRefused);
             return;
         }
         // Another upload in flight may have been kicked off first; the wipe and the dialog happen once.
@@ -123,6 +131,14 @@ public sealed partial class DataCtrl
         IsKicked = true;
         DeleteAllLocalData();
         RunStep(() => Services.Features.ShowKickOffDialog(KickOffTitleTextId, KickOffDescriptionTextId, KickOffButtonTextId), "The kick-off dialog");
+    }
+
+    private readonly HashSet<int> _refusalsTold = [];
+
+    // The player hears of each kind of refusal once a run; every later upload tries again quietly.
+    private void TellRefused(int code)
+    {
+        if (_refusalsTold.Add(code)) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_SaveUploadRefused, code));
     }
 
     /// <summary>

@@ -16,4 +16,7 @@ public enum SaveUploadResult
 
     /// <summary>Not sent: this run has no login to send it with.</summary>
     NotLoggedIn = 4,
+
+    /// <summary>The server's upload checks refused the save, which would grant goods it cannot confirm (reply code 418); the device keeps its own.</summary>
+    Refused = 5,
 }

@@ -21,6 +21,7 @@ public sealed class ServerSaveUpload : ISaveUpload
         var (ok, error) = await _web.RequestUploadArchive(record);
         if (ok) return SaveUploadResult.Uploaded;
         if (error.IsResponseErrorCode(WebResponseCode.ResUserKick)) return SaveUploadResult.KickedOff;
+        if (error.IsResponseErrorCode(WebResponseCode.ResSaveRefused)) return SaveUploadResult.Refused;
         return error.IsResponseErrorCode(WebResponseCode.ResSaveOutdated) ? SaveUploadResult.Outdated : SaveUploadResult.Failed;
     }
 }

@@ -110,9 +110,12 @@ public static class UIDemoWindows
         foreach (var (name, open) in TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Mainscreen.MainscreenFeatureDemos.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Ads.Windows.AdsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Purchases.Windows.PurchaseDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Skins.Windows.SkinDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Factory.Boosts.Windows.BoostDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Factory.Faults.Windows.FaultDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

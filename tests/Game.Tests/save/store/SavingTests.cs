@@ -137,6 +137,33 @@ public sealed class SavingTests : StoreTestBase
         Assert.Equal(["KickOff UISetting_20 Account_KickOff Common_8"], Features.Calls);
     }
 
+    [Theory]
+    [InlineData(SaveUploadResult.Refused, 418)]
+    [InlineData(SaveUploadResult.Outdated, 415)]
+    public void A_refused_upload_keeps_the_device_save_and_tells_the_player_once_a_run(SaveUploadResult result, int code)
+    {
+        GiveRecord();
+        var told = new List<int>();
+        void Tell(BaseEventArgs args)
+        {
+            if (args is EventArgsOne<int> one) told.Add(one.Param1);
+        }
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_SaveUploadRefused, Tell);
+        Upload.Result = result;
+
+        Store.SavePlayerData(true);
+        var kept = CounterOnDisk();
+        Clocks.Advance(400);
+        Store.SavePlayerData(true);
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_SaveUploadRefused, Tell);
+
+        Assert.False(Store.IsKicked);
+        Assert.True(CounterOnDisk() > kept);
+        Assert.Equal(2, Upload.Sent.Count);
+        Assert.Equal([code], told);
+        Assert.Empty(Features.Calls);
+    }
+
     [Fact]
     public void A_save_that_cannot_be_written_is_logged_and_the_next_one_writes()
     {

@@ -12,6 +12,7 @@ public sealed class ServerSaveUploadTests
     [InlineData(200, SaveUploadResult.Uploaded)]
     [InlineData(406, SaveUploadResult.KickedOff)]
     [InlineData(415, SaveUploadResult.Outdated)]
+    [InlineData(418, SaveUploadResult.Refused)]
     [InlineData(500, SaveUploadResult.Failed)]
     public async Task The_servers_reply_code_decides_the_outcome_and_406_is_the_kick_off(int code, SaveUploadResult expected)
     {

@@ -6,6 +6,7 @@ using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -17,7 +18,7 @@ namespace Ossary.Game.Tasks.TaskCore.Windows;
 /// when it can be claimed and goes to where it is done otherwise. The task bar of the main window
 /// and each row of the task list are one.
 /// </summary>
-public sealed class ItemTask : UIElement
+public sealed class ItemTask : UIElement, IMainTaskRow
 {
     public const string LayoutPath = "Prefabs/UI/ItemTask";
     public const string ClaimSprite = "Assets/UnResources/UISprites/Common/btn_green";

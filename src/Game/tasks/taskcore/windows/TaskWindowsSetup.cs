@@ -7,7 +7,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.TaskCore.Windows;
 
-/// <summary>The task windows on the main screen: the task bar, the task and achievement icons and the task system's entry.</summary>
+/// <summary>The task windows on the main screen: the task and achievement icons and the task system's entry.</summary>
 public static class TaskWindowsSetup
 {
     /// <summary>The red-dot check that holds while an achievement, a rank or a daily task can be claimed.</summary>
@@ -17,7 +17,6 @@ public static class TaskWindowsSetup
     {
         MainscreenServices.SetIconClass("sysTask", static _ => new SysIconTask());
         MainscreenServices.SetIconClass("sysAchievement", static _ => new SysAchievement());
-        MainWindow.PartFactories.Add(MainTaskBar.On);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Task, static () => UICtrl.OpenWindow<UITaskInfo2>());
         ButtonCheckServices.SetFeatureTest(AchievementsOrDailyCheck, static () => AchievementCtrl.CanGet() || DailyActiveTaskCtrl.IsHaveCanClaimDailyTask());
     }

@@ -64,7 +64,7 @@ public sealed class UITaskItem : UIElement
             toast = UICtrl.CreateElement<UITaskItem>(layer, LayoutPath);
             if (toast?.Node is not { } node) return;
             node.SetAsLastSibling();
-            if (MainTaskBar.Current?.GetTaskPos() is { } at) UIPlace.SetPosition(node, at);
+            if (Mainscreen.Taskbar.MainTaskBar.Current?.GetTaskPos() is { } at) UIPlace.SetPosition(node, at);
             _shared = toast;
         }
         toast.Show(true);

@@ -1,4 +1,5 @@
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tasks.TaskCore.Windows;
@@ -103,19 +104,21 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Player.MainUIShowTaskCount = 3;
         TaskCtrl.Start();
         var main = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        MainTaskBarLinks.Source = TaskBarSource.Instance;
         var bar = MainTaskBar.On(main)!;
 
         TaskCtrl.CheckTask(TaskType.KillMonsterCount, [5]);
-        Assert.Equal((10001, true), (bar.Row!.TaskId, bar.ShowsRedPoint));
-        Assert.False(bar.Row.ShowsClaimLayout);
+        var row = (ItemTask)bar.Row!;
+        Assert.Equal((10001, true), (row.TaskId, bar.ShowsRedPoint));
+        Assert.False(row.ShowsClaimLayout);
 
         TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
-        Assert.True(bar.Row.ShowsClaimLayout);
+        Assert.True(row.ShowsClaimLayout);
         bar.BtnTaskOnClick();
 
         Assert.Equal(40, Held(Coin));
-        Assert.Equal((10002, false), (bar.Row.TaskId, bar.ShowsRedPoint));
-        Assert.True(bar.Row.ShowsClaimLayout);
+        Assert.Equal((10002, false), (row.TaskId, bar.ShowsRedPoint));
+        Assert.True(row.ShowsClaimLayout);
         bar.Destroy();
         AssertNoErrors();
     }

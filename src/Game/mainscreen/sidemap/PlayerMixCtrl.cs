@@ -1,0 +1,65 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Device;
+
+namespace Ossary.Game.Mainscreen.Sidemap;
+
+/// <summary>
+/// The rules of the side-mode map: six places for six modes, open while their systems are; the
+/// dispatch place stays locked here whatever its system says, and a locked place only tells how
+/// to open it. The map's own icon shows once any of its places is open.
+/// </summary>
+public static class PlayerMixCtrl
+{
+    public const string ForestEvent = "forest_adventure_info";
+
+    /// <summary>The places in order, with the map's animation each plays once open.</summary>
+    public static readonly IReadOnlyList<(SystemTypeEnum System, string Animation)> Places =
+    [
+        (SystemTypeEnum.Town, "Ta"),
+        (SystemTypeEnum.PlayerBattle, "JingJiChang"),
+        (SystemTypeEnum.SeizeGame, "KuangDong"),
+        (SystemTypeEnum.BrushMap, "ChaoXue"),
+        (SystemTypeEnum.Dispatch, "QiQiu"),
+        (SystemTypeEnum.Forest, "TanXian"),
+    ];
+
+    /// <summary>The windows of the modes entered by opening one; the others (seize treasures, the arena) are entered by their own routine.</summary>
+    public static readonly IReadOnlyDictionary<SystemTypeEnum, string> Windows = new Dictionary<SystemTypeEnum, string>
+    {
+        [SystemTypeEnum.Town] = "UIChallengeBossActivityWindow",
+        [SystemTypeEnum.BrushMap] = "UIBrushMapActivity",
+        [SystemTypeEnum.Dispatch] = "UIDispatch",
+        [SystemTypeEnum.Forest] = "UIForest",
+    };
+
+    public static bool IsUnlockSystem(SystemTypeEnum systemType) =>
+        systemType != SystemTypeEnum.Dispatch && Data_SystemUnlcok.Check((int)systemType) && SystemStateCtrl.Instance.CheckSysIsOpen(systemType);
+
+    /// <summary>Some place of the map is open.</summary>
+    public static bool AnyOpen() => Places.Any(static p => IsUnlockSystem(p.System));
+
+    /// <summary>The animation the map plays on its track 1: that of the last open place in the order, none while all are locked.</summary>
+    public static string? TrackOneAnimation()
+    {
+        string? last = null;
+        foreach (var (system, animation) in Places)
+        {
+            if (IsUnlockSystem(system)) last = animation;
+        }
+        return last;
+    }
+
+    /// <summary>A tap on a place: a locked one tells how to open it; an open one enters its mode.</summary>
+    public static void MapOnClick(SystemTypeEnum systemType)
+    {
+        if (!IsUnlockSystem(systemType))
+        {
+            SystemServices.Tips.Tip(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, ""), lookUp: false);
+            return;
+        }
+        var entered = SystemWindowJumpCtrl.Instance.EnterOrTip(systemType, Windows.GetValueOrDefault(systemType));
+        if (entered && systemType == SystemTypeEnum.Forest) AdsCtrl.Instance?.Event(ForestEvent, "enter", "1");
+    }
+}

@@ -1,0 +1,51 @@
+namespace Ossary.Server.Uploads;
+
+/// <summary>
+/// The one chain of checks every uploaded save passes before it is stored. The checks run in
+/// order; repairs add up, and the first refusal ends the chain: nothing of that upload is
+/// stored. A new check is a class of <see cref="IUploadCheck"/> added to <see cref="Standard"/>.
+/// </summary>
+public sealed class UploadCheckChain
+{
+    private readonly IReadOnlyList<IUploadCheck> _checks;
+
+    public UploadCheckChain(IEnumerable<IUploadCheck> checks)
+    {
+        ArgumentNullException.ThrowIfNull(checks);
+        _checks = [.. checks];
+        Fields = _checks.SelectMany(static c => c.Fields).ToHashSet();
+    }
+
+    /// <summary>The checks of the game server, in the order they run.</summary>
+    public static UploadCheckChain Standard { get; } = new(
+    [
+        new PlayerNameCheck(),
+        new BindingRewardCheck(),
+    ]);
+
+    /// <summary>The record's fields some check reads.</summary>
+    public IReadOnlySet<int> Fields { get; }
+
+    public UploadCheckResult Run(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        var context = new UploadCheckContext(playerId, save, write, database);
+        var repairs = new List<string>();
+        foreach (var check in _checks)
+        {
+            var verdict = check.Check(context);
+            switch (verdict.Kind)
+            {
+                case UploadVerdictKind.Refused:
+                    return new UploadCheckResult(verdict.Code, verdict.Reason, repairs);
+                case UploadVerdictKind.Repaired:
+                    repairs.Add(verdict.Reason);
+                    break;
+            }
+        }
+        return new UploadCheckResult(null, null, repairs);
+    }
+}
+
+/// <summary>What the chain made of an upload: the refusal's code and reason when refused, and the repairs made.</summary>
+public sealed record UploadCheckResult(int? RefusalCode, string? Refusal, IReadOnlyList<string> Repairs);

@@ -1,0 +1,24 @@
+namespace Ossary.Server.Uploads;
+
+/// <summary>
+/// What a check sees: whose save it is, the save, and the write the upload is stored in, whose
+/// transaction holds the player's row locked, so what a check reads of the player stands until
+/// the save is stored.
+/// </summary>
+public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database)
+{
+    public ulong PlayerId { get; } = playerId;
+
+    public UploadedSave Save { get; } = save;
+
+    public WriteScope Write { get; } = write;
+
+    public StoreDatabase Database { get; } = database;
+
+    /// <summary>Whether the player has ever bound a sign-in the server verified.</summary>
+    public bool WasEverBound()
+    {
+        using var find = Write.Command("SELECT ever_bound FROM players WHERE id = @player;").With("player", PlayerId);
+        return find.ScalarInt64() is > 0;
+    }
+}

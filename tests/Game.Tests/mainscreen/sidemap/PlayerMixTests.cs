@@ -1,0 +1,87 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Sidemap;
+using Ossary.Game.Mainscreen.Sidemap.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Mainscreen.Sidemap;
+
+[Collection(SingletonCollection.Name)]
+public sealed class PlayerMixTests : PlayerScreensTestBase
+{
+    public PlayerMixTests() =>
+        Systems((SystemTypeEnum.Town, 2), (SystemTypeEnum.PlayerBattle, 3), (SystemTypeEnum.SeizeGame, 9), (SystemTypeEnum.BrushMap, 9), (SystemTypeEnum.Dispatch, 0), (SystemTypeEnum.Forest, 9));
+
+    [Fact]
+    public void The_dispatch_place_stays_locked_with_its_text_even_with_its_system_open_and_a_tap_only_tells_that_text()
+    {
+        var map = Open();
+        var dispatch = map.Items[4];
+
+        Assert.True(SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Dispatch));
+        Assert.Equal(SystemTypeEnum.Dispatch, dispatch.SystemType);
+        Assert.True(dispatch.ShowsLock && dispatch.IsGray);
+        Click(dispatch.Node!.GetComponent<ButtonPress>());
+
+        Assert.Single(Neighbours.Tips);
+        Assert.Equal(1, UICtrl.GetOpenCount());
+    }
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(3, "Ta")]
+    [InlineData(4, "JingJiChang")]
+    public void The_last_open_place_in_the_maps_order_plays_on_track_1(int group, string? animation)
+    {
+        Neighbours.MainNowChallengeGroup = group;
+
+        var map = Open();
+
+        Assert.Equal(animation, map.AnimationOn(UIPlayerMix.PlaceTrack));
+        Assert.Equal(animation, PlayerMixCtrl.TrackOneAnimation());
+        Assert.Equal(("cloud", "smoke"), (map.AnimationOn(UIPlayerMix.CloudTrack), map.AnimationOn(UIPlayerMix.SmokeTrack)));
+        Assert.Equal(group > 2, !map.Items[0].ShowsLock);
+    }
+
+    [Fact]
+    public void The_arena_line_follows_the_season_every_second_only_while_the_arena_is_open()
+    {
+        var line = ("Starts in 2h", "#53FF4F");
+        PlayerMixLinks.ArenaLine = () => line;
+        var map = Open();
+        Wait(1.5f);
+        Assert.NotEqual("Starts in 2h", map.Items[1].Desc);
+
+        Neighbours.MainNowChallengeGroup = 4;
+        Wait(1.5f);
+        Assert.Equal("Starts in 2h", map.Items[1].Desc);
+    }
+
+    [Fact]
+    public void The_maps_icon_shows_on_the_main_map_once_one_of_its_places_is_open()
+    {
+        MainscreenSetup.Install();
+        MainWindow.PartFactories.Add(SysIconPlayerMix.On);
+        UICtrl.OpenWindow<MainWindow>();
+        var icon = SysIconPlayerMix.On(MainWindow.Current!.Node!)!;
+        Assert.False(icon.IsShown);
+
+        Neighbours.MainNowChallengeGroup = 3;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
+        Assert.True(icon.IsShown);
+        icon.Destroy();
+    }
+
+    private UIPlayerMix Open()
+    {
+        var map = UICtrl.OpenWindow<UIPlayerMix>()!;
+        Wait(0.5f);
+        return map;
+    }
+}

@@ -1,0 +1,111 @@
+using Ossary.Game.Net.Requests;
+using Ossary.Server.Uploads;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+/// <summary>The upload checks every save passes before a store keeps it, on each store.</summary>
+public abstract partial class StoreSuite
+{
+    [SkippableTheory]
+    [InlineData("Ossary", true)]
+    [InlineData("Player One Two", true)]
+    [InlineData("\u5c0f\u660e\u5c0f\u660e", true)]
+    [InlineData("Abcde", false)]
+    [InlineData("\u5c0f\u660e\u5c0f\u660e\u5c0f\u660e\u5c0f", false)]
+    [InlineData(" Ossary", false)]
+    [InlineData("Oss\u0007ary", false)]
+    [InlineData("Oss\u202eary", false)]
+    [InlineData("<color=red>boss</color>", false)]
+    [InlineData("<b>Oss</b>", false)]
+    public async Task An_uploaded_name_is_kept_only_when_it_keeps_the_name_rules_and_a_bad_one_is_replaced_not_refused(string name, bool kept)
+    {
+        var player = Store.Login(Unique("namer"), "namer-secret", null);
+
+        var stored = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, new UserUpdateData { PlayerName = name, UpdateTime = 3 }, player.Token);
+
+        Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
+        var saved = Saved(player.PlayerId);
+        Assert.Equal(kept ? name : "Player" + player.PlayerId, saved.PlayerName);
+        Assert.True(Game.Mainscreen.Profile.PlayerNameRules.IsValid(saved.PlayerName));
+    }
+
+    [SkippableFact]
+    public async Task The_binding_reward_in_a_save_is_refused_until_the_server_verified_a_bind_and_stays_the_players_after_it()
+    {
+        var player = Store.Login(Unique("binder"), "binder-secret", null);
+        var before = new UserUpdateData { PlayerName = "Binder One", UpdateTime = 2 };
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, before, player.Token)).Code);
+
+        // The client claims the reward (and the diamonds that come with it) without a verified bind.
+        var claimed = new UserUpdateData { PlayerName = "Binder One", UpdateTime = 3, BindRewardGet = true, UserBindData = new UserBindData { Google = true } };
+        claimed.BackpackInfoMap[2] = "300";
+        var refused = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, claimed, player.Token);
+
+        Assert.Equal(WebResponseCode.ResSaveRefused, refused.Code);
+        Assert.Equal(before, Saved(player.PlayerId));
+
+        Assert.Equal(WebResponseCode.ResSuccess, Store.Bind(Store.Authenticate(player.Token).Session!, "local:" + Unique("binder")).Code);
+        var accepted = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, claimed, player.Token);
+
+        Assert.Equal(WebResponseCode.ResSuccess, accepted.Code);
+        Assert.Equal(claimed, Saved(player.PlayerId));
+    }
+
+    [SkippableFact]
+    public async Task A_save_that_marks_itself_bound_without_a_verified_bind_is_kept_with_the_mark_cleared()
+    {
+        var player = Store.Login(Unique("marker"), "marker-secret", null);
+        var marked = new UserUpdateData { PlayerName = "Marker One", UpdateTime = 4, UserBindData = new UserBindData { Google = true } };
+
+        var stored = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, marked, player.Token);
+
+        Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
+        var saved = Saved(player.PlayerId);
+        Assert.False(saved.UserBindData.Google);
+        Assert.Equal(("Marker One", 4ul), (saved.PlayerName, saved.UpdateTime));
+    }
+
+    [SkippableFact]
+    public async Task A_refusing_check_ends_the_chain_and_nothing_of_that_upload_is_stored_not_even_earlier_repairs()
+    {
+        var counting = new CountingCheck();
+        var checks = new UploadCheckChain([new PlayerNameCheck(), new RefuseAll(), counting]);
+        await using var store = new PlayerStore(Stores.Store.Database, TimeProvider.System, TimeSpan.FromHours(1), checks);
+        var player = store.Login(Unique("chained"), "chained-secret", null);
+        var session = store.Authenticate(player.Token).Session!;
+        var save = new UserUpdateData { PlayerName = "bad", UpdateTime = 5 };
+
+        var outcome = await store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(save), save.UpdateTime);
+
+        Assert.Equal(RefuseAll.Code, outcome.Code);
+        Assert.Equal("refused by the test", outcome.Refusal);
+        Assert.Single(outcome.Repairs);
+        Assert.Equal(0, counting.Runs);
+        Assert.Null(store.ReadSave(player.PlayerId));
+    }
+
+    private UserUpdateData Saved(ulong playerId) => UserUpdateData.Parser.ParseFrom(Store.ReadSave(playerId)!.Data);
+
+    private sealed class RefuseAll : IUploadCheck
+    {
+        public const int Code = 499;
+
+        public IReadOnlyCollection<int> Fields { get; } = [];
+
+        public UploadVerdict Check(UploadCheckContext context) => UploadVerdict.Refused(Code, "refused by the test");
+    }
+
+    private sealed class CountingCheck : IUploadCheck
+    {
+        public int Runs { get; private set; }
+
+        public IReadOnlyCollection<int> Fields { get; } = [];
+
+        public UploadVerdict Check(UploadCheckContext context)
+        {
+            Runs++;
+            return UploadVerdict.Passed;
+        }
+    }
+}
