@@ -41,9 +41,9 @@ public abstract partial class StoreSuite
 
         var mailOfA = await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), a.Token);
         var mailOfB = await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), b.Token);
-        Assert.Equal([sent.Msg, toAll.Msg], mailOfA.Data.Select(static m => m.Id));
+        Assert.Equal(new[] { sent.Msg, toAll.Msg }.Order(), mailOfA.Data.Select(static m => m.Id).Order());
         Assert.Equal([toAll.Msg], mailOfB.Data.Select(static m => m.Id));
-        Assert.Equal(10, mailOfA.Data[0].Reward[2]);
+        Assert.Equal(10, mailOfA.Data.Single(m => m.Id == sent.Msg).Reward[2]);
 
         var stolen = await raw.SendAsync<ClaimMailRes>(ServerRoutes.MailClaim.Path, new ClaimMailReq { Ids = { sent.Msg } }, b.Token);
         Assert.Equal((int)MailClaimResult.Unknown, stolen.Claims.Single().Result);

@@ -210,6 +210,7 @@ public static class GameComposition
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
         };
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
 
     /// <summary>

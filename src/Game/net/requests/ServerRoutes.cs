@@ -15,7 +15,7 @@ public static class ServerRoutes
     public static readonly ServerRoute ChooseUser = new("/user/bind/choose", true);
     public static readonly ServerRoute Mail = new("/user/mail/get", false);
     public static readonly ServerRoute MailClaim = new("/user/mail/claim", false);
-    public static readonly ServerRoute GiftCodeUse = new("/user/cdkey/use", true);
+    public static readonly ServerRoute GiftCodeUse = new("/user/cdkey/use", false);
     public static readonly ServerRoute SeizeTreasuresInfo = new("/active/seizeTreasures/info", false);
     public static readonly ServerRoute ArenaInfo = new("/arena/get/info", false);
     public static readonly ServerRoute ArenaUserInfo = new("/arena/get/userInfo", true);
