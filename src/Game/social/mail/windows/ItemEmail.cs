@@ -16,7 +16,7 @@ public sealed class ItemEmail : UIElement
     public const string LayoutPath = "Prefabs/UI/ItemEmail";
     public const string NewIcon = "Icon/System/Mail";
     public const string ReadIcon = "Icon/Props/Gift";
-    public const float RewardScale = 0.6f;
+    public const float RewardScale = 0.75f;
     public const string ClaimTextId = "UIEmail2";
     public const string OpenTextId = "UIEmail8";
 
