@@ -200,6 +200,62 @@ public sealed class PetFighterTests : ChapterTestBase
         Assert.True(pet.IsBuff == shown.Contains(30f));
     }
 
+    [Fact]
+    public void A_mode_pet_walks_in_at_the_mode_speed_finds_no_target_and_pauses_and_its_fall_goes_to_the_mode_server()
+    {
+        LoadLevels(2);
+        var mode = new FakeMode();
+        var node = BodyTemplate.Soldier(Battlefield, "DungeonPet", Skeleton);
+        node.Position = Vector2.Zero;
+        var pet = node.AddComponent<PetMonoDungen>();
+        pet.Init(-1, Vector2.Zero);
+        pet.InitByAttr(PetFixture.Chick, 1, 1000);
+        pet.Mode = mode;
+        pet.SetFSMState(BiologyFsmStateEnum.GoToBattle);
+
+        // 10 units at 6 a second, arriving within 2: 8 units, after 1.375 s of 1/8 s frames.
+        Seconds(1.25f);
+        Assert.Equal(BiologyFsmStateEnum.GoToBattle, pet.State);
+        Assert.Equal(7.5f, pet.GetPosition().X, 3);
+        Seconds(0.125f);
+        Assert.Equal(BiologyFsmStateEnum.CDInBattle, pet.State);
+        Assert.Equal(1, mode.TargetAsks);
+
+        Seconds(2f);
+        Assert.Equal([pet], mode.Fallen);
+    }
+
+    private sealed class FakeMode : IPetFightMode
+    {
+        public List<PetMono> Fallen { get; } = [];
+
+        public int TargetAsks { get; private set; }
+
+        public float Speed => 6f;
+
+        public bool ShowsDamageNumbers => false;
+
+        public Engine.World.Camera2D? Camera => null;
+
+        public Vector2 WalkDestination(PetMono pet) => new(10f, 0f);
+
+        public float ArrivalDistance(PetMono pet) => 2f;
+
+        public float AttackDistance(PetMono pet) => 4f;
+
+        public Vector2 StandPoint(PetMono pet) => pet.GetPosition();
+
+        public IReadOnlyList<BiologyMono>? Enemies(PetMono pet) => null;
+
+        public IReadOnlyList<BiologyMono>? Targets(PetMono pet)
+        {
+            TargetAsks++;
+            return [];
+        }
+
+        public void PetDie(PetMono pet) => Fallen.Add(pet);
+    }
+
     private PetMono Deploy(int lifeTime)
     {
         var fighters = _fighters;
