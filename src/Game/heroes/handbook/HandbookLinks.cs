@@ -1,0 +1,50 @@
+using Ossary.Game.Core;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Heroes.Handbook;
+
+/// <summary>What the collection book reads and does outside itself: the record, the members' owners, the grants and the screens.</summary>
+public static class HandbookLinks
+{
+    static HandbookLinks()
+    {
+        Reset();
+        StaticState.Register(Reset);
+    }
+
+    public static Func<PlayerData?> Record { get; set; } = null!;
+
+    /// <summary>The members of a collection of each kind: their prop, level and whether they are owned.</summary>
+    public static IReadOnlyDictionary<HandBookType, IHandbookMembers> Members { get; set; } = null!;
+
+    /// <summary>Credits a prop to the player.</summary>
+    public static Action<int, double> Grant { get; set; } = null!;
+
+    /// <summary>A credited prop flies in from the tap; it shows only.</summary>
+    public static Action<int, double> FlyIn { get; set; } = null!;
+
+    /// <summary>The heroes' total combat power, and the tip of its change from a former figure.</summary>
+    public static Func<double> Power { get; set; } = null!;
+
+    public static Action<double> TipPower { get; set; } = null!;
+
+    public static void Reset()
+    {
+        Record = static () => null;
+        Members = new Dictionary<HandBookType, IHandbookMembers>();
+        Grant = static (_, _) => { };
+        FlyIn = static (_, _) => { };
+        Power = static () => 0;
+        TipPower = static _ => { };
+    }
+}
+
+/// <summary>One kind of collection member as the book sees it.</summary>
+public interface IHandbookMembers
+{
+    int GetPropId(int memberId);
+
+    int GetLv(int memberId);
+
+    bool IsUnlock(int memberId);
+}
