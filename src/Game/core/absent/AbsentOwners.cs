@@ -9,6 +9,7 @@ using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Handbook;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
@@ -41,8 +42,9 @@ public static class AbsentOwners
             [new("skill tab", "ItemGameSkillGridCenter")]),
         new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
             [new("pets", "ItemPetGrid")]),
-        new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
-            [new("collection book", "HandbookCtrl")]),
+        // The collection book reads pet members through this until the pets can answer.
+        new(typeof(AbsentHandbookPets), [nameof(HandbookLinks) + "." + nameof(HandbookLinks.Members)],
+            [new("pets", "PetSynthesisCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),
         // The game skills cast, draw and level up; what they show waits for these.
@@ -58,11 +60,11 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
+        // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
         new(typeof(AbsentAdNeighbours), [],
             [new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
-             new("seize treasures", "SeizeTreasuresCtrl"), new("dispatch", "UIDispatchCtrl")]),
+             new("seize treasures", "SeizeTreasuresCtrl")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],

@@ -88,6 +88,8 @@ public static class BootOrder
     public static IReadOnlyList<BootEntry> InitStep4 { get; } =
     [
         new("EquipCallCtrl.Boot", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Boot()),
+        new("HandbookCtrl.Init", static _ => Heroes.Handbook.HandbookCtrl.Instance.Init()),
+        new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("GameSkillConfigHelper.Init", static _ =>
         {
             GameSkillConfigHelper.Init();

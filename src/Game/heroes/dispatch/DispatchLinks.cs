@@ -39,6 +39,18 @@ public static class DispatchLinks
 
     public static IDispatchScreens Screens { get; set; } = null!;
 
+    /// <summary>A credited prop flies in from the tap; it shows only, the grant is done.</summary>
+    public static Action<int, double> FlyIn { get; set; } = null!;
+
+    /// <summary>The game's art holds a picture at that path.</summary>
+    public static Func<string, bool> HasPicture { get; set; } = null!;
+
+    /// <summary>The ad offer that lends the black skin.</summary>
+    public static Action OpenBlackSkinOffer { get; set; } = null!;
+
+    /// <summary>Plays a rewarded video of the placement; the action runs only once the reward is earned.</summary>
+    public static Action<string, Action> ShowReward { get; set; } = null!;
+
     /// <summary>The seams of a game without its owners installed: no record, a fixed clock, nothing granted or shown.</summary>
     public static void Reset()
     {
@@ -53,6 +65,10 @@ public static class DispatchLinks
         BlackSkinSeconds = static () => 0;
         CanShowAd = static _ => false;
         Screens = new HeadlessDispatchScreens();
+        FlyIn = static (_, _) => { };
+        HasPicture = static _ => false;
+        ShowReward = static (_, _) => { };
+        OpenBlackSkinOffer = static () => { };
     }
 }
 

@@ -21,6 +21,9 @@ public static partial class UIDispatchCtrl
 {
     public const int SystemId = (int)SystemTypeEnum.Dispatch;
 
+    /// <summary>The main screen's red-dot check of the dispatch.</summary>
+    public const int RedPointCheck = 125;
+
     /// <summary>The most skins a choice by hand holds.</summary>
     public const int SelectMax = 6;
 
