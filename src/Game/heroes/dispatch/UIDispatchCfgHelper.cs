@@ -10,7 +10,10 @@ public static class UIDispatchCfgHelper
 {
     private static readonly Dictionary<int, Dictionary<int, List<Data_DispactchTaskClass>>> Index = [];
 
-    static UIDispatchCfgHelper() => StaticState.Register(static () => Index.Clear());
+    static UIDispatchCfgHelper() => StaticState.Register(ClearIndex);
+
+    /// <summary>Forgets the index, for a table loaded anew.</summary>
+    internal static void ClearIndex() => Index.Clear();
 
     public static IReadOnlyDictionary<int, Dictionary<int, List<Data_DispactchTaskClass>>> DispatchTask => GetDataCfg();
 

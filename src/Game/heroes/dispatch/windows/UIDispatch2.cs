@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Skins;
@@ -198,12 +197,6 @@ public sealed class UIDispatch2 : UIWindow
             _title.SetLocalised(row.Name);
             _desc.SetLocalised(row.Desc);
             DispatchViews.Rewards(_gridProps, _itemProps, row.Reward, 0.8f);
-        }
-        if (_skinNode is not null)
-        {
-            var target = _skinNode.LocalPosition;
-            _skinNode.LocalPosition = target + new Vector2(0, -700);
-            _skinNode.DoLocalMove(target, 0.5f);
         }
         UpdateSelect();
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_SelectSkinDispatch, OnSelect);
