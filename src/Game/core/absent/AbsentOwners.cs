@@ -43,7 +43,7 @@ public static class AbsentOwners
         new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
             [new("pets", "ItemPetGrid")]),
         // The collection book reads pet members through this until the pets can answer.
-        new(typeof(AbsentHandbookPets), [nameof(HandbookLinks) + "." + nameof(HandbookLinks.Members)],
+        new(typeof(AbsentHandbookPets), [nameof(HandbookLinks) + "." + nameof(HandbookLinks.Pets)],
             [new("pets", "PetSynthesisCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),

@@ -575,8 +575,8 @@ public static class GameComposition
             [HandBookType.Skin] = new HandbookSkinMembers(),
             [HandBookType.Equip] = new HandbookEquipMembers(),
             [HandBookType.Skill] = new HandbookSkillMembers(),
-            [HandBookType.Pet] = new AbsentHandbookPets(),
         };
+        HandbookLinks.Pets = new AbsentHandbookPets();
         HandbookLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
         HandbookLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
         HandbookLinks.Power = HumanPropertyCtrl.GetPowerAll;

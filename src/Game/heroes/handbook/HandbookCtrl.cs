@@ -173,6 +173,7 @@ public sealed class HandbookCtrl : IHandbook
 
     private static IHandbookMembers? Members(int type)
     {
+        if (type == (int)HandBookType.Pet) return HandbookLinks.Pets;
         if (HandbookLinks.Members.TryGetValue((HandBookType)type, out var members)) return members;
         LogUtils.Error("Unknown book kind: " + Text(type));
         return null;

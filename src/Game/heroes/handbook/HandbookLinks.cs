@@ -14,8 +14,11 @@ public static class HandbookLinks
 
     public static Func<PlayerData?> Record { get; set; } = null!;
 
-    /// <summary>The members of a collection of each kind: their prop, level and whether they are owned.</summary>
+    /// <summary>The members of the skin, equipment and skill collections: their prop, level and whether they are owned.</summary>
     public static IReadOnlyDictionary<HandBookType, IHandbookMembers> Members { get; set; } = null!;
+
+    /// <summary>Pets as members: the best pet of each kind and whether one is owned now.</summary>
+    public static IHandbookMembers Pets { get; set; } = null!;
 
     /// <summary>Credits a prop to the player.</summary>
     public static Action<int, double> Grant { get; set; } = null!;
@@ -32,6 +35,7 @@ public static class HandbookLinks
     {
         Record = static () => null;
         Members = new Dictionary<HandBookType, IHandbookMembers>();
+        Pets = new NoPetMembers();
         Grant = static (_, _) => { };
         FlyIn = static (_, _) => { };
         Power = static () => 0;
@@ -47,4 +51,14 @@ public interface IHandbookMembers
     int GetLv(int memberId);
 
     bool IsUnlock(int memberId);
+}
+
+/// <summary>The pets of a game without them installed: none is owned.</summary>
+public sealed class NoPetMembers : IHandbookMembers
+{
+    public int GetPropId(int memberId) => 1;
+
+    public int GetLv(int memberId) => 0;
+
+    public bool IsUnlock(int memberId) => false;
 }

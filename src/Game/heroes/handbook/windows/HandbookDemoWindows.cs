@@ -40,7 +40,6 @@ public static class HandbookDemoWindows
             [HandBookType.Skin] = new HandbookSkinMembers(),
             [HandBookType.Equip] = new SampleMembers(new Dictionary<int, int> { [111] = 6, [112] = 5, [113] = 2, [211] = 1 }, static id => 10000 + id),
             [HandBookType.Skill] = new SampleMembers(new Dictionary<int, int> { [1001] = 2 }, static id => id),
-            [HandBookType.Pet] = new SampleMembers([], static _ => 1),
         };
         return player;
     }
