@@ -134,6 +134,7 @@ public static class BootOrder
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
         new("TaskCtrl.Dispose", static _ => Tasks.TaskCore.TaskCtrl.Dispose()),
+        new("EquipmentStateCtrl.ClearAllFaultEquipment", static _ => Factory.Faults.EquipmentStateCtrl.Instance.ClearAllFaultEquipment()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
 
@@ -160,10 +161,12 @@ public static class BootOrder
         new("DoubleIncomeCtrl.Boot", static _ => Factory.Boosts.DoubleIncomeCtrl.Boot()),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
+        new("EquipmentStateCtrl.SetFaultTime", static _ => Factory.Faults.EquipmentStateCtrl.Instance.SetFaultTime()),
         new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
+        new("EquipCallCtrl.Start", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Start()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),

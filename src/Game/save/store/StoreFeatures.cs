@@ -49,9 +49,7 @@ public sealed class StoreFeatures : IStoreFeatures
 
     public void RefreshDispatch() => Dispatch();
 
-    public void GiveDungeonTickets()
-    {
-    }
+    public void GiveDungeonTickets() => Modes.Dungeon.DungenFightServer.Instance.GiveTicket();
 
     public void ClearLaboratoryVideoCount()
     {
