@@ -562,11 +562,13 @@ public static class GameComposition
     {
         DispatchLinks.Record = static () => DataCtrl.Instance.Data;
         DispatchLinks.Now = static () => TimeUtils.ServerNow();
-        DispatchLinks.Random = static (min, max) => BattleLinks.Random.GetRandom(min, max);
-        DispatchLinks.Weapons = static () =>
+        // The missions draw from their own generator, so a replayed fight sees the same draws with or without them.
+        var draws = new BattleRandom();
+        DispatchLinks.Random = draws.GetRandom;
+        DispatchLinks.Weapons = () =>
         {
             var jobs = CheckingMgr.GetUnlockAttckType();
-            return jobs.Count == 0 ? 0 : EquipCtrl.RandomEquipByJob((int)jobs[BattleLinks.Random.GetRandom(0, jobs.Count)]);
+            return jobs.Count == 0 ? 0 : EquipCtrl.RandomEquipByJob((int)jobs[draws.GetRandom(0, jobs.Count)]);
         };
         DispatchLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
         DispatchLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
@@ -583,12 +585,7 @@ public static class GameComposition
         ButtonCheckServices.SetFeatureTest(UIDispatchCtrl.RedPointCheck, UIDispatchCtrl.RedPoint);
 
         HandbookLinks.Record = static () => DataCtrl.Instance.Data;
-        HandbookLinks.Members = new Dictionary<HandBookType, IHandbookMembers>
-        {
-            [HandBookType.Skin] = new HandbookSkinMembers(),
-            [HandBookType.Equip] = new HandbookEquipMembers(),
-            [HandBookType.Skill] = new HandbookSkillMembers(),
-        };
+        HandbookLinks.Members = HandbookLinks.Owners();
         HandbookLinks.Pets = new AbsentHandbookPets();
         HandbookLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
         HandbookLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);

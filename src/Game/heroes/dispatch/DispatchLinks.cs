@@ -56,7 +56,7 @@ public static class DispatchLinks
     {
         Record = static () => null;
         Now = static () => Core.Texts.TimeUtils.ServerNow();
-        Random = static (min, max) => Battle.BattleLinks.Random.GetRandom(min, max);
+        Random = new Battle.BattleRandom().GetRandom;
         Weapons = static () => 0;
         Grant = static (_, _) => { };
         IsSub = static () => false;

@@ -31,10 +31,18 @@ public static class HandbookLinks
 
     public static Action<double> TipPower { get; set; } = null!;
 
+    /// <summary>The members' own controllers: the skins, the equipment and the game skills.</summary>
+    public static Dictionary<HandBookType, IHandbookMembers> Owners() => new()
+    {
+        [HandBookType.Skin] = new HandbookSkinMembers(),
+        [HandBookType.Equip] = new HandbookEquipMembers(),
+        [HandBookType.Skill] = new HandbookSkillMembers(),
+    };
+
     public static void Reset()
     {
         Record = static () => null;
-        Members = new Dictionary<HandBookType, IHandbookMembers>();
+        Members = Owners();
         Pets = new NoPetMembers();
         Grant = static (_, _) => { };
         FlyIn = static (_, _) => { };
