@@ -33,3 +33,15 @@ public sealed class HandbookSkillMembers : IHandbookMembers
 
     public bool IsUnlock(int memberId) => GameSkillLinks.Records.IsUnlockGameSkill(memberId, true);
 }
+
+/// <summary>Pets as book members: the best pet of each kind owned now; a kind whose last pet was merged away is not owned again.</summary>
+public sealed class HandbookPetMembers : IHandbookMembers
+{
+    public int GetPropId(int memberId) => Pets.PetSynthesisCfgHelp.GetPetSynthesisPetCfg(memberId)?.PropId ?? 1;
+
+    public int GetLv(int memberId) => Owned(memberId).Select(static p => p.Lv).DefaultIfEmpty(0).Max();
+
+    public bool IsUnlock(int memberId) => Owned(memberId).Any();
+
+    private static IEnumerable<Save.Record.PetData> Owned(int memberId) => Pets.PetSynthesisCtrl.Data?.PetData.Where(p => p.Id == memberId) ?? [];
+}
