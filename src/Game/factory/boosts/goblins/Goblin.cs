@@ -23,6 +23,10 @@ public sealed class Goblin : Component
     public const float TipSeconds = 2f;
     public const float ArriveSquared = 0.2f;
 
+    /// <summary>The tap area round the figure, a little larger than it so a walking goblin is easy to hit.</summary>
+    public static readonly Vector2 TapSize = new(1.4f, 1.6f);
+    public static readonly Vector2 TapOffset = new(0f, 0.6f);
+
     private static readonly List<Vector2> WalkPosList = [];
     private static int _index;
 
@@ -62,7 +66,10 @@ public sealed class Goblin : Component
         _finger?.SetActive(false);
         _workCircle?.SetActive(false);
         if (IsUIModel) return;
-        var press = Node.GetComponent<ButtonPress>() ?? Node.AddComponent<ButtonPress>();
+        var box = Node.GetOrAddComponent<BoxCollider2D>();
+        box.Size = TapSize;
+        box.Offset = TapOffset;
+        var press = Node.GetOrAddComponent<ButtonPress>();
         press.RemoveAllListeners();
         press.AddListener(OnClick);
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_FocusToGoblin, ShowTip);

@@ -44,6 +44,15 @@ public static class BoostDemoWindows
             // A fresh player has not opened the system yet; the demo shows its button anyway.
             Mainscreen.MainWindow.Current?.Node?.Find("dynamicLayer/rightNode/" + SysIconDouble.IconName)?.SetActive(true);
         },
+        // The main screen's ad buttons, each in its offer, over the running game.
+        [nameof(Adbuttons.Windows.MainActivityGetCoin)] = static () => Adbuttons.Windows.AdButtonDemos.Coin(),
+        [nameof(Adbuttons.Windows.MainActivityMoreMan)] = static () => Adbuttons.Windows.AdButtonDemos.MoreMan(battery: true),
+        [nameof(Adbuttons.Windows.MainActivityMoreMan) + ".Hero"] = static () => Adbuttons.Windows.AdButtonDemos.MoreMan(battery: false),
+        [nameof(Adbuttons.Windows.MainActivityTimeSpeed)] = static () => Adbuttons.Windows.AdButtonDemos.TimeSpeed(morePeople: false),
+        [nameof(Adbuttons.Windows.MainActivityTimeSpeed) + ".MorePeople"] = static () => Adbuttons.Windows.AdButtonDemos.TimeSpeed(morePeople: true),
+        [nameof(Adbuttons.Windows.SpeedUpCountDown)] = static () => Adbuttons.Windows.AdButtonDemos.SpeedUpRunning(),
+        [nameof(Goblins.Windows.MainActivityGoblin)] = static () => Adbuttons.Windows.AdButtonDemos.GoblinOut(),
+        [nameof(Adbuttons.Windows.MainActivityButtons)] = static () => Adbuttons.Windows.AdButtonDemos.All(),
         // Twenty-five minutes of double coins left, two of five videos toward the award.
         [nameof(UIDouble)] = static () =>
         {
