@@ -9,6 +9,7 @@ using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
@@ -39,24 +40,24 @@ public static class AbsentOwners
         // The hero window's other tabs come with the skill windows and the pet board.
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),
-        new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
-            [new("pets", "ItemPetGrid")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
-        new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
-            [new("pets", "PetSynthesisCtrl")]),
-        // The game skills cast, draw and level up; what they show waits for these.
-        new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
-            [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
+        // The pets play on the board and in the slots; their fighters, their book and shop and their small dialogs come next.
+        new(typeof(AbsentPetFighters), [nameof(PetLinks) + "." + nameof(PetLinks.Fighters)],
+            [new("pet fighters", "PetMono")]),
+        new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
+            [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
+        // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
+        new(typeof(AbsentGameSkillScreens), [],
+            [new("skill windows", "UIGameSkillStrengthenSuccess")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        // EquipCallCtrl already holds the hero equipment's item look-ups; the summon itself comes with its card.
-        // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        // The laboratory's researchers and the summons answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
@@ -69,8 +70,6 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome), nameof(BoostLinks) + "." + nameof(BoostLinks.ChallengeTower)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
-        new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
-            [new("dungeons", "DungenFightServer")]),
         new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
@@ -87,8 +86,6 @@ public static class AbsentOwners
         new(typeof(AbsentUserConsent), [],
             [new("player consent", "ZPUserConsentManager")]),
 
-        new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward), nameof(BoostLinks) + "." + nameof(BoostLinks.Equipment)],
-            [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
         new(typeof(AbsentBrushMap), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsBrushMapFighting)],
@@ -107,8 +104,6 @@ public static class AbsentOwners
             [new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
             [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Activities;
@@ -9,6 +10,7 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Entities;
+using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
@@ -17,6 +19,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
@@ -36,7 +39,11 @@ using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Summon;
+using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
@@ -120,15 +127,20 @@ public static class GameComposition
         typeof(ZPQAMode),
         typeof(SkinLinks),
         typeof(HeroLinks),
+        typeof(SummonScreens),
+        typeof(SummonLinks),
+        typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
+        typeof(MapCamera),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -168,6 +180,8 @@ public static class GameComposition
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
+        InstallSummons(analytics);
+        InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -222,7 +236,7 @@ public static class GameComposition
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
-        UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
+        UIHooks.OpenNextCallReward = static () => CallRewardCtrl.Instance.OpenCallRewardWindow();
         UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
         UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
@@ -368,7 +382,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -393,6 +407,8 @@ public static class GameComposition
             Skills = new GameSkillOwner(),
             Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
+            Summons = CallRewardCtrl.Instance,
+            Pets = PetPropOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -412,6 +428,7 @@ public static class GameComposition
         SiteServices.Tutorial = new AbsentTutorial();
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
+        Factory.Faults.FaultsSetup.Install();
     }
 
     /// <summary>
@@ -440,6 +457,7 @@ public static class GameComposition
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
+        MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
@@ -466,12 +484,13 @@ public static class GameComposition
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         BattleLinks.Handbook = new AbsentHandbook();
-        BattleLinks.Pets = new AbsentPets();
+        BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
-        BattleLinks.Dungeon = new AbsentDungeons();
+        BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
+        Modes.Dungeon.DungeonSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -496,7 +515,31 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
-        HeroLinks.Pets = new AbsentPetTab();
+        HeroLinks.Pets = new PetTab();
+        jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+    }
+
+    /// <summary>
+    /// The pets: the player record and the game clock, the pet system's state on the map, the
+    /// heroes' power and the tips, and the pet windows. Their fighters, book, shop and small
+    /// dialogs wait on the register.
+    /// </summary>
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null)
+    {
+        PetLinks.Analytics = analytics;
+        PetLinks.Record = static () => DataCtrl.Instance.Data;
+        PetLinks.Now = gameNow;
+        PetLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Pet);
+        PetLinks.IsUsedOnMap = static () => SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.Pet);
+        PetLinks.CheckCondition = SystemStateCtrl.CheckCondition;
+        PetLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        PetLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        PetLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
+        PetLinks.Tip = static textId => TipCtrl.Tip(textId);
+        PetLinks.PlaySound = static path => AudioCtrl.Play(path);
+        PetLinks.Screens = new PetScreens();
+        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Fighters = new AbsentPetFighters();
     }
 
     /// <summary>
@@ -543,7 +586,7 @@ public static class GameComposition
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
-        ChapterLinks.PetIncome = new AbsentPets();
+        ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
@@ -576,7 +619,7 @@ public static class GameComposition
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
-        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.Screens = new SummonWindows(new AbsentGameSkillScreens());
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 
@@ -598,6 +641,45 @@ public static class GameComposition
         MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
         Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
     }
+
+    /// <summary>
+    /// The summons: the result windows of the equipment summon and the skill draw, the two cards of
+    /// the shop's summon section, and the queue of prop draws.
+    /// </summary>
+    public static void InstallSummons(IGameAnalytics? analytics)
+    {
+        SummonScreens.Current = new SummonWindows();
+        SummonLinks.Random = new Random();
+        SummonLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        SummonLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        SummonLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        SummonLinks.Spend = (prop, amount, kind) => analytics?.Event("spend_resource",
+        [
+            new("prop_id", prop.ToString(CultureInfo.InvariantCulture)),
+            new("amount", amount.ToString(CultureInfo.InvariantCulture)),
+            new("kind", kind == EquipCallCtrl.SpendKind ? "equipment_summon" : "skill_draw"),
+        ]);
+        CallRewardCtrl.Store = DataStoreCallRewards.Instance;
+        CallRewardCtrl.OpenWindow = static show => UICallRewardCommon.Open(show);
+        // The records queued before a quit, or while the loading window held them back, show once it is gone.
+        Core.GameEvents.EventDispatcher.Instance.AddListener(Core.GameEvents.GameEventDefines.Event_UIAfterHide, static args =>
+        {
+            if (args is Core.GameEvents.EventArgsOne<Type> { Param1: var window } && window == typeof(UILoading)) CallRewardCtrl.Instance.Resume();
+        });
+        Shop.Windows.StoreWindow.SetFeatureCard(SummonCardKind, static (node, _) => SummonSection.Place(node, ItemCall.On(node)));
+        Shop.Windows.StoreWindow.SetFeatureCard(SkillDrawCardKind, static (node, _) => SummonSection.Place(node, ItemGameSkill.On(node)));
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.ExtratReward, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+        jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+    }
+
+    /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
+    public const int SummonCardKind = 7;
+
+    public const int SkillDrawCardKind = 8;
 
     /// <summary>
     /// The player's side of the main screen: the avatars won by managers and skins, the settings
@@ -683,7 +765,7 @@ public static class GameComposition
         BoostLinks.OfflineNow = clock is null ? static () => null : () => OfflineClock.Now(clock, DataCtrl.Instance.Services.IsOfflineRegion());
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
-        BoostLinks.Equipment = new AbsentSummons();
+        BoostLinks.Equipment = new SummonOfflineEquipment();
         BoostLinks.ChallengeTower = new AbsentChallengeBoss();
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.

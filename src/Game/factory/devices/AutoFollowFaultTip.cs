@@ -4,7 +4,6 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Factory.Workers;
 using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Devices;
@@ -51,10 +50,18 @@ public sealed class AutoFollowFaultTip : AutoFollowEntity
     /// <summary>A tap: the tip goes, the device is repaired and the wrench sounds.</summary>
     public void OnPointerClick()
     {
+        var (siteId, gatewayId) = (SiteId, GatewayId);
         HideSelf();
-        WorkerLinks.Sites.SetEquipmentNormal(SiteId, GatewayId);
-        Report(FaultTipState.Closed);
+        Faults.EquipmentStateCtrl.Instance.RepairTapped(siteId, gatewayId);
         AudioCtrl.Play(WrenchSound);
+    }
+
+    /// <summary>However the tip goes (a tap, a repair elsewhere, a map switch), the indicator hears it is closed.</summary>
+    public override void HideSelf()
+    {
+        if (!IsEnable) return;
+        Report(FaultTipState.Closed);
+        base.HideSelf();
     }
 
     protected internal override bool StandsWithoutTemplate => true;

@@ -8,7 +8,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Venues;
 
-// The site-wide plant (the village wall, the wash pool, the exit's whole-site fault) and the venue's sounds.
+// The site-wide plant (the village wall, the wash pool, the whole-site fault of the exit and of every other faultable site) and the venue's sounds.
 public sealed partial class BaseSiteVenueMono
 {
     public const string PlantNodeName = "PlantNode";
@@ -34,8 +34,13 @@ public sealed partial class BaseSiteVenueMono
         if (PlantAnimCtrlList.Count > 0 || BindSiteInfo is not { } site) return;
         switch (Plant)
         {
-            case ExitPlant when GatewayAnimCtrlList.Count > 0 && GatewayAnimCtrlList[0].Transform is { } gate:
-                AddPlant(new PlantAnimEventCtrl(), gate, site, -1);
+            case ExitPlant:
+                AddGatePlant(site);
+                break;
+            // A site that can break but has no plant of its own shows its fault over gateway 0, as
+            // the exit does: without a spanner to tap, a broken shop could never be repaired.
+            case "" when Data_SiteType.Get(site.SiteId) is { IsCanFault: true }:
+                AddGatePlant(site);
                 break;
             case VillageWallPlant when site.SiteBuyState is SiteBuyStateEnum.WaitBuy or SiteBuyStateEnum.Purchased:
                 LoadPlantModel(new VillageWallAnimEventCtrl(), site);
@@ -44,6 +49,11 @@ public sealed partial class BaseSiteVenueMono
                 LoadPlantModel(new WashPoolAnimEventCtrl(), site);
                 break;
         }
+    }
+
+    private void AddGatePlant(SiteInfo site)
+    {
+        if (GatewayAnimCtrlList.Count > 0 && GatewayAnimCtrlList[0].Transform is { } gate) AddPlant(new PlantAnimEventCtrl(), gate, site, -1);
     }
 
     private void LoadPlantModel(PlantAnimEventCtrl ctrl, SiteInfo site)
