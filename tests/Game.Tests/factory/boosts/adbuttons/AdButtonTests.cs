@@ -111,7 +111,7 @@ public sealed class AdButtonTests : BoostTestBase
 
         Assert.Equal(0, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoBattery) + AdsTimeCtrl.GetAdsCount(AdsTimeLimit.SuperSoldier));
 
-        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CMD_Hero));
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_Hero, 1));
         Assert.Equal(1, AdsTimeCtrl.GetAdsCount(MainActivityMoreMan.GetCurrentAdsType()));
     }
 

@@ -11,7 +11,14 @@ namespace Ossary.Game.Factory.Boosts.Adbuttons.Windows;
 /// </summary>
 public static class AdButtonDemos
 {
-    private static MainActivityButtons? Set => MainActivityButtons.Current;
+    private static MainActivityButtons? Set
+    {
+        get
+        {
+            Boosts.Windows.BoostDemoWindows.LoadTables();
+            return MainActivityButtons.Current;
+        }
+    }
 
     public static void Coin()
     {
@@ -47,6 +54,7 @@ public static class AdButtonDemos
     /// <summary>A speed-up bought: the heroes hurry and the countdown runs at the top left.</summary>
     public static void SpeedUpRunning()
     {
+        Boosts.Windows.BoostDemoWindows.LoadTables();
         if (DataCtrl.Instance.Data is { } data) data.IsMorePeopleVideo = false;
         MainActivityTimeSpeed.Fsm?.StartShowIcon();
         if (DataCtrl.Instance.Data is { } after) after.IsMorePeopleVideo = false;
@@ -56,8 +64,18 @@ public static class AdButtonDemos
     /// <summary>A goblin walks the factory now, with its button on the right.</summary>
     public static void GoblinOut()
     {
+        Boosts.Windows.BoostDemoWindows.LoadTables();
         GoblinCtrl.Instance.StartGoblinEditor();
         GoblinCtrl.Instance.FocusToGoblin();
+    }
+
+    /// <summary>The transport flies in as a paid video would send it: with the super soldier, or with thirty visitors.</summary>
+    public static void Flight(bool hero)
+    {
+        Boosts.Windows.BoostDemoWindows.LoadTables();
+        EventDispatcher.Instance.TriggerEvent(hero
+        ? new EventArgsOne<int>(GameEventDefines.CMD_Hero, 1)
+        : new EventArgsOne<int>(GameEventDefines.CMD_HorseMorePeople, Shop.Ads.AdActivityOffers.MorePeopleCount));
     }
 
     public static void All()
