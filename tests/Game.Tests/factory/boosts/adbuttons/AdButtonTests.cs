@@ -89,7 +89,7 @@ public sealed class AdButtonTests : BoostTestBase
 
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene));
         Assert.Equal(0, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoCoin));
-        Assert.False(Coin.IsShow);
+        Assert.True(Coin.IsShow);
 
         Watched(AdsTimeLimit.VideoCoin, 1);
         Coin.ShowGuideActive();

@@ -39,6 +39,8 @@ public sealed class MainActivityButtons : UIElement
         ArgumentNullException.ThrowIfNull(mainWindow);
         var parent = mainWindow.Find(MainWindow.DynamicLayerPath) ?? mainWindow;
         if (LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return null;
+        // Drawn under the side columns and the task bar, which never overlap it, so no icon of theirs is hidden by an offer.
+        node.SetAsFirstSibling();
         var set = new MainActivityButtons();
         set.Attach(node);
         return set;

@@ -98,7 +98,7 @@ public sealed class MainActivityGetCoin : AdButtonElement
     protected override void OnAwake()
     {
         base.OnAwake();
-        // The watch is counted here, on the reward alone; a scene load only restarts the check.
+        // The watch is counted here, on the reward alone.
         EventActionMap[GameEventDefines.EventAdGetMoney] = _ => ReStart(true);
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => ReStart(false);
         ShowOrHide(Show);
@@ -107,9 +107,10 @@ public sealed class MainActivityGetCoin : AdButtonElement
         TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateRing);
     }
 
+    // A scene load only restarts the check: the offer on screen stays, and nothing is counted.
     private void ReStart(bool watched)
     {
-        ShowOrHide(false);
+        if (watched) ShowOrHide(false);
         BeginCheck();
         if (watched) AdsTimeCtrl.SetAdsCount(AdsType, 1);
     }

@@ -133,10 +133,14 @@ public sealed class MainActivityMoreMan : AdButtonElement
         TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateRing);
     }
 
+    // A scene load only restarts the check: the offer on screen stays, and nothing is counted.
     private void ReStart(bool watched)
     {
-        HideIcon();
-        if (watched) UpdateAdData();
+        if (watched)
+        {
+            HideIcon();
+            UpdateAdData();
+        }
         BeginCheck();
     }
 }
