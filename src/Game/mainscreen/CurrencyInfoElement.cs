@@ -316,6 +316,7 @@ public sealed class CurrencyInfoElement : UIElement
         if (_ui?.DiamondAddBtn is { } add) ButtonClickActionMap[add] = OpenDiamondStore;
         // The avatar is the way into the player's profile.
         if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = Settings.Windows.UISettingWindow.CheckAndOpenProfile;
+        if (_ui?.FightPowerElement is { } power) ButtonClickActionMap[power] = static () => UICtrl.OpenWindow<Power.Windows.UIPowerInfo>();
         EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_ShowMainCurrency] = e => { if (e is EventArgsOne<int> one) SetMainActive(one.Param1); };

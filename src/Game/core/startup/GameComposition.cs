@@ -433,6 +433,7 @@ public static class GameComposition
         MainscreenSetup.Install();
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
+        MainscreenServices.SetIconClass(SysIconInformation.IconName, static _ => new SysIconInformation());
         ButtonCheckServices.Guide = new AbsentTutorial();
         SystemServices.Progress = RecordSystemServices.Instance;
         var system = new GameSystemServices();
