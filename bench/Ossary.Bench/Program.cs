@@ -8,6 +8,8 @@ public static class Program
     {
         if (args is [TerrainRun.Command, .. var options]) return TerrainRun.Run(options);
         if (args is [LoadRun.Command, .. var load]) return LoadRun.Run(load);
+        if (args is [CompareRun.Command, .. var compare]) return CompareRun.Run(compare);
+        if (args is [var command, .. var rest] && Baselines.TryRun(command, rest, out var exitCode)) return exitCode;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,10 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ossary.Engine.Clocks;
-using Ossary.Engine.Storage;
-using Ossary.Game.Save.Files;
-using Ossary.Game.Save.Record;
-using Ossary.Game.Save.Store;
-using Ossary.Game.Save.Sync;
 
 namespace Ossary.Bench;
 
@@ -12,27 +6,19 @@ namespace Ossary.Bench;
 [MemoryDiagnoser]
 public class SaveBenchmark
 {
-    private PlayerData _player = null!;
-    private PlayerDataToPbMessage _toPb = null!;
-    private DeviceSaveFile _file = null!;
+    private SaveFixture _fixture = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var clock = new ManualClock(new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc));
-        var env = SaveEnvironment.ForDevice(clock, () => clock.UtcNow, _ => { });
-        _player = new PlayerData(clock.LocalNow);
-        _player.InitDefault(() => clock.UtcNow, ["Brassbeard"], new Random(1), false, _ => { });
-        _toPb = new PlayerDataToPbMessage(env);
-        var folder = Directory.CreateTempSubdirectory("ossary-save-bench-").FullName;
-        _file = new DeviceSaveFile(new GameFiles(folder), () => clock.LocalNow);
-    }
+    public void Setup() => _fixture = new SaveFixture();
+
+    /// <summary>The yardstick of the encode: the same record, already converted, to bytes.</summary>
+    [Benchmark]
+    public int PlainProtobufEncode() => _fixture.PlainEncode();
+
+    /// <summary>The yardstick of the write: the same bytes to one file, flushed to the disk, nothing checked or kept.</summary>
+    [Benchmark(Baseline = true)]
+    public long PlainWriteAndFsync() => _fixture.PlainWriteAndFsync();
 
     [Benchmark]
-    public int EncodeAndWrite()
-    {
-        var record = _toPb.ToPbMessage(_player);
-        _file.Write(record);
-        return record.CalculateSize();
-    }
+    public int EncodeAndWrite() => _fixture.EncodeAndWrite();
 }

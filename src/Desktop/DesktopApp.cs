@@ -197,6 +197,15 @@ public static class DesktopApp
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
                 }
+                else if (!options.Headless && GameLauncher.IsLoading && web is not { RequestsInFlight: > 0 })
+                {
+                    // Behind the loading window a frame is at least one fixed step of game time: the
+                    // table load waits for a fixed step before each of its batches, and frames of a
+                    // few milliseconds would otherwise sit out a fixed step's worth of real time at
+                    // each. While a request is out the clock runs true, so nothing waiting on the
+                    // server gives up early.
+                    host.Step(Math.Max(host.Backend.MeasureFrameDelta(), host.Time.FixedDeltaTime));
+                }
                 else
                 {
                     host.Step();

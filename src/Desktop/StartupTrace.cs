@@ -24,6 +24,7 @@ public sealed class StartupTrace : IFrameSystem
     private readonly Stopwatch _since = Stopwatch.StartNew();
     private readonly double _processSeconds;
     private bool _drawnWithScene;
+    private long? _tablesFrames;
     private bool _reported;
     private TextWriter? _output;
 
@@ -63,7 +64,11 @@ public sealed class StartupTrace : IFrameSystem
     public void Tick(EngineHost host)
     {
         if (_reported) return;
-        if (ConfigCtrl.Instance.IsLoadSuccess) Mark("tables_s");
+        if (ConfigCtrl.Instance.IsLoadSuccess)
+        {
+            Mark("tables_s");
+            _tablesFrames ??= host.Time.FrameCount;
+        }
         if (GameLauncher.Instance is { IsInitGameFinished: true }) Mark("login_s");
         // The frame drawn last has been presented once the next one starts.
         if (_drawnWithScene) Mark("terrain_drawn_s");
@@ -84,6 +89,8 @@ public sealed class StartupTrace : IFrameSystem
             if (this[name] is { } seconds) line.Append(seconds.ToString("0.000", CultureInfo.InvariantCulture));
             else line.Append('-');
         }
+        // Frames played until the tables were in: the table load waits for a fixed step eight times.
+        line.Append(" tables_frames=").Append(_tablesFrames is { } frames ? frames.ToString(CultureInfo.InvariantCulture) : "-");
         return line.ToString();
     }
 

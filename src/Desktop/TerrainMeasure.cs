@@ -5,6 +5,7 @@ using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
@@ -37,6 +38,9 @@ public sealed class TerrainMeasure : IFrameSystem
     // Enough a frame that the crowd is full within a second or two, few enough that heroes do not all stand on one spot.
     private const int BirthsPerFrame = 4;
 
+    // A big crowd loses heroes to the battle faster than four a frame bring in: it gets this share of itself a frame.
+    private const int CrowdPerBirth = 50;
+
     private readonly int _frames;
     private readonly int _heroes;
     private readonly TextWriter _output;
@@ -58,6 +62,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private long _allocatedAtStart;
     private int _gen0AtStart;
     private int _gen2AtStart;
+    private int _layoutPassesAtStart;
     private bool _wasReady;
     private int _fewestHeroes = int.MaxValue;
     private int _mostHeroes;
@@ -116,7 +121,7 @@ public sealed class TerrainMeasure : IFrameSystem
         if (ready && _warmUp++ == 0) _warmUpStart = now;
         if (!ready || _warmUp <= WarmUpFrames || Stopwatch.GetElapsedTime(_warmUpStart, now) < WarmUpTime)
         {
-            StartClock(now);
+            StartClock(host, now);
             return;
         }
         _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
@@ -147,9 +152,10 @@ public sealed class TerrainMeasure : IFrameSystem
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
 
-    private void StartClock(long now)
+    private void StartClock(EngineHost host, long now)
     {
         _frameStart = now;
+        _layoutPassesAtStart = LayoutPasses(host);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
@@ -162,7 +168,8 @@ public sealed class TerrainMeasure : IFrameSystem
         var crowd = humans.GetAllHero().Count;
         if (crowd >= _heroes || humans.Root is not { } root) return crowd;
         var born = BornPosition(root);
-        for (var i = 0; i < BirthsPerFrame && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
+        var births = Math.Max(BirthsPerFrame, _heroes / CrowdPerBirth);
+        for (var i = 0; i < births && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
         return crowd;
     }
 
@@ -188,6 +195,8 @@ public sealed class TerrainMeasure : IFrameSystem
         return UICtrl.HasOpen<UIUpgrade1>() && UICtrl.HasOpen<MainWindow>();
     }
 
+    private static int LayoutPasses(EngineHost host) => host.GetService<UiSystem>()?.LayoutPasses ?? 0;
+
     private void Report(EngineHost host)
     {
         var sorted = _frameMs.Order().ToList();
@@ -200,7 +209,7 @@ public sealed class TerrainMeasure : IFrameSystem
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
             + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
-            + $"speed_x={speed:0.0} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
+            + $"speed_x={speed:0.0} layout_passes={(LayoutPasses(host) - _layoutPassesAtStart) / (double)frames:0.000} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
             + $"startup_s={_startupSeconds:0.000} startup_game_s={_startupGameSeconds:0.000}"));
     }
 

@@ -32,6 +32,32 @@ public class WindowSmokeTests
         }
     }
 
+    // The table load waits for a fixed step before each of its eight batches. Frames behind the
+    // loading window run unthrottled, a few milliseconds each; were each not at least a fixed step
+    // of game time, every wait would take several of them (about thirty in all).
+    [Fact]
+    public void Behind_the_loading_window_each_wait_of_the_table_load_takes_one_frame()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-window-tables-");
+        try
+        {
+            string[] args = ["--offline", "--startup-trace", "--seconds", "6", "--data-dir", Path.Combine(folder.FullName, "data")];
+            var (code, log) = ProgramProcess.Run(args, folder.FullName, display: true);
+            // A virtual display shared with the other window tests now and then refuses a window on a busy machine.
+            if (code != 0 && (log.Contains("does not answer", StringComparison.Ordinal) || log.Contains("Failed to open display", StringComparison.Ordinal))) (code, log) = ProgramProcess.Run(args, folder.FullName, display: true);
+
+            Assert.True(code == 0, $"The program exited with {code}:\n{log}");
+            var line = Assert.Single(log.Split('\n'), l => l.StartsWith("startup:", StringComparison.Ordinal));
+            var frames = System.Text.RegularExpressions.Regex.Match(line, @" tables_frames=(\d+)");
+            Assert.True(frames.Success, line);
+            Assert.InRange(int.Parse(frames.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 16);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":987", "the display ':987' does not answer")]

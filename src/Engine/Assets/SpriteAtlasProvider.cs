@@ -50,6 +50,9 @@ public sealed class SpriteAtlasProvider : ISpriteProvider
     /// <summary>The number of sprites in the index, aliases not counted.</summary>
     public int Count => _sprites.Count;
 
+    /// <summary>The sprites of the index in the order it lists them, aliases not counted.</summary>
+    public IEnumerable<Sprite> AllSprites() => _sprites.Values;
+
     /// <summary>Paths asked for that the index does not know, each once, in the order first asked.</summary>
     public IReadOnlyList<string> MissingPaths
     {

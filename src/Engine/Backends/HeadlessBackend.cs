@@ -35,6 +35,10 @@ public sealed class HeadlessBackend : IPlatformBackend, IClipboard
     {
     }
 
+    public void PrepareTextures(IReadOnlyList<string> textures)
+    {
+    }
+
     public void Present(DrawList frame) => LastFrameCommandCount = frame.Count;
 
     public bool SaveScreenshot(string path) => false;

@@ -26,6 +26,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Reads input into <paramref name="input"/> and reports focus, minimise, close and back key.</summary>
     void PollEvents(InputState input, AppLifecycle lifecycle);
 
+    /// <summary>Starts reading textures (content paths) that will be drawn soon, off the game thread; a no-op headless.</summary>
+    void PrepareTextures(IReadOnlyList<string> textures);
+
     /// <summary>Draws the frame (a no-op headless).</summary>
     void Present(DrawList frame);
 

@@ -110,10 +110,10 @@ public sealed partial class EngineHost : IDisposable
         RunFixedSteps();
         TickSystems(FramePhase.Input);
         RunPendingStarts();
-        RunPass(_updates, static c => c.Update());
+        RunPass(_updates, late: false);
         Coroutines.RunUpdate();
         TickSystems(FramePhase.Update);
-        RunPass(_lateUpdates, static c => c.LateUpdate());
+        RunPass(_lateUpdates, late: true);
         TickSystems(FramePhase.LateUpdate);
         Backend.Audio.Update();
 
@@ -282,7 +282,8 @@ public sealed partial class EngineHost : IDisposable
         }
     }
 
-    private void RunPass(List<Component?> list, Action<Component> call)
+    // Called for every component every frame: the virtual call itself, with no delegate in between.
+    private void RunPass(List<Component?> list, bool late)
     {
         var count = list.Count;
         var holes = 0;
@@ -297,7 +298,8 @@ public sealed partial class EngineHost : IDisposable
             if (!c.Started) continue;
             try
             {
-                call(c);
+                if (late) c.LateUpdate();
+                else c.Update();
             }
             catch (Exception e)
             {

@@ -8,21 +8,21 @@ namespace Ossary.Engine.Prefabs;
 
 /// <summary>
 /// A component type as layouts see it: a compiled constructor and compiled setters for its public
-/// settable properties, matched without regard to case. Built once per type and shared.
+/// settable properties, matched without regard to case. Built once per type and shared, when a
+/// layout first uses the type: the start-up registers hundreds of types and loads layouts naming a
+/// few dozen of them.
 /// </summary>
 public sealed class ComponentType
 {
-    private static readonly ConcurrentDictionary<Type, (Func<Component> Create, Dictionary<string, PropertySetter> Properties)> Reflected = new();
+    private static readonly ConcurrentDictionary<Type, Lazy<(Func<Component> Create, Dictionary<string, PropertySetter> Properties)>> Reflected = new();
 
-    private readonly Func<Component> _create;
-    private readonly Dictionary<string, PropertySetter> _properties;
+    private readonly Lazy<(Func<Component> Create, Dictionary<string, PropertySetter> Properties)> _reflected;
 
-    private ComponentType(Type type, string name, Func<Component> create, Dictionary<string, PropertySetter> properties)
+    private ComponentType(Type type, string name, Lazy<(Func<Component>, Dictionary<string, PropertySetter>)> reflected)
     {
         Type = type;
         Name = name;
-        _create = create;
-        _properties = properties;
+        _reflected = reflected;
     }
 
     public Type Type { get; }
@@ -30,15 +30,12 @@ public sealed class ComponentType
     /// <summary>The name layouts use for it.</summary>
     public string Name { get; }
 
-    public Component Create() => _create();
+    public Component Create() => _reflected.Value.Create();
 
-    public bool TryGetProperty(string name, [NotNullWhen(true)] out PropertySetter? setter) => _properties.TryGetValue(name, out setter);
+    public bool TryGetProperty(string name, [NotNullWhen(true)] out PropertySetter? setter) => _reflected.Value.Properties.TryGetValue(name, out setter);
 
-    internal static ComponentType Of(Type type, string name)
-    {
-        var reflected = Reflected.GetOrAdd(type, Reflect);
-        return new ComponentType(type, name, reflected.Create, reflected.Properties);
-    }
+    internal static ComponentType Of(Type type, string name) =>
+        new(type, name, Reflected.GetOrAdd(type, static t => new Lazy<(Func<Component>, Dictionary<string, PropertySetter>)>(() => Reflect(t))));
 
     private static (Func<Component>, Dictionary<string, PropertySetter>) Reflect(Type type)
     {
@@ -51,7 +48,7 @@ public sealed class ComponentType
             {
                 if (property.SetMethod is not { IsPublic: true } || property.GetIndexParameters().Length > 0) continue;
                 if (properties.ContainsKey(property.Name)) continue;
-                properties.Add(property.Name, new PropertySetter(property.Name, property.PropertyType, CompileSetter(type, property)));
+                properties.Add(property.Name, new PropertySetter(property.Name, property.PropertyType, () => CompileSetter(type, property)));
             }
         }
         return (create, properties);

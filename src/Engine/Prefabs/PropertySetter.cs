@@ -5,14 +5,17 @@ namespace Ossary.Engine.Prefabs;
 /// <summary>One settable property of a component type, with the converter for its JSON values.</summary>
 public sealed class PropertySetter
 {
-    private readonly Action<Component, object?> _set;
+    private readonly Func<Action<Component, object?>> _compile;
+    private Action<Component, object?>? _set;
     private PrefabValueConverter? _converter;
 
-    internal PropertySetter(string name, Type propertyType, Action<Component, object?> set)
+    // The setter is compiled when a layout first sets the property: most properties of most types
+    // are never named by a layout, and compiling them all held the start-up up.
+    internal PropertySetter(string name, Type propertyType, Func<Action<Component, object?>> compile)
     {
         Name = name;
         PropertyType = propertyType;
-        _set = set;
+        _compile = compile;
     }
 
     public string Name { get; }
@@ -22,5 +25,6 @@ public sealed class PropertySetter
     /// <summary>Looked up on first use: a type may have properties no layout can set (callbacks) as long as no layout names them.</summary>
     internal PrefabValueConverter Converter => _converter ??= PrefabValueConverter.For(PropertyType);
 
-    public void Set(Component component, object? value) => _set(component, value);
+    // Two threads compiling it at once both get a working setter; one of them is kept.
+    public void Set(Component component, object? value) => (_set ??= _compile())(component, value);
 }

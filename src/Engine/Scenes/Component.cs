@@ -14,7 +14,9 @@ public abstract class Component
     private bool _awoken;
     private bool _isEnabledNow;
 
-    public Node Node { get; private set; } = null!;
+    private Node? _node;
+
+    public Node Node => _node!;
 
     public string Name => Node.Name;
 
@@ -41,6 +43,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (AffectsLayout) NoteLayoutChange();
             if (value) Activate();
             else if (_isEnabledNow) DisableNow();
         }
@@ -48,7 +51,19 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _isEnabledNow;
 
-    public EngineHost Host => Node?.Host ?? throw new InvalidOperationException($"{GetType().Name} is not on a node in a running scene.");
+    /// <summary>Adding, removing or switching this component can move laid-out rectangles.</summary>
+    internal virtual bool AffectsLayout => false;
+
+    private InvalidOperationException NotInScene() => new($"{GetType().Name} is not on a node in a running scene.");
+
+    /// <summary>Tells the layout placing this component's node of a change; a component on no node yet has none.</summary>
+    internal void NoteLayoutChange()
+    {
+        if (_node is not null) _node.NoteLayoutChange();
+    }
+
+    // Read by every component every frame: the message of the failure is built apart, so the reading stays small.
+    public EngineHost Host => _node?.Host ?? throw NotInScene();
 
     public GameTime Time => Host.Time;
 
@@ -93,7 +108,7 @@ public abstract class Component
         else host.QueueDestroy(this);
     }
 
-    internal void Attach(Node node) => Node = node;
+    internal void Attach(Node node) => _node = node;
 
     internal void Activate()
     {

@@ -19,7 +19,10 @@ public sealed class Node
     private Vector2 _localScale = Vector2.One;
     private float _localRotation;
     private Matrix3x2 _worldMatrix = Matrix3x2.Identity;
+    private Matrix3x2 _worldInverse = Matrix3x2.Identity;
     private bool _worldDirty = true;
+    private bool _inverseDirty = true;
+    private ILayoutOwner? _layoutOwner;
     // Stamps come from one counter so that the newest along the parent chain tells of any move above.
     private static long _transformStamps;
     private long _transformStamp;
@@ -62,12 +65,17 @@ public sealed class Node
 
     public Vector2 LocalPosition
     {
-        get => _localPosition;
+        get
+        {
+            _layoutOwner?.Demand();
+            return _localPosition;
+        }
         set
         {
             if (_localPosition == value) return;
             _localPosition = value;
             MarkWorldDirty();
+            (_layoutOwner ?? _parent?._layoutOwner)?.NoteMove(this);
         }
     }
 
@@ -94,25 +102,47 @@ public sealed class Node
         }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale)
-        * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(_localPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Most nodes never turn: scale and place them without the sine and cosine of a rotation.
+            if (_localRotation == 0f) return new Matrix3x2(_localScale.X, 0f, 0f, _localScale.Y, _localPosition.X, _localPosition.Y);
+            return Matrix3x2.CreateScale(_localScale)
+                * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(_localPosition);
+        }
+    }
 
     public Matrix3x2 LocalToWorld
     {
         get
         {
+            _layoutOwner?.Demand();
             if (_worldDirty)
             {
                 _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
                 _worldDirty = false;
+                _inverseDirty = true;
             }
             return _worldMatrix;
         }
     }
 
-    public Matrix3x2 WorldToLocal => Matrix3x2.Invert(LocalToWorld, out var inv) ? inv : Matrix3x2.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept until the node or one above it moves.</summary>
+    public Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            var world = LocalToWorld;
+            if (_inverseDirty)
+            {
+                _worldInverse = Matrix3x2.Invert(world, out var inverse) ? inverse : Matrix3x2.Identity;
+                _inverseDirty = false;
+            }
+            return _worldInverse;
+        }
+    }
 
     /// <summary>World position; setting it moves the node so that it lands there under its parent.</summary>
     public Vector2 Position
@@ -152,9 +182,11 @@ public sealed class Node
         {
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         }
-        var worldPos = Position;
-        var worldRot = Rotation;
+        // Only a move that keeps the world place reads it: a read of a laid-out node can set off its layout.
+        var worldPos = worldPositionStays ? Position : default;
+        var worldRot = worldPositionStays ? Rotation : 0f;
 
+        NoteLayoutChange();
         if (_parent is not null) _parent._children.Remove(this);
         else _scene?.RemoveRoot(this);
 
@@ -163,7 +195,9 @@ public sealed class Node
         {
             parent._children.Add(this);
             SetSceneRecursive(parent._scene);
+            if (parent._layoutOwner is { } owner) AdoptLayoutOwner(owner);
         }
+        NoteLayoutChange();
 
         if (worldPositionStays)
         {
@@ -177,6 +211,7 @@ public sealed class Node
     /// <summary>Places this node as a root object of a scene.</summary>
     public void MoveToScene(Scene scene)
     {
+        NoteLayoutChange();
         if (_parent is not null)
         {
             _parent._children.Remove(this);
@@ -203,6 +238,7 @@ public sealed class Node
 
     public void SetSiblingIndex(int index)
     {
+        NoteLayoutChange();
         var list = _parent?._children;
         if (list is null)
         {
@@ -261,6 +297,7 @@ public sealed class Node
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        NoteLayoutChange();
         RefreshActive();
     }
 
@@ -272,6 +309,7 @@ public sealed class Node
         if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node only.");
         component.Attach(this);
         _components.Add(component);
+        if (component.AffectsLayout) NoteLayoutChange();
         if (_activeInHierarchy && Host is not null) component.Activate();
         return component;
     }
@@ -351,6 +389,7 @@ public sealed class Node
     public void DestroyImmediate()
     {
         if (IsDestroyed) return;
+        NoteLayoutChange();
         IsDestroyQueued = true;
         for (var i = _children.Count - 1; i >= 0; i--) _children[i].DestroyImmediate();
         for (var i = _components.Count - 1; i >= 0; i--) _components[i].DestroyNow();
@@ -362,7 +401,28 @@ public sealed class Node
         IsDestroyed = true;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component.AffectsLayout) NoteLayoutChange();
+    }
+
+    /// <summary>The local position as it stands, for the layout itself, which must not wait for itself.</summary>
+    internal Vector2 PlacedLocalPosition => _localPosition;
+
+    /// <summary>The layout that last placed this node; reads of its place ask it to catch up first.</summary>
+    internal ILayoutOwner? LayoutOwner
+    {
+        get => _layoutOwner;
+        set => _layoutOwner = value;
+    }
+
+    /// <summary>Hands this subtree to a layout before it has placed it, so that a read of a new window's rectangles waits for it.</summary>
+    internal void AdoptLayoutOwner(ILayoutOwner owner)
+    {
+        if (_layoutOwner == owner) return;
+        _layoutOwner = owner;
+        for (var i = 0; i < _children.Count; i++) _children[i].AdoptLayoutOwner(owner);
+    }
 
     internal void SetSceneRecursive(Scene? scene)
     {
@@ -407,6 +467,9 @@ public sealed class Node
         }
         foreach (var child in _children) child.CollectInChildren(list, includeInactive);
     }
+
+    /// <summary>Tells the layout of this node, or of its parent, that laid-out rectangles may move; a world node has none to tell.</summary>
+    internal void NoteLayoutChange() => (_layoutOwner ?? _parent?._layoutOwner)?.NoteChange();
 
     private void MarkWorldDirty()
     {

@@ -29,7 +29,10 @@ public static class EngineSetup
         host.SetService(files);
         (clocks ?? ClockService.ForSystem()).Install(host);
 
-        host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
+        var sprites = new SpriteAtlasProvider(content);
+        host.SetService<ISpriteProvider>(sprites);
+        // The atlases are big pictures that the first windows already draw from: they decode while the rest starts.
+        host.Backend.PrepareTextures(sprites.Atlases.Select(static a => a.Texture).ToList());
         var metrics = FontMetrics.Load(content);
         host.SetService(metrics);
         host.Backend.TextMeasurer = new FontMetricsMeasurer(metrics, FontRasterSize);

@@ -165,6 +165,19 @@ public sealed class AnimationState
     private void Call(Action<TrackEntry>? listeners, TrackEntry entry)
     {
         if (listeners is null) return;
+        // Most moments have one listener: called as it is, without listing the invocations into a new array.
+        if (listeners.HasSingleTarget)
+        {
+            try
+            {
+                listeners(entry);
+            }
+            catch (Exception e) when (ListenerError is not null)
+            {
+                ListenerError(e);
+            }
+            return;
+        }
         foreach (var listener in listeners.GetInvocationList())
         {
             try
@@ -181,6 +194,18 @@ public sealed class AnimationState
     private void Call(Action<TrackEntry, SkeletonEvent>? listeners, TrackEntry entry, SkeletonEvent e)
     {
         if (listeners is null) return;
+        if (listeners.HasSingleTarget)
+        {
+            try
+            {
+                listeners(entry, e);
+            }
+            catch (Exception ex) when (ListenerError is not null)
+            {
+                ListenerError(ex);
+            }
+            return;
+        }
         foreach (var listener in listeners.GetInvocationList())
         {
             try

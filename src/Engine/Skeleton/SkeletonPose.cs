@@ -12,12 +12,21 @@ public sealed class SkeletonPose
     private readonly string?[] _attachmentNames;
     private readonly Color[] _slotColors;
     private readonly Skin _replacements = new("replaced sprites");
+    // What each slot shows, looked up once for every figure drawn each frame and kept until the look changes.
+    private readonly Attachment?[] _shown;
+    private readonly Sprite?[] _shownSprites;
+    private ISpriteProvider? _spritesFrom;
+    private Skin? _shownSkin;
+    private int _shownVersions = -1;
+    private int _version;
 
     public SkeletonPose(SkeletonData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
         _attachmentNames = new string?[data.Slots.Count];
         _slotColors = new Color[data.Slots.Count];
+        _shown = new Attachment?[data.Slots.Count];
+        _shownSprites = new Sprite?[data.Slots.Count];
         SetToSetupPose();
     }
 
@@ -72,6 +81,7 @@ public sealed class SkeletonPose
         if (index < 0) return false;
         if (attachmentName is not null && Find(slotName, attachmentName) is null) return false;
         _attachmentNames[index] = attachmentName;
+        _version++;
         return true;
     }
 
@@ -123,13 +133,38 @@ public sealed class SkeletonPose
             _attachmentNames[i] = Data.Slots[i].Attachment;
             _slotColors[i] = Data.Slots[i].Color;
         }
+        _version++;
     }
 
     /// <summary>What the slot at draw position <paramref name="slotIndex"/> shows now, or null when it is empty.</summary>
     public Attachment? GetAttachment(int slotIndex)
     {
-        var name = _attachmentNames[slotIndex];
-        return name is null ? null : Find(Data.Slots[slotIndex].Name, name);
+        var versions = unchecked(_version + (Skin?.Version ?? 0) + Data.DefaultSkin.Version + _replacements.Version);
+        if (versions != _shownVersions || !ReferenceEquals(Skin, _shownSkin))
+        {
+            for (var i = 0; i < _shown.Length; i++)
+            {
+                var name = _attachmentNames[i];
+                _shown[i] = name is null ? null : Find(Data.Slots[i].Name, name);
+                _shownSprites[i] = null;
+            }
+            _shownVersions = versions;
+            _shownSkin = Skin;
+        }
+        return _shown[slotIndex];
+    }
+
+    /// <summary>The sprite the slot's attachment draws with, from <paramref name="sprites"/>, kept while the look stays.</summary>
+    public Sprite? GetSprite(int slotIndex, ISpriteProvider sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        if (GetAttachment(slotIndex) is not { } attachment) return null;
+        if (!ReferenceEquals(sprites, _spritesFrom))
+        {
+            Array.Clear(_shownSprites);
+            _spritesFrom = sprites;
+        }
+        return _shownSprites[slotIndex] ??= sprites.GetSprite(attachment.SpritePath);
     }
 
     public Color GetSlotColor(int slotIndex) => _slotColors[slotIndex];

@@ -34,7 +34,7 @@ public static class SkeletonRenderer
             if (motion.Flash > 0f) tint = new Color(tint.R + ((1f - tint.R) * motion.Flash), tint.G + ((1f - tint.G) * motion.Flash), tint.B + ((1f - tint.B) * motion.Flash), tint.A);
             if (tint.A <= 0f) continue;
             var slot = data.Slots[i];
-            DrawAttachment(list, sprites.GetSprite(attachment.SpritePath), attachment, data.PixelsPerUnit, PlaceOnSlot(attachment, slot) * figure, tint, screenClip);
+            DrawAttachment(list, pose.GetSprite(i, sprites)!, attachment, data.PixelsPerUnit, PlaceOnSlot(attachment, slot) * figure, tint, screenClip);
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class Skin
 
     public int Count => _attachments.Count;
 
+    /// <summary>Bumped by every change, so that figures wearing the skin know to look again.</summary>
+    internal int Version { get; private set; }
+
     public IEnumerable<(string Slot, Attachment Attachment)> Attachments =>
         _attachments.Select(static pair => (pair.Key.Slot, pair.Value));
 
@@ -28,10 +31,16 @@ public sealed class Skin
         ArgumentException.ThrowIfNullOrEmpty(slot);
         ArgumentNullException.ThrowIfNull(attachment);
         _attachments[(slot, attachment.Name)] = attachment;
+        Version++;
         return this;
     }
 
-    public bool RemoveAttachment(string slot, string name) => _attachments.Remove((slot, name));
+    public bool RemoveAttachment(string slot, string name)
+    {
+        if (!_attachments.Remove((slot, name))) return false;
+        Version++;
+        return true;
+    }
 
     public Attachment? GetAttachment(string slot, string name) => _attachments.GetValueOrDefault((slot, name));
 
@@ -40,6 +49,7 @@ public sealed class Skin
     {
         ArgumentNullException.ThrowIfNull(other);
         foreach (var pair in other._attachments) _attachments[pair.Key] = pair.Value;
+        Version++;
         return this;
     }
 

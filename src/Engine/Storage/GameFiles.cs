@@ -100,6 +100,13 @@ public sealed class GameFiles
     public bool TryRead(string relativePath, out byte[] bytes)
     {
         var full = Resolve(relativePath);
+        // A fresh data folder has none of its files yet: asking first costs no exception for each.
+        // Something else in the file's place still fails the read, as it did.
+        if (!File.Exists(full) && !Directory.Exists(full))
+        {
+            bytes = [];
+            return false;
+        }
         try
         {
             bytes = File.ReadAllBytes(full);

@@ -75,6 +75,8 @@ public sealed class Canvas : Component
 
     internal int RegistrationIndex { get; set; }
 
+    internal override bool AffectsLayout => true;
+
     /// <summary>The canvas scale: the screen over the reference on each axis, blended in log space.</summary>
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float matchWidthOrHeight)
     {

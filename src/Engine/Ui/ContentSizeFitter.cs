@@ -15,9 +15,22 @@ public enum FitMode
 /// </summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => LayoutSetting.Set(this, ref _horizontalFit, value);
+    }
+
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => LayoutSetting.Set(this, ref _verticalFit, value);
+    }
+
+    internal override bool AffectsLayout => true;
 
     internal FitMode Mode(int axis) => axis == 0 ? HorizontalFit : VerticalFit;
 }

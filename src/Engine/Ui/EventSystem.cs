@@ -60,11 +60,7 @@ public sealed class EventSystem : IFrameSystem
     public PointerEventData Pointer { get; } = new();
 
     /// <summary>The topmost raycast target at a screen point, after bringing layout up to date.</summary>
-    public Node? Raycast(Vector2 screen)
-    {
-        _ui.Layout();
-        return _ui.Raycast(screen);
-    }
+    public Node? Raycast(Vector2 screen) => _ui.Raycast(screen);
 
     public void Tick(EngineHost host)
     {

@@ -14,6 +14,9 @@ public abstract class Graphic : Component
 
     public RectTransform? RectTransform => Node?.GetComponent<RectTransform>();
 
+    // A graphic's wanted size feeds the groups and fitters above it.
+    internal override bool AffectsLayout => true;
+
     /// <summary>
     /// Adds this graphic's commands. <paramref name="rect"/> is the node's local rectangle,
     /// <paramref name="toScreen"/> maps local units to screen pixels and <paramref name="alpha"/>

@@ -22,18 +22,49 @@ public enum GridConstraint
 /// <summary>Children in cells of one size, filled along <see cref="StartAxis"/> from <see cref="StartCorner"/>.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridCorner _startCorner;
+    private RectAxis _startAxis;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => LayoutSetting.Set(this, ref _cellSize, value);
+    }
 
-    public GridCorner StartCorner { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => LayoutSetting.Set(this, ref _spacing, value);
+    }
 
-    public RectAxis StartAxis { get; set; }
+    public GridCorner StartCorner
+    {
+        get => _startCorner;
+        set => LayoutSetting.Set(this, ref _startCorner, value);
+    }
 
-    public GridConstraint Constraint { get; set; }
+    public RectAxis StartAxis
+    {
+        get => _startAxis;
+        set => LayoutSetting.Set(this, ref _startAxis, value);
+    }
+
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => LayoutSetting.Set(this, ref _constraint, value);
+    }
 
     /// <summary>Columns or rows for the fixed constraints; at least 1.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => LayoutSetting.Set(this, ref _constraintCount, value);
+    }
 
     internal override LayoutSizes CalculateSizes(int axis, UiLayout layout)
     {

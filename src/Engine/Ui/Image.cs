@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.Ui;
 
@@ -25,6 +26,7 @@ public class Image : Graphic
             _spritePath = value;
             _sprite = null;
             _placeholder = null;
+            NoteLayoutChange();
         }
     }
 
@@ -42,9 +44,11 @@ public class Image : Graphic
         }
         set
         {
+            if (ReferenceEquals(_sprite, value) && _spritePath == value?.Path) return;
             _sprite = value;
             _spritePath = value?.Path;
             _placeholder = null;
+            NoteLayoutChange();
         }
     }
 

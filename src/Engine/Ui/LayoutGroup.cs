@@ -11,16 +11,42 @@ namespace Ossary.Engine.Ui;
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> _children = [];
+    private float _paddingLeft;
+    private float _paddingRight;
+    private float _paddingTop;
+    private float _paddingBottom;
+    private UiAlignment _childAlignment = UiAlignment.UpperLeft;
 
-    public float PaddingLeft { get; set; }
 
-    public float PaddingRight { get; set; }
+    public float PaddingLeft
+    {
+        get => _paddingLeft;
+        set => LayoutSetting.Set(this, ref _paddingLeft, value);
+    }
 
-    public float PaddingTop { get; set; }
+    public float PaddingRight
+    {
+        get => _paddingRight;
+        set => LayoutSetting.Set(this, ref _paddingRight, value);
+    }
 
-    public float PaddingBottom { get; set; }
+    public float PaddingTop
+    {
+        get => _paddingTop;
+        set => LayoutSetting.Set(this, ref _paddingTop, value);
+    }
 
-    public UiAlignment ChildAlignment { get; set; } = UiAlignment.UpperLeft;
+    public float PaddingBottom
+    {
+        get => _paddingBottom;
+        set => LayoutSetting.Set(this, ref _paddingBottom, value);
+    }
+
+    public UiAlignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => LayoutSetting.Set(this, ref _childAlignment, value);
+    }
 
     /// <summary>What this group asks for on an axis, from its children.</summary>
     internal abstract LayoutSizes CalculateSizes(int axis, UiLayout layout);
@@ -40,6 +66,8 @@ public abstract class LayoutGroup : Component
         }
         return _children;
     }
+
+    internal override bool AffectsLayout => true;
 
     internal float PaddingTotal(int axis) => axis == 0 ? PaddingLeft + PaddingRight : PaddingTop + PaddingBottom;
 

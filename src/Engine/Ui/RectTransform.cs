@@ -53,7 +53,12 @@ public sealed class RectTransform : Component
     /// <summary>Size minus the size the anchors span; the plain size when both anchors meet.</summary>
     public Vector2 SizeDelta
     {
-        get => _sizeDelta;
+        get
+        {
+            // Fitters write the size: a headless layout that waits for a reader catches up first.
+            DemandLayout();
+            return _sizeDelta;
+        }
         set => Set(ref _sizeDelta, value);
     }
 
@@ -62,8 +67,9 @@ public sealed class RectTransform : Component
     {
         get
         {
-            AdoptNodeMove();
-            return _anchoredPosition;
+            // Groups write their children's places: a headless layout that waits for a reader catches up first.
+            DemandLayout();
+            return OwnAnchoredPosition;
         }
         set
         {
@@ -78,7 +84,7 @@ public sealed class RectTransform : Component
         get => AnchoredPosition - (_sizeDelta * _pivot);
         set
         {
-            var offsetMax = OffsetMax;
+            var offsetMax = OwnOffsetMax;
             SizeDelta = offsetMax - value;
             AnchoredPosition = value + (_sizeDelta * _pivot);
         }
@@ -90,17 +96,30 @@ public sealed class RectTransform : Component
         get => AnchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
         set
         {
-            var offsetMin = OffsetMin;
+            var offsetMin = OwnAnchoredPosition - (_sizeDelta * _pivot);
             SizeDelta = value - offsetMin;
             AnchoredPosition = offsetMin + (_sizeDelta * _pivot);
         }
     }
+
+    // The settings as they stand, for changes made to them: a write never waits for a layout.
+    private Vector2 OwnAnchoredPosition
+    {
+        get
+        {
+            AdoptNodeMove();
+            return _anchoredPosition;
+        }
+    }
+
+    private Vector2 OwnOffsetMax => OwnAnchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
 
     /// <summary>The rectangle in this node's own local space: the pivot is the origin.</summary>
     public RectF Rect
     {
         get
         {
+            DemandLayout();
             Refresh(UiRects.ParentRectOf(Node));
             return _rect;
         }
@@ -142,7 +161,7 @@ public sealed class RectTransform : Component
         var min = _anchorMin;
         var max = _anchorMax;
         var delta = _sizeDelta;
-        var pos = AnchoredPosition;
+        var pos = OwnAnchoredPosition;
         SetComponent(ref min, axis, anchor);
         SetComponent(ref max, axis, anchor);
         SetComponent(ref delta, axis, size);
@@ -236,6 +255,8 @@ public sealed class RectTransform : Component
 
     internal RectF CachedRect => _rect;
 
+    internal override bool AffectsLayout => true;
+
     internal void SetSizeWithAnchors(int axis, float size, in RectF parentRect)
     {
         var delta = _sizeDelta;
@@ -248,6 +269,7 @@ public sealed class RectTransform : Component
         if (_rootSize == size) return;
         _rootSize = size;
         _dirty = true;
+        NoteLayoutChange();
     }
 
     internal static float Component(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
@@ -258,11 +280,16 @@ public sealed class RectTransform : Component
         else v.Y = value;
     }
 
+    // Components live on a node, but one made by hand is not on any until it is added.
+    private void DemandLayout() => LayoutOwnerOf(this)?.Demand();
+
+    private static ILayoutOwner? LayoutOwnerOf(Component component) => component.Node is { } node ? node.LayoutOwner : null;
+
     // Someone moved the node itself (a tween, a drag): carry the move into the anchored position.
     private void AdoptNodeMove()
     {
         if (!_hasWritten || Node is null) return;
-        var now = Node.LocalPosition;
+        var now = Node.PlacedLocalPosition;
         if (now == _writtenLocal) return;
         _anchoredPosition += now - _writtenLocal;
         _writtenLocal = now;
@@ -273,5 +300,6 @@ public sealed class RectTransform : Component
         if (field == value) return;
         field = value;
         _dirty = true;
+        NoteLayoutChange();
     }
 }

@@ -16,6 +16,12 @@ public class Text : Graphic
     private readonly TextLayout _drawn = new();
     private readonly TextLayout _unwrapped = new();
     private string _content = "";
+    private string _fontName = DefaultFont;
+    private float _fontSize = 36f;
+    private bool _richText = true;
+    private bool _wrap = true;
+    private float _lineSpacing = 1f;
+
 
     public Text()
     {
@@ -25,23 +31,43 @@ public class Text : Graphic
     public string Content
     {
         get => _content;
-        set => _content = value ?? "";
+        set => LayoutSetting.Set(this, ref _content, value ?? "");
     }
 
-    public string FontName { get; set; } = DefaultFont;
+    public string FontName
+    {
+        get => _fontName;
+        set => LayoutSetting.Set(this, ref _fontName, value);
+    }
 
-    public float FontSize { get; set; } = 36f;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => LayoutSetting.Set(this, ref _fontSize, value);
+    }
 
     public UiAlignment Alignment { get; set; } = UiAlignment.UpperLeft;
 
     /// <summary>Reads the colour, size and bold tags instead of printing them.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => _richText;
+        set => LayoutSetting.Set(this, ref _richText, value);
+    }
 
     /// <summary>Breaks lines to fit the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => LayoutSetting.Set(this, ref _wrap, value);
+    }
 
     /// <summary>Multiplies the distance between lines.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => LayoutSetting.Set(this, ref _lineSpacing, value);
+    }
 
     public Color OutlineColor { get; set; } = Color.Black;
 

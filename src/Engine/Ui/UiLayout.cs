@@ -9,7 +9,7 @@ namespace Ossary.Engine.Ui;
 /// text already knows its width when its height is asked. Sizes asked of a node are remembered for
 /// the rest of the pass. Rectangles that did not change cost a comparison each.
 /// </summary>
-internal sealed class UiLayout
+internal sealed class UiLayout(ILayoutOwner owner)
 {
     private int _pass;
 
@@ -108,6 +108,7 @@ internal sealed class UiLayout
             }
         }
 
+        node.LayoutOwner = owner;
         RectF rect;
         if (rt is not null)
         {

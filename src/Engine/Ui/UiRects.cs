@@ -21,7 +21,7 @@ internal static class UiRects
 
     public static RectF PlainRect(in RectF parentRect, Node node)
     {
-        var p = node.LocalPosition;
+        var p = node.PlacedLocalPosition;
         return new RectF(parentRect.X - p.X, parentRect.Y - p.Y, parentRect.Width, parentRect.Height);
     }
 

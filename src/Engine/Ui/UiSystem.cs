@@ -11,8 +11,16 @@ namespace Ossary.Engine.Ui;
 /// sort order after the world, and the <see cref="EventSystem"/>. Any enabled canvas installs it.
 /// A disabled <see cref="Canvas"/> component counts as no canvas at all.
 /// </summary>
-public sealed class UiSystem : IFrameSystem, IRenderPass
+/// <remarks>
+/// The layout runs only after something that can move a rectangle changed. A host that draws
+/// nothing (headless play) lays out only when someone reads a laid-out place or size: a node's
+/// position or matrix, a rectangle, a raycast, or <see cref="EnsureLayout"/>.
+/// </remarks>
+public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
 {
+    // A layout's own writes count as changes; a layout that still moves things after this many passes is left for the next frame.
+    private const int MostPassesOnDemand = 3;
+
     /// <summary>Render order of the UI pass: after the world.</summary>
     public const int RenderOrder = 1000;
 
@@ -21,14 +29,24 @@ public sealed class UiSystem : IFrameSystem, IRenderPass
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _layers = [];
-    private readonly UiLayout _layout = new();
+    private readonly UiLayout _layout;
     private int _registrations;
+    private long _changes;
+    private long _laidOutAt = -1;
+    private bool _layingOut;
 
     private UiSystem(EngineHost host)
     {
         Host = host;
         Events = new EventSystem(this);
+        _layout = new UiLayout(this);
     }
+
+    /// <summary>Layout passes run so far: a quiet frame runs none.</summary>
+    public int LayoutPasses { get; private set; }
+
+    /// <summary>Something changed since the last layout pass.</summary>
+    public bool IsLayoutPending => _laidOutAt != _changes;
 
     public EngineHost Host { get; }
 
@@ -55,21 +73,42 @@ public sealed class UiSystem : IFrameSystem, IRenderPass
         return ui;
     }
 
-    /// <summary>Fits every root canvas to the screen and runs its layout.</summary>
+    /// <summary>Fits every root canvas to the screen and runs its layout, changed or not.</summary>
     public void Layout()
     {
-        for (var i = 0; i < _canvases.Count; i++)
+        if (_layingOut) return;
+        _layingOut = true;
+        try
         {
-            var canvas = _canvases[i];
-            if (!canvas.IsRootCanvas) continue;
-            canvas.EnsureScreen();
-            _layout.Run(canvas);
+            FitScreens();
+            RunPass();
+        }
+        finally
+        {
+            _layingOut = false;
+        }
+    }
+
+    /// <summary>Lays out now if anything changed since the last pass, until the rectangles settle.</summary>
+    public void EnsureLayout()
+    {
+        if (_layingOut) return;
+        _layingOut = true;
+        try
+        {
+            FitScreens();
+            for (var pass = 0; pass < MostPassesOnDemand && IsLayoutPending; pass++) RunPass();
+        }
+        finally
+        {
+            _layingOut = false;
         }
     }
 
     /// <summary>The topmost raycast target at a screen point, from rectangles as last laid out.</summary>
     public Node? Raycast(Vector2 screen)
     {
+        EnsureLayout();
         BuildLayers();
         for (var i = _layers.Count - 1; i >= 0; i--)
         {
@@ -85,7 +124,36 @@ public sealed class UiSystem : IFrameSystem, IRenderPass
         for (var i = 0; i < _layers.Count; i++) UiDrawer.DrawLayer(list, _layers[i]);
     }
 
-    void IFrameSystem.Tick(EngineHost host) => Layout();
+    // One pass a frame at most, as the drawing expects; nothing is drawn headless, so readers ask for it there.
+    void IFrameSystem.Tick(EngineHost host)
+    {
+        if (!Host.RenderEnabled || _layingOut) return;
+        _layingOut = true;
+        try
+        {
+            FitScreens();
+            if (IsLayoutPending) RunPass();
+        }
+        finally
+        {
+            _layingOut = false;
+        }
+    }
+
+    void ILayoutOwner.NoteChange() => _changes++;
+
+    // A rectangle moved by hand (a widget following a hero, a tween) carries its anchored position with
+    // it and moves nothing else, unless a group places it; a plain node's move shifts its children.
+    void ILayoutOwner.NoteMove(Node node)
+    {
+        if (node.GetComponent<RectTransform>() is not null && (node.Parent is not { } parent || !PlacesChildren(parent))) return;
+        _changes++;
+    }
+
+    void ILayoutOwner.Demand()
+    {
+        if (!Host.RenderEnabled && !_layingOut && _laidOutAt != _changes) EnsureLayout();
+    }
 
     void IRenderPass.Draw(EngineHost host, DrawList list) => Draw(list);
 
@@ -104,9 +172,46 @@ public sealed class UiSystem : IFrameSystem, IRenderPass
         if (_canvases.Contains(canvas)) return;
         canvas.RegistrationIndex = _registrations++;
         _canvases.Add(canvas);
+        canvas.Node.AdoptLayoutOwner(this);
+        _changes++;
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) _changes++;
+    }
+
+    private void RunPass()
+    {
+        var before = _changes;
+        LayoutPasses++;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.IsRootCanvas) _layout.Run(canvas);
+        }
+        // A change made while laying out (its own writes among them) leaves a pass to do.
+        _laidOutAt = before;
+    }
+
+    private static bool PlacesChildren(Node parent)
+    {
+        var components = parent.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup { Enabled: true }) return true;
+        }
+        return false;
+    }
+
+    // A new screen size or canvas setting is a change like any other.
+    private void FitScreens()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].IsRootCanvas) _canvases[i].EnsureScreen();
+        }
+    }
 
     // Layers: root canvases and nested ones that override sorting, by sort order, ties in the
     // order they were enabled. Insertion sort: a handful of canvases, no allocation.

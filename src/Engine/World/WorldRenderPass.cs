@@ -11,8 +11,6 @@ namespace Ossary.Engine.World;
 /// </summary>
 public sealed class WorldRenderPass : IRenderPass
 {
-    private static readonly Comparison<Entry> DrawOrder = CompareDrawOrder;
-
     private readonly WorldRegistry _registry;
     private Entry[] _entries = new Entry[256];
 
@@ -48,7 +46,8 @@ public sealed class WorldRenderPass : IRenderPass
         }
 
         var entries = _entries.AsSpan(0, count);
-        entries.Sort(DrawOrder);
+        // Sorted through the entries' own comparison: no delegate call for each of the many comparisons.
+        entries.Sort();
         foreach (ref readonly var entry in entries)
         {
             try
@@ -65,13 +64,14 @@ public sealed class WorldRenderPass : IRenderPass
         LastDrawnCount = count;
     }
 
-    private static int CompareDrawOrder(Entry a, Entry b)
+    private readonly record struct Entry(IWorldDrawable Drawable, int Layer, int Order, float SortY, int Sequence) : IComparable<Entry>
     {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        var byY = b.SortY.CompareTo(a.SortY);
-        return byY != 0 ? byY : a.Sequence.CompareTo(b.Sequence);
+        public int CompareTo(Entry other)
+        {
+            if (Layer != other.Layer) return Layer.CompareTo(other.Layer);
+            if (Order != other.Order) return Order.CompareTo(other.Order);
+            var byY = other.SortY.CompareTo(SortY);
+            return byY != 0 ? byY : Sequence.CompareTo(other.Sequence);
+        }
     }
-
-    private readonly record struct Entry(IWorldDrawable Drawable, int Layer, int Order, float SortY, int Sequence);
 }

@@ -76,8 +76,9 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         Rl.SetWindowMinSize(180, 320);
         ApplyFrameRate();
         var content = new ContentFolder(settings.ContentRoot);
-        _fonts = new RaylibFonts(content.Root) { DefaultFont = _defaultFont };
-        _painter = new RaylibPainter(new RaylibTextures(content), _fonts, GreyscaleShader.Compile());
+        var textures = new RaylibTextures(content);
+        _fonts = new RaylibFonts(content.Root, () => textures.Sheet) { DefaultFont = _defaultFont };
+        _painter = new RaylibPainter(textures, _fonts, GreyscaleShader.Compile());
     }
 
     public void PollEvents(InputState input, AppLifecycle lifecycle)
@@ -89,6 +90,13 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         var focused = Rl.IsWindowFocused();
         lifecycle.SetFocus(focused);
         lifecycle.SetPaused(minimised || !focused);
+    }
+
+    public void PrepareTextures(IReadOnlyList<string> textures)
+    {
+        ArgumentNullException.ThrowIfNull(textures);
+        if (_painter is null || _fonts is null) return;
+        _painter.Textures.PrepareSheet(textures, _fonts.Faces(), RaylibFonts.Codepoints, RaylibFonts.BaseSize);
     }
 
     public void Present(DrawList frame)
@@ -117,7 +125,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     {
         if (!_open || _painter is null || _lastFrame is null) return false;
         Rl.BeginDrawing();
-        _painter.Paint(_lastFrame);
+        _painter.Paint(_lastFrame, waitForSheet: true);
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         Rl.EndDrawing();

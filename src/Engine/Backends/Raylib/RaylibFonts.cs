@@ -12,15 +12,28 @@ internal sealed class RaylibFonts : IDisposable
     /// <summary>Glyph height the atlas is rasterised at; large enough that titles stay crisp.</summary>
     public const int BaseSize = 64;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The letters every face is rasterised with.</summary>
+    internal static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string _fontFolder;
+    private readonly Func<TextureSheet?> _sheet;
+    // Faces drawn from the sheet belong to it: the sheet frees them.
+    private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font?> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<uint, GlyphIndex> _indexes = [];
 
-    public RaylibFonts(string contentRoot)
+    /// <param name="sheet">The texture sheet, whose faces are drawn in one batch with the pictures; null when there is none.</param>
+    public RaylibFonts(string contentRoot, Func<TextureSheet?>? sheet = null)
     {
         _fontFolder = Path.Combine(contentRoot, "Fonts");
+        _sheet = sheet ?? (static () => null);
     }
+
+    /// <summary>Every face in the font folder, by its file name without ".ttf", for the texture sheet.</summary>
+    public IReadOnlyList<(string Name, string File)> Faces() =>
+        Directory.Exists(_fontFolder)
+            ? [.. Directory.EnumerateFiles(_fontFolder, "*.ttf").Order(StringComparer.Ordinal).Select(f => (Path.GetFileNameWithoutExtension(f), f))]
+            : [];
 
     /// <summary>Font used when a command names none; null means raylib's own.</summary>
     public string? DefaultFont { get; set; }
@@ -32,10 +45,23 @@ internal sealed class RaylibFonts : IDisposable
         if (string.IsNullOrEmpty(name)) return (Rl.GetFontDefault(), true);
         if (!_loaded.TryGetValue(name, out var font))
         {
-            font = Load(name);
+            font = FromSheet(name);
+            if (font is not null) _onSheet.Add(name);
+            else font = Load(name);
             _loaded[name] = font;
         }
         return font is { } f ? (f, false) : (Rl.GetFontDefault(), true);
+    }
+
+    /// <summary>The glyph look-up of a font this class handed out (raylib's own included).</summary>
+    public GlyphIndex IndexOf(Font font)
+    {
+        if (!_indexes.TryGetValue(font.Texture.Id, out var index))
+        {
+            index = new GlyphIndex(font);
+            _indexes[font.Texture.Id] = index;
+        }
+        return index;
     }
 
     /// <summary>Letter spacing in pixels; raylib's bitmap font needs a gap of its own to be readable.</summary>
@@ -44,11 +70,21 @@ internal sealed class RaylibFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in _loaded.Values)
+        foreach (var (name, font) in _loaded)
         {
-            if (font is { } f) Rl.UnloadFont(f);
+            if (font is { } f && !_onSheet.Contains(name)) Rl.UnloadFont(f);
         }
         _loaded.Clear();
+        _onSheet.Clear();
+        _indexes.Clear();
+    }
+
+    // A family name ("Fredoka") means its regular face ("Fredoka-Regular").
+    private Font? FromSheet(string name)
+    {
+        if (_sheet() is not { } sheet) return null;
+        if (sheet.TryGetFont(name, out var font) || sheet.TryGetFont(name + "-Regular", out font)) return font;
+        return null;
     }
 
     private Font? Load(string name)

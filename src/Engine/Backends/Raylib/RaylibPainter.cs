@@ -32,11 +32,18 @@ internal sealed class RaylibPainter : IDisposable
         _grey = grey;
     }
 
-    public void Paint(DrawList frame)
+    public RaylibTextures Textures => _textures;
+
+    /// <param name="waitForSheet">Wait for the texture sheet instead of showing only the background until it is composed (a screenshot waits).</param>
+    public void Paint(DrawList frame, bool waitForSheet = false)
     {
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var (start, background) = FrameCover.Find(frame.Commands, screen, frame.Background);
         Rl.ClearBackground(background.ToRaylib());
+        // The first frames of a start-up go by while the sheet is composed on workers, as they went
+        // by while the atlases were decoded on this thread; the start-up goes on meanwhile.
+        _textures.StartSheet();
+        if (!waitForSheet && !_textures.IsSheetReady) return;
         _clips.Clear();
         var commands = frame.Commands[start..];
         _occlusion.Analyse(commands, screen);
@@ -167,16 +174,17 @@ internal sealed class RaylibPainter : IDisposable
     private void DrawSprite(in DrawCommand command)
     {
         if (command.Sprite is not { } sprite) return;
-        var texture = sprite.Texture is { } file ? _textures.Get(file) : null;
-        if (texture is not { } t)
+        var region = sprite.Texture is { } file ? _textures.Get(file) : null;
+        if (region is not { } r)
         {
             DrawPlaceholder(command, sprite);
             return;
         }
+        var t = r.Texture;
         var source = command.Source;
-        if (source.Width == 0 || source.Height == 0) source = new RectF(0, 0, t.Width, t.Height);
+        if (source.Width == 0 || source.Height == 0) source = new RectF(0, 0, r.Size.X, r.Size.Y);
         var place = Placement.Of(command.Dest, command.Origin);
-        var from = new Rectangle(source.X, source.Y, place.FlipX ? -source.Width : source.Width, place.FlipY ? -source.Height : source.Height);
+        var from = new Rectangle(source.X + r.Offset.X, source.Y + r.Offset.Y, place.FlipX ? -source.Width : source.Width, place.FlipY ? -source.Height : source.Height);
         var tint = command.Color;
         if (command.Grey)
         {
@@ -239,7 +247,7 @@ internal sealed class RaylibPainter : IDisposable
             {
                 // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
                 var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
-                _utf8.Draw(font, line, at, fontSize, gap, fill, around[..outlines], edge);
+                _utf8.Draw(font, _fonts.IndexOf(font), line, at, fontSize, gap, fill, around[..outlines], edge);
             }
             if (end < 0) break;
             rest = rest[(end + 1)..];

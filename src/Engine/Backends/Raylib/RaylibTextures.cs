@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -6,30 +7,101 @@ namespace Ossary.Engine.Backends.Raylib;
 
 /// <summary>
 /// Sprite textures, loaded the first time they are drawn. A file that is missing or unreadable is
-/// remembered as missing, so its sprites draw as placeholders without retrying every frame.
+/// remembered as missing, so its sprites draw as placeholders without retrying every frame. The
+/// atlases prepared ahead go on the <see cref="TextureSheet"/>, composed on a worker; only its
+/// upload, which needs the window's thread, waits for the first draw.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly ContentFolder _content;
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
+    private Task<TextureSheet.Parts?>? _sheetParts;
+    private Func<Task<TextureSheet.Parts?>>? _sheetToStart;
+    private TextureSheet? _sheet;
+    private string? _lastPath;
+    private TextureRegion? _lastRegion;
 
     public RaylibTextures(ContentFolder content)
     {
         _content = content;
     }
 
-    public Texture2D? Get(string relativePath)
+    /// <summary>The sheet of the prepared pictures and the font, once composed; the first ask waits for the worker.</summary>
+    public TextureSheet? Sheet
     {
-        if (!_loaded.TryGetValue(relativePath, out var texture))
+        get
         {
-            texture = Load(relativePath);
-            _loaded[relativePath] = texture;
+            StartSheet();
+            if (_sheetParts is { } parts)
+            {
+                _sheetParts = null;
+                if (Decoded(parts) is { } composed)
+                {
+                    _sheet = TextureSheet.Upload(composed);
+                    Rl.SetShapesTexture(_sheet.Texture, _sheet.White);
+                }
+            }
+            return _sheet;
         }
-        return texture;
+    }
+
+    /// <summary>The texture a picture is drawn from and where on it the picture lies.</summary>
+    public TextureRegion? Get(string relativePath)
+    {
+        // A crowd's sprites come one after the other from the same atlas, under the same path string.
+        if (ReferenceEquals(relativePath, _lastPath)) return _lastRegion;
+        TextureRegion? region;
+        if (_onSheet.Contains(relativePath) && Sheet is { } sheet && sheet.TryGetPicture(relativePath, out var place))
+        {
+            region = new TextureRegion(sheet.Texture, new Vector2(place.X, place.Y), new Vector2(place.Width, place.Height));
+        }
+        else
+        {
+            if (!_loaded.TryGetValue(relativePath, out var texture))
+            {
+                texture = Load(relativePath);
+                _loaded[relativePath] = texture;
+            }
+            region = texture is { } t ? new TextureRegion(t, Vector2.Zero, new Vector2(t.Width, t.Height)) : null;
+        }
+        _lastPath = relativePath;
+        _lastRegion = region;
+        return region;
+    }
+
+    /// <summary>The sheet is composed, or there is none to wait for: a frame can be painted without waiting.</summary>
+    public bool IsSheetReady => _sheetToStart is null && _sheetParts is not { IsCompleted: false };
+
+    /// <summary>Starts composing the sheet on workers, once; the window's first frame does, when the start-up's busiest threads are done.</summary>
+    public void StartSheet()
+    {
+        if (_sheetToStart is not { } start) return;
+        _sheetToStart = null;
+        _sheetParts = start();
+    }
+
+    /// <summary>Puts pictures (content paths) on one sheet with the font's faces, to be composed on workers once started.</summary>
+    public void PrepareSheet(IReadOnlyList<string> relativePaths, IReadOnlyList<(string Name, string File)> faces, int[] codepoints, int fontSize)
+    {
+        if (_sheetToStart is not null || _sheetParts is not null || _sheet is not null) return;
+        var pictures = new List<(string Path, string File)>();
+        foreach (var path in relativePaths)
+        {
+            if (FullPath(path) is not { } full || !_onSheet.Add(path)) continue;
+            pictures.Add((path, full));
+        }
+        _sheetToStart = () => TextureSheet.Prepare(pictures, faces, codepoints, fontSize);
     }
 
     public void Dispose()
     {
+        _lastPath = null;
+        if (_sheetParts is { } parts) TextureSheet.Discard(Decoded(parts));
+        _sheetParts = null;
+        _sheetToStart = null;
+        _sheet?.Dispose();
+        _sheet = null;
         foreach (var texture in _loaded.Values)
         {
             if (texture is { } t) Rl.UnloadTexture(t);
@@ -39,20 +111,47 @@ internal sealed class RaylibTextures : IDisposable
 
     private Texture2D? Load(string relativePath)
     {
-        string full;
-        try
-        {
-            full = _content.Resolve(relativePath);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-        if (!File.Exists(full)) return null;
-        var texture = Rl.LoadTexture(full);
+        if (FullPath(relativePath) is not { } full || Decode(full) is not { } image) return null;
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
         if (!Rl.IsTextureValid(texture)) return null;
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    private string? FullPath(string relativePath)
+    {
+        try
+        {
+            var full = _content.Resolve(relativePath);
+            return File.Exists(full) ? full : null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static unsafe Image? Decode(string full)
+    {
+        var image = Rl.LoadImage(full);
+        return image.Data is null ? null : image;
+    }
+
+    // The first draw needs the picture now: if the worker is not done, this frame waits for it.
+    private static T? Decoded<T>(Task<T?> decoding)
+    {
+        try
+        {
+            return decoding.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+    }
 }
+
+/// <summary>A picture's place on a texture: the texture, the picture's top-left pixel on it and its size.</summary>
+internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Offset, Vector2 Size);

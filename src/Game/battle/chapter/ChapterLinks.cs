@@ -19,7 +19,7 @@ public static class ChapterLinks
 
     public static IChapterIncome Income { get; set; } = new ChapterIncome();
 
-    public static IDoubleIncome DoubleIncome { get; set; } = new AbsentDoubleIncome();
+    public static IDoubleIncome DoubleIncome { get; set; } = new Factory.Boosts.DoubleIncomeOwner();
 
     public static IShopIncome ShopIncome { get; set; } = new Shop.StoreShop();
 
@@ -45,7 +45,7 @@ public static class ChapterLinks
         Record = PlayerChapterRecord.FromDataStore();
         Backpack = new GameChapterBackpack();
         Income = new ChapterIncome();
-        DoubleIncome = new AbsentDoubleIncome();
+        DoubleIncome = new Factory.Boosts.DoubleIncomeOwner();
         ShopIncome = new Shop.StoreShop();
         HolidayIncome = new AbsentHolidayEvents();
         ChallengeBossIncome = new AbsentChallengeBoss();

@@ -77,5 +77,6 @@ public sealed class CommonEventCenter : BaseEventCenter
     {
         if (DataCtrl.Instance.Data is null) return;
         GameLauncher.Instance?.Links?.Heartbeat?.OnResumeFromBackground();
+        if (!GameLauncher.IsLoading) Factory.Boosts.OfflineCtrl.Instance.CheckAndOpenUI();
     }
 }

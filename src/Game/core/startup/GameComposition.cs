@@ -24,6 +24,7 @@ using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
@@ -127,6 +128,7 @@ public static class GameComposition
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
+        typeof(BoostLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -171,6 +173,7 @@ public static class GameComposition
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallProfileAndSettings(host, login);
+        InstallBoosts(host, gameNow);
     }
 
     /// <summary>
@@ -539,7 +542,7 @@ public static class GameComposition
         ChapterLinks.Backpack = new GameChapterBackpack();
         ChapterLinks.Income = new ChapterIncome();
         ChapterLinks.ShopIncome = shop;
-        ChapterLinks.DoubleIncome = new AbsentDoubleIncome();
+        ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = new AbsentPets();
@@ -666,5 +669,24 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+    }
+
+    /// <summary>
+    /// The boosters of income, beginning with offline income: the store's record, the game clock,
+    /// and time away measured on the server's time (the tamper-resistant clock where no server
+    /// plays), never on the device's date. The equipment found away and the challenge tower's
+    /// idle store wait on the register.
+    /// </summary>
+    private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
+    {
+        BoostLinks.Record = static () => DataCtrl.Instance.Data;
+        BoostLinks.Now = gameNow;
+        var clock = host.GetService<DateTimeServer>();
+        BoostLinks.OfflineNow = clock is null ? static () => null : () => OfflineClock.Now(clock, DataCtrl.Instance.Services.IsOfflineRegion());
+        BoostLinks.Game = new BoostGameNeighbours();
+        BoostLinks.Ads = new GameRewardedAds();
+        BoostLinks.Equipment = new AbsentSummons();
+        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
     }
 }

@@ -79,6 +79,7 @@ public static class GameSetup
             DeviceClock = deviceClock,
             GameNow = () => time.Now,
             IsOfflineRegion = web is null ? static () => true : () => region.IsT3,
+            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, web is null || region.IsT3),
             Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
             Tables = new ConfigStoreTables(),

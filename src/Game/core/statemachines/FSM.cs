@@ -13,6 +13,9 @@ public sealed class FSM<T>
 {
     private Dictionary<T, FsmState<T>>? _stateDic = [];
     private T _currentState;
+    // The current state's object, looked up once per change of state instead of once per frame.
+    private FsmState<T>? _current;
+    private bool _currentKnown;
 
     public FSM(string name)
     {
@@ -36,6 +39,7 @@ public sealed class FSM<T>
     public void AddState(FsmState<T> state)
     {
         ArgumentNullException.ThrowIfNull(state);
+        _currentKnown = false;
         if (!States.TryAdd(state.StateID, state))
         {
             throw new ArgumentException("State " + state.StateID + " is already registered in FSM " + FsmName + ".", nameof(state));
@@ -58,6 +62,7 @@ public sealed class FSM<T>
     {
         IsStop = true;
         _currentState = default;
+        _currentKnown = false;
     }
 
     /// <summary>
@@ -73,6 +78,7 @@ public sealed class FSM<T>
             GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "FSM {0}.{1}# : {2}=>{3}", FsmName, Id, oldState, newState));
         }
         _currentState = newState;
+        _currentKnown = false;
         try
         {
             if (States.TryGetValue(oldState, out var leaving)) leaving.LeaveAction?.Invoke();
@@ -87,8 +93,13 @@ public sealed class FSM<T>
 
     public void OnUpdate()
     {
-        if (IsStop || _stateDic is null || !_stateDic.TryGetValue(_currentState, out var state)) return;
-        state.UpdateAction?.Invoke();
+        if (IsStop || _stateDic is null) return;
+        if (!_currentKnown)
+        {
+            _current = _stateDic.GetValueOrDefault(_currentState);
+            _currentKnown = true;
+        }
+        _current?.UpdateAction?.Invoke();
     }
 
     /// <summary>The frame's scaled delta time; the machine keeps no time of its own.</summary>
@@ -99,6 +110,7 @@ public sealed class FSM<T>
     {
         _stateDic?.Clear();
         _stateDic = null;
+        _current = null;
         FsmHelper.Instance.RemoveUpdate(OnUpdate);
     }
 

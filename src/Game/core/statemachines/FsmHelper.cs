@@ -9,8 +9,15 @@ public sealed class FsmHelper : Singleton<FsmHelper>
 {
     public const string FSM_UPDATE_TIMER = "FSM_UPDATE_TIMER";
 
-    private readonly List<Action> _updateList = [];
+    // Registration order with holes where machines left, and where each action stands, so that adding
+    // and removing a machine costs the same with a thousand machines as with one.
+    private readonly List<Action?> _updateList = [];
+    private readonly Dictionary<Action, int> _slots = [];
     private int _idGenerator;
+    private int _holes;
+    private bool _walking;
+    private int _walkIndex;
+    private int _skips;
 
     /// <summary>Registers the driving timer; machines made before this wait for it.</summary>
     public override void Boot() => TimerCtrl.Instance?.AddTimer(FSM_UPDATE_TIMER, 0f, -1, OnUpdate);
@@ -20,27 +27,69 @@ public sealed class FsmHelper : Singleton<FsmHelper>
 
     public void AddUpdate(Action updateAction)
     {
-        if (!_updateList.Contains(updateAction)) _updateList.Add(updateAction);
+        ArgumentNullException.ThrowIfNull(updateAction);
+        if (_slots.ContainsKey(updateAction)) return;
+        _slots[updateAction] = _updateList.Count;
+        _updateList.Add(updateAction);
     }
 
-    public void RemoveUpdate(Action updateAction) => _updateList.Remove(updateAction);
+    public void RemoveUpdate(Action updateAction)
+    {
+        if (updateAction is null || !_slots.Remove(updateAction, out var slot)) return;
+        _updateList[slot] = null;
+        _holes++;
+        // A walk by index over a list that closes up behind a removal misses the entry after it.
+        if (_walking && slot <= _walkIndex) _skips++;
+    }
 
     /// <summary>
     /// Steps each machine; one that throws is logged and the rest still step. The walk is by
-    /// index, so a machine destroyed during it makes the next one miss this frame.
+    /// index, so a machine destroyed during it makes the next one miss this frame; one made during
+    /// it steps in it.
     /// </summary>
     public void OnUpdate()
     {
-        for (var i = 0; i < _updateList.Count; i++)
+        if (_walking) return;
+        _walking = true;
+        _skips = 0;
+        try
         {
-            try
+            for (_walkIndex = 0; _walkIndex < _updateList.Count; _walkIndex++)
             {
-                _updateList[i]();
-            }
-            catch (Exception e)
-            {
-                LogUtils.Error(e.ToString(), LogUtils.IsShowStack);
+                if (_updateList[_walkIndex] is not { } update) continue;
+                if (_skips > 0)
+                {
+                    _skips--;
+                    continue;
+                }
+                try
+                {
+                    update();
+                }
+                catch (Exception e)
+                {
+                    LogUtils.Error(e.ToString(), LogUtils.IsShowStack);
+                }
             }
         }
+        finally
+        {
+            _walking = false;
+            if (_holes > 16 && _holes > _updateList.Count / 4) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var w = 0;
+        for (var r = 0; r < _updateList.Count; r++)
+        {
+            if (_updateList[r] is not { } update) continue;
+            _updateList[w] = update;
+            _slots[update] = w;
+            w++;
+        }
+        _updateList.RemoveRange(w, _updateList.Count - w);
+        _holes = 0;
     }
 }

@@ -21,13 +21,18 @@ namespace Ossary.Game.Core.Timers;
 /// </remarks>
 public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
 {
-    private readonly List<TimerEvent> _timers = [];
+    // Keyed by the key each timer was registered under; each pass walks its own list, newest last.
+    private readonly Dictionary<string, TimerEvent> _byKey = new(StringComparer.Ordinal);
+    private readonly PassList _updates = new();
+    private readonly PassList _lateUpdates = new();
+    // Registered like the others, but no pass steps these.
+    private readonly PassList _fixedUpdates = new();
     private readonly List<Action> _quitEvents = [];
-    private readonly List<TimerEvent> _pass = [];
     private long _unnamedTimers;
+    private long _registrations;
 
-    /// <summary>The registered timers, newest first.</summary>
-    public IReadOnlyList<TimerEvent> Timers => _timers;
+    /// <summary>The registered timers, newest first (a copy: the timers step from their own lists).</summary>
+    public IReadOnlyList<TimerEvent> Timers => [.. _byKey.Values.OrderByDescending(static t => t.Registration)];
 
     /// <summary>The counter behind the keys of <see cref="Delay"/>; it only grows.</summary>
     public int TimerID { get; private set; }
@@ -72,7 +77,7 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
             CallBack = callBack,
             CurrentTimer = isRunOnce ? interval : 0f,
         };
-        _timers.Insert(0, timer);
+        Register(timer);
         return timer;
     }
 
@@ -89,47 +94,51 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
     public TimerEvent AddLateUpdate(string? key, TimerCallBack? callBack) =>
         AddTimer(key, 0f, -1, callBack, false, true, TimerUpdateType.LateUpdate);
 
-    public TimerEvent? GetTimer(string key) => _timers.Find(t => t.Key == key);
+    public TimerEvent? GetTimer(string key) => _byKey.GetValueOrDefault(key);
 
-    public bool GetIsExistTimer(string key) => GetTimer(key) is not null;
+    public bool GetIsExistTimer(string key) => _byKey.ContainsKey(key);
 
     /// <summary>Unregisters the timer, calling its callback once first when asked to.</summary>
     public void RemoveTimer(TimerEvent? timer, bool isCallBack = false)
     {
         if (timer is null) return;
-        if (!_timers.Contains(timer))
+        if (!timer.IsRegisteredWith(this))
         {
             GameConsole.Error("Dont exist timer:" + timer.Key);
             return;
         }
         if (isCallBack) timer.InvokeGuarded();
-        _timers.Remove(timer);
+        Unregister(timer);
     }
 
     /// <summary>Unregisters a timer that may already have run out: a one-shot delay that has fired is gone, and that is no error.</summary>
     public void CancelTimer(TimerEvent? timer)
     {
-        if (timer is not null && _timers.Contains(timer)) _timers.Remove(timer);
+        if (timer is not null && timer.IsRegisteredWith(this)) Unregister(timer);
     }
 
     public void RemoveTimerByKey(string key, bool isCallBack = false)
     {
-        foreach (var timer in _timers.FindAll(t => t.Key == key)) RemoveTimer(timer, isCallBack);
+        if (_byKey.TryGetValue(key, out var timer)) RemoveTimer(timer, isCallBack);
     }
 
     public void RemoveAllTimer(bool isCallBack = false)
     {
+        var all = Timers;
         if (isCallBack)
         {
-            foreach (var timer in _timers.ToArray()) timer.InvokeGuarded();
+            foreach (var timer in all) timer.InvokeGuarded();
         }
-        _timers.Clear();
+        foreach (var timer in all)
+        {
+            if (timer.IsRegisteredWith(this)) Unregister(timer);
+        }
     }
 
     /// <summary>Clears the owner, the elapsed time, the fire count and the due flag.</summary>
     public void ResetTimer(TimerEvent? timer)
     {
-        if (timer is null || !_timers.Contains(timer))
+        if (timer is null || !timer.IsRegisteredWith(this))
         {
             GameConsole.Error("Dont exist timer:" + timer?.Key);
             return;
@@ -137,10 +146,7 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         timer.ResetTimer();
     }
 
-    public void ResetTimer(string key)
-    {
-        foreach (var timer in _timers.FindAll(t => t.Key == key)) timer.ResetTimer();
-    }
+    public void ResetTimer(string key) => GetTimer(key)?.ResetTimer();
 
     /// <summary>Runs a routine on this component, which lives for the whole run.</summary>
     public Coroutine DoStartCoroutine(IEnumerator routine) => StartCoroutine(routine);
@@ -219,28 +225,34 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         RunGuarded(() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Quit_Application)));
     }
 
+    // The list at the start of the pass decides who is stepped: a timer added by a callback waits for
+    // the next pass; one removed by an earlier callback keeps its place until the pass is over, and is
+    // still stepped in it.
     private void RunPass(TimerUpdateType type)
     {
         var time = Time;
-        _pass.Clear();
-        foreach (var timer in _timers)
+        var list = PassOf(type);
+        var slots = list.Slots;
+        list.Passing++;
+        try
         {
-            if (timer.UpdateType == type) _pass.Add(timer);
-        }
-        // The snapshot decides who is stepped: a timer added by a callback waits for the
-        // next pass, one removed by an earlier callback is still stepped in this one.
-        for (var i = 0; i < _pass.Count; i++)
-        {
-            var timer = _pass[i];
-            if (!timer.Step(time.DeltaTime, time.UnscaledDeltaTime))
+            for (var i = slots.Count - 1; i >= 0; i--)
             {
-                RemoveTimer(timer);
-                continue;
+                var timer = slots[i];
+                if (timer is null) continue;
+                if (!timer.Step(time.DeltaTime, time.UnscaledDeltaTime))
+                {
+                    RemoveTimer(timer);
+                    continue;
+                }
+                if (timer.IsDone) timer.CompleteTimer();
+                if (timer.IsDone && timer.IsRegisteredWith(this)) Unregister(timer);
             }
-            if (timer.IsDone) timer.CompleteTimer();
-            if (timer.IsDone) _timers.Remove(timer);
         }
-        _pass.Clear();
+        finally
+        {
+            list.EndPass();
+        }
     }
 
     private void RunGuarded(Action step)
@@ -256,6 +268,29 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         }
     }
 
+    private PassList PassOf(TimerUpdateType type) => type switch
+    {
+        TimerUpdateType.LateUpdate => _lateUpdates,
+        TimerUpdateType.FixUpdate => _fixedUpdates,
+        _ => _updates,
+    };
+
+    private void Register(TimerEvent timer)
+    {
+        var list = PassOf(timer.UpdateType);
+        timer.Registry = this;
+        timer.RegisteredKey = timer.Key;
+        timer.Registration = ++_registrations;
+        _byKey[timer.RegisteredKey] = timer;
+        list.Add(timer);
+    }
+
+    private void Unregister(TimerEvent timer)
+    {
+        _byKey.Remove(timer.RegisteredKey);
+        PassOf(timer.UpdateType).Remove(timer);
+    }
+
     private string NewUnnamedKey()
     {
         string key;
@@ -265,5 +300,62 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         }
         while (GetIsExistTimer(key));
         return key;
+    }
+
+    /// <summary>The timers of one pass in the order they were registered, with holes where timers left.</summary>
+    private sealed class PassList
+    {
+        private readonly List<(TimerEvent Timer, int Slot)> _leftDuringPass = [];
+        private int _holes;
+
+        public List<TimerEvent?> Slots { get; } = [];
+
+        public int Passing { get; set; }
+
+        public void Add(TimerEvent timer)
+        {
+            timer.Slot = Slots.Count;
+            Slots.Add(timer);
+        }
+
+        public void Remove(TimerEvent timer)
+        {
+            var slot = timer.Slot;
+            timer.Slot = -1;
+            if (Passing > 0)
+            {
+                _leftDuringPass.Add((timer, slot));
+                return;
+            }
+            Slots[slot] = null;
+            _holes++;
+        }
+
+        public void EndPass()
+        {
+            if (--Passing > 0) return;
+            foreach (var (timer, slot) in _leftDuringPass)
+            {
+                if (!ReferenceEquals(Slots[slot], timer)) continue;
+                Slots[slot] = null;
+                _holes++;
+            }
+            _leftDuringPass.Clear();
+            if (_holes > 16 && _holes > Slots.Count / 4) Compact();
+        }
+
+        private void Compact()
+        {
+            var w = 0;
+            for (var r = 0; r < Slots.Count; r++)
+            {
+                if (Slots[r] is not { } timer) continue;
+                Slots[w] = timer;
+                timer.Slot = w;
+                w++;
+            }
+            Slots.RemoveRange(w, Slots.Count - w);
+            _holes = 0;
+        }
     }
 }

@@ -44,6 +44,14 @@ public sealed class TimerEvent
     /// <summary>A stopped timer does not advance.</summary>
     public bool IsStop;
 
+    // Where the timers keep it while it is registered: its owner, its key then and its place in the pass list (-1 when not registered).
+    internal TimerCtrl? Registry;
+    internal string RegisteredKey = "";
+    internal long Registration;
+    internal int Slot = -1;
+
+    internal bool IsRegisteredWith(TimerCtrl timers) => Slot >= 0 && ReferenceEquals(Registry, timers);
+
     public TimerEvent AttachToOwner(Node? owner)
     {
         AutoDestroyOwner = owner;

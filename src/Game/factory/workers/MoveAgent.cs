@@ -79,18 +79,25 @@ public sealed class MoveAgent
     }
 
     /// <summary>One step along the path; the timer calls it every frame while the agent is enabled.</summary>
+    /// <remarks>
+    /// The body moves in its parent's space: its place there is read as it stands and set once, so a
+    /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
+    /// this frame is not touched.
+    /// </remarks>
     public void OnUpdate()
     {
-        if (!IsEnable || _transform is null || _path is null || _path.Count == 0) return;
-        var body = _transform.Position;
+        if (!IsEnable || _transform is not { } node || _path is not { Count: > 0 } path) return;
+        var parent = node.Parent;
+        var local = node.LocalPosition;
+        var body = parent is null ? local : parent.TransformPoint(local);
         var factor = IsMoving ? 1f : 0f;
         float distance;
         while (true)
         {
-            var waypoint = _path[_currentWaypoint];
+            var waypoint = path[_currentWaypoint];
             distance = Vector2.Distance(body, waypoint);
             if (distance >= NextWaypointDistance) break;
-            if (_currentWaypoint == _path.Count - 1)
+            if (_currentWaypoint == path.Count - 1)
             {
                 IsMoving = false;
                 factor = MathF.Sqrt(distance / NextWaypointDistance);
@@ -98,11 +105,12 @@ public sealed class MoveAgent
             }
             _currentWaypoint++;
         }
-        var target = _path[_currentWaypoint];
+        var target = path[_currentWaypoint];
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
         var step = velocity * (GameHost.Current?.Time.DeltaTime ?? 0f);
-        _transform.Position = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
+        var next = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
+        if (next != body) node.LocalPosition = parent is null ? next : parent.InverseTransformPoint(next);
         _bindMono?.AdjustFace(velocity.X <= 0f);
         if (!IsMoving) _path = null;
     }

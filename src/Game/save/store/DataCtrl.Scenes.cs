@@ -51,11 +51,29 @@ public sealed partial class DataCtrl
     public string GetLeaveTimeReal(int terrainId) =>
         Data is { } data && data.ChapterDatasMap.TryGetValue(terrainId, out var chapter) ? chapter.LeaveTimeReal : "";
 
-    /// <summary>Stores the device clock's time now as the leave time of the current place.</summary>
+    /// <summary>
+    /// Stores now, on the clock of time away, as the leave time of the current place. Without
+    /// that clock yet the old stamp stays: a stamp from a device date set back would pay hours
+    /// that were never away.
+    /// </summary>
     public void SetLeaveTimeReal()
     {
         if (Data is not { } data) return;
-        var text = LeaveTimeText.Write(Services.DeviceClock.Now);
+        DateTime now;
+        if (Services.LeaveClock is { } leaveClock)
+        {
+            if (leaveClock() is not { } trusted)
+            {
+                LogUtils.Info("The leave time is not stamped: the server's time has not come yet.");
+                return;
+            }
+            now = trusted;
+        }
+        else
+        {
+            now = Services.DeviceClock.Now;
+        }
+        var text = LeaveTimeText.Write(now);
         if (!IsOnActivityTerrain) data.LeaveTimeReal = text;
         else if (data.ChapterDatasMap.TryGetValue(data.CurrentScene, out var chapter)) chapter.LeaveTimeReal = text;
     }

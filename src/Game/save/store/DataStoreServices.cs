@@ -20,6 +20,13 @@ public sealed class DataStoreServices
     /// <summary>Game time: the server's time once known, the change-resistant device clock before that.</summary>
     public required Func<DateTime> GameNow { get; init; }
 
+    /// <summary>
+    /// The clock leave times are stamped with, the one time away is measured on; none while it is
+    /// not there yet (the server's time still awaited), and then no stamp is written. Unset, the
+    /// change-resistant device clock stamps.
+    /// </summary>
+    public Func<DateTime?>? LeaveClock { get; init; }
+
     /// <summary>Whether the server has marked the player for offline play.</summary>
     public required Func<bool> IsOfflineRegion { get; init; }
 

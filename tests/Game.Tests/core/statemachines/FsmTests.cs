@@ -133,6 +133,37 @@ public sealed class FsmTests : GameTestBase
     }
 
     [Fact]
+    public void A_crowd_of_machines_registers_each_once_and_steps_in_order_through_destroys_during_the_walk()
+    {
+        var machines = new List<FSM<Mood>>();
+        var stepped = new List<int>();
+        for (var i = 0; i < 80; i++)
+        {
+            var index = i;
+            var fsm = new FSM<Mood>("crowd" + i);
+            // Machine 5 destroys itself and machines 20 to 59 (after itself: no further miss for those) in its first update.
+            fsm.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() =>
+            {
+                stepped.Add(index);
+                if (index != 5 || machines.Count < 80) return;
+                machines[5].Destory();
+                for (var j = 20; j < 60; j++) machines[j].Destory();
+            }));
+            fsm.StartFsm();
+            machines.Add(fsm);
+        }
+        // The same machine's update registered again stays one entry.
+        FsmHelper.Instance.AddUpdate(machines[0].OnUpdate);
+
+        Run(1, 0.1f);
+        Assert.Equal([.. Enumerable.Range(0, 6), .. Enumerable.Range(7, 13), .. Enumerable.Range(60, 20)], stepped);
+
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal([.. Enumerable.Range(0, 5), .. Enumerable.Range(6, 14), .. Enumerable.Range(60, 20)], stepped);
+    }
+
+    [Fact]
     public void Adding_a_second_state_with_the_same_id_is_refused_and_the_first_stays()
     {
         var fsm = Build("m");

@@ -145,6 +145,65 @@ public sealed class TimerCtrlTests : GameTestBase
         Assert.Empty(Console.Errors);
     }
 
+    public static readonly TheoryData<string> KeyedChanges = new() { "cancel in own callback", "cancel a fired one-shot", "same key twice", "remove from the middle" };
+
+    [Theory]
+    [MemberData(nameof(KeyedChanges))]
+    public void A_crowd_of_keyed_timers_keeps_its_keys_order_and_fires_through_removals(string change)
+    {
+        var fired = new List<string>();
+        var timers = new List<TimerEvent>();
+        for (var i = 0; i < 60; i++)
+        {
+            var key = "crowd" + i;
+            timers.Add(Timers.AddUpdate(key, () => fired.Add(key)));
+        }
+        TimerEvent? oneShot = null;
+        switch (change)
+        {
+            case "cancel in own callback":
+                TimerEvent? self = null;
+                self = Timers.AddUpdate("self", () =>
+                {
+                    fired.Add("self");
+                    Timers.CancelTimer(self);
+                });
+                break;
+            case "cancel a fired one-shot":
+                oneShot = Timers.Delay(0f, () => fired.Add("once"));
+                break;
+            case "same key twice":
+                Assert.Same(timers[7], Timers.AddUpdate("crowd7", () => fired.Add("impostor")));
+                break;
+        }
+
+        Run(1, 0.1f);
+        var expected = Enumerable.Range(0, 60).Reverse().Select(i => "crowd" + i).ToList();
+        if (change == "cancel in own callback") expected.Insert(0, "self");
+        if (change == "cancel a fired one-shot") expected.Insert(0, "once");
+        Assert.Equal(expected, fired);
+
+        fired.Clear();
+        if (change == "cancel a fired one-shot") Timers.CancelTimer(oneShot);
+        // Removing a third of the crowd from the middle leaves holes that are closed up behind the pass.
+        var removed = change == "remove from the middle" ? timers.Skip(10).Take(25).ToList() : [];
+        foreach (var timer in removed) Timers.RemoveTimer(timer);
+        Run(2, 0.1f);
+
+        var left = Enumerable.Range(0, 60).Reverse().Where(i => removed.Count == 0 || i < 10 || i >= 35).Select(i => "crowd" + i).ToList();
+        Assert.Equal([.. left, .. left], fired);
+        Assert.Equal(left.Count, Timers.Timers.Count);
+        Assert.All(left, key => Assert.NotNull(Timers.GetTimer(key)));
+        Assert.All(removed, timer => Assert.Null(Timers.GetTimer(timer.Key)));
+        Assert.Null(Timers.GetTimer("self"));
+        Assert.Empty(Console.Errors);
+
+        // A key that left can be registered again, as a new timer.
+        var again = Timers.AddUpdate("crowd20", () => fired.Add("again"));
+        Assert.Same(again, Timers.GetTimer("crowd20"));
+        Assert.Equal(removed.Count == 0, timers.Contains(again));
+    }
+
     [Fact]
     public void A_timer_whose_owner_is_destroyed_goes_in_its_next_pass_without_firing()
     {

@@ -1,0 +1,17 @@
+namespace Ossary.Engine.Scenes;
+
+/// <summary>
+/// The layout that places a subtree of nodes (the UI under a canvas). It hears of every change
+/// that can move a laid-out rectangle, so that it lays out again only after one, and a read of a
+/// node's place asks it first, so that a layout that waits until someone looks (a headless run
+/// draws nothing) is brought up to date then.
+/// </summary>
+internal interface ILayoutOwner
+{
+    void NoteChange();
+
+    /// <summary>The node's local position changed; only some moves shift other rectangles.</summary>
+    void NoteMove(Node node);
+
+    void Demand();
+}

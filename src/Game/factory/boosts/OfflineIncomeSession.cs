@@ -1,0 +1,126 @@
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+
+namespace Ossary.Game.Factory.Boosts;
+
+/// <summary>
+/// One return's offline income, from the window's opening to its close. The lines are measured
+/// once, when the window opens. They are paid when chosen, not when their icons fly: the plain
+/// amount as the window shows (with the new leave time, in one save), the extra (multiplier - 1)
+/// times when the video or the diamonds pay. So a quit at any moment loses nothing, and nothing is
+/// paid twice. The challenge tower's top-up keeps the minutes of the opening.
+/// </summary>
+public sealed class OfflineIncomeSession
+{
+    private readonly List<OfflineRewardLine> _lines;
+    private bool _towerCredited;
+
+    public OfflineIncomeSession(IEnumerable<OfflineRewardLine> lines, double minutesAway, double paidMinutes, int videoMultiplier, int diamondMultiplier, int diamondPrice, bool onActivityMap)
+    {
+        _lines = [.. lines];
+        MinutesAway = minutesAway;
+        PaidMinutes = paidMinutes;
+        VideoMultiplier = videoMultiplier;
+        DiamondMultiplier = diamondMultiplier;
+        DiamondPrice = diamondPrice;
+        OnActivityMap = onActivityMap;
+    }
+
+    /// <summary>The plain lines, before any multiplier.</summary>
+    public IReadOnlyList<OfflineRewardLine> BaseLines => _lines;
+
+    /// <summary>The lines as the player gets them: times the chosen multiplier.</summary>
+    public IReadOnlyList<OfflineRewardLine> Lines => [.. _lines.Select(l => l.Times(Multiplier))];
+
+    /// <summary>The minutes away when the window opened, capped.</summary>
+    public double MinutesAway { get; }
+
+    /// <summary>The minutes the lines pay; the challenge tower's top-up counts them too.</summary>
+    public double PaidMinutes { get; }
+
+    public int VideoMultiplier { get; }
+
+    public int DiamondMultiplier { get; }
+
+    public int DiamondPrice { get; }
+
+    public bool OnActivityMap { get; }
+
+    /// <summary>1 until a video or the diamonds choose more.</summary>
+    public int Multiplier { get; private set; } = 1;
+
+    /// <summary>The plain amount is in the backpack and the leave time stamped.</summary>
+    public bool IsBasePaid { get; private set; }
+
+    /// <summary>A multiplier was chosen; the buttons that choose one are gone.</summary>
+    public bool IsChosen => Multiplier != 1;
+
+    /// <summary>The window shows: the plain lines are granted, the leave time stamped, both in one save. Once.</summary>
+    public void PayBase()
+    {
+        if (IsBasePaid) return;
+        IsBasePaid = true;
+        var game = BoostLinks.Game;
+        foreach (var line in _lines) game.Grant(line.PropsId, line.Count);
+        game.StampLeaveTime();
+        TimerCtrl.Instance?.AddQuitEvent(CreditTowerOnQuit);
+        game.Save();
+        LogUtils.Info("The offline window opened.");
+    }
+
+    /// <summary>The video or the diamonds paid for <paramref name="multiplier"/>: the extra amounts are granted at once and saved. Only the first choice counts.</summary>
+    public bool Choose(int multiplier)
+    {
+        if (IsChosen || multiplier <= 1) return false;
+        if (!IsBasePaid) PayBase();
+        Multiplier = multiplier;
+        var game = BoostLinks.Game;
+        foreach (var line in _lines) game.Grant(line.PropsId, line.Count * (multiplier - 1));
+        game.Save();
+        return true;
+    }
+
+    /// <summary>The video button: the multiplier comes only from the video's reward; <paramref name="paid"/> runs after it.</summary>
+    public void WatchVideo(Action? paid)
+    {
+        if (IsChosen) return;
+        BoostLinks.Ads.ShowReward(OfflineCtrl.VideoTag, () =>
+        {
+            if (Choose(VideoMultiplier)) paid?.Invoke();
+        });
+    }
+
+    /// <summary>The diamond button: the price paid, the multiplier chosen; false (with the shortfall prompt) when the diamonds are short.</summary>
+    public bool BuyWithDiamonds()
+    {
+        if (IsChosen || !BoostLinks.Game.Spend(OfflineCtrl.DiamondId, DiamondPrice)) return false;
+        return Choose(DiamondMultiplier);
+    }
+
+    /// <summary>The window closes: the challenge tower is topped up for the minutes of the opening, once, on the main map.</summary>
+    public void Close()
+    {
+        TimerCtrl.Instance?.RemoveQuitEvent(CreditTowerOnQuit);
+        CreditTower();
+        LogUtils.Info("The offline window closed.");
+    }
+
+    // A quit or a pause while the window is open tops the tower up already, so the minutes are not
+    // lost with the process. It stays registered until the close: the quit events must not change
+    // while they run.
+    private void CreditTowerOnQuit()
+    {
+        if (_towerCredited) return;
+        CreditTower();
+        BoostLinks.Game.Save();
+    }
+
+    private void CreditTower()
+    {
+        if (_towerCredited || !IsBasePaid || OnActivityMap) return;
+        _towerCredited = true;
+        var factor = Data_Normal.Get(0)?.OfflineChallengeBossActivity ?? 0;
+        BoostLinks.ChallengeTower.AddOfflineMinutes(PaidMinutes * factor);
+    }
+}

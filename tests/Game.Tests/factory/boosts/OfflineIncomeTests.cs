@@ -1,0 +1,224 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Boosts;
+using Ossary.Game.Factory.Boosts.Windows;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Protocol;
+
+namespace Ossary.Game.Tests.Factory.Boosts;
+
+public sealed class OfflineIncomeTests : BoostTestBase
+{
+    [Theory]
+    [InlineData(4.9, false)]
+    [InlineData(5, true)]
+    [InlineData(90, true)]
+    public void The_window_opens_from_exactly_the_minimum_minutes_away(double minutes, bool opens)
+    {
+        LeftAgo(minutes);
+
+        Assert.Equal(opens, Return());
+
+        Assert.Equal(opens, Window is not null);
+        Assert.Equal(opens ? minutes * 100 * 0.5 : 0, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    [Fact]
+    public void Time_away_beyond_the_cap_pays_the_cap_on_every_line()
+    {
+        Game.Research = 1.5f;
+        Game.PetOfflineBonus = 0.2;
+        LeftAgo(20 * 60);
+
+        Assert.True(Return());
+
+        Assert.Equal(480, Window!.Session!.MinutesAway);
+        var ratio = 1.2 * 1.5;
+        Assert.Equal(ratio * 480 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+        Assert.Equal(ratio * 480 * 10 * 0.2, Game.Granted(OfflineCtrl.AmethystId), 3);
+        Assert.Equal(ratio * 480 * 5 * 0.2, Game.Granted(OfflineCtrl.AnimBoneId), 3);
+    }
+
+    [Fact]
+    public void Showing_grants_the_plain_lines_with_the_new_stamp_in_one_save_and_a_quit_then_keeps_them()
+    {
+        LeftAgo(60);
+
+        Return();
+
+        Assert.Equal(1, Game.Stamps);
+        Assert.Equal(Game.Grants, Game.Saved);
+        Assert.Equal(LeaveTimeText.Write(Now), Game.LeaveTime);
+        Timers.RunQuitEvents();
+        Timers.RunQuitEvents();
+        Assert.Equal([60 * 0.5], Owners.TowerMinutes);
+        // The stamp is fresh: a second return at once pays nothing more.
+        Window!.ToCloseWindow();
+        Wait(1f);
+        Assert.False(Return());
+        Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    public static TheoryData<string, int> Choices => new() { { "video", 2 }, { "diamonds", 3 } };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void The_chosen_multiplier_applies_once_to_every_line_even_equipment_and_subscription_extras(string choice, int multiplier)
+    {
+        Game.Subscription[OfflineCtrl.AmethystId] = 0.5;
+        Game.Subscription[OfflineCtrl.AnimBoneId] = 0.5;
+        Owners.Equipment.Add(new(3001, 2));
+        Game.Purse[OfflineCtrl.DiamondId] = 80;
+        LeftAgo(100);
+        Return();
+        var window = Window!;
+        var plain = window.Session!.BaseLines.ToList();
+        Assert.Equal(6, plain.Count);
+
+        if (choice == "video")
+        {
+            window.Video();
+            Assert.Empty(Game.Grants.Skip(plain.Count));
+            Ads.Finish();
+        }
+        else
+        {
+            window.Diamond();
+        }
+        Wait(1f);
+
+        Assert.Null(Window);
+        foreach (var prop in plain.Select(l => l.PropsId).Distinct())
+        {
+            Assert.Equal(plain.Where(l => l.PropsId == prop).Sum(l => l.Count) * multiplier, Game.Granted(prop), 3);
+        }
+        Assert.Equal(Game.Grants, Game.Saved);
+        Assert.Equal(choice == "diamonds" ? 30 : 80, Game.Purse[OfflineCtrl.DiamondId]);
+        Assert.Equal([100 * 0.5], Owners.TowerMinutes);
+    }
+
+    [Fact]
+    public void A_video_that_does_not_pay_and_diamonds_that_are_short_change_nothing_and_keep_the_window()
+    {
+        LeftAgo(100);
+        Return();
+        var paid = Game.Grants.Sum(g => g.Amount);
+
+        Window!.Video();
+        Window!.Diamond();
+        Wait(1f);
+
+        Assert.NotNull(Window);
+        Assert.True(Window!.ShowsMultiplierButtons);
+        Assert.Equal(["DoubleOffLineReword"], Ads.Placements);
+        Assert.Contains("short", Game.Tips);
+        Assert.Equal(paid, Game.Grants.Sum(g => g.Amount));
+    }
+
+    [Fact]
+    public void The_challenge_tower_keeps_the_minutes_of_the_opening_after_a_shop_visit()
+    {
+        LeftAgo(200);
+        Return();
+        Now = Now.AddMinutes(1);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_StoreWindow));
+        Window!.ToCloseWindow();
+        Wait(1f);
+
+        Assert.Equal([200 * 0.5], Owners.TowerMinutes);
+    }
+
+    [Fact]
+    public void The_activity_map_pays_its_coin_line_only_without_the_pets_or_the_tower()
+    {
+        Game.IsActivityTerrain = true;
+        Game.PetOfflineBonus = 1;
+        Game.Group = [OfflineCtrl.ActivityCoinId, OfflineCtrl.AmethystId, OfflineCtrl.AnimBoneId];
+        Game.Income[OfflineCtrl.ActivityCoinId] = 40;
+        Owners.Equipment.Add(new(3001, 2));
+        LeftAgo(30);
+
+        Return();
+        Window!.ToCloseWindow();
+        Wait(1f);
+
+        Assert.Equal([(OfflineCtrl.ActivityCoinId, 30 * 40 * 0.5)], Game.Grants);
+        Assert.Empty(Owners.TowerMinutes);
+    }
+
+    [Fact]
+    public void With_a_server_nothing_is_paid_until_its_time_has_come_so_a_device_clock_ten_hours_ahead_pays_nothing()
+    {
+        LeftAgo(60);
+        ServerTimeAwaited = true;
+
+        Assert.False(Return());
+        Assert.Empty(Game.Grants);
+
+        // The server's time comes: only the real hour away counts.
+        ServerTimeAwaited = false;
+        Assert.True(Return());
+        Assert.Equal(60 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    [Fact]
+    public void A_leave_time_ahead_of_the_clock_pays_nothing_and_is_stamped_again()
+    {
+        Game.LeaveTime = LeaveTimeText.Write(Now.AddHours(10));
+
+        Assert.False(Return());
+
+        Assert.Empty(Game.Grants);
+        Assert.Equal(LeaveTimeText.Write(Now), Game.LeaveTime);
+        Assert.Equal(1, Game.Saves);
+        Now = Now.AddMinutes(6);
+        Assert.True(Return());
+        Assert.Equal(6 * 100 * 0.5, Game.Granted(OfflineCtrl.CoinId), 6);
+    }
+
+    [Fact]
+    public void After_a_scene_load_the_window_waits_for_the_main_window_so_it_opens_over_it()
+    {
+        LeftAgo(60);
+
+        Offline.CheckWhenMainWindowShows();
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterShow, typeof(UIOffline)));
+        Wait(1f);
+        Assert.Null(Window);
+
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterShow, typeof(MainWindow)));
+        Wait(1f);
+        Assert.NotNull(Window);
+        Window!.ToCloseWindow();
+        Wait(1f);
+        LeftAgo(60);
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterShow, typeof(MainWindow)));
+        Wait(1f);
+        Assert.Null(Window);
+    }
+
+    [Fact]
+    public void A_tutorial_step_holds_the_window_back()
+    {
+        Game.IsGuide = true;
+        LeftAgo(60);
+
+        Offline.CheckAndOpenUI();
+        Wait(1f);
+
+        Assert.Null(Window);
+        Assert.Empty(Game.Grants);
+    }
+
+    [Theory]
+    [InlineData(0, 480, false)]
+    [InlineData(480, 480, false)]
+    [InlineData(481, 480, true)]
+    public void A_map_is_full_only_beyond_the_cap(double minutesAway, double cap, bool full)
+    {
+        Game.OfflineCapMinutes = cap;
+        if (minutesAway > 0) Game.TerrainLeaveTimes[1001] = LeaveTimeText.Write(Now.AddMinutes(-minutesAway));
+
+        Assert.Equal(full, Offline.GetOfflineTimeIsFullByTerrain(1001));
+    }
+}
