@@ -202,13 +202,17 @@ public sealed class UIInfo : UIWindow
     {
         if (_ui is not { } ui) return;
         var language = LanguageCtrl.Instance;
-        ui.Page0Value0.SetPlain(language.GetFormatById(PerMinuteText, UnitUtils.ConvertToUnit(ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId), 2)));
+        ui.Page0Value0.SetPlain(language.GetFormatById(PerMinuteText, UnitUtils.ConvertToUnit(IncomePerMinute(), 2)));
         ui.Page0Value1.SetPlain(language.GetFormatById(PerMinuteText, Extension.ToStringSuffix(HumanPropertyCtrl.GetSpeedAll(), 1)));
         ui.Page0Value2.SetPlain(language.GetFormatById("TimeH", Extension.ToStringSuffix(OfflineCapHours(), 2)));
         UpdateVillage(ui);
         var total = UpdateJobRows(ui);
         ui.PersonWeapon.SetPlain(language.GetFormatById(PerMinuteText, Extension.ToStringSuffix(total, 1)));
     }
+
+    // Before a player record is loaded there is no chapter to earn in.
+    private static double IncomePerMinute() =>
+        SiteServices.Record.Data is null ? 0 : ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
 
     private void UpdateVillage(UiUIInfo ui)
     {

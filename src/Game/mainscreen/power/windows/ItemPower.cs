@@ -36,7 +36,7 @@ public sealed class ItemPower : UIElement
     {
         Job = job;
         var unlocked = BattleLinks.Sites.IsUnlockJob(job);
-        UISprite.Set(_icon, unlocked ? Data_SoldierJobDefine.Get((int)job)?.Shadow : LockedIcon, true);
+        UISprite.Set(_icon, unlocked ? Data_SoldierJobDefine.Get((int)job)?.Shadow : LockedIcon);
         if (_icon is not null) _icon.Color = Tint;
         _attack.SetPlain(unlocked ? UnitUtils.ConvertToUnit(HumanPropertyCtrl.GetPerson(job).AdditiveDamage, 2) : Unknown);
         _attackSpeed.SetPlain(unlocked ? SpeedText(HumanPropertyCtrl.GetSpeedLess(job)) : Unknown);
