@@ -48,11 +48,8 @@ public sealed class UIInfo : UIWindow
     private readonly List<ItemWeapon> _itemWeapons = [];
     private readonly List<ItemInfo> _itemInfos = [];
 
-    /// <summary>The cap the offline income itself pays up to, so the page never promises more than a return brings.</summary>
-    public static Boosts.IOfflineCap? OfflineCap { get; set; }
-
-    /// <summary>The offline cap in hours as page 0 shows it.</summary>
-    public static double OfflineCapHours() => (OfflineCap ?? Boosts.OfflineCtrl.Instance).OfflineMaxMinutes / 60.0;
+    /// <summary>The offline cap in hours: the cap the offline income itself pays up to, so the page never promises more than a return brings.</summary>
+    public static double OfflineCapHours() => ((Boosts.IOfflineCap)Boosts.OfflineCtrl.Instance).OfflineMaxMinutes / 60.0;
 
     public int CurrentPage { get; private set; } = -1;
 
