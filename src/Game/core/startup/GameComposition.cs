@@ -506,6 +506,7 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.CloneChallenge, static () => Battle.Clone.CloneSoldierFightServer.Instance.StartBossRoom());
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
         HeroLinks.Pets = new AbsentPetTab();
