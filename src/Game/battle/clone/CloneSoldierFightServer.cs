@@ -47,6 +47,7 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
     private Node? _battleFieldTrs;
     private Camera2D? _roomCamera;
     private bool _loading;
+    private bool _closedMainWindow;
 
     public List<CloneSoldierMono> RedSoldierMonoList { get; } = [];
 
@@ -79,7 +80,8 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
             _roomRootTrs = scene.Roots[0];
             InitPointInfo();
             ShowMap(false);
-            UICtrl.CloseWindow<MainWindow>();
+            _closedMainWindow = UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true };
+            if (_closedMainWindow) UICtrl.CloseWindow<MainWindow>();
             IsOver = false;
             Winner = null;
             if (UILoading.OpenLoading(LoadingTimeLen, PrepareFightEnvironment) is null) PrepareFightEnvironment();
@@ -198,7 +200,9 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
             _roomCamera = null;
             ShowMap(true);
             AudioCtrl.PlayBGMScene();
-            UICtrl.OpenWindow<MainWindow>();
+            // The main window comes back where the room took it away.
+            if (_closedMainWindow) UICtrl.OpenWindow<MainWindow>();
+            _closedMainWindow = false;
             UILoading.OpenLoading(LoadingTimeLen, null);
         });
     }
