@@ -325,7 +325,6 @@ public sealed class CurrencyInfoElement : UIElement
         if (_ui?.FightPowerElement is { } power) ButtonClickActionMap[power] = OpenPowerInfo;
         // The avatar is the way into the player's profile.
         if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = Settings.Windows.UISettingWindow.CheckAndOpenProfile;
-        if (_ui?.FightPowerElement is { } power) ButtonClickActionMap[power] = static () => UICtrl.OpenWindow<Power.Windows.UIPowerInfo>();
         if (_ui?.MoneydElement is { } coins) ButtonClickActionMap[coins] = TipCoinIncome;
         EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
