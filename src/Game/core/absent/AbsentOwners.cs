@@ -42,9 +42,7 @@ public static class AbsentOwners
             [new("skill tab", "ItemGameSkillGridCenter")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
-        // The pets play on the board and in the slots; their fighters, their book and shop and their small dialogs come next.
-        new(typeof(AbsentPetFighters), [nameof(PetLinks) + "." + nameof(PetLinks.Fighters)],
-            [new("pet fighters", "PetMono")]),
+        // The pets play on the board, in the slots and in the fight; their book and shop and their small dialogs come next.
         new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
             [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
         // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.

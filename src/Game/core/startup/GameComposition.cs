@@ -523,8 +523,8 @@ public static class GameComposition
 
     /// <summary>
     /// The pets: the player record and the game clock, the pet system's state on the map, the
-    /// heroes' power and the tips, and the pet windows. Their fighters, book, shop and small
-    /// dialogs wait on the register.
+    /// heroes' power and the tips, the pet windows and the chapter's pet fighters. Their book, shop
+    /// and small dialogs wait on the register.
     /// </summary>
     public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null)
     {
@@ -541,7 +541,7 @@ public static class GameComposition
         PetLinks.PlaySound = static path => AudioCtrl.Play(path);
         PetLinks.Screens = new PetScreens();
         PetLinks.Dialogs = new AbsentPetDialogs();
-        PetLinks.Fighters = new AbsentPetFighters();
+        PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ public static class PetLinks
     public static IPetDialogs Dialogs { get; set; } = new AbsentPetDialogs();
 
     /// <summary>The campaign's pet fighters, which walk back into the fight after a rest.</summary>
-    public static IPetFighters Fighters { get; set; } = new AbsentPetFighters();
+    public static IPetFighters Fighters { get; set; } = NoFighters.Instance;
 
     /// <summary>Every random draw of the pets: merges and hatches.</summary>
     public static Random Random { get; set; } = new();
@@ -75,7 +75,7 @@ public static class PetLinks
         PlaySound = NoText;
         Screens = NoScreens.Instance;
         Dialogs = new AbsentPetDialogs();
-        Fighters = new AbsentPetFighters();
+        Fighters = NoFighters.Instance;
         Random = new Random();
         Analytics = null;
     }
@@ -99,6 +99,20 @@ public static class PetLinks
         }
 
         public void OpenSkillLadder(int petId, int uuid, int skillIndex)
+        {
+        }
+    }
+
+    // Before the start-up installs the chapter's fighters, no pet fights and a rest ends quietly.
+    private sealed class NoFighters : IPetFighters
+    {
+        public static readonly NoFighters Instance = new();
+
+        public void BringPets()
+        {
+        }
+
+        public void RestPet(PetData pet, int restSpot)
         {
         }
     }

@@ -180,6 +180,10 @@ internal sealed class PetFixture
     {
         public List<(int Uuid, int Spot)> Returned { get; } = [];
 
+        public int Brought { get; private set; }
+
+        public void BringPets() => Brought++;
+
         public void RestPet(PetData pet, int restSpot) => Returned.Add((pet.Uuid, restSpot));
     }
 
