@@ -481,6 +481,7 @@ public static class GameComposition
         MainscreenSetup.Install();
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
+        MainscreenServices.SetIconClass(SysIconInformation.IconName, static _ => new SysIconInformation());
         ButtonCheckServices.Guide = new AbsentTutorial();
         SystemServices.Progress = RecordSystemServices.Instance;
         var system = new GameSystemServices();
@@ -542,6 +543,7 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.CloneChallenge, static () => Battle.Clone.CloneSoldierFightServer.Instance.StartBossRoom());
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
         HeroLinks.Pets = new PetTab();

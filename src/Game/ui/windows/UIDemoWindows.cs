@@ -120,6 +120,8 @@ public static class UIDemoWindows
         foreach (var (name, open) in Heroes.Handbook.Windows.HandbookDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Boosts.Windows.BoostDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Faults.Windows.FaultDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Factory.Info.Windows.InfoDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Battle.Clone.CloneDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
