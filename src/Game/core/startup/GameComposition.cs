@@ -376,7 +376,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -504,6 +504,8 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.SkinCall, static () => Shop.Windows.StoreWindow.CheckAndOpenExtractSkin());
+        jumps.SetEntry(SystemTypeEnum.RewardBoxCall3, Heroes.Skins.Draws.SkinCallCtrl.OpenBox4);
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
         HeroLinks.Pets = new AbsentPetTab();
