@@ -64,5 +64,6 @@ public sealed class ItemSkinCallReward : UIElement
         Node?.Find("shake/quality/icon")?.GetComponent<Image>().Set(_model.Icon);
         if (_model.Frame is { } frame) Node?.Find("shake/quality")?.GetComponent<Image>().Set(frame);
         Node?.Find("shake/quality/num")?.GetComponent<Text>().SetPlain(Core.Texts.UnitUtils.ConvertToUnit(num, 1));
+        Node?.Find("shake/quality/debrisMark")?.SetActive(GameBackpackCtrl.Instance.GetData(propId)?.MType == (int)GamePropsTypeEnum.SkinDebris);
     }
 }

@@ -30,6 +30,11 @@ public static class SkinCallDemoWindows
         [nameof(UISkinCallReward)] = static () =>
         {
             Sample();
+            SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.MinIndexBox, default, -1, false);
+        },
+        [nameof(UISkinCallReward) + ".Store"] = static () =>
+        {
+            Sample();
             SkinCallCtrl.Instance.JumpCheckAnim = true;
             SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.SkinCallBoxIndex, default, 10, true);
         },

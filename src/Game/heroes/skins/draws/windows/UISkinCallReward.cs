@@ -31,6 +31,10 @@ public sealed class UISkinCallReward : UIWindow
     /// <summary>The opening animation of the shop's draw, skipped by the check box.</summary>
     public const float OpeningSeconds = 0.6f;
 
+    private const int Columns = 5;
+    private const float RowHeight = 224f;
+    private const float RowSpacing = 24f;
+
     private readonly List<ItemSkinCallReward> _items = [];
     private readonly List<int> _skinDebrisList = [];
     private readonly RevealTimers _timers;
@@ -146,6 +150,7 @@ public sealed class UISkinCallReward : UIWindow
         _counter?.SetPlain("");
         _counter?.Node.SetActive(_showItemCounter);
         foreach (var cell in _items) cell.Hide();
+        ScrollToBottom(0);
         _close?.SetActive(false);
         _normalNode?.SetActive(false);
         _drawList?.SetActive(false);
@@ -200,6 +205,15 @@ public sealed class UISkinCallReward : UIWindow
         RevealNext(0);
     }
 
+    // The list follows the newest row once the rows outgrow the view.
+    private void ScrollToBottom(int shown)
+    {
+        if (_grid?.GetComponent<RectTransform>() is not { } grid || _grid.Parent?.GetComponent<RectTransform>() is not { } view) return;
+        var rows = (shown + Columns - 1) / Columns;
+        var height = (rows * RowHeight) - RowSpacing;
+        grid.AnchoredPosition = new System.Numerics.Vector2(grid.AnchoredPosition.X, Math.Max(0, height - view.SizeDelta.Y));
+    }
+
     private void RevealNext(float wait)
     {
         if (Result is not { } result || _next >= result.Items.Count || _next >= _items.Count)
@@ -219,6 +233,7 @@ public sealed class UISkinCallReward : UIWindow
         var cell = _items[i];
         cell.Update(item);
         if (_showItemCounter) _counter?.SetPlain(LanguageCtrl.Instance.GetFormatById("RecruitTip7", i + 1));
+        ScrollToBottom(i + 1);
         var times = item.FirstTime ? RevealPlan.QualityTimesFirst : RevealPlan.QualityTimes;
         var q = Math.Clamp(cell.Quality, 1, times.Count) - 1;
         var wait = IsClickBg ? 0 : item.FirstTime ? times[q] : times[q] / 2;
