@@ -37,8 +37,10 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.False(window.DrawButton(1)!.ActiveSelf);
         var closed = 0;
         Bus.AddListener(GameEventDefines.Event_On_Close_SkinCallReward, _ => closed++);
-        window.ToCloseWindow();
+        window.OnClose();
         Assert.Equal(1, closed);
+        Wait(1);
+        Assert.False(window.IsOpening);
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public static class SkinCallDemoWindows
         },
         [nameof(ItemSkinCall)] = static () =>
         {
+            // The shop's sample first needs the design tables, and then hands the backpack back to the skin sample.
+            Sample();
+            ShopDemoWindows.Prepare();
             Sample();
             StoreWindow.CheckAndOpenExtractSkin();
         },
@@ -63,6 +66,7 @@ public static class SkinCallDemoWindows
         player.SkinCallSave[SkinCallCtrl.SkinCallBoxIndex] = 3;
         player.SkinCallInsuranceSSMap[SkinCallCtrl.SkinCallBoxIndex] = 12;
         SkinCallLinks.Save = static () => { };
+        SkinCallLinks.Event = static (_, _) => { };
         SkinCallLinks.Random = new Random(7);
         SkinCallLinks.Shuffle = new Random(7);
         return player;

@@ -92,10 +92,16 @@ public sealed class UISkinCallReward : UIWindow
         else if (button == 0) ctrl.BtnCallBox(result.IndexBox, result.Pos, -1, false);
     }
 
-    public override void ToCloseWindow()
+    /// <summary>The close button: it shows only once the reveal is done, and tells the box page either way.</summary>
+    public void OnClose()
     {
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_SkinCallReward));
-        if (!CanClose) return;
+        if (CanClose) ToCloseWindow();
+    }
+
+    // A close from elsewhere mid-reveal loses nothing: the press granted everything already.
+    public override void ToCloseWindow()
+    {
         _timers.Cancel();
         if (Result is { } result)
         {
@@ -119,7 +125,7 @@ public sealed class UISkinCallReward : UIWindow
         _white = node.Find("spineWhite");
         _counter = node.Find("normalNode/#/txt_counter")?.GetComponent<Text>();
         _repeatDesc = node.Find("normalNode/node/repeatDesc")?.GetComponent<Text>();
-        if (_close?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (_close?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = OnClose;
         if (node.Find("normalNode/btnBg")?.GetComponent<UIButton>() is { } bg) ButtonClickActionMap[bg] = OnClickBg;
         for (var i = 0; i < 2; i++)
         {
