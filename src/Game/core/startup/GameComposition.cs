@@ -126,6 +126,7 @@ public static class GameComposition
         typeof(HeroLinks),
         typeof(SummonScreens),
         typeof(SummonLinks),
+        typeof(Heroes.Skins.Draws.SkinCallLinks),
         typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
@@ -176,6 +177,7 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallSummons(analytics);
+        InstallSkinDraws(analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -504,8 +506,6 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
-        jumps.SetEntry(SystemTypeEnum.SkinCall, static () => Shop.Windows.StoreWindow.CheckAndOpenExtractSkin());
-        jumps.SetEntry(SystemTypeEnum.RewardBoxCall3, Heroes.Skins.Draws.SkinCallCtrl.OpenBox4);
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
         HeroLinks.Pets = new AbsentPetTab();
@@ -643,6 +643,28 @@ public static class GameComposition
         var jumps = SystemWindowJumpCtrl.Instance;
         jumps.SetEntry(SystemTypeEnum.ExtratReward, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
         jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+    }
+
+    /// <summary>
+    /// The skin draws: their picks and shuffle, the save after each press, task progress, the
+    /// advert draw, analytics, the result window, and the entries of the shop's draw page and the
+    /// crystal box.
+    /// </summary>
+    public static void InstallSkinDraws(IGameAnalytics? analytics)
+    {
+        Heroes.Skins.Draws.SkinCallLinks.Random = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Shuffle = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        Heroes.Skins.Draws.SkinCallLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        Heroes.Skins.Draws.SkinCallLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        Heroes.Skins.Draws.SkinCallLinks.Event = (name, parameters) => analytics?.Event(name, parameters);
+        Heroes.Skins.Draws.SkinCallLinks.ShowResult = static result => UICtrl.OpenWindow<Heroes.Skins.Draws.Windows.UISkinCallReward>(result);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.SkinCall, static () => Shop.Windows.StoreWindow.CheckAndOpenExtractSkin());
+        jumps.SetEntry(SystemTypeEnum.RewardBoxCall3, Heroes.Skins.Draws.SkinCallCtrl.OpenBox4);
     }
 
     /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
