@@ -11,6 +11,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk;
@@ -138,6 +139,8 @@ public static class DesktopApp
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
         Task<ServerStart>? serverStart = null;
+        // Listening before the server starts puts the game's handler first in line for the signal.
+        using var signals = QuitSignals.Listen(output);
         try
         {
             // Behind the loading window the start-up's steps that wait a frame need not wait for the
@@ -172,7 +175,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);
@@ -187,12 +190,13 @@ public static class DesktopApp
             }
             var web = host.GetService<WebRequestCtrl>();
             var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
+            var redeeming = options.Redeem is { } code ? new TesterGiftCode(code, web, host.GetService<T3RegionCtrl>(), output) : null;
             var reachedMap = false;
-            while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
+            while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
-                if (options.Headless && (!reachedMap || buying is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
+                if (options.Headless && (!reachedMap || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
@@ -213,8 +217,10 @@ public static class DesktopApp
                 reachedMap |= IsOnTheMap();
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
                 if (reachedMap) buying?.Step();
+                if (reachedMap) redeeming?.Step();
             }
             buying?.End();
+            redeeming?.End();
             if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
             {
                 neverPlayed = 1;
@@ -222,7 +228,7 @@ public static class DesktopApp
                     $"The run never reached the map: after {host.Time.UnscaledTime:0.###} s of game time the game was still starting (scene {host.Scenes.Active?.Name ?? "none"}{StartupStage()})."));
             }
 
-            if (!Broken() && options.Screenshot is { } shot)
+            if (!Broken() && !signals.QuitAsked && options.Screenshot is { } shot)
             {
                 var path = Path.GetFullPath(shot);
                 if (!TrySaveScreenshot(backend, path, out var why))

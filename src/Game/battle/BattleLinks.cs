@@ -28,7 +28,7 @@ public static class BattleLinks
 
     public static IHandbook Handbook { get; set; } = new AbsentHandbook();
 
-    public static IPetBonuses Pets { get; set; } = new AbsentPets();
+    public static IPetBonuses Pets { get; set; } = NoPets.Instance;
 
     public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
@@ -46,7 +46,7 @@ public static class BattleLinks
 
     public static IArenaFight Arena { get; set; } = new AbsentArena();
 
-    public static IDungeonFight Dungeon { get; set; } = new AbsentDungeons();
+    public static IDungeonFight Dungeon { get; set; } = NoDungeon.Instance;
 
     public static IActivityTerrain ActivityTerrain { get; set; } = new PlayerViewActivityTerrain();
 
@@ -72,7 +72,7 @@ public static class BattleLinks
         Effects = NoEffects.Instance;
         RoleSkins = Heroes.Skins.RoleSkinBattleLink.Instance;
         Handbook = new AbsentHandbook();
-        Pets = new AbsentPets();
+        Pets = NoPets.Instance;
         Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
         AdBuffs = NoAdBuffs.Instance;
@@ -81,7 +81,7 @@ public static class BattleLinks
         Equipment = NoEquipment.Instance;
         HeroSkills = new AbsentHeroSkills();
         Arena = new AbsentArena();
-        Dungeon = new AbsentDungeons();
+        Dungeon = NoDungeon.Instance;
         ActivityTerrain = new PlayerViewActivityTerrain();
         Tasks = TaskProgressLink.Instance;
         Guide = new AbsentTutorial();
@@ -120,6 +120,26 @@ public static class BattleLinks
         public double GetEffectAll2(int siteId) => 0;
 
         public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
+    }
+
+    /// <summary>No dungeon room is up, as in a fight run on its own.</summary>
+    private sealed class NoDungeon : IDungeonFight
+    {
+        public static readonly NoDungeon Instance = new();
+
+        public bool IsDungen => false;
+
+        public DungenType DungenType => DungenType.None;
+    }
+
+    /// <summary>No deployed pets, as a fight run on its own has.</summary>
+    private sealed class NoPets : IPetBonuses
+    {
+        public static readonly NoPets Instance = new();
+
+        public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+
+        public double AttrAddActive(PetAttr attr) => 0;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>

@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
@@ -9,6 +10,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
@@ -354,6 +356,11 @@ public static class ConfigTables
         [nameof(Data_RoleSkinStarColor)] = Data_RoleSkinStarColor.Init,
         [nameof(Data_RoleSkinStar)] = Data_RoleSkinStar.Init,
         [nameof(Data_RoleSkinNormal)] = Data_RoleSkinNormal.Init,
+        [nameof(Data_InstanceZones_Manager)] = Data_InstanceZones_Manager.Init,
+        [nameof(Data_InstanceZones_Coin)] = Data_InstanceZones_Coin.Init,
+        [nameof(Data_InstanceZones_Diamond)] = Data_InstanceZones_Diamond.Init,
+        [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
+        [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
         [nameof(Data_RoleSkinBox)] = Data_RoleSkinBox.Init,
         [nameof(Data_RoleSkinBoxReward)] = Data_RoleSkinBoxReward.Init,
@@ -370,6 +377,15 @@ public static class ConfigTables
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
+        [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
+        [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
+        [nameof(Data_PetSynthesisEgg)] = Data_PetSynthesisEgg.Init,
+        [nameof(Data_PetSynthesisPet)] = Data_PetSynthesisPet.Init,
+        [nameof(Data_PetSynthesisUpgrade)] = Data_PetSynthesisUpgrade.Init,
+        [nameof(Data_PetSynthesisSkill)] = Data_PetSynthesisSkill.Init,
+        [nameof(Data_PetSynthesisStore)] = Data_PetSynthesisStore.Init,
+        [nameof(Data_PetSkillExcel)] = Data_PetSkillExcel.Init,
+        [nameof(Data_PetSynthesisNormal)] = Data_PetSynthesisNormal.Init,
         [nameof(Data_ChangeName)] = Data_ChangeName.Init,
         [nameof(Data_Prevue)] = Data_Prevue.Init,
     };

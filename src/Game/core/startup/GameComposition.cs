@@ -19,6 +19,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
@@ -38,6 +39,8 @@ using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Summon;
 using Ossary.Game.Heroes.Summon.Windows;
@@ -120,6 +123,7 @@ public static class GameComposition
         typeof(LaboratoryLinks),
         typeof(TaskLinks),
         typeof(CollectTaskLists),
+        typeof(Social.Mail.MailLinks),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
         typeof(SkinLinks),
@@ -131,12 +135,14 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
+        typeof(MapCamera),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -178,12 +184,35 @@ public static class GameComposition
         InstallHeroes();
         InstallSummons(analytics);
         InstallSkinDraws(analytics);
+        InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
+        InstallMail(host, web, login);
+    }
+
+    /// <summary>
+    /// Server mail: its routes (none without a server or in the offline region, where no reward
+    /// can be claimed), the cache in the data folder, the login's time that judges expiry.
+    /// </summary>
+    private static void InstallMail(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
+    {
+        var region = host.GetService<T3RegionCtrl>();
+        Social.Mail.MailLinks.Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region);
+        var files = host.RequireService<Engine.Storage.GameFiles>();
+        Social.Mail.MailLinks.Files = () => files;
+        Social.Mail.MailLinks.LoginTime = login is null
+            ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
+            : () => new DateTimeOffset(login.LoginTime.ToUniversalTime());
+        Social.Mail.MailLinks.Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "";
+        Social.Mail.MailLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
+        };
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
 
     /// <summary>
@@ -404,6 +433,7 @@ public static class GameComposition
             Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
             Summons = CallRewardCtrl.Instance,
+            Pets = PetPropOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -452,12 +482,13 @@ public static class GameComposition
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
+        MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
-        MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
+        MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
         GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
@@ -478,12 +509,13 @@ public static class GameComposition
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         BattleLinks.Handbook = new AbsentHandbook();
-        BattleLinks.Pets = new AbsentPets();
+        BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
-        BattleLinks.Dungeon = new AbsentDungeons();
+        BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
+        Modes.Dungeon.DungeonSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -508,7 +540,31 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
-        HeroLinks.Pets = new AbsentPetTab();
+        HeroLinks.Pets = new PetTab();
+        jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+    }
+
+    /// <summary>
+    /// The pets: the player record and the game clock, the pet system's state on the map, the
+    /// heroes' power and the tips, the pet windows and the chapter's pet fighters. Their book, shop
+    /// and small dialogs wait on the register.
+    /// </summary>
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null)
+    {
+        PetLinks.Analytics = analytics;
+        PetLinks.Record = static () => DataCtrl.Instance.Data;
+        PetLinks.Now = gameNow;
+        PetLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Pet);
+        PetLinks.IsUsedOnMap = static () => SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.Pet);
+        PetLinks.CheckCondition = SystemStateCtrl.CheckCondition;
+        PetLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        PetLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        PetLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
+        PetLinks.Tip = static textId => TipCtrl.Tip(textId);
+        PetLinks.PlaySound = static path => AudioCtrl.Play(path);
+        PetLinks.Screens = new PetScreens();
+        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
     }
 
     /// <summary>
@@ -555,7 +611,7 @@ public static class GameComposition
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
-        ChapterLinks.PetIncome = new AbsentPets();
+        ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
