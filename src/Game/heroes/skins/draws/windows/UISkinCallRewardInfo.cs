@@ -78,7 +78,11 @@ public sealed class UISkinCallRewardInfo : UIWindow
     {
         var look = GameBackpackCtrl.Instance.GetDataQualityById(quality);
         var name = look is null ? "" : LanguageCtrl.Instance.GetById(look.QualityEnglishStr);
-        if (look is not null) row.Find("#/quality")?.GetComponent<Image>().Set(look.QualityEnglish);
+        if (look is not null)
+        {
+            row.Find("#/quality")?.GetComponent<Image>().Set(look.QualityEnglish);
+            row.Find("#/#/debrisIcon")?.GetComponent<Image>().Set(look.SkinDebrisIcon);
+        }
         row.Find("#/quality/qualityName")?.GetComponent<Text>().SetPlain(name);
         row.Find("#/#/heroWeight")?.GetComponent<Text>().SetPlain(skinText);
         row.Find("#/#/debrisWeight")?.GetComponent<Text>().SetPlain(debrisText);
