@@ -149,7 +149,12 @@ public sealed class UIExtractReward : UIWindow
             if (element.Find("scrollrect/scrollrectGrid/call") is { } call && LoaderCtrl.Instance.LoadAndInstantiate(ItemCall.LayoutPath, call) is { } summon) _cards.Add(ItemCall.On(summon));
             if (element.Find("scrollrect/scrollrectGrid/skill") is { } skill && LoaderCtrl.Instance.LoadAndInstantiate(Battle.Skills.Windows.ItemGameSkill.LayoutPath, skill) is { } draw) _cards.Add(Battle.Skills.Windows.ItemGameSkill.On(draw));
         }
-        else if (page == ExtractRewardType.SkinCall) _cards.Add(Skins.Draws.Windows.ItemSkinCall.On(element));
+        else if (page == ExtractRewardType.SkinCall)
+        {
+            // The shop's draw page is laid out for the shop's taller page area.
+            element.LocalScale = new Vector2(0.7f, 0.7f);
+            _cards.Add(Skins.Draws.Windows.ItemSkinCall.On(element));
+        }
         else _cards.Add(Skins.Draws.Windows.ItemRewardBoxCall.On(element));
     }
 

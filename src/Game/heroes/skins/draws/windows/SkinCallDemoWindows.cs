@@ -46,6 +46,12 @@ public static class SkinCallDemoWindows
             Sample();
             SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.MaxIndexBox, default, 5, false);
         },
+        [nameof(ItemSkinCall) + ".Hub"] = static () =>
+        {
+            Sample();
+            var hub = UICtrl.OpenWindow<UIExtractReward>(ExtractRewardType.RewardBoxCall, false);
+            hub?.OnTopButtonClick(ExtractRewardType.SkinCall);
+        },
         [nameof(UISkinCallRewardInfo)] = static () =>
         {
             Sample();
