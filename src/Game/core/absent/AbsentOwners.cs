@@ -50,10 +50,10 @@ public static class AbsentOwners
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        // The laboratory's researchers and the summons answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        // The laboratory's researchers, the summons and the skin draws answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.

@@ -34,6 +34,7 @@ public sealed class CommonEventCenter : BaseEventCenter
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
         LaboratoryCtrl.ClearVideoCount();
+        Heroes.Skins.Draws.SkinCallCtrl.OnNewDay();
     }
 
     /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>

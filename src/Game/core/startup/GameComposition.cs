@@ -133,6 +133,7 @@ public static class GameComposition
         typeof(HeroLinks),
         typeof(SummonScreens),
         typeof(SummonLinks),
+        typeof(Heroes.Skins.Draws.SkinCallLinks),
         typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
@@ -187,6 +188,7 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallSummons(analytics);
+        InstallSkinDraws(analytics);
         InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
@@ -411,7 +413,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -745,6 +747,28 @@ public static class GameComposition
         var jumps = SystemWindowJumpCtrl.Instance;
         jumps.SetEntry(SystemTypeEnum.ExtratReward, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
         jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+    }
+
+    /// <summary>
+    /// The skin draws: their picks and shuffle, the save after each press, task progress, the
+    /// advert draw, analytics, the result window, and the entries of the shop's draw page and the
+    /// crystal box.
+    /// </summary>
+    public static void InstallSkinDraws(IGameAnalytics? analytics)
+    {
+        Heroes.Skins.Draws.SkinCallLinks.Random = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Shuffle = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        Heroes.Skins.Draws.SkinCallLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        Heroes.Skins.Draws.SkinCallLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        Heroes.Skins.Draws.SkinCallLinks.Event = (name, parameters) => analytics?.Event(name, parameters);
+        Heroes.Skins.Draws.SkinCallLinks.ShowResult = static result => UICtrl.OpenWindow<Heroes.Skins.Draws.Windows.UISkinCallReward>(result);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.SkinCall, static () => Shop.Windows.StoreWindow.CheckAndOpenExtractSkin());
+        jumps.SetEntry(SystemTypeEnum.RewardBoxCall3, Heroes.Skins.Draws.SkinCallCtrl.OpenBox4);
     }
 
     /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
