@@ -46,7 +46,7 @@ public static class BattleLinks
 
     public static IArenaFight Arena { get; set; } = new AbsentArena();
 
-    public static IDungeonFight Dungeon { get; set; } = new AbsentDungeons();
+    public static IDungeonFight Dungeon { get; set; } = NoDungeon.Instance;
 
     public static IActivityTerrain ActivityTerrain { get; set; } = new PlayerViewActivityTerrain();
 
@@ -81,7 +81,7 @@ public static class BattleLinks
         Equipment = NoEquipment.Instance;
         HeroSkills = new AbsentHeroSkills();
         Arena = new AbsentArena();
-        Dungeon = new AbsentDungeons();
+        Dungeon = NoDungeon.Instance;
         ActivityTerrain = new PlayerViewActivityTerrain();
         Tasks = TaskProgressLink.Instance;
         Guide = new AbsentTutorial();
@@ -120,6 +120,16 @@ public static class BattleLinks
         public double GetEffectAll2(int siteId) => 0;
 
         public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
+    }
+
+    /// <summary>No dungeon room is up, as in a fight run on its own.</summary>
+    private sealed class NoDungeon : IDungeonFight
+    {
+        public static readonly NoDungeon Instance = new();
+
+        public bool IsDungen => false;
+
+        public DungenType DungenType => DungenType.None;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>

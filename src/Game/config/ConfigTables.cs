@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
@@ -268,6 +269,7 @@ public static class ConfigTables
         [nameof(Data_GiveEquipCardCost)] = Data_GiveEquipCardCost.Init,
         [nameof(Data_EquipmentLv)] = Data_EquipmentLv.Init,
         [nameof(Data_EquipmentFirst)] = Data_EquipmentFirst.Init,
+        [nameof(Data_GiveEquipCardLv)] = Data_GiveEquipCardLv.Init,
         [nameof(Data_TerrainCfg)] = Data_TerrainCfg.Init,
         [nameof(Data_PropsPatch)] = Data_PropsPatch.Init,
         [nameof(Data_GetProps)] = Data_GetProps.Init,
@@ -354,6 +356,11 @@ public static class ConfigTables
         [nameof(Data_RoleSkinStarColor)] = Data_RoleSkinStarColor.Init,
         [nameof(Data_RoleSkinStar)] = Data_RoleSkinStar.Init,
         [nameof(Data_RoleSkinNormal)] = Data_RoleSkinNormal.Init,
+        [nameof(Data_InstanceZones_Manager)] = Data_InstanceZones_Manager.Init,
+        [nameof(Data_InstanceZones_Coin)] = Data_InstanceZones_Coin.Init,
+        [nameof(Data_InstanceZones_Diamond)] = Data_InstanceZones_Diamond.Init,
+        [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
+        [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
         [nameof(Data_GameActivity)] = Data_GameActivity.Init,
         [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,

@@ -74,6 +74,9 @@ public static class HeroDemoWindows
         UIEquipHero.CheckAndOpen(BottomType.Equip, SoldierJobEnum.Swordman);
     }
 
+    /// <summary>The sample player of the hero windows, for the other hero demos.</summary>
+    internal static PlayerData SamplePlayer() => Sample();
+
     private static PlayerData Sample()
     {
         LoadTables();

@@ -45,18 +45,17 @@ public static class AbsentOwners
             [new("collection book", "HandbookCtrl")]),
         new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
             [new("pets", "PetSynthesisCtrl")]),
-        // The game skills cast, draw and level up; what they show waits for these.
-        new(typeof(AbsentGameSkillScreens), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.Screens)],
-            [new("skill windows", "UIGameSkillStrengthenSuccess"), new("summon result window", "UIEquipCallReward")]),
+        // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
+        new(typeof(AbsentGameSkillScreens), [],
+            [new("skill windows", "UIGameSkillStrengthenSuccess")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
-        // EquipCallCtrl already holds the hero equipment's item look-ups; the summon itself comes with its card.
-        // The laboratory's researchers answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        // The laboratory's researchers and the summons answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("summons", "ItemCall"), new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
+             new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
@@ -69,8 +68,6 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome), nameof(BoostLinks) + "." + nameof(BoostLinks.ChallengeTower)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
-        new(typeof(AbsentDungeons), [nameof(BattleLinks) + "." + nameof(BattleLinks.Dungeon)],
-            [new("dungeons", "DungenFightServer")]),
         new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
@@ -87,8 +84,6 @@ public static class AbsentOwners
         new(typeof(AbsentUserConsent), [],
             [new("player consent", "ZPUserConsentManager")]),
 
-        new(typeof(AbsentSummons), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNextCallReward), nameof(BoostLinks) + "." + nameof(BoostLinks.Equipment)],
-            [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
         new(typeof(AbsentBrushMap), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsBrushMapFighting)],
@@ -108,7 +103,6 @@ public static class AbsentOwners
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
         new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Summons)], [new("summons", "CallRewardCtrl")]),
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
             [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],

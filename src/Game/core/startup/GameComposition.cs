@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Activities;
@@ -9,6 +10,7 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Entities;
+using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
@@ -37,6 +39,8 @@ using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Summon;
+using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
@@ -121,6 +125,9 @@ public static class GameComposition
         typeof(ZPQAMode),
         typeof(SkinLinks),
         typeof(HeroLinks),
+        typeof(SummonScreens),
+        typeof(SummonLinks),
+        typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
@@ -131,6 +138,7 @@ public static class GameComposition
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
+        typeof(MapCamera),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -170,6 +178,7 @@ public static class GameComposition
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
+        InstallSummons(analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -225,7 +234,7 @@ public static class GameComposition
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
-        UIHooks.OpenNextCallReward = AbsentSummons.NothingToShow;
+        UIHooks.OpenNextCallReward = static () => CallRewardCtrl.Instance.OpenCallRewardWindow();
         UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
         UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
@@ -371,7 +380,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new AbsentShopNeighbours()),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -396,6 +405,7 @@ public static class GameComposition
             Skills = new GameSkillOwner(),
             Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
+            Summons = CallRewardCtrl.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -444,6 +454,7 @@ public static class GameComposition
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
+        MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
@@ -475,7 +486,8 @@ public static class GameComposition
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
-        BattleLinks.Dungeon = new AbsentDungeons();
+        BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
+        Modes.Dungeon.DungeonSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -580,7 +592,7 @@ public static class GameComposition
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
-        GameSkillLinks.Screens = new AbsentGameSkillScreens();
+        GameSkillLinks.Screens = new SummonWindows(new AbsentGameSkillScreens());
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 
@@ -602,6 +614,45 @@ public static class GameComposition
         MainscreenServices.SetIconClass(SysIconTechnology.IconName, static _ => new SysIconTechnology());
         Shop.Windows.StoreWindow.SetFeatureCard(ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
     }
+
+    /// <summary>
+    /// The summons: the result windows of the equipment summon and the skill draw, the two cards of
+    /// the shop's summon section, and the queue of prop draws.
+    /// </summary>
+    public static void InstallSummons(IGameAnalytics? analytics)
+    {
+        SummonScreens.Current = new SummonWindows();
+        SummonLinks.Random = new Random();
+        SummonLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        SummonLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        SummonLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        SummonLinks.Spend = (prop, amount, kind) => analytics?.Event("spend_resource",
+        [
+            new("prop_id", prop.ToString(CultureInfo.InvariantCulture)),
+            new("amount", amount.ToString(CultureInfo.InvariantCulture)),
+            new("kind", kind == EquipCallCtrl.SpendKind ? "equipment_summon" : "skill_draw"),
+        ]);
+        CallRewardCtrl.Store = DataStoreCallRewards.Instance;
+        CallRewardCtrl.OpenWindow = static show => UICallRewardCommon.Open(show);
+        // The records queued before a quit, or while the loading window held them back, show once it is gone.
+        Core.GameEvents.EventDispatcher.Instance.AddListener(Core.GameEvents.GameEventDefines.Event_UIAfterHide, static args =>
+        {
+            if (args is Core.GameEvents.EventArgsOne<Type> { Param1: var window } && window == typeof(UILoading)) CallRewardCtrl.Instance.Resume();
+        });
+        Shop.Windows.StoreWindow.SetFeatureCard(SummonCardKind, static (node, _) => SummonSection.Place(node, ItemCall.On(node)));
+        Shop.Windows.StoreWindow.SetFeatureCard(SkillDrawCardKind, static (node, _) => SummonSection.Place(node, ItemGameSkill.On(node)));
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.ExtratReward, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+        jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
+    }
+
+    /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
+    public const int SummonCardKind = 7;
+
+    public const int SkillDrawCardKind = 8;
 
     /// <summary>
     /// The player's side of the main screen: the avatars won by managers and skins, the settings
@@ -687,7 +738,7 @@ public static class GameComposition
         BoostLinks.OfflineNow = clock is null ? static () => null : () => OfflineClock.Now(clock, DataCtrl.Instance.Services.IsOfflineRegion());
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
-        BoostLinks.Equipment = new AbsentSummons();
+        BoostLinks.Equipment = new SummonOfflineEquipment();
         BoostLinks.ChallengeTower = new AbsentChallengeBoss();
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
     }

@@ -28,7 +28,7 @@ public static class BoostLinks
 
     public static IRewardedAds Ads { get; set; } = new Shop.Ads.GameRewardedAds();
 
-    public static IOfflineEquipment Equipment { get; set; } = new AbsentSummons();
+    public static IOfflineEquipment Equipment { get; set; } = new Heroes.Summon.SummonOfflineEquipment();
 
     public static IOfflineChallengeTower ChallengeTower { get; set; } = new AbsentChallengeBoss();
 
@@ -39,7 +39,7 @@ public static class BoostLinks
         OfflineNow = NoTrustedClock;
         Game = new BoostGameNeighbours();
         Ads = new Shop.Ads.GameRewardedAds();
-        Equipment = new AbsentSummons();
+        Equipment = new Heroes.Summon.SummonOfflineEquipment();
         ChallengeTower = new AbsentChallengeBoss();
     }
 

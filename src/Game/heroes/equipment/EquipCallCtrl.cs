@@ -14,7 +14,7 @@ namespace Ossary.Game.Heroes.Equipment;
 /// job and slot, the summon buttons, each item's icons and prop, and whether the hero system is
 /// open. The summon itself (pools, pity, levels) builds on these indexes.
 /// </summary>
-public sealed class EquipCallCtrl : Singleton<EquipCallCtrl>
+public sealed partial class EquipCallCtrl : Singleton<EquipCallCtrl>
 {
     /// <summary>The hero system: the hero window and the equipment summon.</summary>
     public const int HeroSystem = (int)SystemTypeEnum.SysHero;
@@ -37,6 +37,7 @@ public sealed class EquipCallCtrl : Singleton<EquipCallCtrl>
         base.Boot();
         if (_equipCall.Count > 0) return;
         _equipCall.AddRange(Data_GiveEquipCardCost.Data.Values.Where(static row => row.Group == 1));
+        _equipGive.AddRange(Data_GiveEquipCardLv.Data.Values.Where(static row => row.Group == 1));
         foreach (var row in Data_Equipment.Data.Values)
         {
             if (row.JobTypeId < 1) continue;

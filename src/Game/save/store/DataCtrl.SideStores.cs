@@ -1,4 +1,5 @@
 using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Save.Store;
@@ -9,6 +10,7 @@ public sealed partial class DataCtrl
     public const string SaveKeyBrushMap = "GameSoliderInfo";
     public const string SaveKeyBattle = "PlayerData_PlayerBattle";
     public const string SaveKeyActivity = "PlayerData_Activity";
+    public const string SaveKeyCallRewards = "PlayerData_CallRewards";
 
     /// <summary>The brush map's lasting state.</summary>
     public BrushMapNetData BrushMap
@@ -36,4 +38,17 @@ public sealed partial class DataCtrl
     public void LoadActivity() => Services.ActivityStore?.Load();
 
     public void SaveActivity() => Services.ActivityStore?.Save();
+
+    /// <summary>The prop draws queued for their show; kept until the show has granted them, so a quit loses none.</summary>
+    public CallRewardQueueData CallRewards => CallRewardStore.Value;
+
+    private JsonSideStore<CallRewardQueueData> CallRewardStore => _callRewardStore ?? throw NotConfigured();
+
+    public void LoadCallRewards() => CallRewardStore.Load();
+
+    /// <summary>Writes the queue and flushes it at once.</summary>
+    public void SaveCallRewards() => CallRewardStore.Save();
+
+    /// <summary>Whether the store is set up, so the queue can be kept.</summary>
+    public bool HasCallRewardStore => _callRewardStore is not null;
 }

@@ -48,9 +48,7 @@ public sealed class StoreFeatures : IStoreFeatures
     {
     }
 
-    public void GiveDungeonTickets()
-    {
-    }
+    public void GiveDungeonTickets() => Modes.Dungeon.DungenFightServer.Instance.GiveTicket();
 
     public void ClearLaboratoryVideoCount()
     {

@@ -97,7 +97,7 @@ public static class UIDemoWindows
         UIHooks.AdActivityIcon = static type => type >= 0 && type < SampleAdIcons.Length ? SampleAdIcons[type] : null;
         UIHooks.MaxSkinStar = static () => 15;
         UIHooks.StarsPerColour = static () => 5;
-        UIHooks.StarIcon = static _ => "Icon/Props/Star";
+        UIHooks.StarIcon = static star => Heroes.Skins.RoleSkinCtrl.StarIcon(star);
     }
 
     private static Dictionary<string, Action> WithPropWindows(Dictionary<string, Action> demos)
@@ -113,8 +113,10 @@ public static class UIDemoWindows
         foreach (var (name, open) in Shop.Ads.Windows.AdsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Purchases.Windows.PurchaseDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Skins.Windows.SkinDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Heroes.Summon.Windows.SummonDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Boosts.Windows.BoostDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Faults.Windows.FaultDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }

@@ -1,0 +1,66 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Heroes.Summon;
+using Ossary.Game.Props.Backpack;
+
+namespace Ossary.Game.Battle.Skills;
+
+// The skill-draw card's rules: what its buttons, bar and chest show, and what a tap pays.
+public static partial class GameSkillCtrl
+{
+    public const string SkillAdPlacement = "SkillGacha";
+    public const string ActivitySkillAdPlacement = "DozEvuvSkillGacha";
+
+    /// <summary>The spend kind reported for a skill draw.</summary>
+    public const int SkillSpendKind = 3;
+
+    /// <summary>The skill-draw card's look; its buttons in offer order. The map's first draw is free from the card only.</summary>
+    public static SummonCardState DrawCardState()
+    {
+        var free = Records.GetGiveGameSkillTimes() < 1;
+        var buttons = GameSkillConfigHelper.GetDataGiveGameSkills().Select(row => SummonCardRules.Button(
+            GameSkillConfigHelper.GetGiveGameSkillGiveTimes(row), GameSkillConfigHelper.GetGiveGameSkillGiveCost(row),
+            Records.GetGiveameSkillAdCount(), GameSkillConfigHelper.GetGiveGameSkillAdLimit(row), free)).ToList();
+        var lv = Records.GetGiveGameSkillLv(false);
+        var max = GameSkillConfigHelper.GetGiveGameSkillMaxLv();
+        var (fill, barText, levelText) = SummonCardRules.Bar(lv, max, Records.GetGiveGameSkillCount(false), GameSkillConfigHelper.GetGiveUpgradeNeedCount(lv + 1));
+        var waiting = GameSkillConfigHelper.CanGetGiveCountReward();
+        var reward = GameSkillConfigHelper.GetDataGiveGameSkillCardLvByLv(Records.GetGiveGameSkillRewardCount())?.Reward ?? [];
+        return new SummonCardState(buttons, fill, barText, levelText, lv < max || waiting, waiting, reward);
+    }
+
+    /// <summary>
+    /// A tap of offer <paramref name="index"/>, from the card or from the result window's repeat bar:
+    /// a paid offer pays the amount it shows (nothing for the card's first draw) and draws; the ad
+    /// offer plays a video and draws only on its reward, within the day's limit.
+    /// </summary>
+    public static GameSkillDrawResult? BuyDraw(int index, bool fromCard)
+    {
+        if (GameSkillConfigHelper.GetGiveGameSkillDataByIndex(index) is not { } offer) return null;
+        var cost = GameSkillConfigHelper.GetGiveGameSkillGiveCost(offer);
+        if (cost.Length < 1 || cost[0] < 1)
+        {
+            var limit = GameSkillConfigHelper.GetGiveGameSkillAdLimit(offer);
+            if (!fromCard || Records.GetGiveameSkillAdCount() >= limit) return null;
+            var placement = GameSkillLinks.IsActivityTerrain() ? ActivitySkillAdPlacement : SkillAdPlacement;
+            SummonLinks.ShowRewardAd(placement, () =>
+            {
+                if (Records.GetGiveameSkillAdCount() < limit) GiveGameSkillCard(index);
+            });
+            return null;
+        }
+        var free = fromCard && Records.GetGiveGameSkillTimes() < 1;
+        return SummonCardRules.Pay(cost, free, SkillSpendKind) ? GiveGameSkillCard(index) : null;
+    }
+
+    /// <summary>Claims the oldest passed draw level's reward: counted and granted at once (the fly-in only shows it) and saved.</summary>
+    public static bool ClaimDrawLevelReward()
+    {
+        if (!GameSkillConfigHelper.CanGetGiveCountReward()) return false;
+        var row = GameSkillConfigHelper.GetDataGiveGameSkillCardLvByLv(Records.GetGiveGameSkillRewardCount());
+        Records.AddGiveGameSkillRewardCount(1);
+        if (row?.Reward is [var prop, var count, ..] && prop > 0) GameBackpackCtrl.Instance.AddProps(prop, count, false, false);
+        GameSkillLinks.Save();
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventGiveGameSKillFragmentCount));
+        return true;
+    }
+}

@@ -1,0 +1,58 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Heroes.Summon.Windows;
+
+/// <summary>
+/// The equipment summon's card, in the shop's summon section and on the draw hub's combination
+/// page: 1 and 10 summons for diamonds (the very first one free), the day's ad summons, the bar
+/// towards the next summon level and the level rewards' chest.
+/// </summary>
+public sealed class ItemCall : SummonCardView
+{
+    public const string LayoutPath = "Prefabs/UI/Store/ItemCall";
+
+    /// <summary>Makes the card on a laid-out node and draws it.</summary>
+    public static ItemCall On(Node node)
+    {
+        var card = new ItemCall();
+        card.Attach(node);
+        card.UpdateUI();
+        return card;
+    }
+
+    protected override SummonCardState State() => EquipCallCtrl.Instance.CardState();
+
+    protected override bool IsHidden() => TerrainRules.IsActivityTerrain;
+
+    protected override void Buy(int index) => EquipCallCtrl.Instance.Buy(index, true);
+
+    protected override void Info() => UICtrl.OpenWindow<UIEquipCallInfo>(ExcelId, BottomType.Equip);
+
+    protected override void Quality()
+    {
+        var reward = EquipCallCtrl.Instance.NextReward();
+        if (EquipCallCtrl.Instance.ClaimLevelReward())
+        {
+            if (reward is [var prop, var count, ..]) EffectCtrl.PlayFlyInClickPoint(prop, count, isOnlyEffect: true);
+            UpdateUI();
+            return;
+        }
+        if (reward is [var tip, ..]) ItemTip3.Tip(tip, Node?.Find("#/quality"), default, true, false);
+    }
+
+    protected override void Wake(Node node)
+    {
+        EventActionMap[GameEventDefines.EventEquipCall] = _ => UpdateUI();
+        EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => UpdateUI();
+        EventActionMap[GameEventDefines.Event_On_Enter_StoreCall] = args =>
+        {
+            if (args is EventArgsOne<int> { Param1: 1 }) SummonCardPulse.Play(Buttons);
+        };
+    }
+}

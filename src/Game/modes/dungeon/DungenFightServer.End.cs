@@ -1,0 +1,159 @@
+using System.Globalization;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Config.Tables.Dungeons;
+
+namespace Ossary.Game.Modes.Dungeon;
+
+// The end of a fight or sweep, the records, the close with its payout, the give-up and the sweep.
+public sealed partial class DungenFightServer
+{
+    /// <summary>
+    /// Ends the fight or sweep once: the fighters idle, a win (or any amethyst fight) is recorded,
+    /// and the result window opens. Task progress counts every end.
+    /// </summary>
+    public void ShowResult(bool success, int times)
+    {
+        if (IsOver) return;
+        IsOver = true;
+        Screens.CloseFightDialogs();
+        foreach (var boss in Monsters) boss.SetState(BiologyFsmStateEnum.Idle);
+        foreach (var hero in Humans) hero.SetState(BiologyFsmStateEnum.Idle);
+        var recorded = success || DungenType == DungenType.Amethyst;
+        if (recorded && Services.Record() is { } record)
+        {
+            var id = DungenTypeInt;
+            if (DamageMax > record.DungenDamageMax.GetValueOrDefault(id)) record.DungenDamageMax[id] = DamageMax;
+            if (DungenType == DungenType.Amethyst && AmethystCount > record.DungenAmethystBox) record.DungenAmethystBox = AmethystCount;
+            var unlocked = record.DungenLevel.GetValueOrDefault(id, 1);
+            if (unlocked < RoomLevel + 1 && HasLevel(DungenType, RoomLevel + 1)) unlocked = RoomLevel + 1;
+            record.DungenLevel[id] = unlocked;
+            record.DungenLevelCross[id] = RoomLevel;
+            if (RewardNumReal.Count == 0) FileLevelRewards();
+            record.DungenCross[id] = record.DungenCross.GetValueOrDefault(id) + times;
+        }
+        Screens.OpenResult(recorded);
+        ResultCount++;
+        Services.CheckTask(ChallengeInstanceZonesCount, DungenTypeInt, times);
+    }
+
+    /// <summary>
+    /// Leaves the result: a won fight spends its ticket (or counts its ad) and pays what it filed;
+    /// a lost ad fight gives one ticket back, a lost ticket fight costs nothing. Then the room goes.
+    /// </summary>
+    public void CloseResult(bool success, bool site, bool manager)
+    {
+        Screens.HideFight();
+        Services.Timers()?.RemoveTimerByKey(TimerKey);
+        foreach (var boss in Monsters)
+        {
+            boss.HpBar?.DestoryItem();
+            boss.HpBar = null;
+        }
+        WatchAdsGiveId = WatchAds && !success ? DungenTypeInt : -1;
+        var record = Services.Record();
+        if (IsDungen)
+        {
+            Screens.Progression(success ? "complete" : "fail", ProgressionText(DungenTypeInt), RoomLevel.ToString(CultureInfo.InvariantCulture));
+            if (success)
+            {
+                if (WatchAds)
+                {
+                    if (record is not null) record.DungenAd[DungenTypeInt] = record.DungenAd.GetValueOrDefault(DungenTypeInt) + 1;
+                }
+                else if (DataManager is { } manager1)
+                {
+                    Services.CostProps(manager1.Ticket, 1);
+                }
+                PayRewards(ResourceSource(DungenType));
+            }
+            else if (WatchAds)
+            {
+                if (record is not null) record.DungenAd[DungenTypeInt] = record.DungenAd.GetValueOrDefault(DungenTypeInt) + 1;
+                if (DataManager is { } manager2) Services.AddProps(manager2.Ticket, 1);
+            }
+            // The fight is over for everybody, so nothing dying while the room unloads counts.
+            IsOver = true;
+            foreach (var hero in Humans) hero.SetState(BiologyFsmStateEnum.Idle);
+            foreach (var boss in Monsters) boss.SetState(BiologyFsmStateEnum.Idle);
+            var giveId = WatchAdsGiveId;
+            var type = DungenTypeInt;
+            void Unload() => Stage.Unload(() => AfterUnload(success, site, manager, giveId, type));
+            if (success && Services.Timers() is { } timers) timers.Delay(WonUnloadDelay, Unload);
+            else Unload();
+        }
+        else
+        {
+            PayRewards(0);
+            Screens.OpenMainWindow(true);
+            Services.RaiseSaodang();
+        }
+    }
+
+    private void AfterUnload(bool success, bool site, bool manager, int giveId, int type)
+    {
+        IsDungen = false;
+        Monsters.Clear();
+        Humans.Clear();
+        Stage.ShowMap(true);
+        Screens.CloseFight();
+        Screens.OpenLoading(1f, () =>
+        {
+            Screens.OpenMainWindow(true);
+            if (success)
+            {
+                Screens.OpenHub(giveId, -1);
+                Screens.OfferTutorial(TutorialTrigger(type));
+            }
+            else if (site) Screens.OpenSwordsmanSite();
+            else if (manager) Screens.OpenManagerCards();
+            else Screens.OpenHub(giveId, -1);
+        });
+    }
+
+    /// <summary>Gives the fight up: nothing is recorded or reported, an ad entry still counts and gives its ticket back.</summary>
+    public void Exit() => CloseResult(false, false, false);
+
+    /// <summary>
+    /// Sweeps a won level <paramref name="times"/> times: full rewards per run (the amethyst
+    /// dungeon's boxes up to the best count), recorded like a win. The caller has paid.
+    /// </summary>
+    public void Saodang(int dungenType, int level, int times)
+    {
+        if (IsDungen || times <= 0) return;
+        RewardNumReal.Clear();
+        RewardNumRealShow.Clear();
+        _realIds.Clear();
+        IsOver = false;
+        DungenTypeInt = dungenType;
+        DungenType = (DungenType)dungenType;
+        RoomLevel = level;
+        WatchAds = false;
+        DamageMax = 0;
+        Monsters.Clear();
+        Humans.Clear();
+        DataManager = Data_InstanceZones_Manager.Get(dungenType);
+        TakeLevelRow(dungenType, level, forFight: false);
+        if (DungenType == DungenType.Amethyst)
+        {
+            AmethystBox = 0;
+            AmethystCount = 0;
+            var boxes = Math.Max(1, Services.Record()?.DungenAmethystBox ?? 0);
+            for (var t = 0; t < times; t++)
+            {
+                for (var k = 1; k <= boxes; k++)
+                {
+                    AmethystBox++;
+                    if (Data_InstanceZones_Amethyst.Get(k) is not { } row) continue;
+                    for (var i = 0; i < row.RewardType.Length && i < row.RewardNum.Length; i++) AddRewardReal(row.RewardType[i], row.RewardNum[i], false);
+                }
+            }
+        }
+        else
+        {
+            AmethystBox = 0;
+            for (var t = 0; t < times; t++) FileLevelRewards();
+        }
+        ShowResult(true, times);
+    }
+}

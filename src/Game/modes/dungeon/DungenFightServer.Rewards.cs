@@ -1,0 +1,75 @@
+using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.Dungeons;
+
+namespace Ossary.Game.Modes.Dungeon;
+
+// Filing what the fight earns. Nothing is granted here: the close pays what was filed.
+public sealed partial class DungenFightServer
+{
+    /// <summary>
+    /// Files a reward under its real id and amount: <paramref name="equal"/> replaces the share
+    /// filed before, else adds to it. A random bundle or card is drawn once per fight or sweep.
+    /// </summary>
+    public void AddRewardReal(int propId, double propNum, bool equal)
+    {
+        var amount = Services.PropsValueReal(propId, propNum);
+        if (!_realIds.TryGetValue(propId, out var realId))
+        {
+            realId = Services.PropsIdRealCurrent(propId);
+            _realIds[propId] = realId;
+        }
+        RewardNumReal[realId] = equal ? amount : RewardNumReal.GetValueOrDefault(realId) + amount;
+        if (!RewardNumRealShow.TryGetValue(AmethystBox, out var box))
+        {
+            box = [];
+            RewardNumRealShow[AmethystBox] = box;
+        }
+        box[realId] = box.GetValueOrDefault(realId) + amount;
+    }
+
+    /// <summary>Opens the next amethyst box: its row's rewards are filed and the dragon hits harder.</summary>
+    public void AddRewardAmethyst()
+    {
+        AmethystCount++;
+        AmethystBox++;
+        if (Monsters.Count > 0) Monsters[0].HpBar?.ShowBoxes(AmethystCount);
+        if (Data_InstanceZones_Amethyst.Get(AmethystCount) is not { } row) return;
+        for (var i = 0; i < row.RewardType.Length && i < row.RewardNum.Length; i++) AddRewardReal(row.RewardType[i], row.RewardNum[i], false);
+        if (Monsters.Count > 0) Monsters[0].SetBaseDamage(row.AttackB + (row.AttackA * AmethystCount));
+    }
+
+    private void FileLevelRewards()
+    {
+        for (var i = 0; i < RewardType.Length && i < RewardNum.Length; i++) AddRewardReal(RewardType[i], RewardNum[i], false);
+    }
+
+    /// <summary>The analytics source of a fight's paid rewards; a sweep's have none.</summary>
+    public static int ResourceSource(DungenType type) => type switch
+    {
+        DungenType.Diamond => 35,
+        DungenType.Coin => 40,
+        DungenType.ChallengeTown => 33,
+        _ => 0,
+    };
+
+    /// <summary>Grants what was filed, in filing order, each shown flying in.</summary>
+    private void PayRewards(int resourceSource)
+    {
+        foreach (var (id, amount) in RewardNumReal)
+        {
+            var whole = Math.Truncate(amount);
+            if (whole <= 0) continue;
+            Services.AddProps(id, whole);
+            Screens.ShowFlyIn(id, whole, resourceSource);
+        }
+    }
+
+    /// <summary>A level's row exists in its type's table.</summary>
+    public static bool HasLevel(DungenType type, int level) => type switch
+    {
+        DungenType.Diamond => Data_InstanceZones_Diamond.Check(level),
+        DungenType.Coin => Data_InstanceZones_Coin.Check(level),
+        DungenType.BoxMonster => Data_InstanceZones_BoxMonster.Check(level),
+        _ => true,
+    };
+}

@@ -1,0 +1,64 @@
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Modes.Dungeon;
+
+/// <summary>The dungeon fight's windows in the running game.</summary>
+public sealed class DungenScreens : IDungenScreens
+{
+    public void OpenLoading(float seconds, Action? done)
+    {
+        if (UILoading.OpenLoading(seconds, done) is null) done?.Invoke();
+    }
+
+    public void CloseHub() => UICtrl.CloseWindow<UIDungen>();
+
+    public void OpenHub(int watchAdsGiveId, int fingerIndex) => UICtrl.OpenWindow<UIDungen>(watchAdsGiveId, fingerIndex);
+
+    public void OpenFight(int fightType)
+    {
+        UICtrl.CloseWindow<MainWindow>();
+        UICtrl.OpenWindow<UIDungenFight>(fightType);
+    }
+
+    public void HideFight() => UICtrl.GetOpenWindow<UIDungenFight>()?.Node?.SetActive(false);
+
+    public void CloseFight() => UICtrl.CloseWindow<UIDungenFight>();
+
+    public void CloseFightDialogs() => UICtrl.CloseWindow<UITip>();
+
+    public void OpenResult(bool success) => UICtrl.OpenWindow<UIDungenFightResult>(success);
+
+    public void RefreshBossIcons() => UICtrl.GetOpenWindow<UIDungenFight>()?.UpdateBossIcon();
+
+    public void OpenMainWindow(bool dynamicLayer) => UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(dynamicLayer);
+
+    public void OpenSwordsmanSite()
+    {
+        var sites = Battle.BattleLinks.Sites.GetSiteIdsByJobType(SoldierJobEnum.Swordman);
+        if (sites.Count > 0) SiteCore.Instance.OnClickSiteArea(sites[0], 0, 0, false);
+    }
+
+    public void OpenManagerCards() => Factory.Managers.Windows.UIShopCard.CheckAndOpen(1);
+
+    /// <summary>The tutorial's dungeon steps are offered by the tutorial, which the game does not have yet.</summary>
+    public void OfferTutorial(int trigger) => Battle.BattleLinks.Guide.Check();
+
+    public void PlayMusic(string audio)
+    {
+        if (!string.IsNullOrEmpty(audio)) AudioCtrl.PlayBGM(audio);
+    }
+
+    public void Progression(string status, string text, string level) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Progression(status, text, level);
+
+    public void ShowFlyIn(int propId, double amount, int resourceSource)
+    {
+        Core.Effects.EffectCtrl.PlayFlyInClickPoint(propId, amount, isScenesAnim: false, isOnlyEffect: true, isTipMoney: true);
+        if (resourceSource != 0) Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(propId, amount, resourceSource);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Modes.Dungeon.Windows;
+
+/// <summary>
+/// The dungeon hub: a card per ticket dungeon, unlocked cards first in table order, the other
+/// modes' cards after them while they are in the game, and the time to the daily refill.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UIDungen", isFullScreenWindow: true, AutoReleaseSecs = 15, NeedTween = false)]
+public sealed class UIDungen : UIWindow
+{
+    public const string TimerKey = "UIDungen";
+    public const float CardStep = 295f;
+    public const float TopCard = 470f;
+
+    private readonly List<ItemDungen> _itemDungens = [];
+    private Text? _freshTime;
+    private Engine.Scenes.Node? _finger;
+    private TimerEvent? _fingerTween;
+
+    public int WatchAdsGiveId { get; private set; } = -1;
+
+    public int FingerIndex { get; private set; } = -1;
+
+    public IReadOnlyList<ItemDungen> Cards => _itemDungens;
+
+    /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
+    public static void CheckAndOpen()
+    {
+        if (DungenFightServer.Instance.IsUnlockSystem()) UICtrl.OpenWindow<UIDungen>();
+    }
+
+    /// <summary>The cards in the order shown: unlocked ones first, each group in table order.</summary>
+    public static IReadOnlyList<int> CardOrder(IEnumerable<int> ids, Func<int, bool> unlocked) =>
+        [.. ids.Where(unlocked), .. ids.Where(id => !unlocked(id))];
+
+    public void UpdateUI()
+    {
+        if (!IsOpening) return;
+        foreach (var card in _itemDungens) card.Init();
+    }
+
+    protected override void OnAwake()
+    {
+        _freshTime = DungenViews.Part<Text>(Node, "freshTime");
+        _finger = DungenViews.Part(Node, "finger");
+        if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (DungenViews.Part(Node, "scrollrect/grid") is { } grid)
+        {
+            var index = 0;
+            foreach (var row in Data_InstanceZones_Manager.Data.Values)
+            {
+                if (index >= grid.Children.Count) break;
+                var card = new ItemDungen { Id = row.ID };
+                var node = grid.Children[index++];
+                node.Name = "ItemDungen" + (_itemDungens.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                card.Attach(node);
+                _itemDungens.Add(card);
+            }
+            for (var i = index; i < grid.Children.Count; i++)
+            {
+                if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
+            }
+        }
+        EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
+        EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
+        EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        WatchAdsGiveId = args is { Length: > 0 } && args[0] is int give ? give : -1;
+        FingerIndex = args is { Length: > 1 } && args[1] is int finger ? finger : -1;
+        foreach (var card in _itemDungens) card.Init();
+        var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
+        for (var i = 0; i < order.Count; i++)
+        {
+            var card = _itemDungens.First(c => c.Id == order[i]);
+            if (card.Node is { } node)
+            {
+                node.SetSiblingIndex(i);
+                DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
+            }
+        }
+        if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given })
+        {
+            given.LocalScale = new Vector2(1.05f, 1.05f);
+            TimerCtrl.Instance?.Delay(0.5f, () => given.LocalScale = Vector2.One);
+        }
+        WatchAdsGiveId = -1;
+        TimerCtrl.Instance?.AddUpdate(TimerKey, UpdateClock);
+        AudioCtrl.PlayBGM("Audio/DungenUIChoose");
+        ShowFinger();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        base.OnBeforeHide();
+    }
+
+    public override void ToCloseWindow()
+    {
+        base.ToCloseWindow();
+        AudioCtrl.PlayBGMScene();
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+    }
+
+    private void ShowFinger()
+    {
+        if (_fingerTween is not null) TimerCtrl.Instance?.RemoveTimer(_fingerTween);
+        _finger?.SetActive(false);
+        if (FingerIndex < 0 || _finger is not { } finger || _itemDungens.Find(c => c.Id == FingerIndex) is not { Node: { } card }) return;
+        finger.Position = (DungenViews.Part(card, "enter")?.Position ?? card.Position) + new Vector2(40f, -60f);
+        finger.SetActive(true);
+        _fingerTween = TimerCtrl.Instance?.Delay(2f, () => finger.SetActive(false));
+    }
+
+    private void UpdateClock()
+    {
+        var now = TimeUtils.ServerNow();
+        _freshTime.SetPlain(LanguageCtrl.Instance.GetFormatById("UIDungen_11", TimeUtils.ToStringPro(86400 - now.TimeOfDay.TotalSeconds)));
+    }
+}

@@ -1,0 +1,97 @@
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Heroes.Summon;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
+
+namespace Ossary.Game.Tests.Battle.Skills;
+
+public sealed class SkillDrawCardTests : GameSkillTestBase
+{
+    private const int TenCards = 0;
+    private const int Ad = 1;
+
+    private readonly List<(string Placement, Action Earned)> _videos = [];
+
+    public SkillDrawCardTests()
+    {
+        Skill(1001, grade: 1);
+        Skill(1002, grade: 2);
+        foreach (var id in new[] { 1001, 1002 }) Level(id, 1);
+        Offer(1, 10, "2,270");
+        Offer(3, 2, "0,0", adLimit: 5);
+        DrawLevel(0, 0, 100, 0, 0, 0, 0);
+        DrawLevel(1, 10, 100, 0, 0, 0, 0);
+        DrawLevel(2, 30, 100, 0, 0, 0, 0);
+        Cache();
+        Data_GameProps.Data[2] = Data_GamePropsClass.FromCells(new ConfigCells(RowCells.For<Data_GamePropsClass>(("Id", "2"), ("MType", "1"), ("Name", "Diamond"), ("IconPath", "Icon/Props/Diamond"))));
+        Player.BackpackInfoMap[(int)CurrencyPropsIdEnum.Diamond] = "1000";
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => Player, Skills = new GameSkillOwner() });
+        GameBackpackCtrl.Instance.Init();
+        SummonLinks.ShowRewardAd = (placement, earned) => _videos.Add((placement, earned));
+        SummonLinks.Spend = static (_, _, _) => { };
+    }
+
+    private static double Diamonds => GameBackpackCtrl.Instance.GetPropsCount((int)CurrencyPropsIdEnum.Diamond);
+
+    [Theory]
+    [InlineData(2, "3/5", true)]
+    [InlineData(5, "0/5", false)]
+    public void The_ad_offer_shows_the_draws_left_today_and_is_used_up_at_its_limit(int watched, string cost, bool left)
+    {
+        Records.AddGiveGameSKillAdCount(watched);
+
+        var button = GameSkillCtrl.DrawCardState().Buttons[Ad];
+
+        Assert.Equal((cost, left, true), (button.CostText, button.AdLeft, button.IsAd));
+        GameSkillCtrl.BuyDraw(Ad, true);
+        Assert.Equal(left ? 1 : 0, _videos.Count);
+    }
+
+    [Fact]
+    public void The_first_draw_is_free_from_the_card_only_and_every_later_one_pays_what_its_button_shows()
+    {
+        Assert.True(GameSkillCtrl.DrawCardState().Buttons[TenCards].Free);
+
+        GameSkillCtrl.BuyDraw(TenCards, true);
+        Assert.Equal(1000, Diamonds);
+        Assert.Single(Screens.Draws);
+        Assert.Equal("270", GameSkillCtrl.DrawCardState().Buttons[TenCards].CostText);
+
+        GameSkillCtrl.BuyDraw(TenCards, false);
+        Assert.Equal(730, Diamonds);
+        Assert.Null(GameSkillCtrl.BuyDraw(Ad, false));
+        Assert.Empty(_videos);
+    }
+
+    [Fact]
+    public void An_ad_draw_happens_only_on_the_videos_reward_and_never_past_the_limit()
+    {
+        Records.AddGiveGameSKillAdCount(4);
+        GameSkillCtrl.BuyDraw(Ad, true);
+        GameSkillCtrl.BuyDraw(Ad, true);
+
+        _videos[0].Earned();
+        _videos[1].Earned();
+
+        Assert.Single(Screens.Draws);
+        Assert.Equal(5, Records.GetGiveameSkillAdCount());
+    }
+
+    [Fact]
+    public void A_passed_draw_level_pays_its_reward_at_once_and_in_level_order()
+    {
+        Records.AddGiveGameSkillLv(2);
+
+        Assert.True(GameSkillCtrl.ClaimDrawLevelReward());
+        Assert.Equal(1010, Diamonds);
+        Assert.Contains("saved", Shown);
+        Assert.True(GameSkillCtrl.DrawCardState().ChestGlow);
+        Assert.True(GameSkillCtrl.ClaimDrawLevelReward());
+        Assert.False(GameSkillCtrl.ClaimDrawLevelReward());
+        Assert.Equal(1020, Diamonds);
+    }
+}

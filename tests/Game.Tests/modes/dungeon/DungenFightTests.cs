@@ -1,0 +1,394 @@
+
+using System.Numerics;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Game.Modes.Dungeon;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+
+
+namespace Ossary.Game.Tests.Modes.Dungeon;
+
+/// <summary>Headless dungeon fights with fake fighters: ends, records, payouts, tickets, shares, boxes and sweeps.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class DungenFightTests
+{
+    private const int Ticket = 24;
+    private readonly PlayerData _player = new(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local));
+    private readonly Dictionary<int, double> _bag = [];
+    private readonly FakeStage _stage = new();
+    private readonly DungenFightServer _server = new();
+
+    public DungenFightTests()
+    {
+        Data_InstanceZones_Manager.SetData(Rows(static c => new Data_InstanceZones_ManagerClass(c), 
+            ["1", "n1", "d1", "2", "24", "3", "2", "##", "##", "##", "200,2"],
+            ["2", "n2", "d2", "1", "23", "3", "2", "##", "##", "##", "200,2"],
+            ["3", "n3", "d3", "11", "25", "3", "1", "##", "##", "##", "200,2"],
+            ["5", "n5", "d5", "1", "26", "3", "1", "##", "##", "##", "200,2"]));
+        Data_InstanceZones_Diamond.SetData(Rows(static c => new Data_InstanceZones_DiamondClass(c), ["1", "One", "7", "2", "30", "45"], ["2", "One", "7", "2", "40", "45"]));
+        Data_InstanceZones_Coin.SetData(Rows(static c => new Data_InstanceZones_CoinClass(c), ["1", "One", "7", "1000", "1", "100", "30"]));
+        Data_InstanceZones_BoxMonster.SetData(Rows(static c => new Data_InstanceZones_BoxMonsterClass(c), ["1", "One", "7", "1000", "1", "100", "30"]));
+        Data_InstanceZones_Amethyst.SetData(Rows(static c => new Data_InstanceZones_AmethystClass(c), 
+            ["1", "One", "7", "100", "11", "1", "40", "1", "10"], ["2", "One", "7", "100", "11", "2", "40", "1", "10"],
+            ["3", "One", "7", "100", "11", "3", "40", "1", "10"], ["4", "One", "7", "100", "11", "4", "40", "1", "10"]));
+        _server.Stage = _stage;
+        _server.Screens = new NullScreens();
+        _server.Services = new DungenServices
+        {
+            Record = () => _player,
+            PropCount = id => _bag.GetValueOrDefault(id),
+            AddProps = (id, n) => _bag[id] = _bag.GetValueOrDefault(id) + n,
+            CostProps = (id, n) =>
+            {
+                if (_bag.GetValueOrDefault(id) < n) return false;
+                _bag[id] -= n;
+                return true;
+            },
+            PropsValueReal = static (_, n) => n,
+            PropsIdRealCurrent = static id => id,
+            ShowRewardAd = static (_, earned) => earned(),
+            CheckCondition = static _ => true,
+            IsSystemOpen = static _ => true,
+            CheckTaskProgress = static (_, _, _) => { },
+            Timers = static () => null,
+            DeltaTime = static () => 1f,
+            Now = static () => new DateTime(2030, 1, 1),
+            UnlockedJobs = static () => [],
+            CreateHpBar = _ => new ItemHP { Server = _server },
+            MonsterName = static _ => "boss",
+            MonsterIcon = static _ => "",
+            RaiseSaodang = static () => { },
+        };
+    }
+
+    public static TheoryData<int, string, bool, bool, double> Ends => new()
+    {
+        // dungeon, how it ends, entered by ad, recorded, tickets left of 1 (ad: of 0)
+        { 1, "win", false, true, 0 },
+        { 1, "timeout", false, false, 1 },
+        { 1, "wipe", true, false, 1 },
+        { 2, "timeout", false, false, 1 },
+        { 2, "win", true, true, 0 },
+        { 5, "wipe", false, false, 1 },
+        { 3, "timeout", false, true, 0 },
+        { 3, "wipe", true, true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void AFightEndRecordsPaysAndSpendsOrRefundsTheTicket(int id, string end, bool byAd, bool recorded, double ticketsLeft)
+    {
+        var ticket = Data_InstanceZones_Manager.Get(id)!.Ticket;
+        if (!byAd) _bag[ticket] = 1;
+        _server.GotoDungen(id, 1);
+        Assert.True(_server.IsDungen);
+        Assert.Equal(byAd, _server.WatchAds);
+        var hero = _stage.Heroes[0];
+        switch (end)
+        {
+            case "win":
+                _stage.Hit(_server, _server.Monsters[0], 1000);
+                break;
+            case "timeout":
+                _stage.Hit(_server, _server.Monsters[0], 300);
+                for (var i = 0; i < 50; i++) _server.Tick();
+                break;
+            default:
+                _server.RemoveHeroFighter(hero);
+                break;
+        }
+        Assert.True(_server.IsOver);
+        Assert.Equal(recorded, _player.DungenLevelCross.ContainsKey(id));
+        _server.CloseResult(recorded, false, false);
+        Assert.Equal(ticketsLeft, _bag.GetValueOrDefault(ticket));
+        if (!recorded && id != 3) Assert.Equal(0, _bag.GetValueOrDefault(1) + _bag.GetValueOrDefault(2));
+        if (byAd) Assert.Equal(1, _player.DungenAd[id]);
+        Assert.False(_server.IsDungen);
+    }
+
+    [Fact]
+    public void ACoinHitToAQuarterFilesThreeQuartersAndTheKillAll()
+    {
+        _bag[23] = 1;
+        _server.GotoDungen(2, 1);
+        var boss = _server.Monsters[0];
+        _stage.Hit(_server, boss, 750);
+        Assert.Equal(75, _server.RewardNumReal[1], 3);
+        _stage.Hit(_server, boss, 250);
+        Assert.Equal(100, _server.RewardNumReal[1], 3);
+        _server.CloseResult(true, false, false);
+        Assert.Equal(100, _bag[1]);
+        Assert.Equal(2, _player.DungenLevel[2] + 1);
+    }
+
+    [Fact]
+    public void ADragonHitBy250BreaksTwoSegmentsAndLeavesHalfABar()
+    {
+        Data_InstanceZones_Amethyst.SetData(Rows(static c => new Data_InstanceZones_AmethystClass(c), 
+            ["1", "One", "7", "100", "11", "1", "40", "1", "10"], ["2", "One", "7", "100", "11", "2", "40", "1", "10"], ["3", "One", "7", "100", "11", "3", "40", "1", "10"]));
+        _bag[25] = 1;
+        _server.GotoDungen(3, 1);
+        Assert.Equal(1, _server.AmethystCount);
+        var bar = _server.Monsters[0].HpBar!;
+        _stage.Hit(_server, _server.Monsters[0], 250);
+        Assert.Equal(3, _server.AmethystCount);
+        Assert.Equal(0.5f, bar.Fill, 3);
+        Assert.Equal("x3", bar.PopText);
+        Assert.Equal(6, _server.RewardNumReal[11]);
+    }
+
+    [Theory]
+    [InlineData(5, 3, 5)]
+    [InlineData(1, 3, 3)]
+    public void GiveTicketTopsUpToTheDailyCountOnly(double owned, int cap, double after)
+    {
+        _bag[24] = owned;
+        _player.DungenAd[1] = 2;
+        _server.GiveTicket();
+        Assert.Equal(after, _bag[24]);
+        Assert.Equal(cap, Data_InstanceZones_Manager.Get(1)!.TicketNum);
+        Assert.Empty(_player.DungenAd);
+    }
+
+    [Fact]
+    public void AnAmethystSweepOfThreeRunsAtBestFourBoxesPaysTwelveBoxes()
+    {
+        _player.DungenAmethystBox = 4;
+        _server.Saodang(3, 1, 3);
+        Assert.Equal(12, _server.AmethystBox);
+        Assert.Equal(3 * (1 + 2 + 3 + 4), _server.RewardNumReal[11]);
+        Assert.Equal(0, _server.DamageMax);
+        _server.CloseResult(true, false, false);
+        Assert.Equal(30, _bag[11]);
+    }
+
+    [Fact]
+    public void GivingUpEndsTheFightSoALaterKillRecordsNothing()
+    {
+        _bag[24] = 1;
+        _server.GotoDungen(1, 1);
+        _server.Exit();
+        _server.RemoveMonsterFighter(_server.Monsters.Count > 0 ? _server.Monsters[0] : _stage.Bosses[0]);
+        Assert.Empty(_player.DungenLevelCross);
+        Assert.Equal(1, _bag[24]);
+    }
+
+    [Fact]
+    public void ARandomStandPointCanBeTheLastPoint()
+    {
+        _bag[24] = 1;
+        _server.Services.Random = static (_, max) => max - 1;
+        _server.GotoDungen(1, 1);
+        Assert.Equal(_stage.Room.NearPoints[^1], _server.GetSoliderFightStandPos(false, true));
+    }
+
+    [Theory]
+    // privilege, tickets, ads used of 3, runs -> paid, tickets after, ads used after
+    [InlineData(true, 2, 1, 3, true, 1, 3)]
+    [InlineData(true, 2, 1, 2, true, 2, 3)]
+    [InlineData(false, 2, 1, 2, true, 0, 1)]
+    [InlineData(false, 1, 0, 2, false, 1, 0)]
+    [InlineData(true, 0, 3, 1, false, 0, 3)]
+    [InlineData(false, 0, 0, 0, false, 0, 0)]
+    public void ASweepIsPaidByAdsFirstThenTicketsAndNeverOnAFailedSpend(bool ignoreAds, int tickets, int adsUsed, int runs, bool paid, double ticketsAfter, int adsAfter)
+    {
+        Data_InstanceZones_Manager.SetData(Rows(static c => new Data_InstanceZones_ManagerClass(c), ["1", "n1", "d1", "2", "24", "3", "3", "##", "##", "##", "200,2"]));
+        _bag[Ticket] = tickets;
+        _player.DungenAd[1] = adsUsed;
+        _server.Services.IgnoreAds = () => ignoreAds;
+        Assert.Equal(paid, Ossary.Game.Modes.Dungeon.Windows.UISaoDang.PaySweep(1, runs, _server.Services));
+        Assert.Equal(ticketsAfter, _bag[Ticket]);
+        Assert.Equal(adsAfter, _player.DungenAd[1]);
+    }
+
+    [Theory]
+    // unlocked level, last won level (0: none), chosen level -> may sweep
+    [InlineData(4, 4, 4, true)]
+    [InlineData(4, 2, 3, true)]
+    [InlineData(4, 2, 4, false)]
+    [InlineData(1, 0, 1, false)]
+    public void ALevelMaySweepBelowTheUnlockedOneOrUpToTheLastWin(int unlocked, int cross, int level, bool may)
+    {
+        _player.DungenLevel[2] = unlocked;
+        if (cross > 0) _player.DungenLevelCross[2] = cross;
+        Assert.Equal(may, Ossary.Game.Modes.Dungeon.Windows.UIDungenEnter2.CanSweep(_player, 2, level));
+    }
+
+    [Fact]
+    public void ARandomBundleIsDrawnOncePerFightSoSharesStayUnderOneId()
+    {
+        var draws = 0;
+        _server.Services.PropsIdRealCurrent = _ => 900 + draws++;
+        _bag[23] = 1;
+        _server.GotoDungen(2, 1);
+        var boss = _server.Monsters[0];
+        _stage.Hit(_server, boss, 200);
+        _stage.Hit(_server, boss, 300);
+        Assert.Equal(1, draws);
+        Assert.Equal(50, Assert.Single(_server.RewardNumReal).Value, 3);
+    }
+
+    [Fact]
+    public void WinningALevelUnlocksTheNextOnlyWhenItsRowExists()
+    {
+        _bag[Ticket] = 2;
+        _server.GotoDungen(1, 1);
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        Assert.Equal(2, _player.DungenLevel[1]);
+        _server.CloseResult(true, false, false);
+        _server.GotoDungen(1, 2);
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        Assert.Equal(2, _player.DungenLevel[1]);
+        Assert.Equal(2, _player.DungenLevelCross[1]);
+        Assert.Equal(2, _player.DungenCross[1]);
+    }
+
+    [Fact]
+    public void TheGoblinWalksToAndFroTwoSecondsALegAndSlowsWhenHit()
+    {
+        _stage.Room.GoblinPath.AddRange([new Vector2(0, 0), new Vector2(4, 0), new Vector2(8, 0)]);
+        _bag[23] = 1;
+        _server.GotoDungen(2, 1);
+        var goblin = _server.Monsters[0];
+        Assert.Equal(new Vector2(0, 0), goblin.Position);
+        _server.WalkGoblin(1f);
+        Assert.Equal(2f, goblin.Position.X, 3);
+        _server.WalkGoblin(1f);
+        Assert.Equal(4f, goblin.Position.X, 3);
+        _server.WalkGoblin(2f);
+        Assert.Equal(8f, goblin.Position.X, 3);
+        _server.WalkGoblin(2f);
+        Assert.Equal(4f, goblin.Position.X, 3);
+        _stage.Hit(_server, goblin, 10);
+        _server.WalkGoblin(0.5f);
+        Assert.Equal(3.5f, goblin.Position.X, 3);
+    }
+
+    [Fact]
+    public void TheHubShowsUnlockedCardsFirstInTableOrder() =>
+        Assert.Equal([2, 5, 1, 3], Ossary.Game.Modes.Dungeon.Windows.UIDungen.CardOrder([1, 2, 3, 5], id => id is 2 or 5));
+
+    private static Dictionary<int, T> Rows<T>(Func<ConfigCells, T> make, params string[][] rows)
+        where T : class, IConfigRow<int, T>
+    {
+        var data = new Dictionary<int, T>();
+        foreach (var cells in rows)
+        {
+            var row = make(new ConfigCells(cells));
+            data[row.FirstValue()] = row;
+        }
+        return data;
+    }
+
+    private sealed class FakeBoss(int configId) : IDungenBoss
+    {
+        public int ConfigId { get; } = configId;
+
+        public double CurrentHp { get; set; } = 500;
+
+        public double MaxHp { get; set; } = 500;
+
+        public Vector2 Position { get; set; }
+
+        public bool Exists { get; set; } = true;
+
+        public ItemHP? HpBar { get; set; }
+
+        public void SetMaxHp(double hp) => MaxHp = CurrentHp = hp;
+
+        public void SetBaseDamage(double damage)
+        {
+        }
+
+        public void SetState(BiologyFsmStateEnum state)
+        {
+        }
+
+        public void SpeedAdd(float ratio)
+        {
+        }
+
+        public void Kill() => CurrentHp = 0;
+
+        public void DestroyBody() => Exists = false;
+    }
+
+    private sealed class FakeHero : IDungenHero
+    {
+        public void SetState(BiologyFsmStateEnum state)
+        {
+        }
+
+        public void SpeedAdd(float ratio)
+        {
+        }
+
+        public void MultiplyDamage(float ratio)
+        {
+        }
+    }
+
+    private sealed class FakeStage : IDungenStage
+    {
+        public DungenRoom Room { get; } = new();
+
+        public List<FakeBoss> Bosses { get; } = [];
+
+        public List<IDungenHero> Heroes { get; } = [new FakeHero()];
+
+        public void Load(string standType, Action<DungenRoom> loaded)
+        {
+            Room.NearPoints.AddRange([new Vector2(0, 0), new Vector2(1, 0), new Vector2(2, 0)]);
+            Room.MonsterPoints = [new Vector2(3, 0)];
+            loaded(Room);
+        }
+
+        public void Unload(Action done) => done();
+
+        public IDungenBoss CreateBoss(int index, int configId)
+        {
+            var boss = new FakeBoss(configId);
+            Bosses.Add(boss);
+            return boss;
+        }
+
+        public IReadOnlyList<IDungenHero> CreateHeroes(PersonInfo template, int count) => [];
+
+        public void ShowMap(bool show)
+        {
+        }
+
+        /// <summary>As the battle core hits: HP first, the death (and with it the end), then the callback.</summary>
+        public void Hit(DungenFightServer server, IDungenBoss boss, double damage)
+        {
+            var fake = (FakeBoss)boss;
+            fake.CurrentHp = Math.Max(0, fake.CurrentHp - damage);
+            if (fake.CurrentHp <= 0) server.RemoveMonsterFighter(boss);
+            server.OnBossHit(boss, fake.CurrentHp, damage);
+        }
+    }
+
+    private sealed class NullScreens : IDungenScreens
+    {
+        public void OpenLoading(float seconds, Action? done) => done?.Invoke();
+        public void CloseHub() { }
+        public void OpenHub(int watchAdsGiveId, int fingerIndex) { }
+        public void OpenFight(int fightType) { }
+        public void HideFight() { }
+        public void CloseFight() { }
+        public void CloseFightDialogs() { }
+        public void OpenResult(bool success) { }
+        public void RefreshBossIcons() { }
+        public void OpenMainWindow(bool dynamicLayer) { }
+        public void OpenSwordsmanSite() { }
+        public void OpenManagerCards() { }
+        public void OfferTutorial(int trigger) { }
+        public void PlayMusic(string audio) { }
+        public void Progression(string status, string text, string level) { }
+        public void ShowFlyIn(int propId, double amount, int resourceSource) { }
+    }
+}
