@@ -758,6 +758,7 @@ public static class GameComposition
         RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);
         RankLinks.Power = HumanPropertyCtrl.GetPowerAll;
         RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data?.NowChallengeGroup ?? 0;
+        RankLinks.WorldBossDamage = static () => DataCtrl.Instance.Data?.WorldBossDamage ?? 0;
         RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
         MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());

@@ -30,9 +30,7 @@ public sealed class ItemTrainingRank : UIElement
         _txtRank.SetPlain(UnitUtils.ConvertToUnit(rankInfo.Rank, 2, false));
         _txtRankValue.SetPlain(RankCells.ValueText(rankIDEnum, rankInfo.Score));
         _txtRoleName.SetPlain(rankInfo.Name);
-        var prop = PlayerInfoCtrl.GetPropId(rankInfo.IconId);
-        _imgHeadIcon.SetProps(prop);
-        _imgHeadQuality.SetQuality(prop, true);
+        RankCells.ShowAvatar(_imgHeadIcon, _imgHeadQuality, rankInfo.IconId);
     }
 
     protected override void OnAwake()

@@ -42,9 +42,7 @@ public sealed class ItemTrainingRankSit : UIElement
         }
         _txtRankValue.SetPlain(RankCells.ValueText(rankIDEnum, rankInfo.Score));
         _txtRoleName.SetPlain(rankInfo.Name);
-        var prop = PlayerInfoCtrl.GetPropId(rankInfo.IconId);
-        _imgHeadIcon.SetProps(prop);
-        _imgHeadQuality.SetQuality(prop, true);
+        RankCells.ShowAvatar(_imgHeadIcon, _imgHeadQuality, rankInfo.IconId);
     }
 
     protected override void OnAwake()

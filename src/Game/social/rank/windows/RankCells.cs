@@ -25,6 +25,15 @@ public static class RankCells
     /// <summary>The score caption and the score: "Power:1.23M".</summary>
     public static string ValueText(RankIDEnum rankID, double score) => RankCtrl.Instance.GetRankScoreNameStr(rankID) + ":" + ScoreText(rankID, score);
 
+    /// <summary>The avatar of a list entry; an avatar this game does not know (another version's) leaves the frame as it is.</summary>
+    public static void ShowAvatar(Engine.Ui.Image? head, Engine.Ui.Image? quality, int iconId)
+    {
+        var prop = Mainscreen.Profile.PlayerInfoCtrl.GetPropId(iconId);
+        if (prop <= 0) return;
+        Core.Extensions.Extension.SetProps(head, prop);
+        Core.Extensions.Extension.SetQuality(quality, prop, true);
+    }
+
     /// <summary>Shows one prop cell per {prop id, count} pair under <paramref name="parent"/>, hiding the cells beyond them.</summary>
     public static void ShowRewards(Node? parent, List<ItemProp> cells, int[][]? rewards)
     {

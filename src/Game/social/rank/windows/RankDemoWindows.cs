@@ -1,4 +1,8 @@
 using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Ranks;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
@@ -28,11 +32,15 @@ public static class RankDemoWindows
         [nameof(UIChallengeRank) + ".RankReward"] = static () => Open(static () => UICtrl.OpenWindow<UIChallengeRank>((int)RankIDEnum.ChallengeLevelRank)?.SetPage(ChallengeRankPage.RankReward)),
     };
 
+    private static readonly string[] Tables = [nameof(Data_Rank), nameof(Data_RankNormal), nameof(Data_RankReward), nameof(Data_ChallengeRank), nameof(Data_ActivityInfo)];
+
     private static void Open(Action open)
     {
+        LoadMissingTables();
         var now = ActivitySeasonLinks.Now();
-        var data = DataCtrl.Instance.Data;
-        if (data is null) return;
+        // A demo opened before any record loaded plays on a fresh one.
+        var data = DataCtrl.Instance.Data ??= new PlayerData(now);
+        RankLinks.Record = () => data;
         ActivitySeasonLinks.IsOfflineRegion = static () => false;
         ActivityCtrl.Instance.InitCfgData();
         foreach (var (activity, season) in new[] { (ServerActivityIDEnum.ChallengeLevelRank, 3), (ServerActivityIDEnum.ChallengePowerRank, 3) })
@@ -57,5 +65,23 @@ public static class RankDemoWindows
         // The sample player's chapter group, whatever group the record on this machine reached.
         RankCtrl.Instance.SetRankInfoScore(RankIDEnum.ChallengeLevelRank, 5, -1, false);
         open();
+    }
+
+    // A demo opened in a game that loaded only some tables loads the ones the races read.
+    private static void LoadMissingTables()
+    {
+        var loaded = new Dictionary<string, bool>(StringComparer.Ordinal)
+        {
+            [nameof(Data_Rank)] = Data_Rank.Data.Count > 0,
+            [nameof(Data_RankNormal)] = Data_RankNormal.Data.Count > 0,
+            [nameof(Data_RankReward)] = Data_RankReward.Data.Count > 0,
+            [nameof(Data_ChallengeRank)] = Data_ChallengeRank.Data.Count > 0,
+            [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Data.Count > 0,
+        };
+        foreach (var name in Tables)
+        {
+            if (loaded[name] || !ConfigTables.Inits.TryGetValue(name, out var init)) continue;
+            if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
     }
 }

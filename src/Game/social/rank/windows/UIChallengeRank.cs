@@ -20,7 +20,7 @@ namespace Ossary.Game.Social.Rank.Windows;
 /// One race: the top three on podium seats, the player's own place, value and reward, and two
 /// pages, the list from 4th place and the reward bands. Every showing starts on the list.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIChallengeRank")]
+[UIWindowConfigBinding("Prefabs/UI/UIChallengeRank", AutoHideSpineBeforeClose = true)]
 public sealed class UIChallengeRank : UIWindow
 {
     public const string TimerKey = "UIChallengeRank";
@@ -96,9 +96,7 @@ public sealed class UIChallengeRank : UIWindow
         _txtSelfName.SetPlain(me.Name);
         _txtSelfRank.SetPlain(ranks.GetMyRankStr(RankIDEnum, -1));
         _txtRankValue.SetPlain(RankCells.ValueText(RankIDEnum, me.Score));
-        var prop = PlayerInfoCtrl.GetPropId(me.IconId);
-        _imgHead.SetProps(prop);
-        _imgHeadQuality.SetQuality(prop, true);
+        RankCells.ShowAvatar(_imgHead, _imgHeadQuality, me.IconId);
     }
 
     public void RefreshMyReward()

@@ -11,7 +11,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Social.Rank.Windows;
 
 /// <summary>The race list: one row per running race with the player's rank, its change, the score and the time left.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UIChallengeRankMain")]
+[UIWindowConfigBinding("Prefabs/UI/UIChallengeRankMain", AutoHideSpineBeforeClose = true)]
 public sealed class UIChallengeRankMain : UIWindow
 {
     public const string TimerKey = "UIChallengeRankMain";
