@@ -35,6 +35,7 @@ public sealed record GameServerSettings
         ["--activity-schedule"] = SectionName + ":" + ActivityScheduleKey,
         ["--purchases-per-account-per-minute"] = SectionName + ":" + nameof(PurchasesPerAccountPerMinute),
         ["--test-store-public-key"] = SectionName + ":" + nameof(TestStorePublicKey),
+        ["--power-score-ceiling"] = SectionName + ":" + PowerScoreCeilingKey,
     };
 
     /// <summary>Where the database file lives.</summary>

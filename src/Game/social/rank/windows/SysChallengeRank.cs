@@ -21,7 +21,13 @@ public sealed class SysChallengeRank : SysIconItem
     /// <summary>Its visibility follows the race test alone, whatever the system's display row says.</summary>
     public override void Refresh() => RefreshUI();
 
-    public void RefreshUI() => SetActivatedState(ChallengeRankCtrl.Instance.IsShowButton());
+    /// <summary>The icon shows only while its system is open, so it never wears the lock.</summary>
+    public void RefreshUI()
+    {
+        var shown = ChallengeRankCtrl.Instance.IsShowButton();
+        SetActivatedState(shown);
+        BtnLock?.Node.SetActive(false);
+    }
 
     public override void Destroy()
     {
