@@ -105,6 +105,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in ChapterDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.HeroDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Heroes.Pets.Windows.PetDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Managers.Windows.ManagerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
