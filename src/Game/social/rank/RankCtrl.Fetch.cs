@@ -102,11 +102,4 @@ public sealed partial class RankCtrl
             Raise(Core.GameEvents.GameEventDefines.Event_MyRankInfoChange, rankID);
         }
     }
-
-    /// <summary>Takes the player's own entry off the list of the current season; GM only on the server's side of things too.</summary>
-    public Task ReqClearRankData(RankIDEnum rankID, Func<RankIDEnum, int, Task> clear)
-    {
-        ArgumentNullException.ThrowIfNull(clear);
-        return clear(rankID, GetCurRankSeasonID(rankID));
-    }
 }
