@@ -109,6 +109,7 @@ public static class BootOrder
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
+        new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>

@@ -72,6 +72,7 @@ using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
+using Ossary.Game.Social.Rank;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Shop.Purchases.Windows;
@@ -138,6 +139,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -195,6 +197,7 @@ public static class GameComposition
         InstallDispatchAndHandbook();
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
+        InstallRanks(web, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
@@ -865,5 +868,26 @@ public static class GameComposition
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
         MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+    }
+
+    /// <summary>
+    /// The leaderboards and rank races: the game clock, the server's rank routes, the player's
+    /// figures they record, the race icon and the race system's running test.
+    /// </summary>
+    private static void InstallRanks(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        RankLinks.Now = gameNow;
+        RankLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        RankLinks.Fetch = web is null ? null : web.RequestRankInfos;
+        RankLinks.Upload = web is null ? null : web.UploadRankScores;
+        RankLinks.Record = static () => DataCtrl.Instance.Data;
+        RankLinks.PlayerId = static () => unchecked((long)DataCtrl.Instance.UID);
+        RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);
+        RankLinks.Power = HumanPropertyCtrl.GetPowerAll;
+        RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data?.NowChallengeGroup ?? 0;
+        RankLinks.WorldBossDamage = static () => DataCtrl.Instance.Data?.WorldBossDamage ?? 0;
+        RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
+        MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());
     }
 }
