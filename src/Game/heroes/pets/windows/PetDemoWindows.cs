@@ -45,6 +45,15 @@ public static class PetDemoWindows
             var owl = Sample().PetData.First(static p => p.Id == 6);
             UIPetShow.CheckAndOpen(owl.Uuid, PetShowType.NewGet, 1);
         },
+        [nameof(UIPetShop)] = static () =>
+        {
+            var player = Sample();
+            player.PetShopTime = TimeUtils.ServerNow().AddHours(-3);
+            player.PetShopBuy[1] = 2;
+            player.PetShopBuy[3] = 1;
+            GameBackpackCtrl.Instance.AddProps(CurrencyPropsIdEnum.Diamond, 480);
+            UICtrl.OpenWindow<UIPetShop>();
+        },
         [nameof(PetSiteMono)] = static () => ShowHouse(opened: false, systemOpen: false),
         [nameof(PetSiteMono) + ".Invite"] = static () => ShowHouse(opened: false, systemOpen: true),
         [nameof(PetSiteMono) + ".Open"] = static () => ShowHouse(opened: true, systemOpen: true),

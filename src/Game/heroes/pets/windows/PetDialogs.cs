@@ -1,0 +1,29 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Heroes.Pets.Windows;
+
+/// <summary>
+/// The pet dialogs of the game: the egg shop opens its window; the book, the egg offer and the
+/// slot, cell and decompose questions still go through the stand-in's two-button question until
+/// their windows are in.
+/// </summary>
+public sealed class PetDialogs : IPetDialogs
+{
+    private readonly AbsentPetDialogs _rest = new();
+
+    public void OpenShop() => UICtrl.OpenWindow<UIPetShop>();
+
+    public void OpenBook() => _rest.OpenBook();
+
+    public void OpenEggBuy(int eggPropId) => _rest.OpenEggBuy(eggPropId);
+
+    public void OpenSlotUnlock(int slot) => _rest.OpenSlotUnlock(slot);
+
+    public void OpenCellUnlock(int cell) => _rest.OpenCellUnlock(cell);
+
+    public void OpenDecompose(int uuid) => _rest.OpenDecompose(uuid);
+
+    public void SkillTip(string title, string body, bool locked, Node anchor) => _rest.SkillTip(title, body, locked, anchor);
+}
