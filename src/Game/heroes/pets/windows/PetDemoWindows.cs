@@ -45,6 +45,11 @@ public static class PetDemoWindows
             var owl = Sample().PetData.First(static p => p.Id == 6);
             UIPetShow.CheckAndOpen(owl.Uuid, PetShowType.NewGet, 1);
         },
+        [nameof(UIPetBook)] = static () =>
+        {
+            Sample();
+            UICtrl.OpenWindow<UIPetBook>();
+        },
         [nameof(UIPetShop)] = static () =>
         {
             var player = Sample();

@@ -5,9 +5,9 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>
-/// The pet dialogs of the game: the egg shop opens its window; the book, the egg offer and the
-/// slot, cell and decompose questions still go through the stand-in's two-button question until
-/// their windows are in.
+/// The pet dialogs of the game: the egg shop and the pet book open their windows; the egg offer
+/// and the slot, cell and decompose questions still go through the stand-in's two-button
+/// question until their windows are in.
 /// </summary>
 public sealed class PetDialogs : IPetDialogs
 {
@@ -15,7 +15,7 @@ public sealed class PetDialogs : IPetDialogs
 
     public void OpenShop() => UICtrl.OpenWindow<UIPetShop>();
 
-    public void OpenBook() => _rest.OpenBook();
+    public void OpenBook() => UICtrl.OpenWindow<UIPetBook>();
 
     public void OpenEggBuy(int eggPropId) => _rest.OpenEggBuy(eggPropId);
 
