@@ -90,8 +90,6 @@ public static class AbsentOwners
             [new("brush map", "BrushMapModule")]),
         new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
             [new("lottery events", "UITreasureConveyor")]),
-        new(typeof(AbsentMail), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.HasUnreadMail)],
-            [new("mail", "EmailCtrl")]),
         // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.
         new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom), nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
             [new("seize treasures", "SeizeTreasuresCtrl")]),

@@ -62,6 +62,7 @@ public static class BootOrder
     /// <summary>Once the publisher's A/B reader is ready.</summary>
     public static IReadOnlyList<BootEntry> InitStep2 { get; } =
     [
+        new("EmailCtrl.Boot", static _ => Social.Mail.EmailCtrl.Instance.Boot()),
         new("ExcelData.Boot", static _ => ExcelData.Boot()),
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),

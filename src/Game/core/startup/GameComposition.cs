@@ -123,6 +123,7 @@ public static class GameComposition
         typeof(LaboratoryLinks),
         typeof(TaskLinks),
         typeof(CollectTaskLists),
+        typeof(Social.Mail.MailLinks),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
         typeof(SkinLinks),
@@ -188,6 +189,28 @@ public static class GameComposition
         InstallActivities(web, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
+        InstallMail(host, web, login);
+    }
+
+    /// <summary>
+    /// Server mail: its routes (none without a server or in the offline region, where no reward
+    /// can be claimed), the cache in the data folder, the login's time that judges expiry.
+    /// </summary>
+    private static void InstallMail(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
+    {
+        var region = host.GetService<T3RegionCtrl>();
+        Social.Mail.MailLinks.Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region);
+        var files = host.RequireService<Engine.Storage.GameFiles>();
+        Social.Mail.MailLinks.Files = () => files;
+        Social.Mail.MailLinks.LoginTime = login is null
+            ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
+            : () => new DateTimeOffset(login.LoginTime.ToUniversalTime());
+        Social.Mail.MailLinks.Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "";
+        Social.Mail.MailLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
+        };
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
 
     /// <summary>
@@ -463,7 +486,7 @@ public static class GameComposition
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
-        MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
+        MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
         GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
