@@ -8,6 +8,7 @@ namespace Ossary.Game.Tests.Heroes.Pets;
 
 // The fixture's shop: offer 1 sells egg 39 for 20 diamonds twice a period, offer 2 egg 40 for 60
 // without end, offer 3 egg 41 for 150 with a limit of 0 (sold out).
+[Collection(SingletonCollection.Name)]
 public sealed class PetShopTests : GameTestBase
 {
     private readonly PetFixture _f;

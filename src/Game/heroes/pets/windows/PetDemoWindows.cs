@@ -50,6 +50,11 @@ public static class PetDemoWindows
             Sample();
             UICtrl.OpenWindow<UIPetBook>();
         },
+        [nameof(UIPetGridUnlock)] = static () =>
+        {
+            var player = Sample();
+            UICtrl.OpenWindow<UIPetGridUnlock>(player.PetGridNum + 1);
+        },
         [nameof(UIPetShop)] = static () =>
         {
             var player = Sample();

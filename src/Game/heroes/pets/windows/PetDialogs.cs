@@ -5,9 +5,9 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>
-/// The pet dialogs of the game: the egg shop and the pet book open their windows; the egg offer
-/// and the slot, cell and decompose questions still go through the stand-in's two-button
-/// question until their windows are in.
+/// The pet dialogs of the game: the egg shop, the pet book and the board cell purchase open their
+/// windows; the egg offer and the slot and decompose questions still go through the stand-in's
+/// two-button question until their windows are in.
 /// </summary>
 public sealed class PetDialogs : IPetDialogs
 {
@@ -21,7 +21,11 @@ public sealed class PetDialogs : IPetDialogs
 
     public void OpenSlotUnlock(int slot) => _rest.OpenSlotUnlock(slot);
 
-    public void OpenCellUnlock(int cell) => _rest.OpenCellUnlock(cell);
+    public void OpenCellUnlock(int cell)
+    {
+        if (Config.Tables.Pets.Data_PetSynthesisGridTop.Get(cell) is null || PetSynthesisCtrl.IsUnlockGird(cell)) return;
+        UICtrl.OpenWindow<UIPetGridUnlock>(cell);
+    }
 
     public void OpenDecompose(int uuid) => _rest.OpenDecompose(uuid);
 
