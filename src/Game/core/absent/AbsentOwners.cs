@@ -42,9 +42,9 @@ public static class AbsentOwners
             [new("skill tab", "ItemGameSkillGridCenter")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
-        // The egg shop and the pet book are in; the pet dialogs hand the egg offer and the small questions on to this stand-in.
+        // The egg shop, the pet book, the cell purchase and the decompose question are in; the pet dialogs hand the egg offer, the key slot and the skill tip on to this stand-in.
         new(typeof(AbsentPetDialogs), [],
-            [new("egg offer", "UIPetEggBuy"), new("pet dialogs", "UIPetDecompose")]),
+            [new("egg offer", "UIPetEggBuy"), new("pet slot purchase", "UIPetUnlockUp"), new("pet skill tip", "ItemTip6")]),
         // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
         new(typeof(AbsentGameSkillScreens), [],
             [new("skill windows", "UIGameSkillStrengthenSuccess")]),

@@ -55,6 +55,11 @@ public static class PetDemoWindows
             var player = Sample();
             UICtrl.OpenWindow<UIPetGridUnlock>(player.PetGridNum + 1);
         },
+        [nameof(UIPetDecompose)] = static () =>
+        {
+            var rabbit = Sample().PetData.First(static p => p.Id == 3);
+            UICtrl.OpenWindow<UIPetDecompose>(rabbit.Uuid);
+        },
         [nameof(UIPetShop)] = static () =>
         {
             var player = Sample();

@@ -5,9 +5,9 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>
-/// The pet dialogs of the game: the egg shop, the pet book and the board cell purchase open their
-/// windows; the egg offer and the slot and decompose questions still go through the stand-in's
-/// two-button question until their windows are in.
+/// The pet dialogs of the game: the egg shop, the pet book, the board cell purchase and the
+/// decompose question open their windows; the egg offer, the key slot and the skill tip still go
+/// through the stand-in until their windows are in.
 /// </summary>
 public sealed class PetDialogs : IPetDialogs
 {
@@ -27,7 +27,11 @@ public sealed class PetDialogs : IPetDialogs
         UICtrl.OpenWindow<UIPetGridUnlock>(cell);
     }
 
-    public void OpenDecompose(int uuid) => _rest.OpenDecompose(uuid);
+    public void OpenDecompose(int uuid)
+    {
+        if (PetSynthesisCtrl.Instance.GetPetByUUID(uuid) is not { UpIndex: < 0 }) return;
+        UICtrl.OpenWindow<UIPetDecompose>(uuid);
+    }
 
     public void SkillTip(string title, string body, bool locked, Node anchor) => _rest.SkillTip(title, body, locked, anchor);
 }
