@@ -40,9 +40,9 @@ public static class AbsentOwners
         // The hero window's other tabs come with the skill windows and the pet board.
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),
-        // The pets play on the board, in the slots and in the fight; their book and shop and their small dialogs come next.
-        new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
-            [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
+        // The egg shop, the pet book, the cell purchase and the decompose question are in; the pet dialogs hand the egg offer, the key slot and the skill tip on to this stand-in.
+        new(typeof(AbsentPetDialogs), [],
+            [new("egg offer", "UIPetEggBuy"), new("pet slot purchase", "UIPetUnlockUp"), new("pet skill tip", "ItemTip6")]),
         // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
         new(typeof(AbsentGameSkillScreens), [],
             [new("skill windows", "UIGameSkillStrengthenSuccess")]),

@@ -574,7 +574,7 @@ public static class GameComposition
         PetLinks.Tip = static textId => TipCtrl.Tip(textId);
         PetLinks.PlaySound = static path => AudioCtrl.Play(path);
         PetLinks.Screens = new PetScreens();
-        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Dialogs = new Heroes.Pets.Windows.PetDialogs();
         PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
     }
 
