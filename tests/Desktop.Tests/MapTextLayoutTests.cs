@@ -1,4 +1,7 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Camera;
@@ -45,11 +48,48 @@ public sealed class MapTextLayoutTests
                 boxes = TextLayoutCheck.Collect(host, others);
             }
             foreach (var fault in TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, together)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            if (others.Count == 0) CheckBoughtSitesAfterFocus(host, moment, faults);
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Equal(Moments.Length, next);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Brings each bought site into view as its focus does (a tap on its task, the upgrade list's
+    /// jump) and reads its labels against the display: each lies in the free part of the screen
+    /// and over none of the display's texts. The camera then goes back where the player had it.
+    /// </summary>
+    private static void CheckBoughtSitesAfterFocus(Engine.Loop.EngineHost host, double moment, SortedSet<string> faults)
+    {
+        if (MainWindow.Current?.Node is not { } main || MapCamera.Instance is not { } camera || SiteCore.Instance is not { } core) return;
+        var (position, target) = (camera.Node.LocalPosition, camera.TargetPos);
+        foreach (var site in core.Sites.Where(static s => s.IsPurchased).ToList())
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
+            SiteServices.Camera.MoveTo(SiteServices.WorkPositions.GetSiteVenueWorkPos(site.SiteId, 0), 0f, 0f);
+            var free = camera.FreeArea();
+            var boxes = TextLayoutCheck.Collect(host, [main], camera.View)
+                .Select(b => b.Group == 1 && !IsUnder(b.Node, venue) ? b with { Group = 2 } : b)
+                .ToList();
+            var where = FormattableString.Invariant($"{moment:0} s, focus on site {site.SiteId}");
+            // What the player sees of the site (its plot, building, board and labels) shows where the display leaves the map free.
+            var screen = new RectF(0f, 0f, camera.View.ScreenSize.X, camera.View.ScreenSize.Y);
+            foreach (var drawn in venue.GetComponentsInChildren<WorldDrawable>())
+            {
+                if (!drawn.IsActiveAndEnabled) continue;
+                var (a, b) = (camera.View.WorldToScreen(drawn.WorldBounds.Min), camera.View.WorldToScreen(drawn.WorldBounds.Max));
+                var shown = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Intersect(screen);
+                if (shown.Width <= 0f || shown.Height <= 0f) continue;
+                var inside = shown.Intersect(free);
+                if (inside.Width >= shown.Width - TextLayoutCheck.OverlapPixels && inside.Height >= shown.Height - TextLayoutCheck.OverlapPixels) continue;
+                faults.Add(FormattableString.Invariant($"{where}: {drawn.Node.Name} ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) lies under the display (free {free.X:0},{free.Y:0} {free.Width:0}x{free.Height:0})"));
+            }
+            foreach (var fault in TextLayoutCheck.Faults(boxes.Where(static b => b.Group < 2).ToList(), host.Backend.ScreenSize, new HashSet<int> { 0, 1 })) faults.Add($"{where}: {fault}");
+        }
+        camera.ForceSetPosition(position);
+        camera.TargetPos = target;
     }
 
     private static Node? OfferedVenue() =>

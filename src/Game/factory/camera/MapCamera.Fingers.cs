@@ -53,7 +53,7 @@ public sealed partial class MapCamera
         }
         if (Corners.Count == 4)
         {
-            if (IsInside(Corners, TargetPos)) _lastPosition = TargetPos;
+            if (IsInside(ReachCorners(), TargetPos)) _lastPosition = TargetPos;
             else TargetPos = _lastPosition;
         }
         return true;

@@ -21,6 +21,12 @@ public sealed partial class MapCamera
     /// <summary>Seconds the camera takes to bring the site for sale into view.</summary>
     public const float OfferFrameSeconds = 0.5f;
 
+    /// <summary>World units from its site beyond which a drawn part counts as parked out of sight.</summary>
+    public const float ParkedDistance = 1000f;
+
+    /// <summary>World units around a site's drawing within which a focus point belongs to the site.</summary>
+    public const float SiteReach = 1.5f;
+
     private double _offerFrameAt = -1;
 
     static MapCamera() => StaticState.Register(static () => FreeScreenArea = null);
@@ -48,8 +54,53 @@ public sealed partial class MapCamera
     {
         var target = FramedCenter(cornerA, cornerB, TargetPos, View.PixelsPerUnit, View.ScreenSize, FreeArea());
         if (Vector2.DistanceSquared(target, TargetPos) <= RestDistanceSquared) return false;
-        Focus(target, seconds);
+        MoveInside(target, seconds, 0f, null);
         return true;
+    }
+
+    /// <summary>
+    /// The terrain's camera area grown outwards by the display's widest side column and deepest
+    /// bar, in world units at the size given (0 or less: the size now). A site on the map's edge
+    /// can then still be brought out from under the display into its free middle, while the
+    /// ground's edge shows no further in than the screen's edge showed before.
+    /// </summary>
+    public IReadOnlyList<Vector2> ReachCorners(float size = 0f)
+    {
+        if (Corners.Count != 4) return Corners;
+        var pixelsPerUnit = PixelsPerUnitAt(size);
+        if (pixelsPerUnit <= 0f) return Corners;
+        var free = FreeArea();
+        var screen = View.ScreenSize;
+        var insetX = Math.Max(0f, Math.Max(free.X, screen.X - free.XMax)) / pixelsPerUnit;
+        var insetY = Math.Max(0f, Math.Max(free.Y, screen.Y - free.YMax)) / pixelsPerUnit;
+        if (insetX <= 0f && insetY <= 0f) return Corners;
+        var grown = new Vector2[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var corner = Corners[i];
+            grown[i] = new Vector2(corner.X + (MathF.Sign(corner.X - Center.X) * insetX), corner.Y + (MathF.Sign(corner.Y - Center.Y) * insetY));
+        }
+        return grown;
+    }
+
+    /// <summary>Where the camera centre goes so that the world point shows in the middle of the free part of the screen, at the size given (0 or less: the size now).</summary>
+    public Vector2 CenterShowingInFreeMiddle(Vector2 worldPoint, float size = 0f)
+    {
+        var pixelsPerUnit = PixelsPerUnitAt(size);
+        if (pixelsPerUnit <= 0f) return worldPoint;
+        var free = FreeArea();
+        var screen = View.ScreenSize;
+        var middle = new Vector2(free.X + (free.Width / 2f), free.Y + (free.Height / 2f));
+        // Screen x grows with world x; screen y grows as world y falls.
+        return new Vector2(worldPoint.X - ((middle.X - (screen.X / 2f)) / pixelsPerUnit), worldPoint.Y + ((middle.Y - (screen.Y / 2f)) / pixelsPerUnit));
+    }
+
+    // Pixels per world unit once the camera has the size (the size now when none is given): a larger size shows more of the map.
+    private float PixelsPerUnitAt(float size)
+    {
+        var now = GetSize();
+        var pixelsPerUnit = View.PixelsPerUnit;
+        return size > 0f && now > 0f ? pixelsPerUnit * now / Math.Clamp(size, LimitSize.X, LimitSize.Y) : pixelsPerUnit;
     }
 
     /// <summary>
@@ -107,9 +158,30 @@ public sealed partial class MapCamera
         {
             if (!drawn.IsActiveAndEnabled) continue;
             var bounds = drawn.WorldBounds;
+            // A part parked out of sight until it is needed is not part of what shows.
+            if (Vector2.Distance(bounds.Center, root.Position) > ParkedDistance) continue;
             box = box is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, bounds.Min), Vector2.Max(sum.Max, bounds.Max)) : bounds;
         }
         return box;
+    }
+
+    /// <summary>
+    /// The drawn box of the site nearest to the world point, when the point lies on it or within
+    /// <see cref="SiteReach"/> of it (a site's work points stand just in front of its drawing); none elsewhere.
+    /// </summary>
+    private static RectF? SiteBoxAt(Vector2 worldPoint)
+    {
+        if (SiteCore.Instance is not { } core) return null;
+        RectF? best = null;
+        var bestDistance = SiteReach;
+        foreach (var site in core.Sites)
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue || DrawnBounds(venue) is not { } box) continue;
+            var distance = Vector2.Distance(worldPoint, Vector2.Clamp(worldPoint, box.Min, box.Max));
+            if (distance > bestDistance || (distance == bestDistance && best is { } other && other.Width * other.Height <= box.Width * box.Height)) continue;
+            (best, bestDistance) = (box, distance);
+        }
+        return best;
     }
 
     private static Node? OfferedBoard()

@@ -15,13 +15,22 @@ public sealed partial class MapCamera
     private Zoom? _zoom;
 
     /// <summary>
-    /// Flies to the world point, held inside the camera area (the nearest point of its edge when
-    /// outside), over the seconds given (negative: the default pace); a size above 0 zooms with it.
+    /// Flies so that the world point shows in the middle of the part of the screen the display
+    /// leaves free (a point on a site: the whole site inside that part, as near the middle as it goes), held inside the camera area (the nearest point of its edge when outside), over the seconds given (negative: the default pace); a size above 0 zooms with it.
     /// The completion runs on arrival.
     /// </summary>
     public void Focus(Vector2 worldPoint, float seconds = -1f, float size = 0f, Action? completion = null)
     {
-        var to = ClampInside(Corners, worldPoint);
+        var center = CenterShowingInFreeMiddle(worldPoint, size);
+        // A point on a site (its work point, its board) frames the whole site: the player looks at the site, not at one spot of it.
+        if (SiteBoxAt(worldPoint) is { } site) center = FramedCenter(site.Min, site.Max, center, PixelsPerUnitAt(size), View.ScreenSize, FreeArea());
+        MoveInside(center, seconds, size, completion);
+    }
+
+    // The camera centre held inside the area the camera may reach.
+    private void MoveInside(Vector2 center, float seconds, float size, Action? completion)
+    {
+        var to = ClampInside(ReachCorners(size), center);
         SetTarget(to.X, to.Y, seconds, size, completion, false);
     }
 
@@ -80,7 +89,7 @@ public sealed partial class MapCamera
         _move = null;
         Node.LocalPosition = move.To;
         TargetPos = move.To;
-        if (IsInside(Corners, move.To)) _lastPosition = move.To;
+        if (IsInside(ReachCorners(), move.To)) _lastPosition = move.To;
         CanMove = true;
         _tagNeedCheckCameraView = true;
         move.Completion?.Invoke();

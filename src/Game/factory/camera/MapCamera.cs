@@ -175,7 +175,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
     {
         TargetPos = position;
         Node.LocalPosition = position;
-        if (IsInside(Corners, position)) _lastPosition = position;
+        if (IsInside(ReachCorners(), position)) _lastPosition = position;
     }
 
     /// <summary>Switches the camera off while another mode's scene is shown; it remembers where it was.</summary>

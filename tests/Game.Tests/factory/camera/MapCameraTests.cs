@@ -191,6 +191,38 @@ public sealed class MapCameraTests : TerrainOneTestBase
         Assert.True(camera.CanMove);
     }
 
+    [Theory]
+    [InlineData(-7f, 26f)]
+    [InlineData(7f, -24f)]
+    public void With_side_columns_up_a_focus_on_the_map_edge_reaches_past_the_area_to_show_the_point_in_the_free_part(float x, float y)
+    {
+        var camera = StartCamera();
+        var screen = camera.View.ScreenSize;
+        var free = new Ossary.Engine.Rendering.RectF(100f, 130f, screen.X - 200f, screen.Y - 440f);
+        var asked = new Vector2(x, y);
+        try
+        {
+            MapCamera.FreeScreenArea = () => free;
+            camera.Focus(asked, 0f);
+
+            var at = camera.Node.Position;
+            Assert.False(MapCamera.IsInside(camera.Corners, at));
+            Assert.True(MapCamera.IsInside(camera.ReachCorners(), at));
+            var shown = camera.View.WorldToScreen(asked);
+            Assert.InRange(shown.X, free.X, free.XMax);
+            Assert.InRange(shown.Y, free.Y, free.YMax);
+
+            // Without the display the whole screen is free and the terrain's own area holds.
+            MapCamera.FreeScreenArea = null;
+            camera.Focus(asked, 0f);
+            Assert.Equal(MapCamera.ClampInside(camera.Corners, asked), camera.Node.Position);
+        }
+        finally
+        {
+            MapCamera.FreeScreenArea = null;
+        }
+    }
+
     [Fact]
     public void The_site_windows_move_the_map_camera_once_it_has_started()
     {
