@@ -62,6 +62,8 @@ public static class BootOrder
     /// <summary>Once the publisher's A/B reader is ready.</summary>
     public static IReadOnlyList<BootEntry> InitStep2 { get; } =
     [
+        new("HandbookCtrl.Init", static _ => Heroes.Handbook.HandbookCtrl.Instance.Init()),
+        new("EmailCtrl.Boot", static _ => Social.Mail.EmailCtrl.Instance.Boot()),
         new("ExcelData.Boot", static _ => ExcelData.Boot()),
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
@@ -103,9 +105,11 @@ public static class BootOrder
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
+        new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
+        new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
@@ -133,6 +137,7 @@ public static class BootOrder
         new("ManagerCtrl.ClearData", static _ => ManagerCtrl.ClearData()),
         new("TerrainCtrl.ClearData", static _ => TerrainCtrl.Instance.ClearData()),
         new("TaskCtrl.Dispose", static _ => Tasks.TaskCore.TaskCtrl.Dispose()),
+        new("GoblinCtrl.ClearData", static _ => Factory.Boosts.Goblins.GoblinCtrl.Instance.ClearData()),
         new("EquipmentStateCtrl.ClearAllFaultEquipment", static _ => Factory.Faults.EquipmentStateCtrl.Instance.ClearAllFaultEquipment()),
         new("ChapterFightServer.ReleseSkillManager", static _ => ChapterFightServer.Instance.ReleseSkillManager()),
     ];
@@ -160,6 +165,7 @@ public static class BootOrder
         new("DoubleIncomeCtrl.Boot", static _ => Factory.Boosts.DoubleIncomeCtrl.Boot()),
         new("ManagerCtrl.Boot", static _ => ManagerCtrl.Boot()),
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
+        new("GoblinCtrl.Boot", static _ => Factory.Boosts.Goblins.GoblinCtrl.Instance.Boot()),
         new("EquipmentStateCtrl.SetFaultTime", static _ => Factory.Faults.EquipmentStateCtrl.Instance.SetFaultTime()),
         new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),

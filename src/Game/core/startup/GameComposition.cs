@@ -37,8 +37,11 @@ using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Dispatch;
+using Ossary.Game.Heroes.Dispatch.Windows;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Handbook;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Skins;
@@ -69,6 +72,7 @@ using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
+using Ossary.Game.Social.Rank;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Shop.Purchases.Windows;
@@ -123,16 +127,19 @@ public static class GameComposition
         typeof(LaboratoryLinks),
         typeof(TaskLinks),
         typeof(CollectTaskLists),
+        typeof(Social.Mail.MailLinks),
         typeof(GiveCardCtrl),
         typeof(ZPQAMode),
         typeof(SkinLinks),
         typeof(HeroLinks),
         typeof(SummonScreens),
         typeof(SummonLinks),
+        typeof(Heroes.Skins.Draws.SkinCallLinks),
         typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -141,6 +148,8 @@ public static class GameComposition
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
+        typeof(DispatchLinks),
+        typeof(HandbookLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -181,13 +190,38 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallSummons(analytics);
+        InstallSkinDraws(analytics);
         InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
+        InstallDispatchAndHandbook();
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
+        InstallRanks(web, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
+        InstallMail(host, web, login);
+    }
+
+    /// <summary>
+    /// Server mail: its routes (none without a server or in the offline region, where no reward
+    /// can be claimed), the cache in the data folder, the login's time that judges expiry.
+    /// </summary>
+    private static void InstallMail(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
+    {
+        var region = host.GetService<T3RegionCtrl>();
+        Social.Mail.MailLinks.Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region);
+        var files = host.RequireService<Engine.Storage.GameFiles>();
+        Social.Mail.MailLinks.Files = () => files;
+        Social.Mail.MailLinks.LoginTime = login is null
+            ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
+            : () => new DateTimeOffset(login.LoginTime.ToUniversalTime());
+        Social.Mail.MailLinks.Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "";
+        Social.Mail.MailLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
+        };
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
 
     /// <summary>
@@ -308,7 +342,7 @@ public static class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
-        var neighbours = new PurchaseAdNeighbours(new AbsentAdNeighbours());
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new AbsentAdNeighbours())));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -382,7 +416,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -464,7 +498,7 @@ public static class GameComposition
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
-        MainscreenServices.HasUnreadMail = AbsentMail.NoUnreadMail;
+        MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
         GiveCardCtrl.GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
@@ -484,7 +518,7 @@ public static class GameComposition
         BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
-        BattleLinks.Handbook = new AbsentHandbook();
+        BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
@@ -540,7 +574,7 @@ public static class GameComposition
         PetLinks.Tip = static textId => TipCtrl.Tip(textId);
         PetLinks.PlaySound = static path => AudioCtrl.Play(path);
         PetLinks.Screens = new PetScreens();
-        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Dialogs = new Heroes.Pets.Windows.PetDialogs();
         PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
     }
 
@@ -576,6 +610,46 @@ public static class GameComposition
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
+    }
+
+    /// <summary>
+    /// The dispatch missions over the player record and the game clock, their rewards through the
+    /// backpack, the black skin's video, the system jump and the red dot; and the collection book,
+    /// whose bonuses the hero stats read, over the skins, equipment, game skills and pets.
+    /// </summary>
+    private static void InstallDispatchAndHandbook()
+    {
+        DispatchLinks.Record = static () => DataCtrl.Instance.Data;
+        DispatchLinks.Now = static () => TimeUtils.ServerNow();
+        // The missions draw from their own generator, so a replayed fight sees the same draws with or without them.
+        var draws = new BattleRandom();
+        DispatchLinks.Random = draws.GetRandom;
+        DispatchLinks.Weapons = () =>
+        {
+            var jobs = CheckingMgr.GetUnlockAttckType();
+            return jobs.Count == 0 ? 0 : EquipCtrl.RandomEquipByJob((int)jobs[draws.GetRandom(0, jobs.Count)]);
+        };
+        DispatchLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        DispatchLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
+        DispatchLinks.IsSub = UISubscribeCtrl.IsSub;
+        DispatchLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
+        DispatchLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        DispatchLinks.BlackSkinSeconds = static () => UIBuffSelectCtrl.TimeMaxSecond(AdsTimeLimit.VideoBlackSkin);
+        DispatchLinks.CanShowAd = AdsTimeCtrl.IsCanShowAd;
+        DispatchLinks.ShowReward = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        DispatchLinks.OpenBlackSkinOffer = static () => Shop.Ads.Windows.UIAdActivity.Open(AdActivityType.VideoBlackSkin);
+        DispatchLinks.HasPicture = static path => GameHost.Current?.GetService<Engine.Rendering.ISpriteProvider>()?.HasSprite(path) ?? false;
+        DispatchLinks.Screens = new DispatchScreens();
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Dispatch, UIDispatch.CheckAndOpen);
+        ButtonCheckServices.SetFeatureTest(UIDispatchCtrl.RedPointCheck, UIDispatchCtrl.RedPoint);
+
+        HandbookLinks.Record = static () => DataCtrl.Instance.Data;
+        HandbookLinks.Members = HandbookLinks.Owners();
+        HandbookLinks.Pets = new HandbookPetMembers();
+        HandbookLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        HandbookLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
+        HandbookLinks.Power = HumanPropertyCtrl.GetPowerAll;
+        HandbookLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>
@@ -678,6 +752,28 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
     }
 
+    /// <summary>
+    /// The skin draws: their picks and shuffle, the save after each press, task progress, the
+    /// advert draw, analytics, the result window, and the entries of the shop's draw page and the
+    /// crystal box.
+    /// </summary>
+    public static void InstallSkinDraws(IGameAnalytics? analytics)
+    {
+        Heroes.Skins.Draws.SkinCallLinks.Random = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Shuffle = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        Heroes.Skins.Draws.SkinCallLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        Heroes.Skins.Draws.SkinCallLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        Heroes.Skins.Draws.SkinCallLinks.Event = (name, parameters) => analytics?.Event(name, parameters);
+        Heroes.Skins.Draws.SkinCallLinks.ShowResult = static result => UICtrl.OpenWindow<Heroes.Skins.Draws.Windows.UISkinCallReward>(result);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.SkinCall, static () => Shop.Windows.StoreWindow.CheckAndOpenExtractSkin());
+        jumps.SetEntry(SystemTypeEnum.RewardBoxCall3, Heroes.Skins.Draws.SkinCallCtrl.OpenBox4);
+    }
+
     /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
     public const int SummonCardKind = 7;
 
@@ -757,7 +853,7 @@ public static class GameComposition
     /// The boosters of income, beginning with offline income: the store's record, the game clock,
     /// and time away measured on the server's time (the tamper-resistant clock where no server
     /// plays), never on the device's date. The equipment found away and the challenge tower's
-    /// idle store wait on the register.
+    /// idle store wait on the register. The main window carries the ad buttons and the goblin's button.
     /// </summary>
     private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
     {
@@ -770,5 +866,28 @@ public static class GameComposition
         BoostLinks.Equipment = new SummonOfflineEquipment();
         BoostLinks.ChallengeTower = new AbsentChallengeBoss();
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
+        // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
+        MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+    }
+
+    /// <summary>
+    /// The leaderboards and rank races: the game clock, the server's rank routes, the player's
+    /// figures they record, the race icon and the race system's running test.
+    /// </summary>
+    private static void InstallRanks(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        RankLinks.Now = gameNow;
+        RankLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        RankLinks.Fetch = web is null ? null : web.RequestRankInfos;
+        RankLinks.Upload = web is null ? null : web.UploadRankScores;
+        RankLinks.Record = static () => DataCtrl.Instance.Data;
+        RankLinks.PlayerId = static () => unchecked((long)DataCtrl.Instance.UID);
+        RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);
+        RankLinks.Power = HumanPropertyCtrl.GetPowerAll;
+        RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data?.NowChallengeGroup ?? 0;
+        RankLinks.WorldBossDamage = static () => DataCtrl.Instance.Data?.WorldBossDamage ?? 0;
+        RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
+        MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());
     }
 }
