@@ -1,4 +1,5 @@
 using Ossary.Game.Battle.Clone;
+using Ossary.Game.Battle.Clone.Windows;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Windows;
@@ -52,5 +53,49 @@ public sealed class CloneRoomRunTests
         Assert.True(cameraWasRooms);
         Assert.True(backOnMap);
         Assert.NotNull(winner);
+    }
+    [Fact]
+    public void The_close_button_ends_the_fight_at_once_and_gives_the_map_and_main_window_back()
+    {
+        var entered = false;
+        var buttonShown = false;
+        var closed = false;
+        var backOnMap = false;
+        var fightingAfter = true;
+        CloneSoldierStandEnum? winner = CloneSoldierStandEnum.Red;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "900"], () =>
+        {
+            var server = CloneSoldierFightServer.Instance;
+            if (!DesktopApp.IsOnTheMap() && !server.IsRoomLoaded) return;
+            if (!entered)
+            {
+                entered = true;
+                server.StartBossRoom();
+                return;
+            }
+            if (!closed && server.IsFighting && !server.IsOver)
+            {
+                var window = UICtrl.GetOpenWindow<UICloneFight>();
+                buttonShown = window is { IsOpening: true, HasCloseButton: true };
+                window?.ToCloseWindow();
+                closed = true;
+                return;
+            }
+            if (closed && !server.IsRoomLoaded && UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true })
+            {
+                backOnMap = true;
+                fightingAfter = server.IsFighting;
+                winner = server.Winner;
+                GameHost.Current?.Lifecycle.RequestQuit();
+            }
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.True(buttonShown);
+        Assert.True(backOnMap);
+        Assert.False(fightingAfter);
+        // Left before either side fell: nobody won.
+        Assert.Null(winner);
+        Assert.Null(UICtrl.GetOpenWindow<UICloneFight>() is { IsOpening: true } open ? open : null);
     }
 }

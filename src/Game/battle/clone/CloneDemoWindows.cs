@@ -6,5 +6,7 @@ public static class CloneDemoWindows
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         ["CloneChallenge"] = static () => CloneSoldierFightServer.Instance.StartBossRoom(),
+        // The room's close button lives on the room: showing it means entering the room.
+        ["UICloneFight"] = static () => CloneSoldierFightServer.Instance.StartBossRoom(),
     };
 }

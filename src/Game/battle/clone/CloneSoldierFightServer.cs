@@ -19,7 +19,7 @@ namespace Ossary.Game.Battle.Clone;
 /// <summary>
 /// The clone room: for every unlocked job a red and a blue army of identical clones of the
 /// player's heroes, lined up on the two sides and fighting each other until one side has no clone
-/// left; then the room closes and the factory map comes back.
+/// left, or until the player closes the room; then the factory map comes back.
 /// </summary>
 public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
 {
@@ -48,6 +48,7 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
     private Camera2D? _roomCamera;
     private bool _loading;
     private bool _closedMainWindow;
+    private bool _exiting;
 
     public List<CloneSoldierMono> RedSoldierMonoList { get; } = [];
 
@@ -82,6 +83,7 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
             ShowMap(false);
             _closedMainWindow = UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true };
             if (_closedMainWindow) UICtrl.CloseWindow<MainWindow>();
+            UICtrl.OpenWindow<Windows.UICloneFight>();
             IsOver = false;
             Winner = null;
             if (UILoading.OpenLoading(LoadingTimeLen, PrepareFightEnvironment) is null) PrepareFightEnvironment();
@@ -183,10 +185,12 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
         else ExitBossRoom();
     }
 
-    /// <summary>Leaves the room: its clones and timers go, the map and the main window come back.</summary>
+    /// <summary>Leaves the room: its clones, timers and close button go, the map and the main window come back.</summary>
     public void ExitBossRoom()
     {
-        if (!IsRoomLoaded) return;
+        if (!IsRoomLoaded || _exiting) return;
+        _exiting = true;
+        UICtrl.CloseWindow<Windows.UICloneFight>();
         foreach (var timer in _timers) TimerCtrl.Instance?.RemoveTimer(timer);
         _timers.Clear();
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateTimerKey);
@@ -203,6 +207,7 @@ public sealed class CloneSoldierFightServer : Singleton<CloneSoldierFightServer>
             // The main window comes back where the room took it away.
             if (_closedMainWindow) UICtrl.OpenWindow<MainWindow>();
             _closedMainWindow = false;
+            _exiting = false;
             UILoading.OpenLoading(LoadingTimeLen, null);
         });
     }

@@ -66,11 +66,13 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         ApplyRecordedStates(chapter);
         RefreshAllSiteState();
         ShowPredictionSiteInfo();
+        ListenRecruit();
     }
 
     /// <summary>Drops the runtime states when the scene is left; the record keeps their levels and states.</summary>
     public void ClearData()
     {
+        StopListeningRecruit();
         ClearSiteInfos();
         _siteNodeMap.Clear();
         _sitesRoot = null;

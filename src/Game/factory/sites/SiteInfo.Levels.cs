@@ -104,12 +104,14 @@ public partial class SiteInfo
 
     /// <summary>
     /// Seconds one person works at the gateway; -1, -1 for the current levels. Sites that equip a
-    /// job always work at their level-1 time: only their look and the bonuses shorten it.
+    /// job always work at their level-1 time: only their look and the bonuses shorten it. The
+    /// village's time is its time to form one person, which recruitment shortens.
     /// </summary>
     public float GetWorkEfficiency(int gatewayIndex, int lvSpeed, int lvShape)
     {
         var speedLv = SiteTypeConfig.JobTypeId < 1 ? lvSpeed : 1;
         var t = GetAttrValues(gatewayIndex, (int)SiteAttrTypeEnum.WorkEfficiency, speedLv);
+        if (SiteCollectionType == SiteCollectionTypeEnum.Village) t /= SiteCore.RecruitRatio(_chapter);
         if (SiteTypeConfig.ChangeLookLv.Length == 0) return (float)t;
         var lookLv = lvShape < 0 ? GetAttrLv(0, (int)SiteAttrTypeEnum.Shape) : lvShape;
         if (lookLv > 0) t *= 1 - GetAttrValues(gatewayIndex, (int)SiteAttrTypeEnum.Shape, lookLv) / 100;

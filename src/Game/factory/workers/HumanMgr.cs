@@ -169,13 +169,14 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
 
     public IReadOnlyDictionary<long, HumanMono> GetAllHero() => _heroDic;
 
-    /// <summary>People born per minute by the village: its open gateways times 60 over its work time (10 s when unset).</summary>
+    /// <summary>People born per minute by the village: its open gateways times 60 over its time to form one, recruitment included (10 s when unset).</summary>
     public float GetMinuteBornCount()
     {
         var sites = WorkerLinks.Sites;
         var village = sites.HasSiteInfo(101) ? 101 : 201;
         var seconds = sites.GetAttrValues(village, 0, SiteAttrTypeEnum.WorkEfficiency);
         if (seconds <= 0) seconds = 10;
+        seconds /= Sites.SiteCore.RecruitRatio(Sites.SiteServices.Record.Data is { } player ? Sites.SiteRecords.GetNowChapterData(player) : null);
         return (float)(sites.GetUnlockGatewayCount(village) * 60 / seconds);
     }
 

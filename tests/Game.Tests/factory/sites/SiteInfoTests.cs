@@ -280,6 +280,46 @@ public sealed class SiteInfoTests : SiteTestBase
         Assert.Equal(paused, SiteFixture.Build().GetSiteInfo(201)!.WorkIsPause());
     }
 
+    [Theory]
+    // Level 1 at ratio 1 keeps the village's 5 s at each of its two caves; each paid level divides it by its ratio.
+    [InlineData(1, 5f, 24f)]
+    [InlineData(2, 4f, 30f)]
+    [InlineData(3, 2.5f, 48f)]
+    // A level the table lacks, or a ratio that cannot speed anything up, leaves the work time as it is.
+    [InlineData(4, 5f, 24f)]
+    [InlineData(5, 5f, 24f)]
+    public void A_recruitment_level_up_shortens_the_villages_time_to_form_a_person_and_refreshes_its_caves(int level, float seconds, float perMinute)
+    {
+        SiteFixture.Load();
+        Data_Recruit.Init("101\t1\t1\t100\t1\r\n102\t2\t1\t250\t1.25\r\n103\t3\t1\t625\t2\r\n105\t5\t1\t900\t0");
+        Ossary.Game.Config.ExcelData.Boot();
+        var (core, venues) = BuildWithVenues(101);
+        var village = core.GetSiteInfo(101)!;
+        village.SiteBuyState = SiteBuyStateEnum.Purchased;
+        village.SetAttrLv(0, WorkTime, 2, true);
+        venues[101].Calls.Clear();
+
+        SiteServices.Record.Data!.GetNowChapterData().RecordRecruitLv(level);
+
+        Assert.Equal(seconds, village.GetWorkEfficiency(0, -1, -1), 3);
+        Assert.Equal(perMinute, Ossary.Game.Factory.Workers.HumanMgr.Instance.GetMinuteBornCount(), 3);
+        Assert.Contains("OnUpdateWorkEfficiency", venues[101].Calls);
+    }
+
+    [Fact]
+    public void A_terrain_left_behind_no_longer_hears_recruitment()
+    {
+        SiteFixture.Load();
+        var (core, venues) = BuildWithVenues(101);
+        core.GetSiteInfo(101)!.SiteBuyState = SiteBuyStateEnum.Purchased;
+        core.ClearData();
+        venues[101].Calls.Clear();
+
+        SiteServices.Record.Data!.GetNowChapterData().RecordRecruitLv(2);
+
+        Assert.Empty(venues[101].Calls);
+    }
+
     private (SiteCore Core, Dictionary<int, FakeVenue> Venues) BuildWithVenues(params int[] sites)
     {
         var root = Scene.CreateNode("Sites");

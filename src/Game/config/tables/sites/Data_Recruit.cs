@@ -20,7 +20,7 @@ public sealed class Data_RecruitClass : IConfigRow<int, Data_RecruitClass>
     [NotNegative]
     public readonly double Cost;
 
-    /// <summary>Not read by the game.</summary>
+    /// <summary>How many times faster the village forms people at this level.</summary>
     public readonly float Ratio;
 
     public Data_RecruitClass(string[] dataStrs)

@@ -173,7 +173,8 @@ public sealed class UIInfo : UIWindow
         var count = ExcelData.GetRecruit().Count;
         var row = InfoPageRules.RecruitRow(level);
         ui.Page2ProgressText.SetPlain("Lv." + level);
-        ui.Page2Speed.SetPlain(LanguageCtrl.Instance.GetFormatById("UIUpgrade_14", Extension.ToStringSuffix(row?.Ratio ?? 0f, 1)));
+        // The line reads as people per minute, so it shows the village's pace the level's ratio gives, not the bare ratio.
+        ui.Page2Speed.SetPlain(LanguageCtrl.Instance.GetFormatById("UIUpgrade_14", Extension.ToStringSuffix(HumanMgr.Instance.GetMinuteBornCount(), 1)));
         ui.Page2UpgradeNeed.SetPlain(UnitUtils.ConvertToUnit(row?.Cost ?? 0, 2));
         ui.Page2Upgrade?.Node.SetActive(InfoPageRules.CanShowRecruitUpgrade(level));
         var affordable = row is not null && GameBackpackCtrl.Instance.GetPropsCount(ChallengeDataCtrl.MapCoinId) >= row.Cost;
