@@ -45,6 +45,7 @@ public sealed partial class DungenFightServer
     {
         Screens.HideFight();
         Services.Timers()?.RemoveTimerByKey(TimerKey);
+        ReleseSkillManager();
         foreach (var boss in Monsters)
         {
             boss.HpBar?.DestoryItem();

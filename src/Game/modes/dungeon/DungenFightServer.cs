@@ -211,6 +211,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         Screens.OpenFight((int)GetFightServerType());
         Stage.ShowMap(false);
         Create();
+        InitSkillManager();
         Services.Timers()?.AddUpdate(TimerKey, Tick);
         Services.Timers()?.Delay(BattleDelay, GoToBattle);
     }

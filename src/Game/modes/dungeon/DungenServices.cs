@@ -78,6 +78,9 @@ public sealed class DungenServices
     /// <summary>The remove-ads privilege lets a sweep use today's ad entries.</summary>
     public Func<bool> IgnoreAds { get; set; } = static () => Shop.StoreSystemCtrl.IgnoreAds();
 
+    /// <summary>The monthly card unlocks the fight window's faster speed.</summary>
+    public Func<bool> IsSubMonth { get; set; } = static () => Shop.Purchases.UISubscribeMonthCtrl.IsSubMonth();
+
     /// <summary>Sweeps need the privilege subscription; asked again at every tap.</summary>
     public Func<bool> HasPrivilege { get; set; } = static () => Shop.StoreSystemCtrl.Services.Purchases.IsSubscribed;
 

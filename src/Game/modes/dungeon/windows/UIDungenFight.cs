@@ -34,7 +34,7 @@ public sealed class UIDungenFight : UIWindow
     {
         switch (index)
         {
-            case 2 when DungenFightServer.Instance.Services.IgnoreAds():
+            case 2 when DungenFightServer.Instance.Services.IsSubMonth():
                 SetSpeed(2);
                 break;
             case 2:
@@ -54,8 +54,11 @@ public sealed class UIDungenFight : UIWindow
         Select = index;
         DungenViews.Part(Node, "tip")?.SetActive(false);
         DungenViews.Part<Text>(Node, "btnStartSpeed/s").SetPlain("x" + index.ToString(CultureInfo.InvariantCulture));
-        DungenFightServer.Instance.SpeedAdd(index);
+        DungenFightServer.Instance.SpeedAdd(SpeedRatio(index));
     }
+
+    /// <summary>The speed factor of a choice; a choice without its row keeps the standard pace.</summary>
+    public static float SpeedRatio(int index) => Data_ChallengeBossActivitySpeed.Get(index) is { SpeedRatio: > 0 } row ? row.SpeedRatio : 1f;
 
     public void UpdateBossIcon()
     {
