@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
@@ -72,8 +74,24 @@ public static class DungeonDemoWindows
 
     private static void Fight(DungenType type, int level)
     {
-        Prepare();
+        var player = Prepare();
+        SlotSampleSkills(player);
         DungenFightServer.Instance.Start((int)type, level, false);
+    }
+
+    // Two open slots with a skill each and the third still locked, so the fight shows every look of its skill bar and its casts.
+    private static void SlotSampleSkills(PlayerData player)
+    {
+        var records = new GameSkillRecords(() => player, static () => false, static _ => { });
+        GameSkillLinks.Records = records;
+        records.CompleteGameSkillGuideUnlock();
+        foreach (var (slot, skill) in (ReadOnlySpan<(int, int)>)[(0, 1001), (1, 1005)])
+        {
+            records.AddGameSkillLv(skill, 1);
+            records.UnLockGameSkillContainer(slot);
+            records.UseGameSkillAtContainer(slot, skill);
+        }
+        DungenFightServer.Instance.Services.IsGameSkillSystemOpen = static () => true;
     }
 
     private static void Open<T>(params object?[] args)
@@ -86,11 +104,13 @@ public static class DungeonDemoWindows
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.
     private static void LoadMissingTables()
     {
-        if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_Monster.Data.Count > 0 && Data_MonsterModel.Data.Count > 0) return;
+        if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_Monster.Data.Count > 0 && Data_MonsterModel.Data.Count > 0
+            && Data_GameSkill.Data.Count > 0 && Data_ChallengeBossActivitySpeed.Data.Count > 0) return;
         foreach (var (name, init) in ConfigTables.Inits)
         {
             if (name is not (nameof(Data_InstanceZones_Manager) or nameof(Data_InstanceZones_Coin) or nameof(Data_InstanceZones_Diamond)
-                or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps) or nameof(Data_Monster) or nameof(Data_MonsterModel))) continue;
+                or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps) or nameof(Data_Monster) or nameof(Data_MonsterModel)
+                or nameof(Data_GameSkill) or nameof(Data_GameSkillLv) or nameof(Data_GameSkillContainer) or nameof(Data_GameSkillQuality) or nameof(Data_ChallengeBossActivitySpeed))) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
     }

@@ -3,7 +3,10 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
@@ -17,6 +20,19 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 public sealed class UIDungenFight : UIWindow
 {
     public const string TimerKey = "UIDungenFight";
+    public const string SkillBarName = "#ItemBossReward#";
+
+    /// <summary>The three timed ad buffs of the buff button, in the order of its slots 1 to 3.</summary>
+    public static readonly AdsTimeLimit[] Buffs = [AdsTimeLimit.Coin, AdsTimeLimit.Attack, AdsTimeLimit.Speed];
+
+    private readonly List<ItemSkillUI> _cachedItemSkillUI = [];
+    private readonly TrackEntry?[] _buffIdle = new TrackEntry?[3];
+    private Node? _skillUINode;
+
+    /// <summary>The slots of the game skills, one per child of the skill bar.</summary>
+    public IReadOnlyList<ItemSkillUI> SkillSlots => _cachedItemSkillUI;
+
+    public bool SkillBarShown => _skillUINode?.ActiveSelf ?? false;
 
     public string TitleText => DungenViews.Part<Text>(Node, "title")?.Content ?? "";
 
@@ -82,8 +98,76 @@ public sealed class UIDungenFight : UIWindow
         }
     }
 
+    /// <summary>The buff button: each buff's lit dot while it runs, its grey dot and an idle pulse while not, and the red dot for a buff never taken.</summary>
+    public void UpdateIcon(BaseEventArgs? args)
+    {
+        for (var i = 0; i < Buffs.Length; i++)
+        {
+            var running = DungenFightServer.Instance.Services.IsBuff(Buffs[i]);
+            var slot = (i + 1).ToString(CultureInfo.InvariantCulture);
+            DungenViews.Part(Node, "buff" + slot)?.SetActive(running);
+            DungenViews.Part(Node, "buff" + slot + "icon")?.SetActive(!running);
+            if (DungenViews.Part<SkeletonGraphic>(Node, "buff" + slot + "Anim")?.State is not { } anim) continue;
+            if (running)
+            {
+                _buffIdle[i] = null;
+                anim.SetAnimation(0, BuffRunAnim, true);
+            }
+            else if (_buffIdle[i] is null || anim.GetCurrent(0) is null)
+            {
+                anim.ClearTrack(0);
+                QueueIdlePulse(anim, i);
+            }
+        }
+        DungenViews.Part(Node, "buffSelect/redPoint")?.SetActive(DungenFightServer.Instance.Services.BuffRedPoint());
+    }
+
+    public const string BuffPulseAnim = "start_01";
+    public const string BuffRunAnim = "start_02";
+
+    // An idle buff pulses a second after each calm loop starts, so the button keeps asking to be tapped.
+    private void QueueIdlePulse(AnimationState anim, int slot)
+    {
+        var pulse = anim.AddAnimation(0, BuffPulseAnim, false, 1f);
+        anim.AddAnimation(0, BuffRunAnim, true, 0f);
+        _buffIdle[slot] = pulse;
+        if (pulse is null) return;
+        pulse.Complete += _ =>
+        {
+            if (_buffIdle[slot] == pulse) QueueIdlePulse(anim, slot);
+        };
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        _skillUINode?.SetActive(DungenFightServer.Instance.Services.IsGameSkillSystemOpen());
+        if (args is not [int fightType, ..])
+        {
+            _skillUINode?.SetActive(false);
+            return;
+        }
+        for (var i = 0; i < _cachedItemSkillUI.Count; i++) _cachedItemSkillUI[i].InitData(fightType, i);
+    }
+
+    protected override void OnDetach()
+    {
+        foreach (var slot in _cachedItemSkillUI) slot.Destroy();
+        _cachedItemSkillUI.Clear();
+        base.OnDetach();
+    }
+
     protected override void OnAwake()
     {
+        _skillUINode = DungenViews.Part(Node, SkillBarName);
+        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
+        {
+            var slot = new ItemSkillUI();
+            slot.Attach(child);
+            _cachedItemSkillUI.Add(slot);
+        }
+        EventActionMap[GameEventDefines.Event_BuffSelect] = UpdateIcon;
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = UpdateIcon;
         if (DungenViews.Part<ButtonPress>(Node, "back") is { } back) ButtonClickActionMap[back] = Back;
         if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Select == 1 ? 2 : 1);
         if (DungenViews.Part<ButtonPress>(Node, "buffSelect") is { } buff) ButtonClickActionMap[buff] = () => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UIBuffSelect", []);
@@ -124,6 +208,7 @@ public sealed class UIDungenFight : UIWindow
             TimerCtrl.Instance?.Delay(3f, () => hint.SetActive(false));
         }
         TimerCtrl.Instance?.AddUpdate(TimerKey, () => DungenViews.Part<Text>(Node, "time").SetPlain(TimeUtils.ToStringPro(Math.Max(0, DungenFightServer.Instance.FightTime))));
+        UpdateIcon(null);
     }
 
     protected override void OnAfterHide()
