@@ -71,7 +71,7 @@ public sealed class DungenServices
     public Func<IDungenBoss, ItemHP> CreateHpBar { get; set; } = static boss => ItemHP.Create(boss);
 
     /// <summary>The reward icon dropping at a hit boss; only a show.</summary>
-    public Action<int, Vector2> ShowDrop { get; set; } = static (_, _) => { };
+    public Action<int, Vector2> ShowDrop { get; set; } = static (prop, at) => Windows.UIDungenFight.ShowDrop(prop, at);
 
     public Action RaiseSaodang { get; set; } = static () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Saodang));
 

@@ -138,6 +138,93 @@ public sealed class UIDungenFight : UIWindow
         };
     }
 
+    public const float DropHopSeconds = 0.5f;
+    public const float DropFlySeconds = 0.7f;
+    public const float DropPulseSeconds = 0.2f;
+
+    private readonly List<DropFlight> _drops = [];
+    private Node? _pulsing;
+    private float _pulseTime;
+
+    /// <summary>The reward icons still hopping at a boss or flying to its bar.</summary>
+    public int DropsInFlight => _drops.Count;
+
+    /// <summary>
+    /// A hit boss drops its reward's icon: it hops out at the boss, then flies to the bar's reward
+    /// icon, which pulses as it lands. Only a show: the share was filed by the hit.
+    /// </summary>
+    public static void ShowDrop(int propId, System.Numerics.Vector2 bossWorld) => UICtrl.GetOpenWindow<UIDungenFight>()?.Drop(propId, bossWorld);
+
+    public void Drop(int propId, System.Numerics.Vector2 bossWorld)
+    {
+        if (Node is null || DungenFightServer.Instance.Stage is not DungenSceneStage stage || stage.ToCanvas(bossWorld + new System.Numerics.Vector2(0f, 1f)) is not { } from) return;
+        var icon = new Node("drop");
+        icon.SetParent(Node);
+        icon.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(72f, 72f);
+        UISprite.SetProps(icon.AddComponent<Image>(), Props.Backpack.GameBackpackCtrl.Instance.PropsIdReal(propId));
+        icon.Position = from;
+        // Alternate sides so a burst of hits fans out rather than stacking.
+        var side = _drops.Count % 2 == 0 ? 1f : -1f;
+        _drops.Add(new DropFlight(icon, from, from + new System.Numerics.Vector2(side * 60f, -40f)));
+    }
+
+    /// <summary>Moves every drop by one frame; a drop whose bar went is hidden.</summary>
+    public void UpdateDrops(float delta)
+    {
+        var target = DungenFightServer.Instance.Monsters.FirstOrDefault()?.HpBar?.RewardIconNode;
+        for (var i = _drops.Count - 1; i >= 0; i--)
+        {
+            var drop = _drops[i];
+            drop.Time += delta;
+            if (!Node.IsAlive(drop.Icon) || (drop.Time > DropHopSeconds && target is null))
+            {
+                EndDrop(i);
+                continue;
+            }
+            if (drop.Time <= DropHopSeconds)
+            {
+                var t = drop.Time / DropHopSeconds;
+                // A hop: up and over to its landing point, falling back by the end.
+                var arc = 4f * t * (1f - t) * 90f;
+                drop.Icon.Position = System.Numerics.Vector2.Lerp(drop.From, drop.Land, t) + new System.Numerics.Vector2(0f, arc);
+                continue;
+            }
+            var f = Math.Min(1f, (drop.Time - DropHopSeconds) / DropFlySeconds);
+            drop.Icon.Position = System.Numerics.Vector2.Lerp(drop.Land, target!.Position, f);
+            if (f < 1f) continue;
+            EndDrop(i);
+            _pulsing = target;
+            _pulseTime = DropPulseSeconds;
+        }
+        if (_pulsing is null) return;
+        _pulseTime = Math.Max(0f, _pulseTime - delta);
+        if (Node.IsAlive(_pulsing)) _pulsing.LocalScale = new System.Numerics.Vector2(1f + (0.2f * MathF.Sin(MathF.PI * (1f - (_pulseTime / DropPulseSeconds)))));
+        if (_pulseTime <= 0f) _pulsing = null;
+    }
+
+    private void EndDrop(int index)
+    {
+        if (Node.IsAlive(_drops[index].Icon)) _drops[index].Icon.Destroy();
+        _drops.RemoveAt(index);
+    }
+
+    private void ClearDrops()
+    {
+        for (var i = _drops.Count - 1; i >= 0; i--) EndDrop(i);
+        _pulsing = null;
+    }
+
+    private sealed class DropFlight(Node icon, System.Numerics.Vector2 from, System.Numerics.Vector2 land)
+    {
+        public Node Icon { get; } = icon;
+
+        public System.Numerics.Vector2 From { get; } = from;
+
+        public System.Numerics.Vector2 Land { get; } = land;
+
+        public float Time { get; set; }
+    }
+
     protected override void OnBeforeShow(object?[] args)
     {
         base.OnBeforeShow(args);
@@ -207,13 +294,18 @@ public sealed class UIDungenFight : UIWindow
             hint.SetActive(true);
             TimerCtrl.Instance?.Delay(3f, () => hint.SetActive(false));
         }
-        TimerCtrl.Instance?.AddUpdate(TimerKey, () => DungenViews.Part<Text>(Node, "time").SetPlain(TimeUtils.ToStringPro(Math.Max(0, DungenFightServer.Instance.FightTime))));
+        TimerCtrl.Instance?.AddUpdate(TimerKey, () =>
+        {
+            DungenViews.Part<Text>(Node, "time").SetPlain(TimeUtils.ToStringPro(Math.Max(0, DungenFightServer.Instance.FightTime)));
+            UpdateDrops(DungenFightServer.Instance.Services.DeltaTime());
+        });
         UpdateIcon(null);
     }
 
     protected override void OnAfterHide()
     {
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        ClearDrops();
         base.OnAfterHide();
     }
 }
