@@ -25,6 +25,8 @@ public static class DungeonDemoWindows
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UIDungen)] = static () => Open<UIDungen>(),
+        // Back from a lost ad fight in the coin dungeon, while a task points at the box-monster dungeon.
+        [nameof(UIDungen) + ".Finger"] = static () => Open<UIDungen>((int)DungenType.Coin, (int)DungenType.BoxMonster),
         [nameof(UIDungenEnter1)] = static () => Open<UIDungenEnter1>(),
         [nameof(UIDungenEnter2)] = static () => Open<UIDungenEnter2>((int)DungenType.Coin),
         [nameof(UISaoDang)] = static () => Open<UISaoDang>(DungenType.Diamond, 1),
