@@ -138,6 +138,8 @@ public static class DesktopApp
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
         Task<ServerStart>? serverStart = null;
+        // Listening before the server starts puts the game's handler first in line for the signal.
+        using var signals = QuitSignals.Listen(output);
         try
         {
             // Behind the loading window the start-up's steps that wait a frame need not wait for the
@@ -172,7 +174,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);
@@ -188,7 +190,7 @@ public static class DesktopApp
             var web = host.GetService<WebRequestCtrl>();
             var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
             var reachedMap = false;
-            while (!Broken() && !host.Lifecycle.QuitRequested && !LimitReached(host.Time, options))
+            while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
@@ -222,7 +224,7 @@ public static class DesktopApp
                     $"The run never reached the map: after {host.Time.UnscaledTime:0.###} s of game time the game was still starting (scene {host.Scenes.Active?.Name ?? "none"}{StartupStage()})."));
             }
 
-            if (!Broken() && options.Screenshot is { } shot)
+            if (!Broken() && !signals.QuitAsked && options.Screenshot is { } shot)
             {
                 var path = Path.GetFullPath(shot);
                 if (!TrySaveScreenshot(backend, path, out var why))

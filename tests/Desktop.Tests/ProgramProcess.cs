@@ -14,7 +14,8 @@ internal static class ProgramProcess
     /// True to give the program a display: the test's own, else a virtual one from xvfb-run.
     /// False to run it with no display at all.
     /// </param>
-    public static (int Code, string Log) Run(string[] args, string workingFolder, bool display, string? displayName = null)
+    /// <param name="onLine">Sees each line the program prints, with the program's process id, as it arrives.</param>
+    public static (int Code, string Log) Run(string[] args, string workingFolder, bool display, string? displayName = null, Action<string, int>? onLine = null)
     {
         Assert.True(File.Exists(ProgramPath), $"The built program is missing at {ProgramPath}.");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -43,8 +44,13 @@ internal static class ProgramProcess
 
         var log = new StringBuilder();
         using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(log, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(log, e.Data);
+        void Seen(string? line)
+        {
+            Append(log, line);
+            if (line is not null) onLine?.Invoke(line, process.Id);
+        }
+        process.OutputDataReceived += (_, e) => Seen(e.Data);
+        process.ErrorDataReceived += (_, e) => Seen(e.Data);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -14,8 +14,12 @@ internal sealed record ShapeStyle(
     float BorderWidth,
     bool Gloss);
 
-/// <summary>One sprite the game asks for: either an emoji icon at a square size, or a shape.</summary>
-internal sealed record SpriteEntry(string Path, string? Icon, int Size, ShapeStyle? Shape, float PivotX, float PivotY);
+/// <summary>
+/// One sprite the game asks for: either an emoji icon at a square size, or a shape. An icon may
+/// carry a <paramref name="Sign"/>: a second icon hung on a round plaque at its upper right, so a
+/// plain building says what it makes.
+/// </summary>
+internal sealed record SpriteEntry(string Path, string? Icon, int Size, ShapeStyle? Shape, float PivotX, float PivotY, string? Sign = null);
 
 /// <summary>The catalogue file: game sprite path to what is drawn there.</summary>
 internal static class Catalogue
@@ -57,12 +61,19 @@ internal static class Catalogue
 
         var hasIcon = value.TryGetProperty("icon", out var icon);
         var hasShape = value.TryGetProperty("shape", out var shape);
+        if (hasShape && value.TryGetProperty("sign", out _)) throw new InvalidDataException($"{where}: only an icon can carry a sign.");
         if (hasIcon == hasShape) throw new InvalidDataException($"{where} needs exactly one of 'icon' or 'shape'.");
 
         if (hasIcon)
         {
             var size = RequireInt(value, "size", where);
-            return new SpriteEntry(path, icon.GetString(), size, null, pivotX, pivotY);
+            string? sign = null;
+            if (value.TryGetProperty("sign", out var signIcon))
+            {
+                sign = signIcon.GetString();
+                if (string.IsNullOrEmpty(sign)) throw new InvalidDataException($"{where}: 'sign' must name an icon.");
+            }
+            return new SpriteEntry(path, icon.GetString(), size, null, pivotX, pivotY, sign);
         }
 
         var kind = shape.GetString() ?? string.Empty;

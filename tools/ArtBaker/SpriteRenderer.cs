@@ -41,24 +41,50 @@ internal sealed class SpriteRenderer
         return bitmap;
     }
 
+    /// <summary>The sign's plaque: its diameter as a share of the sprite, and its centre.</summary>
+    private const float SignShare = 0.5f;
+    private const float SignCentreX = 0.72f;
+    private const float SignCentreY = 0.28f;
+
     private SKBitmap RenderIcon(SpriteEntry entry)
     {
         var name = entry.Icon ?? throw new InvalidDataException($"'{entry.Path}' has no icon.");
-        var svgText = _icons.ToSvg(name, entry.Size);
-        using var svg = new SKSvg();
-        var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"'{entry.Path}': icon '{name}' did not render.");
         var bitmap = NewBitmap(entry.Size, entry.Size);
         using var canvas = new SKCanvas(bitmap);
+        DrawIcon(canvas, entry.Path, name, entry.Size, 0f, 0f);
+        if (entry.Sign is { } sign)
+        {
+            // A cream plaque with a dark rim keeps the product readable over any roof colour.
+            var diameter = entry.Size * SignShare;
+            var centre = new SKPoint(entry.Size * SignCentreX, entry.Size * SignCentreY);
+            var rim = Math.Max(2f, entry.Size / 40f);
+            using var plaque = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColor.Parse("#fff4dc") };
+            using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim, Color = SKColor.Parse("#5b3a1e") };
+            canvas.DrawCircle(centre, (diameter / 2f) - (rim / 2f), plaque);
+            canvas.DrawCircle(centre, (diameter / 2f) - (rim / 2f), edge);
+            var inner = (int)(diameter * 0.72f);
+            DrawIcon(canvas, entry.Path, sign, inner, centre.X - (inner / 2f), centre.Y - (inner / 2f));
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+
+    private void DrawIcon(SKCanvas canvas, string path, string name, int size, float x, float y)
+    {
+        var svgText = _icons.ToSvg(name, size);
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"'{path}': icon '{name}' did not render.");
+        canvas.Save();
+        canvas.Translate(x, y);
         var bounds = picture.CullRect;
         if (bounds.Width > 0 && bounds.Height > 0)
         {
             // The picture is already sized by the SVG's width/height; guard against a renderer that ignores them.
-            var scale = Math.Min(entry.Size / bounds.Width, entry.Size / bounds.Height);
+            var scale = Math.Min(size / bounds.Width, size / bounds.Height);
             canvas.Scale(scale);
         }
         canvas.DrawPicture(picture);
-        canvas.Flush();
-        return bitmap;
+        canvas.Restore();
     }
 
     private static SKBitmap DrawShape(ShapeStyle shape)

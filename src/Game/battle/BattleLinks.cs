@@ -28,7 +28,7 @@ public static class BattleLinks
 
     public static IHandbook Handbook { get; set; } = new AbsentHandbook();
 
-    public static IPetBonuses Pets { get; set; } = new AbsentPets();
+    public static IPetBonuses Pets { get; set; } = NoPets.Instance;
 
     public static ILaboratory Laboratory { get; set; } = new Factory.Laboratory.LaboratoryBuffs();
 
@@ -72,7 +72,7 @@ public static class BattleLinks
         Effects = NoEffects.Instance;
         RoleSkins = Heroes.Skins.RoleSkinBattleLink.Instance;
         Handbook = new AbsentHandbook();
-        Pets = new AbsentPets();
+        Pets = NoPets.Instance;
         Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;
         AdBuffs = NoAdBuffs.Instance;
@@ -130,6 +130,16 @@ public static class BattleLinks
         public bool IsDungen => false;
 
         public DungenType DungenType => DungenType.None;
+    }
+
+    /// <summary>No deployed pets, as a fight run on its own has.</summary>
+    private sealed class NoPets : IPetBonuses
+    {
+        public static readonly NoPets Instance = new();
+
+        public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+
+        public double AttrAddActive(PetAttr attr) => 0;
     }
 
     /// <summary>A fight outside the campaign, as a fight run on its own has.</summary>

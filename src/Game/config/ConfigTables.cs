@@ -10,6 +10,7 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
@@ -374,6 +375,15 @@ public static class ConfigTables
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
+        [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
+        [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
+        [nameof(Data_PetSynthesisEgg)] = Data_PetSynthesisEgg.Init,
+        [nameof(Data_PetSynthesisPet)] = Data_PetSynthesisPet.Init,
+        [nameof(Data_PetSynthesisUpgrade)] = Data_PetSynthesisUpgrade.Init,
+        [nameof(Data_PetSynthesisSkill)] = Data_PetSynthesisSkill.Init,
+        [nameof(Data_PetSynthesisStore)] = Data_PetSynthesisStore.Init,
+        [nameof(Data_PetSkillExcel)] = Data_PetSkillExcel.Init,
+        [nameof(Data_PetSynthesisNormal)] = Data_PetSynthesisNormal.Init,
         [nameof(Data_ChangeName)] = Data_ChangeName.Init,
         [nameof(Data_Prevue)] = Data_Prevue.Init,
     };

@@ -77,7 +77,7 @@ public static class HeroDemoWindows
     /// <summary>The sample player of the hero windows, for the other hero demos.</summary>
     internal static PlayerData SamplePlayer() => Sample();
 
-    private static PlayerData Sample()
+    internal static PlayerData Sample()
     {
         LoadTables();
         var player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1, NowChallengeGroup = 4, NowChallengeGroupMax = 4 };

@@ -1,5 +1,6 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Heroes;
 
@@ -18,12 +19,38 @@ public static class HeroLinks
     public static IHeroSkillTab Skills { get; set; } = new AbsentSkillTab();
 
     /// <summary>The pet tab: the merge board.</summary>
-    public static IHeroWindowTab Pets { get; set; } = new AbsentPetTab();
+    public static IHeroPetTab Pets { get; set; } = NoPetTab.Instance;
 
     private static void Reset()
     {
         Skins = new Skins.Windows.SkinTab();
         Skills = new AbsentSkillTab();
-        Pets = new AbsentPetTab();
+        Pets = NoPetTab.Instance;
+    }
+
+    /// <summary>A hero window without pets, as one opened on its own has: the tab stays locked.</summary>
+    private sealed class NoPetTab : IHeroPetTab
+    {
+        public static readonly NoPetTab Instance = new();
+
+        public bool IsOpen => false;
+
+        public bool RedPoint => false;
+
+        public bool HousePending => false;
+
+        public string LockedTip() => LanguageCtrl.Instance.GetById("UIEquipHero_Pet");
+
+        public void Refresh(Engine.Scenes.Node page)
+        {
+        }
+
+        public void GoToHouse()
+        {
+        }
+
+        public void Leave()
+        {
+        }
     }
 }

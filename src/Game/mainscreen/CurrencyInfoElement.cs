@@ -39,6 +39,14 @@ public sealed class CurrencyInfoElement : UIElement
 
     public const string SettingWindowName = "UISettingWindow";
 
+    public const string PowerInfoWindow = "UIPowerInfo";
+
+    /// <summary>The name of the power breakdown window in the tip that it is coming.</summary>
+    public const string PowerInfoName = "MainUI_PowerInfo";
+
+    /// <summary>The coin counter's tip: where coins come from and how many a minute.</summary>
+    public const string CoinIncomeTip = "MainUI_CoinIncome";
+
     /// <summary>Windows that never decide the strip's look.</summary>
     public static readonly IReadOnlyList<string> IgnoreOrder = [UICtrl.MainWindowName, UICtrl.GuideWindowName];
 
@@ -314,8 +322,10 @@ public sealed class CurrencyInfoElement : UIElement
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => ShowAddDiamond();
         foreach (var name in PowerEvents) EventActionMap[name] = _ => UpdateFightPower();
         if (_ui?.DiamondAddBtn is { } add) ButtonClickActionMap[add] = OpenDiamondStore;
+        if (_ui?.FightPowerElement is { } power) ButtonClickActionMap[power] = OpenPowerInfo;
         // The avatar is the way into the player's profile.
         if (_ui?.PlayerIcon is { } avatar) ButtonClickActionMap[avatar] = Settings.Windows.UISettingWindow.CheckAndOpenProfile;
+        if (_ui?.MoneydElement is { } coins) ButtonClickActionMap[coins] = TipCoinIncome;
         EventActionMap[GameEventDefines.Event_OpenUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_CloseUIWindow] = _ => UpdateTopScale();
         EventActionMap[GameEventDefines.Event_ShowMainCurrency] = e => { if (e is EventArgsOne<int> one) SetMainActive(one.Param1); };
@@ -343,6 +353,21 @@ public sealed class CurrencyInfoElement : UIElement
     {
         UpdatePlayerIcon();
         OnRefreshRedPoint();
+    }
+
+    /// <summary>The power breakdown window, or the tip that it is coming.</summary>
+    public static void OpenPowerInfo()
+    {
+        if (SystemWindowJumpCtrl.OpenWindow(PowerInfoWindow, [])) return;
+        var language = LanguageCtrl.Instance;
+        SystemServices.Tips.Tip(language.GetFormatById(SystemWindowJumpCtrl.ComingSoonText, language.GetById(PowerInfoName)), lookUp: false);
+    }
+
+    /// <summary>The coin counter tells where the coins come from and how fast they come now.</summary>
+    public static void TipCoinIncome()
+    {
+        var perMinute = UIHooks.CoinIncomePerMinute?.Invoke() ?? 0;
+        SystemServices.Tips.Tip(LanguageCtrl.Instance.GetFormatById(CoinIncomeTip, UnitUtils.ConvertToUnit(perMinute, 2)), lookUp: false);
     }
 
     // The store's diamond page (1); the give-card window keeps the store shut while it shows.

@@ -82,7 +82,8 @@ public sealed class GiftBagList
             BagLastCount = count;
         }
         if (_rect is not null) _rect.SizeDelta = _rect.SizeDelta with { Y = Height(count) };
-        _arrowBg?.SetActive(count > 0);
+        // Folding a list of one icon would change nothing the player sees: the arrow waits for a second.
+        _arrowBg?.SetActive(count > 1);
         if (_arrow is not null) _arrow.LocalRotation = _bagOpen ? 180f : 0f;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.Tweens;
@@ -129,6 +130,36 @@ public sealed class MainWindow : UIWindow
 
     /// <summary>The icon of a system in this window, when it has one.</summary>
     public SysIconItem? GetIcon(SystemTypeEnum system) => _icons.Find(i => i.System == system).Icon;
+
+    /// <summary>The bars and the side columns that the map's framed sites keep clear of.</summary>
+    public static readonly IReadOnlyList<string> TopBars = ["fixedLayer/#topCenter", "dynamicLayer/ChallengeInfo"];
+
+    public const string LeftColumnPath = "dynamicLayer/leftNode";
+    public const string RightColumnPath = "dynamicLayer/rightNode";
+    public const string TaskBarPath = "dynamicLayer/#ItemTask#";
+    public const string BottomBarPath = "dynamicLayer/bottomCenter";
+
+    /// <summary>
+    /// The screen rectangle, in pixels, between the top bars, the side columns and the task and
+    /// bottom bars of the open main window: where the map shows without the display over it. None
+    /// while the main window is not shown.
+    /// </summary>
+    public static RectF? FreeMapArea()
+    {
+        if (Current is not { IsOpening: true, Node: { } node }) return null;
+        RectF? Rect(string path) => node.Find(path) is { ActiveInHierarchy: true } part && part.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : null;
+        var screen = Rect("fixedLayer") ?? Rect(BottomBarPath);
+        if (screen is not { } whole) return null;
+        var top = whole.Y;
+        foreach (var path in TopBars)
+        {
+            if (Rect(path) is { } bar) top = Math.Max(top, bar.YMax);
+        }
+        var left = Rect(LeftColumnPath)?.XMax ?? whole.X;
+        var right = Rect(RightColumnPath)?.X ?? whole.XMax;
+        var bottom = Math.Min(Rect(TaskBarPath)?.Y ?? whole.YMax, Rect(BottomBarPath)?.Y ?? whole.YMax);
+        return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
+    }
 
     /// <summary>Every icon follows its system's state again.</summary>
     public void RefreshSystemStates()

@@ -52,10 +52,14 @@ public sealed partial class SystemStateCtrl : Singleton<SystemStateCtrl>
 
     public bool CheckSysIsDisplay(SystemTypeEnum systemId) => CheckSysIsDisplay((int)systemId);
 
-    /// <summary>Unlocked and displayed; the display is not asked while the system is locked.</summary>
+    /// <summary>
+    /// Unlocked and displayed; the display is not asked while the system is locked. A system the
+    /// tables do not list is not in the game: it is not open, which is no fault of the caller's.
+    /// </summary>
     public bool CheckSysIsOpen(int systemId)
     {
         var id = ConvetToActTerrainSystem(systemId);
+        if (!_sysInfoMap.ContainsKey(id) && !LockIsUnlock(id)) return false;
         return CheckSysIsUnlock(id) && CheckSysIsDisplay(id);
     }
 

@@ -48,7 +48,8 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
             return true;
         }
         if (RoutineSystems.Contains(id)) return TipComingSoon(id);
-        if (!Jumps.TryGetValue(id, out var jump)) return false;
+        // A system the game shows an icon for but has no window of tells the player so, like a missing window.
+        if (!Jumps.TryGetValue(id, out var jump)) return TipComingSoon(id);
         if (!OpenWindow(jump.Window, jump.Args)) return TipComingSoon(id);
         if (jump.GiftId is { } gift) AdsCtrl.Instance?.Event(IconClickEvent, "gift_id", gift);
         if (gotoType == SystemTypeEnum.ChallengeReward) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_ChallengeBtnClock));

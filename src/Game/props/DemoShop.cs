@@ -16,6 +16,17 @@ internal sealed class DemoShop : IPropsShop
         new(503, [[2, 1200]], [], [[2, 1200], [1, 50000]], 0, 0, BagCurrencyModel.CurrencyStoreType, "Vault of diamonds"),
     ];
 
+    // Each pack priced as the shop's own table prices its like: more diamonds cost more.
+    private static readonly Dictionary<int, string> Prices = new()
+    {
+        [NotEnoughGifts.ManagerGiftProduct] = "$4.99",
+        [409] = "$2.99",
+        [403] = "$1.99",
+        [501] = "$0.99",
+        [502] = "$4.99",
+        [503] = "$9.99",
+    };
+
     public IEnumerable<StoreOffer> Items => Offers;
 
     public bool IsSubscribed => false;
@@ -32,7 +43,7 @@ internal sealed class DemoShop : IPropsShop
 
     public bool IsNoPurchaseRestrictions(int storeIndex) => true;
 
-    public string LocalPrice(int storeIndex) => GetData(storeIndex) is null ? "" : "$4.99";
+    public string LocalPrice(int storeIndex) => Prices.GetValueOrDefault(storeIndex, "");
 
     public void Buy(int storeIndex)
     {

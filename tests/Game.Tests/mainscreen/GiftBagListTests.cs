@@ -52,7 +52,7 @@ public sealed class GiftBagListTests : UITestBase
         if (collapsed) _bag.OnArrowClick();
 
         Assert.Equal(height, Height);
-        Assert.Equal(visible > 0, ArrowBg.ActiveSelf);
+        Assert.Equal(visible > 1, ArrowBg.ActiveSelf);
         Assert.Equal(collapsed ? 0f : 180f, ArrowBg.Find("bagArrow")!.LocalRotation);
     }
 
@@ -82,7 +82,7 @@ public sealed class GiftBagListTests : UITestBase
     public void The_arrow_shows_a_red_dot_for_a_waiting_reward_only_while_the_list_is_collapsed(bool collapse, bool growBagReward, bool dot)
     {
         ButtonCheckServices.SetFeatureTest(109, () => growBagReward);
-        Icons(1, hidden: 0);
+        Icons(2, hidden: 0);
         _bag.Layout();
 
         _bag.OnArrowClick();

@@ -1,3 +1,4 @@
+using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Core;
@@ -32,6 +33,21 @@ public sealed class SystemWindowJumpCtrlTests : UITestBase
         Assert.NotEmpty(text);
         Assert.Equal([(text, false)], _neighbours.Tips);
         Assert.False(entered);
+    }
+
+    [Fact]
+    public void The_unlock_text_of_a_locked_icon_reaches_the_tip_on_screen()
+    {
+        // The owner the running game installs, in place of the recording fake.
+        SystemServices.Tips = new GameSystemServices();
+
+        Assert.False(Jump.GotoSystemWindow(SystemTypeEnum.Store));
+
+        var toast = Layer(UIGroupEnum.Tip).Find("ItemTip");
+        Assert.NotNull(toast);
+        Assert.True(toast.ActiveInHierarchy);
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Store, ""), toast.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Empty(_neighbours.Tips);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle.Autoplay;
 
@@ -8,7 +9,7 @@ namespace Ossary.Game.Battle.Autoplay;
 /// Plays the main loop by itself, for testers and long runs: every few seconds it buys the
 /// cheapest site, rank or upgrade it can afford, a site or rank first (and saved for when it is
 /// near), and after a lost boss it challenges it again once the heroes' power has grown by a
-/// fifth since the loss.
+/// fifth since the loss. A window left open from the step before is closed, as read.
 /// </summary>
 public sealed class ChapterAutoPlayer
 {
@@ -22,6 +23,7 @@ public sealed class ChapterAutoPlayer
     private readonly IReadOnlyList<IAutoplayChore> _chores;
     private const double RetryPowerGrowth = 1.2;
 
+    private readonly HashSet<UIWindow> _read = [];
     private double _powerAtLoss;
     private int _lossesSeen;
 
@@ -71,6 +73,22 @@ public sealed class ChapterAutoPlayer
         {
             _powerAtLoss = _factory.Power;
             server.AtOnceChallengeBoss(false);
+        }
+        CloseReadWindows();
+    }
+
+    /// <summary>
+    /// A window the player has had a whole step to read (a lost boss, a reward, a new job) is
+    /// closed, as a player taps it away; left open it would cover the map for the rest of the run.
+    /// </summary>
+    private void CloseReadWindows()
+    {
+        var open = UICtrl.GetUIDic().Values.SelectMany(static l => l)
+            .Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName).ToList();
+        _read.RemoveWhere(w => !open.Contains(w));
+        foreach (var window in open)
+        {
+            if (!_read.Add(window)) window.ToCloseWindow();
         }
     }
 

@@ -24,6 +24,14 @@ public static class ChapterBossPanelRules
     /// <summary>The share of the group's waves done before the current level.</summary>
     public static float WaveFill(int level, int maxLv) => maxLv < 2 ? 1f : Math.Clamp((level - 1f) / (maxLv - 1f), 0f, 1f);
 
+    /// <summary>The share of the waves done part-way through the wave of <paramref name="level"/>, <paramref name="waveShare"/> of it behind.</summary>
+    public static float WaveFill(int level, int maxLv, float waveShare) =>
+        maxLv < 2 ? 1f : Math.Clamp((level - 1f + Math.Clamp(waveShare, 0f, 1f)) / (maxLv - 1f), 0f, 1f);
+
+    /// <summary>The share of a wave's monsters down: none while the wave has shown none, all once every one is gone.</summary>
+    public static float WaveShare(int waveMonsters, int alive) =>
+        waveMonsters <= 0 ? 0f : Math.Clamp(1f - ((float)alive / waveMonsters), 0f, 1f);
+
     /// <summary>The share of the waves done once the wave of <paramref name="wonLevel"/> is won.</summary>
     public static float WonFill(int wonLevel, int maxLv) => maxLv < 2 ? 1f : Math.Min(wonLevel / (maxLv - 1f), 1f);
 

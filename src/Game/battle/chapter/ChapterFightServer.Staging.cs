@@ -3,8 +3,8 @@ using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Battle.Chapter;
 
-// The tutorial's and the pets' part in the fight. Their owners are not in the game yet; without
-// them their staging is skipped with a line in the log, and the fight runs without it.
+// The tutorial's and the pets' part in the fight. The tutorial's owner is not in the game yet;
+// without it its staging is skipped with a line in the log, and the fight runs without it.
 public sealed partial class ChapterFightServer
 {
     /// <summary>
@@ -21,11 +21,6 @@ public sealed partial class ChapterFightServer
         player.VillageCanAutoCreateSoldier = true;
     }
 
-    /// <summary>After every terrain load the player's deployed pets join the fight; without pets to bring there are none.</summary>
-    public void PetInit()
-    {
-        if (_petsSkipLogged) return;
-        _petsSkipLogged = true;
-        LogUtils.Info("ChapterFightServer: there are no pets to bring; the fight runs without them.");
-    }
+    /// <summary>After every terrain load the player's deployed pets join the fight.</summary>
+    public void PetInit() => Heroes.Pets.PetLinks.Fighters.BringPets();
 }

@@ -36,7 +36,6 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
     private readonly double[] _bossFightingInfo = new double[3];
     private float _eachSecDelHeroUpInterval = 1f;
     private bool _isStopCreateBoss;
-    private bool _petsSkipLogged;
     private TimerEvent? _delayStartTimeEvent;
     private Node? _monsterPoint;
 
@@ -63,6 +62,9 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
     public IReadOnlyCollection<ChapterMonsterMono> WaitingMonsters => _tempMonsterMap.Keys;
 
     public IReadOnlyList<BaseSoldierMono> FightingHeroes => _fightingHeroList;
+
+    /// <summary>The battlefield's monster point object; none before a battlefield is read.</summary>
+    public Node? MonsterPoint => _monsterPoint;
 
     /// <summary>The battlefield's monster point.</summary>
     public Vector2 BossPosition => _monsterPoint?.Position ?? Vector2.Zero;

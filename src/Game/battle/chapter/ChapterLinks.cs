@@ -27,7 +27,7 @@ public static class ChapterLinks
 
     public static IChallengeBossIncome ChallengeBossIncome { get; set; } = new AbsentChallengeBoss();
 
-    public static IPetIncome PetIncome { get; set; } = new AbsentPets();
+    public static IPetIncome PetIncome { get; set; } = NoPets.Instance;
 
     public static IChapterPresentation Presentation { get; set; } = NoViews.Instance;
 
@@ -49,12 +49,22 @@ public static class ChapterLinks
         ShopIncome = new Shop.StoreShop();
         HolidayIncome = new AbsentHolidayEvents();
         ChallengeBossIncome = new AbsentChallengeBoss();
-        PetIncome = new AbsentPets();
+        PetIncome = NoPets.Instance;
         Presentation = NoViews.Instance;
         RewardBox = new AbsentRewardBox();
         Ads = new Shop.Ads.GameRewardedAds();
         HpPanel = new NoChapterHpPanel();
         RewardPassBought = Shop.StoreShop.RewardPassBought;
+    }
+
+    /// <summary>No deployed pets: no bonus on income.</summary>
+    private sealed class NoPets : IPetIncome
+    {
+        public static readonly NoPets Instance = new();
+
+        public double PropsAdd => 0;
+
+        public double BossReward => 0;
     }
 
     /// <summary>A campaign run on its own, with no map or windows to show anything on.</summary>

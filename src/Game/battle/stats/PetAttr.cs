@@ -20,7 +20,13 @@ public enum PetAttr
     /// <summary>Raises the damage the side's attacks deal, on top of <see cref="Shoot5"/>.</summary>
     Shoot8 = 8,
 
+    /// <summary>Raises the coin income.</summary>
+    PropsAdd = 9,
+
     /// <summary>Raises the income paid for time away.</summary>
     OfflineAdd = 10,
     Speed = 11,
+
+    /// <summary>Raises a boss's reward.</summary>
+    BossReward = 12,
 }

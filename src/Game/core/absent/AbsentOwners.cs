@@ -9,6 +9,7 @@ using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Factory.Boosts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
@@ -39,12 +40,11 @@ public static class AbsentOwners
         // The hero window's other tabs come with the skill windows and the pet board.
         new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
             [new("skill tab", "ItemGameSkillGridCenter")]),
-        new(typeof(AbsentPetTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Pets)],
-            [new("pets", "ItemPetGrid")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
-        new(typeof(AbsentPets), [nameof(BattleLinks) + "." + nameof(BattleLinks.Pets), nameof(ChapterLinks) + "." + nameof(ChapterLinks.PetIncome)],
-            [new("pets", "PetSynthesisCtrl")]),
+        // The pets play on the board, in the slots and in the fight; their book and shop and their small dialogs come next.
+        new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
+            [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
         // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
         new(typeof(AbsentGameSkillScreens), [],
             [new("skill windows", "UIGameSkillStrengthenSuccess")]),
@@ -102,7 +102,6 @@ public static class AbsentOwners
             [new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(PlayerRecordOwners), [nameof(PropsServices) + "." + nameof(PropsServices.Pets)], [new("pets", "PetSynthesisCtrl")]),
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
             [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],

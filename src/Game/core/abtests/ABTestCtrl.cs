@@ -36,7 +36,7 @@ public sealed class ABTestCtrl : Singleton<ABTestCtrl>
         base.Boot();
         _helper = helper;
         IsABTestReady = false;
-        GameConsole.Info("ABTest Hepler Init  Name:" + helper.PlatformType);
+        GameConsole.Info("ABTest Helper Init  Name:" + helper.PlatformType);
         CheckIsNeedCachedABTest();
     }
 

@@ -39,7 +39,7 @@ public sealed class NativeCtrl : Singleton<NativeCtrl>
         ArgumentNullException.ThrowIfNull(helper);
         base.Boot();
         _nativeHelper = helper;
-        GameConsole.Info("Native Hepler Init  Name:" + helper.Name);
+        GameConsole.Info("Native Helper Init  Name:" + helper.Name);
     }
 
     public void RestartOrKillApp() => NativeHelper.RestartOrKillApp();

@@ -5,7 +5,7 @@ namespace Ossary.Game.Core.Logging;
 /// directly, and where <see cref="LogUtils"/> delivers its levelled lines. A console that
 /// throws never reaches the caller.
 /// </summary>
-public static class GameConsole
+public static partial class GameConsole
 {
     private static readonly ILogConsole Standard = new StandardConsole();
 
@@ -31,12 +31,27 @@ public static class GameConsole
         }
     }
 
+    /// <summary>
+    /// The text as a terminal shows it: the rich-text tags the game's lines carry for an engine
+    /// console that colours them are dropped, and the line ends that close a message are not
+    /// printed as empty lines.
+    /// </summary>
+    public static string PlainText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var plain = text.Contains('<', StringComparison.Ordinal) ? Markup().Replace(text, "") : text;
+        return plain.TrimEnd('\n', '\r', ' ');
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("</?(?:color|size|b|i)(?:=[^>]*)?>", System.Text.RegularExpressions.RegexOptions.CultureInvariant)]
+    private static partial System.Text.RegularExpressions.Regex Markup();
+
     private sealed class StandardConsole : ILogConsole
     {
         public void Write(ConsoleLevel level, string text)
         {
             var writer = level == ConsoleLevel.Info ? Console.Out : Console.Error;
-            writer.WriteLine(text);
+            writer.WriteLine(PlainText(text));
         }
     }
 }

@@ -13,6 +13,11 @@ namespace Ossary.Game.Core.Logging;
 public static class LogUtils
 {
     /// <summary>Every caller of the level operations asks for the stack.</summary>
+    /// <remarks>
+    /// A desktop console read by a person drowns in a stack after every ordinary line, so the
+    /// level operations print the message alone; <see cref="Except"/> still carries the stack
+    /// of the fault, and <see cref="GetStackInfo"/> gives it to a caller that wants it.
+    /// </remarks>
     public const bool IsShowStack = true;
 
     private const string StampFormat = "'['yyyy'-'MM'-'dd' 'HH':'mm':'ss','fff']'";
@@ -46,19 +51,19 @@ public static class LogUtils
     }
 
     public static void Debug(string message, bool isShowStack = IsShowStack) =>
-        LogLevel(E_LogLevel.DEBUG, "<color=blue>[DEBUG]</color>: ", message, isShowStack);
+        LogLevel(E_LogLevel.DEBUG, "<color=blue>[DEBUG]</color>: ", message);
 
     public static void Info(string message, bool isShowStack = IsShowStack) =>
-        LogLevel(E_LogLevel.INFO, "<color=green>[INFO]</color>: ", message, isShowStack);
+        LogLevel(E_LogLevel.INFO, "<color=green>[INFO]</color>: ", message);
 
     public static void Warning(string message, bool isShowStack = IsShowStack) =>
-        LogLevel(E_LogLevel.WARNING, "<color=yellow>[WARNING]</color>: ", message, isShowStack);
+        LogLevel(E_LogLevel.WARNING, "<color=yellow>[WARNING]</color>: ", message);
 
     public static void Error(string message, bool isShowStack = IsShowStack) =>
-        LogLevel(E_LogLevel.ERROR, "<color=red>[ERROR]</color>: ", message, isShowStack);
+        LogLevel(E_LogLevel.ERROR, "<color=red>[ERROR]</color>: ", message);
 
     public static void Critical(string message, bool isShowStack = IsShowStack) =>
-        LogLevel(E_LogLevel.CRITICAL, "<color=red>[CRITICAL]</color>: ", message, isShowStack);
+        LogLevel(E_LogLevel.CRITICAL, "<color=red>[CRITICAL]</color>: ", message);
 
     /// <summary>Logs the outer message of <paramref name="ex"/> with the stack of its innermost cause.</summary>
     public static void Except(Exception ex, string? message)
@@ -127,11 +132,10 @@ public static class LogUtils
         }
     }
 
-    private static void LogLevel(E_LogLevel level, string tag, string message, bool isShowStack)
+    private static void LogLevel(E_LogLevel level, string tag, string message)
     {
         if ((CurrentLogLevels & (int)level) == 0) return;
-        var stack = isShowStack ? StackText(true, 0) : "";
-        Log(tag + message + "\n" + stack, level, true, false);
+        Log(tag + message, level, true, false);
     }
 
     // The logger's own frames are found by their type rather than counted, so inlining and

@@ -84,6 +84,9 @@ public static partial class SpineCtrl
     {
         var baseSkin = data.FindSkin(baseSkinName) ?? data.DefaultSkin;
         var custom = new Skin(CustomSkinName);
+        // A hero's figure says its job: the skeleton's skin named after the job of the gear it wears
+        // gives the body, so a swordsman, an archer and a mage no longer look alike.
+        if (JobBody(data, clothes) is { } jobBody) custom.SetAttachment(PathSpineBone.BaseBodySlot, jobBody);
         foreach (var (type, id) in clothes)
         {
             SoldierSlot[]? slots;
@@ -157,6 +160,17 @@ public static partial class SpineCtrl
             ? skinPlace with { Name = attachmentName }
             : current;
         custom.SetAttachment(slotName, GetNewAttachment(placement, folder + spriteName));
+    }
+
+    private static Attachment? JobBody(SkeletonData data, IReadOnlyDictionary<ClothesTypeEnum, int> clothes)
+    {
+        foreach (var id in clothes.Values)
+        {
+            if (!Data_Equipment.CheckAndGet(id, out var gear) || gear.JobTypeId <= 0) continue;
+            var job = ((SoldierJobEnum)gear.JobTypeId).ToString().ToLowerInvariant();
+            return data.FindSkin(job)?.GetAttachment(PathSpineBone.BaseBodySlot, PathSpineBone.BaseBodySlot);
+        }
+        return null;
     }
 
     private static Attachment? Find(SkeletonData data, Skin skin, string slot, string attachment) =>

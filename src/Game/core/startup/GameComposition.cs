@@ -19,6 +19,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Absent;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
@@ -38,6 +39,8 @@ using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Summon;
 using Ossary.Game.Heroes.Summon.Windows;
@@ -130,12 +133,14 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
+        typeof(MapCamera),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -176,6 +181,7 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallSummons(analytics);
+        InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallLaboratory(host);
@@ -402,6 +408,7 @@ public static class GameComposition
             Skins = RoleSkinPropOwner.Instance,
             Managers = ManagerCardOwner.Instance,
             Summons = CallRewardCtrl.Instance,
+            Pets = PetPropOwner.Instance,
         });
         static GameBackpackCtrl Backpack() => GameBackpackCtrl.Instance;
         ExcelData.PropIconOf = static id => Backpack().GetPropIcon(id);
@@ -450,6 +457,7 @@ public static class GameComposition
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
+        MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
@@ -476,7 +484,7 @@ public static class GameComposition
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
         BattleLinks.Handbook = new AbsentHandbook();
-        BattleLinks.Pets = new AbsentPets();
+        BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AdBuffEffects();
@@ -507,7 +515,31 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new AbsentSkillTab();
-        HeroLinks.Pets = new AbsentPetTab();
+        HeroLinks.Pets = new PetTab();
+        jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+    }
+
+    /// <summary>
+    /// The pets: the player record and the game clock, the pet system's state on the map, the
+    /// heroes' power and the tips, the pet windows and the chapter's pet fighters. Their book, shop
+    /// and small dialogs wait on the register.
+    /// </summary>
+    public static void InstallPets(Func<DateTime> gameNow, IStoreAnalytics? analytics = null)
+    {
+        PetLinks.Analytics = analytics;
+        PetLinks.Record = static () => DataCtrl.Instance.Data;
+        PetLinks.Now = gameNow;
+        PetLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Pet);
+        PetLinks.IsUsedOnMap = static () => SystemStateCtrl.Instance.IsUseInCurrentScene(SystemTypeEnum.Pet);
+        PetLinks.CheckCondition = SystemStateCtrl.CheckCondition;
+        PetLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        PetLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
+        PetLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
+        PetLinks.Tip = static textId => TipCtrl.Tip(textId);
+        PetLinks.PlaySound = static path => AudioCtrl.Play(path);
+        PetLinks.Screens = new PetScreens();
+        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
     }
 
     /// <summary>
@@ -554,7 +586,7 @@ public static class GameComposition
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
-        ChapterLinks.PetIncome = new AbsentPets();
+        ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;

@@ -30,6 +30,8 @@ public sealed partial class MapCamera
         {
             if (overUi) return false;
             _touchStart = true;
+            // The player took the map: it stays where they put it.
+            _offerFrameAt = -1;
             _touchPos = input.PointerPosition;
             _tapPress = MapButtonAt(_touchPos);
             _tapPress?.PointerDownAt(_touchPos);
@@ -39,7 +41,7 @@ public sealed partial class MapCamera
             if (overUi || !_touchStart) return false;
             var now = input.PointerPosition;
             // Screen y grows downwards and world y upwards: the map follows the finger on both axes.
-            TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * MoveFactor;
+            TargetPos += new Vector2(_touchPos.X - now.X, now.Y - _touchPos.Y) * (MoveFactor / View.PixelsPerUnit);
             _touchPos = now;
         }
         if (input.PointerReleased)

@@ -33,6 +33,8 @@ public sealed partial class MapCamera
     public void SetTarget(float x, float y, float duration, float size, Action? completion, bool ignoreSizeLimit)
     {
         if (duration < 0f) duration = SpeedFollow;
+        // A feature that moves the camera has the player's eye: the pending frame of the site for sale gives way.
+        _offerFrameAt = -1;
         CanMove = false;
         _move = new Move(Node.LocalPosition, new Vector2(x, y), duration, completion);
         if (duration == 0f) FinishMove();

@@ -39,8 +39,11 @@ public sealed partial class MapCamera : Component, ISiteCamera
     /// <summary>Smallest and largest orthographic size.</summary>
     public Vector2 LimitSize { get; set; } = new(6.8f, 18f);
 
-    /// <summary>World units per screen pixel of drag.</summary>
-    public float MoveFactor { get; set; } = 0.01f;
+    /// <summary>
+    /// How much of the pointer's travel the map follows. At 1 the point under the finger stays
+    /// under it at every zoom: a pixel of drag is the world width one pixel shows now.
+    /// </summary>
+    public float MoveFactor { get; set; } = 1f;
 
     /// <summary>Follow speed, world units per second.</summary>
     public float MoveSpeed { get; set; } = 100f;
@@ -133,6 +136,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
         DefaultSize();
         DefaultPosition();
         GuideReset();
+        FrameOfferedSiteSoon();
     }
 
     public void DefaultSize()
@@ -205,10 +209,12 @@ public sealed partial class MapCamera : Component, ISiteCamera
         DefaultPos = Node.LocalPosition;
         TargetPos = Node.LocalPosition;
         _lastPosition = TargetPos;
+        StartFraming();
     }
 
     protected override void OnDestroy()
     {
+        StopFraming();
         if (Instance != this) return;
         Instance = null;
     }
@@ -221,6 +227,8 @@ public sealed partial class MapCamera : Component, ISiteCamera
             return;
         }
         if (GameLauncher.IsLoading || !CanMove) return;
+        StepOfferFraming();
+        if (_move is not null) return;
         if (_target is not null && Node.IsAlive(_target))
         {
             TargetPos = _target.Position;

@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Ui.Windows;
@@ -11,7 +12,7 @@ public sealed partial class SiteCore
     /// <summary>
     /// Buys a site that waits to be bought, or opens the upgrade window of a bought village or
     /// shop with the camera size to restore, the row to point at and whether to show the finger.
-    /// Hidden sites, gates and receptions open nothing.
+    /// Hidden sites open nothing; a bought gate, wash room or reception bounces and says what it is for.
     /// </summary>
     public void OnClickSiteArea(int siteId, float cameraSize, int selectIndex, bool showFinger)
     {
@@ -34,6 +35,22 @@ public sealed partial class SiteCore
             case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Village:
                 UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
                 break;
+            case SiteBuyStateEnum.Purchased:
+                AnswerServiceSite(site);
+                break;
         }
+    }
+
+    /// <summary>The site's own "name: what it does" line that a bought gate, wash room or reception answers a tap with.</summary>
+    public const string ServiceSiteTipTextId = "SiteTap_Service";
+
+    // A gate, wash room or reception has no upgrade window of its own; a tap still answers: the
+    // building bounces and a tip says what it is for.
+    private static void AnswerServiceSite(SiteInfo site)
+    {
+        site.ModelCtrl?.SiteScaleAnim(0, 0);
+        var language = LanguageCtrl.Instance;
+        var row = site.SiteTypeConfig;
+        SiteServices.Feedback.Tip(language.GetFormatById(ServiceSiteTipTextId, language.GetById(row.Name), language.GetById(row.Desc)));
     }
 }

@@ -39,6 +39,7 @@ public static class TerrainSceneSetup
         registry.Register<MonsterHPCtrl>();
         registry.Register<DropItemAnim>();
         registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
+        registry.Register<Heroes.Pets.PetSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Widgets;
 using System.Globalization;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
@@ -48,7 +49,7 @@ public sealed class SiteListRowState
 
     public bool CanAffordUnlock { get; private init; }
 
-    public Color UnlockPriceColour => CanAffordUnlock ? Color.White : Color.Red;
+    public Color UnlockPriceColour => CanAffordUnlock ? Color.White : PriceColours.ShortOnLight;
 
     /// <summary>The rank allows buying the site.</summary>
     public bool RankAllowsUnlock { get; private init; }

@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Widgets;
 using System.Globalization;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
@@ -14,7 +15,7 @@ namespace Ossary.Game.Factory.Upgrades;
 /// </summary>
 public sealed class UpgradeRowState
 {
-    public static readonly Color ShortColour = Color.Hex("#f15b5b");
+    public static readonly Color ShortColour = PriceColours.ShortOnGreen;
 
     private UpgradeRowState()
     {

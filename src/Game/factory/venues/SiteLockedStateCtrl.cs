@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Widgets;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
@@ -67,7 +68,7 @@ public sealed class SiteLockedStateCtrl
         if (!IsLock || !_view.HasPriceText) return;
         var affordable = IsAffordable;
         var text = UnitUtils.ConvertToUnit(UnlockCost, 2, false);
-        _view.SetPrice(text, affordable ? Color.White : Color.Red);
+        _view.SetPrice(text, affordable ? Color.White : PriceColours.ShortOnDark);
         _view.ShowNotice(affordable);
         _view.PlaceCurrencyIcon(new Vector3((-0.5f * text.Length) - 1f, 0.02f, 0f));
     }

@@ -123,6 +123,7 @@ public sealed partial class UIEquipHero : UIWindow
                 HeroLinks.Skins.Refresh(page);
                 break;
             case BottomType.Pet when page is not null:
+                ui.Title?.SetTextID("UIEquipHero_Pet");
                 HeroLinks.Pets.Refresh(page);
                 break;
         }
@@ -205,10 +206,15 @@ public sealed partial class UIEquipHero : UIWindow
                     SelectBottom = index;
                 }
                 break;
+            case BottomType.Pet when HeroLinks.Pets.IsOpen && HeroLinks.Pets.HousePending:
+                ToCloseWindow();
+                HeroLinks.Pets.GoToHouse();
+                return;
             case BottomType.Pet:
                 Choose(BottomType.Pet, HeroLinks.Pets);
                 break;
         }
+        if (SelectBottom != (int)BottomType.Pet) HeroLinks.Pets.Leave();
         if (needUpdate) UpdateUI();
         _ui?.UiBg?.SetActive(SelectBottom is 0 or 2);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_UpdateCurrentProps));
@@ -289,6 +295,7 @@ public sealed partial class UIEquipHero : UIWindow
     {
         base.OnBeforeHide();
         HideFinger();
+        HeroLinks.Pets.Leave();
         var bus = EventDispatcher.Instance;
         foreach (var (name, handler) in _shownListeners) bus.RemoveListener(name, handler);
         _shownListeners.Clear();

@@ -46,6 +46,8 @@ public sealed class InstallSecret
         if (TryLoad(files, FileName) is { } stored)
         {
             if (TryLoad(files, BackupName) != stored) TryWrite(files, BackupName, stored);
+            KeepPrivate(files, FileName);
+            KeepPrivate(files, BackupName);
             return new InstallSecret(stored, InstallSecretSource.Stored);
         }
         if (TryLoad(files, BackupName) is { } backup)
@@ -55,7 +57,7 @@ public sealed class InstallSecret
         }
         var hadCopies = Occupied(files, FileName) || Occupied(files, BackupName);
         var created = NewValue();
-        files.WriteAllBytesAtomic(FileName, Encoding.ASCII.GetBytes(created));
+        WritePrivate(files, FileName, created);
         TryWrite(files, BackupName, created);
         return new InstallSecret(created, hadCopies ? InstallSecretSource.ReplacedUnreadable : InstallSecretSource.New);
     }
@@ -89,13 +91,51 @@ public sealed class InstallSecret
     {
         try
         {
-            files.WriteAllBytesAtomic(name, Encoding.ASCII.GetBytes(value));
+            WritePrivate(files, name, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogUtils.Warning("The install secret's copy " + name + " could not be written: " + e.Message);
         }
     }
+
+    /// <summary>
+    /// Writes a copy readable by the player's own account only: the temporary file is made with
+    /// that mode before a byte is in it, then renamed over the old copy, so no moment leaves the
+    /// secret open to the machine's other users.
+    /// </summary>
+    private static void WritePrivate(GameFiles files, string name, string value)
+    {
+        var full = files.Resolve(name);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + GameFiles.TempSuffix;
+        File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(temp, options))
+        {
+            stream.Write(Encoding.ASCII.GetBytes(value));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+
+    // A copy written by an older version kept the folder's default mode; it is closed up on the next start.
+    private static void KeepPrivate(GameFiles files, string name)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            var full = files.Resolve(name);
+            if (File.Exists(full) && File.GetUnixFileMode(full) != OwnerOnly) File.SetUnixFileMode(full, OwnerOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.Warning("The install secret's copy " + name + " could not be made private: " + e.Message);
+        }
+    }
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static bool Occupied(GameFiles files, string name)
     {

@@ -39,6 +39,8 @@ public sealed class DateTimeServer
         _anchorElapsed = _monotonic.Elapsed;
     }
 
+    private bool _toldUnsynchronised;
+
     public bool IsServerTimeLoaded => _serverTimeLoad;
 
     public bool IsIgnoringServerTime => _ignore;
@@ -51,7 +53,9 @@ public sealed class DateTimeServer
             if (_ignore) return DateTime.SpecifyKind(_wall.LocalNow, DateTimeKind.Unspecified);
             if (_region.IsT3) return TamperResistantNow();
             if (_serverTimeLoad) return GetNow();
-            _log(NetLogLevel.Info, "The server time is not synced yet");
+            // Offline the clock is read every second: one line says it, not one a second.
+            if (!_toldUnsynchronised) _log(NetLogLevel.Info, "The server time is not synced yet");
+            _toldUnsynchronised = true;
             return TamperResistantNow();
         }
     }

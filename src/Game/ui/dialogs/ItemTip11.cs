@@ -20,7 +20,7 @@ public sealed class ItemTip11 : UIElement
     public void SetInfo(int minStar, int maxStar)
     {
         var per = Math.Max(1, UIHooks.StarsPerColour());
-        _ui?.Desc.SetPlain(LanguageCtrl.Instance.GetFormatById(StarTip, (minStar / per) + 1));
+        _ui?.Desc.SetPlain(LanguageCtrl.Instance.GetFormatById(StarTip, (minStar / per) + 1, minStar, maxStar));
         for (var k = 0; k < _starList.Count; k++)
         {
             var star = _starList[k];

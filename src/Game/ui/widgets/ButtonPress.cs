@@ -83,6 +83,9 @@ public class ButtonPress : UIButton
 
     public BtnLoading? BtnLoading { get; private set; }
 
+    /// <summary>A click runs an action: the button answers taps.</summary>
+    public bool HasAction => _action is not null;
+
     public Action? ActionDown { get; private set; }
 
     public Action? ActionUp { get; private set; }

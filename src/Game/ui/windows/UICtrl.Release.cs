@@ -23,7 +23,7 @@ public static partial class UICtrl
             for (var k = due.Count - 1; k >= 0; k--)
             {
                 var window = list[due[k]];
-                GameConsole.Info("AutoRealse UI:" + window.WindowName);
+                GameConsole.Info("AutoRelease UI:" + window.WindowName);
                 window.Destroy();
                 list.RemoveAt(due[k]);
             }

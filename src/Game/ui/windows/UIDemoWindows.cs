@@ -97,7 +97,7 @@ public static class UIDemoWindows
         UIHooks.AdActivityIcon = static type => type >= 0 && type < SampleAdIcons.Length ? SampleAdIcons[type] : null;
         UIHooks.MaxSkinStar = static () => 15;
         UIHooks.StarsPerColour = static () => 5;
-        UIHooks.StarIcon = static _ => "Icon/Props/Star";
+        UIHooks.StarIcon = static star => Heroes.Skins.RoleSkinCtrl.StarIcon(star);
     }
 
     private static Dictionary<string, Action> WithPropWindows(Dictionary<string, Action> demos)
@@ -105,6 +105,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Props.PropsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in ChapterDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.HeroDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Heroes.Pets.Windows.PetDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Managers.Windows.ManagerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);

@@ -7,7 +7,7 @@ using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Chapter;
 
-/// <summary>The tutorial's and the pets' part in the chapter fight while their owners are missing.</summary>
+/// <summary>The tutorial's part in the chapter fight while its owner is missing, and the pets' call after a terrain load.</summary>
 [Collection(SingletonCollection.Name)]
 public sealed class ChapterStagingTests : GameTestBase
 {
@@ -38,14 +38,26 @@ public sealed class ChapterStagingTests : GameTestBase
     }
 
     [Fact]
-    public async Task The_missing_pets_are_logged_once_however_many_terrains_load()
+    public void Every_terrain_load_asks_the_pet_fighters_to_bring_the_deployed_pets()
     {
+        var fighters = new CountingFighters();
+        Ossary.Game.Heroes.Pets.PetLinks.Fighters = fighters;
+
         ChapterFightServer.Instance.PetInit();
         ChapterFightServer.Instance.PetInit();
 
-        await LogUtils.FlushAsync();
-        Assert.Single(Console.Lines, static l => l.Text.Contains("no pets", StringComparison.Ordinal));
-        Assert.Empty(Console.Errors);
+        Assert.Equal(2, fighters.Brought);
+    }
+
+    private sealed class CountingFighters : Ossary.Game.Heroes.Pets.IPetFighters
+    {
+        public int Brought { get; private set; }
+
+        public void BringPets() => Brought++;
+
+        public void RestPet(PetData pet, int restSpot)
+        {
+        }
     }
 
     private sealed class WaitingTutorial : ITutorialGuide

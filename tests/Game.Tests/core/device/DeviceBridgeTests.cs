@@ -56,7 +56,7 @@ public sealed class DeviceBridgeTests : GameTestBase
         Assert.Equal(new InstallId(_files).Value, NativeCtrl.Instance.DeviceIdentifier);
         Assert.Equal(1, NativeCtrl.Instance.Platform);
         Assert.Equal(1, _process.Restarts);
-        Assert.Contains(Console.Lines, l => l.Text == "Native Hepler Init  Name:Desktop");
+        Assert.Contains(Console.Lines, l => l.Text == "Native Helper Init  Name:Desktop");
     }
 
     [Theory]

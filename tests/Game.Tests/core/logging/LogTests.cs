@@ -40,7 +40,7 @@ public sealed class LogTests : GameTestBase
     [InlineData(E_LogLevel.WARNING, "<color=yellow>[WARNING]</color>: ", ConsoleLevel.Warning)]
     [InlineData(E_LogLevel.ERROR, "<color=red>[ERROR]</color>: ", ConsoleLevel.Error)]
     [InlineData(E_LogLevel.CRITICAL, "<color=red>[CRITICAL]</color>: ", ConsoleLevel.Error)]
-    public async Task A_level_line_is_stamped_tagged_and_followed_by_the_callers_stack_whatever_the_culture(
+    public async Task A_level_line_is_stamped_and_tagged_whatever_the_culture_and_carries_no_stack(
         E_LogLevel level, string tag, ConsoleLevel consoleLevel)
     {
         using (new CultureScope("fi-FI"))
@@ -51,7 +51,18 @@ public sealed class LogTests : GameTestBase
 
         var (console, text) = Assert.Single(Console.Lines);
         Assert.Equal(consoleLevel, console);
-        Assert.StartsWith(Stamp + tag + "hello\n[0]: " + typeof(LogTests).FullName + ".", text, StringComparison.Ordinal);
+        Assert.Equal(Stamp + tag + "hello", text);
+    }
+
+    [Theory]
+    [InlineData("[2024-01-31 13:05:09,042]<color=green>[INFO]</color>: hello\n", "[2024-01-31 13:05:09,042][INFO]: hello")]
+    [InlineData("<color=#99FFCC>[ZP CV RemoteConfig] Fetch OK</color>", "[ZP CV RemoteConfig] Fetch OK")]
+    [InlineData("<color=green>done : OK!</color>\n", "done : OK!")]
+    [InlineData("1 < 2 and <b>bold</b> <size=40>big</size>", "1 < 2 and bold big")]
+    [InlineData("outer\n   at Somewhere()\n", "outer\n   at Somewhere()")]
+    public void The_console_prints_the_plain_text_without_markup_or_closing_blank_lines(string line, string printed)
+    {
+        Assert.Equal(printed, GameConsole.PlainText(line));
     }
 
     [Fact]

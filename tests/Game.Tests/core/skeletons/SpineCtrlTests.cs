@@ -26,7 +26,10 @@ public sealed class SpineCtrlTests : GameTestBase
         Data_Equipment.Init(RowCells.Text<Data_EquipmentClass>(
             [("Id", "111"), ("SpineIconName", "Equip/Weapon/1")],
             [("Id", "121"), ("SpineIconName", "Equip/Armor/2")],
-            [("Id", "131"), ("SpineIconName", "Equip/Helmet/3")]));
+            [("Id", "131"), ("SpineIconName", "Equip/Helmet/3")],
+            [("Id", "211"), ("SpineIconName", "Equip/Weapon/2"), ("JobTypeId", "1")],
+            [("Id", "212"), ("SpineIconName", "Equip/Weapon/3"), ("JobTypeId", "2")],
+            [("Id", "213"), ("SpineIconName", "Equip/Weapon/4"), ("JobTypeId", "3")]));
         SpineCtrl.SkinIcons = static id => id switch
         {
             7 => ["null"],
@@ -102,6 +105,20 @@ public sealed class SpineCtrlTests : GameTestBase
         Assert.Equal(Vector2.Zero, Shown(hero, "helmet")?.Size);
         if (helmet is null) Assert.Equal(Vector2.Zero, Shown(hero, "S_helmet")?.Size);
         else Assert.Equal(helmet, Shown(hero, "S_helmet")?.SpritePath);
+    }
+
+    [Theory]
+    [InlineData(211, "Figure/Hero/Knight")]
+    [InlineData(212, "Figure/Hero/Archer")]
+    [InlineData(213, "Figure/Hero/Mage")]
+    public void A_hero_takes_the_figure_of_the_job_its_weapon_belongs_to(int weapon, string figure)
+    {
+        var hero = Hero();
+
+        SpineCtrl.SetNormalTerrainSkin(hero, new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Weapon] = weapon, [ClothesTypeEnum.Armour] = 121 });
+
+        Assert.Equal(figure, Shown(hero, "body")?.SpritePath);
+        Assert.Equal("Equip/Armor/2", Shown(hero, "suit")?.SpritePath);
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class GameLauncherTests : GameTestBase
         GameLauncher.InternalLog(new InvalidOperationException("plain"));
 
         Assert.Equal(2, _errors.Count);
-        Assert.Contains("[ERROR]</color>: at Far.Away()\n" + withEntry + "\n", _errors[0], StringComparison.Ordinal);
+        Assert.Contains("[ERROR]</color>: at Far.Away()\n" + withEntry, _errors[0], StringComparison.Ordinal);
         Assert.Contains("[ERROR]</color>: " + new InvalidOperationException("plain"), _errors[1], StringComparison.Ordinal);
     }
 

@@ -30,15 +30,83 @@ public sealed class MapCameraTests : TerrainOneTestBase
         var camera = StartCamera();
         var start = camera.Node.Position;
 
+        var perPixel = 1f / camera.View.PixelsPerUnit;
+
         Drag(camera, new Vector2(200f, 400f), new Vector2(200f, 500f));
         var moved = camera.Node.Position;
-        Assert.Equal(start.Y + 1f, moved.Y, 3);
+        Assert.Equal(start.Y + (100f * perPixel), moved.Y, 3);
         Assert.Equal(start.X, moved.X, 3);
 
-        Drag(camera, new Vector2(200f, 400f), new Vector2(-5000f, 400f));
+        Drag(camera, new Vector2(200f, 400f), new Vector2(-50000f, 400f));
         Assert.Equal(moved, camera.Node.Position);
-        Drag(camera, new Vector2(200f, 400f), new Vector2(100f, 400f));
-        Assert.Equal(moved.X + 1f, camera.Node.Position.X, 3);
+        Drag(camera, new Vector2(200f, 400f), new Vector2(150f, 400f));
+        Assert.Equal(moved.X + (50f * perPixel), camera.Node.Position.X, 3);
+    }
+
+    public static TheoryData<float, float, float, float> Framings => new()
+    {
+        // box corners (world) given a camera at the origin with 10 pixels a unit on a 540 x 960 screen
+        // whose free part is x 100..440, y 130..650: the box's screen edges after the move
+        { -2f, 2f, 2f, 4f },
+        { -2f, 20f, 2f, 22f },
+        { -20f, 0f, -18f, 2f },
+        { 15f, -30f, 18f, -28f },
+        { -40f, -40f, 40f, 40f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Framings))]
+    public void A_framed_box_ends_inside_the_part_the_display_leaves_free_moving_no_more_than_needed(float minX, float minY, float maxX, float maxY)
+    {
+        var screen = new Vector2(540f, 960f);
+        var free = new Ossary.Engine.Rendering.RectF(100f, 130f, 340f, 520f);
+        const float ppu = 10f;
+        var center = MapCamera.FramedCenter(new Vector2(minX, minY), new Vector2(maxX, maxY), Vector2.Zero, ppu, screen, free);
+
+        float ScreenX(float x) => (screen.X / 2f) + ((x - center.X) * ppu);
+        float ScreenY(float y) => (screen.Y / 2f) - ((y - center.Y) * ppu);
+        var (left, right, top, bottom) = (ScreenX(minX), ScreenX(maxX), ScreenY(maxY), ScreenY(minY));
+        var margin = MapCamera.FrameMargin;
+        if (right - left <= free.Width - (2 * margin))
+        {
+            Assert.InRange(left, free.X + margin - 0.01f, free.XMax - margin + 0.01f);
+            Assert.InRange(right, free.X + margin - 0.01f, free.XMax - margin + 0.01f);
+        }
+        else
+        {
+            Assert.Equal(free.Center.X, (left + right) / 2f, 2);
+        }
+        if (bottom - top <= free.Height - (2 * margin))
+        {
+            Assert.InRange(top, free.Y + margin - 0.01f, free.YMax - margin + 0.01f);
+            Assert.InRange(bottom, free.Y + margin - 0.01f, free.YMax - margin + 0.01f);
+        }
+        else
+        {
+            Assert.Equal(free.Center.Y, (top + bottom) / 2f, 2);
+        }
+        // A box already in view leaves the camera where it is.
+        if (minX == -2f && minY == 2f) Assert.Equal(Vector2.Zero, center);
+    }
+
+    [Theory]
+    [InlineData(7f, 60f, 0f)]
+    [InlineData(9f, -40f, 70f)]
+    [InlineData(12f, -30f, 50f)]
+    public void A_drag_keeps_the_map_point_under_the_pointer_at_every_zoom(float size, float dx, float dy)
+    {
+        var camera = StartCamera();
+        camera.View.OrthographicSize = size;
+        var from = new Vector2(270f, 480f);
+        var to = from + new Vector2(dx, dy);
+        var grabbed = camera.View.ScreenToWorld(from);
+
+        Drag(camera, from, to);
+
+        // The world point first under the pointer is now under it again: the map moved as many pixels as the pointer.
+        var now = camera.View.WorldToScreen(grabbed);
+        Assert.Equal(to.X, now.X, 1);
+        Assert.Equal(to.Y, now.Y, 1);
     }
 
     [Fact]

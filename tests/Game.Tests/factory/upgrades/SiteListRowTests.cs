@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Widgets;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
@@ -43,7 +44,7 @@ public sealed class SiteListRowTests : SiteTestBase
         Assert.Equal(SiteCore.GetUnlockPrice(102)[0].Amount, row.UnlockPrice);
         Assert.Equal("850", row.UnlockPriceText);
         Assert.Equal(affordable, row.CanAffordUnlock);
-        Assert.Equal(affordable ? Color.White : Color.Red, row.UnlockPriceColour);
+        Assert.Equal(affordable ? Color.White : PriceColours.ShortOnLight, row.UnlockPriceColour);
         SiteCore.Instance.ToUnlockSite(SiteCore.Instance.GetSiteInfo(102));
         Assert.Equal(affordable, SiteCore.Instance.GetSiteInfo(102)!.IsPurchased);
     }

@@ -44,7 +44,7 @@ public sealed class UpgradeRowStateTests : SiteTestBase
 
     [Theory]
     [InlineData(1001, "#ffffff")]
-    [InlineData(1000, "#f15b5b")]
+    [InlineData(1000, "#ffd2cc")]
     public void The_price_is_the_one_the_upgrade_pays_and_turns_red_one_coin_short(double coins, string colour)
     {
         _purse.Held[Coin] = coins;

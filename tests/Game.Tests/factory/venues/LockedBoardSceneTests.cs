@@ -36,13 +36,13 @@ public sealed class LockedBoardSceneTests : TerrainOneTestBase
         var board = BoardOf(Entrance);
         Assert.True(board.IsBoardShown);
         Assert.Equal("50", board.PriceText);
-        Assert.Equal(Color.Red, board.PriceColor);
+        Assert.Equal(PriceColours.ShortOnDark, board.PriceColor);
         Assert.False(board.IsNoticeShown);
 
         _purse.Held[TerrainRules.Coin] = coins;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Idle_MoneyChange));
 
-        Assert.Equal(affordable ? Color.White : Color.Red, board.PriceColor);
+        Assert.Equal(affordable ? Color.White : PriceColours.ShortOnDark, board.PriceColor);
         Assert.Equal(affordable, board.IsNoticeShown);
         Assert.Empty(Errors);
     }

@@ -1,3 +1,4 @@
+using Ossary.Game.Ui.Widgets;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
@@ -30,7 +31,7 @@ public sealed class SiteLockedStateCtrlTests : SiteTestBase
 
     [Theory]
     [InlineData(900, "900", "White", true)]
-    [InlineData(899, "900", "Red", false)]
+    [InlineData(899, "900", "Short", false)]
     public void The_price_turns_white_with_the_notice_exactly_when_the_coins_reach_it(double coins, string text, string colour, bool notice)
     {
         _neighbours.VenueUpRatio = 0.9f;
@@ -39,7 +40,7 @@ public sealed class SiteLockedStateCtrlTests : SiteTestBase
 
         board.SetShowState(SiteBuyStateEnum.WaitBuy);
 
-        Assert.Equal((text, colour == "White" ? Color.White : Color.Red), _view.Price);
+        Assert.Equal((text, colour == "White" ? Color.White : PriceColours.ShortOnDark), _view.Price);
         Assert.Equal(notice, _view.Notice);
         Assert.True(_view.Board);
         Assert.Equal(new Vector3(-2.5f, 0.02f, 0f), _view.IconPosition);
@@ -51,7 +52,7 @@ public sealed class SiteLockedStateCtrlTests : SiteTestBase
         _purse.Held[Coin] = 950;
         var board = new SiteLockedStateCtrl(_view, 1000, Position(102));
         board.SetShowState(SiteBuyStateEnum.WaitBuy);
-        Assert.Equal(Color.Red, _view.Price.Colour);
+        Assert.Equal(PriceColours.ShortOnDark, _view.Price.Colour);
 
         _neighbours.VenueUpRatio = 0.95f;
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Technology_VenueUPBuffComplete));
@@ -59,7 +60,7 @@ public sealed class SiteLockedStateCtrlTests : SiteTestBase
 
         _purse.Held[Coin] = 10;
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Idle_MoneyChange));
-        Assert.Equal(Color.Red, _view.Price.Colour);
+        Assert.Equal(PriceColours.ShortOnDark, _view.Price.Colour);
     }
 
     [Fact]

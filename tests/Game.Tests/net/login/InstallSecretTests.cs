@@ -35,6 +35,21 @@ public sealed class InstallSecretTests : IDisposable
     }
 
     [Fact]
+    public void Both_copies_are_readable_by_the_owner_only_and_an_older_open_copy_is_closed_up()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var files = new GameFiles(_folder);
+        var secret = InstallSecret.LoadOrCreate(files);
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(files.Resolve(InstallSecret.FileName)));
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(files.Resolve(InstallSecret.BackupName)));
+
+        File.SetUnixFileMode(files.Resolve(InstallSecret.FileName), ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Assert.Equal(secret.Value, InstallSecret.LoadOrCreate(files).Value);
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(files.Resolve(InstallSecret.FileName)));
+    }
+
+    [Fact]
     public void The_secret_never_shows_in_text()
     {
         var secret = InstallSecret.Create();

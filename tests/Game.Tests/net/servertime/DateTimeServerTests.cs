@@ -85,13 +85,13 @@ public class DateTimeServerTests
     }
 
     [Fact]
-    public void An_unsynchronised_read_is_logged_each_time()
+    public void An_unsynchronised_read_is_logged_once_not_at_every_read()
     {
         using var rig = new NetRig(FakeServerHandler.Replying(new Quor.PB.Res()));
 
         _ = rig.Time.Now;
         _ = rig.Time.Now;
 
-        Assert.Equal(2, rig.Lines.Count(l => l.Line == "The server time is not synced yet"));
+        Assert.Equal(1, rig.Lines.Count(l => l.Line == "The server time is not synced yet"));
     }
 }

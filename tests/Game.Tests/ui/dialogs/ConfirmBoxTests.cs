@@ -154,9 +154,9 @@ public sealed class ConfirmBoxTests : UITestBase
     }
 
     [Theory]
-    [InlineData(15, 5, new[] { "Colour 1", "Colour 2", "Colour 3" }, new[] { 5, 5, 5 })]
-    [InlineData(12, 5, new[] { "Colour 1", "Colour 2", "Colour 3" }, new[] { 5, 5, 2 })]
-    [InlineData(3, 5, new[] { "Colour 1" }, new[] { 3 })]
+    [InlineData(15, 5, new[] { "Stars 1 to 5", "Stars 6 to 10", "Stars 11 to 15" }, new[] { 5, 5, 5 })]
+    [InlineData(12, 5, new[] { "Stars 1 to 5", "Stars 6 to 10", "Stars 11 to 12" }, new[] { 5, 5, 2 })]
+    [InlineData(3, 5, new[] { "Stars 1 to 3" }, new[] { 3 })]
     public void The_star_colour_list_shows_a_row_per_colour_with_the_stars_that_share_it(int maxStar, int perColour, string[] labels, int[] stars)
     {
         UIHooks.MaxSkinStar = () => maxStar;

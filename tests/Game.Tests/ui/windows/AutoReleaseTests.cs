@@ -51,7 +51,7 @@ public sealed class AutoReleaseTests : UITestBase
         // The sweep runs on the first frame and every five seconds after it.
         Assert.Equal(0f, (elapsed - Step) % UICtrl.AutoReleaseInterval);
         Assert.DoesNotContain(window, UICtrl.GetUIWindowsByGroup(UIGroupEnum.Main)!);
-        Assert.Contains(Console.Lines, l => l.Text == "AutoRealse UI:FeatureWindow");
+        Assert.Contains(Console.Lines, l => l.Text == "AutoRelease UI:FeatureWindow");
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Ossary.Engine.Fonts;
+using Ossary.Engine.Setup;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
@@ -47,6 +49,23 @@ public sealed class DemoWindowsTests : UITestBase
         Wait(2f);
 
         AssertClean();
+    }
+
+    [Theory]
+    [MemberData(nameof(Demos))]
+    public void Every_demo_shows_its_texts_apart_on_the_screen_and_large_enough_to_read(string name)
+    {
+        Host.Backend.TextMeasurer = new FontMetricsMeasurer(FontMetrics.Load(Content), EngineSetup.FontRasterSize);
+        Assert.True(UIDemoWindows.TryOpen(Host, name));
+        Wait(2f);
+
+        // Each open window is looked at on its own: a window over another hides what lies under it.
+        var windows = UICtrl.GetUIDic().Values.SelectMany(l => l).Where(w => w.IsOpening && w.Node is not null && w.WindowName != UICtrl.MainWindowName)
+            .Select(w => w.Node!).ToList();
+        var boxes = TextLayoutCheck.Collect(Host, windows);
+        var faults = TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize);
+
+        Assert.True(faults.Count == 0, $"{name}:\n" + string.Join("\n", faults));
     }
 
     [Fact]

@@ -57,6 +57,8 @@ public sealed class ChallengeInfo : UIElement
     protected override void OnAwake()
     {
         if (Node?.Find("node/newCity")?.GetComponent<ButtonPress>() is { } city) ButtonClickActionMap[city] = NewCity;
+        // The player taps the bar, not only its map icon.
+        if (Node?.Find("node")?.GetComponent<ButtonPress>() is { } bar) ButtonClickActionMap[bar] = NewCity;
         EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = Refresh;
         EventActionMap[GameEventDefines.Event_OnBossChallengeCompleted] = Refresh;
         EventActionMap[GameEventDefines.Event_AfterGetTaskAward] = Refresh;

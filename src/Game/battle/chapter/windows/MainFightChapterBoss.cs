@@ -116,6 +116,7 @@ public sealed partial class MainFightChapterBoss : UIElement
                 ui.Anim?.Node.SetActive(false);
                 PlaceIncomeIcon();
                 if (ui.ProgressImg is { } fill) fill.FillAmount = ChapterBossPanelRules.WaveFill(level, row.MaxLv);
+                UpdateWaveProgress();
                 break;
         }
         ui.Finger?.SetActive(false);
@@ -237,6 +238,7 @@ public sealed partial class MainFightChapterBoss : UIElement
         _killTweenSeq?.Kill();
         _incomeSeq?.Kill();
         _bossTween?.Kill();
+        StopWaveProgress();
         KillVictory();
         base.Destroy();
     }
@@ -270,6 +272,7 @@ public sealed partial class MainFightChapterBoss : UIElement
         ui.GuideTip?.SetActive(false);
         ResetVictoryCards();
         SetInfoIsMain(true);
+        StartWaveProgress();
         Refresh();
         UpdateCoinNum();
         HiddenTalk();

@@ -22,6 +22,9 @@ public class UiMainFightChapterBoss : UIView
     [ViewPart("info1/comState/progressAnim")]
     public Node? ProgressAnim;
 
+    [ViewPart("info1/comState/waveText")]
+    public Text? WaveText;
+
     [ViewPart("info1/anim")]
     public Image? Anim;
 

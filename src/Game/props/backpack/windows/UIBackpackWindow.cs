@@ -25,6 +25,8 @@ public sealed class UIBackpackWindow : UIWindow
         Model.Show(GameBackpackCtrl.Instance);
         if (_ui is not { } ui) return;
         ui.NoProps?.Node.SetActive(Model.ShowNoProps);
+        // The hint to tap a prop means nothing beside an empty backpack.
+        ui.BottomDesc?.Node.SetActive(!Model.ShowNoProps);
         while (_itemList.Count < Model.Cells.Count && ui.Grid is { } grid)
         {
             if (PropsGridElement.Instantiate(grid.Node) is not { } cell) break;

@@ -18,6 +18,7 @@ public sealed class ItemAchieventGrid : UIElement
     private readonly List<ItemAchieventReward> _cells = [];
     private Node? _cellParent;
     private Node? _reached;
+    private Node? _unlockLabel;
     private Text? _unlockText;
     private Text? _reachedText;
 
@@ -52,7 +53,10 @@ public sealed class ItemAchieventGrid : UIElement
             else _cells[i].SetActivatedState(false);
         }
         var need = box.CompleteTaskCount.ToString(CultureInfo.InvariantCulture);
-        _reached?.SetActive(DailyActiveTaskCtrl.ClaimedTodayCount() >= box.CompleteTaskCount);
+        var reached = DailyActiveTaskCtrl.ClaimedTodayCount() >= box.CompleteTaskCount;
+        _reached?.SetActive(reached);
+        // The reached marker carries the number in its own look; the plain label under it would show through.
+        _unlockLabel?.SetActive(!reached);
         _unlockText.SetPlain(need);
         _reachedText.SetPlain(need);
         if (Transform is { } rect && DailyActiveTaskCtrl.LastBox() is { } last)
@@ -66,6 +70,7 @@ public sealed class ItemAchieventGrid : UIElement
         if (Node is not { } node) return;
         _cellParent = node.Find("cells") ?? node;
         _reached = node.Find("#/CangeNode2");
+        _unlockLabel = node.Find("#/UnlockLable");
         _unlockText = node.Find("#/UnlockLable/UnlockText")?.GetComponent<Text>();
         _reachedText = node.Find("#/CangeNode2/CangeText")?.GetComponent<Text>();
     }

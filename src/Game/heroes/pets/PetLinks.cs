@@ -1,0 +1,135 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.Absent;
+using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+
+namespace Ossary.Game.Heroes.Pets;
+
+/// <summary>
+/// The neighbours of the pets: the player record and the game clock, the pet system's state, the
+/// heroes' power, the tips and sounds, the pet windows, and the pet fighters of the campaign.
+/// The start-up's composition root installs every one (<see cref="GameComposition"/>); until it
+/// runs, each answers as a game without the pets.
+/// </summary>
+public static class PetLinks
+{
+    static PetLinks() => StaticState.Register(Reset);
+
+    /// <summary>The live player record; none before the login hands one over, and then the pets do nothing.</summary>
+    public static Func<PlayerData?> Record { get; set; } = NoRecord;
+
+    /// <summary>The game clock every pet clock (free egg, shop period, buffs, rests) is compared with.</summary>
+    public static Func<DateTime> Now { get; set; } = NoClock;
+
+    /// <summary>Whether the pet system is unlocked and shown.</summary>
+    public static Func<bool> IsSystemOpen { get; set; } = Closed;
+
+    /// <summary>Whether the pet system counts on the current map.</summary>
+    public static Func<bool> IsUsedOnMap { get; set; } = Closed;
+
+    /// <summary>Whether a condition of the system tables holds (a deploy slot opened by progress).</summary>
+    public static Func<int, IReadOnlyList<int>, bool> CheckCondition { get; set; } = NeverHolds;
+
+    /// <summary>Whether the activity map is the current map.</summary>
+    public static Func<bool> IsActivityTerrain { get; set; } = Closed;
+
+    /// <summary>The heroes' total power, with the pets' bonuses in it.</summary>
+    public static Func<double> TotalPower { get; set; } = NoPower;
+
+    /// <summary>Shows the power change since the power given, when it moved.</summary>
+    public static Action<double> TipPower { get; set; } = NoTip;
+
+    /// <summary>A floating tip of a text id.</summary>
+    public static Action<string> Tip { get; set; } = NoText;
+
+    /// <summary>Plays a sound once.</summary>
+    public static Action<string> PlaySound { get; set; } = NoText;
+
+    /// <summary>The reveal, the card and the skill ladder.</summary>
+    public static IPetScreens Screens { get; set; } = NoScreens.Instance;
+
+    /// <summary>The pet book, the egg shop and the purchase and decompose dialogs.</summary>
+    public static IPetDialogs Dialogs { get; set; } = new AbsentPetDialogs();
+
+    /// <summary>The campaign's pet fighters, which walk back into the fight after a rest.</summary>
+    public static IPetFighters Fighters { get; set; } = NoFighters.Instance;
+
+    /// <summary>Every random draw of the pets: merges and hatches.</summary>
+    public static Random Random { get; set; } = new();
+
+    /// <summary>The analytics events of the pets (an egg spent); none sends nothing.</summary>
+    public static IStoreAnalytics? Analytics { get; set; }
+
+    public static void Reset()
+    {
+        Record = NoRecord;
+        Now = NoClock;
+        IsSystemOpen = Closed;
+        IsUsedOnMap = Closed;
+        CheckCondition = NeverHolds;
+        IsActivityTerrain = Closed;
+        TotalPower = NoPower;
+        TipPower = NoTip;
+        Tip = NoText;
+        PlaySound = NoText;
+        Screens = NoScreens.Instance;
+        Dialogs = new AbsentPetDialogs();
+        Fighters = NoFighters.Instance;
+        Random = new Random();
+        Analytics = null;
+    }
+
+    private static PlayerData? NoRecord() => null;
+
+    private sealed class NoScreens : IPetScreens
+    {
+        public static readonly NoScreens Instance = new();
+
+        public void ShowMerged(int uuid, int lastLevel)
+        {
+        }
+
+        public void ShowNew(int uuid)
+        {
+        }
+
+        public void OpenCard(int petId, int uuid)
+        {
+        }
+
+        public void OpenSkillLadder(int petId, int uuid, int skillIndex)
+        {
+        }
+    }
+
+    // Before the start-up installs the chapter's fighters, no pet fights and a rest ends quietly.
+    private sealed class NoFighters : IPetFighters
+    {
+        public static readonly NoFighters Instance = new();
+
+        public void BringPets()
+        {
+        }
+
+        public void RestPet(PetData pet, int restSpot)
+        {
+        }
+    }
+
+    private static DateTime NoClock() => DateTime.UnixEpoch;
+
+    private static bool Closed() => false;
+
+    private static bool NeverHolds(int type, IReadOnlyList<int> values) => false;
+
+    private static double NoPower() => 0;
+
+    private static void NoTip(double power)
+    {
+    }
+
+    private static void NoText(string text)
+    {
+    }
+}

@@ -1,0 +1,172 @@
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Heroes.Pets;
+
+// Eggs: what hatches (the fixed first hatches, then the egg's tiers), the free egg's clock, the
+// egg red point, the egg shop's limits and period, and the tap on an egg from the board.
+public sealed partial class PetSynthesisCtrl
+{
+    public const string BoardFullAtLargestTip = "UIPet46";
+    public const string BoardFullTip = "UIPet32";
+    public const string NoFreeEggTip = "UIPet43";
+
+    /// <summary>The kind that hatches from one egg. The caller has spent the egg and places the pet.</summary>
+    public int OpenPetEgg(int eggId)
+    {
+        if (Data is not { } data) return 0;
+        var start = DataNormal?.PetStart ?? [];
+        if (data.PetFirstTimesAll < start.Length)
+        {
+            var first = start[data.PetFirstTimesAll];
+            data.PetFirstTimesAll += 1;
+            return first;
+        }
+        if (PetSynthesisCfgHelp.GetPetSynthesisEggCfg(eggId) is not { } egg) return 0;
+        var kind = DrawKind(egg);
+        data.PetFirstTimesAll += 1;
+        data.PetOpenEggNum[eggId] = data.PetOpenEggNum.GetValueOrDefault(eggId) + 1;
+        return kind;
+    }
+
+    private static int DrawKind(Data_PetSynthesisEggClass egg)
+    {
+        var (kinds, weights) = PropsWeight.GetWeight(egg.Weight, PetLinks.Random) switch
+        {
+            0 => (egg.ArrayB, egg.WeightB),
+            1 => (egg.ArrayA, egg.WeightA),
+            2 => (egg.ArrayS, egg.WeightS),
+            3 => (egg.ArraySS, egg.WeightSS),
+            _ => (egg.ArraySSS, egg.WeightSSS),
+        };
+        if (kinds.Length == 0)
+        {
+            LogUtils.Error("Egg " + Text(egg.ID) + " drew a tier without pets.");
+            return 0;
+        }
+        var position = PropsWeight.GetWeight(weights, PetLinks.Random);
+        return kinds[Math.Min(position, kinds.Length - 1)];
+    }
+
+    /// <summary>
+    /// One tap on an egg of the board. The board must have room first, so no egg is spent for a pet
+    /// that cannot land. A held egg is spent; else another egg's diamond price (the purchase window
+    /// opens when the diamonds are short), and for the free egg the egg shop when it sells one.
+    /// The pet takes its cell at once, so a second tap or a quit while the egg opens loses nothing.
+    /// </summary>
+    public EggHatch? TapEgg(int eggId)
+    {
+        if (Data is not { } data || PetSynthesisCfgHelp.GetPetSynthesisEggCfg(eggId) is not { } egg) return null;
+        if (OccupiedCells() >= data.PetGridNum || FreeGridId() < 1)
+        {
+            PetLinks.Tip(GridNumIsMax ? BoardFullAtLargestTip : BoardFullTip);
+            return null;
+        }
+        if (Backpack.CheckCountIsEnough(egg.PropId, 1))
+        {
+            if (!Backpack.CostProps(egg.PropId, 1)) return null;
+            EggSpent(egg.PropId);
+        }
+        else if (egg.PropId == FreeEggProp)
+        {
+            if (IsSaleEgg(FreeEggProp)) PetLinks.Dialogs.OpenShop();
+            else PetLinks.Tip(NoFreeEggTip);
+            return null;
+        }
+        else
+        {
+            var price = Backpack.GetData(egg.PropId)?.DiamondValue ?? 0;
+            if (price <= 0 || !Backpack.CheckCountIsEnough((int)CurrencyPropsIdEnum.Diamond, price))
+            {
+                PetLinks.Dialogs.OpenEggBuy(egg.PropId);
+                return null;
+            }
+            if (!Backpack.CostProps((int)CurrencyPropsIdEnum.Diamond, price)) return null;
+        }
+        var kind = OpenPetEgg(eggId);
+        var isNew = !data.PetUnlock.Contains(kind);
+        var uuid = AddPet(kind, 0, 0);
+        if (uuid < 0)
+        {
+            // The board had room a moment ago; an egg that cannot hatch stays in the backpack.
+            Backpack.AddProps(egg.PropId, 1);
+            return null;
+        }
+        return new EggHatch(kind, uuid, GetPetByUUID(uuid)?.GridIndex ?? -1, isNew);
+    }
+
+    public const string EggSinkKind = "BuyPetEgg";
+
+    // A held egg spent on a hatch is a sink of the egg prop, as the other spends report theirs.
+    private static void EggSpent(int propId) => PetLinks.Analytics?.Event("resource_sink",
+    [
+        new("prop_id", Text(propId)),
+        new("amount", "1"),
+        new("kind", EggSinkKind),
+    ]);
+
+    /// <summary>Seconds until the next free egg; negative when overdue.</summary>
+    public double GetFreeTime() => Data is { } data && DataNormal is { } normal
+        ? (data.PetFreeTime.AddMinutes(normal.FreeEgg) - PetLinks.Now()).TotalSeconds
+        : 0;
+
+    private static void UpdateFreeEgg(PlayerData data)
+    {
+        if (DataNormal is not { FreeEgg: > 0 } normal) return;
+        var minutes = (PetLinks.Now() - data.PetFreeTime).TotalMinutes;
+        if (minutes < normal.FreeEgg) return;
+        var intervals = (int)Math.Floor(minutes / normal.FreeEgg);
+        for (var i = 0; i < intervals; i++)
+        {
+            if (Backpack.GetPropsCount(FreeEggProp) < normal.FreeEggNum) Backpack.AddProps(FreeEggProp, 1);
+        }
+        data.PetFreeTime = data.PetFreeTime.AddMinutes((double)normal.FreeEgg * intervals);
+    }
+
+    /// <summary>The free egg's clock starts when the pet system opens.</summary>
+    public void UnlockSystemAction(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> { Param1: PetSystem } && Data is { } data) data.PetFreeTime = PetLinks.Now();
+    }
+
+    public void OnGamePropCountChange(BaseEventArgs args) => UpdateRedOut();
+
+    /// <summary>Some egg is held.</summary>
+    public void UpdateRedOut() => _redOut = Data_PetSynthesisEgg.Data.Values.Any(static e => Backpack.CheckCountIsEnough(e.PropId, 1));
+
+    public bool RedPointOut() => IsUnlockSystem && _redOut;
+
+    public int BuyTimeById(int id) => Data?.PetShopBuy.GetValueOrDefault(id) ?? 0;
+
+    /// <summary>The offer has reached its limit in this period; never for an unlimited offer or one not bought yet.</summary>
+    public bool IsBuyMax(int id)
+    {
+        if (Data is not { } data || !data.PetShopBuy.TryGetValue(id, out var bought)) return false;
+        var row = Data_PetSynthesisStore.Get(id);
+        return row is not null && row.Num >= 0 && bought >= row.Num;
+    }
+
+    /// <summary>Some offer below its limit sells the egg.</summary>
+    public bool IsSaleEgg(int eggPropId) =>
+        Data_PetSynthesisStore.Data.Values.Any(o => !IsBuyMax(o.ID) && o.Reward.Length > 0 && o.Reward[0] == eggPropId);
+
+    public void BuyClear() => Data?.PetShopBuy.Clear();
+
+    /// <summary>Seconds left in the shop period; at its end the next period starts now and the answer is 0.</summary>
+    public double SurplusTimeRefresh()
+    {
+        if (Data is not { } data || DataNormal is not { } normal) return 0;
+        var now = PetLinks.Now();
+        var left = (normal.ChangeTime * 3600.0) - (now - data.PetShopTime).TotalSeconds;
+        if (left > 0) return left;
+        data.PetShopTime = now;
+        return 0;
+    }
+}

@@ -1,0 +1,71 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Heroes.Pets;
+
+// Levels: experience fed to a pet becomes levels by its kind's level rows; what is left at the top
+// level goes back to the cell it came from, or to the backpack as experience props.
+public sealed partial class PetSynthesisCtrl
+{
+    public static int MaxLv(int id) => PetSynthesisCfgHelp.GetPetMaxLv(id);
+
+    public static bool IsMaxLv(PetData? pet) => pet is not null && pet.Lv >= MaxLv(pet.Id);
+
+    /// <summary>The experience from the pet's level to the next; 1 without a pet or a level row.</summary>
+    public static double PetUpgradeNeed(PetData? pet) =>
+        pet is not null && PetSynthesisCfgHelp.FindLv(pet.Id, pet.Lv) is { } row ? row.ExpCost : 1;
+
+    /// <summary>Turns the pet's experience into as many levels as it pays for, walking the level rows in order.</summary>
+    public bool Upgrade(int uuid)
+    {
+        if (GetPetByUUID(uuid) is not { } pet) return false;
+        var max = MaxLv(pet.Id);
+        var gained = false;
+        foreach (var row in PetSynthesisCfgHelp.PetLvList(pet.Id) ?? [])
+        {
+            if (pet.Lv >= max || pet.Lv != row.Lv || pet.Exp < row.ExpCost) continue;
+            pet.Exp -= row.ExpCost;
+            pet.Lv = row.Lv + 1;
+            gained = true;
+        }
+        if (!gained) return false;
+        UpdatePetAttr();
+        Raise(GameEventDefines.Event_PetUpgradeSuccess);
+        return true;
+    }
+
+    /// <summary>
+    /// Feeds experience to a pet. A pet at its top level takes nothing and says so. What a pet that
+    /// reaches its top level cannot use goes to <paramref name="cell"/> as whole props (replacing
+    /// what the cell held), or for a cell below 1 back to the backpack.
+    /// </summary>
+    public void ExpToPet(double exp, PetData? pet, int cell)
+    {
+        if (pet is null || Data is not { } data) return;
+        if (IsMaxLv(pet))
+        {
+            PetLinks.Tip(MaxLevelTip);
+            return;
+        }
+        var power = Power();
+        pet.Exp += Math.Max(0, exp);
+        if (Upgrade(pet.Uuid)) PetLinks.PlaySound(UpgradeSound);
+        PetLinks.TipPower(power);
+        data.PetExpNum += 1;
+        if (!IsMaxLv(pet)) return;
+        var left = pet.Exp;
+        pet.Exp = 0;
+        if (left <= 0) return;
+        if (cell >= 1)
+        {
+            SetGridExp(cell, left);
+            return;
+        }
+        int propId = 0;
+        double num = 0;
+        RealExpProps(left, ref propId, ref num);
+        if (propId >= 1 && num > 0) Backpack.AddProps(propId, num);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Heroes.Pets.Windows;
+using Ossary.Game.Heroes.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Heroes.Pets.Windows;
+
+/// <summary>The pet tab of the hero window over the demo's player, with the shipped tables and layouts.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class PetTabTests : UITestBase
+{
+    private readonly PlayerData _player;
+
+    public PetTabTests()
+    {
+        _player = PetDemoWindows.Sample();
+    }
+
+    private PetTabPage Page => ((PetTab)HeroLinks.Pets).Page!;
+
+    private PetTabPage OpenTab()
+    {
+        Assert.NotNull(UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
+        Wait(0.5f);
+        Assert.Equal((int)BottomType.Pet, UIEquipHero.SelectBottom);
+        return Page;
+    }
+
+    [Fact]
+    public void The_tab_has_a_slot_a_cell_and_an_egg_per_row_and_shows_the_board_as_the_record_holds_it()
+    {
+        var page = OpenTab();
+
+        Assert.Equal((Data_PetSynthesisGrid.Data.Count, Data_PetSynthesisGridTop.Data.Count, Data_PetSynthesisEgg.Data.Count), (page.Slots.Count, page.Cells.Count, page.Eggs.Count));
+        Assert.Equal("Lv.6", page.Slots[0].LevelText);
+        Assert.True(page.Slots[2].KeyLockShown);
+        Assert.True(page.Slots[2].SpecialShown);
+        Assert.Equal([true, true, false, true], page.Cells.Take(4).Select(static c => c.PetShown));
+        Assert.Equal(("Lv.2", "12"), (page.Cells[1].LevelText, page.Cells[6].ExpText));
+        Assert.Equal(_player.PetGridNum, page.Cells.Count(static c => !c.LockedShown));
+        Assert.Single(page.BagEntries);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Dragging_the_second_chick_onto_the_first_merges_them_and_shows_the_new_pet_with_its_reveal()
+    {
+        var page = OpenTab();
+        var dragged = page.Cells[1];
+        var target = page.Cells[0];
+
+        dragged.BeginDrag(Vector2.Zero);
+        dragged.DragTo(target.DropPoint + new Vector2(20f, -10f));
+        dragged.EndDrag();
+        Wait(1f);
+
+        Assert.Equal(3, PetSynthesisCtrl.Instance.GridPet(1)!.Id);
+        Assert.Null(PetSynthesisCtrl.Instance.GridPet(2));
+        Assert.False(dragged.PetShown);
+        Assert.True(target.PetShown);
+        Assert.Equal("merge", page.EffectPlayed);
+        Assert.True(UICtrl.HasOpen<UIPetShow>());
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_drop_exactly_eight_tenths_of_a_unit_from_a_cell_does_not_land_and_the_pet_goes_back()
+    {
+        var page = OpenTab();
+        var dragged = page.Cells[1];
+        var empty = page.Cells[2];
+
+        dragged.BeginDrag(Vector2.Zero);
+        dragged.DragTo(empty.DropPoint + new Vector2(0f, PetDropRule.HitDistance * PetDropRule.CanvasUnitsPerWorldUnit));
+        dragged.EndDrag();
+
+        Assert.Equal(2, _player.PetData.Single(static p => p.Id == 1 && p.Lv == 2).GridIndex);
+        Assert.True(dragged.PetShown);
+        Assert.False(PetDropRule.Lands(Vector2.Zero, new Vector2(80f, 0f)));
+        Assert.True(PetDropRule.Lands(Vector2.Zero, new Vector2(79.9f, 0f)));
+    }
+
+    [Fact]
+    public void Dragging_a_board_pet_greys_the_cells_of_other_kinds_and_lights_them_again_at_the_drop()
+    {
+        var page = OpenTab();
+        var dragged = page.Cells[0];
+
+        dragged.BeginDrag(Vector2.Zero);
+        Assert.Equal([false, false, false, true], page.Cells.Take(4).Select(static c => c.GrayShown));
+        dragged.DragTo(new Vector2(5000f, 5000f));
+        dragged.EndDrag();
+
+        Assert.All(page.Cells, static c => Assert.False(c.GrayShown));
+    }
+
+    [Fact]
+    public void Tapping_an_egg_puts_its_pet_on_the_first_free_cell_hidden_until_the_egg_opens()
+    {
+        var page = OpenTab();
+        var egg = page.Eggs[1];
+        var cell = page.Cells[2];
+
+        egg.EggOnClick();
+
+        Assert.NotNull(PetSynthesisCtrl.Instance.GridPet(3));
+        Assert.False(cell.PetShown);
+        Assert.Equal(1, PetFixture.Held(40));
+        Wait(2f);
+
+        Assert.True(cell.PetShown);
+        Assert.False(egg.IsShow);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Feeding_experience_from_the_backpack_spends_it_all_and_shows_the_gain_on_the_pet()
+    {
+        var page = OpenTab();
+        var icon = page.ExpIcons[0];
+        var cell = page.Cells[0];
+
+        icon.BeginDrag(Vector2.Zero);
+        icon.DragTo(cell.DropPoint);
+        icon.EndDrag();
+
+        Assert.Equal(0, PetFixture.Held(42));
+        Assert.Equal("+350 Exp", cell.GainText);
+        Assert.True(PetSynthesisCtrl.Instance.GridPet(1)!.Lv > 1);
+    }
+
+    [Fact]
+    public void A_tap_on_a_pet_opens_its_card_with_its_level_and_buttons()
+    {
+        var page = OpenTab();
+
+        PetLinks.Screens.OpenCard(3, _player.PetData.Single(static p => p.Id == 3).Uuid);
+        Wait(0.5f);
+
+        var card = UICtrl.GetOpenWindow<UIPetUpgrade>()!;
+        Assert.Contains("Lv.</color>3", card.LevelShown, StringComparison.Ordinal);
+        Assert.True(card.DeployShown);
+        Assert.True(card.DecomposeShown);
+        Assert.NotEmpty(card.Rows);
+        Assert.NotNull(page);
+    }
+
+    [Fact]
+    public void The_card_of_a_kind_not_owned_shows_level_one_locked_without_bar_upgrade_or_decompose()
+    {
+        UIPetUpgrade.Open(9, -1);
+        Wait(0.5f);
+
+        var card = UICtrl.GetOpenWindow<UIPetUpgrade>()!;
+        Assert.True(card.LockedShown);
+        Assert.False(card.ProgressShown);
+        Assert.False(card.UpgradeShown);
+        Assert.False(card.DecomposeShown);
+        Assert.Contains("Lv.</color>1", card.LevelShown, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Deploying_from_the_card_takes_the_first_free_slot_or_the_last_slot_for_a_group_already_deployed()
+    {
+        _player.PetBuyUnlockUp.Add(3);
+        var hedgehog = _player.PetData.Single(static p => p.Id == 4);
+        var rabbit = _player.PetData.Single(static p => p.Id == 3);
+        PetSynthesisCtrl.Instance.SetGrid(PetSynthesisCtrl.Instance.UpPet(2), 3);
+
+        UIPetUpgrade.Open(4, hedgehog.Uuid);
+        Wait(0.5f);
+        UICtrl.GetOpenWindow<UIPetUpgrade>()!.UpOnClick();
+        UIPetUpgrade.Open(3, rabbit.Uuid);
+        Wait(0.5f);
+        UICtrl.GetOpenWindow<UIPetUpgrade>()!.UpOnClick();
+
+        Assert.Equal((2, 3), (hedgehog.UpIndex, rabbit.UpIndex));
+    }
+
+    [Fact]
+    public void Until_the_pet_house_is_opened_the_tab_closes_the_window_and_points_at_the_house()
+    {
+        _player.PetDeviceUnlock = false;
+
+        UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman);
+        Wait(0.5f);
+
+        Assert.False(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal("Tap the pet house on the map to open it first", Layer(UIGroupEnum.Tip).Find("ItemTip")?.GetChild(0).GetComponent<Text>()?.Content);
+    }
+
+    [Fact]
+    public void The_merge_reveal_shows_the_kind_it_came_from_and_marks_the_skills_that_rose()
+    {
+        var rabbit = _player.PetData.Single(static p => p.Id == 3);
+
+        UIPetShow.CheckAndOpen(rabbit.Uuid, PetShowType.Synthesis, 2);
+        Wait(0.5f);
+
+        var reveal = UICtrl.GetOpenWindow<UIPetShow>()!;
+        Assert.Equal(1, reveal.Predecessor);
+        Assert.True(reveal.PredecessorShown);
+        Assert.Contains("Chick", reveal.PredecessorName, StringComparison.Ordinal);
+        // The chick has the attack passive only: the rabbit's critical chance has nothing to rise from.
+        Assert.Equal([true, true, false], reveal.Rows.Select(static r => r.LastShown));
+        Assert.Single(reveal.SkillCells);
+    }
+
+    [Fact]
+    public void The_skill_ladder_shows_a_rung_per_skill_level_bright_up_to_the_pets_level()
+    {
+        var fox = _player.PetData.Single(static p => p.Id == 5);
+
+        UICtrl.OpenWindow<UIPetSkillShow>(5, fox.Uuid, 0);
+        Wait(0.5f);
+
+        var ladder = UICtrl.GetOpenWindow<UIPetSkillShow>()!;
+        Assert.Equal([1, 6, 11, 16], UIPetSkillShow.UnlockLevels(5, 0));
+        Assert.Equal([true, true, false, false], ladder.Rungs.Select(static r => r.Reached));
+        Assert.False(ladder.Rungs[^1].ArrowShown);
+    }
+}

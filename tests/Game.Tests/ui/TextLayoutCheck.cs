@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Fonts;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+
+namespace Ossary.Game.Tests.Ui;
+
+/// <summary>
+/// Looks at the texts on screen as a player would: each text's box is where its glyphs are drawn
+/// (its lines placed by its alignment inside its rectangle, measured with the game's font
+/// metrics), cut by the masks it sits in. It reports texts that lie over other texts, texts
+/// that run off the screen and texts drawn smaller than a phone can read.
+/// </summary>
+public static class TextLayoutCheck
+{
+    /// <summary>Screen pixels a text's letters must be at least, at the default 540 x 960 window.</summary>
+    public const float MinReadablePixels = 10f;
+
+    /// <summary>An overlap smaller than this in either direction is two boxes touching, not text on text.</summary>
+    public const float OverlapPixels = 3f;
+
+    /// <summary>How far a text may run past the screen's edge, for an outline or rounding.</summary>
+    public const float EdgePixels = 2f;
+
+    /// <param name="Spills">How many screen pixels the wrapped lines run below or above the text's own rectangle.</param>
+    public sealed record TextBox(string Where, string Content, RectF Box, float Pixels, Node Node, int Group, float Spills = 0f);
+
+    /// <summary>
+    /// The visible texts: those under each of <paramref name="groups"/> (texts of one group are
+    /// compared with one another), and the world's texts in view of <paramref name="camera"/>
+    /// as one more group when a camera is given.
+    /// </summary>
+    public static List<TextBox> Collect(EngineHost host, IReadOnlyList<Node> groups, Camera2D? camera = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(groups);
+        // Headless frames skip layout where nothing reads it; the check reads it, so it lays out now.
+        host.GetService<UiSystem>()?.Layout();
+        var boxes = new List<TextBox>();
+        for (var g = 0; g < groups.Count; g++)
+        {
+            foreach (var text in groups[g].GetComponentsInChildren<Text>())
+            {
+                if (UiBox(text, groups[g]) is { } box) boxes.Add(box with { Group = g });
+            }
+        }
+        if (camera is not null)
+        {
+            foreach (var root in host.Scenes.Active?.Roots ?? [])
+            {
+                foreach (var text in root.GetComponentsInChildren<WorldText>())
+                {
+                    if (WorldBox(text, camera) is { } box) boxes.Add(box with { Group = groups.Count });
+                }
+            }
+        }
+        return boxes;
+    }
+
+    /// <summary>Every fault among the boxes, one line each; empty when the screen reads well.</summary>
+    public static List<string> Faults(IReadOnlyList<TextBox> boxes, Vector2 screen, IReadOnlySet<int>? groupsOverEachOther = null)
+    {
+        ArgumentNullException.ThrowIfNull(boxes);
+        var faults = new List<string>();
+        foreach (var box in boxes)
+        {
+            var b = box.Box;
+            if (b.X < -EdgePixels || b.Y < -EdgePixels || b.XMax > screen.X + EdgePixels || b.YMax > screen.Y + EdgePixels)
+            {
+                faults.Add($"off screen: {Describe(box)}");
+            }
+            if (box.Spills > OverlapPixels) faults.Add(FormattableString.Invariant($"spills {box.Spills:0} px out of its box: {Describe(box)}"));
+            if (box.Pixels < MinReadablePixels) faults.Add(FormattableString.Invariant($"too small ({box.Pixels:0.#} px): {Describe(box)}"));
+        }
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                var together = a.Group == b.Group || (groupsOverEachOther?.Contains(a.Group) == true && groupsOverEachOther.Contains(b.Group));
+                if (!together || IsAncestor(a.Node, b.Node) || IsAncestor(b.Node, a.Node)) continue;
+                var overlap = a.Box.Intersect(b.Box);
+                if (overlap.Width < OverlapPixels || overlap.Height < OverlapPixels) continue;
+                faults.Add($"text on text: {Describe(a)} and {Describe(b)}");
+            }
+        }
+        return faults;
+    }
+
+    private static string Describe(TextBox box) =>
+        string.Create(CultureInfo.InvariantCulture, $"\"{Short(box.Content)}\" at {box.Where} ({box.Box.X:0},{box.Box.Y:0} {box.Box.Width:0}x{box.Box.Height:0})");
+
+    private static string Short(string text)
+    {
+        var plain = RichText.Strip(text).Replace('\n', ' ');
+        return plain.Length <= 40 ? plain : plain[..40] + "...";
+    }
+
+    private static TextBox? UiBox(Text text, Node group)
+    {
+        if (!text.IsActiveAndEnabled || text.Color.A <= 0.05f || CanvasGroup.AlphaOf(text.Node) <= 0.05f) return null;
+        if (RichText.Strip(text.Content).Trim().Length == 0) return null;
+        if (text.RectTransform is not { } rect) return null;
+        var local = rect.Rect;
+        var screen = rect.GetScreenRect();
+        if (local.Width <= 0f || local.Height <= 0f || screen.Width <= 0f) return null;
+        var scale = screen.Width / local.Width;
+        var width = text.Wrap ? Math.Min(text.PreferredWidth, local.Width) : text.PreferredWidth;
+        var height = text.PreferredHeight;
+        var x = screen.X + ((screen.Width - (width * scale)) * text.Alignment.Horizontal());
+        var y = screen.Y + ((screen.Height - (height * scale)) * text.Alignment.FromTop());
+        var box = new RectF(x, y, width * scale, height * scale);
+        // A text inside a mask shows only where the mask lets it: a row scrolled out of a list is not on screen.
+        for (var n = text.Node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<RectMask>() is null || n.GetComponent<RectTransform>() is not { } maskRect) continue;
+            box = box.Intersect(maskRect.GetScreenRect());
+            if (box.Width <= 0f || box.Height <= 0f) return null;
+        }
+        var spills = text.Wrap ? Math.Max(0f, (height - local.Height) * scale) : 0f;
+        return new TextBox(PathUnder(text.Node, group), text.Content, box, text.FontSize * scale, text.Node, 0, spills);
+    }
+
+    private static TextBox? WorldBox(WorldText text, Camera2D camera)
+    {
+        if (!text.IsVisible || RichText.Strip(text.Content).Trim().Length == 0) return null;
+        var bounds = text.WorldBounds;
+        var a = camera.WorldToScreen(bounds.Min);
+        var b = camera.WorldToScreen(bounds.Max);
+        var box = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        var screen = camera.ScreenSize;
+        // A label off the camera is on the map, not off the screen: only what the camera shows counts.
+        box = box.Intersect(new RectF(0f, 0f, screen.X, screen.Y));
+        if (box.Width <= 0f || box.Height <= 0f) return null;
+        var pixels = text.FontSize * Math.Abs(text.Node.LossyScale.Y) * camera.PixelsPerUnit;
+        return new TextBox(PathUnder(text.Node, null), text.Content, box, pixels, text.Node, 0);
+    }
+
+    private static bool IsAncestor(Node ancestor, Node node)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n == ancestor) return true;
+        }
+        return false;
+    }
+
+    private static string PathUnder(Node node, Node? top)
+    {
+        var names = new List<string>();
+        for (var n = node; n is not null && n != top; n = n.Parent) names.Add(n.Name);
+        if (top is not null) names.Add(top.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
