@@ -145,6 +145,20 @@ public sealed class DungenFightTests
         Assert.Null(_server.SkillManager);
     }
 
+    [Fact]
+    public void ThePetsComeInWithTheRoomFightFromTheStartIdleAtTheEndAndGoAtTheClose()
+    {
+        var pets = new RecordingPets();
+        _server.Pets = pets;
+        _bag[Ticket] = 1;
+        _server.GotoDungen(1, 1);
+        _server.GoToBattle();
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        _server.CloseResult(true, false, false);
+        Assert.Equal(["init", "battle", "idle", "destroy"], pets.Calls.Take(4));
+        Assert.DoesNotContain("battle", pets.Calls.Skip(2));
+    }
+
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(2, 2f)]
@@ -420,6 +434,19 @@ public sealed class DungenFightTests
             if (fake.CurrentHp <= 0) server.RemoveMonsterFighter(boss);
             server.OnBossHit(boss, fake.CurrentHp, damage);
         }
+    }
+
+    private sealed class RecordingPets : IDungenPets
+    {
+        public List<string> Calls { get; } = [];
+
+        public void PetInit() => Calls.Add("init");
+
+        public void PetSetBattle() => Calls.Add("battle");
+
+        public void PetSetIdle() => Calls.Add("idle");
+
+        public void PetDestroy() => Calls.Add("destroy");
     }
 
     private sealed class NullScreens : IDungenScreens
