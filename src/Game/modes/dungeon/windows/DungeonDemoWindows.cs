@@ -78,7 +78,22 @@ public static class DungeonDemoWindows
     {
         var player = Prepare();
         SlotSampleSkills(player);
+        DeploySamplePets(player);
         DungenFightServer.Instance.Start((int)type, level, false);
+    }
+
+    // Two deployed pets, so they walk in beside the heroes.
+    private static void DeploySamplePets(PlayerData player)
+    {
+        player.PetDeviceUnlock = true;
+        player.PetData.Add(new PetData { Uuid = 1, Id = 5, Lv = 6, GridIndex = -1, UpIndex = 1 });
+        player.PetData.Add(new PetData { Uuid = 2, Id = 2, Lv = 4, GridIndex = -1, UpIndex = 2 });
+        player.PetUUID = 2;
+        player.PetUnlock.AddRange([2, 5]);
+        Core.Startup.GameComposition.InstallPets(Core.Texts.TimeUtils.ServerNow);
+        Heroes.Pets.PetLinks.Record = () => player;
+        Heroes.Pets.PetSynthesisCtrl.Instance.Stop();
+        Heroes.Pets.PetSynthesisCtrl.Instance.Init();
     }
 
     // Two open slots with a skill each and the third still locked, so the fight shows every look of its skill bar and its casts.
