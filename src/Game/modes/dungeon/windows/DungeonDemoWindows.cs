@@ -122,12 +122,13 @@ public static class DungeonDemoWindows
     private static void LoadMissingTables()
     {
         if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_Monster.Data.Count > 0 && Data_MonsterModel.Data.Count > 0
-            && Data_GameSkill.Data.Count > 0 && Data_ChallengeBossActivitySpeed.Data.Count > 0) return;
+            && Data_GameSkill.Data.Count > 0 && Data_ChallengeBossActivitySpeed.Data.Count > 0 && Config.Tables.Pets.Data_PetSynthesisPet.Data.Count > 0) return;
         foreach (var (name, init) in ConfigTables.Inits)
         {
             if (name is not (nameof(Data_InstanceZones_Manager) or nameof(Data_InstanceZones_Coin) or nameof(Data_InstanceZones_Diamond)
                 or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps) or nameof(Data_Monster) or nameof(Data_MonsterModel)
-                or nameof(Data_GameSkill) or nameof(Data_GameSkillLv) or nameof(Data_GameSkillContainer) or nameof(Data_GameSkillQuality) or nameof(Data_ChallengeBossActivitySpeed))) continue;
+                or nameof(Data_GameSkill) or nameof(Data_GameSkillLv) or nameof(Data_GameSkillContainer) or nameof(Data_GameSkillQuality) or nameof(Data_ChallengeBossActivitySpeed))
+                && !name.StartsWith("Data_Pet", StringComparison.Ordinal)) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
     }
