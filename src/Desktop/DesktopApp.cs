@@ -11,6 +11,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk;
@@ -189,12 +190,13 @@ public static class DesktopApp
             }
             var web = host.GetService<WebRequestCtrl>();
             var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
+            var redeeming = options.Redeem is { } code ? new TesterGiftCode(code, web, host.GetService<T3RegionCtrl>(), output) : null;
             var reachedMap = false;
             while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
-                if (options.Headless && (!reachedMap || buying is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
+                if (options.Headless && (!reachedMap || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
@@ -215,8 +217,10 @@ public static class DesktopApp
                 reachedMap |= IsOnTheMap();
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
                 if (reachedMap) buying?.Step();
+                if (reachedMap) redeeming?.Step();
             }
             buying?.End();
+            redeeming?.End();
             if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
             {
                 neverPlayed = 1;

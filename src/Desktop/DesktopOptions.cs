@@ -28,6 +28,7 @@ public sealed record DesktopOptions
           --autoplay          an automatic player buys sites and upgrades while the campaign fights
           --grant PROP=N      give N of a prop (COIN, DIAMOND, ... or its id) once the player's game has loaded; list several with commas
           --buy INDEX         buy the real-money offer of that store index through the test-mode store, approved, once the map is up; prints purchase: index=... order=... result=granted|refused|pending
+          --redeem CODE       redeem a gift code with the game server once the map is up; prints giftcode: code=... result=granted|used|expired|unknown|limited|offline
           --measure N         on terrain 1, keep 200 heroes on the map, open the village's upgrade window, time N frames unthrottled, print the figures, then stop
           --heroes N          heroes a --measure run keeps on the map
           --startup-trace     print when each step of the start-up ended, once terrain 1 is on screen
@@ -56,6 +57,8 @@ public sealed record DesktopOptions
 
     /// <summary>A store index bought for real money through the test-mode store once the map is up, for trying purchases out.</summary>
     public int? Buy { get; init; }
+
+    public string? Redeem { get; init; }
 
     public bool Help { get; init; }
 
@@ -112,7 +115,7 @@ public sealed record DesktopOptions
                 case "--startup-trace":
                     options = options with { StartupTrace = true };
                     continue;
-                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy":
+                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -149,6 +152,9 @@ public sealed record DesktopOptions
                     return false;
                 }
                 options = options with { Buy = index };
+                return true;
+            case "--redeem":
+                options = options with { Redeem = value.Trim() };
                 return true;
             case "--measure" or "--heroes":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)

@@ -42,7 +42,7 @@ public sealed partial class GameRoutes
     /// <summary>Routes whose real answers come with their own features: a valid empty reply until then.</summary>
     public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
     [
-        ServerRoutes.Mail, ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
+        ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
         ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime,
     ];
 

@@ -32,7 +32,21 @@ public sealed record GameServerSettings
         ["--activity-schedule"] = SectionName + ":" + ActivityScheduleKey,
         ["--purchases-per-account-per-minute"] = SectionName + ":" + nameof(PurchasesPerAccountPerMinute),
         ["--test-store-public-key"] = SectionName + ":" + nameof(TestStorePublicKey),
+        ["--admin-key-sha256"] = SectionName + ":" + AdminKeySha256Key,
+        ["--admin-key-file"] = SectionName + ":" + AdminKeyFileKey,
     };
+
+    /// <summary>The configuration key of the hex SHA-256 of the admin key.</summary>
+    public const string AdminKeySha256Key = "AdminKeySha256";
+
+    /// <summary>The configuration key of a file that holds the admin key itself; the server keeps only its hash.</summary>
+    public const string AdminKeyFileKey = "AdminKeyFile";
+
+    /// <summary>
+    /// The SHA-256 of the key the "admin-key" header of an administration route must carry; none
+    /// for no key, which refuses every administration route. There is no built-in key.
+    /// </summary>
+    public byte[]? AdminKeyHash { get; init; }
 
     /// <summary>Where the database file lives.</summary>
     public string DataFolder { get; init; } = DefaultDataFolder();
@@ -141,6 +155,34 @@ public sealed record GameServerSettings
             _ = new TestStoreReceiptVerifier(key);
             settings = settings with { TestStorePublicKey = key };
         }
+        if (section[AdminKeySha256Key] is { Length: > 0 } hash)
+        {
+            byte[] bytes;
+            try
+            {
+                bytes = Convert.FromHexString(hash.Trim());
+            }
+            catch (FormatException)
+            {
+                throw Invalid(AdminKeySha256Key, "(hidden)", "64 hexadecimal digits");
+            }
+            if (bytes.Length != 32) throw Invalid(AdminKeySha256Key, "(hidden)", "64 hexadecimal digits");
+            settings = settings with { AdminKeyHash = bytes };
+        }
+        else if (section[AdminKeyFileKey] is { Length: > 0 } keyFile)
+        {
+            string adminKey;
+            try
+            {
+                adminKey = File.ReadAllText(Path.GetFullPath(keyFile)).Trim();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new InvalidOperationException("The admin key file " + keyFile + " cannot be read: " + e.Message, e);
+            }
+            if (adminKey.Length < AdminAccess.ShortestKey) throw Invalid(AdminKeyFileKey, keyFile, "a file holding a key of at least " + AdminAccess.ShortestKey.ToString(CultureInfo.InvariantCulture) + " characters");
+            settings = settings with { AdminKeyHash = AdminAccess.Hash(adminKey) };
+        }
         settings = settings with
         {
             NewPlayersPerAddressPerHour = ReadRate(section, nameof(NewPlayersPerAddressPerHour), settings.NewPlayersPerAddressPerHour),
@@ -152,7 +194,7 @@ public sealed record GameServerSettings
 
     /// <summary>The settings without the connection string, whose password must never reach a log.</summary>
     public override string ToString() => FormattableString.Invariant(
-        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute}, PurchasesPerAccountPerMinute = {PurchasesPerAccountPerMinute}, TestStore = {TestStorePublicKey is not null} }}");
+        $"{nameof(GameServerSettings)} {{ Store = {(PostgresConnection is null ? "SQLite file " + DatabasePath : "PostgreSQL")}, LocalSignIn = {LocalSignIn}, MaxBodyBytes = {MaxBodyBytes}, TokenLifetime = {TokenLifetime}, NewPlayersPerAddressPerHour = {NewPlayersPerAddressPerHour}, PayingRequestsPerAddressPerMinute = {PayingRequestsPerAddressPerMinute}, PurchasesPerAccountPerMinute = {PurchasesPerAccountPerMinute}, TestStore = {TestStorePublicKey is not null}, AdminKey = {AdminKeyHash is not null} }}");
 
     private static int ReadRate(IConfigurationSection section, string name, int fallback)
     {

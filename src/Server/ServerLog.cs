@@ -64,4 +64,22 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Information, Message = "player {Player}'s score on leaderboard {Rank} refused with {Code}: {Reason}")]
     public static partial void ScoreRefused(ILogger log, ulong player, int rank, int code, string reason);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Route}: refused, this server has no admin key set (further refusals are not logged)")]
+    public static partial void AdminKeyUnset(ILogger log, string route);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Route}: refused, the admin key does not match (from {Address})")]
+    public static partial void AdminRefused(ILogger log, string route, string address);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: mail {Mail} sent to {Whom}")]
+    public static partial void MailSent(ILogger log, string route, string mail, string whom);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: {Count} gift codes made")]
+    public static partial void GiftCodesMade(ILogger log, string route, int count);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} claimed mail {Mail}")]
+    public static partial void MailClaimed(ILogger log, ulong player, string mail);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} redeemed a gift code: {Result}")]
+    public static partial void GiftCodeRedeemed(ILogger log, ulong player, string result);
 }

@@ -55,7 +55,10 @@ public sealed class ServerTables
         return ConfigHelper.SplitConfigText(text).Where(static cells => cells.Length > 0).Select(cells => row(new ConfigCells(cells))).ToList();
     }
 
-    private static string Resource(string name)
+    private static string Resource(string name) => ResourceText(name);
+
+    /// <summary>The text of a design table built into the server.</summary>
+    public static string ResourceText(string name)
     {
         using var stream = typeof(ServerTables).Assembly.GetManifestResourceStream("Ossary.Server." + name)
             ?? throw new InvalidOperationException("The server was built without the table " + name + ".");

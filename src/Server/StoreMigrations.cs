@@ -130,5 +130,46 @@ public static class StoreMigrations
             ALTER TABLE players ADD COLUMN ever_bound {int} NOT NULL DEFAULT 0;
             UPDATE players SET ever_bound = 1 WHERE bound_subject IS NOT NULL;
             """),
+        // Server mail (for one player, or every player when player_id is NULL) and each player's
+        // claims; gift-code batches, their codes and each player's use of a code. Uses and claims
+        // stay when an account is deleted, so a code's count and a mail's claim never reset.
+        MigrationStep.Shared("""
+            CREATE TABLE mails (
+                id TEXT PRIMARY KEY,
+                player_id {int},
+                created_at {int} NOT NULL,
+                expires_at {int} NOT NULL,
+                data {bytes} NOT NULL
+            );
+            CREATE INDEX mails_by_player ON mails(player_id, expires_at);
+            CREATE TABLE mail_claims (
+                player_id {int} NOT NULL,
+                mail_id TEXT NOT NULL,
+                claimed_at {int} NOT NULL,
+                PRIMARY KEY (player_id, mail_id)
+            );
+            CREATE TABLE gift_batches (
+                id {id},
+                start_time {int} NOT NULL,
+                end_time {int} NOT NULL,
+                max_use {int} NOT NULL,
+                reward TEXT NOT NULL,
+                description TEXT NOT NULL,
+                channel TEXT NOT NULL,
+                created_at {int} NOT NULL
+            );
+            CREATE TABLE gift_codes (
+                code TEXT PRIMARY KEY,
+                batch_id {int} NOT NULL REFERENCES gift_batches(id),
+                used_count {int} NOT NULL DEFAULT 0
+            );
+            CREATE INDEX gift_codes_by_batch ON gift_codes(batch_id);
+            CREATE TABLE gift_code_uses (
+                code TEXT NOT NULL REFERENCES gift_codes(code),
+                player_id {int} NOT NULL,
+                used_at {int} NOT NULL,
+                PRIMARY KEY (code, player_id)
+            );
+            """),
     ];
 }

@@ -53,7 +53,11 @@ public static class MainscreenFeatureDemos
     {
         [nameof(UISettingWindow)] = static () => Open(static () => UICtrl.OpenWindow<UISettingWindow>()),
         [nameof(UISettingWindow) + ".PlayerInfo"] = static () => Open(static () => UICtrl.OpenWindow<UISettingWindow>(UICombination.PlayerInfo)),
-        [nameof(UISettingWindow) + ".Mail"] = static () => Open(static () => UICtrl.OpenWindow<UISettingWindow>(UICombination.Email)),
+        [nameof(UISettingWindow) + ".Mail"] = static () => Open(static () =>
+        {
+            Social.Mail.Windows.MailDemoWindows.UseSampleMail();
+            UICtrl.OpenWindow<UISettingWindow>(UICombination.Email);
+        }),
         [nameof(UIPlayerInfoChange)] = static () => Open(static () => UICtrl.OpenWindow<UIPlayerInfoChange>()),
         [nameof(ItemTip4)] = static () => Open(static () => ItemTip4.Tip(8)),
         [nameof(UIHome)] = static () => Open(static () => UICtrl.OpenWindow<UIHome>()),

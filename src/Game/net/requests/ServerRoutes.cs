@@ -14,6 +14,8 @@ public static class ServerRoutes
     public static readonly ServerRoute BindGoogle = new("/user/bind/google", true);
     public static readonly ServerRoute ChooseUser = new("/user/bind/choose", true);
     public static readonly ServerRoute Mail = new("/user/mail/get", false);
+    public static readonly ServerRoute MailClaim = new("/user/mail/claim", false);
+    public static readonly ServerRoute GiftCodeUse = new("/user/cdkey/use", false);
     public static readonly ServerRoute SeizeTreasuresInfo = new("/active/seizeTreasures/info", false);
     public static readonly ServerRoute ArenaInfo = new("/arena/get/info", false);
     public static readonly ServerRoute ArenaUserInfo = new("/arena/get/userInfo", true);
@@ -37,5 +39,6 @@ public static class ServerRoutes
         Login, FetchArchive, UploadArchive, DeleteUser, BindGoogle, ChooseUser, Mail, SeizeTreasuresInfo,
         ArenaInfo, ArenaUserInfo, ArenaCommit, ArenaRefresh, ArenaSeason, TerrainRank, TerrainCommit, TerrainTime,
         ActivityCommonTime, Heartbeat, AllActivityTimes, ActivityTimeList, Rank, RankCommit, RankClear, PurchaseVerify,
+        MailClaim, GiftCodeUse,
     ];
 }

@@ -97,6 +97,18 @@ public sealed partial class WebRequestCtrl
         return RequestOnRouteAsync<PayVerify, Res>(ServerRoutes.PurchaseVerify, request);
     }
 
+    /// <summary>The player's live mail; <paramref name="request"/> carries the app's version and the current language.</summary>
+    public Task<(bool Ok, GetMailDataRes? Reply, WebErrorInfo Error)> RequestEmail(GetMailDataReq request) =>
+        RequestOnRouteAsync<GetMailDataReq, GetMailDataRes>(ServerRoutes.Mail, request ?? throw new ArgumentNullException(nameof(request)));
+
+    /// <summary>Claims mail on the server, which alone decides what pays: only mail "claimed now" is granted.</summary>
+    public Task<(bool Ok, ClaimMailRes? Reply, WebErrorInfo Error)> RequestMailClaim(ClaimMailReq request) =>
+        RequestOnRouteAsync<ClaimMailReq, ClaimMailRes>(ServerRoutes.MailClaim, request ?? throw new ArgumentNullException(nameof(request)));
+
+    /// <summary>Redeems a gift code for the logged-in player; a refusal comes back as a response-code failure with the server's code.</summary>
+    public Task<(bool Ok, CDkeyUseResp? Reply, WebErrorInfo Error)> RequestGiftCode(string code) =>
+        RequestOnRouteAsync<CDkeyUseReq, CDkeyUseResp>(ServerRoutes.GiftCodeUse, new CDkeyUseReq { CDkey = code ?? "" });
+
     public Task<(bool Ok, HeartBeatResp? Reply, WebErrorInfo Error)> RequstHeartbeat() =>
         RequestOnRouteAsync<HeartBeatReq, HeartBeatResp>(ServerRoutes.Heartbeat, new HeartBeatReq
         {

@@ -36,6 +36,21 @@ public static class WebResponseCode
 
     /// <summary>Not a code of the table: too many requests from one address; sent as the HTTP status, so the client retries later.</summary>
     public const int ResTooManyRequests = 429;
+
+    /// <summary>A gift code no batch holds.</summary>
+    public const int ResGiftCodeUnknown = 430;
+
+    /// <summary>A gift code outside its batch's validity.</summary>
+    public const int ResGiftCodeExpired = 431;
+
+    /// <summary>A gift code this player redeemed already, or one used as often as its batch allows.</summary>
+    public const int ResGiftCodeUsed = 432;
+
+    /// <summary>Too many gift codes tried by one player within a minute; the code was not looked at.</summary>
+    public const int ResGiftCodeLimited = 434;
+
+    /// <summary>An administration route asked without a matching admin key.</summary>
+    public const int ResAdminRefused = 433;
     public const int ResServerError = 500;
     public const int ResLogoutError = 501;
     public const int ResGoogleBindErr = 600;

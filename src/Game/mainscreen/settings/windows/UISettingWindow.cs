@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Mainscreen.Profile.Windows;
+using Ossary.Game.Social.Mail.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;

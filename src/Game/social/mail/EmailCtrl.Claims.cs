@@ -1,0 +1,134 @@
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards;
+using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Ui.Tips;
+using Quor.PB;
+
+namespace Ossary.Game.Social.Mail;
+
+// State changes and claims: a mail with a reward becomes claimed only when the server says so.
+public sealed partial class EmailCtrl
+{
+    /// <summary>
+    /// Changes the state of the mail at <paramref name="index"/>. Claiming one with a reward asks
+    /// the server first (see <see cref="PendingClaim"/>); a mail already in the state is left alone.
+    /// </summary>
+    public void SetEmailState(int index, EmailStateEnum emailStateEnumNew, bool fireEvent, bool sortEmail, bool popRewardUINow, bool deleteEmail)
+    {
+        if (GetMailDataByIndex(index) is not { } mail || State(mail) == emailStateEnumNew) return;
+        if (emailStateEnumNew == EmailStateEnum.Complete && mail.Reward.Count > 0)
+        {
+            PendingClaim = ClaimAsync([mail], popRewardUINow, deleteEmail ? static _ => true : static _ => false, fireEvent, sortEmail);
+            return;
+        }
+        DataCtrl.Instance.SetEmailState(mail.Id, deleteEmail ? EmailStateEnum.Delete : emailStateEnumNew);
+        if (sortEmail) SortEmail();
+        if (fireEvent) RaiseChanged();
+    }
+
+    public void SetEmailState(string emailUID, EmailStateEnum emailStateEnumNew, bool fireEvent, bool sortEmail, bool popRewardUINow) =>
+        SetEmailState(GetMailDataIndexByUid(emailUID), emailStateEnumNew, fireEvent, sortEmail, popRewardUINow, false);
+
+    /// <summary>Every read mail goes to the deleted ones.</summary>
+    public void DeleteAllCompleteEmail()
+    {
+        if (_cachedEmailData is not { } cache) return;
+        var changed = false;
+        foreach (var mail in cache.Data.Where(m => State(m) == EmailStateEnum.Complete).ToList())
+        {
+            DataCtrl.Instance.SetEmailState(mail.Id, EmailStateEnum.Delete);
+            changed = true;
+        }
+        if (!changed) return;
+        SortEmail();
+        RaiseChanged();
+    }
+
+    /// <summary>Claims every new mail that has a reward in one request; reward-only mail is deleted with its claim. No reward window shows.</summary>
+    public void GetAllUnReadEmail()
+    {
+        if (_cachedEmailData is not { } cache) return;
+        var unread = cache.Data.Where(m => State(m) == EmailStateEnum.None).ToList();
+        if (unread.Count == 0) return;
+        var withReward = unread.Where(m => HasReward(GetEmailTypeEnum(m))).ToList();
+        if (withReward.Count == 0)
+        {
+            SortEmail();
+            RaiseChanged();
+            return;
+        }
+        PendingClaim = ClaimAsync(withReward, false, static m => GetEmailTypeEnum(m) == EmailTypeEnum.OnlyReward, true, true);
+    }
+
+    private async Task ClaimAsync(IReadOnlyList<MailData> mails, bool popRewardUINow, Func<MailData, bool> deleteOnClaim, bool fireEvent, bool sortEmail)
+    {
+        var asked = mails.Where(m => _claiming.Add(m.Id)).ToList();
+        if (asked.Count == 0) return;
+        try
+        {
+            if (!MailLinks.Server.CanAsk)
+            {
+                TipCtrl.Tip(Core.Texts.LanguageCtrl.Instance.GetById(OfflineTextId));
+                return;
+            }
+            var request = new ClaimMailReq();
+            request.Ids.AddRange(asked.Select(static m => m.Id));
+            var (ok, reply, error) = await MailLinks.Server.ClaimAsync(request);
+            if (!ok || reply is null)
+            {
+                LogUtils.Error("Claiming mail failed: " + error);
+                TipCtrl.Tip(Core.Texts.LanguageCtrl.Instance.GetById(OfflineTextId));
+                return;
+            }
+            ApplyClaims(asked, reply, popRewardUINow, deleteOnClaim);
+        }
+        finally
+        {
+            foreach (var mail in asked) _claiming.Remove(mail.Id);
+            if (sortEmail) SortEmail();
+            if (fireEvent) RaiseChanged();
+        }
+    }
+
+    private void ApplyClaims(IReadOnlyList<MailData> asked, ClaimMailRes reply, bool popRewardUINow, Func<MailData, bool> deleteOnClaim)
+    {
+        var granted = new List<double[]>();
+        var gone = new List<MailData>();
+        foreach (var claim in reply.Claims)
+        {
+            if (asked.FirstOrDefault(m => string.Equals(m.Id, claim.Id, StringComparison.Ordinal)) is not { } mail) continue;
+            switch ((MailClaimResult)claim.Result)
+            {
+                case MailClaimResult.ClaimedNow:
+                    // What the server says the mail pays, in its order.
+                    foreach (var (prop, count) in claim.Reward) granted.Add([prop, count]);
+                    DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
+                    break;
+                case MailClaimResult.ClaimedBefore:
+                    DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
+                    break;
+                default:
+                    // Not the player's any more, or expired on the server: it leaves the box.
+                    gone.Add(mail);
+                    break;
+            }
+        }
+        foreach (var mail in gone)
+        {
+            _cachedEmailData?.Data.Remove(mail);
+            DataCtrl.Instance.RemoveEmail(mail.Id);
+        }
+        if (gone.Count > 0) SaveEmailData();
+        if (granted.Count == 0) return;
+        var backpack = GameBackpackCtrl.Instance;
+        foreach (var pair in granted) backpack.AddProps((int)pair[0], pair[1]);
+        MailLinks.Save();
+        foreach (var pair in granted) EffectCtrl.PlayFlyInClickPoint((int)pair[0], pair[1], isOnlyEffect: true);
+        var rewards = granted.ToArray();
+        if (popRewardUINow && !backpack.HasCallWindowsByRewardData(rewards)) CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(rewards));
+    }
+}

@@ -1,0 +1,221 @@
+using Google.Protobuf;
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Social.Mail;
+using Ossary.Game.Tests.Core;
+using Quor.PB;
+
+namespace Ossary.Game.Tests.Social.Mail;
+
+/// <summary>The mailbox: the cache and its merge, rewards of unknown props, the order, and claims the server decides.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class EmailCtrlTests : GameTestBase
+{
+    private static readonly DateTimeOffset Login = DateTimeOffset.FromUnixTimeSeconds(1_900_000_000);
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ossary-mail-");
+    private readonly FakeMailServer _server = new();
+    private readonly PlayerData _player;
+    private int _events;
+    private int _saves;
+
+    public EmailCtrlTests()
+    {
+        var content = ContentFolder.Locate();
+        foreach (var table in new[] { nameof(Data_Normal), nameof(Data_GameProps), nameof(Data_GamePropsQuality) })
+            ConfigTables.Inits[table](content.ReadAllText(ConfigTables.PathOf(table) + ".txt"));
+        _player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
+        DataCtrl.Instance.Data = _player;
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _player, IsActivityTerrain = static () => false });
+        GameBackpackCtrl.Instance.Init();
+        var files = new GameFiles(_folder.FullName);
+        MailLinks.Files = () => files;
+        MailLinks.LoginTime = static () => Login;
+        MailLinks.Server = _server;
+        MailLinks.Save = () => _saves++;
+        Bus.AddListener(GameEventDefines.Event_OnEmailStateChange, _ => _events++);
+    }
+
+    private static EmailCtrl Mail => EmailCtrl.Instance;
+
+    private static double Diamonds => GameBackpackCtrl.Instance.GetPropsCount(2);
+
+    private static MailData MailOf(string id, long expiresIn, string content = "text", params (int Prop, int Count)[] reward)
+    {
+        var mail = new MailData { Id = id, LeftTime = Login.ToUnixTimeSeconds() + expiresIn };
+        mail.Multilingual.Add(2, new MultilingualData { Title = "T " + id, Content = content });
+        foreach (var (prop, count) in reward) mail.Reward.Add(prop, count);
+        return mail;
+    }
+
+    private static GetMailDataRes Box(params MailData[] mails)
+    {
+        var box = new GetMailDataRes { Code = WebResponseCode.ResSuccess };
+        box.Data.AddRange(mails);
+        return box;
+    }
+
+    private EmailStateEnum StateOf(string id) => _player.EmailMapData.GetValueOrDefault(id);
+
+    [Fact]
+    public async Task A_fetch_adds_new_mail_by_exact_id_adds_only_new_languages_and_drops_what_expires_at_the_login()
+    {
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(MailOf("m1", 3600, reward: (2, 10))));
+        var changed = MailOf("m1", 7200, reward: (2, 999));
+        changed.Multilingual.Add(5, new MultilingualData { Title = "Titel" });
+        _player.EmailMapData["gone"] = EmailStateEnum.Complete;
+        _server.Fetches.Enqueue(Box(changed, MailOf("m12", 60), MailOf("gone", 0)));
+
+        await Mail.GetRemoteEmailData();
+
+        var cached = Mail.GetAllEmailData();
+        Assert.Equal(["m1", "m12"], cached.Select(static m => m.Id));
+        Assert.Equal([2, 5], cached[0].Multilingual.Keys);
+        Assert.Equal((10, Login.ToUnixTimeSeconds() + 3600), (cached[0].Reward[2], cached[0].LeftTime));
+        Assert.False(_player.EmailMapData.ContainsKey("gone"));
+        Assert.Equal(1, _events);
+
+        // The cache file holds the merge: a new start reads it back.
+        EmailCtrl.Release();
+        EmailCtrl.Instance.GetLocalEmailData();
+        Assert.Equal(["m1", "m12"], EmailCtrl.Instance.GetAllEmailData().Select(static m => m.Id));
+    }
+
+    [Theory]
+    [InlineData(1, 60)]
+    [InlineData(2, 110)]
+    public void Rewards_of_props_the_tables_lack_become_diamonds_at_the_tables_rate(int unknownProps, int diamonds)
+    {
+        var mail = MailOf("gift", 3600, reward: (2, 10));
+        for (var i = 0; i < unknownProps; i++) mail.Reward.Add(990_000 + i, 5);
+
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(mail));
+
+        Assert.Equal(50, NormalConfigHelper.EmailRewardConvertCount);
+        Assert.Equal(new Dictionary<int, int> { [2] = diamonds }, Mail.GetAllEmailData()[0].Reward);
+    }
+
+    [Fact]
+    public void New_mail_comes_first_sooner_expiry_first_then_read_then_deleted_and_a_load_drops_expired_mail()
+    {
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(MailOf("read", 100), MailOf("late", 900), MailOf("deleted", 10), MailOf("soon", 300), MailOf("expired", -5)));
+        _player.EmailMapData["read"] = EmailStateEnum.Complete;
+        _player.EmailMapData["deleted"] = EmailStateEnum.Delete;
+
+        Assert.Equal(["soon", "late", "read"], Mail.GetAllShowEmailData().Select(static m => m.Id));
+        Assert.Equal(["soon", "late", "read", "deleted"], Mail.GetAllEmailData().Where(static m => m.Id != "expired").Select(static m => m.Id));
+
+        Mail.GetLocalEmailData();
+        Assert.DoesNotContain(Mail.GetAllEmailData(), static m => m.Id == "expired");
+    }
+
+    [Fact]
+    public async Task Claim_all_grants_only_what_the_server_pays_now_deletes_reward_only_mail_and_leaves_text_mail_unread()
+    {
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(MailOf("gift", 100, "", (2, 30)), MailOf("letter", 200, "hello", (2, 20)), MailOf("notice", 300), MailOf("twice", 400, "", (2, 1000))));
+        _server.Claims.Enqueue(new ClaimMailRes
+        {
+            Code = WebResponseCode.ResSuccess,
+            Claims =
+            {
+                new MailClaim { Id = "gift", Result = (int)MailClaimResult.ClaimedNow, Reward = { [2] = 30 } },
+                new MailClaim { Id = "letter", Result = (int)MailClaimResult.ClaimedNow, Reward = { [2] = 20 } },
+                new MailClaim { Id = "twice", Result = (int)MailClaimResult.ClaimedBefore },
+            },
+        });
+        var before = Diamonds;
+
+        Mail.GetAllUnReadEmail();
+        await Mail.PendingClaim!;
+
+        Assert.Equal(before + 50, Diamonds);
+        Assert.Equal(1, _saves);
+        Assert.Equal(["gift", "letter", "twice"], Assert.Single(_server.Asked).Ids);
+        Assert.Equal((EmailStateEnum.Delete, EmailStateEnum.Complete, EmailStateEnum.None, EmailStateEnum.Delete), (StateOf("gift"), StateOf("letter"), StateOf("notice"), StateOf("twice")));
+        Assert.Equal(1, _events);
+        Assert.True(Mail.HasUnReadEmail());
+        Assert.False(Mail.HasCanGetEamil());
+    }
+
+    [Fact]
+    public async Task Without_the_server_or_with_an_unknown_answer_nothing_is_granted_and_a_claimed_mail_is_not_claimed_again()
+    {
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(MailOf("gift", 100, "", (2, 30)), MailOf("stale", 200, "", (2, 40))));
+        var before = Diamonds;
+
+        _server.CanAsk = false;
+        Mail.SetEmailState(0, EmailStateEnum.Complete, true, true, false, false);
+        await Mail.PendingClaim!;
+        Assert.Equal((before, EmailStateEnum.None), (Diamonds, StateOf("gift")));
+        Assert.Empty(_server.Asked);
+
+        _server.CanAsk = true;
+        _server.Claims.Enqueue(new ClaimMailRes { Code = WebResponseCode.ResSuccess, Claims = { new MailClaim { Id = "stale", Result = (int)MailClaimResult.Unknown } } });
+        Mail.SetEmailState(Mail.GetMailDataIndexByUid("stale"), EmailStateEnum.Complete, true, true, false, false);
+        await Mail.PendingClaim!;
+        Assert.Equal(before, Diamonds);
+        Assert.Equal(-1, Mail.GetMailDataIndexByUid("stale"));
+
+        _player.EmailMapData["gift"] = EmailStateEnum.Complete;
+        var events = _events;
+        Mail.SetEmailState(Mail.GetMailDataIndexByUid("gift"), EmailStateEnum.Complete, true, true, false, false);
+        Assert.Equal((1, events, before), (_server.Asked.Count, _events, Diamonds));
+    }
+
+    [Fact]
+    public void An_unreadable_cache_is_logged_and_leaves_the_mailbox_empty()
+    {
+        File.WriteAllBytes(Path.Combine(_folder.FullName, EmailCtrl.CacheFileName), [0xff, 0xff, 0xff]);
+        var errors = new List<string>();
+        Game.Core.Logging.LogUtils.LineLogged += (line, level) =>
+        {
+            if (level == Game.Core.Logging.E_LogLevel.ERROR) lock (errors) errors.Add(line);
+        };
+
+        Mail.GetLocalEmailData();
+
+        Assert.Null(Mail.Cache);
+        Assert.Empty(Mail.GetAllShowEmailData());
+        Assert.False(Mail.HasUnReadEmail());
+        lock (errors) Assert.Contains(errors, static e => e.Contains("mail cache", StringComparison.Ordinal));
+    }
+
+    protected override void TearDown()
+    {
+        base.TearDown();
+        _folder.Delete(recursive: true);
+    }
+
+    private sealed class FakeMailServer : IMailServer
+    {
+        public bool CanAsk { get; set; } = true;
+
+        public Queue<GetMailDataRes> Fetches { get; } = new();
+
+        public Queue<ClaimMailRes> Claims { get; } = new();
+
+        public List<ClaimMailReq> Asked { get; } = [];
+
+        public Task<(bool Ok, GetMailDataRes? Reply, WebErrorInfo Error)> FetchAsync(GetMailDataReq request) =>
+            Task.FromResult<(bool, GetMailDataRes?, WebErrorInfo)>(Fetches.Count > 0 ? (true, Fetches.Dequeue(), default) : (false, null, default));
+
+        public Task<(bool Ok, ClaimMailRes? Reply, WebErrorInfo Error)> ClaimAsync(ClaimMailReq request)
+        {
+            Asked.Add(request.Clone());
+            return Task.FromResult<(bool, ClaimMailRes?, WebErrorInfo)>(Claims.Count > 0 ? (true, Claims.Dequeue(), default) : (false, null, default));
+        }
+    }
+}

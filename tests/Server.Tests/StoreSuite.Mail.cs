@@ -1,0 +1,165 @@
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Protocol;
+using Ossary.Server;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+// Server mail and gift codes, on both stores, over loopback.
+public abstract partial class StoreSuite
+{
+    private const string AdminKey = "a-long-admin-key-for-tests";
+
+    private async Task<(RunningGameServer Server, RawClient Admin, RawClient Player)> AdminServerAsync()
+    {
+        var server = await Stores.StartAsync(Stores.NewSettings() with { AdminKeyHash = AdminAccess.Hash(AdminKey) });
+        var admin = new RawClient(server.BaseAddress);
+        admin.Http.DefaultRequestHeaders.Add(AdminAccess.Header, AdminKey);
+        return (server, admin, new RawClient(server.BaseAddress));
+    }
+
+    private static SendMailReq Mail(ulong to, string reward, int lifeDay = 7)
+    {
+        var mail = new SendMailReq { Uid = to, LifeDay = lifeDay, Reward = reward };
+        mail.Multilingual.Add(2, new MultilingualData { Title = "Welcome", Content = "A gift for you", Inscribe = "The studio" });
+        return mail;
+    }
+
+    [SkippableFact]
+    public async Task A_mail_to_one_player_is_not_anothers_and_it_pays_once_however_often_and_from_how_many_clients_it_is_claimed()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var a = server.Store.Login(Unique("mail-a"), "mail-a-secret", null);
+        var b = server.Store.Login(Unique("mail-b"), "mail-b-secret", null);
+
+        var sent = await admin.SendAsync<Res>(MailRoutes.SendMail.Path, Mail(a.PlayerId, "2:10,1:500"));
+        var toAll = await admin.SendAsync<Res>(MailRoutes.SendMail.Path, Mail(0, "2:1"));
+        Assert.Equal(WebResponseCode.ResSuccess, sent.Code);
+        Assert.Equal(MailStore.IdLength, sent.Msg.Length);
+
+        var mailOfA = await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), a.Token);
+        var mailOfB = await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), b.Token);
+        Assert.Equal(new[] { sent.Msg, toAll.Msg }.Order(), mailOfA.Data.Select(static m => m.Id).Order());
+        Assert.Equal([toAll.Msg], mailOfB.Data.Select(static m => m.Id));
+        Assert.Equal(10, mailOfA.Data.Single(m => m.Id == sent.Msg).Reward[2]);
+
+        var stolen = await raw.SendAsync<ClaimMailRes>(ServerRoutes.MailClaim.Path, new ClaimMailReq { Ids = { sent.Msg } }, b.Token);
+        Assert.Equal((int)MailClaimResult.Unknown, stolen.Claims.Single().Result);
+
+        // Two clients of A at once, then a replay: one claim pays.
+        var claims = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => raw.SendAsync<ClaimMailRes>(ServerRoutes.MailClaim.Path, new ClaimMailReq { Ids = { sent.Msg } }, a.Token)));
+        var replay = await raw.SendAsync<ClaimMailRes>(ServerRoutes.MailClaim.Path, new ClaimMailReq { Ids = { sent.Msg, "no-such-mail" } }, a.Token);
+
+        var results = claims.Select(static c => c.Claims.Single()).ToList();
+        Assert.Single(results, static c => c.Result == (int)MailClaimResult.ClaimedNow && c.Reward[1] == 500);
+        Assert.Single(results, static c => c.Result == (int)MailClaimResult.ClaimedBefore && c.Reward.Count == 0);
+        Assert.Equal([(int)MailClaimResult.ClaimedBefore, (int)MailClaimResult.Unknown], replay.Claims.Select(static c => c.Result));
+    }
+
+    public static TheoryData<string, string?, int> BadMails => new()
+    {
+        { "2:10", null, 0 },
+        { "2:10", null, 91 },
+        { "999999:1", null, 7 },
+        { "2:0", null, 7 },
+        { "2:ten", null, 7 },
+        { "2:10", "", 7 },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BadMails))]
+    public async Task A_mail_with_an_unknown_prop_a_bad_count_an_empty_title_or_a_life_outside_1_to_90_days_is_refused(string reward, string? title, int lifeDay)
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var mail = Mail(0, reward, lifeDay);
+        if (title is not null) mail.Multilingual[2].Title = title;
+
+        var reply = await admin.SendAsync<Res>(MailRoutes.SendMail.Path, mail);
+
+        Assert.Equal(WebResponseCode.ResParamError, reply.Code);
+        var player = server.Store.Login(Unique("mail-none"), "mail-none-secret", null);
+        Assert.Empty((await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), player.Token)).Data);
+    }
+
+    [SkippableFact]
+    public async Task Administration_is_refused_without_a_key_with_a_wrong_key_and_with_a_players_token()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var player = server.Store.Login(Unique("not-admin"), "not-admin-secret", null);
+        using var wrong = new RawClient(server.BaseAddress);
+        wrong.Http.DefaultRequestHeaders.Add(AdminAccess.Header, AdminKey + "x");
+        using var unset = new RawClient(Stores.Server.BaseAddress);
+        unset.Http.DefaultRequestHeaders.Add(AdminAccess.Header, AdminKey);
+
+        var refused = new[]
+        {
+            await raw.SendAsync<Res>(MailRoutes.SendMail.Path, Mail(0, "2:1"), player.Token),
+            await wrong.SendAsync<Res>(MailRoutes.SendMail.Path, Mail(0, "2:1")),
+            // The fixture's server has no admin key at all.
+            await unset.SendAsync<Res>(MailRoutes.SendMail.Path, Mail(0, "2:1")),
+        };
+        var history = await raw.SendAsync<AllCDkeyRecordRes>(MailRoutes.GiftCodeHistory.Path, new CDKeyHistoryPage { Page = 1, PageSize = 10 }, player.Token);
+
+        Assert.All(refused, static r => Assert.Equal(WebResponseCode.ResAdminRefused, r.Code));
+        Assert.Equal(WebResponseCode.ResAdminRefused, history.Code);
+        Assert.Empty((await raw.SendAsync<GetMailDataRes>(ServerRoutes.Mail.Path, new GetMailDataReq(), player.Token)).Data);
+    }
+
+    [SkippableFact]
+    public async Task A_gift_code_pays_each_player_once_up_to_its_use_limit_and_its_history_names_who_used_it()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var code = "SPRING" + Guid.NewGuid().ToString("N")[..8].ToUpperInvariant();
+        var made = await admin.SendAsync<CDkeyGeneralResp>(MailRoutes.GenerateGiftCodes.Path,
+            new CDkeyGeneralReq { CDkey = code, StartTime = now - 60, EndTime = now + 3600, MaxUseCount = 2, Reward = "2:50", Desc = "spring" });
+        Assert.Equal(WebResponseCode.ResSuccess, made.Code);
+        var players = Enumerable.Range(0, 3).Select(i => server.Store.Login(Unique("gift-" + i), "gift-secret-" + i, null)).ToList();
+
+        // Lower case and spaces around it still name the code.
+        var first = await raw.SendAsync<CDkeyUseResp>(ServerRoutes.GiftCodeUse.Path, new CDkeyUseReq { CDkey = "  " + code.ToLowerInvariant() + " " }, players[0].Token);
+        var again = await raw.SendAsync<CDkeyUseResp>(ServerRoutes.GiftCodeUse.Path, new CDkeyUseReq { CDkey = code }, players[0].Token);
+        var second = await raw.SendAsync<CDkeyUseResp>(ServerRoutes.GiftCodeUse.Path, new CDkeyUseReq { CDkey = code }, players[1].Token);
+        var third = await raw.SendAsync<CDkeyUseResp>(ServerRoutes.GiftCodeUse.Path, new CDkeyUseReq { CDkey = code }, players[2].Token);
+
+        Assert.Equal((WebResponseCode.ResSuccess, 50), (first.Code, first.Reward[2]));
+        Assert.Equal(WebResponseCode.ResGiftCodeUsed, again.Code);
+        Assert.Empty(again.Reward);
+        Assert.Equal(WebResponseCode.ResSuccess, second.Code);
+        Assert.Equal(WebResponseCode.ResGiftCodeUsed, third.Code);
+
+        var history = await admin.SendAsync<AllCDkeyRecordRes>(MailRoutes.GiftCodeHistory.Path, new CDKeyHistoryPage { Page = 1, PageSize = 10 });
+        var batch = Assert.Single(history.Data.CdKeys);
+        Assert.Equal(2, batch.UsedCount);
+        Assert.Equal(string.Join(",", players.Take(2).Select(static p => p.PlayerId)), Assert.Single(batch.CdKeys).Players);
+    }
+
+    [SkippableFact]
+    public async Task A_gift_code_outside_its_time_or_unknown_is_refused_and_the_sixth_try_in_a_minute_is_limited()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var made = await admin.SendAsync<CDkeyGeneralResp>(MailRoutes.GenerateGiftCodes.Path,
+            new CDkeyGeneralReq { GenCount = 3, StartTime = now - 7200, EndTime = now - 3600, MaxUseCount = 5, Reward = "2:5" });
+        Assert.Equal(3, made.Data.CdKeys.Select(static c => c.CdKeys).Distinct().Count());
+        var player = server.Store.Login(Unique("gift-late"), "gift-late-secret", null);
+
+        var codes = new List<int>();
+        foreach (var code in new[] { made.Data.CdKeys[0].CdKeys, "NOSUCHCODE", "bad code!", made.Data.CdKeys[1].CdKeys, made.Data.CdKeys[2].CdKeys, "ANOTHER" })
+            codes.Add((await raw.SendAsync<CDkeyUseResp>(ServerRoutes.GiftCodeUse.Path, new CDkeyUseReq { CDkey = code }, player.Token)).Code);
+
+        Assert.Equal(
+            [WebResponseCode.ResGiftCodeExpired, WebResponseCode.ResGiftCodeUnknown, WebResponseCode.ResGiftCodeUnknown, WebResponseCode.ResGiftCodeExpired, WebResponseCode.ResGiftCodeExpired, WebResponseCode.ResGiftCodeLimited],
+            codes);
+    }
+}
