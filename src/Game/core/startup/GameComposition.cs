@@ -337,7 +337,7 @@ public static class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
-        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new AbsentAdNeighbours()));
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new AbsentAdNeighbours())));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -824,7 +824,7 @@ public static class GameComposition
     /// The boosters of income, beginning with offline income: the store's record, the game clock,
     /// and time away measured on the server's time (the tamper-resistant clock where no server
     /// plays), never on the device's date. The equipment found away and the challenge tower's
-    /// idle store wait on the register.
+    /// idle store wait on the register. The main window carries the ad buttons and the goblin's button.
     /// </summary>
     private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
     {
@@ -837,5 +837,7 @@ public static class GameComposition
         BoostLinks.Equipment = new SummonOfflineEquipment();
         BoostLinks.ChallengeTower = new AbsentChallengeBoss();
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
+        // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
+        MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
     }
 }
