@@ -19,6 +19,7 @@ public sealed partial class DungenFightServer
         Screens.CloseFightDialogs();
         foreach (var boss in Monsters) boss.SetState(BiologyFsmStateEnum.Idle);
         foreach (var hero in Humans) hero.SetState(BiologyFsmStateEnum.Idle);
+        Pets.PetSetIdle();
         var recorded = success || DungenType == DungenType.Amethyst;
         if (recorded && Services.Record() is { } record)
         {
@@ -45,6 +46,8 @@ public sealed partial class DungenFightServer
     {
         Screens.HideFight();
         Services.Timers()?.RemoveTimerByKey(TimerKey);
+        ReleseSkillManager();
+        Pets.PetDestroy();
         foreach (var boss in Monsters)
         {
             boss.HpBar?.DestoryItem();
@@ -76,6 +79,7 @@ public sealed partial class DungenFightServer
             IsOver = true;
             foreach (var hero in Humans) hero.SetState(BiologyFsmStateEnum.Idle);
             foreach (var boss in Monsters) boss.SetState(BiologyFsmStateEnum.Idle);
+            Pets.PetSetIdle();
             var giveId = WatchAdsGiveId;
             var type = DungenTypeInt;
             void Unload() => Stage.Unload(() => AfterUnload(success, site, manager, giveId, type));

@@ -42,6 +42,9 @@ public sealed partial class DungenFightServer : IDungeonFight
 
     public DungenServices Services { get; set; } = new();
 
+    /// <summary>The player's deployed pets fighting beside the heroes.</summary>
+    public IDungenPets Pets { get; set; } = new DungenPetFighters();
+
     public DungenRoom Room { get; private set; } = new();
 
     public Data_InstanceZones_ManagerClass? DataManager { get; private set; }
@@ -211,6 +214,8 @@ public sealed partial class DungenFightServer : IDungeonFight
         Screens.OpenFight((int)GetFightServerType());
         Stage.ShowMap(false);
         Create();
+        InitSkillManager();
+        Pets.PetInit();
         Services.Timers()?.AddUpdate(TimerKey, Tick);
         Services.Timers()?.Delay(BattleDelay, GoToBattle);
     }
@@ -221,6 +226,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         if (!IsDungen || IsOver) return;
         foreach (var hero in Humans) hero.SetState(BiologyFsmStateEnum.GoToBattle);
         foreach (var boss in Monsters) boss.SetState(BiologyFsmStateEnum.GoToBattle);
+        Pets.PetSetBattle();
     }
 
     private static string StandTypeOf(int id, int level) => (DungenType)id switch

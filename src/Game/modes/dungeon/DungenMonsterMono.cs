@@ -23,6 +23,8 @@ public sealed class DungenMonsterMono : BaseMonsterMono, IDungenBoss
 
     public void SetState(BiologyFsmStateEnum state) => SetFSMState(state);
 
+    public void OnSkillHit(double damage) => OnBeAttacked(damage, null, false, Battle.Damage.DamageSourceEnum.GameSkill, 0f);
+
     public void Kill()
     {
         if (CurrentHp > 0) ReduceHp(CurrentHp);

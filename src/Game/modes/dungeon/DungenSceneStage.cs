@@ -30,6 +30,9 @@ public sealed class DungenSceneStage : IDungenStage
     private Node? _pointMonster;
     private Node? _pointHuman;
 
+    /// <summary>Where the heroes and the pets come in; none before the room is up.</summary>
+    public Node? HumanStart => Node.IsAlive(_pointHuman) ? _pointHuman : null;
+
     public void Load(string standType, Action<DungenRoom> loaded)
     {
         ArgumentNullException.ThrowIfNull(loaded);

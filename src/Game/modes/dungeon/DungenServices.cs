@@ -71,12 +71,24 @@ public sealed class DungenServices
     public Func<IDungenBoss, ItemHP> CreateHpBar { get; set; } = static boss => ItemHP.Create(boss);
 
     /// <summary>The reward icon dropping at a hit boss; only a show.</summary>
-    public Action<int, Vector2> ShowDrop { get; set; } = static (_, _) => { };
+    public Action<int, Vector2> ShowDrop { get; set; } = static (prop, at) => Windows.UIDungenFight.ShowDrop(prop, at);
 
     public Action RaiseSaodang { get; set; } = static () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Saodang));
 
     /// <summary>The remove-ads privilege lets a sweep use today's ad entries.</summary>
     public Func<bool> IgnoreAds { get; set; } = static () => Shop.StoreSystemCtrl.IgnoreAds();
+
+    /// <summary>A timed ad buff has time left.</summary>
+    public Func<AdsTimeLimit, bool> IsBuff { get; set; } = static buff => Shop.Ads.UIBuffSelectCtrl.IsBuff(buff);
+
+    /// <summary>One of the fight's ad buffs was never taken.</summary>
+    public Func<bool> BuffRedPoint { get; set; } = static () => Shop.Ads.UIBuffSelectCtrl.RedPoint();
+
+    /// <summary>The game skills are open and their unlock lesson is done, so the fight shows their slots.</summary>
+    public Func<bool> IsGameSkillSystemOpen { get; set; } = static () => Battle.Skills.GameSkillCtrl.IsUnlockGameSkillSystem();
+
+    /// <summary>The monthly card unlocks the fight window's faster speed.</summary>
+    public Func<bool> IsSubMonth { get; set; } = static () => Shop.Purchases.UISubscribeMonthCtrl.IsSubMonth();
 
     /// <summary>Sweeps need the privilege subscription; asked again at every tap.</summary>
     public Func<bool> HasPrivilege { get; set; } = static () => Shop.StoreSystemCtrl.Services.Purchases.IsSubscribed;

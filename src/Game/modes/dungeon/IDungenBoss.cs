@@ -27,6 +27,9 @@ public interface IDungenBoss
 
     void SpeedAdd(float ratio);
 
+    /// <summary>A game skill's hit: no critical hit, no knock-back, counted as skill damage.</summary>
+    void OnSkillHit(double damage);
+
     /// <summary>Takes the boss's HP to 0, so it dies and leaves the fight.</summary>
     void Kill();
 

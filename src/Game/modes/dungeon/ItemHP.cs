@@ -35,6 +35,9 @@ public sealed class ItemHP : UIElement
     /// <summary>The fight whose shares and boxes the bar files; the running one by default.</summary>
     public DungenFightServer Server { get; set; } = DungenFightServer.Instance;
 
+    /// <summary>The reward icon a hit boss's drop flies to; none once the bar is gone.</summary>
+    public Engine.Scenes.Node? RewardIconNode => _ui?.RewardIcon is { } icon && Engine.Scenes.Node.IsAlive(icon.Node) ? icon.Node : null;
+
     public double HpNumMax { get; private set; }
 
     public DungenType DungenType { get; private set; }

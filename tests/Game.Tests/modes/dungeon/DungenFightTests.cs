@@ -1,7 +1,10 @@
 
 using System.Numerics;
 using Ossary.Game.Battle;
+using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
@@ -108,6 +111,62 @@ public sealed class DungenFightTests
         if (!recorded && id != 3) Assert.Equal(0, _bag.GetValueOrDefault(1) + _bag.GetValueOrDefault(2));
         if (byAd) Assert.Equal(1, _player.DungenAd[id]);
         Assert.False(_server.IsDungen);
+    }
+
+    public static TheoryData<int, int[]> SkillHits => new()
+    {
+        // skill, bosses hit of three at x 0, 0.5 and 3 (the diamond dungeon's area range: 1001 1.5, 1003 none)
+        { 1001, [7, 8] },
+        { 1003, [7] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillHits))]
+    public void AGameSkillStrikesTheFrontBossOrItsAreaAndNothingOnceTheFightIsOver(int skillId, int[] hit)
+    {
+        Data_GameSkill.Init(ContentFolder.Locate().ReadAllText("TableConfig/Txt/Data_GameSkill.txt"));
+        Data_InstanceZones_Diamond.SetData(Rows(static c => new Data_InstanceZones_DiamondClass(c), ["1", "One", "7,8,9", "2", "30", "45"]));
+        _bag[Ticket] = 1;
+        _server.GotoDungen(1, 1);
+        Assert.NotNull(_server.SkillManager);
+        for (var i = 0; i < 3; i++) _stage.Bosses[i].Position = new Vector2(new[] { 0f, 0.5f, 3f }[i], 0f);
+        IFightServer fight = _server;
+        Assert.Equal((int)FightServerType.HeroFightServer, fight.GetFightServerType());
+        Assert.Equal(new Vector3(3, -1, 0), fight.GetMainPosition(fight.GetFightServerType()));
+
+        fight.ReduceHp(40, skillId, fight.GetFightServerType());
+        Assert.Equal(hit, _stage.Bosses.Where(b => b.SkillHits.SequenceEqual([40.0])).Select(b => b.ConfigId));
+        Assert.All(_stage.Bosses.Where(b => !hit.Contains(b.ConfigId)), b => Assert.Empty(b.SkillHits));
+
+        _server.RemoveHeroFighter(_stage.Heroes[0]);
+        fight.ReduceHp(40, skillId, fight.GetFightServerType());
+        Assert.All(_stage.Bosses, b => Assert.True(b.SkillHits.Count <= 1));
+        _server.CloseResult(false, false, false);
+        Assert.Null(_server.SkillManager);
+    }
+
+    [Fact]
+    public void ThePetsComeInWithTheRoomFightFromTheStartIdleAtTheEndAndGoAtTheClose()
+    {
+        var pets = new RecordingPets();
+        _server.Pets = pets;
+        _bag[Ticket] = 1;
+        _server.GotoDungen(1, 1);
+        _server.GoToBattle();
+        _stage.Hit(_server, _server.Monsters[0], 1000);
+        _server.CloseResult(true, false, false);
+        Assert.Equal(["init", "battle", "idle", "destroy"], pets.Calls.Take(4));
+        Assert.DoesNotContain("battle", pets.Calls.Skip(2));
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 1f)]
+    public void TheFightSpeedComesFromTheSpeedTableAndAMissingRowKeepsThePace(int choice, float ratio)
+    {
+        Data_ChallengeBossActivitySpeed.Init(ContentFolder.Locate().ReadAllText("TableConfig/Txt/Data_ChallengeBossActivitySpeed.txt"));
+        Assert.Equal(ratio, Ossary.Game.Modes.Dungeon.Windows.UIDungenFight.SpeedRatio(choice));
     }
 
     [Fact]
@@ -314,6 +373,10 @@ public sealed class DungenFightTests
 
         public void Kill() => CurrentHp = 0;
 
+        public List<double> SkillHits { get; } = [];
+
+        public void OnSkillHit(double damage) => SkillHits.Add(damage);
+
         public void DestroyBody() => Exists = false;
     }
 
@@ -344,6 +407,7 @@ public sealed class DungenFightTests
         {
             Room.NearPoints.AddRange([new Vector2(0, 0), new Vector2(1, 0), new Vector2(2, 0)]);
             Room.MonsterPoints = [new Vector2(3, 0)];
+            Room.MonsterPoint = new Vector2(3, 0);
             loaded(Room);
         }
 
@@ -370,6 +434,19 @@ public sealed class DungenFightTests
             if (fake.CurrentHp <= 0) server.RemoveMonsterFighter(boss);
             server.OnBossHit(boss, fake.CurrentHp, damage);
         }
+    }
+
+    private sealed class RecordingPets : IDungenPets
+    {
+        public List<string> Calls { get; } = [];
+
+        public void PetInit() => Calls.Add("init");
+
+        public void PetSetBattle() => Calls.Add("battle");
+
+        public void PetSetIdle() => Calls.Add("idle");
+
+        public void PetDestroy() => Calls.Add("destroy");
     }
 
     private sealed class NullScreens : IDungenScreens

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
@@ -23,6 +25,8 @@ public static class DungeonDemoWindows
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UIDungen)] = static () => Open<UIDungen>(),
+        // Back from a lost ad fight in the coin dungeon, while a task points at the box-monster dungeon.
+        [nameof(UIDungen) + ".Finger"] = static () => Open<UIDungen>((int)DungenType.Coin, (int)DungenType.BoxMonster),
         [nameof(UIDungenEnter1)] = static () => Open<UIDungenEnter1>(),
         [nameof(UIDungenEnter2)] = static () => Open<UIDungenEnter2>((int)DungenType.Coin),
         [nameof(UISaoDang)] = static () => Open<UISaoDang>(DungenType.Diamond, 1),
@@ -72,8 +76,39 @@ public static class DungeonDemoWindows
 
     private static void Fight(DungenType type, int level)
     {
-        Prepare();
+        var player = Prepare();
+        SlotSampleSkills(player);
+        DeploySamplePets(player);
         DungenFightServer.Instance.Start((int)type, level, false);
+    }
+
+    // Two deployed pets, so they walk in beside the heroes.
+    private static void DeploySamplePets(PlayerData player)
+    {
+        player.PetDeviceUnlock = true;
+        player.PetData.Add(new PetData { Uuid = 1, Id = 5, Lv = 6, GridIndex = -1, UpIndex = 1 });
+        player.PetData.Add(new PetData { Uuid = 2, Id = 2, Lv = 4, GridIndex = -1, UpIndex = 2 });
+        player.PetUUID = 2;
+        player.PetUnlock.AddRange([2, 5]);
+        Core.Startup.GameComposition.InstallPets(Core.Texts.TimeUtils.ServerNow);
+        Heroes.Pets.PetLinks.Record = () => player;
+        Heroes.Pets.PetSynthesisCtrl.Instance.Stop();
+        Heroes.Pets.PetSynthesisCtrl.Instance.Init();
+    }
+
+    // Two open slots with a skill each and the third still locked, so the fight shows every look of its skill bar and its casts.
+    private static void SlotSampleSkills(PlayerData player)
+    {
+        var records = new GameSkillRecords(() => player, static () => false, static _ => { });
+        GameSkillLinks.Records = records;
+        records.CompleteGameSkillGuideUnlock();
+        foreach (var (slot, skill) in (ReadOnlySpan<(int, int)>)[(0, 1001), (1, 1005)])
+        {
+            records.AddGameSkillLv(skill, 1);
+            records.UnLockGameSkillContainer(slot);
+            records.UseGameSkillAtContainer(slot, skill);
+        }
+        DungenFightServer.Instance.Services.IsGameSkillSystemOpen = static () => true;
     }
 
     private static void Open<T>(params object?[] args)
@@ -86,11 +121,14 @@ public static class DungeonDemoWindows
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.
     private static void LoadMissingTables()
     {
-        if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_Monster.Data.Count > 0 && Data_MonsterModel.Data.Count > 0) return;
+        if (Data_InstanceZones_Manager.Data.Count > 0 && Data_GameProps.Data.Count > 0 && Data_Monster.Data.Count > 0 && Data_MonsterModel.Data.Count > 0
+            && Data_GameSkill.Data.Count > 0 && Data_ChallengeBossActivitySpeed.Data.Count > 0 && Config.Tables.Pets.Data_PetSynthesisPet.Data.Count > 0) return;
         foreach (var (name, init) in ConfigTables.Inits)
         {
             if (name is not (nameof(Data_InstanceZones_Manager) or nameof(Data_InstanceZones_Coin) or nameof(Data_InstanceZones_Diamond)
-                or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps) or nameof(Data_Monster) or nameof(Data_MonsterModel))) continue;
+                or nameof(Data_InstanceZones_Amethyst) or nameof(Data_InstanceZones_BoxMonster) or nameof(Data_GameProps) or nameof(Data_Monster) or nameof(Data_MonsterModel)
+                or nameof(Data_GameSkill) or nameof(Data_GameSkillLv) or nameof(Data_GameSkillContainer) or nameof(Data_GameSkillQuality) or nameof(Data_ChallengeBossActivitySpeed))
+                && !name.StartsWith("Data_Pet", StringComparison.Ordinal)) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
     }

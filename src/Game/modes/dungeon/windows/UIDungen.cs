@@ -91,10 +91,12 @@ public sealed class UIDungen : UIWindow
                 DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
             }
         }
-        if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given })
+        // The ticket an ad fight gave back: its card's cost icon flashes once.
+        if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given } && DungenViews.Part(given, "costIcon") is { } cost)
         {
-            given.LocalScale = new Vector2(1.05f, 1.05f);
-            TimerCtrl.Instance?.Delay(0.5f, () => given.LocalScale = Vector2.One);
+            StopHighlight();
+            _sth = Core.Effects.EffectCtrl.Play(HighlightEffect, cost.Position, Vector2.One, cost);
+            HighlightShown = _sth is not null;
         }
         WatchAdsGiveId = -1;
         TimerCtrl.Instance?.AddUpdate(TimerKey, UpdateClock);
@@ -108,25 +110,69 @@ public sealed class UIDungen : UIWindow
         base.OnBeforeHide();
     }
 
+    public const string HighlightEffect = "EffectRes/fx_dianji";
+    public const float FingerDelay = 0.2f;
+    public const float FingerSeconds = 2f;
+
+    private Core.Effects.EffectController? _sth;
+    private float _fingerTime;
+
+    /// <summary>The given-back ticket's flash started at this show.</summary>
+    public bool HighlightShown { get; private set; }
+
+    public bool FingerShown => _finger?.ActiveSelf ?? false;
+
+    // The flash goes back to the effects' own root, so the pooled copy outlives the hub's layout.
+    private void StopHighlight()
+    {
+        if (_sth is not { } effect || !Engine.Scenes.Component.IsAlive(effect)) return;
+        effect.Stop();
+        effect.Node.SetParent(Core.Effects.EffectCtrl.RootEffect());
+        _sth = null;
+    }
+
     public override void ToCloseWindow()
     {
+        StopHighlight();
         base.ToCloseWindow();
         AudioCtrl.PlayBGMScene();
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
     }
 
+    /// <summary>A task's jump points at a card's enter button for two seconds, tapping; never over a running lesson.</summary>
     private void ShowFinger()
     {
         if (_fingerTween is not null) TimerCtrl.Instance?.RemoveTimer(_fingerTween);
+        _fingerTween = null;
         _finger?.SetActive(false);
-        if (FingerIndex < 0 || _finger is not { } finger || _itemDungens.Find(c => c.Id == FingerIndex) is not { Node: { } card }) return;
-        finger.Position = (DungenViews.Part(card, "enter")?.Position ?? card.Position) + new Vector2(40f, -60f);
-        finger.SetActive(true);
-        _fingerTween = TimerCtrl.Instance?.Delay(2f, () => finger.SetActive(false));
+        if (FingerIndex < 0 || UIHooks.IsGuide() || _finger is not { } finger || _itemDungens.Find(c => c.Id == FingerIndex) is not { Node: { } card }) return;
+        _fingerTween = TimerCtrl.Instance?.Delay(FingerDelay, () =>
+        {
+            if (!IsOpening) return;
+            finger.LocalScale = Vector2.One;
+            // A locked card has no enter button up: the finger points at the card itself.
+            var target = DungenViews.Part(card, "enter") is { ActiveInHierarchy: true } enter ? enter : card;
+            // Reading the rectangle lays the cards out first, so the point is where the card now shows.
+            // The finger is shown first: a hidden rectangle would put itself back at its layout place when shown.
+            finger.SetActive(true);
+            _ = target.GetComponent<RectTransform>()?.Rect;
+            DungenViews.Place(finger, target.Position - (finger.Parent?.Position ?? Vector2.Zero) + new Vector2(40f, -60f));
+            _fingerTime = 0f;
+            _fingerTween = TimerCtrl.Instance?.Delay(FingerSeconds, () => finger.SetActive(false));
+        });
+    }
+
+    // The finger taps twice a second while it shows.
+    private void TapFinger()
+    {
+        if (_finger is not { ActiveSelf: true } finger) return;
+        _fingerTime += Core.Startup.GameHost.Current?.Time.DeltaTime ?? 0f;
+        finger.LocalScale = new Vector2(1f - (0.15f * MathF.Abs(MathF.Sin(MathF.PI * 2f * _fingerTime))));
     }
 
     private void UpdateClock()
     {
+        TapFinger();
         var now = TimeUtils.ServerNow();
         _freshTime.SetPlain(LanguageCtrl.Instance.GetFormatById("UIDungen_11", TimeUtils.ToStringPro(86400 - now.TimeOfDay.TotalSeconds)));
     }

@@ -3,7 +3,10 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Engine.Skeleton;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
@@ -17,6 +20,19 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 public sealed class UIDungenFight : UIWindow
 {
     public const string TimerKey = "UIDungenFight";
+    public const string SkillBarName = "#ItemBossReward#";
+
+    /// <summary>The three timed ad buffs of the buff button, in the order of its slots 1 to 3.</summary>
+    public static readonly AdsTimeLimit[] Buffs = [AdsTimeLimit.Coin, AdsTimeLimit.Attack, AdsTimeLimit.Speed];
+
+    private readonly List<ItemSkillUI> _cachedItemSkillUI = [];
+    private readonly TrackEntry?[] _buffIdle = new TrackEntry?[3];
+    private Node? _skillUINode;
+
+    /// <summary>The slots of the game skills, one per child of the skill bar.</summary>
+    public IReadOnlyList<ItemSkillUI> SkillSlots => _cachedItemSkillUI;
+
+    public bool SkillBarShown => _skillUINode?.ActiveSelf ?? false;
 
     public string TitleText => DungenViews.Part<Text>(Node, "title")?.Content ?? "";
 
@@ -34,7 +50,7 @@ public sealed class UIDungenFight : UIWindow
     {
         switch (index)
         {
-            case 2 when DungenFightServer.Instance.Services.IgnoreAds():
+            case 2 when DungenFightServer.Instance.Services.IsSubMonth():
                 SetSpeed(2);
                 break;
             case 2:
@@ -54,8 +70,11 @@ public sealed class UIDungenFight : UIWindow
         Select = index;
         DungenViews.Part(Node, "tip")?.SetActive(false);
         DungenViews.Part<Text>(Node, "btnStartSpeed/s").SetPlain("x" + index.ToString(CultureInfo.InvariantCulture));
-        DungenFightServer.Instance.SpeedAdd(index);
+        DungenFightServer.Instance.SpeedAdd(SpeedRatio(index));
     }
+
+    /// <summary>The speed factor of a choice; a choice without its row keeps the standard pace.</summary>
+    public static float SpeedRatio(int index) => Data_ChallengeBossActivitySpeed.Get(index) is { SpeedRatio: > 0 } row ? row.SpeedRatio : 1f;
 
     public void UpdateBossIcon()
     {
@@ -79,8 +98,163 @@ public sealed class UIDungenFight : UIWindow
         }
     }
 
+    /// <summary>The buff button: each buff's lit dot while it runs, its grey dot and an idle pulse while not, and the red dot for a buff never taken.</summary>
+    public void UpdateIcon(BaseEventArgs? args)
+    {
+        for (var i = 0; i < Buffs.Length; i++)
+        {
+            var running = DungenFightServer.Instance.Services.IsBuff(Buffs[i]);
+            var slot = (i + 1).ToString(CultureInfo.InvariantCulture);
+            DungenViews.Part(Node, "buff" + slot)?.SetActive(running);
+            DungenViews.Part(Node, "buff" + slot + "icon")?.SetActive(!running);
+            if (DungenViews.Part<SkeletonGraphic>(Node, "buff" + slot + "Anim")?.State is not { } anim) continue;
+            if (running)
+            {
+                _buffIdle[i] = null;
+                anim.SetAnimation(0, BuffRunAnim, true);
+            }
+            else if (_buffIdle[i] is null || anim.GetCurrent(0) is null)
+            {
+                anim.ClearTrack(0);
+                QueueIdlePulse(anim, i);
+            }
+        }
+        DungenViews.Part(Node, "buffSelect/redPoint")?.SetActive(DungenFightServer.Instance.Services.BuffRedPoint());
+    }
+
+    public const string BuffPulseAnim = "start_01";
+    public const string BuffRunAnim = "start_02";
+
+    // An idle buff pulses a second after each calm loop starts, so the button keeps asking to be tapped.
+    private void QueueIdlePulse(AnimationState anim, int slot)
+    {
+        var pulse = anim.AddAnimation(0, BuffPulseAnim, false, 1f);
+        anim.AddAnimation(0, BuffRunAnim, true, 0f);
+        _buffIdle[slot] = pulse;
+        if (pulse is null) return;
+        pulse.Complete += _ =>
+        {
+            if (_buffIdle[slot] == pulse) QueueIdlePulse(anim, slot);
+        };
+    }
+
+    public const float DropHopSeconds = 0.5f;
+    public const float DropFlySeconds = 0.7f;
+    public const float DropPulseSeconds = 0.2f;
+
+    private readonly List<DropFlight> _drops = [];
+    private Node? _pulsing;
+    private float _pulseTime;
+
+    /// <summary>The reward icons still hopping at a boss or flying to its bar.</summary>
+    public int DropsInFlight => _drops.Count;
+
+    /// <summary>
+    /// A hit boss drops its reward's icon: it hops out at the boss, then flies to the bar's reward
+    /// icon, which pulses as it lands. Only a show: the share was filed by the hit.
+    /// </summary>
+    public static void ShowDrop(int propId, System.Numerics.Vector2 bossWorld) => UICtrl.GetOpenWindow<UIDungenFight>()?.Drop(propId, bossWorld);
+
+    public void Drop(int propId, System.Numerics.Vector2 bossWorld)
+    {
+        if (Node is null || DungenFightServer.Instance.Stage is not DungenSceneStage stage || stage.ToCanvas(bossWorld + new System.Numerics.Vector2(0f, 1f)) is not { } from) return;
+        var icon = new Node("drop");
+        icon.SetParent(Node);
+        icon.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(72f, 72f);
+        UISprite.SetProps(icon.AddComponent<Image>(), Props.Backpack.GameBackpackCtrl.Instance.PropsIdReal(propId));
+        icon.Position = from;
+        // Alternate sides so a burst of hits fans out rather than stacking.
+        var side = _drops.Count % 2 == 0 ? 1f : -1f;
+        _drops.Add(new DropFlight(icon, from, from + new System.Numerics.Vector2(side * 60f, -40f)));
+    }
+
+    /// <summary>Moves every drop by one frame; a drop whose bar went is hidden.</summary>
+    public void UpdateDrops(float delta)
+    {
+        var target = DungenFightServer.Instance.Monsters.FirstOrDefault()?.HpBar?.RewardIconNode;
+        for (var i = _drops.Count - 1; i >= 0; i--)
+        {
+            var drop = _drops[i];
+            drop.Time += delta;
+            if (!Node.IsAlive(drop.Icon) || (drop.Time > DropHopSeconds && target is null))
+            {
+                EndDrop(i);
+                continue;
+            }
+            if (drop.Time <= DropHopSeconds)
+            {
+                var t = drop.Time / DropHopSeconds;
+                // A hop: up and over to its landing point, falling back by the end.
+                var arc = 4f * t * (1f - t) * 90f;
+                drop.Icon.Position = System.Numerics.Vector2.Lerp(drop.From, drop.Land, t) + new System.Numerics.Vector2(0f, arc);
+                continue;
+            }
+            var f = Math.Min(1f, (drop.Time - DropHopSeconds) / DropFlySeconds);
+            drop.Icon.Position = System.Numerics.Vector2.Lerp(drop.Land, target!.Position, f);
+            if (f < 1f) continue;
+            EndDrop(i);
+            _pulsing = target;
+            _pulseTime = DropPulseSeconds;
+        }
+        if (_pulsing is null) return;
+        _pulseTime = Math.Max(0f, _pulseTime - delta);
+        if (Node.IsAlive(_pulsing)) _pulsing.LocalScale = new System.Numerics.Vector2(1f + (0.2f * MathF.Sin(MathF.PI * (1f - (_pulseTime / DropPulseSeconds)))));
+        if (_pulseTime <= 0f) _pulsing = null;
+    }
+
+    private void EndDrop(int index)
+    {
+        if (Node.IsAlive(_drops[index].Icon)) _drops[index].Icon.Destroy();
+        _drops.RemoveAt(index);
+    }
+
+    private void ClearDrops()
+    {
+        for (var i = _drops.Count - 1; i >= 0; i--) EndDrop(i);
+        _pulsing = null;
+    }
+
+    private sealed class DropFlight(Node icon, System.Numerics.Vector2 from, System.Numerics.Vector2 land)
+    {
+        public Node Icon { get; } = icon;
+
+        public System.Numerics.Vector2 From { get; } = from;
+
+        public System.Numerics.Vector2 Land { get; } = land;
+
+        public float Time { get; set; }
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        _skillUINode?.SetActive(DungenFightServer.Instance.Services.IsGameSkillSystemOpen());
+        if (args is not [int fightType, ..])
+        {
+            _skillUINode?.SetActive(false);
+            return;
+        }
+        for (var i = 0; i < _cachedItemSkillUI.Count; i++) _cachedItemSkillUI[i].InitData(fightType, i);
+    }
+
+    protected override void OnDetach()
+    {
+        foreach (var slot in _cachedItemSkillUI) slot.Destroy();
+        _cachedItemSkillUI.Clear();
+        base.OnDetach();
+    }
+
     protected override void OnAwake()
     {
+        _skillUINode = DungenViews.Part(Node, SkillBarName);
+        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
+        {
+            var slot = new ItemSkillUI();
+            slot.Attach(child);
+            _cachedItemSkillUI.Add(slot);
+        }
+        EventActionMap[GameEventDefines.Event_BuffSelect] = UpdateIcon;
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = UpdateIcon;
         if (DungenViews.Part<ButtonPress>(Node, "back") is { } back) ButtonClickActionMap[back] = Back;
         if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Select == 1 ? 2 : 1);
         if (DungenViews.Part<ButtonPress>(Node, "buffSelect") is { } buff) ButtonClickActionMap[buff] = () => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UIBuffSelect", []);
@@ -120,12 +294,18 @@ public sealed class UIDungenFight : UIWindow
             hint.SetActive(true);
             TimerCtrl.Instance?.Delay(3f, () => hint.SetActive(false));
         }
-        TimerCtrl.Instance?.AddUpdate(TimerKey, () => DungenViews.Part<Text>(Node, "time").SetPlain(TimeUtils.ToStringPro(Math.Max(0, DungenFightServer.Instance.FightTime))));
+        TimerCtrl.Instance?.AddUpdate(TimerKey, () =>
+        {
+            DungenViews.Part<Text>(Node, "time").SetPlain(TimeUtils.ToStringPro(Math.Max(0, DungenFightServer.Instance.FightTime)));
+            UpdateDrops(DungenFightServer.Instance.Services.DeltaTime());
+        });
+        UpdateIcon(null);
     }
 
     protected override void OnAfterHide()
     {
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        ClearDrops();
         base.OnAfterHide();
     }
 }
