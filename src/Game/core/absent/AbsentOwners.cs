@@ -37,9 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        // The hero window's other tabs come with the skill windows and the pet board.
-        new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
-            [new("skill tab", "ItemGameSkillGridCenter")]),
         new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
             [new("collection book", "HandbookCtrl")]),
         // The pets play on the board, in the slots and in the fight; their book and shop and their small dialogs come next.

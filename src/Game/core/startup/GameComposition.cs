@@ -537,7 +537,7 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         HeroLinks.Skins = new SkinTab();
-        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Skills = new GameSkillTab();
         HeroLinks.Pets = new PetTab();
         jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
     }
