@@ -131,7 +131,13 @@ public sealed class PurchaseRoundTripTests : IAsyncLifetime, IDisposable
             _listener!.OnProductsFetched(Products);
         }
 
-        public void FetchPurchases() => _listener!.OnPurchasesFetched([], _order.State == StoreOrderState.Pending ? [_order] : []);
+        // The confirmation arrives on the reply's thread; the next start's fetch reads it on the test's.
+        public void FetchPurchases()
+        {
+            StoreOrder order;
+            lock (Calls) order = _order;
+            _listener!.OnPurchasesFetched([], order.State == StoreOrderState.Pending ? [order] : []);
+        }
 
         public void Purchase(string productId) => throw new InvalidOperationException("nothing is bought in this test");
 

@@ -26,7 +26,7 @@ public static class BattleLinks
 
     public static IRoleSkins RoleSkins { get; set; } = Heroes.Skins.RoleSkinBattleLink.Instance;
 
-    public static IHandbook Handbook { get; set; } = new AbsentHandbook();
+    public static IHandbook Handbook { get; set; } = Heroes.Handbook.HandbookCtrl.Instance;
 
     public static IPetBonuses Pets { get; set; } = NoPets.Instance;
 
@@ -71,7 +71,7 @@ public static class BattleLinks
         Audio = new GameBattleAudio();
         Effects = NoEffects.Instance;
         RoleSkins = Heroes.Skins.RoleSkinBattleLink.Instance;
-        Handbook = new AbsentHandbook();
+        Handbook = Heroes.Handbook.HandbookCtrl.Instance;
         Pets = NoPets.Instance;
         Laboratory = new Factory.Laboratory.LaboratoryBuffs();
         Managers = ManagerLinks.Instance;

@@ -1,10 +1,12 @@
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Handbook;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
@@ -362,6 +364,11 @@ public static class ConfigTables
         [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
         [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
+        [nameof(Data_DispatchScene)] = Data_DispatchScene.Init,
+        [nameof(Data_DispactchTask)] = Data_DispactchTask.Init,
+        [nameof(Data_Handbook)] = Data_Handbook.Init,
+        [nameof(Data_HandbookBuff)] = Data_HandbookBuff.Init,
+        [nameof(Data_HandbookType)] = Data_HandbookType.Init,
         [nameof(Data_GameActivity)] = Data_GameActivity.Init,
         [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
         [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,

@@ -37,8 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentHandbook), [nameof(BattleLinks) + "." + nameof(BattleLinks.Handbook)],
-            [new("collection book", "HandbookCtrl")]),
         // The pets play on the board, in the slots and in the fight; their book and shop and their small dialogs come next.
         new(typeof(AbsentPetDialogs), [nameof(PetLinks) + "." + nameof(PetLinks.Dialogs)],
             [new("pet book", "UIPetBook"), new("egg shop", "UIPetShop"), new("pet dialogs", "UIPetDecompose")]),
@@ -54,11 +52,11 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("skin draws", "SkinCallCtrl"), new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        // The ad windows and the videos lead to these offers; nothing opens the seize and dispatch offers yet.
+        // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
         new(typeof(AbsentAdNeighbours), [],
             [new("gift bags", "UIFactoryExpertGiftWIndow"), new("main-screen ad offers", "MainActivityFsm"),
-             new("seize treasures", "SeizeTreasuresCtrl"), new("dispatch", "UIDispatchCtrl")]),
+             new("seize treasures", "SeizeTreasuresCtrl")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],

@@ -62,6 +62,7 @@ public static class BootOrder
     /// <summary>Once the publisher's A/B reader is ready.</summary>
     public static IReadOnlyList<BootEntry> InitStep2 { get; } =
     [
+        new("HandbookCtrl.Init", static _ => Heroes.Handbook.HandbookCtrl.Instance.Init()),
         new("EmailCtrl.Boot", static _ => Social.Mail.EmailCtrl.Instance.Boot()),
         new("ExcelData.Boot", static _ => ExcelData.Boot()),
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
@@ -104,6 +105,7 @@ public static class BootOrder
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
+        new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),

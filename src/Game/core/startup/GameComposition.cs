@@ -37,8 +37,11 @@ using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Dispatch;
+using Ossary.Game.Heroes.Dispatch.Windows;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Heroes.Handbook;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Skins;
@@ -142,6 +145,8 @@ public static class GameComposition
         typeof(PlayerMixLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
+        typeof(DispatchLinks),
+        typeof(HandbookLinks),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -185,6 +190,7 @@ public static class GameComposition
         InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
+        InstallDispatchAndHandbook();
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallProfileAndSettings(host, login);
@@ -331,7 +337,7 @@ public static class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
-        var neighbours = new PurchaseAdNeighbours(new AbsentAdNeighbours());
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new AbsentAdNeighbours()));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -506,7 +512,7 @@ public static class GameComposition
         BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
         BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
-        BattleLinks.Handbook = new AbsentHandbook();
+        BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
@@ -597,6 +603,46 @@ public static class GameComposition
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
+    }
+
+    /// <summary>
+    /// The dispatch missions over the player record and the game clock, their rewards through the
+    /// backpack, the black skin's video, the system jump and the red dot; and the collection book,
+    /// whose bonuses the hero stats read, over the skins, equipment, game skills and pets.
+    /// </summary>
+    private static void InstallDispatchAndHandbook()
+    {
+        DispatchLinks.Record = static () => DataCtrl.Instance.Data;
+        DispatchLinks.Now = static () => TimeUtils.ServerNow();
+        // The missions draw from their own generator, so a replayed fight sees the same draws with or without them.
+        var draws = new BattleRandom();
+        DispatchLinks.Random = draws.GetRandom;
+        DispatchLinks.Weapons = () =>
+        {
+            var jobs = CheckingMgr.GetUnlockAttckType();
+            return jobs.Count == 0 ? 0 : EquipCtrl.RandomEquipByJob((int)jobs[draws.GetRandom(0, jobs.Count)]);
+        };
+        DispatchLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        DispatchLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
+        DispatchLinks.IsSub = UISubscribeCtrl.IsSub;
+        DispatchLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
+        DispatchLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        DispatchLinks.BlackSkinSeconds = static () => UIBuffSelectCtrl.TimeMaxSecond(AdsTimeLimit.VideoBlackSkin);
+        DispatchLinks.CanShowAd = AdsTimeCtrl.IsCanShowAd;
+        DispatchLinks.ShowReward = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        DispatchLinks.OpenBlackSkinOffer = static () => Shop.Ads.Windows.UIAdActivity.Open(AdActivityType.VideoBlackSkin);
+        DispatchLinks.HasPicture = static path => GameHost.Current?.GetService<Engine.Rendering.ISpriteProvider>()?.HasSprite(path) ?? false;
+        DispatchLinks.Screens = new DispatchScreens();
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Dispatch, UIDispatch.CheckAndOpen);
+        ButtonCheckServices.SetFeatureTest(UIDispatchCtrl.RedPointCheck, UIDispatchCtrl.RedPoint);
+
+        HandbookLinks.Record = static () => DataCtrl.Instance.Data;
+        HandbookLinks.Members = HandbookLinks.Owners();
+        HandbookLinks.Pets = new HandbookPetMembers();
+        HandbookLinks.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        HandbookLinks.FlyIn = static (id, count) => EffectCtrl.PlayFlyInClickPoint(id, count, isOnlyEffect: true);
+        HandbookLinks.Power = HumanPropertyCtrl.GetPowerAll;
+        HandbookLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
     }
 
     /// <summary>The chapter campaign: its record, its income and boosters, and its views with the chapter windows over them.</summary>

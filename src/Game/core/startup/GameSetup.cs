@@ -87,7 +87,7 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })])), TaskDayChange.Instance),
+            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch },
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));

@@ -145,6 +145,7 @@ public sealed partial class UIEquipHero : UIWindow
         if (!IsOpening) return;
         EquipCtrl.UpdateRedPoint();
         foreach (var button in _itemsBottom) button.RefreshRedPoint();
+        _ui?.RedBook?.SetActive(Handbook.HandbookCtrl.Instance.CanStrengthenId() > 0);
     }
 
     /// <summary>
@@ -240,6 +241,7 @@ public sealed partial class UIEquipHero : UIWindow
         if (ui.GameSkillGetBtn is { } get) ButtonClickActionMap[get] = BtnGameSkillGet;
         if (ui.GameSkillUpgradeBtn is { } upgrade) ButtonClickActionMap[upgrade] = BtnGameSkillUpgrade;
         if (ui.GameNode is { } pages) _gameNodes.AddRange(pages.Children);
+        if (ui.RedBook?.Parent?.GetComponent<Ui.Widgets.ButtonPress>() is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
         ui.Select?.SetActive(false);
         ui.Finger?.SetActive(false);
     }

@@ -207,7 +207,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         if (DataManager is { } manager) Screens.PlayMusic(manager.Audio);
         Screens.Progression("start", ProgressionText(id), level.ToString(CultureInfo.InvariantCulture));
         TakeLevelRow(id, level, forFight: true);
-        if (room.MonsterPoints is null) LogUtils.Error("没有点位类型:" + MonsterNodePrefix + standType);
+        if (room.MonsterPoints is null) LogUtils.Error("No stand points of kind: " + MonsterNodePrefix + standType);
         Screens.OpenFight((int)GetFightServerType());
         Stage.ShowMap(false);
         Create();

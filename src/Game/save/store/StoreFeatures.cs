@@ -44,9 +44,10 @@ public sealed class StoreFeatures : IStoreFeatures
     {
     }
 
-    public void RefreshDispatch()
-    {
-    }
+    /// <summary>The dispatch missions' renewal at the change of day; nothing to renew without them.</summary>
+    public Action Dispatch { get; init; } = static () => { };
+
+    public void RefreshDispatch() => Dispatch();
 
     public void GiveDungeonTickets() => Modes.Dungeon.DungenFightServer.Instance.GiveTicket();
 

@@ -49,6 +49,8 @@ public sealed class SkinTabPage : UIElement
     /// <summary>The reward box waits to be opened.</summary>
     public bool BoxWaits => _boxGlow?.ActiveSelf ?? false;
 
+    private Node? _redBook;
+
     /// <summary>Makes the page under a node, filling it.</summary>
     public static SkinTabPage? Create(Node parent)
     {
@@ -71,6 +73,7 @@ public sealed class SkinTabPage : UIElement
 
     public void Refresh()
     {
+        _redBook?.SetActive(Handbook.HandbookCtrl.Instance.CanStrengthenId() > 0);
         var skins = SortedSkins();
         var rowCount = (skins.Count + 2) / 3;
         while (_rows.Count < rowCount && _grid is not null && LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinGroup.LayoutPath, _grid) is { } node)
@@ -137,6 +140,9 @@ public sealed class SkinTabPage : UIElement
         _box = SkinViews.Part<ButtonPress>(Node, "box");
         _boxGlow = SkinViews.Part(Node, "boxGlow");
         if (_box is not null) ButtonClickActionMap[_box] = RoleSkinCtrl.GetSkinReward;
+        // The collection book opens from the skins, at a collection that misses one skin.
+        if (SkinViews.Part<ButtonPress>(Node, "btnBook") is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
+        _redBook = SkinViews.Part(Node, "redBook");
         foreach (var name in new[]
         {
             GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_Skin_PropsChanged,

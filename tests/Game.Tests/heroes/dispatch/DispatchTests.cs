@@ -1,0 +1,247 @@
+using Ossary.Game.Config.Tables.Dispatch;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Heroes.Dispatch;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Heroes.Skins;
+using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
+
+namespace Ossary.Game.Tests.Heroes.Dispatch;
+
+/// <summary>
+/// Two scenes: the meadow (1) with a slot of star 1 and a slot of star 1 or 2 that always draws
+/// star 1, the forest (2) with one slot. The meadow has three star-1 missions (101 Knight, 102
+/// Ninja, 104 two Knights) and one star-2 mission (103 Knight and Ninja); the forest one (201 Elf).
+/// The player owns the Knight, the Ninja and the Elf.
+/// </summary>
+[Collection(SingletonCollection.Name)]
+public sealed class DispatchTests : SkinTestBase
+{
+    private readonly List<string> _tips = [];
+    private readonly List<(int Prop, double Count)> _granted = [];
+    private DateTime _now = new(2030, 1, 2, 9, 0, 0, DateTimeKind.Local);
+    private bool _sub;
+
+    public DispatchTests()
+        : base(true, static p =>
+        {
+            p.RoleSkin[Knight] = new RoleSkin { Lv = 1, Star = 1 };
+            p.RoleSkin[Ninja] = new RoleSkin { Lv = 1, Star = 1 };
+            p.RoleSkin[Elf] = new RoleSkin { Lv = 1, Star = 1 };
+        })
+    {
+        SetTables();
+        var random = new Random(7);
+        DispatchLinks.Reset();
+        DispatchLinks.Record = () => Player;
+        DispatchLinks.Now = () => _now;
+        DispatchLinks.Random = (min, max) => random.Next(min, max);
+        DispatchLinks.Grant = (id, count) => _granted.Add((id, count));
+        DispatchLinks.IsSub = () => _sub;
+        DispatchLinks.IsSystemOpen = static _ => true;
+        DispatchLinks.BlackSkinSeconds = static () => 600;
+        DispatchLinks.Screens = new Tips(_tips);
+        UIDispatchCtrl.SelectClear();
+        UIDispatchCtrl.RefreshDispatch();
+    }
+
+    [Fact]
+    public void A_first_start_makes_one_slot_per_star_group_of_every_scene_and_a_later_start_keeps_them()
+    {
+        Assert.Equal(2, UIDispatchCtrl.Slots(1).Count);
+        Assert.Single(UIDispatchCtrl.Slots(2));
+        Assert.All(UIDispatchCtrl.Slots(1), s => Assert.Equal(1, Data_DispactchTask.Get(s.Value.TaskId)!.Star));
+        var before = UIDispatchCtrl.Slots(1).Select(static s => s.Key).ToList();
+
+        UIDispatchCtrl.Init();
+
+        Assert.Equal(before, UIDispatchCtrl.Slots(1).Select(static s => s.Key));
+    }
+
+    [Fact]
+    public void A_mission_started_and_claimed_the_same_day_waits_with_task_minus_one_until_the_next_day()
+    {
+        var (key, position) = Start(1, 1, Knight, Ninja);
+        _now = _now.AddMinutes(31);
+
+        UIDispatchCtrl.GetReward(1, key);
+
+        var slot = UIDispatchCtrl.Slots(1)[position];
+        Assert.Equal(-1, slot.Value.TaskId);
+        Assert.False(slot.Value.IsDispatch);
+        Assert.False(Player.RoleSkin[Knight].Dispatch);
+        Assert.NotEmpty(_granted);
+
+        UIDispatchCtrl.RefreshDispatch();
+
+        Assert.True(UIDispatchCtrl.Slots(1)[position].Value.TaskId >= 1);
+    }
+
+    [Fact]
+    public void A_mission_started_yesterday_is_replaced_at_its_place_by_one_of_the_same_star_rank()
+    {
+        var (key, position) = Start(1, 0, Knight, Ninja);
+        var other = UIDispatchCtrl.Slots(1)[1 - position].Key;
+        _now = _now.AddDays(1);
+        UIDispatchCtrl.RefreshDispatch();
+        Assert.Equal(0, UIDispatchCtrl.GetDispatch(1, key)!.DayTimes);
+
+        UIDispatchCtrl.GetReward(1, key);
+
+        var slots = UIDispatchCtrl.Slots(1);
+        Assert.Equal(2, slots.Count);
+        Assert.True(slots[position].Value.TaskId >= 1);
+        Assert.Equal(1, Data_DispactchTask.Get(slots[position].Value.TaskId)!.Star);
+        Assert.NotEqual(other, slots[position].Key);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_claim_credits_the_rewards_at_once_doubled_under_a_subscription(bool sub, int factor)
+    {
+        _sub = sub;
+        var (key, _) = Start(1, 0, Knight, Ninja);
+        _now = _now.AddMinutes(29);
+        UIDispatchCtrl.GetReward(1, key);
+        Assert.Empty(_granted);
+
+        _now = _now.AddMinutes(2);
+        UIDispatchCtrl.GetReward(1, key);
+
+        var row = Data_DispactchTask.Get(key)!;
+        Assert.Equal(row.Reward.Select(r => (r[0], (double)r[1] * factor)), _granted);
+        Assert.Equal(_granted.Select(static g => g.Count), UIDispatchCtrl.LastPaid.Select(static p => (double)p[1]));
+    }
+
+    [Fact]
+    public void An_ad_cut_moves_the_start_back_and_a_mission_past_its_time_is_claimable_at_once()
+    {
+        var (key, _) = Start(1, 0, Knight, Ninja);
+        var started = UIDispatchCtrl.GetDispatch(1, key)!.Time;
+        var events = new List<string>();
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_DispatchWatchAd, _ => events.Add("cut"));
+        Assert.True(UIDispatchCtrl.CutTime() >= 30 * 60);
+        Assert.False(UIDispatchCtrl.CanGetReward(1, key));
+
+        UIDispatchCtrl.DispatchAdCut(1, key);
+
+        Assert.Equal(started.AddSeconds(-UIDispatchCtrl.CutTime()), UIDispatchCtrl.GetDispatch(1, key)!.Time);
+        Assert.True(UIDispatchCtrl.GetDispatch(1, key)!.CanGetReward);
+        Assert.True(UIDispatchCtrl.RedPoint() || UIDispatchCtrl.IsDispatchSceneCanGet(1));
+        Assert.Single(events);
+    }
+
+    [Theory]
+    [InlineData(103, new[] { Ninja, Knight }, null)]
+    [InlineData(104, new[] { Knight }, null)]
+    [InlineData(201, new[] { Elf }, null)]
+    public void The_automatic_choice_takes_one_free_skin_per_distinct_quality_best_skins_first(int task, int[] expected, string? tip)
+    {
+        UIDispatchCtrl.SelectAuto(task);
+
+        Assert.Equal(expected, UIDispatchCtrl.Skins());
+        Assert.Equal(tip is null ? [] : [tip], _tips);
+    }
+
+    [Fact]
+    public void The_automatic_choice_tips_when_no_free_skin_fits()
+    {
+        foreach (var skin in Player.RoleSkin.Values) skin.Dispatch = true;
+
+        UIDispatchCtrl.SelectAuto(103);
+
+        Assert.Empty(UIDispatchCtrl.Skins());
+        Assert.Equal(["UIPet16"], _tips);
+    }
+
+    [Fact]
+    public void An_unknown_scene_or_star_falls_back_to_scene_one_star_one()
+    {
+        var first = UIDispatchCfgHelper.GetTaskList(1, 1).Select(static r => r.Id).ToList();
+
+        Assert.Equal(first, UIDispatchCfgHelper.GetTaskList(99, 1).Select(static r => r.Id));
+        Assert.Equal(first, UIDispatchCfgHelper.GetTaskList(1, 9).Select(static r => r.Id));
+        Assert.Equal(1, UIDispatchCfgHelper.GetDataScene(99)!.Id);
+        Assert.Contains(Logged, l => l.Contains("99", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_slot_that_finds_no_unused_mission_waits_at_its_place_and_draws_again_at_the_next_renewal()
+    {
+        SetScenes(("{1},{1},{1},{1}", "{1},{1},{1},{1}"));
+        Player.Dispatchs.Clear();
+        UIDispatchCtrl.RefreshDispatch();
+
+        var slots = UIDispatchCtrl.Slots(1);
+        Assert.Equal(4, slots.Count);
+        Assert.Equal(-1, slots[3].Value.TaskId);
+
+        // The third mission is claimed after a change of day, which frees its id for the waiting slot.
+        UIDispatchCtrl.RefreshDispatch();
+        Assert.Equal(4, UIDispatchCtrl.Slots(1).Count);
+        Assert.Equal(3, UIDispatchCtrl.Slots(1).Count(static s => s.Value.TaskId >= 1));
+    }
+
+    [Fact]
+    public void The_black_skin_is_lent_for_its_time_and_one_out_on_a_mission_stays_until_the_claim()
+    {
+        UIDispatchCtrl.GetBlackSkin();
+        var (key, _) = Start(1, 0, Knight, 1);
+        Assert.True(Player.BlackSkinUp);
+
+        _now = _now.AddSeconds(601);
+        UIDispatchCtrl.UpdateDispactTime();
+        Assert.False(UIDispatchCtrl.IsBlackSkin());
+        Assert.True(UIDispatchCtrl.CanSelectBlackBtn());
+
+        _now = _now.AddMinutes(30);
+        UIDispatchCtrl.GetReward(1, key);
+        Assert.False(Player.BlackSkinUp);
+    }
+
+    private (int Key, int Position) Start(int scene, int position, params int[] skins)
+    {
+        var key = UIDispatchCtrl.Slots(scene)[position].Key;
+        UIDispatchCtrl.SelectClear();
+        foreach (var skin in skins) UIDispatchCtrl.Select(skin);
+        UIDispatchCtrl.SelectStart(scene, key);
+        UIDispatchCtrl.SelectClear();
+        return (key, position);
+    }
+
+    private static void SetTables()
+    {
+        Data_DispactchTask.SetData([]);
+        Data_DispactchTask.Init(RowCells.Text<Data_DispactchTaskClass>(
+            Task(101, 1, 1, "2"), Task(102, 1, 1, "3"), Task(103, 1, 2, "2,3"), Task(104, 1, 1, "2,2"), Task(201, 2, 1, "4")));
+        SetScenes(("{1},{1,2}", "{1},{0,0}"));
+    }
+
+    private static void SetScenes((string Star, string Weight) meadow)
+    {
+        Data_DispatchScene.SetData([]);
+        Data_DispatchScene.Init(RowCells.Text<Data_DispatchSceneClass>(
+            [("Id", "1"), ("Star", meadow.Star), ("StarWeight", meadow.Weight)],
+            [("Id", "2"), ("Star", "{1}"), ("StarWeight", "{1}")]));
+        UIDispatchCfgHelper.ClearIndex();
+    }
+
+    private static (string, string)[] Task(int id, int scene, int star, string quality) =>
+        [("Id", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Time", "30"),
+         ("Star", star.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Quality", quality), ("Reward", "{1,100},{39,1}"), ("Monster", "10001,10002")];
+
+    private sealed class Tips(List<string> tips) : IDispatchScreens
+    {
+        public void Tip(string textId) => tips.Add(textId);
+
+        public void OpenReward(int taskId)
+        {
+        }
+
+        public void OpenSummary(IReadOnlyList<int> taskIds)
+        {
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Handbook;
+using Ossary.Game.Heroes.Handbook;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Heroes.Skins;
+using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
+
+namespace Ossary.Game.Tests.Heroes.Handbook;
+
+/// <summary>
+/// Collection 1 (Knight and Ninja, attack for every hero, 5 % then 12 %, level 1 pays 50 coins,
+/// level 2 "##"), collection 2 (Ninja and Elf, attack for archers only, 7 %), collection 3 (Elf and
+/// an unknown skin 9, HP, 4 %). The player owns the Knight at level 3 and the Ninja at level 1.
+/// </summary>
+[Collection(SingletonCollection.Name)]
+public sealed class HandbookTests : SkinTestBase
+{
+    private readonly List<(int Prop, double Count)> _granted = [];
+    private readonly List<(int Prop, double Count)> _flown = [];
+
+    public HandbookTests()
+        : base(true, static p =>
+        {
+            p.RoleSkin[Knight] = new RoleSkin { Lv = 3, Star = 1 };
+            p.RoleSkin[Ninja] = new RoleSkin { Lv = 1, Star = 1 };
+        })
+    {
+        Data_HandbookBuff.SetData([]);
+        Data_HandbookBuff.Init(RowCells.Text<Data_HandbookBuffClass>(
+            [("Id", "1"), ("Type1", "1"), ("Type2", "0")], [("Id", "2"), ("Type1", "1"), ("Type2", "2")], [("Id", "3"), ("Type1", "2"), ("Type2", "0")]));
+        Data_Handbook.SetData([]);
+        Data_Handbook.Init(RowCells.Text<Data_HandbookClass>(
+            Row(1, 1, 1, "2,3", "1,1", 1, 5, "{1,50}"),
+            Row(2, 1, 2, "2,3", "3,1", 1, 12, "##"),
+            Row(3, 2, 1, "3,4", "1,1", 2, 7, "##"),
+            Row(4, 3, 1, "4,9", "1,1", 3, 4, "##")));
+        HandbookLinks.Reset();
+        HandbookLinks.Record = () => Player;
+        HandbookLinks.Members = new Dictionary<HandBookType, IHandbookMembers> { [HandBookType.Skin] = new HandbookSkinMembers() };
+        HandbookLinks.Grant = (id, count) => _granted.Add((id, count));
+        HandbookLinks.FlyIn = (id, count) => _flown.Add((id, count));
+        typeof(HandbookCtrl).GetProperty(nameof(HandbookCtrl.Instance))!.SetValue(null, new HandbookCtrl());
+    }
+
+    private static HandbookCtrl Book => HandbookCtrl.Instance;
+
+    [Fact]
+    public void Strengthening_raises_the_level_and_credits_its_reward_at_once_and_a_top_collection_stays()
+    {
+        Assert.Equal(0, Book.GetLv(1));
+        Assert.Same(Book.GetDataByLv(1, 1), Book.GetDataCurrent(1));
+        Assert.Same(Book.GetDataByLv(1, 1), Book.GetDataNext(1));
+        Assert.True(Book.IsCanStrengthen(1));
+
+        Book.Strengthen(1);
+        Assert.Equal(1, Book.GetLv(1));
+        Assert.Equal([(1, 50.0)], _granted);
+        Assert.Equal(_granted, _flown);
+        Assert.True(Book.IsCanStrengthen(1));
+
+        Book.Strengthen(1);
+        Book.Strengthen(1);
+        Assert.Equal(2, Book.GetLv(1));
+        Assert.True(Book.IsMaxLv(1));
+        Assert.False(Book.IsCanStrengthen(1));
+        Assert.Same(Book.GetDataByLv(1, 2), Book.GetDataNext(1));
+        Assert.Single(_granted);
+    }
+
+    [Theory]
+    [InlineData(HandbookEffect.Attack, 0, 0.12f)]
+    [InlineData(HandbookEffect.Attack, 2, 0.07f)]
+    [InlineData(HandbookEffect.Hp, 0, 0f)]
+    public void The_bonus_sum_takes_each_collection_at_its_level_for_exactly_that_job_in_hundredths(HandbookEffect effect, int job, float expected)
+    {
+        Player.Handbooks[1] = new HandbookData { Lv = 2 };
+        Player.Handbooks[2] = new HandbookData { Lv = 1 };
+        Player.Handbooks[3] = new HandbookData { Lv = 0 };
+
+        Assert.Equal(expected, Book.AttrAdd(effect, job), 5);
+    }
+
+    [Fact]
+    public void A_skin_not_owned_counts_as_level_one_but_still_blocks_its_collection()
+    {
+        Assert.Equal(1, HandbookCtrl.GetPropsLv(1, Elf));
+        Assert.False(HandbookCtrl.IsUnlockType(1, Elf));
+
+        Assert.False(Book.IsCanStrengthen(2));
+        Assert.Equal(1, Book.CanStrengthenId());
+        Assert.True(Book.RedPointType(1));
+    }
+
+    [Fact]
+    public void The_missing_member_search_needs_exactly_one_missing_member()
+    {
+        int id = -1, member = -1;
+        HandbookCtrl.HandbookDeletion(1, ref id, ref member);
+        Assert.Equal((2, Elf), (id, member));
+
+        Player.RoleSkin.Remove(Ninja);
+        id = 0;
+        member = 0;
+        HandbookCtrl.HandbookDeletion(1, ref id, ref member);
+        Assert.Equal((1, Ninja), (id, member));
+    }
+
+    private static (string, string)[] Row(int id, int handbook, int lv, string members, string need, int buff, int value, string reward) =>
+    [
+        ("Id", Text(id)), ("Type", "1"), ("HandbookId", Text(handbook)), ("Lv", Text(lv)), ("ContainId", members), ("Need", need),
+        ("BuffId", Text(buff)), ("BuffValue", Text(value)), ("Name", "HandbookName_1"), ("PropsReward", reward),
+    ];
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
