@@ -92,7 +92,7 @@ public static class AbsentOwners
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
-            [new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
+            [new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
