@@ -19,6 +19,9 @@ public sealed record GameServerSettings
     /// <summary>The configuration key of a schedule file that replaces the built-in one.</summary>
     public const string ActivityScheduleKey = "ActivitySchedule";
 
+    /// <summary>The setting of the largest power the power race takes.</summary>
+    public const string PowerScoreCeilingKey = "PowerScoreCeiling";
+
     /// <summary>The command-line switches and the configuration keys they set; a fresh table each call.</summary>
     public static Dictionary<string, string> SwitchMappings() => new()
     {
@@ -32,6 +35,7 @@ public sealed record GameServerSettings
         ["--activity-schedule"] = SectionName + ":" + ActivityScheduleKey,
         ["--purchases-per-account-per-minute"] = SectionName + ":" + nameof(PurchasesPerAccountPerMinute),
         ["--test-store-public-key"] = SectionName + ":" + nameof(TestStorePublicKey),
+        ["--power-score-ceiling"] = SectionName + ":" + PowerScoreCeilingKey,
         ["--admin-key-sha256"] = SectionName + ":" + AdminKeySha256Key,
         ["--admin-key-file"] = SectionName + ":" + AdminKeyFileKey,
     };
@@ -154,6 +158,12 @@ public sealed record GameServerSettings
             // Refused here, before anything starts: a key that does not read would refuse every purchase.
             _ = new TestStoreReceiptVerifier(key);
             settings = settings with { TestStorePublicKey = key };
+        }
+        if (section[PowerScoreCeilingKey] is { Length: > 0 } ceiling)
+        {
+            if (!double.TryParse(ceiling, NumberStyles.Float, CultureInfo.InvariantCulture, out var most) || !double.IsFinite(most) || most < 1)
+                throw Invalid(PowerScoreCeilingKey, ceiling, "a number of at least 1");
+            settings = settings with { ScoreRules = Server.ScoreRules.ForGame(most) };
         }
         if (section[AdminKeySha256Key] is { Length: > 0 } hash)
         {

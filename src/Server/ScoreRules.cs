@@ -18,8 +18,11 @@ public sealed class ScoreRules
         }
     }
 
-    /// <summary>The rules of the game's leaderboards. None is in yet: the leaderboards and the boss events bring theirs.</summary>
-    public static IReadOnlyList<ScoreRule> Game { get; } = [];
+    /// <summary>The rules of the game's leaderboards under the default settings; each feature adds its own.</summary>
+    public static IReadOnlyList<ScoreRule> Game { get; } = ForGame(RankScoreRules.DefaultPowerCeiling);
+
+    /// <summary>The game's rules with the power race's ceiling the settings name.</summary>
+    public static IReadOnlyList<ScoreRule> ForGame(double powerCeiling) => [.. RankScoreRules.For(ServerTables.Shipped, powerCeiling)];
 
     public IReadOnlyCollection<ScoreRule> All => _rules.Values;
 

@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.TimedActivities;
 
@@ -6,7 +7,7 @@ namespace Ossary.Server;
 
 /// <summary>
 /// The few design tables the server reads, as the game ships them: which leaderboards follow
-/// which activity's seasons (<c>Data_ActivityInfo</c>), the names robots play under
+/// which activity's seasons (<c>Data_ActivityInfo</c>), the chapter groups (<c>Data_ChapterGroupDefine</c>), the names robots play under
 /// (<c>Data_PlayerBattleRobotName</c>) and the avatars (<c>Data_PlayerIcon</c>).
 /// </summary>
 public sealed class ServerTables
@@ -15,7 +16,7 @@ public sealed class ServerTables
     public const int DefaultAvatar = 1;
 
     private static readonly Lazy<ServerTables> Built = new(static () => new ServerTables(
-        Resource("Data_ActivityInfo.txt"), Resource("Data_PlayerBattleRobotName.txt"), Resource("Data_PlayerIcon.txt")));
+        Resource("Data_ActivityInfo.txt"), Resource("Data_PlayerBattleRobotName.txt"), Resource("Data_PlayerIcon.txt"), Resource("Data_ChapterGroupDefine.txt")));
 
     private readonly Dictionary<int, int> _rankActivities = [];
     private readonly HashSet<int> _avatars;
@@ -23,8 +24,10 @@ public sealed class ServerTables
     /// <param name="activityInfo">The text of <c>Data_ActivityInfo</c>.</param>
     /// <param name="robotNames">The text of <c>Data_PlayerBattleRobotName</c>.</param>
     /// <param name="playerIcons">The text of <c>Data_PlayerIcon</c>.</param>
-    public ServerTables(string activityInfo, string robotNames, string playerIcons)
+    /// <param name="chapterGroups">The text of <c>Data_ChapterGroupDefine</c>; none for a server that ranks no chapter race.</param>
+    public ServerTables(string activityInfo, string robotNames, string playerIcons, string? chapterGroups = null)
     {
+        if (chapterGroups is not null) ChapterGroupCount = Rows(chapterGroups, static cells => new Data_ChapterGroupDefineClass(cells)).Select(static r => r.Group).DefaultIfEmpty(0).Max();
         foreach (var row in Rows(activityInfo, static cells => new Data_ActivityInfoClass(cells)))
         {
             // The first activity that names a leaderboard keeps it, as the game links them.
@@ -38,6 +41,9 @@ public sealed class ServerTables
     }
 
     public static ServerTables Shipped => Built.Value;
+
+    /// <summary>The chapter groups of the campaign, the highest group the terrain tables define.</summary>
+    public int ChapterGroupCount { get; }
 
     public IReadOnlyList<string> RobotNames { get; }
 

@@ -26,6 +26,19 @@ public class GameServerSettingsTests
     }
 
     [Fact]
+    public void The_power_ceiling_setting_bounds_the_power_race_and_the_default_is_the_games_own()
+    {
+        var configuration = new ConfigurationBuilder().AddCommandLine(["--power-score-ceiling", "5000"], GameServerSettings.SwitchMappings()).Build();
+
+        var settings = GameServerSettings.FromConfiguration(configuration);
+
+        Assert.Equal(5000, settings.ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengePowerRank).Bound);
+        Assert.Equal(RankScoreRules.DefaultPowerCeiling, new GameServerSettings().ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengePowerRank).Bound);
+        Assert.Equal(ServerTables.Shipped.ChapterGroupCount, new GameServerSettings().ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengeLevelRank).Bound);
+        Assert.True(ServerTables.Shipped.ChapterGroupCount >= 8);
+    }
+
+    [Fact]
     public void The_test_stores_public_key_switches_the_receipt_check_on()
     {
         var key = Game.Sdk.Store.TestModeStoreKey.PublicKeyOf(Game.Sdk.Store.TestModeStoreKey.Create());
@@ -47,6 +60,9 @@ public class GameServerSettingsTests
     [InlineData("--purchases-per-account-per-minute", "-3")]
     [InlineData("--test-store-public-key", "not-a-key")]
     [InlineData("--test-store-public-key", "AAAA")]
+    [InlineData("--power-score-ceiling", "0.5")]
+    [InlineData("--power-score-ceiling", "NaN")]
+    [InlineData("--power-score-ceiling", "a lot")]
     public void An_unusable_setting_is_an_error_not_a_silent_default(string name, string value)
     {
         var configuration = new ConfigurationBuilder().AddCommandLine([name, value], GameServerSettings.SwitchMappings()).Build();

@@ -11,6 +11,7 @@ using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Ranks;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
@@ -364,6 +365,9 @@ public static class ConfigTables
         [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
         [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
+        [nameof(Data_RoleSkinBox)] = Data_RoleSkinBox.Init,
+        [nameof(Data_RoleSkinBoxReward)] = Data_RoleSkinBoxReward.Init,
+        [nameof(Data_BoxOpen)] = Data_BoxOpen.Init,
         [nameof(Data_DispatchScene)] = Data_DispatchScene.Init,
         [nameof(Data_DispactchTask)] = Data_DispactchTask.Init,
         [nameof(Data_Handbook)] = Data_Handbook.Init,
@@ -392,6 +396,11 @@ public static class ConfigTables
         [nameof(Data_PetSynthesisNormal)] = Data_PetSynthesisNormal.Init,
         [nameof(Data_ChangeName)] = Data_ChangeName.Init,
         [nameof(Data_Prevue)] = Data_Prevue.Init,
+        [nameof(Data_RankNormal)] = Data_RankNormal.Init,
+        [nameof(Data_Rank)] = Data_Rank.Init,
+        [nameof(Data_RankReward)] = Data_RankReward.Init,
+        [nameof(Data_NormalRank)] = Data_NormalRank.Init,
+        [nameof(Data_ChallengeRank)] = Data_ChallengeRank.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

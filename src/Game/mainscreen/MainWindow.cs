@@ -88,6 +88,7 @@ public sealed class MainWindow : UIWindow
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
         ["sysActManager"] = SystemTypeEnum.ActManager,
+        ["sysChallengeRank"] = SystemTypeEnum.ChallengeRank,
     };
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];

@@ -6,6 +6,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Social.Rank;
 using Ossary.Game.Ui.PopQueue;
 
 namespace Ossary.Game.Core.GameEvents;
@@ -34,11 +35,37 @@ public sealed class CommonEventCenter : BaseEventCenter
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
         LaboratoryCtrl.ClearVideoCount();
+        Heroes.Skins.Draws.SkinCallCtrl.OnNewDay();
+        RankCtrl.Instance.OnDayChange();
     }
 
     /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>
     [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]
-    private void OnUpdateChapterGroupLevel(BaseEventArgs args) => LaboratoryCtrl.CheckAutoUnlockSystem();
+    private void OnUpdateChapterGroupLevel(BaseEventArgs args)
+    {
+        LaboratoryCtrl.CheckAutoUnlockSystem();
+        RankCtrl.Instance.SetRankInfoScore(Save.Record.RankIDEnum.ChallengeLevelRank, RankLinks.ChapterGroup());
+    }
+
+    /// <summary>The power race counts the player's own power, not the activity map's.</summary>
+    [EventBinding(GameEventDefines.Event_PowerChange)]
+    private void OnPowerChange(BaseEventArgs args)
+    {
+        if (!RankLinks.IsActivityTerrain()) RankCtrl.Instance.SetRankInfoScore(Save.Record.RankIDEnum.ChallengePowerRank, RankLinks.Power());
+    }
+
+    /// <summary>A new schedule may start new seasons: the leaderboards seed their scores again.</summary>
+    [EventBinding(GameEventDefines.Event_ActivityInfoChange)]
+    private void OnActivityInfoChange(BaseEventArgs args) => RankCtrl.Instance.CheckInitActivityMyRankSocre();
+
+    [EventBinding(GameEventDefines.Event_Quit_Application)]
+    private void OnQuitApplication(BaseEventArgs args) => RankCtrl.Instance.OnQuitApplication();
+
+    [EventBinding(GameEventDefines.Event_ChangedName)]
+    private void OnChangedName(BaseEventArgs args) => RefreshRankLook();
+
+    [EventBinding(GameEventDefines.Event_ChangedIcon)]
+    private void OnChangedIcon(BaseEventArgs args) => RefreshRankLook();
 
     [EventBinding(GameEventDefines.Event_On_Finish_Load_Scene)]
     private void On_Finish_Load_Scene(BaseEventArgs args)
@@ -66,6 +93,13 @@ public sealed class CommonEventCenter : BaseEventCenter
         if (args is not EventArgsOne<Save.Record.Timed.ServerActivityIDEnum> change) return;
         var activities = ActivityCtrl.Instance;
         if (activities.ActivityIsEnd(change.Param1) && activities.HasRunsRemaining(change.Param1)) GameLauncher.Instance?.Links?.Heartbeat?.ResetActivityReq();
+        if (activities.ActivityIsOpen(change.Param1)) RankCtrl.Instance.CheckInitActivityMyRankSocre();
+    }
+
+    private static void RefreshRankLook()
+    {
+        var (name, icon) = RankLinks.PlayerLook();
+        RankCtrl.Instance.RefreshLocalMyRankNameAndIcon(name, icon);
     }
 
     [EventBinding(GameEventDefines.Event_BackHomeWindow)]

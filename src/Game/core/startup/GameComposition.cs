@@ -72,6 +72,7 @@ using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
+using Ossary.Game.Social.Rank;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Shop.Purchases.Windows;
@@ -133,10 +134,12 @@ public static class GameComposition
         typeof(HeroLinks),
         typeof(SummonScreens),
         typeof(SummonLinks),
+        typeof(Heroes.Skins.Draws.SkinCallLinks),
         typeof(CallRewardCtrl),
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -187,12 +190,14 @@ public static class GameComposition
         InstallGameSkills();
         InstallHeroes();
         InstallSummons(analytics);
+        InstallSkinDraws(analytics);
         InstallPets(gameNow, analytics);
         InstallTasks(gameNow);
         InstallSkins(analytics);
         InstallDispatchAndHandbook();
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
+        InstallRanks(web, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
@@ -337,7 +342,7 @@ public static class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
-        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new AbsentAdNeighbours()));
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new AbsentAdNeighbours())));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -411,7 +416,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new AbsentShopNeighbours())),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -481,6 +486,7 @@ public static class GameComposition
         MainscreenSetup.Install();
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
+        MainscreenServices.SetIconClass(SysIconInformation.IconName, static _ => new SysIconInformation());
         ButtonCheckServices.Guide = new AbsentTutorial();
         SystemServices.Progress = RecordSystemServices.Instance;
         var system = new GameSystemServices();
@@ -542,6 +548,7 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkill, static () => UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.SysHeroIcon, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
+        jumps.SetEntry(SystemTypeEnum.CloneChallenge, static () => Battle.Clone.CloneSoldierFightServer.Instance.StartBossRoom());
         HeroLinks.Skins = new SkinTab();
         HeroLinks.Skills = new GameSkillTab();
         if (ItemTip3.InfoWindows is not GameSkillInfoWindows) ItemTip3.InfoWindows = new GameSkillInfoWindows(ItemTip3.InfoWindows);
@@ -568,7 +575,7 @@ public static class GameComposition
         PetLinks.Tip = static textId => TipCtrl.Tip(textId);
         PetLinks.PlaySound = static path => AudioCtrl.Play(path);
         PetLinks.Screens = new PetScreens();
-        PetLinks.Dialogs = new AbsentPetDialogs();
+        PetLinks.Dialogs = new Heroes.Pets.Windows.PetDialogs();
         PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();
     }
 
@@ -746,6 +753,28 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.CombinationCall, static () => ExtractRewardCtrl.Instance.GotoExtractCombinationUI(1));
     }
 
+    /// <summary>
+    /// The skin draws: their picks and shuffle, the save after each press, task progress, the
+    /// advert draw, analytics, the result window, and the entries of the shop's draw page and the
+    /// crystal box.
+    /// </summary>
+    public static void InstallSkinDraws(IGameAnalytics? analytics)
+    {
+        Heroes.Skins.Draws.SkinCallLinks.Random = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Shuffle = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Save = static () =>
+        {
+            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
+        };
+        Heroes.Skins.Draws.SkinCallLinks.CheckTask = static (kind, value) => BattleLinks.Tasks.CheckTask(kind, value);
+        Heroes.Skins.Draws.SkinCallLinks.ShowRewardAd = static (placement, earned) => AdsCtrl.Instance?.ShowReward(placement, earned);
+        Heroes.Skins.Draws.SkinCallLinks.Event = (name, parameters) => analytics?.Event(name, parameters);
+        Heroes.Skins.Draws.SkinCallLinks.ShowResult = static result => UICtrl.OpenWindow<Heroes.Skins.Draws.Windows.UISkinCallReward>(result);
+        var jumps = SystemWindowJumpCtrl.Instance;
+        jumps.SetEntry(SystemTypeEnum.SkinCall, static () => Shop.Windows.StoreWindow.CheckAndOpenExtractSkin());
+        jumps.SetEntry(SystemTypeEnum.RewardBoxCall3, Heroes.Skins.Draws.SkinCallCtrl.OpenBox4);
+    }
+
     /// <summary>The shop's card kinds of the equipment summon and of the skill draw.</summary>
     public const int SummonCardKind = 7;
 
@@ -825,7 +854,7 @@ public static class GameComposition
     /// The boosters of income, beginning with offline income: the store's record, the game clock,
     /// and time away measured on the server's time (the tamper-resistant clock where no server
     /// plays), never on the device's date. The equipment found away and the challenge tower's
-    /// idle store wait on the register.
+    /// idle store wait on the register. The main window carries the ad buttons and the goblin's button.
     /// </summary>
     private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
     {
@@ -838,5 +867,28 @@ public static class GameComposition
         BoostLinks.Equipment = new SummonOfflineEquipment();
         BoostLinks.ChallengeTower = new AbsentChallengeBoss();
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
+        // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
+        MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+    }
+
+    /// <summary>
+    /// The leaderboards and rank races: the game clock, the server's rank routes, the player's
+    /// figures they record, the race icon and the race system's running test.
+    /// </summary>
+    private static void InstallRanks(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        RankLinks.Now = gameNow;
+        RankLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        RankLinks.Fetch = web is null ? null : web.RequestRankInfos;
+        RankLinks.Upload = web is null ? null : web.UploadRankScores;
+        RankLinks.Record = static () => DataCtrl.Instance.Data;
+        RankLinks.PlayerId = static () => unchecked((long)DataCtrl.Instance.UID);
+        RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);
+        RankLinks.Power = HumanPropertyCtrl.GetPowerAll;
+        RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data?.NowChallengeGroup ?? 0;
+        RankLinks.WorldBossDamage = static () => DataCtrl.Instance.Data?.WorldBossDamage ?? 0;
+        RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
+        MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());
     }
 }

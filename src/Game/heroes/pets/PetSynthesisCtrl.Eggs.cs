@@ -145,10 +145,11 @@ public sealed partial class PetSynthesisCtrl
 
     public int BuyTimeById(int id) => Data?.PetShopBuy.GetValueOrDefault(id) ?? 0;
 
-    /// <summary>The offer has reached its limit in this period; never for an unlimited offer or one not bought yet.</summary>
+    /// <summary>The offer has reached its limit in this period; never for an unlimited offer, always for a limit of 0 (sold out).</summary>
     public bool IsBuyMax(int id)
     {
-        if (Data is not { } data || !data.PetShopBuy.TryGetValue(id, out var bought)) return false;
+        if (Data is not { } data) return false;
+        var bought = data.PetShopBuy.GetValueOrDefault(id);
         var row = Data_PetSynthesisStore.Get(id);
         return row is not null && row.Num >= 0 && bought >= row.Num;
     }

@@ -178,7 +178,7 @@ public static class AdActivityOffers
                 break;
             case AdActivityType.Hero:
                 TipCtrl.TipBig((int)type, language.GetById("UIAd13"));
-                bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CMD_Hero));
+                bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_Hero, 1));
                 break;
             case AdActivityType.VideoSkinUse1:
                 TipCtrl.TipBig((int)type, language.GetById("UISeize68"));

@@ -172,6 +172,16 @@ public sealed partial class StoreWindow : UIWindow
         var extract = page == (int)StorePageTabType.ExtractSkin;
         _ui.Scrollrect?.Node.SetActive(!extract);
         _ui.PageContent?.SetActive(extract);
+        if (extract) ShowSkinCall();
+    }
+
+    /// <summary>The skin draw page, made on its first show in the page area's slot.</summary>
+    public Heroes.Skins.Draws.Windows.ItemSkinCall? SkinCall { get; private set; }
+
+    private void ShowSkinCall()
+    {
+        if (SkinCall is null && _ui?.PageContent?.Find("#ItemSkinCall#") is { } slot && Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(Heroes.Skins.Draws.Windows.ItemSkinCall.LayoutPath, slot) is { } page) SkinCall = Heroes.Skins.Draws.Windows.ItemSkinCall.On(page);
+        SkinCall?.RefreshUI();
     }
 
     /// <summary>The player scrolled: a page selected over a second ago is let go.</summary>
@@ -201,6 +211,8 @@ public sealed partial class StoreWindow : UIWindow
         _featureCards.Clear();
         foreach (var page in _pages) page.Destroy();
         _pages.Clear();
+        SkinCall?.Destroy();
+        SkinCall = null;
         base.Destroy();
     }
 

@@ -115,13 +115,17 @@ public static class UIDemoWindows
         foreach (var (name, open) in Shop.Purchases.Windows.PurchaseDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Skins.Windows.SkinDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Summon.Windows.SummonDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Heroes.Skins.Draws.Windows.SkinCallDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Mail.Windows.MailDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Dispatch.Windows.DispatchDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Handbook.Windows.HandbookDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Boosts.Windows.BoostDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Faults.Windows.FaultDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Factory.Info.Windows.InfoDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Battle.Clone.CloneDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Skills.Windows.GameSkillDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

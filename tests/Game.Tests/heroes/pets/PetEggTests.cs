@@ -155,9 +155,9 @@ public sealed class PetEggTests : GameTestBase
     [InlineData(1, 0, false)]
     [InlineData(1, 2, true)]
     [InlineData(2, 50, false)]
-    [InlineData(3, 0, false)]
+    [InlineData(3, 0, true)]
     [InlineData(3, 1, true)]
-    public void An_offer_is_at_its_limit_only_after_a_purchase_and_an_unlimited_one_never(int offer, int bought, bool atLimit)
+    public void An_offer_is_at_its_limit_once_bought_up_a_limit_of_0_is_sold_out_and_an_unlimited_one_never(int offer, int bought, bool atLimit)
     {
         var pets = _f.Init();
         if (bought > 0) _f.Player.PetShopBuy[offer] = bought;

@@ -199,6 +199,7 @@ public sealed class UIChapter : UIWindow
         {
             IsLoading = false;
             UICtrl.CloseWindow(this);
+            Factory.Info.Windows.TerrainInfoWindow.OpenOnArrival();
             ChapterWindowLinks.SwitchScene(scene);
         });
     }

@@ -44,6 +44,17 @@ public static class BoostDemoWindows
             // A fresh player has not opened the system yet; the demo shows its button anyway.
             Mainscreen.MainWindow.Current?.Node?.Find("dynamicLayer/rightNode/" + SysIconDouble.IconName)?.SetActive(true);
         },
+        // The main screen's ad buttons, each in its offer, over the running game.
+        [nameof(Adbuttons.Windows.MainActivityGetCoin)] = static () => Adbuttons.Windows.AdButtonDemos.Coin(),
+        [nameof(Adbuttons.Windows.MainActivityMoreMan)] = static () => Adbuttons.Windows.AdButtonDemos.MoreMan(battery: true),
+        [nameof(Adbuttons.Windows.MainActivityMoreMan) + ".Hero"] = static () => Adbuttons.Windows.AdButtonDemos.MoreMan(battery: false),
+        [nameof(Adbuttons.Windows.MainActivityTimeSpeed)] = static () => Adbuttons.Windows.AdButtonDemos.TimeSpeed(morePeople: false),
+        [nameof(Adbuttons.Windows.MainActivityTimeSpeed) + ".MorePeople"] = static () => Adbuttons.Windows.AdButtonDemos.TimeSpeed(morePeople: true),
+        [nameof(Adbuttons.Windows.SpeedUpCountDown)] = static () => Adbuttons.Windows.AdButtonDemos.SpeedUpRunning(),
+        [nameof(Commands.HeroCommand)] = static () => Adbuttons.Windows.AdButtonDemos.Flight(hero: true),
+        [nameof(Commands.MorePeopleCommand)] = static () => Adbuttons.Windows.AdButtonDemos.Flight(hero: false),
+        [nameof(Goblins.Windows.MainActivityGoblin)] = static () => Adbuttons.Windows.AdButtonDemos.GoblinOut(),
+        [nameof(Adbuttons.Windows.MainActivityButtons)] = static () => Adbuttons.Windows.AdButtonDemos.All(),
         // Twenty-five minutes of double coins left, two of five videos toward the award.
         [nameof(UIDouble)] = static () =>
         {
@@ -64,13 +75,19 @@ public static class BoostDemoWindows
         [nameof(Data_AdsLimit)] = static () => Data_AdsLimit.Data.Count,
     };
 
-    private static PlayerData Sample(bool activityMap)
+    /// <summary>Loads the boosters' tables a game that loaded only some is missing.</summary>
+    public static void LoadTables()
     {
         foreach (var (name, count) in Tables)
         {
             if (count() > 0 || !ConfigTables.Inits.TryGetValue(name, out var init)) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
+    }
+
+    private static PlayerData Sample(bool activityMap)
+    {
+        LoadTables();
         var now = new DateTime(2030, 1, 6, 20, 0, 0, DateTimeKind.Unspecified);
         var player = new PlayerData(now) { CurrentScene = 1, NowChallengeGroup = 3, NowChallengeGroupMax = 3 };
         var game = new SampleGame(activityMap, () => now) { LeaveTime = LeaveTimeText.Write(now.AddMinutes(-SampleMinutesAway)) };

@@ -45,6 +45,30 @@ public static class PetDemoWindows
             var owl = Sample().PetData.First(static p => p.Id == 6);
             UIPetShow.CheckAndOpen(owl.Uuid, PetShowType.NewGet, 1);
         },
+        [nameof(UIPetBook)] = static () =>
+        {
+            Sample();
+            UICtrl.OpenWindow<UIPetBook>();
+        },
+        [nameof(UIPetGridUnlock)] = static () =>
+        {
+            var player = Sample();
+            UICtrl.OpenWindow<UIPetGridUnlock>(player.PetGridNum + 1);
+        },
+        [nameof(UIPetDecompose)] = static () =>
+        {
+            var rabbit = Sample().PetData.First(static p => p.Id == 3);
+            UICtrl.OpenWindow<UIPetDecompose>(rabbit.Uuid);
+        },
+        [nameof(UIPetShop)] = static () =>
+        {
+            var player = Sample();
+            player.PetShopTime = TimeUtils.ServerNow().AddHours(-3);
+            player.PetShopBuy[1] = 2;
+            player.PetShopBuy[3] = 1;
+            GameBackpackCtrl.Instance.AddProps(CurrencyPropsIdEnum.Diamond, 480);
+            UICtrl.OpenWindow<UIPetShop>();
+        },
         [nameof(PetSiteMono)] = static () => ShowHouse(opened: false, systemOpen: false),
         [nameof(PetSiteMono) + ".Invite"] = static () => ShowHouse(opened: false, systemOpen: true),
         [nameof(PetSiteMono) + ".Open"] = static () => ShowHouse(opened: true, systemOpen: true),

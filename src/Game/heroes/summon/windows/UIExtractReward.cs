@@ -32,7 +32,7 @@ public sealed class UIExtractReward : UIWindow
     [
         (ExtractRewardType.RewardBoxCall, "Icon/Props/Chest", "LotteryTitile1", "Prefabs/UI/ItemRewardBoxCall"),
         (ExtractRewardType.CombinationCall, "Icon/System/Summon", "LotteryTitile2", "Prefabs/UI/ItemCombinationCall"),
-        (ExtractRewardType.SkinCall, "Icon/System/Skin", "LotteryTitile3", "Prefabs/UI/ItemRewardBoxCall"),
+        (ExtractRewardType.SkinCall, "Icon/System/Skin", "LotteryTitile3", "Prefabs/UI/ItemSkinCall"),
     ];
 
     private readonly Dictionary<ExtractRewardType, Node> _tabs = [];
@@ -75,6 +75,7 @@ public sealed class UIExtractReward : UIWindow
         foreach (var card in _cards)
         {
             if (card is SummonCardView view) view.UpdateUI();
+            else card.SetElementInfo(null);
         }
     }
 
@@ -119,6 +120,7 @@ public sealed class UIExtractReward : UIWindow
         Page = ExtractRewardCtrl.PageFor(Page, SystemStateCtrl.Instance.CheckSysIsUnlock);
         RefreshCounters();
         UpdateUI();
+        if (args is [_, true, ..] && Page == ExtractRewardType.SkinCall) _cards.OfType<Skins.Draws.Windows.ItemSkinCall>().FirstOrDefault()?.ShowFinger();
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, RefreshTabs, true, true);
     }
 
@@ -147,7 +149,13 @@ public sealed class UIExtractReward : UIWindow
             if (element.Find("scrollrect/scrollrectGrid/call") is { } call && LoaderCtrl.Instance.LoadAndInstantiate(ItemCall.LayoutPath, call) is { } summon) _cards.Add(ItemCall.On(summon));
             if (element.Find("scrollrect/scrollrectGrid/skill") is { } skill && LoaderCtrl.Instance.LoadAndInstantiate(Battle.Skills.Windows.ItemGameSkill.LayoutPath, skill) is { } draw) _cards.Add(Battle.Skills.Windows.ItemGameSkill.On(draw));
         }
-        else element.Find("desc")?.GetComponent<Text>().SetLocalised(page == ExtractRewardType.SkinCall ? "ExtractReward_SkinSoon" : "ExtractReward_BoxesSoon");
+        else if (page == ExtractRewardType.SkinCall)
+        {
+            // The shop's draw page is laid out for the shop's taller page area.
+            element.LocalScale = new Vector2(0.7f, 0.7f);
+            _cards.Add(Skins.Draws.Windows.ItemSkinCall.On(element));
+        }
+        else _cards.Add(Skins.Draws.Windows.ItemRewardBoxCall.On(element));
     }
 
     private void RefreshTabs()
@@ -155,7 +163,12 @@ public sealed class UIExtractReward : UIWindow
         foreach (var (page, tab) in _tabs)
         {
             // The reward boxes and the skin draw count their own dots; the combination page never shows one.
-            var count = page == ExtractRewardType.CombinationCall && ExtractRewardCtrl.CombinationCallRedPoint() ? 1 : 0;
+            var count = page switch
+            {
+                ExtractRewardType.RewardBoxCall => Skins.Draws.SkinCallCtrl.GetRewardBoxCallRedPointNum(),
+                ExtractRewardType.SkinCall => Skins.Draws.SkinCallCtrl.HasDrawRed() ? 1 : 0,
+                _ => ExtractRewardCtrl.CombinationCallRedPoint() ? 1 : 0,
+            };
             tab.Find("BtnClick/RedPoint")?.SetActive(count > 0);
             tab.Find("BtnClick/RedPoint/RedPointNum")?.GetComponent<Text>().SetPlain(ExtractRewardCtrl.RedNumText(count));
         }

@@ -1,0 +1,49 @@
+namespace Ossary.Game.Config.Tables.Ranks;
+
+/// <summary>The rewards of a leaderboard's bands of places.</summary>
+public sealed class Data_RankReward : ConfigTable<int, Data_RankRewardClass>
+{
+    private Data_RankReward()
+    {
+    }
+}
+
+public sealed class Data_RankRewardClass : IConfigRow<int, Data_RankRewardClass>
+{
+    public readonly int ID;
+
+    /// <summary>The leaderboard (a <c>RankIDEnum</c> value).</summary>
+    public readonly int RankID;
+
+    /// <summary>First place of the band, inclusive.</summary>
+    public readonly int MinRange;
+
+    /// <summary>Last place of the band, inclusive.</summary>
+    public readonly int MaxRange;
+
+    /// <summary>Each {prop id, count}.</summary>
+    public readonly int[][] Rewards;
+
+    public Data_RankRewardClass(ConfigCells cells)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        ID = cells.Int();
+        RankID = cells.Int();
+        MinRange = cells.Int();
+        MaxRange = cells.Int();
+        Rewards = cells.IntArrayMultiple();
+    }
+
+    public Data_RankRewardClass(int id, int rankId, int minRange, int maxRange, int[][] rewards)
+    {
+        ID = id;
+        RankID = rankId;
+        MinRange = minRange;
+        MaxRange = maxRange;
+        Rewards = rewards ?? [];
+    }
+
+    public static Data_RankRewardClass FromCells(ConfigCells cells) => new(cells);
+
+    public int FirstValue() => ID;
+}

@@ -1,0 +1,39 @@
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Heroes.Pets.Windows;
+
+/// <summary>The purchase of the next board cell for its diamonds; a purchase that fails (short diamonds) leaves the window open.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UIPetGridUnlock")]
+public sealed class UIPetGridUnlock : UIWindow
+{
+    [UIViewBinding]
+    private UiUIPetGridUnlock? _ui = null;
+
+    public int Key { get; private set; }
+
+    public string CostText => _ui?.CostNum?.Content ?? "";
+
+    protected override void OnAwake()
+    {
+        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (_ui?.BtnUnlock is { } unlock) ButtonClickActionMap[unlock] = UnlockOnClick;
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        Key = args is { Length: > 0 } && args[0] is int key ? key : 0;
+        if (_ui is not { } ui) return;
+        ui.CostType.SetProps(CurrencyPropsIdEnum.Diamond);
+        ui.CostNum.SetProps((int)CurrencyPropsIdEnum.Diamond, Data_PetSynthesisGridTop.Get(Key)?.Diamond ?? 0);
+    }
+
+    public void UnlockOnClick()
+    {
+        if (PetSynthesisCtrl.Instance.UpgradeGrid()) ToCloseWindow();
+    }
+}

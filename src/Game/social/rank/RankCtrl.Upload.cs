@@ -1,0 +1,115 @@
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Social.Rank;
+
+// Sending the waiting scores: two repeating timers, one per kind, and the quit upload.
+public sealed partial class RankCtrl
+{
+    public const string UploadTimerKey = "RankCtrlUploadTimerKey";
+    public const string LastRankUploadTimerKey = "RankCtrlLastRankUploadTimerKey";
+
+    private readonly List<KeyValuePair<long, UploadRankInfo>> _tempUploadRankScoreDic = [];
+    private readonly List<long> _clearDataList = [];
+    private TimerEvent? _uploadTimer;
+    private TimerEvent? _lastRankUploadTimer;
+    private Task _pendingUploads = Task.CompletedTask;
+
+    /// <summary>Completes when every upload sent so far has been answered.</summary>
+    public Task PendingUploads => _pendingUploads;
+
+    /// <summary>(Re)creates the two upload timers; none in the offline region.</summary>
+    public void InitTimer()
+    {
+        if (RankLinks.IsOfflineRegion() || TimerCtrl.Instance is not { } timers) return;
+        if (_uploadTimer is not null) timers.RemoveTimer(_uploadTimer);
+        if (_lastRankUploadTimer is not null) timers.RemoveTimer(_lastRankUploadTimer);
+        var cadence = DataNormal;
+        _uploadTimer = timers.AddTimer(UploadTimerKey, cadence.UploadCD, -1, () => UploadRankDatas(false), false, true, TimerUpdateType.Update);
+        _lastRankUploadTimer = timers.AddTimer(LastRankUploadTimerKey, cadence.LastRankUploadCD, -1, () => UploadRankDatas(true), false, true, TimerUpdateType.Update);
+    }
+
+    /// <summary>
+    /// Sends the valid waiting scores of one kind. They are marked sent only when the server
+    /// answers 200 (or refuses them for good): a failed upload keeps them for the next timer,
+    /// and a quit before the reply leaves them waiting in the save.
+    /// </summary>
+    public void UploadRankDatas(bool isLastRank)
+    {
+        if (RankLinks.Record() is null || !HasUploadData(isLastRank)) return;
+        var record = RankLinks.Record()!;
+        _tempUploadRankScoreDic.Clear();
+        foreach (var (key, entry) in record.UploadRankScoreDic)
+        {
+            if (entry.IsInvalid || GetRankCfg(entry.RankID) is not { } row || row.IsLastRank != isLastRank) continue;
+            _tempUploadRankScoreDic.Add(new(key, new UploadRankInfo(entry.RankID, entry.KeyID, entry.SeasonID, entry.Score, entry.ActivityKeyID, false)));
+        }
+        if (_tempUploadRankScoreDic.Count == 0 || RankLinks.Upload is not { } upload) return;
+        var sent = _tempUploadRankScoreDic.ToList();
+        var (name, icon) = RankLinks.PlayerLook();
+        var power = RankLinks.Power().ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        _pendingUploads = Task.WhenAll(_pendingUploads, AsyncUploadRankScores(upload(sent, name, icon, power), sent, isLastRank));
+    }
+
+    /// <summary>Whether valid waiting scores of that kind exist; those of a stale rank key are invalidated on the way.</summary>
+    public bool HasUploadData(bool isLastRank)
+    {
+        if (RankLinks.Record() is not { } record) return false;
+        var any = false;
+        foreach (var entry in record.UploadRankScoreDic.Values)
+        {
+            if (entry.IsInvalid || Data_RankOf(entry.RankID) is not { } row || row.IsLastRank != isLastRank) continue;
+            if (entry.KeyID != GetCurRankKeyID(entry.RankID))
+            {
+                entry.Score = 0;
+                entry.IsInvalid = true;
+                continue;
+            }
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Marks the sent scores of that kind as sent (unless a newer score came meanwhile) and drops those of a stale rank key.</summary>
+    public void ClearUploadData(bool isLastRank, IReadOnlyList<KeyValuePair<long, UploadRankInfo>> sent)
+    {
+        ArgumentNullException.ThrowIfNull(sent);
+        if (RankLinks.Record() is not { } record) return;
+        foreach (var (key, copy) in sent)
+        {
+            if (!record.UploadRankScoreDic.TryGetValue(key, out var entry) || entry.IsInvalid) continue;
+            if (entry.KeyID != copy.KeyID || Math.Abs(entry.Score - copy.Score) >= ScoreChangeTolerance) continue;
+            entry.Score = 0;
+            entry.IsInvalid = true;
+        }
+        _clearDataList.Clear();
+        foreach (var (key, entry) in record.UploadRankScoreDic)
+        {
+            if (Data_RankOf(entry.RankID) is not { } row || row.IsLastRank != isLastRank) continue;
+            if (entry.KeyID != GetCurRankKeyID(entry.RankID)) _clearDataList.Add(key);
+        }
+        foreach (var key in _clearDataList) record.UploadRankScoreDic.Remove(key);
+    }
+
+    private async Task AsyncUploadRankScores(Task<(bool Ok, Quor.PB.Res? Reply, WebErrorInfo Error)> request, IReadOnlyList<KeyValuePair<long, UploadRankInfo>> sent, bool isLastRank)
+    {
+        var (ok, reply, error) = await request;
+        if (ok)
+        {
+            ClearUploadData(isLastRank, sent);
+            return;
+        }
+        // A refused score would be refused again: it is dropped, and the server logs why.
+        if (reply?.Code == WebResponseCode.ResScoreRefused)
+        {
+            LogUtils.Warning("The server refused leaderboard scores: " + reply.Msg);
+            ClearUploadData(isLastRank, sent);
+            return;
+        }
+        LogUtils.Warning("Leaderboard upload failed; the scores wait for the next one: " + error.ErrorInfo);
+    }
+
+    private static Config.Tables.Ranks.Data_RankClass? Data_RankOf(RankIDEnum rankID) => Config.Tables.Ranks.Data_Rank.Get(rankID);
+}

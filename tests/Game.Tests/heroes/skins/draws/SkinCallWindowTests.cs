@@ -1,0 +1,78 @@
+using System.Numerics;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Heroes.Skins.Draws;
+using Ossary.Game.Heroes.Skins.Draws.Windows;
+using Ossary.Game.Heroes.Skins.Windows;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+using static Ossary.Game.Tests.Heroes.Skins.Draws.SkinCallFixture;
+
+namespace Ossary.Game.Tests.Heroes.Skins.Draws;
+
+[Collection(SingletonCollection.Name)]
+public sealed class SkinCallWindowTests : SkinTestBase
+{
+    public SkinCallWindowTests()
+    {
+        Load(Box(2, ("AllRewardWeight", "1,1,0"), ("HeroSliceLess", "1")), Box(3), Box(4), Box(5, ("GetNum", "1"), ("AllRewardWeight", "0,0,1")));
+        Systems(box4: false);
+        Capture();
+        SkinCallLinks.ShowResult = static r => UICtrl.OpenWindow<UISkinCallReward>(r);
+        SkinCallCtrl.Instance.BoxCallSkipAnim = false;
+        SkinCallCtrl.Instance.JumpCheckAnim = false;
+    }
+
+    [Fact]
+    public void TheRevealShowsEveryItemThenOffersTheCloseAndDrawAgain()
+    {
+        SkinFixture.Hold((Key(2), 2));
+        Assert.True(SkinCallCtrl.Instance.BtnCallBox(2, Vector3.Zero, 1, false));
+        var window = Assert.IsType<UISkinCallReward>(UICtrl.GetOpenWindow<UISkinCallReward>());
+        Assert.False(window.CanClose);
+        Wait(3);
+        Assert.True(window.CanClose);
+        Assert.Equal(5, window.Items.Count(i => i.Item is not null));
+        Assert.True(window.DrawButton(0)!.ActiveSelf);
+        Assert.False(window.DrawButton(1)!.ActiveSelf);
+        var closed = 0;
+        Bus.AddListener(GameEventDefines.Event_On_Close_SkinCallReward, _ => closed++);
+        window.OnClose();
+        Assert.Equal(1, closed);
+        Wait(1);
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void AWholeSkinWaitsForTheNewSkinWindowAndADuplicateTurnsIntoItsFragments()
+    {
+        Player.RoleSkin[SkinFixture.Ninja] = new Game.Save.Record.RoleSkin { Lv = 1, Star = 1 };
+        SkinFixture.Hold((Key(5), 1));
+        Assert.True(SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.SkinCallBoxIndex, Vector3.Zero, 1, true));
+        var window = Assert.IsType<UISkinCallReward>(UICtrl.GetOpenWindow<UISkinCallReward>());
+        Wait(2);
+        Assert.True(window.WaitingForSkin);
+        var newSkin = Assert.IsType<UISkinNewGet>(UICtrl.GetOpenWindow<UISkinNewGet>());
+        newSkin.ToCloseWindow();
+        Wait(1);
+        Assert.True(window.CanClose);
+        Assert.True(window.Items[0].ShowsDebris);
+        Assert.Equal("30", window.Items[0].NumText);
+        Assert.Contains("30", window.RepeatText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheBoxPageRefusesALockedCrystalBoxAndOpensTheSelectedOne()
+    {
+        var hub = UICtrl.OpenWindow<Game.Heroes.Summon.Windows.UIExtractReward>(Game.Heroes.Summon.ExtractRewardType.RewardBoxCall, false);
+        var page = Assert.Single(hub!.Cards.OfType<ItemRewardBoxCall>());
+        page.OnRight();
+        page.OnRight();
+        Assert.Equal(3, page.IndexBox);
+        SkinFixture.Hold((Key(3), 1));
+        SkinCallCtrl.Instance.BoxCallSkipAnim = true;
+        page.OnBoxCall();
+        Assert.Equal(0, SkinFixture.Held(Key(3)));
+        Assert.NotNull(UICtrl.GetOpenWindow<UISkinCallReward>());
+    }
+}

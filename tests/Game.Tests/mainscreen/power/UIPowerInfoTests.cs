@@ -1,0 +1,43 @@
+using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Mainscreen.Power.Windows;
+using Ossary.Game.Tests.Battle;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Mainscreen.Power;
+
+[Collection(SingletonCollection.Name)]
+public sealed class UIPowerInfoTests : UITestBase
+{
+    private readonly FakeSites _sites = new();
+
+    public UIPowerInfoTests()
+    {
+        BattleLinks.Sites = _sites;
+        _sites.Add(111, SoldierJobEnum.Swordman, SiteCollectionTypeEnum.Weapon);
+        _sites.Add(211, SoldierJobEnum.Archer, SiteCollectionTypeEnum.Weapon, purchased: false);
+    }
+
+    [Fact]
+    public void Every_job_has_one_row_a_locked_job_shows_question_marks_and_reopening_adds_no_rows()
+    {
+        var window = UICtrl.OpenWindow<UIPowerInfo>()!;
+        Wait(1f);
+        window.ToCloseWindow();
+        Wait(1f);
+        UICtrl.OpenWindow<UIPowerInfo>();
+        Wait(1f);
+
+        Assert.Equal(5, window.ItemPowers.Count);
+        var swordman = window.ItemPowers.Single(r => r.Job == SoldierJobEnum.Swordman);
+        var archer = window.ItemPowers.Single(r => r.Job == SoldierJobEnum.Archer);
+        Assert.NotEqual(ItemPower.Unknown, swordman.AttackText);
+        Assert.Equal(ItemPower.Unknown, archer.AttackText);
+        Assert.Equal(ItemPower.Unknown, archer.AttackSpeedText);
+        Assert.Equal(Ossary.Game.Core.Loading.LoaderCtrl.LoadSprite(ItemPower.LockedIcon).Path, archer.IconPath);
+        AssertNoErrors();
+    }
+}

@@ -1,0 +1,326 @@
+using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Config.Tables.Ranks;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Social.Rank;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Save;
+using Quor.PB;
+using ActivityInfo = Ossary.Game.Save.Record.Timed.ActivityInfo;
+using RankInfoData = Ossary.Game.Social.Rank.RankInfoData;
+using WireList = Quor.PB.RankInfoData;
+
+namespace Ossary.Game.Tests.Social.Rank;
+
+[Collection(SingletonCollection.Name)]
+public sealed class RankCtrlTests : StoreTestBase
+{
+    private const long Me = 77;
+    private static readonly DateTime Day = new(2026, 3, 2);
+    private readonly List<(RankIDEnum Rank, int Season, long Key, bool First)> _fetches = [];
+    private readonly List<CommitRankInfoReq> _uploads = [];
+    private readonly List<string> _events = [];
+    private DateTime _now = Day.AddHours(12);
+    private TaskCompletionSource<(bool, Res?, WebErrorInfo)>? _uploadReply;
+    private (bool Ok, GetRankInfoRes? Reply) _fetchReply = (true, new GetRankInfoRes { Code = 200 });
+
+    public RankCtrlTests()
+    {
+        GiveRecord();
+        Data_Rank.SetData(new()
+        {
+            [RankIDEnum.ChallengeLevelRank] = new(RankIDEnum.ChallengeLevelRank, 1, "RankName_1", "RankScoreName_1", 1, 100, false),
+            [RankIDEnum.ChallengePowerRank] = new(RankIDEnum.ChallengePowerRank, 1, "RankName_3", "RankScoreName_3", 10, 10, false),
+            [RankIDEnum.WorldBossCrossRank] = new(RankIDEnum.WorldBossCrossRank, 2, "RankName_14", "RankScoreName_14", 1, 100, true),
+            [RankIDEnum.PlayerBattleRank] = new(RankIDEnum.PlayerBattleRank, 2, "RankName_12", "RankScoreName_12", 0, 100, false),
+        });
+        Data_RankNormal.SetData(new() { [1] = new(1, 60, 300, 30, 120) });
+        Data_RankReward.SetData(new()
+        {
+            [1] = new(1, 3, 4, 10, [[2, 40]]),
+            [2] = new(2, 3, 1, 1, [[2, 100]]),
+            [3] = new(3, 3, 2, 3, [[2, 60], [1, 500]]),
+        });
+        Data_ActivityInfo.SetData(new()
+        {
+            [ServerActivityIDEnum.ChallengeLevelRank] = new(ServerActivityIDEnum.ChallengeLevelRank, "ActivityName_1", ActivityTypeEnum.OpenServer, [1], 1),
+            [ServerActivityIDEnum.ChallengePowerRank] = new(ServerActivityIDEnum.ChallengePowerRank, "ActivityName_3", ActivityTypeEnum.OpenServer, [3], 3),
+        });
+        ActivityCtrl.Instance.InitCfgData();
+        foreach (var id in new[] { ServerActivityIDEnum.ChallengeLevelRank, ServerActivityIDEnum.ChallengePowerRank })
+        {
+            Data.ActivityInfoDic[id] = new ActivityInfo
+            {
+                ActivityIdEnum = id, SeasonID = 4, KeyID = 9, PreviewTime = Day, StartTime = Day, EndTime = Day.AddDays(6), EndShowTime = Day.AddDays(7),
+            };
+        }
+        ActivitySeasonLinks.Now = () => _now;
+        ActivitySeasonLinks.IsOfflineRegion = static () => false;
+        RankLinks.Now = () => _now;
+        RankLinks.IsOfflineRegion = static () => false;
+        RankLinks.Record = () => Data;
+        RankLinks.PlayerId = static () => Me;
+        RankLinks.PlayerLook = static () => ("Me", 2);
+        RankLinks.Power = static () => 1234;
+        RankLinks.Fetch = (rank, season, key, first) =>
+        {
+            _fetches.Add((rank, season, key, first));
+            return Task.FromResult<(bool, GetRankInfoRes?, WebErrorInfo)>((_fetchReply.Ok, _fetchReply.Reply, WebErrorInfo.Create("test")));
+        };
+        RankLinks.Upload = (scores, name, icon, power) =>
+        {
+            var req = new CommitRankInfoReq { UserData = new ActivityRankData { Name = name, Frame = icon, Power = power } };
+            foreach (var (_, s) in scores) req.RankIds.Add(new RankInfo { RankId = (int)s.RankID, Value = s.SeasonID, Score = s.Score, Key = s.ActivityKeyID });
+            _uploads.Add(req);
+            return _uploadReply?.Task ?? Task.FromResult<(bool, Res?, WebErrorInfo)>((true, new Res { Code = 200 }, WebErrorInfo.Create("test")));
+        };
+        foreach (var name in new[] { GameEventDefines.Event_RankInfoChange, GameEventDefines.Event_MyRankInfoChange })
+            Bus.AddListener(name, args => _events.Add((name == GameEventDefines.Event_RankInfoChange ? "list " : "mine ") + ((EventArgsOne<RankIDEnum>)args).Param1));
+    }
+
+    private static RankCtrl Ranks => RankCtrl.Instance;
+
+    private static long PowerKey => RankCtrl.ListKey(RankIDEnum.ChallengePowerRank, Ranks.GetCurRankKeyID(RankIDEnum.ChallengePowerRank));
+
+    public static TheoryData<int, int[]?> Bands => new()
+    {
+        { 1, [2, 100] },
+        { 3, [2, 60] },
+        { 10, [2, 40] },
+        { 11, null },
+        { -1, null },
+        { 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void A_place_takes_the_rewards_of_its_band_in_place_order(int rank, int[]? first)
+    {
+        Assert.Equal([1, 2, 4], Ranks.GetRankRewardsListCfg(RankIDEnum.ChallengePowerRank).Select(static b => b.MinRange));
+        var rewards = Ranks.GetRankRewardsByRank(RankIDEnum.ChallengePowerRank, rank);
+        Assert.Equal(first, rewards?[0]);
+    }
+
+    [Fact]
+    public void A_player_off_the_list_who_outscores_the_last_entry_takes_its_place()
+    {
+        var list = new RankInfoDatas { MyRankInfoData = new RankInfoData { PlayerID = Me, Score = 50 } };
+        list.RankInfoDataList.AddRange([Entry(1, 100, 1), Entry(2, 60, 2), Entry(3, 40, 3)]);
+
+        Assert.True(list.Sort());
+        Assert.Equal([1, 2, Me], list.RankInfoDataList.Select(static e => e.PlayerID));
+        Assert.Equal([1, 2, 3], list.RankInfoDataList.Select(static e => e.Rank));
+        Assert.Equal(3, list.MyRankInfoData.Rank);
+
+        list.MyRankInfoData.Score = 70;
+        Assert.True(list.Sort());
+        Assert.Equal([1, Me, 2], list.RankInfoDataList.Select(static e => e.PlayerID));
+        Assert.False(list.Sort());
+        Assert.False(new RankInfoDatas().Sort());
+    }
+
+    [Theory]
+    [InlineData(3000, 300)]
+    [InlineData(1000, 500)]
+    [InlineData(4990, 101)]
+    public void The_rank_below_the_list_moves_linearly_and_never_reaches_the_listed_places(double score, int rank) =>
+        Assert.Equal(rank, RankCtrl.EstimateRank(500, 1000, 100, 5000, score));
+
+    [Fact]
+    public void A_recorded_score_merges_into_the_cached_list_and_estimates_the_rank_below_it()
+    {
+        // A full list of 100 whose last place scores 5000; the server put the player 500th at 1000.
+        Ranks.RefreshRankInfos([List(RankIDEnum.ChallengePowerRank, own: (500, 1000), [.. Enumerable.Range(1, 100).Select(static i => (i, 5000d + ((100 - i) * 10)))])]);
+        _events.Clear();
+
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 3000);
+        Assert.Equal(300, Ranks.GetMyRankInfo(RankIDEnum.ChallengePowerRank)!.Rank);
+        Assert.Equal(["mine ChallengePowerRank"], _events);
+
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 3000.005);
+        Assert.Single(_events);
+
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5795);
+        Assert.Equal("21", Ranks.GetMyRankStr(RankIDEnum.ChallengePowerRank));
+        Assert.Equal(["mine ChallengePowerRank", "list ChallengePowerRank", "mine ChallengePowerRank"], _events);
+        Assert.Equal(5795, Data.MyRankScoreDic[3].Score);
+        Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+    }
+
+    [Fact]
+    public void A_score_below_the_smallest_worth_sending_is_kept_but_not_queued_and_an_unranked_player_reads_as_the_places_plus()
+    {
+        Ranks.RefreshRankInfos([List(RankIDEnum.ChallengePowerRank, own: (0, 0), (1, 100))]);
+
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, double.NaN);
+
+        Assert.Empty(Data.UploadRankScoreDic);
+        Assert.Equal("10+", Ranks.GetMyRankStr(RankIDEnum.ChallengePowerRank));
+        Assert.Equal("", Ranks.ToMyRankStr(RankIDEnum.TrainingRank, 0));
+    }
+
+    [Fact]
+    public async Task Fetches_wait_out_the_shorter_cool_down_while_listed_the_longer_while_not_and_the_first_of_a_day_says_so()
+    {
+        _fetchReply = (true, new GetRankInfoRes { Code = 200, Data = { List(RankIDEnum.ChallengePowerRank, own: (0, 0), (1, 9000)) } });
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        _now = _now.AddSeconds(119);
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        _now = _now.AddSeconds(1);
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Assert.Equal([true, false], _fetches.Select(static f => f.First));
+        Assert.Equal((RankIDEnum.ChallengePowerRank, 4, 9L), (_fetches[0].Rank, _fetches[0].Season, _fetches[0].Key));
+
+        _fetchReply = (true, new GetRankInfoRes { Code = 200, Data = { List(RankIDEnum.ChallengePowerRank, own: (1, 9000), (1, 9000)) } });
+        _now = _now.AddSeconds(120);
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Assert.True(Ranks.IsInShowRank(RankIDEnum.ChallengePowerRank));
+        _now = _now.AddSeconds(29);
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        Assert.Equal(3, _fetches.Count);
+
+        Ranks.OnDayChange();
+        _now = _now.AddSeconds(1);
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Assert.Equal([true, false, false, true], _fetches.Select(static f => f.First));
+
+        _fetchReply = (false, null);
+        _now = _now.AddSeconds(30);
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Ranks.ReqRankInfoDatas(RankIDEnum.ChallengePowerRank);
+        await Ranks.PendingFetches;
+        Assert.Equal(6, _fetches.Count);
+    }
+
+    [Fact]
+    public async Task An_upload_answered_500_keeps_the_scores_for_the_next_timer_and_one_answered_200_marks_them_sent()
+    {
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+        _uploadReply = new();
+        Ranks.UploadRankDatas(false);
+        Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+        _uploadReply.SetResult((false, new Res { Code = 500 }, WebErrorInfo.Create("test")));
+        await Ranks.PendingUploads;
+        Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+        Assert.Equal(4000, Data.UploadRankScoreDic[PowerKey].Score);
+
+        _uploadReply = null;
+        Ranks.UploadRankDatas(false);
+        await Ranks.PendingUploads;
+        Assert.Equal(2, _uploads.Count);
+        Assert.Equal(4000, _uploads[1].RankIds.Single().Score);
+        Assert.Equal((4, 9L), (_uploads[1].RankIds[0].Value, _uploads[1].RankIds[0].Key));
+        Assert.Equal(("Me", 2, "1234"), (_uploads[1].UserData.Name, _uploads[1].UserData.Frame, _uploads[1].UserData.Power));
+        Assert.True(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+        Ranks.UploadRankDatas(false);
+        Assert.Equal(2, _uploads.Count);
+    }
+
+    [Fact]
+    public async Task A_score_recorded_while_its_upload_is_under_way_is_not_marked_sent_by_the_reply()
+    {
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+        _uploadReply = new();
+        Ranks.OnQuitApplication();
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4500);
+        _uploadReply.SetResult((true, new Res { Code = 200 }, WebErrorInfo.Create("test")));
+        await Ranks.PendingUploads;
+
+        Assert.False(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+        Assert.Equal(4500, Data.UploadRankScoreDic[PowerKey].Score);
+    }
+
+    [Fact]
+    public void A_new_season_drops_the_saved_score_of_the_old_one_when_seeding_and_invalidates_its_waiting_upload()
+    {
+        RankLinks.Power = static () => 800;
+        Data.MyRankScoreDic[3] = new UploadRankInfo(RankIDEnum.ChallengePowerRank, Ranks.GetCurRankKeyID(RankIDEnum.ChallengePowerRank), 4, 2000, 9, false);
+        Ranks.CheckInitMyRankSocre(RankIDEnum.ChallengePowerRank, RankLinks.Power());
+        Assert.Equal(2000, Data.UploadRankScoreDic[PowerKey].Score);
+
+        var oldKey = PowerKey;
+        Data.ActivityInfoDic[ServerActivityIDEnum.ChallengePowerRank].SeasonID = 5;
+        Assert.False(Ranks.HasUploadData(false));
+        Assert.True(Data.UploadRankScoreDic[oldKey].IsInvalid);
+        Ranks.CheckInitMyRankSocre(RankIDEnum.ChallengePowerRank, RankLinks.Power());
+        Assert.Equal(800, Data.MyRankScoreDic[3].Score);
+        Assert.Equal(5, Data.MyRankScoreDic[3].SeasonID);
+    }
+
+    [Fact]
+    public void A_closed_race_records_nothing_and_a_last_rank_leaderboard_only_queues()
+    {
+        _now = Day.AddDays(6.5);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+        Assert.Empty(Data.UploadRankScoreDic);
+
+        Ranks.SetRankInfoScore(RankIDEnum.WorldBossCrossRank, 4000);
+        Assert.Single(Data.UploadRankScoreDic);
+        Assert.Empty(Data.MyRankScoreDic);
+        Assert.Empty(_events);
+        Assert.True(Ranks.HasUploadData(true));
+        Assert.False(Ranks.HasUploadData(false));
+    }
+
+    [Fact]
+    public void The_running_races_follow_their_activities_and_the_countdown_is_the_first_end_skipping_races_of_no_activity()
+    {
+        Data_ChallengeRank.SetData(new()
+        {
+            [1] = new(1, "Icon/System/Battle", "ChallengeRankTitle_1"),
+            [3] = new(3, "Icon/System/Hero", "ChallengeRankTitle_3"),
+            [14] = new(14, "Icon/System/Boss", "ChallengeRankTitle_14"),
+            [6] = new(6, "Icon/System/Boss", "ChallengeRankTitle_6"),
+        });
+        Data.ActivityInfoDic[ServerActivityIDEnum.ChallengePowerRank].EndTime = Day.AddDays(2);
+        var races = ChallengeRankCtrl.Instance;
+
+        var running = races.GetChallengeRankActiveListData();
+        Assert.Equal([1, 3, 14], running.Select(static r => r.RankID));
+        Assert.Same(running, races.GetChallengeRankActiveListData());
+        Assert.Equal(TimeUtils.ToStringPro(TimeSpan.FromHours(36).TotalSeconds, false), races.GetFirstEndSurplusTimeStr());
+
+        _now = Day.AddDays(3);
+        Assert.Equal(TimeUtils.ToStringPro(TimeSpan.FromDays(3).TotalSeconds, false), races.GetFirstEndSurplusTimeStr());
+        _now = Day.AddDays(6.5);
+        Assert.Equal([14], races.GetChallengeRankActiveListData().Select(static r => r.RankID));
+        Assert.Equal("", races.GetFirstEndSurplusTimeStr());
+    }
+
+    [Fact]
+    public void The_waiting_and_saved_scores_and_the_race_baselines_survive_a_save()
+    {
+        var save = new SaveFixture();
+        var record = save.NewRecord();
+        var key = RankCtrl.ListKey(RankIDEnum.ChallengePowerRank, 9 + (4L << 32));
+        record.UploadRankScoreDic[key] = new UploadRankInfo(RankIDEnum.ChallengePowerRank, 9 + (4L << 32), 4, 4321.5, 9, false);
+        record.MyRankScoreDic[1] = new UploadRankInfo(RankIDEnum.ChallengeLevelRank, 0, 0, 6, 0, true);
+        record.ChallengeRankLastOpenUIRnakDic[1] = 12;
+
+        var back = save.RoundTrip(record);
+
+        var pending = back.UploadRankScoreDic[key];
+        Assert.Equal((RankIDEnum.ChallengePowerRank, 9 + (4L << 32), 4, 4321.5, 9L, false), (pending.RankID, pending.KeyID, pending.SeasonID, pending.Score, pending.ActivityKeyID, pending.IsInvalid));
+        Assert.True(back.MyRankScoreDic[1].IsInvalid);
+        Assert.Equal(12, back.ChallengeRankLastOpenUIRnakDic[1]);
+    }
+
+    private static RankInfoData Entry(int rank, double score, long id) => new() { Rank = rank, Score = score, PlayerID = id, Name = "P" + id };
+
+    private static WireList List(RankIDEnum rank, (int Rank, double Score) own, params (int Rank, double Score)[] entries)
+    {
+        var list = new WireList { RankId = (int)rank, Value = 4, OwnData = new ActivityRankData { Index = own.Rank, Score = own.Score, Code = Me } };
+        foreach (var (place, score) in entries) list.RankList.Add(new ActivityRankData { Index = place, Score = score, Code = own.Rank == place && own.Score == score ? Me : 1000 + place, Name = "P" + place });
+        return list;
+    }
+}
