@@ -1,5 +1,4 @@
 using Ossary.Game.Core;
-using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Heroes;
@@ -16,7 +15,7 @@ public static class HeroLinks
     public static IHeroWindowTab Skins { get; set; } = new Skins.Windows.SkinTab();
 
     /// <summary>The skill tab: the game-skill slots and cards.</summary>
-    public static IHeroSkillTab Skills { get; set; } = new AbsentSkillTab();
+    public static IHeroSkillTab Skills { get; set; } = new Battle.Skills.Windows.GameSkillTab();
 
     /// <summary>The pet tab: the merge board.</summary>
     public static IHeroPetTab Pets { get; set; } = NoPetTab.Instance;
@@ -24,7 +23,7 @@ public static class HeroLinks
     private static void Reset()
     {
         Skins = new Skins.Windows.SkinTab();
-        Skills = new AbsentSkillTab();
+        Skills = new Battle.Skills.Windows.GameSkillTab();
         Pets = NoPetTab.Instance;
     }
 

@@ -11,4 +11,7 @@ public interface IHeroSkillTab : IHeroWindowTab
 
     /// <summary>Raises every skill that can be raised.</summary>
     void UpgradeAll();
+
+    /// <summary>The window hides or shows another tab: the skills first seen on this visit stop showing as new.</summary>
+    void Leave();
 }

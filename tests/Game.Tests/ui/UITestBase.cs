@@ -1,5 +1,6 @@
 using Ossary.Engine.Assets;
 using Ossary.Engine.Clocks;
+using Ossary.Engine.Loop;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
@@ -29,14 +30,21 @@ public abstract class UITestBase : GameTestBase
 
     protected UITestBase()
     {
-        Clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        ClockService.ForManual(Clock).Install(Host);
-        Host.SetService(Content);
-        Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
-        Sounds = new RecordingSounds();
-        Host.SetService<ISoundPlayer>(Sounds);
-        PrefabLoader.Install(Host, Content).Registry.Register<AudioController>();
-        UISetup.Install(Host);
+        (Clock, Sounds) = InstallWindows(Host);
+        foreach (var name in WatchedEvents) Bus.AddListener(name, e => Events.Add((e.EventType, (e as EventArgsOne<Type>)?.Param1)));
+    }
+
+    /// <summary>Puts the window layer on a test's host: the real layouts and texts, a manual clock and recorded sounds.</summary>
+    internal static (ManualClock Clock, RecordingSounds Sounds) InstallWindows(EngineHost host)
+    {
+        var clock = new ManualClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        ClockService.ForManual(clock).Install(host);
+        host.SetService(Content);
+        host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));
+        var sounds = new RecordingSounds();
+        host.SetService<ISoundPlayer>(sounds);
+        PrefabLoader.Install(host, Content).Registry.Register<AudioController>();
+        UISetup.Install(host);
         foreach (var table in Tables)
         {
             var text = LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!;
@@ -45,7 +53,7 @@ public abstract class UITestBase : GameTestBase
         ConfigCtrl.Instance.LoadTableConfigSuccess();
         LanguageCtrl.Instance.Language = Language.English;
         CommandBinder.Instance.InitBinder();
-        foreach (var name in WatchedEvents) Bus.AddListener(name, e => Events.Add((e.EventType, (e as EventArgsOne<Type>)?.Param1)));
+        return (clock, sounds);
     }
 
     /// <summary>The window events in the order they were raised, with the window class they carry.</summary>
@@ -96,7 +104,7 @@ public abstract class UITestBase : GameTestBase
     }
 
     /// <summary>The sound effects played, by clip.</summary>
-    protected sealed class RecordingSounds : ISoundPlayer
+    public sealed class RecordingSounds : ISoundPlayer
     {
         public List<string> Played { get; } = [];
 

@@ -37,9 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        // The hero window's other tabs come with the skill windows and the pet board.
-        new(typeof(AbsentSkillTab), [nameof(HeroLinks) + "." + nameof(HeroLinks.Skills)],
-            [new("skill tab", "ItemGameSkillGridCenter")]),
         // The egg shop, the pet book, the cell purchase and the decompose question are in; the pet dialogs hand the egg offer, the key slot and the skill tip on to this stand-in.
         new(typeof(AbsentPetDialogs), [],
             [new("egg offer", "UIPetEggBuy"), new("pet slot purchase", "UIPetUnlockUp"), new("pet skill tip", "ItemTip6")]),
@@ -95,7 +92,7 @@ public static class AbsentOwners
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
-            [new("skill info window", "UIGameSkillDesc"), new("bundle contents box", "UIBoxTips")]),
+            [new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
         new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],

@@ -550,7 +550,8 @@ public static class GameComposition
         jumps.SetEntry(SystemTypeEnum.ActSkin, static () => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman));
         jumps.SetEntry(SystemTypeEnum.CloneChallenge, static () => Battle.Clone.CloneSoldierFightServer.Instance.StartBossRoom());
         HeroLinks.Skins = new SkinTab();
-        HeroLinks.Skills = new AbsentSkillTab();
+        HeroLinks.Skills = new GameSkillTab();
+        if (ItemTip3.InfoWindows is not GameSkillInfoWindows) ItemTip3.InfoWindows = new GameSkillInfoWindows(ItemTip3.InfoWindows);
         HeroLinks.Pets = new PetTab();
         jumps.SetEntry(SystemTypeEnum.Pet, static () => UIEquipHero.CheckAndOpen(BottomType.Pet, SoldierJobEnum.Swordman));
     }

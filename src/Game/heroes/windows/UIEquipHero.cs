@@ -216,6 +216,7 @@ public sealed partial class UIEquipHero : UIWindow
                 break;
         }
         if (SelectBottom != (int)BottomType.Pet) HeroLinks.Pets.Leave();
+        if (SelectBottom != (int)BottomType.Skill) HeroLinks.Skills.Leave();
         if (needUpdate) UpdateUI();
         _ui?.UiBg?.SetActive(SelectBottom is 0 or 2);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_UpdateCurrentProps));
@@ -298,6 +299,7 @@ public sealed partial class UIEquipHero : UIWindow
         base.OnBeforeHide();
         HideFinger();
         HeroLinks.Pets.Leave();
+        HeroLinks.Skills.Leave();
         var bus = EventDispatcher.Instance;
         foreach (var (name, handler) in _shownListeners) bus.RemoveListener(name, handler);
         _shownListeners.Clear();

@@ -1,0 +1,77 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Heroes;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Mainscreen;
+
+namespace Ossary.Game.Battle.Skills.Windows;
+
+/// <summary>
+/// The hero window's skill tab: the slot bar over the grid of every game skill. It opens with the
+/// game skills and is red while a skill can rise, a new skill waits to be seen or a free skill fits an empty slot.
+/// </summary>
+public sealed class GameSkillTab : IHeroSkillTab
+{
+    public const string TopPath = "#ItemGameSkillTop#";
+    public const string GridPath = "#ItemGameSkillGridCenter#";
+
+    private Node? _host;
+
+    public ItemGameSkillTop? Top { get; private set; }
+
+    public ItemGameSkillGridCenter? Grid { get; private set; }
+
+    public bool IsOpen => GameSkillLinks.IsSystemOpen(ItemGameSkill.SkillSystem);
+
+    public bool RedPoint
+    {
+        get
+        {
+            if (!IsOpen) return false;
+            var records = GameSkillLinks.Records;
+            return CanUpgradeAll || records.HasUnlockGameSkillIsUnShow() || records.GetTheBestUseGameskiil() != GameSkillConfigHelper.NoSkill;
+        }
+    }
+
+    public bool CanUpgradeAll => IsOpen && GameSkillCtrl.HasGameSKillCanUpgrade();
+
+    // The skill building that would hold the reveal is not on the map yet, so the tab never sends the player away.
+    public bool GuidePending => false;
+
+    public string LockedTip() => SystemStateCtrl.Instance.GetUnlockConditionDesc(ItemGameSkill.SkillSystem, "");
+
+    public void UpgradeAll() => GameSkillCtrl.UpgradeAllGameSkill();
+
+    /// <summary>Binds the bar and grid under the page once, then refreshes the bar first and the grid after.</summary>
+    public void Refresh(Node page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        if (_host != page || Top?.Node is not { } top || !Node.IsAlive(top))
+        {
+            _host = page;
+            Top?.Destroy();
+            Grid?.Destroy();
+            Top = null;
+            Grid = null;
+            if (page.FindChildByChild(TopPath) is { } topNode)
+            {
+                Top = new ItemGameSkillTop();
+                Top.Attach(topNode);
+            }
+            if (page.FindChildByChild(GridPath) is { } gridNode)
+            {
+                Grid = new ItemGameSkillGridCenter();
+                Grid.Attach(gridNode);
+            }
+        }
+        Grid?.SetActivatedState(true);
+        Top?.UpdateSkillUI();
+        Grid?.UpdateSkillUI();
+    }
+
+    /// <summary>The hero window leaves the tab: the cards drop their "new" marks.</summary>
+    public void Leave()
+    {
+        if (Grid?.Node is { } grid && Node.IsAlive(grid)) Grid.SetActivatedState(false);
+    }
+}
