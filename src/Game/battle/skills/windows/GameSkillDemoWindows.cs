@@ -46,6 +46,16 @@ public static class GameSkillDemoWindows
             var after = raised.ToDictionary(static id => id, id => before[id] + 1);
             UICtrl.OpenWindow<UIGameSkillStrengthenSuccess>(raised, before, after, 0.8 * Battle.Stats.HumanPropertyCtrl.GetPowerAll());
         },
+        [nameof(SkillUIManager)] = static () =>
+        {
+            Chapter.Windows.ChapterDemoWindows.Demos[nameof(Chapter.Windows.ChapterUIHPCtrl)]();
+            Sample();
+            GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+            Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.BaseEventArgs(Core.GameEvents.GameEventDefines.Event_OnGameSkillSiteUnlock));
+            // The slotted skill a little over a third through its cool-down.
+            Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.EventArgsThree<Damage.FightServerType, int, float>(
+                Core.GameEvents.GameEventDefines.Event_OnGameSkillCool, Damage.FightServerType.MainFightServer, Held, 0.4f));
+        },
         [nameof(UIGameSkillDesc)] = static () =>
         {
             Sample();
