@@ -4,6 +4,7 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.Tips;
@@ -12,8 +13,8 @@ namespace Ossary.Game.Battle.Skills;
 
 /// <summary>
 /// The neighbours of the game skills. The record, the save, the system state, the tips, the
-/// power figure and the skill figures go to their owners in the game; the result windows and the
-/// boss-event buffs wait for their features behind stand-ins. A new game starts from these again.
+/// power figure and the skill figures go to their owners in the game; the result windows are the summon
+/// window and the skill windows; the boss-event buffs wait for their feature behind a stand-in. A new game starts from these again.
 /// </summary>
 public static class GameSkillLinks
 {
@@ -43,7 +44,7 @@ public static class GameSkillLinks
     /// <summary>The figures of the casts, on the pooled skill templates.</summary>
     public static IGameSkillEntities Entities { get; set; } = new SkillEntityCreatorHelper();
 
-    public static IGameSkillScreens Screens { get; set; } = new AbsentGameSkillScreens();
+    public static IGameSkillScreens Screens { get; set; } = new SummonWindows();
 
     public static IGameSkillBossBuffs BossBuffs { get; set; } = new AbsentGameSkillBossBuffs();
 
@@ -57,7 +58,7 @@ public static class GameSkillLinks
         TotalPower = DefaultTotalPower;
         Random = new Random();
         Entities = new SkillEntityCreatorHelper();
-        Screens = new AbsentGameSkillScreens();
+        Screens = new SummonWindows();
         BossBuffs = new AbsentGameSkillBossBuffs();
     }
 

@@ -40,9 +40,6 @@ public static class AbsentOwners
         // The egg shop, the pet book, the cell purchase and the decompose question are in; the pet dialogs hand the egg offer, the key slot and the skill tip on to this stand-in.
         new(typeof(AbsentPetDialogs), [],
             [new("egg offer", "UIPetEggBuy"), new("pet slot purchase", "UIPetUnlockUp"), new("pet skill tip", "ItemTip6")]),
-        // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
-        new(typeof(AbsentGameSkillScreens), [],
-            [new("skill windows", "UIGameSkillStrengthenSuccess")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],

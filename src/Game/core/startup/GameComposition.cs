@@ -696,7 +696,7 @@ public static class GameComposition
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
         };
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
-        GameSkillLinks.Screens = new SummonWindows(new AbsentGameSkillScreens());
+        GameSkillLinks.Screens = new SummonWindows(new GameSkillScreens());
         GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
     }
 

@@ -201,12 +201,19 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         Follow();
     }
 
+    /// <summary>The skill bar under the panel.</summary>
+    public Battle.Skills.Windows.SkillUIManager? SkillBar => _skillBar;
+
+    private Battle.Skills.Windows.SkillUIManager? _skillBar;
+
     public override void Destroy()
     {
         if (_follow is not null) TimerCtrl.Instance?.CancelTimer(_follow);
         _ringTween?.Kill();
         foreach (var tween in _hpTweens) tween.Kill();
         StopDieTip();
+        _skillBar?.Destroy();
+        _skillBar = null;
         base.Destroy();
     }
 
@@ -231,6 +238,11 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
             if (Node?.Find("btnChallenge") is { ActiveSelf: true }) UpdateBtnChallengeState();
         };
         _follow = TimerCtrl.Instance?.AddLateUpdate(FollowTimerKey, Follow);
+        if (Node?.Find("SkillUIManager") is { } skills)
+        {
+            _skillBar = new Battle.Skills.Windows.SkillUIManager();
+            _skillBar.Init(skills);
+        }
         if (NowRow() is null) return;
         UpdateRound(ChapterLinks.Record.GetChallengeCount() > 0);
         UpdateGroupWaveInfo(true);

@@ -37,6 +37,25 @@ public static class GameSkillDemoWindows
             RoleSkinCtrl.Boot();
             UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman);
         },
+        [nameof(UIGameSkillStrengthenSuccess)] = static () =>
+        {
+            Sample();
+            // Seven skills rose at once: two full grid lines are swept, the last one of a single skill is not.
+            var raised = new List<int> { 1001, 1002, 1003, 1004, 1006, 1007, 1008 };
+            var before = raised.ToDictionary(static id => id, static id => 1 + id % 3);
+            var after = raised.ToDictionary(static id => id, id => before[id] + 1);
+            UICtrl.OpenWindow<UIGameSkillStrengthenSuccess>(raised, before, after, 0.8 * Battle.Stats.HumanPropertyCtrl.GetPowerAll());
+        },
+        [nameof(SkillUIManager)] = static () =>
+        {
+            Chapter.Windows.ChapterDemoWindows.Demos[nameof(Chapter.Windows.ChapterUIHPCtrl)]();
+            Sample();
+            GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+            Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.BaseEventArgs(Core.GameEvents.GameEventDefines.Event_OnGameSkillSiteUnlock));
+            // The slotted skill a little over a third through its cool-down.
+            Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.EventArgsThree<Damage.FightServerType, int, float>(
+                Core.GameEvents.GameEventDefines.Event_OnGameSkillCool, Damage.FightServerType.MainFightServer, Held, 0.4f));
+        },
         [nameof(UIGameSkillDesc)] = static () =>
         {
             Sample();

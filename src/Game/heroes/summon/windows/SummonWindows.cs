@@ -1,5 +1,5 @@
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Core.Absent;
+using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Summon.Windows;
@@ -10,7 +10,7 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 /// </summary>
 public sealed class SummonWindows(IGameSkillScreens? upgrades = null) : ISummonScreens, IGameSkillScreens
 {
-    private readonly IGameSkillScreens _upgrades = upgrades ?? new AbsentGameSkillScreens();
+    private readonly IGameSkillScreens _upgrades = upgrades ?? new GameSkillScreens();
 
     public void ShowEquipSummon(EquipCallResult result)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
+using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Core.GameEvents;

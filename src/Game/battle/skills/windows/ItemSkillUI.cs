@@ -1,12 +1,12 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Damage;
-using Ossary.Game.Battle.Skills;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
-namespace Ossary.Game.Modes.Dungeon.Windows;
+namespace Ossary.Game.Battle.Skills.Windows;
 
 /// <summary>
 /// One slot of a fight window's skill bar: locked, empty or holding a slotted skill, darkened
@@ -84,21 +84,17 @@ public sealed class ItemSkillUI : UIElement
             return;
         }
         if (args is not EventArgsThree<FightServerType, int, float> cool || (int)cool.Param1 != _fightServerType || cool.Param2 != SkillId) return;
-        var progress = cool.Param3;
-        var ready = progress == 1f;
-        _progressMask?.Node?.SetActive(!ready);
-        _releaseNode?.SetActive(ready);
-        if (_progressMask is { } mask) mask.FillAmount = 1f - progress;
+        SkillSlotLook.ShowCool(_progressMask, _releaseNode, cool.Param3);
     }
 
     protected override void OnAwake()
     {
-        _skillBg = DungenViews.Part<Image>(Node, "SkillBg");
-        _icon = DungenViews.Part<Image>(Node, "Icon");
-        _progressMask = DungenViews.Part<Image>(Node, "ProgressMask");
-        _redPoint = DungenViews.Part(Node, "redPoint");
-        _releaseNode = DungenViews.Part(Node, "ReleaseNode");
-        DungenViews.Part<SkeletonGraphic>(Node, "ReleaseNode")?.Play("start", true);
+        _skillBg = SkillSlotLook.Part<Image>(Node, "SkillBg");
+        _icon = SkillSlotLook.Part<Image>(Node, "Icon");
+        _progressMask = SkillSlotLook.Part<Image>(Node, "ProgressMask");
+        _redPoint = SkillSlotLook.Part(Node, "redPoint");
+        _releaseNode = SkillSlotLook.Part(Node, "ReleaseNode");
+        SkillSlotLook.Part<SkeletonGraphic>(Node, "ReleaseNode")?.Play("start", true);
         foreach (var name in (string[])[GameEventDefines.Event_OnNewGameSkillUnlock, GameEventDefines.Event_OnGameSkillContainerUnlock, GameEventDefines.Event_OnShowGameSkillContainerUnlock, GameEventDefines.Event_OnGameSkillChange])
         {
             EventActionMap[name] = OnRefreshRadPoint;
@@ -110,5 +106,26 @@ public sealed class ItemSkillUI : UIElement
     {
         BgPath = path;
         UISprite.Set(_skillBg, path);
+    }
+}
+
+/// <summary>What the fight skill bars' slots share: finding their parts and the cool-down look.</summary>
+public static class SkillSlotLook
+{
+    public static T? Part<T>(Node? node, string path)
+        where T : Component => Part(node, path)?.GetComponent<T>();
+
+    public static Node? Part(Node? node, string path) => path.Contains('/', StringComparison.Ordinal) ? node?.Find(path) : node?.FindChildByChild(path);
+
+    /// <summary>
+    /// The cover over the icon is 1 - p, never below nothing: the last cooling frame may report a
+    /// little over 1, which still shows the (empty) cover; only exactly 1 shows the cast.
+    /// </summary>
+    public static void ShowCool(Image? progressMask, Node? releaseNode, float progress)
+    {
+        var ready = progress == 1f;
+        progressMask?.Node?.SetActive(!ready);
+        releaseNode?.SetActive(ready);
+        if (progressMask is { } mask) mask.FillAmount = Math.Clamp(1f - progress, 0f, 1f);
     }
 }
