@@ -37,9 +37,9 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        // The egg shop, the pet book, the cell purchase and the decompose question are in; the pet dialogs hand the egg offer, the key slot and the skill tip on to this stand-in.
+        // The pet windows are in; the pet dialogs hand the skill tip (and eggs without an egg pack) on to this stand-in.
         new(typeof(AbsentPetDialogs), [],
-            [new("egg offer", "UIPetEggBuy"), new("pet slot purchase", "UIPetUnlockUp"), new("pet skill tip", "ItemTip6")]),
+            [new("pet skill tip", "ItemTip6")]),
         // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
         new(typeof(AbsentGameSkillScreens), [],
             [new("skill windows", "UIGameSkillStrengthenSuccess")]),

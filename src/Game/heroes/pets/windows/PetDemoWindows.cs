@@ -69,6 +69,23 @@ public static class PetDemoWindows
             GameBackpackCtrl.Instance.AddProps(CurrencyPropsIdEnum.Diamond, 480);
             UICtrl.OpenWindow<UIPetShop>();
         },
+        [nameof(UIPetEggBuy)] = static () =>
+        {
+            var player = Sample();
+            player.IapCountDic[UIPetEggBuy.Egg41Pack] = 1;
+            UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg41);
+        },
+        [nameof(UIPetEggBuy) + ".SoldOut"] = static () =>
+        {
+            var player = Sample();
+            player.IapCountDic[UIPetEggBuy.GeneralPack] = 5;
+            UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg40);
+        },
+        [nameof(UIPetUnlockUp)] = static () =>
+        {
+            Sample();
+            UICtrl.OpenWindow<UIPetUnlockUp>(3);
+        },
         [nameof(PetSiteMono)] = static () => ShowHouse(opened: false, systemOpen: false),
         [nameof(PetSiteMono) + ".Invite"] = static () => ShowHouse(opened: false, systemOpen: true),
         [nameof(PetSiteMono) + ".Open"] = static () => ShowHouse(opened: true, systemOpen: true),

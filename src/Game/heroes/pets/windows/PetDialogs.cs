@@ -6,8 +6,8 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>
 /// The pet dialogs of the game: the egg shop, the pet book, the board cell purchase and the
-/// decompose question open their windows; the egg offer, the key slot and the skill tip still go
-/// through the stand-in until their windows are in.
+/// decompose question, the egg offer and the key slot open their windows; the skill tip still goes
+/// through the stand-in until its tip is in.
 /// </summary>
 public sealed class PetDialogs : IPetDialogs
 {
@@ -17,9 +17,16 @@ public sealed class PetDialogs : IPetDialogs
 
     public void OpenBook() => UICtrl.OpenWindow<UIPetBook>();
 
-    public void OpenEggBuy(int eggPropId) => _rest.OpenEggBuy(eggPropId);
+    public void OpenEggBuy(int eggPropId)
+    {
+        if (!UIPetEggBuy.CheckAndOpen(eggPropId)) _rest.OpenEggBuy(eggPropId);
+    }
 
-    public void OpenSlotUnlock(int slot) => _rest.OpenSlotUnlock(slot);
+    public void OpenSlotUnlock(int slot)
+    {
+        if (Config.Tables.Pets.Data_PetSynthesisGrid.Get(slot) is not { KeyNum: >= 1 } || PetSynthesisCtrl.IsUnlockUp(slot)) return;
+        UICtrl.OpenWindow<UIPetUnlockUp>(slot);
+    }
 
     public void OpenCellUnlock(int cell)
     {
