@@ -71,14 +71,14 @@ public static class PetDemoWindows
         },
         [nameof(UIPetEggBuy)] = static () =>
         {
-            var player = Sample();
-            player.IapCountDic[UIPetEggBuy.Egg41Pack] = 1;
+            Sample();
+            SoldPacks(UIPetEggBuy.Egg41Pack, 1);
             UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg41);
         },
         [nameof(UIPetEggBuy) + ".SoldOut"] = static () =>
         {
-            var player = Sample();
-            player.IapCountDic[UIPetEggBuy.GeneralPack] = 5;
+            Sample();
+            SoldPacks(UIPetEggBuy.GeneralPack, 5);
             UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg40);
         },
         [nameof(UIPetUnlockUp)] = static () =>
@@ -126,6 +126,12 @@ public static class PetDemoWindows
     }
 
     /// <summary>The sample player, with the pets in the record and the pet controller started over it.</summary>
+    /// <summary>Marks packs bought in the record the shop reads.</summary>
+    private static void SoldPacks(int index, int count)
+    {
+        if (Shop.StoreSystemCtrl.Services.Record() is { } record) record.IapCountDic[index] = count;
+    }
+
     public static PlayerData Sample()
     {
         var player = HeroDemoWindows.Sample();

@@ -24,6 +24,8 @@ public sealed class UIPetUnlockUp : UIWindow
 {
     public const int GiftPack = 715;
     public const string KeysShortText = "UIPet36";
+    public const string UnlockColor = "#5fc34a";
+    public const string ShortColor = "#9a9a9a";
 
     [UIViewBinding]
     private UiUIPetUnlockUp? _ui = null;
@@ -39,6 +41,8 @@ public sealed class UIPetUnlockUp : UIWindow
     public Color NumColor => _ui?.Num?.Color ?? default;
 
     public string TitleText => _ui?.Title?.Content ?? "";
+
+    public bool UnlockGreen => _ui?.UnlockImage?.Color == Ossary.Game.Core.Texts.QUColorUtils.HexToColor(UnlockColor, 1f);
 
     public bool GiftShown => _ui?.Storegift?.ActiveSelf ?? false;
 
@@ -88,7 +92,7 @@ public sealed class UIPetUnlockUp : UIWindow
         var enough = stock >= need;
         ui.Num?.SetText(stock.ToStringUnit() + "/" + need.ToString(CultureInfo.InvariantCulture));
         ui.Num?.Set(enough ? Color.White : new Color(1f, 0f, 0f, 1f));
-        ui.UnlockImage.SetGrayButton(!enough);
+        ui.UnlockImage.SetColor(enough ? UnlockColor : ShortColor);
         var last = PetSynthesisCtrl.IsLastSlot(GridId);
         ui.Title?.SetText(language.GetById(last ? "UIPet35" : "UIPet34"));
         ui.Desc?.SetText(language.GetById(last ? "UIPet38" : "UIPet37"));
