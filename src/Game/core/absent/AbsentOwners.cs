@@ -37,9 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        // The pet windows are in; the pet dialogs hand the skill tip (and eggs without an egg pack) on to this stand-in.
-        new(typeof(AbsentPetDialogs), [],
-            [new("pet skill tip", "ItemTip6")]),
         // The summon result window shows the skill draws and hands the upgrade results on to this stand-in in GameSkillLinks.Screens.
         new(typeof(AbsentGameSkillScreens), [],
             [new("skill windows", "UIGameSkillStrengthenSuccess")]),

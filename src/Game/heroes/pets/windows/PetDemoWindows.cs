@@ -86,6 +86,14 @@ public static class PetDemoWindows
             Sample();
             UICtrl.OpenWindow<UIPetUnlockUp>(3);
         },
+        [nameof(ItemTip6)] = static () =>
+        {
+            var fox = Sample().PetData.First(static p => p.Id == 5);
+            UICtrl.OpenWindow<UIPetUpgrade>(fox.Id, fox.Uuid);
+            var kind = Config.Tables.Pets.Data_PetSynthesisPet.Get(fox.Id)!;
+            var skill = PetSynthesisCfgHelp.GetPetSkill(kind.Attr2[0])!;
+            ItemTip6.Tip(skill.Desc1, PetLooks.Format(skill.Desc2, PetSynthesisCtrl.AttrValue2(fox.Id, 1, 0)), false, null);
+        },
         [nameof(PetSiteMono)] = static () => ShowHouse(opened: false, systemOpen: false),
         [nameof(PetSiteMono) + ".Invite"] = static () => ShowHouse(opened: false, systemOpen: true),
         [nameof(PetSiteMono) + ".Open"] = static () => ShowHouse(opened: true, systemOpen: true),

@@ -139,4 +139,25 @@ public sealed class PetOfferWindowTests : UITestBase
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
         Assert.False(window.GiftShown);
     }
+
+    [Fact]
+    public void The_skill_tip_shows_its_texts_beside_the_cell_and_goes_at_the_next_release()
+    {
+        var anchor = Layer(UIGroupEnum.Main);
+        new PetDialogs().SkillTip("UIPet34", "ready text", true, anchor);
+        var tip = ItemTip6.Item!;
+        Assert.True(tip.Node.ActiveSelf);
+        Assert.Equal(Text("UIPet34"), tip.TitleText);
+        Assert.Equal("ready text", tip.DescText);
+        Assert.True(tip.IconShown);
+        Assert.Same(anchor, tip.Target);
+        Wait(0.2f);
+        Assert.True(tip.Node.ActiveSelf);
+
+        Host.Input.SimulateClick(new System.Numerics.Vector2(100f, 100f));
+        Wait(0.2f);
+
+        Assert.False(tip.Node.ActiveSelf);
+        Assert.Null(tip.Target);
+    }
 }
