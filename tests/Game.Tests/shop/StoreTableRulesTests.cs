@@ -65,8 +65,8 @@ public sealed class StoreTableRulesTests : GameTestBase
         Assert.NotEmpty(currencyPage);
         Assert.All(currencyPage, row => Assert.Contains(row.GameProps, pair => pair is [2, > 0]));
         Assert.DoesNotContain(Data_Store.Data.Values, row => row.BuyType == 2 && row.DefaultPrice > 0 && row.GameProps.Any(pair => pair is [2, _]));
-        // The pets' offers keep their indexes.
-        Assert.DoesNotContain(Data_Store.Data.Keys, index => index is >= 711 and <= 715);
+        // The pets' offers keep their indexes: real-money packs that only the pet windows show.
+        Assert.All(Data_Store.Data.Values.Where(static r => r.Id is >= 711 and <= 715), row => Assert.True(row.BuyType == 0 && row.Node == 0, "pet pack " + row.Id));
     }
 
     [Fact]

@@ -37,9 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        // The egg shop, the pet book, the cell purchase and the decompose question are in; the pet dialogs hand the egg offer, the key slot and the skill tip on to this stand-in.
-        new(typeof(AbsentPetDialogs), [],
-            [new("egg offer", "UIPetEggBuy"), new("pet slot purchase", "UIPetUnlockUp"), new("pet skill tip", "ItemTip6")]),
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],

@@ -1,5 +1,4 @@
 using Ossary.Game.Core;
-using Ossary.Game.Core.Absent;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
@@ -50,7 +49,7 @@ public static class PetLinks
     public static IPetScreens Screens { get; set; } = NoScreens.Instance;
 
     /// <summary>The pet book, the egg shop and the purchase and decompose dialogs.</summary>
-    public static IPetDialogs Dialogs { get; set; } = new AbsentPetDialogs();
+    public static IPetDialogs Dialogs { get; set; } = NoDialogs.Instance;
 
     /// <summary>The campaign's pet fighters, which walk back into the fight after a rest.</summary>
     public static IPetFighters Fighters { get; set; } = NoFighters.Instance;
@@ -74,13 +73,47 @@ public static class PetLinks
         Tip = NoText;
         PlaySound = NoText;
         Screens = NoScreens.Instance;
-        Dialogs = new AbsentPetDialogs();
+        Dialogs = NoDialogs.Instance;
         Fighters = NoFighters.Instance;
         Random = new Random();
         Analytics = null;
     }
 
     private static PlayerData? NoRecord() => null;
+
+    /// <summary>Dialogs before the start-up installs the pet windows: nothing opens.</summary>
+    private sealed class NoDialogs : IPetDialogs
+    {
+        public static readonly NoDialogs Instance = new();
+
+        public void OpenEggBuy(int eggPropId)
+        {
+        }
+
+        public void OpenShop()
+        {
+        }
+
+        public void OpenBook()
+        {
+        }
+
+        public void OpenSlotUnlock(int slot)
+        {
+        }
+
+        public void OpenCellUnlock(int cell)
+        {
+        }
+
+        public void OpenDecompose(int uuid)
+        {
+        }
+
+        public void SkillTip(string title, string body, bool locked, Engine.Scenes.Node anchor)
+        {
+        }
+    }
 
     private sealed class NoScreens : IPetScreens
     {

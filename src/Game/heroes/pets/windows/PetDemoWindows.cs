@@ -69,6 +69,31 @@ public static class PetDemoWindows
             GameBackpackCtrl.Instance.AddProps(CurrencyPropsIdEnum.Diamond, 480);
             UICtrl.OpenWindow<UIPetShop>();
         },
+        [nameof(UIPetEggBuy)] = static () =>
+        {
+            Sample();
+            SoldPacks(UIPetEggBuy.Egg41Pack, 1);
+            UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg41);
+        },
+        [nameof(UIPetEggBuy) + ".SoldOut"] = static () =>
+        {
+            Sample();
+            SoldPacks(UIPetEggBuy.GeneralPack, 5);
+            UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg40);
+        },
+        [nameof(UIPetUnlockUp)] = static () =>
+        {
+            Sample();
+            UICtrl.OpenWindow<UIPetUnlockUp>(3);
+        },
+        [nameof(ItemTip6)] = static () =>
+        {
+            var fox = Sample().PetData.First(static p => p.Id == 5);
+            UICtrl.OpenWindow<UIPetUpgrade>(fox.Id, fox.Uuid);
+            var kind = Config.Tables.Pets.Data_PetSynthesisPet.Get(fox.Id)!;
+            var skill = PetSynthesisCfgHelp.GetPetSkill(kind.Attr2[0])!;
+            ItemTip6.Tip(skill.Desc1, PetLooks.Format(skill.Desc2, PetSynthesisCtrl.AttrValue2(fox.Id, 1, 0)), false, null);
+        },
         [nameof(PetSiteMono)] = static () => ShowHouse(opened: false, systemOpen: false),
         [nameof(PetSiteMono) + ".Invite"] = static () => ShowHouse(opened: false, systemOpen: true),
         [nameof(PetSiteMono) + ".Open"] = static () => ShowHouse(opened: true, systemOpen: true),
@@ -109,6 +134,12 @@ public static class PetDemoWindows
     }
 
     /// <summary>The sample player, with the pets in the record and the pet controller started over it.</summary>
+    /// <summary>Marks packs bought in the record the shop reads.</summary>
+    private static void SoldPacks(int index, int count)
+    {
+        if (Shop.StoreSystemCtrl.Services.Record() is { } record) record.IapCountDic[index] = count;
+    }
+
     public static PlayerData Sample()
     {
         var player = HeroDemoWindows.Sample();

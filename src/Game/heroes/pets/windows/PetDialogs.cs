@@ -1,25 +1,32 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core.Absent;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>
 /// The pet dialogs of the game: the egg shop, the pet book, the board cell purchase and the
-/// decompose question open their windows; the egg offer, the key slot and the skill tip still go
-/// through the stand-in until their windows are in.
+/// decompose question, the egg offer, the key slot and the skill tip open their own windows.
 /// </summary>
 public sealed class PetDialogs : IPetDialogs
 {
-    private readonly AbsentPetDialogs _rest = new();
-
     public void OpenShop() => UICtrl.OpenWindow<UIPetShop>();
 
     public void OpenBook() => UICtrl.OpenWindow<UIPetBook>();
 
-    public void OpenEggBuy(int eggPropId) => _rest.OpenEggBuy(eggPropId);
+    public void OpenEggBuy(int eggPropId)
+    {
+        // An egg without an egg pack is simply short of its diamonds.
+        if (UIPetEggBuy.CheckAndOpen(eggPropId)) return;
+        GameBackpackCtrl.Instance.FailTip((int)CurrencyPropsIdEnum.Diamond, GameBackpackCtrl.Instance.GetData(eggPropId)?.DiamondValue ?? 0);
+    }
 
-    public void OpenSlotUnlock(int slot) => _rest.OpenSlotUnlock(slot);
+    public void OpenSlotUnlock(int slot)
+    {
+        if (Config.Tables.Pets.Data_PetSynthesisGrid.Get(slot) is not { KeyNum: >= 1 } || PetSynthesisCtrl.IsUnlockUp(slot)) return;
+        UICtrl.OpenWindow<UIPetUnlockUp>(slot);
+    }
 
     public void OpenCellUnlock(int cell)
     {
@@ -33,5 +40,5 @@ public sealed class PetDialogs : IPetDialogs
         UICtrl.OpenWindow<UIPetDecompose>(uuid);
     }
 
-    public void SkillTip(string title, string body, bool locked, Node anchor) => _rest.SkillTip(title, body, locked, anchor);
+    public void SkillTip(string title, string body, bool locked, Node anchor) => ItemTip6.Tip(title, body, locked, anchor);
 }
