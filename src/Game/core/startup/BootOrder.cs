@@ -97,6 +97,7 @@ public static class BootOrder
             GameSkillCtrl.RepairSavedSkills();
         }),
         new("ChapterFightServer.Boot", static _ => ChapterFightServer.Instance.Boot()),
+        new("ChallengeBossActivityCore.Init", static _ => Modes.Tower.ChallengeBossActivityCore.Init()),
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("PetSynthesisCtrl.Init", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.Init()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),

@@ -32,6 +32,9 @@ public sealed class UIDungen : UIWindow
 
     public IReadOnlyList<ItemDungen> Cards => _itemDungens;
 
+    /// <summary>The tower's card in its slot after the dungeon cards.</summary>
+    public Tower.Windows.ItemDungenTown? TownCard { get; private set; }
+
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
     {
@@ -46,6 +49,7 @@ public sealed class UIDungen : UIWindow
     {
         if (!IsOpening) return;
         foreach (var card in _itemDungens) card.Init();
+        TownCard?.Update();
     }
 
     protected override void OnAwake()
@@ -69,7 +73,9 @@ public sealed class UIDungen : UIWindow
             {
                 if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
             }
+            TownCard = Tower.Windows.ItemDungenTown.InSlot(grid);
         }
+        EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
@@ -97,6 +103,12 @@ public sealed class UIDungen : UIWindow
             StopHighlight();
             _sth = Core.Effects.EffectCtrl.Play(HighlightEffect, cost.Position, Vector2.One, cost);
             HighlightShown = _sth is not null;
+        }
+        if (TownCard?.Node?.Parent is { } townSlot)
+        {
+            townSlot.SetActive(true);
+            DungenViews.Place(townSlot, new Vector2(0f, TopCard - (order.Count * CardStep)));
+            TownCard.Update();
         }
         WatchAdsGiveId = -1;
         TimerCtrl.Instance?.AddUpdate(TimerKey, UpdateClock);
