@@ -24,6 +24,8 @@ public static class TowerDemoWindows
             Prepare(1);
             UICtrl.OpenWindow<UIChallengeBossActivityWindow>();
         },
+        // The hub with the tower open and its store two thirds full.
+        ["UIDungen.Tower"] = static () => Open<UIDungen>(),
         [nameof(UIChallengeBossActivtyAdRewardWindow)] = static () => Open<UIChallengeBossActivtyAdRewardWindow>(),
         [nameof(UIChallengeBossActivityFightWindow)] = static () =>
         {
