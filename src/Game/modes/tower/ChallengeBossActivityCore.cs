@@ -150,7 +150,7 @@ public static partial class ChallengeBossActivityCore
     public static void ToStartChallenge()
     {
         if (FightServer is not null || Data.NowChallengeLv > Data_ChallengeBossActivity.Data.Count) return;
-        FightServer = new ChallengeBossFightServer();
+        FightServer = Services.NewFight();
         FightServer.StartFighting();
     }
 

@@ -117,8 +117,8 @@ public sealed partial class ChallengeBossFightServer : IFightServer
         }
         var boss = Stage.CreateBoss(Row.Monster);
         Monsters.Add(boss);
-        ItemHp = Screens.CreateHpBar(MonsterConfigHelper.GetMonsterName(Row.Monster), boss.MaxHp);
-        ItemHp.SetDungenType(Battle.DungenType.ChallengeTown, [], [], null, MonsterConfigHelper.GetMonsterIcon(Row.Monster));
+        ItemHp = Screens.CreateHpBar(Services.MonsterName(Row.Monster), boss.MaxHp);
+        ItemHp.SetDungenType(Battle.DungenType.ChallengeTown, [], [], null, Services.MonsterIcon(Row.Monster));
         IsOver = false;
         FightTime = FightTimeMax = Row.Time;
         Services.Timers()?.AddUpdate(TimerKey, Update);

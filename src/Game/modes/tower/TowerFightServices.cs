@@ -19,4 +19,8 @@ public sealed class TowerFightServices
     public Func<IReadOnlyList<SoldierJobEnum>> UnlockedJobs { get; set; } = static () => CheckingMgr.GetUnlockAttckType();
 
     public Func<SoldierJobEnum, PersonInfo> GetPerson { get; set; } = static job => HumanPropertyCtrl.GetPerson(job);
+
+    public Func<int, string> MonsterName { get; set; } = static id => Battle.Bodies.MonsterConfigHelper.GetMonsterName(id);
+
+    public Func<int, string> MonsterIcon { get; set; } = static id => Battle.Bodies.MonsterConfigHelper.GetMonsterIcon(id);
 }

@@ -61,6 +61,9 @@ public sealed class TowerServices
 
     public Func<int, bool> IsSystemOpen { get; set; } = static id => SystemStateCtrl.Instance.CheckSysIsOpen(id);
 
+    /// <summary>Makes the fight of the level to fight; the running game's is the boss room.</summary>
+    public Func<ChallengeBossFightServer> NewFight { get; set; } = static () => new ChallengeBossFightServer();
+
     public Action OpenLadder { get; set; } = static () => UICtrl.OpenWindow<Windows.UIChallengeBossActivityWindow>();
 
     public Action MarkWon { get; set; } = static () => DataTempCtrl.ChallengeSuccess = true;
