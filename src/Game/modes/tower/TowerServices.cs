@@ -55,7 +55,14 @@ public sealed class TowerServices
 
     public Action<int, double, int> Resource { get; set; } = static (prop, amount, source) => GameLauncher.Instance?.Links?.Analytics.Resource(prop, amount, source);
 
-    public Action<string, string[]> Event { get; set; } = static (title, pairs) => Core.Device.AdsCtrl.Instance?.Event(title, pairs);
+    /// <summary>An analytics event of ours, its parameters as name, value pairs in order.</summary>
+    public Action<string, string[]> Event { get; set; } = static (title, pairs) =>
+    {
+        if (GameLauncher.Instance?.Links?.Analytics is not { } analytics) return;
+        var parameters = new List<KeyValuePair<string, string>>();
+        for (var i = 0; i + 1 < pairs.Length; i += 2) parameters.Add(new(pairs[i], pairs[i + 1]));
+        analytics.Event(title, parameters);
+    };
 
     public Action<int, double> CheckTask { get; set; } = static (type, count) => Battle.BattleLinks.Tasks.CheckTask(type, count);
 

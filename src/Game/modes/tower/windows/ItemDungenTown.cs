@@ -52,7 +52,10 @@ public sealed class ItemDungenTown : UIElement
         DungenViews.Part(Node, "enter")?.SetActive(unlocked);
         DungenViews.Part(Node, "townLv")?.SetActive(unlocked);
         DungenViews.Part(Node, "progressNode")?.SetActive(unlocked);
-        DungenViews.Part<Text>(Node, "lockedDesc").SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc(ChallengeBossActivityCore.SystemId, ""));
+        if (!unlocked && SystemStateCtrl.Instance.SysInfoMap.ContainsKey(ChallengeBossActivityCore.SystemId))
+        {
+            DungenViews.Part<Text>(Node, "lockedDesc").SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc(ChallengeBossActivityCore.SystemId, ""));
+        }
         DungenViews.Part(Node, "redPoint")?.SetActive(ChallengeBossActivityCore.RedPoint());
         var row = ChallengeBossActivityCore.GetData(data.NowChallengeLv);
         var count = row?.VictoryIds.Length ?? 0;

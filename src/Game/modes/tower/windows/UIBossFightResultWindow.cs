@@ -48,7 +48,8 @@ public sealed class UIBossFightResultWindow : UIWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
-        UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(false);
+        // The main window's bars stay over the room; its side buttons make room for the result.
+        UICtrl.GetOpenWindow<MainWindow>()?.SetDynamicLayerActivity(false);
         _clicked = false;
         IsSuccess = args is [true, ..];
         DungenViews.Part(Node, "victoryNode")?.SetActive(IsSuccess);
@@ -132,7 +133,7 @@ public sealed class UIBossFightResultWindow : UIWindow
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(true);
+        UICtrl.GetOpenWindow<MainWindow>()?.SetDynamicLayerActivity(true);
         Clear();
     }
 
