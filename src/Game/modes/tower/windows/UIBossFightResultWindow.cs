@@ -57,8 +57,11 @@ public sealed class UIBossFightResultWindow : UIWindow
         var level = ChallengeBossActivityCore.Data.NowChallengeLv;
         ActivityConfig = ChallengeBossActivityCore.GetData(level);
         DungenViews.Part<Text>(Node, "lvDesc").SetPlain(LanguageCtrl.Instance.GetFormatById("TownTip1", level));
-        DungenViews.Part(Node, "managerGo")?.SetActive(SystemStateCtrl.Instance.SysInfoMap.ContainsKey((int)Config.Tables.Systems.SystemTypeEnum.Manager)
-            && SystemStateCtrl.Instance.CheckSysIsUnlock(Config.Tables.Systems.SystemTypeEnum.Manager));
+        var managers = SystemStateCtrl.Instance.SysInfoMap.ContainsKey((int)Config.Tables.Systems.SystemTypeEnum.Manager)
+            && SystemStateCtrl.Instance.CheckSysIsUnlock(Config.Tables.Systems.SystemTypeEnum.Manager);
+        DungenViews.Part(Node, "managerGo")?.SetActive(managers);
+        // Alone, the way to a site stands in the middle.
+        if (DungenViews.Part(Node, "siteGoBtn") is { } site) DungenViews.Place(site, new Vector2(managers ? -200f : 0f, 20f));
         var result = DungenViews.Part<Text>(Node, "fightResult");
         Clear();
         if (IsSuccess)
