@@ -26,10 +26,11 @@ public sealed class MoveAgent
     private Seeker? _seeker;
     private TimerEvent? _timer;
     private HumanMono? _bindMono;
-    private IReadOnlyList<Vector2>? _path;
+    // The path as an array: the walk reads it every frame, and an array is read without a call.
+    private Vector2[]? _path;
     private bool _waitingForPath;
     private bool _movingBeforeRequest;
-    private IReadOnlyList<Vector2>? _pathBeforeRequest;
+    private Vector2[]? _pathBeforeRequest;
     private int _waypointBeforeRequest;
     private int _currentWaypoint;
 
@@ -86,10 +87,10 @@ public sealed class MoveAgent
     /// </remarks>
     public void OnUpdate()
     {
-        if (!IsEnable || _transform is not { } node || _path is not { Count: > 0 } path) return;
+        if (!IsEnable || _transform is not { } node || _path is not { Length: > 0 } path) return;
         var parent = node.Parent;
         var local = node.LocalPosition;
-        var body = parent is null ? local : parent.TransformPoint(local);
+        var body = parent is null ? local : Vector2.Transform(local, parent.LocalToWorld);
         var factor = IsMoving ? 1f : 0f;
         float distance;
         while (true)
@@ -97,7 +98,7 @@ public sealed class MoveAgent
             var waypoint = path[_currentWaypoint];
             distance = Vector2.Distance(body, waypoint);
             if (distance >= NextWaypointDistance) break;
-            if (_currentWaypoint == path.Count - 1)
+            if (_currentWaypoint == path.Length - 1)
             {
                 IsMoving = false;
                 factor = MathF.Sqrt(distance / NextWaypointDistance);
@@ -141,7 +142,7 @@ public sealed class MoveAgent
             return;
         }
         _pathBeforeRequest = null;
-        _path = points;
+        _path = points as Vector2[] ?? [.. points];
         _currentWaypoint = 0;
         IsMoving = true;
     }
