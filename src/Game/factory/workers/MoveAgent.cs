@@ -57,12 +57,15 @@ public sealed class MoveAgent
 
     public bool IsEnable { get; private set; }
 
+    /// <summary>The per-frame timer that drives the walk; null once destroyed or without timers.</summary>
+    internal TimerEvent? Timer => _timer;
+
     public void SetSpeed(double speed) => Speed = speed;
 
     public void SetEnable(bool enable)
     {
         IsEnable = enable;
-        if (_timer is not null) _timer.IsStop = !enable;
+        RefreshTimer();
     }
 
     /// <summary>Asks for a path from the body to the position; the walk starts when the waypoints arrive.</summary>
@@ -76,10 +79,11 @@ public sealed class MoveAgent
         _path = null;
         _waitingForPath = true;
         IsMoving = true;
+        RefreshTimer();
         _seeker.StartPath(_transform.Position, position, _onPath);
     }
 
-    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled.</summary>
+    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled and has a path.</summary>
     /// <remarks>
     /// The body moves in its parent's space: its place there is read as it stands and set once, so a
     /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
@@ -113,7 +117,15 @@ public sealed class MoveAgent
         var next = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
         if (next != body) node.LocalPosition = parent is null ? next : parent.InverseTransformPoint(next);
         _bindMono?.AdjustFace(velocity.X <= 0f);
-        if (!IsMoving) _path = null;
+        if (IsMoving) return;
+        _path = null;
+        RefreshTimer();
+    }
+
+    // The timer steps only while there is a path to walk: a standing body costs the frame nothing.
+    private void RefreshTimer()
+    {
+        if (_timer is not null) _timer.IsStop = !IsEnable || _path is null;
     }
 
     /// <summary>Drops the body and its path requester and removes the timer.</summary>
@@ -139,11 +151,13 @@ public sealed class MoveAgent
             _path = _pathBeforeRequest;
             _currentWaypoint = _waypointBeforeRequest;
             _pathBeforeRequest = null;
+            RefreshTimer();
             return;
         }
         _pathBeforeRequest = null;
         _path = points as Vector2[] ?? [.. points];
         _currentWaypoint = 0;
         IsMoving = true;
+        RefreshTimer();
     }
 }
