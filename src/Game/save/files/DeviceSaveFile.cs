@@ -17,9 +17,9 @@ namespace Ossary.Game.Save.Files;
 /// With <see cref="WriteBehind"/> the record is sealed on the caller's thread and the disk work
 /// (the check of the copy on disk, the write, the flush and the rename) runs on a pool thread, one
 /// write after the other, so a save costs the game's frame the encoding only. Only the newest
-/// sealed record waits: a newer full save makes an older unwritten one pointless. Every read, the
-/// deletion and <see cref="Flush"/> wait for the writer first; the game's quit flushes, and so does
-/// the end of the process.
+/// sealed record waits: a newer full save makes an older unwritten one pointless. Every read and the
+/// deletion wait for every writer in the process first, <see cref="Flush"/> for this one's; the
+/// game's quit flushes, and so does the end of the process.
 /// </remarks>
 public sealed class DeviceSaveFile
 {
@@ -73,7 +73,7 @@ public sealed class DeviceSaveFile
     {
         get
         {
-            Flush();
+            FlushEvery();
             return Occupied(FileName) || Occupied(BackupName);
         }
     }
@@ -87,7 +87,8 @@ public sealed class DeviceSaveFile
     public DeviceSaveReading Read(Action<UserUpdateData> accept)
     {
         ArgumentNullException.ThrowIfNull(accept);
-        Flush();
+        // Every writer, not only this one's: a store made anew (a restart of the game) reads what the last one saved.
+        FlushEvery();
         var problems = new List<string>();
         var keptAside = new List<string>();
         if (TryRead(FileName, accept, problems, keptAside) is { } main) return new DeviceSaveReading(main, false, keptAside);
@@ -151,7 +152,7 @@ public sealed class DeviceSaveFile
     {
         // A save still on its way would bring the file back after the deletion.
         lock (_gate) _pending = null;
-        Flush();
+        FlushEvery();
         foreach (var path in _files.List("", FileName + "*"))
         {
             if (!path.Contains('/', StringComparison.Ordinal)) _files.Delete(path);

@@ -154,7 +154,7 @@ public sealed class DeviceSaveFileTests : StoreTestBase
     }
 
     [Fact]
-    public void Saves_written_behind_land_in_order_the_newest_last_and_a_read_waits_for_them()
+    public void Saves_written_behind_land_in_order_the_newest_last_and_any_read_waits_for_them()
     {
         var behind = new DeviceSaveFile(Files, () => Clocks.Now) { WriteBehind = true };
         var data = new RecordFiller(flags: true).Fill(GiveRecord());
@@ -165,8 +165,8 @@ public sealed class DeviceSaveFileTests : StoreTestBase
             behind.Write(Store.ToRecord(data));
         }
 
-        // No flush: the read waits for the writer itself.
-        var reading = behind.Read(_ => { });
+        // No flush: the read waits for the writer itself, even a read through another store's file (a restarted game's).
+        var reading = new DeviceSaveFile(Files, () => Clocks.Now).Read(_ => { });
 
         Assert.False(behind.IsWriting);
         Assert.Equal("Save 40", reading.Record?.PlayerName);
