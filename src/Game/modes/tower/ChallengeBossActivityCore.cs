@@ -62,7 +62,24 @@ public static partial class ChallengeBossActivityCore
             bus.RemoveListener(name, OnSubscriptionChanged);
             bus.AddListener(name, OnSubscriptionChanged);
         }
+        RepairRecord();
         UpdateEachMinAddCount();
+    }
+
+    /// <summary>A level below 1 or a store that is no number or below 0 makes no sense: it is put right, and logged.</summary>
+    public static void RepairRecord()
+    {
+        var data = Data;
+        if (data.NowChallengeLv < 1)
+        {
+            Core.Logging.LogUtils.Warning("The tower record had level " + data.NowChallengeLv.ToString(CultureInfo.InvariantCulture) + "; it starts again at level 1.");
+            data.NowChallengeLv = 1;
+        }
+        if (!double.IsFinite(data.StorageCount) || data.StorageCount < 0)
+        {
+            Core.Logging.LogUtils.Warning("The tower record's store was " + data.StorageCount.ToString(CultureInfo.InvariantCulture) + "; it is emptied.");
+            data.StorageCount = 0;
+        }
     }
 
     private static void OnSubscriptionChanged(Core.GameEvents.BaseEventArgs args) => UpdateEachMinAddCount();
@@ -70,6 +87,8 @@ public static partial class ChallengeBossActivityCore
     /// <summary>The minute tick: the store grows by the rate until it reaches its cap.</summary>
     public static void CheckGiveReward()
     {
+        // Worked out again each minute, so a record loaded or replaced since pays at its own level.
+        UpdateEachMinAddCount();
         if (Data.StorageCount < MaxStorgeCount) AddStorageCount(EachMinAddCount);
     }
 

@@ -139,6 +139,22 @@ public sealed class ChallengeBossActivityCoreTests
         Assert.False(ChallengeBossActivityCore.IsMaxReward());
     }
 
+    [Theory]
+    [InlineData(0, double.NaN, 1, 0)]
+    [InlineData(-4, -50, 1, 0)]
+    [InlineData(3, double.PositiveInfinity, 3, 0)]
+    [InlineData(7, 120, 7, 120)]
+    public void A_record_that_makes_no_sense_is_put_right_at_the_start(int level, double stored, int repairedLevel, double repairedStore)
+    {
+        var tower = new TowerFixture();
+        tower.Record.NowChallengeLv = level;
+        tower.Record.StorageCount = stored;
+
+        ChallengeBossActivityCore.Init();
+
+        Assert.Equal((repairedLevel, repairedStore), (tower.Record.NowChallengeLv, tower.Record.StorageCount));
+    }
+
     [Fact]
     public void No_preview_is_made_before_a_level_is_cleared()
     {
