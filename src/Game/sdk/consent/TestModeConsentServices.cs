@@ -28,8 +28,14 @@ public sealed class TestModeConsentServices(EngineHost host, TestModeConsentSett
         Log($"the consent platform starts (language {language}, debug {debug}); no platform is reached.");
         Later(() =>
         {
-            if (_settings.CmpError.Length > 0) answer(false, _settings.CmpError);
-            else answer(_settings.CmpMustCollect, null);
+            if (_settings.CmpError.Length > 0)
+            {
+                answer(false, _settings.CmpError);
+                return;
+            }
+            // A platform that needs no answer holds one from before: the settings' purposes.
+            if (!_settings.CmpMustCollect) WriteConsent(true);
+            answer(_settings.CmpMustCollect, null);
         });
     }
 
