@@ -1,3 +1,4 @@
+using System.Collections;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Sdk.Consent.Windows;
 using Ossary.Game.Sdk.RemoteConfig;
@@ -22,6 +23,7 @@ namespace Ossary.Game.Sdk.Consent;
 public sealed class ZPCustomGDPR : ZPGdprAbstract<ZPCustomGDPR, ZPCustomGDPRSettings>
 {
     public const float LookupTimeoutSeconds = 10f;
+    public const float TextsTimeoutSeconds = 20f;
     private const string LookupTimerKey = "ZPCustomGDPR.Lookup";
 
     private bool _located;
@@ -96,6 +98,19 @@ public sealed class ZPCustomGDPR : ZPGdprAbstract<ZPCustomGDPR, ZPCustomGDPRSett
         InitializationComplete(true);
     }
 
+    // The window speaks the player's language: at the very first start it waits for the text
+    // tables, which load behind the loading screen, for a while at most.
+    private IEnumerator ShowOnceTextsAreLoaded()
+    {
+        var waited = 0f;
+        while (!Config.ConfigCtrl.Instance.IsLoadSuccess && waited < TextsTimeoutSeconds)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+        Show();
+    }
+
     private void OnLocation(Location location)
     {
         if (_located) return;
@@ -113,7 +128,7 @@ public sealed class ZPCustomGDPR : ZPGdprAbstract<ZPCustomGDPR, ZPCustomGDPRSett
         }
         if (location.LookupFailed || LocalisationUtils.IsGDPRApplied(location))
         {
-            Show();
+            StartCoroutine(ShowOnceTextsAreLoaded());
             return;
         }
         Log("No need for GDPR");
