@@ -57,6 +57,70 @@ public sealed class MapTextLayoutTests
     }
 
     /// <summary>
+    /// The very first view, before the player drags or jumps: for a new player and for one coming
+    /// back after twenty minutes of play, the sites show side to side clear of the side columns and
+    /// their labels over none of the display's texts.
+    /// </summary>
+    [Fact]
+    public void The_first_view_shows_the_sites_clear_of_the_side_columns_for_a_new_and_a_returning_player()
+    {
+        var data = Directory.CreateTempSubdirectory("ossary-first-view-").FullName;
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var looked = 0;
+        void LookOnce(string who)
+        {
+            if (looked > 0 || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            if (MainWindow.Current?.Node is null || MapCamera.Instance is not { FirstViewPending: false } camera || camera.IsFlying()) return;
+            looked++;
+            foreach (var fault in FirstViewFaults(host, camera)) faults.Add($"{who}: {fault}");
+        }
+
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("new player"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(1, looked);
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "1200", "--data-dir", data], static () => { });
+        Assert.True(code == DesktopApp.Success, error + output);
+        looked = 0;
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("returning player"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(1, looked);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Every site part shown in the rows the display leaves free lies inside its columns, and the
+    // labels there lie over none of the display's texts. A row cut by a bar is the map scrolling on.
+    private static List<string> FirstViewFaults(Engine.Loop.EngineHost host, MapCamera camera)
+    {
+        var faults = new List<string>();
+        if (MainWindow.Current?.Node is not { } main || SiteCore.Instance is not { } core) return ["no main screen or sites"];
+        var free = camera.FreeArea();
+        var view = camera.View;
+        RectF OnScreen(RectF world)
+        {
+            var (a, b) = (view.WorldToScreen(world.Min), view.WorldToScreen(world.Max));
+            return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Intersect(new RectF(0f, 0f, view.ScreenSize.X, view.ScreenSize.Y));
+        }
+        bool InFreeRows(RectF shown) => shown.Y >= free.Y - TextLayoutCheck.OverlapPixels && shown.YMax <= free.YMax + TextLayoutCheck.OverlapPixels;
+        foreach (var site in core.Sites)
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
+            foreach (var drawn in venue.GetComponentsInChildren<WorldDrawable>())
+            {
+                if (!drawn.IsVisible || Vector2.Distance(drawn.WorldBounds.Center, venue.Position) > MapCamera.ParkedDistance) continue;
+                var shown = OnScreen(drawn.WorldBounds);
+                if (shown.Width <= 0f || shown.Height <= 0f || !InFreeRows(shown)) continue;
+                if (shown.X >= free.X - TextLayoutCheck.OverlapPixels && shown.XMax <= free.XMax + TextLayoutCheck.OverlapPixels) continue;
+                faults.Add(FormattableString.Invariant($"site {site.SiteId} {drawn.Node.Name} ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) lies under a side column (free {free.X:0}..{free.XMax:0})"));
+            }
+        }
+        var boxes = TextLayoutCheck.Collect(host, [main], view)
+            .Select(b => b.Group == 1 && !InFreeRows(b.Box) ? b with { Group = 2 } : b)
+            .ToList();
+        faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
+        return faults;
+    }
+
+    /// <summary>
     /// Brings each bought site into view as its focus does (a tap on its task, the upgrade list's
     /// jump) and reads its labels against the display: each lies in the free part of the screen
     /// and over none of the display's texts. The camera then goes back where the player had it.
