@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
@@ -48,6 +49,7 @@ public sealed class MapTextLayoutTests
                 boxes = TextLayoutCheck.Collect(host, others);
             }
             foreach (var fault in TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, together)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            if (others.Count == 0) CheckNewsBubbleAboveTheBar(moment, faults);
             if (others.Count == 0) CheckBoughtSitesAfterFocus(host, moment, faults);
         });
 
@@ -70,7 +72,9 @@ public sealed class MapTextLayoutTests
         void LookOnce(string who)
         {
             if (looked > 0 || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
-            if (MainWindow.Current?.Node is null || MapCamera.Instance is not { FirstViewPending: false } camera || camera.IsFlying()) return;
+            if (MainWindow.Current?.Node is not { } main || MapCamera.Instance is not { FirstViewPending: false } camera || camera.IsFlying()) return;
+            // The display fades in over the map: the view is judged once it shows whole.
+            if (main.Find(MainWindow.LeftColumnPath) is not { } column || CanvasGroup.AlphaOf(column) < 0.99f) return;
             looked++;
             foreach (var fault in FirstViewFaults(host, camera)) faults.Add($"{who}: {fault}");
         }
@@ -117,7 +121,41 @@ public sealed class MapTextLayoutTests
             .Select(b => b.Group == 1 && !InFreeRows(b.Box) ? b with { Group = 2 } : b)
             .ToList();
         faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
+        // Nor does a label there hide under one of the display's pictures: a button, a bar, a bubble.
+        var pictures = main.GetComponentsInChildren<Image>()
+            .Where(static i => i.IsActiveAndEnabled && i.Color.A > 0.05f && CanvasGroup.AlphaOf(i.Node) > 0.05f && i.RectTransform is not null)
+            .Select(static i => (i.Node, Box: i.RectTransform!.GetScreenRect()))
+            .ToList();
+        foreach (var label in boxes.Where(static b => b.Group == 1))
+        {
+            foreach (var (node, box) in pictures)
+            {
+                var overlap = label.Box.Intersect(box);
+                if (overlap.Width < TextLayoutCheck.OverlapPixels || overlap.Height < TextLayoutCheck.OverlapPixels) continue;
+                faults.Add(FormattableString.Invariant($"map label \"{label.Content}\" ({label.Box.X:0},{label.Box.Y:0}) under the picture {node.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})"));
+            }
+        }
         return faults;
+    }
+
+    // The hero tab's news bubble stands over the map, clear of the tab bar and of the chapter panel above it.
+    private static void CheckNewsBubbleAboveTheBar(double moment, SortedSet<string> faults)
+    {
+        if (MainWindow.Current?.Node is not { } main || main.Find(BottomTabBar.BarPath) is not { } bar) return;
+        if (bar.Find(MainWindow.HeroNewsPath) is not { ActiveInHierarchy: true } bubble || bubble.GetComponent<RectTransform>() is not { } rect) return;
+        var box = rect.GetScreenRect();
+        var covered = new List<RectF>();
+        if (bar.GetComponent<RectTransform>() is { } barRect) covered.Add(barRect.GetScreenRect());
+        foreach (var panel in main.GetComponentsInChildren<Text>().Where(static t => t.IsActiveAndEnabled && t.Node.Name != "heroNewSay"))
+        {
+            if (panel.RectTransform is { } textRect) covered.Add(textRect.GetScreenRect());
+        }
+        foreach (var other in covered)
+        {
+            var overlap = box.Intersect(other);
+            if (overlap.Width < TextLayoutCheck.OverlapPixels || overlap.Height < TextLayoutCheck.OverlapPixels) continue;
+            faults.Add(FormattableString.Invariant($"{moment:0} s: the news bubble ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}) lies over the display at ({other.X:0},{other.Y:0} {other.Width:0}x{other.Height:0})"));
+        }
     }
 
     /// <summary>
