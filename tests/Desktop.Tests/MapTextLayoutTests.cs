@@ -49,6 +49,10 @@ public sealed class MapTextLayoutTests
                 boxes = TextLayoutCheck.Collect(host, others);
             }
             foreach (var fault in TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, together)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            if (together is not null && MainWindow.Current?.Node is { } shownMain)
+            {
+                foreach (var fault in LabelsSeenThroughTheBars(shownMain, boxes)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            }
             if (others.Count == 0) CheckNewsBubbleAboveTheBar(moment, faults);
             if (others.Count == 0) CheckBoughtSitesAfterFocus(host, moment, faults);
         });
@@ -121,6 +125,7 @@ public sealed class MapTextLayoutTests
             .Select(b => b.Group == 1 && !InFreeRows(b.Box) ? b with { Group = 2 } : b)
             .ToList();
         faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
+        faults.AddRange(LabelsSeenThroughTheBars(main, boxes));
         // Nor does a label there hide under one of the display's pictures: a button, a bar, a bubble.
         var pictures = main.GetComponentsInChildren<Image>()
             .Where(static i => i.IsActiveAndEnabled && i.Color.A > 0.05f && CanvasGroup.AlphaOf(i.Node) > 0.05f && i.RectTransform is not null)
@@ -136,6 +141,21 @@ public sealed class MapTextLayoutTests
             }
         }
         return faults;
+    }
+
+    // A label the map carries under the top or the bottom bar is hidden by it, not seen through it.
+    private static IEnumerable<string> LabelsSeenThroughTheBars(Node main, IReadOnlyList<TextLayoutCheck.TextBox> boxes)
+    {
+        foreach (var path in new[] { "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement/topBg", MainWindow.BottomBarPath + "/bg" })
+        {
+            if (main.Find(path)?.GetComponent<Image>() is not { IsActiveAndEnabled: true } bar || bar.RectTransform is not { } barRect) continue;
+            if (bar.Color.A * CanvasGroup.AlphaOf(bar.Node) >= 0.99f) continue;
+            var covered = barRect.GetScreenRect();
+            foreach (var label in boxes.Where(b => b.Group > 0 && b.Box.Intersect(covered) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }))
+            {
+                yield return $"map label \"{label.Content}\" shows through the bar {path}";
+            }
+        }
     }
 
     // The hero tab's news bubble stands over the map, clear of the tab bar and of the chapter panel above it.
