@@ -145,7 +145,8 @@ public sealed partial class MapCamera
     /// <summary>
     /// Widens the view, never narrows it, until the terrain's sites from side to side fit the part
     /// of the screen the side columns leave free, and centres them across it; the height on the
-    /// map stays. It widens no further than keeps the sites' smallest label at
+    /// map moves only to bring the player's sites and the one for sale inside the free rows, when
+    /// they fit there. It widens no further than keeps the sites' smallest label at
     /// <see cref="ReadableLabelPixels"/>, and sites wider than that are centred; beyond the
     /// player's own zoom-out limit it raises that limit, so the wheel and pinch go on from there.
     /// Answers whether the camera moved.
@@ -167,6 +168,15 @@ public sealed partial class MapCamera
             }
         }
         if (minX is not { } left || maxX is not { } right) return false;
+        // The sites the player has and the one for sale, top to bottom: framed in the free rows too when they fit.
+        RectF? owned = null;
+        foreach (var site in core.Sites)
+        {
+            var offered = site.SiteBuyState == SiteBuyStateEnum.WaitBuy && site.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true };
+            if (!site.IsPurchased && !offered) continue;
+            if ((site.ModelCtrl as Component)?.Node is not { } venue || DrawnBounds(venue) is not { } box) continue;
+            owned = owned is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, box.Min), Vector2.Max(sum.Max, box.Max)) : box;
+        }
         var size = GetSize();
         var pixelsPerUnit = View.PixelsPerUnit;
         var room = FreeArea().Width - (2f * AcrossMargin);
@@ -178,6 +188,12 @@ public sealed partial class MapCamera
         if (fitted > LimitSize.Y) LimitSize = new Vector2(LimitSize.X, fitted);
         var middle = CenterShowingInFreeMiddle(new Vector2((left + right) / 2f, 0f), fitted);
         var center = new Vector2(middle.X, TargetPos.Y);
+        var fittedPixels = pixelsPerUnit * size / fitted;
+        var free = FreeArea();
+        if (owned is { } mine && mine.Height * fittedPixels <= free.Height - (2f * FrameMargin))
+        {
+            center.Y = FramedCenter(mine.Min, mine.Max, center, fittedPixels, View.ScreenSize, free).Y;
+        }
         if (fitted - size <= 0.001f && Vector2.DistanceSquared(center, TargetPos) <= RestDistanceSquared) return false;
         // Fitting the view is no feature's move: a pending frame of the site for sale still follows.
         var offer = _offerFrameAt;

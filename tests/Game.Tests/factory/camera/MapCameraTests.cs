@@ -240,14 +240,19 @@ public sealed class MapCameraTests : TerrainOneTestBase
             Assert.False(camera.FirstViewPending);
 
             Assert.True(camera.GetSize() > size);
-            Assert.Equal(height, camera.Node.Position.Y, 3);
             Assert.True(camera.LimitSize.Y >= camera.GetSize() - 0.001f);
             var (left, right, smallest) = (float.MaxValue, float.MinValue, float.MaxValue);
+            var (top, bottom) = (float.MaxValue, float.MinValue);
             foreach (var site in SiteCore.Instance!.Sites)
             {
                 if ((site.ModelCtrl as Ossary.Engine.Scenes.Component)?.Node is not { } venue || MapCamera.DrawnBounds(venue) is not { } box) continue;
                 left = Math.Min(left, camera.View.WorldToScreen(box.Min).X);
                 right = Math.Max(right, camera.View.WorldToScreen(box.Max).X);
+                if (site.IsPurchased || site.SiteBuyState == SiteBuyStateEnum.WaitBuy && site.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true })
+                {
+                    top = Math.Min(top, camera.View.WorldToScreen(box.Max).Y);
+                    bottom = Math.Max(bottom, camera.View.WorldToScreen(box.Min).Y);
+                }
                 foreach (var text in venue.GetComponentsInChildren<Ossary.Engine.World.WorldText>().Where(static t => t.IsVisible))
                 {
                     smallest = Math.Min(smallest, text.FontSize * Math.Abs(text.Node.LossyScale.Y) * camera.View.PixelsPerUnit);
@@ -256,6 +261,17 @@ public sealed class MapCameraTests : TerrainOneTestBase
             Assert.True(smallest < float.MaxValue, "the sites show labels");
             Assert.True(smallest >= MapCamera.ReadableLabelPixels - 0.01f, $"smallest label {smallest} px");
             Assert.Equal(free.Center.X, (left + right) / 2f, 0);
+            // The player's sites and the one for sale fit the free rows here: they are brought into them.
+            Assert.True(top < float.MaxValue, "the player has sites");
+            if (bottom - top <= free.Height - (2f * MapCamera.FrameMargin))
+            {
+                Assert.InRange(top, free.Y, free.YMax);
+                Assert.InRange(bottom, free.Y, free.YMax);
+            }
+            else
+            {
+                Assert.Equal(height, camera.Node.Position.Y, 3);
+            }
             if (fits)
             {
                 Assert.InRange(left, free.X, free.XMax);
