@@ -52,6 +52,7 @@ public sealed class MapTextLayoutTests
             if (together is not null && MainWindow.Current?.Node is { } shownMain)
             {
                 foreach (var fault in LabelsSeenThroughTheBars(shownMain, boxes)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+                foreach (var fault in LabelsUnderPictures(shownMain, boxes.Where(static b => b.Group == 1))) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
             }
             if (others.Count == 0) CheckNewsBubbleAboveTheBar(moment, faults);
             if (others.Count == 0) CheckBoughtSitesAfterFocus(host, moment, faults);
@@ -126,21 +127,26 @@ public sealed class MapTextLayoutTests
             .ToList();
         faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
         faults.AddRange(LabelsSeenThroughTheBars(main, boxes));
-        // Nor does a label there hide under one of the display's pictures: a button, a bar, a bubble.
+        faults.AddRange(LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1)));
+        return faults;
+    }
+
+    // A map label in the free part hides under none of the display's pictures: a button, a bar, a bubble.
+    private static IEnumerable<string> LabelsUnderPictures(Node main, IEnumerable<TextLayoutCheck.TextBox> labels)
+    {
         var pictures = main.GetComponentsInChildren<Image>()
             .Where(static i => i.IsActiveAndEnabled && i.Color.A > 0.05f && CanvasGroup.AlphaOf(i.Node) > 0.05f && i.RectTransform is not null)
             .Select(static i => (i.Node, Box: i.RectTransform!.GetScreenRect()))
             .ToList();
-        foreach (var label in boxes.Where(static b => b.Group == 1))
+        foreach (var label in labels)
         {
             foreach (var (node, box) in pictures)
             {
                 var overlap = label.Box.Intersect(box);
                 if (overlap.Width < TextLayoutCheck.OverlapPixels || overlap.Height < TextLayoutCheck.OverlapPixels) continue;
-                faults.Add(FormattableString.Invariant($"map label \"{label.Content}\" ({label.Box.X:0},{label.Box.Y:0}) under the picture {node.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})"));
+                yield return FormattableString.Invariant($"map label \"{label.Content}\" ({label.Box.X:0},{label.Box.Y:0}) under the picture {node.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
             }
         }
-        return faults;
     }
 
     // A label the map carries under the top or the bottom bar is hidden by it, not seen through it.
@@ -209,6 +215,7 @@ public sealed class MapTextLayoutTests
                 faults.Add(FormattableString.Invariant($"{where}: {drawn.Node.Name} ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) lies under the display (free {free.X:0},{free.Y:0} {free.Width:0}x{free.Height:0})"));
             }
             foreach (var fault in TextLayoutCheck.Faults(boxes.Where(static b => b.Group < 2).ToList(), host.Backend.ScreenSize, new HashSet<int> { 0, 1 })) faults.Add($"{where}: {fault}");
+            foreach (var fault in LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1))) faults.Add($"{where}: {fault}");
         }
         camera.ForceSetPosition(position);
         camera.TargetPos = target;
