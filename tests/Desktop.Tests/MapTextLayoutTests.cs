@@ -126,6 +126,11 @@ public sealed class MapTextLayoutTests
             .Select(b => b.Group == 1 && !InFreeRows(b.Box) ? b with { Group = 2 } : b)
             .ToList();
         faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
+        // A label shows whole below the top bars, never half under them.
+        foreach (var label in boxes.Where(b => b.Group > 0 && b.Box.Y < free.Y - TextLayoutCheck.OverlapPixels && b.Box.YMax > free.Y + TextLayoutCheck.OverlapPixels))
+        {
+            faults.Add(FormattableString.Invariant($"map label \"{label.Content}\" ({label.Box.X:0},{label.Box.Y:0} {label.Box.Width:0}x{label.Box.Height:0}) is cut by the top of the free part at {free.Y:0}"));
+        }
         faults.AddRange(LabelsSeenThroughTheBars(main, boxes));
         faults.AddRange(LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1)));
         return faults;

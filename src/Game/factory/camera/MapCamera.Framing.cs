@@ -194,12 +194,36 @@ public sealed partial class MapCamera
         {
             center.Y = FramedCenter(mine.Min, mine.Max, center, fittedPixels, View.ScreenSize, free).Y;
         }
+        else
+        {
+            center.Y += LabelCutAtTop(core, center.Y, fittedPixels, free.Y) / fittedPixels;
+        }
         if (fitted - size <= 0.001f && Vector2.DistanceSquared(center, TargetPos) <= RestDistanceSquared) return false;
         // Fitting the view is no feature's move: a pending frame of the site for sale still follows.
         var offer = _offerFrameAt;
         MoveInside(center, seconds, fitted > size ? fitted : 0f, null);
         _offerFrameAt = offer;
         return true;
+    }
+
+    // Screen pixels the map moves down so that no site label is cut by the top of the free part (it shows whole below it).
+    private float LabelCutAtTop(SiteCore core, float centerY, float pixelsPerUnit, float freeTop)
+    {
+        var halfScreen = View.ScreenSize.Y / 2f;
+        var shift = 0f;
+        foreach (var site in core.Sites)
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
+            foreach (var text in venue.GetComponentsInChildren<WorldText>())
+            {
+                if (!text.IsVisible) continue;
+                var bounds = text.WorldBounds;
+                var top = halfScreen - ((bounds.YMax - centerY) * pixelsPerUnit);
+                var bottom = halfScreen - ((bounds.Y - centerY) * pixelsPerUnit);
+                if (top < freeTop && bottom > freeTop) shift = Math.Max(shift, freeTop + AcrossMargin - top);
+            }
+        }
+        return shift;
     }
 
     private void StepFirstView()
