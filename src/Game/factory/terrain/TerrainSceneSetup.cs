@@ -40,6 +40,8 @@ public static class TerrainSceneSetup
         registry.Register<DropItemAnim>();
         registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
         registry.Register<Heroes.Pets.PetSiteMono>();
+        registry.Register<Battle.Skills.Site.JINengShiSiteMono>();
+        registry.Register<Battle.Skills.Site.ItemSkillNodeComp>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

@@ -56,12 +56,33 @@ public static class GameSkillDemoWindows
             Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.EventArgsThree<Damage.FightServerType, int, float>(
                 Core.GameEvents.GameEventDefines.Event_OnGameSkillCool, Damage.FightServerType.MainFightServer, Held, 0.4f));
         },
+        [nameof(Site.JINengShiSiteMono)] = static () => ShowBuilding(systemOpen: false, revealed: false),
+        [nameof(Site.JINengShiSiteMono) + ".Reveal"] = static () => ShowBuilding(systemOpen: true, revealed: false),
+        [nameof(Site.JINengShiSiteMono) + ".Built"] = static () => ShowBuilding(systemOpen: true, revealed: true),
         [nameof(UIGameSkillDesc)] = static () =>
         {
             Sample();
             UICtrl.OpenWindow<UIGameSkillDesc>(Held);
         },
     };
+
+    // The skill building on the map, the camera beside it: locked, waiting for its reveal, or built
+    // with its slot icons, the slotted skill a little over a third through its cool-down.
+    private static void ShowBuilding(bool systemOpen, bool revealed)
+    {
+        Sample();
+        if (!systemOpen) GameSkillLinks.IsSystemOpen = static _ => false;
+        if (revealed) GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+        if (Site.JINengShiSiteMono.Instance is { } building)
+        {
+            building.Refresh();
+            building.RefreshGameSkillHUD();
+        }
+        Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.EventArgsThree<Damage.FightServerType, int, float>(
+            Core.GameEvents.GameEventDefines.Event_OnGameSkillCool, Damage.FightServerType.MainFightServer, Held, 0.4f));
+        // The sample's own refreshes move the camera on the frame it is built; the building comes after.
+        Ui.Animations.TweenCtrl.Delay(0.5f, static () => Site.SkillSiteCamera.MoveToBuilding(null));
+    }
 
     /// <summary>Puts the sample skills on the hero windows' sample player and opens the game skills.</summary>
     public static PlayerData Sample()
