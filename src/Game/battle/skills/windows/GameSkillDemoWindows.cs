@@ -55,6 +55,12 @@ public static class GameSkillDemoWindows
             // The slotted skill a little over a third through its cool-down.
             Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.EventArgsThree<Damage.FightServerType, int, float>(
                 Core.GameEvents.GameEventDefines.Event_OnGameSkillCool, Damage.FightServerType.MainFightServer, Held, 0.4f));
+            // The panel back over the boss, where the fight hangs it, and the camera over the battlefield and the skill building beside it.
+            if (Factory.Terrain.TerrainCtrl.GetHP() is { } panel && Chapter.ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig() is { } row) panel.SetChallengeDesc(row);
+            Ui.Animations.TweenCtrl.Delay(0.5f, static () =>
+            {
+                if (Factory.Terrain.TerrainCtrl.Instance.GetBattlefield() is { } field) Factory.Camera.MapCamera.Instance?.Focus(field.Position, 0.35f);
+            });
         },
         [nameof(Site.JINengShiSiteMono)] = static () => ShowBuilding(systemOpen: false, revealed: false),
         [nameof(Site.JINengShiSiteMono) + ".Reveal"] = static () => ShowBuilding(systemOpen: true, revealed: false),
