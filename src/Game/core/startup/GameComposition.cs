@@ -521,7 +521,7 @@ public static class GameComposition
         BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
-        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
@@ -606,7 +606,7 @@ public static class GameComposition
         SkinLinks.Screens = new SkinScreens();
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
-        SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         SkinLinks.Sources = new AbsentSkinSources();
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
