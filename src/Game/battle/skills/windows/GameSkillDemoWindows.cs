@@ -65,6 +65,7 @@ public static class GameSkillDemoWindows
         [nameof(Site.JINengShiSiteMono)] = static () => ShowBuilding(systemOpen: false, revealed: false),
         [nameof(Site.JINengShiSiteMono) + ".Reveal"] = static () => ShowBuilding(systemOpen: true, revealed: false),
         [nameof(Site.JINengShiSiteMono) + ".Built"] = static () => ShowBuilding(systemOpen: true, revealed: true),
+        [nameof(HeroSkills.HeroSkillCtrl)] = ShowHeroSkills,
         [nameof(UIGameSkillDesc)] = static () =>
         {
             Sample();
@@ -88,6 +89,32 @@ public static class GameSkillDemoWindows
             Core.GameEvents.GameEventDefines.Event_OnGameSkillCool, Damage.FightServerType.MainFightServer, Held, 0.4f));
         // The sample's own refreshes move the camera on the frame it is built; the building comes after.
         Ui.Animations.TweenCtrl.Delay(0.5f, static () => Site.SkillSiteCamera.MoveToBuilding(null));
+    }
+
+    // Four heroes in the middle of the map wearing the Knight, the Ninja, the Genie and the
+    // Astronaut with a swordsman's third blade, each with its skin's skill and the blade's; a star
+    // flies from the first to the last and the Genie's flame breathes.
+    private static void ShowHeroSkills()
+    {
+        if (Factory.Camera.MapCamera.Instance is not { } camera) return;
+        var center = camera.Node.Position;
+        var heroes = new List<Bodies.BaseSoldierMono>();
+        int[] skins = [2, 3, 7, 8];
+        for (var i = 0; i < skins.Length; i++)
+        {
+            var hero = Factory.Workers.HumanMgr.Instance.CreateVillager(center + new System.Numerics.Vector2(-2.4f + (1.6f * i), -1.5f));
+            hero.SetClothesAndUpdate(new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Weapon] = 113 }, skins[i]);
+            hero.InitSkill();
+            heroes.Add(hero);
+        }
+        Ui.Animations.TweenCtrl.Delay(0.3f, () =>
+        {
+            var skills = HeroSkills.HeroSkillCtrl.Instance;
+            var from = heroes[0].GetPosition();
+            skills.CreateSkillBullet(0, heroes[^1], Stats.PlayerSkillEnum.FlightSkills1005, 1, new System.Numerics.Vector3(from.X, from.Y + 1f, 0f), System.Numerics.Vector3.One);
+            var genie = heroes[2].GetPosition();
+            skills.CreateSkillFadeback(heroes[2], 0, Stats.PlayerSkillEnum.DragonSkill, HeroSkills.ObjectEntityType.SkillFadeBack2, new System.Numerics.Vector3(genie.X + 1.2f, genie.Y + 0.8f, 0f), System.Numerics.Vector3.One);
+        });
     }
 
     /// <summary>Puts the sample skills on the hero windows' sample player and opens the game skills.</summary>
