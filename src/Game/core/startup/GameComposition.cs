@@ -690,6 +690,8 @@ public static class GameComposition
         GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
         GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
         GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.IsSystemUnlocked = SystemStateCtrl.Instance.CheckSysIsUnlock;
+        GameSkillLinks.GotoSystemWindow = static systemId => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)systemId);
         GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
         GameSkillLinks.Save = static () =>
         {

@@ -176,15 +176,16 @@ public sealed class JINengShiSiteMono : Component
     /// </summary>
     private static string LockedConditionText()
     {
-        var info = SystemStateCtrl.Instance.GetSystemStateInfo(GameSkillCtrl.SystemId)
-            ?? throw new InvalidOperationException("no system row " + GameSkillCtrl.SystemId.ToString(CultureInfo.InvariantCulture));
-        var row = info.GetData() ?? throw new InvalidOperationException("no system row " + GameSkillCtrl.SystemId.ToString(CultureInfo.InvariantCulture));
+        // On the activity map the skills are that map's own system.
+        var activity = GameSkillLinks.IsActivityTerrain();
+        var systemId = activity ? (int)SystemTypeEnum.ActSkill : GameSkillCtrl.SystemId;
+        var row = Data_SystemUnlcok.Get(systemId) ?? throw new InvalidOperationException("no system row " + systemId.ToString(CultureInfo.InvariantCulture));
         var value = row.UnlockValue[0];
         var language = LanguageCtrl.Instance;
         string shown = row.UnlockType is SystemStateCtrl.ConditionSiteEverBought or SystemStateCtrl.ConditionSiteAndChapterGroup && Data_SiteType.Get(value) is { } site
             ? language.GetById(site.Name)
             : value.ToString(CultureInfo.InvariantCulture);
-        return language.GetFormatById(GameSkillLinks.IsActivityTerrain() ? ActivityLockedText : LockedText, shown);
+        return language.GetFormatById(activity ? ActivityLockedText : LockedText, shown);
     }
 
     private void Show(bool ground, bool locked, bool unlocked)

@@ -57,9 +57,9 @@ public sealed class SkillBuildingTests : TerrainOneTestBase
     }
 
     [Theory]
-    [InlineData(false, JINengShiSiteMono.LockedText)]
-    [InlineData(true, JINengShiSiteMono.ActivityLockedText)]
-    public void The_locked_building_says_how_the_skills_open_naming_the_site_to_buy(bool activityMap, string textId)
+    [InlineData(false, JINengShiSiteMono.LockedText, "Site_107_Name")]
+    [InlineData(true, JINengShiSiteMono.ActivityLockedText, "")]
+    public void The_locked_building_says_how_the_skills_open_by_the_site_to_buy_or_the_stage_to_win(bool activityMap, string textId, string siteName)
     {
         OnActivityMap = activityMap;
         var building = Bound();
@@ -68,7 +68,7 @@ public sealed class SkillBuildingTests : TerrainOneTestBase
 
         Assert.Empty(Errors);
         var language = LanguageCtrl.Instance;
-        Assert.Equal(language.GetFormatById(textId, language.GetById("Site_107_Name")), building.UnlockText);
+        Assert.Equal(language.GetFormatById(textId, siteName.Length > 0 ? language.GetById(siteName) : "1"), building.UnlockText);
         Assert.NotEqual(language.GetById(textId), building.UnlockText);
     }
 
