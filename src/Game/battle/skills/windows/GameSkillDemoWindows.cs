@@ -24,6 +24,8 @@ public static class GameSkillDemoWindows
         [nameof(UIEquipHero) + ".Skill"] = static () =>
         {
             Sample();
+            GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+            Site.JINengShiSiteMono.Instance?.Refresh();
             UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman);
         },
         [nameof(UIEquipHero) + ".HeroSkin"] = static () =>
@@ -51,6 +53,7 @@ public static class GameSkillDemoWindows
             Chapter.Windows.ChapterDemoWindows.Demos[nameof(Chapter.Windows.ChapterUIHPCtrl)]();
             Sample();
             GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+            Site.JINengShiSiteMono.Instance?.Refresh();
             Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.BaseEventArgs(Core.GameEvents.GameEventDefines.Event_OnGameSkillSiteUnlock));
             // The slotted skill a little over a third through its cool-down.
             Core.GameEvents.EventDispatcher.Instance.TriggerEvent(new Core.GameEvents.EventArgsThree<Damage.FightServerType, int, float>(
@@ -138,6 +141,9 @@ public static class GameSkillDemoWindows
             records.CompleteGameSkillContainerAnim(slot);
         }
         records.UseGameSkillAtContainer(0, Held);
+        // The building on the map follows the sample's open skills.
+        Site.JINengShiSiteMono.Instance?.Refresh();
+        Site.JINengShiSiteMono.Instance?.RefreshGameSkillHUD();
         return player;
     }
 }

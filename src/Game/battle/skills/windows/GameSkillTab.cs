@@ -20,8 +20,8 @@ public sealed class GameSkillTab : IHeroSkillTab
     public const string BuildFirstTip = "Common_305";
     public const float ArrowSeconds = 3f;
 
-    /// <summary>Where the arrow points over the skill building, in map units.</summary>
-    public static readonly Vector2 ArrowOffset = new(2.5f, 2f);
+    /// <summary>Where the arrow points from over the skill building, above its slot icons, in map units.</summary>
+    public static readonly Vector2 ArrowOffset = new(0f, 2.8f);
 
     private Node? _host;
 
