@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Engine.World;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
@@ -175,6 +176,24 @@ public sealed class SkillBuildingTests : TerrainOneTestBase
 
         Assert.Null(JINengShiSiteMono.Instance);
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnGameSkillChange));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_tap_on_the_fight_skill_bar_during_a_guide_brings_the_camera_to_the_building_and_opens_no_window()
+    {
+        var building = Bound();
+        global::Ossary.Game.Core.Startup.GameLauncher.SetIsLoading(false);
+        RunSeconds(1f);
+        var camera = global::Ossary.Game.Factory.Camera.MapCamera.Instance!;
+        var before = Vector2.Distance(camera.Node.Position, building.SitePosition);
+        global::Ossary.Game.Ui.Windows.UIHooks.IsGuide = static () => true;
+
+        new SkillUIManager().OnCommonButtonClick();
+        RunSeconds(1f);
+
+        Assert.True(Vector2.Distance(camera.Node.Position, building.SitePosition) < before - 5f);
+        Assert.False(global::Ossary.Game.Ui.Windows.UICtrl.HasOpen<global::Ossary.Game.Heroes.Windows.UIEquipHero>());
         Assert.Empty(Errors);
     }
 
