@@ -197,6 +197,28 @@ public sealed class SkillBuildingTests : TerrainOneTestBase
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void The_skill_tab_sends_the_player_to_the_building_while_its_reveal_waits_and_opens_once_it_is_built()
+    {
+        Open = true;
+        var building = Bound();
+        global::Ossary.Game.Core.Startup.GameLauncher.SetIsLoading(false);
+        RunSeconds(1f);
+        var camera = global::Ossary.Game.Factory.Camera.MapCamera.Instance!;
+        var tab = new GameSkillTab();
+        var before = Vector2.Distance(camera.Node.Position, building.SitePosition);
+
+        Assert.True(tab.GuidePending);
+        tab.GoToBuilding();
+        RunSeconds(1f);
+        Assert.True(Vector2.Distance(camera.Node.Position, building.SitePosition) < before - 5f);
+
+        Unlocked = true;
+        building.OnGameSkillNodeClick();
+        Assert.False(tab.GuidePending);
+        Assert.Empty(Errors);
+    }
+
     private JINengShiSiteMono Bound()
     {
         BindTerrainOne();
