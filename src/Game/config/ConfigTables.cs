@@ -7,6 +7,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Handbook;
+using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
@@ -343,6 +344,9 @@ public static class ConfigTables
         [nameof(Data_GiveGameSkillCardLv)] = Data_GiveGameSkillCardLv.Init,
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
+        [nameof(Data_PlayerSkill)] = Data_PlayerSkill.Init,
+        [nameof(Data_PlayerSkillLv)] = Data_PlayerSkillLv.Init,
+        [nameof(Data_WeaponSkill)] = Data_WeaponSkill.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
         [nameof(Data_Technology)] = Data_Technology.Init,
         [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,

@@ -519,7 +519,7 @@ public static class GameComposition
         BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
-        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
@@ -605,7 +605,7 @@ public static class GameComposition
         SkinLinks.Screens = new SkinScreens();
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
-        SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         SkinLinks.Sources = new AbsentSkinSources();
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
@@ -689,6 +689,8 @@ public static class GameComposition
         GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
         GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
         GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.IsSystemUnlocked = SystemStateCtrl.Instance.CheckSysIsUnlock;
+        GameSkillLinks.GotoSystemWindow = static systemId => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)systemId);
         GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
         GameSkillLinks.Save = static () =>
         {
