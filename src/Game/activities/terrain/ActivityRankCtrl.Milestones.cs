@@ -144,10 +144,17 @@ public sealed partial class ActivityRankCtrl
 
     public bool IsCanGetAward() => GetMileStoneAllCanGetAwardsInfo().Count > 0;
 
-    /// <summary>The end award's milestone part: everything still claimable, granted at once.</summary>
+    /// <summary>
+    /// The end award's milestone part: everything still claimable but the map's own currencies,
+    /// which the end of the run sets to zero the moment after; those are claimed on the map.
+    /// </summary>
+    public Dictionary<int, double> GetEndAwardMilestoneRewards() =>
+        GetMileStoneAllCanGetAwardsInfo().Where(static r => !ActivityTerrainRecords.Currencies.Contains(r.Key)).ToDictionary(static r => r.Key, static r => r.Value);
+
+    /// <summary>Grants the end award's milestone part at once.</summary>
     public void GetAllMileStoneRewards()
     {
-        foreach (var (id, sum) in GetMileStoneAllCanGetAwardsInfo()) ActivityTerrainLinks.Grants.Grant(id, Math.Truncate(GetAwardNum(id, sum)), true);
+        foreach (var (id, sum) in GetEndAwardMilestoneRewards()) ActivityTerrainLinks.Grants.Grant(id, Math.Truncate(GetAwardNum(id, sum)), true);
     }
 
     /// <summary>Claims every VIP reward that can be claimed now, as after buying the gift.</summary>
@@ -193,6 +200,39 @@ public sealed partial class ActivityRankCtrl
         2 => GetRewardReceiveState(milestoneId) is StateVipClaimed or StateBothClaimed,
         _ => true,
     };
+
+    /// <summary>The prop of the next reward to show: the first level with something left, by the VIP track's rules when it is bought.</summary>
+    public int GetCurMilestoneRewardId()
+    {
+        var vip = VipRewardIsUnlock();
+        foreach (var (id, row) in DataMilestone)
+        {
+            var state = GetRewardReceiveState(id);
+            if (state == StateBelow) continue;
+            if (vip)
+            {
+                if (state == StateBothClaimed) continue;
+                var pair = state == StateVipClaimed ? row.ComReward : row.VIPReward;
+                if (pair.Length > 0) return pair[0];
+            }
+            else if (state is not (StateFreeClaimed or StateBothClaimed) && row.ComReward.Length > 0)
+            {
+                return row.ComReward[0];
+            }
+        }
+        return GetNextMilestoneRewardId();
+    }
+
+    public int GetNextMilestoneRewardId()
+    {
+        var vip = VipRewardIsUnlock();
+        var lv = Math.Max(1, GetUnlockMilestoneLv());
+        var state = GetRewardReceiveState(lv);
+        if (DataMilestone.ContainsKey(lv + 1) && (vip ? state == StateBothClaimed : state is StateFreeClaimed or StateVipClaimed or StateBothClaimed)) lv++;
+        if (!DataMilestone.TryGetValue(lv, out var row)) return 1;
+        var pair = vip ? row.VIPReward : row.ComReward;
+        return pair.Length > 0 ? pair[0] : 1;
+    }
 
     /// <summary>
     /// Diamonds and tasks that buy the rest of the step to the next level: the missing share of

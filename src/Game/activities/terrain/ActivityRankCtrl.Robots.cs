@@ -38,7 +38,7 @@ public sealed partial class ActivityRankCtrl
         ActivityTerrainLinks.ShuffleRobotNames();
         var rows = Data_ActivityRobot.Data.Values.ToList();
         var count = IsUseRobot() ? rows.Count : Math.Min(rows.Count, ServerBoardSize - 1);
-        for (var i = 0; i < count; i++) rank.Robots.Add(new ActivityRankClass(rows[i].ID, i, rows[i].InitLevel, 0));
+        for (var i = 0; i < count; i++) rank.Robots.Add(new ActivityRankClass(rows[i].ID, ActivityTerrainLinks.RobotNameId(i), rows[i].InitLevel, 0));
         var me = new ActivityRankClass(0, 1, 1, 0);
         rank.MySelf = me;
         rank.Robots.Add(me);

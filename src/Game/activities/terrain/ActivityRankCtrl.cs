@@ -106,6 +106,9 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
         return _myRankData?.Index ?? 0;
     }
 
+    /// <summary>The player's rank as the windows show it.</summary>
+    public string GetRankDesc() => Core.Texts.LanguageCtrl.Instance.GetFormatById("UIActivityTerrain8", GetRank());
+
     public double GetMyCup()
     {
         if (IsUseRobot()) return ActivityTerrainLinks.RankRecord().MySelf?.Cup ?? 0;

@@ -38,8 +38,11 @@ public static class ActivityTerrainLinks
     /// <summary>How many chapter groups a terrain has; 0 for none on record.</summary>
     public static Func<int, int> ChapterGroupCountOf { get; set; } = static _ => 0;
 
-    /// <summary>A robot's name by its place in the shuffled list of robot names.</summary>
-    public static Func<int, string> RobotName { get; set; } = static i => "Robot " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The name of a robot's name id.</summary>
+    public static Func<int, string> RobotName { get; set; } = static i => "Robot " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The name id at a place of the robot names as last shuffled.</summary>
+    public static Func<int, int> RobotNameId { get; set; } = static i => i + 1;
 
     /// <summary>Shuffles the robot names before a new field is built.</summary>
     public static Action ShuffleRobotNames { get; set; } = static () => { };
@@ -65,9 +68,6 @@ public static class ActivityTerrainLinks
     /// <summary>Switches the loaded map to a terrain.</summary>
     public static Action<int> SwitchTerrain { get; set; } = static _ => { };
 
-    /// <summary>Opens a window by name with an argument; false when it cannot.</summary>
-    public static Func<string, object?, bool> OpenWindow { get; set; } = static (_, _) => false;
-
     /// <summary>Shows a short tip text.</summary>
     public static Action<string> Tip { get; set; } = static _ => { };
 
@@ -86,7 +86,8 @@ public static class ActivityTerrainLinks
         ChapterGroupOf = static terrain =>
             Record() is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 0;
         ChapterGroupCountOf = static _ => 0;
-        RobotName = static i => "Robot " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RobotName = static i => "Robot " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RobotNameId = static i => i + 1;
         ShuffleRobotNames = static () => { };
         _fallback = null;
         RankRecord = static () => _fallback ??= new();
@@ -97,7 +98,6 @@ public static class ActivityTerrainLinks
         SendScore = null;
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
-        OpenWindow = static (_, _) => false;
         Tip = static _ => { };
         PushRewardWindow = static (_, _) => { };
     }

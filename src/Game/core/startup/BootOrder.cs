@@ -190,6 +190,7 @@ public static class BootOrder
         {
             if (!launcher.IsNewChapter) Factory.Boosts.OfflineCtrl.Instance.CheckWhenMainWindowShows();
         }),
+        new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
         new("Event_On_Finish_Load_Scene", static _ => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Finish_Load_Scene))),
         new("SiteRankCtrl.CheckPatch", static _ => SiteRankCtrl.Instance.CheckPatch()),
         new("GamePropsPatchCtrl.CheckPropsPatch", static _ => GamePropsPatchCtrl.Instance.CheckPropsPatch()),
