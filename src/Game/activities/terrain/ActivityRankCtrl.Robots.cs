@@ -56,6 +56,7 @@ public sealed partial class ActivityRankCtrl
     public void UpdateCup()
     {
         if (ActivityTerrainLinks.Record() is not { } data) return;
+        _tickDistance = Math.Max(1, ActivityTerrainCtrl.Normal?.RobotDistance ?? _tickDistance);
         var now = ActivityTerrainLinks.Now();
         var elapsed = (now - data.ActTerrainRank).TotalSeconds;
         if (elapsed < _tickDistance) return;

@@ -38,6 +38,7 @@ public static partial class GameComposition
             _robotNameOrder = [.. Data_PlayerBattleRobotName.Data.Keys.OrderBy(static _ => Random.Shared.Next())];
         ActivityTerrainLinks.RobotNameId = static i => _robotNameOrder.Length == 0 ? i + 1 : _robotNameOrder[i % _robotNameOrder.Length];
         ActivityTerrainLinks.RobotName = static id => Data_PlayerBattleRobotName.Get(id)?.Name ?? string.Empty;
+        ActivityTerrainLinks.RandomRange = static (min, max) => Random.Shared.Next(min, max);
         ActivityTerrainLinks.FetchTime = web is null ? null : web.GetTerrainTime;
         ActivityTerrainLinks.FetchRank = web is null ? null : web.RequestTerrainRank;
         ActivityTerrainLinks.SendScore = web is null ? null : web.SendTerrainRank;
