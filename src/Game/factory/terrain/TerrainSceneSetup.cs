@@ -40,6 +40,7 @@ public static class TerrainSceneSetup
         registry.Register<DropItemAnim>();
         registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
         registry.Register<Heroes.Pets.PetSiteMono>();
+        registry.Register<Activities.Terrain.Windows.ActTvSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)
