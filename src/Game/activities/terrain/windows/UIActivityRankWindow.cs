@@ -66,6 +66,7 @@ public sealed class UIActivityRankWindow : UIWindow
         Tab = tab;
         var rank = tab == ActiveRankType.Rank;
         _rank.Node?.SetActive(rank);
+        if (!rank) _rank.Hide();
         _milestone.Node?.SetActive(!rank);
         if (_btnTabMilestone is { } m) m.Interactable = rank;
         if (_btnTabRank is { } r) r.Interactable = !rank;
@@ -143,7 +144,11 @@ public sealed class UIActivityRankWindow : UIWindow
         Tick();
     }
 
-    protected override void OnBeforeHide() => TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        _rank.Hide();
+    }
 
     private void Tick() => _timeDesc.Set("UIActivityTerrain4", ActivityTerrainViews.Duration(ActivityTerrainCtrl.Instance.GetSurplusTime()));
 

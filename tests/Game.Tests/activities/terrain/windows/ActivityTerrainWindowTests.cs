@@ -108,4 +108,34 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         Assert.True(window.Milestones.ShowsShortcut);
         Assert.Same(window.Milestones.Rows[1], window.Milestones.FollowedRow);
     }
+
+    [Fact]
+    public void The_board_makes_as_many_rows_as_fit_and_two_more_over_a_list_as_tall_as_every_entry()
+    {
+        Assert.Equal((9, 20100f), RankContent.Layout(200, 700, 90));
+    }
+
+    [Fact]
+    public void The_board_tab_recycles_its_rows_as_the_list_scrolls()
+    {
+        Ossary.Game.Config.Tables.ActivityMap.Data_ActivityRobot.SetData(Enumerable.Range(1, 40).ToDictionary(static i => i, static i => new Ossary.Game.Config.Tables.ActivityMap.Data_ActivityRobotClass(i, 1, 1, 0)));
+        _f.Assign(11, 1);
+        ActivityTerrainFixture.Ranks.InitPlayerRobotData();
+        var window = UICtrl.OpenWindow<UIActivityRankWindow>(ActiveRankType.Rank)!;
+        Wait(0.2f);
+        var board = window.Ranks;
+        var (rows, height) = RankContent.Layout(41, 900, 110);
+
+        Assert.Equal(rows, board.Rows.Count);
+        Assert.Equal(height, board.ContentHeight);
+        Assert.Equal(Enumerable.Range(1, rows), board.Rows.Select(static r => r.LoopIndex));
+
+        var grid = board.Node!.Find("scrollrect/grid")!.GetComponent<Engine.Ui.RectTransform>()!;
+        grid.AnchoredPosition = new System.Numerics.Vector2(0, 5);
+        board.Tick();
+        Assert.Equal(1, board.Rows[0].LoopIndex);
+        grid.AnchoredPosition = new System.Numerics.Vector2(0, (3 * 120) + 10);
+        board.Tick();
+        Assert.Equal(Enumerable.Range(4, rows), board.Rows.Select(static r => r.LoopIndex).Order());
+    }
 }
