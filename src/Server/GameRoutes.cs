@@ -18,14 +18,17 @@ public sealed partial class GameRoutes
     private readonly SeasonCalendar _calendar;
     private readonly Leaderboards _boards;
     private readonly PurchaseVerification _purchases;
+    private readonly TerrainBoard? _terrain;
 
     /// <param name="calendar">The seasons of the server-timed activities.</param>
     /// <param name="boards">The leaderboards.</param>
     /// <param name="purchases">The verification of store purchases.</param>
     /// <param name="newPlayers">Limits the new players an address makes; none for no limit.</param>
     /// <param name="paying">Limits the requests an address sends to <see cref="PayingRoutes"/>; none for no limit.</param>
-    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, PurchaseVerification purchases, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
+    /// <param name="terrain">The activity map's calendar and board; none for a server without one, whose map routes refuse.</param>
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, PurchaseVerification purchases, AddressLimiter? newPlayers = null, AddressLimiter? paying = null, TerrainBoard? terrain = null)
     {
+        _terrain = terrain;
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
         _purchases = purchases ?? throw new ArgumentNullException(nameof(purchases));
@@ -43,7 +46,7 @@ public sealed partial class GameRoutes
     public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
     [
         ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
-        ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime,
+        ServerRoutes.ArenaSeason,
     ];
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
@@ -57,6 +60,7 @@ public sealed partial class GameRoutes
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
         endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, Heartbeat);
         MapActivities(routes, endpoint);
+        MapTerrain(routes, endpoint);
         endpoint.Map<PayVerify, Res>(routes, ServerRoutes.PurchaseVerify, call => Task.FromResult(VerifyPurchase(call)), limit: _paying);
         foreach (var route in LaterRoutes)
         {

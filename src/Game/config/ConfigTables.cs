@@ -1,3 +1,4 @@
+using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
@@ -407,6 +408,12 @@ public static class ConfigTables
         [nameof(Data_RankReward)] = Data_RankReward.Init,
         [nameof(Data_NormalRank)] = Data_NormalRank.Init,
         [nameof(Data_ChallengeRank)] = Data_ChallengeRank.Init,
+        [nameof(Data_ActivityTerrain)] = Data_ActivityTerrain.Init,
+        [nameof(Data_Milestone)] = Data_Milestone.Init,
+        [nameof(Data_ActivityRank)] = Data_ActivityRank.Init,
+        [nameof(Data_ActivityRobot)] = Data_ActivityRobot.Init,
+        [nameof(Data_ActivityRobotStage)] = Data_ActivityRobotStage.Init,
+        [nameof(Data_AnalysisEvent)] = Data_AnalysisEvent.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -95,7 +95,7 @@ namespace Ossary.Game.Core.Startup;
 /// on any other stand-in. Controllers never install themselves: a feature that lands replaces its
 /// stand-in in this file and takes its entry off the register.
 /// </summary>
-public static class GameComposition
+public static partial class GameComposition
 {
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
@@ -139,6 +139,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
@@ -414,7 +415,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new AbsentShopNeighbours())))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -606,7 +607,7 @@ public static class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.Sources = new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources());
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -849,6 +850,7 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+        InstallActivityTerrain(web, gameNow);
     }
 
     /// <summary>
