@@ -22,6 +22,7 @@ public sealed class UIDungen : UIWindow
     public const float TopCard = 470f;
 
     private readonly List<ItemDungen> _itemDungens = [];
+    private Arena.Windows.ItemDungenPlayerBattle? _arenaCard;
     private Text? _freshTime;
     private Engine.Scenes.Node? _finger;
     private TimerEvent? _fingerTween;
@@ -31,6 +32,8 @@ public sealed class UIDungen : UIWindow
     public int FingerIndex { get; private set; } = -1;
 
     public IReadOnlyList<ItemDungen> Cards => _itemDungens;
+
+    public Arena.Windows.ItemDungenPlayerBattle? ArenaCard => _arenaCard;
 
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
@@ -46,6 +49,7 @@ public sealed class UIDungen : UIWindow
     {
         if (!IsOpening) return;
         foreach (var card in _itemDungens) card.Init();
+        _arenaCard?.Update();
     }
 
     protected override void OnAwake()
@@ -69,6 +73,11 @@ public sealed class UIDungen : UIWindow
             {
                 if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
             }
+            if (grid.Find(Arena.Windows.ItemDungenPlayerBattle.NodeName) is { } arena)
+            {
+                _arenaCard = new Arena.Windows.ItemDungenPlayerBattle();
+                _arenaCard.Attach(arena);
+            }
         }
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
@@ -82,10 +91,16 @@ public sealed class UIDungen : UIWindow
         FingerIndex = args is { Length: > 1 } && args[1] is int finger ? finger : -1;
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
-        for (var i = 0; i < order.Count; i++)
+        var nodes = order.Select(id => _itemDungens.First(c => c.Id == id).Node).ToList();
+        // The arena's card stands after the open dungeons while it is open, else after the locked ones.
+        if (_arenaCard?.Node is { } arenaNode)
         {
-            var card = _itemDungens.First(c => c.Id == order[i]);
-            if (card.Node is { } node)
+            _arenaCard.Update();
+            nodes.Insert(Arena.Windows.ItemDungenPlayerBattle.IsUnlock() ? order.Count(id => _itemDungens.First(c => c.Id == id).IsUnlock()) : nodes.Count, arenaNode);
+        }
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i] is { } node)
             {
                 node.SetSiblingIndex(i);
                 DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
