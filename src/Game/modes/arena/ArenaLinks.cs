@@ -11,7 +11,11 @@ namespace Ossary.Game.Modes.Arena;
 /// </summary>
 public static class ArenaLinks
 {
-    static ArenaLinks() => StaticState.Register(Reset);
+    static ArenaLinks()
+    {
+        Reset();
+        StaticState.Register(Reset);
+    }
 
     /// <summary>The game clock, in both modes: the server's time once synchronised.</summary>
     public static Func<DateTime> Now { get; set; } = null!;

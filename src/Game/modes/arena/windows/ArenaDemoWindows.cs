@@ -1,4 +1,13 @@
 using System.Globalization;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Arena;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Ranks;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -19,7 +28,7 @@ public static class ArenaDemoWindows
         [nameof(UIPlayerBattle)] = static () =>
         {
             Prepare();
-            PlayerBattleCtrl.Instance.Click();
+            UICtrl.OpenWindow<UIPlayerBattle>();
         },
         [nameof(UIPlayerBattleShop)] = static () =>
         {
@@ -54,6 +63,7 @@ public static class ArenaDemoWindows
     /// <summary>The sample player and a fresh field in place of the game's own while the demo runs.</summary>
     public static PlayerData Prepare()
     {
+        LoadMissingTables();
         var player = ArenaLinks.Record() ?? new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local));
         var now = ArenaLinks.Now();
         player.UseRobotTemp = true;
@@ -79,6 +89,8 @@ public static class ArenaDemoWindows
         player.BuyTimes[1] = 2;
         player.BuyTimes[6] = 1;
         player.StoreGroup = 1;
+        player.RankBattle = 0;
+        arena.UpdateCanGetBattle();
         player.BackpackInfoMap[(int)CurrencyPropsIdEnum.BattleScore] = 1800.ToString(CultureInfo.InvariantCulture);
         var live = GameBackpackCtrl.Instance.Services;
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, IncomePerMinute = live.IncomePerMinute });
@@ -86,5 +98,30 @@ public static class ArenaDemoWindows
         arena.IsPlayerBattleTime();
         arena.UpdateRank();
         return player;
+    }
+
+    // The tables the arena windows read, where a headless run has not loaded them.
+    private static void LoadMissingTables()
+    {
+        var needed = new (string Name, Func<int> Count)[]
+        {
+            (nameof(Data_PlayerBattle), static () => Data_PlayerBattle.Data.Count),
+            (nameof(Data_PlayerBattleNormal), static () => Data_PlayerBattleNormal.Data.Count),
+            (nameof(Data_PlayerBattleReward), static () => Data_PlayerBattleReward.Data.Count),
+            (nameof(Data_PlayerBattleRobot), static () => Data_PlayerBattleRobot.Data.Count),
+            (nameof(Data_PlayerBattleRobotRule), static () => Data_PlayerBattleRobotRule.Data.Count),
+            (nameof(Data_PlayerBattleStore), static () => Data_PlayerBattleStore.Data.Count),
+            (nameof(Data_PlayerBattleRobotName), static () => Data_PlayerBattleRobotName.Data.Count),
+            (nameof(Data_GameProps), static () => Data_GameProps.Data.Count),
+            (nameof(Data_GameActivity), static () => Data_GameActivity.Data.Count),
+            (nameof(Data_PlayerIcon), static () => Data_PlayerIcon.Data.Count),
+            (nameof(Data_Subscribe), static () => Data_Subscribe.Data.Count),
+            (nameof(Data_Rank), static () => Data_Rank.Data.Count),
+        };
+        foreach (var (name, count) in needed)
+        {
+            if (count() > 0 || !ConfigTables.Inits.TryGetValue(name, out var init)) continue;
+            if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
     }
 }

@@ -47,10 +47,10 @@ public sealed class ItemDungenPlayerBattle : UIElement
         _enter?.SetActive(unlocked);
         _time?.Node.SetActive(unlocked);
         _rank?.Node.SetActive(unlocked);
-        _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, ""));
+        if (!unlocked && Data_SystemUnlcok.Check((int)SystemTypeEnum.PlayerBattle)) _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, ""));
         _costNum.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle10", arena.ChallengeText()));
-        var rank = arena.GetRank();
-        _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
+        var rank = unlocked ? arena.GetRank() : 0;
+        if (unlocked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
         _redPoint?.SetActive(arena.RedPoint2());
         var rewards = unlocked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
         while (_items.Count < rewards.Length && _rewardIcon is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
