@@ -52,7 +52,11 @@ public sealed class ItemPlayerBattle3 : UIElement
             if (_items[i].Node is { } node)
             {
                 node.LocalScale = new Vector2(0.8f, 0.8f);
-                if (node.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(60 + (120 * i), 0);
+                if (node.GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+                    rect.AnchoredPosition = new Vector2(60 + (120 * i), 0);
+                }
             }
             Shown.Add((rewards[i][0], rewards[i][1]));
         }

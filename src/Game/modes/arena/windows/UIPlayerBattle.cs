@@ -59,7 +59,10 @@ public sealed class UIPlayerBattle : UIWindow
         {
             foreach (var _ in _pool.Ranks)
             {
-                if (UICtrl.CreateElement<ItemPlayerBattle>(grid, ItemPlayerBattle.Path) is { } row) _loopItems.Add(row);
+                if (UICtrl.CreateElement<ItemPlayerBattle>(grid, ItemPlayerBattle.Path) is not { } row) continue;
+                // Rows hang from the content's top edge, where the pool counts its distances from.
+                if (row.Transform is { } rect) rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+                _loopItems.Add(row);
             }
         }
         EventActionMap[GameEventDefines.Event_PlayerBattleLoadRank] = _ => UpdateUI();
