@@ -18,6 +18,7 @@ public sealed partial class GameRoutes
     private readonly SeasonCalendar _calendar;
     private readonly Leaderboards _boards;
     private readonly PurchaseVerification _purchases;
+    private readonly ArenaStore _arena;
 
     /// <param name="calendar">The seasons of the server-timed activities.</param>
     /// <param name="boards">The leaderboards.</param>
@@ -32,6 +33,7 @@ public sealed partial class GameRoutes
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
         _boards = boards ?? throw new ArgumentNullException(nameof(boards));
+        _arena = new ArenaStore(store.Database, ArenaTables.Shipped, boards.Tables);
         _newPlayers = newPlayers;
         _paying = paying;
     }
@@ -42,8 +44,7 @@ public sealed partial class GameRoutes
     /// <summary>Routes whose real answers come with their own features: a valid empty reply until then.</summary>
     public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
     [
-        ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
-        ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime,
+        ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime,
     ];
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
@@ -57,6 +58,7 @@ public sealed partial class GameRoutes
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
         endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, Heartbeat);
         MapActivities(routes, endpoint);
+        MapArena(routes, endpoint);
         endpoint.Map<PayVerify, Res>(routes, ServerRoutes.PurchaseVerify, call => Task.FromResult(VerifyPurchase(call)), limit: _paying);
         foreach (var route in LaterRoutes)
         {

@@ -113,6 +113,13 @@ public sealed partial class PlayerBattleCtrl
         else LogUtils.Error("Arena opponent's line-up could not be fetched: " + error);
     }
 
+    /// <summary>How a commit names an offer: a player's by its code, a server robot's (code 0) by its rank.</summary>
+    public static ulong OfferCode(RankDataWithCode offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        return offer.Code != 0 ? offer.Code : (ulong)Math.Max(0, offer.Index);
+    }
+
     /// <summary>
     /// Tells the server the result of a fight against one of its offers. The server counts the
     /// cups; the reply's own entry replaces the player's, and a refused commit keeps the local count.
