@@ -60,7 +60,7 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         UpdateCanGetYesterday();
         UpdateRankDic();
         IsStarted = true;
-        if (TimerCtrl.Instance is { } timers && _timer is null) _timer = timers.AddTimer(UpdateKey, 1f, -1, Tick, isRunOnce: false);
+        if (Core.Startup.GameHost.Current is not null && TimerCtrl.Instance is { } timers && _timer is null) _timer = timers.AddTimer(UpdateKey, 1f, -1, Tick, isRunOnce: false);
     }
 
     /// <summary>Once per run, when the first scene is in: the server's ranks and season.</summary>
