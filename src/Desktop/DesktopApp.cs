@@ -326,6 +326,7 @@ public static class DesktopApp
         {
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey);
+            server?.WarmUp();
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);
         });
