@@ -222,6 +222,9 @@ public static class GameComposition
         Modes.Arena.ArenaLinks.Server = web is null ? null : new Modes.Arena.WebArenaServer(web);
         Modes.Arena.ArenaLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle);
         Modes.Arena.ArenaLinks.PowerAll = HumanPropertyCtrl.GetPowerAll;
+        Modes.Arena.ArenaLinks.UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType();
+        Modes.Arena.ArenaLinks.Person = HumanPropertyCtrl.GetPerson;
+        Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
         Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
         Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
         Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);

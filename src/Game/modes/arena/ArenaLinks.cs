@@ -1,3 +1,6 @@
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
@@ -40,6 +43,15 @@ public static class ArenaLinks
 
     public static Func<double> PowerAll { get; set; } = null!;
 
+    /// <summary>The jobs the player has unlocked, in the game's job order.</summary>
+    public static Func<IReadOnlyList<SoldierJobEnum>> UnlockedJobs { get; set; } = null!;
+
+    /// <summary>A job's fighting figures: soldiers, attack, hit points, crit and gear.</summary>
+    public static Func<SoldierJobEnum, PersonInfo> Person { get; set; } = null!;
+
+    /// <summary>The main map's game skills and their slots.</summary>
+    public static Func<GameSkillSet> SkillSet { get; set; } = null!;
+
     public static Func<bool> IsSub { get; set; } = null!;
 
     public static Func<bool> IsGuide { get; set; } = null!;
@@ -65,6 +77,9 @@ public static class ArenaLinks
         Server = null;
         IsSystemOpen = static () => false;
         PowerAll = static () => 0;
+        UnlockedJobs = static () => [];
+        Person = static _ => new PersonInfo();
+        SkillSet = GameSkillSet.Detached;
         IsSub = static () => false;
         IsGuide = static () => false;
         Grant = static (_, _, _) => { };

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Ossary.Game.Battle.Skills;
-using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
-using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Modes.Arena;
@@ -14,20 +11,13 @@ namespace Ossary.Game.Modes.Arena;
 /// </summary>
 public static class PlayerBattleServerInfo
 {
-    /// <summary>The snapshot's parts, so tests can build it without a running battle core.</summary>
-    public static Func<IReadOnlyList<SoldierJobEnum>> UnlockedJobs { get; set; } = static () => CheckingMgr.GetUnlockAttckType();
-
-    public static Func<SoldierJobEnum, PersonInfo> Person { get; set; } = HumanPropertyCtrl.GetPerson;
-
-    public static Func<GameSkillSet> Skills { get; set; } = static () => GameSkillLinks.Records.Main;
-
     public static void UpdatePlayerBattleInfo()
     {
         if (ArenaLinks.Record() is not { } data) return;
         var hadSoldiers = data.ArenaServerData.Soldiers.Count;
         var power = ArenaLinks.PowerAll();
         var snapshot = new ArenaServerData { Power = power.ToString("R", CultureInfo.InvariantCulture) };
-        var set = Skills();
+        var set = ArenaLinks.SkillSet();
         foreach (var slot in set.Containers.OrderBy(static c => c.Key).Select(static c => c.Value))
         {
             if (set.Skills.TryGetValue(slot.UseGameSkillID, out var skill) && skill.GameSkillLV >= 0)
@@ -38,9 +28,9 @@ public static class PlayerBattleServerInfo
         {
             if (pet.UpIndex >= 0) snapshot.Pets.Add(new ServerPet { Id = pet.Id, Lv = pet.Lv });
         }
-        foreach (var job in UnlockedJobs())
+        foreach (var job in ArenaLinks.UnlockedJobs())
         {
-            var person = Person(job);
+            var person = ArenaLinks.Person(job);
             snapshot.Soldiers.Add(new ServerPlayerBattleSoldeir
             {
                 Type = (int)job,

@@ -277,22 +277,13 @@ public sealed class PlayerBattleCtrlTests : IDisposable
     {
         _player.PetData.Add(new Ossary.Game.Save.Record.PetData { Id = 3, Lv = 2, UpIndex = 0 });
         _player.PetData.Add(new Ossary.Game.Save.Record.PetData { Id = 4, Lv = 1, UpIndex = -1 });
-        PlayerBattleServerInfo.UnlockedJobs = static () => [SoldierJobEnum.Swordman];
-        PlayerBattleServerInfo.Person = static _ => new Ossary.Game.Battle.Stats.PersonInfo { AdditiveDamage = 12, AdditiveHp = 90, Efficiency = 3 };
-        PlayerBattleServerInfo.Skills = static () => Ossary.Game.Battle.Skills.GameSkillSet.Detached();
+        ArenaLinks.UnlockedJobs = static () => [SoldierJobEnum.Swordman];
+        ArenaLinks.Person = static _ => new Ossary.Game.Battle.Stats.PersonInfo { AdditiveDamage = 12, AdditiveHp = 90, Efficiency = 3 };
         var uploads = new List<bool>();
         ArenaLinks.SavePlayer = uploads.Add;
-        try
-        {
-            PlayerBattleServerInfo.UpdatePlayerBattleInfo();
-            PlayerBattleServerInfo.UpdatePlayerBattleInfo();
-        }
-        finally
-        {
-            PlayerBattleServerInfo.UnlockedJobs = static () => Ossary.Game.Core.PlayerState.CheckingMgr.GetUnlockAttckType();
-            PlayerBattleServerInfo.Person = Ossary.Game.Battle.Stats.HumanPropertyCtrl.GetPerson;
-            PlayerBattleServerInfo.Skills = static () => Ossary.Game.Battle.Skills.GameSkillLinks.Records.Main;
-        }
+
+        PlayerBattleServerInfo.UpdatePlayerBattleInfo();
+        PlayerBattleServerInfo.UpdatePlayerBattleInfo();
 
         Assert.Equal([3], _player.ArenaServerData.Pets.Select(static p => p.Id));
         Assert.Equal((3, "12"), (_player.ArenaServerData.Soldiers.Single().Num, _player.ArenaServerData.Soldiers.Single().Attack));
