@@ -164,6 +164,8 @@ public static class DesktopApp
             trace?.Mark("window_open_s");
             host.SetService(options);
             host.SetService(sdk);
+            // Nobody answers a consent window for the automatic player or a run without a window.
+            Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
             EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
