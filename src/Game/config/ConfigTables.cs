@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Dungeons;
@@ -391,6 +392,12 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerBattleRobot)] = Data_PlayerBattleRobot.Init,
+        [nameof(Data_PlayerBattle)] = Data_PlayerBattle.Init,
+        [nameof(Data_PlayerBattleRobotRule)] = Data_PlayerBattleRobotRule.Init,
+        [nameof(Data_PlayerBattleReward)] = Data_PlayerBattleReward.Init,
+        [nameof(Data_PlayerBattleStore)] = Data_PlayerBattleStore.Init,
+        [nameof(Data_PlayerBattleNormal)] = Data_PlayerBattleNormal.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
         [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
         [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,

@@ -147,6 +147,7 @@ public static partial class GameComposition
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
+        typeof(Modes.Arena.ArenaLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
         typeof(DispatchLinks),
@@ -202,6 +203,35 @@ public static partial class GameComposition
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
+        InstallArena(web, gameNow);
+    }
+
+    /// <summary>
+    /// The arena's season: its clock (the game's in both modes), the player record and its side
+    /// record, the server's routes (none offline), the power, the subscription and its windows;
+    /// the buttons' season check and the side map's line.
+    /// </summary>
+    private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        var store = DataCtrl.Instance;
+        Modes.Arena.ArenaLinks.Now = gameNow;
+        Modes.Arena.ArenaLinks.Record = () => store.Data;
+        Modes.Arena.ArenaLinks.Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null;
+        Modes.Arena.ArenaLinks.SaveBattle = store.SaveBattle;
+        Modes.Arena.ArenaLinks.SavePlayer = upload => store.SavePlayerData(upload);
+        Modes.Arena.ArenaLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        Modes.Arena.ArenaLinks.Server = web is null ? null : new Modes.Arena.WebArenaServer(web);
+        Modes.Arena.ArenaLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle);
+        Modes.Arena.ArenaLinks.PowerAll = HumanPropertyCtrl.GetPowerAll;
+        Modes.Arena.ArenaLinks.UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType();
+        Modes.Arena.ArenaLinks.Person = HumanPropertyCtrl.GetPerson;
+        Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
+        Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
+        Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
+        Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
+        Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
+        Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();
+        Modes.Arena.ArenaSetup.Install();
     }
 
     /// <summary>
@@ -821,7 +851,6 @@ public static partial class GameComposition
         MainscreenServices.SetIconClass(SysHome.IconName, static tabs => tabs is null ? null : new SysHome(tabs));
         HomeCtrl.SetRedPoint(SystemTypeEnum.Technology, LaboratoryCtrl.IsShowRedPointAll);
         MainWindow.PartFactories.Add(SysIconPlayerMix.On);
-        PlayerMixLinks.ArenaLine = AbsentArena.NoArenaLine;
     }
 
     /// <summary>The shop's card kind of the researchers' cell.</summary>
