@@ -495,7 +495,6 @@ public static class GameComposition
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
-        MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
@@ -526,6 +525,8 @@ public static class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
+        Modes.BrushMap.BrushMapSetup.Install();
+        Save.Store.StoreFeatures.ClearBrushMapRandom = Modes.BrushMap.BrushMapModule.ClearRandomBuffData;
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 

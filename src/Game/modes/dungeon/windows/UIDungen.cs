@@ -46,7 +46,11 @@ public sealed class UIDungen : UIWindow
     {
         if (!IsOpening) return;
         foreach (var card in _itemDungens) card.Init();
+        BrushMapCard?.Update();
     }
+
+    /// <summary>The lair's card in its slot.</summary>
+    public BrushMap.Windows.ItemDungenBrushMap? BrushMapCard { get; private set; }
 
     protected override void OnAwake()
     {
@@ -70,6 +74,11 @@ public sealed class UIDungen : UIWindow
                 if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
             }
         }
+        if (DungenViews.Part(Node, BrushMap.Windows.ItemDungenBrushMap.SlotName) is { } lair)
+        {
+            BrushMapCard = new BrushMap.Windows.ItemDungenBrushMap();
+            BrushMapCard.Attach(lair);
+        }
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
@@ -90,6 +99,19 @@ public sealed class UIDungen : UIWindow
                 node.SetSiblingIndex(i);
                 DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
             }
+        }
+        if (BrushMapCard?.Node is { } lairCard)
+        {
+            // The lair follows the unlocked ticket dungeons while it is open, else it goes last.
+            var unlockedCount = _itemDungens.Count(static c => c.IsUnlock());
+            var at = BrushMap.Windows.ItemDungenBrushMap.IsUnlock ? unlockedCount : order.Count;
+            lairCard.SetActive(true);
+            BrushMapCard.Update();
+            for (var i = at; i < order.Count; i++)
+            {
+                if (_itemDungens.First(c => c.Id == order[i]).Node is { } later) DungenViews.Place(later, new Vector2(0f, TopCard - ((i + 1) * CardStep)));
+            }
+            DungenViews.Place(lairCard, new Vector2(0f, TopCard - (at * CardStep)));
         }
         // The ticket an ad fight gave back: its card's cost icon flashes once.
         if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given } && DungenViews.Part(given, "costIcon") is { } cost)
@@ -173,6 +195,7 @@ public sealed class UIDungen : UIWindow
     private void UpdateClock()
     {
         TapFinger();
+        BrushMapCard?.UpdateTime();
         var now = TimeUtils.ServerNow();
         _freshTime.SetPlain(LanguageCtrl.Instance.GetFormatById("UIDungen_11", TimeUtils.ToStringPro(86400 - now.TimeOfDay.TotalSeconds)));
     }
