@@ -26,7 +26,7 @@ public static class BrushMapDemoWindows
         [nameof(UIBrushMapAdvertBuff)] = static () => Open<UIBrushMapAdvertBuff>(() => { Sample(); BrushMapModule.NowChallengeMapLvId = 10006; }),
         [nameof(UIBrushMapRandomBuff)] = static () => Open<UIBrushMapRandomBuff>(Sample),
         [nameof(UIBrushMapBuffBag)] = static () => Open<UIBrushMapBuffBag>(Sample),
-        [nameof(UIBrushMapShop)] = static () => Open<UIBrushMapShop>(() => { Sample(); BrushMapModule.Services.Record().BoughtShopGoodsList.Add(3); }),
+        [nameof(UIBrushMapShop)] = static () => Open<UIBrushMapShop>(() => { Sample(); BrushMapModule.Services.Record().BoughtShopGoodsList.Add(5); }),
         [nameof(UIBrushMapSend)] = static () => Open<UIBrushMapSend>(Sample),
         [nameof(UIBrushMapSendRewardWindow)] = static () =>
         {

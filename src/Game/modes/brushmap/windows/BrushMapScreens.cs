@@ -41,6 +41,8 @@ public sealed class BrushMapRoomScreens : IBrushMapRoomScreens
         UICtrl.CloseWindow<UIBrushMapBossInfo>();
         UICtrl.CloseWindow<UIBrushMapActivity>();
         UICtrl.CloseWindow<UIDungen>();
+        // The room is the whole screen: the main screen's buttons come back with the map.
+        UICtrl.CloseWindow<Mainscreen.MainWindow>();
         Core.Audio.AudioCtrl.PlayBGM("Audio/BGM_Dungeon");
     }
 

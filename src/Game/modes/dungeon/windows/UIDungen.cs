@@ -21,6 +21,9 @@ public sealed class UIDungen : UIWindow
     public const float CardStep = 295f;
     public const float TopCard = 470f;
 
+    /// <summary>The height the column of cards may fill above the bottom bar.</summary>
+    public const float ColumnHeight = 1180f;
+
     private readonly List<ItemDungen> _itemDungens = [];
     private Text? _freshTime;
     private Engine.Scenes.Node? _finger;
@@ -91,13 +94,17 @@ public sealed class UIDungen : UIWindow
         FingerIndex = args is { Length: > 1 } && args[1] is int finger ? finger : -1;
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
+        // The other modes' cards share the column: more cards than fit close up and shrink a little.
+        var shown = order.Count + (BrushMapCard is null ? 0 : 1);
+        var step = shown * CardStep > ColumnHeight ? ColumnHeight / shown : CardStep;
         for (var i = 0; i < order.Count; i++)
         {
             var card = _itemDungens.First(c => c.Id == order[i]);
             if (card.Node is { } node)
             {
                 node.SetSiblingIndex(i);
-                DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
+                node.LocalScale = new Vector2(step / CardStep);
+                DungenViews.Place(node, new Vector2(0f, TopCard - (i * step)));
             }
         }
         if (BrushMapCard?.Node is { } lairCard)
@@ -109,9 +116,10 @@ public sealed class UIDungen : UIWindow
             BrushMapCard.Update();
             for (var i = at; i < order.Count; i++)
             {
-                if (_itemDungens.First(c => c.Id == order[i]).Node is { } later) DungenViews.Place(later, new Vector2(0f, TopCard - ((i + 1) * CardStep)));
+                if (_itemDungens.First(c => c.Id == order[i]).Node is { } later) DungenViews.Place(later, new Vector2(0f, TopCard - ((i + 1) * step)));
             }
-            DungenViews.Place(lairCard, new Vector2(0f, TopCard - (at * CardStep)));
+            lairCard.LocalScale = new Vector2(step / CardStep);
+            DungenViews.Place(lairCard, new Vector2(0f, TopCard - (at * step)));
         }
         // The ticket an ad fight gave back: its card's cost icon flashes once.
         if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given } && DungenViews.Part(given, "costIcon") is { } cost)
