@@ -30,6 +30,9 @@ public static partial class BrushMapModule
     /// <summary>The fight's room; the running game's loads the boss scene.</summary>
     public static Func<BrushMapFightServer> Fight { get; set; } = static () => BrushMapFightServer.Instance;
 
+    /// <summary>Whether a boss fight runs now: the day reset waits for it.</summary>
+    public static Func<bool> IsRoomFighting { get; set; } = static () => Fight().IsFighting();
+
     /// <summary>The level being fought or just won: the win reward and the cards are read from its row.</summary>
     public static int NowChallengeMapLvId { get; set; }
 
@@ -53,6 +56,7 @@ public static partial class BrushMapModule
         Services = new BrushMapServices();
         Screens = new NoScreens();
         Fight = static () => BrushMapFightServer.Instance;
+        IsRoomFighting = static () => Fight().IsFighting();
         NowChallengeMapLvId = 0;
         WaitClearData = false;
         SkipLvSelectBuffGroupList.Clear();
@@ -346,7 +350,7 @@ public static partial class BrushMapModule
 
     public static void OnNextDay(BaseEventArgs? args)
     {
-        if (Fight().IsFighting())
+        if (IsRoomFighting())
         {
             WaitClearData = true;
             return;

@@ -86,7 +86,8 @@ public sealed class BrushMapSoldierMono : BaseSoldierMono
         var length = to.Length();
         Node.Position = length <= step ? MoveDestination : position + (to / length * step);
         AdjustFace(MoveDestination.X <= Node.Position.X);
-        if (Vector2.Distance(Node.Position, MoveDestination) <= 2f)
+        // Ranged soldiers open fire two units short of their point; melee soldiers walk up to it, within the boss's reach.
+        if (Vector2.Distance(Node.Position, MoveDestination) <= (IsLongAttack ? 2f : 0.25f))
         {
             SetBodyColliderState(true);
             SetFSMState(BiologyFsmStateEnum.AttackInBattle);
