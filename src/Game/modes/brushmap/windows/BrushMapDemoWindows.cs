@@ -49,15 +49,16 @@ public static class BrushMapDemoWindows
         record.NeedLoadSoldierInfo = false;
         record.ChallengeLv = 6;
         record.JobSoldierDataMap.Clear();
-        record.JobSoldierDataMap[SoldierJobEnum.Swordman] = [.. Enumerable.Range(0, 14).Select(static i => Soldier(900, i < 3 ? 0 : 600 - (i * 10), 60))];
-        record.JobSoldierDataMap[SoldierJobEnum.Archer] = [.. Enumerable.Range(0, 8).Select(static i => Soldier(600, i < 1 ? 0 : 450, 80))];
+        record.JobSoldierDataMap[SoldierJobEnum.Swordman] = [.. Enumerable.Range(0, 14).Select(static i => Soldier(900, i < 3 ? 0 : 600 - (i * 10), 60, 111))];
+        record.JobSoldierDataMap[SoldierJobEnum.Archer] = [.. Enumerable.Range(0, 8).Select(static i => Soldier(600, i < 1 ? 0 : 450, 80, 211))];
         record.SelectBuffMap[1] = [101, 202];
         record.SelectBuffMap[2] = [303];
         record.SelectBuffMap[3] = [203];
         record.DiffcultyCanSkipDic[1] = true;
     }
 
-    private static SoldierNetData Soldier(double max, double now, double damage) => new() { MaxHp = max, NowHp = now, Damage = damage };
+    private static SoldierNetData Soldier(double max, double now, double damage, int weapon) =>
+        new() { MaxHp = max, NowHp = now, Damage = damage, ClothesMap = new() { [ClothesTypeEnum.Weapon] = weapon } };
 
     private static void Open<T>(Action prepare)
         where T : UIWindow, new()

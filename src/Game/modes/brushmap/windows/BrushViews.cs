@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -9,10 +10,11 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 /// <summary>Finds and fills the parts of the lair's layouts.</summary>
 public static class BrushViews
 {
+    /// <summary>The part at the path, the path's first name found at any depth below the node.</summary>
     public static T? Part<T>(Node? node, string path)
-        where T : Component => DungenViews.Part<T>(node, path);
+        where T : Component => Part(node, path)?.GetComponent<T>();
 
-    public static Node? Part(Node? node, string path) => DungenViews.Part(node, path);
+    public static Node? Part(Node? node, string path) => node?.FindChildByChild(path);
 
     public static void Plain(Node? node, string path, string text) => Part<Text>(node, path).SetPlain(text);
 

@@ -14,7 +14,13 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapFightWindow", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UIBrushMapFightWindow : BrushMapWindow
 {
+    public const string SkillBarName = "#ItemBossReward#";
+
     private readonly List<(SoldierJobEnum Job, Engine.Scenes.Node Row)> _rows = [];
+    private readonly List<Battle.Skills.Windows.ItemSkillUI> _cachedItemSkillUI = [];
+    private Engine.Scenes.Node? _skillUINode;
+
+    public IReadOnlyList<Battle.Skills.Windows.ItemSkillUI> SkillSlots => _cachedItemSkillUI;
 
     public static UIBrushMapFightWindow? Instance { get; private set; }
 
@@ -24,6 +30,13 @@ public sealed class UIBrushMapFightWindow : BrushMapWindow
 
     protected override void OnAwake()
     {
+        _skillUINode = BrushViews.Part(Node, SkillBarName);
+        foreach (var child in _skillUINode?.Children.ToArray() ?? [])
+        {
+            var slot = new Battle.Skills.Windows.ItemSkillUI();
+            slot.Attach(child);
+            _cachedItemSkillUI.Add(slot);
+        }
         Bind("content/close", static () => UITip.Open("BrushMapUI_Leave", "BrushMapUI_LeaveTitle", "Common_290", BrushMapFightServer.Instance.ExitBossRoomClearTween, null));
         EventActionMap[BrushMapFightServer.EventSoliderDie] = _ => OnSoldierDie();
     }
@@ -33,6 +46,9 @@ public sealed class UIBrushMapFightWindow : BrushMapWindow
         base.OnBeforeShow(args);
         Instance = this;
         SoldierDic.Clear();
+        // The slots are set up for the room even while the game skills are still locked.
+        _skillUINode?.SetActive(Battle.Skills.GameSkillCtrl.IsUnlockGameSkillSystem());
+        for (var i = 0; i < _cachedItemSkillUI.Count; i++) _cachedItemSkillUI[i].InitData((int)Battle.Damage.FightServerType.DiXingChaoXueServer, i);
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -90,9 +106,11 @@ public sealed class UIBrushMapFightWindow : BrushMapWindow
         BrushViews.Fill(Part("bossHpSlider"), bossMax > 0 ? bossNow / bossMax : 0);
     }
 
-    public override void Destroy()
+    protected override void OnDetach()
     {
+        for (var i = _cachedItemSkillUI.Count - 1; i >= 0; i--) _cachedItemSkillUI[i].Destroy();
+        _cachedItemSkillUI.Clear();
         if (Instance == this) Instance = null;
-        base.Destroy();
+        base.OnDetach();
     }
 }
