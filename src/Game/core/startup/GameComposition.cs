@@ -102,6 +102,7 @@ public static class GameComposition
     [
         typeof(TimeUtils),
         typeof(ConfigPlayerView),
+        typeof(Modes.BrushMap.BrushMapModule),
         typeof(CheckingMgr),
         typeof(SpineCtrl),
         typeof(EffectCtrl),
@@ -526,7 +527,6 @@ public static class GameComposition
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();
-        Save.Store.StoreFeatures.ClearBrushMapRandom = Modes.BrushMap.BrushMapModule.ClearRandomBuffData;
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 

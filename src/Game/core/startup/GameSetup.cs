@@ -87,7 +87,7 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch },
+            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, BrushMapRandomRefill = Modes.BrushMap.BrushMapModule.ClearRandomBuffData },
             Analytics = analytics,
         });
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));

@@ -73,6 +73,7 @@ public static partial class BrushMapModule
 
     public static void Init()
     {
+        _initialised = true;
         TidyBuffCardQualityMap();
         BrushMapTroopsDataMgr.Init();
         FillBossList(Record.Difficulty);

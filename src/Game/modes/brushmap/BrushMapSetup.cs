@@ -9,7 +9,6 @@ public static class BrushMapSetup
     public static void Install()
     {
         BrushMapModule.Screens = new BrushMapScreens();
-        BrushMapModule.AddNextDayListener();
         MainscreenServices.IsBrushMapFighting = static () => BrushMapFightServer.Instance.IsFighting();
     }
 }

@@ -40,10 +40,10 @@ public sealed class StoreFeatures : IStoreFeatures
 
     public void NextDayOfTasks() => _tasks.NextDayOfTasks();
 
-    public void ClearBrushMapRandomBuff() => ClearBrushMapRandom();
+    /// <summary>The lair's daily random-buff refill; nothing to refill without the lair.</summary>
+    public Action BrushMapRandomRefill { get; init; } = static () => { };
 
-    /// <summary>The lair's daily random-buff refill, set by the start-up.</summary>
-    public static Action ClearBrushMapRandom { get; set; } = static () => { };
+    public void ClearBrushMapRandomBuff() => BrushMapRandomRefill();
 
     /// <summary>The dispatch missions' renewal at the change of day; nothing to renew without them.</summary>
     public Action Dispatch { get; init; } = static () => { };

@@ -37,7 +37,7 @@ public sealed class ItemDungenBrushMap : BrushMapElement
         BrushViews.Part(Node, "enter")?.SetActive(open);
         BrushViews.Part(Node, "time")?.SetActive(open);
         BrushViews.Part(Node, "lv")?.SetActive(open);
-        BrushViews.Plain(Node, "lockedDesc", SystemStateCtrl.Instance.GetUnlockConditionDesc(BrushMapServices.SystemId, ""));
+        if (!open) BrushViews.Plain(Node, "lockedDesc", SystemStateCtrl.Instance.GetUnlockConditionDesc(BrushMapServices.SystemId, ""));
         BrushViews.Part(Node, "redPoint")?.SetActive(BrushMapTroopsDataMgr.RedPoint());
         if (BrushViews.Part(Node, "rewardIcon") is { } grid)
         {

@@ -99,7 +99,8 @@ public sealed class UIBrushMapActivity : BrushMapWindow
     public override void ToCloseWindow()
     {
         base.ToCloseWindow();
-        if (!UICtrl.HasOpen<MainWindow>()) UICtrl.OpenWindow<MainWindow>();
+        // The main screen comes back once the game is up (a window shown on its own has none to return to).
+        if (!UICtrl.HasOpen<MainWindow>() && Core.Startup.GameLauncher.Instance is { IsInitGameFinished: true }) UICtrl.OpenWindow<MainWindow>();
         AudioCtrl.PlayBGMScene();
     }
 
