@@ -9,6 +9,8 @@ public static class BrushMapSetup
     public static void Install()
     {
         BrushMapModule.Screens = new BrushMapScreens();
+        BrushMapModule.Fight = static () => BrushMapFightServer.Instance;
+        BrushMapModule.IsRoomFighting = static () => BrushMapFightServer.Instance.IsFighting();
         MainscreenServices.IsBrushMapFighting = static () => BrushMapFightServer.Instance.IsFighting();
     }
 }
