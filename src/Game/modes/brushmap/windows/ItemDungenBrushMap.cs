@@ -44,8 +44,8 @@ public sealed class ItemDungenBrushMap : BrushMapElement
             var rewards = Data_BrushMapLv.Get(BrushMapModule.GetNetMapLvId())?.Rewards ?? [];
             while (grid.Children.Count < rewards.Length && Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/ItemProp", grid) is { } made)
             {
-                Dungeon.Windows.DungenViews.Place(made, new System.Numerics.Vector2(-140f + ((grid.Children.Count - 1) * 110f), 0f));
-                made.LocalScale = new System.Numerics.Vector2(0.8f);
+                Dungeon.Windows.DungenViews.Place(made, new System.Numerics.Vector2(-180f + ((grid.Children.Count - 1) * 90f), 0f));
+                made.LocalScale = new System.Numerics.Vector2(0.55f);
             }
             for (var i = 0; i < grid.Children.Count; i++)
             {

@@ -25,10 +25,14 @@ public sealed class UIBrushMapBuffBag : BrushMapWindow
         base.OnAfterShow(args);
         Part("Tip")?.SetActive(ShowBuffList.Count == 0);
         if (Part("ContentGrid") is not { } grid) return;
+        // A card picked more than once shows once, with how many times it acts.
+        var entries = ShowBuffList.GroupBy(static id => id).Select(static g => (Id: g.Key, Count: g.Count())).ToList();
         for (var i = 0; i < grid.Children.Count; i++)
         {
-            grid.Children[i].SetActive(i < ShowBuffList.Count);
-            if (i < ShowBuffList.Count) BrushViews.Card(grid.Children[i], ShowBuffList[i]);
+            grid.Children[i].SetActive(i < entries.Count);
+            if (i >= entries.Count) continue;
+            BrushViews.Card(grid.Children[i], entries[i].Id);
+            if (entries[i].Count > 1) BrushViews.Plain(grid.Children[i], "title", BrushMapBuffConfigHelper.GetBuffDesc(entries[i].Id)[0] + " x" + entries[i].Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 }
