@@ -368,6 +368,7 @@ public static class ConfigTables
         [nameof(Data_InstanceZones_Diamond)] = Data_InstanceZones_Diamond.Init,
         [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
         [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
+        [nameof(Data_ChallengeBossActivity)] = Data_ChallengeBossActivity.Init,
         [nameof(Data_ChallengeBossActivitySpeed)] = Data_ChallengeBossActivitySpeed.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
         [nameof(Data_RoleSkinBox)] = Data_RoleSkinBox.Init,

@@ -525,6 +525,7 @@ public static class GameComposition
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();
+        Modes.Tower.TowerSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -661,7 +662,7 @@ public static class GameComposition
         ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
-        ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
+        ChapterLinks.ChallengeBossIncome = Modes.Tower.ChallengeBossActivityCore.Income;
         ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
@@ -864,7 +865,7 @@ public static class GameComposition
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new SummonOfflineEquipment();
-        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        BoostLinks.ChallengeTower = Modes.Tower.ChallengeBossActivityCore.Income;
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
         MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);

@@ -21,8 +21,16 @@ public sealed class UIDungen : UIWindow
     public const float CardStep = 295f;
     public const float TopCard = 470f;
 
-    /// <summary>The height the column of cards may fill above the bottom bar.</summary>
-    public const float ColumnHeight = 1180f;
+    /// <summary>The lowest a card's centre may sit, clear of the bottom tab bar.</summary>
+    public const float LowestCard = -585f;
+
+    /// <summary>The step between cards and their scale: the full step while every card fits above the tab bar, else closer and smaller cards.</summary>
+    public static (float Step, float Scale) CardLayout(int cards)
+    {
+        if (cards <= 1) return (CardStep, 1f);
+        var step = Math.Min(CardStep, (TopCard - LowestCard) / (cards - 1));
+        return (step, step / CardStep);
+    }
 
     private readonly List<ItemDungen> _itemDungens = [];
     private Text? _freshTime;
@@ -34,6 +42,12 @@ public sealed class UIDungen : UIWindow
     public int FingerIndex { get; private set; } = -1;
 
     public IReadOnlyList<ItemDungen> Cards => _itemDungens;
+
+    /// <summary>The tower's card in its slot after the dungeon cards.</summary>
+    public Tower.Windows.ItemDungenTown? TownCard { get; private set; }
+
+    /// <summary>The lair's card in its slot.</summary>
+    public BrushMap.Windows.ItemDungenBrushMap? BrushMapCard { get; private set; }
 
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
@@ -49,11 +63,9 @@ public sealed class UIDungen : UIWindow
     {
         if (!IsOpening) return;
         foreach (var card in _itemDungens) card.Init();
+        TownCard?.Update();
         BrushMapCard?.Update();
     }
-
-    /// <summary>The lair's card in its slot.</summary>
-    public BrushMap.Windows.ItemDungenBrushMap? BrushMapCard { get; private set; }
 
     protected override void OnAwake()
     {
@@ -76,12 +88,14 @@ public sealed class UIDungen : UIWindow
             {
                 if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
             }
+            TownCard = Tower.Windows.ItemDungenTown.InSlot(grid);
+            if (DungenViews.Part(grid, BrushMap.Windows.ItemDungenBrushMap.SlotName) is { } lair)
+            {
+                BrushMapCard = new BrushMap.Windows.ItemDungenBrushMap();
+                BrushMapCard.Attach(lair);
+            }
         }
-        if (DungenViews.Part(Node, BrushMap.Windows.ItemDungenBrushMap.SlotName) is { } lair)
-        {
-            BrushMapCard = new BrushMap.Windows.ItemDungenBrushMap();
-            BrushMapCard.Attach(lair);
-        }
+        EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
@@ -94,32 +108,19 @@ public sealed class UIDungen : UIWindow
         FingerIndex = args is { Length: > 1 } && args[1] is int finger ? finger : -1;
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
-        // The other modes' cards share the column: more cards than fit close up and shrink a little.
-        var shown = order.Count + (BrushMapCard is null ? 0 : 1);
-        var step = shown * CardStep > ColumnHeight ? ColumnHeight / shown : CardStep;
+        var lairs = BrushMapCard is null ? 0 : 1;
+        var (step, scale) = CardLayout(order.Count + lairs + (TownCard is null ? 0 : 1));
+        // The lair follows the unlocked ticket dungeons while it is open, else it goes after them all.
+        var lairAt = BrushMap.Windows.ItemDungenBrushMap.IsUnlock ? _itemDungens.Count(static c => c.IsUnlock()) : order.Count;
         for (var i = 0; i < order.Count; i++)
         {
             var card = _itemDungens.First(c => c.Id == order[i]);
             if (card.Node is { } node)
             {
                 node.SetSiblingIndex(i);
-                node.LocalScale = new Vector2(step / CardStep);
-                DungenViews.Place(node, new Vector2(0f, TopCard - (i * step)));
+                DungenViews.Place(node, new Vector2(0f, TopCard - ((i + (lairs > 0 && i >= lairAt ? 1 : 0)) * step)));
+                node.LocalScale = new Vector2(scale);
             }
-        }
-        if (BrushMapCard?.Node is { } lairCard)
-        {
-            // The lair follows the unlocked ticket dungeons while it is open, else it goes last.
-            var unlockedCount = _itemDungens.Count(static c => c.IsUnlock());
-            var at = BrushMap.Windows.ItemDungenBrushMap.IsUnlock ? unlockedCount : order.Count;
-            lairCard.SetActive(true);
-            BrushMapCard.Update();
-            for (var i = at; i < order.Count; i++)
-            {
-                if (_itemDungens.First(c => c.Id == order[i]).Node is { } later) DungenViews.Place(later, new Vector2(0f, TopCard - ((i + 1) * step)));
-            }
-            lairCard.LocalScale = new Vector2(step / CardStep);
-            DungenViews.Place(lairCard, new Vector2(0f, TopCard - (at * step)));
         }
         // The ticket an ad fight gave back: its card's cost icon flashes once.
         if (WatchAdsGiveId >= 0 && _itemDungens.Find(c => c.Id == WatchAdsGiveId) is { Node: { } given } && DungenViews.Part(given, "costIcon") is { } cost)
@@ -127,6 +128,20 @@ public sealed class UIDungen : UIWindow
             StopHighlight();
             _sth = Core.Effects.EffectCtrl.Play(HighlightEffect, cost.Position, Vector2.One, cost);
             HighlightShown = _sth is not null;
+        }
+        if (TownCard?.Node?.Parent is { } townSlot)
+        {
+            townSlot.SetActive(true);
+            DungenViews.Place(townSlot, new Vector2(0f, TopCard - ((order.Count + lairs) * step)));
+            townSlot.LocalScale = new Vector2(scale);
+            TownCard.Update();
+        }
+        if (BrushMapCard?.Node is { } lairCard)
+        {
+            lairCard.SetActive(true);
+            DungenViews.Place(lairCard, new Vector2(0f, TopCard - (lairAt * step)));
+            lairCard.LocalScale = new Vector2(scale);
+            BrushMapCard.Update();
         }
         WatchAdsGiveId = -1;
         TimerCtrl.Instance?.AddUpdate(TimerKey, UpdateClock);
