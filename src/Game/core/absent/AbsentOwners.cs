@@ -69,8 +69,6 @@ public static class AbsentOwners
 
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
-        new(typeof(AbsentBrushMap), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsBrushMapFighting)],
-            [new("brush map", "BrushMapModule")]),
         new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
             [new("lottery events", "UITreasureConveyor")]),
         // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.

@@ -68,6 +68,7 @@ public static class BootOrder
         new("AudioCtrl.Boot", static _ => AudioCtrl.Boot()),
         new("CommandBinder.InitBinder", static _ => CommandBinder.Instance.InitBinder()),
         new("SystemStateCtrl.Boot", static _ => SystemStateCtrl.Instance.Boot()),
+        new("BrushMapModule.AddNextDayListener", static _ => Modes.BrushMap.BrushMapModule.AddNextDayListener()),
         new("StoreSystemCtrl.Boot", static _ => Shop.StoreSystemCtrl.Awake()),
         new("ManagerCtrl.AwakeData", static _ => ManagerCtrl.AwakeData()),
         new("FightCalculateCore.Init", static _ => FightCalculateCore.Init()),
@@ -77,6 +78,7 @@ public static class BootOrder
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
         new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
+        new("BrushMapModule.Init", static _ => Modes.BrushMap.BrushMapModule.Init()),
         new("ChallengeBossActivityCore.Init", static _ => Modes.Tower.ChallengeBossActivityCore.Init()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];

@@ -102,6 +102,7 @@ public static partial class GameComposition
     [
         typeof(TimeUtils),
         typeof(ConfigPlayerView),
+        typeof(Modes.BrushMap.BrushMapModule),
         typeof(CheckingMgr),
         typeof(SpineCtrl),
         typeof(EffectCtrl),
@@ -524,7 +525,6 @@ public static partial class GameComposition
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
-        MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
@@ -555,6 +555,7 @@ public static partial class GameComposition
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
+        Modes.BrushMap.BrushMapSetup.Install();
         Modes.Tower.TowerSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }

@@ -88,7 +88,7 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot() },
+            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot(), BrushMapRandomRefill = Modes.BrushMap.BrushMapModule.ClearRandomBuffData },
             BattleStore = new Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData>(preferences, DataCtrl.SaveKeyBattle, flushOnSave: true),
             Analytics = analytics,
         });

@@ -41,9 +41,10 @@ public sealed class StoreFeatures : IStoreFeatures
 
     public void NextDayOfTasks() => _tasks.NextDayOfTasks();
 
-    public void ClearBrushMapRandomBuff()
-    {
-    }
+    /// <summary>The lair's daily random-buff refill; nothing to refill without the lair.</summary>
+    public Action BrushMapRandomRefill { get; init; } = static () => { };
+
+    public void ClearBrushMapRandomBuff() => BrushMapRandomRefill();
 
     /// <summary>The dispatch missions' renewal at the change of day; nothing to renew without them.</summary>
     public Action Dispatch { get; init; } = static () => { };

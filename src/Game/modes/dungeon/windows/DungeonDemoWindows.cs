@@ -71,6 +71,7 @@ public static class DungeonDemoWindows
         // The cards unlock by the sample player's chapter group, not the running game's.
         DungenFightServer.Instance.Services.CheckCondition = open => open.Length < 2 || open[0] != 200 || player.NowChallengeGroup > open[1];
         DungenFightServer.Instance.Services.HasPrivilege = static () => true;
+        BrushMap.Windows.BrushMapDemoWindows.UseSample();
         return player;
     }
 

@@ -21,7 +21,7 @@ public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
     public bool RedPointShown => _redPoint is { ActiveSelf: true };
 
     /// <summary>The other modes of the hub add their dots here once they are in the game.</summary>
-    public static bool RedPoint() => DungenFightServer.Instance.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint();
+    public static bool RedPoint() => DungenFightServer.Instance.RedPoint() || BrushMap.BrushMapTroopsDataMgr.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint();
 
     public void UpdateRedpoint() => _redPoint?.SetActive(RedPoint());
 

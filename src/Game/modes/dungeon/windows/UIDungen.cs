@@ -21,16 +21,25 @@ public sealed class UIDungen : UIWindow
     public const float CardStep = 295f;
     public const float TopCard = 470f;
 
+    /// <summary>The list's height when nothing scrolls.</summary>
+    public const float GridHeight = 1500f;
+
     /// <summary>The lowest a card's centre may sit, clear of the bottom tab bar.</summary>
     public const float LowestCard = -585f;
 
-    /// <summary>The step between cards and their scale: the full step while every card fits above the tab bar, else closer and smaller cards.</summary>
+    /// <summary>The smallest a card is drawn, so its texts stay readable; past that the list scrolls.</summary>
+    public const float MinCardScale = 0.72f;
+
+    /// <summary>The step between cards and their scale: the full step while every card fits above the tab bar, else closer and smaller cards down to a readable size.</summary>
     public static (float Step, float Scale) CardLayout(int cards)
     {
         if (cards <= 1) return (CardStep, 1f);
-        var step = Math.Min(CardStep, (TopCard - LowestCard) / (cards - 1));
+        var step = Math.Clamp((TopCard - LowestCard) / (cards - 1), CardStep * MinCardScale, CardStep);
         return (step, step / CardStep);
     }
+
+    /// <summary>How far the list reaches below the lowest place above the tab bar: the scroll it needs.</summary>
+    public static float ScrollExtent(int cards, float step) => Math.Max(0f, LowestCard - (TopCard - ((cards - 1) * step)));
 
     private readonly List<ItemDungen> _itemDungens = [];
     private Arena.Windows.ItemDungenPlayerBattle? _arenaCard;
@@ -48,6 +57,9 @@ public sealed class UIDungen : UIWindow
     public Tower.Windows.ItemDungenTown? TownCard { get; private set; }
     public Arena.Windows.ItemDungenPlayerBattle? ArenaCard => _arenaCard;
 
+    /// <summary>The lair's card in its slot.</summary>
+    public BrushMap.Windows.ItemDungenBrushMap? BrushMapCard { get; private set; }
+
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
     {
@@ -64,6 +76,7 @@ public sealed class UIDungen : UIWindow
         foreach (var card in _itemDungens) card.Init();
         TownCard?.Update();
         _arenaCard?.Update();
+        BrushMapCard?.Update();
     }
 
     protected override void OnAwake()
@@ -93,6 +106,11 @@ public sealed class UIDungen : UIWindow
                 _arenaCard = new Arena.Windows.ItemDungenPlayerBattle();
                 _arenaCard.Attach(arena);
             }
+            if (DungenViews.Part(grid, BrushMap.Windows.ItemDungenBrushMap.SlotName) is { } lair)
+            {
+                BrushMapCard = new BrushMap.Windows.ItemDungenBrushMap();
+                BrushMapCard.Attach(lair);
+            }
         }
         EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
@@ -108,19 +126,38 @@ public sealed class UIDungen : UIWindow
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
         var nodes = order.Select(id => _itemDungens.First(c => c.Id == id).Node).ToList();
-        // The arena's card stands after the open dungeons while it is open, else after the locked ones.
+        // The lair and the arena stand after the open dungeons while they are open, else after the locked ones.
+        var open = _itemDungens.Count(static c => c.IsUnlock());
+        var extras = new List<(Engine.Scenes.Node Node, bool Open)>();
+        if (BrushMapCard?.Node is { } lairCard)
+        {
+            lairCard.SetActive(true);
+            BrushMapCard.Update();
+            extras.Add((lairCard, BrushMap.Windows.ItemDungenBrushMap.IsUnlock));
+        }
         if (_arenaCard?.Node is { } arenaNode)
         {
             _arenaCard.Update();
-            nodes.Insert(Arena.Windows.ItemDungenPlayerBattle.IsUnlock() ? order.Count(id => _itemDungens.First(c => c.Id == id).IsUnlock()) : nodes.Count, arenaNode);
+            extras.Add((arenaNode, Arena.Windows.ItemDungenPlayerBattle.IsUnlock()));
         }
-        var (step, scale) = CardLayout(nodes.Count + (TownCard is null ? 0 : 1));
+        nodes.InsertRange(Math.Min(open, nodes.Count), extras.Where(static e => e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
+        nodes.AddRange(extras.Where(static e => !e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
+        var cards = nodes.Count + (TownCard is null ? 0 : 1);
+        var (step, scale) = CardLayout(cards);
+        // Cards that cannot all fit above the tab bar at a readable size make the list taller; it scrolls.
+        var extra = ScrollExtent(cards, step);
+        var top = TopCard + (extra / 2f);
+        if (DungenViews.Part(Node, "scrollrect/grid")?.GetComponent<RectTransform>() is { } content)
+        {
+            content.SizeDelta = new Vector2(content.SizeDelta.X, GridHeight + extra);
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -extra / 2f);
+        }
         for (var i = 0; i < nodes.Count; i++)
         {
             if (nodes[i] is { } node)
             {
                 node.SetSiblingIndex(i);
-                DungenViews.Place(node, new Vector2(0f, TopCard - (i * step)));
+                DungenViews.Place(node, new Vector2(0f, top - (i * step)));
                 node.LocalScale = new Vector2(scale);
             }
         }
@@ -134,7 +171,7 @@ public sealed class UIDungen : UIWindow
         if (TownCard?.Node?.Parent is { } townSlot)
         {
             townSlot.SetActive(true);
-            DungenViews.Place(townSlot, new Vector2(0f, TopCard - (nodes.Count * step)));
+            DungenViews.Place(townSlot, new Vector2(0f, top - (nodes.Count * step)));
             townSlot.LocalScale = new Vector2(scale);
             TownCard.Update();
         }
@@ -213,6 +250,7 @@ public sealed class UIDungen : UIWindow
     private void UpdateClock()
     {
         TapFinger();
+        BrushMapCard?.UpdateTime();
         var now = TimeUtils.ServerNow();
         _freshTime.SetPlain(LanguageCtrl.Instance.GetFormatById("UIDungen_11", TimeUtils.ToStringPro(86400 - now.TimeOfDay.TotalSeconds)));
     }

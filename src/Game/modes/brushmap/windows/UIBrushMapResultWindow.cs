@@ -1,0 +1,80 @@
+using System.Globalization;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Modes.BrushMap.Windows;
+
+/// <summary>The two result windows' shared part: the troop that is left, by job, and its HP.</summary>
+public abstract class UIBrushMapResultWindow : BrushMapWindow
+{
+    protected override void OnAwake() => Bind("challengeBtn", ToCloseWindow);
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        var blood = BrushMapTroopsDataMgr.GetAllSoldierBlood();
+        Plain("bloodvalue", blood[0].ToStringUnit());
+        BrushViews.Fill(Part("Slider"), blood[1] > 0 ? blood[0] / blood[1] : 0);
+        var jobs = BrushMapTroopsDataMgr.GetSoldierNumList();
+        if (Part("enemyContent") is not { } strip) return;
+        var k = 0;
+        foreach (var job in GameConst.SequenceOfSoldierJob)
+        {
+            if (!jobs.ContainsKey(job) || k >= strip.Children.Count) continue;
+            var cell = strip.Children[k++];
+            cell.SetActive(true);
+            UISprite.Set(BrushViews.Part<Image>(cell, "soldierIcon"), Ui.Widgets.SpriteHelper.GetJobIcon(job));
+            BrushViews.Plain(cell, "soldierNum", BrushMapTroopsDataMgr.GetJobTroopsLivingInfo(job).SoldierLivingCount.ToString(CultureInfo.InvariantCulture));
+        }
+        for (var i = k; i < strip.Children.Count; i++) strip.Children[i].SetActive(false);
+    }
+}
+
+/// <summary>A won level: what is paid (with the subscription's bonus) and the troop left. Closing it pays and offers the cards.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UIBrushMapWinWindow", AutoReleaseSecs = 15, EnableBackKey = true)]
+public sealed class UIBrushMapWinWindow : UIBrushMapResultWindow
+{
+    public IReadOnlyList<(int Prop, double Count)> Shown { get; private set; } = [];
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        Plain("title", Text("BrushMapUI_Victory"));
+        Part("vipAdd")?.SetActive(Services.IsSubscribed());
+        Plain("vipAdd", Core.Texts.LanguageCtrl.Instance.GetFormatById("BrushMapUI_Vip", (Services.MapRewardBonus() * 100).ToString(CultureInfo.InvariantCulture)));
+        Shown = BrushMapModule.VictoryRewards();
+        if (Part("rewardContent") is not { } strip) return;
+        for (var i = 0; i < strip.Children.Count; i++)
+        {
+            if (i < Shown.Count) BrushViews.Prop(strip.Children[i], Shown[i].Prop, Shown[i].Count);
+            else strip.Children[i].SetActive(false);
+        }
+    }
+
+    public override void ToCloseWindow()
+    {
+        base.ToCloseWindow();
+        BrushMapModule.AcceptVectoryReward();
+        BrushMapModule.ShowBuffWindow();
+        Services.Save();
+    }
+}
+
+/// <summary>A lost level: the troop left. Closing it takes the troop out of the boss room.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UIBrushMapFailWindow", AutoReleaseSecs = 15, EnableBackKey = true)]
+public sealed class UIBrushMapFailWindow : UIBrushMapResultWindow
+{
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        Plain("title", Text("BrushMapUI_Defeat"));
+    }
+
+    public override void ToCloseWindow()
+    {
+        base.ToCloseWindow();
+        BrushMapFightServer.Instance.ExitBossRoom(false);
+    }
+}

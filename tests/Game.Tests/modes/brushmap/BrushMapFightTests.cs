@@ -1,0 +1,112 @@
+using Ossary.Engine.Prefabs;
+using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Modes.BrushMap;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Modes.BrushMap;
+
+/// <summary>Headless boss-room fights in the shipped room on fixed steps: the troop's arrival, the end, the HP write-back and the abandon.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class BrushMapFightTests : GameTestBase
+{
+    private const float Step = 1f / 20f;
+
+    private readonly BrushMapFixture _lair;
+    private readonly RoomScreens _screens = new();
+    private readonly BrushMapFightServer _server;
+
+    public BrushMapFightTests()
+    {
+        FsmHelper.Instance.Boot();
+        PrefabLoader.Install(Host, ContentFolder.Locate());
+        _lair = new BrushMapFixture();
+        FightServerHelper.Init();
+        Game.Battle.BattleLinks.Random = new Game.Battle.BattleRandom(5);
+        _server = BrushMapFightServer.Instance;
+        _server.Screens = _screens;
+        BrushMapModule.Init();
+        BrushMapModule.CheckCreateSoldierData();
+    }
+
+    private float RunUntil(Func<bool> done, float limit)
+    {
+        var time = 0f;
+        while (!done() && time < limit)
+        {
+            Host.Step(Step);
+            time += Step;
+        }
+        Assert.True(done(), $"not done after {limit} s");
+        return time;
+    }
+
+    [Fact]
+    public void TheTroopArrivesInParallelFightsToTheEndAndKeepsItsWounds()
+    {
+        _server.StartBossRoom();
+        Assert.True(_server.IsFighting());
+        RunUntil(() => _screens.FightOpen, 5f);
+        Assert.Single(_server.MonsterMonoList);
+        var built = RunUntil(() => _server.AliveSoldierMonoList.Count == 20, 2f);
+        Assert.InRange(built, 0.5f, 0.65f);
+        Assert.Equal(12, _server.AliveSoldierMonoList.Count(static s => s.JobType == SoldierJobEnum.Swordman));
+
+        RunUntil(() => _server.IsShowResult, 240f);
+        var finished = _lair.Tasks.Count(static t => t.Type == (int)TaskType.BrushMapChallengeCount);
+        Assert.Equal(0, finished);
+        var won = _server.MonsterMonoList.Count == 0;
+        var reported = RunUntil(() => _lair.Tasks.Any(static t => t.Type == (int)TaskType.BrushMapChallengeCount), 2f);
+        Assert.InRange(reported, 0.45f, 0.55f);
+
+        var records = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).ToList();
+        Assert.Contains(records, static r => r.NowHp < r.MaxHp);
+        Assert.Equal(won ? 2 : 1, _lair.Record.ChallengeLv);
+        Assert.Equal(won, records.Any(static r => r.NowHp > 0));
+        Assert.Equal(_server.AliveSoldierMonoList.Sum(static s => s.CurrentHp), records.Sum(static r => r.NowHp), 3);
+    }
+
+    [Fact]
+    public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosed()
+    {
+        var before = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp).ToArray();
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen, 5f);
+        RunUntil(() => _server.AliveSoldierMonoList.Any(static s => s.CurrentHp < s.FightAttrData.MaxHP), 60f);
+
+        _server.ExitBossRoomClearTween();
+        RunUntil(() => !_server.IsFighting(), 2f);
+
+        Assert.Equal(before, _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp));
+        Assert.Equal(1, _lair.Record.ChallengeLv);
+        Assert.Equal([false], _screens.Left);
+        Assert.Empty(_server.AliveSoldierMonoList);
+        Assert.False(_server.RoomLoaded);
+    }
+
+    private sealed class RoomScreens : IBrushMapRoomScreens
+    {
+        public bool FightOpen { get; private set; }
+
+        public List<bool> Left { get; } = [];
+
+        public void EnterRoom(Engine.World.Camera2D? roomCamera)
+        {
+        }
+
+        public void OpenLoading(float seconds, Action done) => done();
+
+        public void OpenFight() => FightOpen = true;
+
+        public void CloseFight() => FightOpen = false;
+
+        public void RefreshHp(double troopNow, double troopMax, double bossNow, double bossMax)
+        {
+        }
+
+        public void LeaveRoom(bool fightResult) => Left.Add(fightResult);
+    }
+}
