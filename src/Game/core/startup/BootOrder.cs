@@ -106,6 +106,7 @@ public static class BootOrder
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
+        new("GuideCtrl.Awake", static _ => Tasks.Guide.GuideCtrl.Awake()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
@@ -202,5 +203,6 @@ public static class BootOrder
         new("UILoading.Close", static launcher => launcher.Links?.Windows.CloseLoading()),
         new("IAPCtrl.ShowTipIfInitFail", static launcher => launcher.Links?.Purchases?.ShowTipIfInitFail()),
         new("MainWindow.Open", static launcher => launcher.Links?.Windows.OpenMainWindow()),
+        new("GuideCtrl.CheckStart", static _ => Tasks.Guide.GuideCtrl.CheckStart()),
     ];
 }
