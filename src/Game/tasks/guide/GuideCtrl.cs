@@ -277,7 +277,10 @@ public static partial class GuideCtrl
     {
         if (!player.GuideGroupComplete.Contains(group)) player.GuideGroupComplete.Add(group);
         player.GuideIdComplete.RemoveAll(id => Data_Guide.Get(id) is { } row && row.Group == group);
-        if (group == OpeningGroup) World.EventShare("guide");
+        if (group != OpeningGroup) return;
+        World.EventShare("guide");
+        // However the opening lesson ended, the village never waits for it again.
+        if (!player.VillageCanAutoCreateSoldier) DoActionId(2);
     }
 
     /// <summary>Completes the running step; a second call for the same step does nothing.</summary>
