@@ -77,6 +77,7 @@ public static class BootOrder
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
         new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
+        new("GuideCtrl.Boot", static _ => Tasks.Guide.GuideCtrl.Awake()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -106,7 +107,6 @@ public static class BootOrder
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
-        new("GuideCtrl.Awake", static _ => Tasks.Guide.GuideCtrl.Awake()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
@@ -203,6 +203,6 @@ public static class BootOrder
         new("UILoading.Close", static launcher => launcher.Links?.Windows.CloseLoading()),
         new("IAPCtrl.ShowTipIfInitFail", static launcher => launcher.Links?.Purchases?.ShowTipIfInitFail()),
         new("MainWindow.Open", static launcher => launcher.Links?.Windows.OpenMainWindow()),
-        new("GuideCtrl.CheckStart", static _ => Tasks.Guide.GuideCtrl.CheckStart()),
+        new("GuideCtrl.Check", static _ => Tasks.Guide.GuideCtrl.CheckStart()),
     ];
 }

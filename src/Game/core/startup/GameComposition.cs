@@ -127,6 +127,7 @@ public static class GameComposition
         typeof(GameSkillLinks),
         typeof(LaboratoryLinks),
         typeof(TaskLinks),
+        typeof(GuideCtrl),
         typeof(CollectTaskLists),
         typeof(Social.Mail.MailLinks),
         typeof(GiveCardCtrl),
@@ -594,6 +595,8 @@ public static class GameComposition
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
         CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
+        GuideCtrl.Screens = new GuideScreens();
+        GuideCtrl.World = new GuideWorld();
     }
 
     /// <summary>

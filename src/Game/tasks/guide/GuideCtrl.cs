@@ -86,6 +86,10 @@ public static partial class GuideCtrl
         ClickCount = 0;
         JumpGuide = false;
         JumpGuideTemp = false;
+        HeadlessFollows = false;
+        ShowCheckLog = false;
+        Screens = new GuideScreens();
+        World = new GuideWorld();
         _timeFlow = 1f;
         if (_subscribed)
         {
