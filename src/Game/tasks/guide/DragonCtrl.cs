@@ -217,6 +217,8 @@ public static class DragonCtrl
         button.AddListener(() => Repair(point));
         _badButton = rect.Node;
         UIFollowMgr.Add(rect.Node, point, Vector2.Zero, true);
+        // Without a map camera to pin to, the tip still stands on the screen to be tapped.
+        if (rect.Node.Parent is null) UICtrl.GetGroupNode(UIGroupEnum.None)?.AddChild(rect.Node);
     }
 
     private static void Repair(Node point)
