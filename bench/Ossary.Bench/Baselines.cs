@@ -111,10 +111,17 @@ public static class Baselines
                 fixture.PlainEncode();
                 fixture.PlainWriteAndFsync();
             }
-            else fixture.EncodeAndWrite();
+            else
+            {
+                fixture.EncodeAndWrite();
+                fixture.EncodeAndHandOver();
+                fixture.FlushHandedOver();
+            }
         }
         var encodes = new List<double>(saves);
         var writes = new List<double>(saves);
+        var handOvers = new List<double>(saves);
+        var onDisk = new List<double>(saves);
         for (var i = 0; i < saves; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -130,12 +137,19 @@ public static class Baselines
             {
                 fixture.EncodeAndWrite();
                 writes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                // The game saves seconds apart, so each save handed over is on disk before the next.
+                var handOver = Stopwatch.GetTimestamp();
+                fixture.EncodeAndHandOver();
+                handOvers.Add(Stopwatch.GetElapsedTime(handOver).TotalMilliseconds);
+                fixture.FlushHandedOver();
+                onDisk.Add(Stopwatch.GetElapsedTime(handOver).TotalMilliseconds);
             }
         }
         Console.WriteLine(plain
             ? string.Create(CultureInfo.InvariantCulture,
                 $"plain-save: saves={saves} bytes={fixture.Bytes.Length} encode_mean_ms={encodes.Average():0.00000} write_fsync_{Frames(writes)}")
-            : string.Create(CultureInfo.InvariantCulture, $"full-save: saves={saves} bytes={fixture.Bytes.Length} {Frames(writes)}"));
+            : string.Create(CultureInfo.InvariantCulture,
+                $"full-save: saves={saves} bytes={fixture.Bytes.Length} {Frames(handOvers)} on_disk_mean_ms={onDisk.Average():0.00000} sync_{Frames(writes)}"));
         return 0;
     }
 

@@ -17,6 +17,7 @@ public sealed class SaveFixture
     private readonly PlayerData _player;
     private readonly PlayerDataToPbMessage _toPb;
     private readonly DeviceSaveFile _file;
+    private readonly DeviceSaveFile _behind;
     private readonly string _plainPath;
 
     public SaveFixture()
@@ -28,6 +29,9 @@ public sealed class SaveFixture
         _toPb = new PlayerDataToPbMessage(env);
         var folder = Directory.CreateTempSubdirectory("ossary-save-bench-").FullName;
         _file = new DeviceSaveFile(new GameFiles(folder), () => clock.LocalNow);
+        // The running game's save: the disk work on the writer thread.
+        var behindFolder = Directory.CreateTempSubdirectory("ossary-save-bench-behind-").FullName;
+        _behind = new DeviceSaveFile(new GameFiles(behindFolder), () => clock.LocalNow) { WriteBehind = true, WriteFailed = e => throw new InvalidOperationException("A save failed.", e) };
         Record = _toPb.ToPbMessage(_player);
         Bytes = Google.Protobuf.MessageExtensions.ToByteArray(Record);
         _plainPath = Path.Combine(folder, "plain.bin");
@@ -44,6 +48,17 @@ public sealed class SaveFixture
         _file.Write(record);
         return record.CalculateSize();
     }
+
+    /// <summary>The game thread's part of the running game's save: convert and seal; the disk work goes to the writer thread.</summary>
+    public int EncodeAndHandOver()
+    {
+        var record = _toPb.ToPbMessage(_player);
+        _behind.Write(record);
+        return record.CalculateSize();
+    }
+
+    /// <summary>Waits until the save handed over is on disk.</summary>
+    public void FlushHandedOver() => _behind.Flush();
 
     /// <summary>The yardstick of the encode: the same record, already converted, to bytes.</summary>
     public int PlainEncode() => Google.Protobuf.MessageExtensions.ToByteArray(Record).Length;

@@ -164,6 +164,8 @@ public static class DesktopApp
             trace?.Mark("window_open_s");
             host.SetService(options);
             host.SetService(sdk);
+            // Nobody answers a consent window for the automatic player or a run without a window.
+            Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
             EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
@@ -326,6 +328,7 @@ public static class DesktopApp
         {
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey);
+            server?.WarmUp();
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);
         });

@@ -46,6 +46,24 @@ internal sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Sends the server one request that changes nothing, on the thread pool, while the game loads
+    /// its tables: the server's request pipeline is compiled then, not during the login the game
+    /// waits for.
+    /// </summary>
+    public void WarmUp() => _ = Task.Run(async () =>
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(10) };
+            using var answer = await client.GetAsync(new Uri("/health", UriKind.Relative)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException)
+        {
+            // Only a head start: the login finds out for itself whether the server answers.
+        }
+    });
+
     private static LocalGameServer Start(GameServerSettings settings) => new(Block(() => GameServer.StartAsync(settings)));
 
     public void Dispose() => Block(async () =>

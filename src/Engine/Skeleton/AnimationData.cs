@@ -20,7 +20,7 @@ public sealed class AnimationData
             }
         }
         // Stable: events at the same moment keep the order they were written in.
-        Events = list.OrderBy(static e => e.Time).ToArray();
+        EventArray = list.OrderBy(static e => e.Time).ToArray();
     }
 
     public string Name { get; }
@@ -32,7 +32,10 @@ public sealed class AnimationData
 
     public Motion Motion { get; }
 
-    public IReadOnlyList<SkeletonEvent> Events { get; }
+    public IReadOnlyList<SkeletonEvent> Events => EventArray;
+
+    // Read by every figure's every update: an array is read without a call.
+    internal SkeletonEvent[] EventArray { get; }
 
     public override string ToString() => $"Animation({Name}, {Duration}s)";
 }

@@ -317,10 +317,10 @@ public sealed class AnimationState
     {
         var animation = entry.Animation;
         var d = (double)animation.Duration;
-        var events = animation.Events;
+        var events = animation.EventArray;
         while (!entry.Finished)
         {
-            var isEvent = entry.NextEvent < events.Count;
+            var isEvent = entry.NextEvent < events.Length;
             var at = isEvent ? (entry.Loops * d) + events[entry.NextEvent].Time : (entry.Loops + 1) * d;
             if (at > to + TimeEpsilon) break;
             entry.Time = Math.Max(entry.Time, at);

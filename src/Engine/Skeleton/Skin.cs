@@ -8,12 +8,24 @@ public sealed class Skin
 {
     public const string DefaultName = "default";
 
-    private readonly Dictionary<(string Slot, string Name), Attachment> _attachments = [];
+    private readonly Dictionary<(string Slot, string Name), Attachment> _attachments;
 
     public Skin(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
+        _attachments = [];
+    }
+
+    /// <summary>A new skin holding every attachment of <paramref name="copyOf"/>, as a new skin given <see cref="AddSkin"/> would.</summary>
+    /// <remarks>Every figure that is made starts from its skeleton's default skin: the table is copied whole, not rebuilt entry by entry.</remarks>
+    public Skin(string name, Skin copyOf)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(copyOf);
+        Name = name;
+        _attachments = new Dictionary<(string Slot, string Name), Attachment>(copyOf._attachments);
+        Version = 1;
     }
 
     public string Name { get; }

@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Ads;
+using Ossary.Game.Sdk.Consent;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
@@ -21,7 +23,9 @@ namespace Ossary.Game.Sdk;
 /// reached, <see cref="PublisherSettings"/>), "abTestValue" (the platform's A/B answer: an array
 /// of parameters, or a text), "notificationsEnabled" and "privacyButton" (bools), "ads" (what
 /// the test-mode ad network's viewer does, <see cref="TestModeAdSettings"/>) and "store" (the
-/// test-mode store's buyer, prices and signing key, <see cref="TestModeStoreSettings"/>). A file
+/// test-mode store's buyer, prices and signing key, <see cref="TestModeStoreSettings"/>),
+/// "consent" (the region and the test-mode consent answers, <see cref="TestModeConsentSettings"/>)
+/// and "mediation" (the test-mode mediation's fill, delays and revenue, <see cref="TestModeMediationSettings"/>). A file
 /// without a signing key gets one at its first load.
 /// </remarks>
 public sealed class SdkSettings
@@ -49,6 +53,10 @@ public sealed class SdkSettings
     public TestModeAdSettings Ads { get; init; } = TestModeAdSettings.Default;
 
     public TestModeStoreSettings Store { get; init; } = TestModeStoreSettings.Default;
+
+    public TestModeConsentSettings Consent { get; init; } = TestModeConsentSettings.Default;
+
+    public TestModeMediationSettings Mediation { get; init; } = TestModeMediationSettings.Default;
 
     public static SdkSettings Load(GameFiles files)
     {
@@ -92,6 +100,8 @@ public sealed class SdkSettings
             PrivacyButton = root["privacyButton"]?.GetValue<bool>() ?? false,
             Ads = TestModeAdSettings.Parse(root[TestModeAdSettings.SectionName]),
             Store = TestModeStoreSettings.Parse(root[TestModeStoreSettings.SectionName]),
+            Consent = TestModeConsentSettings.Parse(root[TestModeConsentSettings.SectionName]),
+            Mediation = TestModeMediationSettings.Parse(root[TestModeMediationSettings.SectionName]),
         };
     }
 
@@ -107,6 +117,8 @@ public sealed class SdkSettings
             ["privacyButton"] = PrivacyButton,
             [TestModeAdSettings.SectionName] = Ads.ToJson(),
             [TestModeStoreSettings.SectionName] = Store.ToJson(),
+            [TestModeConsentSettings.SectionName] = Consent.ToJson(),
+            [TestModeMediationSettings.SectionName] = Mediation.ToJson(),
         };
         return Encoding.UTF8.GetBytes(root.ToJsonString(Indented));
     }
@@ -128,6 +140,8 @@ public sealed class SdkSettings
             NotificationsEnabled = settings.NotificationsEnabled,
             PrivacyButton = settings.PrivacyButton,
             Ads = settings.Ads,
+            Consent = settings.Consent,
+            Mediation = settings.Mediation,
             Store = new TestModeStoreSettings
             {
                 Behaviour = store.Behaviour,

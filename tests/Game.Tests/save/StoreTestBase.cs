@@ -60,8 +60,9 @@ public abstract class StoreTestBase : GameTestBase
     }
 
     /// <summary>The store's services, with side stores where a test needs them.</summary>
-    internal DataStoreServices NewServices(ISideStore? battle = null, ISideStore? activity = null, Func<DateTime?>? leaveClock = null) => new()
+    internal DataStoreServices NewServices(ISideStore? battle = null, ISideStore? activity = null, Func<DateTime?>? leaveClock = null, bool writeBehind = false) => new()
     {
+        SaveWriteBehind = writeBehind,
         LeaveClock = leaveClock,
         Files = Files,
         Preferences = Preferences,

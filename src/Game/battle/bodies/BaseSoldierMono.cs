@@ -126,8 +126,7 @@ public partial class BaseSoldierMono : BiologyMono
         base.OnAwake();
         if (SpineAnim is { IsInitialized: true } spine)
         {
-            var clothes = new Skin(ClothesSkinName);
-            clothes.AddSkin(spine.Pose.Data.DefaultSkin);
+            var clothes = new Skin(ClothesSkinName, spine.Pose.Data.DefaultSkin);
             ActivatedSkin = clothes;
             spine.Pose.SetSkin(clothes);
             spine.Pose.SetToSetupPose();

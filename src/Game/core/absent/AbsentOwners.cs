@@ -67,9 +67,6 @@ public static class AbsentOwners
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
             [new("QA mode", "ZPQAModeConsole")]),
-        // Consent completes as soon as the remote configuration has; it holds no seam.
-        new(typeof(AbsentUserConsent), [],
-            [new("player consent", "ZPUserConsentManager")]),
 
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),

@@ -68,7 +68,7 @@ using Ossary.Game.Props.Rewards;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Sdk;
-using Ossary.Game.Sdk.Ads;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop;
@@ -234,9 +234,7 @@ public static class GameComposition
     public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
     {
         ZPQAMode.Console = new AbsentQAModeConsole();
-        var node = ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
-        AbsentUserConsent.Attach();
-        return node;
+        return ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
     }
 
     /// <summary>The clock, the tables' view of the player and the feature states the button checks read.</summary>
@@ -343,7 +341,7 @@ public static class GameComposition
     /// </summary>
     private static GameRewardedAds InstallAds(EngineHost host)
     {
-        var network = new TestModeAdNetwork(host.RequireService<SdkSettings>().Ads, !host.Backend.IsHeadless);
+        var network = new MediationRewardedNetwork();
         var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new AbsentAdNeighbours())));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {

@@ -76,6 +76,7 @@ public static class GameSetup
         {
             Files = files,
             Preferences = preferences,
+            SaveWriteBehind = true,
             DeviceClock = deviceClock,
             GameNow = () => time.Now,
             IsOfflineRegion = web is null ? static () => true : () => region.IsT3,
@@ -90,6 +91,8 @@ public static class GameSetup
             })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch },
             Analytics = analytics,
         });
+        // Whatever saved last before the quit is on disk before the program goes.
+        host.Lifecycle.Quitting += store.FlushSaves;
         host.SetService<IABTestPlayerStore>(new ABTestPlayerStore(store));
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 

@@ -26,10 +26,11 @@ public sealed class MoveAgent
     private Seeker? _seeker;
     private TimerEvent? _timer;
     private HumanMono? _bindMono;
-    private IReadOnlyList<Vector2>? _path;
+    // The path as an array: the walk reads it every frame, and an array is read without a call.
+    private Vector2[]? _path;
     private bool _waitingForPath;
     private bool _movingBeforeRequest;
-    private IReadOnlyList<Vector2>? _pathBeforeRequest;
+    private Vector2[]? _pathBeforeRequest;
     private int _waypointBeforeRequest;
     private int _currentWaypoint;
 
@@ -56,12 +57,15 @@ public sealed class MoveAgent
 
     public bool IsEnable { get; private set; }
 
+    /// <summary>The per-frame timer that drives the walk; null once destroyed or without timers.</summary>
+    internal TimerEvent? Timer => _timer;
+
     public void SetSpeed(double speed) => Speed = speed;
 
     public void SetEnable(bool enable)
     {
         IsEnable = enable;
-        if (_timer is not null) _timer.IsStop = !enable;
+        RefreshTimer();
     }
 
     /// <summary>Asks for a path from the body to the position; the walk starts when the waypoints arrive.</summary>
@@ -75,10 +79,11 @@ public sealed class MoveAgent
         _path = null;
         _waitingForPath = true;
         IsMoving = true;
+        RefreshTimer();
         _seeker.StartPath(_transform.Position, position, _onPath);
     }
 
-    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled.</summary>
+    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled and has a path.</summary>
     /// <remarks>
     /// The body moves in its parent's space: its place there is read as it stands and set once, so a
     /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
@@ -86,10 +91,10 @@ public sealed class MoveAgent
     /// </remarks>
     public void OnUpdate()
     {
-        if (!IsEnable || _transform is not { } node || _path is not { Count: > 0 } path) return;
+        if (!IsEnable || _transform is not { } node || _path is not { Length: > 0 } path) return;
         var parent = node.Parent;
         var local = node.LocalPosition;
-        var body = parent is null ? local : parent.TransformPoint(local);
+        var body = parent is null ? local : Vector2.Transform(local, parent.LocalToWorld);
         var factor = IsMoving ? 1f : 0f;
         float distance;
         while (true)
@@ -97,7 +102,7 @@ public sealed class MoveAgent
             var waypoint = path[_currentWaypoint];
             distance = Vector2.Distance(body, waypoint);
             if (distance >= NextWaypointDistance) break;
-            if (_currentWaypoint == path.Count - 1)
+            if (_currentWaypoint == path.Length - 1)
             {
                 IsMoving = false;
                 factor = MathF.Sqrt(distance / NextWaypointDistance);
@@ -112,7 +117,15 @@ public sealed class MoveAgent
         var next = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
         if (next != body) node.LocalPosition = parent is null ? next : parent.InverseTransformPoint(next);
         _bindMono?.AdjustFace(velocity.X <= 0f);
-        if (!IsMoving) _path = null;
+        if (IsMoving) return;
+        _path = null;
+        RefreshTimer();
+    }
+
+    // The timer steps only while there is a path to walk: a standing body costs the frame nothing.
+    private void RefreshTimer()
+    {
+        if (_timer is not null) _timer.IsStop = !IsEnable || _path is null;
     }
 
     /// <summary>Drops the body and its path requester and removes the timer.</summary>
@@ -138,11 +151,13 @@ public sealed class MoveAgent
             _path = _pathBeforeRequest;
             _currentWaypoint = _waypointBeforeRequest;
             _pathBeforeRequest = null;
+            RefreshTimer();
             return;
         }
         _pathBeforeRequest = null;
-        _path = points;
+        _path = points as Vector2[] ?? [.. points];
         _currentWaypoint = 0;
         IsMoving = true;
+        RefreshTimer();
     }
 }

@@ -13,6 +13,14 @@ namespace Ossary.Game.Save.Files;
 /// backup only after it has been read back and has passed the check. A copy that fails is moved
 /// aside, never overwritten, and the other copy is tried.
 /// </summary>
+/// <remarks>
+/// With <see cref="WriteBehind"/> the record is sealed on the caller's thread and the disk work
+/// (the check of the copy on disk, the write, the flush and the rename) runs on a pool thread, one
+/// write after the other, so a save costs the game's frame the encoding only. Only the newest
+/// sealed record waits: a newer full save makes an older unwritten one pointless. Every read and the
+/// deletion wait for every writer in the process first, <see cref="Flush"/> for this one's; the
+/// game's quit flushes, and so does the end of the process.
+/// </remarks>
 public sealed class DeviceSaveFile
 {
     /// <summary>The game's short tag and the file extension of its saves.</summary>
@@ -26,8 +34,16 @@ public sealed class DeviceSaveFile
     /// <summary>The start of the line logged for a copy that does not read.</summary>
     public const string UnreadableLog = "The save data could not be read: ";
 
+    // The files whose writer has work, so that the end of the process can wait for them.
+    private static readonly HashSet<DeviceSaveFile> Writing = [];
+    private static bool _exitHooked;
+
     private readonly GameFiles _files;
     private readonly Func<DateTime> _deviceNow;
+
+    private readonly object _gate = new();
+    private byte[]? _pending;
+    private bool _writing;
 
     public DeviceSaveFile(GameFiles files, Func<DateTime> deviceNow)
     {
@@ -37,8 +53,30 @@ public sealed class DeviceSaveFile
         _deviceNow = deviceNow;
     }
 
+    /// <summary>Writes go to the disk on a pool thread; <see cref="Write"/> returns once the record is sealed.</summary>
+    public bool WriteBehind { get; init; }
+
+    /// <summary>Receives a failure of a write done behind the caller's back; without it the failure is logged.</summary>
+    public Action<Exception>? WriteFailed { get; init; }
+
+    /// <summary>Whether a sealed record still waits for the disk or is being written.</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_gate) return _writing;
+        }
+    }
+
     /// <summary>Whether there is anything where the save or its backup would be, readable or not.</summary>
-    public bool Exists => Occupied(FileName) || Occupied(BackupName);
+    public bool Exists
+    {
+        get
+        {
+            FlushEvery();
+            return Occupied(FileName) || Occupied(BackupName);
+        }
+    }
 
     /// <summary>
     /// The save's record: the main file, else the backup. A copy that cannot be read, fails the
@@ -49,6 +87,8 @@ public sealed class DeviceSaveFile
     public DeviceSaveReading Read(Action<UserUpdateData> accept)
     {
         ArgumentNullException.ThrowIfNull(accept);
+        // Every writer, not only this one's: a store made anew (a restart of the game) reads what the last one saved.
+        FlushEvery();
         var problems = new List<string>();
         var keptAside = new List<string>();
         if (TryRead(FileName, accept, problems, keptAside) is { } main) return new DeviceSaveReading(main, false, keptAside);
@@ -68,20 +108,101 @@ public sealed class DeviceSaveFile
     /// <summary>
     /// Replaces the save with <paramref name="record"/>. The file on disk becomes the backup
     /// only when it reads back and passes the check; otherwise it is moved aside and the backup
-    /// stays as it is.
+    /// stays as it is. With <see cref="WriteBehind"/> the disk work is left to a pool thread.
     /// </summary>
     public void Write(IMessage record)
     {
         var bytes = DeviceSaveFormat.Seal(record);
-        _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: MainPassesCheck());
+        if (!WriteBehind)
+        {
+            WriteNow(bytes);
+            return;
+        }
+        lock (_gate)
+        {
+            _pending = bytes;
+            if (_writing) return;
+            _writing = true;
+        }
+        lock (Writing)
+        {
+            Writing.Add(this);
+            if (!_exitHooked)
+            {
+                // A process that ends without its quit (a signal, the end of Main) still writes the last save.
+                _exitHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += static (_, _) => FlushEvery();
+            }
+        }
+        // A pool thread rather than a thread of its own: starting a thread costs the frame more than the encoding.
+        ThreadPool.UnsafeQueueUserWorkItem(static file => file.WriteQueued(), this, preferLocal: false);
+    }
+
+    /// <summary>Waits until the last record handed to <see cref="Write"/> is on disk (or its write has failed).</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            while (_writing) Monitor.Wait(_gate);
+        }
     }
 
     /// <summary>Deletes the save, its backup, a half-written temporary copy and every copy moved aside.</summary>
     public void DeleteAll()
     {
+        // A save still on its way would bring the file back after the deletion.
+        lock (_gate) _pending = null;
+        FlushEvery();
         foreach (var path in _files.List("", FileName + "*"))
         {
             if (!path.Contains('/', StringComparison.Ordinal)) _files.Delete(path);
+        }
+    }
+
+    private void WriteNow(byte[] bytes) => _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: MainPassesCheck());
+
+    private static void FlushEvery()
+    {
+        DeviceSaveFile[] files;
+        lock (Writing) files = [.. Writing];
+        foreach (var file in files) file.Flush();
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (_gate)
+            {
+                if (_pending is null)
+                {
+                    _writing = false;
+                    lock (Writing) Writing.Remove(this);
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+                bytes = _pending;
+                _pending = null;
+            }
+            try
+            {
+                WriteNow(bytes);
+            }
+            catch (Exception e)
+            {
+                // The next save tries again; the copy on disk is still the last one written whole.
+                try
+                {
+                    if (WriteFailed is { } failed) failed(e);
+                    else LogUtils.Error("The player data could not be written to the device: " + e);
+                }
+                catch (Exception report)
+                {
+                    // Nothing may leave the writer: a pool thread's exception ends the process.
+                    Console.Error.WriteLine("A failed save could not be reported: " + report);
+                }
+            }
         }
     }
 

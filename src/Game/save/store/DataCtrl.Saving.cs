@@ -164,7 +164,15 @@ public sealed partial class DataCtrl
         }
     }
 
-    public void OnQuitEvent() => SavePlayerData(true);
+    /// <summary>The quit (or the move to the background) saves, and waits until the save is on disk.</summary>
+    public void OnQuitEvent()
+    {
+        SavePlayerData(true);
+        FlushSaves();
+    }
+
+    /// <summary>Waits until every device save handed over so far is on disk.</summary>
+    public void FlushSaves() => _saveFile?.Flush();
 
     public void OnAutoSavePlayerDataUpdate() => SavePlayerData(true);
 

@@ -81,7 +81,9 @@ public sealed partial class DataCtrl : Singleton<DataCtrl>, ILeaveTimeStore
     {
         ArgumentNullException.ThrowIfNull(services);
         _services = services;
-        _saveFile = new DeviceSaveFile(services.Files, () => services.DeviceClock.Now);
+        // A save of the last configuration still on its way lands before anything new touches the folder.
+        _saveFile?.Flush();
+        _saveFile = new DeviceSaveFile(services.Files, () => services.DeviceClock.Now) { WriteBehind = services.SaveWriteBehind };
         _toPb = new PlayerDataToPbMessage(services.Conversion);
         _fromPb = new PbMessageToPlayerData(services.Conversion);
         _brushMapStore = new JsonSideStore<BrushMapNetData>(services.Preferences, SaveKeyBrushMap, flushOnSave: false);

@@ -14,6 +14,9 @@ public sealed class DataStoreServices
 
     public required Preferences Preferences { get; init; }
 
+    /// <summary>The device save goes to the disk on a writer thread of its own, so a save costs the frame the encoding only.</summary>
+    public bool SaveWriteBehind { get; init; }
+
     /// <summary>The change-resistant device clock: save time, leave time and file stamps.</summary>
     public required IDeviceClock DeviceClock { get; init; }
 

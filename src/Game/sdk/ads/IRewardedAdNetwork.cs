@@ -1,8 +1,8 @@
 namespace Ossary.Game.Sdk.Ads;
 
 /// <summary>
-/// The rewarded-video network the ad controller asks, whatever stands behind it: the desktop's
-/// test-mode network today, a mediation over it later. Every answer comes on the game thread.
+/// The rewarded-video network the ad controller asks, whatever stands behind it: the ad
+/// mediation in the game, a fake in tests. Every answer comes on the game thread.
 /// </summary>
 public interface IRewardedAdNetwork
 {

@@ -1,6 +1,8 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Sdk.Analytics;
+using Ossary.Game.Sdk.Consent;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.Tools;
 
@@ -27,10 +29,21 @@ public static class ZephraSdkSetup
         static node => node.AddComponent<ZPPlaytimeMeasurement>(),
         static node => node.AddComponent<ZPRemoteConfigManager>(),
         static node => node.AddComponent<ZPCVRemoteConfig>(),
-        // Consent (its manager and its steps) takes this place.
+        static node => node.AddComponent<ZPUserConsentManager>(),
+        static node => node.AddComponent<ZPGDPRManager>(),
+        static node => node.AddComponent<ZPCustomGDPR>(),
+        static node => node.AddComponent<ZPConsentFormGDPR>(),
+        static node => node.AddComponent<ZPCMP>(),
+        static node => node.AddComponent<ZPATTPrePopupManager>(),
+        static node => node.AddComponent<ZPCustomPrePopup>(),
+        static node => node.AddComponent<ZPATTManager>(),
+        static node => node.AddComponent<ZPDeviceATT>(),
         static node => node.AddComponent<ZPAnalyticsManager>(),
-        // The ad mediation, purchase, attribution, notification, in-game ads, cross-promotion
-        // and in-app review managers take their places here.
+        static node => node.AddComponent<DUZidirurivManager>(),
+        static node => node.AddComponent<ZPMediation>(),
+        static node => node.AddComponent<ZPIGAdsManager>(),
+        static node => node.AddComponent<ZPCrosspromoManager>(),
+        // The purchase, attribution, notification and in-app review managers take their places here.
         static node => node.AddComponent<ZPCore>(),
     ];
 
@@ -42,14 +55,35 @@ public static class ZephraSdkSetup
         ArgumentNullException.ThrowIfNull(modules);
         host.SetService(settings.Publisher);
         if (host.GetService<IPublisherTransport>() is null) host.SetService<IPublisherTransport>(new TestModeConfigService(settings.RemoteConfig, settings.Publisher, host));
-        if (host.GetService<ILocationService>() is null) host.SetService<ILocationService>(new TestModeLocationService(host));
+        if (host.GetService<ILocationService>() is null) host.SetService<ILocationService>(new TestModeLocationService(host, settings.Consent));
+        if (host.GetService<ICmpService>() is null || host.GetService<IConsentFormService>() is null)
+        {
+            var consent = new TestModeConsentServices(host, settings.Consent);
+            if (host.GetService<ICmpService>() is null) host.SetService<ICmpService>(consent);
+            if (host.GetService<IConsentFormService>() is null) host.SetService<IConsentFormService>(consent);
+        }
+        if (host.GetService<IMediationService>() is null) host.SetService<IMediationService>(new TestModeMediation(settings.Mediation, settings.Ads, !host.Backend.IsHeadless));
 
         // Built asleep, so that a module asked for by another's creation step is found, not made twice.
         var node = host.Scenes.Persistent.CreateNode(NodeName);
         node.SetActive(false);
         foreach (var add in modules) add(node);
+        // A tree built without the consent manager has nobody to ask: consent is settled as soon
+        // as the remote configuration has finished, so the managers that wait for it still start.
+        if (ZPUserConsentManager.Current is null) SettleConsentAfterRemoteConfig();
         if (analyticsLog is not null && ZPAnalyticsManager.Current is { } analytics) TestModeAnalyticsLog.Subscribe(analytics.Callbacks, analyticsLog);
         node.SetActive(true);
         return node;
+    }
+
+    private static void SettleConsentAfterRemoteConfig()
+    {
+        IZPModuleReport remoteConfig = ZPRemoteConfigManager.Instance;
+        void Settle(bool success)
+        {
+            remoteConfig.Completed -= Settle;
+            ZPUserConsent.RaiseComplete();
+        }
+        remoteConfig.Completed += Settle;
     }
 }

@@ -153,6 +153,54 @@ public sealed class DeviceSaveFileTests : StoreTestBase
         Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
     }
 
+    [Fact]
+    public void Saves_written_behind_land_in_order_the_newest_last_and_any_read_waits_for_them()
+    {
+        var behind = new DeviceSaveFile(Files, () => Clocks.Now) { WriteBehind = true };
+        var data = new RecordFiller(flags: true).Fill(GiveRecord());
+        for (var n = 1UL; n <= 40; n++)
+        {
+            data.PlayerName = "Save " + n;
+            data.UpdateTime = n;
+            behind.Write(Store.ToRecord(data));
+        }
+
+        // No flush: the read waits for the writer itself, even a read through another store's file (a restarted game's).
+        var reading = new DeviceSaveFile(Files, () => Clocks.Now).Read(_ => { });
+
+        Assert.False(behind.IsWriting);
+        Assert.Equal("Save 40", reading.Record?.PlayerName);
+        Assert.False(reading.FromBackup);
+        // The backup is an earlier save that read back whole, never a torn or a later one.
+        Assert.True(DeviceSaveFile.Check(Files.ReadAllBytes(DeviceSaveFile.BackupName), out var backup).IsSealed);
+        Assert.InRange(backup!.UpdateTime, 1UL, 39UL);
+    }
+
+    [Fact]
+    public void A_deletion_right_after_a_save_written_behind_leaves_nothing_and_a_failure_is_reported()
+    {
+        var failures = new List<Exception>();
+        var behind = new DeviceSaveFile(Files, () => Clocks.Now) { WriteBehind = true, WriteFailed = failures.Add };
+        behind.Write(_older);
+        behind.Write(_newer);
+
+        behind.DeleteAll();
+        behind.Flush();
+
+        Assert.False(behind.Exists);
+
+        Directory.CreateDirectory(Files.Resolve(DeviceSaveFile.FileName + ".tmp"));
+        behind.Write(_older);
+        behind.Flush();
+        Assert.Single(failures);
+        Assert.False(Files.Exists(DeviceSaveFile.FileName));
+
+        Directory.Delete(Files.Resolve(DeviceSaveFile.FileName + ".tmp"));
+        behind.Write(_newer);
+        Assert.Equal("Newer", behind.Read(_ => { }).Record?.PlayerName);
+        Assert.Single(failures);
+    }
+
     // Main "Newer" over backup "Older", both as the game writes them.
     private (byte[] Backup, byte[] Main) WriteBoth()
     {

@@ -181,6 +181,23 @@ public sealed class SavingTests : StoreTestBase
         Assert.Equal(Clocks.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), Preferences.GetString(DataCtrl.SaveTimeKey));
     }
 
+    [Fact]
+    public void With_saves_written_behind_a_quit_leaves_its_save_on_disk_and_a_wipe_leaves_none()
+    {
+        Store.Configure(NewServices(writeBehind: true));
+        GiveRecord();
+        Store.Boot();
+
+        Store.OnQuitEvent();
+
+        Assert.False(Store.SaveFile.IsWriting);
+        Assert.Equal(Data.UpdateTime, CounterOnDisk());
+        Store.SavePlayerData(true);
+        Store.DeleteAllLocalData();
+        Assert.False(Files.Exists(DeviceSaveFile.FileName));
+        Assert.False(Files.Exists(DeviceSaveFile.BackupName));
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(1, false)]

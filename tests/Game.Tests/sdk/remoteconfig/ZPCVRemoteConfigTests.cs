@@ -110,14 +110,15 @@ public sealed class ZPCVRemoteConfigTests : SdkTestBase
         var results = new List<bool>();
         InstallSdk(settings);
         ZPRemoteConfig.Callbacks.OnInitialized += results.Add;
-        Step(2);
+        // Consent asks the region lookup, which answers a frame later, before the tree completes.
+        Step(4);
 
         Assert.Equal([false], results);
         Assert.Contains(SdkLines("CV RemoteConfig"), l => l.Contains("Fetch KO", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllText(CachePath));
         Assert.Equal(2, ZPRemoteConfig.GetIntValue("NoviceGiftPackOptimization"));
         Assert.Single(DesignEvents("RemoteConfigCohort"));
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=4 disabled=0 failed=1 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=0 failed=1 ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -131,7 +132,7 @@ public sealed class ZPCVRemoteConfigTests : SdkTestBase
 
         Assert.Empty(transport.Requests);
         Assert.True(ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationA"));
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=4 disabled=1 failed=0 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=1 failed=0 ", StringComparison.Ordinal));
     }
 
     [Fact]

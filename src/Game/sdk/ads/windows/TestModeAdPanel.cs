@@ -13,10 +13,16 @@ namespace Ossary.Game.Sdk.Ads.Windows;
 [UIWindowConfigBinding("Prefabs/UI/TestModeAdPanel", UIGroupEnum.Tip, isFullScreenWindow: true, autoReleaseSecs: 15, NeedTween = false)]
 public sealed class TestModeAdPanel : UIWindow
 {
+    /// <summary>The length of a test video, in seconds of game time.</summary>
+    public const float VideoSeconds = 3f;
+
     public const string TitleText = "TestAd_Title";
     public const string CountdownText = "TestAd_Countdown";
     public const string EarnedText = "TestAd_Earned";
     public const string SkippedText = "TestAd_Skipped";
+    public const string InterstitialText = "TestAd_Interstitial";
+    public const string AppOpenText = "TestAd_AppOpen";
+    public const string CloseAnyTimeText = "TestAd_CloseAnyTime";
     private const string TimerKey = "TestModeAdPanel";
     private const float Step = 0.1f;
 
@@ -25,18 +31,33 @@ public sealed class TestModeAdPanel : UIWindow
 
     private Action<bool>? _finish;
     private bool _skips;
+    private bool _rewarded = true;
 
     /// <summary>Seconds of the video played so far.</summary>
     public float Played { get; private set; }
 
-    public bool IsEarned => Played >= TestModeAdNetwork.VideoSeconds && !_skips;
+    public bool IsEarned => _rewarded ? Played >= VideoSeconds && !_skips : true;
+
+    /// <summary>Whether the panel plays a rewarded video; an interstitial or app-open ad pays nothing and closes at any time.</summary>
+    public bool IsRewarded => _rewarded;
 
     /// <summary>Opens the panel for a video of the placement; <paramref name="finish"/> is told once, when it closes, whether the reward was earned.</summary>
     public static TestModeAdPanel? Open(string placement, bool skips, Action<bool> finish)
     {
         ArgumentNullException.ThrowIfNull(finish);
         if (UICtrl.OpenWindow<TestModeAdPanel>() is not { } panel) return null;
-        panel.Start(placement, skips, finish);
+        panel._rewarded = true;
+        panel.Start(placement, skips, finish, TitleText);
+        return panel;
+    }
+
+    /// <summary>Opens the panel for an ad that pays nothing (an interstitial or an app-open ad); <paramref name="closed"/> is told when it closes.</summary>
+    public static TestModeAdPanel? OpenUnrewarded(string placement, string titleText, Action<bool> closed)
+    {
+        ArgumentNullException.ThrowIfNull(closed);
+        if (UICtrl.OpenWindow<TestModeAdPanel>() is not { } panel) return null;
+        panel._rewarded = false;
+        panel.Start(placement, false, closed, titleText);
         return panel;
     }
 
@@ -56,7 +77,7 @@ public sealed class TestModeAdPanel : UIWindow
         finish?.Invoke(IsEarned);
     }
 
-    private void Start(string placement, bool skips, Action<bool> finish)
+    private void Start(string placement, bool skips, Action<bool> finish, string titleText)
     {
         // A panel reopened before its last video answered ends that one unpaid first.
         var earlier = _finish;
@@ -65,7 +86,7 @@ public sealed class TestModeAdPanel : UIWindow
         _finish = finish;
         _skips = skips;
         Played = 0f;
-        _ui?.Title.SetLocalised(TitleText);
+        _ui?.Title.SetLocalised(titleText);
         _ui?.Placement.SetPlain(placement);
         Show();
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
@@ -75,7 +96,7 @@ public sealed class TestModeAdPanel : UIWindow
     private void Tick()
     {
         Played += Step;
-        if (_skips && Played >= TestModeAdNetwork.VideoSeconds / 2f)
+        if (_skips && Played >= VideoSeconds / 2f)
         {
             Close();
             return;
@@ -86,11 +107,12 @@ public sealed class TestModeAdPanel : UIWindow
     private void Show()
     {
         if (_ui is not { } ui) return;
-        var left = Math.Max(0f, TestModeAdNetwork.VideoSeconds - Played);
-        if (ui.Bar is { } bar) bar.FillAmount = Math.Clamp(Played / TestModeAdNetwork.VideoSeconds, 0f, 1f);
+        var left = Math.Max(0f, VideoSeconds - Played);
+        if (ui.Bar is { } bar) bar.FillAmount = Math.Clamp(Played / VideoSeconds, 0f, 1f);
         var seconds = ((int)Math.Ceiling(left - 0.001f)).ToString(CultureInfo.InvariantCulture);
         ui.Countdown.SetPlain(left > 0f ? seconds : "");
-        ui.State.SetPlain(_skips ? LanguageCtrl.Instance.GetById(SkippedText)
+        ui.State.SetPlain(!_rewarded ? LanguageCtrl.Instance.GetById(CloseAnyTimeText)
+            : _skips ? LanguageCtrl.Instance.GetById(SkippedText)
             : left > 0f ? LanguageCtrl.Instance.GetFormatById(CountdownText, seconds)
             : LanguageCtrl.Instance.GetById(EarnedText));
     }

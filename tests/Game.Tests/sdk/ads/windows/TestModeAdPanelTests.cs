@@ -1,5 +1,7 @@
 using Ossary.Game.Sdk.Ads;
 using Ossary.Game.Sdk.Ads.Windows;
+using Ossary.Game.Sdk.Mediation;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -17,8 +19,7 @@ public sealed class TestModeAdPanelTests : UITestBase
     [InlineData(3.2f, true)]
     public void The_panel_pays_only_when_closed_after_its_countdown(float closedAfter, bool earned)
     {
-        var network = Network(TestModeAdBehaviour.Watch);
-        network.ShowRewarded("IncreaseInProfits", "ad-1", Answer);
+        Network(TestModeAdBehaviour.Watch).ShowRewarded("IncreaseInProfits", "ad-1", Answer);
         var panel = UICtrl.GetOpenWindow<TestModeAdPanel>()!;
 
         Wait(closedAfter);
@@ -53,15 +54,47 @@ public sealed class TestModeAdPanelTests : UITestBase
         Assert.False(UICtrl.HasOpen<TestModeAdPanel>());
     }
 
-    private TestModeAdNetwork Network(TestModeAdBehaviour behaviour)
+    [Fact]
+    public void An_interstitial_closes_at_any_time_and_counts_as_seen()
     {
-        var network = new TestModeAdNetwork(new TestModeAdSettings { Behaviour = behaviour }, showPanel: true);
-        network.LoadRewarded();
+        var service = new TestModeMediation(TestModeMediationSettings.Default, TestModeAdSettings.Default, showPanel: true);
+        var hidden = 0;
+        service.Hidden += (_, _, _) => hidden++;
+        service.Load(ZPAdType.Interstitial, "int");
         Wait(1.2f);
-        return network;
+        service.Show(ZPAdType.Interstitial, "int", "between", ZPAdPosition.Centered);
+        var panel = UICtrl.GetOpenWindow<TestModeAdPanel>()!;
+        Assert.False(panel.IsRewarded);
+
+        Wait(0.5f);
+        Click(UiOf(panel).Close);
+        Wait(0.5f);
+
+        Assert.Equal(1, hidden);
+        Assert.True(panel.IsEarned);
+    }
+
+    // The test-mode mediation with one rewarded unit loaded, answering as the game's network would.
+    private RewardedProbe Network(TestModeAdBehaviour behaviour)
+    {
+        var service = new TestModeMediation(TestModeMediationSettings.Default, new TestModeAdSettings { Behaviour = behaviour }, showPanel: true);
+        service.Load(ZPAdType.Rewarded, "rv");
+        Wait(1.2f);
+        return new RewardedProbe(service);
     }
 
     private static UiTestModeAdPanel UiOf(TestModeAdPanel panel) => panel.Node!.GetComponent<UiTestModeAdPanel>()!;
 
     private void Answer(string id, bool earned) => _answers.Add((id, earned));
+
+    private sealed class RewardedProbe(TestModeMediation service)
+    {
+        public void ShowRewarded(string placement, string id, Action<string, bool> answer)
+        {
+            var earned = false;
+            service.RewardReceived += (_, _, _) => earned = true;
+            service.Hidden += (_, _, _) => answer(id, earned);
+            service.Show(ZPAdType.Rewarded, "rv", placement, ZPAdPosition.Centered);
+        }
+    }
 }
