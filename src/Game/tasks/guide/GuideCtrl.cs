@@ -410,6 +410,8 @@ public static partial class GuideCtrl
         CurrentData = null;
         IsGuide = false;
         Screens.CloseOverlay();
+        // The step is pending for the look only, so that its tap ends it and closes the overlay.
+        if (!Pending.TryGet(data.Group, out var steps) || !steps.Contains(data.Id)) Pending.Add(data.Group, data.Id);
         CurrentData = data;
         IsGuide = true;
         ClickCount = 0;

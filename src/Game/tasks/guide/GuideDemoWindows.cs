@@ -18,10 +18,24 @@ public static class GuideDemoWindows
         [nameof(UIGuide) + ".Site"] = static () => Preview(SiteStep),
     };
 
-    /// <summary>Shows a step as it runs, without recording it as started.</summary>
+    /// <summary>
+    /// Shows a step as it runs, without recording it as started. Without the script's row, or
+    /// when its target is not on the screen (no map, no main window), a line of the captain over
+    /// the whole screen shows instead.
+    /// </summary>
     public static void Preview(string id)
     {
-        if (Data_Guide.Get(id) is not { } data) return;
+        var data = Data_Guide.Get(id);
+        if (data is null || (data.ObjectGuide != GuideCtrl.IgnoreOne && GuideCtrl.World.Find(GuideCtrl.ObjectGuidePath(data.ObjectGuide)) is not { ActiveInHierarchy: true }))
+        {
+            data = SampleLine;
+        }
         GuideCtrl.ShowPreview(data);
     }
+
+    /// <summary>One line of the captain over the whole screen.</summary>
+    public static Data_GuideClass SampleLine { get; } = new(new Config.ConfigCells(
+    [
+        "demo", "1", "0", "{0}", GuideCtrl.IgnoreOne, "-1", "{}{}", "0", "1", "0", "0", "0", "Guide_Say6", "0", "0", "##", "-1", "1", "-1", "##", "-1", "1", "0", "0", "##",
+    ]));
 }

@@ -110,7 +110,7 @@ public sealed class UIGuide : UIWindow
         var found = targetPath == GuideCtrl.IgnoreOne ? null : GuideCtrl.World.Find(highlightPath);
         if (targetPath != GuideCtrl.IgnoreOne && found is not { ActiveInHierarchy: true })
         {
-            Core.Logging.LogUtils.Error("Check the guide table " + data.Id + ": object not found: " + highlightPath);
+            Core.Logging.GameConsole.Error("Check the guide table " + data.Id + ": object not found: " + highlightPath);
             GuideCtrl.CompleteGroup(data.Group);
             return;
         }
