@@ -27,6 +27,9 @@ public abstract class Graphic : Component
     /// <summary>The size this graphic would like on an axis; <paramref name="width"/> is its current width.</summary>
     protected internal virtual float GetPreferredSize(RectAxis axis, float width) => 0f;
 
+    /// <summary>Whether a pointer at this screen point, inside the graphic's rectangle, stops here; a graphic with a hole lets it through there.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 screen) => true;
+
     /// <summary>Resolves the text measurer the same way headless and in a window.</summary>
     protected ITextMeasurer Measurer => Node?.Host?.Backend.TextMeasurer ?? ApproximateTextMeasurer.Instance;
 

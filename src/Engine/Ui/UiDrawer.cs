@@ -84,7 +84,7 @@ internal static class UiDrawer
                 if (hit is not null) return hit;
             }
         }
-        if (parts.Graphic is { RaycastTarget: true } && UiRects.Hit(rect, toScreen, screen)) return node;
+        if (parts.Graphic is { RaycastTarget: true } g && UiRects.Hit(rect, toScreen, screen) && g.IsRaycastLocationValid(screen)) return node;
         return null;
     }
 

@@ -52,7 +52,7 @@ public static class BattleLinks
 
     public static ITaskProgress Tasks { get; set; } = TaskProgressLink.Instance;
 
-    public static ITutorialGuide Guide { get; set; } = new AbsentTutorial();
+    public static ITutorialGuide Guide { get; set; } = NoTutorial.Instance;
 
     public static IChapterFight Chapter { get; set; } = NoChapter.Instance;
 
@@ -84,7 +84,7 @@ public static class BattleLinks
         Dungeon = NoDungeon.Instance;
         ActivityTerrain = new PlayerViewActivityTerrain();
         Tasks = TaskProgressLink.Instance;
-        Guide = new AbsentTutorial();
+        Guide = NoTutorial.Instance;
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;
         GmRuntime = new AbsentGmRuntime();
@@ -194,6 +194,18 @@ public static class BattleLinks
         }
 
         public void Tip(double oldPower, double newPower)
+        {
+        }
+    }
+
+    /// <summary>Before the composition installs the tutorial: no step waits for anything.</summary>
+    private sealed class NoTutorial : ITutorialGuide
+    {
+        public static readonly NoTutorial Instance = new();
+
+        public bool CompleteObjectGuide(int objectGuide) => false;
+
+        public void Check()
         {
         }
     }

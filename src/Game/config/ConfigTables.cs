@@ -414,6 +414,7 @@ public static class ConfigTables
         [nameof(Data_PetSynthesisNormal)] = Data_PetSynthesisNormal.Init,
         [nameof(Data_ChangeName)] = Data_ChangeName.Init,
         [nameof(Data_Prevue)] = Data_Prevue.Init,
+        [nameof(Data_Guide)] = Data_Guide.Init,
         [nameof(Data_RankNormal)] = Data_RankNormal.Init,
         [nameof(Data_Rank)] = Data_Rank.Init,
         [nameof(Data_RankReward)] = Data_RankReward.Init,

@@ -46,6 +46,12 @@ public sealed class ChapterAutoPlayer
     /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
     public void Step()
     {
+        // While a tutorial step holds the screen only its follower acts; nothing else can be tapped.
+        if (UIHooks.IsGuide())
+        {
+            foreach (var chore in _chores.Where(static c => c.FollowsTutorial)) chore.Step();
+            return;
+        }
         foreach (var chore in _chores) chore.Step();
         Skills.GameSkillAutoplay.FillOpenSlots();
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);

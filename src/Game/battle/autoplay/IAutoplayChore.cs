@@ -5,6 +5,9 @@ public interface IAutoplayChore
 {
     void Step();
 
+    /// <summary>Whether it goes on while a tutorial step holds the screen; the others wait, as a player's taps elsewhere would be refused.</summary>
+    bool FollowsTutorial => false;
+
     /// <summary>Flat "key=value" fields for the summary line.</summary>
     string Summary();
 }

@@ -78,6 +78,7 @@ public static class BootOrder
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
         new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
+        new("GuideCtrl.Boot", static _ => Tasks.Guide.GuideCtrl.Awake()),
         new("BrushMapModule.Init", static _ => Modes.BrushMap.BrushMapModule.Init()),
         new("ChallengeBossActivityCore.Init", static _ => Modes.Tower.ChallengeBossActivityCore.Init()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
@@ -208,5 +209,6 @@ public static class BootOrder
         new("UILoading.Close", static launcher => launcher.Links?.Windows.CloseLoading()),
         new("IAPCtrl.ShowTipIfInitFail", static launcher => launcher.Links?.Purchases?.ShowTipIfInitFail()),
         new("MainWindow.Open", static launcher => launcher.Links?.Windows.OpenMainWindow()),
+        new("GuideCtrl.Check", static _ => Tasks.Guide.GuideCtrl.CheckStart()),
     ];
 }

@@ -76,6 +76,7 @@ using Ossary.Game.Social.Rank;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Shop.Purchases.Windows;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tasks.TaskCore.Windows;
 using Ossary.Game.Ui.Account.Windows;
@@ -127,6 +128,7 @@ public static partial class GameComposition
         typeof(GameSkillLinks),
         typeof(LaboratoryLinks),
         typeof(TaskLinks),
+        typeof(GuideCtrl),
         typeof(CollectTaskLists),
         typeof(Social.Mail.MailLinks),
         typeof(GiveCardCtrl),
@@ -287,12 +289,12 @@ public static partial class GameComposition
         WidgetLayers.NoneLayer = static () => UICtrl.GetGroupNode(UIGroupEnum.None);
         WidgetLayers.IsShowingFullScreenUI = static () => UICtrl.IsShowingFullScreenUI;
         WidgetLayers.TipLayer = static () => UICtrl.GetGroupTip();
-        UIHooks.IsGuide = AbsentTutorial.NoStepRuns;
-        UIHooks.JumpGuideStep = AbsentTutorial.NoStepToJump;
-        UIHooks.GuideAllows = AbsentTutorial.AllowsEveryTap;
-        UIHooks.CompleteObjectGuide = AbsentTutorial.CompletesNoStep;
-        UIHooks.CheckGuide = AbsentTutorial.StartsNoGroup;
-        UIHooks.Tapped = AbsentTutorial.LetsGoOfNothing;
+        UIHooks.IsGuide = static () => GuideCtrl.IsGuide;
+        UIHooks.JumpGuideStep = GuideCtrl.JumpStep2;
+        UIHooks.GuideAllows = GameTutorial.Allows;
+        UIHooks.CompleteObjectGuide = GuideCtrl.CompleteObjectGuide;
+        UIHooks.CheckGuide = static () => GuideCtrl.Check();
+        UIHooks.Tapped = GameTutorial.Tapped;
         UIHooks.IsArenaFighting = AbsentArena.NoArenaFight;
         UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
@@ -489,7 +491,7 @@ public static partial class GameComposition
         SiteServices.Feedback = new SiteUpgradeFeedback(analytics, static () => AdsCtrl.Instance is not null);
         SiteServices.Equipment = EquipmentSiteLink.Instance;
         SiteServices.Managers = ManagerLinks.Instance;
-        SiteServices.Tutorial = new AbsentTutorial();
+        SiteServices.Tutorial = GameTutorial.Instance;
         WorkerLinks.Sites = SiteCoreWorkerSites.Instance;
         WorkerLinks.Battle = new ChapterWorkerBattle();
         Factory.Faults.FaultsSetup.Install();
@@ -517,14 +519,14 @@ public static partial class GameComposition
         MainscreenServices.SetIconClass(SysIconGiveProps.IconName, static _ => new SysIconGiveProps());
         MainscreenServices.SetIconClass(SysRankLevel.IconName, static tabs => tabs is null ? null : new SysRankLevel(tabs, SysRankLevel.SiteListWindow));
         MainscreenServices.SetIconClass(SysIconInformation.IconName, static _ => new SysIconInformation());
-        ButtonCheckServices.Guide = new AbsentTutorial();
+        ButtonCheckServices.Guide = GameTutorial.Instance;
         SystemServices.Progress = RecordSystemServices.Instance;
         var system = new GameSystemServices();
         SystemServices.Tips = system;
         SystemServices.Props = system;
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
-        MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
-        MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
+        MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
+        MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
@@ -542,7 +544,7 @@ public static partial class GameComposition
         BattleLinks.Chapter = ChapterFightServer.Instance;
         BattleLinks.ActivityTerrain = new PlayerViewActivityTerrain();
         BattleLinks.Props = new PropsAddBonuses();
-        BattleLinks.Guide = new AbsentTutorial();
+        BattleLinks.Guide = GameTutorial.Instance;
         BattleLinks.Managers = ManagerLinks.Instance;
         BattleLinks.Laboratory = new LaboratoryBuffs();
         BattleLinks.Equipment = EquipmentBattleLink.Instance;
@@ -624,6 +626,8 @@ public static partial class GameComposition
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
         CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
+        GuideCtrl.Screens = new GuideScreens();
+        GuideCtrl.World = new GuideWorld();
     }
 
     /// <summary>
@@ -698,7 +702,7 @@ public static partial class GameComposition
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
         ChapterWindowLinks.Player = static () => DataCtrl.Instance.Data;
-        ChapterWindowLinks.IsGuideRunning = AbsentTutorial.NoStepRuns;
+        ChapterWindowLinks.IsGuideRunning = static () => GuideCtrl.IsGuide;
         ChapterWindowLinks.OpenSummonShop = static () => Shop.Windows.StoreWindow.CheckAndOpen(StoreJump.Call, false);
         ChapterWindowLinks.BuyRewardPass = static () => ShopPurchase.Buy(StoreShop.RewardPassIndex);
         ChapterWindowLinks.RewardPassPrice = static () => StorePrices.LocalPrice(StoreShop.RewardPassIndex);

@@ -47,6 +47,9 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
     /// <summary>Seconds of the running cycle.</summary>
     public float WorkEfficiency { get; private set; } = 10f;
 
+    /// <summary>The tutorial's signal that the cave has made its guide hero.</summary>
+    public const int GuideSoldierBornGuide = 11;
+
     /// <summary>The next villager becomes the tutorial's guide hero.</summary>
     public bool WaitSetGuideSoldier { get; private set; }
 
@@ -150,6 +153,7 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (!WaitSetGuideSoldier) return;
         WaitSetGuideSoldier = false;
         HumanMgr.Instance.SetGuideSoldier(person);
+        Battle.BattleLinks.Guide.CompleteObjectGuide(GuideSoldierBornGuide);
     }
 
     private void OnRestoreCreate(BaseEventArgs args)

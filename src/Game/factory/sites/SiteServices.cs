@@ -25,7 +25,7 @@ public static class SiteServices
 
     public static IWaitLineQuery WaitLines { get; set; } = None.Instance;
 
-    public static IFactoryTutorial Tutorial { get; set; } = new AbsentTutorial();
+    public static IFactoryTutorial Tutorial { get; set; } = NoTutorial.Instance;
 
     public static ISitePurse Purse { get; set; } = BackpackSitePurse.Instance;
 
@@ -43,7 +43,7 @@ public static class SiteServices
     {
         Record = DataStoreRecord.Instance;
         WaitLines = None.Instance;
-        Tutorial = new AbsentTutorial();
+        Tutorial = NoTutorial.Instance;
         Purse = BackpackSitePurse.Instance;
         Feedback = NoFeedback.Instance;
         Equipment = None.Instance;
@@ -130,5 +130,17 @@ public static class SiteServices
         public void RaiseHeroesWhoPassed(int siteId, SiteAttrTypeEnum attr, double gain)
         {
         }
+    }
+
+    /// <summary>Before the composition installs the tutorial: none runs, and the village makes people by itself.</summary>
+    private sealed class NoTutorial : IFactoryTutorial
+    {
+        public static readonly NoTutorial Instance = new();
+
+        public bool JumpGuide => false;
+
+        public bool IsPresent => false;
+
+        public bool CreateCustomer() => true;
     }
 }

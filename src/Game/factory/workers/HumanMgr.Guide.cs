@@ -59,7 +59,10 @@ public sealed partial class HumanMgr
         if (_guideHumanList is null) return;
         foreach (var person in _guideHumanList)
         {
-            if (Component.IsAlive(person)) person.SetHpValue(0);
+            if (!Component.IsAlive(person)) continue;
+            // The tutorial's heroes fall at once; they are never attacked, so nothing else would let them die.
+            person.DieAuto = true;
+            person.SetHpValue(0);
         }
     }
 

@@ -69,8 +69,11 @@ public sealed class BrushMapServices
     /// <summary>Shows a floating tip: the text itself, already localised.</summary>
     public Action<string> Tip { get; set; } = static text => Ui.Tips.TipCtrl.Tip(text, false);
 
-    /// <summary>A draw in [0, count).</summary>
-    public Func<int, int> Random { get; set; } = static count => Battle.BattleLinks.Random.GetRandom(0, count);
+    /// <summary>
+    /// A draw in [0, count). The lair draws from a generator of its own, so a day's boss draw at
+    /// start-up never shifts the seeded sequence the chapter fights replay from.
+    /// </summary>
+    public Func<int, int> Random { get; set; } = static count => System.Random.Shared.Next(count);
 
     public Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 

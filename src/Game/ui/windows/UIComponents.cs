@@ -32,5 +32,6 @@ public static class UIComponents
         registry.Register<ScaleMovement>();
         registry.Register<RotationBgComp>();
         WidgetComponents.Register(registry);
+        registry.Register<Tasks.Guide.HollowOutMask>();
     }
 }

@@ -1,4 +1,3 @@
-using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save.Record;
@@ -7,24 +6,25 @@ using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Chapter;
 
-/// <summary>The tutorial's part in the chapter fight while its owner is missing, and the pets' call after a terrain load.</summary>
+/// <summary>The tutorial's part in the chapter fight, and the pets' call after a terrain load.</summary>
 [Collection(SingletonCollection.Name)]
 public sealed class ChapterStagingTests : GameTestBase
 {
     [Theory]
-    [InlineData(false, false, true, true)]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, true, false)]
+    [InlineData(false, false, false, false)]
     [InlineData(false, true, true, false)]
-    [InlineData(true, false, false, false)]
-    public async Task Without_a_tutorial_the_village_makes_people_by_itself_and_the_skip_is_logged(bool tutorial, bool allowedBefore, bool allowedAfter, bool logged)
+    public async Task A_switched_off_tutorial_lets_the_village_make_people_by_itself_and_a_running_one_keeps_it_waiting(bool switchedOff, bool allowedBefore, bool allowedAfter, bool logged)
     {
         DataCtrl.Instance.SetData(new PlayerData(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)) { VillageCanAutoCreateSoldier = allowedBefore });
-        if (tutorial) BattleLinks.Guide = new WaitingTutorial();
+        Ossary.Game.Factory.Sites.SiteServices.Tutorial = new SwitchTutorial(switchedOff);
 
         ChapterFightServer.Instance.StageTutorial();
 
         await LogUtils.FlushAsync();
         Assert.Equal(allowedAfter, DataCtrl.Instance.Data!.VillageCanAutoCreateSoldier);
-        Assert.Equal(logged, Console.Lines.Any(static l => l.Text.Contains("there is no tutorial", StringComparison.Ordinal)));
+        Assert.Equal(logged, Console.Lines.Any(static l => l.Text.Contains("the tutorial is off", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -60,12 +60,10 @@ public sealed class ChapterStagingTests : GameTestBase
         }
     }
 
-    private sealed class WaitingTutorial : ITutorialGuide
+    private sealed class SwitchTutorial(bool switchedOff) : Ossary.Game.Factory.Sites.IFactoryTutorial
     {
-        public bool CompleteObjectGuide(int objectGuide) => false;
+        public bool JumpGuide => switchedOff;
 
-        public void Check()
-        {
-        }
+        public bool CreateCustomer() => true;
     }
 }

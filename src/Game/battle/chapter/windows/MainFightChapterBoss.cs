@@ -83,6 +83,9 @@ public sealed partial class MainFightChapterBoss : UIElement
         if (!IsPlayingWaveWon) Refresh();
     }
 
+    /// <summary>The tutorial trigger raised when the boss shows as challengeable.</summary>
+    public const int BossReadyGuideTrigger = 13;
+
     /// <summary>Re-derives the panel from the chapter progress.</summary>
     public void Refresh()
     {
@@ -110,6 +113,8 @@ public sealed partial class MainFightChapterBoss : UIElement
                 RemoveFightingTimer();
                 if (ui.ProgressImg is { } full) full.FillAmount = 1f;
                 PlayBoss("idle");
+                // The tutorial's first-fight lesson waits for this moment.
+                Props.Backpack.GameBackpackCtrl.Instance.Services.Features.CanShowGuide(BossReadyGuideTrigger);
                 break;
             default:
                 RemoveFightingTimer();

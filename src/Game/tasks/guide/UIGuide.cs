@@ -1,0 +1,293 @@
+using System.Numerics;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tasks.Guide;
+
+/// <summary>
+/// The overlay of a running tutorial step: the dark layer with a hole over the step's target that
+/// alone takes taps, the frame and the hint over it, the pointing finger, the speaker's lines one
+/// per tap, and the skip button.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UIGuide", UIGroupEnum.Guide, autoReleaseSecs: -1, enableBackKey: true)]
+public sealed class UIGuide : UIWindow
+{
+    public const string LateKey = "Update_UIGuide";
+    public const float SpotlightSeconds = 0.5f;
+    public const float TypingSeconds = 0.5f;
+    public const float SkipAfterSeconds = 5f;
+
+    /// <summary>A world target's frame, in canvas units, and how far above its point it sits.</summary>
+    public static readonly Vector2 WorldFrameSize = new(330f, 330f);
+    public const float WorldFrameRise = 50f;
+
+    /// <summary>Where the finger sits from the frame's centre.</summary>
+    public static readonly Vector2 FingerOffset = new(20f, -50f);
+
+    private static readonly Color DarkColour = new(0f, 0f, 0f, 0.5f);
+
+    private HollowOutMask? _mask;
+    private Node? _maskNo;
+    private Node? _finger;
+    private Node? _dialogue;
+    private Node? _rectScene;
+    private Node? _skip;
+    private Text? _say;
+    private Text? _name;
+    private Text? _hint;
+    private Text? _next;
+    private Image? _icon;
+    private readonly List<string> _guideTalk = [];
+    private Data_GuideClass? _data;
+    private Node? _obj;
+    private Node? _worldTarget;
+    private bool _typing;
+    private float _spotlight;
+    private float _shownFor;
+    private TimerEvent? _typingTimer;
+
+    public static UIGuide? Current => UICtrl.GetOpenWindow<UIGuide>() is { IsOpening: true } window ? window : null;
+
+    /// <summary>The lines still to show.</summary>
+    public IReadOnlyList<string> GuideTalk => _guideTalk;
+
+    /// <summary>The object being highlighted: the target, or the frame over a world target.</summary>
+    public Node? Highlighted => _obj;
+
+    public HollowOutMask? Mask => _mask;
+
+    public bool FingerShown => _finger is { ActiveSelf: true };
+
+    public string SayText => _say?.Content ?? "";
+
+    protected override void OnAwake()
+    {
+        OnBeforeHidePlayAudioId = null;
+        if (Node is not { } node) return;
+        _mask = node.Find("mask")?.GetComponent<HollowOutMask>();
+        _maskNo = node.Find("maskNo");
+        _finger = node.Find("dark/finger");
+        _dialogue = node.Find("#");
+        _rectScene = node.Find("rectScene");
+        _skip = node.Find("nextStep");
+        _say = node.Find("#/box/say")?.GetComponent<Text>();
+        _next = node.Find("#/box/next")?.GetComponent<Text>();
+        _name = node.Find("#/nameBg/name")?.GetComponent<Text>();
+        _hint = node.Find("maskNo/top/tapContinue")?.GetComponent<Text>();
+        _icon = node.Find("#/icon")?.GetComponent<Image>();
+        node.Find("mask")?.GetComponent<UIButton>()?.AddClickListener(() => BtnBg(false));
+        _skip?.GetComponent<UIButton>()?.AddClickListener(GuideCtrl.JumpStep);
+        node.Find("nextStep/label")?.GetComponent<Text>().SetLocalised("Guide_Skip");
+    }
+
+    protected override void OnAfterShow(object?[] args) => TimerCtrl.Instance?.AddLateUpdate(LateKey, LateTick);
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        GuideCtrl.CompleteCurrent();
+    }
+
+    protected override void OnAfterHide() => TimerCtrl.Instance?.RemoveTimerByKey(LateKey);
+
+    /// <summary>Lays a step out; a target that cannot be found drops the step's group.</summary>
+    public void GuideStart(Data_GuideClass data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _data = data;
+        _obj = null;
+        _worldTarget = null;
+        var targetPath = GuideCtrl.ObjectGuidePath(data.ObjectGuide);
+        var highlightPath = data.ObjectGuideOffset is GuideCtrl.IgnoreOne or "" ? targetPath : data.ObjectGuideOffset;
+        var found = targetPath == GuideCtrl.IgnoreOne ? null : GuideCtrl.World.Find(highlightPath);
+        if (targetPath != GuideCtrl.IgnoreOne && found is not { ActiveInHierarchy: true })
+        {
+            Core.Logging.GameConsole.Error("Check the guide table " + data.Id + ": object not found: " + highlightPath);
+            GuideCtrl.CompleteGroup(data.Group);
+            return;
+        }
+        if (found is not null && found.GetComponent<RectTransform>() is null)
+        {
+            // A world object: the frame stands over its point on screen.
+            _worldTarget = found;
+            _obj = _rectScene;
+        }
+        else
+        {
+            _obj = found;
+        }
+        if (found is not null && data.Follow == 0)
+        {
+            Factory.Camera.MapCamera.Instance?.SetTarget(found.Position.X, found.Position.Y, 0.5f, Factory.Camera.MapCamera.Instance.Size, static () => GuideCtrl.CompleteObjectGuide(12), false);
+            _obj = null;
+            _worldTarget = null;
+        }
+        _guideTalk.Clear();
+        _guideTalk.AddRange(data.Say.Where(static s => !string.IsNullOrEmpty(s) && s != GuideCtrl.IgnoreOne));
+        _dialogue?.SetActive(_guideTalk.Count > 0);
+        _maskNo?.SetActive(false);
+        _finger?.SetActive(false);
+        _hint.SetLocalised(data.Tips == GuideCtrl.IgnoreOne ? "" : data.Tips);
+        if (_hint?.Node.Parent?.GetComponent<RectTransform>() is { } hintRect)
+        {
+            hintRect.AnchoredPosition = data.TipsPos.Length >= 2 ? new Vector2(data.TipsPos[0], data.TipsPos[1]) : new Vector2(0f, data.BoxVisible == 1 ? 50f : 100f);
+        }
+        if (_mask is { } mask)
+        {
+            mask.Color = data.MaskVisible == 1 || data.BoxVisible == 1 ? DarkColour : Color.Clear;
+            mask.SetTarget(null);
+        }
+        _spotlight = 0f;
+        _shownFor = 0f;
+        if (_obj is not null && data.Follow == 1)
+        {
+            _maskNo?.SetActive(true);
+            Place();
+            if (data.BoxVisible != 1) _mask?.SetTarget(_obj.GetComponent<RectTransform>());
+        }
+        _typing = false;
+        TimerCtrl.Instance?.CancelTimer(_typingTimer);
+        if (_guideTalk.Count > 0) BtnBg(false);
+        _skip?.SetActive(false);
+    }
+
+    /// <summary>Clears the old step: the spotlight stops and the finger hides.</summary>
+    public void ClearOldGuide()
+    {
+        _spotlight = 0f;
+        _finger?.SetActive(false);
+        _maskNo?.SetActive(false);
+        _mask?.SetTarget(null);
+        _obj = null;
+        _worldTarget = null;
+    }
+
+    /// <summary>The tap on the dark area: the next line, or the end of the step.</summary>
+    public void BtnBg(bool auto)
+    {
+        _ = auto;
+        if (_data is not { } data || !GuideCtrl.IsGuide || GuideCtrl.CurrentData != data) return;
+        if (data.BoxVisible == 1 && _shownFor > 0f)
+        {
+            GuideCtrl.CompleteCurrent();
+            return;
+        }
+        if (_typing) return;
+        if (_guideTalk.Count > 0)
+        {
+            var faceIndex = Math.Max(0, data.Face.Length - _guideTalk.Count);
+            ShowSpeaker(data.Face.Length > 0 ? data.Face[Math.Min(faceIndex, data.Face.Length - 1)] : "");
+            var line = _guideTalk[0];
+            _say.SetLocalised(line);
+            _next.SetLocalised(_guideTalk.Count > 1 || data.ObjectGuideOver == -1 ? "Guide_TapOn" : "");
+            _typing = true;
+            _typingTimer = TimerCtrl.Instance?.Delay(TypingSeconds, () =>
+            {
+                _typing = false;
+                _guideTalk.Remove(line);
+            });
+            if (_typingTimer is null)
+            {
+                _typing = false;
+                _guideTalk.Remove(line);
+            }
+            return;
+        }
+        if (data.ObjectGuideOver != -1 && data.Say.Length == 0) return;
+        GuideCtrl.CompleteCurrent();
+    }
+
+    private void ShowSpeaker(string face)
+    {
+        var (name, picture) = face switch
+        {
+            "3" => ("GuideText1", "Figure/Monster/Dragon"),
+            "4" => ("monster46", "Figure/Monster/Goblin"),
+            _ => ("GuideText0", "Figure/Hero/Guard"),
+        };
+        _name.SetLocalised(name);
+        UISprite.Set(_icon, picture);
+    }
+
+    // The overlay follows its target after the camera has moved.
+    private void LateTick()
+    {
+        if (Node is not { ActiveInHierarchy: true } || _data is not { } data) return;
+        var dt = GameHost.Current?.Time.DeltaTime ?? 0f;
+        _shownFor += dt;
+        if (data.HandleWrong == 1 && _shownFor >= SkipAfterSeconds) _skip?.SetActive(true);
+        if (_obj is null) return;
+        if (!Ossary.Engine.Scenes.Node.IsAlive(_obj) || (_worldTarget is not null && !Ossary.Engine.Scenes.Node.IsAlive(_worldTarget)))
+        {
+            // The target went away while the step ran: the step ends instead of leaving the overlay up.
+            _obj = null;
+            _worldTarget = null;
+            GuideCtrl.CompleteCurrent();
+            return;
+        }
+        Place();
+        _spotlight += dt;
+        if (_spotlight >= SpotlightSeconds && data.Finger == 1 && _finger is { ActiveSelf: false } finger) finger.SetActive(true);
+        if (_finger is { ActiveSelf: true } && _finger.GetComponent<RectTransform>() is { } fingerRect && _maskNo?.GetComponent<RectTransform>() is { } frame)
+        {
+            var bob = MathF.Sin(_shownFor * 6f) * 12f;
+            fingerRect.AnchoredPosition = frame.AnchoredPosition + FingerOffset + new Vector2(frame.SizeDelta.X * 0.25f, -frame.SizeDelta.Y * 0.25f + bob);
+        }
+        PlaceDialogue();
+        PlaceHint(data);
+    }
+
+    // Without a set place the hint stands over the frame, or under it when the frame is high up on the screen.
+    private void PlaceHint(Data_GuideClass data)
+    {
+        if (data.TipsPos.Length >= 2 || _hint?.Node.Parent?.GetComponent<RectTransform>() is not { } hint
+            || _maskNo?.GetComponent<RectTransform>() is not { } frame || Node?.GetComponent<RectTransform>() is not { } root) return;
+        var high = frame.AnchoredPosition.Y + (frame.SizeDelta.Y / 2f) > root.Rect.Height * HighFrameShare;
+        hint.AnchoredPosition = high ? new Vector2(0f, -frame.SizeDelta.Y - HintGap) : new Vector2(0f, data.BoxVisible == 1 ? 50f : 100f);
+    }
+
+    /// <summary>A frame whose top is above this share of the screen's height from the centre counts as high up.</summary>
+    public const float HighFrameShare = 0.25f;
+    public const float HintGap = 90f;
+
+    // The frame over the target: a UI target's own rectangle, or the world frame over a world point.
+    private void Place()
+    {
+        if (Node?.GetComponent<RectTransform>() is not { } root || _maskNo?.GetComponent<RectTransform>() is not { } frame) return;
+        if (_worldTarget is not null && _rectScene?.GetComponent<RectTransform>() is { } proxy)
+        {
+            if (GameHost.Current is not { } host || Camera2D.Main(host) is not { } camera) return;
+            var screen = camera.WorldToScreen(_worldTarget.Position);
+            if (!root.ScreenToLocal(screen, out var local)) return;
+            proxy.SizeDelta = WorldFrameSize;
+            proxy.AnchoredPosition = local + new Vector2(0f, WorldFrameRise);
+            frame.SizeDelta = WorldFrameSize;
+            frame.AnchoredPosition = proxy.AnchoredPosition;
+        }
+        else if (_obj?.GetComponent<RectTransform>() is { } target)
+        {
+            var box = target.GetScreenRect();
+            if (!root.ScreenToLocal(box.Min, out var a) || !root.ScreenToLocal(box.Max, out var b)) return;
+            frame.SizeDelta = new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            frame.AnchoredPosition = (a + b) / 2f;
+        }
+        _mask?.Refresh();
+    }
+
+    // The lines stand at the bottom unless the target is there; then at the top.
+    private void PlaceDialogue()
+    {
+        if (_dialogue?.GetComponent<RectTransform>() is not { } box || _maskNo?.GetComponent<RectTransform>() is not { } frame) return;
+        var low = frame.AnchoredPosition.Y < 0f;
+        box.AnchorMin = box.AnchorMax = new Vector2(0.5f, low ? 1f : 0f);
+        box.AnchoredPosition = new Vector2(0f, low ? -520f : 470f);
+    }
+}

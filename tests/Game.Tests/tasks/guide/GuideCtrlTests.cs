@@ -1,0 +1,318 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Storage;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.Guide;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Overlay = Ossary.Game.Tasks.Guide.UIGuide;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Tasks.Guide;
+
+/// <summary>The tutorial's script on a small table: start-up, starts, completions, triggers, gates, the overlay, the finger and the dragon.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class GuideCtrlTests : UITestBase
+{
+    private const string TargetPath = "Root/UILayer/UICanvas/Tip/GuideTarget";
+
+    private static readonly string Fixture = RowCells.Text<Data_GuideClass>(
+        Row("A1", 1, say: "Guide_Say1", face: "1"),
+        Row("A2", 1, linkable: "1", actions: "{}{0}"),
+        Row("B1", 2, rollback: "0"), Row("B2", 2, rollback: "1"), Row("B3", 2, rollback: "1"), Row("B4", 2),
+        Row("E1", 8, rollback: "0"), Row("E2", 8, rollback: "0"), Row("E3", 8, rollback: "1"), Row("E4", 8),
+        Row("C1", 3, over: "5", really: "3", condition: "{100}"),
+        Row("D6", 4, condition: "{36,6}"), Row("D7", 5, condition: "{36,7}"),
+        Row("G1", 7, target: "Root/Nowhere/Button", over: "2", follow: "1", condition: "{100}"),
+        Row("H1", 9, target: TargetPath, over: "2", follow: "1", finger: "1", condition: "{100}"),
+        Row("I1", 10, target: TargetPath, follow: "1", box: "1", condition: "{100}"),
+        Row("X13", 11, over: "13", condition: "{100}"), Row("X15", 12, over: "15", condition: "{100}"), Row("X10", 13, over: "10", condition: "{100}"));
+
+    private readonly FakeWorld _world = new();
+
+    public GuideCtrlTests()
+    {
+        Data_Guide.Init(Fixture);
+        Player = new PlayerData(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1 };
+        DataCtrl.Instance.SetData(Player);
+        ButtonCheckServices.Guide = GameTutorial.Instance;
+        UIHooks.IsGuide = static () => GuideCtrl.IsGuide;
+        UIHooks.GuideAllows = GameTutorial.Allows;
+        UIHooks.CompleteObjectGuide = GuideCtrl.CompleteObjectGuide;
+        Boot();
+    }
+
+    private PlayerData Player { get; }
+
+    private static (string, string)[] Row(
+        string id, int group, string condition = "{0}", string target = "-1", string over = "-1", string actions = "{}{}", string follow = "0",
+        string box = "0", string finger = "0", string really = "0", string say = "##", string rollback = "0", string face = "##", string linkable = "0") =>
+    [
+        ("Id", id), ("ShowInTerrains", "1"), ("Group", group.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Condition", condition),
+        ("ObjectGuide", target), ("ObjectGuideOver", over), ("ActionId", actions), ("Follow", follow), ("MaskVisible", "1"), ("BoxVisible", box),
+        ("Finger", finger), ("ObjectGuideOverReally", really), ("Say", say), ("Rollback", rollback), ("UI", "0"), ("HiddenMainUI", "-1"), ("Face", face),
+        ("Tips", "-1"), ("ObjectGuideOffset", "-1"), ("Linkable", linkable), ("CreateCustomer", "0"), ("HandleWrong", "0"),
+    ];
+
+    // A start of the game: the controller from scratch over the same record.
+    private void Boot()
+    {
+        GuideCtrl.Reset();
+        GuideCtrl.World = _world;
+        GuideCtrl.Awake();
+    }
+
+    private static IReadOnlyList<string> Pending(int group) => GuideCtrl.Groups.FirstOrDefault(g => g.Group == group).Steps ?? [];
+
+    [Fact]
+    public void A_fresh_player_starts_the_opening_step_and_after_a_restart_the_opening_group_is_done_and_never_shown_again()
+    {
+        Assert.True(GuideCtrl.Check());
+        Assert.Equal("A1", GuideCtrl.CurrentData?.Id);
+        Assert.True(Overlay.Current is not null);
+        Assert.Contains("A1", Player.GuideIdComplete);
+
+        Boot();
+
+        Assert.Contains(GuideCtrl.OpeningGroup, Player.GuideGroupComplete);
+        Assert.DoesNotContain(GuideCtrl.Groups, g => g.Group == GuideCtrl.OpeningGroup);
+        Assert.True(Player.VillageCanAutoCreateSoldier);
+        Assert.True(GuideCtrl.Check());
+        Assert.NotEqual(1, GuideCtrl.CurrentData?.Group);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { "B1", "B2", "B3" }, new[] { "B2", "B3", "B4" })]
+    [InlineData(8, new[] { "E1", "E2", "E3" }, new[] { "E3", "E4" })]
+    public void A_restart_repeats_the_trailing_started_steps_marked_for_roll_back(int group, string[] started, string[] pending)
+    {
+        Player.GuideIdComplete.AddRange(started);
+
+        Boot();
+
+        Assert.Equal(pending, Pending(group));
+    }
+
+    [Fact]
+    public void A_step_that_needs_three_signals_completes_on_the_third_and_ignores_other_signals()
+    {
+        Assert.True(GuideCtrl.Check("C1", true));
+
+        Assert.False(GuideCtrl.CompleteObjectGuide(4));
+        Assert.False(GuideCtrl.CompleteObjectGuide(5));
+        Assert.False(GuideCtrl.CompleteObjectGuide(5));
+        Assert.True(GuideCtrl.IsGuide);
+        Assert.True(GuideCtrl.CompleteObjectGuide(5));
+        Assert.False(GuideCtrl.IsGuide);
+        Assert.DoesNotContain(GuideCtrl.Groups, g => g.Group == 3);
+    }
+
+    [Fact]
+    public void A_trigger_starts_the_step_whose_condition_has_its_value_and_leaves_no_flag_after_a_once_check()
+    {
+        Player.GuideGroupComplete.AddRange([1, 2, 8]);
+        Boot();
+
+        Assert.True(GuideCtrl.CanShowGuide(36, true, 7));
+
+        Assert.Equal("D7", GuideCtrl.CurrentData?.Id);
+        Assert.False(GuideCtrl.CheckTypeComplete(36, 7));
+        Assert.False(GuideCtrl.CanShowGuide(36, true, 6));
+        Assert.False(GuideCtrl.CheckTypeComplete(36, 6));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void No_step_starts_while_the_game_loads_or_the_new_system_animation_plays(bool busy, bool starts)
+    {
+        _world.Busy = busy;
+
+        Assert.Equal(starts, GuideCtrl.Check());
+        Assert.Equal(starts, GuideCtrl.IsGuide);
+    }
+
+    [Fact]
+    public void A_step_whose_target_is_missing_drops_its_group_and_closes_the_overlay()
+    {
+        Assert.True(GuideCtrl.Check("G1", true));
+        Wait(0.2f);
+
+        Assert.False(GuideCtrl.IsGuide);
+        Assert.Contains(7, Player.GuideGroupComplete);
+        Assert.DoesNotContain(GuideCtrl.Groups, g => g.Group == 7);
+        Assert.Null(Overlay.Current);
+        Assert.Contains(Console.Errors, e => e.Contains("G1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_cut_out_passes_taps_inside_its_target_only_and_only_the_target_may_be_pressed()
+    {
+        var (target, other) = Buttons();
+        Assert.True(GuideCtrl.Check("H1", true));
+        Wait(0.2f);
+        var mask = Overlay.Current!.Mask!;
+        var hole = target.Node.GetComponent<RectTransform>()!.GetScreenRect();
+
+        Assert.False(mask.IsRaycastLocationValid(hole.Center));
+        Assert.True(mask.IsRaycastLocationValid(hole.Max + new Vector2(40f, 40f)));
+        Assert.False(GuideCtrl.CheckGameObect(other.Node));
+        Assert.False(other.DoAction());
+        Assert.True(GuideCtrl.IsGuide);
+        Assert.True(target.DoAction());
+        Assert.False(GuideCtrl.IsGuide);
+    }
+
+    [Fact]
+    public void A_framed_step_blocks_the_whole_screen_and_any_tap_completes_it()
+    {
+        Buttons();
+        Assert.True(GuideCtrl.Check("I1", true));
+        Wait(0.2f);
+        var window = Overlay.Current!;
+
+        Assert.True(window.Mask!.IsRaycastLocationValid(window.Mask.Target?.GetScreenRect().Center ?? Vector2.Zero));
+        window.BtnBg(false);
+
+        Assert.False(GuideCtrl.IsGuide);
+    }
+
+    [Fact]
+    public void The_finger_stands_at_its_offset_and_an_auto_hidden_finger_goes_two_seconds_after_the_last_show()
+    {
+        var (target, _) = Buttons();
+
+        FingerCtrl.Show(target.Node, true);
+        Wait(1f);
+        FingerCtrl.Show(target.Node, true);
+
+        Assert.Equal(new Vector2(20f, -50f), FingerCtrl.Finger!.GetComponent<RectTransform>()!.AnchoredPosition);
+        Wait(1.9f);
+        Assert.True(FingerCtrl.IsShown);
+        Wait(0.2f);
+        Assert.False(FingerCtrl.IsShown);
+    }
+
+    [Fact]
+    public void The_dragon_reports_the_fire_the_repair_and_its_flight_at_their_times_and_a_second_set_up_keeps_one_dragon()
+    {
+        var root = Scene.CreateNode("TerrainRoot").AddChild(new Node("Guide")).AddChild(new Node("Dragon"));
+        root.AddChild(new Node("Effect")).AddChild(new Node("1"));
+        root.AddChild(new Node("Start"));
+        root.AddChild(new Node("End")).Position = new Vector2(10f, 0f);
+        root.AddChild(new Node("BadBtn"));
+        DragonCtrl.Awake();
+        DragonCtrl.Awake();
+        Assert.Single(root.Parent!.Children, static n => n.Name == "Boss_Manta_Dragon" && Node.IsAlive(n));
+
+        GuideCtrl.Check("X13", true);
+        DragonCtrl.DragonAttack();
+        Wait(2.6f);
+        Assert.True(GuideCtrl.IsGuide);
+        Wait(0.2f);
+        Assert.False(GuideCtrl.IsGuide);
+
+        GuideCtrl.Check("X15", true);
+        DragonCtrl.BadBtn();
+        Assert.True(DragonCtrl.BadButton!.GetComponent<ButtonPress>()!.DoAction());
+        Wait(1.9f);
+        Assert.True(GuideCtrl.IsGuide);
+        Wait(0.2f);
+        Assert.False(GuideCtrl.IsGuide);
+        Assert.Equal(1, DragonCtrl.Repairs);
+
+        GuideCtrl.Check("X10", true);
+        DragonCtrl.DragonFlyEnd();
+        Wait(0.9f);
+        Assert.True(GuideCtrl.IsGuide);
+        Wait(0.2f);
+        Assert.False(GuideCtrl.IsGuide);
+        Assert.Null(DragonCtrl.Dragon);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(7, false)]
+    public void The_skip_preference_switches_the_tutorial_off_only_at_one(int stored, bool off)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ossary-guide-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var preferences = new Preferences(new GameFiles(folder));
+            preferences.SetInt(GuideCtrl.JumpGuidePreference, stored);
+
+            Assert.Equal(off, GuideWorld.ReadPreference(preferences));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    // Two pressable buttons side by side on the tip layer, the first at the steps' target path.
+    private static (ButtonPress Target, ButtonPress Other) Buttons()
+    {
+        ButtonPress Make(string name, float x)
+        {
+            var rect = RectTransform.Create(name, Layer(UIGroupEnum.Tip));
+            rect.SizeDelta = new Vector2(200f, 120f);
+            rect.AnchoredPosition = new Vector2(x, 0f);
+            rect.Node.AddComponent<Image>();
+            var button = rect.Node.AddComponent<ButtonPress>();
+            button.AddListener(static () => { });
+            return button;
+        }
+
+        return (Make("GuideTarget", -300f), Make("Other", 300f));
+    }
+
+    private sealed class FakeWorld : IGuideWorld
+    {
+        public bool Busy { get; set; }
+
+        public bool SwitchedOff() => false;
+
+        public bool IsBusy() => Busy;
+
+        public int CurrentSceneId() => 1;
+
+        public bool Condition(IReadOnlyList<int> condition) => ActiveButtonCheck.Check(condition);
+
+        public bool OnlyMainWindow() => true;
+
+        public bool MainWindowOnTop() => true;
+
+        public bool HasOpen(string windowName) => UICtrl.HasOpen(windowName);
+
+        public Node? Find(string path) => ScenePaths.FindGlobal(path);
+
+        public void Press(Node target) => target.GetComponent<ButtonPress>()?.DoAction();
+
+        public void SetMainWindowState(int state)
+        {
+        }
+
+        public void CloseBossInfo()
+        {
+        }
+
+        public void StopCameraFollow()
+        {
+        }
+
+        public void Event(string title, string key, string value)
+        {
+        }
+
+        public void EventShare(string eventName)
+        {
+        }
+    }
+}
