@@ -46,11 +46,10 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
              new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
+        // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
         new(typeof(AbsentAdNeighbours), [],
-            [new("gift bags", "UIFactoryExpertGiftWIndow"),
-             new("seize treasures", "SeizeTreasuresCtrl")]),
+            [new("gift bags", "UIFactoryExpertGiftWIndow")]),
         new(typeof(AbsentTutorial), [nameof(UIHooks) + "." + nameof(UIHooks.IsGuide), nameof(UIHooks) + "." + nameof(UIHooks.JumpGuideStep), nameof(UIHooks) + "." + nameof(UIHooks.GuideAllows), nameof(UIHooks) + "." + nameof(UIHooks.CompleteObjectGuide), nameof(UIHooks) + "." + nameof(UIHooks.CheckGuide), nameof(UIHooks) + "." + nameof(UIHooks.Tapped), nameof(MainscreenServices) + "." + nameof(MainscreenServices.JumpGuide), nameof(MainscreenServices) + "." + nameof(MainscreenServices.ReportGuideTag), nameof(ChapterWindowLinks) + "." + nameof(ChapterWindowLinks.IsGuideRunning), nameof(BattleLinks) + "." + nameof(BattleLinks.Guide), nameof(SiteServices) + "." + nameof(SiteServices.Tutorial), nameof(ButtonCheckServices) + "." + nameof(ButtonCheckServices.Guide)],
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
@@ -76,9 +75,6 @@ public static class AbsentOwners
             [new("brush map", "BrushMapModule")]),
         new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
             [new("lottery events", "UITreasureConveyor")]),
-        // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.
-        new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom), nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
-            [new("seize treasures", "SeizeTreasuresCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.

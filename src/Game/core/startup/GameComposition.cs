@@ -201,6 +201,7 @@ public static class GameComposition
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
+        Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
 
     /// <summary>
@@ -243,7 +244,7 @@ public static class GameComposition
         CheckingMgr.Source = new GameFeatureState();
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
-        EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
+        EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
         DataTempCtrl.GuideCheck = null;
         _ = host;
     }
@@ -340,7 +341,7 @@ public static class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new MediationRewardedNetwork();
-        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new AbsentAdNeighbours())));
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new Modes.Seize.SeizeAdNeighbours(new AbsentAdNeighbours()))));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -605,8 +606,8 @@ public static class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         SkinLinks.Sources = new AbsentSkinSources();
-        SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
     }
