@@ -7,6 +7,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Handbook;
+using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
@@ -344,6 +345,9 @@ public static class ConfigTables
         [nameof(Data_GiveGameSkillCardLv)] = Data_GiveGameSkillCardLv.Init,
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
+        [nameof(Data_PlayerSkill)] = Data_PlayerSkill.Init,
+        [nameof(Data_PlayerSkillLv)] = Data_PlayerSkillLv.Init,
+        [nameof(Data_WeaponSkill)] = Data_WeaponSkill.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
         [nameof(Data_Technology)] = Data_Technology.Init,
         [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
@@ -371,6 +375,7 @@ public static class ConfigTables
         [nameof(Data_InstanceZones_Diamond)] = Data_InstanceZones_Diamond.Init,
         [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
         [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
+        [nameof(Data_ChallengeBossActivity)] = Data_ChallengeBossActivity.Init,
         [nameof(Data_ChallengeBossActivitySpeed)] = Data_ChallengeBossActivitySpeed.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
         [nameof(Data_RoleSkinBox)] = Data_RoleSkinBox.Init,

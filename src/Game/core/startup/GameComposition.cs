@@ -520,11 +520,12 @@ public static class GameComposition
         BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
-        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
+        Modes.Tower.TowerSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -605,7 +606,7 @@ public static class GameComposition
         SkinLinks.Screens = new SkinScreens();
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
-        SkinLinks.HeroSkills = new AbsentHeroSkills();
+        SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         SkinLinks.Sources = new AbsentSkinSources();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
@@ -661,7 +662,7 @@ public static class GameComposition
         ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
-        ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
+        ChapterLinks.ChallengeBossIncome = Modes.Tower.ChallengeBossActivityCore.Income;
         ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
@@ -689,6 +690,8 @@ public static class GameComposition
         GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
         GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
         GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.IsSystemUnlocked = SystemStateCtrl.Instance.CheckSysIsUnlock;
+        GameSkillLinks.GotoSystemWindow = static systemId => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)systemId);
         GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
         GameSkillLinks.Save = static () =>
         {
@@ -864,7 +867,7 @@ public static class GameComposition
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new SummonOfflineEquipment();
-        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        BoostLinks.ChallengeTower = Modes.Tower.ChallengeBossActivityCore.Income;
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
         MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
