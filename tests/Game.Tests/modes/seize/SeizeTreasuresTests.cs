@@ -2,10 +2,12 @@ using Ossary.Game.Config.Tables.Seize;
 using Ossary.Game.Modes.Seize;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Skins;
 
 namespace Ossary.Game.Tests.Modes.Seize;
 
+[Collection(SingletonCollection.Name)]
 public sealed class SeizeTreasuresTests
 {
     private const string Me = SeizeTreasuresCtrl.MyPlayerUUID;
