@@ -248,7 +248,7 @@ public static class DesktopApp
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
-                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}"));
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)
@@ -286,6 +286,9 @@ public static class DesktopApp
         if (UIDemoWindows.TryOpen(host, name)) output.WriteLine($"Demo window '{name}' opened.");
         return null;
     }
+
+    /// <summary>The seize mode's rooms, full boxes and won boxes, once the mode runs.</summary>
+    private static string SeizeSummary() => Game.Modes.Seize.SeizeTreasuresCtrl.Instance is { IsStarted: true } seize ? " " + seize.Summary() : "";
 
     /// <summary>Gives the tester's props once, when the first scene of the player's game has loaded and the backpack holds the record.</summary>
     private static void GrantOnFirstLoad(IReadOnlyDictionary<int, double> grants)

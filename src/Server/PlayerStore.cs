@@ -147,7 +147,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
             if (counter.ScalarInt64() is { } time) stored = unchecked((ulong)time);
         }
         if (stored is { } newest && upload.UpdateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
-        var checks = UploadChecks.Run(session.PlayerId, upload.Save, write, _database);
+        var checks = UploadChecks.Run(session.PlayerId, upload.Save, write, _database, _time.GetUtcNow());
         if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored ?? 0) { Refusal = checks.Refusal, Repairs = checks.Repairs };
         PutSave(write, session.PlayerId, upload.Save.ToBytes(), upload.UpdateTime, endMarks: acceptAny || clearPending);
         return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };

@@ -53,6 +53,24 @@ public abstract partial class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_save_with_an_impossible_seize_room_is_refused_and_the_stored_save_stays()
+    {
+        var player = Store.Login(Unique("seizer"), "seizer-secret", null);
+        var before = new UserUpdateData { PlayerName = "Seizer One", UpdateTime = 2, SeizeLoopCount = 1 };
+        Assert.Equal(WebResponseCode.ResSuccess, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, before, player.Token)).Code);
+
+        var forged = new UserUpdateData { PlayerName = "Seizer One", UpdateTime = 3, SeizeLoopCount = 400 };
+        var refused = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, forged, player.Token);
+        Assert.Equal(WebResponseCode.ResParamError, refused.Code);
+        Assert.Equal(before, Saved(player.PlayerId));
+
+        var unknownBox = new UserUpdateData { PlayerName = "Seizer One", UpdateTime = 4, SeizeLoopCount = 1 };
+        unknownBox.TreasuresRoomDatas["LOCAL_PLAYER_01"] = new RoomBoxDatas { RoomBoxData = { new RoomBoxData { RewardId = 999 } } };
+        Assert.Equal(WebResponseCode.ResParamError, (await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, unknownBox, player.Token)).Code);
+        Assert.Equal(before, Saved(player.PlayerId));
+    }
+
+    [SkippableFact]
     public async Task A_save_that_marks_itself_bound_without_a_verified_bind_is_kept_with_the_mark_cleared()
     {
         var player = Store.Login(Unique("marker"), "marker-secret", null);

@@ -258,6 +258,8 @@ public abstract partial class StoreSuite : IDisposable
     {
         var save = new UserUpdateData { PlayerName = name, UpdateTime = counter };
         for (var id = 1; id <= 2000; id++) save.BackpackInfoMap[id] = (id * 7919L).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Seize strength has a ceiling the server checks.
+        save.BackpackInfoMap[Uploads.SeizeSaveCheck.StrengthPropId] = "3";
         return save;
     }
 

@@ -17,6 +17,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Ranks;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Config.Tables.Seize;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
@@ -369,6 +370,12 @@ public static class ConfigTables
         [nameof(Data_RoleSkinStarColor)] = Data_RoleSkinStarColor.Init,
         [nameof(Data_RoleSkinStar)] = Data_RoleSkinStar.Init,
         [nameof(Data_RoleSkinNormal)] = Data_RoleSkinNormal.Init,
+        [nameof(Data_RoomBox)] = Data_RoomBox.Init,
+        [nameof(Data_SeizeAI)] = Data_SeizeAI.Init,
+        [nameof(Data_SeizeAIPower)] = Data_SeizeAIPower.Init,
+        [nameof(Data_SeizeConfig)] = Data_SeizeConfig.Init,
+        [nameof(Data_SeizeRoom)] = Data_SeizeRoom.Init,
+        [nameof(Data_SkinSeize)] = Data_SkinSeize.Init,
         [nameof(Data_InstanceZones_Manager)] = Data_InstanceZones_Manager.Init,
         [nameof(Data_InstanceZones_Coin)] = Data_InstanceZones_Coin.Init,
         [nameof(Data_InstanceZones_Diamond)] = Data_InstanceZones_Diamond.Init,

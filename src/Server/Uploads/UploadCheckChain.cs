@@ -21,15 +21,16 @@ public sealed class UploadCheckChain
     [
         new PlayerNameCheck(),
         new BindingRewardCheck(),
+        new SeizeSaveCheck(),
     ]);
 
     /// <summary>The record's fields some check reads.</summary>
     public IReadOnlySet<int> Fields { get; }
 
-    public UploadCheckResult Run(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database)
+    public UploadCheckResult Run(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database, DateTimeOffset? now = null)
     {
         ArgumentNullException.ThrowIfNull(save);
-        var context = new UploadCheckContext(playerId, save, write, database);
+        var context = new UploadCheckContext(playerId, save, write, database, now ?? TimeProvider.System.GetUtcNow());
         var repairs = new List<string>();
         foreach (var check in _checks)
         {

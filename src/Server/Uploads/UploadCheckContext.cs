@@ -5,8 +5,11 @@ namespace Ossary.Server.Uploads;
 /// transaction holds the player's row locked, so what a check reads of the player stands until
 /// the save is stored.
 /// </summary>
-public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database)
+public sealed class UploadCheckContext(ulong playerId, UploadedSave save, WriteScope write, StoreDatabase database, DateTimeOffset now)
 {
+    /// <summary>The server's clock when the upload came.</summary>
+    public DateTimeOffset Now { get; } = now;
+
     public ulong PlayerId { get; } = playerId;
 
     public UploadedSave Save { get; } = save;

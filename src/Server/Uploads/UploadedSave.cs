@@ -67,6 +67,16 @@ public sealed class UploadedSave
         return message;
     }
 
+    /// <summary>Every found field's copies as one message of the record's type; the fields not asked for stay empty.</summary>
+    public T ReadFields<T>(MessageParser<T> parser)
+        where T : class, IMessage<T>
+    {
+        ArgumentNullException.ThrowIfNull(parser);
+        using var buffer = new MemoryStream();
+        foreach (var place in _places.Values.SelectMany(static p => p).OrderBy(static r => r.Start.Value)) buffer.Write(_data.Span[place]);
+        return parser.ParseFrom(buffer.ToArray());
+    }
+
     public void WriteString(int field, string value) => Replace(field, output => output.WriteString(value ?? ""), WireFormat.WireType.LengthDelimited);
 
     public void WriteBool(int field, bool value) => Replace(field, output => output.WriteBool(value), WireFormat.WireType.Varint);

@@ -44,11 +44,10 @@ public static class AbsentOwners
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
              new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
-        // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
+        // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
         new(typeof(AbsentAdNeighbours), [],
-            [new("gift bags", "UIFactoryExpertGiftWIndow"),
-             new("seize treasures", "SeizeTreasuresCtrl")]),
+            [new("gift bags", "UIFactoryExpertGiftWIndow")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
@@ -69,9 +68,6 @@ public static class AbsentOwners
             [new("gift bags", "GiftBagforNovicesCtrl")]),
         new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
             [new("lottery events", "UITreasureConveyor")]),
-        // The rewards' fly-ins ask whether a seize room is entered; the skin windows ask for the skins' seize levels and boxes.
-        new(typeof(AbsentSeizeTreasures), [nameof(EffectCtrl) + "." + nameof(EffectCtrl.IsInSeizeTreasuresRoom), nameof(SkinLinks) + "." + nameof(SkinLinks.Seize)],
-            [new("seize treasures", "SeizeTreasuresCtrl")]),
         new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
             [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.

@@ -109,6 +109,7 @@ public static class BootOrder
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
+        new("SeizeTreasuresCtrl.Init", static _ => Modes.Seize.SeizeSetup.Start()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),

@@ -207,6 +207,7 @@ public static partial class GameComposition
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         InstallArena(web, gameNow);
+        Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
 
     /// <summary>
@@ -277,7 +278,7 @@ public static partial class GameComposition
         CheckingMgr.Source = new GameFeatureState();
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
-        EffectCtrl.IsInSeizeTreasuresRoom = AbsentSeizeTreasures.NotInRoom;
+        EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
         DataTempCtrl.GuideCheck = null;
         _ = host;
     }
@@ -374,7 +375,7 @@ public static partial class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new MediationRewardedNetwork();
-        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new AbsentAdNeighbours())));
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new Modes.Seize.SeizeAdNeighbours(new AbsentAdNeighbours()))));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -643,7 +644,7 @@ public static partial class GameComposition
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         SkinLinks.Sources = new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources());
-        SkinLinks.Seize = new AbsentSeizeTreasures();
+        SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
     }

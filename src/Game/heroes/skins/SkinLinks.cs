@@ -25,7 +25,7 @@ public static class SkinLinks
 
     public static ISkinSources Sources { get; set; } = new AbsentSkinSources();
 
-    public static ISkinSeize Seize { get; set; } = new AbsentSeizeTreasures();
+    public static ISkinSeize Seize { get; set; } = new Modes.Seize.SeizeSkinSeize();
 
     public static ISkinScreens Screens { get; set; } = new SkinScreens();
 
@@ -38,7 +38,7 @@ public static class SkinLinks
         Ads = new SkinRewardedAds();
         HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         Sources = new AbsentSkinSources();
-        Seize = new AbsentSeizeTreasures();
+        Seize = new Modes.Seize.SeizeSkinSeize();
         Screens = new SkinScreens();
         Analytics = null;
     }

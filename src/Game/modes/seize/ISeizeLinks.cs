@@ -1,0 +1,52 @@
+using Ossary.Game.Save.Record.Timed;
+
+namespace Ossary.Game.Modes.Seize;
+
+/// <summary>What seize treasures needs of the rest of the game; the start-up fills it with the real owners.</summary>
+public interface ISeizeLinks
+{
+    bool IsSystemOpen { get; }
+
+    bool IsSystemUnlocked { get; }
+
+    bool IsOfflineRegion { get; }
+
+    bool IgnoreAds { get; }
+
+    /// <summary>Whether the game has a seize tutorial at all; without one the mode starts outside it.</summary>
+    bool HasSeizeGuide { get; }
+
+    bool IsGuideGroupComplete(int group);
+
+    bool IsGuideStepComplete(string step);
+
+    /// <summary>When the game was last left; none when it was never left.</summary>
+    DateTime? LeaveTime();
+
+    DateTime UnbiasedNow();
+
+    double AmethystMul();
+
+    /// <summary>Asks the server for other players' names and avatars; the error kind when it fails.</summary>
+    Task<(bool Ok, IReadOnlyList<(string Name, int Frame)> Players, string ErrorKind)> RequestSeizeHeads(int count);
+
+    string RobotName();
+
+    int RandomHeadId();
+
+    bool IsHeadId(int headId);
+
+    string Text(string textId);
+
+    void Tip(string textId, object[] args);
+
+    void ShowBoxTip(RecordData record);
+
+    void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck);
+
+    void OfferWorkStation();
+
+    void PlayAudio(string path);
+
+    void Analytics(string name, string key, string value);
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Ui.Tips;
+
+namespace Ossary.Game.Modes.Seize;
+
+/// <summary>
+/// Starts seize treasures in the running game: the controller over the player record, its
+/// once-a-second clock, and its answers to the skin windows and the videos. The mode begins once
+/// system 53 opens and then runs whether or not its room is shown.
+/// </summary>
+public static class SeizeSetup
+{
+    public const string TimerKey = "SeizeTreasuresCtrl.Update";
+
+    /// <summary>The server link the rival identities ask; none in the offline region or without a server.</summary>
+    public static Net.Requests.WebRequestCtrl? Web { get; set; }
+
+    public static void Start()
+    {
+        if (SeizeTreasuresCtrl.Instance is null)
+        {
+            var store = new SeizeStore(static () => DataCtrl.Instance.Data, static () => Core.Texts.TimeUtils.ServerNow(), new GameSeizeBackpack());
+            SeizeTreasuresCtrl.Instance = new SeizeTreasuresCtrl(store, new GameSeizeLinks());
+        }
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Step, isIgnoreTimeScale: false, isRunOnce: true, TimerUpdateType.Update);
+        Step();
+    }
+
+    private static void Step()
+    {
+        if (SeizeTreasuresCtrl.Instance is not { } ctrl || DataCtrl.Instance.Data is null) return;
+        if (!ctrl.IsStarted)
+        {
+            if (!SystemStateCtrl.Instance.CheckSysIsOpen(53)) return;
+            ctrl.Init();
+            return;
+        }
+        ctrl.Update(1f);
+    }
+
+    /// <summary>Whether the player looks at his own seize room, where rewards fly in from the boxes.</summary>
+    public static bool IsInSeizeTreasuresRoom() => SeizeTreasuresCtrl.Instance?.IsInMyRoom ?? false;
+
+    /// <summary>The rewarded video's lent skin.</summary>
+    public static void GrantTempSeizeSkin()
+    {
+        if (SeizeTreasuresCtrl.Instance is not { } ctrl || ctrl.Store.Data is null)
+        {
+            LogUtils.Warning("A seize skin video paid before the player record loaded; no skin is lent.");
+            return;
+        }
+        ctrl.Store.AddTempSeizeSkin(ctrl.Store.Now);
+    }
+}
+
+/// <summary>The game's owners behind seize treasures.</summary>
+public sealed class GameSeizeLinks : ISeizeLinks
+{
+    public bool IsSystemOpen => SystemStateCtrl.Instance.CheckSysIsOpen(53);
+
+    public bool IsSystemUnlocked => SystemStateCtrl.Instance.CheckSysIsUnlock(53);
+
+    public bool IsOfflineRegion => DataCtrl.Instance.Services.IsOfflineRegion();
+
+    public bool IgnoreAds => Shop.StoreSystemCtrl.IgnoreAds();
+
+    // The game ships no seize tutorial steps, so the mode starts outside its tutorial.
+    public bool HasSeizeGuide => false;
+
+    public bool IsGuideGroupComplete(int group) => DataCtrl.Instance.Data?.GuideGroupComplete.Contains(group) ?? false;
+
+    public bool IsGuideStepComplete(string step) => DataCtrl.Instance.Data?.GuideIdComplete.Contains(step) ?? false;
+
+    public DateTime? LeaveTime() => LeaveTimeText.Read(DataCtrl.Instance.GetLeaveTimeReal());
+
+    public DateTime UnbiasedNow() => Core.Texts.TimeUtils.ServerNow();
+
+    public double AmethystMul() => Battle.Chapter.ChallengeDataCtrl.AmethystMul();
+
+    public async Task<(bool Ok, IReadOnlyList<(string Name, int Frame)> Players, string ErrorKind)> RequestSeizeHeads(int count)
+    {
+        if (SeizeSetup.Web is not { } web) return (false, [], "no server");
+        var (ok, players, error) = await web.RequestSeizeTreasuresHeadInfo(count);
+        return (ok, [.. players.Select(static p => (p.Name, p.Frame))], error.ErrorType + " " + error.RespCode.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public string RobotName()
+    {
+        var count = Data_PlayerBattleRobotName.Data.Count;
+        var id = Core.Randomness.RandomUtils.GetRandom(1, Math.Max(2, count));
+        return Data_PlayerBattleRobotName.Get(id)?.Name ?? Data_PlayerBattleRobotName.Data.Values.FirstOrDefault()?.Name ?? "Rival";
+    }
+
+    public int RandomHeadId() => Mainscreen.Profile.PlayerInfoCtrl.GetRandomHeadId();
+
+    public bool IsHeadId(int headId) => Config.Tables.People.Data_PlayerIcon.Get(headId) is not null;
+
+    public string Text(string textId) => Core.Texts.LanguageCtrl.Instance.GetById(textId);
+
+    public void Tip(string textId, object[] args) =>
+        TipCtrl.Tip(args.Length == 0 ? Core.Texts.LanguageCtrl.Instance.GetById(textId) : string.Format(CultureInfo.InvariantCulture, Core.Texts.LanguageCtrl.Instance.GetById(textId), args), false);
+
+    public void ShowBoxTip(RecordData record)
+    {
+        // The box tips belong to the seize scene; outside it nothing is shown.
+    }
+
+    public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck)
+    {
+        // The props are in the backpack already; the reward window joins with the seize room.
+    }
+
+    public void OfferWorkStation()
+    {
+        // The work station window comes with the seize room.
+    }
+
+    public void PlayAudio(string path) => AudioCtrl.Play(path);
+
+    public void Analytics(string name, string key, string value) => Core.Device.AdsCtrl.Instance?.Event(name, key, value);
+}

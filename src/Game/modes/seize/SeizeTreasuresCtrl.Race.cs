@@ -1,0 +1,80 @@
+using Ossary.Game.Save.Record.Timed;
+
+namespace Ossary.Game.Modes.Seize;
+
+/// <summary>Where a box stands on its track, where it runs, how fast and how long; no end for a tie.</summary>
+public readonly record struct BoxRace(float CurPosY, float EndPosY, float MoveSpeed, int? SecondsLeft);
+
+// The box race, the payout of a won box and the settlement of the time away.
+public sealed partial class SeizeTreasuresCtrl
+{
+    public const double AmethystPropId = 11;
+
+    public BoxRace CaculateBoxData(RoomBoxData box)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        var height = SeizeTreasuresCfgHelper.RoomHeight;
+        var cur = StartPosY + (box.CompleteRatio * height);
+        var owner = SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(box.OwnerUseHeroIds, true, Store);
+        var raider = SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(box.OtherUseHeroIds, false, Store);
+        var unit = SeizeTreasuresCfgHelper.GetRoomBoxUnitTimeById(box.RewardId);
+        var end = owner >= raider ? StartPosY - height : StartPosY + height;
+        if (SeizeTreasuresCfgHelper.IsGuideRoomBox(box.RewardId)) return new BoxRace(cur, end, (end - cur) / 3f, 3);
+        var speed = (raider - owner) * (height / unit);
+        return new BoxRace(cur, end, speed, SecondsTo(end - cur, speed));
+    }
+
+    /// <summary>Pays a box the player won; it reads the box, so it runs before the box is closed.</summary>
+    public void GetBoxRewardData(string winUid, string roomId, int boxIndex, bool offlineCheck)
+    {
+        if (winUid != MyPlayerUUID) return;
+        var row = SeizeTreasuresCfgHelper.GetRoomBoxDataById(Store.GetTreasuresRoomRewardIdById(roomId, boxIndex));
+        if (row is null) return;
+        var factor = Links.AmethystMul();
+        var rewards = row.BoxReward.Select(r => r.Length >= 2 && r[0] == AmethystPropId ? [r[0], Math.Floor(r[1] * factor), .. r[2..]] : (double[])r.Clone()).ToArray();
+        foreach (var reward in rewards)
+            if (reward.Length >= 2) Store.Backpack.Add((int)reward[0], reward[1]);
+        CountWin();
+        Links.ShowRewards(rewards, IsInMyRoom, offlineCheck);
+    }
+
+    /// <summary>Settles every raced box for the time the game was away, by the same race as live play.</summary>
+    public void OfflineCheck()
+    {
+        if (!Links.IsSystemUnlocked || IsSeizeGuide || Store.Data is not { } d) return;
+        if (Links.LeaveTime() is not { } leave) return;
+        var away = (Links.UnbiasedNow() - leave).TotalSeconds;
+        var now = Store.Now;
+        foreach (var (roomId, room) in d.TreasuresRoomDatas.ToList())
+        {
+            for (var i = 0; i < room.Count; i++)
+            {
+                var box = room[i];
+                if (box.RewardId == -1 || (box.OwnerUseHeroIds.Count == 0 && box.OtherUseHeroIds.Count == 0)) continue;
+                var race = CaculateBoxData(box);
+                // A tie never ends: its box stays where it is.
+                if (race.SecondsLeft is not { } t) continue;
+                if (away >= t)
+                {
+                    var winner = race.MoveSpeed > 0 ? box.OtherUid : roomId;
+                    GetBoxRewardData(winner, roomId, i, false);
+                    Store.GetTreasuresRoomDataByIndex(roomId, winner, i, now.AddSeconds(-(away - t)));
+                }
+                else
+                {
+                    if (away <= 0) away = 1;
+                    // The box covers the part of its remaining distance that the time away allows.
+                    var ratio = (race.CurPosY - StartPosY) / SeizeTreasuresCfgHelper.RoomHeight;
+                    var endRatio = (race.EndPosY - StartPosY) / SeizeTreasuresCfgHelper.RoomHeight;
+                    var share = t <= 0 ? 1f : (float)Math.Min(1, away / t);
+                    Store.UpdateRoomBoxData(roomId, i, ratio + ((endRatio - ratio) * share));
+                }
+                CachedRoomManager?.RefreshRoomById(roomId, -1);
+            }
+        }
+        CheckRecoveryStrength();
+        CheckAllRoomBoxAutoRefresh();
+        CheckNewEnemy();
+        CheckAIAndEnemyRoomBoxAutoHide();
+    }
+}

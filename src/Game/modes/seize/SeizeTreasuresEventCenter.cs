@@ -1,0 +1,47 @@
+using Ossary.Game.Core.GameEvents;
+
+namespace Ossary.Game.Modes.Seize;
+
+/// <summary>Turns the seize record's events into updates of the live rooms, the rivals and the controller.</summary>
+public static class SeizeTreasuresEventCenter
+{
+    private static SeizeTreasuresCtrl? _listening;
+    private static readonly List<(string Name, Action<BaseEventArgs> Handler)> Handlers = [];
+
+    public static void Listen(SeizeTreasuresCtrl ctrl)
+    {
+        Stop();
+        _listening = ctrl;
+        Add(GameEventDefines.Event_OnUseHeroInRoomBox, e => Box(e, static (c, room, index) => c.CachedRoomManager?.SyncRoomById(room, index)));
+        Add(GameEventDefines.Event_OnCancelUseHeroInRoomBox, e => Box(e, static (c, room, _) => c.CachedRoomManager?.RefreshRoomById(room, -1)));
+        Add(GameEventDefines.Event_OnRoomBoxDataReset, e => Box(e, static (c, room, index) =>
+        {
+            c.CachedRoomManager?.RefreshRoomById(room, index);
+            c.CachedAIManager?.DoSomethingWithBoxRefresh(room, index);
+        }));
+        Add(GameEventDefines.Event_OnEnemyPlayerDataChange, _ => _listening?.RefreshDataNow());
+        Add(GameEventDefines.Event_OnGameRecordRefresh, _ =>
+        {
+            if (_listening is { } c) c.HasNewRecord = true;
+        });
+        Add(GameEventDefines.Event_OnHeroSeizeLvChange, _ => _listening?.CachedRoomManager?.SyncRoomById(SeizeTreasuresCtrl.MyPlayerUUID, -1));
+    }
+
+    public static void Stop()
+    {
+        foreach (var (name, handler) in Handlers) EventDispatcher.Instance.RemoveListener(name, handler);
+        Handlers.Clear();
+        _listening = null;
+    }
+
+    private static void Add(string name, Action<BaseEventArgs> handler)
+    {
+        EventDispatcher.Instance.AddListener(name, handler);
+        Handlers.Add((name, handler));
+    }
+
+    private static void Box(BaseEventArgs e, Action<SeizeTreasuresCtrl, string, int> act)
+    {
+        if (_listening is { } c && e is EventArgsTwo<string, int> box) act(c, box.Param1, box.Param2);
+    }
+}

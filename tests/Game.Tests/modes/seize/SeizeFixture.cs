@@ -1,0 +1,163 @@
+using Ossary.Game.Config.Tables.Seize;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Modes.Seize;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Heroes.Skins;
+
+namespace Ossary.Game.Tests.Modes.Seize;
+
+/// <summary>A backpack of plain counts.</summary>
+internal sealed class FakeSeizeBackpack : ISeizeBackpack
+{
+    public Dictionary<int, double> Props { get; } = [];
+
+    public double Count(int propId) => Props.GetValueOrDefault(propId);
+
+    public void Add(int propId, double count) => Props[propId] = Count(propId) + count;
+
+    public bool Cost(int propId, double count)
+    {
+        if (Count(propId) < count) return false;
+        Props[propId] = Count(propId) - count;
+        return true;
+    }
+}
+
+/// <summary>The game around the mode: an open system, no tutorial, a server that answers as told, and the tips it was asked for.</summary>
+internal sealed class FakeSeizeLinks : ISeizeLinks
+{
+    private int _robot;
+
+    public List<string> Tips { get; } = [];
+
+    public DateTime? Leave { get; set; }
+
+    public DateTime Now { get; set; }
+
+    public Func<int, (bool, IReadOnlyList<(string, int)>, string)> Server { get; set; } = static _ => (false, [], "Timeout 0");
+
+    public bool IsSystemOpen => true;
+
+    public bool IsSystemUnlocked => true;
+
+    public bool IsOfflineRegion => false;
+
+    public bool IgnoreAds => false;
+
+    public bool HasSeizeGuide { get; set; }
+
+    public bool IsGuideGroupComplete(int group) => false;
+
+    public bool IsGuideStepComplete(string step) => false;
+
+    public DateTime? LeaveTime() => Leave;
+
+    public DateTime UnbiasedNow() => Now;
+
+    public double AmethystMul() => 1.5;
+
+    public Task<(bool Ok, IReadOnlyList<(string Name, int Frame)> Players, string ErrorKind)> RequestSeizeHeads(int count) => Task.FromResult(Server(count));
+
+    public string RobotName() => "Robot" + (++_robot).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public int RandomHeadId() => 1;
+
+    public bool IsHeadId(int headId) => headId is >= 1 and <= 5;
+
+    public string Text(string textId) => textId;
+
+    public void Tip(string textId, object[] args) => Tips.Add(textId);
+
+    public void ShowBoxTip(RecordData record)
+    {
+    }
+
+    public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck)
+    {
+    }
+
+    public void OfferWorkStation() => Tips.Add("station");
+
+    public void PlayAudio(string path)
+    {
+    }
+
+    public void Analytics(string name, string key, string value)
+    {
+    }
+}
+
+/// <summary>
+/// A seize game over the skin fixture's skins: the Knight (power 5), the Ninja (2) and the Elf (9),
+/// all owned; box 1 and box 101 race with unitTime 10 and hold two skins a side, 10000 and 10001
+/// are the guide boxes; work level 1 places 2 skins, level 2 places 3 and is the last.
+/// </summary>
+internal sealed class SeizeFixture
+{
+    public SeizeFixture(int seed = 7)
+    {
+        RandomUtils.UseSeed(seed);
+        Player = SkinFixture.Load(before: p =>
+        {
+            p.RoleSkin[SkinFixture.Ninja] = new RoleSkin { Lv = 1 };
+            p.RoleSkin[SkinFixture.Elf] = new RoleSkin { Lv = 1 };
+        });
+        Player.RoleSkin.TryAdd(SkinFixture.Knight, new RoleSkin { Lv = 1 });
+        Data_RoomBox.SetData([]);
+        Data_RoomBox.Init(RowCells.Text<Data_RoomBoxClass>(
+            Box(1, 1, "10"), Box(10000, -1, "10"), Box(10001, -1, "10"), Box(101, 1, "10")));
+        Data_SeizeRoom.SetData([]);
+        Data_SeizeRoom.Init(RowCells.Text<Data_SeizeRoomClass>(
+            [("Level", "1"), ("NextLvCostNum", "31,100"), ("PopulationCeiling", "2"), ("RoomBoxTypeWeight", "{100},{1}"), ("RoomBoxLvWeight", "{100},{1}")],
+            [("Level", "2"), ("NextLvCostNum", "31,200"), ("PopulationCeiling", "3"), ("RoomBoxTypeWeight", "{100},{1}"), ("RoomBoxLvWeight", "{100},{1}")]));
+        Data_SkinSeize.SetData([]);
+        Data_SkinSeize.Init(RowCells.Text<Data_SkinSeizeClass>(
+            [("Id", "201"), ("SkinId", "2"), ("Level", "1"), ("SeizePower", "5")],
+            [("Id", "301"), ("SkinId", "3"), ("Level", "1"), ("SeizePower", "2")],
+            [("Id", "401"), ("SkinId", "4"), ("Level", "1"), ("SeizePower", "9")]));
+        Data_SeizeAI.SetData([]);
+        Data_SeizeAI.Init(RowCells.Text<Data_SeizeAIClass>(
+            [("Id", "1"), ("AIType", "1"), ("AddWeight", "30"), ("AddWeightTimes", "2"), ("FightWeight", "0"), ("FightBetween", "5,10"), ("RevengeWeight", "0"),
+             ("RevengeBetween", "5,10"), ("KeepWeight", "100"), ("KeepBetween", "4,5"), ("AISnatchWeight", "0"), ("AIAttackedWeight", "0"), ("KeepDisappears", "60,61")]));
+        Data_SeizeAIPower.SetData([]);
+        Data_SeizeAIPower.Init(RowCells.Text<Data_SeizeAIPowerClass>([("Id", "1"), ("AISkinBetween", "2,3"), ("AISkinTypeWeight", "50,50"), ("AISeizePower", "6,7")]));
+        Data_SeizeConfig.SetData([]);
+        Data_SeizeConfig.Init(RowCells.Text<Data_SeizeConfigClass>(
+            [("Id", "1"), ("LvBetween", "0,100000"), ("AttackedProb", "100"), ("AttackedBetween", "10,11"), ("IndianaStrenth", "100"), ("AIPowerWeight", "{100},{1}")]));
+        SeizeTreasuresCfgHelper.Reset();
+        Links.Now = Now;
+        Store = new SeizeStore(() => Player, () => Now, Backpack);
+        Ctrl = new SeizeTreasuresCtrl(Store, Links);
+    }
+
+    public PlayerData Player { get; }
+
+    public DateTime Now { get; set; } = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public FakeSeizeBackpack Backpack { get; } = new();
+
+    public FakeSeizeLinks Links { get; } = new();
+
+    public SeizeStore Store { get; }
+
+    public SeizeTreasuresCtrl Ctrl { get; }
+
+    public double Strength => Backpack.Count(SeizeStore.StrengthPropId);
+
+    private static (string, string)[] Box(int id, int type, string unit) =>
+        [("BoxId", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("BoxType", type.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+         ("BoxLv", "1"), ("BoxReward", "{11,100}"), ("UnitTime", unit), ("SeizeCount", "2"), ("BoxRes", "Icon/Props/Chest")];
+
+    /// <summary>Steps the mode one second at a time.</summary>
+    public void Run(int seconds)
+    {
+        for (var i = 0; i < seconds; i++)
+        {
+            Now = Now.AddSeconds(1);
+            Links.Now = Now;
+            Ctrl.Update(1f);
+        }
+    }
+}

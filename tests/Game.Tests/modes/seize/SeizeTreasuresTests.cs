@@ -1,0 +1,307 @@
+using Ossary.Game.Config.Tables.Seize;
+using Ossary.Game.Modes.Seize;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Heroes.Skins;
+
+namespace Ossary.Game.Tests.Modes.Seize;
+
+[Collection(SingletonCollection.Name)]
+public sealed class SeizeTreasuresTests
+{
+    private const string Me = SeizeTreasuresCtrl.MyPlayerUUID;
+
+    [Theory]
+    [InlineData("{0,0},{1,2}", "{100},{1}")]
+    [InlineData("{100}", "{100},{1}")]
+    [InlineData("{100},{1,2}", "{100},{1}")]
+    public void A_work_level_with_bad_weights_draws_the_fallback_box(string typeWeights, string levelWeights)
+    {
+        _ = new SeizeFixture();
+        Data_SeizeRoom.SetData([]);
+        Data_SeizeRoom.Init(RowCells.Text<Data_SeizeRoomClass>([("Level", "1"), ("PopulationCeiling", "2"), ("RoomBoxTypeWeight", typeWeights), ("RoomBoxLvWeight", levelWeights)]));
+        Assert.Equal([1, 1, 1, 1, 1], SeizeTreasuresCfgHelper.GetRandomBoxs(1, 5));
+        Assert.Equal([1, 1], SeizeTreasuresCfgHelper.GetRandomBoxs(9, 2));
+    }
+
+    [Fact]
+    public void The_players_strength_is_the_strongest_skins_up_to_the_ceiling_and_the_owner_gets_half_a_point()
+    {
+        var game = new SeizeFixture();
+        Assert.Equal(14f, game.Store.GetMaxPowerSkinTotalPower());
+        game.Player.TreasuresWorkCountLv = 2;
+        Assert.Equal(16f, game.Store.GetMaxPowerSkinTotalPower());
+        Assert.Equal(2f, game.Store.GetMinPowerSkinPower());
+        Assert.Equal(5.5f, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(new Dictionary<int, int> { [SkinFixture.Knight] = 1 }, true, game.Store));
+        Assert.Equal(5f, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(new Dictionary<int, int> { [SkinFixture.Knight] = 1 }, false, game.Store));
+        Assert.Equal(0f, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(new Dictionary<int, int>(), true, game.Store));
+        // A lent skin stands for skin 14, outside the common list: it counts the weakest owned power.
+        Assert.Equal(2f, SeizeTreasuresCfgHelper.GetSkinSeizePowerById(1001, 1, game.Store));
+    }
+
+    [Theory]
+    [InlineData(0f, 5)]
+    [InlineData(0.5f, 2)]
+    public void A_race_runs_the_stronger_sides_way_at_the_gap_over_unit_time(float ratio, int seconds)
+    {
+        var game = new SeizeFixture();
+        Data_SkinSeize.SetData([]);
+        Data_SkinSeize.Init(RowCells.Text<Data_SkinSeizeClass>([("Id", "201"), ("SkinId", "2"), ("Level", "1"), ("SeizePower", "1")], [("Id", "301"), ("SkinId", "3"), ("Level", "1"), ("SeizePower", "3.5")]));
+        SeizeTreasuresCfgHelper.Reset();
+        var box = new RoomBoxData(game.Now) { RewardId = 101, CompleteRatio = ratio, OwnerUseHeroIds = { [2] = 1 }, OtherUid = "AI_1", OtherUseHeroIds = { [3] = 1 } };
+        var race = game.Ctrl.CaculateBoxData(box);
+        Assert.Equal(6f, race.EndPosY);
+        Assert.Equal(1.2f, race.MoveSpeed, 4);
+        Assert.Equal(seconds, race.SecondsLeft);
+    }
+
+    [Fact]
+    public void A_tied_box_has_no_end_live_or_away()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        var box = game.Store.GetTreasuresRoomDataById(Me, 1)!;
+        box.RewardId = 101;
+        box.CompleteRatio = 0.3f;
+        // The Ninja (1.5) with the owner's half point against the Knight (2) never moves.
+        Data_SkinSeize.SetData([]);
+        Data_SkinSeize.Init(RowCells.Text<Data_SkinSeizeClass>([("Id", "201"), ("SkinId", "2"), ("Level", "1"), ("SeizePower", "2")], [("Id", "301"), ("SkinId", "3"), ("Level", "1"), ("SeizePower", "1.5")]));
+        SeizeTreasuresCfgHelper.Reset();
+        box.OwnerUseHeroIds[SkinFixture.Ninja] = 1;
+        box.OtherUid = "AI_9";
+        box.OtherUseHeroIds[SkinFixture.Knight] = 1;
+        var race = game.Ctrl.CaculateBoxData(box);
+        Assert.Null(race.SecondsLeft);
+        game.Links.Leave = game.Now.AddHours(-5);
+        game.Ctrl.OfflineCheck();
+        Assert.Equal(101, box.RewardId);
+        game.Ctrl.CachedRoomManager!.RefreshRoomById(Me, 1);
+        Assert.True(game.Ctrl.CachedRoomManager.GetRoomBoxById(Me, 1)!.IsWork);
+        game.Run(30);
+        Assert.Equal(101, box.RewardId);
+        Assert.Null(game.Ctrl.CachedRoomManager!.GetRoomBoxById(Me, 1)!.LeaveSecond);
+    }
+
+    [Fact]
+    public void Time_away_moves_a_box_by_its_share_of_the_remaining_distance_and_settles_a_finished_one()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var room = game.Store.GetTreasuresRoomDatasById(rival)!;
+        // The player raids with the Elf (9) against the rival's own Ninja (2.5): 6.5 a second over unitTime 10.
+        room[0].RewardId = 101;
+        room[0].CompleteRatio = 0;
+        room[0].OwnerUseHeroIds.Clear();
+        room[0].OwnerUseHeroIds[SkinFixture.Ninja] = 1;
+        room[0].OtherUid = Me;
+        room[0].OtherUseHeroIds[SkinFixture.Elf] = 1;
+        room[1].RewardId = 101;
+        room[1].CompleteRatio = 0.5f;
+        room[1].OwnerUseHeroIds.Clear();
+        room[1].OwnerUseHeroIds[SkinFixture.Ninja] = 1;
+        room[1].OtherUid = "AI_77";
+        room[1].OtherUseHeroIds[SkinFixture.Knight] = 1;
+        var t = game.Ctrl.CaculateBoxData(room[1]).SecondsLeft!.Value;
+        var amethyst = game.Backpack.Count(11);
+        game.Links.Leave = game.Now.AddSeconds(-(t / 2.0));
+        game.Ctrl.OfflineCheck();
+        Assert.Equal(-1, room[0].RewardId);
+        Assert.Equal(amethyst + 150, game.Backpack.Count(11));
+        Assert.Equal(1, game.Player.SeizeLoopCount);
+        Assert.Equal(0.5f + (0.5f * (float)(t / 2.0) / t), room[1].CompleteRatio, 3);
+    }
+
+    [Fact]
+    public void Strength_regains_up_to_the_maximum_and_keeps_its_clock_when_full()
+    {
+        var game = new SeizeFixture();
+        var max = SeizeStore.StrengthMax;
+        var recover = Ossary.Game.Config.Tables.Normal.Data_Normal.Get(0)!.StrengthRecoverTime;
+        game.Backpack.Props[SeizeStore.StrengthPropId] = max;
+        var before = game.Player.StrengthGetTime = game.Now.AddSeconds(-recover * 3);
+        game.Ctrl.CheckRecoveryStrength();
+        Assert.Equal(max, game.Strength);
+        Assert.Equal(before, game.Player.StrengthGetTime);
+        game.Backpack.Props[SeizeStore.StrengthPropId] = max - 2;
+        game.Ctrl.CheckRecoveryStrength();
+        Assert.Equal(max, game.Strength);
+        Assert.Equal(game.Now, game.Player.StrengthGetTime);
+    }
+
+    [Fact]
+    public void A_first_start_draws_three_rivals_and_full_strength_and_the_upkeep_refills_from_the_end_of_the_wait()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        Assert.Equal(3, game.Player.TreasuresAIPlayers.Count);
+        Assert.Equal(SeizeStore.StrengthMax, game.Strength);
+        Assert.Equal(10000, game.Player.TreasuresRoomDatas[Me][0].RewardId);
+        var interval = Ossary.Game.Config.Tables.Normal.Data_Normal.Get(0)!.RoomBoxRefreshInterval;
+        var box = game.Player.TreasuresRoomDatas[Me][4];
+        box.RewardId = -1;
+        box.RefreshTime = game.Now.AddMinutes(-(interval + 15));
+        game.Run(1);
+        Assert.Contains(box.RewardId, new[] { 1, 101 });
+        Assert.Equal(game.Now.AddMinutes(-15).AddSeconds(-1), box.RefreshTime, TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void Rivals_take_their_first_turn_at_25_seconds_and_the_tutorial_raid_takes_box_2()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var box = game.Player.TreasuresRoomDatas[Me][1];
+        box.RewardId = 101;
+        box.OtherUid = rival;
+        box.OtherUseHeroIds[SkinFixture.Ninja] = 1;
+        game.Player.AIPlayerDatas[rival].SkinMapData[SkinFixture.Elf] = 1;
+        game.Ctrl.RefreshDataNow();
+        game.Ctrl.CachedAIManager!.Players[rival].Data.SkinData = new Dictionary<int, int> { [SkinFixture.Elf] = 1 };
+        game.Run(24);
+        Assert.DoesNotContain(SkinFixture.Elf, box.OtherUseHeroIds.Keys);
+        game.Run(1);
+        Assert.Equal(SeizePlayerEnum.UseHeroSkin, game.Ctrl.CachedAIManager.Players[rival].State);
+        game.Run(1);
+        Assert.Contains(SkinFixture.Elf, box.OtherUseHeroIds.Keys);
+
+        var raider = game.Ctrl.CachedAIManager.DoSomethingWithGuideOtherSeize();
+        var guide = game.Player.TreasuresRoomDatas[Me][2];
+        Assert.Equal(raider.Data.UID, guide.OtherUid);
+        Assert.Equal(new Dictionary<int, int> { [1] = 1 }, guide.OtherUseHeroIds);
+    }
+
+    public static TheoryData<string, SeizePlaceResult> Refusals => new()
+    {
+        { "not owned", SeizePlaceResult.NotOwned },
+        { "busy", SeizePlaceResult.Busy },
+        { "ceiling", SeizePlaceResult.Ceiling },
+        { "box taken", SeizePlaceResult.BoxTaken },
+        { "side full", SeizePlaceResult.Full },
+        { "no strength", SeizePlaceResult.NoStrength },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Every_placing_refusal_leaves_strength_unchanged(string refusal, SeizePlaceResult expected)
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var room = game.Store.GetTreasuresRoomDatasById(rival)!;
+        foreach (var b in room)
+        {
+            b.RewardId = 101;
+            b.OwnerUseHeroIds.Clear();
+            b.OtherUid = "";
+            b.OtherUseHeroIds.Clear();
+        }
+        var skin = SkinFixture.Elf;
+        var index = 0;
+        switch (refusal)
+        {
+            case "not owned":
+                skin = 9;
+                break;
+            case "busy":
+                room[1].OtherUid = Me;
+                room[1].OtherUseHeroIds[skin] = 1;
+                break;
+            case "ceiling":
+                room[1].OtherUid = Me;
+                room[1].OtherUseHeroIds[SkinFixture.Knight] = 1;
+                room[1].OtherUseHeroIds[SkinFixture.Ninja] = 1;
+                break;
+            case "box taken":
+                room[0].OtherUid = "AI_55";
+                room[0].OtherUseHeroIds[2] = 1;
+                break;
+            case "side full":
+                game.Player.TreasuresWorkCountLv = 2;
+                var mine = game.Player.TreasuresRoomDatas[Me][3];
+                mine.RewardId = 101;
+                mine.OwnerUseHeroIds.Clear();
+                mine.OwnerUseHeroIds[900] = 1;
+                mine.OwnerUseHeroIds[901] = 1;
+                rival = Me;
+                index = 3;
+                break;
+            case "no strength":
+                game.Backpack.Props[SeizeStore.StrengthPropId] = 0;
+                break;
+        }
+        var strength = game.Strength;
+        Assert.Equal(expected, game.Ctrl.UseHeroInRoomBox(rival, index, skin));
+        Assert.Equal(strength, game.Strength);
+        Assert.NotEmpty(game.Links.Tips);
+        Assert.True(game.Store.SkinIsFree(Me, skin) || refusal == "busy");
+    }
+
+    [Fact]
+    public void A_placed_skin_costs_one_strength_per_box_and_a_second_tap_takes_it_back()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        var rival = game.Player.TreasuresAIPlayers[0];
+        var box = game.Store.GetTreasuresRoomDataById(rival, 0)!;
+        box.RewardId = 101;
+        box.OtherUid = "";
+        box.OtherUseHeroIds.Clear();
+        var strength = game.Strength;
+        Assert.Equal(SeizePlaceResult.Placed, game.Ctrl.UseHeroInRoomBox(rival, 0, SkinFixture.Elf));
+        Assert.Equal(SeizePlaceResult.Placed, game.Ctrl.UseHeroInRoomBox(rival, 0, SkinFixture.Knight));
+        Assert.Equal(strength - 1, game.Strength);
+        Assert.Equal(Me, box.OtherUid);
+        Assert.Equal(SeizePlaceResult.TakenBack, game.Ctrl.UseHeroInRoomBox(rival, 0, SkinFixture.Elf));
+        Assert.True(game.Store.SkinIsFree(Me, SkinFixture.Elf));
+    }
+
+    [Fact]
+    public void Enemy_trimming_keeps_an_engaged_oldest_enemy()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        for (var i = 0; i < 10; i++) game.Store.AddEnemyPlayer("AI_" + (500 + i).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var oldest = game.Player.TreasuresEnemys[0];
+        game.Player.TreasuresRoomDatas[Me][1].OtherUid = oldest;
+        game.Store.AddEnemyPlayer("AI_900");
+        Assert.Equal(11, game.Player.TreasuresEnemys.Count);
+        game.Player.TreasuresRoomDatas[Me][1].OtherUid = "";
+        game.Store.AddEnemyPlayer("AI_901");
+        Assert.Equal(10, game.Player.TreasuresEnemys.Count);
+        Assert.DoesNotContain(oldest, game.Player.TreasuresEnemys);
+    }
+
+    [Fact]
+    public void Record_removal_outside_the_log_is_refused_and_virtual_ids_skip_placed_ones()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        game.Store.PushRecord(game.Now, (int)RecordType.BoxRefresh, 1, "", 1);
+        Assert.False(game.Store.RemoveRecordByIndex(5));
+        Assert.False(game.Store.RemoveRecordByIndex(-1));
+        Assert.Single(game.Player.RecordDatas);
+        game.Player.VirtuallySkinCountAdd = 1999;
+        game.Player.TreasuresRoomDatas[Me][1].OwnerUseHeroIds[2000] = 1;
+        Assert.Equal(1001, game.Store.GetTempVirtuallyId());
+        game.Player.AIUUIDIndex = 10000;
+        Assert.Equal(0, game.Store.GetAILoopIndex);
+    }
+
+    [Fact]
+    public async Task A_failed_identity_request_fills_robot_names_and_server_names_are_made_plain()
+    {
+        var game = new SeizeFixture();
+        await game.Ctrl.CachedPlayerInfoDatas();
+        Assert.Equal(3, game.Ctrl.PlayerInfoStock.Count);
+        Assert.All(game.Ctrl.PlayerInfoStock, p => Assert.StartsWith("Robot", p.PlayerName, StringComparison.Ordinal));
+        Assert.Equal("bbold/b", SeizeTreasuresCtrl.CleanName("<b>bold</b>"));
+        Assert.Equal("ab", SeizeTreasuresCtrl.CleanName("a\u0000\nb"));
+        Assert.Equal(SeizeTreasuresCtrl.MaxNameLength, SeizeTreasuresCtrl.CleanName(new string('x', 40)).Length);
+        game.Ctrl.AddPlayerInfoData(new PlayerInfoData("\u0001", 99));
+        Assert.Equal(1, game.Ctrl.PlayerInfoStock[^1].HeadIconId);
+        Assert.StartsWith("Robot", game.Ctrl.PlayerInfoStock[^1].PlayerName, StringComparison.Ordinal);
+    }
+}
