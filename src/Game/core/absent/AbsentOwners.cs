@@ -57,8 +57,6 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
         new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome), nameof(BoostLinks) + "." + nameof(BoostLinks.ChallengeTower)],
             [new("challenge boss", "ChallengeBossActivityCore")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
-            [new("arena fights", "PlayerBattleFightServer")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
         // The skin windows' source buttons and fragment shops ask whether these events run.

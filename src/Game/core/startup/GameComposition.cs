@@ -291,7 +291,7 @@ public static class GameComposition
         UIHooks.CompleteObjectGuide = AbsentTutorial.CompletesNoStep;
         UIHooks.CheckGuide = AbsentTutorial.StartsNoGroup;
         UIHooks.Tapped = AbsentTutorial.LetsGoOfNothing;
-        UIHooks.IsArenaFighting = AbsentArena.NoArenaFight;
+        UIHooks.IsArenaFighting = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
         UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
@@ -524,7 +524,7 @@ public static class GameComposition
         MainscreenServices.JumpGuide = AbsentTutorial.SkipsNothing;
         MainscreenServices.ReportGuideTag = AbsentTutorial.TakesNoTag;
         MainscreenServices.IsBrushMapFighting = AbsentBrushMap.NotFighting;
-        MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
+        MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
@@ -551,7 +551,8 @@ public static class GameComposition
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = new AbsentHeroSkills();
         BattleLinks.AdBuffs = new AdBuffEffects();
-        BattleLinks.Arena = new AbsentArena();
+        BattleLinks.Arena = Modes.Arena.Fight.PlayerBattleFightServer.Instance;
+        Modes.Arena.Fight.PlayerBattleFightServer.Instance.Screens = new Modes.Arena.Fight.Windows.ArenaFightScreens();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
