@@ -534,7 +534,7 @@ public sealed class PlayerBattleFightServer : IArenaFight
         _humans.Clear();
         _enemys.Clear();
         _deaths.Clear();
-        Core.Timers.TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        if (Core.Startup.GameHost.Current is not null) Core.Timers.TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
         Screens.Home();
     }
 
