@@ -59,7 +59,10 @@ public static class ArenaDemoWindows
             UICtrl.OpenWindow<Fight.Windows.UIPlayerBattle2>();
         },
         [nameof(Fight.Windows.UIPlayerBattleFight)] = static () => StartSampleFight(12f),
-        [nameof(Fight.Windows.UIPlayerBattleResult)] = static () => StartSampleFight(600f),
+        [nameof(Fight.Windows.UIPlayerBattleResult)] = static () =>
+        {
+            if (StartSampleFight(1f) is { IsOver: false } fight) fight.ShowResult(true);
+        },
         [nameof(Fight.Windows.UIPlayerBattleResult) + ".Loss"] = static () =>
         {
             if (StartSampleFight(1f) is { IsOver: false } fight) fight.ShowResult(false);
