@@ -95,7 +95,7 @@ namespace Ossary.Game.Core.Startup;
 /// on any other stand-in. Controllers never install themselves: a feature that lands replaces its
 /// stand-in in this file and takes its entry off the register.
 /// </summary>
-public static class GameComposition
+public static partial class GameComposition
 {
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
@@ -139,6 +139,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
@@ -444,7 +445,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new AbsentShopNeighbours())))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -549,12 +550,13 @@ public static class GameComposition
         BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
-        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = Modes.Arena.Fight.PlayerBattleFightServer.Instance;
         Modes.Arena.Fight.PlayerBattleFightServer.Instance.Screens = new Modes.Arena.Fight.Windows.ArenaFightScreens();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
+        Modes.Tower.TowerSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -635,8 +637,8 @@ public static class GameComposition
         SkinLinks.Screens = new SkinScreens();
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
-        SkinLinks.HeroSkills = new AbsentHeroSkills();
-        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
+        SkinLinks.Sources = new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources());
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -691,7 +693,7 @@ public static class GameComposition
         ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
         ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
-        ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
+        ChapterLinks.ChallengeBossIncome = Modes.Tower.ChallengeBossActivityCore.Income;
         ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
@@ -719,6 +721,8 @@ public static class GameComposition
         GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
         GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
         GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.IsSystemUnlocked = SystemStateCtrl.Instance.CheckSysIsUnlock;
+        GameSkillLinks.GotoSystemWindow = static systemId => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)systemId);
         GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
         GameSkillLinks.Save = static () =>
         {
@@ -876,6 +880,7 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+        InstallActivityTerrain(web, gameNow);
     }
 
     /// <summary>
@@ -893,7 +898,7 @@ public static class GameComposition
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new SummonOfflineEquipment();
-        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        BoostLinks.ChallengeTower = Modes.Tower.ChallengeBossActivityCore.Income;
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
         MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
