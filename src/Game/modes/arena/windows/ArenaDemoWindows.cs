@@ -91,6 +91,8 @@ public static class ArenaDemoWindows
         Prepare();
         SampleArmy();
         var fight = Fight.PlayerBattleFightServer.Instance;
+        if (fight.Screens == Fight.IArenaFightScreens.None) fight.Screens = new Fight.Windows.ArenaFightScreens();
+        if (fight.IsBattle) fight.CloseResult(false);
         var ranks = Fight.ArenaOpponents.Draw(new Random(7));
         if (ranks.Length == 0 || !fight.Start(ranks.Max(), null, null, new Random(7))) return null;
         for (var t = 0f; t < seconds && !fight.IsOver; t += 1f / 30f) fight.Update(1f / 30f);

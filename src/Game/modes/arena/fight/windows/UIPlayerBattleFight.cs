@@ -15,7 +15,7 @@ namespace Ossary.Game.Modes.Arena.Fight.Windows;
 /// The fight on screen: both names with their side's pooled HP, the clock, the fighters left on
 /// each side, the field with both armies, and the retreat.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleFight")]
+[UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleFight", EnableBackKey = false)]
 public sealed class UIPlayerBattleFight : UIWindow
 {
     public const string UpdateKey = "UIPlayerBattleFight";

@@ -15,7 +15,7 @@ namespace Ossary.Game.Modes.Arena.Fight.Windows;
 /// before and after. Against the server the cups and the new rank wait for its answer; a refused
 /// result says so and pays nothing.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleResult")]
+[UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleResult", EnableBackKey = false)]
 public sealed class UIPlayerBattleResult : UIWindow
 {
     public const string CommitFailedTip = "Common_389";
