@@ -44,7 +44,7 @@ public static class BattleLinks
 
     public static IHeroSkills HeroSkills { get; set; } = Skills.HeroSkills.HeroSkillCtrl.Instance;
 
-    public static IArenaFight Arena { get; set; } = new AbsentArena();
+    public static IArenaFight Arena { get; set; } = NoArena.Instance;
 
     public static IDungeonFight Dungeon { get; set; } = NoDungeon.Instance;
 
@@ -80,7 +80,7 @@ public static class BattleLinks
         GameSkills = new Skills.GameSkillOwner();
         Equipment = NoEquipment.Instance;
         HeroSkills = Skills.HeroSkills.HeroSkillCtrl.Instance;
-        Arena = new AbsentArena();
+        Arena = NoArena.Instance;
         Dungeon = NoDungeon.Instance;
         ActivityTerrain = new PlayerViewActivityTerrain();
         Tasks = TaskProgressLink.Instance;
@@ -120,6 +120,20 @@ public static class BattleLinks
         public double GetEffectAll2(int siteId) => 0;
 
         public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
+    }
+
+    /// <summary>No arena fight runs, as in a fight run on its own.</summary>
+    private sealed class NoArena : IArenaFight
+    {
+        public static readonly NoArena Instance = new();
+
+        public bool IsBattle => false;
+
+        public double AttrAddActive(PetAttr attr) => 0;
+
+        public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+
+        public float AttackBackDistance() => 0f;
     }
 
     /// <summary>No dungeon room is up, as in a fight run on its own.</summary>

@@ -50,8 +50,6 @@ public static class AbsentOwners
             [new("gift bags", "UIFactoryExpertGiftWIndow")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
-            [new("arena fights", "PlayerBattleFightServer")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
         // The skin windows' source buttons and fragment shops ask whether these events run; the

@@ -296,7 +296,7 @@ public static partial class GameComposition
         UIHooks.CompleteObjectGuide = GuideCtrl.CompleteObjectGuide;
         UIHooks.CheckGuide = static () => GuideCtrl.Check();
         UIHooks.Tapped = GameTutorial.Tapped;
-        UIHooks.IsArenaFighting = AbsentArena.NoArenaFight;
+        UIHooks.IsArenaFighting = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
         UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
@@ -528,7 +528,7 @@ public static partial class GameComposition
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
-        MainscreenServices.IsArenaBattle = AbsentArena.NoArenaFight;
+        MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
         MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
@@ -555,7 +555,8 @@ public static partial class GameComposition
         BattleLinks.GameSkills = new GameSkillOwner();
         BattleLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         BattleLinks.AdBuffs = new AdBuffEffects();
-        BattleLinks.Arena = new AbsentArena();
+        BattleLinks.Arena = Modes.Arena.Fight.PlayerBattleFightServer.Instance;
+        Modes.Arena.Fight.PlayerBattleFightServer.Instance.Screens = new Modes.Arena.Fight.Windows.ArenaFightScreens();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();

@@ -52,6 +52,21 @@ public static class ArenaDemoWindows
             PlayerBattleCtrl.Instance.UpdateCanGetBattle();
             UIPlayerBattle4.CheckAndOpen();
         },
+        [nameof(Fight.Windows.UIPlayerBattle2)] = static () =>
+        {
+            Prepare();
+            SampleArmy();
+            UICtrl.OpenWindow<Fight.Windows.UIPlayerBattle2>();
+        },
+        [nameof(Fight.Windows.UIPlayerBattleFight)] = static () => StartSampleFight(12f),
+        [nameof(Fight.Windows.UIPlayerBattleResult)] = static () =>
+        {
+            if (StartSampleFight(1f) is { IsOver: false } fight) fight.ShowResult(true);
+        },
+        [nameof(Fight.Windows.UIPlayerBattleResult) + ".Loss"] = static () =>
+        {
+            if (StartSampleFight(1f) is { IsOver: false } fight) fight.ShowResult(false);
+        },
         ["UIDungen.Arena"] = static () =>
         {
             Modes.Dungeon.Windows.DungeonDemoWindows.Prepare();
@@ -59,6 +74,30 @@ public static class ArenaDemoWindows
             UICtrl.OpenWindow<Modes.Dungeon.Windows.UIDungen>();
         },
     };
+
+    /// <summary>Where the player has no army yet, a sample one of three jobs stands in for the demo.</summary>
+    public static void SampleArmy()
+    {
+        if (ArenaLinks.UnlockedJobs().Count > 0 && ArenaLinks.PowerAll() > 0) return;
+        IReadOnlyList<SoldierJobEnum> jobs = [SoldierJobEnum.Swordman, SoldierJobEnum.Archer, SoldierJobEnum.Mage];
+        ArenaLinks.UnlockedJobs = () => jobs;
+        ArenaLinks.Person = static job => new Battle.Stats.PersonInfo { JobTypeId = job, Efficiency = 6, AdditiveDamage = 4000, CirtRatio = 0.1f };
+        ArenaLinks.PowerAll = static () => 52000;
+    }
+
+    /// <summary>A robot fight against the first rival offered, run for the given seconds on fixed steps.</summary>
+    public static Fight.PlayerBattleFightServer? StartSampleFight(float seconds)
+    {
+        Prepare();
+        SampleArmy();
+        var fight = Fight.PlayerBattleFightServer.Instance;
+        if (fight.Screens == Fight.IArenaFightScreens.None) fight.Screens = new Fight.Windows.ArenaFightScreens();
+        if (fight.IsBattle) fight.CloseResult(false);
+        var ranks = Fight.ArenaOpponents.Draw(new Random(7));
+        if (ranks.Length == 0 || !fight.Start(ranks.Max(), null, null, new Random(7))) return null;
+        for (var t = 0f; t < seconds && !fight.IsOver; t += 1f / 30f) fight.Update(1f / 30f);
+        return fight;
+    }
 
     /// <summary>The sample player and a fresh field in place of the game's own while the demo runs.</summary>
     public static PlayerData Prepare()

@@ -1,0 +1,583 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Arena;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Quor.PB;
+
+namespace Ossary.Game.Modes.Arena.Fight;
+
+/// <summary>
+/// An arena fight, army against army. A fighter's own HP never kills it: each side has one pooled
+/// HP set from its power, drained on a clock by the other side's power once the first blow falls;
+/// as much of a side's army falls as its pool has lost, the weakest first. The fight ends when a
+/// side has no one left or the time runs out; a win brings cups and a reward row, a loss costs
+/// cups, a retreat gives up without either.
+/// </summary>
+public sealed class PlayerBattleFightServer : IArenaFight
+{
+    public const string UpdateKey = "PlayerBattleFightServer";
+    public const string LineUpTip = "PlayerBattle23";
+    public const float WinUnloadDelay = 2f;
+    public const float SwingSeconds = 1f;
+    public const float MeleeDistance = 1.2f;
+    public const float RangedDistance = 5f;
+
+    private static readonly SoldierJobEnum[] RobotJobs = [SoldierJobEnum.Swordman, SoldierJobEnum.Archer, SoldierJobEnum.Mage, SoldierJobEnum.Assassin, SoldierJobEnum.Bomb];
+
+    private readonly List<ArenaFighter> _humans = [];
+    private readonly List<ArenaFighter> _enemys = [];
+    private readonly List<(float Due, ArenaFighter Fighter, bool Player)> _deaths = [];
+    private readonly Dictionary<int, double> _successReward = [];
+    private Random _random = new();
+    private double _enemyPower;
+    private float _clock;
+    private float _unloadIn = -1;
+    private bool _running;
+
+    public static PlayerBattleFightServer Instance { get; set; } = new();
+
+    /// <summary>The windows a fight opens; the start-up installs the game's, tests their own.</summary>
+    public IArenaFightScreens Screens { get; set; } = IArenaFightScreens.None;
+
+    public bool IsBattle { get; private set; }
+
+    public bool IsOver { get; private set; }
+
+    public int RankId { get; private set; }
+
+    public RankDataWithCode? Offer { get; private set; }
+
+    public ArenaServerData? LineUp { get; private set; }
+
+    public Data_PlayerBattleRobotClass? RobotCfg { get; private set; }
+
+    public IReadOnlyList<ArenaFighter> Humans => _humans;
+
+    public IReadOnlyList<ArenaFighter> Enemys => _enemys;
+
+    public int MaxHuman { get; private set; }
+
+    public int MaxEnemy { get; private set; }
+
+    public int DieNumMySelf { get; private set; }
+
+    public int DieNumEnemy { get; private set; }
+
+    public double PowerMySelf { get; private set; }
+
+    public double HpAllMySelf { get; private set; }
+
+    public double HpAllMySelfMax { get; private set; }
+
+    public double HpAllEmemy { get; private set; }
+
+    public double HpAllEmemyMax { get; private set; }
+
+    public bool StartDie { get; set; }
+
+    public float HpTick { get; private set; }
+
+    public float FightTime { get; private set; }
+
+    public float FightTimeMax { get; private set; }
+
+    public float Camera { get; private set; } = ArenaStand.CameraStart;
+
+    public int CupChanged { get; private set; }
+
+    public int RankLast { get; private set; }
+
+    public bool LastSuccess { get; private set; }
+
+    /// <summary>The cups before the fight, so the result can show what the server made of it.</summary>
+    public double CupsBefore { get; private set; }
+
+    public IReadOnlyDictionary<int, double> SuccessReward => _successReward;
+
+    /// <summary>Warnings of the last build (points or groups too few), kept so a maintainer sees them.</summary>
+    public List<string> Warnings { get; } = [];
+
+    private static Data_PlayerBattleNormalClass? Normal => PlayerBattleCtrl.Constants;
+
+    /// <summary>Enters a fight; a second call while one runs does nothing. False when it could not start.</summary>
+    public bool Start(int rankId, RankDataWithCode? offer, ArenaServerData? lineUp, Random? random = null)
+    {
+        if (IsBattle || Normal is not { } normal) return false;
+        var isPlayer = offer is { Code: not 0 };
+        if (isPlayer && ArenaLineUp.Problem(lineUp) is { Length: > 0 } problem)
+        {
+            LogUtils.Error("Arena opponent's line-up refused (" + problem + "), code " + offer!.Code.ToString(CultureInfo.InvariantCulture));
+            ArenaLinks.Tip(LineUpTip, true);
+            return false;
+        }
+        if (!isPlayer && RobotRowFor(rankId, offer) is null)
+        {
+            LogUtils.Error("No arena robot for rank " + rankId.ToString(CultureInfo.InvariantCulture));
+            ArenaLinks.Tip(LineUpTip, true);
+            return false;
+        }
+        _random = random ?? new Random();
+        IsBattle = true;
+        RankId = rankId;
+        Offer = offer;
+        LineUp = isPlayer ? lineUp : null;
+        IsOver = false;
+        _running = false;
+        _unloadIn = -1;
+        StartDie = false;
+        HpTick = 0;
+        _clock = 0;
+        _deaths.Clear();
+        _successReward.Clear();
+        CupChanged = 0;
+        PowerMySelf = ArenaLinks.PowerAll();
+        RobotCfg = isPlayer ? null : RobotRowFor(rankId, offer);
+        var enemyDamageMul = 1.0;
+        if (offer is null && PlayerBattleCtrl.Instance.GetRobotByRank(rankId) is { } robot)
+        {
+            enemyDamageMul = robot.Attack;
+            _enemyPower = PlayerBattleCtrl.Instance.GetPowerById(robot.Id);
+        }
+        else _enemyPower = ArenaLineUp.TryNumber(offer?.Power, out var p) ? p : isPlayer && ArenaLineUp.TryNumber(lineUp!.Power, out var q) ? q : 1;
+        HpAllMySelf = HpAllMySelfMax = Math.Max(PowerMySelf, 1) * normal.NewHPA;
+        HpAllEmemy = HpAllEmemyMax = Math.Max(GetEnemyPower(), 1) * normal.NewHPA;
+        DieNumMySelf = DieNumEnemy = 0;
+        RankLast = PlayerBattleCtrl.Instance.GetRank();
+        CupsBefore = PlayerBattleCtrl.Instance.GetCupNum();
+        FightTime = FightTimeMax = normal.FightTime;
+        Camera = ArenaStand.CameraStart;
+        Create(enemyDamageMul);
+        Screens.OpenFight();
+        _running = true;
+        if (Core.Startup.GameHost.Current is not null) Core.Timers.TimerCtrl.Instance?.AddUpdate(UpdateKey, FrameUpdate);
+        return true;
+    }
+
+    private static Data_PlayerBattleRobotClass? RobotRowFor(int rankId, RankDataWithCode? offer)
+    {
+        if (offer is null) return PlayerBattleCtrl.Instance.GetRobotByRank(rankId) is { } robot ? BattleConfigHelper.GetRobot(robot.Id) : null;
+        return BattleConfigHelper.GetRobot(Math.Clamp(100 - rankId, 1, 100));
+    }
+
+    public double GetEnemyPower() => _enemyPower;
+
+    public string GetEnemyName()
+    {
+        if (Offer is { } offer) return ArenaLineUp.PlainName(offer.Name);
+        return PlayerBattleCtrl.Instance.GetRobotByRank(RankId) is { } robot ? BattleConfigHelper.GetNameByNameId(robot.Name) : "";
+    }
+
+    public int GetEnemyIconProId() => Offer is { } offer ? offer.Frame : PlayerBattleCtrl.Instance.GetPlayerIcon(RankId);
+
+    /// <summary>A fighter's arena attack: log to the base AttackLog of its attack (at least 1), times AttackA and Attack.</summary>
+    public static double AttackReal(double attack, Data_PlayerBattleNormalClass normal)
+    {
+        ArgumentNullException.ThrowIfNull(normal);
+        if (!double.IsFinite(attack) || attack < 1) attack = 1;
+        var logBase = normal.AttackLog > 1 ? normal.AttackLog : 10;
+        return Math.Log(attack, logBase) * normal.AttackA * normal.Attack;
+    }
+
+    public static double HpReal(double arenaAttack, Data_PlayerBattleNormalClass normal)
+    {
+        ArgumentNullException.ThrowIfNull(normal);
+        return arenaAttack * normal.HPA + normal.HPB;
+    }
+
+    public static float DistanceOf(SoldierJobEnum job) => job is SoldierJobEnum.Swordman or SoldierJobEnum.Assassin ? MeleeDistance : RangedDistance;
+
+    private void Create(double enemyDamageMul)
+    {
+        var normal = Normal!;
+        _humans.Clear();
+        _enemys.Clear();
+        Warnings.Clear();
+        if (RobotCfg is { } row)
+        {
+            var k = 0;
+            for (var i = 0; i < RobotJobs.Length; i++)
+            {
+                var (num, atk, crit) = RobotGroup(row, i);
+                if (num <= 0) continue;
+                if (k >= ArenaStand.Groups)
+                {
+                    Warn("The arena has fewer opponent stand groups than the robot's jobs");
+                    break;
+                }
+                var skin = row.Skin.Length > 0 ? row.Skin[_random.Next(row.Skin.Length)] : 1;
+                var attack = AttackReal(atk * AttrAdd(PetAttr.Attack) * enemyDamageMul, normal);
+                Place(_enemys, false, RobotJobs[i], ArenaStand.Opponent[k], num, attack, crit + AttrAdd(PetAttr.Crit), skin, normal);
+                k++;
+            }
+        }
+        else if (LineUp is { } lineUp)
+        {
+            var skipped = false;
+            for (var i = 0; i < lineUp.Soldiers.Count; i++)
+            {
+                if (i >= ArenaStand.Groups)
+                {
+                    if (!skipped) Warn("The opponent's line-up has more groups than the arena's stand groups; the rest stay out");
+                    skipped = true;
+                    break;
+                }
+                var soldier = lineUp.Soldiers[i];
+                ArenaLineUp.TryNumber(soldier.Attack, out var atk);
+                Place(_enemys, false, (SoldierJobEnum)soldier.Type, ArenaStand.Opponent[i], soldier.Num, AttackReal(atk, normal), soldier.Crit, 1, normal);
+            }
+        }
+        var jobs = ArenaLinks.UnlockedJobs();
+        for (var k = 0; k < jobs.Count; k++)
+        {
+            if (k >= ArenaStand.Groups)
+            {
+                Warn("The arena has fewer player stand groups than unlocked jobs");
+                break;
+            }
+            var info = ArenaLinks.Person(jobs[k]);
+            Place(_humans, true, jobs[k], ArenaStand.Player[k], info.Efficiency, AttackReal(info.AdditiveDamage, normal), info.CirtRatio, 1, normal);
+        }
+        MaxHuman = _humans.Count;
+        MaxEnemy = _enemys.Count;
+    }
+
+    private void Place(List<ArenaFighter> side, bool player, SoldierJobEnum job, IReadOnlyList<Vector2> points, int count, double attack, double crit, int skin, Data_PlayerBattleNormalClass normal)
+    {
+        for (var j = 0; j < count; j++)
+        {
+            if (j >= points.Count)
+            {
+                Warn(player ? "Too few player stand points in the arena" : "Too few opponent stand points in the arena");
+                continue;
+            }
+            side.Add(new ArenaFighter(player, job, points[j], attack, HpReal(attack, normal), Math.Clamp(crit, 0, 1), DistanceOf(job), skin));
+        }
+    }
+
+    private void Warn(string text)
+    {
+        Warnings.Add(text);
+        LogUtils.Warning(text);
+    }
+
+    private static (int Num, double Atk, double Crit) RobotGroup(Data_PlayerBattleRobotClass row, int index) => index switch
+    {
+        0 => (row.SwordNum, row.SwordATK, row.SwordCrit),
+        1 => (row.ArcherNum, row.ArcherATK, row.ArcherCrit),
+        2 => (row.MasterNum, row.MasterATK, row.MasterCrit),
+        3 => (row.AssassinNum, row.AssassinATK, row.Assassin),
+        _ => (row.GunnerNum, row.GunnerATK, row.Gunner),
+    };
+
+    private void FrameUpdate() => Update(Core.Startup.GameHost.Current?.Time.DeltaTime ?? 0f);
+
+    /// <summary>One step of the fight: the camera, the marches and blows, the drain clock, the deaths due, the time limit, and the unload after a result.</summary>
+    public void Update(float dt)
+    {
+        if (!IsBattle) return;
+        _clock += dt;
+        if (_unloadIn >= 0)
+        {
+            _unloadIn -= dt;
+            if (_unloadIn <= 0) Unload();
+            return;
+        }
+        if (!_running) return;
+        Camera = Math.Max(ArenaStand.CameraEnd, Camera - dt * (ArenaStand.CameraStart - ArenaStand.CameraEnd));
+        RunDeaths();
+        if (IsOver) return;
+        Fight(dt, _humans, _enemys);
+        Fight(dt, _enemys, _humans);
+        if (StartDie && Normal is { } normal)
+        {
+            HpTick += dt;
+            if (HpTick > normal.NewSecDamage) DrainTick(normal);
+        }
+        FightTime -= dt;
+        if (FightTime < 0) ShowResult(_enemys.Count < _humans.Count);
+    }
+
+    private void DrainTick(Data_PlayerBattleNormalClass normal)
+    {
+        HpTick = 0;
+        var f = normal.NewFloatArray.Length > 0 ? normal.NewFloatArray[_random.Next(normal.NewFloatArray.Length)] : 1f;
+        if (HpAllEmemy > 0) HpAllMySelf = Math.Max(0, HpAllMySelf - GetEnemyPower() * f * normal.NewHpDamage);
+        if (HpAllMySelf > 0) HpAllEmemy = Math.Max(0, HpAllEmemy - PowerMySelf * f * normal.NewHpDamage);
+        UpdateDieMySelf(normal.DelayDie);
+        UpdateDieEnemy(normal.DelayDie);
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleHp));
+    }
+
+    public void UpdateDieMySelf(float delay) => DieNumMySelf = UpdateDie(_humans, MaxHuman, HpAllMySelf, HpAllMySelfMax, DieNumMySelf, delay, true);
+
+    public void UpdateDieEnemy(float delay) => DieNumEnemy = UpdateDie(_enemys, MaxEnemy, HpAllEmemy, HpAllEmemyMax, DieNumEnemy, delay, false);
+
+    private int UpdateDie(List<ArenaFighter> side, int max, double pool, double poolMax, int dieNum, float delay, bool player)
+    {
+        var due = max - (int)Math.Floor(poolMax > 0 ? pool / poolMax * max : 0);
+        if (dieNum >= due) return dieNum;
+        var toKill = due - dieNum;
+        var ordered = side.OrderBy(static f => f.Hp).ToList();
+        side.Clear();
+        side.AddRange(ordered);
+        var pending = _deaths.Count(d => d.Player == player);
+        foreach (var fighter in side)
+        {
+            if (toKill <= 0) break;
+            if (fighter.IsToDie) continue;
+            pending++;
+            fighter.IsToDie = true;
+            _deaths.Add((_clock + pending * delay, fighter, player));
+            toKill--;
+        }
+        return due;
+    }
+
+    /// <summary>The times from now at which the scheduled deaths fall, earliest first.</summary>
+    public IReadOnlyList<float> ScheduledDeaths() => _deaths.Select(d => d.Due - _clock).Order().ToList();
+
+    private void RunDeaths()
+    {
+        for (var i = 0; i < _deaths.Count && !IsOver; i++)
+        {
+            var (due, fighter, player) = _deaths[i];
+            if (due > _clock + 1e-5f) continue;
+            _deaths.RemoveAt(i--);
+            var side = player ? _humans : _enemys;
+            if (!side.Contains(fighter)) continue;
+            fighter.Kill();
+            side.Remove(fighter);
+            if (side.Count == 0) ShowResult(!player);
+            EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleHumanDie));
+        }
+    }
+
+    // Each fighter walks toward the nearest of the other side until it is in reach, then swings.
+    private void Fight(float dt, List<ArenaFighter> own, List<ArenaFighter> other)
+    {
+        if (other.Count == 0 || Normal is not { } normal) return;
+        foreach (var fighter in own)
+        {
+            fighter.HitFlash = Math.Max(0, fighter.HitFlash - dt);
+            fighter.Cooldown = Math.Max(0, fighter.Cooldown - dt);
+            var target = Nearest(other, fighter.Position);
+            if (target is null) continue;
+            var distance = Vector2.Distance(fighter.Position, target.Position);
+            if (distance >= fighter.AttackDistance)
+            {
+                var step = dt * normal.Speed;
+                var goal = distance < 1e-5f ? target.Position : target.Position + Vector2.Normalize(fighter.Position - target.Position);
+                var way = goal - fighter.Position;
+                fighter.Position = way.Length() <= step ? goal : fighter.Position + Vector2.Normalize(way) * step;
+                continue;
+            }
+            if (fighter.Cooldown > 0) continue;
+            fighter.Cooldown = SwingSeconds;
+            var damage = fighter.Attack * (_random.NextDouble() < fighter.Crit ? 2 : 1);
+            target.Hp = Math.Max(0, target.Hp - damage);
+            target.HitFlash = 0.15f;
+            if (distance > 1e-5f)
+            {
+                var back = Vector2.Normalize(target.Position - fighter.Position) * normal.AttackDistance;
+                target.Position = Vector2.Clamp(target.Position + back, -ArenaStand.HalfSize, ArenaStand.HalfSize);
+            }
+            StartDie = true;
+        }
+    }
+
+    /// <summary>The nearest fighter of a side, the earlier in list order on equal distance; none when the side is empty.</summary>
+    public static ArenaFighter? Nearest(IReadOnlyList<ArenaFighter> side, Vector2 position)
+    {
+        ArgumentNullException.ThrowIfNull(side);
+        ArenaFighter? best = null;
+        var bestDistance = 99999f;
+        foreach (var fighter in side)
+        {
+            var d = Vector2.Distance(fighter.Position, position);
+            if (d < bestDistance)
+            {
+                best = fighter;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A pet of the opponent hit one of the player's fighters.</summary>
+    public void PetDamageMySelf(double value)
+    {
+        if (Normal is not { } normal || HpAllEmemy <= 0) return;
+        HpAllMySelf = Math.Max(0, HpAllMySelf - normal.PetDamage * value);
+    }
+
+    /// <summary>A pet of the player hit one of the opponent's fighters.</summary>
+    public void PetDamageEnemy(double value)
+    {
+        if (Normal is not { } normal || HpAllMySelf <= 0) return;
+        HpAllEmemy = Math.Max(0, HpAllEmemy - normal.PetDamage * value);
+    }
+
+    /// <summary>A skill hit: the pool of the side hit loses the caster's power times NewSkillDamage; deaths follow on the next step.</summary>
+    public void SkillHit(bool byPlayer)
+    {
+        if (Normal is not { } normal || IsOver) return;
+        if (byPlayer)
+        {
+            if (_enemys.Count == 0 || HpAllMySelf <= 0) return;
+            HpAllEmemy = Math.Max(0, HpAllEmemy - PowerMySelf * normal.NewSkillDamage);
+            UpdateDieEnemy(0);
+        }
+        else
+        {
+            if (_humans.Count == 0 || HpAllEmemy <= 0) return;
+            HpAllMySelf = Math.Max(0, HpAllMySelf - GetEnemyPower() * normal.NewSkillDamage);
+            UpdateDieMySelf(0);
+        }
+        StartDie = true;
+    }
+
+    /// <summary>The ad attack buff taken during a fight: the player's fighters hit harder.</summary>
+    public void AttackAdd(float ratio)
+    {
+        if (!IsBattle) return;
+        foreach (var fighter in _humans) fighter.Attack *= ratio;
+    }
+
+#if GM
+    /// <summary>Developer tool: the opponent falls at once.</summary>
+    public void KillAllMonster()
+    {
+        if (!IsBattle) return;
+        foreach (var fighter in _enemys.ToList())
+        {
+            fighter.Kill();
+            _enemys.Remove(fighter);
+        }
+        ShowResult(true);
+    }
+#endif
+
+    public int SuplusNum1() => _humans.Count;
+
+    public int SuplusNum2() => _enemys.Count;
+
+    /// <summary>Decides the fight once: cups, the reward row, the server's report, the result window; the challenge is counted.</summary>
+    public void ShowResult(bool success)
+    {
+        if (IsOver) return;
+        IsOver = true;
+        LastSuccess = success;
+        UpdateReward(success);
+        if (success) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleSuccess));
+        if (ArenaLinks.Record() is { } data) data.ChallengeTime++;
+        ArenaLinks.SaveBattle();
+        Screens.CloseFight();
+        Screens.OpenResult(success);
+    }
+
+    /// <summary>Cups from the ranks of both sides; on a win the first reward row whose upper cup bound is above them.</summary>
+    public void UpdateReward(bool success)
+    {
+        if (Normal is not { } normal) return;
+        var arena = PlayerBattleCtrl.Instance;
+        var r = arena.GetRank();
+        float x = success
+            ? normal.ChallengeA * Math.Abs(r - RankId + normal.ChallengeRound) + normal.ChallengeB
+            : -(normal.ChallengeC * Math.Abs(RankId - r + normal.ChallengeRound) + normal.ChallengeD);
+        CupChanged = (int)x;
+        _successReward.Clear();
+        if (success && RewardRow(CupChanged) is { } row)
+        {
+            for (var i = 0; i < row.CupWeight.Length; i++)
+            {
+                if (row.CupWeight[i].Length < 2 || i >= row.ATKRange.Length) continue;
+                if (_random.Next(100) < row.ATKRange[i]) _successReward[row.CupWeight[i][0]] = _successReward.GetValueOrDefault(row.CupWeight[i][0]) + row.CupWeight[i][1];
+            }
+        }
+        // Against robots the cups are settled here; the server settles its own from the offer and the outcome.
+        if (arena.IsUseRobot()) arena.AddCupNum(CupChanged);
+        else arena.SendPlayerBattleFight(Offer is { } offer ? PlayerBattleCtrl.OfferCode(offer) : (ulong)Math.Max(0, RankId), success);
+    }
+
+    /// <summary>The server did not take the result: nothing of it is paid.</summary>
+    public void CommitRefused() => _successReward.Clear();
+
+    public static Data_PlayerBattleRewardClass? RewardRow(int cups) =>
+        Data_PlayerBattleReward.Data.Values.OrderBy(static r => r.ID).FirstOrDefault(r => r.CupRange.Length >= 2 && r.CupRange[1] > cups);
+
+    /// <summary>The retreat: the fight ends as given up, without cups, rewards or a report; the challenge counts.</summary>
+    public void Retreat() => CloseResult(false, addChallengeCount: !IsOver);
+
+    /// <summary>Ends the fight: the rewards paid once, the field left (two seconds after a win, at once otherwise), the arena window again.</summary>
+    public void CloseResult(bool success, bool addChallengeCount = false)
+    {
+        if (!IsBattle || _unloadIn >= 0) return;
+        _running = false;
+        foreach (var (prop, amount) in _successReward) ArenaLinks.Grant(prop, amount, PlayerBattleCtrl.ArenaSource);
+        _successReward.Clear();
+        if (addChallengeCount && ArenaLinks.Record() is { } data) data.ChallengeTime++;
+        ArenaLinks.SaveBattle();
+        Screens.CloseFight();
+        if (success) _unloadIn = WinUnloadDelay;
+        else Unload();
+    }
+
+    private void Unload()
+    {
+        _unloadIn = -1;
+        IsBattle = false;
+        IsOver = true;
+        _humans.Clear();
+        _enemys.Clear();
+        _deaths.Clear();
+        if (Core.Startup.GameHost.Current is not null) Core.Timers.TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        Screens.Home();
+    }
+
+    public double AttrAddActive(PetAttr attr) => 0;
+
+    /// <summary>The opponent's pets give no bonus until arena pets fight; attack stays a plain factor.</summary>
+    public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+
+    public float AttackBackDistance() => Normal?.AttackDistance ?? 0f;
+
+    public float Scale() => IsBattle ? Normal?.Scale ?? 1f : 1f;
+}
+
+/// <summary>The windows of an arena fight.</summary>
+public interface IArenaFightScreens
+{
+    void OpenFight();
+
+    void CloseFight();
+
+    void OpenResult(bool success);
+
+    /// <summary>The field is left: back to the arena window.</summary>
+    void Home();
+
+    public static IArenaFightScreens None { get; } = new NoScreens();
+
+    private sealed class NoScreens : IArenaFightScreens
+    {
+        public void OpenFight()
+        {
+        }
+
+        public void CloseFight()
+        {
+        }
+
+        public void OpenResult(bool success)
+        {
+        }
+
+        public void Home()
+        {
+        }
+    }
+}

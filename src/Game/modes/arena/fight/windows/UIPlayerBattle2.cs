@@ -1,0 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen.Profile;
+using Ossary.Game.Modes.Arena.Windows;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+using Quor.PB;
+
+namespace Ossary.Game.Modes.Arena.Fight.Windows;
+
+/// <summary>
+/// The choice of the next rival: five offers, drawn from the field around the player's rank
+/// against robots, or the server's candidates spread over the places with ranks of the band
+/// in the places they leave. "Refresh" draws again; an offer's "Fight" starts the fight.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UIPlayerBattle2")]
+public sealed class UIPlayerBattle2 : UIWindow
+{
+    public const int MaxCount = ArenaOpponents.Count;
+    public const float RowStep = 196f;
+
+    [UIViewBinding]
+    private UiUIPlayerBattle2? _ui = null;
+
+    private readonly List<ItemPlayerBattle2> _items = [];
+
+    public IReadOnlyList<ItemPlayerBattle2> Items => _items;
+
+    public int[] RankList { get; private set; } = [];
+
+    public string PowerText => _ui?.Power?.Content ?? "";
+
+    protected override void OnAwake()
+    {
+        if (_ui is not { } ui) return;
+        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (ui.Refresh is { } refresh) ButtonClickActionMap[refresh] = RefreshOnClick;
+        if (ui.GotoBtn is { } go) ButtonClickActionMap[go] = static () => ArenaLinks.Screens.OfferSubscription();
+        if (ui.Grid?.Node is not { } grid) return;
+        for (var i = 0; i < MaxCount; i++)
+        {
+            if (UICtrl.CreateElement<ItemPlayerBattle2>(grid, ItemPlayerBattle2.Path) is not { } item) continue;
+            if (item.Transform is { } rect) rect.AnchoredPosition = new Vector2(0, (MaxCount - 1) / 2f * RowStep - i * RowStep);
+            _items.Add(item);
+        }
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        if (_ui is not { } ui) return;
+        ui.Power.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle44", ArenaLinks.PowerAll().ToStringUnit()));
+        ui.Cup.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle45", PlayerBattleCtrl.Instance.GetCupNum().ToStringUnit()));
+        UpdateItems();
+        EventActionMap[GameEventDefines.Event_PlayerBattleRefresh] = _ => UpdateItems();
+        var sub = ArenaLinks.IsSub();
+        ui.VipJump?.Node.SetActive(!sub);
+        ui.VipDesc.SetPlain(LanguageCtrl.Instance.GetFormatById("UISub_61", PlayerBattleCtrl.ChallengeTimeAdd().ToString(CultureInfo.InvariantCulture)));
+    }
+
+    protected override void OnBeforeHide()
+    {
+        EventActionMap.Remove(GameEventDefines.Event_PlayerBattleRefresh);
+        base.OnBeforeHide();
+    }
+
+    /// <summary>Draws and shows the offers.</summary>
+    public void UpdateItems()
+    {
+        RankList = ArenaOpponents.Draw();
+        var arena = PlayerBattleCtrl.Instance;
+        if (arena.IsUseRobot())
+        {
+            for (var i = 0; i < _items.Count; i++) Show(i, i < RankList.Length ? RankList[i] : 0, null);
+            return;
+        }
+        var fight = arena.GetServerFight();
+        var places = Enumerable.Range(0, MaxCount).ToList();
+        ArenaOpponents.Shuffle(places);
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var p = places[i];
+            if (p < fight.Count) Show(i, fight[p].Index, fight[p]);
+            else Show(i, p < RankList.Length ? RankList[p] : 0, null);
+        }
+    }
+
+    private void Show(int i, int rank, RankDataWithCode? entry)
+    {
+        var item = _items[i];
+        var shown = entry is not null || PlayerBattleCtrl.Instance.GetRobotByRank(rank) is { Id: not 0 };
+        item.Node?.SetActive(shown);
+        if (shown) item.UpdateRank(rank, entry);
+    }
+
+    public void RefreshOnClick()
+    {
+        var arena = PlayerBattleCtrl.Instance;
+        if (arena.IsUseRobot()) UpdateItems();
+        else arena.RequestPlayerBattleRefresh();
+    }
+
+    /// <summary>Closes the arena's windows before the fight takes the screen.</summary>
+    public static void CloseUI()
+    {
+        UICtrl.CloseWindow<UIPlayerBattle>();
+        UICtrl.CloseWindow<UIPlayerBattle2>();
+        Core.Device.AdsCtrl.Instance?.Event("arena_battle", "battle", "1");
+    }
+}
+
+/// <summary>One rival offered: avatar, name, power and cups, and the way into the fight.</summary>
+public sealed class ItemPlayerBattle2 : UIElement
+{
+    public const string Path = "Prefabs/UI/ItemPlayerBattle2";
+
+    [UIViewBinding]
+    private UiItemPlayerBattle2? _ui = null;
+
+    public int RankId { get; private set; }
+
+    public RankDataWithCode? Entry { get; private set; }
+
+    public string NameText => _ui?.RoleName?.Content ?? "";
+
+    public string CupText => _ui?.Cup?.Content ?? "";
+
+    protected override void OnAwake()
+    {
+        if (_ui?.Enter is { } enter) ButtonClickActionMap[enter] = EnterOnClick;
+    }
+
+    public void UpdateRank(int rankId, RankDataWithCode? entry)
+    {
+        RankId = rankId;
+        Entry = entry;
+        if (_ui is not { } ui) return;
+        var arena = PlayerBattleCtrl.Instance;
+        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
+        if (entry is not null)
+        {
+            ui.RoleName.SetPlain(ArenaNames.Shown(entry.Name));
+            ui.Cup.SetPlain(entry.Score.ToString(CultureInfo.InvariantCulture));
+            ui.Power.SetPlain(entry.Power.TryParseDouble().ToStringUnit());
+            UISprite.Set(ui.Icon, backpack.GetPropIcon(PlayerInfoCtrl.GetPropId(entry.Frame)));
+            return;
+        }
+        if (arena.GetRobotByRank(rankId) is not { } robot) return;
+        ui.RoleName.SetPlain(BattleConfigHelper.GetNameByNameId(robot.Name));
+        ui.Cup.SetPlain(robot.Cup.ToString(CultureInfo.InvariantCulture));
+        ui.Power.SetPlain(arena.GetPowerById(robot.Id).ToStringUnit());
+        UISprite.Set(ui.Icon, backpack.GetPropIcon(arena.GetPlayerIcon(rankId)));
+    }
+
+    public void EnterOnClick()
+    {
+        var arena = PlayerBattleCtrl.Instance;
+        if (!arena.IsUseRobot() && Entry is { } entry)
+        {
+            if (entry.Code == 0) EnterBattle(entry.Index, entry, null);
+            else arena.RequestPlayerBattleUser(entry.Code, lineUp => EnterBattle(entry.Index, entry, lineUp));
+            return;
+        }
+        UIPlayerBattle2.CloseUI();
+        PlayerBattleFightServer.Instance.Start(RankId, null, null);
+    }
+
+    public static void EnterBattle(int rank, RankDataWithCode entry, ArenaServerData? lineUp)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (entry.Code != 0 && ArenaLineUp.Problem(lineUp) is { Length: > 0 })
+        {
+            TipError(entry.Code);
+            return;
+        }
+        UIPlayerBattle2.CloseUI();
+        if (rank < 1)
+        {
+            TipError(entry.Code);
+            return;
+        }
+        PlayerBattleFightServer.Instance.Start(rank, entry, lineUp);
+    }
+
+    public static void TipError(ulong code)
+    {
+        ArenaLinks.Tip(PlayerBattleFightServer.LineUpTip, true);
+        LogUtils.Error("Arena opponent's line-up is faulty, code " + code.ToString(CultureInfo.InvariantCulture));
+    }
+}
+
+public sealed class UiUIPlayerBattle2 : UIView
+{
+    [ViewPart("bg/#/grid")]
+    public RectTransform? Grid;
+
+    [ViewPart("close")]
+    public ButtonPress? Close;
+
+    [ViewPart("bg/bottom/#/power")]
+    public Text? Power;
+
+    [ViewPart("bg/bottom/#/cup")]
+    public Text? Cup;
+
+    [ViewPart("bg/bottom/refresh")]
+    public ButtonPress? Refresh;
+
+    [ViewPart("VipJumpNode")]
+    public RectTransform? VipJump;
+
+    [ViewPart("VipJumpNode/#/VipJumpDesc1")]
+    public Text? VipDesc;
+
+    [ViewPart("VipJumpNode/GotoBtn")]
+    public ButtonPress? GotoBtn;
+}
+
+public sealed class UiItemPlayerBattle2 : UIView
+{
+    [ViewPart("iconBg")]
+    public Image? IconBg;
+
+    [ViewPart("icon")]
+    public Image? Icon;
+
+    [ViewPart("roleName")]
+    public Text? RoleName;
+
+    [ViewPart("#/power")]
+    public Text? Power;
+
+    [ViewPart("#/cup")]
+    public Text? Cup;
+
+    [ViewPart("enter")]
+    public ButtonPress? Enter;
+}
