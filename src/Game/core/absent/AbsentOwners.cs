@@ -13,6 +13,7 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
+using Ossary.Game.Modes.Boss;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
@@ -38,13 +39,15 @@ public static class AbsentOwners
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
-            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
+            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
+        // The events' challenges lead into the fights; until they are in, entering tells the player the fight is coming.
+        new(typeof(AbsentBossFight), [nameof(BossLinks) + "." + nameof(BossLinks.Fight)],
+            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
         new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
             [new("hero skills", "HeroSkillCtrl")]),
         // The laboratory's researchers, the summons and the skin draws answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
-             new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
@@ -61,9 +64,9 @@ public static class AbsentOwners
             [new("arena", "PlayerBattleCtrl")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
-        // The skin windows' source buttons and fragment shops ask whether these events run.
-        new(typeof(AbsentSkinSources), [nameof(SkinLinks) + "." + nameof(SkinLinks.Sources)],
-            [new("activity map", "ActivityTerrainCtrl"), new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
+        // The skin windows' source buttons and fragment shops ask whether these events run; the boss events answer first in SkinLinks.Sources and pass the rest on.
+        new(typeof(AbsentSkinSources), [],
+            [new("activity map", "ActivityTerrainCtrl"), new("lottery events", "TreasureConveyorCtrl"),
              new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),

@@ -110,6 +110,7 @@ public static class BootOrder
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),
+        new("BossEvents.Start", static _ => Modes.Boss.BossSetup.Start()),
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>

@@ -198,6 +198,7 @@ public static class GameComposition
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
+        Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
@@ -414,7 +415,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours())))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -605,7 +606,7 @@ public static class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = new AbsentHeroSkills();
-        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.Sources = new Modes.Boss.BossSkinSources(new AbsentSkinSources());
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());

@@ -1,0 +1,69 @@
+using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Modes.Boss;
+
+/// <summary>
+/// The boss events' place in the running game: their record, purse and rivals' store, the
+/// one-second timer that follows the seasons and grows the rivals, the change of day, the
+/// systems' running tests and their entries.
+/// </summary>
+public static class BossSetup
+{
+    public const string TimerKey = "BossEventsTimer";
+
+    public static void Install(Func<PlayerData?> record, Func<DateTime> now, Func<bool> isOfflineRegion, Preferences? preferences)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(now);
+        WorldBossCtrl.Instance.Record = record;
+        WorldBossCtrl.Instance.IsOfflineRegion = isOfflineRegion;
+        SpringBossCtrl.Instance.Record = record;
+        Configure(WorldBossCtrl.Instance.Services, now, preferences);
+        Configure(SpringBossCtrl.Instance.Services, now, preferences);
+        var systems = SystemStateCtrl.Instance;
+        systems.SetRunningTest((int)SystemTypeEnum.WorldBoss, static () => WorldBossCtrl.Instance.IsShown);
+        systems.SetRunningTest((int)SystemTypeEnum.SpringBoss, static () => SpringBossCtrl.Instance.IsShown);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ =>
+        {
+            WorldBossCtrl.Instance.DayChanged();
+            SpringBossCtrl.Instance.DayChanged();
+        });
+    }
+
+    /// <summary>Starts both events once the record and the tables are loaded.</summary>
+    public static void Start()
+    {
+        WorldBossCtrl.Instance.Init();
+        SpringBossCtrl.Instance.Init();
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, static () =>
+        {
+            WorldBossCtrl.Instance.Refresh();
+            SpringBossCtrl.Instance.Refresh();
+        }, false, true, TimerUpdateType.Update);
+    }
+
+    private static void Configure(BossServices services, Func<DateTime> now, Preferences? preferences)
+    {
+        services.Now = now;
+        services.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
+        services.Spend = static (id, count) => GameBackpackCtrl.Instance.CostProps(id, count);
+        services.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        services.PacingMonster = static group => ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
+        services.LoadText = key => preferences?.GetString(key) ?? "";
+        services.SaveText = (key, text) =>
+        {
+            if (preferences is null) return;
+            preferences.SetString(key, text);
+            preferences.Save();
+        };
+        services.Changed = static () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdate));
+    }
+}
