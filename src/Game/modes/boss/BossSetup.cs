@@ -25,8 +25,8 @@ public static class BossSetup
         WorldBossCtrl.Instance.Record = record;
         WorldBossCtrl.Instance.IsOfflineRegion = isOfflineRegion;
         SpringBossCtrl.Instance.Record = record;
-        Configure(WorldBossCtrl.Instance.Services, now, preferences);
-        Configure(SpringBossCtrl.Instance.Services, now, preferences);
+        Configure(WorldBossCtrl.Instance.Services, now, preferences, SystemTypeEnum.WorldBoss);
+        Configure(SpringBossCtrl.Instance.Services, now, preferences, SystemTypeEnum.SpringBoss);
         var systems = SystemStateCtrl.Instance;
         systems.SetRunningTest((int)SystemTypeEnum.WorldBoss, static () => WorldBossCtrl.Instance.IsShown);
         systems.SetRunningTest((int)SystemTypeEnum.SpringBoss, static () => SpringBossCtrl.Instance.IsShown);
@@ -50,7 +50,7 @@ public static class BossSetup
         }, false, true, TimerUpdateType.Update);
     }
 
-    private static void Configure(BossServices services, Func<DateTime> now, Preferences? preferences)
+    private static void Configure(BossServices services, Func<DateTime> now, Preferences? preferences, SystemTypeEnum system)
     {
         services.Now = now;
         services.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
@@ -64,6 +64,6 @@ public static class BossSetup
             preferences.SetString(key, text);
             preferences.Save();
         };
-        services.Changed = static () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdate));
+        services.Changed = () => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, (int)system));
     }
 }

@@ -42,5 +42,8 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>
 
     public void ChallengeComplete(double damage) => Core.CompleteFight(damage);
 
-    public void DayChanged() => Core.DayChanged(MyRankCurrent);
+    public void DayChanged()
+    {
+        if (Core.Season is not null) Core.DayChanged(MyRankCurrent);
+    }
 }

@@ -45,7 +45,7 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>
 
     public bool IsPlaying => Core.IsOpen;
 
-    public bool IsShown => Core.IsOpen || Core.CanGetEndReward(MyRankCurrent);
+    public bool IsShown => Core.IsOpen || (Core.HasEnded && Core.CanGetEndReward(MyRankCurrent));
 
     /// <summary>My rank: the device's rivals offline, else the cached server list; −1 when the server's list is not cached.</summary>
     public int MyRankCurrent =>
@@ -73,7 +73,10 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>
         RankCtrl.Instance.SetRankInfoScore(RankIDEnum.WorldBossCrossRank, data.WorldBossDamage);
     }
 
-    public void DayChanged() => Core.DayChanged(MyRankCurrent);
+    public void DayChanged()
+    {
+        if (Core.Season is not null) Core.DayChanged(MyRankCurrent);
+    }
 
     /// <summary>A season of the server calendar; none for a dropped read or season 0.</summary>
     public static BossSeason? FromCalendar(ServerActivityIDEnum id) =>
