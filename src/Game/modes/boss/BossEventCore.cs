@@ -107,6 +107,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
 
     public int FightsUsed => record()?.ChallengeTimes ?? 0;
 
+    /// <summary>The season's damage so far.</summary>
+    public double Damage => record()?.Damage ?? 0;
+
     public int FightsLeft => Math.Max(0, Rules.FightsPerDay - FightsUsed);
 
     /// <summary>The price of the next fight today: 0 free, a diamond price, or −1 when none is left.</summary>

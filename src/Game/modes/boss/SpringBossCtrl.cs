@@ -5,11 +5,13 @@ using Ossary.Game.Save.Record.Timed;
 namespace Ossary.Game.Modes.Boss;
 
 /// <summary>The spring boss: its own season, ranked against the device's robots only (no server leaderboard).</summary>
-public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>
+public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 {
     public const string RobotKey = "SpringBossCtrl";
 
     public BossServices Services { get; } = new();
+
+    public BossEventKind Kind => BossEventKind.Spring;
     public Func<PlayerData?> Record { get; set; } = static () => null;
     public Func<BossSeason?> SeasonSource { get; set; } = static () => WorldBossCtrl.FromCalendar(ServerActivityIDEnum.SpringBoss);
 
@@ -46,4 +48,8 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>
     {
         if (Core.Season is not null) Core.DayChanged(MyRankCurrent);
     }
+
+    public int RankCount => Core.Robots.Count;
+
+    public IReadOnlyList<BossRankRow> RankRows(int fromRank, int count) => BossRobotNames.Rows(Core, fromRank, count, Record()?.PlayerName);
 }

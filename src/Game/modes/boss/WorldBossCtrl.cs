@@ -11,11 +11,13 @@ namespace Ossary.Game.Modes.Boss;
 /// region ranks against the device's robots; everyone else against the server's leaderboards 13
 /// and 14, where the season's damage is uploaded after every fight.
 /// </summary>
-public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>
+public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 {
     public const string RobotKey = "WorldBossRobot";
 
     public BossServices Services { get; } = new();
+
+    public BossEventKind Kind => BossEventKind.World;
     public Func<PlayerData?> Record { get; set; } = static () => null;
     public Func<bool> IsOfflineRegion { get; set; } = static () => true;
     public Func<BossSeason?> SeasonSource { get; set; } = static () => FromCalendar(ServerActivityIDEnum.WorldBoss);
@@ -81,4 +83,16 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>
     /// <summary>A season of the server calendar; none for a dropped read or season 0.</summary>
     public static BossSeason? FromCalendar(ServerActivityIDEnum id) =>
         ActivityCtrl.Instance.GetActivityInfo(id) is { SeasonID: > 0 } info ? new BossSeason(info.SeasonID, info.StartTime, info.EndTime) : null;
+
+    public int RankCount => IsOfflineRegion() ? Core.Robots.Count : RankCtrl.Instance.GetRankListInfo(RankIDEnum.WorldBossRank)?.Count ?? 0;
+
+    public IReadOnlyList<BossRankRow> RankRows(int fromRank, int count) => IsOfflineRegion() ? BossRobotNames.Rows(Core, fromRank, count, Record()?.PlayerName) : ServerRows(fromRank, count);
+
+    private static List<BossRankRow> ServerRows(int fromRank, int count)
+    {
+        var info = RankCtrl.Instance.GetRankInfo(RankIDEnum.WorldBossRank);
+        if (info is null) return [];
+        var me = info.MyRankInfoData.PlayerID;
+        return [.. info.RankInfoDataList.Where(r => r.Rank >= fromRank).Take(count).Select(r => new BossRankRow(r.Rank, BossRobotNames.Plain(r.Name), r.Score, r.PlayerID == me))];
+    }
 }
