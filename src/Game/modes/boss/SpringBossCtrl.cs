@@ -19,9 +19,20 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey);
 
+    private SpringBossNest? _nest;
+
+    public SpringBossNest Nest => _nest ??= NewNest();
+
+    private SpringBossNest NewNest()
+    {
+        var row = Config.Tables.Boss.Data_SpringBossNormal.Get(1);
+        return new SpringBossNest(Record, Services, () => Core.IsOpen, row?.EggSpace ?? 60, row?.EggNumMax ?? 0, row?.EggType ?? [], row?.EggWeight ?? []);
+    }
+
     public void Init()
     {
         _core = null;
+        _nest = null;
         Core.LoadRobots();
         Refresh();
     }
@@ -30,6 +41,7 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
     {
         Core.ApplySeason(SeasonSource());
         Core.Tick();
+        Nest.Tick();
     }
 
     public bool IsPlaying => Core.IsOpen;

@@ -10,7 +10,7 @@ namespace Ossary.Game.Modes.Boss.Windows;
 /// <summary>
 /// The boss windows over a sample season, for <c>--demo-window NAME</c>: the season is two days
 /// in with three days left, the player has dealt 1.8M damage and fought twice today (the next
-/// fight costs 20 diamonds) and bought one of the first shop row. ".Over" shows an ended season
+/// fight costs 20 diamonds) and bought one of the first shop row; two eggs wait in the spring nest. ".Over" shows an ended season
 /// whose end reward waits.
 /// </summary>
 public static class BossDemoWindows
@@ -51,6 +51,9 @@ public static class BossDemoWindows
         data.WorldBossBuyTimes[1] = 1;
         data.WorldBossRankYestory = 9;
         data.WorldBossYestoryReward = false;
+        // Two eggs wait in the nest; with the nest owned (--grant 135=1) the window offers to collect them.
+        data.SpringBossEggs.Clear();
+        data.SpringBossEggs.AddRange([39, 40]);
         WorldBossCtrl.Instance.Core.GrowRobots(300);
         SpringBossCtrl.Instance.Core.GrowRobots(200);
         open();

@@ -39,6 +39,14 @@ public abstract class UIBossEventWindow : UIWindow
 
     protected abstract void OpenSeasonOver();
 
+    /// <summary>The event's nest, shown on its window; none for an event without one.</summary>
+    protected virtual SpringBossNest? Nest => null;
+
+    private ButtonPress? _nestButton;
+    private Text? _nestText;
+
+    public string NestText => _nestText?.Content ?? "";
+
     /// <summary>The ranking's top row on this page.</summary>
     public int TopRank { get; private set; } = 1;
 
@@ -73,6 +81,9 @@ public abstract class UIBossEventWindow : UIWindow
         _end = Part<ButtonPress>("end");
         if (_end is not null) ButtonClickActionMap[_end] = OpenSeasonOver;
         if (Part<ButtonPress>("shop") is { } shop) ButtonClickActionMap[shop] = OpenShop;
+        _nestButton = Part<ButtonPress>("nest");
+        _nestText = Part<Text>("nest/label");
+        if (_nestButton is not null) ButtonClickActionMap[_nestButton] = OnNest;
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
     }
@@ -128,7 +139,26 @@ public abstract class UIBossEventWindow : UIWindow
         Grey(_reward, !core.CanGetYestory(Event.MyRankYestory));
         Grey(_end, !core.CanGetEndReward(myRank));
         _prizes.SetPlain(string.Join("\n", core.Rules.RewardInfo.Where(static r => r.Length >= 2).Select(static r => PropName(r[0]) + " x" + ((double)r[1]).ToStringUnit())));
+        if (Nest is { } nest)
+        {
+            _nestText.SetPlain(!nest.IsOwned ? language.GetById("UIBoss_NestBuy")
+                : nest.Waiting.Count > 0 ? language.GetFormatById("UIBoss_NestCollect", nest.Waiting.Count)
+                : nest.IsFullToday ? language.GetById(SpringBossNest.FullText) : language.GetById("UIBoss_NestEmpty"));
+            if (_nestButton?.Node.GetComponent<Image>() is { } back) back.Grey = !nest.IsOwned || nest.Waiting.Count == 0;
+        }
         UpdateClock();
+    }
+
+    private void OnNest()
+    {
+        if (Nest is not { } nest) return;
+        if (!nest.IsOwned)
+        {
+            OpenShop();
+            return;
+        }
+        foreach (var egg in nest.Collect()) Core.Effects.EffectCtrl.PlayFlyInClickPoint(egg, 1, isOnlyEffect: true);
+        UpdateUI();
     }
 
     private static void Grey(ButtonPress? button, bool grey)

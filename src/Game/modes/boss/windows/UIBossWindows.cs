@@ -23,6 +23,8 @@ public sealed class UISpringBoss1 : UIBossEventWindow
 
     protected override string TimerKey => nameof(UISpringBoss1);
 
+    protected override SpringBossNest? Nest => SpringBossCtrl.Instance.Nest;
+
     protected override void OpenShop() => UICtrl.OpenWindow<UISpringBossShop>();
 
     protected override void OpenSeasonOver() => BossSeasonOver.Claim(Event);
