@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
@@ -48,12 +49,144 @@ public sealed class MapTextLayoutTests
                 boxes = TextLayoutCheck.Collect(host, others);
             }
             foreach (var fault in TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, together)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            if (together is not null && MainWindow.Current?.Node is { } shownMain)
+            {
+                foreach (var fault in LabelsSeenThroughTheBars(shownMain, boxes)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+                foreach (var fault in LabelsUnderPictures(shownMain, boxes.Where(static b => b.Group == 1))) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            }
+            if (others.Count == 0) CheckNewsBubbleAboveTheBar(moment, faults);
             if (others.Count == 0) CheckBoughtSitesAfterFocus(host, moment, faults);
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Equal(Moments.Length, next);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The very first view, before the player drags or jumps: for a new player and for one coming
+    /// back after twenty minutes of play, the sites show side to side clear of the side columns and
+    /// their labels over none of the display's texts.
+    /// </summary>
+    [Fact]
+    public void The_first_view_shows_the_sites_clear_of_the_side_columns_for_a_new_and_a_returning_player()
+    {
+        var data = Directory.CreateTempSubdirectory("ossary-first-view-").FullName;
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var looked = 0;
+        void LookOnce(string who)
+        {
+            if (looked > 0 || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            if (MainWindow.Current?.Node is not { } main || MapCamera.Instance is not { FirstViewPending: false } camera || camera.IsFlying()) return;
+            // The display fades in over the map: the view is judged once it shows whole.
+            if (main.Find(MainWindow.LeftColumnPath) is not { } column || CanvasGroup.AlphaOf(column) < 0.99f) return;
+            looked++;
+            foreach (var fault in FirstViewFaults(host, camera)) faults.Add($"{who}: {fault}");
+        }
+
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("new player"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(1, looked);
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "1200", "--data-dir", data], static () => { });
+        Assert.True(code == DesktopApp.Success, error + output);
+        looked = 0;
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("returning player"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(1, looked);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Every site part shown in the rows the display leaves free lies inside its columns, and the
+    // labels there lie over none of the display's texts. A row cut by a bar is the map scrolling on.
+    private static List<string> FirstViewFaults(Engine.Loop.EngineHost host, MapCamera camera)
+    {
+        var faults = new List<string>();
+        if (MainWindow.Current?.Node is not { } main || SiteCore.Instance is not { } core) return ["no main screen or sites"];
+        var free = camera.FreeArea();
+        var view = camera.View;
+        RectF OnScreen(RectF world)
+        {
+            var (a, b) = (view.WorldToScreen(world.Min), view.WorldToScreen(world.Max));
+            return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Intersect(new RectF(0f, 0f, view.ScreenSize.X, view.ScreenSize.Y));
+        }
+        bool InFreeRows(RectF shown) => shown.Y >= free.Y - TextLayoutCheck.OverlapPixels && shown.YMax <= free.YMax + TextLayoutCheck.OverlapPixels;
+        foreach (var site in core.Sites)
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
+            foreach (var drawn in venue.GetComponentsInChildren<WorldDrawable>())
+            {
+                if (!drawn.IsVisible || Vector2.Distance(drawn.WorldBounds.Center, venue.Position) > MapCamera.ParkedDistance) continue;
+                var shown = OnScreen(drawn.WorldBounds);
+                if (shown.Width <= 0f || shown.Height <= 0f || !InFreeRows(shown)) continue;
+                if (shown.X >= free.X - TextLayoutCheck.OverlapPixels && shown.XMax <= free.XMax + TextLayoutCheck.OverlapPixels) continue;
+                faults.Add(FormattableString.Invariant($"site {site.SiteId} {drawn.Node.Name} ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) lies under a side column (free {free.X:0}..{free.XMax:0})"));
+            }
+        }
+        var boxes = TextLayoutCheck.Collect(host, [main], view)
+            .Select(b => b.Group == 1 && !InFreeRows(b.Box) ? b with { Group = 2 } : b)
+            .ToList();
+        faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
+        // A label shows whole below the top bars, never half under them.
+        foreach (var label in boxes.Where(b => b.Group > 0 && b.Box.Y < free.Y - TextLayoutCheck.OverlapPixels && b.Box.YMax > free.Y + TextLayoutCheck.OverlapPixels))
+        {
+            faults.Add(FormattableString.Invariant($"map label \"{label.Content}\" ({label.Box.X:0},{label.Box.Y:0} {label.Box.Width:0}x{label.Box.Height:0}) is cut by the top of the free part at {free.Y:0}"));
+        }
+        faults.AddRange(LabelsSeenThroughTheBars(main, boxes));
+        faults.AddRange(LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1)));
+        return faults;
+    }
+
+    // A map label in the free part hides under none of the display's pictures: a button, a bar, a bubble.
+    private static IEnumerable<string> LabelsUnderPictures(Node main, IEnumerable<TextLayoutCheck.TextBox> labels)
+    {
+        var pictures = main.GetComponentsInChildren<Image>()
+            .Where(static i => i.IsActiveAndEnabled && i.Color.A > 0.05f && CanvasGroup.AlphaOf(i.Node) > 0.05f && i.RectTransform is not null)
+            .Select(static i => (i.Node, Box: i.RectTransform!.GetScreenRect()))
+            .ToList();
+        foreach (var label in labels)
+        {
+            foreach (var (node, box) in pictures)
+            {
+                var overlap = label.Box.Intersect(box);
+                if (overlap.Width < TextLayoutCheck.OverlapPixels || overlap.Height < TextLayoutCheck.OverlapPixels) continue;
+                yield return FormattableString.Invariant($"map label \"{label.Content}\" ({label.Box.X:0},{label.Box.Y:0}) under the picture {node.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
+            }
+        }
+    }
+
+    // A label the map carries under the top or the bottom bar is hidden by it, not seen through it.
+    private static IEnumerable<string> LabelsSeenThroughTheBars(Node main, IReadOnlyList<TextLayoutCheck.TextBox> boxes)
+    {
+        foreach (var path in new[] { "fixedLayer/#topCenter/currencyNode/ui#CurrencyInfoElement/topBg", MainWindow.BottomBarPath + "/bg" })
+        {
+            if (main.Find(path)?.GetComponent<Image>() is not { IsActiveAndEnabled: true } bar || bar.RectTransform is not { } barRect) continue;
+            if (bar.Color.A * CanvasGroup.AlphaOf(bar.Node) >= 0.99f) continue;
+            var covered = barRect.GetScreenRect();
+            foreach (var label in boxes.Where(b => b.Group > 0 && b.Box.Intersect(covered) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }))
+            {
+                yield return $"map label \"{label.Content}\" shows through the bar {path}";
+            }
+        }
+    }
+
+    // The hero tab's news bubble stands over the map, clear of the tab bar and of the chapter panel above it.
+    private static void CheckNewsBubbleAboveTheBar(double moment, SortedSet<string> faults)
+    {
+        if (MainWindow.Current?.Node is not { } main || main.Find(BottomTabBar.BarPath) is not { } bar) return;
+        if (bar.Find(MainWindow.HeroNewsPath) is not { ActiveInHierarchy: true } bubble || bubble.GetComponent<RectTransform>() is not { } rect) return;
+        var box = rect.GetScreenRect();
+        var covered = new List<RectF>();
+        if (bar.GetComponent<RectTransform>() is { } barRect) covered.Add(barRect.GetScreenRect());
+        foreach (var panel in main.GetComponentsInChildren<Text>().Where(static t => t.IsActiveAndEnabled && t.Node.Name != "heroNewSay"))
+        {
+            if (panel.RectTransform is { } textRect) covered.Add(textRect.GetScreenRect());
+        }
+        foreach (var other in covered)
+        {
+            var overlap = box.Intersect(other);
+            if (overlap.Width < TextLayoutCheck.OverlapPixels || overlap.Height < TextLayoutCheck.OverlapPixels) continue;
+            faults.Add(FormattableString.Invariant($"{moment:0} s: the news bubble ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}) lies over the display at ({other.X:0},{other.Y:0} {other.Width:0}x{other.Height:0})"));
+        }
     }
 
     /// <summary>
@@ -87,6 +220,7 @@ public sealed class MapTextLayoutTests
                 faults.Add(FormattableString.Invariant($"{where}: {drawn.Node.Name} ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) lies under the display (free {free.X:0},{free.Y:0} {free.Width:0}x{free.Height:0})"));
             }
             foreach (var fault in TextLayoutCheck.Faults(boxes.Where(static b => b.Group < 2).ToList(), host.Backend.ScreenSize, new HashSet<int> { 0, 1 })) faults.Add($"{where}: {fault}");
+            foreach (var fault in LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1))) faults.Add($"{where}: {fault}");
         }
         camera.ForceSetPosition(position);
         camera.TargetPos = target;

@@ -80,6 +80,34 @@ public sealed class BakedContentTests
         }
     }
 
+    /// <summary>
+    /// The hand-kept aliases name each old path once (a second entry silently wins over the first,
+    /// so a fix made to the first never shows) and lead to a baked sprite.
+    /// </summary>
+    [Fact]
+    public void Every_alias_is_named_once_and_leads_to_a_baked_sprite()
+    {
+        var (_, sprites) = ReadIndex();
+        var baked = sprites.Select(static s => s.Path).ToHashSet(StringComparer.Ordinal);
+        using var doc = JsonDocument.Parse(Content.ReadAllText("Sprites/aliases.json"));
+        var aliases = doc.RootElement.GetProperty("aliases").EnumerateObject().ToList();
+        Assert.NotEmpty(aliases);
+        var named = new Dictionary<string, string>(StringComparer.Ordinal);
+        var faults = new List<string>();
+        foreach (var alias in aliases)
+        {
+            var target = alias.Value.GetString() ?? "";
+            if (!named.TryAdd(alias.Name, target)) faults.Add($"{alias.Name} is named twice: '{named[alias.Name]}' and '{target}'.");
+        }
+        foreach (var (name, first) in named)
+        {
+            var target = first;
+            for (var hops = 0; hops <= named.Count && !baked.Contains(target) && named.TryGetValue(target, out var next); hops++) target = next;
+            if (!baked.Contains(target)) faults.Add($"{name} leads to '{first}', which is no baked sprite.");
+        }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void Every_font_has_its_file_and_an_advance_for_each_basic_latin_character()
     {

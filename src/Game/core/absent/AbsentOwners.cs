@@ -43,11 +43,9 @@ public static class AbsentOwners
         // The events' challenges lead into the fights; until they are in, entering tells the player the fight is coming.
         new(typeof(AbsentBossFight), [nameof(BossLinks) + "." + nameof(BossLinks.Fight)],
             [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
-        new(typeof(AbsentHeroSkills), [nameof(BattleLinks) + "." + nameof(BattleLinks.HeroSkills), nameof(SkinLinks) + "." + nameof(SkinLinks.HeroSkills)],
-            [new("hero skills", "HeroSkillCtrl")]),
-        // The laboratory's researchers, the summons and the skin draws answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
@@ -58,15 +56,14 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
-        new(typeof(AbsentChallengeBoss), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.ChallengeBossIncome), nameof(BoostLinks) + "." + nameof(BoostLinks.ChallengeTower)],
-            [new("challenge boss", "ChallengeBossActivityCore")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
-            [new("arena", "PlayerBattleCtrl")]),
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+            [new("arena fights", "PlayerBattleFightServer")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
-        // The skin windows' source buttons and fragment shops ask whether these events run; the boss events answer first in SkinLinks.Sources and pass the rest on.
+        // The skin windows' source buttons and fragment shops ask whether these events run; the
+        // activity map and the boss events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
         new(typeof(AbsentSkinSources), [],
-            [new("activity map", "ActivityTerrainCtrl"), new("lottery events", "TreasureConveyorCtrl"),
+            [new("lottery events", "TreasureConveyorCtrl"),
              new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),

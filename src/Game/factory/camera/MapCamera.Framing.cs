@@ -27,7 +27,14 @@ public sealed partial class MapCamera
     /// <summary>World units around a site's drawing within which a focus point belongs to the site.</summary>
     public const float SiteReach = 1.5f;
 
+    /// <summary>Screen pixels the map's smallest label keeps when the first view widens to show the sites side to side.</summary>
+    public const float ReadableLabelPixels = 12f;
+
+    /// <summary>Screen pixels kept between the terrain's outer sites and the side columns in the first view.</summary>
+    public const float AcrossMargin = 8f;
+
     private double _offerFrameAt = -1;
+    private bool _firstViewPending;
 
     static MapCamera() => StaticState.Register(static () => FreeScreenArea = null);
 
@@ -127,6 +134,103 @@ public sealed partial class MapCamera
         if (high - low > to - from) return ((from + to) / 2f) - ((low + high) / 2f);
         if (low < from) return from - low;
         return high > to ? to - high : 0f;
+    }
+
+    /// <summary>The first view of a terrain is fitted once the display that frames it is up.</summary>
+    public void FitFirstViewSoon() => _firstViewPending = true;
+
+    /// <summary>Whether the first view still waits for the display.</summary>
+    public bool FirstViewPending => _firstViewPending;
+
+    /// <summary>
+    /// Widens the view, never narrows it, until the terrain's sites from side to side fit the part
+    /// of the screen the side columns leave free, and centres them across it; the height on the
+    /// map moves only to bring the player's sites and the one for sale inside the free rows, when
+    /// they fit there. It widens no further than keeps the sites' smallest label at
+    /// <see cref="ReadableLabelPixels"/>, and sites wider than that are centred; beyond the
+    /// player's own zoom-out limit it raises that limit, so the wheel and pinch go on from there.
+    /// Answers whether the camera moved.
+    /// </summary>
+    public bool FitSitesAcross(float seconds = 0f)
+    {
+        if (SiteCore.Instance is not { } core) return false;
+        float? minX = null, maxX = null, smallestText = null;
+        foreach (var site in core.Sites)
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue || DrawnBounds(venue) is not { } box) continue;
+            minX = Math.Min(minX ?? box.X, box.X);
+            maxX = Math.Max(maxX ?? box.XMax, box.XMax);
+            foreach (var text in venue.GetComponentsInChildren<WorldText>())
+            {
+                if (!text.IsVisible || Vector2.Distance(text.Node.Position, venue.Position) > ParkedDistance) continue;
+                var units = text.FontSize * Math.Abs(text.Node.LossyScale.Y);
+                if (units > 0f) smallestText = Math.Min(smallestText ?? units, units);
+            }
+        }
+        if (minX is not { } left || maxX is not { } right) return false;
+        // The sites the player has and the one for sale, top to bottom: framed in the free rows too when they fit.
+        RectF? owned = null;
+        foreach (var site in core.Sites)
+        {
+            var offered = site.SiteBuyState == SiteBuyStateEnum.WaitBuy && site.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true };
+            if (!site.IsPurchased && !offered) continue;
+            if ((site.ModelCtrl as Component)?.Node is not { } venue || DrawnBounds(venue) is not { } box) continue;
+            owned = owned is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, box.Min), Vector2.Max(sum.Max, box.Max)) : box;
+        }
+        var size = GetSize();
+        var pixelsPerUnit = View.PixelsPerUnit;
+        var room = FreeArea().Width - (2f * AcrossMargin);
+        if (size <= 0f || pixelsPerUnit <= 0f || room <= 0f) return false;
+        // Pixels per unit fall as the size grows: the size that fits the sites is the size now times their width over the room.
+        var wanted = size * (right - left) * pixelsPerUnit / room;
+        var readable = smallestText is { } smallest ? size * smallest * pixelsPerUnit / ReadableLabelPixels : LimitSize.Y;
+        var fitted = Math.Max(size, Math.Min(wanted, readable));
+        if (fitted > LimitSize.Y) LimitSize = new Vector2(LimitSize.X, fitted);
+        var middle = CenterShowingInFreeMiddle(new Vector2((left + right) / 2f, 0f), fitted);
+        var center = new Vector2(middle.X, TargetPos.Y);
+        var fittedPixels = pixelsPerUnit * size / fitted;
+        var free = FreeArea();
+        if (owned is { } mine && mine.Height * fittedPixels <= free.Height - (2f * FrameMargin))
+        {
+            center.Y = FramedCenter(mine.Min, mine.Max, center, fittedPixels, View.ScreenSize, free).Y;
+        }
+        else
+        {
+            center.Y += LabelCutAtTop(core, center.Y, fittedPixels, free.Y) / fittedPixels;
+        }
+        if (fitted - size <= 0.001f && Vector2.DistanceSquared(center, TargetPos) <= RestDistanceSquared) return false;
+        // Fitting the view is no feature's move: a pending frame of the site for sale still follows.
+        var offer = _offerFrameAt;
+        MoveInside(center, seconds, fitted > size ? fitted : 0f, null);
+        _offerFrameAt = offer;
+        return true;
+    }
+
+    // Screen pixels the map moves down so that no site label is cut by the top of the free part (it shows whole below it).
+    private float LabelCutAtTop(SiteCore core, float centerY, float pixelsPerUnit, float freeTop)
+    {
+        var halfScreen = View.ScreenSize.Y / 2f;
+        var shift = 0f;
+        foreach (var site in core.Sites)
+        {
+            if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
+            foreach (var text in venue.GetComponentsInChildren<WorldText>())
+            {
+                if (!text.IsVisible) continue;
+                var bounds = text.WorldBounds;
+                var top = halfScreen - ((bounds.YMax - centerY) * pixelsPerUnit);
+                var bottom = halfScreen - ((bounds.Y - centerY) * pixelsPerUnit);
+                if (top < freeTop && bottom > freeTop) shift = Math.Max(shift, freeTop + AcrossMargin - top);
+            }
+        }
+        return shift;
+    }
+
+    private void StepFirstView()
+    {
+        if (!_firstViewPending || FreeScreenArea?.Invoke() is not { Width: > 0f, Height: > 0f }) return;
+        _firstViewPending = false;
+        FitSitesAcross();
     }
 
     /// <summary>Frames the site for sale a moment from now, once the purchase's own show has played.</summary>

@@ -130,12 +130,16 @@ public sealed partial class MapCamera : Component, ISiteCamera
         _lastPosition = ClampInside(corners, TargetPos);
     }
 
-    /// <summary>The terrain's start size and position, then the tutorial's first view for a new player.</summary>
+    /// <summary>
+    /// The terrain's start size and position, then the tutorial's first view for a new player; once
+    /// the display is up the view widens to show the sites side to side clear of its columns.
+    /// </summary>
     public void SceneLoaded()
     {
         DefaultSize();
         DefaultPosition();
         GuideReset();
+        FitFirstViewSoon();
         FrameOfferedSiteSoon();
     }
 
@@ -227,6 +231,8 @@ public sealed partial class MapCamera : Component, ISiteCamera
             return;
         }
         if (GameLauncher.IsLoading || !CanMove) return;
+        StepFirstView();
+        if (_move is not null) return;
         StepOfferFraming();
         if (_move is not null) return;
         if (_target is not null && Node.IsAlive(_target))

@@ -223,6 +223,74 @@ public sealed class MapCameraTests : TerrainOneTestBase
         }
     }
 
+    [Theory]
+    [InlineData(340f, true)]
+    [InlineData(160f, false)]
+    public void The_first_view_widens_to_show_the_sites_side_to_side_in_the_free_columns_while_their_labels_stay_readable(float freeWidth, bool fits)
+    {
+        var camera = StartCamera();
+        var screen = camera.View.ScreenSize;
+        var free = new Ossary.Engine.Rendering.RectF((screen.X - freeWidth) / 2f, 130f, freeWidth, screen.Y - 440f);
+        var (size, height, limit) = (camera.GetSize(), camera.Node.Position.Y, camera.LimitSize);
+        try
+        {
+            Assert.True(camera.FirstViewPending);
+            MapCamera.FreeScreenArea = () => free;
+            RunSeconds(0.1f);
+            Assert.False(camera.FirstViewPending);
+
+            Assert.True(camera.GetSize() > size);
+            Assert.True(camera.LimitSize.Y >= camera.GetSize() - 0.001f);
+            var (left, right, smallest) = (float.MaxValue, float.MinValue, float.MaxValue);
+            var (top, bottom) = (float.MaxValue, float.MinValue);
+            foreach (var site in SiteCore.Instance!.Sites)
+            {
+                if ((site.ModelCtrl as Ossary.Engine.Scenes.Component)?.Node is not { } venue || MapCamera.DrawnBounds(venue) is not { } box) continue;
+                left = Math.Min(left, camera.View.WorldToScreen(box.Min).X);
+                right = Math.Max(right, camera.View.WorldToScreen(box.Max).X);
+                if (site.IsPurchased || site.SiteBuyState == SiteBuyStateEnum.WaitBuy && site.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true })
+                {
+                    top = Math.Min(top, camera.View.WorldToScreen(box.Max).Y);
+                    bottom = Math.Max(bottom, camera.View.WorldToScreen(box.Min).Y);
+                }
+                foreach (var text in venue.GetComponentsInChildren<Ossary.Engine.World.WorldText>().Where(static t => t.IsVisible))
+                {
+                    smallest = Math.Min(smallest, text.FontSize * Math.Abs(text.Node.LossyScale.Y) * camera.View.PixelsPerUnit);
+                }
+            }
+            Assert.True(smallest < float.MaxValue, "the sites show labels");
+            Assert.True(smallest >= MapCamera.ReadableLabelPixels - 0.01f, $"smallest label {smallest} px");
+            Assert.Equal(free.Center.X, (left + right) / 2f, 0);
+            // The player's sites and the one for sale fit the free rows here: they are brought into them.
+            Assert.True(top < float.MaxValue, "the player has sites");
+            if (bottom - top <= free.Height - (2f * MapCamera.FrameMargin))
+            {
+                Assert.InRange(top, free.Y, free.YMax);
+                Assert.InRange(bottom, free.Y, free.YMax);
+            }
+            else
+            {
+                Assert.Equal(height, camera.Node.Position.Y, 3);
+            }
+            if (fits)
+            {
+                Assert.InRange(left, free.X, free.XMax);
+                Assert.InRange(right, free.X, free.XMax);
+            }
+            else
+            {
+                // Sites too wide for the room at a readable size: as wide as reads, and centred.
+                Assert.Equal(MapCamera.ReadableLabelPixels, smallest, 1);
+                Assert.True(left < free.X && right > free.XMax);
+            }
+        }
+        finally
+        {
+            MapCamera.FreeScreenArea = null;
+            camera.LimitSize = limit;
+        }
+    }
+
     [Fact]
     public void The_site_windows_move_the_map_camera_once_it_has_started()
     {
