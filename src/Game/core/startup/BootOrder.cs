@@ -101,6 +101,8 @@ public static class BootOrder
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("PetSynthesisCtrl.Init", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.Init()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
+        new("WorldBossCtrl.Init", static _ => Modes.Boss.BossSetup.StartWorld()),
+        new("SpringBossCtrl.Init", static _ => Modes.Boss.BossSetup.StartSpring()),
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("IAPPurchaseVerify.Boot", static _ => Shop.Purchases.IAPCtrl.Current?.Services.Pending.Awake()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
@@ -111,7 +113,6 @@ public static class BootOrder
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),
-        new("BossEvents.Start", static _ => Modes.Boss.BossSetup.Start()),
     ];
 
     /// <summary>One frame later: windows built ahead of their first opening.</summary>

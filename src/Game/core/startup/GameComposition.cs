@@ -141,6 +141,7 @@ public static partial class GameComposition
         typeof(ActivitySeasonLinks),
         typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
+        typeof(Modes.Boss.BossLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -201,6 +202,7 @@ public static partial class GameComposition
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
+        Modes.Boss.BossLinks.Fight = new AbsentBossFight();
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);

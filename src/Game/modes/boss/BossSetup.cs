@@ -16,7 +16,7 @@ namespace Ossary.Game.Modes.Boss;
 /// </summary>
 public static class BossSetup
 {
-    public const string TimerKey = "BossEventsTimer";
+    public const string TimerKey = "WorldBossTimer";
 
     public static void Install(Func<PlayerData?> record, Func<DateTime> now, Func<bool> isOfflineRegion, Preferences? preferences)
     {
@@ -41,17 +41,26 @@ public static class BossSetup
         });
     }
 
-    /// <summary>Starts both events once the record and the tables are loaded.</summary>
-    public static void Start()
+    public const string SpringTimerKey = "SpringBossTimer";
+
+    /// <summary>Starts the world boss once the record and the tables are loaded; its timer follows the season and grows the rivals.</summary>
+    public static void StartWorld()
     {
         WorldBossCtrl.Instance.Init();
+        Every(TimerKey, static () => WorldBossCtrl.Instance.Refresh());
+    }
+
+    /// <summary>Starts the spring boss; its timer follows the season, grows the rivals and lays the nest's eggs.</summary>
+    public static void StartSpring()
+    {
         SpringBossCtrl.Instance.Init();
-        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
-        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, static () =>
-        {
-            WorldBossCtrl.Instance.Refresh();
-            SpringBossCtrl.Instance.Refresh();
-        }, false, true, TimerUpdateType.Update);
+        Every(SpringTimerKey, static () => SpringBossCtrl.Instance.Refresh());
+    }
+
+    private static void Every(string key, TimerCallBack tick)
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(key);
+        TimerCtrl.Instance?.AddTimer(key, 1f, -1, tick, false, true, TimerUpdateType.Update);
     }
 
     private static void Configure(BossServices services, Func<DateTime> now, Preferences? preferences, SystemTypeEnum system)

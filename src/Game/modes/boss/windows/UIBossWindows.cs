@@ -3,7 +3,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Modes.Boss.Windows;
 
 /// <summary>The world boss's event window.</summary>
-[UIWindowConfigBinding("Prefabs/UI/UIWorldBoss1", AutoReleaseSecs = 15)]
+[UIWindowConfigBinding("Prefabs/UI/UIWorldBoss1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
 public sealed class UIWorldBoss1 : UIBossEventWindow
 {
     protected override IBossEvent Event => WorldBossCtrl.Instance;
