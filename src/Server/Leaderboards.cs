@@ -47,9 +47,9 @@ public sealed class Leaderboards
     {
         ArgumentNullException.ThrowIfNull(score);
         if (_rules.Find(score.RankId) is not { } rule) return (WebResponseCode.ResScoreRefused, "leaderboard " + score.RankId + " takes no scores");
-        var (board, why) = await OpenBoard(playerId, score.RankId, score.Value, score.Key, now, cancellation).ConfigureAwait(false);
+        var (board, why, start) = await OpenBoard(playerId, score.RankId, score.Value, score.Key, now, cancellation).ConfigureAwait(false);
         if (board is not { } key) return (WebResponseCode.ResScoreRefused, why);
-        return await _database.WriteAsync(write => Commit(write, playerId, key, rule, score.Score, now), cancellation).ConfigureAwait(false);
+        return await _database.WriteAsync(write => Commit(write, playerId, key, rule, score.Score, now, start), cancellation).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -106,17 +106,17 @@ public sealed class Leaderboards
         }, cancellation);
 
     /// <summary>The list the score goes to, or why none takes it now: a leaderboard of an activity takes scores only while its season is open.</summary>
-    private async Task<(BoardKey? Key, string Why)> OpenBoard(ulong playerId, int rankId, int seasonId, long runKey, long now, CancellationToken cancellation)
+    private async Task<(BoardKey? Key, string Why, long? Start)> OpenBoard(ulong playerId, int rankId, int seasonId, long runKey, long now, CancellationToken cancellation)
     {
         var group = BoardKey.GroupOf(playerId, rankId);
-        if (_tables.ActivityOfRank(rankId) is not { } activity) return (new BoardKey(rankId, 0, 0, group), "");
-        if (await _calendar.SeasonOfAsync(activity, now, cancellation).ConfigureAwait(false) is not { } season) return (null, "activity " + activity + " has no season");
-        if (!season.IsOpenAt(now)) return (null, "activity " + activity + " is not open");
-        if (season.SeasonId != seasonId || season.RunKey != runKey) return (null, "the score is for another season than the open one");
-        return (new BoardKey(rankId, season.SeasonId, season.RunKey, group), "");
+        if (_tables.ActivityOfRank(rankId) is not { } activity) return (new BoardKey(rankId, 0, 0, group), "", null);
+        if (await _calendar.SeasonOfAsync(activity, now, cancellation).ConfigureAwait(false) is not { } season) return (null, "activity " + activity + " has no season", null);
+        if (!season.IsOpenAt(now)) return (null, "activity " + activity + " is not open", null);
+        if (season.SeasonId != seasonId || season.RunKey != runKey) return (null, "the score is for another season than the open one", null);
+        return (new BoardKey(rankId, season.SeasonId, season.RunKey, group), "", season.StartTime);
     }
 
-    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, ScoreRule rule, double score, long now)
+    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, ScoreRule rule, double score, long now, long? seasonStart)
     {
         double? previous = null;
         long? previousAt = null;
@@ -133,7 +133,15 @@ public sealed class Leaderboards
         {
             save = find.ExecuteScalar() as byte[];
         }
-        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save));
+        double? boardScore = null;
+        long? boardAt = null;
+        using (var own = write.Command("SELECT score, scored_at FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player;")
+            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId))
+        using (var reader = own.ExecuteReader())
+        {
+            if (reader.Read()) (boardScore, boardAt) = (reader.GetDouble(0), reader.GetInt64(1));
+        }
+        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save), boardScore, boardAt, seasonStart);
         if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
         var profile = PlayerProfile.Of(save, _tables);
         using (var pace = write.Command("""

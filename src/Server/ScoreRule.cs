@@ -37,6 +37,9 @@ public sealed record ScoreRule(int RankId, double Bound, double RobotTop, bool W
 
 /// <summary>
 /// A score on its way in, with what the server knows to judge it: the player's last accepted
-/// score on this leaderboard and when, and the player's stored save (read on demand).
+/// score on this leaderboard and when, the player's stored save (read on demand), and for a
+/// seasonal leaderboard the player's score on this season's list, when it was taken, and the
+/// season's start.
 /// </summary>
-public sealed record ScoreCheck(ulong PlayerId, int RankId, double Score, long Now, double? PreviousScore, long? PreviousAt, Func<UserUpdateData?> StoredSave);
+public sealed record ScoreCheck(ulong PlayerId, int RankId, double Score, long Now, double? PreviousScore, long? PreviousAt, Func<UserUpdateData?> StoredSave,
+    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null);

@@ -22,7 +22,7 @@ public sealed class ScoreRules
     public static IReadOnlyList<ScoreRule> Game { get; } = ForGame(RankScoreRules.DefaultPowerCeiling);
 
     /// <summary>The game's rules with the power race's ceiling the settings name.</summary>
-    public static IReadOnlyList<ScoreRule> ForGame(double powerCeiling) => [.. RankScoreRules.For(ServerTables.Shipped, powerCeiling)];
+    public static IReadOnlyList<ScoreRule> ForGame(double powerCeiling) => [.. RankScoreRules.For(ServerTables.Shipped, powerCeiling), .. WorldBossScoreRules.Shipped];
 
     public IReadOnlyCollection<ScoreRule> All => _rules.Values;
 

@@ -1,6 +1,7 @@
 using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Config.Tables.Arena;
+using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Dungeons;
@@ -433,6 +434,18 @@ public static class ConfigTables
         [nameof(Data_ActivityRobot)] = Data_ActivityRobot.Init,
         [nameof(Data_ActivityRobotStage)] = Data_ActivityRobotStage.Init,
         [nameof(Data_AnalysisEvent)] = Data_AnalysisEvent.Init,
+        [nameof(Data_WorldBossShop)] = Data_WorldBossShop.Init,
+        [nameof(Data_WordBossReward)] = Data_WordBossReward.Init,
+        [nameof(Data_WordBossNormal)] = Data_WordBossNormal.Init,
+        [nameof(Data_WorldBossHp)] = Data_WorldBossHp.Init,
+        [nameof(Data_WordBossRule)] = Data_WordBossRule.Init,
+        [nameof(Data_WorldBossRobot)] = Data_WorldBossRobot.Init,
+        [nameof(Data_SpringBossShop)] = Data_SpringBossShop.Init,
+        [nameof(Data_SpringBossReward)] = Data_SpringBossReward.Init,
+        [nameof(Data_SpringBossNormal)] = Data_SpringBossNormal.Init,
+        [nameof(Data_SpringBossHp)] = Data_SpringBossHp.Init,
+        [nameof(Data_SpringBossRule)] = Data_SpringBossRule.Init,
+        [nameof(Data_SpringBossRobot)] = Data_SpringBossRobot.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

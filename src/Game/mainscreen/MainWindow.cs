@@ -89,6 +89,8 @@ public sealed class MainWindow : UIWindow
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
         ["sysActManager"] = SystemTypeEnum.ActManager,
         ["sysChallengeRank"] = SystemTypeEnum.ChallengeRank,
+        ["sysWorldBoss"] = SystemTypeEnum.WorldBoss,
+        ["sysSpringBoss"] = SystemTypeEnum.SpringBoss,
     };
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];

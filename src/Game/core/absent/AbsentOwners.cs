@@ -13,6 +13,7 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
+using Ossary.Game.Modes.Boss;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
@@ -38,11 +39,13 @@ public static class AbsentOwners
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
-            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
-        // The laboratory's researchers, the summons, the skin draws and the activity map answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
+        // The events' challenges lead into the fights; until they are in, entering tells the player the fight is coming.
+        new(typeof(AbsentBossFight), [nameof(BossLinks) + "." + nameof(BossLinks.Fight)],
+            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
+        // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
-             new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
@@ -53,9 +56,9 @@ public static class AbsentOwners
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
         // The skin windows' source buttons and fragment shops ask whether these events run; the
-        // activity map answers for itself first and passes the rest on to it in SkinLinks.Sources.
+        // activity map and the boss events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
         new(typeof(AbsentSkinSources), [],
-            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
+            [new("lottery events", "TreasureConveyorCtrl"),
              new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),

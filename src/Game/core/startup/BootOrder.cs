@@ -104,6 +104,8 @@ public static class BootOrder
         new("GameVersionUnlock.Boot", static _ => GameVersionUnlock.Boot()),
         new("PetSynthesisCtrl.Init", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.Init()),
         new("TerrainCtrl.CreateMonsterHPs", static _ => TerrainCtrl.Instance.CreateMonsterHPs()),
+        new("WorldBossCtrl.Init", static _ => Modes.Boss.BossSetup.StartWorld()),
+        new("SpringBossCtrl.Init", static _ => Modes.Boss.BossSetup.StartSpring()),
         new("LaboratoryCtrl.Boot", static _ => LaboratoryCtrl.Boot()),
         new("IAPPurchaseVerify.Boot", static _ => Shop.Purchases.IAPCtrl.Current?.Services.Pending.Awake()),
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),

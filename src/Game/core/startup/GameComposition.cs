@@ -144,6 +144,7 @@ public static partial class GameComposition
         typeof(ActivitySeasonLinks),
         typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
+        typeof(Modes.Boss.BossLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -203,6 +204,8 @@ public static partial class GameComposition
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
+        Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
+        Modes.Boss.BossLinks.Fight = new AbsentBossFight();
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
@@ -449,7 +452,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new AbsentShopNeighbours())))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours()))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -644,7 +647,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources());
+        SkinLinks.Sources = new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources()));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());

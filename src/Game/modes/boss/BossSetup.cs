@@ -1,0 +1,82 @@
+using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Modes.Boss;
+
+/// <summary>
+/// The boss events' place in the running game: their record, purse and rivals' store, the
+/// one-second timer that follows the seasons and grows the rivals, the change of day, the
+/// systems' running tests and their entries.
+/// </summary>
+public static class BossSetup
+{
+    public const string TimerKey = "WorldBossTimer";
+
+    public static void Install(Func<PlayerData?> record, Func<DateTime> now, Func<bool> isOfflineRegion, Preferences? preferences)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(now);
+        WorldBossCtrl.Instance.Record = record;
+        WorldBossCtrl.Instance.IsOfflineRegion = isOfflineRegion;
+        SpringBossCtrl.Instance.Record = record;
+        Configure(WorldBossCtrl.Instance.Services, now, preferences, SystemTypeEnum.WorldBoss);
+        Configure(SpringBossCtrl.Instance.Services, now, preferences, SystemTypeEnum.SpringBoss);
+        var systems = SystemStateCtrl.Instance;
+        systems.SetRunningTest((int)SystemTypeEnum.WorldBoss, static () => WorldBossCtrl.Instance.IsShown);
+        systems.SetRunningTest((int)SystemTypeEnum.SpringBoss, static () => SpringBossCtrl.Instance.IsShown);
+        MainscreenServices.SetIconClass(Windows.SysWorldBoss.IconName, static _ => new Windows.SysWorldBoss());
+        MainscreenServices.SetIconClass(Windows.SysSpringBoss.IconName, static _ => new Windows.SysSpringBoss());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.WorldBoss, static () => Ui.Windows.UICtrl.OpenWindow<Windows.UIWorldBoss1>());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SpringBoss, static () => Ui.Windows.UICtrl.OpenWindow<Windows.UISpringBoss1>());
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ =>
+        {
+            WorldBossCtrl.Instance.DayChanged();
+            SpringBossCtrl.Instance.DayChanged();
+        });
+    }
+
+    public const string SpringTimerKey = "SpringBossTimer";
+
+    /// <summary>Starts the world boss once the record and the tables are loaded; its timer follows the season and grows the rivals.</summary>
+    public static void StartWorld()
+    {
+        WorldBossCtrl.Instance.Init();
+        Every(TimerKey, static () => WorldBossCtrl.Instance.Refresh());
+    }
+
+    /// <summary>Starts the spring boss; its timer follows the season, grows the rivals and lays the nest's eggs.</summary>
+    public static void StartSpring()
+    {
+        SpringBossCtrl.Instance.Init();
+        Every(SpringTimerKey, static () => SpringBossCtrl.Instance.Refresh());
+    }
+
+    private static void Every(string key, TimerCallBack tick)
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(key);
+        TimerCtrl.Instance?.AddTimer(key, 1f, -1, tick, false, true, TimerUpdateType.Update);
+    }
+
+    private static void Configure(BossServices services, Func<DateTime> now, Preferences? preferences, SystemTypeEnum system)
+    {
+        services.Now = now;
+        services.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
+        services.Spend = static (id, count) => GameBackpackCtrl.Instance.CostProps(id, count);
+        services.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        services.PacingMonster = static group => ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
+        services.LoadText = key => preferences?.GetString(key) ?? "";
+        services.SaveText = (key, text) =>
+        {
+            if (preferences is null) return;
+            preferences.SetString(key, text);
+            preferences.Save();
+        };
+        services.Changed = () => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, (int)system));
+    }
+}

@@ -1,0 +1,67 @@
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+
+namespace Ossary.Game.Modes.Boss;
+
+/// <summary>The spring boss: its own season, ranked against the device's robots only (no server leaderboard).</summary>
+public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
+{
+    public const string RobotKey = "SpringBossCtrl";
+
+    public BossServices Services { get; } = new();
+
+    public BossEventKind Kind => BossEventKind.Spring;
+    public Func<PlayerData?> Record { get; set; } = static () => null;
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => WorldBossCtrl.FromCalendar(ServerActivityIDEnum.SpringBoss);
+
+    private BossEventCore? _core;
+
+    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey);
+
+    private SpringBossNest? _nest;
+
+    public SpringBossNest Nest => _nest ??= NewNest();
+
+    private SpringBossNest NewNest()
+    {
+        var row = Config.Tables.Boss.Data_SpringBossNormal.Get(1);
+        return new SpringBossNest(Record, Services, () => Core.IsOpen, row?.EggSpace ?? 60, row?.EggNumMax ?? 0, row?.EggType ?? [], row?.EggWeight ?? []);
+    }
+
+    public void Init()
+    {
+        _core = null;
+        _nest = null;
+        Core.LoadRobots();
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        Core.ApplySeason(SeasonSource());
+        Core.Tick();
+        Nest.Tick();
+    }
+
+    public bool IsPlaying => Core.IsOpen;
+
+    public bool IsShown => Core.IsOpen || Core.CanGetEndReward();
+
+    public int MyRankCurrent => Core.MyRank;
+
+    public int MyRankYestory => Record()?.SpringBossRankYestory ?? 0;
+
+    public bool Enter() => Core.IsOpen && Core.NextFightPrice() >= 0 && BossLinks.Fight.Enter(BossEventKind.Spring);
+
+    public void ChallengeComplete(double damage) => Core.CompleteFight(damage);
+
+    public void DayChanged()
+    {
+        if (Core.Season is not null) Core.DayChanged(MyRankCurrent);
+    }
+
+    public int RankCount => Core.Robots.Count;
+
+    public IReadOnlyList<BossRankRow> RankRows(int fromRank, int count) => BossRobotNames.Rows(Core, fromRank, count, Record()?.PlayerName);
+}

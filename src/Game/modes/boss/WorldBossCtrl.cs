@@ -1,0 +1,98 @@
+using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Social.Rank;
+
+namespace Ossary.Game.Modes.Boss;
+
+/// <summary>
+/// The world boss: its season is activity 13 of the server calendar. A player in the offline
+/// region ranks against the device's robots; everyone else against the server's leaderboards 13
+/// and 14, where the season's damage is uploaded after every fight.
+/// </summary>
+public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
+{
+    public const string RobotKey = "WorldBossRobot";
+
+    public BossServices Services { get; } = new();
+
+    public BossEventKind Kind => BossEventKind.World;
+    public Func<PlayerData?> Record { get; set; } = static () => null;
+    public Func<bool> IsOfflineRegion { get; set; } = static () => true;
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => FromCalendar(ServerActivityIDEnum.WorldBoss);
+
+    private BossEventCore? _core;
+
+    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.World(), () => Record() is { } d ? new WorldBossRecord(d) : null, Services, RobotKey);
+
+    /// <summary>My server rank before the last upload; −1 while unknown.</summary>
+    public long LastRank { get; private set; } = -1;
+
+    public void Init()
+    {
+        _core = null;
+        Core.LoadRobots();
+        Refresh();
+    }
+
+    /// <summary>Takes the calendar's season and grows the rivals by the time passed.</summary>
+    public void Refresh()
+    {
+        var before = Record()?.WorldBossSeasonId ?? 0;
+        Core.ApplySeason(SeasonSource());
+        if (Record() is { } data && data.WorldBossSeasonId != before && before > 0) RequestCommit();
+        if (IsOfflineRegion()) Core.Tick();
+    }
+
+    public bool IsPlaying => Core.IsOpen;
+
+    public bool IsShown => Core.IsOpen || (Core.HasEnded && Core.CanGetEndReward(MyRankCurrent));
+
+    /// <summary>My rank: the device's rivals offline, else the cached server list; −1 when the server's list is not cached.</summary>
+    public int MyRankCurrent =>
+        IsOfflineRegion() ? Core.MyRank : RankCtrl.Instance.GetMyRankInfo(RankIDEnum.WorldBossRank) is { Rank: > 0 } me ? me.Rank : -1;
+
+    public int MyRankYestory =>
+        IsOfflineRegion() ? Record()?.WorldBossRankYestory ?? 0 : (int)Math.Max(0, RankCtrl.Instance.GetRankInfo(RankIDEnum.WorldBossRank)?.LastRank ?? 0);
+
+    /// <summary>Enters the fight when a challenge is left; the fight pays for it.</summary>
+    public bool Enter() => Core.IsOpen && Core.NextFightPrice() >= 0 && BossLinks.Fight.Enter(BossEventKind.World);
+
+    /// <summary>The fight's end: its damage joins the season and goes to the server's leaderboards.</summary>
+    public void ChallengeComplete(double damage)
+    {
+        Core.CompleteFight(damage);
+        RequestCommit();
+    }
+
+    /// <summary>My season damage to leaderboards 13 and 14 (server region only; a season id 0 never uploads).</summary>
+    public void RequestCommit()
+    {
+        if (IsOfflineRegion() || Record() is not { WorldBossSeasonId: > 0 } data) return;
+        LastRank = MyRankCurrent;
+        RankCtrl.Instance.SetRankInfoScore(RankIDEnum.WorldBossRank, data.WorldBossDamage);
+        RankCtrl.Instance.SetRankInfoScore(RankIDEnum.WorldBossCrossRank, data.WorldBossDamage);
+    }
+
+    public void DayChanged()
+    {
+        if (Core.Season is not null) Core.DayChanged(MyRankCurrent);
+    }
+
+    /// <summary>A season of the server calendar; none for a dropped read or season 0.</summary>
+    public static BossSeason? FromCalendar(ServerActivityIDEnum id) =>
+        ActivityCtrl.Instance.GetActivityInfo(id) is { SeasonID: > 0 } info ? new BossSeason(info.SeasonID, info.StartTime, info.EndTime) : null;
+
+    public int RankCount => IsOfflineRegion() ? Core.Robots.Count : RankCtrl.Instance.GetRankListInfo(RankIDEnum.WorldBossRank)?.Count ?? 0;
+
+    public IReadOnlyList<BossRankRow> RankRows(int fromRank, int count) => IsOfflineRegion() ? BossRobotNames.Rows(Core, fromRank, count, Record()?.PlayerName) : ServerRows(fromRank, count);
+
+    private static List<BossRankRow> ServerRows(int fromRank, int count)
+    {
+        var info = RankCtrl.Instance.GetRankInfo(RankIDEnum.WorldBossRank);
+        if (info is null) return [];
+        var me = info.MyRankInfoData.PlayerID;
+        return [.. info.RankInfoDataList.Where(r => r.Rank >= fromRank).Take(count).Select(r => new BossRankRow(r.Rank, BossRobotNames.Plain(r.Name), r.Score, r.PlayerID == me))];
+    }
+}

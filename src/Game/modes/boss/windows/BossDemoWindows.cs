@@ -1,0 +1,72 @@
+using Ossary.Game.Config;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Modes.Boss.Windows;
+
+/// <summary>
+/// The boss windows over a sample season, for <c>--demo-window NAME</c>: the season is two days
+/// in with three days left, the player has dealt 1.8M damage and fought twice today (the next
+/// fight costs 20 diamonds) and bought one of the first shop row; two eggs wait in the spring nest. ".Over" shows an ended season
+/// whose end reward waits.
+/// </summary>
+public static class BossDemoWindows
+{
+    public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        [nameof(UIWorldBoss1)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBoss1>()),
+        [nameof(UIWorldBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UIWorldBoss1>()),
+        [nameof(UISpringBoss1)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBoss1>()),
+        [nameof(UISpringBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBoss1>()),
+        [nameof(UIWorldBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossShop>()),
+        [nameof(UISpringBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossShop>()),
+    };
+
+    private static void Open(bool ended, Action open)
+    {
+        LoadMissingTables();
+        var now = TimeUtils.ServerNow();
+        var data = DataCtrl.Instance.Data ??= new PlayerData(now);
+        data.WorldBossSeasonId = data.SpringBossSeasonId = 0;
+        data.WorldBossDamage = data.SpringBossDamage = 0;
+        var season = ended ? new BossSeason(5, now.AddDays(-6), now.AddHours(-2)) : new BossSeason(5, now.AddDays(-2), now.AddDays(3));
+        WorldBossCtrl.Instance.Record = SpringBossCtrl.Instance.Record = () => data;
+        WorldBossCtrl.Instance.IsOfflineRegion = static () => true;
+        WorldBossCtrl.Instance.SeasonSource = SpringBossCtrl.Instance.SeasonSource = () => season;
+        foreach (var services in new[] { WorldBossCtrl.Instance.Services, SpringBossCtrl.Instance.Services })
+        {
+            services.Now = TimeUtils.ServerNow;
+            services.Count = static id => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(id);
+            services.PacingMonster = static group => Battle.Chapter.ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
+        }
+        WorldBossCtrl.Instance.Init();
+        SpringBossCtrl.Instance.Init();
+        data.WorldBossDamage = 1_800_000;
+        data.SpringBossDamage = 900_000;
+        data.WorldBossChallengeTimes = 2;
+        data.SpringBossChallengeTimes = 1;
+        data.WorldBossBuyTimes[1] = 1;
+        data.WorldBossRankYestory = 9;
+        data.WorldBossYestoryReward = false;
+        // Two eggs wait in the nest; with the nest owned (--grant 135=1) the window offers to collect them.
+        data.SpringBossEggs.Clear();
+        data.SpringBossEggs.AddRange([39, 40]);
+        WorldBossCtrl.Instance.Core.GrowRobots(300);
+        SpringBossCtrl.Instance.Core.GrowRobots(200);
+        open();
+    }
+
+    // A demo may open before the start-up has read the design tables; it reads the ones still empty.
+    private static void LoadMissingTables()
+    {
+        if (Config.Tables.Boss.Data_WordBossNormal.Data.Count > 0 && Config.Tables.Boss.Data_SpringBossNormal.Data.Count > 0) return;
+        foreach (var (name, init) in ConfigTables.Inits)
+        {
+            if (!(name.Contains("Boss", StringComparison.Ordinal) || name is "Data_GameProps" or "Data_Monster" or "Data_ChapterChallenge" or "Data_PlayerBattleRobotName")) continue;
+            if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
+    }
+}

@@ -1,0 +1,244 @@
+using Ossary.Game.Modes.Boss;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Tests.Modes.Boss;
+
+public sealed class BossEventCoreTests
+{
+    private static readonly DateTime Start = new(2030, 3, 4, 0, 0, 0, DateTimeKind.Local);
+
+    private sealed class Fixture
+    {
+        public DateTime Now = Start.AddHours(1);
+        public readonly PlayerData Data = new(Start);
+        public readonly Dictionary<int, double> Purse = new() { [2] = 100, [34] = 1000 };
+        public readonly Dictionary<string, string> Saved = [];
+        public readonly BossEventCore Core;
+
+        public Fixture(int robots = 4, int[]? diamonds = null, IReadOnlyList<BossShopRow>? shop = null, bool spring = false)
+        {
+            var services = new BossServices
+            {
+                Now = () => Now,
+                Count = id => Purse.GetValueOrDefault(id),
+                Spend = (id, n) =>
+                {
+                    if (Purse.GetValueOrDefault(id) < n) return false;
+                    Purse[id] -= n;
+                    return true;
+                },
+                Grant = (id, n) => Purse[id] = Purse.GetValueOrDefault(id) + n,
+                // The pacing monster's health is its group times 22, so a step adds the group times the factor.
+                PacingMonster = static group => group > 0 ? (group * 22d, group * 10d) : null,
+                LoadText = key => Saved.GetValueOrDefault(key, ""),
+                SaveText = (key, text) => Saved[key] = text,
+                Random = static (low, _) => low,
+            };
+            var rules = new BossEventRules(2, diamonds ?? [20, 50], robots, 10, 1, [1f, 1f],
+                [.. Enumerable.Range(1, Math.Max(0, robots - 1)).Select(static i => new BossRobotRow(i, 1, 1, 100 * i))],
+                new Dictionary<int, int[]> { [1] = [1, 2, 3, 4, 5, 6, 7] },
+                [new BossRewardRow(1, [1], [[2, 30]], [[2, 300]]), new BossRewardRow(2, [2, 10], [[2, 10]], [[2, 100]])],
+                shop ?? [], [1000, 2000], [], 34, 0);
+            Core = new BossEventCore(rules, () => spring ? new SpringBossRecord(Data) : new WorldBossRecord(Data), services, "key");
+            Core.LoadRobots();
+        }
+
+        public BossSeason Season(int id, double days = 5) => new(id, Start, Start.AddDays(days));
+    }
+
+    [Fact]
+    public void Two_free_fights_then_twenty_and_fifty_diamonds_then_none()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        var prices = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            prices.Add(f.Core.NextFightPrice());
+            f.Core.TryBeginFight();
+        }
+        Assert.Equal([0, 0, 20, 50, -1], prices);
+        Assert.Equal(30, f.Purse[2]);
+        Assert.Equal(4, f.Data.WorldBossChallengeTimes);
+
+        var poor = new Fixture();
+        poor.Purse[2] = 10;
+        poor.Core.ApplySeason(poor.Season(1));
+        Assert.True(poor.Core.TryBeginFight() && poor.Core.TryBeginFight());
+        Assert.False(poor.Core.TryBeginFight());
+        Assert.Equal((2, 10d), (poor.Data.WorldBossChallengeTimes, poor.Purse[2]));
+    }
+
+    [Fact]
+    public void No_paid_fights_without_prices()
+    {
+        var f = new Fixture(diamonds: []);
+        f.Core.ApplySeason(f.Season(1));
+        Assert.True(f.Core.TryBeginFight() && f.Core.TryBeginFight());
+        Assert.Equal(-1, f.Core.NextFightPrice());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(24 * 5, false)]
+    [InlineData(24 * 5 + 1, false)]
+    public void A_season_is_open_strictly_inside_its_window(double hours, bool open)
+    {
+        var f = new Fixture { Now = Start.AddHours(hours) };
+        f.Core.ApplySeason(f.Season(1));
+        Assert.Equal(open, f.Core.IsOpen);
+        Assert.Equal(open, f.Core.TryBeginFight());
+    }
+
+    [Fact]
+    public void A_dropped_read_or_season_zero_keeps_the_saved_season()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(3));
+        f.Core.CompleteFight(5000);
+        f.Data.WorldBossBuyTimes[1] = 2;
+        f.Core.ApplySeason(null);
+        f.Core.ApplySeason(new BossSeason(0, Start, Start.AddDays(5)));
+        Assert.Equal((3, 5000d, 2), (f.Data.WorldBossSeasonId, f.Data.WorldBossDamage, f.Data.WorldBossBuyTimes[1]));
+    }
+
+    [Fact]
+    public void A_new_season_starts_afresh_but_an_ended_one_with_its_reward_waiting_keeps_the_player_until_claimed()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(3, days: 2));
+        f.Core.CompleteFight(5000);
+        f.Data.WorldBossBuyTimes[1] = 2;
+        f.Now = Start.AddDays(2.5);
+        Assert.True(f.Core.CanGetEndReward());
+        f.Core.ApplySeason(new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5)));
+        Assert.Equal(3, f.Data.WorldBossSeasonId);
+
+        Assert.Equal([[2, 300]], f.Core.GetEndReward(f.Core.MyRank));
+        Assert.Equal(400, f.Purse[2]);
+        Assert.Empty(f.Core.GetEndReward(f.Core.MyRank));
+        f.Core.ApplySeason(new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5)));
+        Assert.Equal((4, 0d, false, false), (f.Data.WorldBossSeasonId, f.Data.WorldBossDamage, f.Data.WorldBossBuyTimes.ContainsKey(1), f.Data.WorldBossEndReward));
+    }
+
+    [Fact]
+    public void The_spring_boss_keeps_its_claimed_end_rewards_by_season()
+    {
+        var f = new Fixture(spring: true);
+        f.Core.ApplySeason(f.Season(7, days: 1));
+        f.Core.CompleteFight(5000);
+        f.Now = Start.AddDays(1.5);
+        f.Core.GetEndReward(f.Core.MyRank);
+        Assert.Equal([7], f.Data.SpringBossEndReward);
+        Assert.False(f.Core.CanGetEndReward());
+    }
+
+    [Fact]
+    public void Equal_damage_puts_the_higher_id_first_and_a_lone_player_is_first()
+    {
+        var f = new Fixture(robots: 3);
+        f.Core.ApplySeason(f.Season(1));
+        var robot2 = f.Core.Robots.First(static r => r.Id == 2).Damage;
+        f.Core.CompleteFight(robot2);
+        Assert.Equal([2, 0, 1], f.Core.Robots.Select(static r => r.Id));
+        Assert.Equal(2, f.Core.MyRank);
+
+        var alone = new Fixture(robots: 1);
+        alone.Core.ApplySeason(alone.Season(1));
+        Assert.Equal(1, alone.Core.MyRank);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(6, 6)]
+    [InlineData(9, 7)]
+    public void Robots_pace_by_the_season_day(int day, int group)
+    {
+        var f = new Fixture();
+        Assert.Equal(group, f.Core.Rules.GroupOf(1, day));
+    }
+
+    [Fact]
+    public void Twenty_five_minutes_with_ten_minute_steps_grow_the_robots_twice_and_keep_the_rest()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        var before = f.Core.Robots.First(static r => r.Id == 1).Damage;
+        f.Now = f.Now.AddMinutes(25);
+        Assert.Equal(2, f.Core.Tick());
+        // Day 0 paces with group 1: a step adds 22 / 22 × 1 × 1.
+        Assert.Equal(before + 2, f.Core.Robots.First(static r => r.Id == 1).Damage);
+        f.Now = f.Now.AddMinutes(4);
+        Assert.Equal(0, f.Core.Tick());
+        f.Now = f.Now.AddMinutes(1);
+        Assert.Equal(1, f.Core.Tick());
+    }
+
+    [Fact]
+    public void Saved_rivals_come_back_and_unreadable_ones_are_replaced()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        f.Core.CompleteFight(50);
+        var again = new BossEventCore(f.Core.Rules, () => new WorldBossRecord(f.Data), f.Core.Services, "key");
+        again.LoadRobots();
+        Assert.Equal(f.Core.Robots.Select(static r => (r.Id, r.Damage)), again.Robots.Select(static r => (r.Id, r.Damage)));
+
+        f.Saved["key"] = "{not json";
+        again.LoadRobots();
+        Assert.Equal(4, again.Robots.Count);
+    }
+
+    [Fact]
+    public void Yesterdays_reward_pays_once_for_a_ranked_place()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        Assert.False(f.Core.CanGetYestory(1));
+        f.Core.DayChanged(1);
+        Assert.Equal([[2, 30]], f.Core.GetYestoryReward(1));
+        Assert.Empty(f.Core.GetYestoryReward(1));
+        f.Core.DayChanged(0);
+        Assert.False(f.Core.CanGetYestory(0));
+        Assert.Equal(130, f.Purse[2]);
+    }
+
+    [Fact]
+    public void The_shop_keeps_its_limits_and_below_one_is_unlimited()
+    {
+        var f = new Fixture(shop: [new BossShopRow(1, [2, 5], [34, 100], 2), new BossShopRow(2, [3, 1], [34, 1], 0), new BossShopRow(3, [3, 1], [34, 1], -1)]);
+        f.Core.ApplySeason(f.Season(1));
+        Assert.True(f.Core.Buy(1) && f.Core.Buy(1));
+        Assert.False(f.Core.Buy(1));
+        for (var i = 0; i < 5; i++) Assert.True(f.Core.Buy(2) && f.Core.Buy(3));
+        Assert.Equal((110d, 790d, 10d), (f.Purse[2], f.Purse[34], f.Purse[3]));
+        f.Purse[34] = 0;
+        Assert.False(f.Core.Buy(3));
+        Assert.Equal(10, f.Purse[3]);
+    }
+
+    [Fact]
+    public void Rank_rows_are_numbered_from_the_top_row_and_names_are_plain_and_capped()
+    {
+        var f = new Fixture(robots: 10);
+        f.Core.ApplySeason(f.Season(1));
+        var rows = BossRobotNames.Rows(f.Core, 4, 3, "<b>Ann</b>");
+        Assert.Equal([4, 5, 6], rows.Select(static r => r.Rank));
+        Assert.Equal("bAnn/b", BossRobotNames.Plain("<b>Ann</b>"));
+        Assert.Equal(BossRobotNames.MaxNameLength, BossRobotNames.Plain(new string('x', 40)).Length);
+    }
+
+    [Fact]
+    public void A_fight_adds_no_unreal_damage()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        f.Core.CompleteFight(double.NaN);
+        f.Core.CompleteFight(-40);
+        f.Core.CompleteFight(300);
+        Assert.Equal((300d, 300d), (f.Data.WorldBossDamage, f.Data.WorldBossDamageMax));
+    }
+}
