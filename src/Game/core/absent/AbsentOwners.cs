@@ -59,12 +59,11 @@ public static class AbsentOwners
             [new("challenge boss", "ChallengeBossActivityCore")]),
         new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
             [new("arena", "PlayerBattleCtrl")]),
-        new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
-            [new("holiday events", "ChrismasCtrl")]),
-        // The skin windows' source buttons and fragment shops ask whether these events run.
-        new(typeof(AbsentSkinSources), [nameof(SkinLinks) + "." + nameof(SkinLinks.Sources)],
+        // The skin windows' source buttons and fragment shops ask whether these events run; the
+        // Christmas events answer for their own sources and pass the rest on to this stand-in.
+        new(typeof(AbsentSkinSources), [],
             [new("activity map", "ActivityTerrainCtrl"), new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
-             new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
+             new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],

@@ -107,6 +107,7 @@ public static class BootOrder
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
+        new("ChristmasSetup.Boot", static _ => Events.Christmas.ChristmasSetup.Boot()),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),

@@ -201,6 +201,7 @@ public static class GameComposition
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
+        Events.Christmas.ChristmasSetup.Install(host, gameNow);
     }
 
     /// <summary>
@@ -659,7 +660,6 @@ public static class GameComposition
         ChapterLinks.Income = new ChapterIncome();
         ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
-        ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
         ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;

@@ -127,6 +127,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Skills.Windows.GameSkillDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Christmas.ChristmasWindows.Demos) demos.Add(name, open);
         return demos;
     }
 
