@@ -28,17 +28,7 @@ public sealed class ChrismasCtrl : ChristmasPass
     public int GetChrismasSkinId() => GetSkinId();
 
     /// <summary>The pot's collect: every diamond in it is granted, then the pot is empty.</summary>
-    public int Collect()
-    {
-        if (!CanCollect() || Record is not { } record) return 0;
-        var diamonds = record.Content;
-        record.Content = 0;
-        Services.Grant(DiamondProp, diamonds);
-        Services.Save();
-        Services.FlyIn(DiamondProp, diamonds);
-        Services.Raise(Twin.DiamondAddEvent);
-        return diamonds;
-    }
+    public int Collect() => CollectDiamonds();
 
     public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>
         [.. Data_ChrismasTask.Data.Values.Select(static r => new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId))];

@@ -306,6 +306,19 @@ public class ChristmasPass
     /// <summary>The map object's content may be collected.</summary>
     public bool CanCollect() => Record is { } r && DataNormal is { } s && r.Content > 0 && r.Content >= s.MinShow;
 
+    /// <summary>The content taken as diamonds: granted and saved first, so a quit during the fly-in keeps them.</summary>
+    public int CollectDiamonds()
+    {
+        if (!CanCollect() || Record is not { } record) return 0;
+        var diamonds = record.Content;
+        record.Content = 0;
+        Services.Grant(DiamondProp, diamonds);
+        Services.Save();
+        Services.FlyIn(DiamondProp, diamonds);
+        Services.Raise(Twin.DiamondAddEvent);
+        return diamonds;
+    }
+
     /// <summary>
     /// One settle of the map object: one interval at the full amount, or a catch-up at the offline
     /// factor that gives nothing when worth less than one interval; caps never take content away.
