@@ -186,7 +186,8 @@ public class ChristmasPass
     /// </summary>
     public IReadOnlyList<ChristmasGoods> GetRewardAll()
     {
-        if (Record is not { } record) return [];
+        // Only the closing window claims everything, and only once the event is over.
+        if (Record is not { } record || record.State != ChristmasPassState.Reward) return [];
         var vip = IsBuyVip();
         var sums = new List<ChristmasGoods>();
         foreach (var row in Levels)

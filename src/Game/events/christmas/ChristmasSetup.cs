@@ -58,17 +58,13 @@ public static class ChristmasSetup
         SysChrismasIcon.Install();
     }
 
-    /// <summary>Both passes start: dates, a new season's reset, the points to levels, the tick and the points' listener.</summary>
-    public static void Boot()
-    {
-        Start(ChrismasCtrl.Instance);
-        Start(ChrismasExCtrl.Instance);
-    }
-
-    private static void Start(ChristmasPass? pass)
+    /// <summary>A pass starts: dates, a new season's reset, the points to levels, the tick and the points' listener.</summary>
+    public static void Start(ChristmasPass? pass)
     {
         if (pass is null) return;
         pass.Init();
+        // The state is known before the first window or icon asks.
+        pass.Update();
         if (TimerCtrl.Instance is { } timers)
         {
             timers.RemoveTimerByKey(pass.Twin.TimerKey);

@@ -50,13 +50,13 @@ public static class ChristmasWindows
         var text = new StringBuilder();
         if (mode == ChristmasWindowMode.Wait)
         {
-            text.Append("Starts in ").Append(TimerCtrl.TimeSecondToString((int)Math.Max(0, pass.GetSuplusTimeStart()))).Append('\n');
+            text.Append("Starts in ").Append(SysChrismasIcon.Countdown(pass.GetSuplusTimeStart())).Append('\n');
             return text.ToString();
         }
         var vip = pass.IsBuyVip();
         if (mode == ChristmasWindowMode.Running)
         {
-            text.Append("Ends in ").Append(TimerCtrl.TimeSecondToString((int)Math.Max(0, pass.GetSuplusTimeEnd()))).Append('\n');
+            text.Append("Ends in ").Append(SysChrismasIcon.Countdown(pass.GetSuplusTimeEnd())).Append('\n');
         }
         else
         {
@@ -66,10 +66,10 @@ public static class ChristmasWindows
         var next = pass.Levels.FirstOrDefault(r => r.PassLevel == pass.Level + 1);
         text.Append(CultureInfo.InvariantCulture, $"Level {pass.Level}/{pass.Levels.Count}   points {points:0}").Append(next is null ? "" : $"/{next.LevelNeed}").Append('\n');
         text.Append(vip ? "VIP pass: active\n" : "VIP pass: not bought\n");
-        text.Append("Lv  Free            VIP\n");
+        text.Append("Lv  Free  |  VIP   ([!] ready, [ok] claimed)\n");
         foreach (var row in pass.Levels.Where(r => r.PassLevel <= pass.Level + 4).Take(pass.Level + 4).TakeLast(8))
         {
-            text.Append(CultureInfo.InvariantCulture, $"{row.PassLevel,2}  {Goods(row.Normal, pass.IsGetNormal(row.Id), pass.CanClaim(row, ChristmasRewardTrack.Normal)),-16}")
+            text.Append(CultureInfo.InvariantCulture, $"{row.PassLevel,2}  {Goods(row.Normal, pass.IsGetNormal(row.Id), pass.CanClaim(row, ChristmasRewardTrack.Normal)),-24}  |  ")
                 .Append(Goods(row.Vip, pass.IsGetVip(row.Id), pass.CanClaim(row, ChristmasRewardTrack.VIP))).Append('\n');
         }
         if (mode == ChristmasWindowMode.Running)
@@ -124,6 +124,13 @@ public sealed class UIChrismasPass : UIWindow
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = OnMain;
         if (_ui?.Second is { } second) ButtonClickActionMap[second] = OnSecond;
+        foreach (var twin in new[] { ChrismasCtrl.Design, ChrismasExCtrl.Design })
+        {
+            foreach (var name in new[] { twin.ChangedEvent, twin.GetPassEvent, twin.GetSingleEvent, twin.DiamondAddEvent })
+            {
+                EventActionMap[name] = _ => Refresh();
+            }
+        }
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -30,10 +30,19 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         var show = p.IsShowButton();
         SetActivatedState(show);
         if (!show) return;
+        // The icon shows only while its system is open, so it never wears the lock.
+        BtnLock?.Node.SetActive(false);
         _red?.SetActive(p.CanGetReward());
-        SystemName.SetLocalised(p.State == ChristmasPassState.Running
-            ? TimerCtrl.TimeSecondToString((int)Math.Max(0, p.GetSuplusTimeEnd()))
-            : "Claim!");
+        SystemName.SetLocalised(p.State == ChristmasPassState.Running ? Countdown(p.GetSuplusTimeEnd()) : "Claim!");
+    }
+
+    /// <summary>Days and hours while more than a day is left, then hours, minutes and seconds.</summary>
+    public static string Countdown(double seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return left.TotalDays >= 1
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)left.TotalDays}d {left.Hours}h")
+            : TimerCtrl.TimeSecondToString((int)left.TotalSeconds);
     }
 
     public override void OnClickSysItem()
