@@ -177,7 +177,7 @@ public static class DesktopApp
             trace?.Mark("server_up_s");
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore()]);
+            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore()]);
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);

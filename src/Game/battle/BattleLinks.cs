@@ -42,7 +42,7 @@ public static class BattleLinks
 
     public static IEquipment Equipment { get; set; } = NoEquipment.Instance;
 
-    public static IHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
+    public static IHeroSkills HeroSkills { get; set; } = Skills.HeroSkills.HeroSkillCtrl.Instance;
 
     public static IArenaFight Arena { get; set; } = new AbsentArena();
 
@@ -79,7 +79,7 @@ public static class BattleLinks
         Props = new PropsAddBonuses();
         GameSkills = new Skills.GameSkillOwner();
         Equipment = NoEquipment.Instance;
-        HeroSkills = new AbsentHeroSkills();
+        HeroSkills = Skills.HeroSkills.HeroSkillCtrl.Instance;
         Arena = new AbsentArena();
         Dungeon = NoDungeon.Instance;
         ActivityTerrain = new PlayerViewActivityTerrain();

@@ -1,4 +1,6 @@
+using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Holiday;
@@ -8,6 +10,7 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Handbook;
+using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
@@ -344,6 +347,9 @@ public static class ConfigTables
         [nameof(Data_GiveGameSkillCardLv)] = Data_GiveGameSkillCardLv.Init,
         [nameof(Data_GameSkillQuality)] = Data_GameSkillQuality.Init,
         [nameof(Data_GameSkillContainer)] = Data_GameSkillContainer.Init,
+        [nameof(Data_PlayerSkill)] = Data_PlayerSkill.Init,
+        [nameof(Data_PlayerSkillLv)] = Data_PlayerSkillLv.Init,
+        [nameof(Data_WeaponSkill)] = Data_WeaponSkill.Init,
         [nameof(Data_GiveGameSkillFirst)] = Data_GiveGameSkillFirst.Init,
         [nameof(Data_Technology)] = Data_Technology.Init,
         [nameof(Data_TechnologyBuff)] = Data_TechnologyBuff.Init,
@@ -365,6 +371,7 @@ public static class ConfigTables
         [nameof(Data_InstanceZones_Diamond)] = Data_InstanceZones_Diamond.Init,
         [nameof(Data_InstanceZones_Amethyst)] = Data_InstanceZones_Amethyst.Init,
         [nameof(Data_InstanceZones_BoxMonster)] = Data_InstanceZones_BoxMonster.Init,
+        [nameof(Data_ChallengeBossActivity)] = Data_ChallengeBossActivity.Init,
         [nameof(Data_ChallengeBossActivitySpeed)] = Data_ChallengeBossActivitySpeed.Init,
         [nameof(Data_RoleSkinReward)] = Data_RoleSkinReward.Init,
         [nameof(Data_RoleSkinBox)] = Data_RoleSkinBox.Init,
@@ -393,6 +400,12 @@ public static class ConfigTables
         [nameof(Data_ChrismasExTask)] = Data_ChrismasExTask.Init,
         [nameof(Data_ChrismasExGiftPack)] = Data_ChrismasExGiftPack.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerBattleRobot)] = Data_PlayerBattleRobot.Init,
+        [nameof(Data_PlayerBattle)] = Data_PlayerBattle.Init,
+        [nameof(Data_PlayerBattleRobotRule)] = Data_PlayerBattleRobotRule.Init,
+        [nameof(Data_PlayerBattleReward)] = Data_PlayerBattleReward.Init,
+        [nameof(Data_PlayerBattleStore)] = Data_PlayerBattleStore.Init,
+        [nameof(Data_PlayerBattleNormal)] = Data_PlayerBattleNormal.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
         [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
         [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
@@ -410,6 +423,12 @@ public static class ConfigTables
         [nameof(Data_RankReward)] = Data_RankReward.Init,
         [nameof(Data_NormalRank)] = Data_NormalRank.Init,
         [nameof(Data_ChallengeRank)] = Data_ChallengeRank.Init,
+        [nameof(Data_ActivityTerrain)] = Data_ActivityTerrain.Init,
+        [nameof(Data_Milestone)] = Data_Milestone.Init,
+        [nameof(Data_ActivityRank)] = Data_ActivityRank.Init,
+        [nameof(Data_ActivityRobot)] = Data_ActivityRobot.Init,
+        [nameof(Data_ActivityRobotStage)] = Data_ActivityRobotStage.Init,
+        [nameof(Data_AnalysisEvent)] = Data_AnalysisEvent.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

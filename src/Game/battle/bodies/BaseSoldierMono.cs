@@ -227,14 +227,18 @@ public partial class BaseSoldierMono : BiologyMono
     /// <summary>Dresses from the map as it is; the flag has no effect.</summary>
     public void UpdateSkinHave(bool isRole) => BattleLinks.RoleSkins.UpdateSkinByHave(SpineAnim, OwnClothesMap);
 
-    /// <summary>Attaches the hero skills the worn items grant.</summary>
+    /// <summary>
+    /// Attaches the hero skills the worn items grant. A hero asks again at every site it walks to,
+    /// so the ones attached before go first: a worn item's skill counts once, not once per site.
+    /// </summary>
     public override void InitWeaponSkill()
     {
         HeroSkillManager.Init(this);
+        HeroSkillManager.ReleaseWeaponSkills();
         foreach (var (_, item) in OwnClothesMap)
         {
             var (skill, level) = BattleLinks.HeroSkills.SkillOfWeapon(item);
-            if (skill != PlayerSkillEnum.None) HeroSkillManager.AttachSkill(skill, level);
+            if (skill != PlayerSkillEnum.None) HeroSkillManager.AttachSkill(skill, level, fromWeapon: true);
         }
     }
 

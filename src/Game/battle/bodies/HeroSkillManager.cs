@@ -1,37 +1,108 @@
+using Ossary.Game.Battle.Skills.HeroSkills;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle.Bodies;
 
-/// <summary>The hero skills attached to one body; their entities come from the hero-skill pool.</summary>
+/// <summary>
+/// The hero skills attached to one body, each with its figure on the body. It hands the body's
+/// frames and attacks to them; a skill that ends itself during such a pass leaves at its end.
+/// </summary>
 public sealed class HeroSkillManager
 {
-    private readonly List<(PlayerSkillEnum Skill, int Level)> _skills = [];
-    private BiologyMono? _body;
+    private readonly List<BaseSkill> _baseSkills = [];
+    private readonly List<BaseSkill> _removeSkills = [];
 
-    public IReadOnlyList<(PlayerSkillEnum Skill, int Level)> Skills => _skills;
+    public BiologyMono? BiologyMono { get; private set; }
 
-    public void Init(BiologyMono body) => _body = body;
+    public IReadOnlyList<BaseSkill> BaseSkills => _baseSkills;
 
-    public void Init(BiologyMono body, PlayerSkillEnum skill, int lv)
+    public void Init(BiologyMono body) => BiologyMono = body;
+
+    public void Init(BiologyMono body, PlayerSkillEnum skill, int skillLv)
     {
-        _body = body;
-        AttachSkill(skill, lv);
+        BiologyMono = body;
+        AttachSkill(skill, skillLv);
     }
 
-    /// <summary>Attaches the skill when the pool has an entity for it; otherwise nothing.</summary>
-    public void AttachSkill(PlayerSkillEnum skill, int lv)
+    /// <summary>
+    /// Attaches one skill with its figure; the same skill twice gives two. A skill without its
+    /// figure template or without a row for its level is not attached: its values would be none.
+    /// </summary>
+    public bool AttachSkill(PlayerSkillEnum skill, int skillLv, bool fromWeapon = false)
     {
-        if (_body is null || skill == PlayerSkillEnum.None) return;
-        if (BattleLinks.HeroSkills.TryAttach(_body, skill, lv)) _skills.Add((skill, lv));
+        if (BiologyMono is not { } body || skill == PlayerSkillEnum.None) return false;
+        if (HeroSkillConfigHelper.GetPlayerSkillDataBy(skill, skillLv) is null)
+        {
+            LogUtils.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The hero skill {0} has no level {1}; it is not attached", skill, skillLv));
+            return false;
+        }
+        var skills = BattleLinks.HeroSkills;
+        if (skills.GetPlayerEntity(skill, ObjectEntityType.SkillEnity) is not { } figure) return false;
+        if (skills.CreateHeroSkill(skill) is not { } created)
+        {
+            skills.RecoveryPlayerEntity(figure, skill, ObjectEntityType.SkillEnity);
+            return false;
+        }
+        created.Init(body, figure, this, skill, skillLv, fromWeapon);
+        _baseSkills.Add(created);
+        return true;
     }
 
-    /// <summary>Returns every attached skill to the pool.</summary>
+    public void Update(float dt)
+    {
+        foreach (var skill in _baseSkills.ToArray()) skill.Update(dt);
+        CheckRemoveSkill();
+    }
+
+    public void OnOwnerAttrackStart()
+    {
+        foreach (var skill in _baseSkills.ToArray()) skill.OnOwnerAttrackStart();
+        CheckRemoveSkill();
+    }
+
+    public void OnAttckedAnimCompleted()
+    {
+        foreach (var skill in _baseSkills.ToArray()) skill.OnOwnerAttckedAnimCompleted();
+        CheckRemoveSkill();
+    }
+
+    /// <summary>Detaches every skill, the last attached first.</summary>
     public void Release()
     {
-        if (_body is not null)
+        for (var i = _baseSkills.Count - 1; i >= 0; i--) _baseSkills[i].Release();
+        _baseSkills.Clear();
+        CheckRemoveSkill();
+    }
+
+    /// <summary>Detaches the skills the worn items gave, so that attaching them again does not stack them.</summary>
+    public void ReleaseWeaponSkills()
+    {
+        for (var i = _baseSkills.Count - 1; i >= 0; i--)
         {
-            foreach (var (skill, _) in _skills) BattleLinks.HeroSkills.Detach(_body, skill);
+            if (_baseSkills[i].FromWeapon) _baseSkills[i].Release();
         }
-        _skills.Clear();
+        CheckRemoveSkill();
+    }
+
+    /// <summary>Queues a skill to leave at the end of the current pass.</summary>
+    public void Remove(BaseSkill skill)
+    {
+        if (!_removeSkills.Contains(skill)) _removeSkills.Add(skill);
+    }
+
+    public void CheckRemoveSkill()
+    {
+        for (var i = _removeSkills.Count - 1; i >= 0; i--) RemoveSkill(_removeSkills[i]);
+        _removeSkills.Clear();
+    }
+
+    /// <summary>Detaches one skill at once and gives its figure back to the pool.</summary>
+    public void RemoveSkill(BaseSkill skill)
+    {
+        ArgumentNullException.ThrowIfNull(skill);
+        _baseSkills.Remove(skill);
+        if (skill.CachedGameObject is { } figure) BattleLinks.HeroSkills.RecoveryPlayerEntity(figure, skill.PlayerSkillEnum, ObjectEntityType.SkillEnity);
+        skill.Detached();
     }
 }

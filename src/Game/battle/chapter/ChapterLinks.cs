@@ -25,7 +25,7 @@ public static class ChapterLinks
 
     public static IHolidayIncome HolidayIncome { get; set; } = new Events.Christmas.ChristmasIncome();
 
-    public static IChallengeBossIncome ChallengeBossIncome { get; set; } = new AbsentChallengeBoss();
+    public static IChallengeBossIncome ChallengeBossIncome { get; set; } = new Modes.Tower.ChallengeBossIncome();
 
     public static IPetIncome PetIncome { get; set; } = NoPets.Instance;
 
@@ -48,7 +48,7 @@ public static class ChapterLinks
         DoubleIncome = new Factory.Boosts.DoubleIncomeOwner();
         ShopIncome = new Shop.StoreShop();
         HolidayIncome = new Events.Christmas.ChristmasIncome();
-        ChallengeBossIncome = new AbsentChallengeBoss();
+        ChallengeBossIncome = new Modes.Tower.ChallengeBossIncome();
         PetIncome = NoPets.Instance;
         Presentation = NoViews.Instance;
         RewardBox = new AbsentRewardBox();

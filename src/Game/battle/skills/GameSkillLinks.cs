@@ -32,6 +32,12 @@ public static class GameSkillLinks
     /// <summary>Whether a system is open on the current map.</summary>
     public static Func<int, bool> IsSystemOpen { get; set; } = DefaultSystemOpen;
 
+    /// <summary>Whether a system is unlocked on the current map, shown or not.</summary>
+    public static Func<int, bool> IsSystemUnlocked { get; set; } = DefaultSystemUnlocked;
+
+    /// <summary>The system's jump: its unlock condition while locked, else its window.</summary>
+    public static Action<int> GotoSystemWindow { get; set; } = DefaultGotoSystemWindow;
+
     /// <summary>Writes the record to the device at once, so what a draw granted survives a quit.</summary>
     public static Action Save { get; set; } = DefaultSave;
 
@@ -54,6 +60,8 @@ public static class GameSkillLinks
         IsActivityTerrain = DefaultActivityTerrain;
         ChapterGroup = DefaultChapterGroup;
         IsSystemOpen = DefaultSystemOpen;
+        IsSystemUnlocked = DefaultSystemUnlocked;
+        GotoSystemWindow = DefaultGotoSystemWindow;
         Save = DefaultSave;
         TotalPower = DefaultTotalPower;
         Random = new Random();
@@ -70,6 +78,10 @@ public static class GameSkillLinks
     private static int DefaultChapterGroup() => ChapterLinks.Record.GetNowChallengeGroup();
 
     private static bool DefaultSystemOpen(int systemId) => SystemStateCtrl.Instance.CheckSysIsOpen(systemId);
+
+    private static bool DefaultSystemUnlocked(int systemId) => SystemStateCtrl.Instance.CheckSysIsUnlock(systemId);
+
+    private static void DefaultGotoSystemWindow(int systemId) => SystemWindowJumpCtrl.Instance.GotoSystemWindow((Config.Tables.Systems.SystemTypeEnum)systemId);
 
     private static double DefaultTotalPower() => HumanPropertyCtrl.GetPowerAll();
 

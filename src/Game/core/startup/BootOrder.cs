@@ -77,6 +77,7 @@ public static class BootOrder
         new("RoleSkinCtrl.Boot", static _ => Heroes.Skins.RoleSkinCtrl.Boot()),
         new("PlayerInfoCtrl.Init", static _ => Mainscreen.Profile.PlayerInfoCtrl.Init()),
         new("IAPCtrl.Initialize", static _ => Shop.Purchases.IAPCtrl.Current?.Initialize()),
+        new("ChallengeBossActivityCore.Init", static _ => Modes.Tower.ChallengeBossActivityCore.Init()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -174,12 +175,15 @@ public static class BootOrder
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
         new("EquipCtrl.GiveDefaultInit", static _ => Heroes.Equipment.EquipCtrl.GiveDefaultInit()),
         new("EquipCallCtrl.Start", static _ => Heroes.Equipment.EquipCallCtrl.Instance.Start()),
+        new("JINengShiSiteMono.Refresh", static _ => Battle.Skills.Site.JINengShiSiteMono.Instance?.Refresh()),
         new("GameSkillCtrl.Boot", static _ => GameSkillCtrl.Boot()),
         new("ChapterFightServer.PetInit", static _ => ChapterFightServer.Instance.PetInit()),
         new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
+        new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
+        new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

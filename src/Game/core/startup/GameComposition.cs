@@ -95,7 +95,7 @@ namespace Ossary.Game.Core.Startup;
 /// on any other stand-in. Controllers never install themselves: a feature that lands replaces its
 /// stand-in in this file and takes its entry off the register.
 /// </summary>
-public static class GameComposition
+public static partial class GameComposition
 {
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
@@ -139,6 +139,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
@@ -146,6 +147,7 @@ public static class GameComposition
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
+        typeof(Modes.Arena.ArenaLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
         typeof(DispatchLinks),
@@ -202,6 +204,35 @@ public static class GameComposition
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
+        InstallArena(web, gameNow);
+    }
+
+    /// <summary>
+    /// The arena's season: its clock (the game's in both modes), the player record and its side
+    /// record, the server's routes (none offline), the power, the subscription and its windows;
+    /// the buttons' season check and the side map's line.
+    /// </summary>
+    private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        var store = DataCtrl.Instance;
+        Modes.Arena.ArenaLinks.Now = gameNow;
+        Modes.Arena.ArenaLinks.Record = () => store.Data;
+        Modes.Arena.ArenaLinks.Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null;
+        Modes.Arena.ArenaLinks.SaveBattle = store.SaveBattle;
+        Modes.Arena.ArenaLinks.SavePlayer = upload => store.SavePlayerData(upload);
+        Modes.Arena.ArenaLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        Modes.Arena.ArenaLinks.Server = web is null ? null : new Modes.Arena.WebArenaServer(web);
+        Modes.Arena.ArenaLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle);
+        Modes.Arena.ArenaLinks.PowerAll = HumanPropertyCtrl.GetPowerAll;
+        Modes.Arena.ArenaLinks.UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType();
+        Modes.Arena.ArenaLinks.Person = HumanPropertyCtrl.GetPerson;
+        Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
+        Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
+        Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
+        Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
+        Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
+        Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();
+        Modes.Arena.ArenaSetup.Install();
     }
 
     /// <summary>
@@ -415,7 +446,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new AbsentShopNeighbours())))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -520,11 +551,12 @@ public static class GameComposition
         BattleLinks.Handbook = HandbookCtrl.Instance;
         BattleLinks.Pets = PetBattleLink.Instance;
         BattleLinks.GameSkills = new GameSkillOwner();
-        BattleLinks.HeroSkills = new AbsentHeroSkills();
+        BattleLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = new AbsentArena();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
+        Modes.Tower.TowerSetup.Install();
         BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
@@ -605,8 +637,8 @@ public static class GameComposition
         SkinLinks.Screens = new SkinScreens();
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
-        SkinLinks.HeroSkills = new AbsentHeroSkills();
-        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
+        SkinLinks.Sources = new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources());
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -660,7 +692,7 @@ public static class GameComposition
         ChapterLinks.Income = new ChapterIncome();
         ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
-        ChapterLinks.ChallengeBossIncome = new AbsentChallengeBoss();
+        ChapterLinks.ChallengeBossIncome = Modes.Tower.ChallengeBossActivityCore.Income;
         ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;
         ChapterLinks.RewardPassBought = StoreShop.RewardPassBought;
@@ -688,6 +720,8 @@ public static class GameComposition
         GameSkillLinks.IsActivityTerrain = static () => BattleLinks.ActivityTerrain.IsActivityTerrain;
         GameSkillLinks.ChapterGroup = static () => ChapterLinks.Record.GetNowChallengeGroup();
         GameSkillLinks.IsSystemOpen = SystemStateCtrl.Instance.CheckSysIsOpen;
+        GameSkillLinks.IsSystemUnlocked = SystemStateCtrl.Instance.CheckSysIsUnlock;
+        GameSkillLinks.GotoSystemWindow = static systemId => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)systemId);
         GameSkillLinks.TotalPower = HumanPropertyCtrl.GetPowerAll;
         GameSkillLinks.Save = static () =>
         {
@@ -817,7 +851,6 @@ public static class GameComposition
         MainscreenServices.SetIconClass(SysHome.IconName, static tabs => tabs is null ? null : new SysHome(tabs));
         HomeCtrl.SetRedPoint(SystemTypeEnum.Technology, LaboratoryCtrl.IsShowRedPointAll);
         MainWindow.PartFactories.Add(SysIconPlayerMix.On);
-        PlayerMixLinks.ArenaLine = AbsentArena.NoArenaLine;
     }
 
     /// <summary>The shop's card kind of the researchers' cell.</summary>
@@ -846,6 +879,7 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+        InstallActivityTerrain(web, gameNow);
     }
 
     /// <summary>
@@ -863,7 +897,7 @@ public static class GameComposition
         BoostLinks.Game = new BoostGameNeighbours();
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new SummonOfflineEquipment();
-        BoostLinks.ChallengeTower = new AbsentChallengeBoss();
+        BoostLinks.ChallengeTower = Modes.Tower.ChallengeBossActivityCore.Income;
         MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
         MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);

@@ -30,7 +30,7 @@ public static class BoostLinks
 
     public static IOfflineEquipment Equipment { get; set; } = new Heroes.Summon.SummonOfflineEquipment();
 
-    public static IOfflineChallengeTower ChallengeTower { get; set; } = new AbsentChallengeBoss();
+    public static IOfflineChallengeTower ChallengeTower { get; set; } = new Modes.Tower.ChallengeBossIncome();
 
     public static void Reset()
     {
@@ -40,7 +40,7 @@ public static class BoostLinks
         Game = new BoostGameNeighbours();
         Ads = new Shop.Ads.GameRewardedAds();
         Equipment = new Heroes.Summon.SummonOfflineEquipment();
-        ChallengeTower = new AbsentChallengeBoss();
+        ChallengeTower = new Modes.Tower.ChallengeBossIncome();
     }
 
     private static PlayerData? NoRecord() => null;

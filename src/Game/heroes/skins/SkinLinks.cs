@@ -21,7 +21,7 @@ public static class SkinLinks
 
     public static ISkinAds Ads { get; set; } = new SkinRewardedAds();
 
-    public static ISkinHeroSkills HeroSkills { get; set; } = new AbsentHeroSkills();
+    public static ISkinHeroSkills HeroSkills { get; set; } = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
 
     public static ISkinSources Sources { get; set; } = new AbsentSkinSources();
 
@@ -36,7 +36,7 @@ public static class SkinLinks
     {
         Record = DefaultRecord;
         Ads = new SkinRewardedAds();
-        HeroSkills = new AbsentHeroSkills();
+        HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
         Sources = new AbsentSkinSources();
         Seize = new AbsentSeizeTreasures();
         Screens = new SkinScreens();

@@ -198,7 +198,7 @@ public sealed partial class UIEquipHero : UIWindow
                 }
                 else if (HeroLinks.Skills.GuidePending)
                 {
-                    TipCtrl.Tip("Common_305");
+                    HeroLinks.Skills.GoToBuilding();
                     ToCloseWindow();
                     return;
                 }

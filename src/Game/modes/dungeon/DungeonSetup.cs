@@ -16,11 +16,10 @@ public static class DungeonSetup
     public static void Install()
     {
         ButtonCheckServices.SetFeatureTest(DungeonOpenCheck, static condition => condition.Count > 1 && DungenFightServer.Instance.IsUnlock(condition[1]));
-        ButtonCheckServices.SetFeatureTest(DungeonRedPointCheck, static () => DungenFightServer.Instance.RedPoint());
+        ButtonCheckServices.SetFeatureTest(DungeonRedPointCheck, static () => DungenFightServer.Instance.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint());
         MainscreenServices.SetIconClass(SysBrushMap.IconName, static tabs => tabs is null ? null : new SysBrushMap(tabs));
         var jumps = SystemWindowJumpCtrl.Instance;
         jumps.SetEntry(SystemTypeEnum.BrushMapChallenge, UIDungen.CheckAndOpen);
         jumps.SetEntry((SystemTypeEnum)54, UIDungen.CheckAndOpen);
-        jumps.SetEntry((SystemTypeEnum)55, UIDungen.CheckAndOpen);
     }
 }

@@ -125,8 +125,11 @@ public static class UIDemoWindows
         foreach (var (name, open) in Factory.Info.Windows.InfoDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Clone.CloneDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Modes.Tower.Windows.TowerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Skills.Windows.GameSkillDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Activities.Terrain.Windows.ActivityTerrainDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Modes.Arena.Windows.ArenaDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Christmas.ChristmasWindows.Demos) demos.Add(name, open);
         return demos;
     }

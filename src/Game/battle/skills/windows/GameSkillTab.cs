@@ -1,4 +1,7 @@
+using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Heroes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Extensions;
@@ -14,6 +17,11 @@ public sealed class GameSkillTab : IHeroSkillTab
 {
     public const string TopPath = "#ItemGameSkillTop#";
     public const string GridPath = "#ItemGameSkillGridCenter#";
+    public const string BuildFirstTip = "Common_305";
+    public const float ArrowSeconds = 3f;
+
+    /// <summary>Where the arrow points from over the skill building, above its slot icons, in map units.</summary>
+    public static readonly Vector2 ArrowOffset = new(0f, 2.8f);
 
     private Node? _host;
 
@@ -35,8 +43,14 @@ public sealed class GameSkillTab : IHeroSkillTab
 
     public bool CanUpgradeAll => IsOpen && GameSkillCtrl.HasGameSKillCanUpgrade();
 
-    // The skill building that would hold the reveal is not on the map yet, so the tab never sends the player away.
-    public bool GuidePending => false;
+    /// <summary>The skills are open but the skill building still waits for its reveal.</summary>
+    public bool GuidePending => IsOpen && GameSkillLinks.Records.IsShowGameSkillGuideUnlock();
+
+    public void GoToBuilding()
+    {
+        TipCtrl.Tip(BuildFirstTip);
+        Site.SkillSiteCamera.MoveToBuilding(static at => TaskCtrl.ShowArrow(new Vector3(at.X + ArrowOffset.X, at.Y + ArrowOffset.Y, 0f), ArrowSeconds, false, 1f));
+    }
 
     public string LockedTip() => SystemStateCtrl.Instance.GetUnlockConditionDesc(ItemGameSkill.SkillSystem, "");
 

@@ -57,10 +57,15 @@ public sealed class SkillUIManager
     }
 
     /// <summary>
-    /// Leads to the hero window's skill tab, unless a tutorial guide runs or another window stands
-    /// open. The map's skill building, over which the camera would pass first, is not on the map yet.
+    /// Shows the skill building, then leads to the hero window's skill tab, unless a tutorial guide
+    /// runs or another window stands open by then. A map without the building opens the tab at once.
     /// </summary>
     public void OnCommonButtonClick()
+    {
+        if (!Site.SkillSiteCamera.MoveToBuilding(_ => OpenSkillTab())) OpenSkillTab();
+    }
+
+    private static void OpenSkillTab()
     {
         if (UIHooks.IsGuide() || UICtrl.GetOpenCount() >= 2) return;
         UIEquipHero.CheckAndOpen(BottomType.Skill, SoldierJobEnum.Swordman);

@@ -61,14 +61,24 @@ public sealed class SkinTabPage : UIElement
         return page;
     }
 
-    /// <summary>The skins the page lists: those of the common lists worn on this terrain, by quality, highest first, then in table order.</summary>
+    /// <summary>The skin the list never shows.</summary>
+    public const int HiddenSkin = 14;
+
+    /// <summary>
+    /// The skins the page lists (those of the common lists worn on this terrain, never skin 14),
+    /// the ones the player can act on first: a skin its fragments unlock now, then one that can
+    /// gain a star, one with a star reward to show, an owned one; then the higher quality; then table order.
+    /// </summary>
     public static List<int> SortedSkins() =>
     [
         .. Data_RoleSkin.Data.Values
-            .Where(static row => RoleSkinCtrl.IsShowInCommmon(row.SkinID) && RoleSkinCtrl.IsShowInCurrentTerrain(row.SkinID))
-            .Select(static (row, order) => (row.SkinID, Quality: RoleSkinCtrl.GetDataQuality(row.SkinID)?.Id ?? 0, order))
-            .OrderByDescending(static s => s.Quality).ThenBy(static s => s.order)
-            .Select(static s => s.SkinID),
+            .Where(static row => row.SkinID != HiddenSkin && RoleSkinCtrl.IsShowInCommmon(row.SkinID) && RoleSkinCtrl.IsShowInCurrentTerrain(row.SkinID))
+            .Select(static row => row.SkinID)
+            .OrderByDescending(RoleSkinCtrl.CanUnlockDebris)
+            .ThenByDescending(RoleSkinCtrl.CanUpgradeStar)
+            .ThenByDescending(RoleSkinCtrl.CanShowReward)
+            .ThenByDescending(RoleSkinCtrl.IsUnlockSkin)
+            .ThenByDescending(static id => RoleSkinCtrl.GetDataQuality(id)?.Id ?? 0),
     ];
 
     public void Refresh()

@@ -13,7 +13,7 @@ public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
     public static readonly IReadOnlyList<string> RedPointEvents =
     [
         GameEventDefines.EventSystemUpdate, GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_Time_Day_Change,
-        GameEventDefines.Event_CloseUIWindow, GameEventDefines.Event_Saodang,
+        GameEventDefines.Event_CloseUIWindow, GameEventDefines.Event_Saodang, GameEventDefines.Event_Update_ChallengeBossData,
     ];
 
     private Node? _redPoint;
@@ -21,7 +21,7 @@ public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
     public bool RedPointShown => _redPoint is { ActiveSelf: true };
 
     /// <summary>The other modes of the hub add their dots here once they are in the game.</summary>
-    public static bool RedPoint() => DungenFightServer.Instance.RedPoint();
+    public static bool RedPoint() => DungenFightServer.Instance.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint();
 
     public void UpdateRedpoint() => _redPoint?.SetActive(RedPoint());
 

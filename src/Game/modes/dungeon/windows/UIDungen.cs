@@ -21,7 +21,19 @@ public sealed class UIDungen : UIWindow
     public const float CardStep = 295f;
     public const float TopCard = 470f;
 
+    /// <summary>The lowest a card's centre may sit, clear of the bottom tab bar.</summary>
+    public const float LowestCard = -585f;
+
+    /// <summary>The step between cards and their scale: the full step while every card fits above the tab bar, else closer and smaller cards.</summary>
+    public static (float Step, float Scale) CardLayout(int cards)
+    {
+        if (cards <= 1) return (CardStep, 1f);
+        var step = Math.Min(CardStep, (TopCard - LowestCard) / (cards - 1));
+        return (step, step / CardStep);
+    }
+
     private readonly List<ItemDungen> _itemDungens = [];
+    private Arena.Windows.ItemDungenPlayerBattle? _arenaCard;
     private Text? _freshTime;
     private Engine.Scenes.Node? _finger;
     private TimerEvent? _fingerTween;
@@ -31,6 +43,10 @@ public sealed class UIDungen : UIWindow
     public int FingerIndex { get; private set; } = -1;
 
     public IReadOnlyList<ItemDungen> Cards => _itemDungens;
+
+    /// <summary>The tower's card in its slot after the dungeon cards.</summary>
+    public Tower.Windows.ItemDungenTown? TownCard { get; private set; }
+    public Arena.Windows.ItemDungenPlayerBattle? ArenaCard => _arenaCard;
 
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
@@ -46,6 +62,8 @@ public sealed class UIDungen : UIWindow
     {
         if (!IsOpening) return;
         foreach (var card in _itemDungens) card.Init();
+        TownCard?.Update();
+        _arenaCard?.Update();
     }
 
     protected override void OnAwake()
@@ -69,7 +87,14 @@ public sealed class UIDungen : UIWindow
             {
                 if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
             }
+            TownCard = Tower.Windows.ItemDungenTown.InSlot(grid);
+            if (grid.Find(Arena.Windows.ItemDungenPlayerBattle.NodeName) is { } arena)
+            {
+                _arenaCard = new Arena.Windows.ItemDungenPlayerBattle();
+                _arenaCard.Attach(arena);
+            }
         }
+        EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
@@ -82,13 +107,21 @@ public sealed class UIDungen : UIWindow
         FingerIndex = args is { Length: > 1 } && args[1] is int finger ? finger : -1;
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
-        for (var i = 0; i < order.Count; i++)
+        var nodes = order.Select(id => _itemDungens.First(c => c.Id == id).Node).ToList();
+        // The arena's card stands after the open dungeons while it is open, else after the locked ones.
+        if (_arenaCard?.Node is { } arenaNode)
         {
-            var card = _itemDungens.First(c => c.Id == order[i]);
-            if (card.Node is { } node)
+            _arenaCard.Update();
+            nodes.Insert(Arena.Windows.ItemDungenPlayerBattle.IsUnlock() ? order.Count(id => _itemDungens.First(c => c.Id == id).IsUnlock()) : nodes.Count, arenaNode);
+        }
+        var (step, scale) = CardLayout(nodes.Count + (TownCard is null ? 0 : 1));
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i] is { } node)
             {
                 node.SetSiblingIndex(i);
-                DungenViews.Place(node, new Vector2(0f, TopCard - (i * CardStep)));
+                DungenViews.Place(node, new Vector2(0f, TopCard - (i * step)));
+                node.LocalScale = new Vector2(scale);
             }
         }
         // The ticket an ad fight gave back: its card's cost icon flashes once.
@@ -97,6 +130,13 @@ public sealed class UIDungen : UIWindow
             StopHighlight();
             _sth = Core.Effects.EffectCtrl.Play(HighlightEffect, cost.Position, Vector2.One, cost);
             HighlightShown = _sth is not null;
+        }
+        if (TownCard?.Node?.Parent is { } townSlot)
+        {
+            townSlot.SetActive(true);
+            DungenViews.Place(townSlot, new Vector2(0f, TopCard - (nodes.Count * step)));
+            townSlot.LocalScale = new Vector2(scale);
+            TownCard.Update();
         }
         WatchAdsGiveId = -1;
         TimerCtrl.Instance?.AddUpdate(TimerKey, UpdateClock);

@@ -23,15 +23,15 @@ public sealed class SkinWindowTests : SkinTestBase
     }
 
     [Fact]
-    public void The_skin_list_shows_each_skin_by_quality_with_its_level_or_its_fragments_and_the_bonus_they_add_up_to()
+    public void The_skin_list_shows_the_owned_skin_then_the_others_by_quality_with_its_level_or_its_fragments_and_the_bonus_they_add_up_to()
     {
         Hold((NinjaFragment, 12));
 
         var page = Page();
 
         var cards = page.Rows.SelectMany(static r => r.Cards).Where(static c => c.IsShown).ToList();
-        Assert.Equal([Elf, Ninja, Knight], cards.Select(static c => c.SkinId));
-        var (elf, ninja, knight) = (cards[0], cards[1], cards[2]);
+        Assert.Equal([Knight, Elf, Ninja], cards.Select(static c => c.SkinId));
+        var (knight, elf, ninja) = (cards[0], cards[1], cards[2]);
         Assert.Equal(("Lv.1", true, true, false), (knight.LevelText, knight.ShowsEye, knight.EyeOn, knight.ShowsGray));
         Assert.Equal((false, true, true, "12/30"), (ninja.ShowsEye, ninja.ShowsGray, ninja.ShowsDebris, ninja.DebrisText));
         Assert.Equal(0.4f, ninja.DebrisFill, 3);

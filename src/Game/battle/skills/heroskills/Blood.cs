@@ -1,0 +1,32 @@
+using Ossary.Game.Battle.Bodies;
+
+namespace Ossary.Game.Battle.Skills.HeroSkills;
+
+/// <summary>
+/// Heals the owner every few seconds while it fights (its first value, in seconds), by its second
+/// value as a share of its life, the same share its description shows.
+/// </summary>
+public sealed class Blood : BaseSkill
+{
+    private float _dtIntervalAdd;
+
+    public override void OnInit()
+    {
+        ReadLevel();
+        IntervalCallBack();
+    }
+
+    public override void Update(float dt)
+    {
+        _dtIntervalAdd += dt;
+        if (Parameter1 >= _dtIntervalAdd) return;
+        _dtIntervalAdd = 0f;
+        IntervalCallBack();
+    }
+
+    public override void IntervalCallBack()
+    {
+        if (BiologyMono is not { } owner || owner.State is not (BiologyFsmStateEnum.AttackInBattle or BiologyFsmStateEnum.CDInBattle)) return;
+        owner.AddHp(owner.FightAttrData.MaxHP * Parameter2, false);
+    }
+}

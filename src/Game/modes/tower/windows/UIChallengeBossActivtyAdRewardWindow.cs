@@ -1,0 +1,96 @@
+using System.Globalization;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Modes.Tower.Windows;
+
+/// <summary>
+/// The Glory top-up: <c>getMinutes</c> of the last cleared level's Glory at once, for diamonds, or
+/// free for a subscriber's first of the day. Non-subscribers see the way to the subscription.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UIChallengeBossActivtyAdRewardWindow", AutoReleaseSecs = 15)]
+public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
+{
+    public const int DiamondId = 2;
+
+    /// <summary>Our analytics event of a top-up, with "cost" the diamonds paid or "free".</summary>
+    public const string TopUpEvent = "tower_glory_topup";
+
+    public string CountText => DungenViews.Part<Text>(Node, "count")?.Content ?? "";
+
+    public string PriceText => DungenViews.Part<Text>(Node, "costDiamond")?.Content ?? "";
+
+    public bool VipJumpShown => DungenViews.Part(Node, "VipJumpNode")?.ActiveSelf ?? false;
+
+    /// <summary>The block of Glory a top-up gives: the rate's minutes, without the subscriber's raise.</summary>
+    public static double Amount() => ChallengeBossActivityCore.GetDataNow() is { } row ? row.EachMinReward * row.GetMinutes : 0;
+
+    protected override void OnAwake()
+    {
+        if (DungenViews.Part<ButtonPress>(Node, "btn") is { } buy) ButtonClickActionMap[buy] = OnClickBtnGetVideo;
+        if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (DungenViews.Part<ButtonPress>(Node, "GotoBtn") is { } go) ButtonClickActionMap[go] = OnGotoButtonClick;
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        InitVipNode();
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (ChallengeBossActivityCore.GetDataNow() is not { } row) return;
+        DungenViews.Part<Text>(Node, "count").SetPlain(UnitUtils.ConvertToUnit(row.EachMinReward * row.GetMinutes, 2));
+        DungenViews.Part<Text>(Node, "desc").SetPlain(LanguageCtrl.Instance.GetFormatById("ChallengeBossActivty6", ((float)row.GetMinutes / 60).ToString("0.00", CultureInfo.InvariantCulture)));
+        var free = ChallengeBossActivityCore.Services.IsFreeGlory();
+        DungenViews.Part(Node, "vip")?.SetActive(free);
+        DungenViews.Part(Node, "iconDiamond")?.SetActive(!free);
+        var price = DungenViews.Part<Text>(Node, "costDiamond");
+        if (free) price.SetLocalised("Common_131");
+        else price.SetPlain(UnitUtils.ConvertToUnit(row.CostDiamond, 2));
+    }
+
+    /// <summary>A subscriber's free top-up of the day, else the diamond price; the window closes either way.</summary>
+    public void OnClickBtnGetVideo()
+    {
+        var services = ChallengeBossActivityCore.Services;
+        if (ChallengeBossActivityCore.GetDataNow() is { } row)
+        {
+            if (services.IsFreeGlory())
+            {
+                services.UseFreeGlory();
+                GetGlory("free");
+            }
+            else if (services.CostProps(DiamondId, row.CostDiamond))
+            {
+                GetGlory(row.CostDiamond.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        ToCloseWindow();
+    }
+
+    private static void GetGlory(string cost)
+    {
+        var services = ChallengeBossActivityCore.Services;
+        var amount = Amount();
+        if (amount <= 0) return;
+        services.Grant(services.GloryProp(), amount, 0);
+        services.Resource(3, amount, (int)Activities.Schedules.ItemSourceType.ShopBuy);
+        services.Event(TopUpEvent, ["cost", cost]);
+    }
+
+    public void InitVipNode() =>
+        DungenViews.Part(Node, "VipJumpNode")?.SetActive(!ChallengeBossActivityCore.Services.IsSub() && ChallengeBossActivityCore.Services.IsSystemOpen(Shop.Purchases.UISubscribeCtrl.GrowBag3SystemId));
+
+    public void OnGotoButtonClick() => Mainscreen.SystemWindowJumpCtrl.OpenWindow("UISubscribe", [false, 2]);
+}
