@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
+using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
@@ -403,6 +404,13 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_ChrismasNormal)] = Data_ChrismasNormal.Init,
+        [nameof(Data_ChrismasLevel)] = Data_ChrismasLevel.Init,
+        [nameof(Data_ChrismasTask)] = Data_ChrismasTask.Init,
+        [nameof(Data_ChrismasExNormal)] = Data_ChrismasExNormal.Init,
+        [nameof(Data_ChrismasExLevel)] = Data_ChrismasExLevel.Init,
+        [nameof(Data_ChrismasExTask)] = Data_ChrismasExTask.Init,
+        [nameof(Data_ChrismasExGiftPack)] = Data_ChrismasExGiftPack.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerBattleRobot)] = Data_PlayerBattleRobot.Init,
         [nameof(Data_PlayerBattle)] = Data_PlayerBattle.Init,

@@ -59,7 +59,7 @@ public sealed class MainWindow : UIWindow
     public const string ScenePath = "Root/UILayer/UICanvas/Main/MainWindow";
 
     /// <summary>The icon objects of the layout by name, with the system each shows.</summary>
-    public static readonly IReadOnlyDictionary<string, SystemTypeEnum> IconSystems = new Dictionary<string, SystemTypeEnum>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, SystemTypeEnum> IconSystems = HolidayIcons.With(new Dictionary<string, SystemTypeEnum>(StringComparer.Ordinal)
     {
         ["sysSetting"] = SystemTypeEnum.Setting,
         ["sysInformation"] = SystemTypeEnum.Information,
@@ -91,7 +91,7 @@ public sealed class MainWindow : UIWindow
         ["sysChallengeRank"] = SystemTypeEnum.ChallengeRank,
         ["sysWorldBoss"] = SystemTypeEnum.WorldBoss,
         ["sysSpringBoss"] = SystemTypeEnum.SpringBoss,
-    };
+    });
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
     private CurrencyInfoElement? _currency;

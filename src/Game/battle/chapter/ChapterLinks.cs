@@ -23,7 +23,7 @@ public static class ChapterLinks
 
     public static IShopIncome ShopIncome { get; set; } = new Shop.StoreShop();
 
-    public static IHolidayIncome HolidayIncome { get; set; } = new AbsentHolidayEvents();
+    public static IHolidayIncome HolidayIncome { get; set; } = new Events.Christmas.ChristmasIncome();
 
     public static IChallengeBossIncome ChallengeBossIncome { get; set; } = new Modes.Tower.ChallengeBossIncome();
 
@@ -47,7 +47,7 @@ public static class ChapterLinks
         Income = new ChapterIncome();
         DoubleIncome = new Factory.Boosts.DoubleIncomeOwner();
         ShopIncome = new Shop.StoreShop();
-        HolidayIncome = new AbsentHolidayEvents();
+        HolidayIncome = new Events.Christmas.ChristmasIncome();
         ChallengeBossIncome = new Modes.Tower.ChallengeBossIncome();
         PetIncome = NoPets.Instance;
         Presentation = NoViews.Instance;

@@ -53,13 +53,11 @@ public static class AbsentOwners
             [new("gift bags", "UIFactoryExpertGiftWIndow")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
-        new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
-            [new("holiday events", "ChrismasCtrl")]),
         // The skin windows' source buttons and fragment shops ask whether these events run; the
-        // activity map and the boss events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
+        // activity map, the boss events and the Christmas events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
         new(typeof(AbsentSkinSources), [],
             [new("lottery events", "TreasureConveyorCtrl"),
-             new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
+             new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],

@@ -114,6 +114,8 @@ public static class BootOrder
         new("SeizeTreasuresCtrl.Init", static _ => Modes.Seize.SeizeSetup.Start()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
+        new("ChrismasCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasCtrl.Instance)),
+        new("ChrismasExCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasExCtrl.Instance)),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),

@@ -209,6 +209,7 @@ public static partial class GameComposition
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
+        Events.Christmas.ChristmasSetup.Install(host, gameNow);
         InstallArena(web, gameNow);
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
@@ -701,7 +702,6 @@ public static partial class GameComposition
         ChapterLinks.Income = new ChapterIncome();
         ChapterLinks.ShopIncome = shop;
         ChapterLinks.DoubleIncome = new DoubleIncomeOwner();
-        ChapterLinks.HolidayIncome = new AbsentHolidayEvents();
         ChapterLinks.ChallengeBossIncome = Modes.Tower.ChallengeBossActivityCore.Income;
         ChapterLinks.PetIncome = PetBattleLink.Instance;
         ChapterLinks.Ads = ads;

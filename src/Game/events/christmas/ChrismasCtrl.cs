@@ -1,0 +1,98 @@
+using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
+
+namespace Ossary.Game.Events.Christmas;
+
+/// <summary>The Christmas pass: points 47, the income effect of prop 50, the VIP pass 604 and the diamond pot.</summary>
+public sealed class ChrismasCtrl : ChristmasPass
+{
+    public static readonly ChristmasTwin Design = new(
+        "Christmas", "ChrismasCtrl", (int)SystemTypeEnum.Chrismas, (int)CurrencyPropsIdEnum.ChrismasPass, (int)CurrencyPropsIdEnum.ChrismasObj,
+        604, 608, HasIncomeEffect: true,
+        GameEventDefines.Event_ChrismasChanged, GameEventDefines.Event_ChrismasGetPass, GameEventDefines.Event_ChrismasGetSingle,
+        GameEventDefines.Event_ChrismasDiamondAdd, GameEventDefines.Event_ChrismasExchangeReward,
+        "UIChrismas2", "UIChrismas1", "UIChrismas3");
+
+    static ChrismasCtrl() => StaticState.Register(static () => Instance = null);
+
+    public ChrismasCtrl(ChristmasPassServices services, Func<PlayerData?> record)
+        : base(Design, services, () => record() is { } d ? new ChrismasRecord(d) : null, ChristmasTables.Chrismas, ChristmasTables.ChrismasLevels)
+    {
+    }
+
+    public static ChrismasCtrl? Instance { get; set; }
+
+    public int GetChrismasSkinId() => GetSkinId();
+
+    /// <summary>The pot's collect: every diamond in it is granted, then the pot is empty.</summary>
+    public int Collect() => CollectDiamonds();
+
+    public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>
+        [.. Data_ChrismasTask.Data.Values.Select(static r => new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId))];
+}
+
+/// <summary>The Christmas-Ex pass: points 128, the effect prop 10001, the VIP pass 620 and the snowman's gift packs.</summary>
+public sealed class ChrismasExCtrl : ChristmasPass
+{
+    public static readonly ChristmasTwin Design = new(
+        "Christmas-Ex", "ChrismasExCtrl", (int)SystemTypeEnum.ChrismasEx, (int)CurrencyPropsIdEnum.ChrismasExPass, (int)CurrencyPropsIdEnum.ChristmasTree,
+        620, 621, HasIncomeEffect: false,
+        GameEventDefines.Event_ChrismasExChanged, GameEventDefines.Event_ChrismasExGetPass, GameEventDefines.Event_ChrismasExGetSingle,
+        GameEventDefines.Event_ChrismasExDiamondAdd, GameEventDefines.Event_ChrismasExExchangeReward,
+        "UIChrismasEx2", "UIChrismasEx1", "UIChrismasEx3");
+
+    static ChrismasExCtrl() => StaticState.Register(static () => Instance = null);
+
+    public ChrismasExCtrl(ChristmasPassServices services, Func<PlayerData?> record)
+        : base(Design, services, () => record() is { } d ? new ChrismasExRecord(d) : null, ChristmasTables.ChrismasEx, ChristmasTables.ChrismasExLevels)
+    {
+    }
+
+    public static ChrismasExCtrl? Instance { get; set; }
+
+    public int GetChrismasExSkinId() => GetSkinId();
+
+    /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
+    public List<Data_ChrismasExGiftPackClass> GetOneChrismasExGiftPackList(int num)
+    {
+        var rows = Data_ChrismasExGiftPack.Data.Values.Where(static r => r.RandomWeight > 0).ToList();
+        var drawn = new List<Data_ChrismasExGiftPackClass>();
+        var total = rows.Sum(static r => r.RandomWeight);
+        if (total <= 0) return drawn;
+        for (var i = 0; i < num; i++)
+        {
+            var pick = Services.Random(total);
+            foreach (var row in rows)
+            {
+                pick -= row.RandomWeight;
+                if (pick >= 0) continue;
+                drawn.Add(row);
+                break;
+            }
+        }
+        return drawn;
+    }
+
+    /// <summary>The snowman's collect: its packs are drawn and every drawn prop is granted, then it is empty.</summary>
+    public IReadOnlyList<ChristmasGoods> Collect()
+    {
+        if (!CanCollect() || Record is not { } record) return [];
+        var packs = GetOneChrismasExGiftPackList(record.Content)
+            .GroupBy(static r => r.PropsId)
+            .Select(static g => new ChristmasGoods(g.Key, g.Sum(static r => r.PropsNum)))
+            .Where(static g => g.Count > 0)
+            .ToList();
+        record.Content = 0;
+        foreach (var goods in packs) Services.Grant(goods.PropId, goods.Count);
+        Services.Save();
+        foreach (var goods in packs) Services.FlyIn(goods.PropId, goods.Count);
+        Services.Raise(Twin.DiamondAddEvent);
+        return packs;
+    }
+
+    public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>
+        [.. Data_ChrismasExTask.Data.Values.Select(static r => new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId))];
+}

@@ -1,0 +1,72 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.Christmas;
+
+/// <summary>
+/// A Christmas event's icon in the side column: shown while its pass is shown (running or waiting
+/// for the closing claim), counting down to the end, with a red dot while a reward is ready.
+/// </summary>
+public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
+{
+    private Node? _red;
+    private string? _timerKey;
+
+    public static void Install()
+    {
+        MainscreenServices.SetIconClass("sysChrismas", static _ => new SysChrismasIcon(static () => ChrismasCtrl.Instance));
+        MainscreenServices.SetIconClass("sysChrismasEx", static _ => new SysChrismasIcon(static () => ChrismasExCtrl.Instance));
+    }
+
+    public override void Refresh()
+    {
+        if (pass() is not { } p || BindSystemStateInfo is null)
+        {
+            SetActivatedState(false);
+            return;
+        }
+        var show = p.IsShowButton();
+        SetActivatedState(show);
+        if (!show) return;
+        // The icon shows only while its system is open, so it never wears the lock.
+        BtnLock?.Node.SetActive(false);
+        _red?.SetActive(p.CanGetReward());
+        SystemName.SetLocalised(p.State == ChristmasPassState.Running ? Countdown(p.GetSuplusTimeEnd()) : "Claim!");
+    }
+
+    /// <summary>Days and hours while more than a day is left, then hours, minutes and seconds.</summary>
+    public static string Countdown(double seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return left.TotalDays >= 1
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)left.TotalDays}d {left.Hours}h")
+            : TimerCtrl.TimeSecondToString((int)left.TotalSeconds);
+    }
+
+    public override void OnClickSysItem()
+    {
+        if (pass() is { } p) p.Enter();
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _red = SysNode?.Find("btnSys/red");
+        if (pass() is { } p)
+        {
+            EventActionMap[p.Twin.ChangedEvent] = _ => Refresh();
+            EventActionMap[p.Twin.GetPassEvent] = _ => Refresh();
+            EventActionMap[p.Twin.GetSingleEvent] = _ => Refresh();
+            _timerKey = "SysIcon" + p.Twin.TimerKey;
+            TimerCtrl.Instance?.AddTimer(_timerKey, 1f, -1, Refresh, isIgnoreTimeScale: true, isRunOnce: false);
+        }
+    }
+
+    protected override void OnDetach()
+    {
+        if (_timerKey is not null) TimerCtrl.Instance?.RemoveTimerByKey(_timerKey);
+        base.OnDetach();
+    }
+}
