@@ -54,7 +54,7 @@ public static class ZephraSdkSetup
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(modules);
         host.SetService(settings.Publisher);
-        if (host.GetService<IPublisherTransport>() is null) host.SetService<IPublisherTransport>(new TestModeConfigService(settings.RemoteConfig, settings.Publisher, host));
+        if (host.GetService<IPublisherTransport>() is null) host.SetService<IPublisherTransport>(new TestModeConfigService(settings.RemoteConfig, settings.Publisher, host, settings.Services));
         if (host.GetService<ILocationService>() is null) host.SetService<ILocationService>(new TestModeLocationService(host, settings.Consent));
         if (host.GetService<ICmpService>() is null || host.GetService<IConsentFormService>() is null)
         {
