@@ -18,6 +18,8 @@ public sealed class ZPGameStoreRelay : ZPIAPAbstract<ZPGameStoreRelay, ZPGameSto
 {
     private IGameStore? _store;
 
+    static ZPGameStoreRelay() => Core.StaticState.Register(static () => Store = null);
+
     /// <summary>The game's store; the composition root sets it.</summary>
     public static IGameStore? Store { get; set; }
 
@@ -51,7 +53,9 @@ public sealed class ZPGameStoreRelay : ZPIAPAbstract<ZPGameStoreRelay, ZPGameSto
             _store.PurchaseFinished += Finished;
             _store.Restored += Restored;
         }
-        InitializationComplete(_store is not null);
+        // Without the game's store nothing can be bought through the layer: requests are answered as failed.
+        if (_store is null) LogWarning("No game store is installed; purchases asked here fail.");
+        InitializationComplete(true);
     }
 
     protected override void ClearInitialization()

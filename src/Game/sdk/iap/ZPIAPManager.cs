@@ -23,6 +23,8 @@ public sealed class ZPIAPManager : ZPModuleAbstract<ZPIAPManager, ZPIAPCallbacks
     private readonly Dictionary<string, ZPSubscriptionInfo> _subscriptionInfos = new(StringComparer.Ordinal);
     private Action? _initialization;
 
+    static ZPIAPManager() => Core.StaticState.Register(static () => Catalogue = static () => []);
+
     public override ZPModule? Parent => ZPCore.Instance;
 
     /// <summary>The game's products, read when asked: the game fills its shop tables after the services start.</summary>

@@ -61,7 +61,7 @@ public sealed class TestModeAttribution(EngineHost host, TestModeServicesSetting
     public void TrackAdRevenue(string source, double amount, string currency, string network, string adUnit, string placement) =>
         TestModeServiceLog.Write(ServiceName, "adRevenue", json =>
         {
-            json.WriteString("source", source);
+            json.WriteString("revenueSource", source);
             json.WriteNumber("amount", amount);
             json.WriteString("currency", currency);
             json.WriteString("network", network);

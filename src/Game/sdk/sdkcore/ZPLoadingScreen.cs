@@ -63,7 +63,7 @@ public sealed class ZPLoadingScreen : Component
         }
         if (ProgressMode != ProgressMode.LoadWithInit) return;
         _onSdkInitialized = _ => Close();
-        ZephraSDK.Callbacks.OnInitialized += _onSdkInitialized;
+        if (ZPCore.Current is { } core) core.Callbacks.OnInitialized += _onSdkInitialized;
     }
 
     protected override void Update()

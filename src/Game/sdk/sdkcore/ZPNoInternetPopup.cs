@@ -1,4 +1,5 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Core;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore.Windows;
@@ -13,6 +14,8 @@ namespace Ossary.Game.Sdk.SdkCore;
 /// </summary>
 public sealed class ZPNoInternetPopup : Component
 {
+    static ZPNoInternetPopup() => StaticState.Register(static () => Current = null);
+
     public const string RC_NO_INTERNET_POPUP_ACTIVATED = "ZPNoInternetPopup";
     public const string RC_CHECK_INTERNET_DELAY_WHEN_CONNECTED = "CheckInternetDelayWhenConnected";
     public const string RC_CHECK_INTERNET_DELAY_WHEN_NOT_CONNECTED = "CheckInternetDelayWhenNotConnected";
@@ -21,6 +24,9 @@ public sealed class ZPNoInternetPopup : Component
     private bool _buttonClicked;
 
     public bool HasInternetConnection { get; private set; } = true;
+
+    /// <summary>The pop-up of the running publisher services, when they have one.</summary>
+    public static ZPNoInternetPopup? Current { get; private set; }
 
     public bool NoInternetPopupActivated { get; set; }
 
@@ -82,6 +88,7 @@ public sealed class ZPNoInternetPopup : Component
 
     protected override void Awake()
     {
+        Current = this;
         ZPRemoteConfig.AddDefaultValue(RC_NO_INTERNET_POPUP_ACTIVATED, NoInternetPopupActivated);
         ZPRemoteConfig.AddDefaultValue(RC_CHECK_INTERNET_DELAY_WHEN_CONNECTED, CheckInternetDelayWhenConnected);
         ZPRemoteConfig.AddDefaultValue(RC_CHECK_INTERNET_DELAY_WHEN_NOT_CONNECTED, CheckInternetDelayWhenNotConnected);
@@ -90,7 +97,11 @@ public sealed class ZPNoInternetPopup : Component
         CheckConnection();
     }
 
-    protected override void OnDestroy() => ((IZPModuleReport)ZPRemoteConfigManager.Instance).Completed -= UpdateRemoteConfigValues;
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+        if (ZPRemoteConfigManager.Current is IZPModuleReport remote) remote.Completed -= UpdateRemoteConfigValues;
+    }
 
     protected override void Update()
     {

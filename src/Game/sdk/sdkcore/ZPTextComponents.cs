@@ -22,6 +22,8 @@ public sealed class ZPProductNameText : Component
 {
     public const string Placeholder = "THE GAME";
 
+    static ZPProductNameText() => Core.StaticState.Register(static () => ProductName = static () => GameInfo.Name);
+
     /// <summary>The product name; the game's own by default.</summary>
     public static Func<string> ProductName { get; set; } = static () => GameInfo.Name;
 
@@ -43,14 +45,14 @@ public sealed class ZPAnalyticsTrackingButton : Component
 {
     private ButtonPress? _toggle;
 
-    public bool IsOn => ZPUserConsent.GdprStatus.AnalyticsAccepted;
+    public bool IsOn => ZPGDPRManager.Current?.GdprStatus.AnalyticsAccepted ?? false;
 
     public void Toggle() => Set(!IsOn);
 
     public void Set(bool value)
     {
         GameConsole.Info("Analytics consent changed to : " + (value ? "True" : "False"));
-        ZPUserConsent.GdprStatus.AnalyticsAccepted = value;
+        if (ZPGDPRManager.Current is { } gdpr) gdpr.GdprStatus.AnalyticsAccepted = value;
         Show();
     }
 

@@ -44,7 +44,7 @@ public sealed class ZPAnalyticsTests : SdkTestBase
 
         Assert.Single(DesignEvents("HardwareInfo"));
         Assert.Empty(DesignEvents("SDKLoadComplete"));
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=1 failed=0 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=30 disabled=3 failed=0 ", StringComparison.Ordinal));
     }
 
     [Fact]

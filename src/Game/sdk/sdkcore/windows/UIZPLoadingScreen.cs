@@ -20,7 +20,7 @@ public class UiZPLoadingScreen : UIView
 }
 
 /// <summary>The publisher services' loading screen with its bar, the game's name and version and the analytics switch; it closes once the services are up.</summary>
-[UIWindowConfigBinding("Prefabs/UI/ZPLoadingScreen", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
+[UIWindowConfigBinding("Prefabs/UI/UIZPLoadingScreen", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
 public sealed class UIZPLoadingScreen : UIWindow
 {
     [UIViewBinding]

@@ -10,7 +10,7 @@ public class UiZPNoInternetPopup : UIView
 }
 
 /// <summary>The no-internet pop-up: it covers the game, with one "Try again" button, until the connection is back.</summary>
-[UIWindowConfigBinding("Prefabs/UI/ZPNoInternetPopup", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
+[UIWindowConfigBinding("Prefabs/UI/UIZPNoInternetPopup", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
 public sealed class UIZPNoInternetPopup : UIWindow
 {
     [UIViewBinding]

@@ -13,7 +13,7 @@ public class UiZPUpdatePopup : UIView
 }
 
 /// <summary>The update pop-up: "Update" opens the store page; the close button shows only when the update may wait.</summary>
-[UIWindowConfigBinding("Prefabs/UI/ZPUpdatePopup", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
+[UIWindowConfigBinding("Prefabs/UI/UIZPUpdatePopup", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
 public sealed class UIZPUpdatePopup : UIWindow
 {
     [UIViewBinding]
