@@ -40,7 +40,7 @@ public sealed class ZPAnalyticsTests : SdkTestBase
     public void A_switched_off_analytics_manager_drops_its_listeners_so_later_events_reach_nobody()
     {
         InstallSdk("""{ "remoteConfig": { "values": { "ZPAnalytics": 0 } } }""");
-        Step(3);
+        Step(6);
 
         Assert.Single(DesignEvents("HardwareInfo"));
         Assert.Empty(DesignEvents("SDKLoadComplete"));
