@@ -25,7 +25,8 @@ namespace Ossary.Game.Sdk;
 /// the test-mode ad network's viewer does, <see cref="TestModeAdSettings"/>) and "store" (the
 /// test-mode store's buyer, prices and signing key, <see cref="TestModeStoreSettings"/>),
 /// "consent" (the region and the test-mode consent answers, <see cref="TestModeConsentSettings"/>)
-/// and "mediation" (the test-mode mediation's fill, delays and revenue, <see cref="TestModeMediationSettings"/>). A file
+/// "mediation" (the test-mode mediation's fill, delays and revenue, <see cref="TestModeMediationSettings"/>)
+/// and "services" (the answers of the other outside services' stand-ins, <see cref="TestModeServicesSettings"/>). A file
 /// without a signing key gets one at its first load.
 /// </remarks>
 public sealed class SdkSettings
@@ -57,6 +58,8 @@ public sealed class SdkSettings
     public TestModeConsentSettings Consent { get; init; } = TestModeConsentSettings.Default;
 
     public TestModeMediationSettings Mediation { get; init; } = TestModeMediationSettings.Default;
+
+    public TestModeServicesSettings Services { get; init; } = TestModeServicesSettings.Default;
 
     public static SdkSettings Load(GameFiles files)
     {
@@ -102,6 +105,7 @@ public sealed class SdkSettings
             Store = TestModeStoreSettings.Parse(root[TestModeStoreSettings.SectionName]),
             Consent = TestModeConsentSettings.Parse(root[TestModeConsentSettings.SectionName]),
             Mediation = TestModeMediationSettings.Parse(root[TestModeMediationSettings.SectionName]),
+            Services = TestModeServicesSettings.Parse(root[TestModeServicesSettings.SectionName]),
         };
     }
 
@@ -119,6 +123,7 @@ public sealed class SdkSettings
             [TestModeStoreSettings.SectionName] = Store.ToJson(),
             [TestModeConsentSettings.SectionName] = Consent.ToJson(),
             [TestModeMediationSettings.SectionName] = Mediation.ToJson(),
+            [TestModeServicesSettings.SectionName] = Services.ToJson(),
         };
         return Encoding.UTF8.GetBytes(root.ToJsonString(Indented));
     }
@@ -142,6 +147,7 @@ public sealed class SdkSettings
             Ads = settings.Ads,
             Consent = settings.Consent,
             Mediation = settings.Mediation,
+            Services = settings.Services,
             Store = new TestModeStoreSettings
             {
                 Behaviour = store.Behaviour,

@@ -19,12 +19,13 @@ public sealed class NotificationLog : INotificationService
     {
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
         Converters = { new LocalTimeConverter() },
     };
 
     private readonly GameFiles _files;
     private readonly List<ScheduledNotification> _scheduled = [];
-    private NotificationChannel? _channel;
+    private readonly List<NotificationChannel> _channels = [];
 
     public NotificationLog(GameFiles files)
     {
@@ -35,12 +36,17 @@ public sealed class NotificationLog : INotificationService
 
     public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
 
-    public NotificationChannel? Channel => _channel;
+    /// <summary>The game's own channel once registered, else the first channel registered.</summary>
+    public NotificationChannel? Channel => _channels.Find(static c => c.Id == NotificationChannel.Game.Id) ?? _channels.FirstOrDefault();
+
+    /// <summary>Every channel registered, the game's and the publisher services' alike.</summary>
+    public IReadOnlyList<NotificationChannel> Channels => _channels;
 
     public void RegisterChannel(NotificationChannel channel)
     {
         ArgumentNullException.ThrowIfNull(channel);
-        _channel = channel;
+        _channels.RemoveAll(c => c.Id == channel.Id);
+        _channels.Add(channel);
         Write();
     }
 
@@ -69,7 +75,8 @@ public sealed class NotificationLog : INotificationService
         try
         {
             var file = JsonSerializer.Deserialize<LogFile>(bytes, Options);
-            _channel = file?.Channel;
+            if (file?.Channels is { Count: > 0 } channels) _channels.AddRange(channels);
+            else if (file?.Channel is { } channel) _channels.Add(channel);
             if (file?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
         }
         catch (JsonException e)
@@ -78,9 +85,9 @@ public sealed class NotificationLog : INotificationService
         }
     }
 
-    private void Write() => _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(new LogFile(_channel, _scheduled), Options));
+    private void Write() => _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(new LogFile(Channel, _scheduled, _channels.Count > 1 ? _channels : null), Options));
 
-    private sealed record LogFile(NotificationChannel? Channel, List<ScheduledNotification>? Scheduled);
+    private sealed record LogFile(NotificationChannel? Channel, List<ScheduledNotification>? Scheduled, List<NotificationChannel>? Channels = null);
 
     // Fire times are the device's local times; they are written without a zone, as a phone would show them.
     private sealed class LocalTimeConverter : JsonConverter<DateTime>

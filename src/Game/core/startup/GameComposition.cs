@@ -364,6 +364,8 @@ public static partial class GameComposition
             PackageName = GameInfo.PackageName,
             AppVersion = host.GetService<IGameActivity>()?.GetVersion() ?? SdkSettings.DefaultVersion,
         });
+        Sdk.Iap.ZPIAPManager.Catalogue = PublisherStore.Catalogue;
+        Sdk.Iap.ZPGameStoreRelay.Store = new PublisherStore(purchases);
         MainscreenServices.SetIconClass(SysIconSub.IconName, static _ => new SysIconSub());
         MainscreenServices.SetIconClass(SysIconNoAds.IconName, static _ => new SysIconNoAds());
         MainscreenServices.SetIconClass(SysIconNoAds2.IconName, static _ => new SysIconNoAds2());

@@ -28,6 +28,8 @@ public sealed class ZPCustomGDPR : ZPGdprAbstract<ZPCustomGDPR, ZPCustomGDPRSett
 
     private bool _located;
 
+    static ZPCustomGDPR() => Core.StaticState.Register(static () => AnswerUnattended = false);
+
     /// <summary>The windows of this build, the first taking the place of a missing one.</summary>
     public List<GdprWindowTemplate> GdprWindows { get; } =
     [

@@ -9,7 +9,8 @@ namespace Ossary.Game.Sdk.RemoteConfig;
 /// The publisher's configuration service in test mode. No socket is opened: it logs the request it
 /// was handed (address and header names, the signature shown as "***") and answers from the
 /// "remoteConfig" section of "sdk_settings.json" on the next frame, as a web answer would come,
-/// or fails, or never answers, as the section says. Other routes of the publisher fail.
+/// or fails, or never answers, as the section says. The verification route answers as the
+/// "services" section's "verification" says; other routes of the publisher fail.
 /// </summary>
 public sealed class TestModeConfigService : IPublisherTransport
 {
@@ -18,8 +19,9 @@ public sealed class TestModeConfigService : IPublisherTransport
     private readonly TestModeConfigSettings _settings;
     private readonly PublisherSettings _publisher;
     private readonly EngineHost _host;
+    private readonly TestModeServicesSettings? _services;
 
-    public TestModeConfigService(TestModeConfigSettings settings, PublisherSettings publisher, EngineHost host)
+    public TestModeConfigService(TestModeConfigSettings settings, PublisherSettings publisher, EngineHost host, TestModeServicesSettings? services = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(publisher);
@@ -27,6 +29,7 @@ public sealed class TestModeConfigService : IPublisherTransport
         _settings = settings;
         _publisher = publisher;
         _host = host;
+        _services = services;
     }
 
     public void Send(PublisherRequest request, Action<PublisherResponse?, Exception?> answered)
@@ -34,6 +37,12 @@ public sealed class TestModeConfigService : IPublisherTransport
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(answered);
         GameConsole.Info("[test mode] TestModeConfigService: " + request.Method + " " + request.Address + " with headers " + HeaderNames(request) + "; no socket is opened.");
+        if (IsVerificationRoute(request))
+        {
+            var accepts = _services?.VerificationAccepts ?? true;
+            Post(answered, accepts ? new PublisherResponse(200, "{}") : new PublisherResponse(400, "test mode: the verification is set to reject"), null);
+            return;
+        }
         if (!IsConfigurationRoute(request))
         {
             Post(answered, null, new HttpRequestException("Test mode serves only the configuration service, not " + request.Method + " " + request.Address.AbsolutePath + "."));
@@ -52,6 +61,11 @@ public sealed class TestModeConfigService : IPublisherTransport
                 break;
         }
     }
+
+    private bool IsVerificationRoute(PublisherRequest request) =>
+        request.Method == "POST"
+        && _publisher.IsPublisherHost(request.Address)
+        && request.Address.AbsolutePath.EndsWith(Mmp.ZPCVTrackerVerification.Route, StringComparison.Ordinal);
 
     private bool IsConfigurationRoute(PublisherRequest request) =>
         request.Method == "GET"

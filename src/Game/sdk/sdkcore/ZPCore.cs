@@ -59,8 +59,8 @@ public sealed partial class ZPCore : ZPModuleAbstract<ZPCore, ZPCoreCallbacks, Z
 
     public int GetCurrentSessionNumber() => _currentSessionNumber;
 
-    /// <summary>Without a no-internet pop-up, which a desktop does not have, the game counts as connected.</summary>
-    public bool HasInternetConnection() => true;
+    /// <summary>The no-internet pop-up's last check; without one the game counts as connected.</summary>
+    public bool HasInternetConnection() => ZPNoInternetPopup.Current?.HasInternetConnection ?? true;
 
     public void ToggleCustomQaModeMenu()
     {

@@ -1,7 +1,13 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Sdk.Analytics;
+using Ossary.Engine.Storage;
+using Ossary.Game.Core.Notifications;
 using Ossary.Game.Sdk.Consent;
+using Ossary.Game.Sdk.Iap;
+using Ossary.Game.Sdk.Mmp;
+using Ossary.Game.Sdk.Notification;
+using Ossary.Game.Sdk.Review;
 using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.Tools;
@@ -39,11 +45,27 @@ public static class ZephraSdkSetup
         static node => node.AddComponent<ZPATTManager>(),
         static node => node.AddComponent<ZPDeviceATT>(),
         static node => node.AddComponent<ZPAnalyticsManager>(),
+        static node => node.AddComponent<ZPGameEventsAnalytics>(),
+        static node => node.AddComponent<ZPAppAnalytics>(),
+        static node => node.AddComponent<ZPAppAnalyticsCustomAdImpression>(),
         static node => node.AddComponent<DUZidirurivManager>(),
         static node => node.AddComponent<ZPMediation>(),
+        static node => node.AddComponent<ZPMMPManager>(),
+        static node => node.AddComponent<ZPMMPTracker>(),
+        static node => node.AddComponent<ZPSocialTracker>(),
+        static node => node.AddComponent<ZPSocialLtvTracker>(),
+        static node => node.AddComponent<ZPIAPManager>(),
+        static node => node.AddComponent<ZPGameStoreRelay>(),
+        static node => node.AddComponent<ZPIAPService>(),
+        static node => node.AddComponent<ZPNotificationManager>(),
+        static node => node.AddComponent<ZPLocalNotifs>(),
+        static node => node.AddComponent<ZPNotificationCSV>(),
+        static node => node.AddComponent<ZPInAppReviewManager>(),
+        static node => node.AddComponent<ZPDesktopInAppReview>(),
         static node => node.AddComponent<ZPIGAdsManager>(),
         static node => node.AddComponent<ZPCrosspromoManager>(),
-        // The purchase, attribution, notification and in-app review managers take their places here.
+        static node => node.AddComponent<ZPNoInternetPopup>(),
+        static node => node.AddComponent<ZPUpdatePopup>(),
         static node => node.AddComponent<ZPCore>(),
     ];
 
@@ -54,7 +76,7 @@ public static class ZephraSdkSetup
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(modules);
         host.SetService(settings.Publisher);
-        if (host.GetService<IPublisherTransport>() is null) host.SetService<IPublisherTransport>(new TestModeConfigService(settings.RemoteConfig, settings.Publisher, host));
+        if (host.GetService<IPublisherTransport>() is null) host.SetService<IPublisherTransport>(new TestModeConfigService(settings.RemoteConfig, settings.Publisher, host, settings.Services));
         if (host.GetService<ILocationService>() is null) host.SetService<ILocationService>(new TestModeLocationService(host, settings.Consent));
         if (host.GetService<ICmpService>() is null || host.GetService<IConsentFormService>() is null)
         {
@@ -62,6 +84,17 @@ public static class ZephraSdkSetup
             if (host.GetService<ICmpService>() is null) host.SetService<ICmpService>(consent);
             if (host.GetService<IConsentFormService>() is null) host.SetService<IConsentFormService>(consent);
         }
+        if (host.GetService<IAttributionService>() is null) host.SetService<IAttributionService>(new TestModeAttribution(host, settings.Services));
+        if (host.GetService<ISocialEventsService>() is null) host.SetService<ISocialEventsService>(new TestModeSocialEvents(host, settings.Services));
+        if (host.GetService<IGameAnalyticsService>() is null || host.GetService<IAppAnalyticsService>() is null)
+        {
+            var services = new TestModeAnalyticsServices(host, settings.Services);
+            if (host.GetService<IGameAnalyticsService>() is null) host.SetService<IGameAnalyticsService>(services);
+            if (host.GetService<IAppAnalyticsService>() is null) host.SetService<IAppAnalyticsService>(services);
+        }
+        if (host.GetService<IPurchaseService>() is null) host.SetService<IPurchaseService>(new TestModePurchaseService(host));
+        // One notification service for the game's reminders and the publisher services' notifications alike.
+        if (host.GetService<INotificationService>() is null && host.GetService<GameFiles>() is { } files) host.SetService<INotificationService>(new NotificationLog(files));
         if (host.GetService<IMediationService>() is null) host.SetService<IMediationService>(new TestModeMediation(settings.Mediation, settings.Ads, !host.Backend.IsHeadless));
 
         // Built asleep, so that a module asked for by another's creation step is found, not made twice.

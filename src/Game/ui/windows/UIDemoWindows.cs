@@ -113,6 +113,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Mainscreen.MainscreenFeatureDemos.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Ads.Windows.AdsDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Sdk.Consent.Windows.ConsentDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Sdk.SdkCore.Windows.SdkDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Purchases.Windows.PurchaseDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Skins.Windows.SkinDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Heroes.Summon.Windows.SummonDemoWindows.Demos) demos.Add(name, open);

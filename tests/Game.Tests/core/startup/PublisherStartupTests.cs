@@ -18,7 +18,7 @@ public sealed class PublisherStartupTests : LauncherTestBase
         Assert.Equal((false, true, NoviceGiftPackOptimizationType.ACohort), (ZPABTestManager.Instance!.MainWindowVideoAdA, ZPABTestManager.Instance.MainWindowVideoAdB, ZPABTestManager.Instance.NoviceGiftPackOptimizationType));
         var lines = Console.Lines.Select(l => l.Text).ToList();
         Assert.True(lines.IndexOf("ZP Core  OnInitialization") < lines.IndexOf("ZP Core  OnInitialized True"));
-        Assert.Single(lines, l => l.StartsWith("sdk: complete=true modules=17 disabled=0 failed=0 ", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("sdk: complete=true modules=30 disabled=0 failed=0 ", StringComparison.Ordinal));
         var log = File.ReadAllLines(Files.Resolve(DesktopActivity.LogFileName)).Select(l => (JsonObject)JsonNode.Parse(l)!);
         Assert.Contains(log, l => (string?)l["source"] == "sdk" && (string?)l["id"] == "SDKLoadComplete");
         Assert.Empty(Errors);
@@ -35,7 +35,7 @@ public sealed class PublisherStartupTests : LauncherTestBase
 
         RunUntil(() => ZPCore.Instance.InitializationStatus == InitializationStatus.COMPLETED, seconds: 6);
 
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=0 failed=1 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=30 disabled=0 failed=1 ", StringComparison.Ordinal));
         Assert.Empty(Errors);
     }
 

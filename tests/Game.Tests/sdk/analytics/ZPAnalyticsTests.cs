@@ -40,11 +40,11 @@ public sealed class ZPAnalyticsTests : SdkTestBase
     public void A_switched_off_analytics_manager_drops_its_listeners_so_later_events_reach_nobody()
     {
         InstallSdk("""{ "remoteConfig": { "values": { "ZPAnalytics": 0 } } }""");
-        Step(3);
+        Step(6);
 
         Assert.Single(DesignEvents("HardwareInfo"));
         Assert.Empty(DesignEvents("SDKLoadComplete"));
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=1 failed=0 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=30 disabled=3 failed=0 ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class ZPCVRemoteConfigTests : SdkTestBase
         Assert.Equal(before, File.ReadAllText(CachePath));
         Assert.Equal(2, ZPRemoteConfig.GetIntValue("NoviceGiftPackOptimization"));
         Assert.Single(DesignEvents("RemoteConfigCohort"));
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=0 failed=1 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=30 disabled=0 failed=1 ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -128,11 +128,12 @@ public sealed class ZPCVRemoteConfigTests : SdkTestBase
         var transport = new RecordingTransport();
         Host.SetService<IPublisherTransport>(transport);
         InstallSdk();
-        Step(2);
+        // The services after consent answer a frame or two later, before the tree completes.
+        Step(6);
 
         Assert.Empty(transport.Requests);
         Assert.True(ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationA"));
-        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=17 disabled=1 failed=0 ", StringComparison.Ordinal));
+        Assert.Contains(Console.Lines, l => l.Text.StartsWith("sdk: complete=true modules=30 disabled=1 failed=0 ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -14,13 +14,14 @@ public sealed class WindowDeclarationTests
     private static readonly HashSet<string> Guide = ["UIGuide"];
     // The test ad panel stands in for a video, which covers the whole game; the test store's panel for the store's payment sheet over it.
     // The consent windows cover the game until the player answers.
-    private static readonly HashSet<string> Tip = ["ItemTipMoney", "TestModeAdPanel", "TestModeStorePanel", "UITipBig", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings"];
+    private static readonly HashSet<string> Tip = ["ItemTipMoney", "TestModeAdPanel", "TestModeStorePanel", "UITipBig", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings", "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen"];
     private static readonly Dictionary<string, int> MultiInstance = new() { ["UITipBig"] = 3 };
 
     private static readonly HashSet<string> FullScreen =
     [
         "StoreWindow", "TestModeAdPanel", "UIBlindBox", "UIBrushMapActivity", "UIChallengeBossActivityWindow", "UIDouble", "UIDungen", "UIExtractReward", "UIHome", "UIInfo",
         "UILoading", "UIRemoveAds", "UIShopCard", "UISkinNewGet", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings",
+        "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen",
     ];
 
     private static readonly HashSet<string> BackKeyOff =
@@ -28,12 +29,14 @@ public sealed class WindowDeclarationTests
         "MainWindow", "UIArchiveChoose", "UIBrushMapFightWindow", "UIBrushMapSelectBuff", "UICallRewardCommon", "UIChallengeBossActivityFightWindow", "UICommonTip",
         "UIDeleteAccount", "UIDungenFight", "UIDungenFightResult", "UIEggMachine", "UIEggMachineGet", "UIEquipCallReward", "UIGiveCard", "UILoading", "UIPlayerBattleFight",
         "UIPlayerBattleResult", "UISkinCallReward", "UIWorldBossFight", "UIWorldBossSelectBuff", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings",
+        "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen",
     ];
 
     private static readonly Dictionary<string, int> Release = new()
     {
         ["MainWindow"] = -1, ["StoreWindow"] = -1, ["UIEquipHero"] = -1, ["UIGuide"] = -1, ["UILaboratoryWindow"] = -1, ["UISeizePlayerSelect"] = -1, ["UISkinNewGet"] = 1,
         ["ZPGdprDisplaySimple"] = -1, ["ZPGdprDisplaySimpleWithSettings"] = -1,
+        ["UIZPNoInternetPopup"] = -1, ["UIZPUpdatePopup"] = -1, ["UIZPLoadingScreen"] = -1,
     };
 
     private static readonly HashSet<string> SkeletonsHidden =
@@ -42,7 +45,7 @@ public sealed class WindowDeclarationTests
         "UISkinUpgrade1", "UISpringPass1", "UIStageGiftBagForNovices", "UIThanksgivingDay", "UITotalRecharge3", "UIWorldBoss1", "UIWorldBossRank",
     ];
 
-    private static readonly HashSet<string> TweenOff = ["StoreWindow", "TestModeAdPanel", "TestModeStorePanel", "UIDungen", "UIEquipHero", "UIHandbook", "UIHome", "UILoading", "UIShopCard", "UIUpgrade2", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings"];
+    private static readonly HashSet<string> TweenOff = ["StoreWindow", "TestModeAdPanel", "TestModeStorePanel", "UIDungen", "UIEquipHero", "UIHandbook", "UIHome", "UILoading", "UIShopCard", "UIUpgrade2", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings", "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen"];
 
     public static TheoryData<string> DeclaredWindows()
     {

@@ -1,0 +1,60 @@
+using Ossary.Game.Core.Device;
+using Ossary.Game.Sdk.SdkCore;
+
+namespace Ossary.Game.Sdk.Review;
+
+public sealed class ZPDesktopInAppReviewSettings : ZPModuleSettingsAbstract<ZPDesktopInAppReviewSettings>
+{
+    public const string PATH = "Zephra/ZPDesktopInAppReviewSettings";
+
+    public override ZPDesktopInAppReviewSettings? LoadResources() => LoadAsset<ZPDesktopInAppReviewSettings>(PATH);
+}
+
+/// <summary>
+/// The review flow of this build: a desktop has no store review service, so a request only
+/// logs the device's review call ("showComment") and reports each step of the flow as done.
+/// </summary>
+public sealed class ZPDesktopInAppReview : ZPModuleAbstract<ZPDesktopInAppReview, ZPInAppReviewCallbacks, ZPDesktopInAppReviewSettings>
+{
+    private Action? _start;
+    private Action? _trigger;
+
+    public override ZPModule? Parent => ZPInAppReviewManager.Instance;
+
+    protected override string EventName => "DesktopInAppReview";
+
+    protected override string RemoteConfigKey => "ZPDesktopInAppReview";
+
+    public void TriggerInAppReview()
+    {
+        Log("In App Review was Requested");
+        var manager = ZPInAppReviewManager.Instance;
+        Callbacks.RaiseRequest();
+        manager.RequestEvent();
+        Host.GetService<IGameActivity>()?.ShowComment();
+        Callbacks.RaiseRequestCompleted();
+        manager.RequestCompletedEvent();
+        Callbacks.RaiseLaunch();
+        manager.LaunchEvent();
+        Callbacks.RaiseCompleted();
+        manager.ReviewCompletedEvent();
+    }
+
+    protected override void InitializeCallbacks()
+    {
+        var manager = ZPInAppReviewManager.Instance.Callbacks;
+        _start = Initialize;
+        _trigger = TriggerInAppReview;
+        manager.Initialization += _start;
+        manager.TriggerReviewEvent += _trigger;
+    }
+
+    protected override void InitializeModule() => InitializationComplete(true);
+
+    protected override void ClearInitialization()
+    {
+        var manager = ZPInAppReviewManager.Instance.Callbacks;
+        if (_start is not null) manager.Initialization -= _start;
+        if (_trigger is not null) manager.TriggerReviewEvent -= _trigger;
+    }
+}
