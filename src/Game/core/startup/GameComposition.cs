@@ -156,6 +156,8 @@ public static partial class GameComposition
         typeof(MapCamera),
         typeof(DispatchLinks),
         typeof(HandbookLinks),
+        typeof(Sdk.Iap.ZPIAPManager),
+        typeof(Sdk.Iap.ZPGameStoreRelay),
     ];
 
     /// <summary>Static settable links that are not seams between features, each with its reason.</summary>
@@ -163,6 +165,7 @@ public static partial class GameComposition
     {
         [typeof(GameConsole)] = "the log sink the program chooses, wrapped by the runs that count errors",
         [typeof(DeviceSafeArea)] = "the platform's safe area; the desktop window has none",
+        [typeof(Sdk.SdkCore.ZPProductNameText)] = "the product name the loading screen shows; the game's own name",
     };
 
     /// <summary>The seam holders that are objects handed to their controller, with the object the running game holds.</summary>
