@@ -8,6 +8,7 @@ using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Handbook;
 using Ossary.Game.Config.Tables.HeroSkills;
+using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Laboratory;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
@@ -355,6 +356,10 @@ public static class ConfigTables
         [nameof(Data_AdsPower)] = Data_AdsPower.Init,
         [nameof(Data_Ads)] = Data_Ads.Init,
         [nameof(Data_AdsLimit)] = Data_AdsLimit.Init,
+        [nameof(Data_thanksgiving_draw)] = Data_thanksgiving_draw.Init,
+        [nameof(Data_thanksgiving_round)] = Data_thanksgiving_round.Init,
+        [nameof(Data_thanksgiving_Normal)] = Data_thanksgiving_Normal.Init,
+        [nameof(Data_thanksgivingStore)] = Data_thanksgivingStore.Init,
         [nameof(Data_Subscribe)] = Data_Subscribe.Init,
         [nameof(Data_SubScribeMonth)] = Data_SubScribeMonth.Init,
         [nameof(Data_RoleSkin)] = Data_RoleSkin.Init,

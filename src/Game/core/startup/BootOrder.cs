@@ -108,6 +108,7 @@ public static class BootOrder
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
+        new("ThanksgivingDayCtrl.Init", static _ => Events.Holiday.ThanksgivingDayCtrl.Instance.Init()),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),

@@ -198,6 +198,7 @@ public static class GameComposition
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
+        InstallThanksgiving(gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
@@ -606,7 +607,7 @@ public static class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new AbsentSkinSources();
+        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new AbsentSkinSources());
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -891,5 +892,23 @@ public static class GameComposition
         RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
         MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());
+    }
+
+    /// <summary>
+    /// The Thanksgiving turntable: the server clock its dates are read against, the player
+    /// record, the backpack it pays and grants through, and system 72's running test.
+    /// </summary>
+    private static void InstallThanksgiving(Func<DateTime> gameNow)
+    {
+        Events.Holiday.ThanksgivingLinks.Now = gameNow;
+        Events.Holiday.ThanksgivingLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen((int)SystemTypeEnum.ThanksgivingDay);
+        Events.Holiday.ThanksgivingLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        Events.Holiday.ThanksgivingLinks.Record = static () => DataCtrl.Instance.Data;
+        Events.Holiday.ThanksgivingLinks.PropCount = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
+        Events.Holiday.ThanksgivingLinks.AddProp = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n);
+        Events.Holiday.ThanksgivingLinks.CostProp = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n);
+        Events.Holiday.ThanksgivingLinks.Save = static () => DataCtrl.Instance.SavePlayerData(false);
+        SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ThanksgivingDay,
+            static () => Events.Holiday.ThanksgivingDayCtrl.Instance.IsRunning || Events.Holiday.ThanksgivingDayCtrl.Instance.HasCanGetRoundReward());
     }
 }
