@@ -89,6 +89,7 @@ public sealed class MainWindow : UIWindow
         ["sysActSkill"] = SystemTypeEnum.ActSkill,
         ["sysActManager"] = SystemTypeEnum.ActManager,
         ["sysChallengeRank"] = SystemTypeEnum.ChallengeRank,
+        ["sysThanksgivingDay"] = SystemTypeEnum.ThanksgivingDay,
     };
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];

@@ -910,5 +910,6 @@ public static class GameComposition
         Events.Holiday.ThanksgivingLinks.Save = static () => DataCtrl.Instance.SavePlayerData(false);
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ThanksgivingDay,
             static () => Events.Holiday.ThanksgivingDayCtrl.Instance.IsRunning || Events.Holiday.ThanksgivingDayCtrl.Instance.HasCanGetRoundReward());
+        MainscreenServices.SetIconClass(Events.Holiday.Windows.SysThanksgivingDay.IconName, static _ => new Events.Holiday.Windows.SysThanksgivingDay());
     }
 }
