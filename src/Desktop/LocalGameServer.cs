@@ -24,7 +24,8 @@ internal sealed class LocalGameServer : IDisposable
     public static LocalGameServer? TryStart(TextWriter error, string dataFolder, string? testStorePublicKey = null)
     {
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
-        var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey };
+        // The test mode keeps the activity map open, so a fresh run can go straight onto it.
+        var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn) };
         try
         {
             try

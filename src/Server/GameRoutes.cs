@@ -18,20 +18,25 @@ public sealed partial class GameRoutes
     private readonly SeasonCalendar _calendar;
     private readonly Leaderboards _boards;
     private readonly PurchaseVerification _purchases;
+    private readonly TerrainBoard? _terrain;
+    private readonly ArenaStore _arena;
 
     /// <param name="calendar">The seasons of the server-timed activities.</param>
     /// <param name="boards">The leaderboards.</param>
     /// <param name="purchases">The verification of store purchases.</param>
     /// <param name="newPlayers">Limits the new players an address makes; none for no limit.</param>
     /// <param name="paying">Limits the requests an address sends to <see cref="PayingRoutes"/>; none for no limit.</param>
-    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, PurchaseVerification purchases, AddressLimiter? newPlayers = null, AddressLimiter? paying = null)
+    /// <param name="terrain">The activity map's calendar and board; none for a server without one, whose map routes refuse.</param>
+    public GameRoutes(PlayerStore store, ISignInVerifier signIn, ILogger log, SeasonCalendar calendar, Leaderboards boards, PurchaseVerification purchases, AddressLimiter? newPlayers = null, AddressLimiter? paying = null, TerrainBoard? terrain = null)
     {
+        _terrain = terrain;
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _signIn = signIn ?? throw new ArgumentNullException(nameof(signIn));
         _purchases = purchases ?? throw new ArgumentNullException(nameof(purchases));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
         _boards = boards ?? throw new ArgumentNullException(nameof(boards));
+        _arena = new ArenaStore(store.Database, ArenaTables.Shipped, boards.Tables);
         _newPlayers = newPlayers;
         _paying = paying;
     }
@@ -39,12 +44,6 @@ public sealed partial class GameRoutes
     /// <summary>Routes that grant goods paid for: each address may send them only so often. A paying route that lands is added here.</summary>
     public static IReadOnlyList<ServerRoute> PayingRoutes { get; } = [ServerRoutes.PurchaseVerify];
 
-    /// <summary>Routes whose real answers come with their own features: a valid empty reply until then.</summary>
-    public static IReadOnlyList<ServerRoute> LaterRoutes { get; } =
-    [
-        ServerRoutes.ArenaInfo, ServerRoutes.ArenaUserInfo, ServerRoutes.ArenaCommit, ServerRoutes.ArenaRefresh,
-        ServerRoutes.ArenaSeason, ServerRoutes.TerrainRank, ServerRoutes.TerrainCommit, ServerRoutes.TerrainTime,
-    ];
 
     public void Map(IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
     {
@@ -57,17 +56,9 @@ public sealed partial class GameRoutes
         endpoint.Map<ChooseUserReq, Res>(routes, ServerRoutes.ChooseUser, call => Task.FromResult(ChooseUser(call)));
         endpoint.Map<HeartBeatReq, HeartBeatResp>(routes, ServerRoutes.Heartbeat, Heartbeat);
         MapActivities(routes, endpoint);
+        MapTerrain(routes, endpoint);
+        MapArena(routes, endpoint);
         endpoint.Map<PayVerify, Res>(routes, ServerRoutes.PurchaseVerify, call => Task.FromResult(VerifyPurchase(call)), limit: _paying);
-        foreach (var route in LaterRoutes)
-        {
-            // Empty decodes any well-formed message and keeps its fields as unknown ones, so a
-            // malformed body is still refused before these routes have their own messages.
-            endpoint.Map<Empty, Res>(
-                routes,
-                route,
-                _ => Task.FromResult(new Res { Code = WebResponseCode.ResSuccess, Time = _store.NowSeconds }),
-                limit: PayingRoutes.Contains(route) ? _paying : null);
-        }
     }
 
     /// <summary>The server's time and the calendar's last write, after which the clients fetch the schedule again.</summary>

@@ -73,7 +73,8 @@ public static class GameServer
         });
         var calendar = new SeasonCalendar(database, settings.Schedule);
         var boards = new Leaderboards(database, ServerTables.Shipped, new ScoreRules(settings.ScoreRules), calendar);
-        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, purchases, newPlayers, paying).Map(app, endpoint);
+        var terrain = new TerrainBoard(database, ServerTables.Shipped, TerrainTables.Shipped, calendar);
+        new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, purchases, newPlayers, paying, terrain).Map(app, endpoint);
         var giftCodeAttempts = new AddressLimiter(MailRoutes.GiftCodesPerPlayerPerMinute, TimeSpan.FromMinutes(1));
         app.Lifetime.ApplicationStopped.Register(giftCodeAttempts.Dispose);
         new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, new AdminAccess(settings.AdminKeyHash, log), giftCodeAttempts, log)

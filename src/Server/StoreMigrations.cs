@@ -171,5 +171,38 @@ public static class StoreMigrations
                 PRIMARY KEY (code, player_id)
             );
             """),
+        // The arena's seasons: each player's group, cups (the server's own count), the day's
+        // challenges and yesterday's rank; the opponents offered to each player under their codes;
+        // and the days on which a group's ranks were kept as yesterday's.
+        MigrationStep.Shared("""
+            CREATE TABLE arena_players (
+                season_id {int} NOT NULL,
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                group_id {int} NOT NULL,
+                cups {int} NOT NULL,
+                challenges {int} NOT NULL,
+                challenge_day {int} NOT NULL,
+                last_rank {int} NOT NULL,
+                refreshed_at {int} NOT NULL,
+                PRIMARY KEY (season_id, player_id)
+            );
+            CREATE INDEX arena_players_by_group ON arena_players(season_id, group_id, cups DESC);
+            CREATE TABLE arena_offers (
+                player_id {int} NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                season_id {int} NOT NULL,
+                code {int} NOT NULL,
+                opponent_id {int} NOT NULL,
+                opponent_rank {int} NOT NULL,
+                used {int} NOT NULL,
+                offered_at {int} NOT NULL,
+                PRIMARY KEY (player_id, code)
+            );
+            CREATE TABLE arena_days (
+                season_id {int} NOT NULL,
+                group_id {int} NOT NULL,
+                day {int} NOT NULL,
+                PRIMARY KEY (season_id, group_id, day)
+            );
+            """),
     ];
 }

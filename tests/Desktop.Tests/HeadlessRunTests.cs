@@ -76,7 +76,8 @@ public class HeadlessRunTests
         Assert.Matches(@"summary: frames=\d+ game_s=120 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
         // The server's calendar decides which activities are open; the game reads the same.
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var open = Ossary.Server.SeasonSchedule.BuiltIn.Plans.Count(p => p.Season(p.SeasonAt(now), 0).IsOpenAt(now));
+        // The in-process server runs the desktop's test-mode schedule, whose activity map is open.
+        var open = Ossary.Server.TerrainBoard.TestModeSchedule(Ossary.Server.SeasonSchedule.BuiltIn).Plans.Count(p => p.Season(p.SeasonAt(now), 0).IsOpenAt(now));
         Assert.Contains(FormattableString.Invariant($"activities={open}"), output, StringComparison.Ordinal);
     }
 

@@ -10,8 +10,6 @@ public sealed class RouteGuardTests(ServerFixture fixture) : IClassFixture<Serve
 
     public static TheoryData<string> TokenRoutes => [.. ServerRoutes.All.Where(r => r != ServerRoutes.Login).Select(r => r.Path)];
 
-    public static TheoryData<string> LaterRoutes => [.. GameRoutes.LaterRoutes.Select(r => r.Path)];
-
     [Theory]
     [MemberData(nameof(TokenRoutes))]
     public async Task Every_route_after_login_refuses_a_missing_or_unknown_token(string route)
@@ -21,18 +19,6 @@ public sealed class RouteGuardTests(ServerFixture fixture) : IClassFixture<Serve
 
         Assert.Equal(WebResponseCode.ResNoToken, missing.Code);
         Assert.Equal(WebResponseCode.ResTokenInvalid, unknown.Code);
-    }
-
-    [Theory]
-    [MemberData(nameof(LaterRoutes))]
-    public async Task The_routes_of_later_features_answer_a_valid_empty_reply(string route)
-    {
-        var token = Login("later-" + route.Replace('/', '-')).Token;
-
-        var reply = await _raw.SendAsync<Res>(route, new BaseReq(), token);
-
-        Assert.Equal(WebResponseCode.ResSuccess, reply.Code);
-        Assert.True(reply.Time > 0);
     }
 
     [Fact]

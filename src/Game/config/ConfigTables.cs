@@ -1,4 +1,6 @@
+using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Dungeons;
@@ -395,6 +397,12 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
+        [nameof(Data_PlayerBattleRobot)] = Data_PlayerBattleRobot.Init,
+        [nameof(Data_PlayerBattle)] = Data_PlayerBattle.Init,
+        [nameof(Data_PlayerBattleRobotRule)] = Data_PlayerBattleRobotRule.Init,
+        [nameof(Data_PlayerBattleReward)] = Data_PlayerBattleReward.Init,
+        [nameof(Data_PlayerBattleStore)] = Data_PlayerBattleStore.Init,
+        [nameof(Data_PlayerBattleNormal)] = Data_PlayerBattleNormal.Init,
         [nameof(Data_PlayerIcon)] = Data_PlayerIcon.Init,
         [nameof(Data_PetSynthesisGrid)] = Data_PetSynthesisGrid.Init,
         [nameof(Data_PetSynthesisGridTop)] = Data_PetSynthesisGridTop.Init,
@@ -412,6 +420,12 @@ public static class ConfigTables
         [nameof(Data_RankReward)] = Data_RankReward.Init,
         [nameof(Data_NormalRank)] = Data_NormalRank.Init,
         [nameof(Data_ChallengeRank)] = Data_ChallengeRank.Init,
+        [nameof(Data_ActivityTerrain)] = Data_ActivityTerrain.Init,
+        [nameof(Data_Milestone)] = Data_Milestone.Init,
+        [nameof(Data_ActivityRank)] = Data_ActivityRank.Init,
+        [nameof(Data_ActivityRobot)] = Data_ActivityRobot.Init,
+        [nameof(Data_ActivityRobotStage)] = Data_ActivityRobotStage.Init,
+        [nameof(Data_AnalysisEvent)] = Data_AnalysisEvent.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -3,7 +3,7 @@ using Ossary.Game.Battle.Stats;
 
 namespace Ossary.Game.Core.Absent;
 
-/// <summary>No arena fight.</summary>
+/// <summary>No arena fight: the season runs, but its fights are not in the game yet.</summary>
 public sealed class AbsentArena : IArenaFight
 {
     public bool IsBattle => false;
@@ -16,7 +16,4 @@ public sealed class AbsentArena : IArenaFight
 
     /// <summary>No arena fight runs, so windows pop and the main window is the top of the screen.</summary>
     public static bool NoArenaFight() => false;
-
-    /// <summary>No arena season to tell of: the arena's place on the side-mode map keeps its line.</summary>
-    public static (string Text, string Color)? NoArenaLine() => null;
 }

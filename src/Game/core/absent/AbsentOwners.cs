@@ -39,9 +39,9 @@ public static class AbsentOwners
     [
         new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
             [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl")]),
-        // The laboratory's researchers, the summons and the skin draws answer the shop first and pass the rest on to it in StoreServices.Neighbours.
+        // The laboratory's researchers, the summons, the skin draws and the activity map answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"), new("activity map", "ActivityTerrainCtrl"),
+            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
              new("spring boss", "SpringBossCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers; nothing opens the seize offer yet.
@@ -53,13 +53,14 @@ public static class AbsentOwners
             [new("tutorial", "GuideCtrl")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("tutorial", "GuideCtrl"), new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
-        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena), nameof(PlayerMixLinks) + "." + nameof(PlayerMixLinks.ArenaLine)],
-            [new("arena", "PlayerBattleCtrl")]),
+        new(typeof(AbsentArena), [nameof(UIHooks) + "." + nameof(UIHooks.IsArenaFighting), nameof(MainscreenServices) + "." + nameof(MainscreenServices.IsArenaBattle), nameof(BattleLinks) + "." + nameof(BattleLinks.Arena)],
+            [new("arena fights", "PlayerBattleFightServer")]),
         new(typeof(AbsentHolidayEvents), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.HolidayIncome)],
             [new("holiday events", "ChrismasCtrl")]),
-        // The skin windows' source buttons and fragment shops ask whether these events run.
-        new(typeof(AbsentSkinSources), [nameof(SkinLinks) + "." + nameof(SkinLinks.Sources)],
-            [new("activity map", "ActivityTerrainCtrl"), new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
+        // The skin windows' source buttons and fragment shops ask whether these events run; the
+        // activity map answers for itself first and passes the rest on to it in SkinLinks.Sources.
+        new(typeof(AbsentSkinSources), [],
+            [new("world boss", "WorldBossCtrl"), new("spring boss", "SpringBossCtrl"), new("lottery events", "TreasureConveyorCtrl"),
              new("seven-day event", "SevenDayCtrl"), new("holiday events", "ChrismasCtrl"), new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),

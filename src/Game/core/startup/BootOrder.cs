@@ -181,6 +181,8 @@ public static class BootOrder
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
+        new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
+        new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

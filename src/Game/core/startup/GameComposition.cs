@@ -95,7 +95,7 @@ namespace Ossary.Game.Core.Startup;
 /// on any other stand-in. Controllers never install themselves: a feature that lands replaces its
 /// stand-in in this file and takes its entry off the register.
 /// </summary>
-public static class GameComposition
+public static partial class GameComposition
 {
     /// <summary>The static holders of the seams this file fills; the boot test reads every seam of them.</summary>
     public static IReadOnlyList<Type> SeamHolders { get; } =
@@ -139,6 +139,7 @@ public static class GameComposition
         typeof(EquipCtrl),
         typeof(ActivityScheduleLinks),
         typeof(ActivitySeasonLinks),
+        typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
@@ -146,6 +147,7 @@ public static class GameComposition
         typeof(RatingLinks),
         typeof(MainTaskBarLinks),
         typeof(PlayerMixLinks),
+        typeof(Modes.Arena.ArenaLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
         typeof(DispatchLinks),
@@ -202,6 +204,35 @@ public static class GameComposition
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
+        InstallArena(web, gameNow);
+    }
+
+    /// <summary>
+    /// The arena's season: its clock (the game's in both modes), the player record and its side
+    /// record, the server's routes (none offline), the power, the subscription and its windows;
+    /// the buttons' season check and the side map's line.
+    /// </summary>
+    private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow)
+    {
+        var store = DataCtrl.Instance;
+        Modes.Arena.ArenaLinks.Now = gameNow;
+        Modes.Arena.ArenaLinks.Record = () => store.Data;
+        Modes.Arena.ArenaLinks.Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null;
+        Modes.Arena.ArenaLinks.SaveBattle = store.SaveBattle;
+        Modes.Arena.ArenaLinks.SavePlayer = upload => store.SavePlayerData(upload);
+        Modes.Arena.ArenaLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        Modes.Arena.ArenaLinks.Server = web is null ? null : new Modes.Arena.WebArenaServer(web);
+        Modes.Arena.ArenaLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle);
+        Modes.Arena.ArenaLinks.PowerAll = HumanPropertyCtrl.GetPowerAll;
+        Modes.Arena.ArenaLinks.UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType();
+        Modes.Arena.ArenaLinks.Person = HumanPropertyCtrl.GetPerson;
+        Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
+        Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
+        Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
+        Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
+        Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
+        Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();
+        Modes.Arena.ArenaSetup.Install();
     }
 
     /// <summary>
@@ -415,7 +446,7 @@ public static class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new AbsentShopNeighbours()))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new AbsentShopNeighbours())))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -607,7 +638,7 @@ public static class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new AbsentSkinSources());
+        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources()));
         SkinLinks.Seize = new AbsentSeizeTreasures();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -821,7 +852,6 @@ public static class GameComposition
         MainscreenServices.SetIconClass(SysHome.IconName, static tabs => tabs is null ? null : new SysHome(tabs));
         HomeCtrl.SetRedPoint(SystemTypeEnum.Technology, LaboratoryCtrl.IsShowRedPointAll);
         MainWindow.PartFactories.Add(SysIconPlayerMix.On);
-        PlayerMixLinks.ArenaLine = AbsentArena.NoArenaLine;
     }
 
     /// <summary>The shop's card kind of the researchers' cell.</summary>
@@ -850,6 +880,7 @@ public static class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+        InstallActivityTerrain(web, gameNow);
     }
 
     /// <summary>

@@ -88,7 +88,8 @@ public static class GameSetup
             {
                 NativeCtrl.Instance.RestartOrKillApp();
                 return Task.CompletedTask;
-            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch },
+            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot() },
+            BattleStore = new Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData>(preferences, DataCtrl.SaveKeyBattle, flushOnSave: true),
             Analytics = analytics,
         });
         // Whatever saved last before the quit is on disk before the program goes.
@@ -138,6 +139,7 @@ public static class GameSetup
             Mainscreen.Profile.PlayerInfoEventCenter.Init();
             Mainscreen.Prevue.PrevueEventCenter.Init();
             Mainscreen.Settings.SettingEventCenter.Init();
+            Modes.Arena.ArenaSetup.Listen();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
         if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);

@@ -44,6 +44,7 @@ public static class TerrainSceneSetup
         registry.Register<Battle.Skills.Site.ItemSkillNodeComp>();
         // The hero skills' figures and hit figures name their skeletons like the game skills' templates.
         registry.Register<Battle.Skills.Entities.SkillSkeleton>();
+        registry.Register<Activities.Terrain.Windows.ActTvSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

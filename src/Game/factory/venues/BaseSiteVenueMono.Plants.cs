@@ -63,9 +63,15 @@ public sealed partial class BaseSiteVenueMono
         host.SetActive(true);
         Node? device = PlantModelResPath.Length == 0 ? host
             : host.ChildCount > 0 ? host.GetChild(0)
-            : LoaderCtrl.Instance.LoadAndInstantiate(PlantModelResPath, host);
+            : LoaderCtrl.Instance.LoadAndInstantiate(PlantModelPath(), host);
         if (device is not null) AddPlant(ctrl, device, site, 0);
     }
+
+    /// <summary>The activity maps build their village behind the frosted wall of their own.</summary>
+    public const string ActivityVillageWallPath = "Prefabs/SiteDevice/sub/VillageWall20";
+
+    private string PlantModelPath() =>
+        Plant == VillageWallPlant && Terrain.TerrainRules.IsActivityTerrain ? ActivityVillageWallPath : PlantModelResPath;
 
     private void AddPlant(PlantAnimEventCtrl ctrl, Node device, SiteInfo site, int id)
     {

@@ -27,9 +27,10 @@ public sealed class StoreFeatures : IStoreFeatures
 
     public bool IsUnlocked(TimedSystem system) => false;
 
-    public void StartArena()
-    {
-    }
+    /// <summary>The arena controller's start-up, run once its side record is loaded; nothing without the arena.</summary>
+    public Action Arena { get; init; } = static () => { };
+
+    public void StartArena() => Arena();
 
     public void ShowKickOffDialog(string titleTextId, string descriptionTextId, string buttonTextId) =>
         _kickOffDialog(titleTextId, descriptionTextId, buttonTextId);

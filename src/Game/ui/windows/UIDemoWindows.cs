@@ -129,6 +129,8 @@ public static class UIDemoWindows
         foreach (var (name, open) in Modes.Tower.Windows.TowerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Skills.Windows.GameSkillDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Activities.Terrain.Windows.ActivityTerrainDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Modes.Arena.Windows.ArenaDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

@@ -50,7 +50,7 @@ public sealed class ChapterLookupTests : ChapterTestBase
 
     [Theory]
     [InlineData(1, 8)]
-    [InlineData(12, ChallengeConfigHelper.ActivityGroupsWhenNone)]
+    [InlineData(16, ChallengeConfigHelper.ActivityGroupsWhenNone)]
     public void An_activity_map_without_groups_counts_300(int activityScene, int groups) =>
         Assert.Equal(groups, ChallengeConfigHelper.GetChapterGroupMaxLevelActivity(activityScene));
 

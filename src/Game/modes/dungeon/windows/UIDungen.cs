@@ -33,6 +33,7 @@ public sealed class UIDungen : UIWindow
     }
 
     private readonly List<ItemDungen> _itemDungens = [];
+    private Arena.Windows.ItemDungenPlayerBattle? _arenaCard;
     private Text? _freshTime;
     private Engine.Scenes.Node? _finger;
     private TimerEvent? _fingerTween;
@@ -45,6 +46,7 @@ public sealed class UIDungen : UIWindow
 
     /// <summary>The tower's card in its slot after the dungeon cards.</summary>
     public Tower.Windows.ItemDungenTown? TownCard { get; private set; }
+    public Arena.Windows.ItemDungenPlayerBattle? ArenaCard => _arenaCard;
 
     /// <summary>Opens the hub when its system is open; otherwise nothing.</summary>
     public static void CheckAndOpen()
@@ -61,6 +63,7 @@ public sealed class UIDungen : UIWindow
         if (!IsOpening) return;
         foreach (var card in _itemDungens) card.Init();
         TownCard?.Update();
+        _arenaCard?.Update();
     }
 
     protected override void OnAwake()
@@ -85,6 +88,11 @@ public sealed class UIDungen : UIWindow
                 if (!grid.Children[i].Name.StartsWith('#')) grid.Children[i].SetActive(false);
             }
             TownCard = Tower.Windows.ItemDungenTown.InSlot(grid);
+            if (grid.Find(Arena.Windows.ItemDungenPlayerBattle.NodeName) is { } arena)
+            {
+                _arenaCard = new Arena.Windows.ItemDungenPlayerBattle();
+                _arenaCard.Attach(arena);
+            }
         }
         EventActionMap[GameEventDefines.Event_Update_ChallengeBossData] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
@@ -99,11 +107,17 @@ public sealed class UIDungen : UIWindow
         FingerIndex = args is { Length: > 1 } && args[1] is int finger ? finger : -1;
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
-        var (step, scale) = CardLayout(order.Count + (TownCard is null ? 0 : 1));
-        for (var i = 0; i < order.Count; i++)
+        var nodes = order.Select(id => _itemDungens.First(c => c.Id == id).Node).ToList();
+        // The arena's card stands after the open dungeons while it is open, else after the locked ones.
+        if (_arenaCard?.Node is { } arenaNode)
         {
-            var card = _itemDungens.First(c => c.Id == order[i]);
-            if (card.Node is { } node)
+            _arenaCard.Update();
+            nodes.Insert(Arena.Windows.ItemDungenPlayerBattle.IsUnlock() ? order.Count(id => _itemDungens.First(c => c.Id == id).IsUnlock()) : nodes.Count, arenaNode);
+        }
+        var (step, scale) = CardLayout(nodes.Count + (TownCard is null ? 0 : 1));
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i] is { } node)
             {
                 node.SetSiblingIndex(i);
                 DungenViews.Place(node, new Vector2(0f, TopCard - (i * step)));
@@ -120,7 +134,7 @@ public sealed class UIDungen : UIWindow
         if (TownCard?.Node?.Parent is { } townSlot)
         {
             townSlot.SetActive(true);
-            DungenViews.Place(townSlot, new Vector2(0f, TopCard - (order.Count * step)));
+            DungenViews.Place(townSlot, new Vector2(0f, TopCard - (nodes.Count * step)));
             townSlot.LocalScale = new Vector2(scale);
             TownCard.Update();
         }

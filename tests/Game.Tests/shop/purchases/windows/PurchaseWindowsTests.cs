@@ -37,7 +37,7 @@ public sealed class PurchaseWindowsTests : UITestBase
         Assert.True(window.IsPlansPageShown);
         Assert.False(window.ArePlanBuysShown);
         Assert.StartsWith("Time left: 4d", window.SubTime, StringComparison.Ordinal);
-        Assert.Equal(5, window.Perks.Count);
+        Assert.Equal(6, window.Perks.Count);
         Assert.Equal(("$7.99", "$12.29"), (window.PlanPrice(33), window.PlanOldPrice(33)));
         Assert.True(window.IsClaimShown);
 
@@ -67,7 +67,7 @@ public sealed class PurchaseWindowsTests : UITestBase
     {
         var window = Open<UISubscribeInfo>("UISubscribeInfo");
 
-        Assert.Equal(5, window.Lines.Count);
+        Assert.Equal(6, window.Lines.Count);
         Assert.Contains(window.Lines, l => l.Contains("Amethyst income +25%", StringComparison.Ordinal));
     }
 

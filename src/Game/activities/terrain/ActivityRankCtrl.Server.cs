@@ -1,0 +1,73 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Protocol;
+
+namespace Ossary.Game.Activities.Terrain;
+
+// The server's side of the ranking: the score sent, the board read, the schedule fetched.
+// Each request is started without waiting and resumes on the main thread.
+public sealed partial class ActivityRankCtrl
+{
+    /// <summary>Sends the chapter group reached on the map; on the device's calendar or off the map nothing is sent.</summary>
+    public async Task SendTerrainRank()
+    {
+        if (IsUseRobot() || !ActivityTerrainCtrl.Instance.IsActivityTerrain || ActivityTerrainLinks.SendScore is not { } send) return;
+        var data = ActivityTerrainLinks.Record();
+        // The server reads the name, the avatar and the reached group from the stored save; they travel because the message has them.
+        var (ok, _, _) = await send(NowGroup(), data?.PlayerName ?? string.Empty, data?.PlayerIcon ?? 1);
+        if (ok) await RequestRank();
+        else LogUtils.Error("发送运营沙盘分数失败");
+    }
+
+    /// <summary>Reads the server's board; one request at a time.</summary>
+    public async Task RequestRank()
+    {
+        if (IsUseRobot() || _isRequestRank || ActivityTerrainLinks.FetchRank is not { } fetch) return;
+        _isRequestRank = true;
+        bool ok;
+        Quor.PB.GetTerrainInfoRes? reply;
+        try
+        {
+            (ok, reply, _) = await fetch();
+        }
+        finally
+        {
+            _isRequestRank = false;
+        }
+        if (!ok) LogUtils.Error("请求运营沙盘排行榜失败");
+        else if (reply is null) LogUtils.Error("运营沙盘服务器数据错误:data = null");
+        else if (reply.Data is null) LogUtils.Error("运营沙盘服务器数据错误:data.Data = null");
+        else
+        {
+            // The list is sized from the reply: rows past it are gone, not kept with old names.
+            _terrainRankData.Clear();
+            _terrainRankData.AddRange(reply.Data.RankList);
+            _myRankData = reply.Data.OwnData;
+        }
+        EventDispatcher.Instance.TriggerEvent(new EventArgsOne<bool>(ActivityTerrainEvents.TerrainLoadRankData, ok));
+    }
+
+    /// <summary>Fetches the server's schedule; in server mode it also sets the assigned map and its start.</summary>
+    public async Task RequestTerrainTime()
+    {
+        if (ActivityTerrainLinks.IsOfflineRegion() || ActivityTerrainLinks.FetchTime is not { } fetch) return;
+        var (ok, reply, _) = await fetch();
+        if (!ok)
+        {
+            LogUtils.Error("获取运营沙盘服务器时间失败");
+            return;
+        }
+        _terrainTimeData = reply?.Data;
+        if (_terrainTimeData is null)
+        {
+            LogUtils.Error("服务器返回运营沙盘数据错误:TerrainTimeData = null");
+            return;
+        }
+        if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data)
+        {
+            data.ActTerrainID = _terrainTimeData.TerrainId;
+            data.ActTerrainStartTime = UnixSeconds.ToInstant(_terrainTimeData.ShowAt).LocalDateTime;
+        }
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.TerrainLoadRankTime));
+    }
+}

@@ -1,0 +1,104 @@
+using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Save.Record;
+using Quor.PB;
+
+namespace Ossary.Game.Activities.Terrain;
+
+/// <summary>
+/// What the activity map asks of its neighbours: the player record, the game clock, the system
+/// lock, the offline-region flag, the grants and spends, the chapter groups, the Robots' names,
+/// the local ranking's store and the server's three routes. The start-up installs the real
+/// owners; tests put in their own.
+/// </summary>
+public static class ActivityTerrainLinks
+{
+    static ActivityTerrainLinks() => StaticState.Register(Reset);
+
+    /// <summary>The player record; none before it is loaded.</summary>
+    public static Func<PlayerData?> Record { get; set; } = static () => null;
+
+    /// <summary>The game clock.</summary>
+    public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
+
+    /// <summary>Whether a system id is open.</summary>
+    public static Func<int, bool> IsSystemOpen { get; set; } = static _ => false;
+
+    /// <summary>Whether the player plays in the offline region, where the map keeps its own calendar and Robots.</summary>
+    public static Func<bool> IsOfflineRegion { get; set; } = static () => true;
+
+    public static IActivityTerrainGrants Grants { get; set; } = new NoActivityTerrainGrants();
+
+    /// <summary>The chapter group reached on a terrain.</summary>
+    public static Func<int, int> ChapterGroupOf { get; set; } = static terrain =>
+        Record() is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 0;
+
+    /// <summary>How many chapter groups a terrain has; 0 for none on record.</summary>
+    public static Func<int, int> ChapterGroupCountOf { get; set; } = static _ => 0;
+
+    /// <summary>The name of a robot's name id.</summary>
+    public static Func<int, string> RobotName { get; set; } = static i => "Robot " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The name id at a place of the robot names as last shuffled.</summary>
+    public static Func<int, int> RobotNameId { get; set; } = static i => i + 1;
+
+    /// <summary>Shuffles the robot names before a new field is built.</summary>
+    public static Action ShuffleRobotNames { get; set; } = static () => { };
+
+    /// <summary>The local ranking, kept as JSON text in a preference outside the server save.</summary>
+    public static Func<ActivityRankData> RankRecord { get; set; } = static () => _fallback ??= new();
+
+    /// <summary>Writes the local ranking.</summary>
+    public static Action SaveRank { get; set; } = static () => { };
+
+    /// <summary>A random integer in [min, max).</summary>
+    public static Func<int, int, int> RandomRange { get; set; } = static (min, max) => Random.Shared.Next(min, max);
+
+    public static Func<Task<(bool Ok, TerrainTimeInfoRes? Reply, WebErrorInfo Error)>>? FetchTime { get; set; }
+
+    public static Func<Task<(bool Ok, GetTerrainInfoRes? Reply, WebErrorInfo Error)>>? FetchRank { get; set; }
+
+    public static Func<long, string, int, Task<(bool Ok, Res? Reply, WebErrorInfo Error)>>? SendScore { get; set; }
+
+    /// <summary>Starts the real-money purchase of a store index.</summary>
+    public static Action<int> Buy { get; set; } = static _ => { };
+
+    /// <summary>Switches the loaded map to a terrain.</summary>
+    public static Action<int> SwitchTerrain { get; set; } = static _ => { };
+
+    /// <summary>Shows a short tip text.</summary>
+    public static Action<string> Tip { get; set; } = static _ => { };
+
+    /// <summary>Queues the common reward window: title text id and reward rows.</summary>
+    public static Action<string, int[][]> PushRewardWindow { get; set; } = static (_, _) => { };
+
+    private static ActivityRankData? _fallback;
+
+    private static void Reset()
+    {
+        Record = static () => null;
+        Now = static () => TimeUtils.ServerNow();
+        IsSystemOpen = static _ => false;
+        IsOfflineRegion = static () => true;
+        Grants = new NoActivityTerrainGrants();
+        ChapterGroupOf = static terrain =>
+            Record() is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 0;
+        ChapterGroupCountOf = static _ => 0;
+        RobotName = static i => "Robot " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RobotNameId = static i => i + 1;
+        ShuffleRobotNames = static () => { };
+        _fallback = null;
+        RankRecord = static () => _fallback ??= new();
+        SaveRank = static () => { };
+        RandomRange = static (min, max) => Random.Shared.Next(min, max);
+        FetchTime = null;
+        FetchRank = null;
+        SendScore = null;
+        Buy = static _ => { };
+        SwitchTerrain = static _ => { };
+        Tip = static _ => { };
+        PushRewardWindow = static (_, _) => { };
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Activities.Terrain.Windows;
+
+/// <summary>
+/// The panel at the top of the main window on the activity map: the bar towards the next
+/// milestone level, the next reward to claim and the player's rank. Any tap opens the milestones.
+/// </summary>
+public sealed class ActivityTerrainElement : UIElement
+{
+    public const string LayoutPath = "Prefabs/UI/ActivityTerrainElement";
+
+    private Image? _bar;
+    private Text? _progress;
+    private Image? _rewardIcon;
+    private Node? _complete;
+    private Node? _redPoint;
+    private Text? _rankLable;
+
+    public bool IsShown => Node?.ActiveSelf ?? false;
+
+    public string ProgressText => _progress?.Content ?? "";
+
+    public string RankText => _rankLable?.Content ?? "";
+
+    public static UIElement? On(Node mainWindow)
+    {
+        ArgumentNullException.ThrowIfNull(mainWindow);
+        var parent = mainWindow.Find("dynamicLayer") ?? mainWindow;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return null;
+        var panel = new ActivityTerrainElement();
+        panel.Attach(node);
+        return panel;
+    }
+
+    public void Show(bool show)
+    {
+        Node?.SetActive(show);
+        if (show) UpdateMileStoneList();
+    }
+
+    public void UpdateMileStoneList()
+    {
+        var ranks = ActivityRankCtrl.Instance;
+        var (done, needed) = ranks.GetMilestoneTaskProgressInfo();
+        _bar.SetProgress(needed < 1 ? 1f : Math.Min((float)done / needed, 1f));
+        var (total, next) = ranks.GetMilestoneTaskProgressTotalInfo();
+        _progress.SetPlain(total.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture));
+        var can = ranks.CanGetMileStoneAward();
+        _redPoint?.SetActive(can);
+        _complete?.SetActive(ranks.IsGetAllMilestoneReward());
+        var prop = ranks.GetCurMilestoneRewardId();
+        if (prop > 0) _rewardIcon.SetProps(prop);
+        _rankLable.SetPlain(ranks.GetRank() > 0 ? ranks.GetRankDesc() : Core.Texts.LanguageCtrl.Instance.GetById("UIActivityTerrain18"));
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        foreach (var path in new[] { "ActivityBtn", "RewardNode/RewardButton", "sysActRankNode/RankBtn" })
+        {
+            if (node.Find(path)?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = static () => UICtrl.OpenWindow<UIActivityRankWindow>(ActiveRankType.Milsetone);
+        }
+        _bar = node.Find("mileStoneProgress/fill")?.GetComponent<Image>();
+        _progress = node.Find("mileStoneProgress/progress")?.GetComponent<Text>();
+        _rewardIcon = node.Find("RewardNode/RewardButton/icon1")?.GetComponent<Image>();
+        _complete = node.Find("RewardNode/RewardButton/Complete");
+        _redPoint = node.Find("RewardNode/RewardButton/redPoint");
+        _rankLable = node.Find("sysActRankNode/RankBtn/RankLable")?.GetComponent<Text>();
+        foreach (var name in new[] { GameEventDefines.Event_OnUpdateChapterGroupLevel, ActivityTerrainEvents.OnGetMilestoneAwardTip, ActivityTerrainEvents.OnBuyMilestoneVIPGift, ActivityTerrainEvents.TerrainLoadRankData, ActivityTerrainEvents.OnRefreshActivityMilestoneData, GameEventDefines.Event_On_Finish_Load_Scene })
+        {
+            EventActionMap[name] = _ => Show(ActivityTerrainCtrl.Instance.IsActivityTerrain);
+        }
+        Show(ActivityTerrainCtrl.Instance.IsActivityTerrain);
+    }
+}

@@ -1,0 +1,180 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.ActivityMap;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Activities.Terrain.Windows;
+
+/// <summary>
+/// The activity map's icon on a main map, in the main window's right column: shown while the
+/// next map is announced, runs or waits for its award, with its countdown and the player's rank;
+/// a tap opens the event window, or the end award once the run is over.
+/// </summary>
+public sealed class SysActivityTerrain : UIElement
+{
+    public const string LayoutPath = "Prefabs/UI/SysActivityTerrain";
+    public const string ColumnPath = "dynamicLayer/rightNode";
+    public const string TimerKey = "ActivityTerrainIcon_Key";
+
+    /// <summary>Seconds before a hidden icon asks the state again; one keyed timer, however often it is asked.</summary>
+    public const float RecheckSeconds = 60f;
+    public const string RecheckKey = "ActivityTerrainIcon_Recheck";
+
+    private Text? _timeText;
+    private Node? _timeBg;
+    private Image? _activityIcon;
+    private Text? _rank;
+    private Node? _rankBg;
+    private Node? _redPoint;
+    private int _imgId = -1;
+
+    public static SysActivityTerrain? Current { get; private set; }
+
+    public bool IsShown => Node?.ActiveSelf ?? false;
+
+    public string TimeText => _timeBg is { ActiveSelf: true } ? _timeText?.Content ?? "" : "";
+
+    public string RankText => _rankBg is { ActiveSelf: true } ? _rank?.Content ?? "" : "";
+
+    public static UIElement? On(Node mainWindow)
+    {
+        ArgumentNullException.ThrowIfNull(mainWindow);
+        var parent = mainWindow.Find(ColumnPath) ?? mainWindow;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return null;
+        var icon = new SysActivityTerrain();
+        icon.Attach(node);
+        return icon;
+    }
+
+    /// <summary>Shown by the state on a main map; hidden on the activity map itself.</summary>
+    public void UpdateIcon()
+    {
+        var terrain = ActivityTerrainCtrl.Instance;
+        if (terrain.IsActivityTerrain)
+        {
+            SetShown(false);
+            return;
+        }
+        var state = terrain.GetCurrentState();
+        switch (state)
+        {
+            case ActTerrainState.HideInCD:
+                SetShown(false);
+                if (TimerCtrl.Instance is { } timers && !timers.GetIsExistTimer(RecheckKey)) timers.AddTimer(RecheckKey, RecheckSeconds, 0, UpdateIcon, false, false);
+                break;
+            case ActTerrainState.ShowWaitStart or ActTerrainState.WaitGetAward or ActTerrainState.Running:
+                SetShown(true);
+                SetIconImg();
+                break;
+            default:
+                SetShown(false);
+                break;
+        }
+        UpdateRank();
+    }
+
+    public void UpdateRank()
+    {
+        var ranks = ActivityRankCtrl.Instance;
+        var rank = ranks.GetRank();
+        var shown = rank > 0 && ActivityTerrainCtrl.Instance.GetCurrentState() != ActTerrainState.ShowWaitStart;
+        _rankBg?.SetActive(shown);
+        if (shown) _rank.SetPlain(ranks.GetRankDesc());
+    }
+
+    public void UpdateTime()
+    {
+        var terrain = ActivityTerrainCtrl.Instance;
+        switch (terrain.GetCurrentState())
+        {
+            case ActTerrainState.Running:
+                var left = terrain.GetSurplusTime();
+                _timeBg?.SetActive(left > 0);
+                if (left > 0) _timeText.Set("UIActivityTerrain4", ActivityTerrainViews.Duration(left));
+                break;
+            case ActTerrainState.WaitGetAward:
+                _timeBg?.SetActive(true);
+                _timeText.Set("UIActivityTerrain11");
+                break;
+            case ActTerrainState.ShowWaitStart:
+                var wait = terrain.GetWaitStartSurplusTime();
+                _timeBg?.SetActive(wait >= 1);
+                if (wait >= 1) _timeText.Set("UIActivityTerrain3", ActivityTerrainViews.Duration(wait));
+                break;
+            default:
+                UpdateIcon();
+                break;
+        }
+        _redPoint?.SetActive(ActivityRankCtrl.Instance.CanGetMileStoneAward());
+    }
+
+    /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>
+    public void OnTap()
+    {
+        switch (ActivityTerrainCtrl.Instance.GetCurrentState())
+        {
+            case ActTerrainState.WaitGetAward:
+                UICtrl.OpenWindow<UIActivityTerrainAward>();
+                break;
+            case ActTerrainState.ShowWaitStart or ActTerrainState.Running:
+                UICtrl.OpenWindow<UIActivityTerrain>();
+                break;
+        }
+    }
+
+    public override void Destroy()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        TimerCtrl.Instance?.RemoveTimerByKey(RecheckKey);
+        if (Current == this) Current = null;
+        base.Destroy();
+    }
+
+    protected override void OnAwake()
+    {
+        Current = this;
+        if (Node is not { } node) return;
+        var sys = node.Find("#sys#");
+        if (sys?.Find("btnSys")?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = OnTap;
+        _activityIcon = sys?.Find("btnSys")?.GetComponent<Image>();
+        _timeBg = sys?.Find("#timeBg");
+        _timeText = _timeBg?.Find("timeText")?.GetComponent<Text>();
+        _rankBg = sys?.Find("rankbg");
+        _rank = _rankBg?.Find("rank")?.GetComponent<Text>();
+        _redPoint = sys?.Find("btnSys/red");
+        sys?.Find("btnSys/btnLock")?.SetActive(false);
+        sys?.Find("#desc")?.GetComponent<Text>().Set("System_60_Name");
+        foreach (var name in new[] { ActivityTerrainEvents.OnAfterGetActivityTerrainAward, GameEventDefines.Event_On_Finish_Load_Scene, ActivityTerrainEvents.TerrainLoadRankTime, GameEventDefines.EventSystemUpdate })
+        {
+            EventActionMap[name] = _ => UpdateIcon();
+        }
+        EventActionMap[ActivityTerrainEvents.TerrainLoadRankData] = _ => UpdateRank();
+        UpdateIcon();
+    }
+
+    private void SetShown(bool shown)
+    {
+        Node?.SetActive(shown);
+        var timers = TimerCtrl.Instance;
+        if (!shown)
+        {
+            timers?.RemoveTimerByKey(TimerKey);
+            return;
+        }
+        if (timers is not null && !timers.GetIsExistTimer(TimerKey)) timers.AddTimer(TimerKey, 1f, -1, UpdateTime, false, true, TimerUpdateType.Update);
+        UpdateTime();
+    }
+
+    private void SetIconImg()
+    {
+        if (ActivityTerrainLinks.Record() is not { } data || data.ActTerrainID == _imgId || Data_ActivityTerrain.Get(data.ActTerrainID) is not { } row) return;
+        _imgId = data.ActTerrainID;
+        _activityIcon.Set(row.IconPath);
+    }
+}

@@ -1,0 +1,67 @@
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Sidemap;
+using Ossary.Game.Save.Record.Timed;
+
+namespace Ossary.Game.Modes.Arena;
+
+/// <summary>
+/// The arena's place in the running game: the season check of the buttons, the listeners that
+/// re-rank, turn the day and rebuild the player's line-up, and the arena's line on the side map.
+/// </summary>
+public static class ArenaSetup
+{
+    /// <summary>The events after which the player's line-up is taken again.</summary>
+    public static readonly IReadOnlyList<string> SnapshotEvents =
+    [
+        "Event_Technology_Complete", "EventEquipGetNew", "Event_On_Unlock_Site_Success", "Event_On_Upgrade_Site_Attr_Success", "Event_OnGameSkillChange",
+        "EventEquipUpgrade", "Event_Skin_Upgrade", "Event_OnNewGameSkillUnlock", "Event_On_ManagerUpgradeLvStar", "Event_On_ManagerUpgradeLv",
+        "Event_On_Finish_Load_Scene", "Event_PetDown", "Event_PetUp", "EventAdSpeedUp", "Event_BuffSelect", "Event_Skin_Unlock", "Event_OnGameSkillLvChange", "EventEquiped",
+    ];
+
+    private static bool _listening;
+
+    public static void Install()
+    {
+        SystemServices.Progress = new ArenaSystemProgress(SystemServices.Progress, static () => PlayerBattleCtrl.Instance.IsPlayerBattleTime());
+        PlayerMixLinks.ArenaLine = ArenaLine;
+    }
+
+    /// <summary>The listeners live from the first scene on, once per run.</summary>
+    public static void Listen()
+    {
+        if (_listening) return;
+        _listening = true;
+        var events = EventDispatcher.Instance;
+        events.AddListener(GameEventDefines.Event_PlayerBattleSuccess, static _ => PlayerBattleCtrl.Instance.UpdateRank());
+        events.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => PlayerBattleCtrl.Instance.DayChanged());
+        events.AddListener(GameEventDefines.EventSystemUpdate, static e =>
+        {
+            if (e is EventArgsOne<int> { Param1: (int)SystemTypeEnum.PlayerBattle }) PlayerBattleCtrl.Instance.RequestRankLoading();
+        });
+        foreach (var name in SnapshotEvents) events.AddListener(name, static _ => PlayerBattleServerInfo.UpdatePlayerBattleInfo());
+    }
+
+    public static void StopListening() => _listening = false;
+
+    /// <summary>The arena's line on the side map: the season's end, the next round or that the season is over.</summary>
+    public static (string Text, string Color)? ArenaLine()
+    {
+        const string Gold = "#E4BC43";
+        const string Green = "#53FF4F";
+        var arena = PlayerBattleCtrl.Instance;
+        var language = LanguageCtrl.Instance;
+        var ready = arena.IsUseRobot() || arena.IsLoadServerSuccess();
+        return ArenaLinks.Record()?.PlayerBattleEnum switch
+        {
+            PlayerBattleEnum.Wait when arena.IsMaxBattleTime() => (language.GetById("Common_335"), Gold),
+            PlayerBattleEnum.Wait when ready => (language.GetFormatById("UIBattlePass34", TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTimeWait()))), Green),
+            PlayerBattleEnum.Wait => (language.GetById("Common_387"), Green),
+            PlayerBattleEnum.Starting when ready => (TimeUtils.ToStringPro(Math.Max(0, arena.SuplusTime())), Green),
+            PlayerBattleEnum.Starting => (language.GetById("Common_387"), Green),
+            _ => null,
+        };
+    }
+}

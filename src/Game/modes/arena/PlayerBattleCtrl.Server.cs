@@ -1,0 +1,184 @@
+using System.Globalization;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Quor.PB;
+
+namespace Ossary.Game.Modes.Arena;
+
+// The server's arena: ranks, season times, line-ups, the fight commit and the opponent refresh.
+// Every request ends at once against robots; replies are applied on the main thread as they come.
+public sealed partial class PlayerBattleCtrl
+{
+    private readonly List<RankDataWithCode> _dataFight = [];
+    private bool _isRequestRefresh;
+
+    public int GroupId { get; private set; }
+
+    /// <summary>The last complete rank payload of the server; none until one came.</summary>
+    public GetRankInfoData? DataCache { get; private set; }
+
+    public bool LoadServerSuccess { get; private set; }
+
+    /// <summary>The requests sent and not yet answered, so tests and the shutdown can wait for them.</summary>
+    public Task Pending { get; private set; } = Task.CompletedTask;
+
+    public IReadOnlyList<RankDataWithCode> GetServerFight() => _dataFight;
+
+    public bool IsLoadServerSuccess() => LoadServerSuccess;
+
+    /// <summary>A fight against the server waits until its rank data is in, so the cups shown are the server's.</summary>
+    public bool CanFightServer() => IsUseRobot() || DataCache?.OwnData is not null;
+
+    public void UpdateDataFight(IEnumerable<RankDataWithCode> fightData)
+    {
+        ArgumentNullException.ThrowIfNull(fightData);
+        _dataFight.Clear();
+        _dataFight.AddRange(fightData);
+    }
+
+    private void Track(Task request) => Pending = Task.WhenAll(Pending, request);
+
+    private static void Raise(string name, bool ok) => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<bool>(name, ok));
+
+    private static string PowerText() => ArenaLinks.PowerAll().ToString("R", CultureInfo.InvariantCulture);
+
+    public void RequestRankData()
+    {
+        if (!SystemIsUnlock() || IsUseRobot() || ArenaLinks.Server is not { } server || Data is not { } data) return;
+        Track(RankData(server, new GetArenaInfoReq { Name = data.PlayerName, Frame = data.PlayerIcon, Power = PowerText() }));
+    }
+
+    private async Task RankData(IArenaServer server, GetArenaInfoReq request)
+    {
+        var (ok, reply, error) = await server.RankData(request);
+        if (ok && reply is { Data.OwnData: { } own } && Data is { } data)
+        {
+            GroupId = reply.GroupId;
+            DataCache = reply.Data;
+            data.RankYesterday = unchecked((int)reply.LastRank);
+            SetCupNum(unchecked((int)own.Score));
+            UpdateDataFight(reply.Data.FightData);
+            UpdateCanGetYesterday();
+        }
+        else
+        {
+            ok = false;
+            LogUtils.Error("Arena ranks could not be fetched: " + error);
+        }
+        Raise(GameEventDefines.Event_PlayerBattleLoadRank, ok);
+    }
+
+    public void RequestPlayerBattleTime(Action<bool>? loadSuccess)
+    {
+        if (IsUseRobot() || ArenaLinks.Server is not { } server) return;
+        Track(Season(server, loadSuccess));
+    }
+
+    private async Task Season(IArenaServer server, Action<bool>? loadSuccess)
+    {
+        var (ok, reply, error) = await server.Season();
+        if (ok && reply?.Data is { } season && Data is { } data)
+        {
+            LoadServerSuccess = true;
+            // Unix instants, read on the game clock's own terms, so the season opens at the same moment everywhere.
+            data.AreaTime = ClockTimeOf(season.SeasonBeginTime);
+            data.AreaTimeOver = ClockTimeOf(season.IntervalBeginTime);
+        }
+        else
+        {
+            LoadServerSuccess = false;
+            LogUtils.Error("Arena season times could not be fetched: " + error);
+        }
+        loadSuccess?.Invoke(LoadServerSuccess);
+        Raise(GameEventDefines.Event_PlayerBattleTimeLoad, LoadServerSuccess);
+    }
+
+    /// <summary>A Unix instant as the game clock tells time: local time of the device's zone.</summary>
+    public static DateTime ClockTimeOf(long unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).LocalDateTime;
+
+    public void RequestPlayerBattleUser(ulong userCode, Action<ArenaServerData>? successAction)
+    {
+        if (IsUseRobot() || ArenaLinks.Server is not { } server) return;
+        Track(User(server, userCode, successAction));
+    }
+
+    private static async Task User(IArenaServer server, ulong userCode, Action<ArenaServerData>? successAction)
+    {
+        var (ok, reply, error) = await server.User(userCode);
+        if (ok && reply?.Data is { } lineUp)
+        {
+            LogUtils.Info("Arena opponent's line-up received");
+            successAction?.Invoke(lineUp);
+        }
+        else LogUtils.Error("Arena opponent's line-up could not be fetched: " + error);
+    }
+
+    /// <summary>How a commit names an offer: a player's by its code, a server robot's (code 0) by its rank.</summary>
+    public static ulong OfferCode(RankDataWithCode offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        return offer.Code != 0 ? offer.Code : (ulong)Math.Max(0, offer.Index);
+    }
+
+    /// <summary>
+    /// Tells the server the result of a fight against one of its offers. The server counts the
+    /// cups; the reply's own entry replaces the player's, and a refused commit keeps the local count.
+    /// </summary>
+    public void SendPlayerBattleFight(ulong offerCode, bool won)
+    {
+        if (IsUseRobot() || ArenaLinks.Server is not { } server || Data is not { } data) return;
+        var request = new ArenaCommitReq
+        {
+            Score = (long)GetCupNum(),
+            Name = data.PlayerName,
+            Frame = data.PlayerIcon,
+            Power = PowerText(),
+            OfferCode = offerCode,
+            Won = won,
+        };
+        Track(Commit(server, request));
+    }
+
+    private async Task Commit(IArenaServer server, ArenaCommitReq request)
+    {
+        var (ok, reply, error) = await server.Commit(request);
+        if (ok && reply is { Data.OwnData: { } own })
+        {
+            DataCache = reply.Data;
+            SetCupNum(unchecked((int)own.Score));
+            UpdateDataFight(reply.Data.FightData);
+        }
+        else LogUtils.Error("Arena fight result was not taken: " + error);
+        Raise(GameEventDefines.Event_PlayerBattleSendRank, ok);
+    }
+
+    public void RequestPlayerBattleRefresh()
+    {
+        if (IsUseRobot() || _isRequestRefresh || ArenaLinks.Server is not { } server) return;
+        _isRequestRefresh = true;
+        Track(Refresh(server));
+    }
+
+    private async Task Refresh(IArenaServer server)
+    {
+        bool ok;
+        try
+        {
+            (ok, var reply, var error) = await server.Refresh();
+            if (ok && reply is not null) UpdateDataFight(reply.Data);
+            else LogUtils.Error("Arena opponents could not be refreshed: " + error);
+        }
+        finally
+        {
+            _isRequestRefresh = false;
+        }
+        Raise(GameEventDefines.Event_PlayerBattleRefresh, ok);
+    }
+
+    /// <summary>The arena opened for the player: the server's ranks and season.</summary>
+    public void RequestRankLoading()
+    {
+        RequestRankData();
+        RequestPlayerBattleTime(null);
+    }
+}

@@ -1,0 +1,293 @@
+using System.Globalization;
+using Ossary.Game.Config.Tables.Arena;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Singletons;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Shop.Purchases;
+
+namespace Ossary.Game.Modes.Arena;
+
+/// <summary>
+/// The arena: rounds that open, run while the field's cups grow and close with a final rank, a
+/// day's challenges, the field and its ranking, the rank rewards, the shop's turnover and the
+/// server's season. Against robots (offline, or before the switch to the server) the whole field
+/// is simulated here on the game clock; against the server the ranks, cups and times are the
+/// server's, and the field only stands in where robots are needed.
+/// </summary>
+public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
+{
+    public const string UpdateKey = "PlayerBattleCtrl";
+    public const string ActivityKey = "PlayerBattle";
+    public const string ClosedTip = "PlayerBattle17";
+
+    /// <summary>Growth steps of each kind applied at most in one go.</summary>
+    public const int MaxSteps = 100;
+
+    private readonly Dictionary<int, PlayerBattleGaming> _idDic = [];
+    private TimerEvent? _timer;
+
+    /// <summary>Seconds left in the running round, as last computed.</summary>
+    public double SuplusTimeValue { get; private set; }
+
+    public bool CanGetYesterday { get; private set; }
+
+    public bool CanGetBattle { get; private set; }
+
+    public bool IsStarted { get; private set; }
+
+    public bool IsInit { get; private set; }
+
+    public static Data_PlayerBattleNormalClass? Constants => Data_PlayerBattleNormal.Get(1);
+
+    public static Data_GameActivityClass? Activity => Data_GameActivity.Get(ActivityKey);
+
+    private static PlayerData? Data => ArenaLinks.Record();
+
+    private static PlayerBattleData? Side => ArenaLinks.Battle();
+
+    /// <summary>The start-up, once the side record is loaded: tables, the mode switch of a player without the arena, the field, the flags and the one-second tick.</summary>
+    public override void Boot()
+    {
+        base.Boot();
+        BattleConfigHelper.Setup();
+        if (Data is { } data && !SystemIsUnlock()) data.UseRobotTemp = true;
+        CheckData();
+        UpdateCanGetBattle();
+        UpdateCanGetYesterday();
+        UpdateRankDic();
+        IsStarted = true;
+        if (Core.Startup.GameHost.Current is not null && TimerCtrl.Instance is { } timers && _timer is null) _timer = timers.AddTimer(UpdateKey, 1f, -1, Tick, isRunOnce: false);
+    }
+
+    /// <summary>Once per run, when the first scene is in: the server's ranks and season.</summary>
+    public void Init()
+    {
+        if (IsInit) return;
+        IsInit = true;
+        try
+        {
+            RequestRankData();
+            RequestPlayerBattleTime(null);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            LogUtils.Error(e.Message);
+        }
+    }
+
+    public bool IsUseRobot() => Data is not { UseRobotTemp: true } || ArenaLinks.IsOfflineRegion() || ArenaLinks.Server is null;
+
+    public DateTime TimeNow() => ArenaLinks.Now();
+
+    public bool IsPlayerBattle() => Data?.PlayerBattleEnum == PlayerBattleEnum.Starting;
+
+    /// <summary>A round runs and has time left; the time left is kept.</summary>
+    public bool IsPlayerBattleTime()
+    {
+        if (!IsPlayerBattle() || Data is not { } data) return false;
+        SuplusTimeValue = KeepSeconds - (TimeNow() - data.AreaTime).TotalSeconds;
+        return SuplusTimeValue > 0;
+    }
+
+    public double SuplusTime() => SuplusTimeValue;
+
+    /// <summary>Seconds until the next round may open; below 0 once it may.</summary>
+    public double SuplusTimeWait()
+    {
+        if (Data is not { } data) return 1;
+        if (IsUseRobot()) return IntervalSeconds - (TimeNow() - data.AreaTimeOver).TotalSeconds;
+        if (!LoadServerSuccess || TimeNow() > data.AreaTimeOver) return 1;
+        return (data.AreaTime - TimeNow()).TotalSeconds;
+    }
+
+    public bool IsMaxBattleTime()
+    {
+        var loop = Activity?.LoopTime ?? 0;
+        return loop >= 1 && (Data?.BattleTimes ?? 0) >= loop;
+    }
+
+    public bool SystemIsUnlock() => ArenaLinks.IsSystemOpen();
+
+    private static double KeepSeconds => (Activity?.ActivityKeepTime ?? 0) * 60.0;
+
+    private static double IntervalSeconds => (Activity?.ActivityInterval ?? 0) * 60.0;
+
+    /// <summary>One second of the arena: a round opens when due, the robots grow, the round closes when its time is up.</summary>
+    public void Tick()
+    {
+        if (!SystemIsUnlock() || Data is not { } data || Constants is not { } constants) return;
+        if (data.PlayerBattleEnum == PlayerBattleEnum.Wait)
+        {
+            if (!IsMaxBattleTime() && SuplusTimeWait() < 0) StartPlayerBattle();
+            return;
+        }
+        if (data.PlayerBattleEnum != PlayerBattleEnum.Starting) return;
+        var now = TimeNow();
+        var cupElapsed = (now - data.CupTimeLast).TotalSeconds;
+        if (constants.CupTime > 0 && cupElapsed >= constants.CupTime)
+        {
+            data.CupTimeLast = now;
+            UpdateCup(Steps(cupElapsed, constants.CupTime));
+        }
+        var attackElapsed = (now - data.AttackTimeLast).TotalSeconds;
+        if (constants.AttackTime > 0 && attackElapsed >= constants.AttackTime)
+        {
+            data.AttackTimeLast = now;
+            UpdateAttack(Steps(attackElapsed, constants.AttackTime));
+        }
+        double left;
+        if (IsUseRobot()) left = KeepSeconds - (now - data.AreaTime).TotalSeconds;
+        else if (!LoadServerSuccess) return;
+        else left = (data.AreaTimeOver - now).TotalSeconds;
+        SuplusTimeValue = left;
+        if (left < 0) StopPlayerBattle();
+    }
+
+    /// <summary>Whole growth steps in an elapsed time, at most <see cref="MaxSteps"/>.</summary>
+    public static int Steps(double elapsedSeconds, int stepSeconds) =>
+        stepSeconds <= 0 ? 0 : (int)Math.Clamp(Math.Floor(elapsedSeconds / stepSeconds), 0, MaxSteps);
+
+    /// <summary>Opens a round: a fresh field, the robots' first growth, the last round's final reward offered, the shop's next group.</summary>
+    public void StartPlayerBattle()
+    {
+        if (Data is not { } data || Constants is not { } constants) return;
+        if (!data.UseRobotTemp)
+        {
+            data.UseRobotTemp = true;
+            RequestRankData();
+            RequestPlayerBattleTime(null);
+        }
+        var now = TimeNow();
+        data.AreaTime = IsUseRobot() && data.BattleTimes == 0 ? now.AddMinutes(-constants.FirstStartTime) : now;
+        LogUtils.Info("Arena round opens at " + data.AreaTime.ToString("u", CultureInfo.InvariantCulture));
+        data.PlayerBattleEnum = PlayerBattleEnum.Starting;
+        data.BattleTimes++;
+        data.CupTimeLast = data.AttackTimeLast = now;
+        data.RankYesterday = 0;
+        data.AreaNum = constants.Area.Length >= 2 && constants.Area[1] > constants.Area[0]
+            ? Core.Randomness.RandomUtils.GetRandomInt(constants.Area[0], constants.Area[1])
+            : constants.Area.FirstOrDefault();
+        InitPlayerRobotData();
+        var elapsed = (now - data.AreaTime).TotalSeconds;
+        var steps = 1;
+        if (elapsed < KeepSeconds)
+        {
+            data.CupTimeLast = now;
+            steps = Math.Max(1, constants.CupTime > 0 ? (int)(elapsed / constants.CupTime) : 1);
+        }
+        UpdateAttack(steps);
+        UpdateCup(steps);
+        if (!ArenaLinks.IsGuide()) ArenaLinks.Screens.CheckAndOpenFinal();
+        data.StoreGroup = BattleConfigHelper.ContainsGroup(data.StoreGroup + 1) ? data.StoreGroup + 1 : 1;
+        data.BuyTimes.Clear();
+        UpdateCanGetYesterday();
+        ArenaLinks.SaveBattle();
+    }
+
+    /// <summary>Closes a round: its final rank waits to be claimed.</summary>
+    public void StopPlayerBattle()
+    {
+        if (Data is not { } data) return;
+        var now = TimeNow();
+        if (!IsUseRobot() && (data.AreaTimeOver - now).TotalSeconds >= 0) return;
+        data.RankBattle = GetRank();
+        data.AreaTimeOver = now;
+        data.PlayerBattleEnum = PlayerBattleEnum.Wait;
+        UpdateCanGetBattle();
+        ArenaLinks.SaveBattle();
+    }
+
+    /// <summary>A running round without its field gets a fresh one.</summary>
+    public void CheckData()
+    {
+        if (!IsPlayerBattle()) return;
+        if (Side is not { } side || side.Robots.Count == 0 || side.MySelf is null) InitPlayerRobotData();
+    }
+
+    /// <summary>The change of day: yesterday's rank against robots; against the server, a rank fetch once the arena window opens.</summary>
+    public void DayChanged()
+    {
+        if (!IsPlayerBattle() || Data is not { } data) return;
+        if (!IsUseRobot())
+        {
+            _dayChangePending = true;
+            return;
+        }
+        data.RankYesterday = GetRank();
+        UpdateCanGetYesterday();
+    }
+
+    private bool _dayChangePending;
+
+    public bool DayChangePending => _dayChangePending;
+
+    /// <summary>The arena window has been shown: a change of day kept for the server is served now.</summary>
+    public void RequestDayChangedWhenUIOpen()
+    {
+        if (!_dayChangePending) return;
+        _dayChangePending = false;
+        RequestRankData();
+    }
+
+    public int ChallengeTimeBase() => Constants?.ChallengeTime ?? 0;
+
+    /// <summary>The subscription's extra challenges: the first number of its arena perk.</summary>
+    public static int ChallengeTimeAdd() =>
+        Data_Subscribe.Get((int)SubAdd.PlayerBattle) is { Effect.Length: > 0 } row ? row.Effect[0] : 0;
+
+    public int ChallengeTimeMax() => ChallengeTimeBase() + (ArenaLinks.IsSub() ? ChallengeTimeAdd() : 0);
+
+    public int ChallengeTimeSuplus() => ChallengeTimeMax() - (Data?.ChallengeTime ?? 0);
+
+    public int ChallengeRound() => Constants?.ChallengeRound ?? 0;
+
+    /// <summary>The challenge counter: "left/max", or with the subscription "left/base (+extra)".</summary>
+    public string ChallengeText() => ArenaLinks.IsSub()
+        ? string.Create(CultureInfo.InvariantCulture, $"{ChallengeTimeSuplus()}/{ChallengeTimeBase()} (+{ChallengeTimeAdd()})")
+        : string.Create(CultureInfo.InvariantCulture, $"{ChallengeTimeSuplus()}/{ChallengeTimeMax()}");
+
+    /// <summary>The arena button of the hub card and the side map: a locked arena tells how to open it, a closed season says so.</summary>
+    public void EnterOnClick()
+    {
+        if (!SystemIsUnlock())
+        {
+            ArenaLinks.Tip(Mainscreen.SystemStateCtrl.Instance.GetUnlockConditionDesc((int)Config.Tables.Systems.SystemTypeEnum.PlayerBattle, ""), false);
+            return;
+        }
+        if (!IsUseRobot() && Data is { } data && !(TimeNow() > data.AreaTime && TimeNow() < data.AreaTimeOver))
+        {
+            ArenaLinks.Tip(ClosedTip, true);
+            return;
+        }
+        Click();
+    }
+
+    public void Click()
+    {
+        if (CanGetBattle)
+        {
+            ArenaLinks.Screens.CheckAndOpenFinal();
+            return;
+        }
+        if (!IsPlayerBattle())
+        {
+            ArenaLinks.Tip(ClosedTip, true);
+            return;
+        }
+        UpdateRank();
+        ArenaLinks.Screens.OpenMain();
+    }
+
+    /// <summary>The area shown: the drawn area against robots, the server's group against the server.</summary>
+    public string AreaName() => (IsUseRobot() ? Data?.AreaNum ?? 0 : GroupId).ToString(CultureInfo.InvariantCulture);
+
+    public bool RedPoint() => SystemIsUnlock() && (CanGetBattle || (IsPlayerBattle() && CanGetYesterday));
+
+    public bool IsMaxTimesRedPoint() => SystemIsUnlock() && IsPlayerBattle() && ChallengeTimeSuplus() > 0;
+
+    public bool RedPoint2() => RedPoint() || IsMaxTimesRedPoint();
+}

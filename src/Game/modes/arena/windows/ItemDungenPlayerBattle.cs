@@ -1,0 +1,91 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Props.Cells;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Modes.Arena.Windows;
+
+/// <summary>The arena's card in the dungeon hub: its lock or its challenges left, the player's rank, that rank's final reward and the round's time.</summary>
+public sealed class ItemDungenPlayerBattle : UIElement
+{
+    public const string NodeName = "#ItemDungenPlayerBattle#";
+
+    private Text? _time;
+    private Text? _rank;
+    private Text? _costNum;
+    private Engine.Scenes.Node? _rewardIcon;
+    private Engine.Scenes.Node? _enter;
+    private Engine.Scenes.Node? _redPoint;
+    private Engine.Scenes.Node? _locked;
+    private Text? _lockedDesc;
+    private readonly List<ItemProp> _items = [];
+
+    public string RankText => _rank?.Content ?? "";
+
+    public string CostText => _costNum?.Content ?? "";
+
+    public string TimeText => _time?.Content ?? "";
+
+    public bool LockShown => _locked?.ActiveSelf ?? false;
+
+    public bool RedPointShown => _redPoint?.ActiveSelf ?? false;
+
+    public int RewardsShown => _items.Count(static i => i.Node is { ActiveSelf: true });
+
+    public static bool IsUnlock() => PlayerBattleCtrl.Instance.SystemIsUnlock();
+
+    public void Update()
+    {
+        var arena = PlayerBattleCtrl.Instance;
+        var unlocked = IsUnlock();
+        Node?.SetActive(true);
+        _locked?.SetActive(!unlocked);
+        _enter?.SetActive(unlocked);
+        _time?.Node.SetActive(unlocked);
+        _rank?.Node.SetActive(unlocked);
+        if (!unlocked && Data_SystemUnlcok.Check((int)SystemTypeEnum.PlayerBattle)) _lockedDesc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.PlayerBattle, ""));
+        _costNum.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle10", arena.ChallengeText()));
+        var rank = unlocked ? arena.GetRank() : 0;
+        if (unlocked) _rank.SetPlain(LanguageCtrl.Instance.GetById("PlayerBattle8") + ": " + Social.Rank.RankCtrl.Instance.ToMyRankStr(Save.Record.RankIDEnum.PlayerBattleRank, rank));
+        _redPoint?.SetActive(arena.RedPoint2());
+        var rewards = unlocked ? PlayerBattleCtrl.ShownTierOf(rank)?.FinalRewards ?? [] : [];
+        while (_items.Count < rewards.Length && _rewardIcon is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var show = i < rewards.Length && rewards[i].Length >= 2;
+            _items[i].Node?.SetActive(show);
+            if (show)
+            {
+                _items[i].SetInfo(rewards[i][0], rewards[i][1], hiddenNum: true);
+                if (_items[i].Node is { } node) node.LocalScale = new System.Numerics.Vector2(0.6f, 0.6f);
+            }
+        }
+        UpdateTime();
+    }
+
+    public void UpdateTime() =>
+        _time.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(Math.Max(0, PlayerBattleCtrl.Instance.SuplusTime()))));
+
+    public static void EnterOnClick() => PlayerBattleCtrl.Instance.EnterOnClick();
+
+    public static void TipInfo() => UITip.Open("DungenDescTip2", "UISystem_54", "Common_8", null, null);
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        _time = node.Find("time")?.GetComponent<Text>();
+        _rank = node.Find("rank")?.GetComponent<Text>();
+        _costNum = node.Find("enter/costNode/costNum")?.GetComponent<Text>();
+        _rewardIcon = node.Find("rewardIcon");
+        _enter = node.Find("enter");
+        _redPoint = node.Find("enter/redPoint");
+        _locked = node.Find("locked");
+        _lockedDesc = node.Find("locked/lockedDesc")?.GetComponent<Text>();
+        if (_enter?.GetComponent<ButtonPress>() is { } enter) ButtonClickActionMap[enter] = EnterOnClick;
+        if (node.Find("title/info")?.GetComponent<ButtonPress>() is { } info) ButtonClickActionMap[info] = TipInfo;
+    }
+}

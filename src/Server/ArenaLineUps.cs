@@ -1,0 +1,49 @@
+using System.Globalization;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The line-ups the arena hands out: a player's stored snapshot is served only when it makes
+/// sense as the game builds it, and its power is the server's own count, not the one it carries.
+/// </summary>
+public static class ArenaLineUps
+{
+    public const int MaxSoldierGroups = 5;
+    public const int MaxSoldiersPerGroup = 200;
+    public const int MaxSkills = 8;
+    public const int MaxPets = 8;
+    public const int MaxJob = 16;
+
+    /// <summary>The game's power of one fighter: (crit + 1) x attack x 10 x hp x 0.1.</summary>
+    public static double TroopPower(double attack, double crit, double hp) => (crit + 1) * (attack * 10) * hp * 0.1;
+
+    /// <summary>The snapshot fit to serve, its power recounted; none, with the reason, when it is not.</summary>
+    public static (ArenaServerData? LineUp, string Why) Checked(ArenaServerData? stored, ArenaTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        if (stored is null || stored.Soldiers.Count == 0) return (null, "no line-up stored");
+        if (stored.Soldiers.Count > MaxSoldierGroups) return (null, "more than " + MaxSoldierGroups + " soldier groups");
+        if (stored.Skills.Count > MaxSkills || stored.Pets.Count > MaxPets) return (null, "too many skills or pets");
+        double power = 0;
+        foreach (var soldier in stored.Soldiers)
+        {
+            if (soldier.Type < 1 || soldier.Type > MaxJob) return (null, "unknown soldier job " + soldier.Type);
+            if (soldier.Num < 0 || soldier.Num > MaxSoldiersPerGroup) return (null, "soldier count out of bounds");
+            if (!double.TryParse(soldier.Attack, NumberStyles.Float, CultureInfo.InvariantCulture, out var attack) || !double.IsFinite(attack) || attack < 1)
+                return (null, "attack not a finite number of at least 1");
+            if (!double.TryParse(soldier.Hp, NumberStyles.Float, CultureInfo.InvariantCulture, out var hp) || !double.IsFinite(hp) || hp < 1)
+                return (null, "hp not a finite number of at least 1");
+            if (!float.IsFinite(soldier.Crit) || soldier.Crit < 0 || soldier.Crit > 1) return (null, "crit outside [0, 1]");
+            if (!float.IsFinite(soldier.CritDamage) || soldier.CritDamage < 0) return (null, "crit damage not a finite number of at least 0");
+            if (soldier.Clothes.Values.Any(id => !tables.EquipmentIds.Contains(id))) return (null, "unknown equipment");
+            power += TroopPower(attack, soldier.Crit, hp) * soldier.Num;
+        }
+        if (stored.Skills.Any(s => !tables.SkillIds.Contains(s.Id) || s.Lv < 0 || s.Lv > 1000)) return (null, "unknown skill");
+        if (stored.Pets.Any(p => !tables.PetIds.Contains(p.Id) || p.Lv < 0 || p.Lv > 1000)) return (null, "unknown pet");
+        if (!double.IsFinite(power)) return (null, "power beyond bounds");
+        var served = stored.Clone();
+        served.Power = power.ToString("R", CultureInfo.InvariantCulture);
+        return (served, "");
+    }
+}

@@ -1,0 +1,329 @@
+using System.Security.Cryptography;
+using Google.Protobuf;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The arena's season on the server. Players of a season sit in groups of up to
+/// <see cref="GroupSize"/>, ranked by the cups the server counts (robots fill a group's empty
+/// places); each day a group is first touched, its ranks are kept as yesterday's. Opponents are
+/// offered five at a time from the player's rank band under opaque codes; a result counts only
+/// against an unused offer, within the day's challenges, and the server alone works out its cups.
+/// </summary>
+public sealed class ArenaStore
+{
+    public const int GroupSize = 100;
+    public const int OfferCount = 5;
+    public const long RefreshSpacingSeconds = 2;
+
+    /// <summary>The most cups one fight may win or lose, whatever the tables say.</summary>
+    public const int MaxCupChange = 500;
+
+    /// <summary>The activity whose seasons the arena follows.</summary>
+    public const int ArenaActivity = 4;
+
+    private readonly StoreDatabase _database;
+    private readonly ArenaTables _arena;
+    private readonly ServerTables _tables;
+
+    public ArenaStore(StoreDatabase database, ArenaTables arena, ServerTables tables)
+    {
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _arena = arena ?? throw new ArgumentNullException(nameof(arena));
+        _tables = tables ?? throw new ArgumentNullException(nameof(tables));
+    }
+
+    public ArenaTables Tables => _arena;
+
+    /// <summary>One entry of a group's ranking: a player, or a robot row.</summary>
+    public sealed record Entry(ulong PlayerId, int RobotRow, long Cups, string Name, int Frame, string Power)
+    {
+        public bool IsRobot => PlayerId == 0;
+    }
+
+    /// <summary>What a route answers: the ranking, the player's place, the offers, yesterday's rank and the group.</summary>
+    public sealed record Standing(IReadOnlyList<Entry> Field, int OwnRank, IReadOnlyList<(Entry Entry, int Rank, ulong Code)> Offers, int LastRank, int Group);
+
+    public Task<Standing> InfoAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
+        _database.WriteAsync(write =>
+        {
+            var me = Join(write, player, season, now);
+            var field = Field(write, season, me.Group, now);
+            var offers = Offers(write, player, season, field);
+            if (offers.Count == 0) offers = Offer(write, player, season, field, now);
+            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group);
+            write.Commit();
+            return standing;
+        }, cancellation);
+
+    /// <summary>Five new opponents; refused (none) within <see cref="RefreshSpacingSeconds"/> of the last refresh.</summary>
+    public Task<IReadOnlyList<(Entry Entry, int Rank, ulong Code)>?> RefreshAsync(ulong player, LiveSeason season, long now, CancellationToken cancellation) =>
+        _database.WriteAsync<IReadOnlyList<(Entry Entry, int Rank, ulong Code)>?>(write =>
+        {
+            var me = Join(write, player, season, now);
+            if (now - me.RefreshedAt < RefreshSpacingSeconds) return null;
+            using (var pace = write.Command("UPDATE arena_players SET refreshed_at = @now WHERE season_id = @season AND player_id = @player;")
+                .With("now", now).With("season", (long)season.SeasonId).With("player", player))
+            {
+                pace.ExecuteNonQuery();
+            }
+            var offers = Offer(write, player, season, Field(write, season, me.Group, now), now);
+            write.Commit();
+            return offers;
+        }, cancellation);
+
+    /// <summary>The line-up behind an offer made to this player in this season, checked; none with the reason otherwise.</summary>
+    public Task<(ArenaServerData? LineUp, string Why)> LineUpAsync(ulong player, LiveSeason season, ulong code, CancellationToken cancellation) =>
+        _database.WriteAsync(write =>
+        {
+            ulong opponent;
+            using (var find = write.Command("SELECT opponent_id FROM arena_offers WHERE player_id = @player AND season_id = @season AND code = @code AND used = 0;")
+                .With("player", player).With("season", (long)season.SeasonId).With("code", code))
+            {
+                if (find.ScalarInt64() is not { } id || id == 0) return ((ArenaServerData?)null, "no such offer");
+                opponent = unchecked((ulong)id);
+            }
+            byte[]? save;
+            using (var data = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", opponent))
+            {
+                save = data.ExecuteScalar() as byte[];
+            }
+            return ArenaLineUps.Checked(StoredLineUp(save), _arena);
+        }, cancellation);
+
+    /// <summary>The outcome of a commit: the cups the server counted, or why it refused.</summary>
+    public sealed record CommitOutcome(Standing? Standing, int CupChange, string Refusal);
+
+    /// <summary>
+    /// A fight's result against an offer: refused for an offer not made or already fought, or past
+    /// the day's challenges. The cups come from both ranks through the table's formula.
+    /// </summary>
+    public Task<CommitOutcome> CommitAsync(ulong player, LiveSeason season, ulong code, bool won, bool subscriber, long now, CancellationToken cancellation) =>
+        _database.WriteAsync(write =>
+        {
+            var me = Join(write, player, season, now);
+            var limit = _arena.Constants.ChallengeTime + (subscriber ? _arena.SubscriberExtra : 0);
+            if (me.Challenges >= limit) return new CommitOutcome(null, 0, "no challenges left today");
+            (long OpponentId, int OpponentRank)? offer = null;
+            using (var find = write.Command("SELECT opponent_id, opponent_rank FROM arena_offers WHERE player_id = @player AND season_id = @season AND code = @code AND used = 0" + _database.ForUpdate() + ";")
+                .With("player", player).With("season", (long)season.SeasonId).With("code", code))
+            using (var reader = find.ExecuteReader())
+            {
+                if (reader.Read()) offer = (reader.GetInt64(0), (int)reader.GetInt64(1));
+            }
+            if (offer is not { } fought) return new CommitOutcome(null, 0, "no such offer, or it was fought already");
+            var field = Field(write, season, me.Group, now);
+            var own = RankOf(field, player);
+            var opponentRank = fought.OpponentId == 0 ? fought.OpponentRank : RankOf(field, unchecked((ulong)fought.OpponentId));
+            var change = CupChange(own, opponentRank, won);
+            using (var spend = write.Command("UPDATE arena_offers SET used = 1 WHERE player_id = @player AND season_id = @season AND code = @code;")
+                .With("player", player).With("season", (long)season.SeasonId).With("code", code))
+            {
+                spend.ExecuteNonQuery();
+            }
+            using (var score = write.Command("UPDATE arena_players SET cups = @cups, challenges = @challenges WHERE season_id = @season AND player_id = @player;")
+                .With("cups", Math.Max(0, me.Cups + change)).With("challenges", (long)(me.Challenges + 1)).With("season", (long)season.SeasonId).With("player", player))
+            {
+                score.ExecuteNonQuery();
+            }
+            field = Field(write, season, me.Group, now);
+            // The opponent just fought is not offered again at once, so a repeated commit finds no offer.
+            var offers = Offer(write, player, season, field, now, fought.OpponentId == 0 ? fought.OpponentRank : RankOf(field, unchecked((ulong)fought.OpponentId)));
+            var standing = new Standing(field, RankOf(field, player), offers, me.LastRank, me.Group);
+            write.Commit();
+            return new CommitOutcome(standing, change, "");
+        }, cancellation);
+
+    /// <summary>The table's cups for a result: a win brings more against a better rank, a loss costs more against a worse one; bounded.</summary>
+    public int CupChange(int ownRank, int opponentRank, bool won)
+    {
+        var c = _arena.Constants;
+        var change = won
+            ? (int)Math.Floor((c.ChallengeA * Math.Abs(ownRank - opponentRank + c.ChallengeRound)) + c.ChallengeB)
+            : -(int)Math.Floor((c.ChallengeC * Math.Abs(opponentRank - ownRank + c.ChallengeRound)) + c.ChallengeD);
+        return Math.Clamp(change, -MaxCupChange, MaxCupChange);
+    }
+
+    private sealed record Me(int Group, long Cups, int Challenges, int LastRank, long RefreshedAt);
+
+    /// <summary>The player's row of the season, made on the first ask (a group with room, else a new one); today's count and yesterday's rank brought up to date.</summary>
+    private Me Join(WriteScope write, ulong player, LiveSeason season, long now)
+    {
+        var today = now / 86400;
+        Me? me = null;
+        long day = today;
+        using (var find = write.Command("SELECT group_id, cups, challenges, last_rank, refreshed_at, challenge_day FROM arena_players WHERE season_id = @season AND player_id = @player" + _database.ForUpdate() + ";")
+            .With("season", (long)season.SeasonId).With("player", player))
+        using (var reader = find.ExecuteReader())
+        {
+            if (reader.Read())
+            {
+                me = new Me((int)reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4));
+                day = reader.GetInt64(5);
+            }
+        }
+        if (me is null)
+        {
+            long players;
+            using (var count = write.Command("SELECT COUNT(*) FROM arena_players WHERE season_id = @season;").With("season", (long)season.SeasonId))
+            {
+                players = count.ScalarInt64() ?? 0;
+            }
+            var group = (int)(players / GroupSize) + 1;
+            using (var add = write.Command("""
+                INSERT INTO arena_players (season_id, player_id, group_id, cups, challenges, challenge_day, last_rank, refreshed_at)
+                VALUES (@season, @player, @group, @cups, 0, @day, 0, 0);
+                """).With("season", (long)season.SeasonId).With("player", player).With("group", (long)group).With("cups", (long)_arena.Constants.CupDefault).With("day", today))
+            {
+                add.ExecuteNonQuery();
+            }
+            me = new Me(group, _arena.Constants.CupDefault, 0, 0, 0);
+        }
+        Settle(write, season, me.Group, today, now);
+        if (day != today)
+        {
+            using var reset = write.Command("UPDATE arena_players SET challenges = 0, challenge_day = @day WHERE season_id = @season AND player_id = @player;")
+                .With("day", today).With("season", (long)season.SeasonId).With("player", player);
+            reset.ExecuteNonQuery();
+            me = me with { Challenges = 0 };
+        }
+        using (var last = write.Command("SELECT last_rank FROM arena_players WHERE season_id = @season AND player_id = @player;").With("season", (long)season.SeasonId).With("player", player))
+        {
+            me = me with { LastRank = (int)(last.ScalarInt64() ?? 0) };
+        }
+        return me;
+    }
+
+    /// <summary>The first touch of a group on a new day of the season keeps every player's rank as yesterday's.</summary>
+    private void Settle(WriteScope write, LiveSeason season, int group, long today, long now)
+    {
+        if (today <= season.StartTime / 86400) return;
+        using (var done = write.Command("SELECT COUNT(*) FROM arena_days WHERE season_id = @season AND group_id = @group AND day = @day;")
+            .With("season", (long)season.SeasonId).With("group", (long)group).With("day", today))
+        {
+            if ((done.ScalarInt64() ?? 0) > 0) return;
+        }
+        var field = Field(write, season, group, now);
+        for (var i = 0; i < field.Count; i++)
+        {
+            if (field[i].IsRobot) continue;
+            using var keep = write.Command("UPDATE arena_players SET last_rank = @rank WHERE season_id = @season AND player_id = @player;")
+                .With("rank", (long)(i + 1)).With("season", (long)season.SeasonId).With("player", field[i].PlayerId);
+            keep.ExecuteNonQuery();
+        }
+        using var mark = write.Command("INSERT INTO arena_days (season_id, group_id, day) VALUES (@season, @group, @day) ON CONFLICT DO NOTHING;")
+            .With("season", (long)season.SeasonId).With("group", (long)group).With("day", today);
+        mark.ExecuteNonQuery();
+    }
+
+    /// <summary>The group's ranking: its players by cups (earlier joiners first on a tie), robots in the empty places, players before robots of equal cups.</summary>
+    public IReadOnlyList<Entry> Field(WriteScope write, LiveSeason season, int group, long now)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        ArgumentNullException.ThrowIfNull(season);
+        var players = new List<(ulong Player, long Cups)>();
+        using (var list = write.Command("SELECT player_id, cups FROM arena_players WHERE season_id = @season AND group_id = @group ORDER BY cups DESC, player_id;")
+            .With("season", (long)season.SeasonId).With("group", (long)group))
+        using (var reader = list.ExecuteReader())
+        {
+            while (reader.Read()) players.Add((unchecked((ulong)reader.GetInt64(0)), reader.GetInt64(1)));
+        }
+        var entries = new List<Entry>();
+        foreach (var (id, cups) in players)
+        {
+            byte[]? save;
+            using (var data = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", id))
+            {
+                save = data.ExecuteScalar() as byte[];
+            }
+            var profile = PlayerProfile.Of(save, _tables);
+            entries.Add(new Entry(id, 0, cups, profile.Name, profile.Frame, ArenaLineUps.Checked(StoredLineUp(save), _arena).LineUp?.Power ?? "0"));
+        }
+        var steps = _arena.Constants.CupTime <= 0 ? 0 : (Math.Min(now, season.KeepAt) - season.StartTime) / _arena.Constants.CupTime;
+        var robots = _arena.Robots.Take(Math.Max(0, GroupSize - players.Count)).Select((row, i) => new Entry(0, row.ID, _arena.RobotCups(row, steps),
+            _tables.RobotNames[(int)((((ulong)season.SeasonId * 131) + ((ulong)group * 31) + (ulong)i) % (ulong)_tables.RobotNames.Count)],
+            _tables.Avatars[(row.Image - 1 + _tables.Avatars.Count) % _tables.Avatars.Count],
+            ArenaTables.RobotPower(row).ToString("R", System.Globalization.CultureInfo.InvariantCulture)));
+        return [.. entries.Concat(robots).OrderByDescending(static e => e.Cups).ThenBy(static e => e.IsRobot)];
+    }
+
+    private static int RankOf(IReadOnlyList<Entry> field, ulong player)
+    {
+        for (var i = 0; i < field.Count; i++)
+        {
+            if (field[i].PlayerId == player) return i + 1;
+        }
+        return field.Count + 1;
+    }
+
+    /// <summary>The player's offers not yet fought, as they were offered.</summary>
+    private static List<(Entry Entry, int Rank, ulong Code)> Offers(WriteScope write, ulong player, LiveSeason season, IReadOnlyList<Entry> field)
+    {
+        var offers = new List<(Entry, int, ulong)>();
+        using var list = write.Command("SELECT code, opponent_id, opponent_rank FROM arena_offers WHERE player_id = @player AND season_id = @season AND used = 0 ORDER BY opponent_rank;")
+            .With("player", player).With("season", (long)season.SeasonId);
+        using var reader = list.ExecuteReader();
+        while (reader.Read())
+        {
+            var code = unchecked((ulong)reader.GetInt64(0));
+            var opponent = unchecked((ulong)reader.GetInt64(1));
+            var rank = (int)reader.GetInt64(2);
+            var index = opponent == 0 ? rank - 1 : field.ToList().FindIndex(e => e.PlayerId == opponent);
+            if (index >= 0 && index < field.Count) offers.Add((field[index], index + 1, code));
+        }
+        return offers;
+    }
+
+    /// <summary>Five fresh opponents from the player's band (its rank give or take the band's half-width); every earlier offer is gone, so none is fought twice.</summary>
+    private List<(Entry Entry, int Rank, ulong Code)> Offer(WriteScope write, ulong player, LiveSeason season, IReadOnlyList<Entry> field, long now, int skipRank = 0)
+    {
+        using (var drop = write.Command("DELETE FROM arena_offers WHERE player_id = @player;")
+            .With("player", player))
+        {
+            drop.ExecuteNonQuery();
+        }
+        var own = RankOf(field, player);
+        var band = Math.Max(OfferCount, _arena.Constants.ChallengeRound);
+        var candidates = Enumerable.Range(1, field.Count).Where(r => r != own && r != skipRank && Math.Abs(r - own) <= band).ToList();
+        // A player at the edge of the field still gets five: the band widens on the other side.
+        for (var extra = band + 1; candidates.Count < OfferCount && extra <= field.Count; extra++)
+            candidates.AddRange(new[] { own - extra, own + extra }.Where(r => r >= 1 && r <= field.Count && r != own && r != skipRank));
+        var picked = candidates.OrderBy(_ => RandomNumberGenerator.GetInt32(int.MaxValue)).Take(OfferCount).Order().ToList();
+        var offers = new List<(Entry, int, ulong)>();
+        foreach (var rank in picked)
+        {
+            var entry = field[rank - 1];
+            // Real players hide behind a code that means nothing outside this offer; a robot's offer is named by its rank.
+            var code = entry.IsRobot ? (ulong)rank : NewCode();
+            using var put = write.Command("""
+                INSERT INTO arena_offers (player_id, season_id, code, opponent_id, opponent_rank, used, offered_at)
+                VALUES (@player, @season, @code, @opponent, @rank, 0, @now);
+                """).With("player", player).With("season", (long)season.SeasonId).With("code", code).With("opponent", entry.PlayerId).With("rank", (long)rank).With("now", now);
+            put.ExecuteNonQuery();
+            offers.Add((entry, rank, code));
+        }
+        return offers;
+    }
+
+    /// <summary>An offer code of a real player: random, above the robots' ranks, below 2^63 so both stores keep it.</summary>
+    private static ulong NewCode()
+    {
+        Span<byte> bytes = stackalloc byte[8];
+        RandomNumberGenerator.Fill(bytes);
+        return (BitConverter.ToUInt64(bytes) >> 1) | (1UL << 40);
+    }
+
+    private static ArenaServerData? StoredLineUp(byte[]? save)
+    {
+        if (save is null) return null;
+        try
+        {
+            return UserUpdateData.Parser.ParseFrom(save).ArenaServerData;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Shop.Purchases;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The arena's routes. The server keeps the cups: a commit names the offer fought and whether it
+/// was won, and the server counts the cups from both ranks; the score it carries is never kept.
+/// Line-ups go out only for an offer made to the caller, and only when they make sense.
+/// </summary>
+public sealed partial class GameRoutes
+{
+    private void MapArena(Microsoft.AspNetCore.Routing.IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
+    {
+        endpoint.Map<GetArenaInfoReq, GetArenaInfoRes>(routes, ServerRoutes.ArenaInfo, ArenaInfo);
+        endpoint.Map<BaseReq, GetArenaTimeInfoRes>(routes, ServerRoutes.ArenaSeason, ArenaSeason);
+        endpoint.Map<BaseReq, RefreshFighterRes>(routes, ServerRoutes.ArenaRefresh, ArenaRefresh);
+        endpoint.Map<GetArenaUserInfoReq, GetArenaUserInfoRes>(routes, ServerRoutes.ArenaUserInfo, ArenaUserInfo);
+        endpoint.Map<ArenaCommitReq, ArenaCommitRes>(routes, ServerRoutes.ArenaCommit, ArenaCommit);
+    }
+
+    private Task<LiveSeason?> ArenaSeasonOf(ProtoCall<BaseReq> call) => _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, _store.NowSeconds, call.Http.RequestAborted);
+
+    private async Task<GetArenaTimeInfoRes> ArenaSeason(ProtoCall<BaseReq> call)
+    {
+        if (await ArenaSeasonOf(call) is not { } season) return ProtoEndpoint.Refusal<GetArenaTimeInfoRes>(WebResponseCode.ResParamError, "the arena has no season");
+        return Ok(new GetArenaTimeInfoRes { Data = new ArenaTimeData { SeasonBeginTime = season.StartTime, SeasonEndTime = season.EndAt, IntervalBeginTime = season.KeepAt } });
+    }
+
+    private async Task<GetArenaInfoRes> ArenaInfo(ProtoCall<GetArenaInfoReq> call)
+    {
+        var now = _store.NowSeconds;
+        if (await _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, now, call.Http.RequestAborted) is not { } season)
+            return ProtoEndpoint.Refusal<GetArenaInfoRes>(WebResponseCode.ResParamError, "the arena has no season");
+        var standing = await _arena.InfoAsync(call.Player.PlayerId, season, now, call.Http.RequestAborted);
+        return Ok(new GetArenaInfoRes { Data = Payload(standing, season), GroupId = standing.Group, LastRank = standing.LastRank });
+    }
+
+    private async Task<RefreshFighterRes> ArenaRefresh(ProtoCall<BaseReq> call)
+    {
+        var now = _store.NowSeconds;
+        if (await ArenaSeasonOf(call) is not { } season) return ProtoEndpoint.Refusal<RefreshFighterRes>(WebResponseCode.ResParamError, "the arena has no season");
+        if (await _arena.RefreshAsync(call.Player.PlayerId, season, now, call.Http.RequestAborted) is not { } offers)
+            return ProtoEndpoint.Refusal<RefreshFighterRes>(WebResponseCode.ResParamError, "one refresh every " + ArenaStore.RefreshSpacingSeconds + " s");
+        var reply = Ok(new RefreshFighterRes());
+        reply.Data.AddRange(offers.Select(Offer));
+        return reply;
+    }
+
+    private async Task<GetArenaUserInfoRes> ArenaUserInfo(ProtoCall<GetArenaUserInfoReq> call)
+    {
+        var now = _store.NowSeconds;
+        if (await _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, now, call.Http.RequestAborted) is not { } season)
+            return ProtoEndpoint.Refusal<GetArenaUserInfoRes>(WebResponseCode.ResParamError, "the arena has no season");
+        var (lineUp, why) = await _arena.LineUpAsync(call.Player.PlayerId, season, call.Request.Code, call.Http.RequestAborted);
+        return lineUp is null
+            ? ProtoEndpoint.Refusal<GetArenaUserInfoRes>(WebResponseCode.ResParamError, why)
+            : Ok(new GetArenaUserInfoRes { Data = lineUp });
+    }
+
+    private async Task<ArenaCommitRes> ArenaCommit(ProtoCall<ArenaCommitReq> call)
+    {
+        var now = _store.NowSeconds;
+        var player = call.Player.PlayerId;
+        if (await _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, now, call.Http.RequestAborted) is not { } season)
+            return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResParamError, "the arena has no season");
+        if (!season.IsOpenAt(now)) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, "the arena's round is closed");
+        var subscriber = _purchases.Store.PurchasesOf(player).Any(p => UISubscribeCtrl.IsPlan(p.StoreIndex) && p.ExpiresAt is { } end && end > now);
+        var outcome = await _arena.CommitAsync(player, season, call.Request.OfferCode, call.Request.Won, subscriber, now, call.Http.RequestAborted);
+        if (outcome.Standing is not { } standing) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, outcome.Refusal);
+        return Ok(new ArenaCommitRes { Data = Payload(standing, season) });
+    }
+
+    private static GetRankInfoData Payload(ArenaStore.Standing standing, LiveSeason season)
+    {
+        var data = new GetRankInfoData { SeasonId = season.SeasonId };
+        for (var i = 0; i < standing.Field.Count && i < ArenaStore.GroupSize; i++) data.RankList.Add(Rank(standing.Field[i], i + 1));
+        if (standing.OwnRank >= 1 && standing.OwnRank <= standing.Field.Count) data.OwnData = Rank(standing.Field[standing.OwnRank - 1], standing.OwnRank);
+        data.FightData.AddRange(standing.Offers.Select(Offer));
+        return data;
+    }
+
+    private static RankData Rank(ArenaStore.Entry entry, int index) =>
+        new() { Index = index, Name = entry.Name, Score = entry.Cups, Frame = entry.Frame, Power = entry.Power };
+
+    // A robot's offer goes out with code 0, as the game plays robots from its own table; its commit names it by its rank.
+    private static RankDataWithCode Offer((ArenaStore.Entry Entry, int Rank, ulong Code) offer) => new()
+    {
+        Index = offer.Rank,
+        Name = offer.Entry.Name,
+        Score = offer.Entry.Cups,
+        Frame = offer.Entry.Frame,
+        Power = offer.Entry.Power,
+        Code = offer.Entry.IsRobot ? 0 : offer.Code,
+    };
+}

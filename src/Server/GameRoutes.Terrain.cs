@@ -1,0 +1,42 @@
+using Google.Protobuf.WellKnownTypes;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The activity map's three routes: its schedule, the score of the player and the board. The
+/// player is the token's; the score is bounded by the board's rules, and the name and avatar
+/// shown are the stored save's, whatever the request carries.
+/// </summary>
+public sealed partial class GameRoutes
+{
+    private void MapTerrain(Microsoft.AspNetCore.Routing.IEndpointRouteBuilder routes, ProtoEndpoint endpoint)
+    {
+        endpoint.Map<Empty, TerrainTimeInfoRes>(routes, ServerRoutes.TerrainTime, TerrainTime);
+        endpoint.Map<TerrainCommitReq, Res>(routes, ServerRoutes.TerrainCommit, TerrainCommit);
+        endpoint.Map<Empty, GetTerrainInfoRes>(routes, ServerRoutes.TerrainRank, TerrainInfo);
+    }
+
+    private async Task<TerrainTimeInfoRes> TerrainTime(ProtoCall<Empty> call)
+    {
+        if (_terrain is null || await _terrain.TimeAsync(_store.NowSeconds, call.Http.RequestAborted) is not var (_, times))
+            return ProtoEndpoint.Refusal<TerrainTimeInfoRes>(WebResponseCode.ResParamError, "no activity map is scheduled");
+        return Ok(new TerrainTimeInfoRes { Data = times });
+    }
+
+    private async Task<Res> TerrainCommit(ProtoCall<TerrainCommitReq> call)
+    {
+        if (_terrain is null) return ProtoEndpoint.Refusal<Res>(WebResponseCode.ResScoreRefused, "no activity map is scheduled");
+        var (code, msg) = await _terrain.CommitAsync(call.Player.PlayerId, call.Request.Score, _store.NowSeconds, call.Http.RequestAborted);
+        if (code != WebResponseCode.ResSuccess) return ProtoEndpoint.Refusal<Res>(code, msg);
+        return new Res { Code = WebResponseCode.ResSuccess, Msg = "ok", Time = _store.NowSeconds };
+    }
+
+    private async Task<GetTerrainInfoRes> TerrainInfo(ProtoCall<Empty> call)
+    {
+        if (_terrain is null || await _terrain.InfoAsync(call.Player.PlayerId, _store.NowSeconds, call.Http.RequestAborted) is not { } data)
+            return ProtoEndpoint.Refusal<GetTerrainInfoRes>(WebResponseCode.ResParamError, "no activity map is scheduled");
+        return Ok(new GetTerrainInfoRes { Data = data });
+    }
+}

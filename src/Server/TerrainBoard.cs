@@ -1,0 +1,221 @@
+using System.Data.Common;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The activity map's calendar and board. The map of the moment follows the calendar's
+/// activity-map season; a player's score is the chapter group reached there, taken only while
+/// the map runs, only rising, never above the map's group count and at most one group per
+/// <see cref="SecondsPerGroup"/> seconds; the final standings stay readable until the season
+/// ends. Robots grown by the design tables' stage rule fill the board below
+/// <see cref="BoardSize"/> players. Names and avatars come from the stored saves.
+/// </summary>
+public sealed class TerrainBoard
+{
+    /// <summary>The activity map's activity in the calendar.</summary>
+    public const int ActivityId = 5;
+
+    /// <summary>The leaderboard id the board's scores are kept under, clear of the game's leaderboards.</summary>
+    public const int RankId = 1000;
+
+    public const int BoardSize = 100;
+
+    /// <summary>The quickest a player can win a chapter group of the map.</summary>
+    public const long SecondsPerGroup = 30;
+
+    private const string BoardWhere = "rank_id = @rank AND season_id = @season AND run_key = @key AND group_id = @group";
+
+    private readonly StoreDatabase _database;
+    private readonly ServerTables _tables;
+    private readonly TerrainTables _terrain;
+    private readonly SeasonCalendar _calendar;
+
+    public TerrainBoard(StoreDatabase database, ServerTables tables, TerrainTables terrain, SeasonCalendar calendar)
+    {
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _tables = tables ?? throw new ArgumentNullException(nameof(tables));
+        _terrain = terrain ?? throw new ArgumentNullException(nameof(terrain));
+        _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
+    }
+
+    /// <summary>The map of the current season with its times; none when the calendar has no activity-map season.</summary>
+    public async Task<(LiveSeason Season, TerrainTimeData Times)?> TimeAsync(long now, CancellationToken cancellation = default)
+    {
+        if (await _calendar.SeasonOfAsync(ActivityId, now, cancellation).ConfigureAwait(false) is not { } season) return null;
+        var terrain = _terrain.TerrainOfSeason(season.SeasonId);
+        if (terrain == 0) return null;
+        return (season, new TerrainTimeData { TerrainId = terrain, ShowAt = season.StartTime, KeepAt = season.KeepAt, EndAt = season.EndAt });
+    }
+
+    /// <summary>Takes the player's score for the running map, or says why not.</summary>
+    public async Task<(int Code, string Msg)> CommitAsync(ulong playerId, long score, long now, CancellationToken cancellation = default)
+    {
+        if (await TimeAsync(now, cancellation).ConfigureAwait(false) is not var (season, times))
+            return (WebResponseCode.ResScoreRefused, "no activity map is scheduled");
+        if (now <= times.ShowAt || now >= times.KeepAt) return (WebResponseCode.ResScoreRefused, "the activity map is not running");
+        var groups = _terrain.GroupCount(times.TerrainId);
+        if (score < 1 || score > groups) return (WebResponseCode.ResScoreRefused, "the map has " + groups + " chapter groups");
+        var key = Key(season, times.TerrainId);
+        return await _database.WriteAsync(write => Commit(write, playerId, key, score, times.ShowAt, now), cancellation).ConfigureAwait(false);
+    }
+
+    private (int Code, string Msg) Commit(WriteScope write, ulong playerId, BoardKey key, long score, long showAt, long now)
+    {
+        double previous = 0;
+        var previousAt = showAt;
+        // The entry is locked until the commit, so two instances cannot both raise it at once.
+        using (var last = write.Command("SELECT score, scored_at FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player" + _database.ForUpdate() + ";")
+            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId))
+        using (var reader = last.ExecuteReader())
+        {
+            if (reader.Read()) (previous, previousAt) = (reader.GetDouble(0), reader.GetInt64(1));
+        }
+        if (score <= previous) return (WebResponseCode.ResScoreRefused, "a score only rises");
+        // Every player starts the map in its first group; each further group takes a fight.
+        var reachable = previous + Math.Max(0, (now - previousAt) / SecondsPerGroup) + (previous == 0 ? 1 : 0);
+        if (score > reachable) return (WebResponseCode.ResScoreTooSoon, "at most one chapter group every " + SecondsPerGroup + " s");
+        byte[]? save;
+        using (var find = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", playerId))
+        {
+            save = find.ExecuteScalar() as byte[];
+        }
+        var profile = PlayerProfile.Of(save, _tables);
+        using (var put = write.Command("""
+            INSERT INTO rank_scores (rank_id, season_id, run_key, group_id, player_id, score, name, frame, power, scored_at)
+            VALUES (@rank, @season, @key, @group, @player, @score, @name, @frame, @power, @now)
+            ON CONFLICT(rank_id, season_id, run_key, group_id, player_id) DO UPDATE SET
+                score = excluded.score, name = excluded.name, frame = excluded.frame, power = excluded.power, scored_at = excluded.scored_at;
+            """)
+            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId)
+            .With("player", playerId).With("score", (double)score).With("name", profile.Name).With("frame", (long)profile.Frame).With("power", profile.Power).With("now", now))
+        {
+            put.ExecuteNonQuery();
+        }
+        write.Commit();
+        return (WebResponseCode.ResSuccess, "ok");
+    }
+
+    /// <summary>
+    /// The board of the current season: up to <see cref="BoardSize"/> entries by score, then by
+    /// who reached it first, robots filling the places players leave, and the player's own entry
+    /// (place 0 without a score). None when no map is scheduled.
+    /// </summary>
+    public async Task<GetTerrainInfoData?> InfoAsync(ulong playerId, long now, CancellationToken cancellation = default)
+    {
+        if (await TimeAsync(now, cancellation).ConfigureAwait(false) is not var (season, times)) return null;
+        var key = Key(season, times.TerrainId);
+        var players = new List<(ulong Player, long At, TerrainRankData Entry)>();
+        await using var db = await _database.OpenAsync(cancellation).ConfigureAwait(false);
+        await using (var top = With(db.Command(null, "SELECT player_id, score, name, frame, scored_at FROM rank_scores WHERE " + BoardWhere + " ORDER BY score DESC, scored_at, player_id LIMIT @size;"), key)
+            .With("size", (long)BoardSize))
+        await using (var reader = await top.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
+            {
+                var player = unchecked((ulong)reader.GetInt64(0));
+                players.Add((player, reader.GetInt64(4), new TerrainRankData { Score = (long)reader.GetDouble(1), Name = reader.GetString(2), Frame = (int)reader.GetInt64(3) }));
+            }
+        }
+        long total;
+        await using (var count = With(db.Command(null, "SELECT COUNT(*) FROM rank_scores WHERE " + BoardWhere + ";"), key))
+        {
+            total = Convert.ToInt64(await count.ExecuteScalarAsync(cancellation).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var robots = RobotEntries(key, times, now, (int)Math.Max(0, BoardSize - total));
+        var data = new GetTerrainInfoData();
+        int p = 0, r = 0;
+        TerrainRankData? own = null;
+        while (data.RankList.Count < BoardSize && (p < players.Count || r < robots.Count))
+        {
+            // Players rank before robots of the same score.
+            var takePlayer = r >= robots.Count || (p < players.Count && players[p].Entry.Score >= robots[r].Score);
+            var entry = takePlayer ? players[p].Entry : robots[r];
+            entry.Index = data.RankList.Count + 1;
+            if (takePlayer && players[p].Player == playerId) own = entry.Clone();
+            if (takePlayer) p++;
+            else r++;
+            data.RankList.Add(entry);
+        }
+        data.OwnData = own ?? await OwnOffBoardAsync(db, key, playerId, robots, cancellation).ConfigureAwait(false);
+        return data;
+    }
+
+    private async Task<TerrainRankData> OwnOffBoardAsync(DbConnection db, BoardKey key, ulong playerId, List<TerrainRankData> robots, CancellationToken cancellation)
+    {
+        await using (var find = With(db.Command(null, "SELECT score, name, frame, scored_at FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player;"), key).With("player", playerId))
+        await using (var reader = await find.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            if (await reader.ReadAsync(cancellation).ConfigureAwait(false))
+            {
+                var score = reader.GetDouble(0);
+                var at = reader.GetInt64(3);
+                var entry = new TerrainRankData { Score = (long)score, Name = reader.GetString(1), Frame = (int)reader.GetInt64(2) };
+                await reader.DisposeAsync().ConfigureAwait(false);
+                await using var ahead = With(db.Command(null, "SELECT COUNT(*) FROM rank_scores WHERE " + BoardWhere + " AND (score > @score OR (score = @score AND (scored_at < @at OR (scored_at = @at AND player_id < @player))));"), key)
+                    .With("score", score).With("at", at).With("player", playerId);
+                var before = Convert.ToInt64(await ahead.ExecuteScalarAsync(cancellation).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+                entry.Index = (int)Math.Min(int.MaxValue, before + robots.Count(robot => robot.Score > score) + 1);
+                return entry;
+            }
+        }
+        await using var save = db.Command(null, "SELECT data FROM saves WHERE player_id = @player;").With("player", playerId);
+        var profile = PlayerProfile.Of(await save.ExecuteScalarAsync(cancellation).ConfigureAwait(false) as byte[], _tables);
+        return new TerrainRankData { Index = 0, Name = profile.Name, Frame = profile.Frame, Score = 0 };
+    }
+
+    /// <summary>
+    /// The board's robots at <paramref name="now"/>, best first: each starts at its table score and
+    /// gains, every robot step of the run, one draw of its growth rule, held to the map's groups.
+    /// The draws are seeded by the season, so every instance and every read agree.
+    /// </summary>
+    public List<TerrainRankData> RobotEntries(BoardKey key, TerrainTimeData times, long now, int count)
+    {
+        ArgumentNullException.ThrowIfNull(times);
+        if (count <= 0) return [];
+        var rows = _terrain.Robots.Take(count).ToList();
+        var roster = RobotRoster.Pick(_tables, key.Seed(), rows.Count);
+        var max = Math.Max(1, _terrain.GroupCount(times.TerrainId));
+        var until = Math.Min(now, times.KeepAt);
+        var steps = until <= times.ShowAt ? 0 : (until - times.ShowAt) / _terrain.RobotStepSeconds;
+        var robots = new List<(long Score, int Order, TerrainRankData Entry)>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            long score = Math.Clamp(row.InitLevel, 0, max);
+            if (_terrain.Stage(row.Type) is { } stage)
+            {
+                var random = new Random(unchecked((int)BoardKey.Mix(key.Seed() + (ulong)row.ID)));
+                for (long s = 0; s < steps && score < max; s++)
+                {
+                    score = Ossary.Game.Activities.Terrain.ActivityRankCtrl.Grow((int)score, stage, 1, max, random.Next);
+                }
+            }
+            robots.Add((score, i, new TerrainRankData { Name = roster[i].Name, Frame = roster[i].Frame, Score = score }));
+        }
+        return [.. robots.OrderByDescending(static r => r.Score).ThenBy(static r => r.Order).Select(static r => r.Entry)];
+    }
+
+    /// <summary>How long the test mode's activity map runs: long enough that every desktop run finds it open.</summary>
+    public static readonly TimeSpan TestModeRun = TimeSpan.FromDays(3650);
+
+    /// <summary>
+    /// The schedule of the desktop's test mode: the activity map's season runs for
+    /// <see cref="TestModeRun"/> from its first start, so a fresh run can enter it at once.
+    /// </summary>
+    public static SeasonSchedule TestModeSchedule(SeasonSchedule schedule)
+    {
+        ArgumentNullException.ThrowIfNull(schedule);
+        return new SeasonSchedule(schedule.Plans.Select(static p => p.ActivityId != ActivityId ? p : p with
+        {
+            Open = TestModeRun,
+            Period = TestModeRun + p.EndShow + p.Preview,
+        }));
+    }
+
+    private static BoardKey Key(LiveSeason season, int terrainId) => new(RankId, season.SeasonId, season.RunKey, terrainId);
+
+    private static DbCommand With(DbCommand command, BoardKey key) =>
+        command.With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId);
+}

@@ -1,0 +1,192 @@
+using Ossary.Game.Activities.Terrain;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Activities.Terrain;
+
+[Collection(SingletonCollection.Name)]
+public sealed class ActivityTerrainCtrlTests : GameTestBase
+{
+    // Made after the base has reset the game's static state.
+    private readonly ActivityTerrainFixture _f;
+
+    public ActivityTerrainCtrlTests() => _f = new ActivityTerrainFixture();
+
+    private static ActivityTerrainCtrl Terrain => ActivityTerrainFixture.Terrain;
+
+    public static TheoryData<double, ActTerrainState> LocalClock => new()
+    {
+        { -2.0 - (1.0 / 3600), ActTerrainState.HideInCD },
+        { -2.0, ActTerrainState.ShowWaitStart },
+        { -0.001, ActTerrainState.ShowWaitStart },
+        { 0, ActTerrainState.Running },
+        { 71.999, ActTerrainState.Running },
+        { 72, ActTerrainState.WaitGetAward },
+        { 500, ActTerrainState.WaitGetAward },
+    };
+
+    [Theory]
+    [MemberData(nameof(LocalClock))]
+    public void On_the_devices_calendar_a_map_is_announced_runs_and_waits_for_its_award(double hoursFromStart, ActTerrainState state)
+    {
+        _f.Assign(11, hoursFromStart);
+
+        Assert.Equal(state, Terrain.GetCurrentState());
+    }
+
+    [Fact]
+    public void A_map_without_running_hours_goes_from_its_announcement_straight_to_its_award()
+    {
+        var f = new ActivityTerrainFixture(leastHours: 0);
+        f.Assign(11, 0.5 / 60);
+        f.Now = f.Now.AddHours(-1);
+        Assert.Equal(ActTerrainState.ShowWaitStart, Terrain.GetCurrentState());
+        f.Now = f.Now.AddHours(1);
+        Assert.Equal(ActTerrainState.WaitGetAward, Terrain.GetCurrentState());
+    }
+
+    public static TheoryData<double, bool, ActTerrainState> ServerClock => new()
+    {
+        { 0, false, ActTerrainState.HideInCD },
+        { 1.0 / 3600, false, ActTerrainState.Running },
+        { 72, false, ActTerrainState.HideInCD },
+        { 80, false, ActTerrainState.WaitGetAward },
+        { 80, true, ActTerrainState.HideInCD },
+        { 96, false, ActTerrainState.HideInCD },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServerClock))]
+    public void On_the_servers_calendar_the_map_runs_strictly_between_show_and_keep_and_awaits_its_award_until_the_end(double hours, bool claimed, ActTerrainState state)
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var show = ActivityTerrainFixture.Day.AddDays(3);
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
+        _f.Data.ActTerrainID = 11;
+        _f.Now = show.AddHours(hours);
+        _f.Data.ActivityReset = claimed;
+
+        Assert.Equal(state, Terrain.GetCurrentState());
+    }
+
+    [Fact]
+    public void The_servers_times_are_instants_whatever_the_clocks_time_zone()
+    {
+        _f.Data.UseRobotTempTerrain = true;
+        _f.Offline = false;
+        var show = ActivityTerrainFixture.Day.AddDays(3);
+        ActivityTerrainFixture.Ranks.SetTerrainTime(ActivityTerrainFixture.Times(show, 72, 96));
+        _f.Data.ActTerrainID = 11;
+        // One hour into the run, read on a clock in local time.
+        _f.Now = show.AddHours(1).ToLocalTime();
+
+        Assert.Equal(ActTerrainState.Running, Terrain.GetCurrentState());
+        Assert.Equal(71 * 3600, Terrain.GetSurplusTime());
+    }
+
+    [Fact]
+    public void A_closed_system_shows_no_map_and_the_first_ask_with_it_open_announces_the_first_map()
+    {
+        _f.SystemOpen = false;
+        Assert.Equal(ActTerrainState.None, Terrain.GetCurrentState());
+        Assert.Equal(-1, _f.Data.ActTerrainID);
+
+        _f.SystemOpen = true;
+        Assert.Equal(ActTerrainState.ShowWaitStart, Terrain.GetCurrentState());
+        Assert.Equal(11, _f.Data.ActTerrainID);
+        Assert.Equal(_f.Now.AddHours(2), _f.Data.ActTerrainStartTime);
+        Assert.True(_f.Data.UseRobotTempTerrain);
+        Assert.Equal(6, _f.Rank.Robots.Count);
+    }
+
+    [Fact]
+    public void Claiming_the_award_pays_once_wraps_to_the_next_map_and_starts_it_after_its_rest_and_wait()
+    {
+        _f.Assign(12, 80);
+        var claim = _f.Now;
+
+        Assert.True(Terrain.GetActivityTerrainAward());
+        Assert.Equal(11, _f.Data.ActTerrainID);
+        Assert.Equal(claim.AddHours(24 + 2), _f.Data.ActTerrainStartTime);
+        Assert.True(_f.Data.ActivityReset);
+        Assert.Equal(ActTerrainState.HideInCD, Terrain.GetCurrentState());
+
+        var granted = _f.Grants.Granted.Count;
+        Assert.False(Terrain.GetActivityTerrainAward());
+        Assert.Equal(granted, _f.Grants.Granted.Count);
+    }
+
+    [Fact]
+    public void The_end_award_pays_the_open_milestones_but_not_the_maps_own_coins_and_the_rank_band_of_the_assigned_map()
+    {
+        _f.Assign(11, 80);
+        _f.Chapter(11).NowChallengeGroup = 12;
+        ActivityTerrainLinks.ChapterGroupOf = t => t == 11 ? 12 : 0;
+        _f.Rank.MySelf = new ActivityRankClass(0, 1, 12, 0) { Rank = 5 };
+
+        Assert.True(Terrain.GetActivityTerrainAward());
+
+        // Level 1's 1000 event coins would be wiped the moment after; levels 1 and 2 free: 20 diamonds; band 4-10: 100.
+        Assert.Equal([(2, 20.0), (2, 100.0)], _f.Grants.Granted);
+        Assert.Equal(12, _f.Data.ActTerrainID);
+        Assert.False(_f.Data.ChapterDatasMap.ContainsKey(11) && _f.Data.ChapterDatasMap[11].NowChallengeGroup != 1);
+    }
+
+    [Fact]
+    public void The_daily_free_reward_comes_once_a_day_on_the_map_after_the_first_visit()
+    {
+        _f.Assign(11, 1);
+        Terrain.CheckEveryDayReward();
+        Assert.Empty(_f.Grants.Granted);
+
+        _f.Data.CurrentScene = 11;
+        Terrain.CheckEveryDayReward();
+        Assert.Empty(_f.Grants.Granted);
+
+        _f.Chapter(11).IsFirstJoinActivityTerrain = false;
+        Terrain.CheckEveryDayReward();
+        Terrain.CheckEveryDayReward();
+        Assert.Equal([(35, 5000.0), (2, 20.0)], _f.Grants.Granted);
+
+        ActivityTerrainRecords.ClearIsGiveEveryDayFreeReward(_f.Data);
+        Terrain.CheckEveryDayReward();
+        Assert.Equal(4, _f.Grants.Granted.Count);
+    }
+
+    [Fact]
+    public void Joining_records_the_main_map_and_the_back_icon_returns_to_it()
+    {
+        var switches = new List<int>();
+        ActivityTerrainLinks.SwitchTerrain = switches.Add;
+        _f.Assign(11, 1);
+
+        Assert.True(Terrain.JoinActivityTerrain());
+        Assert.Equal(1, _f.Data.RecordTerrainID);
+        _f.Data.CurrentScene = 11;
+        Terrain.BackToMainTerrain();
+
+        Assert.Equal([11, 1], switches);
+        Assert.False(_f.Chapter(11).IsFirstJoinActivityTerrain);
+    }
+
+    [Fact]
+    public void Joining_a_map_that_does_not_run_tells_the_player_and_switches_nothing()
+    {
+        var tips = new List<string>();
+        ActivityTerrainLinks.Tip = tips.Add;
+        ActivityTerrainLinks.SwitchTerrain = _ => Assert.Fail("no switch");
+        _f.Assign(11, -5);
+
+        Assert.False(Terrain.JoinActivityTerrain());
+        Assert.Single(tips);
+    }
+
+    [Fact]
+    public void The_loaded_map_is_an_activity_map_by_its_terrain_type_computed_once_per_map()
+    {
+        Assert.False(Terrain.IsActivityTerrain);
+        _f.Data.CurrentScene = 12;
+        Assert.True(Terrain.IsActivityTerrain);
+        Assert.Equal("VideoCoin", Terrain.ConvetToActivityEvent("VideoCoin"));
+    }
+}

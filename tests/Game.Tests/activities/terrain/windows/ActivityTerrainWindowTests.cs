@@ -1,0 +1,141 @@
+using Ossary.Game.Activities.Terrain;
+using Ossary.Game.Activities.Terrain.Windows;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Activities.Terrain.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class ActivityTerrainWindowTests : UITestBase
+{
+    private readonly ActivityTerrainFixture _f;
+    private readonly List<string> _tips = [];
+
+    public ActivityTerrainWindowTests()
+    {
+        _f = new ActivityTerrainFixture();
+        ActivityTerrainLinks.Tip = _tips.Add;
+    }
+
+    [Fact]
+    public void The_event_window_hides_both_buttons_while_the_map_waits_and_shows_them_while_it_runs()
+    {
+        _f.Assign(11, -1);
+        var waiting = UICtrl.OpenWindow<UIActivityTerrain>()!;
+        Wait(0.2f);
+
+        Assert.False(waiting.CanEnter);
+        Assert.False(waiting.ShowsJoin);
+        Assert.False(waiting.ShowsBuy);
+        Assert.NotEmpty(waiting.WaitTimeText);
+        Assert.True(waiting.FreeCells > 0 && waiting.VipCells > 0);
+
+        _f.Assign(11, 1);
+        waiting.Init();
+        Assert.True(waiting.ShowsJoin);
+        Assert.True(waiting.ShowsBuy);
+
+        ActivityTerrainRecords.BuyActivityTerrainMilestone(_f.Data);
+        Bus.TriggerEvent(new BaseEventArgs(ActivityTerrainEvents.OnBuyMilestoneVIPGift));
+        Assert.True(waiting.ShowsJoin);
+        Assert.False(waiting.ShowsBuy);
+    }
+
+    [Fact]
+    public void The_end_award_collects_once_then_closes_and_a_refused_collection_keeps_it_open_with_the_tip()
+    {
+        _f.Assign(11, 80);
+        _f.Rank.MySelf = new ActivityRankClass(0, 1, 3, 0) { Rank = 1 };
+        var award = UICtrl.OpenWindow<UIActivityTerrainAward>()!;
+        Wait(0.2f);
+        Assert.Equal(1, award.RankRewardCells);
+
+        Assert.True(award.Collect());
+        Assert.Contains((2, 500.0), _f.Grants.Granted);
+        Wait(0.5f);
+
+        var again = UICtrl.OpenWindow<UIActivityTerrainAward>()!;
+        Wait(0.2f);
+        Assert.False(again.Collect());
+        Assert.Equal([UIActivityTerrainAward.FailTip], _tips);
+        Assert.True(UICtrl.HasOpen<UIActivityTerrainAward>());
+    }
+
+    [Fact]
+    public void The_main_screen_icon_hides_between_maps_with_one_recheck_and_counts_down_while_a_map_runs()
+    {
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(SysActivityTerrain.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var icon = new SysActivityTerrain();
+        _f.Assign(11, -10);
+        icon.Attach(node);
+        icon.UpdateIcon();
+        icon.UpdateIcon();
+
+        Assert.False(icon.IsShown);
+        Assert.True(Timers.GetIsExistTimer(SysActivityTerrain.RecheckKey));
+        Assert.Single(Timers.Timers, t => t.Key == SysActivityTerrain.RecheckKey);
+
+        _f.Assign(11, 1);
+        icon.UpdateIcon();
+        Assert.True(icon.IsShown);
+        Assert.NotEmpty(icon.TimeText);
+        Assert.True(Timers.GetIsExistTimer(SysActivityTerrain.TimerKey));
+        icon.Destroy();
+    }
+
+    [Fact]
+    public void The_rank_window_opens_on_its_tab_with_the_steps_progress()
+    {
+        _f.Assign(11, 1);
+        _f.Data.CurrentScene = 11;
+        ActivityTerrainLinks.ChapterGroupOf = _ => 13;
+
+        var window = UICtrl.OpenWindow<UIActivityRankWindow>(ActiveRankType.Rank)!;
+        Wait(0.2f);
+        Assert.Equal(ActiveRankType.Rank, window.Tab);
+        Assert.True(window.MilestoneTabEnabled);
+        Assert.False(window.RankTabEnabled);
+        Assert.Equal(1f, window.RankLabelScale);
+        Assert.Equal(UIActivityRankWindow.SelectedColour, window.RankLabelColour);
+
+        window.ChangeTab(ActiveRankType.Milsetone);
+        Assert.Equal("3/10", window.ProgressText);
+        Assert.Equal(0.3f, window.ProgressFill, 3);
+        Assert.Equal(3, window.Milestones.Rows.Count);
+        Assert.True(window.Milestones.ShowsShortcut);
+        Assert.Same(window.Milestones.Rows[1], window.Milestones.FollowedRow);
+    }
+
+    [Fact]
+    public void The_board_makes_as_many_rows_as_fit_and_two_more_over_a_list_as_tall_as_every_entry()
+    {
+        Assert.Equal((9, 20100f), RankContent.Layout(200, 700, 90));
+    }
+
+    [Fact]
+    public void The_board_tab_recycles_its_rows_as_the_list_scrolls()
+    {
+        Ossary.Game.Config.Tables.ActivityMap.Data_ActivityRobot.SetData(Enumerable.Range(1, 40).ToDictionary(static i => i, static i => new Ossary.Game.Config.Tables.ActivityMap.Data_ActivityRobotClass(i, 1, 1, 0)));
+        _f.Assign(11, 1);
+        ActivityTerrainFixture.Ranks.InitPlayerRobotData();
+        var window = UICtrl.OpenWindow<UIActivityRankWindow>(ActiveRankType.Rank)!;
+        Wait(0.2f);
+        var board = window.Ranks;
+        var (rows, height) = RankContent.Layout(41, 900, 110);
+
+        Assert.Equal(rows, board.Rows.Count);
+        Assert.Equal(height, board.ContentHeight);
+        Assert.Equal(Enumerable.Range(1, rows), board.Rows.Select(static r => r.LoopIndex));
+
+        var grid = board.Node!.Find("scrollrect/grid")!.GetComponent<Engine.Ui.RectTransform>()!;
+        grid.AnchoredPosition = new System.Numerics.Vector2(0, 5);
+        board.Tick();
+        Assert.Equal(1, board.Rows[0].LoopIndex);
+        grid.AnchoredPosition = new System.Numerics.Vector2(0, (3 * 120) + 10);
+        board.Tick();
+        Assert.Equal(Enumerable.Range(4, rows), board.Rows.Select(static r => r.LoopIndex).Order());
+    }
+}

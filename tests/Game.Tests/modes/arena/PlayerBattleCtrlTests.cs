@@ -1,0 +1,330 @@
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Arena;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Modes.Arena;
+using Ossary.Game.Modes.Arena.Windows;
+using Ossary.Game.Save.Files;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Quor.PB;
+
+namespace Ossary.Game.Tests.Modes.Arena;
+
+/// <summary>The arena's season against robots and against a fake server, on a clock the test moves, over the shipped tables.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class PlayerBattleCtrlTests : IDisposable
+{
+    private static readonly DateTime Start = new(2030, 3, 4, 9, 0, 0, DateTimeKind.Local);
+    private DateTime _now = Start;
+    private readonly PlayerData _player = new(Start);
+    private readonly PlayerBattleData _side = new();
+    private bool _subscribed;
+
+    public PlayerBattleCtrlTests()
+    {
+        var content = ContentFolder.Locate();
+        Data_GameActivity.SetData([]);
+        Data_PlayerBattleRobotRule.SetData([]);
+        Data_PlayerBattleRobot.SetData([]);
+        Data_PlayerBattle.SetData([]);
+        Data_PlayerBattleRobotName.SetData([]);
+        foreach (var name in new[]
+        {
+            nameof(Data_PlayerBattle), nameof(Data_PlayerBattleNormal), nameof(Data_PlayerBattleReward), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattleRobotRule),
+            nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName), nameof(Data_GameActivity), nameof(Data_Subscribe), nameof(Data_GameProps),
+        })
+        {
+            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        }
+        ArenaLinks.Reset();
+        BattleConfigHelper.Reset();
+        PlayerBattleCtrl.Release();
+        ArenaLinks.Now = () => _now;
+        ArenaLinks.Record = () => _player;
+        ArenaLinks.Battle = () => _side;
+        ArenaLinks.IsSystemOpen = static () => true;
+        ArenaLinks.IsSub = () => _subscribed;
+        ArenaLinks.IsGuide = static () => true;
+        ArenaLinks.PowerAll = static () => 5000;
+        _player.UseRobotTemp = true;
+        PlayerBattleCtrl.Instance.Boot();
+    }
+
+    public void Dispose()
+    {
+        // The tables the cases rewrote go back to their shipped rows for the tests after these.
+        Data_GameActivity.SetData([]);
+        Data_PlayerBattleRobotRule.SetData([]);
+        Data_PlayerBattleRobot.SetData([]);
+        Data_PlayerBattle.SetData([]);
+        Data_PlayerBattleRobotName.SetData([]);
+        var content = ContentFolder.Locate();
+        foreach (var name in new[] { nameof(Data_GameActivity), nameof(Data_PlayerBattleRobotRule), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattle), nameof(Data_PlayerBattleRobotName) })
+            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        ArenaLinks.Reset();
+        BattleConfigHelper.Reset();
+        PlayerBattleCtrl.Release();
+    }
+
+    private static PlayerBattleCtrl Arena => PlayerBattleCtrl.Instance;
+
+    private static void Activity(int loopTime, int keepMinutes, int intervalMinutes)
+    {
+        Data_GameActivity.SetData([]);
+        Data_GameActivity.Init(string.Join('\t', "PlayerBattle", loopTime, "False", keepMinutes, intervalMinutes, "", "", ""));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 8)]
+    [InlineData(-1, 8)]
+    public void Rounds_open_and_close_on_the_game_clock_until_the_round_limit(int loopTime, int expectedRounds)
+    {
+        Activity(loopTime, 60, 30);
+        for (var minute = 0; minute < 8 * 90; minute += 5)
+        {
+            _now = Start.AddMinutes(minute);
+            Arena.Tick();
+        }
+
+        Assert.Equal(expectedRounds, _player.BattleTimes);
+        Assert.Equal(loopTime >= 1, Arena.IsMaxBattleTime());
+    }
+
+    [Theory]
+    [InlineData(36_000, 60, 100)]
+    [InlineData(59, 60, 0)]
+    [InlineData(600, 60, 10)]
+    [InlineData(-500, 60, 0)]
+    public void A_long_absence_takes_at_most_a_hundred_growth_steps(double elapsed, int step, int steps) =>
+        Assert.Equal(steps, PlayerBattleCtrl.Steps(elapsed, step));
+
+    [Fact]
+    public void A_subscriber_has_the_perk_on_top_of_the_days_challenges()
+    {
+        _player.ChallengeTime = 2;
+        Assert.Equal((5, "3/5"), (Arena.ChallengeTimeMax(), Arena.ChallengeText()));
+        _subscribed = true;
+        Assert.Equal((8, "6/5 (+3)"), (Arena.ChallengeTimeMax(), Arena.ChallengeText()));
+    }
+
+    [Fact]
+    public void A_robots_strength_grows_by_its_rule_and_its_cups_never_go_below_zero()
+    {
+        Data_PlayerBattleRobotRule.SetData([]);
+        Data_PlayerBattleRobotRule.Init(RowCells.Text<Data_PlayerBattleRobotRuleClass>(
+            [("ID", "1"), ("CupRange", "{-50,-40}"), ("CupWeight", "1"), ("ATKRange", "10"), ("ATKWeight", "1")]));
+        Data_PlayerBattleRobot.SetData([]);
+        Data_PlayerBattleRobot.Init(RowCells.Text<Data_PlayerBattleRobotClass>([("ID", "1"), ("Type", "1"), ("InitCup", "30"), ("SwordNum", "1"), ("SwordATK", "5"), ("SwordHP", "50")]));
+        Arena.InitPlayerRobotData();
+        var robot = _side.Robots.Single(r => r.Id == 1);
+
+        var factors = new List<double>();
+        for (var i = 0; i < 3; i++)
+        {
+            Arena.UpdateAttack(1);
+            factors.Add(robot.Attack);
+        }
+        Arena.UpdateCup(1);
+
+        Assert.Equal([1.1, 1.21, 1.331], factors.Select(f => Math.Round(f, 3)));
+        Assert.Equal(0, robot.Cup);
+    }
+
+    [Fact]
+    public void The_field_ranks_by_cups_then_power_and_the_players_entry_stays_shared_after_a_json_round_trip()
+    {
+        Arena.StartPlayerBattle();
+        Arena.SetCupNum(_side.Robots.Max(r => r.Cup) + 1);
+        Assert.Equal(1, Arena.GetRank());
+        Assert.Equal(Data_PlayerBattleRobot.Data.Count + 1, _side.Robots.Count);
+
+        // The store's typed reader, as the side record is read at start-up.
+#pragma warning disable CA2263
+        var read = (PlayerBattleData)JsonSerializerAPI.Deserialize(typeof(PlayerBattleData), JsonSerializerAPI.Serialize(typeof(PlayerBattleData), _side))!;
+#pragma warning restore CA2263
+        read.MySelf!.Cup = 7;
+
+        Assert.Same(read.MySelf, read.Robots.Single(r => r.Id == 0));
+        Assert.Equal(7, read.Robots.Single(r => r.Id == 0).Cup);
+    }
+
+    [Theory]
+    [InlineData(7, 4)]
+    [InlineData(1, 1)]
+    [InlineData(10, 4)]
+    [InlineData(150, 7)]
+    [InlineData(151, null)]
+    [InlineData(0, null)]
+    public void A_rank_takes_the_tier_that_holds_it(int rank, int? tier)
+    {
+        Assert.Equal(tier, PlayerBattleCtrl.TierOf(rank)?.ID);
+        Assert.Equal(rank >= 1 ? tier : null, PlayerBattleCtrl.ShownTierOf(rank)?.ID);
+    }
+
+    [Fact]
+    public void The_first_matching_tier_wins_when_a_wide_tier_comes_before_a_single_rank()
+    {
+        Data_PlayerBattle.SetData([]);
+        Data_PlayerBattle.Init(RowCells.Text<Data_PlayerBattleClass>([("ID", "1"), ("Range", "4,10")], [("ID", "2"), ("Range", "7")]));
+        Assert.Equal(1, PlayerBattleCtrl.TierOf(7)?.ID);
+    }
+
+    [Fact]
+    public void Yesterdays_reward_pays_once_and_a_closed_round_leaves_its_final_rank_to_claim()
+    {
+        var paid = new List<(int Prop, double Count)>();
+        ArenaLinks.Grant = (prop, count, _) => paid.Add((prop, count));
+        Activity(-1, 60, 30);
+        Arena.StartPlayerBattle();
+        _player.RankYesterday = 2;
+        Arena.UpdateCanGetYesterday();
+
+        Arena.RewardYesterdayGet();
+        Arena.RewardYesterdayGet();
+        _now = Start.AddMinutes(61);
+        Arena.Tick();
+
+        Assert.Equal(Data_PlayerBattle.Get(2)!.DailyRewards.Select(static p => (p[0], (double)p[1])), paid);
+        Assert.False(Arena.IsCanGetYesterday());
+        Assert.Equal(PlayerBattleEnum.Wait, _player.PlayerBattleEnum);
+        Assert.True(Arena.IsCanGetBattle());
+        Assert.True(Arena.RedPoint());
+        Assert.NotNull(Arena.RewardFinal());
+    }
+
+    [Fact]
+    public void The_shop_turns_to_the_next_group_each_round_and_counts_each_goods_limit_per_round()
+    {
+        var groups = new List<int>();
+        for (var round = 0; round < 4; round++)
+        {
+            Arena.StartPlayerBattle();
+            groups.Add(_player.StoreGroup);
+        }
+        Assert.Equal([2, 3, 1, 2], groups);
+
+        var unlimited = Data_PlayerBattleStore.Data.Values.First(static r => r.Group == 2 && r.Num < 1);
+        var twice = Data_PlayerBattleStore.Data.Values.First(static r => r.Group == 2 && r.Num == 2);
+        for (var i = 0; i < 3; i++) Arena.Buy(unlimited.ID, static (_, _) => true);
+        var results = Enumerable.Range(0, 3).Select(_ => Arena.Buy(twice.ID, static (_, _) => true)).ToList();
+        var short_ = Arena.Buy(unlimited.ID, static (_, _) => false);
+
+        Assert.False(Arena.IsBuyMax(unlimited.ID));
+        Assert.Equal([PlayerBattleCtrl.BuyResult.Bought, PlayerBattleCtrl.BuyResult.Bought, PlayerBattleCtrl.BuyResult.SoldOut], results);
+        Assert.Equal(PlayerBattleCtrl.BuyResult.ShortOfCost, short_);
+        Assert.Equal(3, Arena.BuyTimeById(unlimited.ID));
+        Assert.Equal(twice.ID, Arena.StoreOrder()[^1]);
+        Arena.StartPlayerBattle();
+        Assert.False(Arena.IsBuyMax(twice.ID));
+    }
+
+    [Fact]
+    public void Two_name_groups_of_twenty_five_give_forty_distinct_ids_twenty_of_each_group_in_order()
+    {
+        var names = Enumerable.Range(1, 50)
+            .Select(static i => new (string, string)[] { ("ID", i.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Group", i <= 25 ? "1" : "2"), ("Name", "N" + i) })
+            .ToArray();
+        Data_PlayerBattleRobotName.SetData([]);
+        Data_PlayerBattleRobotName.Init(RowCells.Text<Data_PlayerBattleRobotNameClass>(names));
+        BattleConfigHelper.Reset();
+        BattleConfigHelper.Setup();
+        BattleConfigHelper.Setup();
+        BattleConfigHelper.RandomNameId(new Random(5));
+
+        var list = BattleConfigHelper.Names;
+        Assert.Equal(40, list.Count);
+        Assert.Equal(40, list.Distinct().Count());
+        Assert.All(list.Take(20), id => Assert.InRange(id, 1, 25));
+        Assert.All(list.Skip(20), id => Assert.InRange(id, 26, 50));
+        Assert.Equal(25, BattleConfigHelper.NameGroups[1].Count);
+        Assert.Equal(1, BattleConfigHelper.GetName(40));
+        Assert.Equal(list[^1], BattleConfigHelper.GetNameLast(0));
+    }
+
+    [Fact]
+    public void A_rank_reply_sets_the_servers_cups_and_yesterdays_rank_and_a_fight_waits_for_it()
+    {
+        var server = new FakeServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        Assert.False(Arena.IsUseRobot());
+        Assert.False(Arena.CanFightServer());
+
+        server.Rank = (false, null);
+        Arena.RequestRankData();
+        Assert.False(Arena.CanFightServer());
+
+        var data = new GetRankInfoData { OwnData = new RankData { Index = 9, Score = 340 } };
+        data.FightData.Add(new RankDataWithCode { Index = 8, Code = 0 });
+        server.Rank = (true, new GetArenaInfoRes { Code = 200, Data = data, LastRank = 12, GroupId = 4 });
+        Arena.RequestRankData();
+        Arena.SendPlayerBattleFight(PlayerBattleCtrl.OfferCode(Arena.GetServerFight()[0]), won: true);
+
+        Assert.True(Arena.CanFightServer());
+        Assert.Equal((12, 340d, "4"), (_player.RankYesterday, Arena.GetCupNum(), Arena.AreaName()));
+        Assert.Equal((8UL, true), (server.Committed!.OfferCode, server.Committed.Won));
+    }
+
+    [Fact]
+    public void The_line_up_takes_every_deployed_pet_slot_zero_included()
+    {
+        _player.PetData.Add(new Ossary.Game.Save.Record.PetData { Id = 3, Lv = 2, UpIndex = 0 });
+        _player.PetData.Add(new Ossary.Game.Save.Record.PetData { Id = 4, Lv = 1, UpIndex = -1 });
+        ArenaLinks.UnlockedJobs = static () => [SoldierJobEnum.Swordman];
+        ArenaLinks.Person = static _ => new Ossary.Game.Battle.Stats.PersonInfo { AdditiveDamage = 12, AdditiveHp = 90, Efficiency = 3 };
+        var uploads = new List<bool>();
+        ArenaLinks.SavePlayer = uploads.Add;
+
+        PlayerBattleServerInfo.UpdatePlayerBattleInfo();
+        PlayerBattleServerInfo.UpdatePlayerBattleInfo();
+
+        Assert.Equal([3], _player.ArenaServerData.Pets.Select(static p => p.Id));
+        Assert.Equal((3, "12"), (_player.ArenaServerData.Soldiers.Single().Num, _player.ArenaServerData.Soldiers.Single().Attack));
+        Assert.Equal([true], uploads);
+    }
+
+    [Fact]
+    public void Pooled_rows_keep_their_ranks_when_refreshed_after_a_scroll_and_never_leave_the_field()
+    {
+        var pool = new RankRowPool(150, 880, 101);
+        Assert.Equal(7, pool.Ranks.Count);
+        pool.Recycle(160 * 20);
+        var scrolled = pool.Ranks.ToList();
+        pool.Recycle(160 * 200);
+        var bottom = pool.Ranks.Max();
+        pool.Recycle(0);
+
+        Assert.Equal(20, scrolled.Min());
+        Assert.Equal(101, bottom);
+        Assert.Equal(1, pool.Ranks.Min());
+        Assert.Equal(Enumerable.Range(1, 7), pool.Ranks.Order());
+    }
+
+    private sealed class FakeServer : IArenaServer
+    {
+        public (bool Ok, GetArenaInfoRes? Reply) Rank { get; set; }
+
+        public ArenaCommitReq? Committed { get; private set; }
+
+        public Task<(bool Ok, GetArenaInfoRes? Reply, string Error)> RankData(GetArenaInfoReq request) => Task.FromResult((Rank.Ok, Rank.Reply, "refused"));
+
+        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season() => Task.FromResult((false, (GetArenaTimeInfoRes?)null, "none"));
+
+        public Task<(bool Ok, GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => Task.FromResult((false, (GetArenaUserInfoRes?)null, "none"));
+
+        public Task<(bool Ok, ArenaCommitRes? Reply, string Error)> Commit(ArenaCommitReq request)
+        {
+            Committed = request;
+            return Task.FromResult((false, (ArenaCommitRes?)null, "none"));
+        }
+
+        public Task<(bool Ok, RefreshFighterRes? Reply, string Error)> Refresh() => Task.FromResult((false, (RefreshFighterRes?)null, "none"));
+    }
+}

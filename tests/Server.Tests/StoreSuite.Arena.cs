@@ -1,0 +1,140 @@
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+// The arena's season on each store: the field of a group, the offers, the commits the server
+// counts itself and the line-ups it serves.
+public abstract partial class StoreSuite
+{
+    private static readonly DateTimeOffset ArenaStart = DateTimeOffset.FromUnixTimeSeconds(1_900_000_000);
+
+    /// <summary>The arena's season opened an hour before the test's start and runs for six days.</summary>
+    private static readonly SeasonSchedule ArenaSchedule = new(
+        [new SeasonPlan(ArenaStore.ArenaActivity, ArenaStart.AddHours(-1), TimeSpan.Zero, TimeSpan.FromHours(144), TimeSpan.FromHours(12), TimeSpan.FromHours(168), -1, 0)]);
+
+    private async Task<(SteppedTime Time, string Server, RawClient Raw)> ArenaServerAsync()
+    {
+        var time = new SteppedTime(ArenaStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = ArenaSchedule });
+        return (time, server.BaseAddress, new RawClient(server.BaseAddress));
+    }
+
+    [SkippableFact]
+    public async Task A_lone_player_sees_a_full_group_of_a_hundred_with_robots_five_robot_offers_and_the_season_times()
+    {
+        var (_, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var token = await PlayerAsync(server, "Anabel", 2, "1234");
+
+        var info = await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq { Name = "Forged", Power = "9e99" }, token);
+        var season = await raw.SendAsync<GetArenaTimeInfoRes>(ServerRoutes.ArenaSeason.Path, new BaseReq(), token);
+
+        Assert.Equal(WebResponseCode.ResSuccess, info.Code);
+        Assert.Equal(100, info.Data.RankList.Count);
+        Assert.Equal(Enumerable.Range(1, 100), info.Data.RankList.Select(r => r.Index));
+        Assert.True(info.Data.RankList.Zip(info.Data.RankList.Skip(1)).All(p => p.First.Score >= p.Second.Score));
+        Assert.Equal(("Anabel", 100L), (info.Data.OwnData.Name, info.Data.OwnData.Score));
+        Assert.Equal(info.Data.OwnData.Index, info.Data.RankList.Single(r => r.Name == "Anabel").Index);
+        Assert.Equal(5, info.Data.FightData.Count);
+        Assert.All(info.Data.FightData, f => Assert.Equal(0UL, f.Code));
+        Assert.All(info.Data.FightData, f => Assert.InRange(Math.Abs(f.Index - info.Data.OwnData.Index), 1, 10));
+        Assert.Equal((1, 0L), (info.GroupId, info.LastRank));
+        Assert.Equal((ArenaStart.AddHours(-1).ToUnixTimeSeconds(), ArenaStart.AddHours(143).ToUnixTimeSeconds()), (season.Data.SeasonBeginTime, season.Data.IntervalBeginTime));
+    }
+
+    [SkippableFact]
+    public async Task A_commit_counts_the_servers_cups_whatever_score_it_carries_and_is_refused_for_an_offer_not_made_fought_again_or_past_the_days_challenges()
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var token = await PlayerAsync(server, "Bodhis");
+        var info = await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token);
+        var own = info.Data.OwnData.Index;
+        var first = info.Data.FightData[0];
+
+        var unoffered = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = 987_654_321_000, Won = true, Score = 99_999 }, token);
+        var won = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)first.Index, Won = true, Score = 99_999 }, token);
+        var again = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)first.Index, Won = true }, token);
+
+        Assert.Equal(WebResponseCode.ResScoreRefused, unoffered.Code);
+        Assert.Equal(WebResponseCode.ResSuccess, won.Code);
+        var expected = 100 + (int)Math.Floor((2 * Math.Abs(own - first.Index + 5)) + 10f);
+        Assert.Equal(expected, won.Data.OwnData.Score);
+        Assert.Equal(5, won.Data.FightData.Count);
+        Assert.Equal(WebResponseCode.ResScoreRefused, again.Code);
+
+        var offers = won.Data.FightData;
+        for (var fight = 2; fight <= 5; fight++)
+        {
+            var lost = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)offers[0].Index, Won = false }, token);
+            Assert.Equal(WebResponseCode.ResSuccess, lost.Code);
+            offers = lost.Data.FightData;
+        }
+        var sixth = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)offers[0].Index, Won = true }, token);
+        Assert.Equal(WebResponseCode.ResScoreRefused, sixth.Code);
+
+        // The next day brings five challenges again, and yesterday's rank.
+        time.Now = ArenaStart.AddDays(1);
+        var nextDay = await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token);
+        var fresh = await raw.SendAsync<ArenaCommitRes>(ServerRoutes.ArenaCommit.Path, new ArenaCommitReq { OfferCode = (ulong)nextDay.Data.FightData[0].Index, Won = true }, token);
+        Assert.Equal(WebResponseCode.ResSuccess, fresh.Code);
+        Assert.Equal(nextDay.Data.OwnData.Index, (int)nextDay.LastRank);
+    }
+
+    [SkippableFact]
+    public async Task A_players_line_up_goes_out_only_for_an_offer_and_only_when_it_makes_sense_with_the_servers_power()
+    {
+        var (time, server, raw) = await ArenaServerAsync();
+        using var client = raw;
+        var cy = await PlayerAsync(server, "Cyrano");
+        await LineUpPlayerAsync(server, raw, "Dinara", Soldier("120", 0.2f));
+        await LineUpPlayerAsync(server, raw, "Edwina", Soldier("NaN", 0.2f));
+        var crowd = new ArenaServerData { Power = "1" };
+        for (var i = 0; i < 99; i++) crowd.Soldiers.Add(Soldier("10", 0.1f));
+        await LineUpPlayerAsync(server, raw, "Fionna", crowd);
+
+        var unoffered = await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = 123_456_789 }, cy);
+        Assert.Equal(WebResponseCode.ResParamError, unoffered.Code);
+
+        // Refresh until each of the three has been offered once; robots come with code 0.
+        var seen = new Dictionary<string, GetArenaUserInfoRes>();
+        for (var i = 0; i < 60 && seen.Count < 3; i++)
+        {
+            time.Now = time.Now.AddSeconds(3);
+            var refresh = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), cy);
+            Assert.Equal(WebResponseCode.ResSuccess, refresh.Code);
+            foreach (var offer in refresh.Data.Where(o => o.Code != 0 && !seen.ContainsKey(o.Name)))
+                seen[offer.Name] = await raw.SendAsync<GetArenaUserInfoRes>(ServerRoutes.ArenaUserInfo.Path, new GetArenaUserInfoReq { Code = offer.Code }, cy);
+        }
+        Assert.Equal(3, seen.Count);
+        var tooSoon = await raw.SendAsync<RefreshFighterRes>(ServerRoutes.ArenaRefresh.Path, new BaseReq(), cy);
+
+        Assert.Equal(WebResponseCode.ResParamError, tooSoon.Code);
+        Assert.Equal(WebResponseCode.ResSuccess, seen["Dinara"].Code);
+        // The served power is the server's count of the soldiers (3 of attack 120, hp 900, crit 0.2), not the 99999999 stored.
+        Assert.InRange(double.Parse(seen["Dinara"].Data.Power, System.Globalization.CultureInfo.InvariantCulture), 388_799.9, 388_800.1);
+        Assert.Equal(WebResponseCode.ResParamError, seen["Edwina"].Code);
+        Assert.Equal(WebResponseCode.ResParamError, seen["Fionna"].Code);
+        Assert.Null(seen["Edwina"].Data);
+    }
+
+    private static ServerPlayerBattleSoldier Soldier(string attack, float crit) => new() { Type = 1, Num = 3, Attack = attack, Hp = "900", Crit = crit, CritDamage = 0.5f };
+
+    /// <summary>A player whose stored save holds the line-up, joined to the arena.</summary>
+    private async Task<string> LineUpPlayerAsync(string server, RawClient raw, string name, params ServerPlayerBattleSoldier[] soldiers)
+    {
+        var lineUp = new ArenaServerData { Power = "99999999" };
+        lineUp.Soldiers.AddRange(soldiers);
+        return await LineUpPlayerAsync(server, raw, name, lineUp);
+    }
+
+    private async Task<string> LineUpPlayerAsync(string server, RawClient raw, string name, ArenaServerData lineUp)
+    {
+        var token = await PlayerAsync(server, name);
+        var save = new UserUpdateData { PlayerName = name, PlayerIcon = 1, UpdateTime = 2, ArenaServerData = lineUp };
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, token)).Code);
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<GetArenaInfoRes>(ServerRoutes.ArenaInfo.Path, new GetArenaInfoReq(), token)).Code);
+        return token;
+    }
+}

@@ -1,0 +1,83 @@
+using Google.Protobuf.WellKnownTypes;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+// The activity map's calendar and board, on each store: the map runs three days from an hour
+// before the test's start, keeps its standings a day, and rests two hours.
+public abstract partial class StoreSuite
+{
+    private static readonly SeasonSchedule TerrainSchedule = new(
+    [
+        new SeasonPlan(TerrainBoard.ActivityId, SeasonStart.AddHours(-1), TimeSpan.FromHours(2), TimeSpan.FromHours(72), TimeSpan.FromHours(24), TimeSpan.FromHours(98), -1, 0),
+    ]);
+
+    private async Task<(SteppedTime Time, RawClient Raw, string Token)> TerrainServerAsync()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = TerrainSchedule });
+        return (time, new RawClient(server.BaseAddress), await PlayerAsync(server.BaseAddress, "Ana \u2603", 2));
+    }
+
+    private static async Task<int> CommitTerrain(RawClient raw, string token, long score) =>
+        (await raw.SendAsync<Res>(ServerRoutes.TerrainCommit.Path, new TerrainCommitReq { Score = score, Name = "Someone else", Frame = 99 }, token)).Code;
+
+    [SkippableFact]
+    public async Task The_map_of_the_season_comes_with_its_times_and_the_first_map_of_the_cycle()
+    {
+        var (_, raw, token) = await TerrainServerAsync();
+        using var client = raw;
+
+        var reply = await raw.SendAsync<TerrainTimeInfoRes>(ServerRoutes.TerrainTime.Path, new Empty(), token);
+
+        Assert.Equal(WebResponseCode.ResSuccess, reply.Code);
+        Assert.Equal(11, reply.Data.TerrainId);
+        Assert.Equal(SeasonStart.AddHours(-1).ToUnixTimeSeconds(), reply.Data.ShowAt);
+        Assert.Equal(reply.Data.ShowAt + (72 * 3600), reply.Data.KeepAt);
+        Assert.Equal(reply.Data.KeepAt + (24 * 3600), reply.Data.EndAt);
+    }
+
+    [SkippableFact]
+    public async Task A_score_only_rises_one_group_per_thirty_seconds_within_the_maps_groups_and_freezes_after_the_run()
+    {
+        var (time, raw, token) = await TerrainServerAsync();
+        using var client = raw;
+
+        Assert.Equal(WebResponseCode.ResScoreRefused, await CommitTerrain(raw, token, 0));
+        Assert.Equal(WebResponseCode.ResScoreRefused, await CommitTerrain(raw, token, 5));
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 2));
+        Assert.Equal(WebResponseCode.ResScoreTooSoon, await CommitTerrain(raw, token, 3));
+        time.Now += TimeSpan.FromSeconds(TerrainBoard.SecondsPerGroup);
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 3));
+        Assert.Equal(WebResponseCode.ResScoreRefused, await CommitTerrain(raw, token, 2));
+        time.Now = SeasonStart.AddHours(72);
+        Assert.Equal(WebResponseCode.ResScoreRefused, await CommitTerrain(raw, token, 4));
+
+        var board = await raw.SendAsync<GetTerrainInfoRes>(ServerRoutes.TerrainRank.Path, new Empty(), token);
+        Assert.Equal(3, board.Data.OwnData.Score);
+        Assert.Equal("Ana \u2603", board.Data.OwnData.Name);
+        Assert.Equal(2, board.Data.OwnData.Frame);
+    }
+
+    [SkippableFact]
+    public async Task A_lone_player_sees_a_full_board_of_growing_robots_and_their_own_place()
+    {
+        var (time, raw, token) = await TerrainServerAsync();
+        using var client = raw;
+        var before = await raw.SendAsync<GetTerrainInfoRes>(ServerRoutes.TerrainRank.Path, new Empty(), token);
+        Assert.Equal(0, before.Data.OwnData.Index);
+
+        Assert.Equal(WebResponseCode.ResSuccess, await CommitTerrain(raw, token, 1));
+        var start = await raw.SendAsync<GetTerrainInfoRes>(ServerRoutes.TerrainRank.Path, new Empty(), token);
+        time.Now = SeasonStart.AddHours(48);
+        var later = await raw.SendAsync<GetTerrainInfoRes>(ServerRoutes.TerrainRank.Path, new Empty(), token);
+
+        Assert.Equal(TerrainBoard.BoardSize, start.Data.RankList.Count);
+        Assert.Equal(Enumerable.Range(1, TerrainBoard.BoardSize), start.Data.RankList.Select(e => e.Index));
+        Assert.Contains(start.Data.RankList, e => e.Name == "Ana \u2603" && e.Index == start.Data.OwnData.Index);
+        Assert.True(later.Data.RankList.Sum(e => e.Score) > start.Data.RankList.Sum(e => e.Score));
+        Assert.All(later.Data.RankList, e => Assert.InRange(e.Score, 0, 4));
+        Assert.True(later.Data.OwnData.Index > start.Data.OwnData.Index);
+    }
+}
