@@ -141,6 +141,7 @@ public static partial class GameComposition
         typeof(ActivitySeasonLinks),
         typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
+        typeof(Events.Holiday.ThanksgivingLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
