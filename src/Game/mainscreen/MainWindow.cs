@@ -91,6 +91,7 @@ public sealed class MainWindow : UIWindow
         ["sysChallengeRank"] = SystemTypeEnum.ChallengeRank,
         ["sysWorldBoss"] = SystemTypeEnum.WorldBoss,
         ["sysSpringBoss"] = SystemTypeEnum.SpringBoss,
+        ["sysThanksgivingDay"] = SystemTypeEnum.ThanksgivingDay,
     });
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];

@@ -5,7 +5,7 @@ using Ossary.Game.Heroes.Skins;
 namespace Ossary.Game.Core.Absent;
 
 /// <summary>
-/// None of the events that sell skins runs: no activity map, no boss event, no holiday, recharge
+/// None of the events that sell skins runs: no activity map, no boss event, no Christmas event, recharge
 /// or seven-day event, no treasure conveyor and no pass. Sources without an event of their own
 /// count as available.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class AbsentSkinSources : ISkinSources
     public bool IsSourceRunning(GetPropsEnum source, int skinId) => source switch
     {
         GetPropsEnum.Treasure or GetPropsEnum.SevenDay or GetPropsEnum.Chrismas or GetPropsEnum.ChrismasEx or GetPropsEnum.TotalRecharge1
-            or GetPropsEnum.TotalRecharge2 or GetPropsEnum.SpringBoss or GetPropsEnum.BattlePass or GetPropsEnum.ThanksgivingDay => false,
+            or GetPropsEnum.TotalRecharge2 or GetPropsEnum.SpringBoss or GetPropsEnum.BattlePass => false,
         _ => true,
     };
 

@@ -116,6 +116,7 @@ public static class BootOrder
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("ChrismasCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasCtrl.Instance)),
         new("ChrismasExCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasExCtrl.Instance)),
+        new("ThanksgivingDayCtrl.Init", static _ => Events.Holiday.ThanksgivingDayCtrl.Instance.Init()),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),

@@ -145,6 +145,7 @@ public static partial class GameComposition
         typeof(Activities.Terrain.ActivityTerrainLinks),
         typeof(RankLinks),
         typeof(Modes.Boss.BossLinks),
+        typeof(Events.Holiday.ThanksgivingLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -209,6 +210,7 @@ public static partial class GameComposition
         InstallRanks(web, gameNow);
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         Modes.Boss.BossLinks.Fight = new AbsentBossFight();
+        InstallThanksgiving(gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
@@ -653,7 +655,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources()));
+        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources())));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -937,5 +939,24 @@ public static partial class GameComposition
         RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());
         MainscreenServices.SetIconClass(Social.Rank.Windows.SysChallengeRank.IconName, static _ => new Social.Rank.Windows.SysChallengeRank());
+    }
+
+    /// <summary>
+    /// The Thanksgiving turntable: the server clock its dates are read against, the player
+    /// record, the backpack it pays and grants through, and system 72's running test.
+    /// </summary>
+    private static void InstallThanksgiving(Func<DateTime> gameNow)
+    {
+        Events.Holiday.ThanksgivingLinks.Now = gameNow;
+        Events.Holiday.ThanksgivingLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen((int)SystemTypeEnum.ThanksgivingDay);
+        Events.Holiday.ThanksgivingLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        Events.Holiday.ThanksgivingLinks.Record = static () => DataCtrl.Instance.Data;
+        Events.Holiday.ThanksgivingLinks.PropCount = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
+        Events.Holiday.ThanksgivingLinks.AddProp = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n);
+        Events.Holiday.ThanksgivingLinks.CostProp = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n);
+        Events.Holiday.ThanksgivingLinks.Save = static () => DataCtrl.Instance.SavePlayerData(false);
+        SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ThanksgivingDay,
+            static () => Events.Holiday.ThanksgivingDayCtrl.Instance.IsRunning || Events.Holiday.ThanksgivingDayCtrl.Instance.HasCanGetRoundReward());
+        MainscreenServices.SetIconClass(Events.Holiday.Windows.SysThanksgivingDay.IconName, static _ => new Events.Holiday.Windows.SysThanksgivingDay());
     }
 }

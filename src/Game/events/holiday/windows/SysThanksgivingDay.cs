@@ -1,0 +1,64 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.Holiday.Windows;
+
+/// <summary>
+/// The Thanksgiving icon of the main screen's side column: shown while the event runs, and after
+/// its end while round rewards wait; it counts down to the end and wears a badge while a turn is
+/// free, a round reward waits or the shop has something affordable.
+/// </summary>
+public sealed class SysThanksgivingDay : SysIconItem
+{
+    public const string IconName = "sysThanksgivingDay";
+    public const string TimerKey = "SysThanksgivingDayKey";
+
+    private Text? _timeText;
+
+    public string TimeText => _timeText?.Content ?? "";
+
+    public override void Refresh() => RefreshUI();
+
+    public void RefreshUI()
+    {
+        var ctrl = ThanksgivingDayCtrl.Instance;
+        SetActivatedState(ctrl.IsShowButton());
+        BtnLock?.Node.SetActive(false);
+        SysNode?.FindChildByChild("red")?.SetActive(ctrl.IsRunning && (ctrl.IsFreeTurn || ctrl.ShopRedPoint()) || ctrl.HasCanGetRoundReward());
+        Tick();
+    }
+
+    public override void Destroy()
+    {
+        if (TimerCtrl.Instance is { } timers) timers.RemoveTimerByKey(TimerKey);
+        base.Destroy();
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _timeText = SysNode?.FindChildByChild("#timeBg")?.Find("timeText")?.GetComponent<Text>();
+        foreach (var name in new[]
+        {
+            GameEventDefines.EventSystemUpdate, GameEventDefines.Event_On_Finish_Load_Scene, GameEventDefines.Event_OnThanksGivingRoundRewardChange,
+            GameEventDefines.Event_OnThanksGivingTimeOver, GameEventDefines.Event_GamePropsNumChanged,
+        })
+        {
+            EventActionMap[name] = _ => RefreshUI();
+        }
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Tick, false, true, TimerUpdateType.Update);
+        RefreshUI();
+    }
+
+    private void Tick()
+    {
+        var left = ThanksgivingDayCtrl.Instance.SurplusTimeRefresh();
+        _timeText.SetPlain(left > 0 ? TimeUtils.ToStringPro(left) : "");
+    }
+}
