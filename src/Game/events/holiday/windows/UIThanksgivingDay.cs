@@ -76,6 +76,8 @@ public sealed class UIThanksgivingDay : UIWindow
         Bind("#panel/btnGift", static () => UICtrl.OpenWindow<UIThanksgivingDayGiftPack>());
         Bind("#panel/btnExchange", OnClickExchange);
         Bind("#panel/ring/skip", OnClickSkip);
+        Bind("#panel/btnGrainAdd", static () => Props.Sources.Windows.UIBagCurrency2.CheckAndOpen(ThanksgivingDayCtrl.GrainId, 1));
+        Bind("#panel/btnTip", static () => Ui.Dialogs.UITip7.Open("ThanksGivingTipInfo", "Common_397", "Common_8", null));
         Bind("#panel/close", OnClickClose);
         foreach (var name in new[]
         {
