@@ -187,4 +187,12 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Assert.True(window.Rows[2].SoldOutShown);
         Assert.Equal("Left: 0/1", window.Rows[2].BuyTipText);
     }
+
+    [Fact]
+    public void The_grain_source_window_leads_to_the_gift_packs()
+    {
+        new ThanksgivingJumpScreens(new Ossary.Game.Props.LoggedScreens()).Jump(Ossary.Game.Props.PropsJump.ThanksgivingGiftPack);
+        Wait(0.2f);
+        Assert.True(UICtrl.HasOpen<UIThanksgivingDayGiftPack>());
+    }
 }
