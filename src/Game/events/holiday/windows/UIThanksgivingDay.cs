@@ -197,7 +197,9 @@ public sealed class UIThanksgivingDay : UIWindow
             : LanguageCtrl.Instance.GetById("ThanksGiving_Ended"));
     }
 
-    private static string GameBackpackIcon(int propsId) => Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(propsId);
+    // A prop the table lacks (never in the running game) shows no icon rather than an error.
+    internal static string GameBackpackIcon(int propsId) =>
+        Config.Tables.GameProps.Data_GameProps.CheckAndGet(propsId, out _) ? Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(propsId) : "";
 
     /// <summary>
     /// A turn: the controller draws, charges and grants at once; then the highlight runs round the

@@ -54,7 +54,7 @@ public sealed class UIThanksgivingDayBuyTurnProp : UIWindow
         ExchangeRate = Math.Max(1, ThanksgivingDayCtrl.DataNormal?.ExchangeRate ?? 1);
         AllNumSelect = 1;
         AllNum = Math.Floor(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.DiamondId) / ExchangeRate);
-        DungenViews.Part<Image>(Node, "#/btnExchange/CostPropIcon").Set(GameBackpackCtrl.Instance.GetPropIcon(ThanksgivingDayCtrl.DiamondId));
+        DungenViews.Part<Image>(Node, "#/btnExchange/CostPropIcon").Set(UIThanksgivingDay.GameBackpackIcon(ThanksgivingDayCtrl.DiamondId));
         UpdateUI();
     }
 
@@ -66,7 +66,7 @@ public sealed class UIThanksgivingDayBuyTurnProp : UIWindow
         Grey("#/btnExchange", AllNum <= 0);
         DungenViews.Part<Text>(Node, "#/btnExchange/CostNum").SetPlain(UnitUtils.ConvertToUnit(AllNumSelect * ExchangeRate, 0));
         if (_propsItem is null && DungenViews.Part(Node, "#/propItemPos") is { } position) _propsItem = PropsGridElement.Instantiate(position);
-        if (_propsItem is not null)
+        if (_propsItem is not null && UIThanksgivingDay.GameBackpackIcon(ThanksgivingDayCtrl.GrainId).Length > 0)
         {
             var cell = new PropsGridCell();
             cell.SetInfo(GameBackpackCtrl.Instance, ThanksgivingDayCtrl.GrainId, AllNumSelect);
