@@ -80,6 +80,8 @@ public sealed class UIThanksgivingDay : UIWindow
         Bind("#panel/btnGift", static () => UICtrl.OpenWindow<UIThanksgivingDayGiftPack>());
         Bind("#panel/btnExchange", OnClickExchange);
         Bind("#panel/ring/skip", OnClickSkip);
+        Bind("#panel/grainIcon", () => Ui.Tips.ItemTip3.Tip(ThanksgivingDayCtrl.GrainId, DungenViews.Part(Node, "#panel/grainIcon"), new System.Numerics.Vector3(100f, -280f, 0f), false, true));
+        Bind("#panel/chickenIcon", () => Ui.Tips.ItemTip3.Tip(ThanksgivingDayCtrl.ChickenId, DungenViews.Part(Node, "#panel/grainIcon"), new System.Numerics.Vector3(360f, -280f, 0f), false, true));
         Bind("#panel/btnGrainAdd", static () => Props.Sources.Windows.UIBagCurrency2.CheckAndOpen(ThanksgivingDayCtrl.GrainId, 1));
         Bind("#panel/btnTip", static () => Ui.Dialogs.UITip7.Open("ThanksGivingTipInfo", "Common_397", "Common_8", null));
         Bind("#panel/close", OnClickClose);
