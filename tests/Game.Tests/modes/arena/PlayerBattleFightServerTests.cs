@@ -281,6 +281,12 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         {
         }
 
-        public void Home() => Homes++;
+        public List<ArenaJump> Jumps { get; } = [];
+
+        public void Home(ArenaJump jump)
+        {
+            Homes++;
+            Jumps.Add(jump);
+        }
     }
 }
