@@ -24,6 +24,7 @@ public abstract class ArenaBodyMono : BaseSoldierMono
 
     private float _swingLeft;
     private BiologyMono? _aim;
+    private Vector2? _followAt;
 
     public ArenaFighter? Fighter { get; private set; }
 
@@ -81,7 +82,8 @@ public abstract class ArenaBodyMono : BaseSoldierMono
     {
         if (State == BiologyFsmStateEnum.Die) return;
         var from = Node.Position;
-        var moved = Vector2.DistanceSquared(from, to) > 1e-6f;
+        var moved = Vector2.DistanceSquared(_followAt ?? from, to) > 1e-6f;
+        _followAt = to;
         Node.Position = to;
         if (_swingLeft > 0)
         {
@@ -148,6 +150,13 @@ public abstract class ArenaBodyMono : BaseSoldierMono
         _aim = null;
         if (target is null || !IsAlive(target) || CurSkillInfo is not { } skill) return;
         skill.ActivateEffect(target, OwnClothesMap[ClothesTypeEnum.Weapon], static () => { });
+    }
+
+    // The flinch of a hit would hold the body where the blow found it; the fight's place wins.
+    protected override void Update()
+    {
+        base.Update();
+        if (_followAt is { } at && State != BiologyFsmStateEnum.Die) Node.Position = at;
     }
 
     public override Camera2D? GetActivatedSceneCamera() => Stage?.Camera ?? base.GetActivatedSceneCamera();

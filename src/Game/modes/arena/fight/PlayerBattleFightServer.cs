@@ -370,8 +370,14 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     public void Update(float dt)
     {
         if (!IsBattle) return;
+        UpdateFight(dt);
+        // The scene follows the step just taken.
+        if (IsBattle) Stage.Step(this, dt);
+    }
+
+    private void UpdateFight(float dt)
+    {
         _clock += dt;
-        Stage.Step(this, dt);
         if (_unloadIn >= 0)
         {
             _unloadIn -= dt;
