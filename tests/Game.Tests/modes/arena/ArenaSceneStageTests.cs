@@ -122,4 +122,31 @@ public sealed class ArenaSceneStageTests : GameTestBase
         Assert.Empty(_stage.Bodies);
         Assert.Empty(Console.Errors);
     }
+
+    [Fact]
+    public void A_rivals_heroes_wear_what_they_sent_and_a_weapon_we_do_not_know_gives_way_to_their_jobs_own()
+    {
+        var sword = Data_Equipment.Data.Values.Where(static r => r.JobTypeId == (int)SoldierJobEnum.Swordman && r.UseType == (int)ClothesTypeEnum.Weapon).Max(static r => r.Id);
+        var lineUp = new Quor.PB.ArenaServerData { Power = "40000" };
+        var known = new Quor.PB.ServerPlayerBattleSoldier { Type = (int)SoldierJobEnum.Swordman, Num = 2, Attack = "3000", Crit = 0.1f };
+        known.Clothes[(int)ClothesTypeEnum.Weapon] = sword;
+        var unknown = new Quor.PB.ServerPlayerBattleSoldier { Type = (int)SoldierJobEnum.Archer, Num = 2, Attack = "3000", Crit = 0.1f };
+        unknown.Clothes[(int)ClothesTypeEnum.Weapon] = 999999;
+        lineUp.Soldiers.Add(known);
+        lineUp.Soldiers.Add(unknown);
+        var offer = new Quor.PB.RankDataWithCode { Index = 3, Name = "Rival", Code = 77, Power = "40000" };
+        Assert.True(_fight.Start(3, offer, lineUp, new Random(1)));
+        RunUntil(() => _fight.IsReady, 2f);
+        var bodies = _stage.Bodies.Where(static b => !b.Key.IsPlayer).ToList();
+        Assert.Equal(4, bodies.Count);
+        foreach (var (fighter, body) in bodies)
+        {
+            Assert.Equal(fighter.Job, body.JobType);
+            Assert.Equal(1, body.SkinId);
+            if (fighter.Job == SoldierJobEnum.Swordman) Assert.Equal(sword, body.OwnClothesMap[ClothesTypeEnum.Weapon]);
+            else Assert.NotEqual(999999, body.OwnClothesMap[ClothesTypeEnum.Weapon]);
+        }
+        _fight.Retreat();
+        RunUntil(() => !_fight.IsBattle, 2f);
+    }
 }

@@ -66,6 +66,17 @@ public abstract class ArenaBodyMono : BaseSoldierMono
             if (clothes.TryGetValue(ClothesTypeEnum.Weapon, out var worn) && worn > 0) ChangeEquip(worn);
             SetClothesAndUpdate(clothes, fighter.SkinId);
         }
+        // The fight's rules follow the fighter's job; a weapon of another job (or none we know) gives way to the job's own.
+        if (JobType != fighter.Job && fallbackWeapon > 0)
+        {
+            ChangeEquip(fallbackWeapon);
+            if (!PlayerSide)
+            {
+                clothes[ClothesTypeEnum.Weapon] = fallbackWeapon;
+                SetClothesAndUpdate(clothes, fighter.SkinId);
+            }
+            else UpdateSkinByJob(fighter.Job);
+        }
         SetShadow(PlayerSide ? ShadowFoot.Blue : ShadowFoot.Red);
         FightAttrData.MaxLifecycle = -1;
         FightAttrData.MaxDamage = fighter.Attack;

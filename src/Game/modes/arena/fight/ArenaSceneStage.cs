@@ -97,7 +97,8 @@ public sealed class ArenaSceneStage : IArenaStage
             var at = World(fighter.Position);
             body.Follow(at, dt);
             // The lower a fighter stands, the nearer it is, and it is drawn over those behind.
-            body.SetSortLayer(1000 - (int)(fighter.Position.Y * 40f));
+            var order = 1000 - (int)(fighter.Position.Y * 40f);
+            if (body.SpineAnim is { } spine && spine.SortingOrder != order) body.SetSortLayer(order);
         }
     }
 

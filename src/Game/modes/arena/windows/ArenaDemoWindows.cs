@@ -85,7 +85,10 @@ public static class ArenaDemoWindows
         ArenaLinks.PowerAll = static () => 52000;
     }
 
-    /// <summary>A robot fight against the first rival offered, run for the given seconds on fixed steps.</summary>
+    /// <summary>
+    /// A robot fight against the first rival offered, run for the given seconds on fixed steps once
+    /// its arena stands; while the arena scene still loads, the game's own frames run it.
+    /// </summary>
     public static Fight.PlayerBattleFightServer? StartSampleFight(float seconds)
     {
         Prepare();
