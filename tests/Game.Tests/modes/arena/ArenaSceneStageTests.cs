@@ -31,7 +31,6 @@ public sealed class ArenaSceneStageTests : GameTestBase
 
     private static readonly DateTime Start = new(2030, 3, 4, 9, 0, 0, DateTimeKind.Local);
     private readonly PlayerData _player = new(Start);
-    private readonly PlayerBattleFightServer _before = PlayerBattleFightServer.Instance;
     private readonly PlayerBattleFightServer _fight;
     private readonly ArenaSceneStage _stage = new();
 
@@ -72,7 +71,6 @@ public sealed class ArenaSceneStageTests : GameTestBase
 
     protected override void TearDown()
     {
-        PlayerBattleFightServer.Instance = _before;
         ArenaLinks.Reset();
         PlayerBattleCtrl.Release();
     }

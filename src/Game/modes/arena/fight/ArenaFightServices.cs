@@ -2,7 +2,7 @@ using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
-using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 
@@ -39,8 +39,9 @@ public sealed class ArenaFightServices
     /// <summary>The running game's answers.</summary>
     public static ArenaFightServices Game() => new()
     {
-        SkinClothes = static id => RoleSkinCtrl.GetClothesBySkinId(id),
-        EquipSlot = static id => (ClothesTypeEnum)(EquipCtrl.GetEquipData(id)?.UseType ?? 0),
+        // Without the skin table (a bare test run) a skin has no look to give; with it, a missing look is a content fault and says so.
+        SkinClothes = static id => Data_RoleSkin.Data.Count == 0 ? null : RoleSkinCtrl.GetClothesBySkinId(id),
+        EquipSlot = static id => (ClothesTypeEnum)(Data_Equipment.Get(id)?.UseType ?? 0),
         JobWeapon = static job => Data_Equipment.Data.Values
             .Where(r => r.JobTypeId == (int)job && r.UseType == (int)ClothesTypeEnum.Weapon)
             .OrderBy(static r => r.Id)

@@ -45,6 +45,8 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     private ArenaJump _jump;
     private bool _running;
 
+    static PlayerBattleFightServer() => Core.StaticState.Register(static () => Instance = new());
+
     public static PlayerBattleFightServer Instance { get; set; } = new();
 
     /// <summary>The windows a fight opens; the start-up installs the game's, tests their own.</summary>
