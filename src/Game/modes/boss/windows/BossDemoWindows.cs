@@ -23,7 +23,39 @@ public static class BossDemoWindows
         [nameof(UISpringBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBoss1>()),
         [nameof(UIWorldBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossShop>()),
         [nameof(UISpringBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossShop>()),
+        [nameof(Fight.Windows.UIWorldBossSelectBuff)] = static () => Open(false, static () => UICtrl.OpenWindow<Fight.Windows.UIWorldBossSelectBuff>()),
+        [nameof(Fight.Windows.UISpringBossSelectBuff)] = static () => Open(false, static () => UICtrl.OpenWindow<Fight.Windows.UISpringBossSelectBuff>()),
+        [nameof(Fight.Windows.UIWorldBossFight)] = static () => Open(false, static () => DemoFight(BossEventKind.World, 0)),
+        [nameof(Fight.Windows.UISpringBossFight)] = static () => Open(false, static () => DemoFight(BossEventKind.Spring, 0)),
+        [nameof(Fight.Windows.UIWorldBossResult)] = static () => Open(false, static () => DemoFight(BossEventKind.World, 5)),
+        [nameof(Fight.Windows.UISpringBossResult)] = static () => Open(false, static () => DemoFight(BossEventKind.Spring, 5)),
     };
+
+    /// <summary>
+    /// A real fight of the sample season, with two buffs bought: the free challenge of the day. With
+    /// <paramref name="rounds"/> above 0, once the heroes march a blow breaks that many rounds and
+    /// everything left, so the fight ends and its result opens.
+    /// </summary>
+    private static void DemoFight(BossEventKind kind, int rounds)
+    {
+        var boss = Fight.BossFights.Event(kind);
+        if (DataCtrl.Instance.Data is { } data)
+        {
+            data.WorldBossChallengeTimes = 0;
+            data.SpringBossChallengeTimes = 0;
+        }
+        boss.Buffs.Clear();
+        boss.Buffs.AddBuff(1);
+        boss.Buffs.AddBuff(5);
+        if (!Fight.BossFights.Go(kind) || rounds <= 0) return;
+        var server = Fight.BossFights.Server(kind);
+        Core.Timers.TimerCtrl.Instance?.Delay(3f, () =>
+        {
+            var hp = Fight.BossFightConstants.Rounds(kind).Take(rounds).Sum(static r => r.Hp);
+            server.OnBossHit(hp + 1);
+            server.ShowResult();
+        });
+    }
 
     private static void Open(bool ended, Action open)
     {
