@@ -159,13 +159,13 @@ public abstract class UIBossResultWindow : UIWindow
     }
 }
 
-[UIWindowConfigBinding("Prefabs/UI/UIWorldBossResult", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true, EnableBackKey = true)]
+[UIWindowConfigBinding("Prefabs/UI/UIWorldBossResult", AutoReleaseSecs = 15, EnableBackKey = true)]
 public sealed class UIWorldBossResult : UIBossResultWindow
 {
     public override BossEventKind Kind => BossEventKind.World;
 }
 
-[UIWindowConfigBinding("Prefabs/UI/UISpringBossResult", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true, EnableBackKey = true)]
+[UIWindowConfigBinding("Prefabs/UI/UISpringBossResult", AutoReleaseSecs = 15, EnableBackKey = true)]
 public sealed class UISpringBossResult : UIBossResultWindow
 {
     public override BossEventKind Kind => BossEventKind.Spring;

@@ -248,7 +248,7 @@ public abstract class UIBossSelectBuffWindow : UIWindow
     }
 }
 
-[UIWindowConfigBinding("Prefabs/UI/UIWorldBossSelectBuff", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true, EnableBackKey = false)]
+[UIWindowConfigBinding("Prefabs/UI/UIWorldBossSelectBuff", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UIWorldBossSelectBuff : UIBossSelectBuffWindow
 {
     public override BossEventKind Kind => BossEventKind.World;
@@ -256,7 +256,7 @@ public sealed class UIWorldBossSelectBuff : UIBossSelectBuffWindow
     protected override ItemBossBuffCard NewCard() => new ItemWorldBoss3();
 }
 
-[UIWindowConfigBinding("Prefabs/UI/UISpringBossSelectBuff", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+[UIWindowConfigBinding("Prefabs/UI/UISpringBossSelectBuff", AutoReleaseSecs = 15)]
 public sealed class UISpringBossSelectBuff : UIBossSelectBuffWindow
 {
     public override BossEventKind Kind => BossEventKind.Spring;
