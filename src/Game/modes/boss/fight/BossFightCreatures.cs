@@ -47,7 +47,7 @@ public abstract class BossHumanMono : BaseSoldierMono, IBossBody
 
     public override Vector2 GetRecentFightPos() => Server?.GetRecentFightPos(IsLongAttack, GetPosition()) ?? GetPosition();
 
-    public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server?.GetNearestMonster(this) ?? [];
+    public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server?.GetNearestMonster(this, CurSkillInfo?.Config) ?? [];
 
     public override bool GoToNextMonster() => Server?.GoToNextMonster() ?? false;
 
@@ -111,7 +111,7 @@ public abstract class BossMonsterMono : BaseMonsterMono, IBossBody
 
     public override Engine.World.Camera2D? GetActivatedSceneCamera() => Server?.Camera ?? base.GetActivatedSceneCamera();
 
-    public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server?.GetNearestHero(this) ?? [];
+    public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server?.GetNearestHero(this, CurSkillInfo?.Config) ?? [];
 
     protected override void Born_OnEnter()
     {

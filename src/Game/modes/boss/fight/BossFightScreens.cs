@@ -62,6 +62,9 @@ public sealed class BossFightScreens : IBossFightScreens
 
     public void PlaySceneMusic() => AudioCtrl.PlayBGMScene();
 
+    /// <summary>Leaving the room opens the main window again; a window demo, opened over no main window, leaves it closed.</summary>
+    public bool ReturnToMainWindow { get; init; } = true;
+
     public void AfterExit(BossEventKind kind)
     {
         if (!GuideCtrl.IsGuide)
@@ -69,7 +72,7 @@ public sealed class BossFightScreens : IBossFightScreens
             if (kind == BossEventKind.World) UICtrl.OpenWindow<UIWorldBoss1>();
             else UICtrl.OpenWindow<UISpringBoss1>();
         }
-        UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(true);
+        if (ReturnToMainWindow) UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(true);
     }
 
     public void Grant(int propId, double amount) => GameBackpackCtrl.Instance.AddProps(propId, amount);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
@@ -178,6 +179,12 @@ public abstract class BossFightServer : IFightServer
         IsSetUp = true;
         Screens.OpenFight(Kind);
         InitSkillManager();
+        // Game skills cast in this fight shake this room's camera.
+        if (room.Camera?.Node is { } camera)
+        {
+            var shake = camera.GetComponent<ShakeComponent>() ?? ShakeComponent.Attach(camera, ServerType);
+            shake.MFightServerType = (int)ServerType;
+        }
         Pets.PetInit();
         Delay(MarchDelay, GoToBattle);
     }
@@ -365,9 +372,11 @@ public abstract class BossFightServer : IFightServer
         return found;
     }
 
-    public IReadOnlyList<BiologyMono> GetNearestMonster(BiologyMono fighter) => Stage.InRange(fighter, _monsters);
+    /// <summary>The bosses within reach of the fighter's skill.</summary>
+    public IReadOnlyList<BiologyMono> GetNearestMonster(BiologyMono fighter, Config.Tables.Chapters.Data_SkillClass? skill) => Stage.InRange(fighter, skill, _monsters);
 
-    public IReadOnlyList<BiologyMono> GetNearestHero(BiologyMono boss) => Stage.InRange(boss, _humans);
+    /// <summary>The heroes within reach of the boss's skill.</summary>
+    public IReadOnlyList<BiologyMono> GetNearestHero(BiologyMono boss, Config.Tables.Chapters.Data_SkillClass? skill) => Stage.InRange(boss, skill, _humans);
 
     /// <summary>A boss skill that stands in the constants' list shakes the camera.</summary>
     public void BossSkillUsed(int skillId)
@@ -435,11 +444,10 @@ public sealed class WorldBossFightServer(IBossFightStage stage, IBossFightScreen
 {
     private static WorldBossFightServer? _instance;
 
-    public static WorldBossFightServer Instance
-    {
-        get => _instance ??= new WorldBossFightServer(new BossSceneStage(), new BossFightScreens());
-        set => _instance = value;
-    }
+    public static WorldBossFightServer Instance => _instance ??= new WorldBossFightServer(new BossSceneStage(), new BossFightScreens());
+
+    /// <summary>Puts another fight in place of the game's own (none: the game's own again).</summary>
+    public static void Replace(WorldBossFightServer? server) => _instance = server;
 
     public override BossEventKind Kind => BossEventKind.World;
 
@@ -463,11 +471,10 @@ public sealed class SpringBossFightServer(IBossFightStage stage, IBossFightScree
 {
     private static SpringBossFightServer? _instance;
 
-    public static SpringBossFightServer Instance
-    {
-        get => _instance ??= new SpringBossFightServer(new BossSceneStage(), new BossFightScreens());
-        set => _instance = value;
-    }
+    public static SpringBossFightServer Instance => _instance ??= new SpringBossFightServer(new BossSceneStage(), new BossFightScreens());
+
+    /// <summary>Puts another fight in place of the game's own (none: the game's own again).</summary>
+    public static void Replace(SpringBossFightServer? server) => _instance = server;
 
     public override BossEventKind Kind => BossEventKind.Spring;
 

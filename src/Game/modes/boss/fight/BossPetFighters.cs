@@ -77,7 +77,7 @@ public sealed class BossPetFighters(BossFightServer server) : IPetFightMode
 
     public IReadOnlyList<BiologyMono>? Enemies(PetMono pet) => Targets(pet);
 
-    public IReadOnlyList<BiologyMono>? Targets(PetMono pet) => !server.IsFight || pet is null ? [] : server.GetNearestMonster(pet);
+    public IReadOnlyList<BiologyMono>? Targets(PetMono pet) => !server.IsFight || pet is null ? [] : server.GetNearestMonster(pet, pet.SkillConfig);
 
     public void PetDie(PetMono pet)
     {

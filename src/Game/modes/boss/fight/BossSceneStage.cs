@@ -107,12 +107,13 @@ public sealed class BossSceneStage : IBossFightStage
         if (_root?.Find("BossCamera")?.GetComponent<Engine.World.Camera2D>() is { } room) room.IsMain = !show;
     }
 
-    public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, IEnumerable<IBossBody> bodies)
+    public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, Config.Tables.Chapters.Data_SkillClass? skill, IEnumerable<IBossBody> bodies)
     {
         ArgumentNullException.ThrowIfNull(attacker);
+        ArgumentNullException.ThrowIfNull(bodies);
         _candidates.Clear();
         _candidates.AddRange(bodies.OfType<BiologyMono>().Where(static b => Node.IsAlive(b.Node) && b.CurrentHp > 0));
-        FightServerHelper.GetBodysInSkillRange(attacker.CurSkillInfo?.Config, attacker, _candidates, _targets);
+        FightServerHelper.GetBodysInSkillRange(skill, attacker, _candidates, _targets);
         return _targets;
     }
 }

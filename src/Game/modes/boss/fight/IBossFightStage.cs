@@ -57,8 +57,8 @@ public interface IBossFightStage
     /// <summary>The factory map's camera, or the room's while the room is up.</summary>
     void ShowMap(bool show);
 
-    /// <summary>Bodies of the list within reach of the attacker's current skill (the battle core's rule).</summary>
-    IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, IEnumerable<IBossBody> bodies);
+    /// <summary>Bodies of the list within reach of the attacker's skill (the battle core's rule).</summary>
+    IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, Config.Tables.Chapters.Data_SkillClass? skill, IEnumerable<IBossBody> bodies);
 }
 
 /// <summary>The windows, the music and the purse of a boss fight; the running game's is <see cref="BossFightScreens"/>.</summary>

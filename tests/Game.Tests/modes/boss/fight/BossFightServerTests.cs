@@ -15,8 +15,15 @@ namespace Ossary.Game.Tests.Modes.Boss.Fight;
 
 /// <summary>Headless boss fights on fixed frames: the shipped tables, a fake room and windows, the real controllers and rules.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class BossFightServerTests
+public sealed class BossFightServerTests : IDisposable
 {
+    public void Dispose()
+    {
+        WorldBossFightServer.Replace(null);
+        SpringBossFightServer.Replace(null);
+        WorldBossCtrl.Instance.Buffs.Random = static max => Random.Shared.Next(max);
+    }
+
     private sealed class Body(bool boss) : IBossBody
     {
         public bool Exists { get; set; } = true;
@@ -65,7 +72,7 @@ public sealed class BossFightServerTests
 
         public void ShowMap(bool show) { }
 
-        public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, IEnumerable<IBossBody> bodies) => [];
+        public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, Ossary.Game.Config.Tables.Chapters.Data_SkillClass? skill, IEnumerable<IBossBody> bodies) => [];
     }
 
     private sealed class Screens : IBossFightScreens
@@ -145,8 +152,8 @@ public sealed class BossFightServerTests
                 PropType = static id => id is 301 or 601 or 602 ? 9 : 1,
                 Draw = static id => id + 1000,
             };
-            if (kind == BossEventKind.World) WorldBossFightServer.Instance = (WorldBossFightServer)Server;
-            else SpringBossFightServer.Instance = (SpringBossFightServer)Server;
+            if (kind == BossEventKind.World) WorldBossFightServer.Replace((WorldBossFightServer)Server);
+            else SpringBossFightServer.Replace((SpringBossFightServer)Server);
         }
 
         public IBossEvent Event => Server.Event;

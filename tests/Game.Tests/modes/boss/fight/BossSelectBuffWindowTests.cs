@@ -36,7 +36,7 @@ public sealed class BossSelectBuffWindowTests : UITestBase
         public IBossBody CreateBoss(BossFightServer server, int monsterId) => throw new InvalidOperationException();
         public IBossBody CreateHero(BossFightServer server, PersonInfo person, int index, bool collider, BossHeroStats stats) => throw new InvalidOperationException();
         public void ShowMap(bool show) { }
-        public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, IEnumerable<IBossBody> bodies) => [];
+        public IReadOnlyList<BiologyMono> InRange(BiologyMono attacker, Ossary.Game.Config.Tables.Chapters.Data_SkillClass? skill, IEnumerable<IBossBody> bodies) => [];
     }
 
     private sealed class NoScreens : IBossFightScreens
@@ -85,7 +85,14 @@ public sealed class BossSelectBuffWindowTests : UITestBase
         WorldBossCtrl.Instance.Buffs.Random = static _ => 0;
         var server = new WorldBossFightServer(_stage, new NoScreens());
         server.Services = new BossFightServices { Timers = static () => null, UnlockedJobs = static () => [SoldierJobEnum.Swordman] };
-        WorldBossFightServer.Instance = server;
+        WorldBossFightServer.Replace(server);
+    }
+
+    protected override void TearDown()
+    {
+        WorldBossFightServer.Replace(null);
+        WorldBossCtrl.Instance.Buffs.Random = static max => Random.Shared.Next(max);
+        base.TearDown();
     }
 
     private UIWorldBossSelectBuff Open()
