@@ -37,9 +37,14 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
         return new SpringBossNest(Record, Services, () => Core.IsOpen, row?.EggSpace ?? 60, row?.EggNumMax ?? 0, row?.EggType ?? [], row?.EggWeight ?? []);
     }
 
+    /// <summary>The device key of the bought buffs.</summary>
+    public const string BuffKey = "SpringBossBuffIds";
+
     public void Init()
     {
         _core = null;
+        Buffs.Save = text => Services.SaveText(BuffKey, text);
+        Buffs.Restore(Services.LoadText(BuffKey));
         _nest = null;
         Core.LoadRobots();
         Refresh();

@@ -41,9 +41,14 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     /// <summary>My server rank before the last upload; −1 while unknown.</summary>
     public long LastRank { get; private set; } = -1;
 
+    /// <summary>The device key of the bought buffs.</summary>
+    public const string BuffKey = "WorldBossBuffIds";
+
     public void Init()
     {
         _core = null;
+        Buffs.Save = text => Services.SaveText(BuffKey, text);
+        Buffs.Restore(Services.LoadText(BuffKey));
         Core.LoadRobots();
         Refresh();
     }

@@ -33,6 +33,24 @@ public sealed class BossBuffs(BossEventKind kind)
     /// <summary>The event raised at every purchase.</summary>
     public string SelectEvent => Kind == BossEventKind.World ? GameEventDefines.Event_WorldBossSelectBuff : GameEventDefines.Event_SpringBossSelectBuff;
 
+    /// <summary>Where the bought ids are kept between runs, so a quit never loses a paid buff; none by default.</summary>
+    public Action<string>? Save { get; set; }
+
+    /// <summary>Takes back the ids kept by <see cref="Save"/> ("1,5"); unknown ids are dropped.</summary>
+    public void Restore(string saved)
+    {
+        _haveExcelIds.Clear();
+        _values.Clear();
+        foreach (var part in (saved ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) || _haveExcelIds.Contains(id) || Row(id) is not { } row) continue;
+            _haveExcelIds.Add(id);
+            _values[row.Kind] = _values.GetValueOrDefault(row.Kind) + (row.Ratio / 100.0);
+        }
+    }
+
+    private void Keep() => Save?.Invoke(string.Join(",", _haveExcelIds.Select(static id => id.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+
     /// <summary>Every random pick; the game's shared random by default.</summary>
     public Func<int, int> Random { get; set; } = static max => System.Random.Shared.Next(max);
 
@@ -86,6 +104,7 @@ public sealed class BossBuffs(BossEventKind kind)
         if (_haveExcelIds.Contains(id) || Row(id) is not { } row) return false;
         _haveExcelIds.Add(id);
         _values[row.Kind] = _values.GetValueOrDefault(row.Kind) + (row.Ratio / 100.0);
+        Keep();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(SelectEvent));
         return true;
     }
@@ -95,5 +114,6 @@ public sealed class BossBuffs(BossEventKind kind)
     {
         _haveExcelIds.Clear();
         _values.Clear();
+        Keep();
     }
 }

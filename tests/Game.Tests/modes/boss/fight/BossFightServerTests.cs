@@ -348,4 +348,27 @@ public sealed class BossFightServerTests : IDisposable
         Assert.Equal(Data_WordBossBuff.Get(6)!.Ratio / 100.0, new BossGameSkillBuffs().CoolDownBuff(Ossary.Game.Battle.Damage.FightServerType.WorldBoss), 9);
         Assert.Equal(0, new BossGameSkillBuffs().CoolDownBuff(Ossary.Game.Battle.Damage.FightServerType.SpringBoss));
     }
+
+    [Fact]
+    public void Bought_buffs_survive_a_restart_until_a_fight_uses_them()
+    {
+        var f = new Fixture();
+        var kept = new Dictionary<string, string>();
+        WorldBossCtrl.Instance.Services.SaveText = (key, text) => kept[key] = text;
+        WorldBossCtrl.Instance.Services.LoadText = key => kept.GetValueOrDefault(key, "");
+        WorldBossCtrl.Instance.Init();
+        f.Event.Buffs.AddBuff(2);
+        f.Event.Buffs.AddBuff(5);
+        Assert.Equal("2,5", kept[WorldBossCtrl.BuffKey]);
+
+        WorldBossCtrl.Instance.Buffs.Clear();
+        kept[WorldBossCtrl.BuffKey] = "2,5,77,x";
+        WorldBossCtrl.Instance.Init();
+        Assert.Equal([2, 5], f.Event.Buffs.HaveExcelIds);
+        Assert.Equal(Data_WordBossBuff.Get(5)!.Ratio / 100.0, f.Event.Buffs.BuffValue(BossBuffKind.Defense), 9);
+
+        BossFights.Go(BossEventKind.World);
+        f.Server.ShowResult();
+        Assert.Equal("", kept[WorldBossCtrl.BuffKey]);
+    }
 }
