@@ -452,12 +452,16 @@ public static class ConfigTables
         [nameof(Data_WorldBossHp)] = Data_WorldBossHp.Init,
         [nameof(Data_WordBossRule)] = Data_WordBossRule.Init,
         [nameof(Data_WorldBossRobot)] = Data_WorldBossRobot.Init,
+        [nameof(Data_WorldBossHpReward)] = Data_WorldBossHpReward.Init,
+        [nameof(Data_WordBossBuff)] = Data_WordBossBuff.Init,
         [nameof(Data_SpringBossShop)] = Data_SpringBossShop.Init,
         [nameof(Data_SpringBossReward)] = Data_SpringBossReward.Init,
         [nameof(Data_SpringBossNormal)] = Data_SpringBossNormal.Init,
         [nameof(Data_SpringBossHp)] = Data_SpringBossHp.Init,
         [nameof(Data_SpringBossRule)] = Data_SpringBossRule.Init,
         [nameof(Data_SpringBossRobot)] = Data_SpringBossRobot.Init,
+        [nameof(Data_SpringBossHpReward)] = Data_SpringBossHpReward.Init,
+        [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

@@ -13,7 +13,6 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
-using Ossary.Game.Modes.Boss;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
@@ -38,11 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
-            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
-        // The events' challenges lead into the fights; until they are in, entering tells the player the fight is coming.
-        new(typeof(AbsentBossFight), [nameof(BossLinks) + "." + nameof(BossLinks.Fight)],
-            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
         // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
             [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),

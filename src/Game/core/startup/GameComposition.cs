@@ -209,7 +209,7 @@ public static partial class GameComposition
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
-        Modes.Boss.BossLinks.Fight = new AbsentBossFight();
+        Modes.Boss.BossLinks.Fight = new Modes.Boss.Fight.BossFights();
         InstallThanksgiving(gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
@@ -750,7 +750,7 @@ public static partial class GameComposition
         };
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new SummonWindows(new GameSkillScreens());
-        GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
+        GameSkillLinks.BossBuffs = new Modes.Boss.Fight.BossGameSkillBuffs();
     }
 
     /// <summary>
