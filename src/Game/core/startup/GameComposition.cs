@@ -146,6 +146,8 @@ public static partial class GameComposition
         typeof(RankLinks),
         typeof(Modes.Boss.BossLinks),
         typeof(Events.Holiday.ThanksgivingLinks),
+        typeof(Events.Passes.SpringPassCtrl),
+        typeof(Events.Passes.Map.SpringPassDragon),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),

@@ -413,6 +413,19 @@ public static class BattlePassCtrl
         return -1;
     }
 
+    /// <summary>The first hero skin among the current pass's rewards in any phase, -1 for none; the showcase falls back on it.</summary>
+    public static int PassSkin()
+    {
+        foreach (var row in GetBattlePassLevelCfg())
+        {
+            foreach (var group in row.NormalReward.Concat(row.VIPReward))
+            {
+                if (group.Length > 0 && IsSkin(group[0])) return group[0];
+            }
+        }
+        return -1;
+    }
+
     public static bool BattlePassHaveSkin(int skinPropId)
     {
         if (State != BattlePassStateEnum.Battling) return false;

@@ -60,10 +60,9 @@ public static class PassesSetup
         CollectTaskLists.Register(TaskSaveType.SpringPassTask, SpringPassCtrl.TaskRows);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.MainChapterPass, static () => BattlePassCtrl.OnClickButton());
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SpringPass, static () => SpringPassCtrl.Instance?.Enter());
-        if (SkinLinks.Sources is not PassSkinSources) SkinLinks.Sources = new PassSkinSources(SkinLinks.Sources);
         MainscreenServices.SetIconClass(SysIconBattle.IconName, static _ => new SysIconBattle());
         MainscreenServices.SetIconClass(SysSpringPass.IconName, static _ => new SysSpringPass());
-        Ui.Tips.TopIconCtrl.CopyBattlePassObj = CopyBattlePassButton;
+        Map.SpringPassDragon.IsOwned = static () => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(SpringPassCtrl.DragonProp) >= 1;
     }
 
     public static IReadOnlyList<CollectTaskRow> BattleTaskRows() =>
@@ -88,21 +87,31 @@ public static class PassesSetup
 
     private static bool _listening;
 
-    static PassesSetup() => Core.StaticState.Register(static () => _listening = false);
+    static PassesSetup() => Core.StaticState.Register(static () =>
+    {
+        _listening = false;
+        _dragonListening = false;
+    });
 
-    /// <summary>The spring pass starts once the map is shown: the dated pass's start, then its turntable.</summary>
+    /// <summary>The spring pass starts once the map is shown: the dated pass's start, then its turntable; every scene shown after gets its dragon.</summary>
     public static void StartSpringPass()
     {
         if (SpringPassCtrl.Instance is not { } pass) return;
         ChristmasSetup.Start(pass);
         pass.InitTurntableData();
+        if (_dragonListening) return;
+        _dragonListening = true;
+        Map.SpringPassDragon.Create();
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, static _ => Map.SpringPassDragon.Create());
     }
+
+    private static bool _dragonListening;
 
     /// <summary>A copy of the main window's battle pass button, for the pass points' fly-in target.</summary>
     public static Node? CopyBattlePassButton(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        if (MainWindow.Current?.Node?.Find("dynamicLayer/rightNode/" + SysIconBattle.IconName + "/#sys#/btnSys") is not { } button) return null;
+        if (MainWindow.Current?.Node is not { } main || Core.Extensions.Extension.FindChildByChild(main, SysIconBattle.IconName)?.Find("#sys#/btnSys") is not { } button) return null;
         var copy = Engine.Ui.RectTransform.Create("BattlePassCopy", parent).Node;
         var image = copy.AddComponent(new Engine.Ui.Image { RaycastTarget = false });
         Core.Extensions.Extension.Set(image, button.GetComponent<Engine.Ui.Image>()?.SpritePath ?? "Icon/System/Pass", setNative: true);
@@ -133,7 +142,7 @@ public static class PassWindows
     public static void Open(string name)
     {
         if (name == BattlePassCtrl.UnlockWindow) UICtrl.OpenWindow<Ui.Animations.UIRewardSpine>();
-        else if (name == BattlePassCtrl.SkinWindow) UICtrl.OpenWindow<UIBattlePass6>(BattlePassCtrl.BattlePassSkin());
+        else if (name == BattlePassCtrl.SkinWindow) UICtrl.OpenWindow<UIBattlePass6>(BattlePassCtrl.PassSkin());
         else if (Demos.TryGetValue(name, out var open)) open();
     }
 

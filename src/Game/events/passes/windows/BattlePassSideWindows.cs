@@ -199,11 +199,13 @@ public sealed class UIBattlePass6 : PassWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
-        PropIdSkin = args.Length > 0 && args[0] is int id ? id : BattlePassCtrl.BattlePassSkin();
-        var skin = Data_GameProps.Get(PropIdSkin) is { } prop ? RoleSkinCtrl.GetData(prop.SType) : null;
-        Localised("skinName", skin?.SkinName ?? GameBackpackCtrl.Instance.GetPropName(PropIdSkin));
-        Plain("quality", Data_GameProps.Get(PropIdSkin) is { } p ? F("UIBattlePass_Quality", p.Grade) : "");
-        Sprite("figure", skin?.ImageFullPath ?? GameBackpackCtrl.Instance.GetPropIcon(PropIdSkin));
+        PropIdSkin = args.Length > 0 && args[0] is int id and > 0 ? id : BattlePassCtrl.PassSkin();
+        var prop = Data_GameProps.Get(PropIdSkin);
+        var skin = prop is null ? null : RoleSkinCtrl.GetData(prop.SType);
+        Show("figure", prop is not null);
+        Localised("skinName", skin?.SkinName ?? (prop is null ? "" : GameBackpackCtrl.Instance.GetPropName(PropIdSkin)));
+        Plain("quality", prop is null ? "" : F("UIBattlePass_Quality", prop.Grade));
+        if (prop is not null) Sprite("figure", skin?.ImageFullPath ?? GameBackpackCtrl.Instance.GetPropIcon(PropIdSkin));
         Plain("btnBuy/label", StorePrices.LocalPrice(BattlePassCtrl.GetProductId()));
         UpdateUI();
     }
