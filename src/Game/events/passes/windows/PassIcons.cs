@@ -26,13 +26,44 @@ public sealed class SysIconBattle : SysIconItem
 
     public string TimeText => SystemName?.Content ?? "";
 
+    public const string GroupedPath = "dynamicLayer/leftNode/bagList/bagListMask/bagListGrid";
+    public const string HomePath = "dynamicLayer/rightNode";
+
+    /// <summary>Whether the icon stands in the grouped list, as it does while a holiday pass icon is shown.</summary>
+    public bool IsGrouped { get; private set; }
+
     public override void Refresh()
     {
         var show = BattlePassCtrl.ShowButton();
         SetActivatedState(show);
         if (!show) return;
         BtnLock?.Node.SetActive(false);
+        Place(HolidayPassShown());
         UpdateBattleState();
+    }
+
+    /// <summary>A holiday pass icon (either Christmas pass or the spring pass) is on the main screen.</summary>
+    public static bool HolidayPassShown() =>
+        (Christmas.ChrismasCtrl.Instance?.IsShowButton() ?? false) || (Christmas.ChrismasExCtrl.Instance?.IsShowButton() ?? false)
+        || (SpringPassCtrl.Instance?.IsShowButton() ?? false);
+
+    /// <summary>
+    /// While a holiday pass icon is shown this icon moves into the grouped list, its reward dot off
+    /// (the task dot then also tells of rewards); otherwise it stands in the holiday slot of the right column.
+    /// </summary>
+    private void Place(bool grouped)
+    {
+        if (Node is not { } icon || MainWindow.Current?.Node is not { } main) return;
+        var target = main.Find(grouped ? GroupedPath : HomePath);
+        if (target is null) return;
+        if (icon.Parent != target)
+        {
+            icon.SetParent(target);
+            if (grouped) icon.SetAsFirstSibling();
+            else if (target.Find(SysSpringPass.IconName) is { } spring) icon.SetSiblingIndex(spring.SiblingIndex + 1);
+        }
+        IsGrouped = grouped;
+        _isEnableRedPoint = !grouped;
     }
 
     public void EnableRedPoint(bool enabled)
@@ -45,7 +76,8 @@ public sealed class SysIconBattle : SysIconItem
     {
         UpdateDesc();
         var red = _isEnableRedPoint && BattlePassCtrl.CanGetReward()
-            || TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.BattlePassTask) && BattlePassCtrl.IsPlay();
+            || TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.BattlePassTask) && BattlePassCtrl.IsPlay()
+            || IsGrouped && BattlePassCtrl.CanGetReward();
         SysNode?.FindChildByChild("red")?.SetActive(red);
     }
 

@@ -219,7 +219,7 @@ public sealed class UIBattlePass1 : PassWindow
 
     public void UpdateSuplusTime()
     {
-        Plain("time", F("Common_271", Duration(BattlePassCtrl.GetTimeSuplus())));
+        Plain("time", F(BattlePassCtrl.State == BattlePassStateEnum.BattleWait ? "SpringPass_StartsIn" : "Common_271", Duration(BattlePassCtrl.GetTimeSuplus())));
         Plain("taskPanel/taskTime", T("ChapterHpUI1") + ": " + TimeUtils.ToColonString(TaskCtrl.GetUpdateTime()));
     }
 

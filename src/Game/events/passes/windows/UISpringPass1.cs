@@ -124,7 +124,11 @@ public sealed class UISpringPass1 : PassWindow
         UpdateUI();
     }
 
-    private void UpdateTime() => Plain("time", F("Common_271", Duration(Pass?.GetSuplusTimeEnd() ?? 0)));
+    private void UpdateTime()
+    {
+        if (Pass?.State == ChristmasPassState.Wait) Plain("time", F("SpringPass_StartsIn", Duration(Pass.GetSuplusTimeStart())));
+        else Plain("time", F("Common_271", Duration(Pass?.GetSuplusTimeEnd() ?? 0)));
+    }
 
     public void UpdateUI()
     {
