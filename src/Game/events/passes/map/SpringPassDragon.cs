@@ -67,7 +67,8 @@ public sealed class SpringPassDragon : Component
         _walkPosList.Clear();
         if (sceneRoot?.Find(WalkPos) is not { } path)
         {
-            LogUtils.Error("Object not found: " + WalkPos);
+            // A map without the path keeps its dragon standing where it appears.
+            LogUtils.Warning("Object not found: " + WalkPos);
         }
         else
         {
@@ -76,8 +77,12 @@ public sealed class SpringPassDragon : Component
             _index = 0;
         }
         TryShow();
-        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
-        TimerCtrl.Instance?.AddTimer(TimerKey, LookSeconds, -1, TryShow, false, false);
+        // Headless rules (no engine attached) walk without the look timer.
+        if (Core.Startup.GameHost.Current is not null && TimerCtrl.Instance is { } timers)
+        {
+            timers.RemoveTimerByKey(TimerKey);
+            timers.AddTimer(TimerKey, LookSeconds, -1, TryShow, false, false);
+        }
         if (_listening) return;
         _listening = true;
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, OnProps);
@@ -114,7 +119,7 @@ public sealed class SpringPassDragon : Component
 
     protected override void OnDestroy()
     {
-        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        if (Core.Startup.GameHost.Current is not null) TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         if (_listening) EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_GamePropsNumAll, OnProps);
         _listening = false;
     }
