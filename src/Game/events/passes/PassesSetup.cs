@@ -53,6 +53,10 @@ public static class PassesSetup
             CloseWindow = PassWindows.Close,
             Refresh = static () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventBattlePassState)),
             IconClickEvent = static (key, value) => AdsCtrl.Instance?.Event(SystemWindowJumpCtrl.IconClickEvent, key, value),
+            ResourceEvent = static (prop, amount, source) =>
+            {
+                if (source != 0) Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(prop, amount, source);
+            },
         };
         SpringPassCtrl.Instance = new SpringPassCtrl(services, static () => DataCtrl.Instance.Data);
         SpringPassCtrl.TaskReady = static () => TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.SpringPassTask);
