@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
@@ -415,6 +416,15 @@ public static class ConfigTables
         [nameof(Data_ChrismasExLevel)] = Data_ChrismasExLevel.Init,
         [nameof(Data_ChrismasExTask)] = Data_ChrismasExTask.Init,
         [nameof(Data_ChrismasExGiftPack)] = Data_ChrismasExGiftPack.Init,
+        [nameof(Data_BattlePass)] = Data_BattlePass.Init,
+        [nameof(Data_BattlePassTask)] = Data_BattlePassTask.Init,
+        [nameof(Data_SpringPassNormal)] = Data_SpringPassNormal.Init,
+        [nameof(Data_SpringPassLevel)] = Data_SpringPassLevel.Init,
+        [nameof(Data_SpringPassShop)] = Data_SpringPassShop.Init,
+        [nameof(Data_SpringPassTask)] = Data_SpringPassTask.Init,
+        [nameof(Data_SpringPassGiftPack)] = Data_SpringPassGiftPack.Init,
+        [nameof(Data_SpringPassTurntableDraw)] = Data_SpringPassTurntableDraw.Init,
+        [nameof(Data_SpringPassTurntableRound)] = Data_SpringPassTurntableRound.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerBattleRobot)] = Data_PlayerBattleRobot.Init,
         [nameof(Data_PlayerBattle)] = Data_PlayerBattle.Init,

@@ -39,7 +39,7 @@ public static class AbsentOwners
     [
         // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
+            [new("gift bags", "DoubleDiamondsCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
@@ -51,7 +51,7 @@ public static class AbsentOwners
         // activity map, the boss events and the Christmas events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
         new(typeof(AbsentSkinSources), [],
             [new("lottery events", "TreasureConveyorCtrl"),
-             new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
+             new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
@@ -61,8 +61,6 @@ public static class AbsentOwners
             [new("gift bags", "GiftBagforNovicesCtrl")]),
         new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
             [new("lottery events", "UITreasureConveyor")]),
-        new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
-            [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
             [new("bundle contents box", "UIBoxTips")]),

@@ -146,6 +146,8 @@ public static partial class GameComposition
         typeof(RankLinks),
         typeof(Modes.Boss.BossLinks),
         typeof(Events.Holiday.ThanksgivingLinks),
+        typeof(Events.Passes.SpringPassCtrl),
+        typeof(Events.Passes.Map.SpringPassDragon),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -215,6 +217,7 @@ public static partial class GameComposition
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
+        Events.Passes.PassesSetup.Install(host, gameNow);
         InstallArena(web, gameNow);
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
@@ -319,7 +322,7 @@ public static partial class GameComposition
         UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
         UIHooks.StarIcon = static star => RoleSkinCtrl.StarIcon(star);
         TopIconCtrl.Positions = MainWindow.TopIconPosition;
-        TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
+        TopIconCtrl.CopyBattlePassObj = Events.Passes.PassesSetup.CopyBattlePassButton;
         MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
         ItemTip3.InfoWindows = new AbsentPropInfoWindows();
         PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
@@ -462,7 +465,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours()))))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.Passes.PassShopNeighbours(new AbsentShopNeighbours())))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -659,7 +662,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources())));
+        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new AbsentSkinSources()))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
