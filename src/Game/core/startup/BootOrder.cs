@@ -51,6 +51,7 @@ public static class BootOrder
         new("LanguageCtrl.Boot", static _ => LanguageCtrl.Instance.Boot()),
         new("NativeCtrl.Boot", static _ => NativeCtrl.Instance.Boot()),
         new("T3RegionCtrl.Boot", static launcher => launcher.Links?.Region?.Boot()),
+        new("LotterySetup.CheckTables", static _ => Events.Lottery.LotterySetup.CheckTables()),
     ];
 
     /// <summary>Inside the hand-over of the player record, at once.</summary>
@@ -191,6 +192,7 @@ public static class BootOrder
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
         new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
         new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
+        new("LotterySetup.OnSceneStart", static _ => Events.Lottery.LotterySetup.OnSceneStart()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

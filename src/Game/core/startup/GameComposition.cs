@@ -215,6 +215,7 @@ public static partial class GameComposition
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
+        Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
@@ -460,7 +461,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours()))))),
+            Neighbours = new Events.Lottery.LotteryShopNeighbours(new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours())))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -540,7 +541,7 @@ public static partial class GameComposition
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
-        MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
+        MainscreenServices.TreasureConveyorRed = static () => Events.Lottery.TreasureConveyorCtrl.Instance.RedPoint();
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
@@ -655,7 +656,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources())));
+        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources()))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -888,7 +889,7 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
-        ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
+        ActivityScheduleLinks.TreasureConveyor = Events.Lottery.TreasureConveyorCtrl.Instance;
         ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
         ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
