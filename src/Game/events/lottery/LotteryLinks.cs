@@ -1,3 +1,5 @@
+using Ossary.Game.Core;
+using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Events.Lottery;
@@ -9,6 +11,8 @@ namespace Ossary.Game.Events.Lottery;
 /// </summary>
 public static class LotteryLinks
 {
+    static LotteryLinks() => StaticState.Register(Reset);
+
     public static Func<PlayerData?> Record { get; set; } = static () => null;
 
     /// <summary>The game clock (server time when known, else the clock-change-proof time).</summary>
@@ -82,7 +86,26 @@ public static class LotteryLinks
         Raise = static _ => { };
         Save = static () => { };
         LogWarning = static _ => { };
+        TreasureConveyorCtrl.IsScheduleRunning = static () => false;
+        TreasureConveyorCtrl.LeftSeconds = static () => 0;
+        EggMachineCtrl.PoolKey = static () => EggMachineCfgHelper.FallbackPool;
+        EggMachineCtrl.IsFirstGive = static () => false;
+        EggMachineCtrl.CompleteFirstGive = static () => { };
+        UIGiftCtrl.CanShowAd = static () => false;
+        UIGiftCtrl.CountPayout = static () => { };
+        UIGiftCtrl.TableFault = "";
+        TurntableCtrl.TableFault = "";
+        BlindBoxCtrl.TableFault = "";
+        TurntableEvents.HoldForOffer = static () => false;
     }
+
+    /// <summary>The icon of a prop: the currencies' own, else the prop table's; none for a prop the table lacks.</summary>
+    public static string Icon(int propId) => propId switch
+    {
+        1 or 35 => "Icon/Props/Coin",
+        2 => "Icon/Props/Diamond",
+        _ => Config.Tables.GameProps.Data_GameProps.Check(propId) ? Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(propId) : "",
+    };
 
     /// <summary>Grants a prop now and shows its fly-in after.</summary>
     public static void GrantWithFly(int propId, double count)

@@ -29,6 +29,7 @@ public static class LotterySetup
 {
     public static void Install(Func<DateTime> gameNow)
     {
+        _tablesChecked = false;
         ArgumentNullException.ThrowIfNull(gameNow);
         LotteryLinks.Record = static () => DataCtrl.Instance.Data;
         LotteryLinks.Now = gameNow;
@@ -87,6 +88,10 @@ public static class LotterySetup
         {
             if (TreasureConveyorCtrl.Instance.IsActivity()) UICtrl.OpenWindow<UITreasureConveyor>();
         });
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.BlindBoxStart, static () =>
+        {
+            if (BlindBoxCtrl.IsOpen) UICtrl.OpenWindow<UIBlindBoxStart>();
+        });
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.TreasureConveyor, static () => TreasureConveyorCtrl.Instance.IsActivity());
         MainscreenServices.SetIconClass(SysTreasureConveyor.IconName, static _ => new SysTreasureConveyor());
         MainscreenServices.SetIconClass(SysIconBlindBoxStart.IconName, static _ => new SysIconBlindBoxStart());
@@ -115,17 +120,37 @@ public static class LotterySetup
         return fault;
     }
 
-    /// <summary>At each map's load: the gift box and the blind box's free-box timer.</summary>
-    public static void OnSceneStart()
+    private static bool _tablesChecked;
+
+    /// <summary>At each factory map's load, after its controllers: the tables' checks once, then the gift box on the map.</summary>
+    public static void StartGift()
     {
         try
         {
+            if (!_tablesChecked)
+            {
+                _tablesChecked = true;
+                CheckTables();
+            }
             UIGiftCtrl.Start();
+            Windows.GiftBoxOnMap.Bind();
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtils.Error("The gift box's start failed: " + e.Message);
+        }
+    }
+
+    /// <summary>Each time a map's scene has finished loading: the free blind box's cool-down.</summary>
+    public static void StartBlindBox()
+    {
+        try
+        {
             BlindBoxCtrl.CheckFreeBox();
         }
         catch (InvalidOperationException e)
         {
-            LogUtils.Error("The lottery games' start failed: " + e.Message);
+            LogUtils.Error("The blind box's start failed: " + e.Message);
         }
     }
 }

@@ -44,6 +44,14 @@ public abstract class LotteryWindow : UIWindow
 
     protected Image? I(string path) => LotteryViews.I(Node, path);
 
+    /// <summary>Moves a part of the layout to a place relative to its anchor.</summary>
+    protected void Place(string path, System.Numerics.Vector2 anchored)
+    {
+        if (N(path)?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = anchored;
+    }
+
+    protected System.Numerics.Vector2 PlaceOf(string path) => N(path)?.GetComponent<RectTransform>()?.AnchoredPosition ?? default;
+
     protected void Show(string path, bool show) => LotteryViews.Show(Node, path, show);
 
     public bool Shown(string path) => LotteryViews.Shown(Node, path);

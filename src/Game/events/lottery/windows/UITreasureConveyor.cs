@@ -86,7 +86,7 @@ public sealed class UITreasureConveyor : LotteryWindow
         }
         var notice = GameActivityCfgHelper.GetNoticeRewardId(Ctrl.Head);
         Show("#panel/notice", notice > 0 && Ctrl.IsActivity());
-        if (notice > 0) I("#panel/notice/icon").Set(GameBackpackCtrl.Instance.GetPropIcon(notice));
+        if (notice > 0) I("#panel/notice/icon").Set(LotteryLinks.Icon(notice));
         Show("#panel/RewardNode", Ctrl.IsActivity());
         Show("#panel/PositionNode", Ctrl.IsActivity());
         CloseWhenOver();
@@ -114,11 +114,9 @@ public sealed class UITreasureConveyor : LotteryWindow
             Show(node, j < rows.Length);
             if (j >= rows.Length) continue;
             var prop = (int)rows[j][0];
-            if (N(node) is { } n)
-            {
-                var at = j < row.RewardPosition.Length ? row.RewardPosition[j] : default;
-                n.LocalPosition = new System.Numerics.Vector2((j - (Math.Min(rows.Length, 3) - 1) / 2f) * 115 + at.X * 0, at.Y);
-            }
+            // The items stand side by side, centred on the card; the table's positions are for a wider card.
+            var at = j < row.RewardPosition.Length ? row.RewardPosition[j] : default;
+            Place(node, new System.Numerics.Vector2((j - ((Math.Min(rows.Length, 3) - 1) / 2f)) * 115, at.Y));
             I(node + "/icon").Set(GameActivityCfgHelper.GetTreasureConveyorRewardPath(pack, prop));
             T(node + "/num").SetPlain(UnitUtils.ConvertToUnit(GameBackpackCtrl.Instance.PropsValueReal(prop, rows[j][1]), 0));
         }

@@ -66,7 +66,7 @@ public sealed class UITurntable : LotteryWindow
         if (N("#panel/wheel") is { } wheel) wheel.LocalRotation = 0;
         Show("#panel/fx", false);
         Show("#panel/bagIcon", false);
-        I("#panel/bonus/btnDiamond/icon").Set(GameBackpackCtrl.Instance.GetPropIcon(TurntableCtrl.TurnDiamond));
+        I("#panel/bonus/btnDiamond/icon").Set(LotteryLinks.Icon(TurntableCtrl.TurnDiamond));
         T("#panel/bonus/btnDiamond/num").SetPlain(UnitUtils.ConvertToUnit(TurntableCtrl.TurnNum, 0));
         Redraw();
     }
