@@ -114,4 +114,102 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Equal(30, _bag[2]);
         Assert.Empty(_thrown);
     }
+
+    [Fact]
+    public void A_blind_box_game_turns_a_card_moves_on_and_leaving_pays_the_pot_once()
+    {
+        Data_BlindBox.SetData([]);
+        Data_BlindBox.Init("0\t600\t3,6\t2\t5\t##");
+        Data_BlindBoxAward.SetData([]);
+        // Every stage draws the first place: 60 s of income, never the bomb.
+        Data_BlindBoxAward.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(static id => $"{id}\t{(id is 3 or 6 ? 2 : 1)}\t1,1,2,0\t100,0,0,0\t60,120,5,0")));
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+        Assert.False(board.Shown("btnLeave"));
+
+        board.Tap("boxs/card2");
+        Assert.False(board.CanClickBox);
+        Wait(UIBlindBox.ResolveDelay + 0.5f);
+        Assert.Equal(2, board.Game!.CurStage);
+        Assert.Equal(100, board.Game.Pot.Money);
+        Assert.True(board.Shown("btnLeave"));
+
+        board.Tap("btnLeave");
+        Wait(1f);
+        Assert.False(board.IsOpening);
+        Assert.Equal(100, _bag[1]);
+        Assert.Equal(1, _data.TodayVideoBlindBoxTime);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void Leaving_the_blind_box_before_any_card_counts_nothing()
+    {
+        Data_BlindBox.SetData([]);
+        Data_BlindBox.Init("0\t600\t3,6\t2\t5\t##");
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+        board.ToCloseWindow();
+        Wait(1f);
+
+        Assert.False(board.IsOpening);
+        Assert.Equal(0, _data.TodayVideoBlindBoxTime);
+        Assert.Empty(_bag);
+    }
+
+    [Fact]
+    public void The_gift_box_pays_the_picked_box_on_close()
+    {
+        Data_Gift.SetData([]);
+        Data_Gift.Init("0\t40\t1\t10\t3\t20\r\n1\t30\t1\t10\t3\t30\r\n2\t20\t1\t10\t3\t40\r\n3\t40\t2\t5\t3\t10\r\n4\t30\t2\t5\t3\t15\r\n5\t20\t2\t5\t3\t20");
+        _data.GiftCount = 1;
+        var gift = UICtrl.OpenWindow<UIGift>()!;
+        Wait(1f);
+        gift.Tap("#panel/grid/box1/holder");
+        Wait(UIGift.RevealDelay + 0.2f);
+        Assert.True(gift.Shown("#panel/video"));
+        Assert.Empty(_bag);
+
+        gift.ToCloseWindow();
+        Wait(1f);
+        Assert.Equal(1000, _bag[1]);
+        Assert.Equal(2, _data.GiftCount);
+        Assert.False(_data.GiftTimeFirst);
+    }
+
+    [Fact]
+    public void A_capsule_draw_pays_at_once_and_the_result_closes_only_once_every_capsule_opened()
+    {
+        Data_ActEggMachine.SetData([]);
+        Data_ActEggMachine.Init("3100\t0\t2,35\t20,3000\t10,10\t##");
+        Data_ActEggConfig.SetData([]);
+        // Row 1 has no machine animation: its draw must still end.
+        Data_ActEggConfig.Init("1\t1\t1\t##\t0.8\t0.6\t1001,1\r\n2\t9\t10\tdraw10\t0.6\t0.25\t1001,2");
+        _bag[38] = 1;
+        LotteryLinks.Count = id => _bag.GetValueOrDefault(id);
+        LotteryLinks.Cost = (id, n) =>
+        {
+            if (_bag.GetValueOrDefault(id) < n) return false;
+            _bag[id] -= n;
+            return true;
+        };
+        var machine = UICtrl.OpenWindow<UIEggMachine>()!;
+        Wait(1f);
+        machine.Tap("#panel/btnOne");
+        Assert.Equal(0, _bag[38]);
+        Assert.True(_bag.GetValueOrDefault(2) + _bag.GetValueOrDefault(35) > 0);
+        Assert.False(machine.CanCost);
+
+        Wait(0.5f);
+        Wait(0.5f);
+        Assert.True(machine.CanCost);
+        var result = UICtrl.GetOpenWindow<UIEggMachineGet>();
+        Assert.NotNull(result);
+        Wait(1f);
+        Assert.True(result.CanClose);
+        result.ToCloseWindow();
+        Wait(1f);
+        Assert.False(result.IsOpening);
+        Assert.Empty(_thrown);
+    }
 }

@@ -12,7 +12,7 @@ public static class LotteryDemoWindows
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UITurntable)] = static () => UICtrl.OpenWindow<UITurntable>(),
-        [nameof(UITreasureConveyor)] = static () => UICtrl.OpenWindow<UITreasureConveyor>(),
+        [nameof(UITreasureConveyor)] = static () => UICtrl.OpenWindow<UITreasureConveyor>(true),
         [nameof(UIEggMachine)] = static () => UICtrl.OpenWindow<UIEggMachine>(),
         [nameof(UIEggMachineGet)] = static () => UICtrl.OpenWindow<UIEggMachineGet>(new CommonRewardData("UIEggMachine_Result", SamplePrizes, false)),
         [nameof(UIGift)] = static () => UICtrl.OpenWindow<UIGift>(),

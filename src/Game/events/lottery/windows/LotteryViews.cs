@@ -44,6 +44,13 @@ public abstract class LotteryWindow : UIWindow
 
     protected Image? I(string path) => LotteryViews.I(Node, path);
 
+    /// <summary>Runs an action after some seconds of real time: a window keeps its pace while the game is paused under it.</summary>
+    protected static void After(float seconds, Action action)
+    {
+        if (Core.Timers.TimerCtrl.Instance is { } timers) timers.AddTimer(null, seconds, 0, () => action(), true, false);
+        else action();
+    }
+
     /// <summary>Moves a part of the layout to a place relative to its anchor.</summary>
     protected void Place(string path, System.Numerics.Vector2 anchored)
     {

@@ -66,8 +66,10 @@ public sealed class UIBlindBox : LotteryWindow
 
     private void Delay(float seconds, Action action)
     {
-        if (TimerCtrl.Instance is { } timers) timers.Delay(seconds, () => { if (IsOpening) action(); });
-        else action();
+        After(seconds, () =>
+        {
+            if (IsOpening) action();
+        });
     }
 
     private void CloseCard(int i)

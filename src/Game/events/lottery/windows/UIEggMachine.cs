@@ -68,8 +68,7 @@ public sealed class UIEggMachine : LotteryWindow
         }
         RefreshUI();
         // A config without its animation still ends the turn: the timer stands in for the animation's end.
-        TimerCtrl.Instance?.Delay(EggMachineCfgHelper.GetEggMachineUseAnim(index).Length > 0 ? DrawSeconds : 0.1f, OnDrawEnd);
-        if (TimerCtrl.Instance is null) OnDrawEnd();
+        After(EggMachineCfgHelper.GetEggMachineUseAnim(index).Length > 0 ? DrawSeconds : 0.1f, OnDrawEnd);
     }
 
     /// <summary>The machine's turn ended: the result window opens with one cell per capsule.</summary>

@@ -64,16 +64,8 @@ public sealed class UIEggMachineGet : LotteryWindow
         {
             var cell = i;
             var at = gap * i;
-            if (TimerCtrl.Instance is { } timers)
-            {
-                timers.Delay(at, () => OpenCapsule(cell, i: cell));
-                timers.Delay(at + reveal, () => ShowPrize(cell));
-            }
-            else
-            {
-                OpenCapsule(cell, cell);
-                ShowPrize(cell);
-            }
+            After(at, () => OpenCapsule(cell, cell));
+            After(at + reveal, () => ShowPrize(cell));
         }
         if (_shown.Count == 0) AllowClose();
         EggMachineCtrl.CompleteFirstGive();

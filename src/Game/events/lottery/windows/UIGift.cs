@@ -24,7 +24,7 @@ public sealed class UIGift : LotteryWindow
     protected override void OnAwake()
     {
         Bind("#panel/close", ToCloseWindow);
-        Bind("#panel/#/video", OnClickVideo);
+        Bind("#panel/video", OnClickVideo);
         for (var k = 0; k < UIGiftCtrl.Boxes; k++)
         {
             var box = k;
@@ -43,7 +43,7 @@ public sealed class UIGift : LotteryWindow
             Show(Box(k) + "/holder", true);
             if (N(Box(k)) is { } box) box.LocalScale = System.Numerics.Vector2.One;
         }
-        Show("#panel/#/video", false);
+        Show("#panel/video", false);
         Show("#panel/tip", true);
     }
 
@@ -55,8 +55,7 @@ public sealed class UIGift : LotteryWindow
         Show("#panel/tip", false);
         LotteryLinks.Analytics("gt_ad_btn_show", [new("ad_pos", "box")]);
         Core.Audio.AudioCtrl.Play("Audio/OpenBox");
-        if (TimerCtrl.Instance is { } timers) timers.Delay(RevealDelay, Reveal);
-        else Reveal();
+        After(RevealDelay, Reveal);
     }
 
     /// <summary>Each box shows what it held: the picked one a little larger.</summary>
@@ -73,7 +72,7 @@ public sealed class UIGift : LotteryWindow
             T(Box(k) + "/num").SetPlain(UnitUtils.ConvertToUnit(reward.Amount, reward.PropId == 2 ? 0 : 1));
             if (N(Box(k)) is { } box) box.LocalScale = new System.Numerics.Vector2(k == pick.Selected ? 1.2f : 1f);
         }
-        Show("#panel/#/video", true);
+        Show("#panel/video", true);
     }
 
     public void OnClickVideo()

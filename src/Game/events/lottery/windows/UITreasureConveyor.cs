@@ -25,6 +25,9 @@ public sealed class UITreasureConveyor : LotteryWindow
 
     private readonly int[] _packs = [.. Enumerable.Repeat(-1, Cards)];
 
+    // The window demo shows the belt of the record as it stands, running or not.
+    private bool _preview;
+
     /// <summary>The pack each card shows, -1 for a hidden card.</summary>
     public IReadOnlyList<int> CardPacks => _packs;
 
@@ -56,6 +59,7 @@ public sealed class UITreasureConveyor : LotteryWindow
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
+        _preview = args.Length > 0 && args[0] is true;
         Refresh();
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, RefreshTime, true, false);
@@ -85,10 +89,11 @@ public sealed class UITreasureConveyor : LotteryWindow
             DrawCard(k, belt[k]);
         }
         var notice = GameActivityCfgHelper.GetNoticeRewardId(Ctrl.Head);
-        Show("#panel/notice", notice > 0 && Ctrl.IsActivity());
+        var running = Ctrl.IsActivity() || _preview;
+        Show("#panel/notice", notice > 0 && running);
         if (notice > 0) I("#panel/notice/icon").Set(LotteryLinks.Icon(notice));
-        Show("#panel/RewardNode", Ctrl.IsActivity());
-        Show("#panel/PositionNode", Ctrl.IsActivity());
+        Show("#panel/RewardNode", running);
+        Show("#panel/PositionNode", running);
         CloseWhenOver();
     }
 
@@ -157,6 +162,6 @@ public sealed class UITreasureConveyor : LotteryWindow
 
     private void CloseWhenOver()
     {
-        if (IsOpening && !Ctrl.IsActivity()) UICtrl.CloseWindow(this);
+        if (IsOpening && !_preview && !Ctrl.IsActivity()) UICtrl.CloseWindow(this);
     }
 }
