@@ -88,6 +88,7 @@ public static class LotteryLinks
         LogWarning = static _ => { };
         TreasureConveyorCtrl.IsScheduleRunning = static () => false;
         TreasureConveyorCtrl.LeftSeconds = static () => 0;
+        TreasureConveyorCtrl.Recompute = static () => { };
         EggMachineCtrl.PoolKey = static () => EggMachineCfgHelper.FallbackPool;
         EggMachineCtrl.IsFirstGive = static () => false;
         EggMachineCtrl.CompleteFirstGive = static () => { };

@@ -57,6 +57,7 @@ public static class LotterySetup
 
         TreasureConveyorCtrl.IsScheduleRunning = static () => ActivityTimeCtrl.Instance.IsInTreasureConveyorActivity;
         TreasureConveyorCtrl.LeftSeconds = static () => ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityConstant.TreasureConveyor);
+        TreasureConveyorCtrl.Recompute = static () => ActivityTimeCtrl.Instance.CachedTreasureConveyorState();
         ActivityScheduleLinks.TreasureConveyor = TreasureConveyorCtrl.Instance;
         MainscreenServices.TreasureConveyorRed = static () => TreasureConveyorCtrl.Instance.RedPoint();
         TurntableEvents.HoldForOffer = static () => AdsCtrl.Instance?.NoAdsTipTurnTable() ?? false;

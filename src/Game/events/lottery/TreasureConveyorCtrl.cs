@@ -32,6 +32,9 @@ public sealed class TreasureConveyorCtrl : ITreasureConveyorClose
     /// <summary>Whether the local schedule runs the conveyor now.</summary>
     public static Func<bool> IsScheduleRunning { get; set; } = static () => false;
 
+    /// <summary>Recomputes the conveyor's period on the local schedule (which also closes and restarts periods).</summary>
+    public static Action Recompute { get; set; } = static () => { };
+
     /// <summary>The seconds left of the conveyor's period.</summary>
     public static Func<double> LeftSeconds { get; set; } = static () => 0;
 

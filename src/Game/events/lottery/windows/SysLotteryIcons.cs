@@ -31,7 +31,12 @@ public sealed class SysTreasureConveyor : SysIconItem
             EventActionMap[name] = _ => Refresh();
         }
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
-        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Refresh, true, false);
+        // The period's state is recomputed first, so its close and restart happen while the icon stands.
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, () =>
+        {
+            TreasureConveyorCtrl.Recompute();
+            Refresh();
+        }, true, false);
     }
 
     protected override void OnDetach()
