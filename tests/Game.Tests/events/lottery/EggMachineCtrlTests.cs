@@ -1,4 +1,6 @@
 using Ossary.Game.Config.Tables.Lottery;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Tests.Core;
 
@@ -56,5 +58,23 @@ public sealed class EggMachineCtrlTests : LotteryFixture
         Assert.Equal(prizes.Where(static p => p[0] == 2).Sum(static p => p[1]), Bag.GetValueOrDefault(2));
         Assert.Null(EggMachineCtrl.Instance.Draw(EggMachineCfgHelper.MultiRow));
         Assert.True(EggMachineCtrl.CanUseEgggMachine());
+    }
+
+    [Fact]
+    public void The_machine_chats_from_its_second_line_on_and_wraps_with_one_counter_for_both_moods()
+    {
+        Data_ActivityTerrainNormal.Init(RowCells.Text<Data_ActivityTerrainNormalClass>(
+        [
+            ("ID", "0"), ("EggRobotTalks1", "a,b,c"), ("EggRobotTalkInteval1", "5"), ("EggRobotTalks2", "z"), ("EggRobotTalkInteval2", "9"), ("EggRobotTalkKeepTime", "3"),
+        ]));
+        var machine = new EggMachineCtrl();
+        Bag[38] = 1;
+
+        Assert.Equal(["b", "c", "a", "b"], Enumerable.Range(0, 4).Select(_ => machine.GetEggMachineTalkMsg()));
+        Assert.Equal(5, EggMachineCtrl.GetEggMachineTalkInterval());
+        Bag[38] = 0;
+        Assert.Equal("z", machine.GetEggMachineTalkMsg());
+        Assert.Equal("z", machine.GetEggMachineTalkMsg());
+        Assert.Equal(9, EggMachineCtrl.GetEggMachineTalkInterval());
     }
 }
