@@ -14,6 +14,7 @@ using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Handbook;
 using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
@@ -402,6 +403,13 @@ public static class ConfigTables
         [nameof(Data_GameActivity)] = Data_GameActivity.Init,
         [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
         [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,
+        [nameof(Data_Turntable)] = Data_Turntable.Init,
+        [nameof(Data_Gift)] = Data_Gift.Init,
+        [nameof(Data_BlindBox)] = Data_BlindBox.Init,
+        [nameof(Data_BlindBoxAward)] = Data_BlindBoxAward.Init,
+        [nameof(Data_ActEggMachine)] = Data_ActEggMachine.Init,
+        [nameof(Data_ActEggConfig)] = Data_ActEggConfig.Init,
+        [nameof(Data_ActEggGradeLevel)] = Data_ActEggGradeLevel.Init,
         [nameof(Data_SevenDaysOfHappinessTask)] = Data_SevenDaysOfHappinessTask.Init,
         [nameof(Data_SevenDayTaskCountReward)] = Data_SevenDayTaskCountReward.Init,
         [nameof(Data_TotalRecharge)] = Data_TotalRecharge.Init,

@@ -39,8 +39,7 @@ public static class AbsentOwners
     [
         // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
-            [new("gift bags", "DoubleDiamondsCtrl"),
-             new("lottery events", "EggMachineCtrl")]),
+            [new("gift bags", "DoubleDiamondsCtrl")]),
         // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
         new(typeof(AbsentAdNeighbours), [],
@@ -50,8 +49,7 @@ public static class AbsentOwners
         // The skin windows' source buttons and fragment shops ask whether these events run; the
         // activity map, the boss events and the Christmas events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
         new(typeof(AbsentSkinSources), [],
-            [new("lottery events", "TreasureConveyorCtrl"),
-             new("seven-day event", "SevenDayCtrl")]),
+            [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
@@ -59,8 +57,6 @@ public static class AbsentOwners
 
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
-        new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
-            [new("lottery events", "UITreasureConveyor")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
             [new("bundle contents box", "UIBoxTips")]),
@@ -71,8 +67,6 @@ public static class AbsentOwners
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
         // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TreasureConveyor)],
-            [new("lottery events", "TreasureConveyorCtrl")]),
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TotalRecharge)],
             [new("total recharge", "TotalRechargeCtrl")]),
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.SevenDays)],

@@ -190,6 +190,7 @@ public static class BootOrder
         new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
+        new("UIGiftCtrl.Boot", static _ => Events.Lottery.LotterySetup.StartGift()),
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
         new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
         new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
@@ -200,6 +201,7 @@ public static class BootOrder
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.TaskCore.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
+        new("BlindBoxCtrl.Start", static _ => Events.Lottery.LotterySetup.StartBlindBox()),
         // A first arrival has its start reward instead of the welcome back.
         new("OfflineCtrl.CheckAndOpenUI", static launcher =>
         {

@@ -148,6 +148,11 @@ public static partial class GameComposition
         typeof(Events.Holiday.ThanksgivingLinks),
         typeof(Events.Passes.SpringPassCtrl),
         typeof(Events.Passes.Map.SpringPassDragon),
+        typeof(Events.Lottery.LotteryLinks),
+        typeof(Events.Lottery.TreasureConveyorCtrl),
+        typeof(Events.Lottery.EggMachineCtrl),
+        typeof(Events.Lottery.UIGiftCtrl),
+        typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -218,6 +223,7 @@ public static partial class GameComposition
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
         Events.Passes.PassesSetup.Install(host, gameNow);
+        Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
@@ -465,7 +471,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.Passes.PassShopNeighbours(new AbsentShopNeighbours())))))),
+            Neighbours = new Events.Lottery.LotteryShopNeighbours(new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.Passes.PassShopNeighbours(new AbsentShopNeighbours()))))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -545,7 +551,7 @@ public static partial class GameComposition
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
-        MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
+        MainscreenServices.TreasureConveyorRed = static () => Events.Lottery.TreasureConveyorCtrl.Instance.RedPoint();
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
@@ -662,7 +668,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new AbsentSkinSources()))));
+        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new AbsentSkinSources())))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -895,7 +901,7 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
-        ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
+        ActivityScheduleLinks.TreasureConveyor = Events.Lottery.TreasureConveyorCtrl.Instance;
         ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
         ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
