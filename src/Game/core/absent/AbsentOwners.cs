@@ -58,8 +58,6 @@ public static class AbsentOwners
         new(typeof(AbsentSkinSources), [],
             [new("lottery events", "TreasureConveyorCtrl"),
              new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
-        new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
-            [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
             [new("QA mode", "ZPQAModeConsole")]),
 

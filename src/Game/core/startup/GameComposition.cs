@@ -196,6 +196,7 @@ public static partial class GameComposition
         InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
+        Gm.GmSetup.Install(host);
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
@@ -572,7 +573,6 @@ public static partial class GameComposition
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();
         Modes.Tower.TowerSetup.Install();
-        BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
     /// <summary>
