@@ -13,6 +13,7 @@ public static class GmDemoWindows
     {
 #if GM
         ["GameGMRuntime"] = OpenPanel,
+        ["ScreenLogConsole"] = OpenConsole,
 #endif
     };
 
@@ -27,6 +28,19 @@ public static class GmDemoWindows
         }
         if (!panel.IsShown) panel.OnHideUIButtonClick();
         panel.FieldText = "2";
+    }
+
+    /// <summary>The log console unlocked as the corner gesture would, with its list shown.</summary>
+    private static void OpenConsole()
+    {
+        if (GameHost.Current is not { } host || GmSetup.Panel(host) is null || Console.ScreenLogConsole.Instance is not { } console)
+        {
+            GameConsole.Warning("The log console opens only in a run with --gm (or \"gm\": true in " + TesterOptions.FileName + ").");
+            return;
+        }
+        DebugCtrl.UnlockLog();
+        GameConsole.Info("The log console shows the newest " + Console.ScreenLogLines.LogMax + " lines of the log.");
+        if (!console.LogSwitch) console.ToggleLog();
     }
 #endif
 }

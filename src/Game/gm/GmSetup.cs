@@ -18,6 +18,12 @@ public static class GmSetup
     {
         ArgumentNullException.ThrowIfNull(host);
 #if GM
+        if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs && !prefabs.Registry.Names.Contains(nameof(Gm.Console.LogActive)))
+        {
+            // Scenes of a GM build may carry the two debug components.
+            prefabs.Registry.Register<Gm.Console.LogActive>();
+            prefabs.Registry.Register<Gm.Console.SpineTest>();
+        }
         if (host.GetService<TesterOptions>() is { Gm: true })
         {
             BattleLinks.GmRuntime = GameGMRuntime.RuntimeSwitch.Instance;
@@ -35,7 +41,15 @@ public static class GmSetup
         ArgumentNullException.ThrowIfNull(host);
         if (host.GetService<TesterOptions>() is not { Gm: true }) return null;
         if (GameGMRuntime.Instance is { } panel && !panel.IsDestroyed) return panel;
-        return DataCtrl.Instance.Data is null ? null : GameGMRuntime.Create(new GameGMSettingSo(host));
+        if (DataCtrl.Instance.Data is null || GameGMRuntime.EnsureLayer() is not { } layer) return null;
+        // The console sits below the panel, so the panel's buttons stay reachable over the log.
+        if (Gm.Console.ScreenLogConsole.Instance is null)
+        {
+            var clock = host.GetService<Net.Servertime.DateTimeServer>();
+            var device = host.RequireService<Engine.Clocks.IClock>();
+            Gm.Console.ScreenLogConsole.Create(layer, host.GetService<Engine.Storage.GameFiles>(), () => clock?.Now ?? device.LocalNow);
+        }
+        return GameGMRuntime.Create(new GameGMSettingSo(host));
     }
 
     private static void CreateOnFirstLoad(EngineHost host)

@@ -25,8 +25,12 @@ public sealed class GameGMRuntime : Component
 {
     public const string TemplatePath = "Prefabs/GameGM/Prefab/RunTimeGM";
     public const string ButtonTemplatePath = "Prefabs/GameGM/Prefab/RunTimeGMButton";
+
+    /// <summary>The "GM" button at the screen's edge; it lies beside the panel, so hiding the panel never hides it.</summary>
+    public const string ToggleTemplatePath = "Prefabs/GameGM/Prefab/RunTimeGMToggle";
     public const string GMNodeName = "GMNode";
     public const string TempButtonName = "TempButton";
+    public const string LayerName = "GMLayer";
 
     /// <summary>What the field shows after a parameter button was pressed with the field empty.</summary>
     public const string EmptyParameterWarning = "The parameter cannot be empty";
@@ -79,27 +83,32 @@ public sealed class GameGMRuntime : Component
     /// <summary>Whether the panel's field and buttons show (the "GM" button always does).</summary>
     public bool IsShown => Node.GetComponent<CanvasGroup>() is { } group && group.Alpha != 0f;
 
-    /// <summary>The panel made from its template under its own layer of the UI canvas, started at once.</summary>
+    /// <summary>The tester tools' own layer of the UI canvas, above every window layer; none before the canvas exists.</summary>
+    public static Node? EnsureLayer()
+    {
+        if (UICtrl.UICanvas is not { } canvas) return null;
+        if (canvas.Node.Find(LayerName) is { } existing) return existing;
+        var layer = canvas.Node.AddChild(new Node(LayerName));
+        layer.AddComponent<RectTransform>().Stretch();
+        var sorted = layer.AddComponent<Canvas>();
+        sorted.OverrideSorting = true;
+        sorted.SortOrder = SortOrder;
+        return layer;
+    }
+
+    /// <summary>The panel made from its template in the tester tools' layer, started at once.</summary>
     public static GameGMRuntime? Create(GameGMSettingSo settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        if (UICtrl.UICanvas is not { } canvas)
+        if (EnsureLayer() is not { } layer)
         {
             GameConsole.Warning("The GM panel needs the UI canvas; it is not made.");
             return null;
         }
-        var layer = canvas.Node.Find("GMLayer");
-        if (layer is null)
-        {
-            layer = canvas.Node.AddChild(new Node("GMLayer"));
-            layer.AddComponent<RectTransform>().Stretch();
-            var sorted = layer.AddComponent<Canvas>();
-            sorted.OverrideSorting = true;
-            sorted.SortOrder = SortOrder;
-        }
         if (LoaderCtrl.Instance.LoadAndInstantiate(TemplatePath, layer) is not { } root) return null;
         var panel = root.AddComponent<GameGMRuntime>();
         panel.GameGMSettingSo = settings;
+        if (LoaderCtrl.Instance.LoadAndInstantiate(ToggleTemplatePath, layer)?.GetComponent<ButtonPress>() is { } toggle) toggle.AddListener(panel.OnHideUIButtonClick);
         panel.StartPanel();
         return panel;
     }
@@ -119,7 +128,6 @@ public sealed class GameGMRuntime : Component
         _gmNode = Node.FindDeep(GMNodeName);
         _tempButton = Node.FindDeep(TempButtonName);
         _tempButton?.SetActive(false);
-        if (Node.Find("GMButton")?.GetComponent<ButtonPress>() is { } toggle) toggle.AddListener(OnHideUIButtonClick);
         Init();
     }
 

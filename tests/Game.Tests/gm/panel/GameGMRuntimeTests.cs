@@ -20,7 +20,7 @@ public sealed class GameGMRuntimeTests : IDisposable
     {
         var root = new Node("RunTimeGM");
         root.AddComponent<CanvasGroup>().Alpha = alpha;
-        root.AddChild(new Node("GMButton"));
+        root.AddChild(new Node("Top"));
         root.AddChild(new Node("Panel"));
         var panel = root.AddComponent<GameGMRuntime>();
         panel.GameGMSettingSo = _settings;
