@@ -58,8 +58,6 @@ public static class AbsentOwners
         new(typeof(AbsentSkinSources), [],
             [new("lottery events", "TreasureConveyorCtrl"),
              new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
-        new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
-            [new("QA mode", "ZPQAModeConsole")]),
 
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),

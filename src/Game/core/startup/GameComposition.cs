@@ -276,7 +276,7 @@ public static partial class GameComposition
     /// </summary>
     public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
     {
-        ZPQAMode.Console = new AbsentQAModeConsole();
+        ZPQAMode.Console = Sdk.Qa.ZPQAModeSetup.Console(host, settings);
         return ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
     }
 
