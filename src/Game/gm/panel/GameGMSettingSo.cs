@@ -84,7 +84,7 @@ public sealed partial class GameGMSettingSo
         "StopOrRestartCreateBoss", "StopOrRestartReduceHp", "ResetSiteLv", "AllEquipmentFault", "Event_Time_Day_Change", "ResetBlindBoxTime",
         "AddRankLevel", "AddRankToMaxLevelLevel", "SetRankInfoValue", "ReqRankInfoDatas", "ReqClearRankData",
         "SetTestGameVersion", "DeleteAllDataJumpAndRestart", "DeleteAllDataJumpAndSetT3", "DeleteAllDataJump", "DeleteAccount", "DeleteAllData",
-        "DataJump", "RecoveryGuide", "UpdataEmailData", "UploadData",
+        "DataJump", "RecoveryGuide", "UpdataEmailData", "UploadData", "SendMeMail", "MakeGiftCode",
         "AddTotalProps", "AddGameCoin", "SetKillTotalBossCoin", "ClearTotalProps", "ClearManager", "CleanMoney", "AddAmethyst", "GetProp",
         "KillAllFightServerBoss", "SetChapterMaxLv", "SetChapterAdd50Lv", "SetChapterAdd1Lv", "SetChapterSub1Lv", "AddAds6Count", "BtnGetCoin",
         "GetSpeedUp", "StopSpeedUp", "AddAdsCount", "AddAds2Count", "AddAds3Count", "AddAds4Count", "AddAds5Count", "BtnAdsLoading",
