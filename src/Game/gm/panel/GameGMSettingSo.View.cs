@@ -154,7 +154,7 @@ public sealed partial class GameGMSettingSo
         var root = canvas.Node;
         foreach (var child in root.Children)
         {
-            if (KeptUiChildren.Contains(child.Name) || child.Name == GameGMRuntime.LayerName) continue;
+            if (KeptUiChildren.Contains(child.Name) || child.Name is GameGMRuntime.LayerName or Sdk.Qa.ZPQAModeConsole.LayerName) continue;
             child.SetActive(!child.ActiveSelf);
         }
         if (UICtrl.GetOpenWindow<Mainscreen.MainWindow>()?.Node is not { } mainWindow) return;
