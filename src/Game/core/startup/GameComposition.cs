@@ -203,6 +203,7 @@ public static partial class GameComposition
         InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
+        Gm.GmSetup.Install(host);
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
@@ -284,7 +285,7 @@ public static partial class GameComposition
     /// </summary>
     public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
     {
-        ZPQAMode.Console = new AbsentQAModeConsole();
+        ZPQAMode.Console = Sdk.Qa.ZPQAModeSetup.Console(host, settings);
         return ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
     }
 
@@ -585,7 +586,6 @@ public static partial class GameComposition
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();
         Modes.Tower.TowerSetup.Install();
-        BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
     /// <summary>

@@ -138,6 +138,8 @@ public static class UIDemoWindows
         foreach (var (name, open) in Modes.Boss.Windows.BossDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Christmas.ChristmasWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Passes.PassWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Gm.GmDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Sdk.Qa.QADemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 
