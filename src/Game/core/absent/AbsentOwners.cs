@@ -81,8 +81,6 @@ public static class AbsentOwners
         // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TreasureConveyor)],
             [new("lottery events", "TreasureConveyorCtrl")]),
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TotalRecharge)],
-            [new("total recharge", "TotalRechargeCtrl")]),
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.SevenDays)],
             [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.NoviceBag)],

@@ -889,7 +889,8 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
         ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
-        ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
+        ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
+        Events.Recharge.Windows.RechargeWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
         ActivitySeasonLinks.Now = gameNow;
