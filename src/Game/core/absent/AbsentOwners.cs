@@ -45,7 +45,7 @@ public static class AbsentOwners
             [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
         // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
         new(typeof(AbsentShopNeighbours), [],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
+            [new("passes", "BattlePassCtrl"),
              new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.

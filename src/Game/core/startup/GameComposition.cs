@@ -460,7 +460,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours()))))),
+            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.GiftBags.DoubleDiamondsShopNeighbours(new AbsentShopNeighbours())))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
