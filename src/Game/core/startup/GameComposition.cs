@@ -891,6 +891,7 @@ public static partial class GameComposition
         ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
         ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
+        Events.SignIn.Windows.SingInWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
         ActivitySeasonLinks.Now = gameNow;

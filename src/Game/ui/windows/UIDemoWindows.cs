@@ -137,6 +137,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Modes.Boss.Windows.BossDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Christmas.ChristmasWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Recharge.Windows.RechargeDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.SignIn.Windows.SingInDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 
