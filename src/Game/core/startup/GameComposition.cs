@@ -655,7 +655,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources())));
+        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Recharge.RechargeSkinSources(new AbsentSkinSources()))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
