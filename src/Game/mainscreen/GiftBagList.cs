@@ -94,7 +94,14 @@ public sealed class GiftBagList
         var cell = _layout?.CellSize.Y ?? 0f;
         var spacing = _layout?.Spacing.Y ?? 0f;
         var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
-        return MathF.Min(((cell + spacing) * rows) + insets, MaxHeight);
+        var height = MathF.Min(((cell + spacing) * rows) + insets, MaxHeight);
+        // The list stays inside its side column, so it never runs over the bottom bar; a row always shows.
+        if (_rect?.Node.Parent?.GetComponent<RectTransform>() is { } column && column.SizeDelta.Y > 0)
+        {
+            var room = column.SizeDelta.Y + _rect.AnchoredPosition.Y;
+            height = MathF.Min(height, MathF.Max(cell + spacing + insets, room));
+        }
+        return height;
     }
 
     /// <summary>Opens or collapses the list.</summary>

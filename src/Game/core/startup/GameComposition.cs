@@ -146,6 +146,8 @@ public static partial class GameComposition
         typeof(RankLinks),
         typeof(Modes.Boss.BossLinks),
         typeof(Events.Holiday.ThanksgivingLinks),
+        typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.SignIn.SingInCtrl),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -890,6 +892,19 @@ public static partial class GameComposition
         ActivityScheduleLinks.Grants = new GameActivityGrants();
         ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
         ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
+        // The recharge events read the store's prices once it is ready, and its reference row's default until then.
+        Events.Recharge.RechargeLinks.IsStoreReady = static () => IAPCtrl.Current?.IsIAPInitSuccess ?? false;
+        Events.Recharge.RechargeLinks.LocalPriceValue = static index =>
+            IAPCtrl.Current?.LocalPriceValue(index) ?? (Data_Store.Get(index) is { BuyType: 0 } row ? row.DefaultPrice : 0.1f);
+        Events.Recharge.RechargeLinks.PriceTag = static index => IAPCtrl.Current?.LocalizedPriceTags(index) ?? "";
+        Events.Recharge.RechargeLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        Events.Recharge.RechargeLinks.IsSystemOpen = static id => SystemStateCtrl.Instance.CheckSysIsOpen(id);
+        Events.Recharge.RechargeLinks.Tip = static id => TipCtrl.Tip(id);
+        Events.Recharge.RechargeLinks.ShowRewards = static rows =>
+        {
+            if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
+        };
+        Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
         Events.SignIn.Windows.SingInWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();

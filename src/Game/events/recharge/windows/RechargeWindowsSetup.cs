@@ -4,10 +4,10 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.Recharge.Windows;
 
-/// <summary>The total recharge events' place on the main screen: their three icons in the gift list and the windows their systems open.</summary>
+/// <summary>The total recharge events' place on the main screen: their three icons at the head of the gift list and the windows their systems open.</summary>
 public static class RechargeWindowsSetup
 {
-    /// <summary>The icon objects of the main window's gift list and the systems they show.</summary>
+    /// <summary>The icon objects of the main window and the systems they show.</summary>
     public static IReadOnlyList<(string Icon, SystemTypeEnum System)> Icons { get; } =
     [
         (SysTotalRecharge.IconName, SystemTypeEnum.TotalRecharge),

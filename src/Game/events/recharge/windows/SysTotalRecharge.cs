@@ -12,7 +12,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Events.Recharge.Windows;
 
 /// <summary>
-/// The main-screen icon of a total recharge event in the gift list: shown exactly while its event
+/// The main-screen icon of a total recharge event at the head of the gift list: shown exactly while its event
 /// runs, with the time left and a red dot while something can be claimed. Every second it has the
 /// schedule look at its event again, which is also when a closed cycle hands in what was left.
 /// </summary>
