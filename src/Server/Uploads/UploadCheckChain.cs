@@ -23,6 +23,7 @@ public sealed class UploadCheckChain
         new BindingRewardCheck(),
         new SeizeSaveCheck(),
         new PassPurchaseCheck(),
+        new RechargeSaveCheck(),
     ]);
 
     /// <summary>The record's fields some check reads.</summary>

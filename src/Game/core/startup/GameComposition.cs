@@ -153,6 +153,8 @@ public static partial class GameComposition
         typeof(Events.Lottery.EggMachineCtrl),
         typeof(Events.Lottery.UIGiftCtrl),
         typeof(Events.Lottery.Windows.TurntableEvents),
+        typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.SignIn.SingInCtrl),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -472,7 +474,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new Events.Lottery.LotteryShopNeighbours(new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.Passes.PassShopNeighbours(new AbsentShopNeighbours()))))))),
+            Neighbours = new Events.Lottery.LotteryShopNeighbours(new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.Passes.PassShopNeighbours(new Events.GiftBags.DoubleDiamondsShopNeighbours(new NoShopNeighbours())))))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -668,7 +670,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new AbsentSkinSources())))));
+        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new Events.Recharge.RechargeSkinSources(new AbsentSkinSources()))))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -902,7 +904,22 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
         ActivityScheduleLinks.TreasureConveyor = Events.Lottery.TreasureConveyorCtrl.Instance;
-        ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
+        ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
+        // The recharge events read the store's prices once it is ready, and its reference row's default until then.
+        Events.Recharge.RechargeLinks.IsStoreReady = static () => IAPCtrl.Current?.IsIAPInitSuccess ?? false;
+        Events.Recharge.RechargeLinks.LocalPriceValue = static index =>
+            IAPCtrl.Current?.LocalPriceValue(index) ?? (Data_Store.Get(index) is { BuyType: 0 } row ? row.DefaultPrice : 0.1f);
+        Events.Recharge.RechargeLinks.PriceTag = static index => IAPCtrl.Current?.LocalizedPriceTags(index) ?? "";
+        Events.Recharge.RechargeLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        Events.Recharge.RechargeLinks.IsSystemOpen = static id => SystemStateCtrl.Instance.CheckSysIsOpen(id);
+        Events.Recharge.RechargeLinks.Tip = static id => TipCtrl.Tip(id);
+        Events.Recharge.RechargeLinks.ShowRewards = static rows =>
+        {
+            if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
+        };
+        Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
+        Events.Recharge.Windows.RechargeWindowsSetup.Install();
+        Events.SignIn.Windows.SingInWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
         ActivitySeasonLinks.Now = gameNow;

@@ -140,6 +140,8 @@ public static class UIDemoWindows
         foreach (var (name, open) in Events.Passes.PassWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Gm.GmDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Sdk.Qa.QADemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Recharge.Windows.RechargeDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.SignIn.Windows.SingInDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 
