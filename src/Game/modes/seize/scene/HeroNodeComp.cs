@@ -15,6 +15,7 @@ public sealed class HeroNodeComp
 {
     public const float BottomHeight = 320f;
     public const float TopHeight = 250f;
+    public const float LabelOffset = 0.7f;
     public const string MyFrame = "Assets/UnResources/UISprites/Seize/img_cut9_touxiangkuang_1";
     public const string OtherFrame = "Assets/UnResources/UISprites/Seize/img_cut9_touxiangkuang_2";
     public const string MyArrow = "Assets/UnResources/UISprites/Seize/tb_jiantou_1";
@@ -57,7 +58,12 @@ public sealed class HeroNodeComp
         _localPosY = posy;
         _isOwner = isOwner;
         node.LocalPosition = new Vector2(0f, posy);
-        if (LvLable is { } label) label.Content = UnitUtils.ConvertToUnit(power, 2);
+        if (LvLable is { } label)
+        {
+            label.Content = UnitUtils.ConvertToUnit(power, 2);
+            // The power reads on the side away from the figures: below the owner's badge, above the raider's.
+            label.Node.LocalPosition = new Vector2(0f, isOwner ? -LabelOffset : LabelOffset);
+        }
         if (Arrow is { } arrow)
         {
             arrow.Node.SetActive(win);

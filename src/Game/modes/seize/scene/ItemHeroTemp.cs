@@ -1,19 +1,21 @@
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Skeleton;
-using Ossary.Game.Battle.Bodies;
+using Ossary.Engine.World;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Modes.Seize.Scene;
 
-/// <summary>One figure on a box's rope, dressed as the skin it stands for.</summary>
+/// <summary>One figure on a box's rope, drawn as the hero the skin dresses.</summary>
 public sealed class ItemHeroTemp
 {
     public const string TemplateName = "ItemHeroTemp";
+    public const string FigureChild = "figure";
+    public const float FigureSize = 0.75f;
 
     private readonly SeizeTreasuresCtrl _ctrl;
     private int _cachedSkinId = -1;
-    private SkeletonAnimation? _skinAnimation;
+    private SpriteRenderer? _figure;
 
     public ItemHeroTemp(SeizeTreasuresCtrl ctrl)
     {
@@ -24,35 +26,38 @@ public sealed class ItemHeroTemp
 
     public int SkinId => _cachedSkinId;
 
-    /// <summary>A new figure object under the parent: a soldier's skeleton on its "spine" child.</summary>
+    /// <summary>The sprite the figure shows now.</summary>
+    public string? FigurePath => _figure?.SpritePath;
+
+    /// <summary>A new figure object under the parent, its picture on the "figure" child.</summary>
     public static Node CreateTemplate(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var node = parent.AddChild(new Node(TemplateName));
-        var spine = node.AddChild(new Node(BodyTemplate.SpineChild)).AddComponent<SkeletonAnimation>();
-        spine.Initialize(BattleSkeletons.Load(BattleSkeletons.Soldier));
-        spine.State.SetAnimation(0, "idle");
+        var figure = node.AddChild(new Node(FigureChild)).AddComponent<SpriteRenderer>();
+        figure.Size = new System.Numerics.Vector2(FigureSize, FigureSize);
         return node;
     }
 
     public void Bind(Node node)
     {
         CachedTransfrom = node;
-        _skinAnimation = node.Find(BodyTemplate.SpineChild)?.GetComponent<SkeletonAnimation>();
+        _figure = node.Find(FigureChild)?.GetComponent<SpriteRenderer>();
     }
 
     public void RefreshData(int skinId)
     {
         if (skinId == _cachedSkinId) return;
         _cachedSkinId = skinId;
+        // A lent skin (a virtual id above 999) dresses as the skin it stands for.
         var dataId = _ctrl.ConvertToDataSkinId(skinId);
-        if (RoleSkinCtrl.GetClothesBySkinId(dataId) is { } clothes) RoleSkinCtrl.UpdateSkinByHave(_skinAnimation, clothes);
+        if (_figure is not null) _figure.SpritePath = GameBackpackCtrl.Instance.GetPropIcon(RoleSkinCtrl.GetSkinPropId(dataId));
     }
 
     public void SetActivatedState(bool activatedState) => CachedTransfrom?.SetActive(activatedState);
 
     public void SetOrderInLayer(int orderInLayer)
     {
-        if (_skinAnimation is not null) GameSortOrderHelper.SetDrawSortOrder(_skinAnimation, orderInLayer);
+        if (_figure is not null) GameSortOrderHelper.SetDrawSortOrder(_figure, orderInLayer);
     }
 }

@@ -135,6 +135,7 @@ public sealed class ResourcesManager
             own.IsMain = true;
             own.Enabled = true;
         }
+        if (_rootTransform.FindDeep("SeizeSceneMouse") is { } mouse && mouse.GetComponent<SeizeSceneMouseComp>() is null) mouse.AddComponent<SeizeSceneMouseComp>();
         ReadSceneNode();
         Loop = true;
         if (UILoading.OpenLoading(LoadingSeconds, () => OpenRoomWindow(roomUid, myRoom)) is null) OpenRoomWindow(roomUid, myRoom);
