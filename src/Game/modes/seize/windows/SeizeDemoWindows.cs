@@ -52,15 +52,18 @@ public static class SeizeDemoWindows
     }
 
     /// <summary>The running game's seize mode, started and seeded; a host without a player gets a sample one.</summary>
-    public static SeizeTreasuresCtrl? Prepare()
+    public static SeizeTreasuresCtrl? Prepare() => Prepare(null);
+
+    /// <summary>The same over the given neighbours, for a host without a running game.</summary>
+    internal static SeizeTreasuresCtrl? Prepare(DemoSeizeLinks? links)
     {
         if (DataCtrl.Instance.Data is null)
         {
             var player = SkinDemoWindows.Prepare();
-            if (SeizeTreasuresCtrl.Instance?.Store.Data != player)
+            if (SeizeTreasuresCtrl.Instance?.Store.Data != player || links is not null)
             {
                 var store = new SeizeStore(() => player, static () => Core.Texts.TimeUtils.ServerNow(), new GameSeizeBackpack());
-                SeizeTreasuresCtrl.Instance = new SeizeTreasuresCtrl(store, new GameSeizeLinks());
+                SeizeTreasuresCtrl.Instance = new SeizeTreasuresCtrl(store, links ?? new DemoSeizeLinks());
             }
         }
         else SeizeSetup.Start();
@@ -112,5 +115,64 @@ public static class SeizeDemoWindows
         ctrl.RefreshDataNow();
         ctrl.CachedRoomManager?.RefreshRoomById(me, -1);
         if (rival.Length > 0) ctrl.CachedRoomManager?.RefreshRoomById(rival, -1);
+    }
+}
+
+/// <summary>The seize mode's neighbours for a demo without a running game: offline, no tutorial, the game's own texts, tips and windows.</summary>
+internal class DemoSeizeLinks : ISeizeLinks
+{
+    private readonly GameSeizeLinks _game = new();
+
+    public bool IsSystemOpen => true;
+
+    public bool IsSystemUnlocked => true;
+
+    public bool IsOfflineRegion => true;
+
+    public bool IgnoreAds => false;
+
+    public bool HasSeizeGuide => false;
+
+    public bool IsGuideGroupComplete(int group) => true;
+
+    public bool IsGuideStepComplete(string step) => true;
+
+    public DateTime? LeaveTime() => null;
+
+    public DateTime UnbiasedNow() => Core.Texts.TimeUtils.ServerNow();
+
+    public double AmethystMul() => 1;
+
+    public Task<(bool Ok, IReadOnlyList<(string Name, int Frame)> Players, string ErrorKind)> RequestSeizeHeads(int count) =>
+        Task.FromResult<(bool, IReadOnlyList<(string, int)>, string)>((false, [], "offline"));
+
+    public string RobotName() => _game.RobotName();
+
+    public int RandomHeadId() => 1;
+
+    public bool IsHeadId(int headId) => _game.IsHeadId(headId);
+
+    public string Text(string textId) => _game.Text(textId);
+
+    public virtual void Tip(string textId, object[] args) => _game.Tip(textId, args);
+
+    public void ShowBoxTip(Save.Record.Timed.RecordData record) => _game.ShowBoxTip(record);
+
+    public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck) => _game.ShowRewards(rewards, inMyRoom, offlineCheck);
+
+    public void OfferWorkStation() => _game.OfferWorkStation();
+
+    public string HeadImagePath(int headId) => _game.HeadImagePath(headId);
+
+    public bool IsSkinOwned(int skinId) => _game.IsSkinOwned(skinId);
+
+    public void CompleteObjectGuide(int guide)
+    {
+    }
+
+    public void PlayAudio(string path) => _game.PlayAudio(path);
+
+    public void Analytics(string name, string key, string value)
+    {
     }
 }
