@@ -60,6 +60,7 @@ public sealed class ResourcesManager
     {
         if (_cachedRoomId == roomUid) return;
         UICtrl.CloseWindow<MainWindow>();
+        UICtrl.CloseWindow<Mainscreen.Sidemap.Windows.UIPlayerMix>();
         LoadRes(roomUid, myRoom);
     }
 
