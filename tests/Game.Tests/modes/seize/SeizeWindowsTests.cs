@@ -221,4 +221,32 @@ public sealed class SeizeWindowsTests : UITestBase
         Assert.True(gift.IsBuying);
         Assert.Equal(0, GameBackpackCtrl.Instance.GetPropsCount(32) - 95);
     }
+
+    [Fact]
+    public void The_recall_window_sums_the_power_the_box_loses_and_recalls_only_the_chosen_skins()
+    {
+        var ctrl = Start();
+        var placed = ctrl.Store.GetUseSkinInRoomBox(Me, Me, 0);
+        Assert.Equal([3, 4], placed);
+        float Power(int skin) => SeizeTreasuresCfgHelper.GetSkinSeizePowerById(skin, ctrl.Store.GetSeizeTreasuresSkinLV(skin), ctrl.Store);
+        var recall = Open<UISeizeRecall>(Me, 0);
+
+        recall.OnSelect(3);
+        recall.OnSelect(4);
+        Assert.Equal((-(Power(3) + Power(4))).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), recall.ReduceText);
+        recall.OnSelect(3);
+        Assert.Equal((-Power(4)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), recall.ReduceText);
+        Assert.Equal([false, true], recall.Skins.Select(s => s.Selected));
+
+        recall.OnRecallButtonClick();
+        Assert.Equal([3], ctrl.Store.GetUseSkinInRoomBox(Me, Me, 0));
+        Assert.Equal("UISeize58", _links.Tips[^1]);
+
+        _links.Tips.Clear();
+        recall = Open<UISeizeRecall>(Me, 0);
+        recall.OnRecallButtonClick();
+        Wait(0.5f);
+        Assert.Empty(_links.Tips);
+        Assert.False(recall.IsOpening);
+    }
 }

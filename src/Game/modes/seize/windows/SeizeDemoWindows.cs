@@ -29,6 +29,12 @@ public static class SeizeDemoWindows
         [nameof(UISeizeRecall)] = static () => Open<UISeizeRecall>(SeizeTreasuresCtrl.MyPlayerUUID, 0),
         [nameof(UISeizeRefresh)] = static () => Open<UISeizeRefresh>(),
         [nameof(UISeizeRecord)] = static () => Open<UISeizeRecord>(),
+        [nameof(ItemSeizeTips)] = static () =>
+        {
+            if (Prepare() is not { } ctrl) return;
+            Room(ctrl.Store.GetAIPlayerUidByIndex(0));
+            ctrl.TipsManager?.ShowBoxTips(new RecordData(ctrl.Store.Now) { RecordType = RecordType.BeSeizeStart, RewardId = 107 });
+        },
         [nameof(UISeizeGift)] = static () =>
         {
             Prepare();

@@ -168,6 +168,7 @@ public sealed class UISeizeGift : UIWindow
     [EventBinding(GameEventDefines.Event_On_Store_Buy_Success)]
     public void OnBuySuccess(BaseEventArgs? args)
     {
+        _pendingIndex = -1;
         if (IsOpening) OnButtonClick(_cachedSelectIndex);
     }
 }
