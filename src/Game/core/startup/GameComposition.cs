@@ -490,7 +490,7 @@ public static partial class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens())))),
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens()))))),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,

@@ -129,6 +129,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Battle.Clone.CloneDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.BrushMap.Windows.BrushMapDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Modes.Seize.Windows.SeizeDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Tower.Windows.TowerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Skills.Windows.GameSkillDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
