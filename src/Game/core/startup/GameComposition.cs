@@ -146,6 +146,8 @@ public static partial class GameComposition
         typeof(RankLinks),
         typeof(Modes.Boss.BossLinks),
         typeof(Events.Holiday.ThanksgivingLinks),
+        typeof(Events.Alchemy.GoldMetallurgyLinks),
+        typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -211,6 +213,8 @@ public static partial class GameComposition
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         Modes.Boss.BossLinks.Fight = new AbsentBossFight();
         InstallThanksgiving(gameNow);
+        Events.Alchemy.AlchemySetup.Install(gameNow);
+        Events.Forest.ForestSetup.Install(host, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);

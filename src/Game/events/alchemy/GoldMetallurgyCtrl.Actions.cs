@@ -24,6 +24,9 @@ public static partial class GoldMetallurgyCtrl
         return new GoldMetallurgyOrder(slot, row, [.. costs], reward);
     }
 
+    /// <summary>Seconds one video cuts from the cool-down.</summary>
+    public static int CooldownCut() => Normal?.GoldMaking4 ?? 0;
+
     public static int OrderCount() => Data?.GoldMetallurgyId.Count ?? 0;
 
     /// <summary>The slot of the best order: the first with the greatest rating, the first order when none is above 0.</summary>

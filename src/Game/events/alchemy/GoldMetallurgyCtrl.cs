@@ -25,7 +25,7 @@ public static partial class GoldMetallurgyCtrl
     private static Data_NormalClass? Normal => Data_Normal.Get(0);
 
     /// <summary>The start-up check of the saved orders against the table and of the table itself; the tick is registered by the caller.</summary>
-    public static void Init()
+    public static void Boot()
     {
         if (Data is not { } data) return;
         CheckSavedOrders(data);
