@@ -243,6 +243,15 @@ public static partial class GoldMetallurgyCtrl
         return (Normal?.GoldMaking3 ?? 0) - (GoldMetallurgyLinks.Now() - data.GoldMetallurgyCD).TotalSeconds - data.GoldMetallurgyCDAdd;
     }
 
+    /// <summary>The animation the furnace and the home building play in a state.</summary>
+    public static string StateAnimation(GoldMetallurgyStateEnum state) => state switch
+    {
+        GoldMetallurgyStateEnum.Waitting => "B_ready",
+        GoldMetallurgyStateEnum.Synthesizing => "C_start",
+        GoldMetallurgyStateEnum.Synthesized => "D_end",
+        _ => "A_idle",
+    };
+
     public static int MaxTimeDay() => Normal?.GaldMakingMax ?? 0;
 
     public static bool IsDailyCapReached() => (Data?.GoldMetallurgyCount ?? 0) >= MaxTimeDay();

@@ -110,6 +110,9 @@ public sealed class ItemHome : UIElement
             case SystemTypeEnum.SeizeGame:
                 Play(0, isUnlock ? "idle" : "unlock");
                 break;
+            case SystemTypeEnum.GoldMetallurgy:
+                Play(0, isUnlock ? Events.Alchemy.GoldMetallurgyCtrl.StateAnimation(Events.Alchemy.GoldMetallurgyCtrl.GetState()) : "unlock");
+                break;
         }
     }
 }
