@@ -25,6 +25,7 @@ public sealed class GoldMetallurgyCtrlTests : GameTestBase
 
     public GoldMetallurgyCtrlTests()
     {
+        GoldMetallurgyLinks.Reset();
         ConfigPlayerView.Current = new Place();
         GoldMetallurgyLinks.Now = () => _now;
         GoldMetallurgyLinks.Record = () => _data;

@@ -19,6 +19,7 @@ public sealed class UIForestCtrlTests : GameTestBase
 
     public UIForestCtrlTests()
     {
+        ForestLinks.Reset();
         ForestLinks.Now = () => _now;
         ForestLinks.Record = () => _data;
         ForestLinks.IsSystemOpen = static () => true;

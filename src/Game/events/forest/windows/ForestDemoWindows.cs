@@ -13,6 +13,7 @@ public static class ForestDemoWindows
         [nameof(UIForest) + ".Bomb"] = static () =>
         {
             if (UICtrl.OpenWindow<UIForest>() is not { } window) return;
+            if (GameBackpackCtrl.Instance.GetData(122) is null) return;
             GameBackpackCtrl.Instance.AddProps(122, 1);
             var target = Enumerable.Range(1, UIForestCtrl.GridNumMax - 1).FirstOrDefault(i => UIForestCtrl.CheckUse(i, BoomType.Type2) == ForestUseResult.Done);
             window.UseTool(target, BoomType.Type2);
