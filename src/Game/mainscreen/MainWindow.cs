@@ -163,6 +163,15 @@ public sealed class MainWindow : UIWindow
         var left = Rect(LeftColumnPath)?.XMax ?? whole.X;
         var right = Rect(RightColumnPath)?.X ?? whole.XMax;
         var bottom = Math.Min(Rect(TaskBarPath)?.Y ?? whole.YMax, Rect(BottomBarPath)?.Y ?? whole.YMax);
+        // What the bottom bar shows above itself (the chapter's income and boss panel, the news chip) covers the map too.
+        if (node.Find(BottomBarPath) is { ActiveInHierarchy: true } bottomBar)
+        {
+            foreach (var shown in bottomBar.GetComponentsInChildren<Graphic>())
+            {
+                if (!shown.IsActiveAndEnabled || shown.Color.A <= 0.05f || CanvasGroup.AlphaOf(shown.Node) <= 0.05f || shown.RectTransform is not { } rect) continue;
+                if (rect.GetScreenRect() is { Width: > 0f, Height: > 0f } box && box.XMax > left && box.X < right) bottom = Math.Min(bottom, box.Y);
+            }
+        }
         return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
     }
 

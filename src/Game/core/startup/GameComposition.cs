@@ -480,7 +480,7 @@ public static partial class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens())))),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
@@ -947,7 +947,8 @@ public static partial class GameComposition
 
     /// <summary>
     /// The Thanksgiving turntable: the server clock its dates are read against, the player
-    /// record, the backpack it pays and grants through, and system 72's running test.
+    /// record, the backpack it pays and grants through, system 72's running test and entry, and
+    /// the fly targets of its grain and chickens.
     /// </summary>
     private static void InstallThanksgiving(Func<DateTime> gameNow)
     {
@@ -962,5 +963,19 @@ public static partial class GameComposition
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ThanksgivingDay,
             static () => Events.Holiday.ThanksgivingDayCtrl.Instance.IsRunning || Events.Holiday.ThanksgivingDayCtrl.Instance.HasCanGetRoundReward());
         MainscreenServices.SetIconClass(Events.Holiday.Windows.SysThanksgivingDay.IconName, static _ => new Events.Holiday.Windows.SysThanksgivingDay());
+        // The icon opens the turntable while the event runs, and the end window once its time is over.
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ThanksgivingDay, static () =>
+        {
+            if (Events.Holiday.ThanksgivingDayCtrl.Instance.SurplusTimeRefresh() > 0) UICtrl.OpenWindow<Events.Holiday.Windows.UIThanksgivingDay>();
+            else UICtrl.OpenWindow<Events.Holiday.Windows.UIThanksgivingDayEndGetReward>();
+        });
+        // Grain and chickens fly to the turntable's counters while its window is open.
+        var flyTargets = EffectCtrl.FlyTargetPosition;
+        EffectCtrl.FlyTargetPosition = target => target switch
+        {
+            FlyTarget.ThanksgivingGrain => Events.Holiday.Windows.UIThanksgivingDay.GetGrainPos() ?? flyTargets(target),
+            FlyTarget.ThanksgivingChicken => Events.Holiday.Windows.UIThanksgivingDay.GetChickenPos() ?? flyTargets(target),
+            _ => flyTargets(target),
+        };
     }
 }

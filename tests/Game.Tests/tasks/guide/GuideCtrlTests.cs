@@ -256,6 +256,24 @@ public sealed class GuideCtrlTests : UITestBase
         }
     }
 
+    [Fact]
+    public void A_run_opening_a_sample_window_keeps_the_tutorial_off()
+    {
+        var world = new GuideWorld();
+        GuideCtrl.HeadlessFollows = true;
+        Assert.False(world.SwitchedOff());
+        GuideCtrl.ShowingDemo = true;
+        try
+        {
+            Assert.True(world.SwitchedOff());
+        }
+        finally
+        {
+            GuideCtrl.ShowingDemo = false;
+            GuideCtrl.HeadlessFollows = false;
+        }
+    }
+
     // Two pressable buttons side by side on the tip layer, the first at the steps' target path.
     private static (ButtonPress Target, ButtonPress Other) Buttons()
     {
