@@ -13,7 +13,7 @@ public static class ForestDemoWindows
         [nameof(UIForest) + ".Bomb"] = static () =>
         {
             if (UICtrl.OpenWindow<UIForest>() is not { } window) return;
-            if (GameBackpackCtrl.Instance.GetData(122) is null) return;
+            if (!Config.Tables.GameProps.Data_GameProps.Check(122)) return;
             GameBackpackCtrl.Instance.AddProps(122, 1);
             var target = Enumerable.Range(1, UIForestCtrl.GridNumMax - 1).FirstOrDefault(i => UIForestCtrl.CheckUse(i, BoomType.Type2) == ForestUseResult.Done);
             window.UseTool(target, BoomType.Type2);
