@@ -36,6 +36,9 @@ public static class ForestLinks
     /// <summary>Whether a shop pack of tools (store type 4) offering this prop can be bought now.</summary>
     public static Func<int, bool> HasStorePack { get; set; } = static _ => false;
 
+    /// <summary>An analytics event with one pair.</summary>
+    public static Action<string, string, string> Event { get; set; } = static (_, _, _) => { };
+
     public static Action Save { get; set; } = static () => { };
 
     public static Random Random { get; set; } = Random.Shared;
@@ -53,6 +56,7 @@ public static class ForestLinks
         GetPreference = static _ => 0;
         SetPreference = static (_, _) => { };
         HasStorePack = static _ => false;
+        Event = static (_, _, _) => { };
         Save = static () => { };
         Random = Random.Shared;
     }

@@ -54,6 +54,7 @@ public static class ForestSetup
             return shop.Items.Any(item => item.ItemStoreType == BagCurrencyModel.CurrencyStoreType && shop.ShowItem(item.Id)
                 && item.GameProps.Any(pair => pair.Length > 0 && backpack.PropsIdReal((int)pair[0]) == real));
         };
+        ForestLinks.Event = static (title, key, value) => Core.Device.AdsCtrl.Instance?.Event(title, key, value);
         ForestLinks.Save = static () =>
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Audio;
-using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -345,7 +344,7 @@ public sealed class UIForest : UIWindow
     {
         if (!Ctrl.EnterExit(exitIndex)) return;
         AudioCtrl.Play("Audio/forest_next");
-        AdsCtrl.Instance?.Event(DoorEvent, "enter", "1");
+        ForestLinks.Event(DoorEvent, "enter", "1");
         foreach (var cell in _itemForests1)
         {
             cell.Refresh();
