@@ -71,11 +71,17 @@ public sealed class UIThanksgivingDay : UIWindow
     protected override void OnAwake()
     {
         Bind("#panel/ring/btnTurn", OnClickTurn);
-        Bind("#panel/strip/btnClaim", OnClickClaim);
+        for (var i = 0; i < StripCells; i++)
+        {
+            var cell = i;
+            Bind(StripCell(i) + "/btnClaim", () => OnClickClaim(StripRound(cell)));
+        }
         Bind("#panel/btnShop", static () => UICtrl.OpenWindow<UIThanksgivingDayShop>());
         Bind("#panel/btnGift", static () => UICtrl.OpenWindow<UIThanksgivingDayGiftPack>());
         Bind("#panel/btnExchange", OnClickExchange);
         Bind("#panel/ring/skip", OnClickSkip);
+        Bind("#panel/grainIcon", () => Ui.Tips.ItemTip3.Tip(ThanksgivingDayCtrl.GrainId, DungenViews.Part(Node, "#panel/grainIcon"), new System.Numerics.Vector3(100f, -280f, 0f), false, true));
+        Bind("#panel/chickenIcon", () => Ui.Tips.ItemTip3.Tip(ThanksgivingDayCtrl.ChickenId, DungenViews.Part(Node, "#panel/grainIcon"), new System.Numerics.Vector3(360f, -280f, 0f), false, true));
         Bind("#panel/btnGrainAdd", static () => Props.Sources.Windows.UIBagCurrency2.CheckAndOpen(ThanksgivingDayCtrl.GrainId, 1));
         Bind("#panel/btnTip", static () => Ui.Dialogs.UITip7.Open("ThanksGivingTipInfo", "Common_397", "Common_8", null));
         Bind("#panel/close", OnClickClose);
@@ -165,28 +171,56 @@ public sealed class UIThanksgivingDay : UIWindow
         RefreshTime();
     }
 
-    /// <summary>The strip shows the first claimable round's reward, else the round being played.</summary>
+    /// <summary>Round cells the strip shows at once.</summary>
+    public const int StripCells = 5;
+
+    /// <summary>Width of the strip's progress bar, in layout units.</summary>
+    public const float ProgressWidth = 640f;
+
+    private int _stripFirst;
+
+    /// <summary>The round shown in a strip cell; 0 when the cell is empty.</summary>
+    public int StripRound(int cell) => cell >= 0 && cell < StripCells && _stripFirst + cell < Ctrl.GetRoundCount() ? Ctrl.GetRoundRewardList()[_stripFirst + cell].RoundID : 0;
+
+    public bool StripClaimShown(int cell) => DungenViews.Part(Node, StripCell(cell) + "/btnClaim")?.ActiveSelf ?? false;
+
+    private static string StripCell(int cell) => "#panel/strip/round" + cell.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The strip: a cell per round with its reward and state (a claim button once finished, a mark
+    /// once claimed), the big prizes flagged, the progress through the rounds as a bar; with more
+    /// rounds than cells it shows the ones around the current round.
+    /// </summary>
     private void RefreshStrip()
     {
         var ctrl = Ctrl;
-        var claimable = ctrl.GetCanGetRoundRewardList();
         var list = ctrl.GetRoundRewardList();
-        var row = claimable.Count > 0 ? claimable[0] : list.FirstOrDefault(r => r.RoundID == ctrl.CurRound) ?? (list.Count > 0 ? list[^1] : null);
-        DungenViews.Part(Node, "#panel/strip/btnClaim")?.SetActive(claimable.Count > 0);
-        if (row is not null)
+        _stripFirst = Math.Clamp(ctrl.CurRound - 3, 0, Math.Max(0, list.Count - StripCells));
+        for (var i = 0; i < StripCells; i++)
         {
-            DungenViews.Part<Image>(Node, "#panel/strip/rewardIcon").Set(GameBackpackIcon(row.PropsId));
-            var state = LanguageCtrl.Instance.GetById(ctrl.GetRoundRewardState(row.RoundID) switch
-            {
-                ThanksgivingDayRoundRewardState.CanGet => "ThanksGiving_StateCanGet",
-                ThanksgivingDayRoundRewardState.AlreadyGet => "ThanksGiving_StateGot",
-                _ => "ThanksGiving_StateUndone",
-            });
-            DungenViews.Part<Text>(Node, "#panel/strip/rewardText").SetPlain(LanguageCtrl.Instance.GetFormatById("ThanksGiving_RoundRewardLine", row.RoundID, UnitUtils.ConvertToUnit(row.PropsNum, 0), state));
+            var path = StripCell(i);
+            var row = _stripFirst + i < list.Count ? list[_stripFirst + i] : null;
+            DungenViews.Part(Node, path)?.SetActive(row is not null);
+            if (row is null) continue;
+            var state = ctrl.GetRoundRewardState(row.RoundID);
+            DungenViews.Part<Text>(Node, path + "/roundNo").SetPlain(LanguageCtrl.Instance.GetFormatById("ThanksGiving_RoundNo", row.RoundID));
+            DungenViews.Part<Image>(Node, path + "/icon").Set(GameBackpackIcon(row.PropsId));
+            DungenViews.Part<Text>(Node, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(row.PropsNum, 0));
+            DungenViews.Part(Node, path + "/lock")?.SetActive(state == ThanksgivingDayRoundRewardState.Undone && row.RoundID != ctrl.CurRound);
+            DungenViews.Part(Node, path + "/got")?.SetActive(state == ThanksgivingDayRoundRewardState.AlreadyGet);
+            DungenViews.Part(Node, path + "/btnClaim")?.SetActive(state == ThanksgivingDayRoundRewardState.CanGet);
+            DungenViews.Part(Node, path + "/big")?.SetActive(row.IsBigPrize);
+        }
+        var done = Math.Clamp(ctrl.CurRound - 1, 0, list.Count);
+        if (DungenViews.Part<RectTransform>(Node, "#panel/strip/progressBg/progress") is { } fill)
+        {
+            fill.SizeDelta = new System.Numerics.Vector2(list.Count == 0 ? 0f : ProgressWidth * done / list.Count, fill.SizeDelta.Y);
         }
         var shown = Math.Max(0, Math.Min(ctrl.CurRound, list.Count) - 1);
         var big = ctrl.GetNextBigPrize(shown);
-        DungenViews.Part<Text>(Node, "#panel/bigPrize").SetPlain(big is null ? "" : LanguageCtrl.Instance.GetFormatById("ThanksGiving_BigPrize", big.RoundID, UnitUtils.ConvertToUnit(big.PropsNum, 0)));
+        DungenViews.Part<Text>(Node, "#panel/bigPrize").SetPlain(big is null || ctrl.IsGetAllMarqueeCellReward()
+            ? ""
+            : LanguageCtrl.Instance.GetFormatById("ThanksGiving_BigPrize", big.RoundID, UnitUtils.ConvertToUnit(big.PropsNum, 0)));
     }
 
     private void RefreshTime()
@@ -341,10 +375,18 @@ public sealed class UIThanksgivingDay : UIWindow
         TimerCtrl.Instance?.Delay(3f, () => { if (Node is not null) DungenViews.Part(Node, "#panel/ring/talk")?.SetActive(false); });
     }
 
-    public void OnClickClaim()
+    /// <summary>Claims a finished round's reward: granted at the tap, then shown in the reward pop-up.</summary>
+    public void OnClickClaim(int roundID)
     {
-        var claimable = Ctrl.GetCanGetRoundRewardList();
-        if (claimable.Count > 0 && Ctrl.ClaimRoundReward(claimable[0].RoundID)) TipCtrl.Tip("ThanksGiving_Claimed");
+        var row = Ctrl.GetRoundRewardList().FirstOrDefault(r => r.RoundID == roundID);
+        if (row is null || !Ctrl.ClaimRoundReward(roundID))
+        {
+            Refresh();
+            return;
+        }
+        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
+        Core.Audio.AudioCtrl.Play("Audio/SpanReward");
+        Props.Rewards.Windows.UIGetReward.Open([GameBackpackIcon(row.PropsId)], [UnitUtils.ConvertToUnit(backpack.PropsValueReal(row.PropsId, row.PropsNum), 2)], null);
         Refresh();
     }
 

@@ -108,6 +108,15 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Wait(1.4f);
         Assert.False(window.IsShowingRefreshAnim);
         Assert.Equal(ThanksgivingDayRoundRewardState.CanGet, ThanksgivingDayCtrl.Instance.GetRoundRewardState(1));
+
+        Assert.Equal(1, window.StripRound(0));
+        Assert.True(window.StripClaimShown(0));
+        var before = _bag[Diamond];
+        window.OnClickClaim(1);
+        Assert.Equal(before + 100, _bag[Diamond]);
+        Assert.False(window.StripClaimShown(0));
+        window.OnClickClaim(1);
+        Assert.Equal(before + 100, _bag[Diamond]);
     }
 
     [Fact]
