@@ -10,6 +10,11 @@ public static class AlchemyDemoWindows
     {
         [nameof(UIGoldMetallurgy)] = static () => UICtrl.OpenWindow<UIGoldMetallurgy>(),
         // A tester aid: the first order's materials are handed over and the order started the player's way, so the window shows it smelting.
+        // The furnace on the factory map, the camera on it.
+        [nameof(GoldMetallurgyMono)] = static () =>
+        {
+            if (GoldMetallurgyMono.Instance?.Node is { } furnace) Factory.Camera.MapCamera.Instance?.Focus(furnace.Position, 0.35f);
+        },
         [nameof(UIGoldMetallurgy) + ".Cooking"] = static () =>
         {
             if (GoldMetallurgyCtrl.GetState() == GoldMetallurgyStateEnum.Waitting && GoldMetallurgyCtrl.GetOrder(0) is { } order)
