@@ -456,6 +456,8 @@ public static partial class GameComposition
             Now = static () => TimeUtils.ServerNow(),
             CurrentScene = static () => DataCtrl.Instance.Data?.CurrentScene ?? 1,
             IsActivityTerrain = static () => TerrainRules.IsActivityTerrain,
+            IsGuideActionCached = static id => GuideCtrl.IsCache(id),
+            ClearGuideAction = static id => GuideCtrl.ClearCeched(id),
             CheckCondition = static condition => ActiveButtonCheck.Check(condition),
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
