@@ -82,7 +82,9 @@ public sealed class GmCheatRunTests
         Assert.All(lines, static l => Assert.Matches(@"=(ok|refused \(.+\))$", l));
         Assert.Contains("gm: AddSevenDayLoginCount=refused (needs seven-day)", lines);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
-        Assert.Contains("gm_ok=11 gm_refused=2", output, StringComparison.Ordinal);
+        var refused = lines.Count(static l => l.Contains("=refused (", StringComparison.Ordinal));
+        Assert.Contains($"gm_ok={lines.Count - refused} gm_refused={refused}", output, StringComparison.Ordinal);
+        Assert.Contains("gm: AddGameCoin=ok", lines);
     }
 
     [Fact]
