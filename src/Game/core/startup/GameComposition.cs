@@ -571,6 +571,8 @@ public static partial class GameComposition
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = Modes.Arena.Fight.PlayerBattleFightServer.Instance;
         Modes.Arena.Fight.PlayerBattleFightServer.Instance.Screens = new Modes.Arena.Fight.Windows.ArenaFightScreens();
+        Modes.Arena.Fight.PlayerBattleFightServer.Instance.Stage = new Modes.Arena.Fight.ArenaSceneStage();
+        Modes.Arena.Fight.PlayerBattleFightServer.Instance.Services = Modes.Arena.Fight.ArenaFightServices.Game();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();
