@@ -23,6 +23,12 @@ public static class BossDemoWindows
         [nameof(UISpringBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBoss1>()),
         [nameof(UIWorldBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossShop>()),
         [nameof(UISpringBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossShop>()),
+        [nameof(UIWorldBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossRank>()),
+        [nameof(UISpringBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossRank>()),
+        [nameof(UIWorldBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossReward>()),
+        [nameof(UISpringBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossReward>()),
+        [nameof(UIWorldBossActivityOver)] = static () => Open(true, static () => UICtrl.OpenWindow<UIWorldBossActivityOver>()),
+        [nameof(UISpringBossActivityOver)] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBossActivityOver>()),
     };
 
     private static void Open(bool ended, Action open)
