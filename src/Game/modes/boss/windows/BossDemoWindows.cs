@@ -46,6 +46,8 @@ public static class BossDemoWindows
         {
             services.Now = TimeUtils.ServerNow;
             services.Count = static id => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(id);
+            services.Spend = static (id, count) => Props.Backpack.GameBackpackCtrl.Instance.CostProps(id, count);
+            services.Grant = static (id, count) => Props.Backpack.GameBackpackCtrl.Instance.AddProps(id, count);
             services.PacingMonster = static group => Battle.Chapter.ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
         }
         WorldBossCtrl.Instance.Init();
