@@ -23,6 +23,8 @@ public static class BossDemoWindows
         [nameof(UISpringBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBoss1>()),
         [nameof(UIWorldBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossShop>()),
         [nameof(UISpringBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossShop>()),
+        [nameof(UISpringBossNest)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossNest>()),
+        [nameof(SpringBossNestMono)] = static () => Open(false, ShowNest),
         [nameof(UIWorldBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossRank>()),
         [nameof(UISpringBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossRank>()),
         [nameof(UIWorldBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossReward>()),
@@ -65,6 +67,18 @@ public static class BossDemoWindows
         WorldBossCtrl.Instance.Core.GrowRobots(300);
         SpringBossCtrl.Instance.Core.GrowRobots(200);
         open();
+    }
+
+    // The nest on the map, owned, with the sample's two eggs waiting; the camera over it.
+    private static void ShowNest()
+    {
+        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
+        if (backpack.GetPropsCount(SpringBossNest.NestProp) < 1) backpack.AddProps(SpringBossNest.NestProp, 1);
+        SpringBossNestMono.Instance?.Refresh();
+        Ui.Animations.TweenCtrl.Delay(0.5f, static () =>
+        {
+            if (SpringBossNestMono.Instance?.Node is { } node) Factory.Camera.MapCamera.Instance?.Focus(node.Position, 0.3f, 0f, null);
+        });
     }
 
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.
