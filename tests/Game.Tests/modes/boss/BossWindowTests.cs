@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Windows;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -144,4 +145,35 @@ public sealed class BossWindowTests : UITestBase
     [InlineData(new int[0], 2.0, 1)]
     public void A_seasons_group_is_drawn_inside_the_tables_range_its_top_left_out(int[] area, double roll, int expected) =>
         Assert.Equal(expected, BossArea.Draw(area, new BossServices { Random = (_, _) => roll }));
+}
+
+/// <summary>The spring nest's window over the sample season: its way into the event only while the player has no nest.</summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class SpringBossNestWindowTests : UITestBase
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_nest_window_offers_the_way_in_only_without_a_nest(bool owned, bool sure)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UISpringBossNest)));
+        Wait(1f);
+        UICtrl.CloseWindow<UISpringBossNest>();
+        Wait(1f);
+        var bag = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        var have = bag.GetPropsCount(SpringBossNest.NestProp);
+        if (owned && have < 1) bag.AddProps(SpringBossNest.NestProp, 1);
+        if (!owned && have > 0) bag.CostProps(SpringBossNest.NestProp, have);
+        UICtrl.OpenWindow<UISpringBossNest>();
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UISpringBossNest>()!;
+        Assert.Equal(owned, window.IsBuy);
+        Assert.Equal(sure, window.SureShown);
+        Assert.NotEqual("", window.NameText);
+        if (!sure) return;
+
+        window.SureOnClick();
+        Wait(1f);
+        Assert.False(UICtrl.HasOpen<UISpringBossNest>());
+    }
 }
