@@ -13,7 +13,12 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public BossEventKind Kind => BossEventKind.Spring;
     public Func<PlayerData?> Record { get; set; } = static () => null;
-    public Func<BossSeason?> SeasonSource { get; set; } = static () => WorldBossCtrl.FromCalendar(ServerActivityIDEnum.SpringBoss);
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => Instance.LocalSchedule.Current(Instance.Services.Now(), Instance.Record()?.SpringBossSeasonId ?? 0);
+
+    private BossLocalSchedule? _local;
+
+    /// <summary>The spring boss's seasons, from the local activity row "SpringBoss", built once per run.</summary>
+    public BossLocalSchedule LocalSchedule => _local ??= BossLocalSchedule.FromRow("SpringBoss");
 
     private BossEventCore? _core;
 

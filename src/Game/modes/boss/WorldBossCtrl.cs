@@ -20,7 +20,14 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     public BossEventKind Kind => BossEventKind.World;
     public Func<PlayerData?> Record { get; set; } = static () => null;
     public Func<bool> IsOfflineRegion { get; set; } = static () => true;
-    public Func<BossSeason?> SeasonSource { get; set; } = static () => FromCalendar(ServerActivityIDEnum.WorldBoss);
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => Instance.IsOfflineRegion()
+        ? Instance.LocalSchedule.Current(Instance.Services.Now(), Instance.Record()?.WorldBossSeasonId ?? 0)
+        : FromCalendar(ServerActivityIDEnum.WorldBoss);
+
+    private BossLocalSchedule? _local;
+
+    /// <summary>The offline region's seasons, from the local activity row "WorldBoss", built once per run.</summary>
+    public BossLocalSchedule LocalSchedule => _local ??= BossLocalSchedule.FromRow("WorldBoss");
 
     private BossEventCore? _core;
 
