@@ -49,7 +49,7 @@ public sealed class BossWindowTests : UITestBase
         Assert.Equal(["1", "2", "3", "4-10", "11-50"], Tiers.Select(static t => ItemBossReward.RankLabel(Tiers, t.Range[0], false, true)));
         Assert.Equal("7", ItemBossReward.RankLabel(Tiers, 7, true, true));
         Assert.Equal("Unranked", ItemBossReward.RankLabel(Tiers, 0, true, true));
-        Assert.Equal("Not listed", ItemBossReward.RankLabel(Tiers, -1, true, true));
+        Assert.Equal(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById("ListDesc"), ItemBossReward.RankLabel(Tiers, -1, true, true));
         Assert.Equal("Unranked", ItemBossReward.RankLabel(Tiers, -1, true, false));
     }
 

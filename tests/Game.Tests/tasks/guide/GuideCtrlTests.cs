@@ -274,6 +274,31 @@ public sealed class GuideCtrlTests : UITestBase
         }
     }
 
+    [Fact]
+    public void The_second_tap_hint_stays_on_its_target_through_presses_and_leaves_only_when_dropped()
+    {
+        var (target, other) = Buttons();
+        ItemTipOnClick2.TipOnClickON([false], ["Root/UILayer/UICanvas/Tip/Missing", TargetPath]);
+        Assert.True(ItemTipOnClick2.IsShown);
+        Assert.Same(target.Node, ItemTipOnClick2.Hint!.Parent);
+
+        other.DoAction();
+        target.DoAction();
+        Assert.Same(target.Node, ItemTipOnClick2.Hint!.Parent);
+
+        ItemTipOnClick2.TipOnClickOFF(target.Node);
+        Assert.False(ItemTipOnClick2.IsShown);
+    }
+
+    [Fact]
+    public void A_shop_action_is_held_once_until_the_shop_shows()
+    {
+        GuideCtrl.DoActionId(65);
+        GuideCtrl.DoActionId(65);
+        GuideCtrl.DoActionId(77);
+        Assert.Equal([65], GuideCtrl.ActionCache);
+    }
+
     // Two pressable buttons side by side on the tip layer, the first at the steps' target path.
     private static (ButtonPress Target, ButtonPress Other) Buttons()
     {
