@@ -57,7 +57,7 @@ public static class AbsentOwners
         // activity map, the boss events and the Christmas events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
         new(typeof(AbsentSkinSources), [],
             [new("lottery events", "TreasureConveyorCtrl"),
-             new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
+             new("passes", "BattlePassCtrl")]),
         new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
             [new("GM tools", "GameGMRuntime")]),
         new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
@@ -74,15 +74,11 @@ public static class AbsentOwners
             [new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
-            [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
         // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TreasureConveyor)],
             [new("lottery events", "TreasureConveyorCtrl")]),
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.SevenDays)],
-            [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.NoviceBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
     ];
