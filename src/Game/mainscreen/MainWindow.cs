@@ -86,6 +86,8 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysTreasureConveyor"] = SystemTypeEnum.TreasureConveyor,
+        ["sysBlindBoxStart"] = SystemTypeEnum.BlindBoxStart,
         ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,

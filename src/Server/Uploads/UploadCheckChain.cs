@@ -22,6 +22,7 @@ public sealed class UploadCheckChain
         new PlayerNameCheck(),
         new BindingRewardCheck(),
         new SeizeSaveCheck(),
+        new PassPurchaseCheck(),
         new RechargeSaveCheck(),
     ]);
 

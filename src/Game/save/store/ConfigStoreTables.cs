@@ -13,7 +13,7 @@ public sealed class ConfigStoreTables : IStoreTables
 {
     public IReadOnlyList<SiteTypeRow> SiteTypes => [];
 
-    public int TurntableRowCount => 0;
+    public int TurntableRowCount => Config.Tables.Lottery.Data_Turntable.Data.Count;
 
     public int SignInRewardRowCount => Config.Tables.TimedActivities.Data_SingInReward.Data.Count;
 

@@ -85,7 +85,7 @@ public sealed class SevenDayTests : StoreTestBase
         Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, 4));
         Assert.False(Store.HasGetSevenDayTaskReward(4));
 
-        SkinLinks.Sources = new SevenDaySkinSources(new Ossary.Game.Core.Absent.AbsentSkinSources());
+        SkinLinks.Sources = new SevenDaySkinSources(new NoSkinSources());
         Assert.True(SkinLinks.Sources.IsSourceRunning(GetPropsEnum.SevenDay, 1));
         Store.CompleteGetSevenReward();
         Assert.False(SkinLinks.Sources.IsSourceRunning(GetPropsEnum.SevenDay, 1));
