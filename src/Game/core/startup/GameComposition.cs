@@ -156,6 +156,8 @@ public static partial class GameComposition
         typeof(Events.Recharge.RechargeLinks),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
+        typeof(Events.Alchemy.GoldMetallurgyLinks),
+        typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -222,6 +224,8 @@ public static partial class GameComposition
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         Modes.Boss.BossLinks.Fight = new Modes.Boss.Fight.BossFights();
         InstallThanksgiving(gameNow);
+        Events.Alchemy.AlchemySetup.Install(gameNow);
+        Events.Forest.ForestSetup.Install(host, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
