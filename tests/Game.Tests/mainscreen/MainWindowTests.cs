@@ -91,7 +91,8 @@ public sealed class MainWindowTests : UITestBase
 
         Assert.NotEqual(System.Numerics.Vector2.Zero, window.GetCoinPos());
         Assert.NotEqual(window.GetCoinPos(), window.GetDiamondPos());
-        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.GoldMetallurgy));
+        // The game skills live in the hero window and have no main-screen icon.
+        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.GameSkill));
     }
 
     [Fact]
