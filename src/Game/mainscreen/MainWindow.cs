@@ -351,6 +351,15 @@ public sealed class MainWindow : UIWindow
     /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
     public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
+    /// <summary>Shows this window's coin ad button at once and restarts its availability check (the tutorial's cue).</summary>
+    public void ShowGetCoin()
+    {
+        foreach (var part in _parts)
+        {
+            if (part is Factory.Boosts.Adbuttons.Windows.MainActivityButtons { GetCoin: { } coin }) coin.ShowGuideActive();
+        }
+    }
+
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 
     public Vector2 GetDiamondPos() => _currency?.GetDiamondPos() ?? Vector2.Zero;

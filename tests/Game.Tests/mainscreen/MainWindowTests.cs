@@ -107,6 +107,38 @@ public sealed class MainWindowTests : UITestBase
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void The_tutorial_coin_cue_shows_the_coin_ad_button_on_the_open_main_window_only()
+    {
+        Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
+        foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
+        {
+            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+        }
+        MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        MainWindow window;
+        try
+        {
+            window = Open();
+        }
+        finally
+        {
+            MainWindow.PartFactories.Remove(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        }
+        var coin = Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.Current!.GetCoin!;
+        coin.ShowOrHide(false);
+        Assert.False(coin.IsShow);
+
+        Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
+
+        Assert.True(coin.IsShow);
+        Assert.DoesNotContain(34, Ossary.Game.Tasks.Guide.GuideCtrl.ActionsWithoutOwner);
+        UICtrl.CloseWindow(window);
+        Wait(0.5f);
+        Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
+        AssertNoErrors();
+    }
+
     private MainWindow Open()
     {
         var window = UICtrl.OpenWindow<MainWindow>()!;
