@@ -14,7 +14,11 @@ public sealed class ChrismasCtrl : ChristmasPass
         604, 608, HasIncomeEffect: true,
         GameEventDefines.Event_ChrismasChanged, GameEventDefines.Event_ChrismasGetPass, GameEventDefines.Event_ChrismasGetSingle,
         GameEventDefines.Event_ChrismasDiamondAdd, GameEventDefines.Event_ChrismasExchangeReward,
-        "UIChrismas2", "UIChrismas1", "UIChrismas3");
+        "UIChrismas2", "UIChrismas1", "UIChrismas3")
+    {
+        BuySuccessEvent = GameEventDefines.Event_ChrismasBuySuccess,
+        BuyEquipEvent = GameEventDefines.Event_ChrismasBuyEquip,
+    };
 
     static ChrismasCtrl() => StaticState.Register(static () => Instance = null);
 
@@ -42,7 +46,11 @@ public sealed class ChrismasExCtrl : ChristmasPass
         620, 621, HasIncomeEffect: false,
         GameEventDefines.Event_ChrismasExChanged, GameEventDefines.Event_ChrismasExGetPass, GameEventDefines.Event_ChrismasExGetSingle,
         GameEventDefines.Event_ChrismasExDiamondAdd, GameEventDefines.Event_ChrismasExExchangeReward,
-        "UIChrismasEx2", "UIChrismasEx1", "UIChrismasEx3");
+        "UIChrismasEx2", "UIChrismasEx1", "UIChrismasEx3")
+    {
+        BuySuccessEvent = GameEventDefines.Event_ChrismasExBuySuccess,
+        BuyEquipEvent = GameEventDefines.Event_ChrismasExBuyEquip,
+    };
 
     static ChrismasExCtrl() => StaticState.Register(static () => Instance = null);
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Ossary.Engine.Ui;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
@@ -124,12 +126,16 @@ public sealed class UIChrismasPass : UIWindow
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = OnMain;
         if (_ui?.Second is { } second) ButtonClickActionMap[second] = OnSecond;
+        if (_ui?.Vip is { } vip) ButtonClickActionMap[vip] = OnBuyVip;
+        if (_ui?.Bag is { } bag) ButtonClickActionMap[bag] = OnBuyEquip;
         foreach (var twin in new[] { ChrismasCtrl.Design, ChrismasExCtrl.Design })
         {
             foreach (var name in new[] { twin.ChangedEvent, twin.GetPassEvent, twin.GetSingleEvent, twin.DiamondAddEvent })
             {
                 EventActionMap[name] = _ => Refresh();
             }
+            EventActionMap[twin.BuySuccessEvent] = _ => OnBought("UIChrismasBuyVipDone");
+            EventActionMap[twin.BuyEquipEvent] = _ => OnBought("UIChrismasBuyEquipDone");
         }
     }
 
@@ -164,6 +170,41 @@ public sealed class UIChrismasPass : UIWindow
         {
             _ui.SecondText.SetLocalised(_pass.IsExistPot() ? $"+{s.BuyLevelPoints} pts: {s.BuyLevelDiamonds} gems" : "Exchange");
         }
+        _ui.Vip?.Node.SetActive(second);
+        _ui.Bag?.Node.SetActive(second);
+        if (second)
+        {
+            _ui.VipText.SetPlain(_pass.IsBuyVip()
+                ? LanguageCtrl.Instance.GetById("UIChrismasVipOwned")
+                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyVip", Price(_pass.GetProductId())));
+            _ui.BagText.SetPlain(_pass.IsBuyEquip()
+                ? LanguageCtrl.Instance.GetById("UIChrismasEquipOwned")
+                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyEquip", Price(_pass.GetProductIdEquip())));
+        }
+    }
+
+    private static string Price(int index) => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
+
+    /// <summary>Starts the verified purchase of the VIP pass; the track opens when the shop grants it.</summary>
+    private void OnBuyVip()
+    {
+        if (_pass is null) return;
+        if (_pass.IsBuyVip()) TipCtrl.Tip("UIChrismasVipOwned");
+        else _pass.BuyVip();
+    }
+
+    /// <summary>Starts the verified purchase of the equipment bag; its goods come from the shop's grant.</summary>
+    private void OnBuyEquip()
+    {
+        if (_pass is null) return;
+        if (_pass.IsBuyEquip()) TipCtrl.Tip("UIChrismasEquipOwned");
+        else _pass.BuyEquip();
+    }
+
+    private void OnBought(string tip)
+    {
+        TipCtrl.Tip(tip);
+        Refresh();
     }
 
     private void OnMain()
@@ -229,4 +270,16 @@ public class UiUIChrismasPass : UIView
 
     [ViewPart("#/second/secondText")]
     public Text? SecondText;
+
+    [ViewPart("#/vip")]
+    public ButtonPress? Vip;
+
+    [ViewPart("#/vip/vipText")]
+    public Text? VipText;
+
+    [ViewPart("#/bag")]
+    public ButtonPress? Bag;
+
+    [ViewPart("#/bag/bagText")]
+    public Text? BagText;
 }
