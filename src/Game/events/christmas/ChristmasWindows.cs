@@ -153,22 +153,24 @@ public sealed class UIChrismasPass : UIWindow
         var ex = !_pass.Twin.HasIncomeEffect;
         _ui.Title.SetLocalised(_mode switch
         {
-            ChristmasWindowMode.Wait => ex ? "Winter pass soon" : "Christmas pass soon",
-            ChristmasWindowMode.Reward => ex ? "Winter pass is over" : "Christmas pass is over",
-            _ => ex ? "Winter pass" : "Christmas pass",
+            ChristmasWindowMode.Wait => ex ? "UIChrismasExTitleWait" : "UIChrismasTitleWait",
+            ChristmasWindowMode.Reward => ex ? "UIChrismasExTitleOver" : "UIChrismasTitleOver",
+            _ => ex ? "UIChrismasExTitle" : "UIChrismasTitle",
         });
         _ui.Desc.SetLocalised(ChristmasWindows.Describe(_pass, _mode));
         _ui.SureText.SetLocalised(_mode switch
         {
-            ChristmasWindowMode.Wait => "OK",
-            ChristmasWindowMode.Reward => "Claim all",
-            _ => "Claim",
+            ChristmasWindowMode.Wait => "UIChrismasOk",
+            ChristmasWindowMode.Reward => "UIChrismasClaimAll",
+            _ => "UIChrismasClaim",
         });
         var second = _mode == ChristmasWindowMode.Running;
         _ui.Second?.Node.SetActive(second);
         if (second && _pass.DataNormal is { } s)
         {
-            _ui.SecondText.SetLocalised(_pass.IsExistPot() ? $"+{s.BuyLevelPoints} pts: {s.BuyLevelDiamonds} gems" : "Exchange");
+            _ui.SecondText.SetPlain(_pass.IsExistPot()
+                ? LanguageCtrl.Instance.GetFormatById("UIChrismasBuyLevel", s.BuyLevelPoints, s.BuyLevelDiamonds)
+                : LanguageCtrl.Instance.GetById("UIChrismasExchange"));
         }
         _ui.Vip?.Node.SetActive(second);
         _ui.Bag?.Node.SetActive(second);
@@ -230,7 +232,7 @@ public sealed class UIChrismasPass : UIWindow
                     TaskCtrl.GetTaskAward(id, true, 0);
                     claimed = true;
                 }
-                if (!claimed) TipCtrl.Tip("Nothing to claim yet");
+                if (!claimed) TipCtrl.Tip("UIChrismasNothingToClaim");
                 Refresh();
                 return;
             default:
@@ -243,7 +245,7 @@ public sealed class UIChrismasPass : UIWindow
     {
         if (_pass is null) return;
         var done = _pass.IsExistPot() ? _pass.BuyLevel() : _pass.Exchange();
-        if (!done) TipCtrl.Tip(_pass.IsExistPot() ? "Not enough diamonds" : "Not enough to exchange yet");
+        if (!done) TipCtrl.Tip(_pass.IsExistPot() ? "UIChrismasNoDiamonds" : "UIChrismasNoExchange");
         Refresh();
     }
 }
