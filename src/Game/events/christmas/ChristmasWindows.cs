@@ -192,6 +192,7 @@ public sealed class UIChrismasPass : UIWindow
     {
         if (_pass is null) return;
         if (_pass.IsBuyVip()) TipCtrl.Tip("UIChrismasVipOwned");
+        else if (_pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
         else _pass.BuyVip();
     }
 
@@ -200,6 +201,7 @@ public sealed class UIChrismasPass : UIWindow
     {
         if (_pass is null) return;
         if (_pass.IsBuyEquip()) TipCtrl.Tip("UIChrismasEquipOwned");
+        else if (_pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
         else _pass.BuyEquip();
     }
 
