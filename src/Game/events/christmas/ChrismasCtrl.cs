@@ -31,6 +31,10 @@ public sealed class ChrismasCtrl : ChristmasPass
 
     public int GetChrismasSkinId() => GetSkinId();
 
+    public int GetProductId() => Twin.VipStoreIndex;
+
+    public int GetProductIdEquip() => Twin.EquipStoreIndex;
+
     /// <summary>The pot's collect: every diamond in it is granted, then the pot is empty.</summary>
     public int Collect() => CollectDiamonds();
 
@@ -62,6 +66,10 @@ public sealed class ChrismasExCtrl : ChristmasPass
     public static ChrismasExCtrl? Instance { get; set; }
 
     public int GetChrismasExSkinId() => GetSkinId();
+
+    public int GetProductId() => Twin.VipStoreIndex;
+
+    public int GetProductIdEquip() => Twin.EquipStoreIndex;
 
     /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
     public List<Data_ChrismasExGiftPackClass> GetOneChrismasExGiftPackList(int num)

@@ -103,10 +103,6 @@ public class ChristmasPass
 
     public bool IsBuyEquip() => Services.Purchases(Twin.EquipStoreIndex) > 0;
 
-    public int GetProductId() => Twin.VipStoreIndex;
-
-    public int GetProductIdEquip() => Twin.EquipStoreIndex;
-
     /// <summary>Starts the VIP pass's purchase while the pass runs and is not owned yet.</summary>
     public bool BuyVip() => State == ChristmasPassState.Running && !IsBuyVip() && Services.Buy(Twin.VipStoreIndex);
 

@@ -178,10 +178,10 @@ public sealed class UIChrismasPass : UIWindow
         {
             _ui.VipText.SetPlain(_pass.IsBuyVip()
                 ? LanguageCtrl.Instance.GetById("UIChrismasVipOwned")
-                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyVip", Price(_pass.GetProductId())));
+                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyVip", Price(_pass.Twin.VipStoreIndex)));
             _ui.BagText.SetPlain(_pass.IsBuyEquip()
                 ? LanguageCtrl.Instance.GetById("UIChrismasEquipOwned")
-                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyEquip", Price(_pass.GetProductIdEquip())));
+                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyEquip", Price(_pass.Twin.EquipStoreIndex)));
         }
     }
 
