@@ -73,6 +73,9 @@ public sealed class MainWindow : UIWindow
         ["sysNoAds2"] = SystemTypeEnum.RemoveAds2,
         ["sysSub"] = SystemTypeEnum.GrowBag3Sub,
         ["sysStageGiftBagForNovices"] = SystemTypeEnum.StageGiftBagForNovices,
+        ["sysTotalRecharge"] = SystemTypeEnum.TotalRecharge,
+        ["sysTotalRecharge2"] = SystemTypeEnum.TotalRecharge2,
+        ["sysTotalRecharge3"] = SystemTypeEnum.TotalRecharge3,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
         ["sysTask"] = SystemTypeEnum.Task,
         ["sysEquipement"] = SystemTypeEnum.Equipement,
@@ -83,6 +86,8 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysTreasureConveyor"] = SystemTypeEnum.TreasureConveyor,
+        ["sysBlindBoxStart"] = SystemTypeEnum.BlindBoxStart,
         ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
@@ -92,6 +97,7 @@ public sealed class MainWindow : UIWindow
         ["sysWorldBoss"] = SystemTypeEnum.WorldBoss,
         ["sysSpringBoss"] = SystemTypeEnum.SpringBoss,
         ["sysThanksgivingDay"] = SystemTypeEnum.ThanksgivingDay,
+        ["sysGoldMetallurgy"] = SystemTypeEnum.GoldMetallurgy,
     });
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
