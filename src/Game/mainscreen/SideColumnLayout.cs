@@ -1,0 +1,128 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Mainscreen;
+
+/// <summary>
+/// Lays out one side column of the main window: its shown icons one under another from the top,
+/// and when the next one would reach below the room the column has (down to the task bar and the
+/// bottom bar), a further column beside it, towards the middle of the screen. Every shown icon so
+/// stays on screen and clear of the bars, at full size, however many features show theirs. The
+/// column's rectangle widens with its columns, so the map frames its sites beside all of them.
+/// </summary>
+public sealed class SideColumnLayout : Component
+{
+    /// <summary>The width of one column: an icon with its caption, or the gift-bag list.</summary>
+    public const float ColumnWidth = 200f;
+
+    /// <summary>The space kept under the lowest icon of a column, above the bars.</summary>
+    public const float BottomMargin = 8f;
+
+    private readonly List<(RectTransform Rect, float Width, float Height)> _shown = [];
+
+    /// <summary>True for the left column (columns added to its right), false for the right one.</summary>
+    public bool FromLeft { get; set; } = true;
+
+    public float PaddingTop { get; set; } = 35f;
+
+    public float Spacing { get; set; } = 8f;
+
+    /// <summary>The column's gift-bag list, told the room it may take.</summary>
+    public GiftBagList? Bag { get; set; }
+
+    /// <summary>The screen parts the column stays above: the task bar and the bottom bar.</summary>
+    public List<Node> Below { get; } = [];
+
+    /// <summary>The number of columns at the last layout.</summary>
+    public int Columns { get; private set; } = 1;
+
+    /// <summary>The room, in the column's own units, from its top edge down to the first bar below it.</summary>
+    public float Room()
+    {
+        if (Node.GetComponent<RectTransform>() is not { } rect) return 0f;
+        var room = rect.SizeDelta.Y;
+        var screen = rect.GetScreenRect();
+        if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return room;
+        var perUnit = screen.Height / rect.SizeDelta.Y;
+        foreach (var bar in Below)
+        {
+            if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
+            var top = barRect.GetScreenRect();
+            if (top.Height <= 0f || top.Y <= screen.Y) continue;
+            room = MathF.Min(room, (top.Y - screen.Y) / perUnit);
+        }
+        return room;
+    }
+
+    /// <summary>Places the shown icons; run every frame, as icons come and go with their systems.</summary>
+    public void Layout()
+    {
+        if (Node.GetComponent<RectTransform>() is not { } rect) return;
+        var room = Room() - BottomMargin;
+        Bag?.SetRoom(room - PaddingTop);
+        Bag?.Layout();
+        _shown.Clear();
+        foreach (var child in Node.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } childRect) continue;
+            var scale = child.LocalScale;
+            var height = childRect.SizeDelta.Y * scale.Y;
+            if (height <= 0f) continue;
+            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height));
+        }
+        // First which column each icon goes to, then each column as wide as its widest icon.
+        _columnOf.Clear();
+        _widths.Clear();
+        var y = PaddingTop;
+        var used = 0;
+        foreach (var (_, width, height) in _shown)
+        {
+            if (used > 0 && y + height > room)
+            {
+                _widths.Add(ColumnWidth);
+                y = PaddingTop;
+                used = 0;
+            }
+            if (_widths.Count == 0) _widths.Add(ColumnWidth);
+            _widths[^1] = MathF.Max(_widths[^1], width);
+            _columnOf.Add(_widths.Count - 1);
+            y += height + Spacing;
+            used++;
+        }
+        var start = 0f;
+        var column = 0;
+        y = PaddingTop;
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var (childRect, width, height) = _shown[i];
+            if (_columnOf[i] != column)
+            {
+                start += _widths[column];
+                column = _columnOf[i];
+                y = PaddingTop;
+            }
+            Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, start + ((_widths[column] - width) / 2f), width, y, height);
+            y += height + Spacing;
+        }
+        Columns = Math.Max(1, _widths.Count);
+        var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();
+        if (MathF.Abs(rect.SizeDelta.X - wide) > 0.5f) rect.SizeDelta = rect.SizeDelta with { X = wide };
+    }
+
+    private readonly List<int> _columnOf = [];
+    private readonly List<float> _widths = [];
+
+    protected override void LateUpdate() => Layout();
+
+    // The edge insets are of the scaled box; a child scaled about its pivot keeps the pivot where the inset puts it.
+    private static void Place(RectTransform child, RectEdge edge, float inset, float width, float top, float height)
+    {
+        var ownWidth = child.SizeDelta.X;
+        var ownHeight = child.SizeDelta.Y;
+        var pivot = child.Pivot;
+        var xShift = (ownWidth - width) * (edge == RectEdge.Left ? pivot.X : 1f - pivot.X);
+        var yShift = (ownHeight - height) * (1f - pivot.Y);
+        child.SetInsetAndSizeFromParentEdge(edge, inset - xShift, ownWidth);
+        child.SetInsetAndSizeFromParentEdge(RectEdge.Top, top - yShift, ownHeight);
+    }
+}
