@@ -465,11 +465,11 @@ public sealed class MainWindow : UIWindow
                 group.Enabled = false;
             }
             if (_bag is { } bag && bag.Node.Parent == column) layout.Bag = bag;
+            layout.Root = root;
+            layout.Above.Clear();
+            layout.Above.AddRange(TopBars);
             layout.Below.Clear();
-            foreach (var below in new[] { TaskBarPath, BottomBarPath })
-            {
-                if (root.Find(below) is { } bar) layout.Below.Add(bar);
-            }
+            layout.Below.AddRange([TaskBarPath, BottomBarPath]);
             layout.Layout();
             _sideColumns.Add(layout);
         }

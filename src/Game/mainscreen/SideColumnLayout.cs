@@ -31,7 +31,22 @@ public sealed class SideColumnLayout : Component
     public GiftBagList? Bag { get; set; }
 
     /// <summary>The screen parts the column stays above: the task bar and the bottom bar.</summary>
-    public List<Node> Below { get; } = [];
+    public List<string> Below { get; } = [];
+
+    /// <summary>The window's root, where the bars' paths are looked up (a bar may be built after the column).</summary>
+    public Node? Root { get; set; }
+
+    private IEnumerable<Node> Find(List<string> paths)
+    {
+        if (Root is not { } root) yield break;
+        foreach (var path in paths)
+        {
+            if (root.Find(path) is { } found) yield return found;
+        }
+    }
+
+    /// <summary>The bars over the top of the screen (the currency bar, the chapter's map bar): a column beside the first starts below those it lies under.</summary>
+    public List<string> Above { get; } = [];
 
     /// <summary>The number of columns at the last layout.</summary>
     public int Columns { get; private set; } = 1;
@@ -44,7 +59,7 @@ public sealed class SideColumnLayout : Component
         var screen = rect.GetScreenRect();
         if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return room;
         var perUnit = screen.Height / rect.SizeDelta.Y;
-        foreach (var bar in Below)
+        foreach (var bar in Find(Below))
         {
             if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
             var top = barRect.GetScreenRect();
@@ -73,35 +88,38 @@ public sealed class SideColumnLayout : Component
         // First which column each icon goes to, then each column as wide as its widest icon.
         _columnOf.Clear();
         _widths.Clear();
-        var y = PaddingTop;
+        _tops.Clear();
+        var y = TopOf(rect, 0f);
         var used = 0;
         foreach (var (_, width, height) in _shown)
         {
             if (used > 0 && y + height > room)
             {
+                var start = _widths.Sum();
                 _widths.Add(ColumnWidth);
-                y = PaddingTop;
+                y = TopOf(rect, start);
                 used = 0;
             }
             if (_widths.Count == 0) _widths.Add(ColumnWidth);
+            if (_tops.Count < _widths.Count) _tops.Add(y);
             _widths[^1] = MathF.Max(_widths[^1], width);
             _columnOf.Add(_widths.Count - 1);
             y += height + Spacing;
             used++;
         }
-        var start = 0f;
+        var left = 0f;
         var column = 0;
-        y = PaddingTop;
+        y = _tops.Count > 0 ? _tops[0] : PaddingTop;
         for (var i = 0; i < _shown.Count; i++)
         {
             var (childRect, width, height) = _shown[i];
             if (_columnOf[i] != column)
             {
-                start += _widths[column];
+                left += _widths[column];
                 column = _columnOf[i];
-                y = PaddingTop;
+                y = _tops[column];
             }
-            Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, start + ((_widths[column] - width) / 2f), width, y, height);
+            Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y, height);
             y += height + Spacing;
         }
         Columns = Math.Max(1, _widths.Count);
@@ -111,6 +129,27 @@ public sealed class SideColumnLayout : Component
 
     private readonly List<int> _columnOf = [];
     private readonly List<float> _widths = [];
+    private readonly List<float> _tops = [];
+
+    // Where a column starting that far from the column's outer edge begins: below the padding, and
+    // below every top bar over its stretch of the screen.
+    private float TopOf(RectTransform rect, float start)
+    {
+        var top = PaddingTop;
+        var screen = rect.GetScreenRect();
+        if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return top;
+        var perUnit = screen.Height / rect.SizeDelta.Y;
+        var x0 = FromLeft ? screen.X + (start * perUnit) : screen.XMax - ((start + ColumnWidth) * perUnit);
+        var x1 = x0 + (ColumnWidth * perUnit);
+        foreach (var bar in Find(Above))
+        {
+            if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
+            var box = barRect.GetScreenRect();
+            if (box.Width <= 0f || box.Height <= 0f || box.XMax <= x0 || box.X >= x1 || box.YMax <= screen.Y) continue;
+            top = MathF.Max(top, ((box.YMax - screen.Y) / perUnit) + Spacing);
+        }
+        return top;
+    }
 
     protected override void LateUpdate() => Layout();
 
