@@ -149,8 +149,9 @@ public static class DesktopApp
             var files = GameFiles.Open(options.DataDir);
             // The test-mode store's key is made at its first start; the server in the program checks its receipts with the public half.
             var sdk = SdkSettings.Load(files);
+            var tester = TesterSetup.Read(options, files, error);
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey));
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey), tester.AdminKey);
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -164,6 +165,7 @@ public static class DesktopApp
             trace?.Mark("window_open_s");
             host.SetService(options);
             host.SetService(sdk);
+            host.SetService(tester);
             // Nobody answers a consent window for the automatic player or a run without a window.
             Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
             EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
@@ -324,14 +326,14 @@ public static class DesktopApp
     }
 
     /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey)
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey, string? adminKey)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null));
         return Task.Run(() =>
         {
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-            var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey);
+            var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey, adminKey);
             server?.WarmUp();
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);

@@ -32,6 +32,9 @@ public sealed record DesktopOptions
           --measure N         on terrain 1, keep 200 heroes on the map, open the village's upgrade window, time N frames unthrottled, print the figures, then stop
           --heroes N          heroes a --measure run keeps on the map
           --startup-trace     print when each step of the start-up ended, once terrain 1 is on screen
+          --gm                open the GM tools (a GM build only: dotnet build -c GM); also "gm": true in the data folder's tester_settings.json
+          --admin-key-file F  the administration key of the --server game server, for the GM tools that send mail, make gift codes or clear ranks
+          --sdk-qa-mode       open the publisher services' QA mode console before they start
           --help              show this text
         """;
 
@@ -71,6 +74,15 @@ public sealed record DesktopOptions
 
     /// <summary>Print the start-up's marks once terrain 1 is on screen (a measuring run prints them too).</summary>
     public bool StartupTrace { get; init; }
+
+    /// <summary>The GM tools are asked for; only a GM build has them.</summary>
+    public bool Gm { get; init; }
+
+    /// <summary>The publisher services' QA mode.</summary>
+    public bool SdkQaMode { get; init; }
+
+    /// <summary>A file holding the administration key of the <c>--server</c> game server.</summary>
+    public string? AdminKeyFile { get; init; }
 
     public int MeasuredHeroes => Heroes ?? DefaultMeasuredHeroes;
 
@@ -115,7 +127,13 @@ public sealed record DesktopOptions
                 case "--startup-trace":
                     options = options with { StartupTrace = true };
                     continue;
-                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem":
+                case "--gm":
+                    options = options with { Gm = true };
+                    continue;
+                case "--sdk-qa-mode":
+                    options = options with { SdkQaMode = true };
+                    continue;
+                case "--admin-key-file" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -137,6 +155,9 @@ public sealed record DesktopOptions
         error = string.Empty;
         switch (name)
         {
+            case "--admin-key-file":
+                options = options with { AdminKeyFile = value };
+                return true;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                 {
@@ -274,6 +295,7 @@ public sealed record DesktopOptions
             { Headless: true, Screenshot: not null } => "--screenshot needs the window; it cannot be used with --headless.",
             { Measure: not null, Frames: not null } or { Measure: not null, Seconds: not null } => "--measure stops by itself; it cannot be used with --frames or --seconds.",
             { Measure: not null, Autoplay: true } => "--measure plays terrain 1 itself; it cannot be used with --autoplay.",
+            { AdminKeyFile: not null, Server: null } => "--admin-key-file names the key of a --server game server; the server in the program makes its own.",
             { Measure: null, Heroes: not null } => "--heroes only sets the crowd of a --measure run.",
             _ => string.Empty,
         };

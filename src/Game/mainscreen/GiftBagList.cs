@@ -107,7 +107,15 @@ public sealed class GiftBagList
     /// </summary>
     public void Layout()
     {
-        var count = _grid?.Children.Count(c => c.ActiveSelf) ?? 0;
+        // Icons past the room of the column wait, hidden, until their own refresh shows them again; the first in the list go first.
+        var fits = RowsThatFit();
+        var count = 0;
+        foreach (var icon in _grid?.Children ?? [])
+        {
+            if (!icon.ActiveSelf) continue;
+            if (count >= fits) icon.SetActive(false);
+            else count++;
+        }
         if (count != BagLastCount)
         {
             if (count > BagLastCount) _bagOpen = true;
@@ -149,6 +157,20 @@ public sealed class GiftBagList
         var spacing = _layout?.Spacing.Y ?? 0f;
         var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
         return ((cell + spacing) * rows) + insets;
+    }
+
+    /// <summary>
+    /// The rows the side column has room for below the list's top, at least one; unlimited
+    /// outside a column. The list never runs over the bottom bar.
+    /// </summary>
+    public int RowsThatFit()
+    {
+        if (_rect?.Node.Parent?.GetComponent<RectTransform>() is not { SizeDelta.Y: > 0 } column) return int.MaxValue;
+        var cell = (_layout?.CellSize.Y ?? 0f) + (_layout?.Spacing.Y ?? 0f);
+        if (cell <= 0) return int.MaxValue;
+        var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
+        var room = column.SizeDelta.Y + _rect.AnchoredPosition.Y - insets;
+        return Math.Max(1, (int)MathF.Floor(room / cell));
     }
 
     /// <summary>Opens or collapses the list.</summary>

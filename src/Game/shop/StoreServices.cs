@@ -56,7 +56,7 @@ public sealed class StoreServices
 
     public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
 
-    public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
+    public IShopNeighbours Neighbours { get; init; } = new NoShopNeighbours();
 
     public IShopSkins Skins { get; init; } = Heroes.Skins.RoleSkinShop.Instance;
 

@@ -5,8 +5,8 @@ using Ossary.Game.Heroes.Skins;
 namespace Ossary.Game.Core.Absent;
 
 /// <summary>
-/// None of the events that sell skins runs: no activity map, no boss event, no Christmas event, recharge
-/// or seven-day event, no treasure conveyor and no pass. Sources without an event of their own
+/// None of the events that sell skins runs: no activity map, no boss event, no Christmas event, no
+/// seven-day event, no treasure conveyor and no pass; the recharge events answer before it. Sources without an event of their own
 /// count as available.
 /// </summary>
 public sealed class AbsentSkinSources : ISkinSources

@@ -37,6 +37,14 @@ public sealed class CommonEventCenter : BaseEventCenter
         LaboratoryCtrl.ClearVideoCount();
         Heroes.Skins.Draws.SkinCallCtrl.OnNewDay();
         RankCtrl.Instance.OnDayChange();
+        Events.Recharge.RechargeEvents.DayChange();
+    }
+
+    /// <summary>A verified purchase: the spending events count it at its store row's price.</summary>
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    private void OnRealConsumption(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> bought) Events.Recharge.RechargeEvents.RealConsumption(bought.Param1);
     }
 
     /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>

@@ -117,6 +117,7 @@ public static class BootOrder
         new("ChrismasCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasCtrl.Instance)),
         new("ThanksgivingDayCtrl.Init", static _ => Events.Holiday.ThanksgivingDayCtrl.Instance.Init()),
         new("ChrismasExCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasExCtrl.Instance)),
+        new("SpringPassCtrl.Init", static _ => Events.Passes.PassesSetup.StartSpringPass()),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),
@@ -177,6 +178,7 @@ public static class BootOrder
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
         new("GoblinCtrl.Boot", static _ => Factory.Boosts.Goblins.GoblinCtrl.Instance.Boot()),
         new("EquipmentStateCtrl.SetFaultTime", static _ => Factory.Faults.EquipmentStateCtrl.Instance.SetFaultTime()),
+        new("BattlePassCtrl.Boot", static _ => Events.Passes.PassesSetup.StartBattlePass()),
         new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
@@ -188,6 +190,7 @@ public static class BootOrder
         new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
+        new("UIGiftCtrl.Boot", static _ => Events.Lottery.LotterySetup.StartGift()),
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
         new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
         new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
@@ -198,6 +201,7 @@ public static class BootOrder
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.TaskCore.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
+        new("BlindBoxCtrl.Start", static _ => Events.Lottery.LotterySetup.StartBlindBox()),
         // A first arrival has its start reward instead of the welcome back.
         new("OfflineCtrl.CheckAndOpenUI", static launcher =>
         {

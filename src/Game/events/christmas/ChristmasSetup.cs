@@ -25,9 +25,24 @@ public static class ChristmasSetup
 {
     public static void Install(EngineHost? host, Func<DateTime> gameNow)
     {
+        var services = CreateServices(host, gameNow);
+        ChrismasCtrl.Instance = new ChrismasCtrl(services, static () => DataCtrl.Instance.Data);
+        ChrismasExCtrl.Instance = new ChrismasExCtrl(services, static () => DataCtrl.Instance.Data);
+        CollectTaskLists.Register(TaskSaveType.ChrismasTask, ChrismasCtrl.TaskRows);
+        CollectTaskLists.Register(TaskSaveType.ChrismasExTask, ChrismasExCtrl.TaskRows);
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Chrismas, static () => ChrismasCtrl.Instance?.Enter());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ChrismasEx, static () => ChrismasExCtrl.Instance?.Enter());
+        ChapterLinks.HolidayIncome = new ChristmasIncome();
+        if (SkinLinks.Sources is not HolidaySkinSources) SkinLinks.Sources = new HolidaySkinSources(SkinLinks.Sources);
+        SysChrismasIcon.Install();
+    }
+
+    /// <summary>The dated passes' services over the running game: the backpack, the server's clock, the verified purchase counts.</summary>
+    public static ChristmasPassServices CreateServices(EngineHost? host, Func<DateTime> gameNow)
+    {
         ArgumentNullException.ThrowIfNull(gameNow);
         var clock = host?.GetService<DateTimeServer>();
-        var services = new ChristmasPassServices
+        return new ChristmasPassServices
         {
             Now = gameNow,
             Unbiased = clock is null ? gameNow : clock.Unbiased,
@@ -47,15 +62,6 @@ public static class ChristmasSetup
             },
             LogError = static text => GameConsole.Error(text),
         };
-        ChrismasCtrl.Instance = new ChrismasCtrl(services, static () => DataCtrl.Instance.Data);
-        ChrismasExCtrl.Instance = new ChrismasExCtrl(services, static () => DataCtrl.Instance.Data);
-        CollectTaskLists.Register(TaskSaveType.ChrismasTask, ChrismasCtrl.TaskRows);
-        CollectTaskLists.Register(TaskSaveType.ChrismasExTask, ChrismasExCtrl.TaskRows);
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Chrismas, static () => ChrismasCtrl.Instance?.Enter());
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ChrismasEx, static () => ChrismasExCtrl.Instance?.Enter());
-        ChapterLinks.HolidayIncome = new ChristmasIncome();
-        if (SkinLinks.Sources is not HolidaySkinSources) SkinLinks.Sources = new HolidaySkinSources(SkinLinks.Sources);
-        SysChrismasIcon.Install();
     }
 
     /// <summary>A pass starts: dates, a new season's reset, the points to levels, the tick and the points' listener.</summary>

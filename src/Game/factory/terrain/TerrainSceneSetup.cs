@@ -45,6 +45,8 @@ public static class TerrainSceneSetup
         // The hero skills' figures and hit figures name their skeletons like the game skills' templates.
         registry.Register<Battle.Skills.Entities.SkillSkeleton>();
         registry.Register<Activities.Terrain.Windows.ActTvSiteMono>();
+        registry.Register<Events.Lottery.Windows.GiftSiteMono>();
+        registry.Register<Events.Lottery.Windows.EggMachineSiteMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

@@ -17,6 +17,11 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 
     public BossServices Services { get; } = new();
 
+    /// <summary>The pre-fight buffs bought for the next fight.</summary>
+    public Fight.BossBuffs Buffs { get; } = new(BossEventKind.World);
+
+    public double BuffValue(Fight.BossBuffKind kind) => Buffs.BuffValue(kind);
+
     public BossEventKind Kind => BossEventKind.World;
     public Func<PlayerData?> Record { get; set; } = static () => null;
     public Func<bool> IsOfflineRegion { get; set; } = static () => true;
@@ -26,12 +31,24 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 
     public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.World(), () => Record() is { } d ? new WorldBossRecord(d) : null, Services, RobotKey);
 
+    /// <summary>A fight left before its end: the buffs are used up, the fight and what it cost come back, no damage is added.</summary>
+    public void LeaveFight()
+    {
+        Buffs.Clear();
+        Core.ReturnFight();
+    }
+
     /// <summary>My server rank before the last upload; −1 while unknown.</summary>
     public long LastRank { get; private set; } = -1;
+
+    /// <summary>The device key of the bought buffs.</summary>
+    public const string BuffKey = "WorldBossBuffIds";
 
     public void Init()
     {
         _core = null;
+        Buffs.Save = text => Services.SaveText(BuffKey, text);
+        Buffs.Restore(Services.LoadText(BuffKey));
         Core.LoadRobots();
         Refresh();
     }
@@ -57,11 +74,12 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         IsOfflineRegion() ? Record()?.WorldBossRankYestory ?? 0 : (int)Math.Max(0, RankCtrl.Instance.GetRankInfo(RankIDEnum.WorldBossRank)?.LastRank ?? 0);
 
     /// <summary>Enters the fight when a challenge is left; the fight pays for it.</summary>
-    public bool Enter() => Core.IsOpen && Core.NextFightPrice() >= 0 && BossLinks.Fight.Enter(BossEventKind.World);
+    public bool Enter() => Core.CanBeginFight && BossLinks.Fight.Enter(BossEventKind.World);
 
     /// <summary>The fight's end: its damage joins the season and goes to the server's leaderboards.</summary>
     public void ChallengeComplete(double damage)
     {
+        Buffs.Clear();
         Core.CompleteFight(damage);
         RequestCommit();
     }

@@ -135,7 +135,7 @@ public abstract class UIBossEventWindow : UIWindow
         var price = core.NextFightPrice();
         _price.SetPlain(!core.IsOpen ? language.GetById(core.HasEnded ? "UIBoss_Ended" : "UIBoss_NotOpen")
             : price == 0 ? language.GetById("UIBoss_Free") : price > 0 ? language.GetFormatById("UIBoss_Price", price) : language.GetById("UIBoss_NoneLeft"));
-        Grey(_fight, !core.IsOpen || price < 0);
+        Grey(_fight, !core.CanBeginFight);
         Grey(_reward, !core.CanGetYestory(Event.MyRankYestory));
         Grey(_end, !core.CanGetEndReward(myRank));
         _prizes.SetPlain(string.Join("\n", core.Rules.RewardInfo.Where(static r => r.Length >= 2).Select(static r => PropName(r[0]) + " x" + ((double)r[1]).ToStringUnit())));
