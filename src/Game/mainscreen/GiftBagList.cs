@@ -173,10 +173,26 @@ public sealed class GiftBagList
         return Math.Max(1, (int)MathF.Floor(room / cell));
     }
 
+    /// <summary>True while the list is open because the player opened it with the arrow.</summary>
+    public bool OpenedByPlayer { get; private set; }
+
+    /// <summary>
+    /// Collapses a list its column has no room to show open, unless the player opened it: the
+    /// arrow and its red dot then stand for the gifts inside, a tap away.
+    /// </summary>
+    public void Fold()
+    {
+        if (!_bagOpen || OpenedByPlayer) return;
+        _bagOpen = false;
+        Layout();
+        _redPoint?.SetActive(BagRedPoint());
+    }
+
     /// <summary>Opens or collapses the list.</summary>
     public void OnArrowClick()
     {
         _bagOpen = !_bagOpen;
+        OpenedByPlayer = _bagOpen;
         Layout();
         _redPoint?.SetActive(BagRedPoint());
     }

@@ -51,14 +51,33 @@ public sealed class SideColumnLayout : Component
     /// <summary>The number of columns at the last layout.</summary>
     public int Columns { get; private set; } = 1;
 
+    /// <summary>The smallest text, in screen pixels, the column shrinks its captions and timers to before it adds a column.</summary>
+    public const float ReadablePixels = 10.5f;
+
+    // The least scale at which every shown text of the column stays readable.
+    private float MinScale(float current)
+    {
+        var smallest = float.PositiveInfinity;
+        foreach (var text in Node.GetComponentsInChildren<Text>())
+        {
+            if (!text.IsActiveAndEnabled || text.RectTransform is not { } textRect || textRect.Rect.Height <= 0f) continue;
+            var pixels = text.FontSize * textRect.GetScreenRect().Height / textRect.Rect.Height / current;
+            if (pixels > 0f) smallest = MathF.Min(smallest, pixels);
+        }
+        return float.IsPositiveInfinity(smallest) ? 1f : Math.Clamp(ReadablePixels / smallest, 0.5f, 1f);
+    }
+
+    /// <summary>The column's scale at the last layout.</summary>
+    public float Scale { get; private set; } = 1f;
+
     /// <summary>The room, in the column's own units, from its top edge down to the first bar below it.</summary>
     public float Room()
     {
         if (Node.GetComponent<RectTransform>() is not { } rect) return 0f;
-        var room = rect.SizeDelta.Y;
         var screen = rect.GetScreenRect();
-        if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return room;
+        if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return rect.SizeDelta.Y;
         var perUnit = screen.Height / rect.SizeDelta.Y;
+        var room = float.PositiveInfinity;
         foreach (var bar in Find(Below))
         {
             if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
@@ -66,14 +85,48 @@ public sealed class SideColumnLayout : Component
             if (top.Height <= 0f || top.Y <= screen.Y) continue;
             room = MathF.Min(room, (top.Y - screen.Y) / perUnit);
         }
-        return room;
+        return float.IsPositiveInfinity(room) ? rect.SizeDelta.Y : room;
     }
 
-    /// <summary>Places the shown icons; run every frame, as icons come and go with their systems.</summary>
+    /// <summary>
+    /// Places the shown icons; run every frame, as icons come and go with their systems. A column
+    /// whose icons do not fit first shrinks as far as its captions stay readable, then adds a column.
+    /// </summary>
     public void Layout()
     {
         if (Node.GetComponent<RectTransform>() is not { } rect) return;
-        var room = Room() - BottomMargin;
+        var current = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;
+        var whole = Room() * current;
+        var least = MinScale(current);
+        Bag?.SetRoom((whole / least) - BottomMargin - PaddingTop);
+        Bag?.Layout();
+        var needed = PaddingTop + BottomMargin;
+        var count = 0;
+        foreach (var child in Node.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
+            var h = measured.SizeDelta.Y * child.LocalScale.Y;
+            if (h <= 0f) continue;
+            needed += h + (count++ > 0 ? Spacing : 0f);
+        }
+        // An open gift list that would push the column into a second one folds to its first row first.
+        if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
+        {
+            bag.Fold();
+            _folding = true;
+            try
+            {
+                Layout();
+            }
+            finally
+            {
+                _folding = false;
+            }
+            return;
+        }
+        Scale = Math.Clamp(needed > 0f ? whole / needed : 1f, least, 1f);
+        if (MathF.Abs(Scale - current) > 0.001f) Node.LocalScale = new System.Numerics.Vector2(Scale, Scale);
+        var room = (whole / Scale) - BottomMargin;
         Bag?.SetRoom(room - PaddingTop);
         Bag?.Layout();
         _shown.Clear();
@@ -127,6 +180,7 @@ public sealed class SideColumnLayout : Component
         if (MathF.Abs(rect.SizeDelta.X - wide) > 0.5f) rect.SizeDelta = rect.SizeDelta with { X = wide };
     }
 
+    private bool _folding;
     private readonly List<int> _columnOf = [];
     private readonly List<float> _widths = [];
     private readonly List<float> _tops = [];

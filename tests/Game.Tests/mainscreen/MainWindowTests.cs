@@ -128,6 +128,11 @@ public sealed class MainWindowTests : UITestBase
         foreach (var gift in grid.Children) gift.SetActive(true);
         main.Find(MainWindow.TaskBarPath)!.SetActive(true);
         Wait(0.2f);
+        // A list folded for want of room opens at the player's tap on its arrow.
+        var bag = MainWindow.Current!.Bag!;
+        if (!GiftBagList.BagOpen) bag.OnArrowClick();
+        Assert.True(GiftBagList.BagOpen);
+        Wait(0.2f);
 
         var screen = new Engine.Rendering.RectF(0f, 0f, width, height);
         var bars = new[] { "fixedLayer/#topCenter", MainWindow.TaskBarPath, MainWindow.BottomBarPath }
