@@ -82,7 +82,9 @@ public sealed class SideColumnLayout : Component
         {
             if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
             var top = barRect.GetScreenRect();
-            if (top.Height <= 0f || top.Y <= screen.Y) continue;
+            // A bar beside the column, not under it, leaves it its room.
+            var x0 = FromLeft ? screen.X : screen.XMax - (ColumnWidth * perUnit);
+            if (top.Height <= 0f || top.Y <= screen.Y || top.XMax <= x0 || top.X >= x0 + (ColumnWidth * perUnit)) continue;
             room = MathF.Min(room, (top.Y - screen.Y) / perUnit);
         }
         return float.IsPositiveInfinity(room) ? rect.SizeDelta.Y : room;
