@@ -196,6 +196,7 @@ public static class DesktopApp
             var web = host.GetService<WebRequestCtrl>();
             var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
             var redeeming = options.Redeem is { } code ? new TesterGiftCode(code, web, host.GetService<T3RegionCtrl>(), output) : null;
+            var cheats = options.GmRun.Count > 0 ? new TesterGmRun(host, options.GmRun, output) : null;
             var reachedMap = false;
             while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
@@ -223,9 +224,11 @@ public static class DesktopApp
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
                 if (reachedMap) buying?.Step();
                 if (reachedMap) redeeming?.Step();
+                if (reachedMap) cheats?.Step();
             }
             buying?.End();
             redeeming?.End();
+            cheats?.End();
             if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
             {
                 neverPlayed = 1;
@@ -251,7 +254,7 @@ public static class DesktopApp
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
-                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}"));
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}{cheats?.Summary()}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)

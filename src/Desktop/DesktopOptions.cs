@@ -33,6 +33,7 @@ public sealed record DesktopOptions
           --heroes N          heroes a --measure run keeps on the map
           --startup-trace     print when each step of the start-up ended, once terrain 1 is on screen
           --gm                open the GM tools (a GM build only: dotnet build -c GM); also "gm": true in the data folder's tester_settings.json
+          --gm-run NAMES      with --gm: run the GM cheats NAME[,NAME...] once terrain 1 is loaded (NAME:VALUE fills a cheat's field); prints gm: NAME=ok|refused (reason) per cheat
           --admin-key-file F  the administration key of the --server game server, for the GM tools that send mail, make gift codes or clear ranks
           --sdk-qa-mode       open the publisher services' QA mode console before they start
           --help              show this text
@@ -62,6 +63,9 @@ public sealed record DesktopOptions
     public int? Buy { get; init; }
 
     public string? Redeem { get; init; }
+
+    /// <summary>The GM cheats a --gm run performs once terrain 1 is loaded, in order.</summary>
+    public IReadOnlyList<string> GmRun { get; init; } = [];
 
     public bool Help { get; init; }
 
@@ -133,7 +137,7 @@ public sealed record DesktopOptions
                 case "--sdk-qa-mode":
                     options = options with { SdkQaMode = true };
                     continue;
-                case "--admin-key-file" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem":
+                case "--admin-key-file" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem" or "--gm-run":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -176,6 +180,15 @@ public sealed record DesktopOptions
                 return true;
             case "--redeem":
                 options = options with { Redeem = value.Trim() };
+                return true;
+            case "--gm-run":
+                var cheats = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                if (cheats.Length == 0)
+                {
+                    error = "--gm-run needs cheat names, separated by commas.";
+                    return false;
+                }
+                options = options with { GmRun = [.. options.GmRun, .. cheats] };
                 return true;
             case "--measure" or "--heroes":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
@@ -296,6 +309,7 @@ public sealed record DesktopOptions
             { Measure: not null, Frames: not null } or { Measure: not null, Seconds: not null } => "--measure stops by itself; it cannot be used with --frames or --seconds.",
             { Measure: not null, Autoplay: true } => "--measure plays terrain 1 itself; it cannot be used with --autoplay.",
             { AdminKeyFile: not null, Server: null } => "--admin-key-file names the key of a --server game server; the server in the program makes its own.",
+            { GmRun.Count: > 0, Gm: false } => "--gm-run runs GM cheats; it needs --gm.",
             { Measure: null, Heroes: not null } => "--heroes only sets the crowd of a --measure run.",
             _ => string.Empty,
         };

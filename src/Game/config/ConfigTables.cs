@@ -8,6 +8,7 @@ using Ossary.Game.Config.Tables.Holiday;
 using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Forest;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
@@ -271,6 +272,9 @@ public static class ConfigTables
         [nameof(Data_Normal)] = Data_Normal.Init,
         [nameof(Data_Unit)] = Data_Unit.Init,
         [nameof(Data_GoldMetallurgy)] = Data_GoldMetallurgy.Init,
+        [nameof(Data_Forest)] = Data_Forest.Init,
+        [nameof(Data_ForestTools)] = Data_ForestTools.Init,
+        [nameof(Data_ForestNormal)] = Data_ForestNormal.Init,
         [nameof(Data_BrushMapBuffCard)] = Data_BrushMapBuffCard.Init,
         [nameof(Data_BrushMapBuffDefine)] = Data_BrushMapBuffDefine.Init,
         [nameof(Data_BrushMapLv)] = Data_BrushMapLv.Init,

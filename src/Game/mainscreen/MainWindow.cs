@@ -97,6 +97,7 @@ public sealed class MainWindow : UIWindow
         ["sysWorldBoss"] = SystemTypeEnum.WorldBoss,
         ["sysSpringBoss"] = SystemTypeEnum.SpringBoss,
         ["sysThanksgivingDay"] = SystemTypeEnum.ThanksgivingDay,
+        ["sysGoldMetallurgy"] = SystemTypeEnum.GoldMetallurgy,
     });
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];

@@ -91,7 +91,7 @@ public sealed class MainWindowTests : UITestBase
 
         Assert.NotEqual(System.Numerics.Vector2.Zero, window.GetCoinPos());
         Assert.NotEqual(window.GetCoinPos(), window.GetDiamondPos());
-        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.GoldMetallurgy));
+        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.CloneChallenge));
     }
 
     [Fact]

@@ -81,6 +81,7 @@ public static class BootOrder
         new("GuideCtrl.Boot", static _ => Tasks.Guide.GuideCtrl.Awake()),
         new("BrushMapModule.Init", static _ => Modes.BrushMap.BrushMapModule.Init()),
         new("ChallengeBossActivityCore.Init", static _ => Modes.Tower.ChallengeBossActivityCore.Init()),
+        new("GoldMetallurgyCtrl.Boot", static _ => Events.Alchemy.AlchemySetup.Start()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -194,6 +195,7 @@ public static class BootOrder
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
         new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
         new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
+        new("UIForestCtrl.Init", static _ => Events.Forest.ForestSetup.Start()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>

@@ -155,6 +155,8 @@ public static partial class GameComposition
         typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(Events.Recharge.RechargeLinks),
         typeof(Events.SignIn.SingInCtrl),
+        typeof(Events.Alchemy.GoldMetallurgyLinks),
+        typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -221,6 +223,8 @@ public static partial class GameComposition
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         Modes.Boss.BossLinks.Fight = new Modes.Boss.Fight.BossFights();
         InstallThanksgiving(gameNow);
+        Events.Alchemy.AlchemySetup.Install(gameNow);
+        Events.Forest.ForestSetup.Install(host, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);

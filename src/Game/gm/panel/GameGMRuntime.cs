@@ -146,6 +146,7 @@ public sealed class GameGMRuntime : Component
             if (_methods[i].Descriptor is not { } descriptor) continue;
             var item = new RunTimeGMItem();
             item.OnShowNode(MakeButton(), i, descriptor.FunName, descriptor.UseParameter, OnButtonClick);
+            if (GameGMSettingSo.MissingFeature(_methods[i].Method) is { } missing) item.Grey(missing);
             _items.Add(item);
         }
         OnHideUIButtonClick();
@@ -200,8 +201,14 @@ public sealed class GameGMRuntime : Component
             FieldText = EmptyParameterWarning;
             return GmRunResult.NeedsParameter;
         }
-        settings.TempValue = text;
         var operation = _methods[index];
+        if (GameGMSettingSo.MissingFeature(operation.Method) is { } missing)
+        {
+            // A cheat whose feature is not in the game yet does nothing.
+            LogUtils.Info("GM: " + operation.Name + " " + missing);
+            return GmRunResult.Ran;
+        }
+        settings.TempValue = text;
         LogUtils.Info("GM: " + operation.Name + (useParameter ? " (" + text + ")" : ""));
         operation.Invoke(settings);
         return GmRunResult.Ran;
@@ -247,6 +254,21 @@ public sealed class RunTimeGMItem
         }
         if (useParameter && button.GetComponent<Image>() is { } image) image.Color = ParameterTint;
         button.GetComponent<ButtonPress>()?.AddListener(OnButtonClick);
+    }
+
+    /// <summary>The grey of a button whose cheat waits for a feature not in the game yet.</summary>
+    public static readonly Engine.Rendering.Color MissingTint = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Why the button does nothing, when its feature is missing.</summary>
+    public string? Missing { get; private set; }
+
+    /// <summary>Shows the button greyed with "needs &lt;feature&gt;" under its label.</summary>
+    public void Grey(string missing)
+    {
+        Missing = missing;
+        if (ButtonObject is null) return;
+        if (ButtonObject.GetComponentInChildren<Text>() is { } text) text.Content += "\n(" + missing + ")";
+        if (ButtonObject.GetComponent<Image>() is { } image) image.Color = MissingTint;
     }
 
     public void OnButtonClick() => CallFun?.Invoke(Index, UseParameter);

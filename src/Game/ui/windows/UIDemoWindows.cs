@@ -110,6 +110,8 @@ public static class UIDemoWindows
         foreach (var (name, open) in TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Holiday.Windows.ThanksgivingDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Lottery.Windows.LotteryDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Alchemy.Windows.AlchemyDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Forest.Windows.ForestDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Mainscreen.MainscreenFeatureDemos.Demos) demos.Add(name, open);

@@ -40,6 +40,8 @@ public sealed class SysIconBattle : SysIconItem
         BtnLock?.Node.SetActive(false);
         Place(HolidayPassShown());
         UpdateBattleState();
+        // In the grouped list the list decides what has room: an icon past it waits hidden.
+        if (IsGrouped) MainWindow.Current?.Bag?.Layout();
     }
 
     /// <summary>A holiday pass icon (either Christmas pass or the spring pass) is on the main screen.</summary>
