@@ -351,6 +351,15 @@ public sealed class MainWindow : UIWindow
     /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
     public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
+    /// <summary>Shows this window's coin ad button at once and restarts its availability check (the tutorial's cue).</summary>
+    public void ShowGetCoin()
+    {
+        foreach (var part in _parts)
+        {
+            if (part is Factory.Boosts.Adbuttons.Windows.MainActivityButtons { GetCoin: { } coin }) coin.ShowGuideActive();
+        }
+    }
+
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 
     public Vector2 GetDiamondPos() => _currency?.GetDiamondPos() ?? Vector2.Zero;
@@ -405,6 +414,7 @@ public sealed class MainWindow : UIWindow
             if (UICtrl.UICanvas is { } canvas && canvas.Size is { X: > 0 } size) bagList.LocalScale = new Vector2(GiftBagList.BagScale(size.X, size.Y));
         }
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
+        FoldSideColumns(node);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         _taskBar = MainTaskBar.On(node);
         BindIcons(node);
@@ -447,6 +457,37 @@ public sealed class MainWindow : UIWindow
         _currency?.UpdateMoneyInfo();
         _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
         RefreshSystemStates();
+    }
+
+    /// <summary>The side columns' layouts, left then right, once the window is created.</summary>
+    public IReadOnlyList<SideColumnLayout> SideColumns => _sideColumns;
+
+    private readonly List<SideColumnLayout> _sideColumns = [];
+
+    // The side columns set their icons themselves: under one another while they fit above the
+    // task bar and the bottom bar, in further columns beside when they do not.
+    private void FoldSideColumns(Node root)
+    {
+        foreach (var path in SideGroups)
+        {
+            if (root.Find(path) is not { } column) continue;
+            var layout = column.GetComponent<SideColumnLayout>() ?? column.AddComponent<SideColumnLayout>();
+            layout.FromLeft = path == LeftColumnPath;
+            if (column.GetComponent<VerticalLayoutGroup>() is { } group)
+            {
+                layout.PaddingTop = group.PaddingTop;
+                layout.Spacing = group.Spacing;
+                group.Enabled = false;
+            }
+            if (_bag is { } bag && bag.Node.Parent == column) layout.Bag = bag;
+            layout.Root = root;
+            layout.Above.Clear();
+            layout.Above.AddRange(TopBars);
+            layout.Below.Clear();
+            layout.Below.AddRange([TaskBarPath, BottomBarPath]);
+            layout.Layout();
+            _sideColumns.Add(layout);
+        }
     }
 
     private void BindIcons(Node root)

@@ -32,6 +32,7 @@ public sealed class CommonEventCenter : BaseEventCenter
     private void OnDayChange(BaseEventArgs args)
     {
         ActivityTimeCtrl.Instance.CachedAllActivityState();
+        if (DataCtrl.Instance.Data is not null) Events.SevenDay.SevenDayCtrl.Instance.AddSevenDayLoginCount();
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
         LaboratoryCtrl.ClearVideoCount();

@@ -112,6 +112,7 @@ public static class BootOrder
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
+        new("SevenDayCtrl.Boot", static _ => Events.SevenDay.SevenDayCtrl.Instance.Boot()),
         new("SeizeTreasuresCtrl.Init", static _ => Modes.Seize.SeizeSetup.Start()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),

@@ -155,6 +155,7 @@ public static partial class GameComposition
         typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(Events.Recharge.RechargeLinks),
         typeof(Events.SignIn.SingInCtrl),
+        typeof(Events.SevenDay.SevenDayCtrl),
         typeof(Events.Alchemy.GoldMetallurgyLinks),
         typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
@@ -657,7 +658,7 @@ public static partial class GameComposition
         TaskLinks.Ads = new GameRewardedAds();
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
-        CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
+        CollectTaskLists.SevenDayTasksToDate = static () => Events.SevenDay.SevenDayCtrl.Instance.TrackedTasks();
         GuideCtrl.Screens = new GuideScreens();
         GuideCtrl.World = new GuideWorld();
     }
@@ -674,7 +675,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new Events.Recharge.RechargeSkinSources(new AbsentSkinSources()))))));
+        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new Events.Recharge.RechargeSkinSources(new Events.SevenDay.SevenDaySkinSources(new NoSkinSources())))))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -924,7 +925,13 @@ public static partial class GameComposition
         Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
         Events.SignIn.Windows.SingInWindowsSetup.Install();
-        ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
+        ActivityScheduleLinks.SevenDays = new Events.SevenDay.SevenDayActivityClosings();
+        Events.SevenDay.SevenDayCtrl.IsSystemUnlocked = static () => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.SevenDaysOfHappiness);
+        Events.SevenDay.SevenDayCtrl.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
+        Events.SevenDay.SevenDayCtrl.ShowRewards = static rows =>
+        {
+            if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
+        };
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
         ActivitySeasonLinks.Now = gameNow;
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();

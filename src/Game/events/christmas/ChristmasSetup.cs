@@ -53,6 +53,7 @@ public static class ChristmasSetup
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain,
             Purchases = static index => DataCtrl.Instance.Data?.IapCountDic.GetValueOrDefault(index) ?? 0,
+            Buy = static index => Shop.ShopPurchase.Buy(index),
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = static name => ChristmasWindows.Open(name),
             IsSkin = static id => Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
@@ -79,6 +80,11 @@ public static class ChristmasSetup
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, args =>
         {
             if (args is EventArgsOne<int> changed) pass.OnPropsChanged(changed.Param1);
+        });
+        // Raised by the shop only after our server verified the purchase and the goods were granted.
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_RealConsumption, args =>
+        {
+            if (args is EventArgsOne<int> bought) pass.OnRealConsumption(bought.Param1);
         });
     }
 }

@@ -48,6 +48,7 @@ public static class TerrainSceneSetup
         registry.Register<Activities.Terrain.Windows.ActTvSiteMono>();
         registry.Register<Events.Lottery.Windows.GiftSiteMono>();
         registry.Register<Events.Lottery.Windows.EggMachineSiteMono>();
+        registry.Register<Modes.Boss.Windows.SpringBossNestMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

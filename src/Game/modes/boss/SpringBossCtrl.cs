@@ -18,7 +18,12 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public BossEventKind Kind => BossEventKind.Spring;
     public Func<PlayerData?> Record { get; set; } = static () => null;
-    public Func<BossSeason?> SeasonSource { get; set; } = static () => WorldBossCtrl.FromCalendar(ServerActivityIDEnum.SpringBoss);
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => Instance.LocalSchedule.Current(Instance.Services.Now(), Instance.Record()?.SpringBossSeasonId ?? 0);
+
+    private BossLocalSchedule? _local;
+
+    /// <summary>The spring boss's seasons, from the local activity row "SpringBoss", built once per run.</summary>
+    public BossLocalSchedule LocalSchedule => _local ??= BossLocalSchedule.FromRow("SpringBoss");
 
     private BossEventCore? _core;
 
@@ -52,12 +57,25 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public void Refresh()
     {
+        var before = Record()?.SpringBossSeasonId ?? 0;
         Core.ApplySeason(SeasonSource());
+        if (Record() is { } record && (record.SpringBossArea <= 0 || record.SpringBossSeasonId != before)) record.SpringBossArea = BossArea.Draw(Config.Tables.Boss.Data_SpringBossNormal.Get(1)?.Area, Services);
         Core.Tick();
         Nest.Tick();
     }
 
     public bool IsPlaying => Core.IsOpen;
+
+    /// <summary>The group the ranks are shown under: the area drawn for the season.</summary>
+    public int GroupId => Math.Max(1, Record()?.SpringBossArea ?? 1);
+
+    /// <summary>True, and the season-over window opened, when the season has ended with its end reward unclaimed.</summary>
+    public bool CheckAndCanGetEndReward()
+    {
+        if (!Core.HasEnded || !Core.CanGetEndReward()) return false;
+        Ui.Windows.UICtrl.OpenWindow<Windows.UISpringBossActivityOver>();
+        return true;
+    }
 
     public bool IsShown => Core.IsOpen || Core.CanGetEndReward();
 

@@ -25,7 +25,14 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     public BossEventKind Kind => BossEventKind.World;
     public Func<PlayerData?> Record { get; set; } = static () => null;
     public Func<bool> IsOfflineRegion { get; set; } = static () => true;
-    public Func<BossSeason?> SeasonSource { get; set; } = static () => FromCalendar(ServerActivityIDEnum.WorldBoss);
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => Instance.IsOfflineRegion()
+        ? Instance.LocalSchedule.Current(Instance.Services.Now(), Instance.Record()?.WorldBossSeasonId ?? 0)
+        : FromCalendar(ServerActivityIDEnum.WorldBoss);
+
+    private BossLocalSchedule? _local;
+
+    /// <summary>The offline region's seasons, from the local activity row "WorldBoss", built once per run.</summary>
+    public BossLocalSchedule LocalSchedule => _local ??= BossLocalSchedule.FromRow("WorldBoss");
 
     private BossEventCore? _core;
 
@@ -59,10 +66,22 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         var before = Record()?.WorldBossSeasonId ?? 0;
         Core.ApplySeason(SeasonSource());
         if (Record() is { } data && data.WorldBossSeasonId != before && before > 0) RequestCommit();
+        if (Record() is { } record && (record.WorldBossArea <= 0 || record.WorldBossSeasonId != before)) record.WorldBossArea = BossArea.Draw(Config.Tables.Boss.Data_WordBossNormal.Get(1)?.Area, Services);
         if (IsOfflineRegion()) Core.Tick();
     }
 
     public bool IsPlaying => Core.IsOpen;
+
+    /// <summary>The group the ranks are shown under: the area drawn for the season.</summary>
+    public int GroupId => Math.Max(1, Record()?.WorldBossArea ?? 1);
+
+    /// <summary>True, and the season-over window opened, when the season has ended in the offline region with its end reward unclaimed.</summary>
+    public bool CheckAndCanGetEndReward()
+    {
+        if (!IsOfflineRegion() || !Core.HasEnded || !Core.CanGetEndReward(MyRankCurrent)) return false;
+        Ui.Windows.UICtrl.OpenWindow<Windows.UIWorldBossActivityOver>();
+        return true;
+    }
 
     public bool IsShown => Core.IsOpen || (Core.HasEnded && Core.CanGetEndReward(MyRankCurrent));
 

@@ -24,7 +24,7 @@ public static partial class GuideCtrl
     public const string TaskBarButtonPath = MainWindow.ScenePath + "/dynamicLayer/#ItemTask#/btnTask";
 
     /// <summary>The actions the script may name whose owners are not in this game; they log and do nothing.</summary>
-    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 34, 41, 67, 68, 69, 70, 71, 72, 75, 76 };
+    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 67, 68, 69, 70, 71, 72, 75, 76 };
 
     /// <summary>The small boss button the second tap hint of action 74 stands on.</summary>
     public const string SmallBossButtonPath = MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info2/showboss";
@@ -100,12 +100,16 @@ public static partial class GuideCtrl
             case 30: humans.SetHumanSpeedReset(); break;
             case 32: EquipmentStateCtrl.Instance.SetEquipmentFault(SiteRouting.Instance.GetReception()); break;
             case 33: Grant(Backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), 200, true); break;
+            case 34:
+                if (UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true } main) main.ShowGetCoin();
+                break;
             case 35: Grant((int)CurrencyPropsIdEnum.ScrollWeapon, 2, false); break;
             case 36: Grant((int)CurrencyPropsIdEnum.UpgradeCore, 10, false); break;
             case 37: UICtrl.OpenWindow<Battle.Chapter.Windows.UIChallengeFail>(); break;
             case 38: DragonCtrl.FireClose(); break;
             case 39: UnlockNewSystem.PlayAnimFromGuide(50, 33); break;
             case 40: Grant((int)CurrencyPropsIdEnum.SoulStone, 10, false); break;
+            case 41: UICtrl.CloseWindow<Modes.Seize.Windows.UISeizePlayerSelect>(); break;
             case 42: EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnFingerShow)); break;
             case 45: Grant((int)CurrencyPropsIdEnum.AnimBone, 60, false); break;
             case 60: EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetFinger)); break;

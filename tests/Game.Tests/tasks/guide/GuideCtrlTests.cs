@@ -299,6 +299,23 @@ public sealed class GuideCtrlTests : UITestBase
         Assert.Equal([65], GuideCtrl.ActionCache);
     }
 
+    [Fact]
+    public void The_seize_placement_action_closes_an_open_placement_window_and_is_harmless_without_one()
+    {
+        GuideCtrl.DoActionId(41);
+        Assert.False(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
+
+        UICtrl.OpenWindow<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>("room", 0);
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
+        Assert.DoesNotContain(41, GuideCtrl.ActionsWithoutOwner);
+
+        GuideCtrl.DoActionId(41);
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
+        AssertNoErrors();
+    }
+
     // Two pressable buttons side by side on the tip layer, the first at the steps' target path.
     private static (ButtonPress Target, ButtonPress Other) Buttons()
     {

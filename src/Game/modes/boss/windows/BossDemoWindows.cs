@@ -23,6 +23,14 @@ public static class BossDemoWindows
         [nameof(UISpringBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBoss1>()),
         [nameof(UIWorldBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossShop>()),
         [nameof(UISpringBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossShop>()),
+        [nameof(UISpringBossNest)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossNest>()),
+        [nameof(SpringBossNestMono)] = static () => Open(false, ShowNest),
+        [nameof(UIWorldBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossRank>()),
+        [nameof(UISpringBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossRank>()),
+        [nameof(UIWorldBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossReward>()),
+        [nameof(UISpringBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossReward>()),
+        [nameof(UIWorldBossActivityOver)] = static () => Open(true, static () => UICtrl.OpenWindow<UIWorldBossActivityOver>()),
+        [nameof(UISpringBossActivityOver)] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBossActivityOver>()),
         [nameof(Fight.Windows.UIWorldBossSelectBuff)] = static () => Open(false, static () => UICtrl.OpenWindow<Fight.Windows.UIWorldBossSelectBuff>()),
         [nameof(Fight.Windows.UISpringBossSelectBuff)] = static () => Open(false, static () => UICtrl.OpenWindow<Fight.Windows.UISpringBossSelectBuff>()),
         [nameof(Fight.Windows.UIWorldBossFight)] = static () => Open(false, static () => DemoFight(BossEventKind.World, 0)),
@@ -79,6 +87,8 @@ public static class BossDemoWindows
         {
             services.Now = TimeUtils.ServerNow;
             services.Count = static id => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(id);
+            services.Spend = static (id, count) => Props.Backpack.GameBackpackCtrl.Instance.CostProps(id, count);
+            services.Grant = static (id, count) => Props.Backpack.GameBackpackCtrl.Instance.AddProps(id, count);
             services.PacingMonster = static group => Battle.Chapter.ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
         }
         WorldBossCtrl.Instance.Init();
@@ -96,6 +106,18 @@ public static class BossDemoWindows
         WorldBossCtrl.Instance.Core.GrowRobots(300);
         SpringBossCtrl.Instance.Core.GrowRobots(200);
         open();
+    }
+
+    // The nest on the map, owned, with the sample's two eggs waiting; the camera over it.
+    private static void ShowNest()
+    {
+        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
+        if (backpack.GetPropsCount(SpringBossNest.NestProp) < 1) backpack.AddProps(SpringBossNest.NestProp, 1);
+        SpringBossNestMono.Instance?.Refresh();
+        Ui.Animations.TweenCtrl.Delay(0.5f, static () =>
+        {
+            if (SpringBossNestMono.Instance?.Node is { } node) Factory.Camera.MapCamera.Instance?.Focus(node.Position, 0.3f, 0f, null);
+        });
     }
 
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.

@@ -1,15 +1,14 @@
-using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Heroes.Skins;
 
-namespace Ossary.Game.Core.Absent;
+namespace Ossary.Game.Heroes.Skins;
 
 /// <summary>
-/// None of the events that sell skins runs: no activity map, no boss event, no Christmas event, no
-/// seven-day event, no treasure conveyor and no pass; the recharge events answer before it. Sources without an event of their own
-/// count as available.
+/// The end of the chain of events that sell skins: the activity map, the boss events, the
+/// Christmas events, the lottery, the passes, the recharge events and the seven-day event each
+/// answer for their own sources before it. An event source that reaches it is not running;
+/// sources without an event of their own count as available.
 /// </summary>
-public sealed class AbsentSkinSources : ISkinSources
+public sealed class NoSkinSources : ISkinSources
 {
     public bool IsSourceRunning(GetPropsEnum source, int skinId) => source switch
     {
