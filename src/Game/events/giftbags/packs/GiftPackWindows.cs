@@ -154,10 +154,15 @@ public sealed class UIPreferentialCoinGiftWIndow : GiftPackWindow
         var backpack = GameBackpackCtrl.Instance;
         for (var i = 0; i < 3; i++)
         {
-            var label = Find<Text>("giftRewardDesc" + (i + 1).ToString(CultureInfo.InvariantCulture));
-            label?.Node.SetActive(i < row.GameProps.Length);
-            if (i >= row.GameProps.Length || row.GameProps[i] is not [var prop, var count, ..]) continue;
+            var number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var label = Find<Text>("giftRewardDesc" + number);
+            var icon = Find<Image>("giftRewardIcon" + number);
+            var shown = i < row.GameProps.Length && row.GameProps[i] is [_, _, ..];
+            label?.Node.SetActive(shown);
+            icon?.Node.SetActive(shown);
+            if (!shown || row.GameProps[i] is not [var prop, var count, ..]) continue;
             label.SetProps(prop, count, i == 2 ? backpack.GetPropName(prop) + " x" : "x");
+            icon.SetProps(prop);
         }
         if (row.GameProps is [[var first, var amount, ..], ..])
         {
