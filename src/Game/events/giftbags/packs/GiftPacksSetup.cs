@@ -41,6 +41,8 @@ public static class GiftPacksSetup
             GiftPackLinks.Analytics(SystemWindowJumpCtrl.IconClickEvent, "gift_id", "icon_factory");
         });
         ButtonCheckServices.SetFeatureTest(GrowBagRedPointCheck, static () => UIGrowBag2Ctrl.CanGetReward());
+        // The next coin pack offer of a new day starts the day's count again.
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => UIPreferentialCoinGiftWIndow.IsNextDay = true);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_UIAfterHide, static args =>
         {
             if (args is EventArgsOne<Type> { Param1: var window } && window == OfflineWindow) OfferWelcomePack();
