@@ -154,6 +154,7 @@ public static partial class GameComposition
         typeof(Events.Lottery.UIGiftCtrl),
         typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.GiftBags.Packs.GiftPackLinks),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
         typeof(Events.Alchemy.GoldMetallurgyLinks),

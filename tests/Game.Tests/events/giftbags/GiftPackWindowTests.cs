@@ -1,4 +1,4 @@
-using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
@@ -122,9 +122,29 @@ public sealed class GiftPackWindowTests : UITestBase
         Assert.False(UIPreferentialCoinGiftWIndow.IsNextDay);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_welcome_pack_greets_the_player_once_the_offline_earnings_close_off_the_activity_map(bool activityMap, bool opens)
+    {
+        _activityMap = activityMap;
+        _open.Add((int)SystemTypeEnum.GrowBag1);
+        GiftPacksSetup.OfflineWindow = typeof(UIGiveProps);
+        GiftPacksSetup.Install();
+
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterHide, typeof(UIGrowBag2)));
+        Wait(1f);
+        Assert.Null(UICtrl.GetOpenWindow<UIGrowBag1>());
+
+        Bus.TriggerEvent(new EventArgsOne<Type>(GameEventDefines.Event_UIAfterHide, typeof(UIGiveProps)));
+        Wait(1f);
+        Assert.Equal(opens, UICtrl.GetOpenWindow<UIGrowBag1>() is { IsOpening: true });
+    }
+
     protected override void TearDown()
     {
         UIPreferentialCoinGiftWIndow.IsNextDay = false;
+        GiftPacksSetup.OfflineWindow = null;
         Data_GrowBag2.SetData([]);
         Data_Store.SetData([]);
         base.TearDown();
