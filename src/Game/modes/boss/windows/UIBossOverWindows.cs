@@ -228,7 +228,9 @@ public sealed class ItemBossRank : UIElement
         if (FigureSkin != skin || _human?.State?.GetCurrent(0) is null)
         {
             FigureSkin = skin;
-            Heroes.Skins.Windows.SkinViews.Dress(_human, Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skin));
+            // Before the skins are loaded the figure stands in its plain body, the built-in look.
+            if (Heroes.Skins.RoleSkinCtrl.HasSkinLook(skin)) Heroes.Skins.Windows.SkinViews.Dress(_human, Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skin));
+            else if (_human is { IsInitialized: true } && _human.State?.GetCurrent(0) is null) _human.Play("idle", true);
         }
         _name.SetPlain(holder.Name);
         _area.SetPlain(area);
