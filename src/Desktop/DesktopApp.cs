@@ -123,6 +123,8 @@ public static class DesktopApp
         GameSetup.ResetStatics();
         var console = new ErrorCountingConsole(GameConsole.Current);
         GameConsole.Current = console;
+        // Independent of everything before it, so it runs beside the window, the server and the tables.
+        _ = Game.Core.GameEvents.CommandBinder.DiscoverAhead();
         IPlatformBackend backend = options.Headless ? new HeadlessBackend(HeadlessFrameSeconds) : new RaylibBackend();
         // Nobody looks at a headless frame, and drawing it costs twice what the play does; a caller that looks turns it back on in setUp.
         var host = new EngineHost(backend) { RenderEnabled = !options.Headless };
@@ -177,7 +179,7 @@ public static class DesktopApp
             host.SetService(link);
             var settled = serverStart.IsCompleted;
             if (settled) server = Settle(serverStart, host, trace, error);
-            if (!options.Offline && options.Server is null) GameSetup.Install(host, link.Address, new UIStartupWindows(host));
+            if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
             else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
             if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore()]);
             if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;

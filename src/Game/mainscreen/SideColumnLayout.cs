@@ -238,15 +238,19 @@ public sealed class SideColumnLayout : Component
     }
 
     // What a layout reads that can change without a change to the layout: the column's and the bars'
-    // screen places, the icons moved or shown, the gift list's state.
+    // places (a rectangle moved by hand, or under a node moved by hand, changes its matrix and
+    // nothing else), the icons moved or shown, the gift list's state. A new screen size or a
+    // rectangle's new size is a change to the layout.
     private void Sign(List<float> into)
     {
         into.Clear();
-        if (Node.GetComponent<RectTransform>() is not { } rect) return;
-        Add(into, rect.GetScreenRect());
+        Add(into, Node.LocalToWorld);
         into.Add(Node.LocalScale.Y);
+        into.Add(FromLeft ? 1f : 0f);
+        into.Add(PaddingTop);
+        into.Add(Spacing);
         into.Add(GiftBagList.BagOpen ? 1f : 0f);
-        into.Add(Bag is { OpenedByPlayer: true } ? 1f : 0f);
+        into.Add(Bag is null ? 0f : Bag.OpenedByPlayer ? 2f : 1f);
         AddBars(into, Below);
         AddBars(into, Above);
         foreach (var child in Node.Children)
@@ -266,21 +270,24 @@ public sealed class SideColumnLayout : Component
         if (Root is not { } root) return;
         foreach (var path in paths)
         {
-            if (root.Find(path) is not { ActiveInHierarchy: true } bar || bar.GetComponent<RectTransform>() is not { } barRect)
+            if (root.Find(path) is not { ActiveInHierarchy: true } bar)
             {
                 into.Add(-1f);
                 continue;
             }
-            Add(into, barRect.GetScreenRect());
+            into.Add(1f);
+            Add(into, bar.LocalToWorld);
         }
     }
 
-    private static void Add(List<float> into, Engine.Rendering.RectF box)
+    private static void Add(List<float> into, in System.Numerics.Matrix3x2 m)
     {
-        into.Add(box.X);
-        into.Add(box.Y);
-        into.Add(box.Width);
-        into.Add(box.Height);
+        into.Add(m.M11);
+        into.Add(m.M12);
+        into.Add(m.M21);
+        into.Add(m.M22);
+        into.Add(m.M31);
+        into.Add(m.M32);
     }
 
     // The edge insets are of the scaled box; a child scaled about its pivot keeps the pivot where the inset puts it.

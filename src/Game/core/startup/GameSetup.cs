@@ -44,7 +44,7 @@ public static class GameSetup
     /// tables load meanwhile and the login waits for it. A server that comes to nothing
     /// (<paramref name="server"/> ends with null) leaves the game to play from the device save.
     /// </summary>
-    public static StartupLinks Install(EngineHost host, Task<Uri?> server, IStartupWindows windows, ILoginPrompts? prompts = null)
+    public static StartupLinks InstallForStartingServer(EngineHost host, Task<Uri?> server, IStartupWindows windows, ILoginPrompts? prompts = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         return Install(host, server.ContinueWith(static started => started.GetAwaiter().GetResult() is { } address ? Endpoint(address) : null, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), windows, prompts);
