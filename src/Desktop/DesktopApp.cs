@@ -146,8 +146,10 @@ public static class DesktopApp
         try
         {
             // Behind the loading window the start-up's steps that wait a frame need not wait for the
-            // frame rate too: its timed steps run on game time and look the same.
-            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading ? 0 : host.Time.TargetFrameRate;
+            // frame rate too: its timed steps run on game time and look the same. While the login
+            // waits for the in-process server to come up, frames as fast as they go would only take
+            // the processor from the server's own start.
+            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading && !WaitsForServer(host) ? 0 : host.Time.TargetFrameRate;
             var files = GameFiles.Open(options.DataDir);
             // The test-mode store's key is made at its first start; the server in the program checks its receipts with the public half.
             var sdk = SdkSettings.Load(files);
@@ -281,6 +283,8 @@ public static class DesktopApp
             SynchronizationContext.SetSynchronizationContext(callerContext);
         }
     }
+
+    private static bool WaitsForServer(EngineHost host) => host.GetService<WebRequestCtrl>() is { RequestsInFlight: > 0, Endpoint: null, HasNoServer: false };
 
     // A demo window opens over the map, once the start-up has closed its loading window.
     internal static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
