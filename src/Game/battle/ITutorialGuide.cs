@@ -8,4 +8,7 @@ public interface ITutorialGuide
 
     /// <summary>Starts the first guide whose condition is now met.</summary>
     void Check();
+
+    /// <summary>A tutorial step runs.</summary>
+    bool IsGuide => false;
 }

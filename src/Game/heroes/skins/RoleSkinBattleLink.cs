@@ -11,6 +11,8 @@ public sealed class RoleSkinBattleLink : IRoleSkins
 {
     public static RoleSkinBattleLink Instance { get; } = new();
 
+    public IReadOnlyDictionary<ClothesTypeEnum, int>? GetClothesBySkinId(int skinId) => RoleSkinCtrl.GetClothesBySkinId(skinId);
+
     public float GetSkillEffectByIdFloat(RoleSkinEffect effect) => (float)RoleSkinCtrl.GetSkillEffectByIdFloat((int)effect);
 
     public void UpdateSkinByJob(SkeletonAnimation? skeleton, SoldierJobEnum job, Dictionary<ClothesTypeEnum, int> clothes) =>

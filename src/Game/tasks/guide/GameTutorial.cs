@@ -20,6 +20,8 @@ public sealed class GameTutorial : ITutorialGuide, IFactoryTutorial, IGuideRecor
 
     public void Check() => GuideCtrl.Check();
 
+    public bool IsGuide => GuideCtrl.IsGuide;
+
     public bool CheckTypeComplete(int checkType, int value) => GuideCtrl.CheckTypeComplete(checkType, value);
 
     /// <summary>
