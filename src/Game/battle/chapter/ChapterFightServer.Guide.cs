@@ -48,6 +48,24 @@ public sealed partial class ChapterFightServer
     /// <summary>The skin lesson's hero while it is on the field.</summary>
     public HumanMono? GuideHumanSkin { get; private set; }
 
+    /// <summary>The trigger of a timed boss on the main map; the special level of a lesson still due holds the boss.</summary>
+    public const int BossWaveGuideTrigger = 1006;
+
+    /// <summary>A chapter monster has died.</summary>
+    public const int ChapterMonsterDiedGuide = 18;
+
+    /// <summary>
+    /// At the start of a timed boss on the main map the tutorial hears of the group; when that starts
+    /// the lesson of a special level still due, the boss time stops and the wave cannot be hurt.
+    /// </summary>
+    public void SetGuideMonster()
+    {
+        if (BattleLinks.ActivityTerrain.IsActivityTerrain) return;
+        var group = ChapterLinks.Record.GetNowChallengeGroup();
+        var guide = BattleLinks.Guide;
+        if (guide.CanShowGuide(BossWaveGuideTrigger, false, group) && guide.IsSpecialMonster(group)) SetEnemyInvincible();
+    }
+
     /// <summary>The weapon lesson: the held monsters can be hurt again and the armed guide hero steps in.</summary>
     public void SetGuideHero()
     {
@@ -63,10 +81,13 @@ public sealed partial class ChapterFightServer
     public void SetGuideHeroSkin()
     {
         var clothes = new Dictionary<ClothesTypeEnum, int>(BattleLinks.Equipment.EquipByJob(SoldierJobEnum.Swordman));
-        // A skin without a look (logged by the skins) leaves the job's own clothes on.
         if (BattleLinks.RoleSkins.GetClothesBySkinId(GuideSkinId) is { } skin)
         {
             foreach (var (slot, item) in skin) clothes[slot] = item;
+        }
+        else
+        {
+            LogUtils.Warning("The skin lesson's skin " + GuideSkinId + " has no look; its hero wears the job's own clothes");
         }
         RemoveGuideHero(GuideHumanSkin);
         GuideHumanSkin = CreateGuideHero(HumanGuideType.GuideSkin, clothes, GuideSkinId, GuideSkinLine);

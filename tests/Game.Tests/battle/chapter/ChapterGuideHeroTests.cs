@@ -126,6 +126,49 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         Assert.Empty(GuideCtrl.ActionsWithoutOwner.Intersect([68, 69, 71, 72, 75, 76]));
     }
 
+    [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, true, true, false)]
+    public void A_timed_boss_tells_the_tutorial_its_group_and_a_due_special_level_holds_it(bool started, bool special, bool activityMap, bool held)
+    {
+        var guide = new SpecialLevels(started, special);
+        BattleLinks.Guide = guide;
+        BattleLinks.ActivityTerrain = new FixedTerrain(activityMap);
+        At(1, 10, bossAllowed: true);
+
+        Server.StartChapterChallenge(false);
+
+        Assert.Equal(activityMap ? [] : [(1006, 1)], guide.Raised);
+        Assert.Equal(!held, Server.FightTimeCheck);
+        Assert.All(Server.WaitingMonsters.Concat(Server.FightingMonsters), m => Assert.Equal(held, m.Invincible));
+    }
+
+    private sealed class SpecialLevels(bool started, bool special) : ITutorialGuide
+    {
+        public List<(int, int)> Raised { get; } = [];
+
+        public bool CompleteObjectGuide(int objectGuide) => false;
+
+        public void Check()
+        {
+        }
+
+        public bool CanShowGuide(int trigger, bool once, int value)
+        {
+            Raised.Add((trigger, value));
+            return started;
+        }
+
+        public bool IsSpecialMonster(int group) => special && group == 1;
+    }
+
+    private sealed class FixedTerrain(bool activity) : IActivityTerrain
+    {
+        public bool IsActivityTerrain => activity;
+    }
+
     private static HumanMono? Lesson(HumanGuideType kind) => kind == HumanGuideType.GuideWeapon ? Server.GuideHumanWeapon : Server.GuideHumanSkin;
 
     private sealed class WornByJob : IEquipment
