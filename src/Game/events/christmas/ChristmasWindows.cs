@@ -33,9 +33,73 @@ public static class ChristmasWindows
         ["UIChrismasEx3"] = (true, ChristmasWindowMode.Reward),
     };
 
-    /// <summary>The demos open each face over the running game's own pass.</summary>
-    public static IReadOnlyDictionary<string, Action> Demos { get; } =
-        Names.Keys.ToDictionary(static n => n, static n => (Action)(() => Open(n)), StringComparer.Ordinal);
+    /// <summary>
+    /// The demos open each face over the running game's own pass, its season made current for the
+    /// Running face (begun for the waiting one, over for the closing one); the map objects show owned
+    /// and filled, with the camera over them; the reward windows open as their callers open them.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Action> Demos { get; } = BuildDemos();
+
+    private static Dictionary<string, Action> BuildDemos()
+    {
+        var demos = Names.ToDictionary(static n => n.Key, static n => (Action)(() =>
+        {
+            DemoSeason(n.Value.Ex, n.Value.Mode);
+            Open(n.Key);
+        }), StringComparer.Ordinal);
+        demos[nameof(Map.ChrismasSiteMono)] = static () => DemoSite(false);
+        demos[nameof(Map.ChrismasExSiteMono)] = static () => DemoSite(true);
+        demos[nameof(UIChristmasReward)] = static () => DemoWindow<UIChristmasReward>(false, true);
+        demos[nameof(UIChristmasExReward)] = static () => DemoWindow<UIChristmasExReward>(true, false);
+        demos[nameof(UIChristmasReward2)] = static () => DemoWindow<UIChristmasReward2>(false, null);
+        demos[nameof(UIChristmasExReward2)] = static () => DemoWindow<UIChristmasExReward2>(true, null);
+        demos[nameof(UIChristmasTreeReward)] = static () => DemoWindow<UIChristmasTreeReward>(true, null);
+        return demos;
+    }
+
+    /// <summary>The sample season: its dates moved around the game clock's now so the face asked for shows.</summary>
+    private static void DemoSeason(bool ex, ChristmasWindowMode mode)
+    {
+        ChristmasPass? pass = ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
+        if (pass?.Record is not { } record) return;
+        var now = pass.Services.Now();
+        (record.Start, record.End) = mode switch
+        {
+            ChristmasWindowMode.Wait => (now.AddDays(2), now.AddDays(23)),
+            ChristmasWindowMode.Reward => (now.AddDays(-22), now.AddDays(-1)),
+            _ => (now.AddDays(-4), now.AddDays(17)),
+        };
+        if (record.Level < 1) record.Level = 1;
+        pass.Update();
+    }
+
+    private static void DemoWindow<T>(bool ex, bool? fromMap)
+        where T : UIWindow, new()
+    {
+        DemoSeason(ex, ChristmasWindowMode.Running);
+        if (fromMap is { } map) UICtrl.OpenWindow<T>(map);
+        else UICtrl.OpenWindow<T>();
+    }
+
+    // The pot (or snowman) owned and filled past its show amount, the camera over it.
+    private static void DemoSite(bool ex)
+    {
+        DemoSeason(ex, ChristmasWindowMode.Running);
+        ChristmasPass? pass = ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
+        if (pass?.Record is not { } record || pass.DataNormal is not { } s) return;
+        var backpack = GameBackpackCtrl.Instance;
+        if (backpack.GetPropsCount(s.PropIdReward) < 1) backpack.AddProps(s.PropIdReward, s.PropIdRewardNum);
+        record.Exchanged = true;
+        record.Content = Math.Max(record.Content, s.MinShow + s.AddNum * 3);
+        pass.Services.Raise(pass.Twin.DiamondAddEvent);
+        Map.ChrismasSiteMono.Instance?.Refresh();
+        Map.ChrismasExSiteMono.Instance?.Refresh();
+        Ui.Animations.TweenCtrl.Delay(0.5f, () =>
+        {
+            Map.ChristmasSiteBase? site = ex ? Map.ChrismasExSiteMono.Instance : Map.ChrismasSiteMono.Instance;
+            if (site is not null) Factory.Camera.MapCamera.Instance?.Focus(site.PotPosition, 0.3f, 0f, null);
+        });
+    }
 
     public static void Open(string name)
     {
@@ -120,6 +184,10 @@ public sealed class UIChrismasPass : UIWindow
     private ChristmasWindowMode _mode;
 
     public string Shown => _ui?.Desc?.Content ?? "";
+
+    /// <summary>While the Christmas pass runs in its window, where its exchange sits, for the candy's fly-in; else none.</summary>
+    public static System.Numerics.Vector2? GetChrismasCandyPos() =>
+        UICtrl.GetOpenWindow<UIChrismasPass>() is { _pass.Twin.HasIncomeEffect: true, _mode: ChristmasWindowMode.Running, _ui.Second: { } second } ? second.Node.Position : null;
 
     protected override void OnAwake()
     {
