@@ -233,7 +233,7 @@ public static partial class GameComposition
         // Candy flies to the Christmas pass's exchange while its window is open.
         var christmasFlyTargets = EffectCtrl.FlyTargetPosition;
         EffectCtrl.FlyTargetPosition = target => target == FlyTarget.ChristmasCandy
-            ? Events.Christmas.UIChrismasPass.GetChrismasCandyPos() ?? christmasFlyTargets(target)
+            ? Events.Christmas.UIChrismas1.GetChrismasCandyPos() ?? christmasFlyTargets(target)
             : christmasFlyTargets(target);
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);

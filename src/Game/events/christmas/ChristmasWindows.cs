@@ -54,6 +54,8 @@ public static class ChristmasWindows
         demos[nameof(UIChristmasReward2)] = static () => DemoWindow<UIChristmasReward2>(false, null);
         demos[nameof(UIChristmasExReward2)] = static () => DemoWindow<UIChristmasExReward2>(true, null);
         demos[nameof(UIChristmasTreeReward)] = static () => DemoWindow<UIChristmasTreeReward>(true, null);
+        demos[nameof(UIChrismasEquip)] = static () => DemoWindow<UIChrismasEquip>(false, false);
+        demos[nameof(UIChrismasExEquip)] = static () => DemoWindow<UIChrismasExEquip>(true, false);
         return demos;
     }
 
@@ -106,33 +108,30 @@ public static class ChristmasWindows
         if (!Names.TryGetValue(name, out var face)) return;
         ChristmasPass? pass = face.Ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
         if (pass is null) return;
-        UICtrl.OpenWindow<UIChrismasPass>(pass, face.Mode);
+        UICtrl.OpenWindow<UIChrismas1>(pass, face.Mode);
     }
 
     /// <summary>The text of one face: the level, the points, the levels with their tracks, the tasks and the map object.</summary>
     public static string Describe(ChristmasPass pass, ChristmasWindowMode mode)
     {
         ArgumentNullException.ThrowIfNull(pass);
+        var lang = LanguageCtrl.Instance;
         var text = new StringBuilder();
         if (mode == ChristmasWindowMode.Wait)
         {
-            text.Append("Starts in ").Append(SysChrismasIcon.Countdown(pass.GetSuplusTimeStart())).Append('\n');
+            text.Append(lang.GetFormatById("UIChrismasStartsIn", SysChrismasIcon.Countdown(pass.GetSuplusTimeStart()))).Append('\n');
             return text.ToString();
         }
         var vip = pass.IsBuyVip();
-        if (mode == ChristmasWindowMode.Running)
-        {
-            text.Append("Ends in ").Append(SysChrismasIcon.Countdown(pass.GetSuplusTimeEnd())).Append('\n');
-        }
-        else
-        {
-            text.Append("The event is over. Claim what your levels earned.\n");
-        }
+        text.Append(mode == ChristmasWindowMode.Running
+            ? lang.GetFormatById("Common_271", SysChrismasIcon.Countdown(pass.GetSuplusTimeEnd()))
+            : lang.GetById("UIChrismasOverDesc")).Append('\n');
         var points = pass.Services.Count(pass.Twin.PointsProp);
         var next = pass.Levels.FirstOrDefault(r => r.PassLevel == pass.Level + 1);
-        text.Append(CultureInfo.InvariantCulture, $"Level {pass.Level}/{pass.Levels.Count}   points {points:0}").Append(next is null ? "" : $"/{next.LevelNeed}").Append('\n');
-        text.Append(vip ? "VIP pass: active\n" : "VIP pass: not bought\n");
-        text.Append("Lv  Free  |  VIP   ([!] ready, [ok] claimed)\n");
+        var progress = next is null ? "Max" : string.Create(CultureInfo.InvariantCulture, $"{points:0}/{next.LevelNeed}");
+        text.Append(lang.GetFormatById("UIChrismasLevelLine", pass.Level, pass.Levels.Count, progress)).Append('\n');
+        text.Append(lang.GetById(vip ? "UIChrismasVipActive" : "UIChrismasVipNone")).Append('\n');
+        text.Append(lang.GetById("UIChrismasTrackHeader")).Append('\n');
         foreach (var row in pass.Levels.Where(r => r.PassLevel <= pass.Level + 4).Take(pass.Level + 4).TakeLast(8))
         {
             text.Append(CultureInfo.InvariantCulture, $"{row.PassLevel,2}  {Goods(row.Normal, pass.IsGetNormal(row.Id), pass.CanClaim(row, ChristmasRewardTrack.Normal)),-24}  |  ")
@@ -140,21 +139,24 @@ public static class ChristmasWindows
         }
         if (mode == ChristmasWindowMode.Running)
         {
-            text.Append("Tasks\n");
+            text.Append(lang.GetById("UIBattlePass_TabTask")).Append('\n');
             var list = pass.Twin.SystemId == ChrismasCtrl.Design.SystemId ? TaskSaveType.ChrismasTask : TaskSaveType.ChrismasExTask;
             foreach (var id in TaskCtrl.GetSortCurCollectTaskList(list).Take(6))
             {
                 if (TaskCtrl.GetCfg(id) is not { } cfg) continue;
-                var progress = TaskCfgExtend.GetProgress(cfg);
-                var state = TaskCtrl.IsGotBattlePassTaskAward(id) ? "done" : progress.IsComplete ? "claim!" : progress.ProgressString();
+                var progressOf = TaskCfgExtend.GetProgress(cfg);
+                var state = TaskCtrl.IsGotBattlePassTaskAward(id) ? lang.GetById("UIChrismasTaskDone")
+                    : progressOf.IsComplete ? lang.GetById("UIChrismasTaskClaim")
+                    : progressOf.ProgressString();
                 text.Append("- ").Append(TaskCfgExtend.GetTaskDesc(cfg, true) ?? "").Append("  ").Append(state).Append('\n');
             }
             if (pass.DataNormal is { } s)
             {
-                var what = pass.Twin.HasIncomeEffect ? "diamond pot" : "snowman";
+                var backpack = GameBackpackCtrl.Instance;
+                var what = backpack.GetPropName(s.PropIdReward);
                 text.Append(pass.IsExistPot()
-                    ? $"The {what} is on your map ({pass.Record?.Content ?? 0}/{s.StoreMax}).\n"
-                    : $"Exchange {s.PropIdNeed} {GameBackpackCtrl.Instance.GetPropName(s.PropId)} (have {pass.Services.Count(s.PropId):0}) for the {what}.\n");
+                    ? lang.GetFormatById("UIChrismasPotOnMap", what, pass.Record?.Content ?? 0, s.StoreMax)
+                    : lang.GetFormatById("UIChrismasExchangeLine", s.PropIdNeed, backpack.GetPropName(s.PropId), pass.Services.Count(s.PropId).ToString("0", CultureInfo.InvariantCulture), what)).Append('\n');
             }
         }
         return text.ToString();
@@ -172,13 +174,14 @@ public static class ChristmasWindows
 /// <summary>
 /// A pass window: while the event runs it lists the levels, the tasks and the exchange, claims every
 /// reward and task ready, and offers the exchange or a level for diamonds; before the start it counts
-/// down; after the end it claims everything once.
+/// down; after the end it claims everything once. One window serves both events (the winter pass is
+/// its other twin) and its three faces, so the two passes can never drift apart.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIChrismasPass")]
-public sealed class UIChrismasPass : UIWindow
+[UIWindowConfigBinding("Prefabs/UI/UIChrismas1")]
+public sealed class UIChrismas1 : UIWindow
 {
     [UIViewBinding]
-    private UiUIChrismasPass? _ui = null;
+    private UiUIChrismas1? _ui = null;
 
     private ChristmasPass? _pass;
     private ChristmasWindowMode _mode;
@@ -187,7 +190,7 @@ public sealed class UIChrismasPass : UIWindow
 
     /// <summary>While the Christmas pass runs in its window, where its exchange sits, for the candy's fly-in; else none.</summary>
     public static System.Numerics.Vector2? GetChrismasCandyPos() =>
-        UICtrl.GetOpenWindow<UIChrismasPass>() is { _pass.Twin.HasIncomeEffect: true, _mode: ChristmasWindowMode.Running, _ui.Second: { } second } ? second.Node.Position : null;
+        UICtrl.GetOpenWindow<UIChrismas1>() is { _pass.Twin.HasIncomeEffect: true, _mode: ChristmasWindowMode.Running, _ui.Second: { } second } ? second.Node.Position : null;
 
     protected override void OnAwake()
     {
@@ -264,13 +267,15 @@ public sealed class UIChrismasPass : UIWindow
         else _pass.BuyVip();
     }
 
-    /// <summary>Starts the verified purchase of the equipment bag; its goods come from the shop's grant.</summary>
+    /// <summary>The equipment bag's window, which shows what it holds and sells it through the verified purchase.</summary>
     private void OnBuyEquip()
     {
         if (_pass is null) return;
         if (_pass.IsBuyEquip()) TipCtrl.Tip("UIChrismasEquipOwned");
         else if (_pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
-        else _pass.BuyEquip();
+        else if (!ChristmasEquipWindow.IsUnlockEquipBag(_pass)) TipCtrl.Tip("UIChrismasEquipLocked");
+        else if (_pass.Twin.HasIncomeEffect) UIChrismasEquip.CheckAndOpen(false);
+        else UIChrismasExEquip.CheckAndOpen(false);
     }
 
     private void OnBought(string tip)
@@ -320,7 +325,7 @@ public sealed class UIChrismasPass : UIWindow
     }
 }
 
-public class UiUIChrismasPass : UIView
+public class UiUIChrismas1 : UIView
 {
     [ViewPart("#/close")]
     public ButtonPress? Close;
