@@ -59,9 +59,32 @@ public static class ChristmasWindows
         return demos;
     }
 
+    private static Save.Record.PlayerData? _sampleRecord;
+
+    /// <summary>
+    /// A demo opened before the start-up made the passes (a window test, a demo over a bare host)
+    /// gets both over the player record, or a sample one, and the design tables they read.
+    /// </summary>
+    private static void EnsurePasses()
+    {
+        var missing = Config.Tables.Holiday.Data_ChrismasNormal.Data.Count == 0 || Config.Tables.Holiday.Data_ChrismasExNormal.Data.Count == 0
+            || Config.Tables.GameProps.Data_GameProps.Data.Count == 0 || Config.Tables.ShopItems.Data_Store.Data.Count == 0;
+        foreach (var (name, init) in missing ? Config.ConfigTables.Inits : new Dictionary<string, Action<string>>())
+        {
+            if (!(name.StartsWith("Data_Chrismas", StringComparison.Ordinal) || name is "Data_GameProps" or "Data_Store")) continue;
+            if (Core.Loading.LoaderCtrl.Instance.Load<Core.Loading.TextAsset>(Config.ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
+        if (ChrismasCtrl.Instance is not null && ChrismasExCtrl.Instance is not null) return;
+        var services = ChristmasSetup.CreateServices(null, TimeUtils.ServerNow);
+        Save.Record.PlayerData Record() => Save.Store.DataCtrl.Instance.Data ?? (_sampleRecord ??= new Save.Record.PlayerData(TimeUtils.ServerNow()));
+        ChrismasCtrl.Instance ??= new ChrismasCtrl(services, Record);
+        ChrismasExCtrl.Instance ??= new ChrismasExCtrl(services, Record);
+    }
+
     /// <summary>The sample season: its dates moved around the game clock's now so the face asked for shows.</summary>
     private static void DemoSeason(bool ex, ChristmasWindowMode mode)
     {
+        EnsurePasses();
         ChristmasPass? pass = ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
         if (pass?.Record is not { } record) return;
         var now = pass.Services.Now();

@@ -28,11 +28,14 @@ public abstract class ChristmasEquipWindow : UIWindow
     private Text? _price, _surplus;
     private bool _needOpenBag;
 
-    /// <summary>Whether the welcome pack is on offer; none is until the welcome pack's owner answers here.</summary>
-    public static Func<bool> IsWelcomePackOnOffer { get; set; } = static () => false;
+    /// <summary>
+    /// Whether the welcome pack is on offer. The game has no welcome pack yet, so none is; its
+    /// controller answers here once it is in.
+    /// </summary>
+    internal static Func<bool> IsWelcomePackOnOffer { get; set; } = static () => false;
 
     /// <summary>Opens a window by its class name.</summary>
-    public static Action<string> OpenByName { get; set; } = static name => SystemWindowJumpCtrl.OpenWindow(name, []);
+    internal static Action<string> OpenByName { get; set; } = static name => SystemWindowJumpCtrl.OpenWindow(name, []);
 
     protected abstract ChristmasPass? Pass { get; }
 
