@@ -232,6 +232,11 @@ public static partial class GameComposition
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
+        // Candy flies to the Christmas pass's exchange while its window is open.
+        var christmasFlyTargets = EffectCtrl.FlyTargetPosition;
+        EffectCtrl.FlyTargetPosition = target => target == FlyTarget.ChristmasCandy
+            ? Events.Christmas.UIChrismas1.GetChrismasCandyPos() ?? christmasFlyTargets(target)
+            : christmasFlyTargets(target);
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
