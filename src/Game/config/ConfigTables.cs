@@ -421,6 +421,7 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_StageGiftBagForNovices)] = Data_StageGiftBagForNovices.Init,
         [nameof(Data_SingInReward)] = Data_SingInReward.Init,
         [nameof(Data_ChrismasNormal)] = Data_ChrismasNormal.Init,
         [nameof(Data_ChrismasLevel)] = Data_ChrismasLevel.Init,

@@ -6,5 +6,6 @@ public enum ItemSourceType
     None = 0,
     ShopBuy = 1,
     SevenDaysTask = 16,
+    StarterPack = 18,
     TowerChallenge = 33,
 }
