@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.ABTests;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
@@ -25,7 +26,19 @@ public static class StageGiftDemoWindows
         [nameof(UIStageGiftBagForNovices)] = static () => Open(static () => UICtrl.OpenWindow<UIStageGiftBagForNovices>(SystemTypeEnum.StageGiftBagForNovices6)),
         [nameof(UIStageGiftBagForNovices) + ".Offer"] = static () => Open(static () => UICtrl.OpenWindow<UIStageGiftBagForNovices>(SystemTypeEnum.StageGiftBagForNovices30)),
         [nameof(UIStageGiftPackageGuide)] = static () => Open(static () => UICtrl.OpenWindow<UIStageGiftPackageGuide>(0)),
+        [nameof(UIStageGiftPackageGuide) + ".Page2"] = static () => Open(static () => UICtrl.OpenWindow<UIStageGiftPackageGuide>(1)),
+        // The main screen with the packs' icon in the gift list, and no window over it.
+        [nameof(SysStageGiftBagForNovices)] = static () => Open(ShowIcon),
     };
+
+    // The icon sits below the recharge icons: the list is scrolled to its end so it is in view.
+    private static void ShowIcon()
+    {
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnStageGiftBagForNovicesRewardGet));
+        if (MainWindow.Current?.Bag is not { } bag) return;
+        bag.Layout();
+        if (bag.Scroll is { } scroll) scroll.VerticalNormalizedPosition = 0f;
+    }
 
     private static void Open(Action open)
     {

@@ -78,6 +78,7 @@ public sealed class SysStageGiftBagForNovices : SysIconItem
         _timeBg = SysNode?.Find("timeBg");
         _timeText = _timeBg?.Find("timeText")?.GetComponent<Text>();
         _spine = SysNode?.Find("btnSys/SpineNode")?.GetComponent<SkeletonGraphic>();
+        if (StageGiftBagForNovicesCfgHelper.GetData(Ctrl.GetStorePayId(ShownStage)) is { } first) StageGiftArt.Show(_spine, first.IconSpinePath, first.IconSpineSkinName, first.IconSpineAnimName);
         foreach (var name in new[]
         {
             GameEventDefines.Event_OnChapterChallengeCompleted, GameEventDefines.EventSystemUpdate,

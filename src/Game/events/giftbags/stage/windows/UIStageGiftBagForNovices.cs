@@ -121,9 +121,10 @@ public sealed class UIStageGiftBagForNovices : UIWindow
         _value = panel?.Find("value/text")?.GetComponent<Text>();
         _time = panel?.Find("time")?.GetComponent<Text>();
         _spine = panel?.Find("SpineNode")?.GetComponent<SkeletonGraphic>();
-        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => Refresh();
-        EventActionMap[GameEventDefines.Event_OnStageGiftBagForNovicesRewardGet] = _ => Refresh();
-        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => Refresh();
+        // A purchase also ends the countdown at once rather than at the next tick.
+        EventActionMap[GameEventDefines.Event_RealConsumption] = _ => RefreshShown();
+        EventActionMap[GameEventDefines.Event_OnStageGiftBagForNovicesRewardGet] = _ => RefreshShown();
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => RefreshShown();
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -202,6 +203,12 @@ public sealed class UIStageGiftBagForNovices : UIWindow
             tab.Find("redPoint")?.SetActive(Ctrl.HasRewardCanGet(Ctrl.GetStorePayId(stage)));
         }
         _tabBar?.SetActive(Ctrl.GetOpenGiftCount() > 1);
+    }
+
+    private void RefreshShown()
+    {
+        Refresh();
+        UpdateTime();
     }
 
     private void SetSystem(SystemTypeEnum stage)
