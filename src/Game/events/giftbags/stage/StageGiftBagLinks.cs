@@ -51,13 +51,25 @@ public static class StageGiftBagLinks
     private static NoviceGiftPackOptimizationType DefaultCohort() =>
         ZPABTestManager.Instance?.NoviceGiftPackOptimizationType ?? NoviceGiftPackOptimizationType.BaseCohort;
 
-    private static bool DefaultStageRunning(SystemTypeEnum system) => system switch
+    // The schedule looks again first, so a week that ended since its last look reads as over at once.
+    private static bool DefaultStageRunning(SystemTypeEnum system)
     {
-        SystemTypeEnum.StageGiftBagForNovices6 => ActivityTimeCtrl.Instance.IsStageGiftBagForNovices6Activity,
-        SystemTypeEnum.StageGiftBagForNovices30 => ActivityTimeCtrl.Instance.IsStageGiftBagForNovices30Activity,
-        SystemTypeEnum.StageGiftBagForNovices68 => ActivityTimeCtrl.Instance.IsStageGiftBagForNovices68Activity,
-        _ => false,
-    };
+        var schedule = ActivityTimeCtrl.Instance;
+        switch (system)
+        {
+            case SystemTypeEnum.StageGiftBagForNovices6:
+                schedule.CachedStageGiftBagForNovices6();
+                return schedule.IsStageGiftBagForNovices6Activity;
+            case SystemTypeEnum.StageGiftBagForNovices30:
+                schedule.CachedStageGiftBagForNovices30();
+                return schedule.IsStageGiftBagForNovices30Activity;
+            case SystemTypeEnum.StageGiftBagForNovices68:
+                schedule.CachedStageGiftBagForNovices68();
+                return schedule.IsStageGiftBagForNovices68Activity;
+            default:
+                return false;
+        }
+    }
 
     private static double DefaultLeaveSeconds(string key) => ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(key);
 
