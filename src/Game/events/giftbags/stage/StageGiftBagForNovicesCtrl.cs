@@ -105,7 +105,8 @@ public sealed class StageGiftBagForNovicesCtrl : Singleton<StageGiftBagForNovice
     {
         if (Store.Data is null || !IsBuy(storeIndex)) return;
         var claimed = Store.GetStageGiftBagForNovicesHasGetDay(storeIndex);
-        var claimable = Store.GetStageGiftBagForNovicesCanGetDay(storeIndex);
+        // A count past the last day would pay the last day again: a pack pays its three days once.
+        var claimable = Math.Min(MaxDay, Store.GetStageGiftBagForNovicesCanGetDay(storeIndex));
         if (claimed >= claimable) return;
         var last = getAll ? claimable : claimed + 1;
         double[][] rewards = [];

@@ -42,6 +42,9 @@ public static class StageGiftBagLinks
     /// <summary>Asks for the record to be saved after a claim.</summary>
     public static Action Save { get; set; } = DefaultSave;
 
+    /// <summary>The running game's answers; the start-up puts them in.</summary>
+    public static void UseGame() => Reset();
+
     private static bool DefaultUnlocked(int id) => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
 
     private static bool DefaultClose(int id) => SystemCloseStateCtrl.Instance.CheckSystemIsClose((SystemTypeEnum)id);

@@ -1,5 +1,7 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.ABTests;
@@ -73,6 +75,9 @@ public static class StageGiftDemoWindows
         {
             (nameof(Data_StageGiftBagForNovices), Data_StageGiftBagForNovices.Data.Count > 0),
             (nameof(Data_GameActivity), Data_GameActivity.Data.Count > 0),
+            (nameof(Data_GameProps), Data_GameProps.Data.Count > 0),
+            (nameof(Data_GamePropsQuality), Data_GamePropsQuality.Data.Count > 0),
+            (nameof(Data_Store), Data_Store.Data.Count > 0),
         };
         foreach (var (name, loaded) in tables)
         {
