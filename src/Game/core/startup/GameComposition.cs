@@ -925,7 +925,7 @@ public static partial class GameComposition
         };
         Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
-        Events.GiftBags.Stage.StageGiftBagLinks.UseGame();
+        Events.GiftBags.Stage.StageGiftBagGame.Install();
         Events.GiftBags.Stage.Windows.StageGiftWindowsSetup.Install();
         Events.SignIn.Windows.SingInWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new Events.SevenDay.SevenDayActivityClosings();

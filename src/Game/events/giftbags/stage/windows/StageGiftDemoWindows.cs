@@ -53,6 +53,7 @@ public static class StageGiftDemoWindows
         data.UnlockSystem[(int)SystemTypeEnum.StageGiftBagForNovices] = true;
         foreach (var stage in StageGiftBagForNovicesCtrl.Stages) data.UnlockSystem[(int)stage] = true;
         SystemStateCtrl.Instance.Boot();
+        StageGiftBagGame.Install();
         StageGiftBagLinks.Cohort = static () => NoviceGiftPackOptimizationType.ACohort;
         foreach (var stage in StageGiftBagForNovicesCtrl.Stages)
         {
