@@ -5,6 +5,7 @@ public enum ItemSourceType
 {
     None = 0,
     ShopBuy = 1,
+    GrowthPackage = 9,
     SevenDaysTask = 16,
     StarterPack = 18,
     TowerChallenge = 33,
