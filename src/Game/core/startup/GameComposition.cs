@@ -154,6 +154,7 @@ public static partial class GameComposition
         typeof(Events.Lottery.UIGiftCtrl),
         typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.GiftBags.Stage.StageGiftBagLinks),
         typeof(Events.GiftBags.Packs.GiftPackLinks),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
@@ -931,6 +932,8 @@ public static partial class GameComposition
         };
         Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
+        Events.GiftBags.Stage.StageGiftBagGame.Install();
+        Events.GiftBags.Stage.Windows.StageGiftWindowsSetup.Install();
         Events.SignIn.Windows.SingInWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new Events.SevenDay.SevenDayActivityClosings();
         Events.SevenDay.SevenDayCtrl.IsSystemUnlocked = static () => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.SevenDaysOfHappiness);
