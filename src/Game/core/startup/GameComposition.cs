@@ -975,6 +975,9 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
         Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
+        // An event's bag comes first after the offline earnings and leads on to the welcome pack.
+        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline;
+        Events.Christmas.ChristmasEquipWindow.IsWelcomePackOnOffer = static () => Events.GiftBags.Packs.NewBagCtrl.Instance.IsActivity();
         Events.GiftBags.Packs.GiftPacksSetup.Install();
     }
 
