@@ -76,6 +76,8 @@ public sealed class MainWindow : UIWindow
         ["sysTotalRecharge"] = SystemTypeEnum.TotalRecharge,
         ["sysTotalRecharge2"] = SystemTypeEnum.TotalRecharge2,
         ["sysTotalRecharge3"] = SystemTypeEnum.TotalRecharge3,
+        ["sysGiftBagForNovices"] = SystemTypeEnum.GiftBagForNovices,
+        ["sysSevenDaysOfHappiness"] = SystemTypeEnum.SevenDaysOfHappiness,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
         ["sysTask"] = SystemTypeEnum.Task,
         ["sysEquipement"] = SystemTypeEnum.Equipement,

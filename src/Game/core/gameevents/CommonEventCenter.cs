@@ -41,10 +41,11 @@ public sealed class CommonEventCenter : BaseEventCenter
         Events.Recharge.RechargeEvents.DayChange();
     }
 
-    /// <summary>A verified purchase: the spending events count it at its store row's price.</summary>
+    /// <summary>A verified purchase: the novice bag first, then the spending events count it at its store row's price.</summary>
     [EventBinding(GameEventDefines.Event_RealConsumption)]
     private void OnRealConsumption(BaseEventArgs args)
     {
+        if (DataCtrl.Instance.Data is not null) Events.GiftBags.Novice.GiftBagforNovicesCtrl.Instance.OnRealConsumption();
         if (args is EventArgsOne<int> bought) Events.Recharge.RechargeEvents.RealConsumption(bought.Param1);
     }
 

@@ -156,6 +156,7 @@ public static partial class GameComposition
         typeof(Events.Recharge.RechargeLinks),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
+        typeof(Events.GiftBags.Novice.GiftBagforNovicesCtrl),
         typeof(Events.Alchemy.GoldMetallurgyLinks),
         typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
@@ -330,7 +331,7 @@ public static partial class GameComposition
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
         UIHooks.OpenNextCallReward = static () => CallRewardCtrl.Instance.OpenCallRewardWindow();
-        UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
+        UIHooks.OpenNoviceGiftBag = static () => UICtrl.OpenWindow<Events.GiftBags.Novice.UIGiftBagForNovices>();
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
         UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
         UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
@@ -932,7 +933,9 @@ public static partial class GameComposition
         {
             if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
         };
-        ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
+        ActivityScheduleLinks.NoviceBag = new Events.GiftBags.Novice.NoviceBagActivityClosings();
+        Events.GiftBags.Novice.NoviceBagSetup.Install();
+        Events.SevenDay.Windows.SevenDayWindowsSetup.Install();
         ActivitySeasonLinks.Now = gameNow;
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;

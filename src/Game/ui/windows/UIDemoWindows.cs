@@ -145,6 +145,8 @@ public static class UIDemoWindows
         foreach (var (name, open) in Sdk.Qa.QADemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Recharge.Windows.RechargeDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.SignIn.Windows.SingInDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.SevenDay.Windows.SevenDayDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.GiftBags.Novice.NoviceBagDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

@@ -1,0 +1,253 @@
+using System.Globalization;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.SevenDay.Windows;
+
+/// <summary>One day's tab: open or locked, selected or not, and a red dot while the day has a claim waiting.</summary>
+public sealed class ItemDayNode(int dayIndex, Action<int> callFun) : UIElement
+{
+    public const string DayText = "UISevenDay8";
+    public const string SelectedColour = "#9C3D0A";
+    public const string OtherColour = "#FFFFFF";
+
+    private Node? _unlock;
+    private Node? _lock;
+    private Node? _select;
+    private Text? _label;
+    private Node? _red;
+
+    public int DayIndex => dayIndex;
+
+    public bool ShowsSelected => _select?.ActiveSelf ?? false;
+
+    public bool ShowsLocked => _lock?.ActiveSelf ?? false;
+
+    public bool ShowsRedPoint => _red?.ActiveSelf ?? false;
+
+    public void OnClick() => callFun(dayIndex);
+
+    public void Refresh(int selectDay)
+    {
+        var open = DataCtrl.Instance.CurrentSevenDayLoginCount >= dayIndex;
+        var selected = selectDay == dayIndex;
+        _select?.SetActive(selected);
+        _unlock?.SetActive(open);
+        _lock?.SetActive(!open);
+        _label.SetPlain(LanguageCtrl.Instance.GetFormatById(DayText, dayIndex));
+        _label?.Set(QUColorUtils.HexToColor(selected ? SelectedColour : OtherColour, 1f));
+        _red?.SetActive(SevenDayCtrl.Instance.HasTaskRewardCangetByDay(dayIndex));
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        _unlock = node.Find("UnlockBg");
+        _lock = node.Find("LockBg");
+        _select = node.Find("Select");
+        _label = node.Find("RewardLable")?.GetComponent<Text>();
+        _red = node.Find("redPoint");
+        if (node.Find("ClickBtn")?.GetComponent<ButtonPress>() is { } click) ButtonClickActionMap[click] = OnClick;
+    }
+}
+
+/// <summary>One task of the selected day: its progress, its first award and one of claim, go or done.</summary>
+public sealed class ItemDayTask(Action claimed) : UIElement
+{
+    public const string ProgressText = "UISevenDay4";
+    public const string ClaimColour = "#9C3D0A";
+    public const string OtherColour = "#FFFFFF";
+    public const string ClaimRewardBg = "#F7C03D";
+    public const string OtherRewardBg = "#E2B886";
+
+    private Node? _bg;
+    private Node? _bgCanget;
+    private Image? _progress;
+    private Image? _rewardBg;
+    private Image? _rewardImage;
+    private Node? _completeMask;
+    private Text? _desc;
+    private Text? _progressText;
+    private Text? _reward;
+    private Node? _get;
+    private Node? _goto;
+    private Node? _complete;
+
+    /// <summary>The task shown; -1 for an empty row.</summary>
+    public int TaskId { get; private set; } = -1;
+
+    public bool ShowsGet => _get?.ActiveSelf ?? false;
+
+    public bool ShowsGoto => _goto?.ActiveSelf ?? false;
+
+    public bool ShowsComplete => _complete?.ActiveSelf ?? false;
+
+    public string ProgressLabel => _progressText?.Content ?? "";
+
+    public float Fill => _progress?.FillAmount ?? 0f;
+
+    public void SetData(int taskId)
+    {
+        TaskId = taskId;
+        if (taskId == -1 || Data_Task.Get(taskId) is not { } row)
+        {
+            SetActivatedState(false);
+            return;
+        }
+        SetActivatedState(true);
+        var progress = TaskCfgExtend.GetProgress(row);
+        var claimed = DataCtrl.Instance.HasGetSevenDayTaskReward(taskId);
+        var canGet = progress.IsComplete && !claimed;
+        if (_progress is not null) _progress.FillAmount = claimed ? 1f : Math.Clamp(progress.Percent(), 0f, 1f);
+        var awards = TaskCfgExtend.GetAwardData(row);
+        if (awards.Length > 0) _rewardImage.SetProps(awards[0].Type);
+        _desc.SetPlain(TaskCfgExtend.GetTaskDesc(row, false));
+        var current = progress.IsComplete || claimed ? progress.TargetValue : progress.CurValue;
+        _progressText.SetPlain(LanguageCtrl.Instance.GetFormatById(ProgressText, UnitUtils.ConvertToUnit(current, 2), UnitUtils.ConvertToUnit(progress.TargetValue, 2)));
+        _reward?.Node.SetActive(!claimed);
+        _reward.SetPlain(awards.Length > 0 ? "X" + UnitUtils.ConvertToUnit(awards[0].Count, 2) : "");
+        _bgCanget?.SetActive(canGet);
+        _bg?.SetActive(!canGet);
+        _completeMask?.SetActive(claimed);
+        _complete?.SetActive(claimed);
+        _get?.SetActive(canGet);
+        _goto?.SetActive(!claimed && !canGet);
+        _desc?.Set(QUColorUtils.HexToColor(canGet ? ClaimColour : OtherColour, 1f));
+        _rewardBg.Set(QUColorUtils.HexToColor(canGet ? ClaimRewardBg : OtherRewardBg, 1f));
+    }
+
+    /// <summary>The claim of the row's task, through the claim event.</summary>
+    public void OnGet()
+    {
+        if (TaskId == -1) return;
+        EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_GetSevenDayTaskReward, TaskId));
+        claimed();
+    }
+
+    /// <summary>Back to the main window, then the task's own way there.</summary>
+    public void OnGoto()
+    {
+        UICtrl.CloseAndToMainWindow();
+        if (Data_Task.Get(TaskId) is { } row) TaskCfgExtend.DoJump(row);
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        _bg = node.Find("Bg");
+        _bgCanget = node.Find("BgCanget");
+        _progress = node.Find("ProgressBg/Progress")?.GetComponent<Image>();
+        _rewardBg = node.Find("RewardBg")?.GetComponent<Image>();
+        _rewardImage = node.Find("RewardBg/RewardImage")?.GetComponent<Image>();
+        _completeMask = node.Find("CompleteMask");
+        _desc = node.Find("TaskDescLable")?.GetComponent<Text>();
+        _progressText = node.Find("ProgressLbale")?.GetComponent<Text>();
+        _reward = node.Find("RewardLable")?.GetComponent<Text>();
+        _get = node.Find("GetBtn");
+        _goto = node.Find("GotoBtn");
+        _complete = node.Find("CompleteBtn");
+        if (_get?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = OnGet;
+        if (_goto?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = OnGoto;
+    }
+}
+
+/// <summary>One count box: a chest that opens once paid, or for the last box its prize; a tap pays it once reached.</summary>
+public sealed class ItemSevenDayReward : UIElement
+{
+    public const string ClosedChest = "Assets/UnResources/UISprites/Common/icon_dailyboxclose";
+    public const string OpenChest = "Assets/UnResources/UISprites/Common/icon_dailyBoxOpen";
+    public const string ClaimedTip = "UISevenDay9";
+    public const string NotReachedTip = "UISevenDay10";
+
+    private Node? _canget;
+    private Image? _rewardBg;
+    private Node? _rewardNode;
+    private Image? _quality;
+    private Image? _icon;
+    private Text? _unlock;
+    private bool _last;
+
+    /// <summary>The box's id, its claimed-task count; -1 without a row.</summary>
+    public int CachedId { get; private set; } = -1;
+
+    public bool ShowsCanget => _canget?.ActiveSelf ?? false;
+
+    public string ChestSprite => _rewardBg?.SpritePath ?? "";
+
+    public void SetData(int id, bool last)
+    {
+        CachedId = id;
+        _last = last;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (DataCtrl.Instance.Data is null) return;
+        if (Data_SevenDayTaskCountReward.Get(CachedId) is not { } row)
+        {
+            SetActivatedState(false);
+            return;
+        }
+        SetActivatedState(true);
+        var store = DataCtrl.Instance;
+        var claimed = store.HasGetSevenDayTotalCountReward(CachedId);
+        _canget?.SetActive(!claimed && store.GetSevenDayTaskRewardCount() >= row.CompleteTaskCount);
+        _unlock.SetPlain(UnitUtils.ConvertToUnit(row.CompleteTaskCount, 0));
+        _rewardNode?.SetActive(_last);
+        if (!_last)
+        {
+            _rewardBg.Set(claimed ? OpenChest : ClosedChest);
+            return;
+        }
+        if (_rewardBg is not null) _rewardBg.Color = new Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        if (row.Parameters.Length >= 2)
+        {
+            _quality.SetQuality((int)row.Parameters[0], true);
+            _icon.SetProps((int)row.Parameters[0]);
+        }
+    }
+
+    /// <summary>Claimed: says so; reached: pays it; else says how many tasks it needs and what it holds.</summary>
+    public void OnClick()
+    {
+        if (Data_SevenDayTaskCountReward.Get(CachedId) is not { } row) return;
+        var store = DataCtrl.Instance;
+        if (store.HasGetSevenDayTotalCountReward(CachedId))
+        {
+            TipCtrl.Tip(ClaimedTip);
+            return;
+        }
+        if (store.GetSevenDayTaskRewardCount() >= row.CompleteTaskCount)
+        {
+            SevenDayCtrl.Instance.GetTaskCountRewardById(CachedId);
+            return;
+        }
+        TipCtrl.Tip(LanguageCtrl.Instance.GetFormatById(NotReachedTip, row.CompleteTaskCount.ToString(CultureInfo.InvariantCulture)), false);
+        if (row.Parameters.Length > 0) ItemTip3.Tip((int)row.Parameters[0], Node, new System.Numerics.Vector3(0, 1.2f, 0), true, false);
+    }
+
+    protected override void OnAwake()
+    {
+        if (Node is not { } node) return;
+        _canget = node.Find("CangetNode");
+        _rewardBg = node.Find("RewardBg")?.GetComponent<Image>();
+        _rewardNode = node.Find("RewardBg/RewardNode");
+        _quality = node.Find("RewardBg/RewardNode/quality")?.GetComponent<Image>();
+        _icon = node.Find("RewardBg/RewardNode/icon")?.GetComponent<Image>();
+        _unlock = node.Find("#/UnlockLable")?.GetComponent<Text>();
+        if (node.Find("ClickBtn")?.GetComponent<ButtonPress>() is { } click) ButtonClickActionMap[click] = OnClick;
+    }
+}
