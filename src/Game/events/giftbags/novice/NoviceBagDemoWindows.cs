@@ -14,7 +14,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Events.GiftBags.Novice;
 
 /// <summary>
-/// The novice bag's window over a sample run, for <c>--demo-window UIGiftBagForNovices</c>: the
+/// The novice bag's window over a sample run, for <c>--demo-window UIGiftBagForNovices</c> (and its icon, <c>SysGiftBagForNovices</c>): the
 /// offer a day in and a purchase made, so the bag waits to be claimed.
 /// </summary>
 public static class NoviceBagDemoWindows
@@ -25,6 +25,12 @@ public static class NoviceBagDemoWindows
         {
             Prepare(bought: true);
             UICtrl.OpenWindow<UIGiftBagForNovices>();
+        },
+        // The main screen with the bag's icon in the gift list.
+        [nameof(SysGiftBagForNovices)] = static () =>
+        {
+            Prepare(bought: true);
+            MainWindow.Current?.GetIcon(SystemTypeEnum.GiftBagForNovices)?.Refresh();
         },
     };
 

@@ -19,6 +19,8 @@ public sealed class SysGiftBagForNovices : SysIconItem
         if (BindSystemStateInfo is null) return;
         var ctrl = GiftBagforNovicesCtrl.Instance;
         var shown = DataCtrl.Instance.Data is not null && ctrl.IsShown();
+        // Shown only with its system unlocked.
+        BtnLock?.Node.SetActive(false);
         if (Node is { } node && node.ActiveSelf != shown)
         {
             node.SetActive(shown);

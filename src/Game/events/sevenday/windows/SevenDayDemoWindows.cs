@@ -15,7 +15,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Events.SevenDay.Windows;
 
 /// <summary>
-/// The seven-day window over a sample run, for <c>--demo-window UISevenDay</c>: the cycle began two
+/// The seven-day window over a sample run, for <c>--demo-window UISevenDay</c> (and its icon, <c>SysSevenDaysOfHappiness</c>): the cycle began two
 /// days ago at 10:00, so day 3 is open; the first login task is claimed and the next two wait.
 /// </summary>
 public static class SevenDayDemoWindows
@@ -28,6 +28,12 @@ public static class SevenDayDemoWindows
         {
             Prepare();
             UICtrl.OpenWindow<UISevenDay>();
+        },
+        // The main screen with the event's icon, its time left and its red dot.
+        [nameof(SysSevenDaysOfHappiness)] = static () =>
+        {
+            Prepare();
+            MainWindow.Current?.GetIcon(SystemTypeEnum.SevenDaysOfHappiness)?.Refresh();
         },
     };
 

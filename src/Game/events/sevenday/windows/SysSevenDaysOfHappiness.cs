@@ -38,6 +38,8 @@ public sealed class SysSevenDaysOfHappiness : SysIconItem
         }
         var running = SevenDayCtrl.Instance.IsActivity();
         if (running) SevenDayCtrl.Instance.AutoAddLoginDay();
+        // Shown only while its event runs, which needs the system unlocked.
+        BtnLock?.Node.SetActive(false);
         Show(running);
         ShowTime();
         _redPoint?.SetActive(running && SevenDayCtrl.Instance.HasSevenDayRewardCanGet());
@@ -65,7 +67,7 @@ public sealed class SysSevenDaysOfHappiness : SysIconItem
     {
         base.OnAwake();
         _redPoint = SysNode?.Find("btnSys/redPoint");
-        _timeText = SysNode?.Find("#timeBg")?.GetComponentInChildren<Text>();
+        _timeText = SysNode?.Find("#timeBg/time")?.GetComponent<Text>();
         foreach (var name in new[]
         {
             GameEventDefines.Event_Time_Day_Change, GameEventDefines.Event_OnChapterChallengeCompleted,

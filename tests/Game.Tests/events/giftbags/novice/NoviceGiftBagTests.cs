@@ -83,6 +83,10 @@ public sealed class NoviceGiftBagTests : UITestBase
         Assert.Equal("x300", window.DiamondText);
         Assert.False(Store.Data!.RoleSkin.ContainsKey(skin));
         var diamonds = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(2);
+        // A skill cell's tap shows what it does; the overlay's tap hides it.
+        window.ClickSkill(window.SkillCells.Count - 1);
+        Assert.True(window.ShowsSkillTip);
+        Assert.NotEmpty(window.SkillTipText);
 
         window.OnGetButtonClick();
         Wait(1f);
