@@ -1,10 +1,12 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
@@ -37,7 +39,8 @@ public static class NoviceBagDemoWindows
     /// <summary>The sample run: the offer running for a day, bought or not.</summary>
     public static void Prepare(bool bought)
     {
-        LoadMissingTables();
+        // Skins read in a game that had not loaded them yet know their looks once booted.
+        if (LoadMissingTables()) RoleSkinCtrl.Boot();
         var now = ActivityScheduleLinks.Now();
         var data = DataCtrl.Instance.Data ??= new PlayerData(now);
         SiteServices.Record ??= new PlayerRecordHolder { Data = data };
@@ -50,12 +53,17 @@ public static class NoviceBagDemoWindows
         if (bought) GiftBagforNovicesCtrl.Instance.OnRealConsumption();
     }
 
-    private static void LoadMissingTables()
+    // A demo opened in a game that loaded only some tables loads the rest it reads, once; true when the skins were among them.
+    private static bool LoadMissingTables()
     {
+        var skins = Data_RoleSkin.Data.Count == 0;
         var tables = new (string Name, bool Loaded)[]
         {
             (nameof(Data_GameActivity), Data_GameActivity.Data.Count > 0),
-            (nameof(Data_RoleSkin), Data_RoleSkin.Data.Count > 0),
+            (nameof(Data_GameProps), Data_GameProps.Data.Count > 0),
+            (nameof(Data_RoleSkin), !skins),
+            (nameof(Data_RoleSkinLv), Data_RoleSkinLv.Data.Count > 0),
+            (nameof(Data_RoleSkinStar), Data_RoleSkinStar.Data.Count > 0),
             (nameof(Data_RoleSkinSkill), Data_RoleSkinSkill.Data.Count > 0),
         };
         foreach (var (name, loaded) in tables)
@@ -63,5 +71,6 @@ public static class NoviceBagDemoWindows
             if (loaded || !ConfigTables.Inits.TryGetValue(name, out var init)) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
+        return skins;
     }
 }

@@ -1,5 +1,6 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
@@ -65,6 +66,7 @@ public static class SevenDayDemoWindows
         var tables = new (string Name, bool Loaded)[]
         {
             (nameof(Data_Task), Data_Task.Data.Count > 0),
+            (nameof(Data_GameProps), Data_GameProps.Data.Count > 0),
             (nameof(Data_SevenDaysOfHappinessTask), Data_SevenDaysOfHappinessTask.Data.Count > 0),
             (nameof(Data_SevenDayTaskCountReward), Data_SevenDayTaskCountReward.Data.Count > 0),
             (nameof(Data_GameActivity), Data_GameActivity.Data.Count > 0),
