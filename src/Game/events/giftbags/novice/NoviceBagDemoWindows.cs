@@ -61,6 +61,7 @@ public static class NoviceBagDemoWindows
         {
             (nameof(Data_GameActivity), Data_GameActivity.Data.Count > 0),
             (nameof(Data_GameProps), Data_GameProps.Data.Count > 0),
+            (nameof(Data_GamePropsQuality), Data_GamePropsQuality.Data.Count > 0),
             (nameof(Data_RoleSkin), !skins),
             (nameof(Data_RoleSkinLv), Data_RoleSkinLv.Data.Count > 0),
             (nameof(Data_RoleSkinStar), Data_RoleSkinStar.Data.Count > 0),

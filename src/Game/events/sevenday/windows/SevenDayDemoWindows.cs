@@ -67,6 +67,7 @@ public static class SevenDayDemoWindows
         {
             (nameof(Data_Task), Data_Task.Data.Count > 0),
             (nameof(Data_GameProps), Data_GameProps.Data.Count > 0),
+            (nameof(Data_GamePropsQuality), Data_GamePropsQuality.Data.Count > 0),
             (nameof(Data_SevenDaysOfHappinessTask), Data_SevenDaysOfHappinessTask.Data.Count > 0),
             (nameof(Data_SevenDayTaskCountReward), Data_SevenDayTaskCountReward.Data.Count > 0),
             (nameof(Data_GameActivity), Data_GameActivity.Data.Count > 0),
