@@ -218,35 +218,3 @@ public sealed class UIGiftBagForNovices : UIWindow
         }
     }
 }
-
-/// <summary>One skill of the bag's skin: its icon and the level it unlocks at; a tap shows what it does.</summary>
-public sealed class ItemGiftSkinUpgrade2(int index, Action<int> onClick) : UIElement
-{
-    private Image? _icon;
-    private Image? _gray;
-    private Text? _lv;
-
-    public int Index => index;
-
-    public string LevelText => _lv?.Content ?? "";
-
-    public void Show(int skillId, int unlockLevel)
-    {
-        if (Data_RoleSkinSkill.Get(skillId) is { } skill)
-        {
-            UISprite.Set(_icon, skill.Icon);
-            UISprite.Set(_gray, skill.Icon);
-        }
-        _lv.SetPlain("Lv." + unlockLevel.ToString(CultureInfo.InvariantCulture));
-    }
-
-    public void OnClick() => onClick(index);
-
-    protected override void OnAwake()
-    {
-        _icon = Node?.Find("icon")?.GetComponent<Image>();
-        _gray = Node?.Find("gray")?.GetComponent<Image>();
-        _lv = Node?.Find("lv")?.GetComponent<Text>();
-        if (Node?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = OnClick;
-    }
-}

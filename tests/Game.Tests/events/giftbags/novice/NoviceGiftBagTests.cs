@@ -51,8 +51,6 @@ public sealed class NoviceGiftBagTests : UITestBase
         return UICtrl.GetOpenWindow<UIGiftBagForNovices>()!;
     }
 
-    private static void Purchase() => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 301));
-
     [Theory]
     [InlineData(NoviceGiftPackOptimizationType.BaseCohort, true)]
     [InlineData(NoviceGiftPackOptimizationType.ACohort, true)]
