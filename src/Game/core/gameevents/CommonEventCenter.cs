@@ -42,10 +42,11 @@ public sealed class CommonEventCenter : BaseEventCenter
         Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay();
     }
 
-    /// <summary>A verified purchase: the spending events count it at its store row's price, and a starter pack opens its first day.</summary>
+    /// <summary>A verified purchase: the novice bag first, then the spending events count it at its store row's price, and a starter pack opens its first day.</summary>
     [EventBinding(GameEventDefines.Event_RealConsumption)]
     private void OnRealConsumption(BaseEventArgs args)
     {
+        if (DataCtrl.Instance.Data is not null) Events.GiftBags.Novice.GiftBagforNovicesCtrl.Instance.OnRealConsumption();
         if (args is not EventArgsOne<int> bought) return;
         Events.Recharge.RechargeEvents.RealConsumption(bought.Param1);
         Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay(bought.Param1);
