@@ -14,6 +14,7 @@ using Ossary.Game.Modes.Tower;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.Guide;
 
 namespace Ossary.Desktop.Tests;
 
@@ -144,6 +145,18 @@ public sealed class GmCheatTableTests
             var before = SiteCore.Instance.Sites.Select(static s => s.GetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount)).ToList();
             return Expect(gm, "AcivityTerrainUnlockDoubleInstrument", "this scene has none of the activity map's sites")
                 ?? (SiteCore.Instance.Sites.Select(static s => s.GetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount)).SequenceEqual(before) ? null : "a second device appeared");
+        },
+        ["JumpGuideGroup completes the field's groups and KeepGuideGroup keeps only its own pending"] = static gm =>
+        {
+            var data = DataCtrl.Instance.Data!;
+            string? Pending(params int[] groups) =>
+                GuideCtrl.Groups.Select(static g => g.Group).Order().SequenceEqual(groups) ? null : "pending groups " + string.Join(" ", GuideCtrl.Groups.Select(static g => g.Group));
+            return Expect(gm, "JumpGuideGroup:2 3", null)
+                ?? (data.GuideGroupComplete.Contains(2) && data.GuideGroupComplete.Contains(3) ? null : "groups 2 and 3 are not complete")
+                ?? (GuideCtrl.Groups.Any(static g => g.Group is 2 or 3) ? "groups 2 or 3 still pending" : null)
+                ?? Expect(gm, "KeepGuideGroup:4", null)
+                ?? Pending(4)
+                ?? (new[] { 1, 2, 3 }.All(data.GuideGroupComplete.Contains) ? null : "the other groups are not complete");
         },
         ["GetSeizePlayerHeadInfo below 1 asks nothing, above asks only a server on this machine"] = static gm =>
             Expect(gm, "GetSeizePlayerHeadInfo:0", null)
