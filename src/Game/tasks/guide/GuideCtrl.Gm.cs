@@ -11,12 +11,19 @@ public static partial class GuideCtrl
     {
         ArgumentNullException.ThrowIfNull(removes);
         if (Player is not { } player) return;
+        // The running step completes while its group is still pending; a step of a skipped group it
+        // hands on to completes too.
+        for (var guard = Data_Guide.Data.Count; IsGuide && guard > 0; guard--)
+        {
+            var running = CurrentData;
+            CompleteCurrent();
+            if (!IsGuide || CurrentData == running || CurrentData is not { } next || !removes.Contains(next.Group)) break;
+        }
         foreach (var group in removes)
         {
             Pending.Remove(group);
             if (!player.GuideGroupComplete.Contains(group)) player.GuideGroupComplete.Add(group);
         }
-        if (IsGuide) CompleteCurrent();
         CheckStart();
     }
 
@@ -25,6 +32,7 @@ public static partial class GuideCtrl
     {
         ArgumentNullException.ThrowIfNull(keeps);
         if (Player is not { } player) return;
+        if (IsGuide) CompleteCurrent();
         Pending.Clear();
         player.GuideGroupComplete.Clear();
         foreach (var row in Data_Guide.Data.Values)
@@ -32,7 +40,6 @@ public static partial class GuideCtrl
             if (keeps.Contains(row.Group)) Pending.Add(row.Group, row.Id);
             else if (!player.GuideGroupComplete.Contains(row.Group)) player.GuideGroupComplete.Add(row.Group);
         }
-        if (IsGuide) CompleteCurrent();
         CheckStart();
     }
 
