@@ -13,7 +13,9 @@ using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Props.Backpack;
+using Ossary.Engine.Storage;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Tasks.Guide;
 
 namespace Ossary.Desktop.Tests;
@@ -157,6 +159,16 @@ public sealed class GmCheatTableTests
                 ?? Expect(gm, "KeepGuideGroup:4", null)
                 ?? Pending(4)
                 ?? (new[] { 1, 2, 3 }.All(data.GuideGroupComplete.Contains) ? null : "the other groups are not complete");
+        },
+        ["BtnAdsLoading switches the desktop rewarded ads to no fill and back, and keeps the switch"] = static gm =>
+        {
+            var prefs = gm.Host!.GetService<Preferences>()!;
+            var ads = (TestModeMediation)gm.Host.GetService<IMediationService>()!;
+            return Same(ads.FailRewardedLoads, false, "fresh switch")
+                ?? Expect(gm, "BtnAdsLoading", null)
+                ?? Same((ads.FailRewardedLoads, prefs.GetInt(GameGMSettingSo.AdsLoadingEditorKey)), (true, 1), "after one press")
+                ?? Expect(gm, "BtnAdsLoading", null)
+                ?? Same((ads.FailRewardedLoads, prefs.GetInt(GameGMSettingSo.AdsLoadingEditorKey)), (false, 0), "after two presses");
         },
         ["GetSeizePlayerHeadInfo below 1 asks nothing, above asks only a server on this machine"] = static gm =>
             Expect(gm, "GetSeizePlayerHeadInfo:0", null)

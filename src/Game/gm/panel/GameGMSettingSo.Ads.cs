@@ -4,6 +4,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Ui.Windows;
 
@@ -96,7 +97,10 @@ public sealed partial class GameGMSettingSo
         if (InPlayOrRefuse()) AdsTimeCtrl.SetAdsCount(placement, AdWatchesAdded);
     }
 
-    /// <summary>Flips whether the desktop ads load, then lets every rewarded-ad button read its state again.</summary>
+    /// <summary>
+    /// Flips whether the desktop stand-in's rewarded ads load (1: they find no fill), then lets every
+    /// rewarded-ad button read its state again. The switch is kept in the preferences for later runs.
+    /// </summary>
     [GameGMRunTime("Toggle ads loading")]
     public void BtnAdsLoading()
     {
@@ -106,7 +110,14 @@ public sealed partial class GameGMSettingSo
             return;
         }
         prefs.SetInt(AdsLoadingEditorKey, prefs.GetInt(AdsLoadingEditorKey) == 0 ? 1 : 0);
+        ApplyAdsLoading();
         AdsCtrl.Instance?.Cached("");
+    }
+
+    /// <summary>Hands the kept switch to the desktop stand-in; a real ad network ignores it.</summary>
+    private void ApplyAdsLoading()
+    {
+        if (Prefs is { } prefs && Host?.GetService<IMediationService>() is TestModeMediation testMode) testMode.FailRewardedLoads = prefs.GetInt(AdsLoadingEditorKey) == 1;
     }
 }
 #endif

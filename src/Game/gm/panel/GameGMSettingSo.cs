@@ -26,6 +26,7 @@ public sealed partial class GameGMSettingSo
     public GameGMSettingSo(EngineHost? host)
     {
         Host = host;
+        ApplyAdsLoading();
     }
 
     /// <summary>The running game, or none while only the operation list is read.</summary>
