@@ -40,7 +40,7 @@ public sealed partial class GameGMSettingSo
         if (!InPlayOrRefuse()) return;
         foreach (var task in GameActivityCfgHelper.GetSevenDayAllTaskByDay(SevenDayLastDay))
         {
-            if (Random.Shared.NextDouble() > 0.5) RaiseSevenDayTask(task);
+            if (Core.Randomness.RandomUtils.GetRandomDouble() > 0.5) RaiseSevenDayTask(task);
         }
     }
 

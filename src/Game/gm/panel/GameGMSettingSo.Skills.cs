@@ -39,7 +39,7 @@ public sealed partial class GameGMSettingSo
         if (!InPlayOrRefuse()) return;
         foreach (var row in Data_GameSkill.Data.Values)
         {
-            if (Random.Shared.NextDouble() >= 0.7) GameSkillLinks.Records.AddGameSkillFragmentCount(row.SkillID, SkillFragmentSmallGrant);
+            if (Core.Randomness.RandomUtils.GetRandomDouble() >= 0.7) GameSkillLinks.Records.AddGameSkillFragmentCount(row.SkillID, SkillFragmentSmallGrant);
         }
     }
 
