@@ -223,6 +223,40 @@ public sealed class GmCheatTableTests
         }
     }
 
+    [Fact]
+    public void AddGameCoin_on_the_activity_map_grants_its_gold_and_no_coins()
+    {
+        string? problem = "the activity map was never reached";
+        var asked = false;
+        var done = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--gm", "--seconds", "36000", "--data-dir", Directory.CreateTempSubdirectory("ossary-gm-").FullName], () =>
+        {
+            if (done || !DesktopApp.IsOnTheMap() || GameGMRuntime.Instance?.GameGMSettingSo is not { } gm || GameLauncher.Instance is not { } launcher) return;
+            if (!asked)
+            {
+                asked = true;
+                problem = Expect(gm, "AcivityTerrainStartAndSkipCool", null);
+                if (problem is null) launcher.SwitchMainScene(ActivityMap);
+                else done = true;
+                return;
+            }
+            if (launcher.IsSwitching || DataCtrl.Instance.Data!.CurrentScene != ActivityMap) return;
+            done = true;
+            var gold = Bag.GetPropsCount(35);
+            var coins = Bag.GetPropsCount(1);
+            problem = Expect(gm, "AddGameCoin", null)
+                ?? Same(Bag.GetPropsCount(35) - gold, (double)1e24f, "activity gold granted")
+                ?? Same(Bag.GetPropsCount(1), coins, "main coins");
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(done, output);
+        Assert.Null(problem);
+        Assert.True(code == DesktopApp.Success, error + output);
+    }
+
+    private const int ActivityMap = 11;
+
     /// <summary>Runs one cheat by name and checks how it ended: ok (no reason) or refused with that reason.</summary>
     private static string? Expect(GameGMSettingSo gm, string cheat, string? refusal)
     {
