@@ -156,6 +156,7 @@ public static partial class GameComposition
         typeof(Events.Recharge.RechargeLinks),
         typeof(Events.GiftBags.Stage.StageGiftBagLinks),
         typeof(Events.GiftBags.Packs.GiftPackLinks),
+        typeof(Events.GiftBags.Packs.GiftPacksSetup),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
         typeof(Events.GiftBags.Novice.GiftBagforNovicesCtrl),
