@@ -65,8 +65,9 @@ public sealed class MapTextLayoutTests
 
     /// <summary>
     /// The very first view, before the player drags or jumps: for a new player and for one coming
-    /// back after twenty minutes of play, the sites show side to side clear of the side columns and
-    /// their labels over none of the display's texts.
+    /// back after twenty minutes and after an hour of play, the sites show side to side clear of the
+    /// side columns, their labels over none of the display's texts, and no label shows half under
+    /// the bars and panels at the top and the bottom.
     /// </summary>
     [Fact]
     public void The_first_view_shows_the_sites_clear_of_the_side_columns_for_a_new_and_a_returning_player()
@@ -91,6 +92,13 @@ public sealed class MapTextLayoutTests
         Assert.True(code == DesktopApp.Success, error + output);
         looked = 0;
         (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("returning player"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(1, looked);
+        // An hour in, the sites bought run taller than the free rows: the bottom panels and the chapter bar at the top cover rows.
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "2400", "--data-dir", data], static () => { });
+        Assert.True(code == DesktopApp.Success, error + output);
+        looked = 0;
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("player back after an hour"));
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Equal(1, looked);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -133,7 +141,27 @@ public sealed class MapTextLayoutTests
         }
         faults.AddRange(LabelsSeenThroughTheBars(main, boxes));
         faults.AddRange(LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1)));
+        faults.AddRange(LabelsHalfUnderTheBars(main, boxes.Where(static b => b.Group == 2), view.ScreenSize));
         return faults;
+    }
+
+    // A label in the rows the bars and panels cover shows whole beside them or hides whole under one
+    // the map does not show through: never peeks out from under a panel, a chip or the chapter bar.
+    private static IEnumerable<string> LabelsHalfUnderTheBars(Node main, IEnumerable<TextLayoutCheck.TextBox> labels, Vector2 screen)
+    {
+        var pictures = main.GetComponentsInChildren<Image>()
+            .Where(static i => i.IsActiveAndEnabled && i.Color.A > 0.05f && CanvasGroup.AlphaOf(i.Node) > 0.05f && i.RectTransform is not null)
+            .Select(static i => (i.Node, Box: i.RectTransform!.GetScreenRect(), Opaque: i.Color.A * CanvasGroup.AlphaOf(i.Node) >= 0.99f))
+            .ToList();
+        foreach (var label in labels)
+        {
+            var shown = label.Box.Intersect(new RectF(0f, 0f, screen.X, screen.Y));
+            if (shown.Width <= 0f || shown.Height <= 0f) continue;
+            var over = pictures.Where(p => shown.Intersect(p.Box) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }).ToList();
+            if (over.Count == 0 || over.Any(p => p.Opaque && p.Box.Intersect(shown) is var hidden && hidden.Width >= shown.Width - 1f && hidden.Height >= shown.Height - 1f)) continue;
+            var (node, box, _) = over[0];
+            yield return FormattableString.Invariant($"map label \"{label.Content}\" ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) shows half under the picture {node.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
+        }
     }
 
     // A map label in the free part hides under none of the display's pictures: a button, a bar, a bubble.

@@ -162,7 +162,39 @@ public sealed class MainWindow : UIWindow
         var left = Rect(LeftColumnPath)?.XMax ?? whole.X;
         var right = Rect(RightColumnPath)?.X ?? whole.XMax;
         var bottom = Math.Min(Rect(TaskBarPath)?.Y ?? whole.YMax, Rect(BottomBarPath)?.Y ?? whole.YMax);
+        // What the bottom bar shows above itself (the chapter's income and boss panel, the news chip) covers the map too.
+        if (node.Find(BottomBarPath) is { ActiveInHierarchy: true } bottomBar)
+        {
+            foreach (var shown in bottomBar.GetComponentsInChildren<Graphic>())
+            {
+                if (!shown.IsActiveAndEnabled || shown.Color.A <= 0.05f || CanvasGroup.AlphaOf(shown.Node) <= 0.05f || shown.RectTransform is not { } rect) continue;
+                if (rect.GetScreenRect() is { Width: > 0f, Height: > 0f } box && box.XMax > left && box.X < right) bottom = Math.Min(bottom, box.Y);
+            }
+        }
         return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
+    }
+
+    /// <summary>
+    /// The screen boxes, in pixels, of what the top bars and the bottom bar of the open main window
+    /// draw over the map, each with whether it hides the map under it whole; none while the main
+    /// window is not shown.
+    /// </summary>
+    public static IReadOnlyList<(RectF Box, bool Opaque)> CoveringParts()
+    {
+        if (Current is not { IsOpening: true, Node: { } node }) return [];
+        var parts = new List<(RectF Box, bool Opaque)>();
+        foreach (var path in TopBars.Concat([BottomBarPath, TaskBarPath, LeftColumnPath, RightColumnPath]))
+        {
+            if (node.Find(path) is not { ActiveInHierarchy: true } bar) continue;
+            foreach (var shown in bar.GetComponentsInChildren<Graphic>())
+            {
+                if (!shown.IsActiveAndEnabled || shown.RectTransform is not { } rect) continue;
+                var alpha = shown.Color.A * CanvasGroup.AlphaOf(shown.Node);
+                if (alpha <= 0.05f || rect.GetScreenRect() is not { Width: > 0f, Height: > 0f } box) continue;
+                parts.Add((box, alpha >= 0.99f && shown is Image));
+            }
+        }
+        return parts;
     }
 
     /// <summary>Every icon follows its system's state again.</summary>

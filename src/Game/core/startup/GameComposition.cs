@@ -537,6 +537,7 @@ public static partial class GameComposition
         SystemServices.Tips = system;
         SystemServices.Props = system;
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
+        MapCamera.CoveredScreenParts = MainWindow.CoveringParts;
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
