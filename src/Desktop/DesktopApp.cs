@@ -149,8 +149,9 @@ public static class DesktopApp
             var files = GameFiles.Open(options.DataDir);
             // The test-mode store's key is made at its first start; the server in the program checks its receipts with the public half.
             var sdk = SdkSettings.Load(files);
+            var tester = TesterSetup.Read(options, files, error);
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey));
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey), tester.AdminKey);
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -164,6 +165,7 @@ public static class DesktopApp
             trace?.Mark("window_open_s");
             host.SetService(options);
             host.SetService(sdk);
+            host.SetService(tester);
             // Nobody answers a consent window for the automatic player or a run without a window.
             Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
             EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
@@ -178,6 +180,7 @@ public static class DesktopApp
             host.SetService(connection);
             GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
             if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore()]);
+            if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);
@@ -193,6 +196,7 @@ public static class DesktopApp
             var web = host.GetService<WebRequestCtrl>();
             var buying = options.Buy is { } index ? new TesterPurchase(index, output) : null;
             var redeeming = options.Redeem is { } code ? new TesterGiftCode(code, web, host.GetService<T3RegionCtrl>(), output) : null;
+            var cheats = options.GmRun.Count > 0 ? new TesterGmRun(host, options.GmRun, output) : null;
             var reachedMap = false;
             while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
@@ -220,9 +224,11 @@ public static class DesktopApp
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
                 if (reachedMap) buying?.Step();
                 if (reachedMap) redeeming?.Step();
+                if (reachedMap) cheats?.Step();
             }
             buying?.End();
             redeeming?.End();
+            cheats?.End();
             if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
             {
                 neverPlayed = 1;
@@ -248,7 +254,7 @@ public static class DesktopApp
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
-                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}"));
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}{cheats?.Summary()}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)
@@ -323,14 +329,14 @@ public static class DesktopApp
     }
 
     /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey)
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey, string? adminKey)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null));
         return Task.Run(() =>
         {
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-            var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey);
+            var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey, adminKey);
             server?.WarmUp();
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
             return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);

@@ -32,6 +32,10 @@ public sealed record DesktopOptions
           --measure N         on terrain 1, keep 200 heroes on the map, open the village's upgrade window, time N frames unthrottled, print the figures, then stop
           --heroes N          heroes a --measure run keeps on the map
           --startup-trace     print when each step of the start-up ended, once terrain 1 is on screen
+          --gm                open the GM tools (a GM build only: dotnet build -c GM); also "gm": true in the data folder's tester_settings.json
+          --gm-run NAMES      with --gm: run the GM cheats NAME[,NAME...] once terrain 1 is loaded (NAME:VALUE fills a cheat's field); prints gm: NAME=ok|refused (reason) per cheat
+          --admin-key-file F  the administration key of the --server game server, for the GM tools that send mail, make gift codes or clear ranks
+          --sdk-qa-mode       open the publisher services' QA mode console before they start
           --help              show this text
         """;
 
@@ -60,6 +64,9 @@ public sealed record DesktopOptions
 
     public string? Redeem { get; init; }
 
+    /// <summary>The GM cheats a --gm run performs once terrain 1 is loaded, in order.</summary>
+    public IReadOnlyList<string> GmRun { get; init; } = [];
+
     public bool Help { get; init; }
 
     public bool Autoplay { get; init; }
@@ -71,6 +78,15 @@ public sealed record DesktopOptions
 
     /// <summary>Print the start-up's marks once terrain 1 is on screen (a measuring run prints them too).</summary>
     public bool StartupTrace { get; init; }
+
+    /// <summary>The GM tools are asked for; only a GM build has them.</summary>
+    public bool Gm { get; init; }
+
+    /// <summary>The publisher services' QA mode.</summary>
+    public bool SdkQaMode { get; init; }
+
+    /// <summary>A file holding the administration key of the <c>--server</c> game server.</summary>
+    public string? AdminKeyFile { get; init; }
 
     public int MeasuredHeroes => Heroes ?? DefaultMeasuredHeroes;
 
@@ -115,7 +131,13 @@ public sealed record DesktopOptions
                 case "--startup-trace":
                     options = options with { StartupTrace = true };
                     continue;
-                case "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem":
+                case "--gm":
+                    options = options with { Gm = true };
+                    continue;
+                case "--sdk-qa-mode":
+                    options = options with { SdkQaMode = true };
+                    continue;
+                case "--admin-key-file" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem" or "--gm-run":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -137,6 +159,9 @@ public sealed record DesktopOptions
         error = string.Empty;
         switch (name)
         {
+            case "--admin-key-file":
+                options = options with { AdminKeyFile = value };
+                return true;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                 {
@@ -155,6 +180,15 @@ public sealed record DesktopOptions
                 return true;
             case "--redeem":
                 options = options with { Redeem = value.Trim() };
+                return true;
+            case "--gm-run":
+                var cheats = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                if (cheats.Length == 0)
+                {
+                    error = "--gm-run needs cheat names, separated by commas.";
+                    return false;
+                }
+                options = options with { GmRun = [.. options.GmRun, .. cheats] };
                 return true;
             case "--measure" or "--heroes":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
@@ -274,6 +308,8 @@ public sealed record DesktopOptions
             { Headless: true, Screenshot: not null } => "--screenshot needs the window; it cannot be used with --headless.",
             { Measure: not null, Frames: not null } or { Measure: not null, Seconds: not null } => "--measure stops by itself; it cannot be used with --frames or --seconds.",
             { Measure: not null, Autoplay: true } => "--measure plays terrain 1 itself; it cannot be used with --autoplay.",
+            { AdminKeyFile: not null, Server: null } => "--admin-key-file names the key of a --server game server; the server in the program makes its own.",
+            { GmRun.Count: > 0, Gm: false } => "--gm-run runs GM cheats; it needs --gm.",
             { Measure: null, Heroes: not null } => "--heroes only sets the crowd of a --measure run.",
             _ => string.Empty,
         };

@@ -21,11 +21,13 @@ internal sealed class LocalGameServer : IDisposable
     /// started: the device save is the player's own copy and goes up again at the next upload.
     /// The server verifies the receipts of the test-mode store whose public key it is given.
     /// </summary>
-    public static LocalGameServer? TryStart(TextWriter error, string dataFolder, string? testStorePublicKey = null)
+    /// <param name="adminKey">The administration key of this run only (a GM run's), held in memory; none refuses every administration route.</param>
+    public static LocalGameServer? TryStart(TextWriter error, string dataFolder, string? testStorePublicKey = null, string? adminKey = null)
     {
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
         // The test mode keeps the activity map open, so a fresh run can go straight onto it.
-        var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn) };
+        var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
+            AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey) };
         try
         {
             try

@@ -16,7 +16,8 @@ public sealed partial class GameRoutes
         string? subject = null;
         if (headers[WebRequestCtrl.SignInHeader].ToString() is { Length: > 0 } signIn)
             subject = await _signIn.VerifyAsync(signIn, call.Http.RequestAborted);
-        Func<bool>? mayCreatePlayer = _newPlayers is { } limit && address is not null ? () => limit.TryTake(address) : null;
+        // An address on the operators' white list (a test lab) is not held to the limit on new players.
+        Func<bool>? mayCreatePlayer = _newPlayers is { } limit && address is not null ? () => _store.IsWhiteListed(address) || limit.TryTake(address) : null;
         var outcome = _store.Login(call.Request.Id, secret, address, mayCreatePlayer, subject);
         if (outcome.Code == WebResponseCode.ResTooManyRequests)
         {

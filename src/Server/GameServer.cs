@@ -77,7 +77,9 @@ public static class GameServer
         new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, purchases, newPlayers, paying, terrain).Map(app, endpoint);
         var giftCodeAttempts = new AddressLimiter(MailRoutes.GiftCodesPerPlayerPerMinute, TimeSpan.FromMinutes(1));
         app.Lifetime.ApplicationStopped.Register(giftCodeAttempts.Dispose);
-        new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, new AdminAccess(settings.AdminKeyHash, log), giftCodeAttempts, log)
+        var admin = new AdminAccess(settings.AdminKeyHash, log);
+        new AdminRoutes(store, admin, log).Map(app, endpoint);
+        new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, admin, giftCodeAttempts, log)
             .Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
         ServerLog.Started(log, database.Description, settings.LocalSignIn);

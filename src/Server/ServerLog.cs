@@ -71,6 +71,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "{Route}: refused, the admin key does not match (from {Address})")]
     public static partial void AdminRefused(ILogger log, string route, string address);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: {Target}, answered {Code}")]
+    public static partial void AdminCall(ILogger log, string route, string target, int code);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "{Route}: mail {Mail} sent to {Whom}")]
     public static partial void MailSent(ILogger log, string route, string mail, string whom);
 

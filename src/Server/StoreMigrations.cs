@@ -204,5 +204,12 @@ public static class StoreMigrations
                 PRIMARY KEY (season_id, group_id, day)
             );
             """),
+        // The operators' white list: remote addresses exempt from the limit on new players per address (a test lab behind one address).
+        MigrationStep.Shared("""
+            CREATE TABLE white_list (
+                param TEXT PRIMARY KEY,
+                description TEXT NOT NULL DEFAULT ''
+            );
+            """),
     ];
 }

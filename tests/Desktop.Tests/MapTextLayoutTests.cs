@@ -55,6 +55,7 @@ public sealed class MapTextLayoutTests
                 foreach (var fault in LabelsUnderPictures(shownMain, boxes.Where(static b => b.Group == 1))) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
             }
             if (others.Count == 0) CheckNewsBubbleAboveTheBar(moment, faults);
+            if (others.Count == 0) CheckSideIcons(host, moment, faults);
             if (others.Count == 0) CheckBoughtSitesAfterFocus(host, moment, faults);
         });
 
@@ -193,6 +194,42 @@ public sealed class MapTextLayoutTests
             foreach (var label in boxes.Where(b => b.Group > 0 && b.Box.Intersect(covered) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }))
             {
                 yield return $"map label \"{label.Content}\" shows through the bar {path}";
+            }
+        }
+    }
+
+    // Every icon the side columns and the gift list show lies whole on the screen, clear of the top
+    // bars, the task bar and the bottom bar; a gift below the list's mask is reachable by its scroll.
+    private static void CheckSideIcons(Engine.Loop.EngineHost host, double moment, SortedSet<string> faults)
+    {
+        if (MainWindow.Current?.Node is not { } main) return;
+        var screen = new RectF(0f, 0f, host.Backend.ScreenSize.X, host.Backend.ScreenSize.Y);
+        var bars = MainWindow.TopBars.Append(MainWindow.TaskBarPath).Append(MainWindow.BottomBarPath)
+            .Select(p => (Path: p, Node: main.Find(p)))
+            .Where(static b => b.Node is { ActiveInHierarchy: true } && b.Node.GetComponent<RectTransform>() is not null)
+            .Select(static b => (b.Path, Box: b.Node!.GetComponent<RectTransform>()!.GetScreenRect()))
+            .ToList();
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath);
+        var icons = MainWindow.SideGroups.SelectMany(p => main.Find(p)?.Children ?? [])
+            .Where(static n => n.ActiveInHierarchy && n.Name != "bagList")
+            .Concat(GiftBagList.BagOpen ? grid?.Children.Where(static n => n.ActiveInHierarchy) ?? [] : []);
+        var mask = main.Find(MainWindow.BagListPath + "/bagListMask")?.GetComponent<RectTransform>()?.GetScreenRect();
+        var scrolls = main.Find(MainWindow.BagListPath)?.GetComponent<ScrollRect>() is { Vertical: true };
+        foreach (var icon in icons)
+        {
+            if ((icon.Find("#sys#/btnSys") ?? icon).GetComponent<RectTransform>() is not { } button) continue;
+            var box = button.GetScreenRect();
+            var where = FormattableString.Invariant($"{moment:0} s: icon {icon.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
+            // A gift scrolled out of the list's mask is not drawn; the list's scroll brings it in.
+            if (icon.Parent == grid && mask is { } shownPart && box.Intersect(shownPart).Height < box.Height - 1f)
+            {
+                if (!scrolls) faults.Add($"{where} hides behind the gift list's mask");
+                continue;
+            }
+            if (box.X < -1f || box.Y < -1f || box.XMax > screen.XMax + 1f || box.YMax > screen.YMax + 1f) faults.Add($"{where} leaves the screen");
+            foreach (var (path, bar) in bars)
+            {
+                if (box.Intersect(bar) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where} lies under {path}");
             }
         }
     }

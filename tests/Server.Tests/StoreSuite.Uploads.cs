@@ -103,6 +103,40 @@ public abstract partial class StoreSuite
         Assert.Null(store.ReadSave(player.PlayerId));
     }
 
+    [SkippableFact]
+    public async Task A_recharge_total_above_the_verified_orders_is_cut_back_and_a_claim_they_do_not_reach_is_refused()
+    {
+        var purchases = new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System);
+        var player = Store.Login(Unique("spender"), "spender-secret", null);
+        var session = Store.Authenticate(player.Token).Session!;
+        // One verified 9.99 order; the save says 500 were spent, and claims milestones 0 (0.99) and 1 (9.99).
+        purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.R1", "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
+            new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
+        var start = Game.Protocol.SaveDateText.Write(DateTime.UtcNow.AddDays(-1));
+        UserUpdateData Save(ulong time, params (int Id, int State, float Value)[] records)
+        {
+            var save = new UserUpdateData { PlayerName = "Spender One", UpdateTime = time };
+            save.GameActivityTimeDatas["TotalRecharge"] = new ActivityTimeData { StartTime = start, ActivityCount = 1 };
+            foreach (var (id, state, value) in records) save.TotalRechargeDatas.Add(new TotalRechargeData { Id = id, RechargeStateEnum = state, AddValue = value });
+            return save;
+        }
+
+        var inflated = Save(3, (0, 3, 500f), (1, 3, 500f), (2, 2, 0f));
+        var outcome = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(inflated), inflated.UpdateTime);
+
+        Assert.Equal(WebResponseCode.ResSuccess, outcome.Code);
+        Assert.Contains(outcome.Repairs, r => r.Contains("cut back", StringComparison.Ordinal));
+        Assert.Equal([9.99f, 9.99f, 0f], Saved(player.PlayerId).TotalRechargeDatas.Select(static r => r.AddValue));
+        Assert.Equal("Spender One", Saved(player.PlayerId).PlayerName);
+
+        // Milestone 2 needs 29.99: no verified order reaches it.
+        var beyond = Save(4, (0, 3, 9.99f), (1, 3, 9.99f), (2, 3, 9.99f));
+        var refused = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(beyond), beyond.UpdateTime);
+        Assert.Equal(WebResponseCode.ResParamError, refused.Code);
+        Assert.Contains("milestone 2", refused.Refusal, StringComparison.Ordinal);
+        Assert.Equal(3ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
+    }
+
     private UserUpdateData Saved(ulong playerId) => UserUpdateData.Parser.ParseFrom(Store.ReadSave(playerId)!.Data);
 
     private sealed class RefuseAll : IUploadCheck

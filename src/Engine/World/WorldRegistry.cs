@@ -12,11 +12,16 @@ public sealed class WorldRegistry
 {
     private readonly List<IWorldDrawable> _drawables = [];
     private readonly HashSet<IWorldDrawable> _drawableSet = [];
+    // Drawables taken off the set but still in the list: a figure that dies disables several of
+    // them, and closing the list up once for all of them saves a search and a shift for each.
+    private int _staleDrawables;
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Camera2D> _cameras = [];
+    private readonly Predicate<IWorldDrawable> _isStale;
 
     private WorldRegistry(EngineHost host)
     {
+        _isStale = d => !_drawableSet.Contains(d);
         RenderPass = new WorldRenderPass(this);
         host.AddRenderPass(RenderPass);
     }
@@ -24,13 +29,20 @@ public sealed class WorldRegistry
     public WorldRenderPass RenderPass { get; }
 
     /// <summary>In the order they were enabled; the world pass draws later ones on top of equal ones.</summary>
-    public IReadOnlyList<IWorldDrawable> Drawables => _drawables;
+    public IReadOnlyList<IWorldDrawable> Drawables => DrawableList;
 
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     public IReadOnlyList<Camera2D> Cameras => _cameras;
 
-    internal List<IWorldDrawable> DrawableList => _drawables;
+    internal List<IWorldDrawable> DrawableList
+    {
+        get
+        {
+            DropStaleDrawables();
+            return _drawables;
+        }
+    }
 
     internal List<Collider2D> ColliderList => _colliders;
 
@@ -48,12 +60,24 @@ public sealed class WorldRegistry
     /// <summary>Adds a drawable that is not a <see cref="WorldDrawable"/>; call from its OnEnable and pair with <see cref="RemoveDrawable"/>.</summary>
     public void AddDrawable(IWorldDrawable drawable)
     {
-        if (_drawableSet.Add(drawable)) _drawables.Add(drawable);
+        if (_drawableSet.Contains(drawable)) return;
+        // One enabled again goes to the end, as a newly enabled one does, and is listed once:
+        // its old place is closed up before it joins the set again.
+        DropStaleDrawables();
+        _drawableSet.Add(drawable);
+        _drawables.Add(drawable);
     }
 
     public void RemoveDrawable(IWorldDrawable drawable)
     {
-        if (_drawableSet.Remove(drawable)) _drawables.Remove(drawable);
+        if (_drawableSet.Remove(drawable)) _staleDrawables++;
+    }
+
+    private void DropStaleDrawables()
+    {
+        if (_staleDrawables == 0) return;
+        _staleDrawables = 0;
+        _drawables.RemoveAll(_isStale);
     }
 
     internal void AddCollider(Collider2D collider) => _colliders.Add(collider);

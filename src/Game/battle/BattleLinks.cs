@@ -58,7 +58,7 @@ public static class BattleLinks
 
     public static IFactorySites Sites { get; set; } = NoFactory.Instance;
 
-    public static IGmRuntime GmRuntime { get; set; } = new AbsentGmRuntime();
+    public static IGmRuntime GmRuntime { get; set; } = Gm.GmToolsOff.Instance;
 
     public static IPowerBanner PowerBanner { get; set; } = NoEffects.Instance;
 
@@ -87,7 +87,7 @@ public static class BattleLinks
         Guide = NoTutorial.Instance;
         Chapter = NoChapter.Instance;
         Sites = NoFactory.Instance;
-        GmRuntime = new AbsentGmRuntime();
+        GmRuntime = Gm.GmToolsOff.Instance;
         PowerBanner = NoEffects.Instance;
         Random = new BattleRandom();
     }

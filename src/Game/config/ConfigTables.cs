@@ -5,14 +5,17 @@ using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.Forest;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Handbook;
 using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.Laboratory;
+using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
@@ -269,6 +272,9 @@ public static class ConfigTables
         [nameof(Data_Normal)] = Data_Normal.Init,
         [nameof(Data_Unit)] = Data_Unit.Init,
         [nameof(Data_GoldMetallurgy)] = Data_GoldMetallurgy.Init,
+        [nameof(Data_Forest)] = Data_Forest.Init,
+        [nameof(Data_ForestTools)] = Data_ForestTools.Init,
+        [nameof(Data_ForestNormal)] = Data_ForestNormal.Init,
         [nameof(Data_BrushMapBuffCard)] = Data_BrushMapBuffCard.Init,
         [nameof(Data_BrushMapBuffDefine)] = Data_BrushMapBuffDefine.Init,
         [nameof(Data_BrushMapLv)] = Data_BrushMapLv.Init,
@@ -401,6 +407,13 @@ public static class ConfigTables
         [nameof(Data_GameActivity)] = Data_GameActivity.Init,
         [nameof(Data_ActivityInfo)] = Data_ActivityInfo.Init,
         [nameof(Data_TreasureConveyorReward)] = Data_TreasureConveyorReward.Init,
+        [nameof(Data_Turntable)] = Data_Turntable.Init,
+        [nameof(Data_Gift)] = Data_Gift.Init,
+        [nameof(Data_BlindBox)] = Data_BlindBox.Init,
+        [nameof(Data_BlindBoxAward)] = Data_BlindBoxAward.Init,
+        [nameof(Data_ActEggMachine)] = Data_ActEggMachine.Init,
+        [nameof(Data_ActEggConfig)] = Data_ActEggConfig.Init,
+        [nameof(Data_ActEggGradeLevel)] = Data_ActEggGradeLevel.Init,
         [nameof(Data_SevenDaysOfHappinessTask)] = Data_SevenDaysOfHappinessTask.Init,
         [nameof(Data_SevenDayTaskCountReward)] = Data_SevenDayTaskCountReward.Init,
         [nameof(Data_TotalRecharge)] = Data_TotalRecharge.Init,
@@ -408,6 +421,7 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_SingInReward)] = Data_SingInReward.Init,
         [nameof(Data_ChrismasNormal)] = Data_ChrismasNormal.Init,
         [nameof(Data_ChrismasLevel)] = Data_ChrismasLevel.Init,
         [nameof(Data_ChrismasTask)] = Data_ChrismasTask.Init,
@@ -415,6 +429,15 @@ public static class ConfigTables
         [nameof(Data_ChrismasExLevel)] = Data_ChrismasExLevel.Init,
         [nameof(Data_ChrismasExTask)] = Data_ChrismasExTask.Init,
         [nameof(Data_ChrismasExGiftPack)] = Data_ChrismasExGiftPack.Init,
+        [nameof(Data_BattlePass)] = Data_BattlePass.Init,
+        [nameof(Data_BattlePassTask)] = Data_BattlePassTask.Init,
+        [nameof(Data_SpringPassNormal)] = Data_SpringPassNormal.Init,
+        [nameof(Data_SpringPassLevel)] = Data_SpringPassLevel.Init,
+        [nameof(Data_SpringPassShop)] = Data_SpringPassShop.Init,
+        [nameof(Data_SpringPassTask)] = Data_SpringPassTask.Init,
+        [nameof(Data_SpringPassGiftPack)] = Data_SpringPassGiftPack.Init,
+        [nameof(Data_SpringPassTurntableDraw)] = Data_SpringPassTurntableDraw.Init,
+        [nameof(Data_SpringPassTurntableRound)] = Data_SpringPassTurntableRound.Init,
         [nameof(Data_PlayerBattleRobotName)] = Data_PlayerBattleRobotName.Init,
         [nameof(Data_PlayerBattleRobot)] = Data_PlayerBattleRobot.Init,
         [nameof(Data_PlayerBattle)] = Data_PlayerBattle.Init,
@@ -452,12 +475,16 @@ public static class ConfigTables
         [nameof(Data_WorldBossHp)] = Data_WorldBossHp.Init,
         [nameof(Data_WordBossRule)] = Data_WordBossRule.Init,
         [nameof(Data_WorldBossRobot)] = Data_WorldBossRobot.Init,
+        [nameof(Data_WorldBossHpReward)] = Data_WorldBossHpReward.Init,
+        [nameof(Data_WordBossBuff)] = Data_WordBossBuff.Init,
         [nameof(Data_SpringBossShop)] = Data_SpringBossShop.Init,
         [nameof(Data_SpringBossReward)] = Data_SpringBossReward.Init,
         [nameof(Data_SpringBossNormal)] = Data_SpringBossNormal.Init,
         [nameof(Data_SpringBossHp)] = Data_SpringBossHp.Init,
         [nameof(Data_SpringBossRule)] = Data_SpringBossRule.Init,
         [nameof(Data_SpringBossRobot)] = Data_SpringBossRobot.Init,
+        [nameof(Data_SpringBossHpReward)] = Data_SpringBossHpReward.Init,
+        [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;

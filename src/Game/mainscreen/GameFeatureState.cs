@@ -9,8 +9,8 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The feature-state questions of the button checks answered from the running game: the bound
-/// map's sites and jobs, the player record, the system unlocks and the shop's ad removal. The lucky
-/// wheel and the shop's cards have no turns or cards until those features land.
+/// map's sites and jobs, the player record, the system unlocks and the shop's ad removal. The shop's
+/// cards have none until that feature lands.
 /// </summary>
 public sealed class GameFeatureState : IFeatureStateSource
 {
@@ -22,9 +22,9 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public int CurrentScene => TerrainRules.CurrentSceneId;
 
-    public bool TurnFree => false;
+    public bool TurnFree => SiteServices.Record.Data?.TurnFree ?? false;
 
-    public int TurnSurplus => 0;
+    public int TurnSurplus => SiteServices.Record.Data?.TurnSurplus ?? 0;
 
     public int StoreCardCount => 0;
 

@@ -44,7 +44,27 @@ public sealed class GiftBagList
         _arrowBg = bagList.Find(ArrowBgPath);
         _arrow = _arrowBg?.Find("bagArrow");
         _redPoint = _arrowBg?.Find("bagRedpoint");
+        // The icons stand in a content as tall as all their rows, scrolled inside the mask.
+        _gridRect = _grid?.GetComponent<RectTransform>();
+        if (_gridRect is not null)
+        {
+            _gridRect.AnchorMin = new System.Numerics.Vector2(0f, 1f);
+            _gridRect.AnchorMax = new System.Numerics.Vector2(1f, 1f);
+            _gridRect.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+            _gridRect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+        if (_grid is not null && bagList.Find("bagListMask") is { } mask)
+        {
+            _scroll = bagList.GetComponent<ScrollRect>() ?? bagList.AddComponent<ScrollRect>();
+            _scroll.ViewportPath = mask.Name;
+            _scroll.ContentPath = _grid.Name;
+            _scroll.Horizontal = false;
+            _scroll.MovementType = ScrollMovement.Clamped;
+        }
     }
+
+    private readonly RectTransform? _gridRect;
+    private readonly ScrollRect? _scroll;
 
     public static bool BagOpen => _bagOpen;
 
@@ -72,35 +92,107 @@ public sealed class GiftBagList
         return scale >= 0.8f ? MathF.Min(scale, 1f) : 0.8f;
     }
 
-    /// <summary>Sizes the list to its visible icons, opening it when icons were added since the last layout.</summary>
+    /// <summary>
+    /// The most the list may take, in its column's units (it is scaled within the column): the
+    /// column's room below the list's top. Unset, the list keeps to <see cref="MaxHeight"/>.
+    /// </summary>
+    public void SetRoom(float room) => _room = room;
+
+    private float _room = float.PositiveInfinity;
+
+    /// <summary>
+    /// Sizes the list to its visible icons, opening it when icons were added since the last layout.
+    /// An open list taller than its room keeps to it and scrolls: the lower icons are a drag away,
+    /// never cut off behind the mask.
+    /// </summary>
     public void Layout()
     {
-        var count = _grid?.Children.Count(c => c.ActiveSelf) ?? 0;
+        // Icons past the room of the column wait, hidden, until their own refresh shows them again; the first in the list go first.
+        var fits = RowsThatFit();
+        var count = 0;
+        foreach (var icon in _grid?.Children ?? [])
+        {
+            if (!icon.ActiveSelf) continue;
+            if (count >= fits) icon.SetActive(false);
+            else count++;
+        }
         if (count != BagLastCount)
         {
             if (count > BagLastCount) _bagOpen = true;
             BagLastCount = count;
         }
         if (_rect is not null) _rect.SizeDelta = _rect.SizeDelta with { Y = Height(count) };
+        var content = count == 0 ? 0f : RowsHeight(_bagOpen ? count : 1);
+        if (_gridRect is not null && MathF.Abs(_gridRect.SizeDelta.Y - content) > 0.5f) _gridRect.SizeDelta = new System.Numerics.Vector2(0f, content);
+        // Collapsed, the list shows its first row; it scrolls only while open.
+        if (_scroll is not null)
+        {
+            _scroll.Vertical = _bagOpen;
+            if (!_bagOpen && _gridRect is not null) _gridRect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
         // Folding a list of one icon would change nothing the player sees: the arrow waits for a second.
         _arrowBg?.SetActive(count > 1);
         if (_arrow is not null) _arrow.LocalRotation = _bagOpen ? 180f : 0f;
     }
 
+    /// <summary>The list's scroll, over the icons taller than its room.</summary>
+    public ScrollRect? Scroll => _scroll;
+
     public float Height(int count)
     {
         if (count == 0) return 0f;
-        var rows = _bagOpen ? count : 1;
+        return MathF.Min(RowsHeight(_bagOpen ? count : 1), Cap());
+    }
+
+    // The list's own height limit: its cap, or less where its column has less room (the room is in the column's units).
+    private float Cap()
+    {
+        var scale = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;
+        return MathF.Min(MaxHeight, _room / scale);
+    }
+
+    private float RowsHeight(int rows)
+    {
         var cell = _layout?.CellSize.Y ?? 0f;
         var spacing = _layout?.Spacing.Y ?? 0f;
         var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
-        return MathF.Min(((cell + spacing) * rows) + insets, MaxHeight);
+        return ((cell + spacing) * rows) + insets;
+    }
+
+    /// <summary>
+    /// The rows the side column has room for below the list's top, at least one; unlimited
+    /// outside a column. The list never runs over the bottom bar.
+    /// </summary>
+    public int RowsThatFit()
+    {
+        if (_rect?.Node.Parent?.GetComponent<RectTransform>() is not { SizeDelta.Y: > 0 } column) return int.MaxValue;
+        var cell = (_layout?.CellSize.Y ?? 0f) + (_layout?.Spacing.Y ?? 0f);
+        if (cell <= 0) return int.MaxValue;
+        var insets = (_layout?.PaddingTop ?? 0f) + (_layout?.PaddingBottom ?? 0f);
+        var room = column.SizeDelta.Y + _rect.AnchoredPosition.Y - insets;
+        return Math.Max(1, (int)MathF.Floor(room / cell));
+    }
+
+    /// <summary>True while the list is open because the player opened it with the arrow.</summary>
+    public bool OpenedByPlayer { get; private set; }
+
+    /// <summary>
+    /// Collapses a list its column has no room to show open, unless the player opened it: the
+    /// arrow and its red dot then stand for the gifts inside, a tap away.
+    /// </summary>
+    public void Fold()
+    {
+        if (!_bagOpen || OpenedByPlayer) return;
+        _bagOpen = false;
+        Layout();
+        _redPoint?.SetActive(BagRedPoint());
     }
 
     /// <summary>Opens or collapses the list.</summary>
     public void OnArrowClick()
     {
         _bagOpen = !_bagOpen;
+        OpenedByPlayer = _bagOpen;
         Layout();
         _redPoint?.SetActive(BagRedPoint());
     }

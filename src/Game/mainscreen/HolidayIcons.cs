@@ -15,6 +15,8 @@ public static class HolidayIcons
     [
         ("sysChrismas", SystemTypeEnum.Chrismas),
         ("sysChrismasEx", SystemTypeEnum.ChrismasEx),
+        ("sysSpringPass", SystemTypeEnum.SpringPass),
+        ("sysIconBattle", SystemTypeEnum.MainChapterPass),
     ];
 
     /// <summary>The layout's own icons with the holiday slots added.</summary>

@@ -73,6 +73,9 @@ public sealed class MainWindow : UIWindow
         ["sysNoAds2"] = SystemTypeEnum.RemoveAds2,
         ["sysSub"] = SystemTypeEnum.GrowBag3Sub,
         ["sysStageGiftBagForNovices"] = SystemTypeEnum.StageGiftBagForNovices,
+        ["sysTotalRecharge"] = SystemTypeEnum.TotalRecharge,
+        ["sysTotalRecharge2"] = SystemTypeEnum.TotalRecharge2,
+        ["sysTotalRecharge3"] = SystemTypeEnum.TotalRecharge3,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
         ["sysTask"] = SystemTypeEnum.Task,
         ["sysEquipement"] = SystemTypeEnum.Equipement,
@@ -83,6 +86,8 @@ public sealed class MainWindow : UIWindow
         ["sysHome"] = SystemTypeEnum.Home,
         ["sysBrushMapChallenge"] = SystemTypeEnum.BrushMapChallenge,
         ["turntable"] = SystemTypeEnum.Turntable,
+        ["sysTreasureConveyor"] = SystemTypeEnum.TreasureConveyor,
+        ["sysBlindBoxStart"] = SystemTypeEnum.BlindBoxStart,
         ["sysGiveProps"] = SystemTypeEnum.GiveProps,
         ["sysActStore"] = SystemTypeEnum.ActStore,
         ["sysActSkin"] = SystemTypeEnum.ActSkin,
@@ -92,6 +97,7 @@ public sealed class MainWindow : UIWindow
         ["sysWorldBoss"] = SystemTypeEnum.WorldBoss,
         ["sysSpringBoss"] = SystemTypeEnum.SpringBoss,
         ["sysThanksgivingDay"] = SystemTypeEnum.ThanksgivingDay,
+        ["sysGoldMetallurgy"] = SystemTypeEnum.GoldMetallurgy,
     });
 
     private readonly List<(SysIconItem Icon, SystemTypeEnum System)> _icons = [];
@@ -368,6 +374,15 @@ public sealed class MainWindow : UIWindow
     /// <summary>Where the small boss panel sits; the mini-game windows put their hidden close buttons there.</summary>
     public static Vector2? BossIconPos() => Battle.Chapter.Windows.MainFightChapterBoss.Instance?.BossIconPos();
 
+    /// <summary>Shows this window's coin ad button at once and restarts its availability check (the tutorial's cue).</summary>
+    public void ShowGetCoin()
+    {
+        foreach (var part in _parts)
+        {
+            if (part is Factory.Boosts.Adbuttons.Windows.MainActivityButtons { GetCoin: { } coin }) coin.ShowGuideActive();
+        }
+    }
+
     public Vector2 GetCoinPos() => _currency?.GetCoinPos() ?? Vector2.Zero;
 
     public Vector2 GetDiamondPos() => _currency?.GetDiamondPos() ?? Vector2.Zero;
@@ -422,6 +437,7 @@ public sealed class MainWindow : UIWindow
             if (UICtrl.UICanvas is { } canvas && canvas.Size is { X: > 0 } size) bagList.LocalScale = new Vector2(GiftBagList.BagScale(size.X, size.Y));
         }
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
+        FoldSideColumns(node);
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         _taskBar = MainTaskBar.On(node);
         BindIcons(node);
@@ -464,6 +480,37 @@ public sealed class MainWindow : UIWindow
         _currency?.UpdateMoneyInfo();
         _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
         RefreshSystemStates();
+    }
+
+    /// <summary>The side columns' layouts, left then right, once the window is created.</summary>
+    public IReadOnlyList<SideColumnLayout> SideColumns => _sideColumns;
+
+    private readonly List<SideColumnLayout> _sideColumns = [];
+
+    // The side columns set their icons themselves: under one another while they fit above the
+    // task bar and the bottom bar, in further columns beside when they do not.
+    private void FoldSideColumns(Node root)
+    {
+        foreach (var path in SideGroups)
+        {
+            if (root.Find(path) is not { } column) continue;
+            var layout = column.GetComponent<SideColumnLayout>() ?? column.AddComponent<SideColumnLayout>();
+            layout.FromLeft = path == LeftColumnPath;
+            if (column.GetComponent<VerticalLayoutGroup>() is { } group)
+            {
+                layout.PaddingTop = group.PaddingTop;
+                layout.Spacing = group.Spacing;
+                group.Enabled = false;
+            }
+            if (_bag is { } bag && bag.Node.Parent == column) layout.Bag = bag;
+            layout.Root = root;
+            layout.Above.Clear();
+            layout.Above.AddRange(TopBars);
+            layout.Below.Clear();
+            layout.Below.AddRange([TaskBarPath, BottomBarPath]);
+            layout.Layout();
+            _sideColumns.Add(layout);
+        }
     }
 
     private void BindIcons(Node root)

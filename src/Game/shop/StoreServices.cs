@@ -29,6 +29,12 @@ public sealed class StoreServices
 
     public Func<bool> IsActivityTerrain { get; init; } = static () => TerrainRules.IsActivityTerrain;
 
+    /// <summary>Whether the tutorial holds a shop action for the window's next showing (65: the summons, 73: the card boxes).</summary>
+    public Func<int, bool> IsGuideActionCached { get; init; } = static _ => false;
+
+    /// <summary>Drops a held tutorial shop action.</summary>
+    public Action<int> ClearGuideAction { get; init; } = static _ => { };
+
     /// <summary>The button checks of display conditions.</summary>
     public Func<IReadOnlyList<int>, bool> CheckCondition { get; init; } = static condition => ActiveButtonCheck.Check(condition);
 
@@ -50,7 +56,7 @@ public sealed class StoreServices
 
     public IShopManagers Managers { get; init; } = Factory.Managers.ManagerShopLinks.Instance;
 
-    public IShopNeighbours Neighbours { get; init; } = new AbsentShopNeighbours();
+    public IShopNeighbours Neighbours { get; init; } = new NoShopNeighbours();
 
     public IShopSkins Skins { get; init; } = Heroes.Skins.RoleSkinShop.Instance;
 

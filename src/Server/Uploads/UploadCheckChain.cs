@@ -22,6 +22,8 @@ public sealed class UploadCheckChain
         new PlayerNameCheck(),
         new BindingRewardCheck(),
         new SeizeSaveCheck(),
+        new PassPurchaseCheck(),
+        new RechargeSaveCheck(),
     ]);
 
     /// <summary>The record's fields some check reads.</summary>

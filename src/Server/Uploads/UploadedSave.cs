@@ -87,6 +87,21 @@ public sealed class UploadedSave
         Replace(field, output => output.WriteMessage(value), WireFormat.WireType.LengthDelimited);
     }
 
+    /// <summary>A repeated field written anew: every copy that came is taken out and these take their place.</summary>
+    public void WriteMessages(int field, IEnumerable<IMessage> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        using var buffer = new MemoryStream();
+        var output = new CodedOutputStream(buffer);
+        foreach (var value in values)
+        {
+            output.WriteTag(field, WireFormat.WireType.LengthDelimited);
+            output.WriteMessage(value);
+        }
+        output.Flush();
+        _replacements[field] = buffer.ToArray();
+    }
+
     /// <summary>The record to store: as it came, or with each repaired field's copies taken out and its new value at the end.</summary>
     public ReadOnlyMemory<byte> ToBytes()
     {

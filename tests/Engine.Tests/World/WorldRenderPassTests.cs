@@ -54,6 +54,34 @@ public sealed class WorldRenderPassTests
         Assert.Equal("broken drawable", Assert.Single(errors).Message);
     }
 
+    [Fact]
+    public void Disabling_and_enabling_again_keeps_the_enable_order_and_lists_each_drawable_once()
+    {
+        var world = new TestWorld();
+        var log = new List<string>();
+        var markers = new Dictionary<string, Marker>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e" })
+        {
+            var marker = world.Add<Marker>(name, Vector2.Zero);
+            marker.Log = log;
+            markers[name] = marker;
+        }
+        var registry = WorldRegistry.Of(world.Host);
+
+        // Several leave and one comes back between two reads, as when a figure dies and another is taken from the pool.
+        markers["b"].Enabled = false;
+        markers["d"].Enabled = false;
+        markers["a"].Enabled = false;
+        markers["b"].Enabled = true;
+        markers["b"].Enabled = true;
+        Assert.Equal(["c", "e", "b"], registry.Drawables.Select(static d => ((Marker)d).Name));
+
+        markers["c"].Node.SetActive(false);
+        world.Host.Step(0.1f);
+        Assert.Equal(["e", "b"], log);
+        Assert.Equal(["e", "b"], registry.Drawables.Select(static d => ((Marker)d).Name));
+    }
+
     [Theory]
     [InlineData(-1, new[] { "ground", "figure", "effect" })]
     [InlineData(0b0101, new[] { "ground", "effect" })]

@@ -121,6 +121,23 @@ public sealed class GiftBagListTests : UITestBase
         Assert.Equal(new System.Numerics.Vector2(size), image.GetComponent<RectTransform>()!.SizeDelta);
     }
 
+    [Fact]
+    public void In_a_side_column_the_list_shows_the_first_icons_that_fit_above_its_bottom_and_hides_the_rest()
+    {
+        var column = Scene.CreateNode("leftNode");
+        column.AddComponent<RectTransform>().SizeDelta = new(200f, 1100f);
+        _bag.Node.SetParent(column);
+        // The list starts 700 down a 1100 column: two rows of 178 fit below it.
+        _bag.Node.GetComponent<RectTransform>()!.AnchoredPosition = new(96f, -700f);
+        var icons = Icons(4, hidden: 1);
+
+        _bag.Layout();
+
+        Assert.Equal([true, true, false, false, false], icons.Select(static i => i.ActiveSelf));
+        Assert.Equal(2 * Row, Height);
+        Assert.Equal(2, _bag.BagLastCount);
+    }
+
     private List<Node> Icons(int visible, int hidden)
     {
         var icons = new List<Node>();

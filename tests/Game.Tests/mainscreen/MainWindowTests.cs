@@ -91,7 +91,7 @@ public sealed class MainWindowTests : UITestBase
 
         Assert.NotEqual(System.Numerics.Vector2.Zero, window.GetCoinPos());
         Assert.NotEqual(window.GetCoinPos(), window.GetDiamondPos());
-        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.SpringPass));
+        Assert.Equal(System.Numerics.Vector2.Zero, window.GetSystemIconPos(SystemTypeEnum.CloneChallenge));
     }
 
     [Fact]
@@ -105,6 +105,102 @@ public sealed class MainWindowTests : UITestBase
             .Where(row => !string.IsNullOrEmpty(row.BtnIconPath) && ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(row.BtnIconPath)) is null)
             .Select(row => row.BtnIconPath);
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void The_tutorial_coin_cue_shows_the_coin_ad_button_on_the_open_main_window_only()
+    {
+        Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
+        foreach (var name in new[] { "Data_Normal", "Data_Ads", "Data_AdsLimit" })
+        {
+            ConfigTables.Inits[name](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name))!.Text);
+        }
+        MainWindow.PartFactories.Add(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        MainWindow window;
+        try
+        {
+            window = Open();
+        }
+        finally
+        {
+            MainWindow.PartFactories.Remove(Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
+        }
+        var coin = Ossary.Game.Factory.Boosts.Adbuttons.Windows.MainActivityButtons.Current!.GetCoin!;
+        coin.ShowOrHide(false);
+        Assert.False(coin.IsShow);
+
+        Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
+
+        Assert.True(coin.IsShow);
+        Assert.DoesNotContain(34, Ossary.Game.Tasks.Guide.GuideCtrl.ActionsWithoutOwner);
+        UICtrl.CloseWindow(window);
+        Wait(0.5f);
+        Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
+        AssertNoErrors();
+    }
+
+    /// <summary>
+    /// Every icon the side columns and the gift-bag list hold, all shown at once with the task bar
+    /// up: each shows whole on the 540x960 screen, clear of the top bar, the task bar and the
+    /// bottom bar and of every other icon, and no gift hides behind the list's mask.
+    /// </summary>
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1080f, 1920f)]
+    [InlineData(720f, 1560f)]
+    public void Every_side_icon_shown_at_once_stays_on_screen_and_clear_of_the_bars_and_of_each_other(float width, float height)
+    {
+        if (Host.Backend is Engine.Backends.HeadlessBackend headless) headless.ScreenSize = new(width, height);
+        var main = Open().Node!;
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var path in MainWindow.SideGroups)
+        {
+            foreach (var icon in main.Find(path)!.Children) icon.SetActive(true);
+        }
+        foreach (var gift in grid.Children) gift.SetActive(true);
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        // A list folded for want of room opens at the player's tap on its arrow.
+        var bag = MainWindow.Current!.Bag!;
+        if (!GiftBagList.BagOpen) bag.OnArrowClick();
+        Assert.True(GiftBagList.BagOpen);
+        Wait(0.2f);
+
+        var screen = new Engine.Rendering.RectF(0f, 0f, width, height);
+        var bars = new[] { "fixedLayer/#topCenter", MainWindow.TaskBarPath, MainWindow.BottomBarPath }
+            .Select(p => (Path: p, Box: main.Find(p)!.GetComponent<RectTransform>()!.GetScreenRect()))
+            .ToList();
+        var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var shown = MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children)
+            .Where(static n => n.ActiveSelf && n.Name != "bagList")
+            .Concat(grid.Children.Where(static n => n.ActiveSelf))
+            .Select(n => (n.Name, InBag: n.Parent == grid, Box: n.GetComponent<RectTransform>()!.GetScreenRect()))
+            .ToList();
+        var faults = new List<string>();
+        string Where(Engine.Rendering.RectF b) => FormattableString.Invariant($"({b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0})");
+        static bool Covers(Engine.Rendering.RectF a, Engine.Rendering.RectF b) => a.Intersect(b) is { Width: > 1f, Height: > 1f };
+        static bool Inside(Engine.Rendering.RectF outer, Engine.Rendering.RectF inner) =>
+            inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.XMax <= outer.XMax + 1f && inner.YMax <= outer.YMax + 1f;
+        // The gift list scrolls: a gift below its mask comes into it once the list is scrolled to its end.
+        var scroll = main.Find(MainWindow.BagListPath)!.GetComponent<ScrollRect>();
+        var scrolled = new Dictionary<string, Engine.Rendering.RectF>();
+        if (scroll is { Vertical: true })
+        {
+            scroll.VerticalNormalizedPosition = 0f;
+            Wait(0.2f);
+            foreach (var gift in grid.Children.Where(static n => n.ActiveSelf)) scrolled[gift.Name] = gift.GetComponent<RectTransform>()!.GetScreenRect();
+            scroll.VerticalNormalizedPosition = 1f;
+            Wait(0.2f);
+        }
+        foreach (var (name, inBag, box) in shown)
+        {
+            if (!Inside(screen, box)) faults.Add($"{name} {Where(box)} leaves the screen");
+            if (inBag && !Inside(mask, box) && !(scrolled.TryGetValue(name, out var end) && Inside(mask, end))) faults.Add($"{name} {Where(box)} hides behind the gift list's mask {Where(mask)}");
+            foreach (var (path, bar) in bars.Where(b => Covers(b.Box, box))) faults.Add($"{name} {Where(box)} lies under {path} {Where(bar)}");
+            foreach (var other in shown.Where(o => string.CompareOrdinal(o.Name, name) > 0 && Covers(o.Box, box))) faults.Add($"{name} {Where(box)} lies over {other.Name} {Where(other.Box)}");
+        }
+        Assert.True(shown.Count > 20, $"only {shown.Count} icons shown");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private MainWindow Open()

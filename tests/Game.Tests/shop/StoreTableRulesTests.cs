@@ -63,7 +63,11 @@ public sealed class StoreTableRulesTests : GameTestBase
         var currencyPage = Data_Store.Data.Values.Where(static r => r.ItemStoreType == BagCurrencyModel.CurrencyStoreType).ToList();
 
         Assert.NotEmpty(currencyPage);
-        Assert.All(currencyPage, row => Assert.Contains(row.GameProps, pair => pair is [2, > 0]));
+        // The jungle board's tool packs (311-313) are the page's one exception: they sell its tools, never diamonds.
+        var toolPacks = currencyPage.Where(static r => r.Id is >= 311 and <= 313).ToList();
+        Assert.Equal(3, toolPacks.Count);
+        Assert.All(toolPacks, row => Assert.True(row.BuyType == 0 && row.GameProps.All(pair => pair is [>= 121 and <= 123, > 0]), "tool pack " + row.Id));
+        Assert.All(currencyPage.Except(toolPacks), row => Assert.Contains(row.GameProps, pair => pair is [2, > 0]));
         Assert.DoesNotContain(Data_Store.Data.Values, row => row.BuyType == 2 && row.DefaultPrice > 0 && row.GameProps.Any(pair => pair is [2, _]));
         // The pets' offers keep their indexes: real-money packs that only the pet windows show.
         Assert.All(Data_Store.Data.Values.Where(static r => r.Id is >= 711 and <= 715), row => Assert.True(row.BuyType == 0 && row.Node == 0, "pet pack " + row.Id));

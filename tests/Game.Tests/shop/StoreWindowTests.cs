@@ -44,8 +44,16 @@ public sealed class StoreWindowTests : UITestBase
         _record.BackpackInfoMap[2] = "1000";
         SiteServices.Record = new PlayerRecordHolder { Data = _record };
         SystemStateCtrl.Instance.Boot();
+        InstallShop();
+    }
+
+    // The shop over the test's record; the tutorial's held shop actions, when given, are that set.
+    private void InstallShop(HashSet<int>? guideActions = null)
+    {
         ShopSetup.Install(new StoreServices
         {
+            IsGuideActionCached = id => guideActions?.Contains(id) ?? false,
+            ClearGuideAction = id => guideActions?.Remove(id),
             Record = () => _record,
             Now = () => new DateTime(2025, 1, 5, 12, 0, 0),
             CurrentScene = static () => 1,
@@ -61,6 +69,23 @@ public sealed class StoreWindowTests : UITestBase
         StoreSystemCtrl.Awake();
         GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _record, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });
         GameBackpackCtrl.Instance.Init();
+    }
+
+    [Fact]
+    public void A_held_tutorial_action_scrolls_the_shop_to_its_section_and_closing_drops_both()
+    {
+        var held = new HashSet<int> { StoreWindow.GuideCardBoxAction };
+        InstallShop(held);
+        StoreSystemCtrl.Awake();
+        var window = Open();
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.CardBox), window.ScrolledTo);
+
+        held.Add(StoreWindow.GuideSummonAction);
+        window.DoGuideAction();
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Call), window.ScrolledTo);
+
+        window.ToCloseWindow();
+        Assert.Empty(held);
     }
 
     [Fact]

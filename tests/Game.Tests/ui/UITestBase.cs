@@ -108,11 +108,12 @@ public abstract class UITestBase : GameTestBase
     {
         public List<string> Played { get; } = [];
 
+        /// <summary>The music started, by clip.</summary>
+        public List<string> Music { get; } = [];
+
         public void PlayEffect(string clip, float volume) => Played.Add(clip);
 
-        public void PlayMusic(string clip, float volume, bool loop)
-        {
-        }
+        public void PlayMusic(string clip, float volume, bool loop) => Music.Add(clip);
 
         public void SetMusicVolume(string clip, float volume)
         {

@@ -17,14 +17,14 @@ public sealed partial class ActivityRankCtrl
     public static Data_ActivityRobotClass? GetDataRobot(int id)
     {
         var row = Data_ActivityRobot.Get(id);
-        if (row is null) LogUtils.Error("运营沙盘没有Robot：" + id);
+        if (row is null) LogUtils.Error("The activity map has no robot: " + id);
         return row;
     }
 
     public static Data_ActivityRobotStageClass? GetDataStage(int type)
     {
         var row = Data_ActivityRobotStage.Get(type);
-        if (row is null) LogUtils.Error("运营沙盘没有Robot Type：" + type);
+        if (row is null) LogUtils.Error("The activity map has no robot type: " + type);
         return row;
     }
 
@@ -112,7 +112,7 @@ public sealed partial class ActivityRankCtrl
     /// <summary>Sorts by score (entries marked as players first among equals), numbers the places and saves.</summary>
     public void UpdateRank()
     {
-        LogUtils.Info("更新排名");
+        LogUtils.Info("Rank updated");
         var Robots = ActivityTerrainLinks.RankRecord().Robots;
         // A stable sort: equal scores keep the order they had, so the board does not shuffle on every save.
         var sorted = Robots.OrderByDescending(static r => r.Cup).ThenByDescending(static r => r.Player).ToList();

@@ -16,7 +16,7 @@ public sealed partial class ActivityRankCtrl
         // The server reads the name, the avatar and the reached group from the stored save; they travel because the message has them.
         var (ok, _, _) = await send(NowGroup(), data?.PlayerName ?? string.Empty, data?.PlayerIcon ?? 1);
         if (ok) await RequestRank();
-        else LogUtils.Error("发送运营沙盘分数失败");
+        else LogUtils.Error("Sending the activity map score failed");
     }
 
     /// <summary>Reads the server's board; one request at a time.</summary>
@@ -34,9 +34,9 @@ public sealed partial class ActivityRankCtrl
         {
             _isRequestRank = false;
         }
-        if (!ok) LogUtils.Error("请求运营沙盘排行榜失败");
-        else if (reply is null) LogUtils.Error("运营沙盘服务器数据错误:data = null");
-        else if (reply.Data is null) LogUtils.Error("运营沙盘服务器数据错误:data.Data = null");
+        if (!ok) LogUtils.Error("Requesting the activity map ranking failed");
+        else if (reply is null) LogUtils.Error("The activity map server data is wrong: data = null");
+        else if (reply.Data is null) LogUtils.Error("The activity map server data is wrong: data.Data = null");
         else
         {
             // The list is sized from the reply: rows past it are gone, not kept with old names.
@@ -54,13 +54,13 @@ public sealed partial class ActivityRankCtrl
         var (ok, reply, _) = await fetch();
         if (!ok)
         {
-            LogUtils.Error("获取运营沙盘服务器时间失败");
+            LogUtils.Error("Getting the activity map server time failed");
             return;
         }
         _terrainTimeData = reply?.Data;
         if (_terrainTimeData is null)
         {
-            LogUtils.Error("服务器返回运营沙盘数据错误:TerrainTimeData = null");
+            LogUtils.Error("The server returned wrong activity map data: TerrainTimeData = null");
             return;
         }
         if (!IsUseRobot() && ActivityTerrainLinks.Record() is { } data)

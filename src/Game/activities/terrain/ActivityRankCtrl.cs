@@ -117,7 +117,7 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
 
     public TerrainRankData? GetMyRankData()
     {
-        if (_myRankData is null) LogUtils.Error("玩具沙盘服务器加载成功myRankData = null");
+        if (_myRankData is null) LogUtils.Error("The activity map server answered, but the player's own rank is missing (myRankData = null)");
         return _myRankData;
     }
 

@@ -54,6 +54,22 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
     /// <summary>The boss's time limit counts down; the tutorial stops it.</summary>
     public bool FightTimeCheck { get; set; } = true;
 
+    /// <summary>
+    /// The tutorial holds the fight: the boss time stops, and the monsters waiting to come in (or,
+    /// when none waits, those fighting) cannot be hurt until <see cref="SetEnemyNormal"/>.
+    /// </summary>
+    public void SetEnemyInvincible() => SetEnemiesInvincible(true);
+
+    /// <summary>The fight goes on: the boss time runs again and the held monsters can be hurt.</summary>
+    public void SetEnemyNormal() => SetEnemiesInvincible(false);
+
+    private void SetEnemiesInvincible(bool invincible)
+    {
+        FightTimeCheck = !invincible;
+        IEnumerable<ChapterMonsterMono> held = _tempMonsterMap.Count > 0 ? _tempMonsterMap.Keys : _fightingMonsterList;
+        foreach (var monster in held.ToList()) monster.Invincible = invincible;
+    }
+
     /// <summary>Monster kinds that have said their only line or have left the fight once.</summary>
     public List<int> BossTalkedList { get; } = [];
 

@@ -52,7 +52,7 @@ public static class GameSkillLinks
 
     public static IGameSkillScreens Screens { get; set; } = new SummonWindows();
 
-    public static IGameSkillBossBuffs BossBuffs { get; set; } = new AbsentGameSkillBossBuffs();
+    public static IGameSkillBossBuffs BossBuffs { get; set; } = new Modes.Boss.Fight.BossGameSkillBuffs();
 
     public static void Reset()
     {
@@ -67,7 +67,7 @@ public static class GameSkillLinks
         Random = new Random();
         Entities = new SkillEntityCreatorHelper();
         Screens = new SummonWindows();
-        BossBuffs = new AbsentGameSkillBossBuffs();
+        BossBuffs = new Modes.Boss.Fight.BossGameSkillBuffs();
     }
 
     private static GameSkillRecords FromDataStore() =>

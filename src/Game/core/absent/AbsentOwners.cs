@@ -13,7 +13,6 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Sidemap;
-using Ossary.Game.Modes.Boss;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Sdk.SdkCore;
@@ -38,53 +37,23 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentGameSkillBossBuffs), [nameof(GameSkillLinks) + "." + nameof(GameSkillLinks.BossBuffs)],
-            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
-        // The events' challenges lead into the fights; until they are in, entering tells the player the fight is coming.
-        new(typeof(AbsentBossFight), [nameof(BossLinks) + "." + nameof(BossLinks.Fight)],
-            [new("boss fights", "WorldBossFightServer"), new("boss fights", "SpringBossFightServer")]),
-        // The laboratory's researchers, the summons, the skin draws, the activity map and the spring boss answer the shop first and pass the rest on to it in StoreServices.Neighbours.
-        new(typeof(AbsentShopNeighbours), [],
-            [new("gift bags", "DoubleDiamondsCtrl"), new("passes", "BattlePassCtrl"),
-             new("lottery events", "EggMachineCtrl")]),
         // The ad windows and the videos lead to these offers.
         // The purchases answer the subscription offer in both seams and pass the rest on to this stand-in.
         new(typeof(AbsentAdNeighbours), [],
             [new("gift bags", "UIFactoryExpertGiftWIndow")]),
         new(typeof(AbsentFeatures), [nameof(PropsServices) + "." + nameof(PropsServices.Features)],
             [new("growth gift bag", "UIGrowBag2Ctrl"), new("gift bags", "UIGivePropsCtrl")]),
-        // The skin windows' source buttons and fragment shops ask whether these events run; the
-        // activity map, the boss events and the Christmas events answer for themselves first and pass the rest on to it in SkinLinks.Sources.
-        new(typeof(AbsentSkinSources), [],
-            [new("lottery events", "TreasureConveyorCtrl"),
-             new("seven-day event", "SevenDayCtrl"), new("passes", "BattlePassCtrl")]),
-        new(typeof(AbsentGmRuntime), [nameof(BattleLinks) + "." + nameof(BattleLinks.GmRuntime)],
-            [new("GM tools", "GameGMRuntime")]),
-        new(typeof(AbsentQAModeConsole), [nameof(ZPQAMode) + "." + nameof(ZPQAMode.Console)],
-            [new("QA mode", "ZPQAModeConsole")]),
 
         new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
-        new(typeof(AbsentLotteries), [nameof(MainscreenServices) + "." + nameof(MainscreenServices.TreasureConveyorRed)],
-            [new("lottery events", "UITreasureConveyor")]),
-        new(typeof(AbsentBattlePass), [nameof(TopIconCtrl) + "." + nameof(TopIconCtrl.CopyBattlePassObj)],
-            [new("passes", "BattlePassCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
             [new("bundle contents box", "UIBoxTips")]),
 
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(AbsentSevenDays), [nameof(CollectTaskLists) + "." + nameof(CollectTaskLists.SevenDayTasksToDate)],
-            [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
         // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TreasureConveyor)],
-            [new("lottery events", "TreasureConveyorCtrl")]),
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.TotalRecharge)],
-            [new("total recharge", "TotalRechargeCtrl")]),
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.SevenDays)],
-            [new("seven-day event", "SevenDayCtrl")]),
         new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.NoviceBag)],
             [new("gift bags", "GiftBagforNovicesCtrl")]),
     ];

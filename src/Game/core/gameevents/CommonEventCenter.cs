@@ -32,11 +32,20 @@ public sealed class CommonEventCenter : BaseEventCenter
     private void OnDayChange(BaseEventArgs args)
     {
         ActivityTimeCtrl.Instance.CachedAllActivityState();
+        if (DataCtrl.Instance.Data is not null) Events.SevenDay.SevenDayCtrl.Instance.AddSevenDayLoginCount();
         if (DataCtrl.Instance.Data is { } data) data.GiftFactoryExpertClaimCount = 0;
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
         LaboratoryCtrl.ClearVideoCount();
         Heroes.Skins.Draws.SkinCallCtrl.OnNewDay();
         RankCtrl.Instance.OnDayChange();
+        Events.Recharge.RechargeEvents.DayChange();
+    }
+
+    /// <summary>A verified purchase: the spending events count it at its store row's price.</summary>
+    [EventBinding(GameEventDefines.Event_RealConsumption)]
+    private void OnRealConsumption(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> bought) Events.Recharge.RechargeEvents.RealConsumption(bought.Param1);
     }
 
     /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>

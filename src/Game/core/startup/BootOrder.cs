@@ -81,6 +81,7 @@ public static class BootOrder
         new("GuideCtrl.Boot", static _ => Tasks.Guide.GuideCtrl.Awake()),
         new("BrushMapModule.Init", static _ => Modes.BrushMap.BrushMapModule.Init()),
         new("ChallengeBossActivityCore.Init", static _ => Modes.Tower.ChallengeBossActivityCore.Init()),
+        new("GoldMetallurgyCtrl.Boot", static _ => Events.Alchemy.AlchemySetup.Start()),
         new("PropsAddCtrl.Boot", static _ => PropsAddCtrl.Init()),
     ];
 
@@ -111,12 +112,14 @@ public static class BootOrder
         new("CheckPurchaseVerify", static launcher => launcher.CheckPurchaseVerify()),
         new("DataCtrl.CheckTime", static _ => DataCtrl.Instance.CheckTime()),
         new("ActivityTimeCtrl.CachedAllActivityState", static _ => ActivityTimeCtrl.Instance.CachedAllActivityState()),
+        new("SevenDayCtrl.Boot", static _ => Events.SevenDay.SevenDayCtrl.Instance.Boot()),
         new("SeizeTreasuresCtrl.Init", static _ => Modes.Seize.SeizeSetup.Start()),
         new("UIDispatchCtrl.Init", static _ => Heroes.Dispatch.UIDispatchCtrl.Init()),
         new("SwitchMainScene", static launcher => launcher.SwitchMainScene(DataCtrl.Instance.GetJoinGameLaunchSceneId())),
         new("ChrismasCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasCtrl.Instance)),
         new("ThanksgivingDayCtrl.Init", static _ => Events.Holiday.ThanksgivingDayCtrl.Instance.Init()),
         new("ChrismasExCtrl.Init", static _ => Events.Christmas.ChristmasSetup.Start(Events.Christmas.ChrismasExCtrl.Instance)),
+        new("SpringPassCtrl.Init", static _ => Events.Passes.PassesSetup.StartSpringPass()),
         new("HeartbeatCtrl.Boot", static launcher => launcher.Links?.Heartbeat?.Boot()),
         new("ActivityCtrl.Boot", static _ => ActivityCtrl.Instance.Boot()),
         new("RankCtrl.Boot", static _ => Social.Rank.RankCtrl.Instance.Boot()),
@@ -177,6 +180,7 @@ public static class BootOrder
         new("TaskCtrl.Start", static _ => Tasks.TaskCore.TaskCtrl.Start()),
         new("GoblinCtrl.Boot", static _ => Factory.Boosts.Goblins.GoblinCtrl.Instance.Boot()),
         new("EquipmentStateCtrl.SetFaultTime", static _ => Factory.Faults.EquipmentStateCtrl.Instance.SetFaultTime()),
+        new("BattlePassCtrl.Boot", static _ => Events.Passes.PassesSetup.StartBattlePass()),
         new("FiveStarCtrl.Boot", static _ => Mainscreen.Rating.FiveStarCtrl.Boot()),
         new("UIBuffSelectCtrl.Boot", static _ => Shop.Ads.UIBuffSelectCtrl.Awake()),
         new("Camera2D.DefaultReset", static _ => TerrainSceneSetup.ResetCamera()),
@@ -188,9 +192,11 @@ public static class BootOrder
         new("PetSynthesisCtrl.InitStart", static _ => Heroes.Pets.PetSynthesisCtrl.Instance.InitStart()),
         new("AchievementCtrl.CheckAll", static _ => Tasks.Achievements.AchievementCtrl.CheckAll()),
         new("NoAdsOFFCtrl.Boot", static _ => Shop.Purchases.NoAdsOFFCtrl.Awake()),
+        new("UIGiftCtrl.Boot", static _ => Events.Lottery.LotterySetup.StartGift()),
         new("PrevueCtrl.Boot", static _ => Mainscreen.Prevue.PrevueCtrl.SetUp(TerrainCtrl.Instance.TerrainRoot)),
         new("ActivityRankCtrl.Init", static _ => Activities.Terrain.ActivityRankCtrl.Instance.Init()),
         new("PlayerBattleCtrl.Init", static _ => Modes.Arena.PlayerBattleCtrl.Instance.Init()),
+        new("UIForestCtrl.Init", static _ => Events.Forest.ForestSetup.Start()),
     ];
 
     /// <summary>After the switch has ended and the loading window's close is scheduled.</summary>
@@ -198,6 +204,7 @@ public static class BootOrder
     [
         new("AudioCtrl.PlayBGMScene", static _ => AudioCtrl.PlayBGMScene()),
         new("TaskCtrl.CheckTask", static _ => Tasks.TaskCore.TaskCtrl.CheckTask(TaskType.UnlockTerrain)),
+        new("BlindBoxCtrl.Start", static _ => Events.Lottery.LotterySetup.StartBlindBox()),
         // A first arrival has its start reward instead of the welcome back.
         new("OfflineCtrl.CheckAndOpenUI", static launcher =>
         {

@@ -146,6 +146,18 @@ public static partial class GameComposition
         typeof(RankLinks),
         typeof(Modes.Boss.BossLinks),
         typeof(Events.Holiday.ThanksgivingLinks),
+        typeof(Events.Passes.SpringPassCtrl),
+        typeof(Events.Passes.Map.SpringPassDragon),
+        typeof(Events.Lottery.LotteryLinks),
+        typeof(Events.Lottery.TreasureConveyorCtrl),
+        typeof(Events.Lottery.EggMachineCtrl),
+        typeof(Events.Lottery.UIGiftCtrl),
+        typeof(Events.Lottery.Windows.TurntableEvents),
+        typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.SignIn.SingInCtrl),
+        typeof(Events.SevenDay.SevenDayCtrl),
+        typeof(Events.Alchemy.GoldMetallurgyLinks),
+        typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
         typeof(ProfileLinks),
         typeof(SettingLinks),
@@ -196,6 +208,7 @@ public static partial class GameComposition
         InstallFactory(analytics);
         InstallMainScreen();
         InstallBattle();
+        Gm.GmSetup.Install(host);
         InstallChapter(analytics, shop, ads);
         InstallGameSkills();
         InstallHeroes();
@@ -209,12 +222,16 @@ public static partial class GameComposition
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
-        Modes.Boss.BossLinks.Fight = new AbsentBossFight();
+        Modes.Boss.BossLinks.Fight = new Modes.Boss.Fight.BossFights();
         InstallThanksgiving(gameNow);
+        Events.Alchemy.AlchemySetup.Install(gameNow);
+        Events.Forest.ForestSetup.Install(host, gameNow);
         InstallProfileAndSettings(host, login);
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
+        Events.Passes.PassesSetup.Install(host, gameNow);
+        Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
@@ -275,7 +292,7 @@ public static partial class GameComposition
     /// </summary>
     public static Node InstallPublisherServices(EngineHost host, SdkSettings settings, DesktopActivity? analyticsLog, IEnumerable<Action<Node>>? modules = null)
     {
-        ZPQAMode.Console = new AbsentQAModeConsole();
+        ZPQAMode.Console = Sdk.Qa.ZPQAModeSetup.Console(host, settings);
         return ZephraSdkSetup.Install(host, settings, analyticsLog, modules ?? ZephraSdkSetup.Modules);
     }
 
@@ -319,7 +336,7 @@ public static partial class GameComposition
         UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
         UIHooks.StarIcon = static star => RoleSkinCtrl.StarIcon(star);
         TopIconCtrl.Positions = MainWindow.TopIconPosition;
-        TopIconCtrl.CopyBattlePassObj = AbsentBattlePass.NoPassButton;
+        TopIconCtrl.CopyBattlePassObj = Events.Passes.PassesSetup.CopyBattlePassButton;
         MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
         ItemTip3.InfoWindows = new AbsentPropInfoWindows();
         PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
@@ -452,6 +469,8 @@ public static partial class GameComposition
             Now = static () => TimeUtils.ServerNow(),
             CurrentScene = static () => DataCtrl.Instance.Data?.CurrentScene ?? 1,
             IsActivityTerrain = static () => TerrainRules.IsActivityTerrain,
+            IsGuideActionCached = static id => GuideCtrl.IsCache(id),
+            ClearGuideAction = static id => GuideCtrl.ClearCeched(id),
             CheckCondition = static condition => ActiveButtonCheck.Check(condition),
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsABTest = static () => ABTestCtrl.Instance.IsABTest(),
@@ -460,7 +479,7 @@ public static partial class GameComposition
             Purchases = purchases,
             Ads = ads,
             Managers = ManagerShopLinks.Instance,
-            Neighbours = new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new AbsentShopNeighbours()))))),
+            Neighbours = new Events.Lottery.LotteryShopNeighbours(new ResearcherShopNeighbours(new SummonShopNeighbours(new Heroes.Skins.Draws.SkinCallShopNeighbours(new Activities.Terrain.ActivityTerrainShopNeighbours(new Modes.Boss.BossShopNeighbours(new Events.Passes.PassShopNeighbours(new Events.GiftBags.DoubleDiamondsShopNeighbours(new NoShopNeighbours())))))))),
             Skins = RoleSkinShop.Instance,
             Screens = new ShopScreens(),
         });
@@ -476,7 +495,7 @@ public static partial class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new LoggedScreens()))),
+            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens()))))),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
@@ -541,7 +560,7 @@ public static partial class GameComposition
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
-        MainscreenServices.TreasureConveyorRed = AbsentLotteries.NoConveyorReward;
+        MainscreenServices.TreasureConveyorRed = static () => Events.Lottery.TreasureConveyorCtrl.Instance.RedPoint();
         MainscreenServices.HasUnreadMail = static () => Social.Mail.EmailCtrl.Instance.HasUnReadEmail();
         MainscreenServices.FindIcon = ScenePaths.FindGlobal;
         ManagerSetup.InstallMainScreen();
@@ -569,11 +588,12 @@ public static partial class GameComposition
         BattleLinks.AdBuffs = new AdBuffEffects();
         BattleLinks.Arena = Modes.Arena.Fight.PlayerBattleFightServer.Instance;
         Modes.Arena.Fight.PlayerBattleFightServer.Instance.Screens = new Modes.Arena.Fight.Windows.ArenaFightScreens();
+        Modes.Arena.Fight.PlayerBattleFightServer.Instance.Stage = new Modes.Arena.Fight.ArenaSceneStage();
+        Modes.Arena.Fight.PlayerBattleFightServer.Instance.Services = Modes.Arena.Fight.ArenaFightServices.Game();
         BattleLinks.Dungeon = Modes.Dungeon.DungenFightServer.Instance;
         Modes.Dungeon.DungeonSetup.Install();
         Modes.BrushMap.BrushMapSetup.Install();
         Modes.Tower.TowerSetup.Install();
-        BattleLinks.GmRuntime = new AbsentGmRuntime();
     }
 
     /// <summary>
@@ -639,7 +659,7 @@ public static partial class GameComposition
         TaskLinks.Ads = new GameRewardedAds();
         SystemServices.Progress = new TaskSystemProgress(SystemServices.Progress);
         TaskWindowsSetup.Install();
-        CollectTaskLists.SevenDayTasksToDate = AbsentSevenDays.NoTasksYet;
+        CollectTaskLists.SevenDayTasksToDate = static () => Events.SevenDay.SevenDayCtrl.Instance.TrackedTasks();
         GuideCtrl.Screens = new GuideScreens();
         GuideCtrl.World = new GuideWorld();
     }
@@ -656,7 +676,7 @@ public static partial class GameComposition
         SkinLinks.Analytics = analytics;
         SkinLinks.Ads = new SkinRewardedAds();
         SkinLinks.HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        SkinLinks.Sources = new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new AbsentSkinSources())));
+        SkinLinks.Sources = new Events.Lottery.LotterySkinSources(new Events.Holiday.ThanksgivingSkinSources(new Modes.Boss.BossSkinSources(new Activities.Terrain.ActivityTerrainSkinSources(new Events.Passes.PassSkinSources(new Events.Recharge.RechargeSkinSources(new Events.SevenDay.SevenDaySkinSources(new NoSkinSources())))))));
         SkinLinks.Seize = new Modes.Seize.SeizeSkinSeize();
         if (ItemTip3.InfoWindows is not SkinInfoWindows) ItemTip3.InfoWindows = new SkinInfoWindows(ItemTip3.InfoWindows);
         MainscreenServices.SetIconClass(SysActSkin.IconName, static _ => new SysActSkin());
@@ -747,7 +767,7 @@ public static partial class GameComposition
         };
         GameSkillLinks.Entities = new SkillEntityCreatorHelper();
         GameSkillLinks.Screens = new SummonWindows(new GameSkillScreens());
-        GameSkillLinks.BossBuffs = new AbsentGameSkillBossBuffs();
+        GameSkillLinks.BossBuffs = new Modes.Boss.Fight.BossGameSkillBuffs();
     }
 
     /// <summary>
@@ -889,9 +909,30 @@ public static partial class GameComposition
         ActivityScheduleLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         ActivityScheduleLinks.IsBought = StoreSystemCtrl.IsBuy;
         ActivityScheduleLinks.Grants = new GameActivityGrants();
-        ActivityScheduleLinks.TreasureConveyor = new AbsentActivityClosings();
-        ActivityScheduleLinks.TotalRecharge = new AbsentActivityClosings();
-        ActivityScheduleLinks.SevenDays = new AbsentActivityClosings();
+        ActivityScheduleLinks.TreasureConveyor = Events.Lottery.TreasureConveyorCtrl.Instance;
+        ActivityScheduleLinks.TotalRecharge = new Events.Recharge.RechargeActivityClosings();
+        // The recharge events read the store's prices once it is ready, and its reference row's default until then.
+        Events.Recharge.RechargeLinks.IsStoreReady = static () => IAPCtrl.Current?.IsIAPInitSuccess ?? false;
+        Events.Recharge.RechargeLinks.LocalPriceValue = static index =>
+            IAPCtrl.Current?.LocalPriceValue(index) ?? (Data_Store.Get(index) is { BuyType: 0 } row ? row.DefaultPrice : 0.1f);
+        Events.Recharge.RechargeLinks.PriceTag = static index => IAPCtrl.Current?.LocalizedPriceTags(index) ?? "";
+        Events.Recharge.RechargeLinks.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        Events.Recharge.RechargeLinks.IsSystemOpen = static id => SystemStateCtrl.Instance.CheckSysIsOpen(id);
+        Events.Recharge.RechargeLinks.Tip = static id => TipCtrl.Tip(id);
+        Events.Recharge.RechargeLinks.ShowRewards = static rows =>
+        {
+            if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
+        };
+        Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
+        Events.Recharge.Windows.RechargeWindowsSetup.Install();
+        Events.SignIn.Windows.SingInWindowsSetup.Install();
+        ActivityScheduleLinks.SevenDays = new Events.SevenDay.SevenDayActivityClosings();
+        Events.SevenDay.SevenDayCtrl.IsSystemUnlocked = static () => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.SevenDaysOfHappiness);
+        Events.SevenDay.SevenDayCtrl.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
+        Events.SevenDay.SevenDayCtrl.ShowRewards = static rows =>
+        {
+            if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
+        };
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
         ActivitySeasonLinks.Now = gameNow;
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
@@ -944,7 +985,8 @@ public static partial class GameComposition
 
     /// <summary>
     /// The Thanksgiving turntable: the server clock its dates are read against, the player
-    /// record, the backpack it pays and grants through, and system 72's running test.
+    /// record, the backpack it pays and grants through, system 72's running test and entry, and
+    /// the fly targets of its grain and chickens.
     /// </summary>
     private static void InstallThanksgiving(Func<DateTime> gameNow)
     {
@@ -959,5 +1001,19 @@ public static partial class GameComposition
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ThanksgivingDay,
             static () => Events.Holiday.ThanksgivingDayCtrl.Instance.IsRunning || Events.Holiday.ThanksgivingDayCtrl.Instance.HasCanGetRoundReward());
         MainscreenServices.SetIconClass(Events.Holiday.Windows.SysThanksgivingDay.IconName, static _ => new Events.Holiday.Windows.SysThanksgivingDay());
+        // The icon opens the turntable while the event runs, and the end window once its time is over.
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ThanksgivingDay, static () =>
+        {
+            if (Events.Holiday.ThanksgivingDayCtrl.Instance.SurplusTimeRefresh() > 0) UICtrl.OpenWindow<Events.Holiday.Windows.UIThanksgivingDay>();
+            else UICtrl.OpenWindow<Events.Holiday.Windows.UIThanksgivingDayEndGetReward>();
+        });
+        // Grain and chickens fly to the turntable's counters while its window is open.
+        var flyTargets = EffectCtrl.FlyTargetPosition;
+        EffectCtrl.FlyTargetPosition = target => target switch
+        {
+            FlyTarget.ThanksgivingGrain => Events.Holiday.Windows.UIThanksgivingDay.GetGrainPos() ?? flyTargets(target),
+            FlyTarget.ThanksgivingChicken => Events.Holiday.Windows.UIThanksgivingDay.GetChickenPos() ?? flyTargets(target),
+            _ => flyTargets(target),
+        };
     }
 }

@@ -28,6 +28,8 @@ public sealed partial class GameLauncher
             var terrainId = store.Data!.CurrentScene;
             GrantStartReward(terrainId);
             chapter.HadGiveStartReward = true;
+            // A new terrain brings its own alchemy orders, unless a synthesis runs or its reward waits.
+            Events.Alchemy.GoldMetallurgyCtrl.ResetGoldMetallurgyChange();
 
             var analytics = Links?.Analytics;
             var terrain = terrainId.ToString(CultureInfo.InvariantCulture);

@@ -14,7 +14,11 @@ public sealed class ChrismasCtrl : ChristmasPass
         604, 608, HasIncomeEffect: true,
         GameEventDefines.Event_ChrismasChanged, GameEventDefines.Event_ChrismasGetPass, GameEventDefines.Event_ChrismasGetSingle,
         GameEventDefines.Event_ChrismasDiamondAdd, GameEventDefines.Event_ChrismasExchangeReward,
-        "UIChrismas2", "UIChrismas1", "UIChrismas3");
+        "UIChrismas2", "UIChrismas1", "UIChrismas3")
+    {
+        BuySuccessEvent = GameEventDefines.Event_ChrismasBuySuccess,
+        BuyEquipEvent = GameEventDefines.Event_ChrismasBuyEquip,
+    };
 
     static ChrismasCtrl() => StaticState.Register(static () => Instance = null);
 
@@ -26,6 +30,10 @@ public sealed class ChrismasCtrl : ChristmasPass
     public static ChrismasCtrl? Instance { get; set; }
 
     public int GetChrismasSkinId() => GetSkinId();
+
+    public int GetProductId() => Twin.VipStoreIndex;
+
+    public int GetProductIdEquip() => Twin.EquipStoreIndex;
 
     /// <summary>The pot's collect: every diamond in it is granted, then the pot is empty.</summary>
     public int Collect() => CollectDiamonds();
@@ -42,7 +50,11 @@ public sealed class ChrismasExCtrl : ChristmasPass
         620, 621, HasIncomeEffect: false,
         GameEventDefines.Event_ChrismasExChanged, GameEventDefines.Event_ChrismasExGetPass, GameEventDefines.Event_ChrismasExGetSingle,
         GameEventDefines.Event_ChrismasExDiamondAdd, GameEventDefines.Event_ChrismasExExchangeReward,
-        "UIChrismasEx2", "UIChrismasEx1", "UIChrismasEx3");
+        "UIChrismasEx2", "UIChrismasEx1", "UIChrismasEx3")
+    {
+        BuySuccessEvent = GameEventDefines.Event_ChrismasExBuySuccess,
+        BuyEquipEvent = GameEventDefines.Event_ChrismasExBuyEquip,
+    };
 
     static ChrismasExCtrl() => StaticState.Register(static () => Instance = null);
 
@@ -54,6 +66,10 @@ public sealed class ChrismasExCtrl : ChristmasPass
     public static ChrismasExCtrl? Instance { get; set; }
 
     public int GetChrismasExSkinId() => GetSkinId();
+
+    public int GetProductId() => Twin.VipStoreIndex;
+
+    public int GetProductIdEquip() => Twin.EquipStoreIndex;
 
     /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
     public List<Data_ChrismasExGiftPackClass> GetOneChrismasExGiftPackList(int num)

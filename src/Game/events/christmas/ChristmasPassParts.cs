@@ -62,7 +62,14 @@ public sealed record ChristmasTwin(
     string ExchangeEvent,
     string WaitWindow,
     string RunningWindow,
-    string RewardWindow);
+    string RewardWindow)
+{
+    /// <summary>Raised once the VIP pass's purchase was verified and granted.</summary>
+    public string BuySuccessEvent { get; init; } = "";
+
+    /// <summary>Raised once the equipment bag's purchase was verified and granted.</summary>
+    public string BuyEquipEvent { get; init; } = "";
+}
 
 /// <summary>The event's fields of the player record.</summary>
 public interface IChristmasRecord
@@ -116,6 +123,12 @@ public sealed class ChristmasPassServices
     public required Func<int, int> Purchases { get; init; }
 
     public required Action<string> Raise { get; init; }
+
+    /// <summary>
+    /// Starts the shop's purchase of a store index; false when nothing was started. The goods and
+    /// the purchase counter come from the shop once our server verified the payment.
+    /// </summary>
+    public Func<int, bool> Buy { get; init; } = static _ => false;
 
     public Action<string> OpenWindow { get; init; } = static _ => { };
 

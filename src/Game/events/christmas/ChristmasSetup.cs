@@ -25,9 +25,24 @@ public static class ChristmasSetup
 {
     public static void Install(EngineHost? host, Func<DateTime> gameNow)
     {
+        var services = CreateServices(host, gameNow);
+        ChrismasCtrl.Instance = new ChrismasCtrl(services, static () => DataCtrl.Instance.Data);
+        ChrismasExCtrl.Instance = new ChrismasExCtrl(services, static () => DataCtrl.Instance.Data);
+        CollectTaskLists.Register(TaskSaveType.ChrismasTask, ChrismasCtrl.TaskRows);
+        CollectTaskLists.Register(TaskSaveType.ChrismasExTask, ChrismasExCtrl.TaskRows);
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Chrismas, static () => ChrismasCtrl.Instance?.Enter());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ChrismasEx, static () => ChrismasExCtrl.Instance?.Enter());
+        ChapterLinks.HolidayIncome = new ChristmasIncome();
+        if (SkinLinks.Sources is not HolidaySkinSources) SkinLinks.Sources = new HolidaySkinSources(SkinLinks.Sources);
+        SysChrismasIcon.Install();
+    }
+
+    /// <summary>The dated passes' services over the running game: the backpack, the server's clock, the verified purchase counts.</summary>
+    public static ChristmasPassServices CreateServices(EngineHost? host, Func<DateTime> gameNow)
+    {
         ArgumentNullException.ThrowIfNull(gameNow);
         var clock = host?.GetService<DateTimeServer>();
-        var services = new ChristmasPassServices
+        return new ChristmasPassServices
         {
             Now = gameNow,
             Unbiased = clock is null ? gameNow : clock.Unbiased,
@@ -38,6 +53,7 @@ public static class ChristmasSetup
             IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id),
             IsActivityTerrain = static () => DataCtrl.Instance.IsOnActivityTerrain,
             Purchases = static index => DataCtrl.Instance.Data?.IapCountDic.GetValueOrDefault(index) ?? 0,
+            Buy = static index => Shop.ShopPurchase.Buy(index),
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = static name => ChristmasWindows.Open(name),
             IsSkin = static id => Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
@@ -47,15 +63,6 @@ public static class ChristmasSetup
             },
             LogError = static text => GameConsole.Error(text),
         };
-        ChrismasCtrl.Instance = new ChrismasCtrl(services, static () => DataCtrl.Instance.Data);
-        ChrismasExCtrl.Instance = new ChrismasExCtrl(services, static () => DataCtrl.Instance.Data);
-        CollectTaskLists.Register(TaskSaveType.ChrismasTask, ChrismasCtrl.TaskRows);
-        CollectTaskLists.Register(TaskSaveType.ChrismasExTask, ChrismasExCtrl.TaskRows);
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Chrismas, static () => ChrismasCtrl.Instance?.Enter());
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ChrismasEx, static () => ChrismasExCtrl.Instance?.Enter());
-        ChapterLinks.HolidayIncome = new ChristmasIncome();
-        if (SkinLinks.Sources is not HolidaySkinSources) SkinLinks.Sources = new HolidaySkinSources(SkinLinks.Sources);
-        SysChrismasIcon.Install();
     }
 
     /// <summary>A pass starts: dates, a new season's reset, the points to levels, the tick and the points' listener.</summary>
@@ -73,6 +80,11 @@ public static class ChristmasSetup
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, args =>
         {
             if (args is EventArgsOne<int> changed) pass.OnPropsChanged(changed.Param1);
+        });
+        // Raised by the shop only after our server verified the purchase and the goods were granted.
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_RealConsumption, args =>
+        {
+            if (args is EventArgsOne<int> bought) pass.OnRealConsumption(bought.Param1);
         });
     }
 }

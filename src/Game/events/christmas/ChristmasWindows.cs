@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Ossary.Engine.Ui;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
@@ -124,12 +126,16 @@ public sealed class UIChrismasPass : UIWindow
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
         if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = OnMain;
         if (_ui?.Second is { } second) ButtonClickActionMap[second] = OnSecond;
+        if (_ui?.Vip is { } vip) ButtonClickActionMap[vip] = OnBuyVip;
+        if (_ui?.Bag is { } bag) ButtonClickActionMap[bag] = OnBuyEquip;
         foreach (var twin in new[] { ChrismasCtrl.Design, ChrismasExCtrl.Design })
         {
             foreach (var name in new[] { twin.ChangedEvent, twin.GetPassEvent, twin.GetSingleEvent, twin.DiamondAddEvent })
             {
                 EventActionMap[name] = _ => Refresh();
             }
+            EventActionMap[twin.BuySuccessEvent] = _ => OnBought("UIChrismasBuyVipDone");
+            EventActionMap[twin.BuyEquipEvent] = _ => OnBought("UIChrismasBuyEquipDone");
         }
     }
 
@@ -147,23 +153,62 @@ public sealed class UIChrismasPass : UIWindow
         var ex = !_pass.Twin.HasIncomeEffect;
         _ui.Title.SetLocalised(_mode switch
         {
-            ChristmasWindowMode.Wait => ex ? "Winter pass soon" : "Christmas pass soon",
-            ChristmasWindowMode.Reward => ex ? "Winter pass is over" : "Christmas pass is over",
-            _ => ex ? "Winter pass" : "Christmas pass",
+            ChristmasWindowMode.Wait => ex ? "UIChrismasExTitleWait" : "UIChrismasTitleWait",
+            ChristmasWindowMode.Reward => ex ? "UIChrismasExTitleOver" : "UIChrismasTitleOver",
+            _ => ex ? "UIChrismasExTitle" : "UIChrismasTitle",
         });
         _ui.Desc.SetLocalised(ChristmasWindows.Describe(_pass, _mode));
         _ui.SureText.SetLocalised(_mode switch
         {
-            ChristmasWindowMode.Wait => "OK",
-            ChristmasWindowMode.Reward => "Claim all",
-            _ => "Claim",
+            ChristmasWindowMode.Wait => "UIChrismasOk",
+            ChristmasWindowMode.Reward => "UIChrismasClaimAll",
+            _ => "UIChrismasClaim",
         });
         var second = _mode == ChristmasWindowMode.Running;
         _ui.Second?.Node.SetActive(second);
         if (second && _pass.DataNormal is { } s)
         {
-            _ui.SecondText.SetLocalised(_pass.IsExistPot() ? $"+{s.BuyLevelPoints} pts: {s.BuyLevelDiamonds} gems" : "Exchange");
+            _ui.SecondText.SetPlain(_pass.IsExistPot()
+                ? LanguageCtrl.Instance.GetFormatById("UIChrismasBuyLevel", s.BuyLevelPoints, s.BuyLevelDiamonds)
+                : LanguageCtrl.Instance.GetById("UIChrismasExchange"));
         }
+        _ui.Vip?.Node.SetActive(second);
+        _ui.Bag?.Node.SetActive(second);
+        if (second)
+        {
+            _ui.VipText.SetPlain(_pass.IsBuyVip()
+                ? LanguageCtrl.Instance.GetById("UIChrismasVipOwned")
+                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyVip", Price(_pass.Twin.VipStoreIndex)));
+            _ui.BagText.SetPlain(_pass.IsBuyEquip()
+                ? LanguageCtrl.Instance.GetById("UIChrismasEquipOwned")
+                : LanguageCtrl.Instance.GetFormatById("UIChrismasBuyEquip", Price(_pass.Twin.EquipStoreIndex)));
+        }
+    }
+
+    private static string Price(int index) => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
+
+    /// <summary>Starts the verified purchase of the VIP pass; the track opens when the shop grants it.</summary>
+    private void OnBuyVip()
+    {
+        if (_pass is null) return;
+        if (_pass.IsBuyVip()) TipCtrl.Tip("UIChrismasVipOwned");
+        else if (_pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
+        else _pass.BuyVip();
+    }
+
+    /// <summary>Starts the verified purchase of the equipment bag; its goods come from the shop's grant.</summary>
+    private void OnBuyEquip()
+    {
+        if (_pass is null) return;
+        if (_pass.IsBuyEquip()) TipCtrl.Tip("UIChrismasEquipOwned");
+        else if (_pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
+        else _pass.BuyEquip();
+    }
+
+    private void OnBought(string tip)
+    {
+        TipCtrl.Tip(tip);
+        Refresh();
     }
 
     private void OnMain()
@@ -189,7 +234,7 @@ public sealed class UIChrismasPass : UIWindow
                     TaskCtrl.GetTaskAward(id, true, 0);
                     claimed = true;
                 }
-                if (!claimed) TipCtrl.Tip("Nothing to claim yet");
+                if (!claimed) TipCtrl.Tip("UIChrismasNothingToClaim");
                 Refresh();
                 return;
             default:
@@ -202,7 +247,7 @@ public sealed class UIChrismasPass : UIWindow
     {
         if (_pass is null) return;
         var done = _pass.IsExistPot() ? _pass.BuyLevel() : _pass.Exchange();
-        if (!done) TipCtrl.Tip(_pass.IsExistPot() ? "Not enough diamonds" : "Not enough to exchange yet");
+        if (!done) TipCtrl.Tip(_pass.IsExistPot() ? "UIChrismasNoDiamonds" : "UIChrismasNoExchange");
         Refresh();
     }
 }
@@ -229,4 +274,16 @@ public class UiUIChrismasPass : UIView
 
     [ViewPart("#/second/secondText")]
     public Text? SecondText;
+
+    [ViewPart("#/vip")]
+    public ButtonPress? Vip;
+
+    [ViewPart("#/vip/vipText")]
+    public Text? VipText;
+
+    [ViewPart("#/bag")]
+    public ButtonPress? Bag;
+
+    [ViewPart("#/bag/bagText")]
+    public Text? BagText;
 }

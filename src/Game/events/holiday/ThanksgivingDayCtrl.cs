@@ -82,6 +82,13 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
             timers.AddTimer(_updateKey, 1f, -1, Update, false, true, TimerUpdateType.Update);
         }
         InitData();
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_RealConsumption, OnRealConsumptionEvent);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_RealConsumption, OnRealConsumptionEvent);
+    }
+
+    private void OnRealConsumptionEvent(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<int> bought) OnRealConsumption(bought.Param1);
     }
 
     /// <summary>
@@ -313,6 +320,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         var free = data.ThanksgivingDayFreeTurnCount == 0;
         if (!free && !ThanksgivingLinks.CostProp(GrainId, 1)) return ThanksgivingTurnResult.NoTurn;
         var cell = _curMarqueeCellInfoList[index];
+        LastWonIndex = index;
         won = new MarqueeCellInfo(cell.PropsId, cell.PropsNum, cell.RandomWeight, cell.RewardKey, cell.IsCanGet, cell.IsGrayShow, cell.IsFlagShow, cell.GetCount);
         ThanksgivingLinks.AddProp(cell.PropsId, cell.PropsNum);
         ThanksgivingLinks.AddProp(ChickenId, 1);
@@ -321,6 +329,9 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         ThanksgivingLinks.Save();
         return done ? ThanksgivingTurnResult.RoundDone : ThanksgivingTurnResult.Won;
     }
+
+    /// <summary>The ring position of the cell the last turn won, for the ring's highlight; -1 before any turn.</summary>
+    public int LastWonIndex { get; private set; } = -1;
 
     /// <summary>The first big prize after index curShowMaxIndex, else the last at or before it, else none.</summary>
     public Data_thanksgiving_roundClass? GetNextBigPrize(int curShowMaxIndex)
@@ -442,6 +453,29 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         ThanksgivingLinks.Save();
         Raise(GameEventDefines.Event_OnThanksGivingGrainCountChange);
         return grain;
+    }
+
+    /// <summary>
+    /// Buys a chosen number of grains at the exchange rate: checks the event and the diamonds
+    /// before anything is spent, then takes the diamonds and grants the grain.
+    /// </summary>
+    public bool ExchangeGrainCount(int grain)
+    {
+        if (Record is null || !IsRunning || DataNormal is not { ExchangeRate: > 0 } normal || grain <= 0) return false;
+        if (!ThanksgivingLinks.CostProp(DiamondId, (double)grain * normal.ExchangeRate)) return false;
+        ThanksgivingLinks.AddProp(GrainId, grain);
+        ThanksgivingLinks.Save();
+        Raise(GameEventDefines.Event_OnThanksGivingGrainCountChange);
+        return true;
+    }
+
+    /// <summary>
+    /// A verified real-money purchase: when it is one of the event's gift packs, the gift-pack
+    /// list redraws (the shop's purchase flow has granted and counted it already).
+    /// </summary>
+    public void OnRealConsumption(int storeIndex)
+    {
+        if (_giftPackList.Contains(storeIndex)) Raise(GameEventDefines.Event_ThanksgivingDay_GiftPackBuy);
     }
 
     public void ResetActivity()

@@ -64,8 +64,9 @@ public sealed partial class MapCamera
         if (AdminTools) LimitSize = new Vector2(smallest, largest);
     }
 
-    // Read through a property so the shipped build's constant does not make the line unreachable.
-    private static bool AdminTools => GameConfig.LOAD_GM;
+    // Read through a property so the shipped build's constant does not make the line unreachable;
+    // a GM run that asked for the tools lets them act too.
+    private static bool AdminTools => GameConfig.LOAD_GM || Battle.BattleLinks.GmRuntime.IsUseGMInRuntime;
 
     private void StepTweens(float delta)
     {

@@ -41,10 +41,14 @@ public static class TerrainSceneSetup
         registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
         registry.Register<Heroes.Pets.PetSiteMono>();
         registry.Register<Battle.Skills.Site.JINengShiSiteMono>();
+        registry.Register<Events.Alchemy.GoldMetallurgyMono>();
         registry.Register<Battle.Skills.Site.ItemSkillNodeComp>();
         // The hero skills' figures and hit figures name their skeletons like the game skills' templates.
         registry.Register<Battle.Skills.Entities.SkillSkeleton>();
         registry.Register<Activities.Terrain.Windows.ActTvSiteMono>();
+        registry.Register<Events.Lottery.Windows.GiftSiteMono>();
+        registry.Register<Events.Lottery.Windows.EggMachineSiteMono>();
+        registry.Register<Modes.Boss.Windows.SpringBossNestMono>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

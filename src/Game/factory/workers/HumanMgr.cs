@@ -35,6 +35,9 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
     private readonly MyDictQueue<int, Node> _poolList = new();
     private Node? _root;
 
+    /// <summary>The heroes on the map, in the map's order.</summary>
+    public IEnumerable<HumanMono> Heroes => _heroDic.Values;
+
     static HumanMgr() => StaticState.Register(static () =>
     {
         _defaultSkeleton = null;

@@ -23,7 +23,7 @@ public static class SkinLinks
 
     public static ISkinHeroSkills HeroSkills { get; set; } = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
 
-    public static ISkinSources Sources { get; set; } = new AbsentSkinSources();
+    public static ISkinSources Sources { get; set; } = new NoSkinSources();
 
     public static ISkinSeize Seize { get; set; } = new Modes.Seize.SeizeSkinSeize();
 
@@ -37,7 +37,7 @@ public static class SkinLinks
         Record = DefaultRecord;
         Ads = new SkinRewardedAds();
         HeroSkills = Battle.Skills.HeroSkills.HeroSkillCtrl.Instance;
-        Sources = new AbsentSkinSources();
+        Sources = new NoSkinSources();
         Seize = new Modes.Seize.SeizeSkinSeize();
         Screens = new SkinScreens();
         Analytics = null;

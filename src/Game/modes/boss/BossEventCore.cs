@@ -110,6 +110,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     /// <summary>The season's damage so far.</summary>
     public double Damage => record()?.Damage ?? 0;
 
+    /// <summary>The best damage of one fight.</summary>
+    public double DamageMax => record()?.DamageMax ?? 0;
+
     public int FightsLeft => Math.Max(0, Rules.FightsPerDay - FightsUsed);
 
     /// <summary>The price of the next fight today: 0 free, a diamond price, or −1 when none is left.</summary>
@@ -121,17 +124,41 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         return paid < Rules.ChallengeDiamonds.Length ? Rules.ChallengeDiamonds[paid] : -1;
     }
 
-    /// <summary>Pays for the next fight and counts it; false (nothing spent) when the season is shut, none is left or the diamonds are short.</summary>
+    /// <summary>The prop a fight past the free and diamond ones costs, one each; 0 when the event has none.</summary>
+    public int TicketId { get; init; }
+
+    /// <summary>A fight can be started today: a free one, a diamond one, or one paid with a ticket the player holds.</summary>
+    public bool CanBeginFight => IsOpen && (NextFightPrice() >= 0 || (TicketId > 0 && Services.Count(TicketId) >= 1));
+
+    /// <summary>Pays for the next fight and counts it; false (nothing spent) when the season is shut, none is left or the diamonds or tickets are short.</summary>
     public bool TryBeginFight()
     {
         if (!IsOpen || record() is not { } data) return false;
         var price = NextFightPrice();
-        if (price < 0) return false;
-        if (price > 0 && !Services.Spend(DiamondId, price)) return false;
+        if (price < 0)
+        {
+            if (TicketId <= 0 || !Services.Spend(TicketId, 1)) return false;
+        }
+        else if (price > 0 && !Services.Spend(DiamondId, price)) return false;
         data.ChallengeTimes++;
         data.EnterTimes++;
         Services.Changed();
         return true;
+    }
+
+    /// <summary>
+    /// A fight was left before its end: the day's count goes back by one and what that fight cost
+    /// comes back with it, the diamonds of a bought fight or the ticket; a free fight returns nothing.
+    /// </summary>
+    public void ReturnFight()
+    {
+        if (record() is not { ChallengeTimes: > 0 } data) return;
+        var index = data.ChallengeTimes - 1;
+        var paid = index - Rules.ChallengeTime;
+        if (paid >= 0 && paid < Rules.ChallengeDiamonds.Length) Services.Grant(DiamondId, Rules.ChallengeDiamonds[paid]);
+        else if (paid >= 0 && TicketId > 0) Services.Grant(TicketId, 1);
+        data.ChallengeTimes = index;
+        Services.Changed();
     }
 
     /// <summary>A fight's damage joins the season's total; a negative or unreal damage adds nothing.</summary>

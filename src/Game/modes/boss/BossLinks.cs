@@ -17,5 +17,5 @@ public interface IBossFight
 /// <summary>The boss events' seams, filled by the composition root.</summary>
 public static class BossLinks
 {
-    public static IBossFight Fight { get; set; } = new Core.Absent.AbsentBossFight();
+    public static IBossFight Fight { get; set; } = new Fight.BossFights();
 }

@@ -41,3 +41,15 @@ public sealed class SpringBossRecord(PlayerData data) : IBossRecord
 
     public int EnterTimes { get => data.SpringBossEnterTimes; set => data.SpringBossEnterTimes = value; }
 }
+
+/// <summary>The group a season's ranks are shown under, drawn when the season starts.</summary>
+public static class BossArea
+{
+    /// <summary>A whole number in [first, second) of the table's <c>Area</c>; 1 when the table gives no range.</summary>
+    public static int Draw(int[]? area, BossServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (area is not { Length: >= 2 } || area[1] <= area[0]) return Math.Max(1, area is { Length: >= 1 } ? area[0] : 1);
+        return Math.Clamp((int)Math.Floor(services.Random(area[0], area[1])), area[0], area[1] - 1);
+    }
+}

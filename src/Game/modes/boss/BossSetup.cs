@@ -32,8 +32,14 @@ public static class BossSetup
         systems.SetRunningTest((int)SystemTypeEnum.SpringBoss, static () => SpringBossCtrl.Instance.IsShown);
         MainscreenServices.SetIconClass(Windows.SysWorldBoss.IconName, static _ => new Windows.SysWorldBoss());
         MainscreenServices.SetIconClass(Windows.SysSpringBoss.IconName, static _ => new Windows.SysSpringBoss());
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.WorldBoss, static () => Ui.Windows.UICtrl.OpenWindow<Windows.UIWorldBoss1>());
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SpringBoss, static () => Ui.Windows.UICtrl.OpenWindow<Windows.UISpringBoss1>());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.WorldBoss, static () =>
+        {
+            if (!WorldBossCtrl.Instance.CheckAndCanGetEndReward()) Ui.Windows.UICtrl.OpenWindow<Windows.UIWorldBoss1>();
+        });
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SpringBoss, static () =>
+        {
+            if (!SpringBossCtrl.Instance.CheckAndCanGetEndReward()) Ui.Windows.UICtrl.OpenWindow<Windows.UISpringBoss1>();
+        });
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ =>
         {
             WorldBossCtrl.Instance.DayChanged();

@@ -18,4 +18,13 @@ public interface IBossEvent
     int RankCount { get; }
 
     bool Enter();
+
+    /// <summary>The pre-fight buffs bought for the next fight.</summary>
+    Fight.BossBuffs Buffs { get; }
+
+    /// <summary>A fight's end: its damage joins the season, the buffs are used up.</summary>
+    void ChallengeComplete(double damage);
+
+    /// <summary>A fight left before its end: no damage, the fight and what it cost come back.</summary>
+    void LeaveFight();
 }

@@ -11,13 +11,26 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public BossServices Services { get; } = new();
 
+    /// <summary>The pre-fight buffs bought for the next fight.</summary>
+    public Fight.BossBuffs Buffs { get; } = new(BossEventKind.Spring);
+
+    public double BuffValue(Fight.BossBuffKind kind) => Buffs.BuffValue(kind);
+
     public BossEventKind Kind => BossEventKind.Spring;
     public Func<PlayerData?> Record { get; set; } = static () => null;
-    public Func<BossSeason?> SeasonSource { get; set; } = static () => WorldBossCtrl.FromCalendar(ServerActivityIDEnum.SpringBoss);
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => Instance.LocalSchedule.Current(Instance.Services.Now(), Instance.Record()?.SpringBossSeasonId ?? 0);
+
+    private BossLocalSchedule? _local;
+
+    /// <summary>The spring boss's seasons, from the local activity row "SpringBoss", built once per run.</summary>
+    public BossLocalSchedule LocalSchedule => _local ??= BossLocalSchedule.FromRow("SpringBoss");
 
     private BossEventCore? _core;
 
-    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey);
+    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey) { TicketId = TicketPropId };
+
+    /// <summary>The spring-boss ticket that pays a fight past the free ones.</summary>
+    public const int TicketPropId = 138;
 
     private SpringBossNest? _nest;
 
@@ -29,9 +42,14 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
         return new SpringBossNest(Record, Services, () => Core.IsOpen, row?.EggSpace ?? 60, row?.EggNumMax ?? 0, row?.EggType ?? [], row?.EggWeight ?? []);
     }
 
+    /// <summary>The device key of the bought buffs.</summary>
+    public const string BuffKey = "SpringBossBuffIds";
+
     public void Init()
     {
         _core = null;
+        Buffs.Save = text => Services.SaveText(BuffKey, text);
+        Buffs.Restore(Services.LoadText(BuffKey));
         _nest = null;
         Core.LoadRobots();
         Refresh();
@@ -39,12 +57,25 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public void Refresh()
     {
+        var before = Record()?.SpringBossSeasonId ?? 0;
         Core.ApplySeason(SeasonSource());
+        if (Record() is { } record && (record.SpringBossArea <= 0 || record.SpringBossSeasonId != before)) record.SpringBossArea = BossArea.Draw(Config.Tables.Boss.Data_SpringBossNormal.Get(1)?.Area, Services);
         Core.Tick();
         Nest.Tick();
     }
 
     public bool IsPlaying => Core.IsOpen;
+
+    /// <summary>The group the ranks are shown under: the area drawn for the season.</summary>
+    public int GroupId => Math.Max(1, Record()?.SpringBossArea ?? 1);
+
+    /// <summary>True, and the season-over window opened, when the season has ended with its end reward unclaimed.</summary>
+    public bool CheckAndCanGetEndReward()
+    {
+        if (!Core.HasEnded || !Core.CanGetEndReward()) return false;
+        Ui.Windows.UICtrl.OpenWindow<Windows.UISpringBossActivityOver>();
+        return true;
+    }
 
     public bool IsShown => Core.IsOpen || Core.CanGetEndReward();
 
@@ -52,9 +83,20 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     public int MyRankYestory => Record()?.SpringBossRankYestory ?? 0;
 
-    public bool Enter() => Core.IsOpen && Core.NextFightPrice() >= 0 && BossLinks.Fight.Enter(BossEventKind.Spring);
+    public bool Enter() => Core.CanBeginFight && BossLinks.Fight.Enter(BossEventKind.Spring);
 
-    public void ChallengeComplete(double damage) => Core.CompleteFight(damage);
+    public void ChallengeComplete(double damage)
+    {
+        Buffs.Clear();
+        Core.CompleteFight(damage);
+    }
+
+    /// <summary>A fight left before its end: the buffs are used up, the fight and its ticket come back, no damage is added.</summary>
+    public void LeaveFight()
+    {
+        Buffs.Clear();
+        Core.ReturnFight();
+    }
 
     public void DayChanged()
     {

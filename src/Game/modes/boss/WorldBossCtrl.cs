@@ -17,21 +17,45 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 
     public BossServices Services { get; } = new();
 
+    /// <summary>The pre-fight buffs bought for the next fight.</summary>
+    public Fight.BossBuffs Buffs { get; } = new(BossEventKind.World);
+
+    public double BuffValue(Fight.BossBuffKind kind) => Buffs.BuffValue(kind);
+
     public BossEventKind Kind => BossEventKind.World;
     public Func<PlayerData?> Record { get; set; } = static () => null;
     public Func<bool> IsOfflineRegion { get; set; } = static () => true;
-    public Func<BossSeason?> SeasonSource { get; set; } = static () => FromCalendar(ServerActivityIDEnum.WorldBoss);
+    public Func<BossSeason?> SeasonSource { get; set; } = static () => Instance.IsOfflineRegion()
+        ? Instance.LocalSchedule.Current(Instance.Services.Now(), Instance.Record()?.WorldBossSeasonId ?? 0)
+        : FromCalendar(ServerActivityIDEnum.WorldBoss);
+
+    private BossLocalSchedule? _local;
+
+    /// <summary>The offline region's seasons, from the local activity row "WorldBoss", built once per run.</summary>
+    public BossLocalSchedule LocalSchedule => _local ??= BossLocalSchedule.FromRow("WorldBoss");
 
     private BossEventCore? _core;
 
     public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.World(), () => Record() is { } d ? new WorldBossRecord(d) : null, Services, RobotKey);
 
+    /// <summary>A fight left before its end: the buffs are used up, the fight and what it cost come back, no damage is added.</summary>
+    public void LeaveFight()
+    {
+        Buffs.Clear();
+        Core.ReturnFight();
+    }
+
     /// <summary>My server rank before the last upload; −1 while unknown.</summary>
     public long LastRank { get; private set; } = -1;
+
+    /// <summary>The device key of the bought buffs.</summary>
+    public const string BuffKey = "WorldBossBuffIds";
 
     public void Init()
     {
         _core = null;
+        Buffs.Save = text => Services.SaveText(BuffKey, text);
+        Buffs.Restore(Services.LoadText(BuffKey));
         Core.LoadRobots();
         Refresh();
     }
@@ -42,10 +66,22 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         var before = Record()?.WorldBossSeasonId ?? 0;
         Core.ApplySeason(SeasonSource());
         if (Record() is { } data && data.WorldBossSeasonId != before && before > 0) RequestCommit();
+        if (Record() is { } record && (record.WorldBossArea <= 0 || record.WorldBossSeasonId != before)) record.WorldBossArea = BossArea.Draw(Config.Tables.Boss.Data_WordBossNormal.Get(1)?.Area, Services);
         if (IsOfflineRegion()) Core.Tick();
     }
 
     public bool IsPlaying => Core.IsOpen;
+
+    /// <summary>The group the ranks are shown under: the area drawn for the season.</summary>
+    public int GroupId => Math.Max(1, Record()?.WorldBossArea ?? 1);
+
+    /// <summary>True, and the season-over window opened, when the season has ended in the offline region with its end reward unclaimed.</summary>
+    public bool CheckAndCanGetEndReward()
+    {
+        if (!IsOfflineRegion() || !Core.HasEnded || !Core.CanGetEndReward(MyRankCurrent)) return false;
+        Ui.Windows.UICtrl.OpenWindow<Windows.UIWorldBossActivityOver>();
+        return true;
+    }
 
     public bool IsShown => Core.IsOpen || (Core.HasEnded && Core.CanGetEndReward(MyRankCurrent));
 
@@ -57,11 +93,12 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
         IsOfflineRegion() ? Record()?.WorldBossRankYestory ?? 0 : (int)Math.Max(0, RankCtrl.Instance.GetRankInfo(RankIDEnum.WorldBossRank)?.LastRank ?? 0);
 
     /// <summary>Enters the fight when a challenge is left; the fight pays for it.</summary>
-    public bool Enter() => Core.IsOpen && Core.NextFightPrice() >= 0 && BossLinks.Fight.Enter(BossEventKind.World);
+    public bool Enter() => Core.CanBeginFight && BossLinks.Fight.Enter(BossEventKind.World);
 
     /// <summary>The fight's end: its damage joins the season and goes to the server's leaderboards.</summary>
     public void ChallengeComplete(double damage)
     {
+        Buffs.Clear();
         Core.CompleteFight(damage);
         RequestCommit();
     }

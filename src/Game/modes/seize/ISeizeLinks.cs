@@ -46,6 +46,15 @@ public interface ISeizeLinks
 
     void OfferWorkStation();
 
+    /// <summary>The picture of an avatar id.</summary>
+    string HeadImagePath(int headId);
+
+    /// <summary>Whether the player may place the skin: owned, given with the game, or lent (a virtual id).</summary>
+    bool IsSkinOwned(int skinId);
+
+    /// <summary>Reports a tutorial object step done.</summary>
+    void CompleteObjectGuide(int guide);
+
     void PlayAudio(string path);
 
     void Analytics(string name, string key, string value);

@@ -4,6 +4,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record.Timed;
@@ -24,6 +25,8 @@ public static class SeizeSetup
     /// <summary>The server link the rival identities ask; none in the offline region or without a server.</summary>
     public static Net.Requests.WebRequestCtrl? Web { get; set; }
 
+    public const string SceneTimerKey = "SeizeTreasuresCtrl.Scene";
+
     public static void Start()
     {
         if (SeizeTreasuresCtrl.Instance is null)
@@ -31,8 +34,26 @@ public static class SeizeSetup
             var store = new SeizeStore(static () => DataCtrl.Instance.Data, static () => Core.Texts.TimeUtils.ServerNow(), new GameSeizeBackpack());
             SeizeTreasuresCtrl.Instance = new SeizeTreasuresCtrl(store, new GameSeizeLinks());
         }
+        var ctrl = SeizeTreasuresCtrl.Instance;
+        ctrl.Scene ??= new Scene.ResourcesManager(ctrl);
+        ctrl.TipsManager ??= new Scene.SeizeTipsManager(ctrl, static () => Config.ConfigPlayerView.Current.IsActivityTerrain);
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Step, isIgnoreTimeScale: false, isRunOnce: true, TimerUpdateType.Update);
+        TimerCtrl.Instance?.AddUpdate(SceneTimerKey, static () => SeizeTreasuresCtrl.Instance?.Scene?.OnUpdate());
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SeizeGame, Enter);
         Step();
+    }
+
+    /// <summary>The side-mode map's and the home's door: the player's own room.</summary>
+    public static void Enter()
+    {
+        if (SeizeTreasuresCtrl.Instance is not { } ctrl || DataCtrl.Instance.Data is null) return;
+        if (!ctrl.IsStarted) ctrl.Init();
+        if (!ctrl.IsStarted)
+        {
+            SystemWindowJumpCtrl.TipComingSoon((int)SystemTypeEnum.SeizeGame);
+            return;
+        }
+        ctrl.JoinRoom();
     }
 
     private static void Step()
@@ -109,20 +130,22 @@ public sealed class GameSeizeLinks : ISeizeLinks
     public void Tip(string textId, object[] args) =>
         TipCtrl.Tip(args.Length == 0 ? Core.Texts.LanguageCtrl.Instance.GetById(textId) : string.Format(CultureInfo.InvariantCulture, Core.Texts.LanguageCtrl.Instance.GetById(textId), args), false);
 
-    public void ShowBoxTip(RecordData record)
-    {
-        // The box tips belong to the seize scene; outside it nothing is shown.
-    }
+    public void ShowBoxTip(RecordData record) => SeizeTreasuresCtrl.Instance?.TipsManager?.ShowBoxTips(record);
 
-    public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck)
-    {
-        // The props are in the backpack already; the reward window joins with the seize room.
-    }
+    public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck) => Windows.SeizeRewardShow.Show(rewards, inMyRoom, offlineCheck);
 
-    public void OfferWorkStation()
-    {
-        // The work station window comes with the seize room.
-    }
+    public void OfferWorkStation() =>
+        Ui.Dialogs.UITip4.Tip("UISeize23", "UISeize64", "Common_9", "Common_8", Ui.Windows.UICtrl.CloseWindow<Ui.Dialogs.UITip4>, static () =>
+        {
+            Ui.Windows.UICtrl.CloseWindow<Ui.Dialogs.UITip4>();
+            Ui.Windows.UICtrl.OpenWindow<Windows.UISeizeStation>();
+        });
+
+    public string HeadImagePath(int headId) => Mainscreen.Profile.PlayerInfoCtrl.GetPlayerIcon(headId);
+
+    public bool IsSkinOwned(int skinId) => skinId >= SeizeTreasuresCtrl.MIN_VIRTUALLY_SKINCOUNT || RoleSkinCtrl.IsUnlockSkin(skinId);
+
+    public void CompleteObjectGuide(int guide) => Tasks.Guide.GuideCtrl.CompleteObjectGuide(guide);
 
     public void PlayAudio(string path) => AudioCtrl.Play(path);
 

@@ -139,18 +139,28 @@ public sealed partial class SeizeTreasuresCtrl
     /// <summary>Re-reads the tutorial group, which the tutorial completes while the mode runs.</summary>
     public void RefreshGuideState() => _gameingCompleteGuide = Links.IsGuideGroupComplete(SeizeGuideGroup);
 
+    /// <summary>Enters a room: the main screen closes and the seize scene shows the room; the room already shown stays as it is.</summary>
     public void JoinRoom(string roomUid)
     {
         if (string.IsNullOrEmpty(roomUid)) return;
         CachedAIManager?.DoSomethingWithPlayerJoinRoom(roomUid, MyPlayerUUID);
         IsInSeizeRoom = true;
         ShownRoom = roomUid;
+        Scene?.JoinRoom(roomUid, roomUid == MyPlayerUUID);
     }
 
-    public void LeaveRoom()
+    /// <summary>Enters the player's own room.</summary>
+    public void JoinRoom() => JoinRoom(MyPlayerUUID);
+
+    public void LeaveRoom() => LeaveRoom(ShownRoom, true);
+
+    /// <summary>Leaves the seize scene; with <paramref name="toMainWindow"/> the map and the main screen come back.</summary>
+    public void LeaveRoom(string roomUid, bool toMainWindow)
     {
+        _ = roomUid;
         IsInSeizeRoom = false;
         ShownRoom = "";
+        Scene?.LeaveRoom(toMainWindow);
     }
 
     public void RefreshData()

@@ -2,7 +2,7 @@ using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Modes.Seize;
 
-/// <summary>Turns the seize record's events into updates of the live rooms, the rivals and the controller.</summary>
+/// <summary>Turns the seize record's events into updates of the live rooms, the rivals, the seize scene and the controller.</summary>
 public static class SeizeTreasuresEventCenter
 {
     private static SeizeTreasuresCtrl? _listening;
@@ -12,19 +12,39 @@ public static class SeizeTreasuresEventCenter
     {
         Stop();
         _listening = ctrl;
-        Add(GameEventDefines.Event_OnUseHeroInRoomBox, e => Box(e, static (c, room, index) => c.CachedRoomManager?.SyncRoomById(room, index)));
-        Add(GameEventDefines.Event_OnCancelUseHeroInRoomBox, e => Box(e, static (c, room, _) => c.CachedRoomManager?.RefreshRoomById(room, -1)));
+        Add(GameEventDefines.Event_OnUseHeroInRoomBox, e => Box(e, static (c, room, index) =>
+        {
+            c.CachedRoomManager?.SyncRoomById(room, index);
+            c.Scene?.RefreshSeizeSkin();
+        }));
+        Add(GameEventDefines.Event_OnCancelUseHeroInRoomBox, e => Box(e, static (c, room, _) =>
+        {
+            c.CachedRoomManager?.RefreshRoomById(room, -1);
+            c.Scene?.RefreshSeizeSkin();
+        }));
         Add(GameEventDefines.Event_OnRoomBoxDataReset, e => Box(e, static (c, room, index) =>
         {
             c.CachedRoomManager?.RefreshRoomById(room, index);
             c.CachedAIManager?.DoSomethingWithBoxRefresh(room, index);
+            c.Scene?.OnRoomBoxDataReset(room, index);
         }));
+        Add(GameEventDefines.Event_OnGetBoxData, _ =>
+        {
+            if (_listening is not { } c) return;
+            c.Scene?.RefreshSeizeSkin();
+            c.Links.CompleteObjectGuide(16);
+            c.Links.CompleteObjectGuide(17);
+        });
         Add(GameEventDefines.Event_OnEnemyPlayerDataChange, _ => _listening?.RefreshDataNow());
         Add(GameEventDefines.Event_OnGameRecordRefresh, _ =>
         {
             if (_listening is { } c) c.HasNewRecord = true;
         });
-        Add(GameEventDefines.Event_OnHeroSeizeLvChange, _ => _listening?.CachedRoomManager?.SyncRoomById(SeizeTreasuresCtrl.MyPlayerUUID, -1));
+        Add(GameEventDefines.Event_OnHeroSeizeLvChange, _ =>
+        {
+            _listening?.CachedRoomManager?.SyncRoomById(SeizeTreasuresCtrl.MyPlayerUUID, -1);
+            _listening?.Scene?.RefreshSeizeSkin();
+        });
     }
 
     public static void Stop()

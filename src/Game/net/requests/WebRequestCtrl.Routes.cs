@@ -127,4 +127,16 @@ public sealed partial class WebRequestCtrl
         }
         return (ok, reply, error);
     }
+
+#if GM
+    /// <summary>A GM run's administration request to its own game server, with the run's admin key; the key is never logged.</summary>
+    public async Task<(bool Ok, TRes? Reply, WebErrorInfo Error)> AdminRequestAsync<TReq, TRes>(string path, TReq req, string adminKey)
+        where TReq : IMessage<TReq>
+        where TRes : class, IMessage<TRes>, new()
+    {
+        ArgumentException.ThrowIfNullOrEmpty(adminKey);
+        var (ok, reply, error) = await SendAsync<TReq, TRes>(path, req, false, true, [new("admin-key", adminKey)]);
+        return Checked(ok, reply, error);
+    }
+#endif
 }

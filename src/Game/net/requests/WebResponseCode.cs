@@ -51,6 +51,9 @@ public static class WebResponseCode
 
     /// <summary>An administration route asked without a matching admin key.</summary>
     public const int ResAdminRefused = 433;
+
+    /// <summary>An administration request this server does not carry out (merging server groups, setting a server id).</summary>
+    public const int ResAdminNotSupported = 435;
     public const int ResServerError = 500;
     public const int ResLogoutError = 501;
     public const int ResGoogleBindErr = 600;

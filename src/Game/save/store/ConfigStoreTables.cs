@@ -7,15 +7,15 @@ namespace Ossary.Game.Save.Store;
 
 /// <summary>
 /// The store's lookups over the loaded design tables. A table the game does not load yet
-/// answers as an empty one: no site types, turntable or sign-in rows or robot names.
+/// answers as an empty one: no site types, turntable rows or robot names.
 /// </summary>
 public sealed class ConfigStoreTables : IStoreTables
 {
     public IReadOnlyList<SiteTypeRow> SiteTypes => [];
 
-    public int TurntableRowCount => 0;
+    public int TurntableRowCount => Config.Tables.Lottery.Data_Turntable.Data.Count;
 
-    public int SignInRewardRowCount => 0;
+    public int SignInRewardRowCount => Config.Tables.TimedActivities.Data_SingInReward.Data.Count;
 
     /// <summary>The groups of the campaign the terrain fights: its own, or the one its scene borrows.</summary>
     public int ChapterGroupMaxLevel(int terrainId) =>

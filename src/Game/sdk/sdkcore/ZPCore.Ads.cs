@@ -58,6 +58,14 @@ public sealed partial class ZPCore
         Callbacks.RaiseAdsRestored();
     }
 
+    /// <summary>Lifts the kinds removed for this session only; stored removals (a paid no-ads) stay.</summary>
+    public void RestoreSessionAds()
+    {
+        _noAds.Clear();
+        CheckPlayerPref();
+        Callbacks.RaiseAdsRestored();
+    }
+
     private void CheckPlayerPref()
     {
         var preferences = Preferences;

@@ -71,6 +71,11 @@ public sealed partial class IAPCtrl
     private void OnPurchasesFetched(IReadOnlyList<StoreOrder> confirmed, IReadOnlyList<StoreOrder> pending)
     {
         _entitlementOrders = [.. confirmed, .. pending];
+        // What each open order needs is decided before the stored purchases are verified below: a
+        // verification that ends meanwhile grants and confirms its order itself, and must not make
+        // this pass confirm it a second time.
+        var confirmOnly = pending.Where(order => Services.Granted.Contains(order.OrderId)).ToList();
+        var unknown = pending.Where(order => !Services.Granted.Contains(order.OrderId) && !Services.Pending.Contains(order.Receipt)).ToList();
         if (!IsIAPInitSuccess)
         {
             LogUtils.Info("IAP: store start-up succeeded");
@@ -96,19 +101,10 @@ public sealed partial class IAPCtrl
                 HandleStorePurchase(order, regrantOwned: true);
             }
         }
-        foreach (var order in pending)
-        {
-            if (Services.Granted.Contains(order.OrderId))
-            {
-                // Granted and saved before the confirmation went out: only the confirmation is missing.
-                Services.Billing.Confirm(order.OrderId);
-            }
-            else if (!Services.Pending.Contains(order.Receipt))
-            {
-                // Paid, but nothing on this device remembers it: it is verified like a new purchase.
-                HandleStorePurchase(order, regrantOwned: false);
-            }
-        }
+        // Granted and saved before the confirmation went out: only the confirmation is missing.
+        foreach (var order in confirmOnly) Services.Billing.Confirm(order.OrderId);
+        // Paid, but nothing on this device remembers it: it is verified like a new purchase.
+        foreach (var order in unknown) HandleStorePurchase(order, regrantOwned: false);
     }
 
     /// <summary>The nine reports of the billing service, passed to the controller.</summary>

@@ -189,6 +189,7 @@ public sealed partial class IAPCtrl
         LogUtils.Info("IAP: PurchaseVerifySuccess productId: " + productId);
         var index = -1;
         var granted = false;
+        var firstGrant = false;
         try
         {
             if (_productIdIndex.TryGetValue(productId, out index))
@@ -199,6 +200,7 @@ public sealed partial class IAPCtrl
                 }
                 else
                 {
+                    firstGrant = !Services.Granted.Contains(attempt.OrderId);
                     Services.Grant(index);
                     Services.Granted.Add(attempt.OrderId);
                     granted = true;
@@ -228,7 +230,8 @@ public sealed partial class IAPCtrl
                     Services.Analytics.EventWith(productId, row.EventShare);
                     Services.Analytics.EventShare(row.ProductIdAndroid, false);
                 }
-                EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
+                // An owned product granted again to a record that lost it was spent once: the spending counts once per order.
+                if (firstGrant) EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, index));
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)

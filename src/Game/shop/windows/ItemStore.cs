@@ -48,6 +48,7 @@ public sealed class ItemStore : UIElement, IStoreCell
     private Node? _anim;
     private bool _titleHasOwnTextId;
     private TimerEvent? _updateTimer;
+    private Events.GiftBags.DoubleDiamondComp? _double;
 
     /// <summary>The store index of the card.</summary>
     public int Id { get; set; }
@@ -112,6 +113,7 @@ public sealed class ItemStore : UIElement, IStoreCell
         _infoBtn?.SetActive(c.InfoButton);
         _anim?.SetActive(c.Anim.Length > 0);
         ShowCells(c.Cells);
+        _double?.InitPayTag(Id);
     }
 
     /// <summary>The card box's once-a-second price; nothing for other cards.</summary>
@@ -163,6 +165,7 @@ public sealed class ItemStore : UIElement, IStoreCell
         _propsTime = node.FindChildByChild("propsTime")?.GetComponent<Text>();
         _anim = node.Find("anim");
         UpdateAction = node.Find(UpdateMarker) is not null;
+        _double = Events.GiftBags.DoubleDiamondComp.On(node);
         if (_buy is not null) ButtonClickActionMap[_buy] = Buy;
         if (_bg?.Node.GetComponent<ButtonPress>() is { } bg) ButtonClickActionMap[bg] = OpenContents;
         IdEnum = Id;

@@ -200,6 +200,28 @@ public sealed partial class StoreWindow : UIWindow
         StoreSystemCtrl.Services.Managers.RefreshCardWindow();
         if (UICtrl.GetOpenWindow<Factory.Upgrades.Windows.UIUpgrade1>() is { } upgrade) upgrade.UpdateUI();
         base.ToCloseWindow();
+        StoreSystemCtrl.Services.ClearGuideAction(GuideSummonAction);
+        StoreSystemCtrl.Services.ClearGuideAction(GuideCardBoxAction);
+    }
+
+    /// <summary>The tutorial's shop actions: held until the window shows, then a scroll to their section.</summary>
+    public const int GuideSummonAction = 65;
+    public const int GuideCardBoxAction = 73;
+
+    /// <summary>
+    /// Runs what the tutorial left for the shop: a held summon action scrolls to the summons, else a
+    /// held card-box action to the card boxes; then any pending after-show action runs once.
+    /// </summary>
+    public void DoGuideAction()
+    {
+        var services = StoreSystemCtrl.Services;
+        if (services.IsGuideActionCached(GuideSummonAction)) _afterShowAction = () => OpenStoreJumpTo((int)StoreJump.Call);
+        else if (services.IsGuideActionCached(GuideCardBoxAction)) _afterShowAction = () => OpenStoreJumpTo((int)StoreJump.CardBox);
+        if (_afterShowAction is { } action)
+        {
+            _afterShowAction = null;
+            action();
+        }
     }
 
     public override void Destroy()
@@ -268,11 +290,7 @@ public sealed partial class StoreWindow : UIWindow
             _pendingSkinJump = false;
             _afterShowAction = SkinJump;
         }
-        if (_afterShowAction is { } action)
-        {
-            _afterShowAction = null;
-            action();
-        }
+        DoGuideAction();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Open_StoreWindow));
     }
 

@@ -24,7 +24,10 @@ public static partial class GuideCtrl
     public const string TaskBarButtonPath = MainWindow.ScenePath + "/dynamicLayer/#ItemTask#/btnTask";
 
     /// <summary>The actions the script may name whose owners are not in this game; they log and do nothing.</summary>
-    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 31, 34, 41, 43, 44, 46, 66, 67, 68, 69, 70, 71, 72, 74, 75, 76, 77 };
+    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 67, 68, 69, 70, 71, 72, 75, 76 };
+
+    /// <summary>The small boss button the second tap hint of action 74 stands on.</summary>
+    public const string SmallBossButtonPath = MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info2/showboss";
 
     /// <summary>Runs the start list (0) or the end list (1) of a row; steps marked for roll-back run each id once per player.</summary>
     public static void DoAction(Data_GuideClass data, int after)
@@ -97,18 +100,57 @@ public static partial class GuideCtrl
             case 30: humans.SetHumanSpeedReset(); break;
             case 32: EquipmentStateCtrl.Instance.SetEquipmentFault(SiteRouting.Instance.GetReception()); break;
             case 33: Grant(Backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), 200, true); break;
+            case 34:
+                if (UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true } main) main.ShowGetCoin();
+                break;
             case 35: Grant((int)CurrencyPropsIdEnum.ScrollWeapon, 2, false); break;
             case 36: Grant((int)CurrencyPropsIdEnum.UpgradeCore, 10, false); break;
             case 37: UICtrl.OpenWindow<Battle.Chapter.Windows.UIChallengeFail>(); break;
             case 38: DragonCtrl.FireClose(); break;
             case 39: UnlockNewSystem.PlayAnimFromGuide(50, 33); break;
             case 40: Grant((int)CurrencyPropsIdEnum.SoulStone, 10, false); break;
+            case 41: UICtrl.CloseWindow<Modes.Seize.Windows.UISeizePlayerSelect>(); break;
             case 42: EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnFingerShow)); break;
             case 45: Grant((int)CurrencyPropsIdEnum.AnimBone, 60, false); break;
             case 60: EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetFinger)); break;
             case 61: EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetFingerUp)); break;
+            case 31:
+                if (UICtrl.GetOpenWindow<Factory.Managers.Windows.UIShopCard>() is { } cards)
+                {
+                    cards.UpdateItem();
+                    cards.Page(1);
+                }
+                break;
+            case 43:
+                if (Modes.Seize.SeizeTreasuresCtrl.Instance is { } seize)
+                {
+                    seize.CachedAIManager?.DoSomethingWithGuideOtherSeize();
+                    seize.StopLoop = true;
+                }
+                break;
+            case 44:
+                if (Modes.Seize.SeizeTreasuresCtrl.Instance is { } resumed) resumed.StopLoop = false;
+                break;
+            case 46:
+                if (Activities.Terrain.ActivityTerrainCtrl.Instance is { IsActivityTerrain: true } terrain)
+                {
+                    Activities.Terrain.ActivityTerrainRecords.SetIsFirstJoinActivityTerrain(Activities.Terrain.ActivityTerrainLinks.Record(), false);
+                    terrain.CheckEveryDayReward();
+                }
+                break;
+            case 66: ChapterFightServer.Instance.SetEnemyInvincible(); break;
             case 65 or 73:
                 if (!ActionCacheList.Contains(actionId)) ActionCacheList.Add(actionId);
+                break;
+            case 74:
+                if (Battle.Chapter.Windows.MainFightChapterBoss.Instance is { } boss)
+                {
+                    ItemTipOnClick2.TipOnClickON([false], [SmallBossButtonPath]);
+                    boss.GuideTipMsg();
+                }
+                break;
+            case 77:
+                if (UICtrl.GetOpenWindow<Shop.Windows.StoreWindow>() is { IsOpening: true } store) store.DoGuideAction();
                 break;
             default:
                 if (ActionsWithoutOwner.Contains(actionId)) LogUtils.Info("Guide action " + actionId.ToString(CultureInfo.InvariantCulture) + " has no owner in this game; nothing happens");

@@ -56,6 +56,9 @@ public static partial class GuideCtrl
     /// <summary>Whether a headless run follows the tutorial (the automatic player taps for it); otherwise a run without a window skips it.</summary>
     public static bool HeadlessFollows { get; set; }
 
+    /// <summary>Whether this run opens a tester's sample window; the tutorial then stays off, so its lines never cover the window looked at.</summary>
+    public static bool ShowingDemo { get; set; }
+
     /// <summary>Logs why a step did not start.</summary>
     public static bool ShowCheckLog { get; set; }
 
@@ -87,6 +90,7 @@ public static partial class GuideCtrl
         JumpGuide = false;
         JumpGuideTemp = false;
         HeadlessFollows = false;
+        ShowingDemo = false;
         ShowCheckLog = false;
         Screens = new GuideScreens();
         World = new GuideWorld();

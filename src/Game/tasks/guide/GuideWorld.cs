@@ -22,6 +22,11 @@ public sealed class GuideWorld : IGuideWorld
             LogUtils.Info("Guide: a run without a window and without the automatic player skips the tutorial");
             return true;
         }
+        if (GuideCtrl.ShowingDemo)
+        {
+            LogUtils.Info("Guide: a run opening a sample window skips the tutorial");
+            return true;
+        }
         return ReadPreference(host?.GetService<Preferences>());
     }
 

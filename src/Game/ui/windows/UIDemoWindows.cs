@@ -109,6 +109,9 @@ public static class UIDemoWindows
         foreach (var (name, open) in Factory.Managers.Windows.ManagerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in TaskDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Holiday.Windows.ThanksgivingDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Lottery.Windows.LotteryDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Alchemy.Windows.AlchemyDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Forest.Windows.ForestDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Shop.Windows.ShopDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Factory.Laboratory.Windows.LaboratoryDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Mainscreen.MainscreenFeatureDemos.Demos) demos.Add(name, open);
@@ -128,6 +131,7 @@ public static class UIDemoWindows
         foreach (var (name, open) in Battle.Clone.CloneDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Dungeon.Windows.DungeonDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.BrushMap.Windows.BrushMapDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Modes.Seize.Windows.SeizeDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Tower.Windows.TowerDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Battle.Skills.Windows.GameSkillDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Social.Rank.Windows.RankDemoWindows.Demos) demos.Add(name, open);
@@ -136,6 +140,11 @@ public static class UIDemoWindows
         foreach (var (name, open) in Modes.Arena.Windows.ArenaDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Modes.Boss.Windows.BossDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Christmas.ChristmasWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Passes.PassWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Gm.GmDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Sdk.Qa.QADemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.Recharge.Windows.RechargeDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.SignIn.Windows.SingInDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }
 

@@ -6,6 +6,8 @@ using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Arena.Fight;
@@ -265,6 +267,251 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_fight_waits_for_its_arena_and_a_fight_left_while_loading_never_starts()
+    {
+        var stage = new HeldStage();
+        _fight.Stage = stage;
+        Assert.True(_fight.Start(OpponentRank(), null, null, new Random(1)));
+        Run(3);
+        Assert.False(_fight.IsReady);
+        Assert.Equal(Normal.FightTime, _fight.FightTime);
+        Assert.Equal(0, _screens.Opened);
+        stage.Ready!();
+        Assert.True(_fight.IsReady);
+        Assert.Equal(1, stage.Builds);
+        Assert.Equal(1, _screens.Opened);
+        Run(1);
+        Assert.True(_fight.FightTime < Normal.FightTime);
+
+        // Left at once: the arena goes, and only once it is gone is the fight over.
+        _fight.Retreat();
+        Assert.True(_fight.IsBattle);
+        Assert.False(_fight.Start(OpponentRank(), null, null), "no new fight while the arena unloads");
+        stage.Done!();
+        Assert.False(_fight.IsBattle);
+        Assert.Equal([ArenaJump.Arena], _screens.Jumps);
+
+        // A fight given up while its arena loads is never set up when the arena comes.
+        _fight.Start(OpponentRank(), null, null, new Random(2));
+        var late = stage.Ready!;
+        _fight.Retreat();
+        stage.Done!();
+        late();
+        Assert.Equal(1, stage.Builds);
+        Assert.False(_fight.IsBattle);
+        Assert.Equal(2, _screens.Homes);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, ArenaJump.Site)]
+    [InlineData(false, true, false, ArenaJump.Manager)]
+    [InlineData(false, false, true, ArenaJump.Store)]
+    [InlineData(false, false, false, ArenaJump.Arena)]
+    public void Closing_a_lost_fight_goes_back_to_the_factory_with_the_jump_asked_for(bool site, bool manager, bool store, ArenaJump jump)
+    {
+        _fight.Start(OpponentRank(), null, null, new Random(3));
+        _fight.ShowResult(false);
+        _fight.CloseResult(false, site, manager, store);
+        Assert.False(_fight.IsBattle);
+        Assert.Equal([jump], _screens.Jumps);
+    }
+
+    [Fact]
+    public void Robots_wear_their_group_items_or_a_drawn_skin_with_the_group_weapon_and_their_pets_strengthen_them()
+    {
+        RobotsWith(2, 2, 0, 0, 0);
+        _fight.Services = new ArenaFightServices
+        {
+            // Items 1x3 are weapons, 1x2 armours, 1x3 helmets in the robot rows (113, 123, 133 ...).
+            EquipSlot = static id => (ClothesTypeEnum)(id % 100 / 10),
+            SkinClothes = static id => new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Armour] = 1000 + id, [ClothesTypeEnum.Helmet] = 2000 + id },
+            EnemyPetAttr = static (_, _) => new Dictionary<PetAttr, double> { [PetAttr.Attack] = 1.5, [PetAttr.Crit] = 10 },
+        };
+        var rank = OpponentRank();
+        Assert.True(_fight.Start(rank, null, null, new Random(4)));
+        var row = _fight.RobotCfg!;
+        var robot = PlayerBattleCtrl.Instance.GetRobotByRank(rank)!;
+        Assert.Equal(row.Pets, _fight.EnemyPets().Ids);
+        Assert.Equal(row.PetsLv, _fight.EnemyPets().Levels);
+        Assert.Equal(1.5, _fight.AttrAdd(PetAttr.Attack));
+        Assert.Equal(0.1, _fight.AttrAdd(PetAttr.Crit), 9);
+        Assert.Equal(0, _fight.AttrAdd(PetAttr.CritDamage));
+        foreach (var fighter in _fight.Enemys)
+        {
+            var (equip, atk, crit) = fighter.Job == SoldierJobEnum.Swordman ? (row.SwordEquip, row.SwordATK, row.SwordCrit) : (row.ArcherEquip, row.ArcherATK, row.ArcherCrit);
+            Assert.Contains(fighter.SkinId, row.Skin);
+            Assert.Equal(equip[0], fighter.Clothes[ClothesTypeEnum.Weapon]);
+            Assert.Equal(1000 + fighter.SkinId, fighter.Clothes[ClothesTypeEnum.Armour]);
+            Assert.Equal(2000 + fighter.SkinId, fighter.Clothes[ClothesTypeEnum.Helmet]);
+            Assert.Equal(PlayerBattleFightServer.AttackReal(atk * 1.5 * robot.Attack, Normal), fighter.Attack, 9);
+            Assert.Equal(Math.Clamp(crit + 0.1, 0, 1), fighter.Crit, 6);
+        }
+        _fight.Retreat();
+
+        // Without a look for the skin the robot wears its own items, under skin 1.
+        _fight.Services.SkinClothes = static _ => null;
+        _fight.Start(rank, null, null, new Random(4));
+        Assert.All(_fight.Enemys, f => Assert.Equal(1, f.SkinId));
+        Assert.All(_fight.Enemys, f => Assert.Equal(3, f.Clothes.Count));
+    }
+
+    [Fact]
+    public void Skills_strike_the_other_army_front_first_and_cost_its_pool_the_casters_power_share()
+    {
+        RobotsWith(3, 0, 0, 0, 0);
+        _fight.Start(OpponentRank(), null, null, new Random(5));
+        Assert.Equal(_fight.RobotCfg!.Skill.Length, _fight.OpponentSkills().Count());
+        Assert.True(_fight.HasBossInServer((int)FightServerType.PlayerBattle));
+        var front = _fight.Enemys[0];
+        var hp = front.Hp;
+        var pool = _fight.HpAllEmemy;
+        _fight.ReduceHp(1000, 1004, (int)FightServerType.PlayerBattle);
+        Assert.Equal(hp - PlayerBattleFightServer.SkillDamageReal(1000, Normal), front.Hp, 6);
+        Assert.Equal(pool - _power * Normal.NewSkillDamage, _fight.HpAllEmemy, 6);
+        Assert.True(_fight.StartDie);
+
+        var mine = _fight.HpAllMySelf;
+        _fight.ReduceHp(-3, 1004, (int)FightServerType.PlayerBattleAI);
+        Assert.Equal(mine - _fight.GetEnemyPower() * Normal.NewSkillDamage, _fight.HpAllMySelf, 6);
+        Assert.All(_fight.Humans, f => Assert.True(double.IsFinite(f.Hp)));
+
+        _fight.ShowResult(false);
+        Assert.False(_fight.HasBossInServer((int)FightServerType.PlayerBattle));
+        var after = _fight.HpAllEmemy;
+        _fight.ReduceHp(1000, 1004, (int)FightServerType.PlayerBattle);
+        Assert.Equal(after, _fight.HpAllEmemy);
+    }
+
+    [Fact]
+    public void A_pets_hit_on_a_body_costs_its_sides_pool_and_a_plain_hit_only_its_fighter()
+    {
+        _fight.Start(OpponentRank(), null, null, new Random(6));
+        var enemy = _fight.Enemys[0];
+        var pool = _fight.HpAllEmemy;
+        _fight.OnBodyHit(enemy, 100, DamageSourceEnum.Pet);
+        Assert.Equal(pool - Normal.PetDamage * 100, _fight.HpAllEmemy, 6);
+        Assert.True(_fight.StartDie);
+        var mine = _fight.HpAllMySelf;
+        var human = _fight.Humans[0];
+        var hp = human.Hp;
+        _fight.OnBodyHit(human, 50, DamageSourceEnum.Soldiers);
+        Assert.Equal(mine, _fight.HpAllMySelf);
+        Assert.Equal(hp - 50, human.Hp, 6);
+        _fight.OnBodyHit(human, double.NaN, DamageSourceEnum.Pet);
+        Assert.Equal(mine, _fight.HpAllMySelf);
+    }
+
+    [Fact]
+    public void The_ad_buffs_make_the_players_blows_harder_and_quicker_and_leave_the_opponents_alone()
+    {
+        var before = BattleLinks.AdBuffs;
+        BattleLinks.AdBuffs = new Buffs(attack: 0.5f, speed: 0.4f);
+        try
+        {
+            RobotsWith(10, 0, 0, 0, 0);
+            IReadOnlyList<SoldierJobEnum> one = [SoldierJobEnum.Swordman];
+            ArenaLinks.UnlockedJobs = () => one;
+            ArenaLinks.Person = static job => new PersonInfo { JobTypeId = job, Efficiency = 10, AdditiveDamage = 4000, CirtRatio = 0 };
+            var stage = new HeldStage(instant: true);
+            _fight.Stage = stage;
+            _fight.Start(OpponentRank(), null, null, new Random(7));
+            var enemyCrit = _fight.Enemys[0].Crit;
+            for (var t = 0f; t < 6 && !_fight.IsOver; t += 0.05f)
+            {
+                stage.Now = t;
+                _fight.Update(0.05f);
+            }
+            var mine = stage.Hits.Where(static h => h.Attacker.IsPlayer).ToList();
+            var theirs = stage.Hits.Where(static h => !h.Attacker.IsPlayer).ToList();
+            Assert.True(mine.Count >= 10 && theirs.Count >= 10);
+            Assert.All(mine, h => Assert.Equal(h.Attacker.Attack * 1.5, h.Damage, 6));
+            Assert.All(theirs, h => Assert.Contains(Math.Round(h.Damage / h.Attacker.Attack, 6), new[] { 1.0, 2.0 }));
+            // A fighter swings again once its pause is over, later when it had to step after its target.
+            static List<float> Pauses(IEnumerable<(ArenaFighter Attacker, double Damage, float At)> hits) =>
+                [.. hits.GroupBy(static h => h.Attacker).SelectMany(static g => g.Zip(g.Skip(1), static (a, b) => b.At - a.At))];
+            Assert.InRange(Pauses(mine).Min(), 0.55f, 0.66f);
+            Assert.InRange(Pauses(theirs).Min(), 0.95f, 1.06f);
+            Assert.InRange(enemyCrit, 0, 1);
+        }
+        finally
+        {
+            BattleLinks.AdBuffs = before;
+        }
+    }
+
+    private sealed class Buffs(float attack, float speed) : IAdBuffs
+    {
+        public double BuffPowerAttack => 0;
+
+        public double BuffPowerHp => 0;
+
+        public bool IsBuff(AdsTimeLimit buff) => GetEffect(buff) > 0;
+
+        public float GetEffect(AdsTimeLimit buff) => buff switch
+        {
+            AdsTimeLimit.Attack => attack,
+            AdsTimeLimit.Speed => speed,
+            _ => 0,
+        };
+    }
+
+    // A stage that holds the arena's load and unload until the test lets them finish, and notes every blow.
+    private sealed class HeldStage(bool instant = false) : IArenaStage
+    {
+        public Action? Ready { get; private set; }
+
+        public Action? Done { get; private set; }
+
+        public int Builds { get; private set; }
+
+        public float Now { get; set; }
+
+        public List<(ArenaFighter Attacker, double Damage, float At)> Hits { get; } = [];
+
+        private ArenaFighter? _swinging;
+
+        public void Load(Action ready)
+        {
+            Ready = ready;
+            if (instant) ready();
+        }
+
+        public void Build(PlayerBattleFightServer fight) => Builds++;
+
+        public void Release()
+        {
+        }
+
+        public void Step(PlayerBattleFightServer fight, float dt)
+        {
+        }
+
+        public void Swing(ArenaFighter attacker, ArenaFighter target) => _swinging = attacker;
+
+        public void Hit(ArenaFighter target, double damage, bool crit)
+        {
+            if (_swinging is { } attacker) Hits.Add((attacker, damage, Now));
+            _swinging = null;
+        }
+
+        public void Fall(ArenaFighter fighter)
+        {
+        }
+
+        public void Settle()
+        {
+        }
+
+        public void Unload(Action done)
+        {
+            Done = done;
+            if (instant) done();
+        }
+
+        public System.Numerics.Vector2 World(System.Numerics.Vector2 fieldPoint) => fieldPoint;
+    }
+
     private sealed class Screens : IArenaFightScreens
     {
         public int Opened { get; private set; }
@@ -281,6 +528,12 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         {
         }
 
-        public void Home() => Homes++;
+        public List<ArenaJump> Jumps { get; } = [];
+
+        public void Home(ArenaJump jump)
+        {
+            Homes++;
+            Jumps.Add(jump);
+        }
     }
 }

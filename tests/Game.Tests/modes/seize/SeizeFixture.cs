@@ -80,6 +80,14 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
 
     public void OfferWorkStation() => Tips.Add("station");
 
+    public string HeadImagePath(int headId) => "Head" + headId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool IsSkinOwned(int skinId) => skinId >= SeizeTreasuresCtrl.MIN_VIRTUALLY_SKINCOUNT || Ossary.Game.Heroes.Skins.RoleSkinCtrl.IsUnlockSkin(skinId);
+
+    public List<int> Guides { get; } = [];
+
+    public void CompleteObjectGuide(int guide) => Guides.Add(guide);
+
     public void PlayAudio(string path)
     {
     }

@@ -201,10 +201,15 @@ public sealed class IAPCtrlVerifyTests : PurchaseTestBase
         Assert.Empty(Server.Requests);
         Assert.DoesNotContain("confirm GPA.TEST-2", Billing.Calls);
 
-        // A record restored from an older copy lacks the pack the store says is owned.
+        // A record restored from an older copy lacks the pack the store says is owned: it is granted
+        // again, but the spending of that order was counted once already.
         Record.IapList.Clear();
-        Restart().Initialize();
+        var consumed = new List<int>();
+        Restart();
+        Bus.AddListener(GameEventDefines.Event_RealConsumption, e => consumed.Add(((EventArgsOne<int>)e).Param1));
+        Purchases.Initialize();
         Assert.Equal([24], Record.IapList);
+        Assert.Empty(consumed);
     }
 
     [Fact]

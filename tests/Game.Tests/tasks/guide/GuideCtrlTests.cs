@@ -256,6 +256,66 @@ public sealed class GuideCtrlTests : UITestBase
         }
     }
 
+    [Fact]
+    public void A_run_opening_a_sample_window_keeps_the_tutorial_off()
+    {
+        var world = new GuideWorld();
+        GuideCtrl.HeadlessFollows = true;
+        Assert.False(world.SwitchedOff());
+        GuideCtrl.ShowingDemo = true;
+        try
+        {
+            Assert.True(world.SwitchedOff());
+        }
+        finally
+        {
+            GuideCtrl.ShowingDemo = false;
+            GuideCtrl.HeadlessFollows = false;
+        }
+    }
+
+    [Fact]
+    public void The_second_tap_hint_stays_on_its_target_through_presses_and_leaves_only_when_dropped()
+    {
+        var (target, other) = Buttons();
+        ItemTipOnClick2.TipOnClickON([false], ["Root/UILayer/UICanvas/Tip/Missing", TargetPath]);
+        Assert.True(ItemTipOnClick2.IsShown);
+        Assert.Same(target.Node, ItemTipOnClick2.Hint!.Parent);
+
+        other.DoAction();
+        target.DoAction();
+        Assert.Same(target.Node, ItemTipOnClick2.Hint!.Parent);
+
+        ItemTipOnClick2.TipOnClickOFF(target.Node);
+        Assert.False(ItemTipOnClick2.IsShown);
+    }
+
+    [Fact]
+    public void A_shop_action_is_held_once_until_the_shop_shows()
+    {
+        GuideCtrl.DoActionId(65);
+        GuideCtrl.DoActionId(65);
+        GuideCtrl.DoActionId(77);
+        Assert.Equal([65], GuideCtrl.ActionCache);
+    }
+
+    [Fact]
+    public void The_seize_placement_action_closes_an_open_placement_window_and_is_harmless_without_one()
+    {
+        GuideCtrl.DoActionId(41);
+        Assert.False(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
+
+        UICtrl.OpenWindow<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>("room", 0);
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
+        Assert.DoesNotContain(41, GuideCtrl.ActionsWithoutOwner);
+
+        GuideCtrl.DoActionId(41);
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
+        AssertNoErrors();
+    }
+
     // Two pressable buttons side by side on the tip layer, the first at the steps' target path.
     private static (ButtonPress Target, ButtonPress Other) Buttons()
     {

@@ -24,11 +24,12 @@ public sealed class WindowDeclarationTests
         "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen",
     ];
 
+    // The spring boss fight keeps its back key off like the world boss fight: closing the HUD would hide the way out of a running fight.
     private static readonly HashSet<string> BackKeyOff =
     [
         "MainWindow", "UIArchiveChoose", "UIBrushMapFightWindow", "UIBrushMapSelectBuff", "UICallRewardCommon", "UIChallengeBossActivityFightWindow", "UICommonTip",
         "UIDeleteAccount", "UIDungenFight", "UIDungenFightResult", "UIEggMachine", "UIEggMachineGet", "UIEquipCallReward", "UIGiveCard", "UILoading", "UIPlayerBattleFight",
-        "UIPlayerBattleResult", "UISkinCallReward", "UIWorldBossFight", "UIWorldBossSelectBuff", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings",
+        "UIPlayerBattleResult", "UISkinCallReward", "UISpringBossFight", "UIWorldBossFight", "UIWorldBossSelectBuff", "ZPGdprDisplaySimple", "ZPGdprDisplaySimpleWithSettings",
         "UIZPNoInternetPopup", "UIZPUpdatePopup", "UIZPLoadingScreen",
     ];
 

@@ -201,7 +201,19 @@ public sealed partial class MainFightChapterBoss : UIElement
     {
         SetInfoIsMain(true);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnClickMainBottomBoss));
+        if (!IsGuideTip) return;
+        IsGuideTip = false;
         _ui?.GuideTip?.SetActive(false);
+    }
+
+    /// <summary>The tutorial's hint on the small boss button is shown.</summary>
+    public bool IsGuideTip { get; private set; }
+
+    /// <summary>The tutorial points at the small boss button: its hint image shows until the button is pressed.</summary>
+    public void GuideTipMsg()
+    {
+        _ui?.GuideTip?.SetActive(true);
+        IsGuideTip = true;
     }
 
     /// <summary>The main button: to the battlefield, starting the boss when it is allowed.</summary>

@@ -9,5 +9,8 @@ public static class ThanksgivingDemoWindows
     {
         [nameof(UIThanksgivingDay)] = static () => UICtrl.OpenWindow<UIThanksgivingDay>(),
         [nameof(UIThanksgivingDayShop)] = static () => UICtrl.OpenWindow<UIThanksgivingDayShop>(),
+        [nameof(UIThanksgivingDayGiftPack)] = static () => UICtrl.OpenWindow<UIThanksgivingDayGiftPack>(),
+        [nameof(UIThanksgivingDayBuyTurnProp)] = static () => UICtrl.OpenWindow<UIThanksgivingDayBuyTurnProp>(),
+        [nameof(UIThanksgivingDayEndGetReward)] = static () => UICtrl.OpenWindow<UIThanksgivingDayEndGetReward>(),
     };
 }

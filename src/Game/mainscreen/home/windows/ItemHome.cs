@@ -25,6 +25,7 @@ public sealed class ItemHome : UIElement
     private Text? _desc;
     private Node? _red;
     private ItemYanJiuSuo? _itemYanJiuSuo;
+    private Events.Forest.Windows.ItemForestHome? _itemForestHome;
 
     public SystemTypeEnum System { get; private set; }
 
@@ -52,6 +53,11 @@ public sealed class ItemHome : UIElement
             _itemYanJiuSuo = new ItemYanJiuSuo();
             _itemYanJiuSuo.Attach(panel);
         }
+        if (system == SystemTypeEnum.Forest && Node is { } home && Extension.FindChildByChild(home, Events.Forest.Windows.ItemForestHome.NodeName) is { } forest)
+        {
+            _itemForestHome = new Events.Forest.Windows.ItemForestHome();
+            _itemForestHome.Attach(forest);
+        }
     }
 
     /// <summary>Name, lock and unlock text, panels and animation, for a system with a row.</summary>
@@ -63,6 +69,7 @@ public sealed class ItemHome : UIElement
         _mapName.SetLocalised(row.Name);
         _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)System, "Common_341"));
         _itemYanJiuSuo?.RefreshUI();
+        _itemForestHome?.RefreshUI();
         UpdateRed();
         PlayAnimation(isUnlock);
     }
@@ -71,12 +78,18 @@ public sealed class ItemHome : UIElement
     public void UpdateRed() => _red?.SetActive(HomeCtrl.IsUnlockSystem(System) && HomeCtrl.ShowsRedPoint(System));
 
     /// <summary>The per-second step while the window shows: the live panels.</summary>
-    public void Update() => _itemYanJiuSuo?.RefreshUI();
+    public void Update()
+    {
+        _itemYanJiuSuo?.RefreshUI();
+        _itemForestHome?.RefreshUI();
+    }
 
     public override void Destroy()
     {
         _itemYanJiuSuo?.Destroy();
         _itemYanJiuSuo = null;
+        _itemForestHome?.Destroy();
+        _itemForestHome = null;
         base.Destroy();
     }
 
@@ -109,6 +122,9 @@ public sealed class ItemHome : UIElement
                 break;
             case SystemTypeEnum.SeizeGame:
                 Play(0, isUnlock ? "idle" : "unlock");
+                break;
+            case SystemTypeEnum.GoldMetallurgy:
+                Play(0, isUnlock ? Events.Alchemy.GoldMetallurgyCtrl.StateAnimation(Events.Alchemy.GoldMetallurgyCtrl.GetState()) : "unlock");
                 break;
         }
     }

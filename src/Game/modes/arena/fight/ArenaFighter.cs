@@ -9,7 +9,7 @@ namespace Ossary.Game.Modes.Arena.Fight;
 /// </summary>
 public sealed class ArenaFighter
 {
-    public ArenaFighter(bool isPlayer, SoldierJobEnum job, Vector2 position, double attack, double maxHp, double crit, float attackDistance, int skinId)
+    public ArenaFighter(bool isPlayer, SoldierJobEnum job, Vector2 position, double attack, double maxHp, double crit, float attackDistance, int skinId, IReadOnlyDictionary<ClothesTypeEnum, int>? clothes = null)
     {
         IsPlayer = isPlayer;
         Job = job;
@@ -20,6 +20,7 @@ public sealed class ArenaFighter
         Crit = crit;
         AttackDistance = attackDistance;
         SkinId = skinId;
+        Clothes = clothes ?? new Dictionary<ClothesTypeEnum, int>();
     }
 
     public bool IsPlayer { get; }
@@ -27,6 +28,9 @@ public sealed class ArenaFighter
     public SoldierJobEnum Job { get; }
 
     public int SkinId { get; }
+
+    /// <summary>What the fighter wears, slot by slot; its body is dressed from it.</summary>
+    public IReadOnlyDictionary<ClothesTypeEnum, int> Clothes { get; }
 
     public Vector2 Position { get; set; }
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
@@ -17,7 +19,7 @@ namespace Ossary.Game.Modes.Arena.Fight;
 /// side has no one left or the time runs out; a win brings cups and a reward row, a loss costs
 /// cups, a retreat gives up without either.
 /// </summary>
-public sealed class PlayerBattleFightServer : IArenaFight
+public sealed partial class PlayerBattleFightServer : IArenaFight
 {
     public const string UpdateKey = "PlayerBattleFightServer";
     public const string LineUpTip = "PlayerBattle23";
@@ -32,16 +34,32 @@ public sealed class PlayerBattleFightServer : IArenaFight
     private readonly List<ArenaFighter> _enemys = [];
     private readonly List<(float Due, ArenaFighter Fighter, bool Player)> _deaths = [];
     private readonly Dictionary<int, double> _successReward = [];
+    private readonly Dictionary<PetAttr, double> _petsAttrEnemy = [];
+    private readonly List<int> _enemyPetIds = [];
+    private readonly List<int> _enemyPetLevels = [];
     private Random _random = new();
+    private int _fightNo;
     private double _enemyPower;
     private float _clock;
     private float _unloadIn = -1;
+    private ArenaJump _jump;
     private bool _running;
+
+    static PlayerBattleFightServer() => Core.StaticState.Register(static () => Instance = new());
 
     public static PlayerBattleFightServer Instance { get; set; } = new();
 
     /// <summary>The windows a fight opens; the start-up installs the game's, tests their own.</summary>
     public IArenaFightScreens Screens { get; set; } = IArenaFightScreens.None;
+
+    /// <summary>Where the fight is seen; the start-up installs the arena scene, headless fights see none.</summary>
+    public IArenaStage Stage { get; set; } = IArenaStage.None;
+
+    /// <summary>What the fight reads of the rest of the game; neutral until the start-up installs the game's.</summary>
+    public ArenaFightServices Services { get; set; } = new();
+
+    /// <summary>The armies stand in their arena and fight.</summary>
+    public bool IsReady => _running;
 
     public bool IsBattle { get; private set; }
 
@@ -150,12 +168,57 @@ public sealed class PlayerBattleFightServer : IArenaFight
         CupsBefore = PlayerBattleCtrl.Instance.GetCupNum();
         FightTime = FightTimeMax = normal.FightTime;
         Camera = ArenaStand.CameraStart;
+        ReadEnemyPets();
         Create(enemyDamageMul);
-        Screens.OpenFight();
-        _running = true;
+        var fight = ++_fightNo;
         if (Core.Startup.GameHost.Current is not null) Core.Timers.TimerCtrl.Instance?.AddUpdate(UpdateKey, FrameUpdate);
+        Stage.Load(() =>
+        {
+            if (fight == _fightNo && IsBattle && !IsOver) Ready();
+        });
         return true;
     }
+
+    // The arena stands: the bodies and pets come in, the fight window opens, skills and pets start.
+    private void Ready()
+    {
+        Stage.Build(this);
+        Screens.OpenFight();
+        InitSkillManager();
+        Stage.Release();
+        _running = true;
+    }
+
+    // The opponent's pets first: the robots' attack reads their bonus.
+    private void ReadEnemyPets()
+    {
+        _enemyPetIds.Clear();
+        _enemyPetLevels.Clear();
+        _petsAttrEnemy.Clear();
+        if (RobotCfg is { } row)
+        {
+            for (var i = 0; i < row.Pets.Length && i < row.PetsLv.Length; i++)
+            {
+                _enemyPetIds.Add(row.Pets[i]);
+                _enemyPetLevels.Add(row.PetsLv[i]);
+            }
+        }
+        else if (LineUp is { } lineUp)
+        {
+            foreach (var pet in lineUp.Pets)
+            {
+                _enemyPetIds.Add(pet.Id);
+                _enemyPetLevels.Add(pet.Lv);
+            }
+        }
+        foreach (var (attr, value) in Services.EnemyPetAttr(_enemyPetIds, _enemyPetLevels))
+        {
+            if (double.IsFinite(value)) _petsAttrEnemy[attr] = value;
+        }
+    }
+
+    /// <summary>The opponent's pets of this fight: kinds and levels, in line-up order.</summary>
+    public (IReadOnlyList<int> Ids, IReadOnlyList<int> Levels) EnemyPets() => (_enemyPetIds, _enemyPetLevels);
 
     private static Data_PlayerBattleRobotClass? RobotRowFor(int rankId, RankDataWithCode? offer)
     {
@@ -208,9 +271,8 @@ public sealed class PlayerBattleFightServer : IArenaFight
                     Warn("The arena has fewer opponent stand groups than the robot's jobs");
                     break;
                 }
-                var skin = row.Skin.Length > 0 ? row.Skin[_random.Next(row.Skin.Length)] : 1;
                 var attack = AttackReal(atk * AttrAdd(PetAttr.Attack) * enemyDamageMul, normal);
-                Place(_enemys, false, RobotJobs[i], ArenaStand.Opponent[k], num, attack, crit + AttrAdd(PetAttr.Crit), skin, normal);
+                Place(_enemys, false, RobotJobs[i], ArenaStand.Opponent[k], num, attack, crit + AttrAdd(PetAttr.Crit), normal, () => RobotLook(row, RobotEquip(row, i)));
                 k++;
             }
         }
@@ -227,7 +289,8 @@ public sealed class PlayerBattleFightServer : IArenaFight
                 }
                 var soldier = lineUp.Soldiers[i];
                 ArenaLineUp.TryNumber(soldier.Attack, out var atk);
-                Place(_enemys, false, (SoldierJobEnum)soldier.Type, ArenaStand.Opponent[i], soldier.Num, AttackReal(atk, normal), soldier.Crit, 1, normal);
+                var clothes = soldier.Clothes.ToDictionary(static c => (ClothesTypeEnum)c.Key, static c => c.Value);
+                Place(_enemys, false, (SoldierJobEnum)soldier.Type, ArenaStand.Opponent[i], soldier.Num, AttackReal(atk, normal), soldier.Crit, normal, () => (clothes, 1));
             }
         }
         var jobs = ArenaLinks.UnlockedJobs();
@@ -239,13 +302,14 @@ public sealed class PlayerBattleFightServer : IArenaFight
                 break;
             }
             var info = ArenaLinks.Person(jobs[k]);
-            Place(_humans, true, jobs[k], ArenaStand.Player[k], info.Efficiency, AttackReal(info.AdditiveDamage, normal), info.CirtRatio, 1, normal);
+            var clothes = new Dictionary<ClothesTypeEnum, int>(info.ClothesMap);
+            Place(_humans, true, jobs[k], ArenaStand.Player[k], info.Efficiency, AttackReal(info.AdditiveDamage, normal), info.CirtRatio, normal, () => (clothes, Math.Max(1, info.SkinId)));
         }
         MaxHuman = _humans.Count;
         MaxEnemy = _enemys.Count;
     }
 
-    private void Place(List<ArenaFighter> side, bool player, SoldierJobEnum job, IReadOnlyList<Vector2> points, int count, double attack, double crit, int skin, Data_PlayerBattleNormalClass normal)
+    private void Place(List<ArenaFighter> side, bool player, SoldierJobEnum job, IReadOnlyList<Vector2> points, int count, double attack, double crit, Data_PlayerBattleNormalClass normal, Func<(Dictionary<ClothesTypeEnum, int> Clothes, int Skin)> look)
     {
         for (var j = 0; j < count; j++)
         {
@@ -254,9 +318,38 @@ public sealed class PlayerBattleFightServer : IArenaFight
                 Warn(player ? "Too few player stand points in the arena" : "Too few opponent stand points in the arena");
                 continue;
             }
-            side.Add(new ArenaFighter(player, job, points[j], attack, HpReal(attack, normal), Math.Clamp(crit, 0, 1), DistanceOf(job), skin));
+            var (clothes, skin) = look();
+            side.Add(new ArenaFighter(player, job, points[j], attack, HpReal(attack, normal), Math.Clamp(crit, 0, 1), DistanceOf(job), skin, clothes));
         }
     }
+
+    /// <summary>
+    /// A robot fighter's look: its group's items, each in the slot it is worn in; with skins on the
+    /// row, one drawn for this fighter, whose armour and helmet it wears with the group's weapon.
+    /// </summary>
+    private (Dictionary<ClothesTypeEnum, int> Clothes, int Skin) RobotLook(Data_PlayerBattleRobotClass row, int[] equip)
+    {
+        var clothes = new Dictionary<ClothesTypeEnum, int>();
+        foreach (var item in equip)
+        {
+            var slot = Services.EquipSlot(item);
+            if (slot > 0) clothes[slot] = item;
+        }
+        if (row.Skin.Length == 0) return (clothes, 1);
+        var skin = row.Skin[_random.Next(row.Skin.Length)];
+        if (Services.SkinClothes(skin) is not { } dressed) return (clothes, 1);
+        if (clothes.TryGetValue(ClothesTypeEnum.Weapon, out var weapon)) dressed[ClothesTypeEnum.Weapon] = weapon;
+        return (dressed, skin);
+    }
+
+    private static int[] RobotEquip(Data_PlayerBattleRobotClass row, int index) => index switch
+    {
+        0 => row.SwordEquip,
+        1 => row.ArcherEquip,
+        2 => row.MasterEquip,
+        3 => row.AssassinEquip,
+        _ => row.GunnerEquip,
+    };
 
     private void Warn(string text)
     {
@@ -279,6 +372,13 @@ public sealed class PlayerBattleFightServer : IArenaFight
     public void Update(float dt)
     {
         if (!IsBattle) return;
+        UpdateFight(dt);
+        // The scene follows the step just taken.
+        if (IsBattle) Stage.Step(this, dt);
+    }
+
+    private void UpdateFight(float dt)
+    {
         _clock += dt;
         if (_unloadIn >= 0)
         {
@@ -350,6 +450,7 @@ public sealed class PlayerBattleFightServer : IArenaFight
             var side = player ? _humans : _enemys;
             if (!side.Contains(fighter)) continue;
             fighter.Kill();
+            Stage.Fall(fighter);
             side.Remove(fighter);
             if (side.Count == 0) ShowResult(!player);
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleHumanDie));
@@ -376,10 +477,13 @@ public sealed class PlayerBattleFightServer : IArenaFight
                 continue;
             }
             if (fighter.Cooldown > 0) continue;
-            fighter.Cooldown = SwingSeconds;
-            var damage = fighter.Attack * (_random.NextDouble() < fighter.Crit ? 2 : 1);
+            fighter.Cooldown = SwingSeconds * SwingTimeShare(fighter);
+            var crit = _random.NextDouble() < fighter.Crit;
+            var damage = fighter.Attack * (crit ? CritFactor(fighter) : 1) * AdAttackRatio(fighter) * TakenFactor(target);
             target.Hp = Math.Max(0, target.Hp - damage);
             target.HitFlash = 0.15f;
+            Stage.Swing(fighter, target);
+            Stage.Hit(target, damage, crit);
             if (distance > 1e-5f)
             {
                 var back = Vector2.Normalize(target.Position - fighter.Position) * normal.AttackDistance;
@@ -387,6 +491,33 @@ public sealed class PlayerBattleFightServer : IArenaFight
             }
             StartDie = true;
         }
+    }
+
+    /// <summary>While the ad speed buff runs, the player's fighters swing that much sooner.</summary>
+    private static float SwingTimeShare(ArenaFighter fighter) =>
+        fighter.IsPlayer && BattleLinks.AdBuffs.IsBuff(AdsTimeLimit.Speed) ? Math.Clamp(1f - BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Speed), 0.1f, 1f) : 1f;
+
+    /// <summary>The ad attack buff strengthens the player's blows while it runs, as in every hero fight.</summary>
+    private static double AdAttackRatio(ArenaFighter fighter) => HumanPropertyCtrl.AdAttackRatio(fighter.IsPlayer ? HumanType.MySelf : HumanType.Enemy);
+
+    // A critical blow doubles; the opponent's pets add their critical-damage bonus to its fighters' blows.
+    private double CritFactor(ArenaFighter fighter) => fighter.IsPlayer ? 2 : 2 * (1 + AttrAdd(PetAttr.CritDamage));
+
+    // The other side's running pet buffs make its hits land harder.
+    private double TakenFactor(ArenaFighter target) => target.IsPlayer
+        ? (1 + AttrAddActive(PetAttr.Shoot5)) * (1 + AttrAddActive(PetAttr.Shoot8))
+        : (1 + Services.PlayerPetActive(PetAttr.Shoot5)) * (1 + Services.PlayerPetActive(PetAttr.Shoot8));
+
+    /// <summary>A body was struck from outside the blows of the fight (a pet): it orders the deaths and starts the drain; a pet's hit also costs the side's pool.</summary>
+    public void OnBodyHit(ArenaFighter fighter, double damage, Battle.Damage.DamageSourceEnum source)
+    {
+        ArgumentNullException.ThrowIfNull(fighter);
+        if (!IsBattle || IsOver || fighter.IsDead || !double.IsFinite(damage) || damage <= 0) return;
+        fighter.Hp = Math.Max(0, fighter.Hp - damage);
+        StartDie = true;
+        if (source != Battle.Damage.DamageSourceEnum.Pet) return;
+        if (fighter.IsPlayer) PetDamageMySelf(damage);
+        else PetDamageEnemy(damage);
     }
 
     /// <summary>The nearest fighter of a side, the earlier in list order on equal distance; none when the side is empty.</summary>
@@ -455,6 +586,7 @@ public sealed class PlayerBattleFightServer : IArenaFight
         foreach (var fighter in _enemys.ToList())
         {
             fighter.Kill();
+            Stage.Fall(fighter);
             _enemys.Remove(fighter);
         }
         ShowResult(true);
@@ -471,6 +603,7 @@ public sealed class PlayerBattleFightServer : IArenaFight
         if (IsOver) return;
         IsOver = true;
         LastSuccess = success;
+        Stage.Settle();
         UpdateReward(success);
         if (success) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleSuccess));
         if (ArenaLinks.Record() is { } data) data.ChallengeTime++;
@@ -512,11 +645,16 @@ public sealed class PlayerBattleFightServer : IArenaFight
     /// <summary>The retreat: the fight ends as given up, without cups, rewards or a report; the challenge counts.</summary>
     public void Retreat() => CloseResult(false, addChallengeCount: !IsOver);
 
-    /// <summary>Ends the fight: the rewards paid once, the field left (two seconds after a win, at once otherwise), the arena window again.</summary>
-    public void CloseResult(bool success, bool addChallengeCount = false)
+    /// <summary>
+    /// Ends the fight: the rewards paid once, the skills and pets released, the arena left (two
+    /// seconds after a win, at once otherwise), then the factory again with the jump asked for.
+    /// </summary>
+    public void CloseResult(bool success, bool site = false, bool manager = false, bool store = false, bool addChallengeCount = false)
     {
         if (!IsBattle || _unloadIn >= 0) return;
         _running = false;
+        _jump = site ? ArenaJump.Site : manager ? ArenaJump.Manager : store ? ArenaJump.Store : ArenaJump.Arena;
+        ReleseSkillManager();
         foreach (var (prop, amount) in _successReward) ArenaLinks.Grant(prop, amount, PlayerBattleCtrl.ArenaSource);
         _successReward.Clear();
         if (addChallengeCount && ArenaLinks.Record() is { } data) data.ChallengeTime++;
@@ -529,19 +667,29 @@ public sealed class PlayerBattleFightServer : IArenaFight
     private void Unload()
     {
         _unloadIn = -1;
-        IsBattle = false;
+        _fightNo++;
         IsOver = true;
         _humans.Clear();
         _enemys.Clear();
         _deaths.Clear();
         if (Core.Startup.GameHost.Current is not null) Core.Timers.TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
-        Screens.Home();
+        var jump = _jump;
+        Stage.Unload(() =>
+        {
+            IsBattle = false;
+            Screens.Home(jump);
+        });
     }
 
+    /// <summary>The opponent's pets' running buffs; their buff phases are not followed here, so none.</summary>
     public double AttrAddActive(PetAttr attr) => 0;
 
-    /// <summary>The opponent's pets give no bonus until arena pets fight; attack stays a plain factor.</summary>
-    public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
+    /// <summary>The opponent's pets' standing bonus: the attack as a factor (1 without), any other as a fraction (0 without).</summary>
+    public double AttrAdd(PetAttr attr)
+    {
+        if (!_petsAttrEnemy.TryGetValue(attr, out var value)) return attr == PetAttr.Attack ? 1 : 0;
+        return attr == PetAttr.Attack ? value : value / 100;
+    }
 
     public float AttackBackDistance() => Normal?.AttackDistance ?? 0f;
 
@@ -557,8 +705,8 @@ public interface IArenaFightScreens
 
     void OpenResult(bool success);
 
-    /// <summary>The field is left: back to the arena window.</summary>
-    void Home();
+    /// <summary>The arena is left: the factory again, then the jump (by default the arena window).</summary>
+    void Home(ArenaJump jump);
 
     public static IArenaFightScreens None { get; } = new NoScreens();
 
@@ -576,8 +724,24 @@ public interface IArenaFightScreens
         {
         }
 
-        public void Home()
+        public void Home(ArenaJump jump)
         {
         }
     }
+}
+
+/// <summary>Where the game goes once an arena fight is left.</summary>
+public enum ArenaJump
+{
+    /// <summary>The dungeon hub with the arena window over it.</summary>
+    Arena,
+
+    /// <summary>The first swordsman site's upgrade window.</summary>
+    Site,
+
+    /// <summary>The manager cards.</summary>
+    Manager,
+
+    /// <summary>The shop at the auto-buff pack.</summary>
+    Store,
 }

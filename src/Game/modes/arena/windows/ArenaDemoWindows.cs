@@ -59,14 +59,14 @@ public static class ArenaDemoWindows
             UICtrl.OpenWindow<Fight.Windows.UIPlayerBattle2>();
         },
         [nameof(Fight.Windows.UIPlayerBattleFight)] = static () => StartSampleFight(12f),
-        [nameof(Fight.Windows.UIPlayerBattleResult)] = static () =>
+        [nameof(Fight.Windows.UIPlayerBattleResult)] = static () => StartSampleFight(1f, static fight =>
         {
-            if (StartSampleFight(1f) is { IsOver: false } fight) fight.ShowResult(true);
-        },
-        [nameof(Fight.Windows.UIPlayerBattleResult) + ".Loss"] = static () =>
+            if (!fight.IsOver) fight.ShowResult(true);
+        }),
+        [nameof(Fight.Windows.UIPlayerBattleResult) + ".Loss"] = static () => StartSampleFight(1f, static fight =>
         {
-            if (StartSampleFight(1f) is { IsOver: false } fight) fight.ShowResult(false);
-        },
+            if (!fight.IsOver) fight.ShowResult(false);
+        }),
         ["UIDungen.Arena"] = static () =>
         {
             Modes.Dungeon.Windows.DungeonDemoWindows.Prepare();
@@ -85,19 +85,42 @@ public static class ArenaDemoWindows
         ArenaLinks.PowerAll = static () => 52000;
     }
 
-    /// <summary>A robot fight against the first rival offered, run for the given seconds on fixed steps.</summary>
-    public static Fight.PlayerBattleFightServer? StartSampleFight(float seconds)
+    /// <summary>
+    /// A robot fight against the first rival offered, run for the given seconds on fixed steps once
+    /// its arena stands, then handed to <paramref name="then"/>. A fight still on is left first; the
+    /// new one starts once its arena has gone, and the game's own frames carry it meanwhile.
+    /// </summary>
+    public static void StartSampleFight(float seconds, Action<Fight.PlayerBattleFightServer>? then = null)
     {
         Prepare();
         SampleArmy();
         var fight = Fight.PlayerBattleFightServer.Instance;
         if (fight.Screens == Fight.IArenaFightScreens.None) fight.Screens = new Fight.Windows.ArenaFightScreens();
         if (fight.IsBattle) fight.CloseResult(false);
-        var ranks = Fight.ArenaOpponents.Draw(new Random(7));
-        if (ranks.Length == 0 || !fight.Start(ranks.Max(), null, null, new Random(7))) return null;
-        for (var t = 0f; t < seconds && !fight.IsOver; t += 1f / 30f) fight.Update(1f / 30f);
-        return fight;
+        void Begin()
+        {
+            if (fight.IsBattle)
+            {
+                Later(Begin);
+                return;
+            }
+            var ranks = Fight.ArenaOpponents.Draw(new Random(7));
+            if (ranks.Length > 0 && fight.Start(ranks.Max(), null, null, new Random(7))) Run();
+        }
+        void Run()
+        {
+            if (!fight.IsReady)
+            {
+                if (fight.IsBattle && !fight.IsOver) Later(Run);
+                return;
+            }
+            for (var t = 0f; t < seconds && !fight.IsOver; t += 1f / 30f) fight.Update(1f / 30f);
+            then?.Invoke(fight);
+        }
+        Begin();
     }
+
+    private static void Later(Action next) => Core.Timers.TimerCtrl.Instance?.Delay(0.05f, () => next());
 
     /// <summary>The sample player and a fresh field in place of the game's own while the demo runs.</summary>
     public static PlayerData Prepare()

@@ -23,7 +23,54 @@ public static class BossDemoWindows
         [nameof(UISpringBoss1) + ".Over"] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBoss1>()),
         [nameof(UIWorldBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossShop>()),
         [nameof(UISpringBossShop)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossShop>()),
+        [nameof(UISpringBossNest)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossNest>()),
+        [nameof(SpringBossNestMono)] = static () => Open(false, ShowNest),
+        [nameof(UIWorldBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossRank>()),
+        [nameof(UISpringBossRank)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossRank>()),
+        [nameof(UIWorldBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UIWorldBossReward>()),
+        [nameof(UISpringBossReward)] = static () => Open(false, static () => UICtrl.OpenWindow<UISpringBossReward>()),
+        [nameof(UIWorldBossActivityOver)] = static () => Open(true, static () => UICtrl.OpenWindow<UIWorldBossActivityOver>()),
+        [nameof(UISpringBossActivityOver)] = static () => Open(true, static () => UICtrl.OpenWindow<UISpringBossActivityOver>()),
+        [nameof(Fight.Windows.UIWorldBossSelectBuff)] = static () => Open(false, static () => UICtrl.OpenWindow<Fight.Windows.UIWorldBossSelectBuff>()),
+        [nameof(Fight.Windows.UISpringBossSelectBuff)] = static () => Open(false, static () => UICtrl.OpenWindow<Fight.Windows.UISpringBossSelectBuff>()),
+        [nameof(Fight.Windows.UIWorldBossFight)] = static () => Open(false, static () => DemoFight(BossEventKind.World, 0)),
+        [nameof(Fight.Windows.UISpringBossFight)] = static () => Open(false, static () => DemoFight(BossEventKind.Spring, 0)),
+        [nameof(Fight.Windows.UIWorldBossResult)] = static () => Open(false, static () => DemoFight(BossEventKind.World, 5)),
+        [nameof(Fight.Windows.UISpringBossResult)] = static () => Open(false, static () => DemoFight(BossEventKind.Spring, 5)),
     };
+
+    /// <summary>
+    /// A real fight of the sample season, with two buffs bought: the free challenge of the day. With
+    /// <paramref name="rounds"/> above 0, once the heroes march a blow breaks that many rounds and
+    /// everything left, so the fight ends and its result opens.
+    /// </summary>
+    private static void DemoFight(BossEventKind kind, int rounds)
+    {
+        var boss = Fight.BossFights.Event(kind);
+        if (DataCtrl.Instance.Data is { } data)
+        {
+            data.WorldBossChallengeTimes = 0;
+            data.SpringBossChallengeTimes = 0;
+        }
+        boss.Buffs.Clear();
+        boss.Buffs.AddBuff(1);
+        boss.Buffs.AddBuff(5);
+        // The demo runs a fight of its own, which leaves to the event's window alone.
+        var screens = new Fight.BossFightScreens { ReturnToMainWindow = false };
+        if (kind == BossEventKind.World) Fight.WorldBossFightServer.Replace(new Fight.WorldBossFightServer(new Fight.BossSceneStage(), screens));
+        else Fight.SpringBossFightServer.Replace(new Fight.SpringBossFightServer(new Fight.BossSceneStage(), screens));
+        if (!Fight.BossFights.Go(kind) || rounds <= 0) return;
+        var server = Fight.BossFights.Server(kind);
+        Core.Timers.TimerCtrl.Instance?.Delay(0.3f, () =>
+        {
+            if (!server.IsSetUp) return;
+            var hp = Fight.BossFightConstants.Rounds(kind).Take(rounds).Sum(static r => r.Hp);
+            server.OnBossHit(hp + 1);
+            server.ShowResult();
+            if (kind == BossEventKind.World) UICtrl.OpenWindow<Fight.Windows.UIWorldBossResult>();
+            else UICtrl.OpenWindow<Fight.Windows.UISpringBossResult>();
+        });
+    }
 
     private static void Open(bool ended, Action open)
     {
@@ -40,6 +87,8 @@ public static class BossDemoWindows
         {
             services.Now = TimeUtils.ServerNow;
             services.Count = static id => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(id);
+            services.Spend = static (id, count) => Props.Backpack.GameBackpackCtrl.Instance.CostProps(id, count);
+            services.Grant = static (id, count) => Props.Backpack.GameBackpackCtrl.Instance.AddProps(id, count);
             services.PacingMonster = static group => Battle.Chapter.ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
         }
         WorldBossCtrl.Instance.Init();
@@ -59,13 +108,27 @@ public static class BossDemoWindows
         open();
     }
 
+    // The nest on the map, owned, with the sample's two eggs waiting; the camera over it.
+    private static void ShowNest()
+    {
+        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
+        if (backpack.GetPropsCount(SpringBossNest.NestProp) < 1) backpack.AddProps(SpringBossNest.NestProp, 1);
+        SpringBossNestMono.Instance?.Refresh();
+        Ui.Animations.TweenCtrl.Delay(0.5f, static () =>
+        {
+            if (SpringBossNestMono.Instance?.Node is { } node) Factory.Camera.MapCamera.Instance?.Focus(node.Position, 0.3f, 0f, null);
+        });
+    }
+
     // A demo may open before the start-up has read the design tables; it reads the ones still empty.
     private static void LoadMissingTables()
     {
-        if (Config.Tables.Boss.Data_WordBossNormal.Data.Count > 0 && Config.Tables.Boss.Data_SpringBossNormal.Data.Count > 0) return;
+        if (Config.Tables.Boss.Data_WordBossNormal.Data.Count > 0 && Config.Tables.Boss.Data_SpringBossBuff.Data.Count > 0 && Config.Tables.Chapters.Data_MonsterModel.Data.Count > 0) return;
         foreach (var (name, init) in ConfigTables.Inits)
         {
-            if (!(name.Contains("Boss", StringComparison.Ordinal) || name is "Data_GameProps" or "Data_Monster" or "Data_ChapterChallenge" or "Data_PlayerBattleRobotName")) continue;
+            // The boss rooms' fights also need the monsters' models, the game skills and the pets.
+            if (!(name.Contains("Boss", StringComparison.Ordinal) || name.StartsWith("Data_GameSkill", StringComparison.Ordinal) || name.StartsWith("Data_Pet", StringComparison.Ordinal)
+                || name is "Data_GameProps" or "Data_GamePropsQuality" or "Data_Monster" or "Data_MonsterModel" or "Data_ChapterChallenge" or "Data_PlayerBattleRobotName")) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
     }

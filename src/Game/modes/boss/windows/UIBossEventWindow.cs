@@ -39,6 +39,15 @@ public abstract class UIBossEventWindow : UIWindow
 
     protected abstract void OpenSeasonOver();
 
+    protected abstract void OpenReward();
+
+    protected abstract void OpenRank();
+
+    /// <summary>The group the player's ranks are shown under.</summary>
+    protected abstract int GroupId { get; }
+
+    private Text? _area;
+
     /// <summary>The event's nest, shown on its window; none for an event without one.</summary>
     protected virtual SpringBossNest? Nest => null;
 
@@ -77,7 +86,9 @@ public abstract class UIBossEventWindow : UIWindow
         _fight = Part<ButtonPress>("fight");
         if (_fight is not null) ButtonClickActionMap[_fight] = OnFight;
         _reward = Part<ButtonPress>("reward");
-        if (_reward is not null) ButtonClickActionMap[_reward] = OnYesterday;
+        if (_reward is not null) ButtonClickActionMap[_reward] = OpenReward;
+        if (Part<ButtonPress>("top") is { } top) ButtonClickActionMap[top] = OpenRank;
+        _area = Part<Text>("areaNum");
         _end = Part<ButtonPress>("end");
         if (_end is not null) ButtonClickActionMap[_end] = OpenSeasonOver;
         if (Part<ButtonPress>("shop") is { } shop) ButtonClickActionMap[shop] = OpenShop;
@@ -132,11 +143,12 @@ public abstract class UIBossEventWindow : UIWindow
         var myRank = Event.MyRankCurrent;
         _me.SetPlain(language.GetFormatById("UIBoss_Me", myRank > 0 ? myRank.ToString(CultureInfo.InvariantCulture) : language.GetById("UIBoss_Unranked"), Event.Core.Damage.ToStringUnit()));
         _left.SetPlain(language.GetFormatById("UIBoss_Left", core.FightsLeft));
+        _area.SetPlain(language.GetFormatById("UIWorldBoss6", GroupId));
         var price = core.NextFightPrice();
         _price.SetPlain(!core.IsOpen ? language.GetById(core.HasEnded ? "UIBoss_Ended" : "UIBoss_NotOpen")
             : price == 0 ? language.GetById("UIBoss_Free") : price > 0 ? language.GetFormatById("UIBoss_Price", price) : language.GetById("UIBoss_NoneLeft"));
-        Grey(_fight, !core.IsOpen || price < 0);
-        Grey(_reward, !core.CanGetYestory(Event.MyRankYestory));
+        Grey(_fight, !core.CanBeginFight);
+        Grey(_reward, false);
         Grey(_end, !core.CanGetEndReward(myRank));
         _prizes.SetPlain(string.Join("\n", core.Rules.RewardInfo.Where(static r => r.Length >= 2).Select(static r => PropName(r[0]) + " x" + ((double)r[1]).ToStringUnit())));
         if (Nest is { } nest)
@@ -180,17 +192,5 @@ public abstract class UIBossEventWindow : UIWindow
     private void OnFight()
     {
         if (!Event.Enter()) UpdateUI();
-    }
-
-    private void OnYesterday()
-    {
-        var granted = Event.Core.GetYestoryReward(Event.MyRankYestory);
-        if (granted.Count == 0)
-        {
-            SystemServices.Tips.Tip(LanguageCtrl.Instance.GetById("UIBoss_NoReward"), lookUp: false);
-            return;
-        }
-        foreach (var reward in granted.Where(static r => r.Length >= 2)) Core.Effects.EffectCtrl.PlayFlyInClickPoint(reward[0], reward[1], isOnlyEffect: true);
-        UpdateUI();
     }
 }

@@ -12,7 +12,13 @@ public sealed class UIWorldBoss1 : UIBossEventWindow
 
     protected override void OpenShop() => UICtrl.OpenWindow<UIWorldBossShop>();
 
-    protected override void OpenSeasonOver() => BossSeasonOver.Claim(Event);
+    protected override void OpenSeasonOver() => UICtrl.OpenWindow<UIWorldBossActivityOver>();
+
+    protected override void OpenReward() => UICtrl.OpenWindow<UIWorldBossReward>();
+
+    protected override void OpenRank() => UICtrl.OpenWindow<UIWorldBossRank>();
+
+    protected override int GroupId => WorldBossCtrl.Instance.GroupId;
 }
 
 /// <summary>The spring boss's event window.</summary>
@@ -27,7 +33,13 @@ public sealed class UISpringBoss1 : UIBossEventWindow
 
     protected override void OpenShop() => UICtrl.OpenWindow<UISpringBossShop>();
 
-    protected override void OpenSeasonOver() => BossSeasonOver.Claim(Event);
+    protected override void OpenSeasonOver() => UICtrl.OpenWindow<UISpringBossActivityOver>();
+
+    protected override void OpenReward() => UICtrl.OpenWindow<UISpringBossReward>();
+
+    protected override void OpenRank() => UICtrl.OpenWindow<UISpringBossRank>();
+
+    protected override int GroupId => SpringBossCtrl.Instance.GroupId;
 }
 
 /// <summary>The world boss's shop window.</summary>
@@ -42,20 +54,4 @@ public sealed class UIWorldBossShop : UIBossShopWindow
 public sealed class UISpringBossShop : UIBossShopWindow
 {
     protected override IBossEvent Event => SpringBossCtrl.Instance;
-}
-
-/// <summary>The season's end reward, claimed from the event window once the season is over.</summary>
-public static class BossSeasonOver
-{
-    public static void Claim(IBossEvent boss)
-    {
-        ArgumentNullException.ThrowIfNull(boss);
-        var granted = boss.Core.GetEndReward(boss.MyRankCurrent);
-        if (granted.Count == 0)
-        {
-            Mainscreen.SystemServices.Tips.Tip(Core.Texts.LanguageCtrl.Instance.GetById("UIBoss_NoReward"), lookUp: false);
-            return;
-        }
-        foreach (var reward in granted.Where(static r => r.Length >= 2)) Core.Effects.EffectCtrl.PlayFlyInClickPoint(reward[0], reward[1], isOnlyEffect: true);
-    }
 }

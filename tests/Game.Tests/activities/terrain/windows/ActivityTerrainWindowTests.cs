@@ -124,7 +124,7 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         var window = UICtrl.OpenWindow<UIActivityRankWindow>(ActiveRankType.Rank)!;
         Wait(0.2f);
         var board = window.Ranks;
-        var (rows, height) = RankContent.Layout(41, 900, 110);
+        var (rows, height) = RankContent.Layout(41, 1060, 110);
 
         Assert.Equal(rows, board.Rows.Count);
         Assert.Equal(height, board.ContentHeight);

@@ -1,33 +1,42 @@
 using System.Globalization;
 using System.Numerics;
-using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
-using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills;
+using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Shop.Ads;
+using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Arena.Fight.Windows;
 
 /// <summary>
-/// The fight on screen: both names with their side's pooled HP, the clock, the fighters left on
-/// each side, the field with both armies, and the retreat.
+/// The fight on screen over the arena scene: both names with their side's pooled HP, the clock,
+/// the fighters left on each side, the player's game-skill slots, the three ad buffs with the way
+/// to the ad-buff window, and the retreat. The armies themselves are the scene's.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattleFight", EnableBackKey = false)]
 public sealed class UIPlayerBattleFight : UIWindow
 {
     public const string UpdateKey = "UIPlayerBattleFight";
-    public const float UnitX = 42f;
-    public const float UnitY = 110f;
-    public const float FieldY = -60f;
+    public const string SkillBarName = "#ItemBossReward#";
+    public const string RetreatText = "PlayerBattle46";
+    public const string RetreatTitle = "Common_155";
+    public const string RetreatButton = "Common_290";
     public const float BarWidth = 440f;
 
     [UIViewBinding]
     private UiUIPlayerBattleFight? _ui = null;
 
-    private readonly Dictionary<ArenaFighter, Image> _bodies = [];
+    private readonly List<ItemSkillUI> _skillSlots = [];
+    private Node? _skillBar;
 
     public string TimeText => _ui?.Clock?.Content ?? "";
 
@@ -35,23 +44,39 @@ public sealed class UIPlayerBattleFight : UIWindow
 
     public string EnemyNumText => _ui?.EnemyNum?.Content ?? "";
 
-    public int BodiesShown => _bodies.Count(static b => b.Value.Node is { ActiveSelf: true });
+    public IReadOnlyList<ItemSkillUI> SkillSlots => _skillSlots;
+
+    public bool SkillBarShown => _skillBar is { ActiveSelf: true };
+
+    /// <summary>Which of the three ad buffs (coin, attack, speed) show as running.</summary>
+    public IReadOnlyList<bool> BuffsShown => [.. BuffParts().Select(static p => p.Active is { ActiveSelf: true })];
 
     protected override void OnAwake()
     {
-        if (_ui?.Retreat is { } retreat) ButtonClickActionMap[retreat] = RetreatOnClick;
+        if (_ui?.Retreat is { } retreat) ButtonClickActionMap[retreat] = Back;
+        if (_ui?.BuffSelect is { } buffs) ButtonClickActionMap[buffs] = BuffSelect;
+        EventActionMap[GameEventDefines.Event_BuffSelect] = _ => UpdateIcon();
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => UpdateIcon();
+        _skillBar = Node is { } node ? FindDeep(node, SkillBarName) : null;
+        foreach (var child in _skillBar?.Children.ToArray() ?? [])
+        {
+            var slot = new ItemSkillUI();
+            slot.Attach(child);
+            _skillSlots.Add(slot);
+        }
     }
 
     protected override void OnBeforeShow(object?[] args)
     {
         base.OnBeforeShow(args);
+        _skillBar?.SetActive(PlayerBattleFightServer.Instance.Services.IsGameSkillSystemOpen());
+        for (var i = 0; i < _skillSlots.Count; i++) _skillSlots[i].InitData((int)FightServerType.PlayerBattle, i);
         if (_ui is not { } ui) return;
         var fight = PlayerBattleFightServer.Instance;
         ui.MyName.SetPlain(ArenaLinks.Record()?.PlayerName ?? "");
         ui.EnemyName.SetPlain(fight.GetEnemyName());
-        foreach (var body in _bodies.Values) body.Node?.Destroy();
-        _bodies.Clear();
         UpdateUI();
+        UpdateIcon();
         TimerCtrl.Instance?.AddUpdate(UpdateKey, UpdateUI);
     }
 
@@ -61,7 +86,7 @@ public sealed class UIPlayerBattleFight : UIWindow
         base.OnAfterHide();
     }
 
-    /// <summary>Follows the fight: bars, clock, counts and every fighter's place.</summary>
+    /// <summary>Follows the fight: bars, clock and the fighters left.</summary>
     public void UpdateUI()
     {
         if (_ui is not { } ui) return;
@@ -71,13 +96,28 @@ public sealed class UIPlayerBattleFight : UIWindow
         ui.Clock.SetPlain(Math.Max(0, (int)Math.Ceiling(fight.FightTime)).ToString(CultureInfo.InvariantCulture));
         ui.MyNum.SetPlain(fight.SuplusNum1().ToString(CultureInfo.InvariantCulture) + "/" + fight.MaxHuman.ToString(CultureInfo.InvariantCulture) + "  " + fight.PowerMySelf.ToStringUnit());
         ui.EnemyNum.SetPlain(fight.GetEnemyPower().ToStringUnit() + "  " + fight.SuplusNum2().ToString(CultureInfo.InvariantCulture) + "/" + fight.MaxEnemy.ToString(CultureInfo.InvariantCulture));
-        var alive = new HashSet<ArenaFighter>(fight.Humans.Concat(fight.Enemys));
-        foreach (var fighter in alive) Place(fighter, fight.Camera);
-        foreach (var (fighter, body) in _bodies)
-        {
-            if (!alive.Contains(fighter)) body.Node?.SetActive(false);
-        }
     }
+
+    /// <summary>The three ad buffs: a running one lit with its ring, an idle one dimmed; the red point while one was never taken.</summary>
+    public void UpdateIcon()
+    {
+        var parts = BuffParts();
+        for (var i = 0; i < parts.Count && i < UIBuffSelectCtrl.BuffList.Count; i++)
+        {
+            var running = Battle.BattleLinks.AdBuffs.IsBuff(UIBuffSelectCtrl.BuffList[i]);
+            parts[i].Active?.SetActive(running);
+            parts[i].Ring?.SetActive(running);
+            parts[i].Idle?.SetActive(!running);
+        }
+        _ui?.RedPoint?.SetActive(UIBuffSelectCtrl.RedPoint());
+    }
+
+    private List<(Node? Active, Node? Idle, Node? Ring)> BuffParts() => _ui is not { } ui ? [] :
+    [
+        (ui.Buff1, ui.Buff1Icon, ui.Buff1Anim),
+        (ui.Buff2, ui.Buff2Icon, ui.Buff2Anim),
+        (ui.Buff3, ui.Buff3Icon, ui.Buff3Anim),
+    ];
 
     private static void SetBar(RectTransform? fill, double fraction)
     {
@@ -85,45 +125,26 @@ public sealed class UIPlayerBattleFight : UIWindow
         fill.SizeDelta = new Vector2(BarWidth * (float)Math.Clamp(fraction, 0, 1), fill.SizeDelta.Y);
     }
 
-    // A fighter is a disc in its side's colour, its job's shade, larger as the camera closes in.
-    private void Place(ArenaFighter fighter, float camera)
+    private static Node? FindDeep(Node node, string name)
     {
-        if (_ui?.Field?.Node is not { } field) return;
-        if (!_bodies.TryGetValue(fighter, out var body))
+        foreach (var child in node.Children)
         {
-            var node = field.AddChild(new Node("fighter"));
-            var rect = node.AddComponent<RectTransform>();
-            rect.SizeDelta = new Vector2(46, 46);
-            body = node.AddComponent<Image>();
-            body.CornerRadius = 23;
-            body.RaycastTarget = false;
-            _bodies[fighter] = body;
+            if (child.Name == name) return child;
+            if (FindDeep(child, name) is { } found) return found;
         }
-        var zoom = ArenaStand.CameraEnd / Math.Max(1f, camera);
-        if (body.RectTransform is { } r) r.AnchoredPosition = new Vector2(fighter.Position.X * UnitX * zoom, FieldY + fighter.Position.Y * UnitY * zoom);
-        body.Color = fighter.HitFlash > 0 ? Color.Hex("#ffffff") : Color.Hex(Shade(fighter));
+        return null;
     }
 
-    private static string Shade(ArenaFighter fighter) => (fighter.IsPlayer, fighter.Job) switch
-    {
-        (true, SoldierJobEnum.Swordman) => "#2f6fd6",
-        (true, SoldierJobEnum.Archer) => "#3fa0e8",
-        (true, SoldierJobEnum.Mage) => "#6a5ae0",
-        (true, _) => "#2ab7b0",
-        (false, SoldierJobEnum.Swordman) => "#d63a2f",
-        (false, SoldierJobEnum.Archer) => "#e8803f",
-        (false, SoldierJobEnum.Mage) => "#c0398a",
-        _ => "#b0502a",
-    };
+    /// <summary>The retreat asks first; confirmed, the fight is given up without pay.</summary>
+    public static void Back() => UITip.Open(RetreatText, RetreatTitle, RetreatButton, RetreatOnClick, null);
 
     public static void RetreatOnClick() => PlayerBattleFightServer.Instance.Retreat();
+
+    public static void BuffSelect() => UIBuffSelect.Open();
 }
 
 public sealed class UiUIPlayerBattleFight : UIView
 {
-    [ViewPart("field")]
-    public RectTransform? Field;
-
     [ViewPart("top/myName")]
     public Text? MyName;
 
@@ -144,6 +165,39 @@ public sealed class UiUIPlayerBattleFight : UIView
 
     [ViewPart("top/time")]
     public Text? Clock;
+
+    [ViewPart("buffSelect")]
+    public ButtonPress? BuffSelect;
+
+    [ViewPart("buffSelect/buff1")]
+    public Node? Buff1;
+
+    [ViewPart("buffSelect/buff2")]
+    public Node? Buff2;
+
+    [ViewPart("buffSelect/buff3")]
+    public Node? Buff3;
+
+    [ViewPart("buffSelect/buff1icon")]
+    public Node? Buff1Icon;
+
+    [ViewPart("buffSelect/buff2icon")]
+    public Node? Buff2Icon;
+
+    [ViewPart("buffSelect/buff3icon")]
+    public Node? Buff3Icon;
+
+    [ViewPart("buffSelect/buff1Anim")]
+    public Node? Buff1Anim;
+
+    [ViewPart("buffSelect/buff2Anim")]
+    public Node? Buff2Anim;
+
+    [ViewPart("buffSelect/buff3Anim")]
+    public Node? Buff3Anim;
+
+    [ViewPart("buffSelect/redPoint")]
+    public Node? RedPoint;
 
     [ViewPart("retreat")]
     public ButtonPress? Retreat;

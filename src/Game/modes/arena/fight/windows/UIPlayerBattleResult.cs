@@ -37,6 +37,8 @@ public sealed class UIPlayerBattleResult : UIWindow
     protected override void OnAwake()
     {
         if (_ui?.Ok is { } ok) ButtonClickActionMap[ok] = OkOnClick;
+        if (_ui?.SiteGo is { } site) ButtonClickActionMap[site] = SiteGoOnClick;
+        if (_ui?.ManagerGo is { } manager) ButtonClickActionMap[manager] = ManagerGoOnClick;
         EventActionMap[GameEventDefines.Event_PlayerBattleSendRank] = e => Answered(e is EventArgsOne<bool> { Param1: true });
     }
 
@@ -47,6 +49,10 @@ public sealed class UIPlayerBattleResult : UIWindow
         if (_ui is not { } ui) return;
         var fight = PlayerBattleFightServer.Instance;
         ui.Title.SetPlain(LanguageCtrl.Instance.GetById(_success ? "PlayerBattle40" : "PlayerBattle41"));
+        // After a loss the player may go straight to where heroes grow stronger.
+        ui.Grid?.SetActive(_success);
+        ui.Fail?.SetActive(!_success);
+        ui.ManagerGroup?.SetActive(!_success && IsManagerOpen());
         var rewards = fight.SuccessReward.ToList();
         while (_items.Count < rewards.Count && ui.Grid is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
         for (var i = 0; i < _items.Count; i++)
@@ -97,6 +103,30 @@ public sealed class UIPlayerBattleResult : UIWindow
         ToCloseWindow();
         PlayerBattleFightServer.Instance.CloseResult(_success);
     }
+
+    /// <summary>Leaves the fight for the first swordsman site's upgrade window.</summary>
+    public void SiteGoOnClick()
+    {
+        ToCloseWindow();
+        PlayerBattleFightServer.Instance.CloseResult(_success, site: true);
+    }
+
+    /// <summary>Leaves the fight for the manager cards.</summary>
+    public void ManagerGoOnClick()
+    {
+        ToCloseWindow();
+        PlayerBattleFightServer.Instance.CloseResult(_success, manager: true);
+    }
+
+    public bool FailShown => _ui?.Fail is { ActiveSelf: true };
+
+    public bool ManagerGoShown => _ui?.ManagerGroup is { ActiveSelf: true };
+
+    private static bool IsManagerOpen()
+    {
+        var systems = Mainscreen.SystemStateCtrl.Instance;
+        return systems.SysInfoMap.ContainsKey((int)Config.Tables.Systems.SystemTypeEnum.Manager) && systems.CheckSysIsUnlock(Config.Tables.Systems.SystemTypeEnum.Manager);
+    }
 }
 
 public sealed class UiUIPlayerBattleResult : UIView
@@ -121,4 +151,16 @@ public sealed class UiUIPlayerBattleResult : UIView
 
     [ViewPart("bg/ok")]
     public ButtonPress? Ok;
+
+    [ViewPart("bg/fail")]
+    public Engine.Scenes.Node? Fail;
+
+    [ViewPart("bg/fail/siteGoBtn")]
+    public ButtonPress? SiteGo;
+
+    [ViewPart("bg/fail/managerGo")]
+    public Engine.Scenes.Node? ManagerGroup;
+
+    [ViewPart("bg/fail/managerGo/managerGoBtn")]
+    public ButtonPress? ManagerGo;
 }

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Ossary.Engine.Tweens;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.Lottery.Windows;
+
+/// <summary>
+/// The lucky wheel: the free spin of the day, then ad spins up to the day's maximum; the wheel
+/// turns onto the slot already drawn and granted, and the bonus bar pays diamonds once full.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UITurntable", AutoReleaseSecs = 15)]
+public sealed class UITurntable : LotteryWindow
+{
+    public const float TurnSeconds = 3f;
+
+    private static TurntableCtrl Ctrl => TurntableCtrl.Instance;
+
+    private bool _turning;
+    private bool _isRemoveAdsUI;
+    private TurntableSpin? _last;
+
+    public bool Turning => _turning;
+
+    public TurntableSpin? LastSpin => _last;
+
+    public bool CanCloseUI() => !_turning;
+
+    protected override void OnAwake()
+    {
+        Bind("#panel/btnFree", Turn);
+        Bind("#panel/btnAd", OnClickAd);
+        Bind("#panel/close", ToCloseWindow);
+        Bind("#panel/bonus/btnDiamond", OnClickBonus);
+        for (var i = 0; i < TurntableCtrl.SlotCount && i < 12; i++)
+        {
+            var slot = i;
+            Bind(SlotPath(i) + "/icon", () =>
+            {
+                if (Ctrl.GetTurntableDataById(slot) is { } row) ItemTip3.Tip(row.RewardType, N(SlotPath(slot) + "/icon"), default, true, false);
+            });
+        }
+        On(GameEventDefines.Event_Time_Day_Change, Redraw);
+    }
+
+    private static string SlotPath(int i) => "#panel/wheel/slot" + i.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        _turning = false;
+        for (var i = 0; N(SlotPath(i)) is { } slot; i++)
+        {
+            var row = Ctrl.GetTurntableDataById(i);
+            slot.SetActive(row is not null);
+            if (row is null) continue;
+            Ctrl.GetRewardCount(i, out var text);
+            T(SlotPath(i) + "/num").SetPlain(text);
+            I(SlotPath(i) + "/icon").Set(row.Image);
+        }
+        if (N("#panel/wheel") is { } wheel) wheel.LocalRotation = 0;
+        Show("#panel/fx", false);
+        Show("#panel/bagIcon", false);
+        I("#panel/bonus/btnDiamond/icon").Set(LotteryLinks.Icon(TurntableCtrl.TurnDiamond));
+        T("#panel/bonus/btnDiamond/num").SetPlain(UnitUtils.ConvertToUnit(TurntableCtrl.TurnNum, 0));
+        Redraw();
+    }
+
+    public void Redraw()
+    {
+        if (LotteryLinks.Record() is not { } data) return;
+        for (var i = 0; i < TurntableCtrl.BonusMarkers; i++)
+        {
+            I("#panel/bonus/mark" + i.ToString(CultureInfo.InvariantCulture)).Set(i < data.TurnTimes ? Engine.Rendering.Color.Hex("#ffcf4a") : Engine.Rendering.Color.Hex("#47270b"));
+        }
+        if (N("#panel/bonus/bar/fill") is { } fill) fill.LocalScale = new System.Numerics.Vector2(Math.Max(0.001f, TurntableCtrl.BarValue(data.TurnTimes)), 1);
+        var remaining = Ctrl.Remaining;
+        T("#panel/btnAd/left").SetPlain(LanguageCtrl.Instance.GetFormatById("Common_167", remaining, "/", TurntableCtrl.TurnMax));
+        if (LotteryViews.B(Node, "#panel/btnAd") is { } ad) ad.Interactable = remaining > 0;
+        I("#panel/btnAd").SetGray(remaining <= 0);
+        var adShown = !data.TurnFree && !_turning;
+        Show("#panel/btnAd", adShown);
+        Show("#panel/btnFree", data.TurnFree && !_turning);
+        var claimable = Ctrl.CanClaimBonus;
+        Show("#panel/bonus/btnDiamond/glow", claimable);
+        I("#panel/bonus/btnDiamond").Set(claimable ? Engine.Rendering.Color.FromRgba32(50, 216, 3) : Engine.Rendering.Color.FromRgba32(99, 95, 184));
+        if (adShown) LotteryLinks.Analytics("gt_ad_btn_show", [new("ad_pos", "luck")]);
+        for (var i = 0; N(SlotPath(i)) is not null; i++)
+        {
+            Show(SlotPath(i) + "/got", data.TurnGetKeys.Contains(i));
+        }
+    }
+
+    /// <summary>A spin: the prize is drawn and granted first; the wheel then turns onto it.</summary>
+    public void Turn()
+    {
+        if (_turning) return;
+        if (Ctrl.Spin() is not { } spin) return;
+        _turning = true;
+        _last = spin;
+        Show("#panel/btnAd", false);
+        Show("#panel/btnFree", false);
+        Show("#panel/fx", true);
+        Core.Audio.AudioCtrl.Play("Audio/Lucky");
+        Core.Logging.LogUtils.Info("Wheel spin " + spin.Id.ToString(CultureInfo.InvariantCulture));
+        var angle = TurntableCtrl.StopAngle(spin.Id, TurntableCtrl.SlotCount);
+        if (N("#panel/wheel") is { } wheel)
+        {
+            wheel.LocalRotation = 0;
+            // The wheel turns clockwise, so the drawn slot comes under the pointer at the top.
+            wheel.DoRotate(-angle, TurnSeconds).SetEase(Ease.OutQuart).OnComplete(() => OnTurnEnd(spin));
+        }
+        else
+        {
+            OnTurnEnd(spin);
+        }
+    }
+
+    private void OnTurnEnd(TurntableSpin spin)
+    {
+        _turning = false;
+        Show("#panel/fx", false);
+        Core.Audio.AudioCtrl.Play("Audio/SpanReward");
+        if (IsOpening) Redraw();
+        LotteryLinks.Raise(TurntableEvents.Changed);
+        UIGetReward.Open(spin.Image, "Common_170", spin.Image, spin.Text, () => LotteryLinks.FlyIn(spin.PropId, spin.Amount));
+    }
+
+    public void OnClickAd()
+    {
+        if (_turning || Ctrl.Remaining <= 0) return;
+        LotteryLinks.ShowAd(TurntableCtrl.AdTag, () =>
+        {
+            if (TurntableEvents.HoldForOffer())
+            {
+                _isRemoveAdsUI = true;
+                return;
+            }
+            _turning = false;
+            _isRemoveAdsUI = false;
+            Turn();
+        });
+    }
+
+    /// <summary>The remove-ads or subscription offer closed: a spin held for it runs now.</summary>
+    public void CloseRemoveAdsUI()
+    {
+        if (!_isRemoveAdsUI) return;
+        _isRemoveAdsUI = false;
+        _turning = false;
+        Turn();
+    }
+
+    public void ActionTurn()
+    {
+        _turning = false;
+        _isRemoveAdsUI = false;
+        Turn();
+    }
+
+    public void OnClickBonus()
+    {
+        if (!Ctrl.ClaimBonus()) return;
+        Redraw();
+        LotteryLinks.FlyIn(TurntableCtrl.TurnDiamond, TurntableCtrl.TurnNum);
+        LotteryLinks.Raise(TurntableEvents.Changed);
+    }
+
+    public override void ToCloseWindow()
+    {
+        if (_turning) return;
+        base.ToCloseWindow();
+    }
+}
+
+/// <summary>The wheel's event and its hold for the subscription offer.</summary>
+public static class TurntableEvents
+{
+    public const string Changed = "Event_TurntableChanged";
+
+    /// <summary>Whether an ad spin waits for the subscription offer that this ad opens.</summary>
+    public static Func<bool> HoldForOffer { get; set; } = static () => false;
+}

@@ -1,0 +1,523 @@
+using System.Globalization;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Passes;
+using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+
+namespace Ossary.Game.Events.Passes;
+
+/// <summary>What the battle pass needs beyond the holiday passes' services: the record, the store and the windows.</summary>
+public sealed class BattlePassLinks
+{
+    public required ChristmasPassServices Services { get; init; }
+
+    public required Func<PlayerData?> Record { get; init; }
+
+    /// <summary>The global constants row's first-wait minutes.</summary>
+    public Func<int> BattleTimeFirst { get; init; } = static () => Data_Normal.Get(0)?.BattleTimeFirst ?? 0;
+
+    /// <summary>Starts the real-money purchase of a store index; the grant comes back through the verified purchase.</summary>
+    public Action<int> Buy { get; init; } = static _ => { };
+
+    public Action<string> CloseWindow { get; init; } = static _ => { };
+
+    /// <summary>Refreshes the pass's open windows and the icon.</summary>
+    public Action Refresh { get; init; } = static () => { };
+
+    /// <summary>The analytics of a reward: prop, amount and item source.</summary>
+    public Action<int, double, int> ResourceEvent { get; init; } = static (_, _, _) => { };
+
+    public Action<string, string> IconClickEvent { get; init; } = static (_, _) => { };
+}
+
+/// <summary>
+/// The chain of battle passes: a wait before a player's first pass, then each pass running,
+/// ended with rewards to collect, and a cool-down before the next pass of the chain. All progress
+/// lives in the player record; only the passes' deadlines are kept here. Points (prop 20) turn
+/// into levels; every level pays a free and a paid reward, the paid track bought per run.
+/// </summary>
+public static class BattlePassCtrl
+{
+    public const int PointsProp = (int)CurrencyPropsIdEnum.BattlePass;
+    public const int SystemId = 39;
+    public const int SkinType = 11;
+    public const int FallbackProductId = 35;
+    public const float TickSeconds = 0.5f;
+    public const string TimerKey = "BattlePassCtrl";
+    public const string MainWindow = "UIBattlePass1";
+    public const string OfferWindow = "UIBattlePass2";
+    public const string IntroWindow = "UIBattlePass3";
+    public const string EndWindow = "UIBattlePass5";
+    public const string SkinWindow = "UIBattlePass6";
+    public const string UnlockWindow = "UIRewardSpine";
+
+    private static readonly Dictionary<int, DateTime> Deadlines = [];
+    private static bool _converting;
+
+    static BattlePassCtrl() => StaticState.Register(static () =>
+    {
+        Deadlines.Clear();
+        _converting = false;
+        Links = null;
+    });
+
+    public static BattlePassLinks? Links { get; set; }
+
+    private static PlayerData? Data => Links?.Record();
+
+    private static DateTime Now => Links?.Services.Now() ?? default;
+
+    public static IReadOnlyDictionary<int, DateTime> DeadlineMap => Deadlines;
+
+    /// <summary>
+    /// The start at every load of the main scene: the deadlines once per run of the app (a pass
+    /// past its deadline is reset), then the points earned while away turned into levels.
+    /// </summary>
+    public static void Start()
+    {
+        try
+        {
+            if (Deadlines.Count == 0)
+            {
+                BuildDeadlines();
+                if (IsTimeOver()) ResetData();
+            }
+            UpdatePropsAdd();
+            UpdateRedPoint();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or KeyNotFoundException or NullReferenceException)
+        {
+            Links?.Services.LogError(e.Message);
+        }
+    }
+
+    public static void BuildDeadlines()
+    {
+        Deadlines.Clear();
+        foreach (var row in Data_BattlePass.Data.Values)
+        {
+            var ymd = row.Deadline;
+            Deadlines[row.ID] = ymd.Length == 0 || ymd[0] < 0 ? Now.AddYears(20) : ChristmasTables.Date(ymd) ?? Now.AddYears(20);
+        }
+    }
+
+    /// <summary>The phase machine, every half second.</summary>
+    public static void Tick()
+    {
+        if (!IsUnlock() || Data is not { } d) return;
+        var x = GetTimeMax();
+        switch (d.BattleState)
+        {
+            case BattlePassStateEnum.BattleWait:
+                if (d.BattleCount == 0)
+                {
+                    d.BattleCount = 1;
+                    d.BattleTime = Now;
+                    d.BattleId = 1;
+                    Links?.Refresh();
+                }
+                if (Elapsed(d) < x) return;
+                d.BattleTime = Now;
+                d.BattleState = BattlePassStateEnum.Battling;
+                Links?.CloseWindow(OfferWindow);
+                ClearProps();
+                Changed();
+                return;
+            case BattlePassStateEnum.Battling:
+                if (Elapsed(d) < x) return;
+                d.BattleState = BattlePassStateEnum.Reward;
+                // Nothing left to collect: the run closes at once.
+                if (!ShowLastUI()) GetRewardAll();
+                Changed();
+                return;
+            case BattlePassStateEnum.CDNext:
+                if (Elapsed(d) < x) return;
+                var next = GetNextId();
+                if (next < 1) return;
+                d.BattleId = next;
+                d.BattleTime = Now;
+                d.BattleState = BattlePassStateEnum.Battling;
+                Changed();
+                return;
+        }
+    }
+
+    private static void Changed()
+    {
+        Save();
+        Links?.Refresh();
+        Links?.Services.Raise(GameEventDefines.EventBattlePassState);
+    }
+
+    private static double Elapsed(PlayerData d) => (Now - d.BattleTime).TotalSeconds;
+
+    public static bool IsTimeOver()
+    {
+        if (Data is not { } d || !Data_BattlePass.Check(d.BattleId) || !Deadlines.TryGetValue(d.BattleId, out var deadline)) return true;
+        return Now > deadline;
+    }
+
+    public static bool IsUnlockSystem() => Links?.Services.IsSystemOpen(SystemId) ?? false;
+
+    public static bool IsUnlock() => IsUnlockSystem() && !IsTimeOver();
+
+    public static bool ShowButton() => IsUnlock() && Data is { } d && d.BattleState != BattlePassStateEnum.CDNext;
+
+    public static bool IsPlay() => ShowButton() && Data?.BattleState == BattlePassStateEnum.Battling;
+
+    public static BattlePassStateEnum State => Data?.BattleState ?? BattlePassStateEnum.BattleWait;
+
+    public static int BattleId => Data?.BattleId ?? 0;
+
+    public static int Level => Data?.BattlePassLv ?? 0;
+
+    /// <summary>Seconds of the current phase.</summary>
+    public static double GetTimeMax()
+    {
+        if (Data is not { } d || d.BattleId < 1) return 1000;
+        var row = Data_BattlePass.Get(d.BattleId);
+        return d.BattleState switch
+        {
+            BattlePassStateEnum.BattleWait => d.BattleCount == 0 ? 60.0 * Links!.BattleTimeFirst() : 60.0 * (row?.WaitTime ?? 0),
+            BattlePassStateEnum.Battling => 60.0 * (row?.LastTime ?? 0),
+            BattlePassStateEnum.CDNext => 60.0 * (row?.CD ?? 0),
+            _ => 0,
+        };
+    }
+
+    public static double GetTimeSuplus() => Data is { } d ? GetTimeMax() - Elapsed(d) : 0;
+
+    /// <summary>The pass after the current one: the first eligible from the next id on, else the first eligible from the top; -1 for none.</summary>
+    public static int GetNextId()
+    {
+        if (Data is not { } d) return -1;
+        var rows = Data_BattlePass.Data.Values.ToList();
+        var from = rows.FindIndex(r => r.ID == d.BattleId + 1);
+        if (from >= 0)
+        {
+            for (var i = from; i < rows.Count; i++)
+            {
+                if (Eligible(d, rows[i])) return rows[i].ID;
+            }
+        }
+        foreach (var row in rows)
+        {
+            if (Eligible(d, row)) return row.ID;
+        }
+        return -1;
+    }
+
+    private static bool Eligible(PlayerData d, Data_BattlePassClass row)
+    {
+        if (row.LoopTime < 0) return true;
+        return Deadlines.TryGetValue(row.ID, out var deadline) && Now < deadline && d.BattleComplete.GetValueOrDefault(row.ID) < row.LoopTime;
+    }
+
+    public static void SetBattlepassId(int id)
+    {
+        if (Data is { } d) d.BattleId = id;
+    }
+
+    /// <summary>A new run: level 1, no points, nothing claimed, the paid track not bought; an ended run moves on to its cool-down.</summary>
+    public static void ResetData()
+    {
+        if (Data is not { } d) return;
+        if (d.BattleId < 1) d.BattleId = 1;
+        d.BattleTime = Now;
+        if (d.BattleState == BattlePassStateEnum.Reward) d.BattleState = BattlePassStateEnum.CDNext;
+        d.IsBuyBattle = false;
+        d.IsClickBattle = false;
+        d.BattlePassGet.Clear();
+        d.BattlePassLv = 1;
+        ClearProps();
+    }
+
+    public static void ClearProps()
+    {
+        if (Data is not { } d || Links is null) return;
+        var points = Links.Services.Count(PointsProp);
+        if (points > 0) Links.Services.Cost(PointsProp, points);
+        d.BattlePassLv = 1;
+    }
+
+    public static Data_BattlePassClass? GetBattlePassCfg()
+    {
+        var id = BattleId;
+        if (Data_BattlePass.Get(id) is { } row) return row;
+        Links?.Services.LogError("No battle pass " + id.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    public static List<Data_PassLevelClass> GetBattlePassLevelCfg() => ExcelData.GetBattlePassCfg(BattleId);
+
+    /// <summary>
+    /// Points to levels: each next level's need is spent while the points cover it. The walk is
+    /// guarded, since every spend announces the points' new count and would walk again from inside.
+    /// </summary>
+    public static void UpdatePropsAdd()
+    {
+        if (Data is not { } d || d.BattleId < 0 || Links is null || _converting) return;
+        _converting = true;
+        try
+        {
+            foreach (var row in GetBattlePassLevelCfg())
+            {
+                if (row.PassLevel != d.BattlePassLv + 1) continue;
+                if (!Links.Services.Cost(PointsProp, row.LevelNeed)) break;
+                d.BattlePassLv++;
+            }
+        }
+        finally
+        {
+            _converting = false;
+        }
+        UpdateRedPoint();
+    }
+
+    /// <summary>The props listener: an addition of points turns them into levels.</summary>
+    public static void UpdatePropsAdd(int propId, bool added)
+    {
+        if (added && propId == PointsProp) UpdatePropsAdd();
+    }
+
+    public static bool IsLvMax() => Level >= GetBattlePassLevelCfg().Count;
+
+    public static bool IsBuyVip() => Data?.IsBuyBattle ?? false;
+
+    public static bool IsGot(int excelId, BattleRewardType track) => Data is { } d && d.BattlePassGet.TryGetValue(excelId, out var got) && got.Contains(track);
+
+    /// <summary>Whether one level's track may be claimed now: reached, not claimed, and for the paid track bought.</summary>
+    public static bool CanClaim(Data_PassLevelClass row, BattleRewardType track)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (Data is not { } d || d.BattleState is BattlePassStateEnum.BattleWait or BattlePassStateEnum.CDNext) return false;
+        if (row.PassLevel > d.BattlePassLv || IsGot(row.ID, track)) return false;
+        return track == BattleRewardType.Normal || d.IsBuyBattle;
+    }
+
+    /// <summary>One claim: recorded and added to the backpack now, then shown flying in.</summary>
+    public static bool GetRewardSingle(int excelId, BattleRewardType track)
+    {
+        if (Data is not { } d || Links is null || Data_PassLevel.Get(excelId) is not { } row) return false;
+        if (!d.BattlePassGet.TryGetValue(excelId, out var got)) d.BattlePassGet[excelId] = got = [];
+        if (got.Contains(track)) return false;
+        got.Add(track);
+        if (First(track == BattleRewardType.Normal ? row.NormalReward : row.VIPReward) is { } goods)
+        {
+            Links.Services.Grant(goods.PropId, goods.Count);
+            Save();
+            Links.ResourceEvent(goods.PropId, goods.Count, ItemSource());
+            Links.Services.FlyIn(goods.PropId, goods.Count);
+        }
+        else
+        {
+            Save();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The closing collection: every reached level's unclaimed free reward, and its paid reward
+    /// with the track, summed per prop and granted; then the run counts as completed and resets.
+    /// </summary>
+    public static IReadOnlyList<ChristmasGoods> GetRewardAll()
+    {
+        if (Data is not { } d || Links is null) return [];
+        var vip = IsBuyVip();
+        var sums = new List<ChristmasGoods>();
+        foreach (var row in GetBattlePassLevelCfg())
+        {
+            if (row.PassLevel > d.BattlePassLv) continue;
+            if (!IsGot(row.ID, BattleRewardType.Normal) && First(row.NormalReward) is { } normal) Add(sums, normal);
+            if (vip && !IsGot(row.ID, BattleRewardType.VIP) && First(row.VIPReward) is { } paid) Add(sums, paid);
+        }
+        foreach (var goods in sums) Links.Services.Grant(goods.PropId, goods.Count);
+        d.BattleComplete[d.BattleId] = d.BattleComplete.GetValueOrDefault(d.BattleId) + 1;
+        ResetData();
+        Save();
+        foreach (var goods in sums)
+        {
+            Links.ResourceEvent(goods.PropId, goods.Count, ItemSource());
+            Links.Services.FlyIn(goods.PropId, goods.Count);
+        }
+        UpdateRedPoint();
+        Links.CloseWindow(MainWindow);
+        return sums;
+    }
+
+    private static void Add(List<ChristmasGoods> sums, ChristmasGoods goods)
+    {
+        var at = sums.FindIndex(g => g.PropId == goods.PropId);
+        if (at < 0) sums.Add(goods);
+        else sums[at] = goods with { Count = sums[at].Count + goods.Count };
+    }
+
+    public static ChristmasGoods? First(int[][] groups) =>
+        groups is { Length: > 0 } && groups[0].Length >= 2 ? new ChristmasGoods(groups[0][0], groups[0][1]) : null;
+
+    /// <summary>The analytics item source of the pass: 6, 7, 8 for passes 1-3, else none.</summary>
+    public static int ItemSource() => BattleId switch
+    {
+        1 => 6,
+        2 => 7,
+        3 => 8,
+        _ => 0,
+    };
+
+    /// <summary>Whether a reached level still has a track to claim.</summary>
+    public static bool CanGetReward()
+    {
+        if (Data is not { } d || d.BattleId <= 0 || d.BattleState == BattlePassStateEnum.BattleWait) return false;
+        foreach (var row in GetBattlePassLevelCfg())
+        {
+            if (row.PassLevel > d.BattlePassLv) break;
+            if (!d.BattlePassGet.TryGetValue(row.ID, out var got)) return true;
+            if (got.Count < (d.IsBuyBattle ? 2 : 1)) return true;
+        }
+        return false;
+    }
+
+    public static bool ShowLastUI() => CanGetReward();
+
+    public static int RewardIdFirst()
+    {
+        if (Data is not { } d || d.BattleId < 1) return -1;
+        foreach (var row in GetBattlePassLevelCfg())
+        {
+            if (row.PassLevel > d.BattlePassLv) continue;
+            if (!IsGot(row.ID, BattleRewardType.Normal)) return First(row.NormalReward)?.PropId ?? -1;
+            if (d.IsBuyBattle && !IsGot(row.ID, BattleRewardType.VIP)) return First(row.VIPReward)?.PropId ?? -1;
+        }
+        return -1;
+    }
+
+    private static bool IsSkin(int propId) => Links?.Services.IsSkin(propId) ?? false;
+
+    /// <summary>The first hero skin among the running pass's rewards, -1 for none.</summary>
+    public static int BattlePassSkin()
+    {
+        if (State != BattlePassStateEnum.Battling) return -1;
+        foreach (var row in GetBattlePassLevelCfg())
+        {
+            foreach (var group in row.NormalReward.Concat(row.VIPReward))
+            {
+                if (group.Length > 0 && IsSkin(group[0])) return group[0];
+            }
+        }
+        Links?.Services.LogError("The battle pass has no skin among its rewards");
+        return -1;
+    }
+
+    /// <summary>The first hero skin among the current pass's rewards in any phase, -1 for none; the showcase falls back on it.</summary>
+    public static int PassSkin()
+    {
+        foreach (var row in GetBattlePassLevelCfg())
+        {
+            foreach (var group in row.NormalReward.Concat(row.VIPReward))
+            {
+                if (group.Length > 0 && IsSkin(group[0])) return group[0];
+            }
+        }
+        return -1;
+    }
+
+    public static bool BattlePassHaveSkin(int skinPropId)
+    {
+        if (State != BattlePassStateEnum.Battling) return false;
+        return GetBattlePassLevelCfg().Any(row => row.NormalReward.Concat(row.VIPReward).Any(g => g.Length > 0 && g[0] == skinPropId));
+    }
+
+    public static int BattlePassEndVipReward()
+    {
+        if (State != BattlePassStateEnum.Battling || GetBattlePassLevelCfg() is not { Count: > 0 } levels) return -1;
+        var last = levels[^1].VIPReward;
+        return last.Length > 0 && last[^1].Length > 0 ? last[^1][0] : -1;
+    }
+
+    public static void UpdateRedPoint() => Links?.Refresh();
+
+    /// <summary>The icon's tap: the window of the phase, and the analytics of the tap.</summary>
+    public static string? OnClickButton()
+    {
+        if (Data is not { } d || Links is null) return null;
+        string? window = null;
+        switch (d.BattleState)
+        {
+            case BattlePassStateEnum.BattleWait:
+                // The run starts early; its end still counts from the start of the wait.
+                d.BattleState = BattlePassStateEnum.Battling;
+                Save();
+                Links.Services.Raise(GameEventDefines.EventBattlePassState);
+                window = IntroWindow;
+                break;
+            case BattlePassStateEnum.Battling:
+                var skin = BattlePassSkin();
+                if (skin < 1 || d.IsClickBattle)
+                {
+                    window = MainWindow;
+                }
+                else
+                {
+                    d.IsClickBattle = true;
+                    Save();
+                    window = d.BattleId == 1 ? SkinWindow : MainWindow;
+                }
+                break;
+            case BattlePassStateEnum.Reward:
+                window = EndWindow;
+                break;
+        }
+        if (window is not null) Links.Services.OpenWindow(window);
+        Links.IconClickEvent("gift_id", "icon_pass" + d.BattleId.ToString(CultureInfo.InvariantCulture));
+        return window;
+    }
+
+    public static void Buy() => Links?.Buy(GetProductId());
+
+    public static int GetProductId() => Data is { } d && Data_BattlePass.Get(d.BattleId) is { } row ? row.ProductId : FallbackProductId;
+
+    /// <summary>The verified purchase of the paid track: opens it for this run.</summary>
+    public static void BuySuccess()
+    {
+        if (Data is not { } d) return;
+        d.IsBuyBattle = true;
+        Save();
+        Links?.Refresh();
+        Links?.Services.OpenWindow(UnlockWindow);
+    }
+
+    /// <summary>
+    /// One level bought with diamonds: the diamonds are spent, then the points are added, which
+    /// raises the level through the points' listener. False at the last level or when short.
+    /// </summary>
+    public static bool BuyLevel()
+    {
+        if (Links is null || IsLvMax() || GetBattlePassCfg() is not { } cfg || cfg.DiamondBuyLv.Length < 2) return false;
+        if (!Links.Services.Cost(ChristmasPass.DiamondProp, cfg.DiamondBuyLv[0])) return false;
+        Links.Services.Grant(PointsProp, cfg.DiamondBuyLv[1]);
+        UpdatePropsAdd();
+        Save();
+        return true;
+    }
+
+    public static bool CanTakeMilestone() =>
+        Data is { } d && GetBattlePassCfg() is { } cfg && !d.BattleReward.ContainsKey(cfg.ID) && (Links?.Services.Count(cfg.PropId) ?? 0) >= cfg.PropIdNeed;
+
+    /// <summary>The collection milestone: granted once per pass for good; the collected props are kept.</summary>
+    public static bool TakeMilestone()
+    {
+        if (!CanTakeMilestone() || Data is not { } d || GetBattlePassCfg() is not { } cfg || Links is null) return false;
+        d.BattleReward[cfg.ID] = 1;
+        Links.Services.Grant(cfg.PropIdReward, cfg.PropIdRewardNum);
+        Save();
+        Links.Services.FlyIn(cfg.PropIdReward, cfg.PropIdRewardNum);
+        return true;
+    }
+
+    private static void Save() => Links?.Services.Save();
+}

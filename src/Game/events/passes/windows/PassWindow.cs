@@ -1,0 +1,74 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.Passes.Windows;
+
+/// <summary>The pass windows' shared look-ups: their parts by path, buttons, texts, cells and bars.</summary>
+public abstract class PassWindow : UIWindow
+{
+    protected const string Panel = "#panel/";
+
+    public Node? PartNode(string path) => DungenViews.Part(Node, Panel + path);
+
+    public string TextOf(string path) => DungenViews.Part<Text>(Node, Panel + path)?.Content ?? "";
+
+    public bool Shown(string path) => PartNode(path)?.ActiveSelf ?? false;
+
+    protected void Bind(string path, Action action)
+    {
+        if (DungenViews.Part<ButtonPress>(Node, Panel + path) is { } button) ButtonClickActionMap[button] = action;
+    }
+
+    protected void Show(string path, bool shown) => PartNode(path)?.SetActive(shown);
+
+    protected void Plain(string path, string? text) => DungenViews.Part<Text>(Node, Panel + path).SetPlain(text);
+
+    protected void Localised(string path, string? idOrText) => DungenViews.Part<Text>(Node, Panel + path).SetLocalised(idOrText);
+
+    protected void Sprite(string path, string? sprite) => DungenViews.Part<Image>(Node, Panel + path).Set(sprite);
+
+    protected static string T(string id) => LanguageCtrl.Instance.GetById(id);
+
+    protected static string F(string id, params object?[] args) => LanguageCtrl.Instance.GetFormatById(id, args);
+
+    protected static string Count(double n) => UnitUtils.ConvertToUnit(n, 0);
+
+    /// <summary>Fills a bar's fill to a fraction of the bar's width.</summary>
+    protected void Fill(string path, double fraction)
+    {
+        if (DungenViews.Part<RectTransform>(Node, Panel + path) is not { } bar || DungenViews.Part<RectTransform>(Node, Panel + path + "/fill") is not { } fill) return;
+        var f = (float)Math.Clamp(double.IsFinite(fraction) ? fraction : 0, 0, 1);
+        fill.SizeDelta = new Vector2(bar.SizeDelta.X * f, bar.SizeDelta.Y);
+        fill.AnchoredPosition = new Vector2(bar.SizeDelta.X * f / 2, 0);
+    }
+
+    /// <summary>A reward cell: the prop's icon and count, or hidden without goods.</summary>
+    protected void Cell(string path, ChristmasGoods? goods)
+    {
+        Show(path, goods is not null);
+        if (goods is not { } g) return;
+        Sprite(path + "/icon", GameBackpackCtrl.Instance.GetPropIcon(g.PropId));
+        Plain(path + "/num", "x" + Count(GameBackpackCtrl.Instance.PropsValueReal(g.PropId, g.Count)));
+    }
+
+    /// <summary>Lists goods in a grid's cells, hiding the cells beyond them.</summary>
+    protected void Grid(string path, IReadOnlyList<ChristmasGoods> goods, int cells)
+    {
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = path + "/cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Cell(cell, i < goods.Count ? goods[i] : null);
+            Show(cell + "/done", false);
+        }
+    }
+
+    protected static string Duration(double seconds) => TimeUtils.ToStringPro(Math.Max(0, seconds));
+}

@@ -1,0 +1,419 @@
+using System.Globalization;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Events.Holiday;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Shop;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.Passes.Windows;
+
+/// <summary>
+/// The running spring pass: the lantern exchange for the dragon, the level with its points and a
+/// level for diamonds, the VIP and Best purchases, and four pages: the level rewards on three
+/// tracks, the tasks, the turntable and the shop. Every claim, turn and purchase is granted by the
+/// controller before the page shows it.
+/// </summary>
+[UIWindowConfigBinding("Prefabs/UI/UISpringPass1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
+public sealed class UISpringPass1 : PassWindow
+{
+    public const int RowCount = 6;
+    public const int ShopRows = 8;
+    public const string TimerKey = "UISpringPass1";
+
+    private int _first;
+
+    public SpringPassPageEnum Page { get; private set; }
+
+    public IReadOnlyList<int> TaskIds { get; private set; } = [];
+
+    public IReadOnlyList<int> ShopIds { get; private set; } = [];
+
+    private static SpringPassCtrl? Pass => SpringPassCtrl.Instance;
+
+    protected override void OnAwake()
+    {
+        Bind("close", ToCloseWindow);
+        Bind("btnExchange", Exchange);
+        Bind("oldman", static () => UICtrl.OpenWindow<UISpringPassReward>());
+        Bind("levelNode/btnBuyLv", BuyLv);
+        Bind("buyNode/btnVip", static () => ShopPurchase.Buy(622));
+        Bind("buyNode/btnBest", static () => ShopPurchase.Buy(623));
+        Bind("coinNode/coinIcon/hit", () => { if (Pass is { } p) ItemTip3.Tip(p.ShopProp, PartNode("coinNode/coinIcon"), default, true, false); });
+        for (var i = 0; i < 4; i++)
+        {
+            var page = (SpringPassPageEnum)i;
+            Bind("tabs/tab" + i.ToString(CultureInfo.InvariantCulture), () => SelectPage(page));
+        }
+        Bind("pages/page0/pageUp", () => Scroll(-RowCount));
+        Bind("pages/page0/pageDown", () => Scroll(RowCount));
+        for (var i = 0; i < RowCount; i++)
+        {
+            var index = i;
+            for (var t = 0; t < 3; t++)
+            {
+                var track = (SpringPassRewardType)t;
+                Bind(Row(i) + "/c" + t.ToString(CultureInfo.InvariantCulture), () => Claim(index, track));
+            }
+            Bind(TaskRowPath(i) + "/btnGo", () => TaskGo(index));
+        }
+        for (var i = 0; i < ShopRows; i++)
+        {
+            var index = i;
+            Bind(ShopRow(i) + "/btnBuy", () => BuyShop(index));
+        }
+        Bind("pages/page2/ring/btnTurn", Turn);
+        Bind("pages/page2/strip/btnClaim", ClaimRound);
+        Bind("pages/page2/btnSkip", () =>
+        {
+            if (Pass is { } p) p.IsSkipTurnAnim = !p.IsSkipTurnAnim;
+            UpdateUI();
+        });
+        Bind("pages/page2/btnHelp", static () => TipCtrl.Tip("SpringPass_TurntableHelp"));
+        foreach (var name in new[]
+        {
+            GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_SpringPassTask, GameEventDefines.Event_SpringPassGetSingle,
+            GameEventDefines.Event_SpringPassBuySuccess, GameEventDefines.Event_SpringPassBuySuccessBest, GameEventDefines.Event_Time_Day_Change,
+            GameEventDefines.Event_OnSpringPassTurntableFreeTurnCountChange, GameEventDefines.Event_OnSpringPassTurntableRoundRewardChange,
+            GameEventDefines.Event_SpringPassChanged,
+        })
+        {
+            EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
+        }
+        EventActionMap[GameEventDefines.Event_GetPassTaskReward] = _ => { if (IsOpening) ToCloseWindow(); };
+    }
+
+    private static string Row(int i) => "pages/page0/row" + i.ToString(CultureInfo.InvariantCulture);
+
+    private static string TaskRowPath(int i) => "pages/page1/task" + i.ToString(CultureInfo.InvariantCulture);
+
+    private static string ShopRow(int i) => "pages/page3/row" + i.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        Page = args.Length > 0 && args[0] is SpringPassPageEnum page ? page : SpringPassPageEnum.Reward;
+        if (Pass is { } p) p.IsShowingRefreshAnim = false;
+        _first = Math.Max(0, ((Pass?.Level ?? 1) - 1) / RowCount * RowCount);
+        UpdateUI();
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, UpdateTime, false, true, TimerUpdateType.Update);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        base.OnBeforeHide();
+    }
+
+    public void SelectPage(SpringPassPageEnum page)
+    {
+        Page = page;
+        UpdateUI();
+    }
+
+    private void Scroll(int step)
+    {
+        var count = Pass?.Levels.Count ?? 0;
+        _first = Math.Clamp(_first + step, 0, Math.Max(0, (count - 1) / RowCount * RowCount));
+        UpdateUI();
+    }
+
+    private void UpdateTime()
+    {
+        if (Pass?.State == ChristmasPassState.Wait) Plain("time", F("SpringPass_StartsIn", Duration(Pass.GetSuplusTimeStart())));
+        else Plain("time", F("Common_271", Duration(Pass?.GetSuplusTimeEnd() ?? 0)));
+    }
+
+    public void UpdateUI()
+    {
+        if (Pass is not { } pass) return;
+        for (var i = 0; i < 4; i++)
+        {
+            var tab = "tabs/tab" + i.ToString(CultureInfo.InvariantCulture);
+            Sprite(tab, (int)Page == i ? "UI/Tab/Selected" : "UI/Tab");
+            Show("pages/page" + i.ToString(CultureInfo.InvariantCulture), (int)Page == i);
+        }
+        Show("tabs/tab0/red", pass.CanGetReward());
+        Show("tabs/tab1/red", TaskCtrl.IsHaveCanClaimDailyTask(TaskSaveType.SpringPassTask));
+        Show("tabs/tab2/red", pass.HasCanGetRoundReward() || pass.CanTurn());
+        Show("tabs/tab3/red", pass.ShopCanBuy());
+        // Level progress.
+        if (pass.IsLvMax())
+        {
+            Fill("levelNode/bar", 1);
+            Plain("levelNode/progress", "Max");
+        }
+        else
+        {
+            var have = GameBackpackCtrl.Instance.GetPropsCount(pass.Twin.PointsProp);
+            var need = pass.GetDataLevel(pass.Level + 1)?.LevelNeed ?? 0;
+            Fill("levelNode/bar", need > 0 ? have / need : 1);
+            Plain("levelNode/progress", have.ToString("0", CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
+        }
+        Plain("levelNode/level", F("UIBattlePass_Lv", pass.Level));
+        Show("buyNode/btnVip", !pass.IsBuyVip());
+        Show("buyNode/btnBest", !pass.IsBuyBest());
+        Plain("buyNode/btnVip/label", F("SpringPass_BuyVip", StorePrices.LocalPrice(pass.GetProductId())));
+        Plain("buyNode/btnBest/label", F("SpringPass_BuyBest", StorePrices.LocalPrice(pass.GetProductIdBest())));
+        // Exchange.
+        if (pass.DataNormal is { } s)
+        {
+            var lanterns = GameBackpackCtrl.Instance.GetPropsCount(s.PropId);
+            Sprite("exIcon", GameBackpackCtrl.Instance.GetPropIcon(s.PropId));
+            Plain("exText", lanterns.ToString("0", CultureInfo.InvariantCulture) + "/" + s.PropIdNeed.ToString(CultureInfo.InvariantCulture));
+            Fill("exBar", s.PropIdNeed > 0 ? lanterns / s.PropIdNeed : 1);
+            Show("btnExchange", pass.CanExchangeDragon());
+            Show("oldman/complete", pass.HasPropIdReward());
+        }
+        Sprite("coinNode/coinIcon", GameBackpackCtrl.Instance.GetPropIcon(pass.ShopProp));
+        Plain("coinNode/coinText", Count(GameBackpackCtrl.Instance.GetPropsCount(pass.ShopProp)));
+        Show("coinNode", Page is SpringPassPageEnum.Turntable or SpringPassPageEnum.Shop);
+        Show("levelNode", Page is SpringPassPageEnum.Reward or SpringPassPageEnum.Task);
+        Show("buyNode", Page == SpringPassPageEnum.Reward);
+        switch (Page)
+        {
+            case SpringPassPageEnum.Reward:
+                UpdateRewards(pass);
+                break;
+            case SpringPassPageEnum.Task:
+                UpdateTasks();
+                break;
+            case SpringPassPageEnum.Turntable:
+                UpdateTurntable(pass);
+                break;
+            case SpringPassPageEnum.Shop:
+                UpdateShop(pass);
+                break;
+        }
+        UpdateTime();
+    }
+
+    private void UpdateRewards(SpringPassCtrl pass)
+    {
+        var levels = pass.Levels;
+        if (levels.Count > 0)
+        {
+            var last = levels[^1];
+            Plain("pages/page0/head1", RewardLine(SpringPassCtrl.RewardOf(last, SpringPassRewardType.VIP), last.PassLevel));
+            Plain("pages/page0/head2", RewardLine(SpringPassCtrl.RewardOf(last, SpringPassRewardType.Best), last.PassLevel));
+        }
+        for (var i = 0; i < RowCount; i++)
+        {
+            var path = Row(i);
+            var at = _first + i;
+            var row = at < levels.Count ? levels[at] : null;
+            Show(path, row is not null);
+            if (row is null) continue;
+            var reached = pass.Level >= row.PassLevel;
+            Plain(path + "/lv", row.PassLevel.ToString(CultureInfo.InvariantCulture));
+            for (var t = 0; t < 3; t++)
+            {
+                var track = (SpringPassRewardType)t;
+                var cell = path + "/c" + t.ToString(CultureInfo.InvariantCulture);
+                var got = pass.IsGot(row.Id, track);
+                Cell(cell, SpringPassCtrl.RewardOf(row, track));
+                Show(cell + "/done", got);
+                Show(cell + "/hl", reached && !got && pass.IsBought(track));
+                if (t > 0) Show(cell + "/lock", !pass.IsBought(track));
+            }
+            Show(path + "/cover", !reached);
+            Show(path + "/seg", reached);
+            var previous = pass.Levels.FirstOrDefault(r => r.Id == row.Id - 1);
+            var skinAhead = previous is not null && !pass.IsGetBest(previous.Id) && SpringPassCtrl.BestOf(previous.Id) is { } b && pass.Services.IsSkin(b.PropId);
+            Plain(path + "/tip", skinAhead ? T("UIBattlePass_SkinAhead") : "");
+        }
+        Show("pages/page0/pageUp", _first > 0);
+        Show("pages/page0/pageDown", _first + RowCount < levels.Count);
+    }
+
+    private static string RewardLine(ChristmasGoods? goods, int level) =>
+        goods is { } g ? GameBackpackCtrl.Instance.GetPropName(g.PropId) + " - " + LanguageCtrlF("SpringPass4", level) : "";
+
+    private static string LanguageCtrlF(string id, int level) => F(id, level);
+
+    private void UpdateTasks()
+    {
+        TaskIds = TaskCtrl.GetSortCurCollectTaskList(TaskSaveType.SpringPassTask);
+        for (var i = 0; i < RowCount; i++)
+        {
+            var path = TaskRowPath(i);
+            var view = i < TaskIds.Count ? PassTaskRow.View(TaskIds[i]) : null;
+            Show(path, view is not null);
+            if (view is not { } v) continue;
+            Plain(path + "/desc", v.Desc);
+            Plain(path + "/progress", v.Progress);
+            Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
+            Plain(path + "/point", PassTaskRow.AwardText(v));
+            Show(path + "/btnGo", !v.Claimed);
+            Show(path + "/done", v.Claimed);
+            Sprite(path + "/btnGo", v.Complete ? "UI/Button/Green" : "UI/Button/Blue");
+            Localised(path + "/btnGo/label", v.Complete ? PassTaskRow.ClaimText : PassTaskRow.GoText);
+        }
+    }
+
+    private void UpdateTurntable(SpringPassCtrl pass)
+    {
+        var cells = pass.GetCurMarqueeCellInfoList();
+        for (var i = 0; i < SpringPassCtrl.CellCount; i++)
+        {
+            var path = "pages/page2/ring/cell" + i.ToString(CultureInfo.InvariantCulture);
+            var cell = i < cells.Count ? cells[i] : null;
+            Show(path, cell is not null);
+            if (cell is null) continue;
+            Sprite(path + "/icon", GameBackpackCtrl.Instance.GetPropIcon(cell.PropsId));
+            Plain(path + "/num", "x" + Count(GameBackpackCtrl.Instance.PropsValueReal(cell.PropsId, cell.PropsNum)));
+            Show(path + "/gray", cell.IsGrayShow);
+            Show(path + "/flag", cell.IsFlagShow && !cell.IsGrayShow);
+        }
+        var all = pass.IsGetAllMarqueeCellReward();
+        var n = pass.GetRoundCount();
+        Plain("pages/page2/ring/round", F("ThanksGivingRound", Math.Min(pass.CurRound, n)));
+        Plain("pages/page2/ring/left", all ? T("ThanksGivingIsGetAllMarqueeCellReward") : F("SpringPassTurntableTurnTip", GameBackpackCtrl.Instance.GetPropName(pass.ShopProp)));
+        Show("pages/page2/ring/btnTurn", !all);
+        Plain("pages/page2/ring/btnTurn/label", pass.IsFreeTurn ? T("SpringPass_FreeTurn") : T("SpringPass_Turn"));
+        Show("pages/page2/ring/btnTurn/red", pass.CanTurn());
+        var tickets = GameBackpackCtrl.Instance.GetPropsCount(pass.TicketProp);
+        Plain("pages/page2/ring/ticket", GameBackpackCtrl.Instance.GetPropName(pass.TicketProp) + " " + Count(tickets) + "/1");
+        Plain("pages/page2/btnSkip/label", pass.IsSkipTurnAnim ? T("SpringPass_SkipOn") : T("SpringPass_SkipOff"));
+        var big = all ? null : pass.GetNextBigPrize(pass.CurRound - 1);
+        Plain("pages/page2/bigPrize", big is null ? "" : F("ThanksGivingRoundBigPrizeTip", big.RoundID - pass.CurRound + 1, GameBackpackCtrl.Instance.GetPropName(big.PropsId)));
+        var claimable = pass.GetCanGetRoundRewardList();
+        var list = pass.GetRoundRewardList();
+        var row = claimable.Count > 0 ? claimable[0] : list.FirstOrDefault(r => r.RoundID == pass.CurRound) ?? (list.Count > 0 ? list[^1] : null);
+        Show("pages/page2/strip/btnClaim", claimable.Count > 0);
+        Plain("pages/page2/strip/rewardText", row is null ? "" : F("SpringPass_RoundReward", row.RoundID, Count(row.PropsNum), GameBackpackCtrl.Instance.GetPropName(row.PropsId),
+            T(pass.GetRoundRewardState(row.RoundID) switch
+            {
+                ThanksgivingDayRoundRewardState.CanGet => "SpringPass_StateCanGet",
+                ThanksgivingDayRoundRewardState.AlreadyGet => "SpringPass_StateGot",
+                _ => "SpringPass_StateUndone",
+            })));
+    }
+
+    private void UpdateShop(SpringPassCtrl pass)
+    {
+        ShopIds = [.. Config.Tables.Passes.Data_SpringPassShop.Data.Keys.Take(ShopRows)];
+        for (var i = 0; i < ShopRows; i++)
+        {
+            var path = ShopRow(i);
+            var row = i < ShopIds.Count ? Config.Tables.Passes.Data_SpringPassShop.Get(ShopIds[i]) : null;
+            var ok = row is { Reward.Length: >= 2, Need.Length: >= 2 };
+            Show(path, ok);
+            if (!ok || row is null) continue;
+            Sprite(path + "/icon", GameBackpackCtrl.Instance.GetPropIcon(row.Reward[0]));
+            Plain(path + "/name", GameBackpackCtrl.Instance.GetPropName(row.Reward[0]) + " x" + Count(row.Reward[1]));
+            var soldOut = pass.IsBuyMax(row.ID);
+            Plain(path + "/limit", soldOut ? T("Common_332") : row.Num < 1 ? "" : F("ThanksGivingLimitBuy", row.Num - pass.BuyTimeById(row.ID), row.Num));
+            Sprite(path + "/btnBuy/costIcon", GameBackpackCtrl.Instance.GetPropIcon(row.Need[0]));
+            Plain(path + "/btnBuy/cost", Count(row.Need[1]));
+            Sprite(path + "/btnBuy", GameBackpackCtrl.Instance.GetPropsCount(row.Need[0]) >= row.Need[1] ? "UI/Button/Green" : "UI/Button/Grey");
+            Show(path + "/btnBuy", !soldOut);
+            Show(path + "/soldOut", soldOut);
+        }
+    }
+
+    /// <summary>A tap on a level's cell: claims it when reached and its track is bought; otherwise shows the reward.</summary>
+    public void Claim(int index, SpringPassRewardType track)
+    {
+        if (Pass is not { } pass) return;
+        var at = _first + index;
+        if (at >= pass.Levels.Count) return;
+        var row = pass.Levels[at];
+        if (pass.Level < row.PassLevel) TipCtrl.Tip("UIBattlePass_NotReached");
+        else if (!pass.IsBought(track)) TipCtrl.Tip(track == SpringPassRewardType.Best ? "SpringPass_NotBoughtBest" : "UIBattlePass_NotBought");
+        else if (!pass.GetRewardSingle(row.Id, track) && SpringPassCtrl.RewardOf(row, track) is { } g)
+            ItemTip3.Tip(g.PropId, PartNode(Row(index) + "/c" + ((int)track).ToString(CultureInfo.InvariantCulture)), default, true, false);
+        UpdateUI();
+    }
+
+    public void TaskGo(int index)
+    {
+        if (index >= TaskIds.Count) return;
+        var id = TaskIds[index];
+        if (PassTaskRow.Claim(id, TaskSaveType.SpringPassTask))
+        {
+            UpdateUI();
+            return;
+        }
+        ToCloseWindow();
+        PassTaskRow.Go(id);
+    }
+
+    public void BuyShop(int index)
+    {
+        if (Pass is not { } pass || index >= ShopIds.Count) return;
+        var id = ShopIds[index];
+        if (pass.IsBuyMax(id)) TipCtrl.Tip("Common_332");
+        else if (!pass.BuyShop(id)) TipCtrl.Tip("SpringPass_NoCoin");
+        UpdateUI();
+    }
+
+    public SpringTurnResult? LastTurn { get; private set; }
+
+    public void Turn()
+    {
+        if (Pass is not { } pass) return;
+        var result = pass.Turn(RandomUtils.GetRandomInt, out var won);
+        LastTurn = result;
+        switch (result)
+        {
+            case SpringTurnResult.Won or SpringTurnResult.RoundDone when won is not null:
+                TipCtrl.Tip(F("SpringPass_WonTip", Count(GameBackpackCtrl.Instance.PropsValueReal(won.PropsId, won.PropsNum)), GameBackpackCtrl.Instance.GetPropName(won.PropsId)), false);
+                if (result == SpringTurnResult.RoundDone) TipCtrl.Tip("SpringPass_RoundDoneTip");
+                break;
+            case SpringTurnResult.NoTicket:
+                TipCtrl.Tip("SpringPassTurntableNeedTip");
+                break;
+            case SpringTurnResult.NoCell:
+                TipCtrl.Tip("SpringPass_NoCell");
+                break;
+        }
+        UpdateUI();
+    }
+
+    public void ClaimRound()
+    {
+        if (Pass is not { } pass) return;
+        var claimable = pass.GetCanGetRoundRewardList();
+        if (claimable.Count > 0) pass.ClaimRoundReward(claimable[0].RoundID);
+        UpdateUI();
+    }
+
+    /// <summary>The exchange: enough lanterns bring the dragon once; the lanterns are kept.</summary>
+    public void Exchange()
+    {
+        if (Pass is not { } pass) return;
+        if (pass.ExchangeDragon()) UICtrl.OpenWindow<UISpringPassReward>();
+        else TipCtrl.Tip(pass.Record?.Exchanged == true ? "SpringPass_Exchanged" : "SpringPass_NoLantern");
+        UpdateUI();
+    }
+
+    public void BuyLv()
+    {
+        if (Pass is not { } pass) return;
+        if (pass.IsLvMax())
+        {
+            TipCtrl.Tip("IsMaxLv");
+            return;
+        }
+        if (pass.DataNormal is not { } s) return;
+        UITip6.Tip(T("UIBattlePass27"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
+            () =>
+            {
+                UICtrl.CloseWindow<UITip6>();
+                SelectPage(SpringPassPageEnum.Task);
+            },
+            () =>
+            {
+                UICtrl.CloseWindow<UITip6>();
+                if (!pass.BuySpringLevel()) TipCtrl.Tip("UIBattlePass_NoDiamond");
+                UpdateUI();
+            });
+    }
+}

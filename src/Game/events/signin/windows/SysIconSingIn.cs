@@ -1,0 +1,36 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Mainscreen;
+
+namespace Ossary.Game.Events.SignIn.Windows;
+
+/// <summary>The sign-in's main-screen icon: its red point shows while a day waits; it hides when a calendar is finished.</summary>
+public sealed class SysIconSingIn : SysIconItem
+{
+    public const string IconName = "sysSingIn";
+
+    private Node? _redPoint;
+
+    public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        _redPoint?.SetActive(SingInCtrl.Instance.IsCanGetReward());
+    }
+
+    public override void SetActivatedState(bool active)
+    {
+        base.SetActivatedState(active);
+        _redPoint?.SetActive(active && SingInCtrl.Instance.IsCanGetReward());
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _redPoint = SysNode?.Find("btnSys/RedPoint") ?? SysNode?.Find("btnSys/red");
+        EventActionMap[GameEventDefines.Event_SingIn_State_Change] = _ => Refresh();
+        EventActionMap[GameEventDefines.Event_SingIn_Over] = _ => SetActivatedState(false);
+        EventActionMap[GameEventDefines.Event_Time_Day_Change] = _ => Refresh();
+    }
+}

@@ -1,0 +1,223 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+
+namespace Ossary.Game.Mainscreen;
+
+/// <summary>
+/// Lays out one side column of the main window: its shown icons one under another from the top,
+/// and when the next one would reach below the room the column has (down to the task bar and the
+/// bottom bar), a further column beside it, towards the middle of the screen. Every shown icon so
+/// stays on screen and clear of the bars, at full size, however many features show theirs. The
+/// column's rectangle widens with its columns, so the map frames its sites beside all of them.
+/// </summary>
+public sealed class SideColumnLayout : Component
+{
+    /// <summary>The width of one column: an icon with its caption, or the gift-bag list.</summary>
+    public const float ColumnWidth = 200f;
+
+    /// <summary>The space kept under the lowest icon of a column, above the bars.</summary>
+    public const float BottomMargin = 8f;
+
+    private readonly List<(RectTransform Rect, float Width, float Height)> _shown = [];
+
+    /// <summary>True for the left column (columns added to its right), false for the right one.</summary>
+    public bool FromLeft { get; set; } = true;
+
+    public float PaddingTop { get; set; } = 35f;
+
+    public float Spacing { get; set; } = 8f;
+
+    /// <summary>The column's gift-bag list, told the room it may take.</summary>
+    public GiftBagList? Bag { get; set; }
+
+    /// <summary>The screen parts the column stays above: the task bar and the bottom bar.</summary>
+    public List<string> Below { get; } = [];
+
+    /// <summary>The window's root, where the bars' paths are looked up (a bar may be built after the column).</summary>
+    public Node? Root { get; set; }
+
+    private IEnumerable<Node> Find(List<string> paths)
+    {
+        if (Root is not { } root) yield break;
+        foreach (var path in paths)
+        {
+            if (root.Find(path) is { } found) yield return found;
+        }
+    }
+
+    /// <summary>The bars over the top of the screen (the currency bar, the chapter's map bar): a column beside the first starts below those it lies under.</summary>
+    public List<string> Above { get; } = [];
+
+    /// <summary>The number of columns at the last layout.</summary>
+    public int Columns { get; private set; } = 1;
+
+    /// <summary>The smallest text, in screen pixels, the column shrinks its captions and timers to before it adds a column.</summary>
+    public const float ReadablePixels = 10.5f;
+
+    // The least scale at which every shown text of the column stays readable.
+    private float MinScale(float current)
+    {
+        var smallest = float.PositiveInfinity;
+        foreach (var text in Node.GetComponentsInChildren<Text>())
+        {
+            if (!text.IsActiveAndEnabled || text.RectTransform is not { } textRect || textRect.Rect.Height <= 0f) continue;
+            var pixels = text.FontSize * textRect.GetScreenRect().Height / textRect.Rect.Height / current;
+            if (pixels > 0f) smallest = MathF.Min(smallest, pixels);
+        }
+        return float.IsPositiveInfinity(smallest) ? 1f : Math.Clamp(ReadablePixels / smallest, 0.5f, 1f);
+    }
+
+    /// <summary>The column's scale at the last layout.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The room, in the column's own units, from its top edge down to the first bar below it.</summary>
+    public float Room()
+    {
+        if (Node.GetComponent<RectTransform>() is not { } rect) return 0f;
+        var screen = rect.GetScreenRect();
+        if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return rect.SizeDelta.Y;
+        var perUnit = screen.Height / rect.SizeDelta.Y;
+        var room = float.PositiveInfinity;
+        foreach (var bar in Find(Below))
+        {
+            if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
+            var top = barRect.GetScreenRect();
+            // A bar beside the column, not under it, leaves it its room.
+            var x0 = FromLeft ? screen.X : screen.XMax - (ColumnWidth * perUnit);
+            if (top.Height <= 0f || top.Y <= screen.Y || top.XMax <= x0 || top.X >= x0 + (ColumnWidth * perUnit)) continue;
+            room = MathF.Min(room, (top.Y - screen.Y) / perUnit);
+        }
+        return float.IsPositiveInfinity(room) ? rect.SizeDelta.Y : room;
+    }
+
+    /// <summary>
+    /// Places the shown icons; run every frame, as icons come and go with their systems. A column
+    /// whose icons do not fit first shrinks as far as its captions stay readable, then adds a column.
+    /// </summary>
+    public void Layout()
+    {
+        if (Node.GetComponent<RectTransform>() is not { } rect) return;
+        var current = Node.LocalScale.Y > 0f ? Node.LocalScale.Y : 1f;
+        var whole = Room() * current;
+        var least = MinScale(current);
+        Bag?.SetRoom((whole / least) - BottomMargin - PaddingTop);
+        Bag?.Layout();
+        var needed = PaddingTop + BottomMargin;
+        var count = 0;
+        foreach (var child in Node.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
+            var h = measured.SizeDelta.Y * child.LocalScale.Y;
+            if (h <= 0f) continue;
+            needed += h + (count++ > 0 ? Spacing : 0f);
+        }
+        // An open gift list that would push the column into a second one folds to its first row first.
+        if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
+        {
+            bag.Fold();
+            _folding = true;
+            try
+            {
+                Layout();
+            }
+            finally
+            {
+                _folding = false;
+            }
+            return;
+        }
+        Scale = Math.Clamp(needed > 0f ? whole / needed : 1f, least, 1f);
+        if (MathF.Abs(Scale - current) > 0.001f) Node.LocalScale = new System.Numerics.Vector2(Scale, Scale);
+        var room = (whole / Scale) - BottomMargin;
+        Bag?.SetRoom(room - PaddingTop);
+        Bag?.Layout();
+        _shown.Clear();
+        foreach (var child in Node.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } childRect) continue;
+            var scale = child.LocalScale;
+            var height = childRect.SizeDelta.Y * scale.Y;
+            if (height <= 0f) continue;
+            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height));
+        }
+        // First which column each icon goes to, then each column as wide as its widest icon.
+        _columnOf.Clear();
+        _widths.Clear();
+        _tops.Clear();
+        var y = TopOf(rect, 0f);
+        var used = 0;
+        foreach (var (_, width, height) in _shown)
+        {
+            if (used > 0 && y + height > room)
+            {
+                var start = _widths.Sum();
+                _widths.Add(ColumnWidth);
+                y = TopOf(rect, start);
+                used = 0;
+            }
+            if (_widths.Count == 0) _widths.Add(ColumnWidth);
+            if (_tops.Count < _widths.Count) _tops.Add(y);
+            _widths[^1] = MathF.Max(_widths[^1], width);
+            _columnOf.Add(_widths.Count - 1);
+            y += height + Spacing;
+            used++;
+        }
+        var left = 0f;
+        var column = 0;
+        y = _tops.Count > 0 ? _tops[0] : PaddingTop;
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var (childRect, width, height) = _shown[i];
+            if (_columnOf[i] != column)
+            {
+                left += _widths[column];
+                column = _columnOf[i];
+                y = _tops[column];
+            }
+            Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y, height);
+            y += height + Spacing;
+        }
+        Columns = Math.Max(1, _widths.Count);
+        var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();
+        if (MathF.Abs(rect.SizeDelta.X - wide) > 0.5f) rect.SizeDelta = rect.SizeDelta with { X = wide };
+    }
+
+    private bool _folding;
+    private readonly List<int> _columnOf = [];
+    private readonly List<float> _widths = [];
+    private readonly List<float> _tops = [];
+
+    // Where a column starting that far from the column's outer edge begins: below the padding, and
+    // below every top bar over its stretch of the screen.
+    private float TopOf(RectTransform rect, float start)
+    {
+        var top = PaddingTop;
+        var screen = rect.GetScreenRect();
+        if (screen.Height <= 0f || rect.SizeDelta.Y <= 0f) return top;
+        var perUnit = screen.Height / rect.SizeDelta.Y;
+        var x0 = FromLeft ? screen.X + (start * perUnit) : screen.XMax - ((start + ColumnWidth) * perUnit);
+        var x1 = x0 + (ColumnWidth * perUnit);
+        foreach (var bar in Find(Above))
+        {
+            if (!bar.ActiveInHierarchy || bar.GetComponent<RectTransform>() is not { } barRect) continue;
+            var box = barRect.GetScreenRect();
+            if (box.Width <= 0f || box.Height <= 0f || box.XMax <= x0 || box.X >= x1 || box.YMax <= screen.Y) continue;
+            top = MathF.Max(top, ((box.YMax - screen.Y) / perUnit) + Spacing);
+        }
+        return top;
+    }
+
+    protected override void LateUpdate() => Layout();
+
+    // The edge insets are of the scaled box; a child scaled about its pivot keeps the pivot where the inset puts it.
+    private static void Place(RectTransform child, RectEdge edge, float inset, float width, float top, float height)
+    {
+        var ownWidth = child.SizeDelta.X;
+        var ownHeight = child.SizeDelta.Y;
+        var pivot = child.Pivot;
+        var xShift = (ownWidth - width) * (edge == RectEdge.Left ? pivot.X : 1f - pivot.X);
+        var yShift = (ownHeight - height) * (1f - pivot.Y);
+        child.SetInsetAndSizeFromParentEdge(edge, inset - xShift, ownWidth);
+        child.SetInsetAndSizeFromParentEdge(RectEdge.Top, top - yShift, ownHeight);
+    }
+}

@@ -1,0 +1,140 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Shop;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Shop.Purchases;
+
+namespace Ossary.Game.Tests.Events;
+
+/// <summary>
+/// The passes' VIP pass and equipment bag sold through the shop: the button only starts the store's
+/// purchase, and the VIP track, the bag's goods, the purchase events and the map object's accrual
+/// clock follow only our server's verdict.
+/// </summary>
+[Collection(SingletonCollection.Name)]
+public sealed class ChristmasPurchaseTests : PurchaseTestBase
+{
+    private sealed class PassRecord : IChristmasRecord
+    {
+        public ChristmasPassState State { get; set; } = ChristmasPassState.Running;
+
+        public DateTime Start { get; set; }
+
+        public DateTime End { get; set; }
+
+        public int Level { get; set; } = 3;
+
+        public List<int> GetNormal { get; } = [];
+
+        public List<int> GetVip { get; } = [];
+
+        public bool Exchanged { get; set; }
+
+        public DateTime SettleTime { get; set; } = new(2000, 1, 1);
+
+        public int Content { get; set; }
+
+        public int ContentDay { get; set; }
+    }
+
+    private readonly PassRecord _record = new();
+    private readonly List<string> _raised = [];
+    private ChristmasPass _pass = null!;
+
+    private void Open(bool ex)
+    {
+        var twin = ex ? ChrismasExCtrl.Design : ChrismasCtrl.Design;
+        Row(("Id", twin.VipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_vip"), ("ProductType", "1"), ("DefaultPrice", "4.99"), ("BuyDisable", "1"));
+        Row(("Id", twin.EquipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_bag"), ("DefaultPrice", "2.99"), ("GameProps", "{2,200}"), ("BuyDisable", "1"));
+        Restart();
+        _record.Start = Now.AddDays(-1);
+        _record.End = Now.AddDays(10);
+        var rows = Enumerable.Range(1, 5).Select(l => ChristmasTables.Row(100 + l, l, 100, [[2, 10]], [[2, 50]])).ToList();
+        _pass = new ChristmasPass(twin, new ChristmasPassServices
+        {
+            Now = () => Now,
+            Unbiased = () => Now,
+            Count = Held,
+            Cost = (_, _) => false,
+            Grant = (id, count) => Backpack.AddProps(id, count),
+            IsSystemOpen = _ => true,
+            Purchases = index => Record.IapCountDic.GetValueOrDefault(index),
+            Buy = ShopPurchase.Buy,
+            Raise = _raised.Add,
+        }, () => _record, () => null, () => rows);
+        Bus.AddListener(GameEventDefines.Event_RealConsumption, args =>
+        {
+            if (args is EventArgsOne<int> bought) _pass.OnRealConsumption(bought.Param1);
+        });
+        Purchases.Initialize();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_vip_pass_opens_its_track_and_restarts_the_accrual_clock_only_after_the_verified_grant(bool ex)
+    {
+        Open(ex);
+        var vip = _pass.Twin.VipStoreIndex;
+        var row = _pass.Levels[0];
+
+        // The button hands the index to the shop's store and grants nothing itself.
+        Assert.True(_pass.BuyVip());
+        Assert.Equal([vip], Store.Bought);
+        Assert.False(_pass.IsBuyVip());
+        Assert.Empty(_raised);
+
+        // The store took the payment but our server did not answer: it waits, the track stays shut.
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Server.Failures.Enqueue(VerifyFailure.Network);
+        Purchases.Buy(vip);
+        Assert.Single(Stored);
+        Assert.False(_pass.IsBuyVip());
+        Assert.False(_pass.CanClaim(row, ChristmasRewardTrack.VIP));
+        Assert.DoesNotContain(_pass.Twin.BuySuccessEvent, _raised);
+        Assert.Equal(new DateTime(2000, 1, 1), _record.SettleTime);
+
+        // The stored purchase verified at the next start opens the track and starts the clock.
+        Now = Now.AddMinutes(5);
+        Restart();
+        Purchases.Initialize();
+        Assert.True(_pass.IsBuyVip());
+        Assert.True(_pass.CanClaim(row, ChristmasRewardTrack.VIP));
+        Assert.Equal([_pass.Twin.BuySuccessEvent], _raised);
+        Assert.Equal(Now, _record.SettleTime);
+        Assert.Empty(Stored);
+
+        // Bought once, the button starts nothing more.
+        Assert.False(_pass.BuyVip());
+        Assert.Single(Store.Bought);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_equipment_bag_grants_its_goods_through_the_shop_and_is_announced_after_it(bool ex)
+    {
+        Open(ex);
+        var bag = _pass.Twin.EquipStoreIndex;
+        Assert.True(_pass.BuyEquip());
+        Assert.Equal([bag], Store.Bought);
+        Assert.Equal(0, Diamonds);
+
+        Purchases.Buy(bag);
+        Assert.Equal(200, Diamonds);
+        Assert.True(_pass.IsBuyEquip());
+        Assert.Equal([_pass.Twin.BuyEquipEvent], _raised);
+        Assert.Equal(new DateTime(2000, 1, 1), _record.SettleTime);
+        Assert.False(_pass.BuyEquip());
+    }
+
+    [Fact]
+    public void Neither_purchase_starts_outside_the_running_pass()
+    {
+        Open(false);
+        _record.State = ChristmasPassState.Reward;
+        Assert.False(_pass.BuyVip());
+        Assert.False(_pass.BuyEquip());
+        Assert.Empty(Store.Bought);
+    }
+}

@@ -1,0 +1,100 @@
+using Ossary.Game.Config.Tables.Forest;
+using Ossary.Game.Events.Forest;
+using Ossary.Game.Events.Forest.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Events.Forest.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class UIForestTests : UITestBase
+{
+    private readonly PlayerData _data = new(new DateTime(2026, 12, 29, 10, 0, 0));
+    private readonly Dictionary<int, double> _bag = [];
+
+    public UIForestTests()
+    {
+        ForestLinks.Reset();
+        ForestLinks.Record = () => _data;
+        ForestLinks.IsSystemOpen = static () => true;
+        ForestLinks.PropCount = id => _bag.GetValueOrDefault(id);
+        ForestLinks.CostProp = (id, n) =>
+        {
+            if (_bag.GetValueOrDefault(id) < n) return false;
+            _bag[id] -= n;
+            return true;
+        };
+        ForestLinks.AddProp = (id, n) => _bag[id] = _bag.GetValueOrDefault(id) + n;
+        ForestLinks.Grant = (id, n, _, _) => _bag[id] = _bag.GetValueOrDefault(id) + n;
+        Data_Forest.Init("1\t1\t0\t0\t0\t1\tFalse\t0\t{0,0}\t10\t100\r\n2\t2\t0\t0\t0\t3\tFalse\t10001\t{0,0}\t0\t2\r\n3\t1\t0\t11\t0\t1\tTrue\t11\t{2,2}\t10\t100");
+        Data_ForestTools.Init("1\t121\t1\t1\t1\ta\tb\r\n2\t122\t2\t3\t9\ta\tb\r\n3\t123\t2\t1\t7\ta\tb");
+        Data_ForestNormal.Init("1\t60\t10\t21\t0\t121\t100\t1\t{121,0}\t\t40\t" + string.Join(',', Enumerable.Repeat("3", 42)));
+        UIForestCtrl.Instance.Init();
+    }
+
+    protected override void TearDown() => ForestLinks.Reset();
+
+    private UIForest Open()
+    {
+        var window = UICtrl.OpenWindow<UIForest>()!;
+        Wait(0.5f);
+        return window;
+    }
+
+    [Fact]
+    public void A_tap_uses_the_selected_tool_and_a_refused_cell_spends_nothing()
+    {
+        _bag[121] = 2;
+        var window = Open();
+
+        window.OnCellTap(20);
+        Assert.Equal(2, _bag[121]);
+        Assert.False(_data.ForestGrid[20].IsBreak);
+
+        window.OnCellTap(2);
+        Assert.Equal(1, _bag[121]);
+        Assert.True(_data.ForestGrid[2].IsBreak);
+        Assert.Equal("earth", window.Cells[2].Look);
+        Assert.Equal("grass", window.Cells[8].Look);
+        Assert.Equal("blocked", window.Cells[14].Look);
+    }
+
+    [Fact]
+    public void Tapping_the_selected_tool_again_goes_back_to_the_pickaxe()
+    {
+        var window = Open();
+        var rocket = window.Tools[2];
+
+        window.OnToolClick(rocket);
+        Assert.Equal(BoomType.Type3, window.SelectedTool);
+        window.OnToolClick(rocket);
+        Assert.Equal(BoomType.Type1, window.SelectedTool);
+        window.OnToolClick(window.Tools[0]);
+        Assert.Equal(BoomType.Type1, window.SelectedTool);
+    }
+
+    [Fact]
+    public void An_open_exit_with_rewards_left_asks_first_and_never_spends_a_tool()
+    {
+        _bag[121] = 5;
+        foreach (var cell in _data.ForestGrid.Values) cell.OtherId = 0;
+        _data.ForestGrid[0].IsBreak = true;
+        _data.ForestGrid[0].Hp = 0;
+        _data.ForestGrid[0].OtherId = 2;
+        var window = Open();
+
+        window.OnCellTap(0);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<UITip8>());
+        Assert.Equal(5, _bag[121]);
+        Assert.True(UIForestCtrl.IsDoor(0));
+        window.GotoNextCurrent(0);
+        Wait(1f);
+        Assert.False(UIForestCtrl.IsDoor(0));
+        Assert.All(window.Cells, c => Assert.True(c.Node!.ActiveSelf));
+    }
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Text;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Events.Holiday;
+using Ossary.Game.Events.Holiday.Windows;
+using Ossary.Game.Props.Rewards.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Shop;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Events.Holiday.Windows;
+
+[Collection(SingletonCollection.Name)]
+public sealed class ThanksgivingWindowTests : UITestBase
+{
+    private const int Grain = ThanksgivingDayCtrl.GrainId;
+    private const int Diamond = ThanksgivingDayCtrl.DiamondId;
+    private readonly PlayerData _data = new(new DateTime(2026, 11, 25, 12, 0, 0));
+    private readonly Dictionary<int, double> _bag = [];
+
+    public ThanksgivingWindowTests()
+    {
+        foreach (var table in new[] { "Data_GameProps", "Data_Store" })
+        {
+            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        }
+        ThanksgivingLinks.Now = static () => new DateTime(2026, 11, 25, 12, 0, 0);
+        ThanksgivingLinks.IsSystemOpen = static () => true;
+        ThanksgivingLinks.Record = () => _data;
+        ThanksgivingLinks.PropCount = id => _bag.GetValueOrDefault(id);
+        ThanksgivingLinks.AddProp = (id, n) => _bag[id] = _bag.GetValueOrDefault(id) + n;
+        ThanksgivingLinks.CostProp = (id, n) =>
+        {
+            if (_bag.GetValueOrDefault(id) < n) return false;
+            _bag[id] -= n;
+            return true;
+        };
+        StoreSystemCtrl.Configure(new StoreServices { Record = () => _data });
+        Data_thanksgiving_Normal.SetData([]);
+        Data_thanksgiving_Normal.Init("1\t2026,11,20\t2026,12,1\t100\t2\t640,641,642");
+        var draw = new StringBuilder();
+        var id = 1;
+        for (var round = 1; round <= 2; round++)
+        {
+            for (var k = 0; k < 12; k++) draw.Append(CultureInfo.InvariantCulture, $"{id++}\t{round}\t2\t{10 + k}\t{100 - k}\t0\r\n");
+        }
+        Data_thanksgiving_draw.SetData([]);
+        Data_thanksgiving_draw.Init(draw.ToString());
+        Data_thanksgiving_round.SetData([]);
+        Data_thanksgiving_round.Init("1\t2\t100\tfalse\r\n2\t2\t300\ttrue");
+        ThanksgivingDayCtrl.Instance.Init();
+    }
+
+    protected override void TearDown() => ThanksgivingLinks.Reset();
+
+    [Fact]
+    public void A_turn_grants_at_the_tap_then_runs_the_highlight_round_the_ring_and_shows_the_prize()
+    {
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+
+        window.OnClickTurn();
+        Assert.True(window.IsTurning);
+        Assert.Equal(1, _bag.GetValueOrDefault(ThanksgivingDayCtrl.ChickenId));
+        Assert.Equal(1, _data.ThanksgivingDayCurRoundTurnCount);
+        window.OnClickClose();
+        window.OnClickTurn();
+        Assert.True(window.IsOpening);
+        Assert.Equal(1, _data.ThanksgivingDayCurRoundTurnCount);
+
+        Wait(0.15f);
+        Assert.False(UICtrl.HasOpen<UIGetReward>());
+        Wait(3f);
+        Assert.False(window.IsTurning);
+        Assert.Equal(ThanksgivingDayCtrl.Instance.LastWonIndex, window.Highlight);
+        Assert.True(UICtrl.HasOpen<UIGetReward>());
+    }
+
+    [Fact]
+    public void With_the_skip_toggle_the_prize_shows_at_once_and_a_finished_round_refreshes_cell_by_cell()
+    {
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+        window.OnClickSkip();
+        Assert.True(window.SkipShown);
+        _bag[Grain] = 20;
+
+        for (var turn = 1; turn <= 11; turn++)
+        {
+            window.OnClickTurn();
+            Assert.False(window.IsTurning);
+            UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+            Wait(0.1f);
+        }
+        window.OnClickTurn();
+        Assert.True(UICtrl.HasOpen<UIGetReward>());
+        Assert.Equal(2, ThanksgivingDayCtrl.Instance.CurRound);
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+
+        Assert.True(window.IsShowingRefreshAnim);
+        window.OnClickTurn();
+        Assert.Equal(0, _data.ThanksgivingDayCurRoundTurnCount);
+        Wait(1.4f);
+        Assert.False(window.IsShowingRefreshAnim);
+        Assert.Equal(ThanksgivingDayRoundRewardState.CanGet, ThanksgivingDayCtrl.Instance.GetRoundRewardState(1));
+
+        Assert.Equal(1, window.StripRound(0));
+        Assert.True(window.StripClaimShown(0));
+        var before = _bag[Diamond];
+        window.OnClickClaim(1);
+        Assert.Equal(before + 100, _bag[Diamond]);
+        Assert.False(window.StripClaimShown(0));
+        window.OnClickClaim(1);
+        Assert.Equal(before + 100, _bag[Diamond]);
+    }
+
+    [Fact]
+    public void The_grain_exchange_picks_within_what_the_diamonds_pay_for_and_spends_only_on_exchange()
+    {
+        _bag[Diamond] = 250;
+        var window = UICtrl.OpenWindow<UIThanksgivingDayBuyTurnProp>()!;
+        Wait(0.2f);
+        Assert.Equal(2, window.AllNum);
+        Assert.Equal("1/2", window.NumText);
+        window.RightOnClick();
+        window.RightOnClick();
+        Assert.Equal(2, window.AllNumSelect);
+        window.LeftOnClick();
+        window.LeftOnClick();
+        Assert.Equal(1, window.AllNumSelect);
+        window.MaxOnClick();
+        Assert.Equal("200", window.CostText);
+        Assert.Equal(250, _bag[Diamond]);
+
+        window.ExchangeOnClick();
+        Assert.Equal(50, _bag[Diamond]);
+        Assert.Equal(2, _bag[Grain]);
+        Wait(0.5f);
+        Assert.False(window.IsOpening);
+
+        _bag[Diamond] = 0;
+        var poor = UICtrl.OpenWindow<UIThanksgivingDayBuyTurnProp>()!;
+        Wait(0.2f);
+        Assert.Equal("1/0", poor.NumText);
+        poor.RightOnClick();
+        Assert.Equal(0, poor.AllNumSelect);
+        poor.ExchangeOnClick();
+        Assert.Equal(2, _bag[Grain]);
+        Assert.True(poor.IsOpening);
+    }
+
+    [Fact]
+    public void The_end_window_claims_every_finished_round_once_at_the_tap_and_its_close_claims_nothing()
+    {
+        _data.ThanksgivingDayCurRound = 3;
+        var window = UICtrl.OpenWindow<UIThanksgivingDayEndGetReward>()!;
+        Wait(0.2f);
+        Assert.Equal(2, window.ShownCells);
+
+        window.OnBtnClose();
+        Wait(0.5f);
+        Assert.Equal(0, _bag.GetValueOrDefault(2));
+
+        window = UICtrl.OpenWindow<UIThanksgivingDayEndGetReward>()!;
+        Wait(0.2f);
+        window.OnBtnGet();
+        Assert.Equal(400, _bag[2]);
+        Assert.Equal(1, _data.ThanksgivingDayRoundRewardGetDic[1]);
+        Assert.Equal(1, _data.ThanksgivingDayRoundRewardGetDic[2]);
+        Assert.Empty(ThanksgivingDayCtrl.Instance.GetCanGetRoundRewardList());
+        Assert.Equal(0, window.ShownCells);
+        window.OnBtnGet();
+        Assert.Equal(400, _bag[2]);
+    }
+
+    [Fact]
+    public void The_gift_packs_show_their_limits_and_redraw_only_after_a_verified_purchase_of_one_of_them()
+    {
+        var window = UICtrl.OpenWindow<UIThanksgivingDayGiftPack>()!;
+        Wait(0.2f);
+        Assert.Equal(3, window.Rows.Count);
+        Assert.True(window.Rows[2].BuyShown);
+        Assert.Equal("Left: 1/1", window.Rows[2].BuyTipText);
+        Assert.Equal(3, window.Rows[1].ContentCells);
+
+        _data.IapCountDic[642] = 1;
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 301));
+        Assert.True(window.Rows[2].BuyShown);
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_RealConsumption, 642));
+        Assert.False(window.Rows[2].BuyShown);
+        Assert.True(window.Rows[2].SoldOutShown);
+        Assert.Equal("Left: 0/1", window.Rows[2].BuyTipText);
+    }
+
+    [Fact]
+    public void The_grain_source_window_leads_to_the_gift_packs()
+    {
+        new ThanksgivingJumpScreens(new Ossary.Game.Props.LoggedScreens()).Jump(Ossary.Game.Props.PropsJump.ThanksgivingGiftPack);
+        Wait(0.2f);
+        Assert.True(UICtrl.HasOpen<UIThanksgivingDayGiftPack>());
+    }
+}

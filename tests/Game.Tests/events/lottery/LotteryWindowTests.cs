@@ -1,0 +1,215 @@
+using Ossary.Game.Config.Tables.Lottery;
+using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Events.Lottery;
+using Ossary.Game.Events.Lottery.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Events.Lottery;
+
+[Collection(SingletonCollection.Name)]
+public sealed class LotteryWindowTests : UITestBase
+{
+    private readonly List<Exception> _thrown = [];
+    private readonly PlayerData _data = new(new DateTime(2026, 12, 1, 12, 0, 0));
+    private readonly Dictionary<int, double> _bag = [];
+    private bool _adCompletes = true;
+
+    public LotteryWindowTests()
+    {
+        Host.Lifecycle.UnhandledException += _thrown.Add;
+        LotteryLinks.Record = () => _data;
+        LotteryLinks.Now = () => new DateTime(2026, 12, 1, 12, 0, 0);
+        LotteryLinks.Grant = (id, n) => _bag[id] = _bag.GetValueOrDefault(id) + n;
+        LotteryLinks.IsSystemUnlocked = static _ => true;
+        LotteryLinks.IncomePerMinute = static _ => 100;
+        LotteryLinks.ShowAd = (_, paid) =>
+        {
+            if (_adCompletes) paid();
+        };
+        Data_Normal.Init(RowCells.Text<Data_NormalClass>([("Id", "0"), ("TurnNum", "20"), ("TurnDiamond", "2"), ("TurnMax", "5"), ("GiftTimeMax", "600")]));
+        Data_Turntable.SetData([]);
+        Data_Turntable.Init("0\t1\t10\t30\tIcon/Props/Coin\r\n1\t2\t20\t15\tIcon/Props/Diamond\r\n2\t1\t30\t15\tIcon/Props/Coin\r\n3\t4\t3\t15\tIcon/Props/Ticket\r\n"
+            + "4\t2\t50\t5\tIcon/Props/Diamond\r\n5\t1\t60\t10\tIcon/Props/Coin\r\n6\t23\t1\t10\tIcon/Props/Ticket");
+    }
+
+    [Fact]
+    public void The_wheel_shows_the_free_spin_then_greys_the_ad_button_once_the_days_spins_are_taken()
+    {
+        _data.TurnFree = true;
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+        Assert.True(wheel.Shown("#panel/btnFree"));
+        Assert.False(wheel.Shown("#panel/btnAd"));
+
+        wheel.Tap("#panel/btnFree");
+        Assert.True(wheel.Turning);
+        Wait(UITurntable.TurnSeconds + 0.5f);
+        Assert.False(wheel.Turning);
+        Assert.Equal(1, _data.TurnSurplus);
+        Assert.True(wheel.Shown("#panel/btnAd"));
+        Assert.Equal("Today 4/5", wheel.Content("#panel/btnAd/left"));
+
+        _data.TurnSurplus = 5;
+        wheel.Redraw();
+        Assert.Equal("Today 0/5", wheel.Content("#panel/btnAd/left"));
+        wheel.Tap("#panel/btnAd");
+        Assert.False(wheel.Turning);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void The_wheel_cannot_close_while_it_turns()
+    {
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+        wheel.Turn();
+        wheel.ToCloseWindow();
+        Wait(0.5f);
+        Assert.True(wheel.IsOpening);
+        Wait(UITurntable.TurnSeconds);
+        wheel.ToCloseWindow();
+        Wait(1f);
+        Assert.False(wheel.IsOpening);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void The_blind_box_result_pays_once_and_a_completed_ad_twice(bool watch, int times)
+    {
+        var result = UICtrl.OpenWindow<UIBlindBoxAward>(new BlindBoxRewardData { Money = 1000, Diamond = 5 })!;
+        Wait(1f);
+        Assert.Equal(1000, _bag[1]);
+        if (watch) result.Tap("#panel/btnDouble");
+        else result.ToCloseWindow();
+        Wait(1f);
+
+        Assert.Equal(1000 * times, _bag[1]);
+        Assert.Equal(5 * times, _bag[2]);
+        Assert.Equal(1, _data.TodayVideoBlindBoxTime);
+        Assert.False(result.IsOpening);
+    }
+
+    [Fact]
+    public void The_conveyor_with_head_3_of_7_shows_packs_3_to_7_and_hides_the_sixth_card()
+    {
+        TreasureConveyorCtrl.IsScheduleRunning = static () => true;
+        Data_TreasureConveyorReward.SetData([]);
+        Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(static i => $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
+        _data.TreasureConveyorRewardId = 3;
+        var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;
+        Wait(1f);
+
+        Assert.Equal([3, 4, 5, 6, 7, -1], belt.CardPacks);
+        Assert.False(belt.Shown("#panel/RewardNode/card5"));
+        belt.Tap("#panel/RewardNode/card1");
+        Assert.Equal(3, _data.TreasureConveyorRewardId);
+        belt.Tap("#panel/RewardNode/card0/btnFree");
+        Assert.Equal(4, _data.TreasureConveyorRewardId);
+        Assert.Equal(30, _bag[2]);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void A_blind_box_game_turns_a_card_moves_on_and_leaving_pays_the_pot_once()
+    {
+        Data_BlindBox.SetData([]);
+        Data_BlindBox.Init("0\t600\t3,6\t2\t5\t##");
+        Data_BlindBoxAward.SetData([]);
+        // Every stage draws the first place: 60 s of income, never the bomb.
+        Data_BlindBoxAward.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(static id => $"{id}\t{(id is 3 or 6 ? 2 : 1)}\t1,1,2,0\t100,0,0,0\t60,120,5,0")));
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+        Assert.False(board.Shown("btnLeave"));
+
+        board.Tap("boxs/card2");
+        Assert.False(board.CanClickBox);
+        Wait(UIBlindBox.ResolveDelay + 0.5f);
+        Assert.Equal(2, board.Game!.CurStage);
+        Assert.Equal(100, board.Game.Pot.Money);
+        Assert.True(board.Shown("btnLeave"));
+
+        board.Tap("btnLeave");
+        Wait(1f);
+        Assert.False(board.IsOpening);
+        Assert.Equal(100, _bag[1]);
+        Assert.Equal(1, _data.TodayVideoBlindBoxTime);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
+    public void Leaving_the_blind_box_before_any_card_counts_nothing()
+    {
+        Data_BlindBox.SetData([]);
+        Data_BlindBox.Init("0\t600\t3,6\t2\t5\t##");
+        var board = UICtrl.OpenWindow<UIBlindBox>()!;
+        Wait(1f);
+        board.ToCloseWindow();
+        Wait(1f);
+
+        Assert.False(board.IsOpening);
+        Assert.Equal(0, _data.TodayVideoBlindBoxTime);
+        Assert.Empty(_bag);
+    }
+
+    [Fact]
+    public void The_gift_box_pays_the_picked_box_on_close()
+    {
+        Data_Gift.SetData([]);
+        Data_Gift.Init("0\t40\t1\t10\t3\t20\r\n1\t30\t1\t10\t3\t30\r\n2\t20\t1\t10\t3\t40\r\n3\t40\t2\t5\t3\t10\r\n4\t30\t2\t5\t3\t15\r\n5\t20\t2\t5\t3\t20");
+        _data.GiftCount = 1;
+        var gift = UICtrl.OpenWindow<UIGift>()!;
+        Wait(1f);
+        gift.Tap("#panel/grid/box1/holder");
+        Wait(UIGift.RevealDelay + 0.2f);
+        Assert.True(gift.Shown("#panel/video"));
+        Assert.Empty(_bag);
+
+        gift.ToCloseWindow();
+        Wait(1f);
+        Assert.Equal(1000, _bag[1]);
+        Assert.Equal(2, _data.GiftCount);
+        Assert.False(_data.GiftTimeFirst);
+    }
+
+    [Fact]
+    public void A_capsule_draw_pays_at_once_and_the_result_closes_only_once_every_capsule_opened()
+    {
+        Data_ActEggMachine.SetData([]);
+        Data_ActEggMachine.Init("3100\t0\t2,35\t20,3000\t10,10\t##");
+        Data_ActEggConfig.SetData([]);
+        // Row 1 has no machine animation: its draw must still end.
+        Data_ActEggConfig.Init("1\t1\t1\t##\t0.8\t0.6\t1001,1\r\n2\t9\t10\tdraw10\t0.6\t0.25\t1001,2");
+        _bag[38] = 1;
+        LotteryLinks.Count = id => _bag.GetValueOrDefault(id);
+        LotteryLinks.Cost = (id, n) =>
+        {
+            if (_bag.GetValueOrDefault(id) < n) return false;
+            _bag[id] -= n;
+            return true;
+        };
+        var machine = UICtrl.OpenWindow<UIEggMachine>()!;
+        Wait(1f);
+        machine.Tap("#panel/btnOne");
+        Assert.Equal(0, _bag[38]);
+        Assert.True(_bag.GetValueOrDefault(2) + _bag.GetValueOrDefault(35) > 0);
+        Assert.False(machine.CanCost);
+
+        Wait(0.5f);
+        Wait(0.5f);
+        Assert.True(machine.CanCost);
+        var result = UICtrl.GetOpenWindow<UIEggMachineGet>();
+        Assert.NotNull(result);
+        Wait(1f);
+        Assert.True(result.CanClose);
+        result.ToCloseWindow();
+        Wait(1f);
+        Assert.False(result.IsOpening);
+        Assert.Empty(_thrown);
+    }
+}

@@ -1,0 +1,179 @@
+using Ossary.Engine.Scenes;
+using Ossary.Game.Modes.Boss;
+using Ossary.Game.Modes.Boss.Windows;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Modes.Boss;
+
+/// <summary>The boss events' rank, reward and season-over windows over the sample season of their demos.</summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class BossWindowTests : UITestBase
+{
+    private static readonly BossRewardRow[] Tiers =
+    [
+        new(1, [1], [[2, 30]], [[2, 300]]), new(2, [2], [[2, 20]], [[2, 200]]), new(3, [3], [[2, 10]], [[2, 100]]),
+        new(4, [4, 10], [[2, 5], [34, 50]], [[2, 50]]), new(5, [11, 50], [[34, 10]], [[34, 100]]),
+    ];
+
+    private T Open<T>(string demo) where T : UIWindow
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, demo));
+        Wait(1f);
+        return UICtrl.GetOpenWindow<T>()!;
+    }
+
+    private static ButtonPress? Button(UIWindow window, string path) => window.Node?.Find(path)?.GetComponent<ButtonPress>();
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(7, 3, false)]
+    [InlineData(50, 4, false)]
+    [InlineData(51, -1, false)]
+    [InlineData(0, -1, false)]
+    [InlineData(-1, -1, false)]
+    public void A_rank_falls_in_the_last_tier_whose_first_rank_is_not_above_it(long rank, int tier, bool medal)
+    {
+        var found = ItemBossReward.TierOf(Tiers, rank);
+        Assert.Equal(tier, found?.Index ?? -1);
+        Assert.Equal(medal, found is { Index: <= 2 });
+    }
+
+    [Fact]
+    public void Table_rows_read_their_ranks_and_the_players_row_its_rank_or_unranked()
+    {
+        Assert.Equal(["1", "2", "3", "4-10", "11-50"], Tiers.Select(static t => ItemBossReward.RankLabel(Tiers, t.Range[0], false, true)));
+        Assert.Equal("7", ItemBossReward.RankLabel(Tiers, 7, true, true));
+        Assert.Equal("Unranked", ItemBossReward.RankLabel(Tiers, 0, true, true));
+        Assert.Equal(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById("ListDesc"), ItemBossReward.RankLabel(Tiers, -1, true, true));
+        Assert.Equal("Unranked", ItemBossReward.RankLabel(Tiers, -1, true, false));
+    }
+
+    [Fact]
+    public void The_reward_window_claims_yesterday_once_and_its_tabs_swap_lists_caption_and_claim()
+    {
+        var window = Open<UIWorldBossReward>(nameof(UIWorldBossReward));
+        var data = DataCtrl.Instance.Data!;
+        var rules = WorldBossCtrl.Instance.Core.Rules;
+        var yesterday = rules.RewardOf(9)!;
+        Assert.True(window.IsLeft);
+        Assert.True(window.ClaimShown);
+        Assert.Equal("9", window.MySelf!.RankText);
+        Assert.Equal(yesterday.Daily.Select(static r => (r[0], (double)r[1])), window.MySelf.Shown);
+        Assert.Equal(rules.Rewards.Count, window.Items.Count);
+        Assert.Equal(rules.Rewards[0].Daily.Select(static r => (r[0], (double)r[1])), window.Items[0].Shown);
+        var caption = window.RankDesc;
+
+        Click(Button(window, "#/titleRight"));
+        Assert.False(window.IsLeft);
+        Assert.False(window.ClaimShown);
+        Assert.NotEqual(caption, window.RankDesc);
+        Assert.Equal(rules.Rewards[0].Final.Select(static r => (r[0], (double)r[1])), window.Items[0].Shown);
+
+        Click(Button(window, "#/titleLeft"));
+        var before = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(yesterday.Daily[0][0]);
+        Click(Button(window, "#/btnGet"));
+        Assert.True(data.WorldBossYestoryReward);
+        Assert.False(window.ClaimShown);
+        Assert.Equal(before + yesterday.Daily[0][1], Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(yesterday.Daily[0][0]));
+        window.BtnGetOnClick();
+        Assert.Equal(before + yesterday.Daily[0][1], Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(yesterday.Daily[0][0]));
+    }
+
+    [Fact]
+    public void The_season_over_window_shows_the_final_rank_and_claims_its_rewards_once()
+    {
+        var window = Open<UISpringBossActivityOver>(nameof(UISpringBossActivityOver));
+        var core = SpringBossCtrl.Instance.Core;
+        var rank = SpringBossCtrl.Instance.MyRankCurrent;
+        var final = core.Rules.RewardOf(rank)!.Final;
+        Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), window.RankText);
+        Assert.Equal(final.Length, window.RewardsShown);
+
+        Click(Button(window, "#/bg/btnGet"));
+        Wait(1f);
+        Assert.False(core.CanGetEndReward());
+        Assert.False(UICtrl.HasOpen<UISpringBossActivityOver>());
+
+        // Opened again it has nothing left to show or grant.
+        UICtrl.OpenWindow<UISpringBossActivityOver>();
+        Wait(1f);
+        var again = UICtrl.GetOpenWindow<UISpringBossActivityOver>()!;
+        Assert.Equal(0, again.RewardsShown);
+        var bag = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(final[0][0]);
+        again.BtnGetOnclick();
+        Assert.Equal(bag, Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(final[0][0]));
+    }
+
+    [Fact]
+    public void The_top_ranks_window_puts_rank_one_without_pedestal_or_number_and_numbers_rank_four()
+    {
+        var window = Open<UIWorldBossRank>(nameof(UIWorldBossRank));
+        var rows = WorldBossCtrl.Instance.RankRows(1, UIBossRankWindow.Rows);
+        Assert.Equal(UIBossRankWindow.Rows, window.ItemsRank.Count);
+        Assert.Equal(rows.Select(static r => r.Name), window.ItemsRank.Select(static i => i.NameText));
+        Assert.False(window.ItemsRank[0].PedestalShown);
+        Assert.Equal("", window.ItemsRank[0].RankText);
+        Assert.True(window.ItemsRank[1].PedestalShown);
+        Assert.Equal("4", window.ItemsRank[3].RankText);
+        Assert.All(window.ItemsRank, i => Assert.Equal("Group " + WorldBossCtrl.Instance.GroupId, i.AreaText));
+        Assert.StartsWith("Ranks refresh in ", window.TimeText, StringComparison.Ordinal);
+        Assert.Equal(UIBossRankWindow.Figures[0], UIBossRankWindow.FigureOf(999));
+    }
+
+    [Theory]
+    [InlineData("#/reward", typeof(UISpringBossReward))]
+    [InlineData("#/top", typeof(UISpringBossRank))]
+    [InlineData("#/end", typeof(UISpringBossActivityOver))]
+    [InlineData("#/shop", typeof(UISpringBossShop))]
+    public void The_event_window_leads_into_each_of_its_windows(string button, Type opened)
+    {
+        var window = Open<UISpringBoss1>(nameof(UISpringBoss1) + ".Over");
+        Click(Button(window, button));
+        Wait(1f);
+        Assert.True(UICtrl.HasOpen(opened.Name));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 5 }, 1.0, 1)]
+    [InlineData(new[] { 1, 5 }, 4.999, 4)]
+    [InlineData(new[] { 3 }, 2.0, 3)]
+    [InlineData(new int[0], 2.0, 1)]
+    public void A_seasons_group_is_drawn_inside_the_tables_range_its_top_left_out(int[] area, double roll, int expected) =>
+        Assert.Equal(expected, BossArea.Draw(area, new BossServices { Random = (_, _) => roll }));
+}
+
+/// <summary>The spring nest's window over the sample season: its way into the event only while the player has no nest.</summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class SpringBossNestWindowTests : UITestBase
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_nest_window_offers_the_way_in_only_without_a_nest(bool owned, bool sure)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UISpringBossNest)));
+        Wait(1f);
+        UICtrl.CloseWindow<UISpringBossNest>();
+        Wait(1f);
+        var bag = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        var have = bag.GetPropsCount(SpringBossNest.NestProp);
+        if (owned && have < 1) bag.AddProps(SpringBossNest.NestProp, 1);
+        if (!owned && have > 0) bag.CostProps(SpringBossNest.NestProp, have);
+        UICtrl.OpenWindow<UISpringBossNest>();
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UISpringBossNest>()!;
+        Assert.Equal(owned, window.IsBuy);
+        Assert.Equal(sure, window.SureShown);
+        Assert.NotEqual("", window.NameText);
+        if (!sure) return;
+
+        window.SureOnClick();
+        Wait(1f);
+        Assert.False(UICtrl.HasOpen<UISpringBossNest>());
+    }
+}

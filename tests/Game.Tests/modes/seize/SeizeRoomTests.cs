@@ -1,0 +1,212 @@
+using System.Numerics;
+using Ossary.Game.Config.Tables.Ads;
+using Ossary.Game.Factory.Camera;
+using Ossary.Game.Modes.Seize;
+using Ossary.Game.Modes.Seize.Scene;
+using Ossary.Game.Modes.Seize.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Modes.Seize;
+
+/// <summary>The seize room on its scene, headless: entering and leaving, the box views, taps and the room window's rules.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class SeizeRoomTests : UITestBase
+{
+    private const string Me = SeizeTreasuresCtrl.MyPlayerUUID;
+
+    private readonly RecordingLinks _links = new();
+
+    private sealed class RecordingLinks : DemoSeizeLinks
+    {
+        public List<string> Tips { get; } = [];
+
+        public override void Tip(string textId, object[] args) => Tips.Add(textId);
+    }
+
+    private SeizeTreasuresCtrl Start()
+    {
+        UIDemoWindows.Prepare(Host);
+        var ctrl = SeizeDemoWindows.Prepare(_links);
+        Assert.NotNull(ctrl);
+        return ctrl;
+    }
+
+    private UISeizeRoom EnterRoom(SeizeTreasuresCtrl ctrl, string uid)
+    {
+        ctrl.JoinRoom(uid);
+        Wait(1.5f);
+        var room = UICtrl.GetOpenWindow<UISeizeRoom>();
+        Assert.NotNull(room);
+        return room;
+    }
+
+    [Fact]
+    public void Entering_loads_the_scene_with_its_music_opens_the_room_window_after_the_loading_window_and_leaving_brings_the_map_camera_back()
+    {
+        var map = Scene.CreateNode("MapCamera").AddComponent<MapCamera>();
+        Frame();
+        map.Node.LocalPosition = new Vector2(3f, 7f);
+        var ctrl = Start();
+
+        ctrl.JoinRoom();
+        Wait(0.5f);
+
+        var scene = Host.Scenes.GetLoaded(ResourcesManager.SceneName);
+        Assert.NotNull(scene);
+        Assert.Contains("SeizeBGM", Sounds.Music);
+        Assert.False(UICtrl.HasOpen<UISeizeRoom>());
+        Assert.False(map.Node.ActiveSelf);
+        Assert.True(ctrl.MainCamera?.IsMain);
+
+        Wait(1f);
+        var room = Assert.IsType<UISeizeRoom>(UICtrl.GetOpenWindow<UISeizeRoom>());
+        Assert.Equal((Me, true), (room.RoomId, room.IsMyRoom));
+        Assert.True(ctrl.Scene!.IsOpenSeizeScene);
+        Assert.Equal(SeizeTreasuresCtrl.MAX_BOX_COUNT, ctrl.Scene.MapNode!.ItemRoomBoxs.Count);
+
+        // The room already shown stays as it is: no second load, no second music.
+        var music = Sounds.Music.Count;
+        ctrl.JoinRoom();
+        Wait(1.5f);
+        Assert.Same(scene, Host.Scenes.GetLoaded(ResourcesManager.SceneName));
+        Assert.Equal(music, Sounds.Music.Count);
+
+        // The back key in the player's own room leaves the mode.
+        PressBack();
+        Wait(1.5f);
+        Assert.Null(Host.Scenes.GetLoaded(ResourcesManager.SceneName));
+        Assert.False(ctrl.IsInSeizeRoom);
+        Assert.True(map.Node.ActiveSelf);
+        Assert.Equal(new Vector2(3f, 7f), map.Node.LocalPosition);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Closing_a_rivals_room_goes_home_and_the_rival_list_closed_without_a_choice_joins_the_room_it_was_opened_from()
+    {
+        var ctrl = Start();
+        var rival = ctrl.Store.GetAIPlayerUidByIndex(0);
+        var room = EnterRoom(ctrl, rival);
+        Assert.False(room.IsMyRoom);
+        Assert.False(room.View!.MyRoomNode!.ActiveSelf);
+        Assert.True(room.View.EnemyRoomNode!.ActiveSelf);
+
+        var list = UICtrl.OpenWindow<UISeizePlayer>(rival)!;
+        Wait(0.5f);
+        list.ToCloseWindow();
+        Wait(1.5f);
+        Assert.Equal(rival, ctrl.Scene!.CachedRoomId);
+
+        Click(room.View.Close);
+        Wait(3f);
+        room = Assert.IsType<UISeizeRoom>(UICtrl.GetOpenWindow<UISeizeRoom>());
+        Assert.Equal((Me, true), (room.RoomId, room.IsMyRoom));
+        Assert.Equal(Me, ctrl.Scene.CachedRoomId);
+    }
+
+    [Fact]
+    public void Three_owner_skins_hang_on_a_rope_of_2_7_with_their_badge_2_0_below_the_owner_anchor()
+    {
+        var ctrl = Start();
+        var box = ctrl.Store.GetTreasuresRoomDataById(Me, 0)!;
+        box.OwnerUseHeroIds.Clear();
+        box.OtherUseHeroIds.Clear();
+        box.OtherUid = "";
+        box.RewardId = 107;
+        foreach (var skin in new[] { 2, 3, 4 }) box.OwnerUseHeroIds[skin] = 1;
+        ctrl.CachedRoomManager!.RefreshRoomById(Me, -1);
+        EnterRoom(ctrl, Me);
+        var view = ctrl.Scene!.MapNode!.ItemRoomBoxs[0];
+        view.RefreshSiezeSkin();
+        view.FinishFigures();
+
+        Assert.Equal(2.7f, view.UpRopeLength, 3);
+        var anchor = view.CachedTransform!.FindDeep("MyHero")!.LocalPosition.Y;
+        Assert.Equal(anchor - 2.0f, view.OwnerBadge!.TargetY, 3);
+        Assert.Equal([2, 3, 4], view.OwnerFigures.Where(f => f.CachedTransfrom!.ActiveSelf).Select(f => f.SkinId));
+        Assert.All(view.OwnerFigures, f => Assert.Equal(1f, f.CachedTransfrom!.LocalScale.X));
+        Assert.False(view.RaiderBadge!.Node!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_a_box_refuses_a_box_another_raider_holds_and_a_second_box_of_a_room_the_player_raids_else_opens_the_skin_choice()
+    {
+        var ctrl = Start();
+        var rival = ctrl.Store.GetAIPlayerUidByIndex(0);
+        var other = ctrl.Store.GetAIPlayerUidByIndex(1);
+        EnterRoom(ctrl, rival);
+        // The room's state is set once the player stands in it, past the rivals' answer to his visit.
+        var boxes = ctrl.Store.GetTreasuresRoomDatasById(rival)!;
+        foreach (var b in boxes)
+        {
+            b.RewardId = 101;
+            b.OtherUid = "";
+            b.OtherUseHeroIds.Clear();
+        }
+        boxes[0].OtherUid = other;
+        boxes[0].OtherUseHeroIds[6] = 1;
+        boxes[2].OtherUid = Me;
+        boxes[2].OtherUseHeroIds[5] = 1;
+        var views = ctrl.Scene!.MapNode!.ItemRoomBoxs;
+
+        views[0].OnButtonClick();
+        views[3].OnButtonClick();
+        Assert.Equal(["UISeize16", "UISeize62"], _links.Tips);
+        Assert.False(UICtrl.HasOpen<UISeizePlayerSelect>());
+
+        views[2].OnButtonClick();
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<UISeizePlayerSelect>());
+    }
+
+    [Fact]
+    public void The_lent_skin_offer_waits_a_third_of_its_cool_down_after_a_show_then_the_whole_cool_down()
+    {
+        var ctrl = Start();
+        var room = EnterRoom(ctrl, Me);
+        Assert.Equal(100, Data_Ads.Get((int)AdsTimeLimit.VideoSkinUse1)!.Times[0]);
+
+        room.ReStart(null);
+        Assert.Equal(33f, room.CycleWait);
+        Wait(33.2f, 0.1f);
+        Assert.Equal(100f, room.CycleWait);
+    }
+
+    [Fact]
+    public void The_bubbles_toggle_one_at_a_time_and_the_strength_bubble_reads_full_at_the_ceiling()
+    {
+        var ctrl = Start();
+        var room = EnterRoom(ctrl, Me);
+        var view = room.View!;
+        Game.Props.Backpack.GameBackpackCtrl.Instance.AddProps(SeizeStore.StrengthPropId, SeizeStore.StrengthMax);
+        room.UpdateStrengthNode();
+        Assert.Equal("Strength is full.", view.BubbleDescLable!.Content);
+
+        room.OnStrenghtButtonClick();
+        Assert.True(view.BubbleNode!.Node.ActiveSelf);
+        room.OnHamNodeButtonClick();
+        Assert.False(view.BubbleNode.Node.ActiveSelf);
+        Assert.True(view.BubbleNode1!.Node.ActiveSelf);
+        room.OnHamNodeButtonClick();
+        Assert.False(view.BubbleNode1.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_finger_points_at_box_0_only_while_the_room_window_is_open()
+    {
+        var ctrl = Start();
+        var room = EnterRoom(ctrl, Me);
+        room.FingerGuide(null);
+        Assert.True(room.View!.FingerImage!.Node.ActiveSelf);
+        Wait(3.2f);
+        Assert.False(room.View.FingerImage.Node.ActiveSelf);
+
+        room.ToCloseWindow();
+        Wait(0.5f);
+        room.FingerGuide(null);
+        Assert.False(room.View.FingerImage.Node.ActiveSelf);
+    }
+}

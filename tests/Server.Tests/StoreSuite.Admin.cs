@@ -1,0 +1,102 @@
+using Google.Protobuf;
+using Ossary.Game.Net.Requests;
+using Ossary.Server;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+// The operators' administration routes of manage.proto, on both stores, over loopback.
+public abstract partial class StoreSuite
+{
+    /// <summary>One harmless request per route, so each can be asked without and with the key.</summary>
+    private static IEnumerable<(ServerRoute Route, IMessage Request)> AdminRequests(ulong player) =>
+    [
+        (AdminRoutes.WhiteListAdd, new AddWhiteListReq { Param = "127.0.0.9", Desc = "lab" }),
+        (AdminRoutes.WhiteListDelete, new DeleteWhiteListReq { Param = "127.0.0.9" }),
+        (AdminRoutes.ClearUser, new ClearUserReq { InviteCode = player }),
+        (AdminRoutes.GetSave, new GetUpdateDataReq { InviteCode = player }),
+        (AdminRoutes.SetSave, new SetUpdateDataReq { InviteCode = player, Data = new UserUpdateData { PlayerName = "Replaced" } }),
+        (AdminRoutes.SetBan, new SetBanReq { BanType = WebResponseCode.ResLoginBan, Code = player }),
+        (AdminRoutes.GetBan, new GetBanReq { Id = 1 }),
+        (AdminRoutes.DeleteBan, new DeleteBanReq { Id = 1 }),
+        (AdminRoutes.BanList, new BanListReq { InviteCode = player }),
+        (AdminRoutes.DeleteBanList, new DelBanListReq { InviteCode = player }),
+        (AdminRoutes.MergeGroup, new MergeGroupReq { Sids = "1,2" }),
+        (AdminRoutes.SetServerId, new SetServerIDReq { Channel = "a" }),
+        (AdminRoutes.DeleteUserByDevice, new DeleteUserByDeviceIdReq { DeviceId = "no-such-device-0001" }),
+        (AdminRoutes.DeleteUser, new DeleteUserReq { InviteCode = player }),
+    ];
+
+    [SkippableFact]
+    public async Task Every_administration_route_is_refused_without_the_right_key_and_answers_with_it()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var player = server.Store.Login(Unique("admin-target"), "admin-target-secret", null);
+        using var wrong = new RawClient(server.BaseAddress);
+        wrong.Http.DefaultRequestHeaders.Add(AdminAccess.Header, AdminKey + "x");
+
+        foreach (var (route, request) in AdminRequests(player.PlayerId))
+        {
+            Assert.Equal(WebResponseCode.ResAdminRefused, (await raw.SendAsync<Res>(route.Path, request)).Code);
+            Assert.Equal(WebResponseCode.ResAdminRefused, (await wrong.SendAsync<Res>(route.Path, request)).Code);
+            Assert.Equal(WebResponseCode.ResAdminRefused, (await raw.SendAsync<Res>(route.Path, request, player.Token)).Code);
+        }
+        Assert.True(server.Store.PlayerExists(player.PlayerId));
+        foreach (var (route, request) in AdminRequests(player.PlayerId))
+        {
+            var code = (await admin.SendAsync<Res>(route.Path, request)).Code;
+            Assert.True(code != WebResponseCode.ResAdminRefused, route.Path + " refused the admin key");
+            if (route == AdminRoutes.MergeGroup || route == AdminRoutes.SetServerId) Assert.Equal(WebResponseCode.ResAdminNotSupported, code);
+        }
+        Assert.False(server.Store.PlayerExists(player.PlayerId));
+    }
+
+    [SkippableFact]
+    public async Task A_replaced_save_goes_through_the_upload_checks_and_a_passing_one_becomes_the_newest()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var player = server.Store.Login(Unique("replaced"), "replaced-secret", null);
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, new UserUpdateData { PlayerName = "Before", UpdateTime = 7 }, player.Token)).Code);
+
+        // A binding reward the server never verified would grant goods: refused, as an upload would be.
+        var granting = new UserUpdateData { PlayerName = "Cheat", BindRewardGet = true, UserBindData = new UserBindData { Google = true } };
+        var refused = await admin.SendAsync<SetUpdateDataRes>(AdminRoutes.SetSave.Path, new SetUpdateDataReq { InviteCode = player.PlayerId, Data = granting });
+        var passed = await admin.SendAsync<SetUpdateDataRes>(AdminRoutes.SetSave.Path, new SetUpdateDataReq { InviteCode = player.PlayerId, Data = new UserUpdateData { PlayerName = "Replacement" } });
+        var read = await admin.SendAsync<GetUpdateDataRes>(AdminRoutes.GetSave.Path, new GetUpdateDataReq { InviteCode = player.PlayerId });
+
+        Assert.Equal(WebResponseCode.ResSaveRefused, refused.Code);
+        Assert.Equal(WebResponseCode.ResSuccess, passed.Code);
+        Assert.Equal("Replacement", read.Data.PlayerName);
+        Assert.Equal(8UL, server.Store.ReadSave(player.PlayerId)!.UpdateTime);
+        Assert.Equal(WebResponseCode.ResNoUser, (await admin.SendAsync<SetUpdateDataRes>(AdminRoutes.SetSave.Path, new SetUpdateDataReq { InviteCode = 987654321, Data = new UserUpdateData() })).Code);
+    }
+
+    [SkippableFact]
+    public async Task A_ban_refuses_the_next_login_until_it_is_lifted()
+    {
+        var (server, admin, raw) = await AdminServerAsync();
+        using var _ = admin;
+        using var __ = raw;
+        var device = Unique("banned");
+        var player = server.Store.Login(device, "banned-secret", null);
+
+        var set = await admin.SendAsync<SetBanRes>(AdminRoutes.SetBan.Path, new SetBanReq { BanType = WebResponseCode.ResLoginIdBan, Code = player.PlayerId, Desc = "cheating" });
+        var banned = server.Store.Login(device, "banned-secret", null);
+        var read = await admin.SendAsync<GetBanRes>(AdminRoutes.GetBan.Path, new GetBanReq { Id = ulong.Parse(set.Msg, System.Globalization.CultureInfo.InvariantCulture) });
+        var list = await admin.SendAsync<Res>(AdminRoutes.BanList.Path, new BanListReq { InviteCode = player.PlayerId });
+        var lifted = await admin.SendAsync<Res>(AdminRoutes.DeleteBanList.Path, new DelBanListReq { InviteCode = player.PlayerId });
+        var again = server.Store.Login(device, "banned-secret", null);
+
+        Assert.Equal(WebResponseCode.ResSuccess, set.Code);
+        Assert.Equal(WebResponseCode.ResLoginIdBan, banned.Code);
+        Assert.Equal(("cheating", player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)), (read.Data.Desc, read.Data.Param));
+        Assert.StartsWith(set.Msg + ":", list.Msg, StringComparison.Ordinal);
+        Assert.Equal("1", lifted.Msg);
+        Assert.Equal(WebResponseCode.ResSuccess, again.Code);
+        Assert.Equal(WebResponseCode.ResParamError, (await admin.SendAsync<SetBanRes>(AdminRoutes.SetBan.Path, new SetBanReq { BanType = WebResponseCode.ResLoginIpBan, Ip = "not an address" })).Code);
+    }
+}
