@@ -144,6 +144,9 @@ public sealed class MainWindow : UIWindow
     /// <summary>The bars and the side columns that the map's framed sites keep clear of.</summary>
     public static readonly IReadOnlyList<string> TopBars = ["fixedLayer/#topCenter", "dynamicLayer/ChallengeInfo"];
 
+    /// <summary>The row of icons beside the chapter bar at the top.</summary>
+    public static readonly IReadOnlyList<string> TopIconRows = ["dynamicLayer/topCenter/topBtnList"];
+
     public const string LeftColumnPath = "dynamicLayer/leftNode";
     public const string RightColumnPath = "dynamicLayer/rightNode";
     public const string TaskBarPath = "dynamicLayer/#ItemTask#";
@@ -164,6 +167,15 @@ public sealed class MainWindow : UIWindow
         foreach (var path in TopBars)
         {
             if (Rect(path) is { } bar) top = Math.Max(top, bar.YMax);
+        }
+        // The icons standing in the row beside the chapter bar (the furnace, the laboratory) hang over the map too.
+        foreach (var path in TopIconRows)
+        {
+            foreach (var icon in node.Find(path)?.Children ?? [])
+            {
+                if (!icon.ActiveInHierarchy || (icon.Find("#sys#/btnSys") ?? icon).GetComponent<RectTransform>() is not { } button) continue;
+                if (button.GetScreenRect() is { Width: > 0f, Height: > 0f } box && box.YMax < whole.Y + (whole.Height / 2f)) top = Math.Max(top, box.YMax);
+            }
         }
         var left = Rect(LeftColumnPath)?.XMax ?? whole.X;
         var right = Rect(RightColumnPath)?.X ?? whole.XMax;
@@ -438,6 +450,7 @@ public sealed class MainWindow : UIWindow
         }
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         FoldSideColumns(node);
+        node.GetOrAddComponent<MapTextCover>();
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         _taskBar = MainTaskBar.On(node);
         BindIcons(node);

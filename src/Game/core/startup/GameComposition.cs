@@ -557,6 +557,7 @@ public static partial class GameComposition
         SystemServices.Props = system;
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
         MapCamera.CoveredScreenParts = MainWindow.CoveringParts;
+        SideColumnLayout.Resized = static () => MapCamera.Instance?.RefitSoon();
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;

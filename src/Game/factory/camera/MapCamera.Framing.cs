@@ -34,6 +34,10 @@ public sealed partial class MapCamera
     public const float AcrossMargin = 8f;
 
     private double _offerFrameAt = -1;
+    private double _refitAt = -1;
+
+    /// <summary>Seconds the display's columns keep still before the view is framed to their new width.</summary>
+    public const float RefitDelay = 0.3f;
     private bool _firstViewPending;
 
     static MapCamera() => StaticState.Register(static () =>
@@ -172,7 +176,7 @@ public sealed partial class MapCamera
             maxX = Math.Max(maxX ?? box.XMax, box.XMax);
             foreach (var text in venue.GetComponentsInChildren<WorldText>())
             {
-                if (!text.IsVisible || Vector2.Distance(text.Node.Position, venue.Position) > ParkedDistance) continue;
+                if (!Shows(text) || Vector2.Distance(text.Node.Position, venue.Position) > ParkedDistance) continue;
                 var units = text.FontSize * Math.Abs(text.Node.LossyScale.Y);
                 if (units > 0f) smallestText = Math.Min(smallestText ?? units, units);
             }
@@ -249,7 +253,7 @@ public sealed partial class MapCamera
         {
             foreach (var text in root.GetComponentsInChildren<WorldText>())
             {
-                if (!text.IsVisible || string.IsNullOrWhiteSpace(text.Content)) continue;
+                if (!Shows(text) || string.IsNullOrWhiteSpace(text.Content)) continue;
                 var bounds = text.WorldBounds;
                 var left = (screen.X / 2f) + ((bounds.X - center.X) * pixelsPerUnit);
                 labels.Add(new RectF(left, halfScreen - ((bounds.YMax - center.Y) * pixelsPerUnit), bounds.Width * pixelsPerUnit, bounds.Height * pixelsPerUnit));
@@ -293,6 +297,9 @@ public sealed partial class MapCamera
         return best;
     }
 
+    // A label the map shows, whether or not the display hides it for the moment where a bar covers it.
+    private static bool Shows(WorldText text) => text.Node.ActiveInHierarchy && text.Color.A > 0f && text.Content.Length > 0;
+
     // Screen pixels the map moves down so that no site label is cut by the top of the free part (it shows whole below it).
     private float LabelCutAtTop(SiteCore core, float centerY, float pixelsPerUnit, float freeTop)
     {
@@ -303,7 +310,7 @@ public sealed partial class MapCamera
             if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
             foreach (var text in venue.GetComponentsInChildren<WorldText>())
             {
-                if (!text.IsVisible) continue;
+                if (!Shows(text)) continue;
                 var bounds = text.WorldBounds;
                 var top = halfScreen - ((bounds.YMax - centerY) * pixelsPerUnit);
                 var bottom = halfScreen - ((bounds.Y - centerY) * pixelsPerUnit);
@@ -318,6 +325,26 @@ public sealed partial class MapCamera
         if (!_firstViewPending || FreeScreenArea?.Invoke() is not { Width: > 0f, Height: > 0f }) return;
         _firstViewPending = false;
         FitSitesAcross();
+    }
+
+    /// <summary>
+    /// The display's side columns widened or folded: a moment from now, once they keep still, the
+    /// sites are fitted across the free part again and the site for sale is brought into it.
+    /// </summary>
+    public void RefitSoon()
+    {
+        if (_firstViewPending) return;
+        _refitAt = Time.UnscaledTime + RefitDelay;
+    }
+
+    // Waits, as the offer's frame does, while a window, a move or the player's finger has the map.
+    private void StepRefit()
+    {
+        if (_refitAt < 0f || Time.UnscaledTime < _refitAt) return;
+        if (_touchStart || _isFinger || _target is not null || UICtrl.HasOpenWindow()) return;
+        _refitAt = -1;
+        FitSitesAcross(OfferFrameSeconds);
+        if (OfferedBoard() is not null) _offerFrameAt = Math.Max(_offerFrameAt, Time.UnscaledTime);
     }
 
     /// <summary>Frames the site for sale a moment from now, once the purchase's own show has played.</summary>

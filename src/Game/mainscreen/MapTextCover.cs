@@ -1,0 +1,187 @@
+using System.Numerics;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Mainscreen;
+
+/// <summary>
+/// Keeps the map's texts and markers from peeking out from under the main window: a label on the
+/// map, or a widget following a map object (a bubble, a collect button, a research tip), that any
+/// of the window's pictures covers even in part is not drawn until it comes out whole. The camera
+/// frames the sites in the free part of the screen; what lies beside them under a bar, a column or
+/// a panel then shows as the map going on, never as text cut by the display.
+/// </summary>
+public sealed class MapTextCover : Component
+{
+    /// <summary>Screen pixels a picture must cover of a text or marker, both ways, to hide it.</summary>
+    public const float CoverPixels = 2f;
+
+    private HashSet<Component> _hidden = [];
+    private HashSet<Component> _still = [];
+    private readonly List<(RectF Box, Node Node)> _pictures = [];
+    private readonly List<(Node Widget, List<Graphic> Parts)> _markers = [];
+    private readonly List<WorldText> _texts = [];
+    private int _framesSinceWalk;
+
+    /// <summary>Frames between two walks of the window's tree for its pictures.</summary>
+    public const int RewalkFrames = 10;
+
+    /// <summary>How many map texts and marker pictures are hidden under the display now.</summary>
+    public int HiddenCount => _hidden.Count;
+
+    /// <summary>Whether the component hides the text or picture under the display now.</summary>
+    public bool Hides(Component part) => _hidden.Contains(part);
+
+    protected override void LateUpdate()
+    {
+        if (MainWindow.Current is not { IsOpening: true, Node: { } window } || window != Node || Node.Host is not { } host || Camera2D.Main(host) is not { } camera)
+        {
+            ShowAll();
+            return;
+        }
+        // Finding the window's pictures, the map's texts and the markers' parts walks long lists,
+        // and they seldom change: they are looked up again every few frames (and at once when the
+        // window comes back); where they stand is read every frame.
+        if (_pictures.Count == 0 || ++_framesSinceWalk >= RewalkFrames)
+        {
+            _framesSinceWalk = 0;
+            CollectPictures(window);
+            CollectTexts(host, camera);
+            CollectMarkers();
+        }
+        _still.Clear();
+        if (_pictures.Count > 0)
+        {
+            foreach (var text in _texts)
+            {
+                if (!IsAlive(text) || !text.Node.ActiveInHierarchy || text.Content.Length == 0 || text.Color.A <= 0f) continue;
+                if (!text.Enabled && !_hidden.Contains(text)) continue;
+                var bounds = text.WorldBounds;
+                var (a, b) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
+                if (Covered(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), camera.ScreenSize)) Hide(text);
+            }
+            foreach (var (widget, parts) in _markers)
+            {
+                if (!Node.IsAlive(widget) || !widget.ActiveInHierarchy || MarkerBox(parts) is not { } box || !Covered(box, camera.ScreenSize)) continue;
+                foreach (var graphic in parts)
+                {
+                    if (IsAlive(graphic) && graphic.Node.ActiveInHierarchy && (graphic.Enabled || _hidden.Contains(graphic))) Hide(graphic);
+                }
+            }
+        }
+        foreach (var part in _hidden)
+        {
+            if (!_still.Contains(part) && IsAlive(part)) part.Enabled = true;
+        }
+        (_hidden, _still) = (_still, _hidden);
+    }
+
+    protected override void OnDisable() => ShowAll();
+
+    protected override void OnDestroy() => ShowAll();
+
+    private void Hide(Component part)
+    {
+        part.Enabled = false;
+        _still.Add(part);
+    }
+
+    // The map's texts drawn now, and those hidden here (a disabled text leaves the drawn list).
+    private void CollectTexts(EngineHost host, Camera2D camera)
+    {
+        _texts.Clear();
+        foreach (var drawn in WorldRegistry.Of(host).Drawables)
+        {
+            if (drawn is WorldText text && text.Node.Scene == camera.Node.Scene) _texts.Add(text);
+        }
+        foreach (var part in _hidden)
+        {
+            if (part is WorldText text && IsAlive(text)) _texts.Add(text);
+        }
+    }
+
+    // The widgets following map objects, each with its pictures and texts. The pins' layer carries
+    // the tutorial's guide: it shows wherever it stands.
+    private void CollectMarkers()
+    {
+        _markers.Clear();
+        if (WidgetLayers.NoneLayer() is not { } layer) return;
+        foreach (var widget in layer.Children)
+        {
+            if (widget.Name == UIFollowMgr.LayerName || !widget.ActiveInHierarchy) continue;
+            _markers.Add((widget, [.. widget.GetComponentsInChildren<Graphic>()]));
+        }
+    }
+
+    private void ShowAll()
+    {
+        _pictures.Clear();
+        foreach (var part in _hidden)
+        {
+            if (IsAlive(part)) part.Enabled = true;
+        }
+        _hidden.Clear();
+    }
+
+    // The window's pictures as they show: each clipped by the masks above it (a gift scrolled out
+    // of its list shows nowhere). Placing every picture of the window costs more than the rest of
+    // the frame's look, and the display seldom moves: they are placed again every few frames, and
+    // at once when the window comes back.
+    private void CollectPictures(Node window)
+    {
+        _pictures.Clear();
+        foreach (var image in window.GetComponentsInChildren<Image>())
+        {
+            if (!image.IsActiveAndEnabled || image.Color.A <= 0.05f || image.RectTransform is not { } rect) continue;
+            if (CanvasGroup.AlphaOf(image.Node) <= 0.05f) continue;
+            var box = Clipped(image.Node, rect.GetScreenRect());
+            if (box.Width > 0f && box.Height > 0f) _pictures.Add((box, image.Node));
+        }
+    }
+
+    /// <summary>The screen box of a picture as far as the masks above it let it show.</summary>
+    public static RectF Clipped(Node node, RectF box)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<RectMask>() is null || n.GetComponent<RectTransform>() is not { } mask) continue;
+            box = box.Intersect(mask.GetScreenRect());
+            if (box.Width <= 0f || box.Height <= 0f) return default;
+        }
+        return box;
+    }
+
+    // The box of a marker's parts as they show: those faded out or switched off by the marker itself are left out.
+    private RectF? MarkerBox(List<Graphic> parts)
+    {
+        RectF? box = null;
+        foreach (var graphic in parts)
+        {
+            if (!IsAlive(graphic) || !graphic.Node.ActiveInHierarchy || graphic.Color.A <= 0.05f || graphic.RectTransform is not { } rect) continue;
+            if (!graphic.Enabled && !_hidden.Contains(graphic)) continue;
+            if (CanvasGroup.AlphaOf(graphic.Node) <= 0.05f) continue;
+            var shown = rect.GetScreenRect();
+            if (shown.Width <= 0f || shown.Height <= 0f) continue;
+            box = box is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, shown.Min), Vector2.Max(sum.Max, shown.Max)) : shown;
+        }
+        return box;
+    }
+
+    private bool Covered(RectF box, Vector2 screen)
+    {
+        var shown = box.Intersect(new RectF(0f, 0f, screen.X, screen.Y));
+        if (shown.Width <= 0f || shown.Height <= 0f) return false;
+        foreach (var (picture, _) in _pictures)
+        {
+            var overlap = shown.Intersect(picture);
+            if (overlap.Width >= CoverPixels && overlap.Height >= CoverPixels) return true;
+        }
+        return false;
+    }
+}
