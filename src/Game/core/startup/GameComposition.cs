@@ -221,6 +221,7 @@ public static partial class GameComposition
         InstallLaboratory(host);
         InstallActivities(web, gameNow);
         InstallRanks(web, gameNow);
+        Social.Rank.RankCtrl.Instance.ServerID = login is null ? static () => 0 : () => login.ServerId;
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         Modes.Boss.BossLinks.Fight = new Modes.Boss.Fight.BossFights();
         InstallThanksgiving(gameNow);

@@ -133,6 +133,9 @@ public static partial class RoleSkinCtrl
         return null;
     }
 
+    /// <summary>Whether the skin's look is known (the skins are loaded and the table has it).</summary>
+    public static bool HasSkinLook(int id) => SkinClothes.ContainsKey(id);
+
     public static Dictionary<ClothesTypeEnum, int>? GetClothesBySkinIdByPropId(int propId) => GetClothesBySkinId(GetSkinIdByPropId(propId));
 
     /// <summary>The picture names of a skin's gear id; empty for any other id.</summary>

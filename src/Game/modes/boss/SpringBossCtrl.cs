@@ -39,7 +39,7 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
     private SpringBossNest NewNest()
     {
         var row = Config.Tables.Boss.Data_SpringBossNormal.Get(1);
-        return new SpringBossNest(Record, Services, () => Core.IsOpen, row?.EggSpace ?? 60, row?.EggNumMax ?? 0, row?.EggType ?? [], row?.EggWeight ?? []);
+        return new SpringBossNest(Record, Services, row?.EggSpace ?? 60, row?.EggNumMax ?? 0, row?.EggType ?? [], row?.EggWeight ?? []);
     }
 
     /// <summary>The device key of the bought buffs.</summary>
@@ -65,6 +65,9 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
     }
 
     public bool IsPlaying => Core.IsOpen;
+
+    /// <summary>Seconds left in the running season; 0 without one.</summary>
+    public double SuplusTime() => Core.IsOpen && Core.Season is { } season ? Math.Max(0, (season.End - Services.Now()).TotalSeconds) : 0;
 
     /// <summary>The group the ranks are shown under: the area drawn for the season.</summary>
     public int GroupId => Math.Max(1, Record()?.SpringBossArea ?? 1);

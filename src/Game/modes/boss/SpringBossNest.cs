@@ -3,11 +3,12 @@ using Ossary.Game.Save.Record;
 namespace Ossary.Game.Modes.Boss;
 
 /// <summary>
-/// The spring boss's nest: once bought (prop 135) and while the season runs, the boss lays an egg
-/// every <c>EggSpace</c> ticks of the one-second timer, at most <c>EggNumMax</c> a day and never
-/// while three wait; a tap collects the waiting eggs into the backpack.
+/// The spring boss's nest: once bought (prop 135) the boss lays an egg every <c>EggSpace</c> ticks
+/// of the one-second timer, at most <c>EggNumMax</c> a day and never while three wait; a tap
+/// collects the waiting eggs into the backpack. A bought nest keeps laying after the season ends:
+/// the player paid for the nest, not for a season of it.
 /// </summary>
-public sealed class SpringBossNest(Func<PlayerData?> record, BossServices services, Func<bool> seasonOpen, int space, int perDay, int[] eggTypes, int[] weights)
+public sealed class SpringBossNest(Func<PlayerData?> record, BossServices services, int space, int perDay, int[] eggTypes, int[] weights)
 {
     public const int NestProp = 135;
     public const int MaxWaiting = 3;
@@ -21,10 +22,16 @@ public sealed class SpringBossNest(Func<PlayerData?> record, BossServices servic
 
     public bool IsFullToday => record() is { } data && data.SpringBossEggNum >= perDay;
 
+    /// <summary>All of the day's eggs are laid and collected: the nest has nothing more today.</summary>
+    public bool IsMaxGetProp => IsFullToday && Waiting.Count == 0;
+
+    /// <summary>The nest's tip when it is tapped with no egg waiting and the day not yet full.</summary>
+    public const string EmptyText = "SpringBoss4";
+
     /// <summary>One tick of the timer; true when it laid an egg.</summary>
     public bool Tick()
     {
-        if (record() is not { } data || !IsOwned || !seasonOpen() || eggTypes.Length == 0) return false;
+        if (record() is not { } data || !IsOwned || eggTypes.Length == 0) return false;
         if (data.SpringBossEggNum >= perDay || data.SpringBossEggs.Count >= MaxWaiting) return false;
         data.SpringBossEggTick++;
         if (data.SpringBossEggTick < space) return false;

@@ -72,8 +72,14 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 
     public bool IsPlaying => Core.IsOpen;
 
-    /// <summary>The group the ranks are shown under: the area drawn for the season.</summary>
-    public int GroupId => Math.Max(1, Record()?.WorldBossArea ?? 1);
+    /// <summary>
+    /// The group the ranks are shown under: in the offline region the area drawn for the season,
+    /// else the player's server, whose boards the ranks are; the drawn area until a login has
+    /// named the server.
+    /// </summary>
+    public int GroupId => !IsOfflineRegion() && Social.Rank.RankCtrl.Instance.ServerID() is > 0 and var server
+        ? server
+        : Math.Max(1, Record()?.WorldBossArea ?? 1);
 
     /// <summary>True, and the season-over window opened, when the season has ended in the offline region with its end reward unclaimed.</summary>
     public bool CheckAndCanGetEndReward()

@@ -31,6 +31,9 @@ public sealed partial class RankCtrl : Singleton<RankCtrl>
 
     public bool IsInit => _isInit;
 
+    /// <summary>The player's server, as the login gave it; 0 until a login has answered.</summary>
+    public Func<int> ServerID { get; set; } = static () => 0;
+
     /// <summary>Once: the upload timers, then the fetch of every last-rank list.</summary>
     public override void Boot()
     {

@@ -122,7 +122,30 @@ public sealed class BossWindowTests : UITestBase
         Assert.Equal("4", window.ItemsRank[3].RankText);
         Assert.All(window.ItemsRank, i => Assert.Equal("Group " + WorldBossCtrl.Instance.GroupId, i.AreaText));
         Assert.StartsWith("Ranks refresh in ", window.TimeText, StringComparison.Ordinal);
-        Assert.Equal(UIBossRankWindow.Figures[0], UIBossRankWindow.FigureOf(999));
+        Assert.All(window.ItemsRank, i => Assert.Equal(1, i.FigureSkin));
+    }
+
+    [Theory]
+    [InlineData(true, 7, 4)]
+    [InlineData(false, 7, 7)]
+    [InlineData(false, 0, 4)]
+    public void The_world_boss_group_is_the_drawn_area_offline_and_the_players_server_otherwise(bool offline, int server, int group)
+    {
+        var boss = WorldBossCtrl.Instance;
+        var rank = Ossary.Game.Social.Rank.RankCtrl.Instance;
+        var (wasOffline, wasServer, wasRecord) = (boss.IsOfflineRegion, rank.ServerID, boss.Record);
+        var data = new Ossary.Game.Save.Record.PlayerData(DateTime.Now) { WorldBossArea = 4 };
+        try
+        {
+            boss.IsOfflineRegion = () => offline;
+            rank.ServerID = () => server;
+            boss.Record = () => data;
+            Assert.Equal(group, boss.GroupId);
+        }
+        finally
+        {
+            (boss.IsOfflineRegion, rank.ServerID, boss.Record) = (wasOffline, wasServer, wasRecord);
+        }
     }
 
     [Theory]

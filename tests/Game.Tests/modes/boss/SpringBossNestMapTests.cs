@@ -1,3 +1,4 @@
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Windows;
 using Ossary.Game.Props.Backpack;
@@ -59,5 +60,61 @@ public sealed class SpringBossNestMapTests : TerrainOneTestBase
         SpringBossCtrl.Instance.Refresh();
         nest.Refresh();
         Assert.False(nest.Shown);
+    }
+
+    private sealed class Tips : ISystemTips
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Tip(string text, bool lookUp) => Shown.Add(text);
+    }
+
+    [Fact]
+    public void While_the_season_runs_without_a_nest_the_map_says_how_long_is_left()
+    {
+        var nest = Bind(owned: false, eggs: 0);
+        Assert.StartsWith("Ends in ", nest.LockedText, StringComparison.Ordinal);
+        Assert.Contains(Ossary.Game.Core.Texts.TimeUtils.ToStringPro(SpringBossCtrl.Instance.SuplusTime()), nest.LockedText, StringComparison.Ordinal);
+        Assert.False(nest.DayMaxShown);
+    }
+
+    [Fact]
+    public void A_bought_nest_stays_on_the_map_and_keeps_laying_after_the_season_ends()
+    {
+        var nest = Bind(owned: true, eggs: 0);
+        _now = _now.AddDays(3);
+        SpringBossCtrl.Instance.Refresh();
+        Assert.False(SpringBossCtrl.Instance.IsPlaying);
+        nest.Refresh();
+        Assert.True(nest.Shown);
+        Assert.Equal("", nest.LockedText);
+        for (var i = 0; i < 200 && Player.SpringBossEggs.Count == 0; i++) SpringBossCtrl.Instance.Refresh();
+        nest.Refresh();
+        Assert.Equal(1, nest.EggsShown);
+        Assert.Equal(GameBackpackCtrl.Instance.GetPropIcon(Player.SpringBossEggs[0]), Assert.Single(nest.EggIcons));
+    }
+
+    [Theory]
+    [InlineData(false, "No egg yet: the spring boss lays one now and then")]
+    [InlineData(true, "Today's eggs are all laid")]
+    public void A_tap_on_a_bought_nest_with_no_egg_waiting_says_why(bool fullDay, string tip)
+    {
+        var nest = Bind(owned: true, eggs: 0);
+        if (fullDay) Player.SpringBossEggNum = 1000;
+        nest.Refresh();
+        Assert.Equal(fullDay, nest.DayMaxShown);
+        var tips = new Tips();
+        var before = SystemServices.Tips;
+        SystemServices.Tips = tips;
+        try
+        {
+            nest.OnTap();
+            RunSeconds(0.5f);
+        }
+        finally
+        {
+            SystemServices.Tips = before;
+        }
+        Assert.Equal(tip, Assert.Single(tips.Shown));
     }
 }

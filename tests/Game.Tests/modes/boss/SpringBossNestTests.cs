@@ -5,7 +5,7 @@ namespace Ossary.Game.Tests.Modes.Boss;
 
 public sealed class SpringBossNestTests
 {
-    private static (SpringBossNest Nest, PlayerData Data, Dictionary<int, double> Purse) Make(bool owned = true, bool open = true)
+    private static (SpringBossNest Nest, PlayerData Data, Dictionary<int, double> Purse) Make(bool owned = true)
     {
         var data = new PlayerData(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Local));
         var purse = new Dictionary<int, double> { [SpringBossNest.NestProp] = owned ? 1 : 0 };
@@ -15,7 +15,7 @@ public sealed class SpringBossNestTests
             Grant = (id, n) => purse[id] = purse.GetValueOrDefault(id) + n,
             Random = static (_, _) => 0,
         };
-        return (new SpringBossNest(() => data, services, () => open, 60, 5, [39, 40], [70, 30]), data, purse);
+        return (new SpringBossNest(() => data, services, 60, 5, [39, 40], [70, 30]), data, purse);
     }
 
     [Fact]
@@ -33,17 +33,17 @@ public sealed class SpringBossNestTests
         for (var i = 0; i < 120; i++) nest.Tick();
         Assert.Equal(5, data.SpringBossEggNum);
         Assert.True(nest.IsFullToday);
+        Assert.False(nest.IsMaxGetProp);
         for (var i = 0; i < 120; i++) Assert.False(nest.Tick());
         Assert.Equal(2, nest.Waiting.Count);
-        Assert.Equal("SpringBoss5", SpringBossNest.FullText);
+        nest.Collect();
+        Assert.True(nest.IsMaxGetProp);
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void No_eggs_without_a_nest_or_outside_the_season(bool owned, bool open)
+    [Fact]
+    public void No_eggs_without_a_nest()
     {
-        var (nest, _, _) = Make(owned, open);
+        var (nest, _, _) = Make(owned: false);
         for (var i = 0; i < 200; i++) Assert.False(nest.Tick());
         Assert.Empty(nest.Collect());
     }

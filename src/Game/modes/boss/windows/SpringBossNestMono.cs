@@ -10,17 +10,22 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Modes.Boss.Windows;
 
 /// <summary>
-/// The spring boss's nest on the factory map, shown while the spring boss runs: the eggs waiting
-/// in it and a tip when the day's eggs are all laid. A tap collects the waiting eggs; without a
-/// nest, or with none waiting, it opens the nest window.
+/// The spring boss's nest on the factory map. It stands while the spring boss runs or once the
+/// player owns a nest: while the season runs and no nest is bought it says where to get one and
+/// how long the season has left; a bought nest shows up to three waiting eggs, each in its own
+/// icon, and a marker once the day's eggs are all laid and collected. A tap collects the waiting
+/// eggs; with none waiting it tips and opens the nest window.
 /// </summary>
 public sealed class SpringBossNestMono : Component
 {
     public const float RedrawSeconds = 0.5f;
 
+    /// <summary>The time-left line under the locked note.</summary>
+    public const string TimeLeftText = "UIBattlePass33";
+
     private readonly List<Node> _eggs = [];
-    private Node? _view;
-    private WorldText? _tip;
+    private Node? _view, _locked, _dayMax;
+    private WorldText? _tip, _lockedDesc;
     private float _tick;
 
     /// <summary>The nest on the current map; none where the map has none.</summary>
@@ -32,13 +37,24 @@ public sealed class SpringBossNestMono : Component
 
     public int EggsShown => _eggs.Count(static e => e.ActiveSelf);
 
+    /// <summary>The icons the shown eggs wear, in slot order.</summary>
+    public IEnumerable<string> EggIcons => _eggs.Where(static e => e.ActiveSelf).Select(static e => e.GetComponent<SpriteRenderer>()?.SpritePath ?? "");
+
     public string TipText => _tip?.Node.ActiveSelf == true ? _tip.Content : "";
+
+    /// <summary>The season's time left under the locked note; empty while the note is hidden.</summary>
+    public string LockedText => _locked?.ActiveSelf == true && _lockedDesc is not null ? _lockedDesc.Content : "";
+
+    public bool DayMaxShown => _dayMax?.ActiveSelf ?? false;
 
     protected override void Awake()
     {
         Instance = this;
         _view = Node.Find("view");
         _tip = Node.Find("view/tip")?.GetComponent<WorldText>();
+        _locked = Node.Find("view/lockedNode");
+        _lockedDesc = Node.Find("view/lockedNode/lockedDesc")?.GetComponent<WorldText>();
+        _dayMax = Node.Find("view/dayMax");
         if (Node.Find("view/eggs") is { } eggs) _eggs.AddRange(eggs.Children);
         if (Node.Find("view/onClick") is { } box)
         {
@@ -46,12 +62,14 @@ public sealed class SpringBossNestMono : Component
             box.GetOrAddComponent<ButtonPress>().AddListener(OnTap);
         }
         EventDispatcher.Instance.AddListener(GameEventDefines.EventSystemUpdate, Refresh);
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, Refresh);
         Refresh();
     }
 
     protected override void OnDestroy()
     {
         EventDispatcher.Instance.RemoveListener(GameEventDefines.EventSystemUpdate, Refresh);
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Time_Day_Change, Refresh);
         if (Instance == this) Instance = null;
     }
 
@@ -66,28 +84,50 @@ public sealed class SpringBossNestMono : Component
     public void Refresh(BaseEventArgs? _ = null)
     {
         var boss = SpringBossCtrl.Instance;
-        _view?.SetActive(boss.IsPlaying);
-        if (!boss.IsPlaying) return;
         var nest = boss.Nest;
-        var waiting = nest.IsOwned ? nest.Waiting.Count : 0;
-        for (var i = 0; i < _eggs.Count; i++) _eggs[i].SetActive(i < waiting);
+        var running = boss.IsPlaying;
+        var owned = nest.IsOwned;
+        _view?.SetActive(owned || running);
+        if (!owned && !running) return;
+        var waiting = owned ? nest.Waiting : [];
+        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
+        for (var i = 0; i < _eggs.Count; i++)
+        {
+            var shown = i < waiting.Count;
+            _eggs[i].SetActive(shown);
+            if (shown && _eggs[i].GetComponent<SpriteRenderer>() is { } sprite && backpack.GetPropIcon(waiting[i]) is { Length: > 0 } icon) sprite.SpritePath = icon;
+        }
+        var full = owned && nest.IsMaxGetProp;
+        _dayMax?.SetActive(full);
+        _locked?.SetActive(running && !owned);
+        if (running && !owned && _lockedDesc is not null)
+        {
+            _lockedDesc.Content = LanguageCtrl.Instance.GetFormatById(TimeLeftText, TimeUtils.ToStringPro(Math.Max(0, boss.SuplusTime())));
+        }
         if (_tip is null) return;
-        var full = nest.IsOwned && waiting == 0 && nest.IsFullToday;
-        _tip.Node.SetActive(full || !nest.IsOwned);
+        _tip.Node.SetActive(full || !owned);
         _tip.Content = LanguageCtrl.Instance.GetById(full ? SpringBossNest.FullText : "UIBoss_NestMapBuy");
     }
 
-    /// <summary>Collects the waiting eggs; without a nest, or with none waiting (after the day's tip), the nest window.</summary>
+    /// <summary>
+    /// A full day only says so; waiting eggs are collected (granted here, the fly-ins only show
+    /// them); a bought nest with none waiting tips, then opens the nest window, as does a nest not bought.
+    /// </summary>
     public void OnTap()
     {
         var nest = SpringBossCtrl.Instance.Nest;
+        if (nest.IsOwned && nest.IsMaxGetProp)
+        {
+            SystemServices.Tips.Tip(LanguageCtrl.Instance.GetById(SpringBossNest.FullText), lookUp: false);
+            return;
+        }
         if (nest.IsOwned && nest.Waiting.Count > 0)
         {
             foreach (var egg in nest.Collect()) Core.Effects.EffectCtrl.PlayFlyInClickPoint(egg, 1, isOnlyEffect: true);
             Refresh();
             return;
         }
-        if (nest.IsOwned) SystemServices.Tips.Tip(LanguageCtrl.Instance.GetById(nest.IsFullToday ? SpringBossNest.FullText : "UIBoss_NestEmpty"), lookUp: false);
+        if (nest.IsOwned) SystemServices.Tips.Tip(LanguageCtrl.Instance.GetById(SpringBossNest.EmptyText), lookUp: false);
         UICtrl.OpenWindow<UISpringBossNest>();
     }
 }

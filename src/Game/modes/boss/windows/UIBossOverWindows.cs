@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -95,10 +96,6 @@ public abstract class UIBossRankWindow : UIWindow
 {
     public const int Rows = 5;
 
-    /// <summary>The figures an avatar id dresses as (avatar 1 is the first).</summary>
-    public static readonly IReadOnlyList<string> Figures =
-        ["Figure/Hero/Knight", "Figure/Hero/Archer", "Figure/Hero/Mage", "Figure/Hero/Ninja", "Figure/Hero/Princess", "Figure/Hero/Farmer", "Figure/Hero/Elf", "Figure/Hero/Genie", "Figure/Hero/Vampire", "Figure/Hero/Astronaut"];
-
     private static readonly string[] RankIcons = ["Icon/Props/Crown", "Icon/Props/Medal", "Icon/Props/Medal"];
     private static readonly string[] RankTints = ["#ffd84a", "#d8dde6", "#d99a5a"];
 
@@ -160,12 +157,20 @@ public abstract class UIBossRankWindow : UIWindow
             _items[i].Node?.SetActive(holder is not null);
             if (holder is null) continue;
             _items[i].Update(rank, holder, language.GetFormatById("UIWorldBoss6", GroupId), language.GetFormatById("UIWorldBoss5", holder.Damage.ToStringUnit()),
-                FigureOf(holder.Avatar), rank <= 3 ? RankIcons[rank - 1] : "Icon/Props/Medal", rank <= 3 ? RankTints[rank - 1] : "#b08552");
+                SkinOfAvatar(holder.Avatar), rank <= 3 ? RankIcons[rank - 1] : "Icon/Props/Medal", rank <= 3 ? RankTints[rank - 1] : "#b08552");
         }
         UpdateTime();
     }
 
-    public static string FigureOf(int avatar) => Figures[(avatar >= 1 && avatar <= Figures.Count ? avatar : 1) - 1];
+    /// <summary>
+    /// The hero skin a rank holder's figure wears: the skin an avatar is won with, else the
+    /// built-in look; an avatar the table lacks counts as the first.
+    /// </summary>
+    public static int SkinOfAvatar(int avatar)
+    {
+        var row = Data_PlayerIcon.Get(avatar) ?? Data_PlayerIcon.Get(1);
+        return row?.GetBool is [2, var skin, ..] && skin > 0 ? skin : 1;
+    }
 
     private void UpdateTime() =>
         _time.SetPlain(LanguageCtrl.Instance.GetFormatById("UIWorldBoss10", TimeUtils.ToColonString(Math.Max(0, 86400 - Event.Core.Services.Now().TimeOfDay.TotalSeconds))));
@@ -186,7 +191,8 @@ public abstract class UIBossRankWindow : UIWindow
 public sealed class ItemBossRank : UIElement
 {
     private Text? _rank, _name, _area, _damage;
-    private Image? _rankIcon, _human;
+    private Image? _rankIcon;
+    private SkeletonGraphic? _human;
     private Engine.Scenes.Node? _dizuo;
 
     public int RankId { get; private set; }
@@ -199,14 +205,15 @@ public sealed class ItemBossRank : UIElement
 
     public string AreaText => _area?.Content ?? "";
 
-    public string? Figure => _human?.SpritePath;
+    /// <summary>The hero skin the figure is dressed in.</summary>
+    public int FigureSkin { get; private set; }
 
     public bool PedestalShown => _dizuo?.ActiveSelf ?? false;
 
     protected override void OnAwake()
     {
         _dizuo = Node?.Find("dizuo");
-        _human = Node?.Find("human")?.GetComponent<Image>();
+        _human = Node?.Find("human")?.GetComponent<SkeletonGraphic>();
         _rankIcon = Node?.Find("rankIcon")?.GetComponent<Image>();
         _rank = Node?.Find("rankIcon/rank")?.GetComponent<Text>();
         _name = Node?.Find("playerName")?.GetComponent<Text>();
@@ -214,11 +221,17 @@ public sealed class ItemBossRank : UIElement
         _damage = Node?.Find("damage")?.GetComponent<Text>();
     }
 
-    public void Update(int rankId, BossTopHolder holder, string area, string damage, string figure, string icon, string tint)
+    public void Update(int rankId, BossTopHolder holder, string area, string damage, int skin, string icon, string tint)
     {
         ArgumentNullException.ThrowIfNull(holder);
         RankId = rankId;
-        if (_human is not null) _human.SpritePath = figure;
+        if (FigureSkin != skin || _human?.State?.GetCurrent(0) is null)
+        {
+            FigureSkin = skin;
+            // Before the skins are loaded the figure stands in its plain body, the built-in look.
+            if (Heroes.Skins.RoleSkinCtrl.HasSkinLook(skin)) Heroes.Skins.Windows.SkinViews.Dress(_human, Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skin));
+            else if (_human is { IsInitialized: true } && _human.State?.GetCurrent(0) is null) _human.Play("idle", true);
+        }
         _name.SetPlain(holder.Name);
         _area.SetPlain(area);
         _damage.SetPlain(damage);
