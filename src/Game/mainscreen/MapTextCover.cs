@@ -10,9 +10,10 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Mainscreen;
 
 /// <summary>
-/// Keeps the map's texts and markers from peeking out from under the main window: a label on the
-/// map, or a widget following a map object (a bubble, a collect button, a research tip), that any
-/// of the window's pictures covers even in part is not drawn until it comes out whole. The camera
+/// Keeps the map's texts and markers from peeking out from under the main window and the windows
+/// over it: a label on the map, or a widget following a map object (a bubble, a collect button, a
+/// research tip), that any of their pictures covers even in part is not drawn until it comes out
+/// whole, and none shows through a dialog's dim backdrop or a reward's glow. The camera
 /// frames the sites in the free part of the screen; what lies beside them under a bar, a column or
 /// a panel then shows as the map going on, never as text cut by the display.
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class MapTextCover : Component
     private readonly List<(RectF Box, Node Node)> _pictures = [];
     private readonly List<(Node Widget, List<Graphic> Parts)> _markers = [];
     private readonly List<WorldText> _texts = [];
+    private readonly List<Node> _windows = [];
+    private readonly Dictionary<WorldText, List<ShapeRenderer>> _plates = [];
     private int _framesSinceWalk;
 
     /// <summary>Frames between two walks of the window's tree for its pictures.</summary>
@@ -63,7 +66,12 @@ public sealed class MapTextCover : Component
                 if (!text.Enabled && !_hidden.Contains(text)) continue;
                 var bounds = text.WorldBounds;
                 var (a, b) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
-                if (Covered(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), camera.ScreenSize)) Hide(text);
+                if (!Covered(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), camera.ScreenSize)) continue;
+                Hide(text);
+                foreach (var plate in _plates.GetValueOrDefault(text) ?? [])
+                {
+                    if (IsAlive(plate) && (plate.Enabled || _hidden.Contains(plate))) Hide(plate);
+                }
             }
             foreach (var (widget, parts) in _markers)
             {
@@ -101,8 +109,32 @@ public sealed class MapTextCover : Component
         }
         foreach (var part in _hidden)
         {
-            if (part is WorldText text && IsAlive(text)) _texts.Add(text);
+            if (part is WorldText text && IsAlive(text) && !_texts.Contains(text)) _texts.Add(text);
         }
+        _plates.Clear();
+        foreach (var text in _texts) _plates[text] = PlatesOf(text);
+    }
+
+    // The plates a label stands on: the rounded shapes beside it (on its parent or a sibling) under its middle, no taller than a few lines.
+    private static List<ShapeRenderer> PlatesOf(WorldText text)
+    {
+        var plates = new List<ShapeRenderer>();
+        if (text.Node.Parent is not { } parent) return plates;
+        var bounds = text.WorldBounds;
+        void Take(Node node)
+        {
+            foreach (var shape in node.GetComponents<ShapeRenderer>())
+            {
+                var box = shape.WorldBounds;
+                if (box.Contains(bounds.Center) && box.Height <= bounds.Height * 3f) plates.Add(shape);
+            }
+        }
+        Take(parent);
+        foreach (var sibling in parent.Children)
+        {
+            if (sibling != text.Node) Take(sibling);
+        }
+        return plates;
     }
 
     // The widgets following map objects, each with its pictures and texts. The pins' layer carries
@@ -135,7 +167,14 @@ public sealed class MapTextCover : Component
     private void CollectPictures(Node window)
     {
         _pictures.Clear();
-        foreach (var image in window.GetComponentsInChildren<Image>())
+        // The windows open over the main window (a reward's glow, a dialog's dim backdrop) lie over the map too.
+        _windows.Clear();
+        _windows.Add(window);
+        foreach (var shown in UICtrl.GetUIDic().Values.SelectMany(static l => l))
+        {
+            if (shown.IsOpening && shown.Node is { } other && other != window && other.ActiveInHierarchy) _windows.Add(other);
+        }
+        foreach (var image in _windows.SelectMany(static w => w.GetComponentsInChildren<Image>()))
         {
             if (!image.IsActiveAndEnabled || image.Color.A <= 0.05f || image.RectTransform is not { } rect) continue;
             if (CanvasGroup.AlphaOf(image.Node) <= 0.05f) continue;
