@@ -194,7 +194,7 @@ public static class CompareRun
                     "under 1 s"),
                 "tables" => new Figure(
                     headless ? "table_load_headless" : "table_load_window",
-                    new Side([TerrainRun.Command, .. mode, "--measure", "30", "--heroes", "50"], "startup:", "s", l => Field(l, "tables_s") - Field(l, "server_up_s")),
+                    new Side([TerrainRun.Command, .. mode, "--measure", "30", "--heroes", "50"], "startup:", "s", l => Field(l, "tables_s") - Field(l, "setup_s")),
                     new Side([Baselines.ReadTables], "read-tables:", "s", l => Field(l, "read_s")),
                     "near the headless figure in the window"),
                 "save" => new Figure(

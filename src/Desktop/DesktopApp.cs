@@ -123,6 +123,8 @@ public static class DesktopApp
         GameSetup.ResetStatics();
         var console = new ErrorCountingConsole(GameConsole.Current);
         GameConsole.Current = console;
+        // Independent of everything before it, so it runs beside the window, the server and the tables.
+        _ = Game.Core.GameEvents.CommandBinder.DiscoverAhead();
         IPlatformBackend backend = options.Headless ? new HeadlessBackend(HeadlessFrameSeconds) : new RaylibBackend();
         // Nobody looks at a headless frame, and drawing it costs twice what the play does; a caller that looks turns it back on in setUp.
         var host = new EngineHost(backend) { RenderEnabled = !options.Headless };
@@ -144,14 +146,16 @@ public static class DesktopApp
         try
         {
             // Behind the loading window the start-up's steps that wait a frame need not wait for the
-            // frame rate too: its timed steps run on game time and look the same.
-            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading ? 0 : host.Time.TargetFrameRate;
+            // frame rate too: its timed steps run on game time and look the same. While the login
+            // waits for the in-process server to come up, frames as fast as they go would only take
+            // the processor from the server's own start.
+            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading && !WaitsForServer(host) ? 0 : host.Time.TargetFrameRate;
             var files = GameFiles.Open(options.DataDir);
             // The test-mode store's key is made at its first start; the server in the program checks its receipts with the public half.
             var sdk = SdkSettings.Load(files);
             var tester = TesterSetup.Read(options, files, error);
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey), tester.AdminKey);
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey), tester.AdminKey, trace);
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -172,19 +176,20 @@ public static class DesktopApp
             var clock = host.RequireService<IClock>();
             LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
-            var started = serverStart.GetAwaiter().GetResult();
-            server = started.Server;
-            if (started.Problem is not null) error.Write(started.Problem);
-            var connection = started.Connection;
-            trace?.Mark("server_up_s");
-            host.SetService(connection);
-            GameSetup.Install(host, connection.Address, new UIStartupWindows(host));
+            // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
+            var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
+            host.SetService(link);
+            var settled = serverStart.IsCompleted;
+            if (settled) server = Settle(serverStart, host, trace, error);
+            if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
+            else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
             if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore()]);
             if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
             if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);
             if (options.Measure is { } measured) TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output);
+            trace?.Mark("setup_s");
             host.Scenes.Load(GameSetup.BootSceneName);
 
             var demo = options.DemoWindow;
@@ -200,6 +205,11 @@ public static class DesktopApp
             var reachedMap = false;
             while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
+                if (!settled && serverStart.IsCompleted)
+                {
+                    server = Settle(serverStart, host, trace, error);
+                    settled = true;
+                }
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
                 if (options.Headless && (!reachedMap || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
@@ -274,6 +284,8 @@ public static class DesktopApp
         }
     }
 
+    private static bool WaitsForServer(EngineHost host) => host.GetService<WebRequestCtrl>() is { RequestsInFlight: > 0, Endpoint: null, HasNoServer: false };
+
     // A demo window opens over the map, once the start-up has closed its loading window.
     internal static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
@@ -329,18 +341,32 @@ public static class DesktopApp
     }
 
     /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey, string? adminKey)
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey, string? adminKey, StartupTrace? trace)
     {
-        if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null));
-        if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null));
+        if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
+        if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
         return Task.Run(() =>
         {
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey, adminKey);
+            var upAt = trace?.Now;
             server?.WarmUp();
+            // Its address says it runs in process even when it did not start, so the game still knows to wait for nothing.
             var connection = server is null ? ServerConnection.Offline : new ServerConnection(server.Address, true);
-            return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null);
+            return new ServerStart(connection, server, problem.ToString() is { Length: > 0 } text ? text : null, upAt);
         });
+    }
+
+    /// <summary>Takes the started server on the game thread: its reason when it did not start, the trace's mark, the connection as a service.</summary>
+    private static LocalGameServer? Settle(Task<ServerStart> start, EngineHost host, StartupTrace? trace, TextWriter error)
+    {
+        // A start that threw stops the run with its error, as it always has.
+        var started = start.GetAwaiter().GetResult();
+        if (started.Problem is not null) error.Write(started.Problem);
+        if (started.UpAt is { } upAt) trace?.Mark("server_up_s", upAt);
+        else trace?.Mark("server_up_s");
+        host.SetService(started.Connection);
+        return started.Server;
     }
 
     private static ServerStart? Settled(Task<ServerStart>? start)
@@ -357,5 +383,5 @@ public static class DesktopApp
         return start.IsCompletedSuccessfully ? start.Result : null;
     }
 
-    private sealed record ServerStart(ServerConnection Connection, LocalGameServer? Server, string? Problem);
+    internal sealed record ServerStart(ServerConnection Connection, LocalGameServer? Server, string? Problem, double? UpAt);
 }

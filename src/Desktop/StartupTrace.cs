@@ -11,14 +11,16 @@ namespace Ossary.Desktop;
 
 /// <summary>
 /// Marks of the start-up in seconds from the launch of the process: the window open, the server
-/// up, the tables loaded, the login done, terrain 1's scene loaded, its first frame drawn and the
-/// loading window gone. Marks the game reports are noted at the start of the frame that sees them.
+/// up, the game set up, the tables loaded, the login done, terrain 1's scene loaded, its first
+/// frame drawn and the loading window gone. Marks the game reports are noted at the start of the
+/// frame that sees them. The in-process server starts beside the rest, so its mark may come
+/// after the tables' (the login waits for it); every other mark keeps its place.
 /// </summary>
 public sealed class StartupTrace : IFrameSystem
 {
-    /// <summary>The marks in the order the start-up reaches them, by their name in the trace line.</summary>
+    /// <summary>The marks in the order the start-up reaches them without an in-process server, by their name in the trace line.</summary>
     public static readonly IReadOnlyList<string> MarkNames =
-        ["window_open_s", "server_up_s", "tables_s", "login_s", "scene_loaded_s", "terrain_drawn_s", "loading_closed_s"];
+        ["window_open_s", "server_up_s", "setup_s", "tables_s", "login_s", "scene_loaded_s", "terrain_drawn_s", "loading_closed_s"];
 
     private readonly Dictionary<string, double> _marks = new(StringComparer.Ordinal);
     private readonly Stopwatch _since = Stopwatch.StartNew();
@@ -48,8 +50,14 @@ public sealed class StartupTrace : IFrameSystem
 
     public double? this[string name] => _marks.TryGetValue(name, out var seconds) ? seconds : null;
 
+    /// <summary>Seconds from the launch of the process; may be read on any thread, for a mark the game thread notes later.</summary>
+    public double Now => _processSeconds + _since.Elapsed.TotalSeconds;
+
     /// <summary>Notes the mark now, unless it was noted before.</summary>
-    public void Mark(string name) => _marks.TryAdd(name, _processSeconds + _since.Elapsed.TotalSeconds);
+    public void Mark(string name) => _marks.TryAdd(name, Now);
+
+    /// <summary>Notes the mark at <paramref name="seconds"/> (a reading of <see cref="Now"/>), unless it was noted before.</summary>
+    public void Mark(string name, double seconds) => _marks.TryAdd(name, seconds);
 
     /// <summary>Watches the game's start-up from the frames of <paramref name="host"/>; writes the line to <paramref name="output"/> when it is whole.</summary>
     public void Install(EngineHost host, TextWriter? output)

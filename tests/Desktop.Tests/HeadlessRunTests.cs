@@ -249,7 +249,7 @@ public class HeadlessRunTests
         string? health = null;
         var (code, _, error) = Run(["--headless", "--frames", "2"], host =>
         {
-            connection = host.RequireService<ServerConnection>();
+            connection = host.RequireService<ServerLink>().Wait();
             health = http.GetStringAsync(new Uri(connection.Address!, "/health")).GetAwaiter().GetResult();
         });
 
@@ -267,7 +267,7 @@ public class HeadlessRunTests
         HttpStatusCode? status = null;
         var (code, _, error) = Run(["--headless", "--frames", "2"], host =>
         {
-            var address = host.RequireService<ServerConnection>().Address!;
+            var address = host.RequireService<ServerLink>().Wait().Address!;
             using var content = new StringContent("someone");
             using var response = http.PostAsync(new Uri(address, Ossary.Server.GameServer.LocalSignInRoute), content).GetAwaiter().GetResult();
             status = response.StatusCode;

@@ -38,33 +38,58 @@ public sealed class CoroutineRunner
         foreach (var co in _added) co.Stop();
     }
 
-    internal void RunUpdate() => Run(static k => k is not WaitKind.EndOfFrame and not WaitKind.Fixed);
+    internal void RunUpdate() => Run(Phase.Update);
 
-    internal void RunEndOfFrame() => Run(static k => k == WaitKind.EndOfFrame);
+    internal void RunEndOfFrame() => Run(Phase.EndOfFrame);
 
-    internal void RunFixed() => Run(static k => k == WaitKind.Fixed);
+    internal void RunFixed() => Run(Phase.Fixed);
 
-    private void Run(Func<WaitKind, bool> phase)
+    private enum Phase
+    {
+        Update,
+        EndOfFrame,
+        Fixed,
+    }
+
+    private static bool RunsIn(WaitKind kind, Phase phase) => phase switch
+    {
+        Phase.EndOfFrame => kind == WaitKind.EndOfFrame,
+        Phase.Fixed => kind == WaitKind.Fixed,
+        _ => kind is not WaitKind.EndOfFrame and not WaitKind.Fixed,
+    };
+
+    private void Run(Phase phase)
     {
         if (_added.Count > 0)
         {
             _running.AddRange(_added);
             _added.Clear();
         }
+        // One walk steps the routines and closes the list up behind the finished ones; routines
+        // started meanwhile wait in the added list, so this list only changes here.
         var count = _running.Count;
-        for (var i = 0; i < count; i++)
+        var kept = 0;
+        var i = 0;
+        try
         {
-            var co = _running[i];
-            if (co.IsDone) continue;
-            if (co.OwnerGone)
+            for (; i < count; i++)
             {
-                co.Stop();
-                continue;
+                var co = _running[i];
+                if (!co.IsDone)
+                {
+                    if (co.OwnerGone) co.Stop();
+                    else if (RunsIn(co.Kind, phase) && IsReady(co)) Advance(co);
+                }
+                if (!co.IsDone) _running[kept++] = co;
             }
-            if (!phase(co.Kind) || !IsReady(co)) continue;
-            Advance(co);
         }
-        _running.RemoveAll(static c => c.IsDone);
+        finally
+        {
+            // A wait's condition that threw leaves the routines from it on as they were.
+            for (; i < count; i++) _running[kept++] = _running[i];
+            // A routine stopped by a later one in this walk goes on the next.
+            if (kept < count) _running.RemoveRange(kept, count - kept);
+        }
     }
 
     private bool IsReady(Coroutine co)

@@ -18,12 +18,16 @@ public sealed partial class EngineHost : IDisposable
 
     private readonly List<Component?> _updates = [];
     private readonly List<Component?> _lateUpdates = [];
-    private readonly List<Component> _pendingStart = [];
+    private List<Component> _pendingStart = [];
+    private List<Component> _startingNow = [];
     // Slotted like the update lists: a component leaving clears its slot instead of searching the list.
     private readonly List<Component?> _enabled = [];
     private int _enabledHoles;
-    private readonly List<Node> _destroyNodes = [];
-    private readonly List<Component> _destroyComponents = [];
+    private List<Node> _destroyNodes = [];
+    private List<Component> _destroyComponents = [];
+    // The lists being destroyed while new destroys queue on the others: swapped, not copied, each frame.
+    private List<Node> _destroyingNodes = [];
+    private List<Component> _destroyingComponents = [];
     private readonly List<IFrameSystem> _systems = [];
     private readonly List<IRenderPass> _renderPasses = [];
     private readonly Dictionary<Type, object> _services = [];
@@ -268,17 +272,27 @@ public sealed partial class EngineHost : IDisposable
     private void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var c in batch)
+        // Components registered by a Start wait for the next frame's batch, on the other list.
+        var batch = _pendingStart;
+        _pendingStart = _startingNow;
+        _startingNow = batch;
+        try
         {
-            c.WantsStart = false;
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsActiveAndEnabled)
+            for (var i = 0; i < batch.Count; i++)
             {
-                continue;
+                var c = batch[i];
+                c.WantsStart = false;
+                if (c.IsDestroyed || c.Started) continue;
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                c.CallStart();
             }
-            c.CallStart();
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 
@@ -343,12 +357,28 @@ public sealed partial class EngineHost : IDisposable
     {
         while (_destroyNodes.Count > 0 || _destroyComponents.Count > 0)
         {
-            var components = _destroyComponents.ToArray();
-            _destroyComponents.Clear();
-            foreach (var c in components) c.DestroyNow();
-            var nodes = _destroyNodes.ToArray();
-            _destroyNodes.Clear();
-            foreach (var n in nodes) n.DestroyImmediate();
+            var components = _destroyComponents;
+            _destroyComponents = _destroyingComponents;
+            _destroyingComponents = components;
+            try
+            {
+                for (var i = 0; i < components.Count; i++) components[i].DestroyNow();
+            }
+            finally
+            {
+                components.Clear();
+            }
+            var nodes = _destroyNodes;
+            _destroyNodes = _destroyingNodes;
+            _destroyingNodes = nodes;
+            try
+            {
+                for (var i = 0; i < nodes.Count; i++) nodes[i].DestroyImmediate();
+            }
+            finally
+            {
+                nodes.Clear();
+            }
         }
     }
 

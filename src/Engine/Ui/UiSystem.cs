@@ -45,6 +45,12 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     /// <summary>Layout passes run so far: a quiet frame runs none.</summary>
     public int LayoutPasses { get; private set; }
 
+    /// <summary>
+    /// Counts the changes that can move a rectangle; a reader that saw the same count saw the
+    /// same rectangles, except for ones moved by hand (which move nothing else).
+    /// </summary>
+    public long Changes => _changes;
+
     /// <summary>Something changed since the last layout pass.</summary>
     public bool IsLayoutPending => _laidOutAt != _changes;
 

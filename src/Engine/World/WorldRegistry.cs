@@ -11,10 +11,12 @@ namespace Ossary.Engine.World;
 public sealed class WorldRegistry
 {
     private readonly List<IWorldDrawable> _drawables = [];
-    private readonly HashSet<IWorldDrawable> _drawableSet = [];
+    private readonly HashSet<IWorldDrawable> _drawableSet = new(ReferenceEqualityComparer.Instance);
     // Drawables taken off the set but still in the list: a figure that dies disables several of
-    // them, and closing the list up once for all of them saves a search and a shift for each.
-    private int _staleDrawables;
+    // them, and closing the list up once for all of them saves a search and a shift for each. A
+    // new drawable joins behind them; the list closes up when it is read, when one of them is
+    // enabled again, or when they outnumber the enabled ones.
+    private readonly HashSet<IWorldDrawable> _stale = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Camera2D> _cameras = [];
     private readonly Predicate<IWorldDrawable> _isStale;
@@ -63,20 +65,20 @@ public sealed class WorldRegistry
         if (_drawableSet.Contains(drawable)) return;
         // One enabled again goes to the end, as a newly enabled one does, and is listed once:
         // its old place is closed up before it joins the set again.
-        DropStaleDrawables();
+        if (_stale.Contains(drawable) || (_stale.Count > 16 && _stale.Count > _drawableSet.Count)) DropStaleDrawables();
         _drawableSet.Add(drawable);
         _drawables.Add(drawable);
     }
 
     public void RemoveDrawable(IWorldDrawable drawable)
     {
-        if (_drawableSet.Remove(drawable)) _staleDrawables++;
+        if (_drawableSet.Remove(drawable)) _stale.Add(drawable);
     }
 
     private void DropStaleDrawables()
     {
-        if (_staleDrawables == 0) return;
-        _staleDrawables = 0;
+        if (_stale.Count == 0) return;
+        _stale.Clear();
         _drawables.RemoveAll(_isStale);
     }
 

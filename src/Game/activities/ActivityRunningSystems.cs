@@ -22,7 +22,7 @@ public static class ActivityRunningSystems
         systems.SetRunningTest((int)SystemTypeEnum.OpenServerSginIn, static () => ActivityCtrl.Instance.ActivityIsOpen(ServerActivityIDEnum.OpenServerSginIn));
         Local(systems, SystemTypeEnum.TreasureConveyor, static s => s.CachedTreasureConveyorState(), static s => s.IsInTreasureConveyorActivity);
         Local(systems, SystemTypeEnum.SevenDaysOfHappiness, static s => s.CachedSevenDaysOfHappiness(), static s => s.IsInSevenDaysOfHappiness);
-        Local(systems, SystemTypeEnum.GiftFactoryExpert, static s => s.CachedExpertGiftBag(), static s => s.IsInExpertGiftBag && !s.IsBuyGiftBag(ActivityConstant.ExpertGiftBag));
+        Local(systems, SystemTypeEnum.GiftFactoryExpert, static s => s.CachedExpertGiftBag(), static _ => Events.GiftBags.Packs.ExpertGiftBagCtrl.Instance.IsCanShow());
         Local(systems, SystemTypeEnum.TotalRecharge, static s => s.CachedTotalRechargeState(), static s => s.IsTotalRechargeActivity);
         Local(systems, SystemTypeEnum.TotalRecharge2, static s => s.CachedTotalRecharge2State(), static s => s.IsTotalRecharge2Activity);
         Local(systems, SystemTypeEnum.TotalRecharge3, static s => s.CachedTotalRecharge3State(), static s => s.IsTotalRecharge3Activity);

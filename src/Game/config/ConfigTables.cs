@@ -420,6 +420,7 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge2)] = Data_TotalRecharge2.Init,
         [nameof(Data_TotalRecharge3)] = Data_TotalRecharge3.Init,
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
+        [nameof(Data_GrowBag2)] = Data_GrowBag2.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
         [nameof(Data_SingInReward)] = Data_SingInReward.Init,
         [nameof(Data_ChrismasNormal)] = Data_ChrismasNormal.Init,

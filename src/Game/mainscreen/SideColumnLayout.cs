@@ -219,7 +219,88 @@ public sealed class SideColumnLayout : Component
         return top;
     }
 
-    protected override void LateUpdate() => Layout();
+    // A frame in which nothing the column reads has changed leaves it as it is: the search of its
+    // texts and the screen places of its bars cost a tenth of a headless frame when run every frame.
+    protected override void LateUpdate()
+    {
+        var ui = Host.GetService<UiSystem>();
+        if (ui is not null && ui.Changes == _seenChanges)
+        {
+            Sign(_signing);
+            if (SameAsSeen()) return;
+        }
+        Layout();
+        // Read after the layout's own writes have settled, so the next quiet frame matches.
+        Sign(_seen);
+        _seenChanges = ui?.Changes ?? -1;
+    }
+
+    private long _seenChanges = -1;
+    private readonly List<float> _seen = [];
+    private readonly List<float> _signing = [];
+
+    private bool SameAsSeen()
+    {
+        if (_signing.Count != _seen.Count) return false;
+        for (var i = 0; i < _seen.Count; i++)
+        {
+            if (_seen[i] != _signing[i]) return false;
+        }
+        return true;
+    }
+
+    // What a layout reads that can change without a change to the layout: the column's and the bars'
+    // places (a rectangle moved by hand, or under a node moved by hand, changes its matrix and
+    // nothing else), the icons moved or shown, the gift list's state. A new screen size or a
+    // rectangle's new size is a change to the layout.
+    private void Sign(List<float> into)
+    {
+        into.Clear();
+        Add(into, Node.LocalToWorld);
+        into.Add(Node.LocalScale.Y);
+        into.Add(FromLeft ? 1f : 0f);
+        into.Add(PaddingTop);
+        into.Add(Spacing);
+        into.Add(GiftBagList.BagOpen ? 1f : 0f);
+        into.Add(Bag is null ? 0f : Bag.OpenedByPlayer ? 2f : 1f);
+        AddBars(into, Below);
+        AddBars(into, Above);
+        foreach (var child in Node.Children)
+        {
+            into.Add(child.ActiveSelf ? 1f : 0f);
+            var scale = child.LocalScale;
+            var place = child.LocalPosition;
+            into.Add(scale.X);
+            into.Add(scale.Y);
+            into.Add(place.X);
+            into.Add(place.Y);
+        }
+    }
+
+    private void AddBars(List<float> into, List<string> paths)
+    {
+        if (Root is not { } root) return;
+        foreach (var path in paths)
+        {
+            if (root.Find(path) is not { ActiveInHierarchy: true } bar)
+            {
+                into.Add(-1f);
+                continue;
+            }
+            into.Add(1f);
+            Add(into, bar.LocalToWorld);
+        }
+    }
+
+    private static void Add(List<float> into, in System.Numerics.Matrix3x2 m)
+    {
+        into.Add(m.M11);
+        into.Add(m.M12);
+        into.Add(m.M21);
+        into.Add(m.M22);
+        into.Add(m.M31);
+        into.Add(m.M32);
+    }
 
     // The edge insets are of the scaled box; a child scaled about its pivot keeps the pivot where the inset puts it.
     private static void Place(RectTransform child, RectEdge edge, float inset, float width, float top, float height)

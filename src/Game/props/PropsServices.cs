@@ -1,5 +1,4 @@
 using Ossary.Game.Config;
-using Ossary.Game.Core.Absent;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
@@ -54,7 +53,7 @@ public sealed class PropsServices
 
     public IPropsShop Shop { get; init; } = new Shop.StoreShop();
 
-    public IPropsFeatures Features { get; init; } = new AbsentFeatures();
+    public IPropsFeatures Features { get; init; } = new Events.GiftBags.Packs.GiftBagFeatures();
 
     public IPropsScreens Screens { get; init; } = new LoggedScreens();
 

@@ -135,4 +135,12 @@ public sealed class ShownViews : IChapterPresentation
     public void HeroSpeaks() => Log.Add("hero");
 
     public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards) => Log.Add("fly " + string.Join(',', rewards.Select(r => $"{r.Key}x{r.Value}")));
+
+    public void ShowGuideHeroTransform(Vector2 world, Action arrived)
+    {
+        Log.Add($"transform {world.X:0.#},{world.Y:0.#}");
+        arrived();
+    }
+
+    public void OfferNoviceStagePacks() => Log.Add("novice packs");
 }

@@ -45,6 +45,9 @@ public abstract class LauncherTestBase : IAsyncLifetime
     /// </summary>
     protected bool RealNeighbours { get; set; }
 
+    /// <summary>A game server that starts beside the game (its address, or null when it does not start); none plays offline. Set before <see cref="Restart"/>.</summary>
+    protected Task<Uri?>? StartingServer { get; set; }
+
     internal RecordingConsole Console { get; private set; } = null!;
 
     internal FakeStartupWindows Windows { get; private set; } = null!;
@@ -147,7 +150,8 @@ public abstract class LauncherTestBase : IAsyncLifetime
         Analytics = new FakeGameAnalytics();
         Props = new FakePropGrants();
         Purchases = new FakePurchases();
-        var links = GameSetup.Install(Host, null, RealNeighbours ? new UIStartupWindows(Host) : Windows);
+        IStartupWindows windows = RealNeighbours ? new UIStartupWindows(Host) : Windows;
+        var links = StartingServer is { } server ? GameSetup.InstallForStartingServer(Host, server, windows) : GameSetup.Install(Host, null, windows);
         Host.SetService(links with
         {
             Analytics = Analytics,

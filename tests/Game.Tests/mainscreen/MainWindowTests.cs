@@ -203,6 +203,42 @@ public sealed class MainWindowTests : UITestBase
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A quiet frame leaves a side column as it was, but a bar moved by hand into its stretch, or
+    /// an icon moved by hand, is caught without any other change to the window.
+    /// </summary>
+    [Fact]
+    public void A_side_column_follows_a_bar_or_an_icon_moved_by_hand_with_nothing_else_changed()
+    {
+        var main = Open().Node!;
+        foreach (var path in MainWindow.SideGroups)
+        {
+            foreach (var icon in main.Find(path)!.Children) icon.SetActive(true);
+        }
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        var column = MainWindow.Current!.SideColumns[0];
+        var moved = column.Node.Children.First(static c => c.ActiveSelf && c.GetComponent<RectTransform>() is not null);
+        var placed = moved.LocalPosition;
+
+        moved.LocalPosition = placed + new System.Numerics.Vector2(37f, -41f);
+        Wait(0.1f);
+        Assert.Equal(placed, moved.LocalPosition);
+
+        string Places() => string.Join(" ", column.Node.Children.Where(static c => c.ActiveSelf).Select(static c => c.LocalPosition)) + $" x{column.Scale} {column.Columns}";
+        var laidOut = Places();
+        var room = column.Room();
+        var bar = main.Find(MainWindow.BottomBarPath)!;
+        var shift = new System.Numerics.Vector2(0f, room * 0.6f);
+        bar.LocalPosition += shift;
+        if (column.Room() >= room) bar.LocalPosition -= 2f * shift;
+        Assert.True(column.Room() < room * 0.6f, $"the bar moved by hand left the column its room {room}");
+        Wait(0.1f);
+
+        Assert.NotEqual(laidOut, Places());
+        AssertNoErrors();
+    }
+
     private MainWindow Open()
     {
         var window = UICtrl.OpenWindow<MainWindow>()!;

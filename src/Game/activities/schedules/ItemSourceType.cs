@@ -5,6 +5,7 @@ public enum ItemSourceType
 {
     None = 0,
     ShopBuy = 1,
+    GrowthPackage = 9,
     SevenDaysTask = 16,
     TowerChallenge = 33,
 }

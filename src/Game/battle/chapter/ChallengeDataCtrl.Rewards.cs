@@ -118,6 +118,10 @@ public sealed partial class ChallengeDataCtrl
         return row.Monsters.Length > 0 && row.Monsters[0].Length > 0 ? Data_Monster.Get(row.Monsters[0][0]) : null;
     }
 
+    /// <summary>The monster model of a group's pictures (see <see cref="GetMonster"/>); none when it has none.</summary>
+    public static Data_MonsterModelClass? GetMonsterCfgByLv(int group) =>
+        GetMonster(group) is { } monster ? Data_MonsterModel.Get(monster.ModelIndex) : null;
+
     // The activity map's gold and glory count as coin and glory.
     private static int RealPropId(int id) => id switch
     {

@@ -163,6 +163,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
             {
                 CurState = ChapterFightStateEnum.TimeFighting;
                 ChapterBossChallengTime = row.CParams.Length > 0 ? row.CParams[0] : 0;
+                SetGuideMonster();
             }
             else
             {

@@ -106,6 +106,7 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
     {
         Server.RemoveMonsterFighter(this);
         base.Die_OnEnter();
+        BattleLinks.Guide.CompleteObjectGuide(ChapterFightServer.ChapterMonsterDiedGuide);
     }
 
     /// <summary>The last monster of a won stage finishes dying before the pause begins.</summary>

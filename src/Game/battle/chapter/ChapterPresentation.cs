@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ossary.Engine.Tweens;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
@@ -99,6 +100,59 @@ public sealed class ChapterPresentation : IChapterPresentation
     {
         ArgumentNullException.ThrowIfNull(rewards);
         foreach (var (propId, amount) in rewards) EffectCtrl.PlayFlyInClickPoint(propId, amount);
+    }
+
+    /// <summary>The transformation of a guide hero: a glow from the hero's point on screen to the novice packs' icon.</summary>
+    public const string GuideTransformEffect = "EffectRes/fx_spine_Role_Transfiguration_ui";
+
+    public const float GuideTransformSeconds = 1f;
+
+    /// <summary>
+    /// The glow rises in the tip layer where the hero stood on screen and flies in a second to the
+    /// main window's icon of the novice packs (staying put when the icon is not shown), swells
+    /// there and goes; the action runs on arrival. Without a screen the action runs at once.
+    /// </summary>
+    public void ShowGuideHeroTransform(Vector2 world, Action arrived)
+    {
+        ArgumentNullException.ThrowIfNull(arrived);
+        if (Ui.Windows.UICtrl.GetGroupTip() is not { } layer || layer.GetComponent<Engine.Ui.RectTransform>() is not { } area
+            || GameHost.Current is not { } host || Engine.World.Camera2D.Main(host) is not { } camera
+            || !area.ScreenToLocal(camera.WorldToScreen(world), out var from)
+            || Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate(GuideTransformEffect, layer) is not { } glow
+            || glow.GetComponent<Engine.Ui.RectTransform>() is not { } rect)
+        {
+            arrived();
+            return;
+        }
+        var to = from;
+        if (Mainscreen.MainWindow.Current?.GetIcon(Config.Tables.Systems.SystemTypeEnum.StageGiftBagForNovices) is { Node: { ActiveInHierarchy: true } icon }
+            && icon.GetComponent<Engine.Ui.RectTransform>() is { } iconRect && area.ScreenToLocal(iconRect.GetScreenRect().Center, out var at))
+        {
+            to = at;
+        }
+        rect.AnchoredPosition = from;
+        var t = 0f;
+        Tween.To(glow, () => t, v =>
+        {
+            t = v;
+            rect.AnchoredPosition = Vector2.Lerp(from, to, v);
+        }, 1f, GuideTransformSeconds).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            arrived();
+            if (!Engine.Scenes.Node.IsAlive(glow)) return;
+            if (glow.Host is not { } owner) return;
+            var pop = Tween.Sequence(owner);
+            pop.Append(glow.DoScale(1.6f, 0.2f));
+            pop.Append(glow.DoScale(0.1f, 0.15f));
+            pop.OnComplete(glow.Destroy);
+        });
+    }
+
+    /// <summary>The novice stage packs' window, through its system, unless a tutorial step runs.</summary>
+    public void OfferNoviceStagePacks()
+    {
+        if (BattleLinks.Guide.IsGuide) return;
+        Mainscreen.SystemWindowJumpCtrl.Instance.GotoSystemWindow(Config.Tables.Systems.SystemTypeEnum.StageGiftBagForNovices);
     }
 
     // The coin counter of the main window, as a point of the map under it.

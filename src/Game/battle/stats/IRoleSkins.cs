@@ -22,6 +22,9 @@ public interface IRoleSkins
     (Dictionary<ClothesTypeEnum, int> Clothes, int SkinId) DrawVillagerLook() =>
         (new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Weapon] = 0, [ClothesTypeEnum.Armour] = 0, [ClothesTypeEnum.Helmet] = 0 }, 1);
 
+    /// <summary>The clothes set of a skin; none when the skin has no row.</summary>
+    IReadOnlyDictionary<ClothesTypeEnum, int>? GetClothesBySkinId(int skinId) => null;
+
     /// <summary>Shows a look on a village cave, the villager about to step out of it; without skins the cave shows none.</summary>
     void DressCave(SkeletonAnimation? cave, IReadOnlyDictionary<ClothesTypeEnum, int> clothes)
     {

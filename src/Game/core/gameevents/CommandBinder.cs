@@ -27,6 +27,16 @@ public sealed class CommandBinder : Singleton<CommandBinder>
     /// </summary>
     public void InitBinder() => InitBinder(typeof(CommandBinder).Assembly);
 
+    /// <summary>
+    /// Finds the game's command classes on the thread pool, so that the start-up's binding later
+    /// only registers them; the search reads every type of the game and needs nothing else.
+    /// </summary>
+    public static Task DiscoverAhead()
+    {
+        var assembly = typeof(CommandBinder).Assembly;
+        return Task.Run(() => Discovered.GetOrAdd(assembly, Discover));
+    }
+
     internal void InitBinder(Assembly assembly)
     {
         var bus = EventDispatcher.Instance;

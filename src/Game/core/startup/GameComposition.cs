@@ -154,6 +154,7 @@ public static partial class GameComposition
         typeof(Events.Lottery.UIGiftCtrl),
         typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.GiftBags.Packs.GiftPackLinks),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
         typeof(Events.Alchemy.GoldMetallurgyLinks),
@@ -231,6 +232,11 @@ public static partial class GameComposition
         InstallBoosts(host, gameNow);
         InstallMail(host, web, login);
         Events.Christmas.ChristmasSetup.Install(host, gameNow);
+        // Candy flies to the Christmas pass's exchange while its window is open.
+        var christmasFlyTargets = EffectCtrl.FlyTargetPosition;
+        EffectCtrl.FlyTargetPosition = target => target == FlyTarget.ChristmasCandy
+            ? Events.Christmas.UIChrismas1.GetChrismasCandyPos() ?? christmasFlyTargets(target)
+            : christmasFlyTargets(target);
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
@@ -404,7 +410,7 @@ public static partial class GameComposition
     private static GameRewardedAds InstallAds(EngineHost host)
     {
         var network = new MediationRewardedNetwork();
-        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new Modes.Seize.SeizeAdNeighbours(new AbsentAdNeighbours()))));
+        var neighbours = new PurchaseAdNeighbours(new DispatchAdNeighbours(new Factory.Boosts.Adbuttons.AdButtonNeighbours(new Modes.Seize.SeizeAdNeighbours(new Events.GiftBags.Packs.GiftPackAdNeighbours()))));
         AdsCtrl.Instance!.Rewards = new RewardedAdServices
         {
             Network = network,
@@ -496,11 +502,11 @@ public static partial class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens()))))),
+            Screens = new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens())))))),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
-            Features = new AbsentFeatures(),
+            Features = new Events.GiftBags.Packs.GiftBagFeatures(),
             Analytics = new PropsSpendAnalytics(analytics),
             Skills = new GameSkillOwner(),
             Skins = RoleSkinPropOwner.Instance,
@@ -936,11 +942,39 @@ public static partial class GameComposition
             if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
         };
         ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
+        InstallGiftPacks(gameNow);
         ActivitySeasonLinks.Now = gameNow;
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
         InstallActivityTerrain(web, gameNow);
+    }
+
+    /// <summary>
+    /// The growth, welcome, expert and coin packs over the player record and the server's clock,
+    /// bought through the verified purchase and claimed from the activity schedule's grants.
+    /// </summary>
+    private static void InstallGiftPacks(Func<DateTime> gameNow)
+    {
+        Events.GiftBags.Packs.GiftPackLinks.Record = static () => DataCtrl.Instance.Data;
+        Events.GiftBags.Packs.GiftPackLinks.Now = gameNow;
+        Events.GiftBags.Packs.GiftPackLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
+        Events.GiftBags.Packs.GiftPackLinks.IsSystemUnlocked = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        Events.GiftBags.Packs.GiftPackLinks.ChapterGroup = static () => DataCtrl.Instance.Data is null ? 0 : DataCtrl.Instance.GetNowChallengeGroup();
+        Events.GiftBags.Packs.GiftPackLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
+        Events.GiftBags.Packs.GiftPackLinks.IsGuide = static () => GuideCtrl.IsGuide;
+        Events.GiftBags.Packs.GiftPackLinks.IsActivityBought = static key => ActivityTimeCtrl.Instance.IsBuyGiftBag(key);
+        Events.GiftBags.Packs.GiftPackLinks.IsActivityRunning = Events.GiftBags.Packs.GiftPacksSetup.IsRunning;
+        Events.GiftBags.Packs.GiftPackLinks.RecomputeActivity = Events.GiftBags.Packs.GiftPacksSetup.Recompute;
+        Events.GiftBags.Packs.GiftPackLinks.ActivityLeftSeconds = static key => ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(key);
+        Events.GiftBags.Packs.GiftPackLinks.RealPropId = static id => GameBackpackCtrl.Instance.PropsIdReal(id);
+        Events.GiftBags.Packs.GiftPackLinks.Grant = static (id, count, source) => ActivityTimeCtrl.Instance.GetReward([id, count], true, default, source);
+        Events.GiftBags.Packs.GiftPackLinks.Buy = static index => ShopPurchase.Buy(index);
+        Events.GiftBags.Packs.GiftPackLinks.Price = static index => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
+        Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
+        Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
+        Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
+        Events.GiftBags.Packs.GiftPacksSetup.Install();
     }
 
     /// <summary>

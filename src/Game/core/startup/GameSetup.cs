@@ -36,7 +36,23 @@ public static class GameSetup
     public static void ResetStatics() => StaticState.ResetAll();
 
     /// <summary>Installs the game; <paramref name="server"/> null plays without a game server, from the device save.</summary>
-    public static StartupLinks Install(EngineHost host, Uri? server, IStartupWindows windows, ILoginPrompts? prompts = null)
+    public static StartupLinks Install(EngineHost host, Uri? server, IStartupWindows windows, ILoginPrompts? prompts = null) =>
+        Install(host, server is null ? null : Task.FromResult<ServerEndpoint?>(Endpoint(server)), windows, prompts);
+
+    /// <summary>
+    /// Installs the game for a server that is still starting beside it (the program's own): the
+    /// tables load meanwhile and the login waits for it. A server that comes to nothing
+    /// (<paramref name="server"/> ends with null) leaves the game to play from the device save.
+    /// </summary>
+    public static StartupLinks InstallForStartingServer(EngineHost host, Task<Uri?> server, IStartupWindows windows, ILoginPrompts? prompts = null)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        return Install(host, server.ContinueWith(static started => started.GetAwaiter().GetResult() is { } address ? Endpoint(address) : null, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), windows, prompts);
+    }
+
+    private static ServerEndpoint Endpoint(Uri server) => ServerEndpoint.Create(server.GetLeftPart(UriPartial.Authority));
+
+    private static StartupLinks Install(EngineHost host, Task<ServerEndpoint?>? server, IStartupWindows windows, ILoginPrompts? prompts)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(windows);
@@ -57,7 +73,8 @@ public static class GameSetup
         if (TimerCtrl.Instance is { } timers) timers.DeviceClock = deviceClock;
 
         var web = server is null ? null : new WebRequestCtrl(
-            ServerEndpoint.Create(server.GetLeftPart(UriPartial.Authority)),
+            server,
+            ServerType.ProduceServer,
             new DeviceIdentity(new InstallId(files).Value, DeviceIdentity.OtherPlatform, DeviceIdentity.DefaultChannel, InstallSecret.LoadOrCreate(files)),
             time,
             log);
@@ -79,8 +96,8 @@ public static class GameSetup
             SaveWriteBehind = true,
             DeviceClock = deviceClock,
             GameNow = () => time.Now,
-            IsOfflineRegion = web is null ? static () => true : () => region.IsT3,
-            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, web is null || region.IsT3),
+            IsOfflineRegion = web is null ? static () => true : () => web.HasNoServer || region.IsT3,
+            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, web is null || web.HasNoServer || region.IsT3),
             Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
             Tables = new ConfigStoreTables(),
@@ -114,7 +131,7 @@ public static class GameSetup
             heartbeat = new HeartbeatCtrl(web, region, new TimerCtrlTimers(), log);
             NetEventBridge.Forward(heartbeat, login);
             heartbeat.AllActivityTimesRequested += static () => Activities.Seasons.ActivityCtrl.Instance.RequestActivityInfos();
-            checkLogin = login.CheckLogin;
+            checkLogin = server is { IsCompleted: true } ? login.CheckLogin : () => LoginOnceServerIsUp(web, login, handOver, loginPrompts);
             signIn = login;
         }
         GameComposition.Install(host, web, analytics, new StorePlayerView(store), () => time.Now, signIn);
@@ -150,6 +167,18 @@ public static class GameSetup
             node.AddComponent<ZPABTestManager>();
         });
         return links;
+    }
+
+    /// <summary>The login of a game whose server was still starting: it waits for the server, and plays from the device when it did not start.</summary>
+    private static async Task LoginOnceServerIsUp(WebRequestCtrl web, LoginCtrl login, ISaveHandOver save, ILoginPrompts prompts)
+    {
+        if (await web.WaitForServer())
+        {
+            await login.CheckLogin();
+            return;
+        }
+        LogUtils.Warning("The game server did not start: this run plays from the device save.");
+        StartFromDevice(save, prompts);
     }
 
     /// <summary>The start without a server: the device save, or a new player's record; the player is told when a copy did not read.</summary>

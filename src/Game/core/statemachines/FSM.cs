@@ -16,12 +16,15 @@ public sealed class FSM<T>
     // The current state's object, looked up once per change of state instead of once per frame.
     private FsmState<T>? _current;
     private bool _currentKnown;
+    // The one step delegate, so that taking the machine off the steps makes no new one to look up.
+    private readonly Action _step;
 
     public FSM(string name)
     {
         FsmName = name;
         Id = FsmHelper.Instance.GetNewID();
-        FsmHelper.Instance.AddUpdate(OnUpdate);
+        _step = OnUpdate;
+        FsmHelper.Instance.AddUpdate(_step);
     }
 
     public string FsmName { get; }
@@ -111,7 +114,7 @@ public sealed class FSM<T>
         _stateDic?.Clear();
         _stateDic = null;
         _current = null;
-        FsmHelper.Instance.RemoveUpdate(OnUpdate);
+        FsmHelper.Instance.RemoveUpdate(_step);
     }
 
     private Dictionary<T, FsmState<T>> States =>

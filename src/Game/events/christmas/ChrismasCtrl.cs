@@ -92,21 +92,23 @@ public sealed class ChrismasExCtrl : ChristmasPass
         return drawn;
     }
 
-    /// <summary>The snowman's collect: its packs are drawn and every drawn prop is granted, then it is empty.</summary>
+    /// <summary>
+    /// The snowman's collect: one pack drawn for each stored one, every drawn prop added to the
+    /// backpack and the record saved before anything is shown, then the snowman is empty. The
+    /// draws come back in draw order for the pop-up, which only shows them.
+    /// </summary>
     public IReadOnlyList<ChristmasGoods> Collect()
     {
         if (!CanCollect() || Record is not { } record) return [];
-        var packs = GetOneChrismasExGiftPackList(record.Content)
-            .GroupBy(static r => r.PropsId)
-            .Select(static g => new ChristmasGoods(g.Key, g.Sum(static r => r.PropsNum)))
-            .Where(static g => g.Count > 0)
+        var drawn = GetOneChrismasExGiftPackList(record.Content)
+            .Where(static r => r.PropsNum > 0)
+            .Select(static r => new ChristmasGoods(r.PropsId, r.PropsNum))
             .ToList();
         record.Content = 0;
-        foreach (var goods in packs) Services.Grant(goods.PropId, goods.Count);
+        foreach (var goods in drawn) Services.Grant(goods.PropId, goods.Count);
         Services.Save();
-        foreach (var goods in packs) Services.FlyIn(goods.PropId, goods.Count);
         Services.Raise(Twin.DiamondAddEvent);
-        return packs;
+        return drawn;
     }
 
     public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>

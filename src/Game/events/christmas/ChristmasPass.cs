@@ -331,8 +331,14 @@ public class ChristmasPass
         return true;
     }
 
-    /// <summary>The map object's content may be collected.</summary>
-    public bool CanCollect() => Record is { } r && DataNormal is { } s && r.Content > 0 && r.Content >= s.MinShow;
+    /// <summary>
+    /// The map object's content may be collected: it reached the show amount, or the day's cap is
+    /// reached and something is in it (the rest of the day would never bring it to the show amount).
+    /// </summary>
+    public bool CanCollect() => Record is { } r && DataNormal is { } s && r.Content > 0 && (r.Content >= s.MinShow || r.ContentDay >= s.DayMax);
+
+    /// <summary>The day's cap is reached and nothing waits in the map object.</summary>
+    public bool IsDayFull() => Record is { } r && DataNormal is { } s && r.ContentDay >= s.DayMax && r.Content < 1;
 
     /// <summary>The content taken as diamonds: granted and saved first, so a quit during the fly-in keeps them.</summary>
     public int CollectDiamonds()

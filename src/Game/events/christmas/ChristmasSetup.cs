@@ -35,6 +35,8 @@ public static class ChristmasSetup
         ChapterLinks.HolidayIncome = new ChristmasIncome();
         if (SkinLinks.Sources is not HolidaySkinSources) SkinLinks.Sources = new HolidaySkinSources(SkinLinks.Sources);
         SysChrismasIcon.Install();
+        // Every factory map shown gets its Santa, who walks while the player owns him.
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, static _ => Map.ChristmasMan.Create());
     }
 
     /// <summary>The dated passes' services over the running game: the backpack, the server's clock, the verified purchase counts.</summary>
@@ -69,6 +71,7 @@ public static class ChristmasSetup
     public static void Start(ChristmasPass? pass)
     {
         if (pass is null) return;
+        if (pass is ChrismasExCtrl) Map.ChristmasMan.Create();
         pass.Init();
         // The state is known before the first window or icon asks.
         pass.Update();

@@ -33,42 +33,128 @@ public static class ChristmasWindows
         ["UIChrismasEx3"] = (true, ChristmasWindowMode.Reward),
     };
 
-    /// <summary>The demos open each face over the running game's own pass.</summary>
-    public static IReadOnlyDictionary<string, Action> Demos { get; } =
-        Names.Keys.ToDictionary(static n => n, static n => (Action)(() => Open(n)), StringComparer.Ordinal);
+    /// <summary>
+    /// The demos open each face over the running game's own pass, its season made current for the
+    /// Running face (begun for the waiting one, over for the closing one); the map objects show owned
+    /// and filled, with the camera over them; the reward windows open as their callers open them.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Action> Demos { get; } = BuildDemos();
+
+    private static Dictionary<string, Action> BuildDemos()
+    {
+        var demos = Names.ToDictionary(static n => n.Key, static n => (Action)(() =>
+        {
+            DemoSeason(n.Value.Ex, n.Value.Mode);
+            Open(n.Key);
+        }), StringComparer.Ordinal);
+        demos[nameof(Map.ChrismasSiteMono)] = static () => DemoSite(false);
+        demos[nameof(Map.ChrismasExSiteMono)] = static () => DemoSite(true);
+        demos[nameof(UIChristmasReward)] = static () => DemoWindow<UIChristmasReward>(false, true);
+        demos[nameof(UIChristmasExReward)] = static () => DemoWindow<UIChristmasExReward>(true, false);
+        demos[nameof(UIChristmasReward2)] = static () => DemoWindow<UIChristmasReward2>(false, null);
+        demos[nameof(UIChristmasExReward2)] = static () => DemoWindow<UIChristmasExReward2>(true, null);
+        demos[nameof(UIChristmasTreeReward)] = static () => DemoWindow<UIChristmasTreeReward>(true, null);
+        demos[nameof(UIChrismasEquip)] = static () => DemoWindow<UIChrismasEquip>(false, false);
+        demos[nameof(UIChrismasExEquip)] = static () => DemoWindow<UIChrismasExEquip>(true, false);
+        return demos;
+    }
+
+    private static Save.Record.PlayerData? _sampleRecord;
+
+    /// <summary>
+    /// A demo opened before the start-up made the passes (a window test, a demo over a bare host)
+    /// gets both over the player record, or a sample one, and the design tables they read.
+    /// </summary>
+    private static void EnsurePasses()
+    {
+        var missing = Config.Tables.Holiday.Data_ChrismasNormal.Data.Count == 0 || Config.Tables.Holiday.Data_ChrismasExNormal.Data.Count == 0
+            || Config.Tables.GameProps.Data_GameProps.Data.Count == 0 || Config.Tables.ShopItems.Data_Store.Data.Count == 0;
+        foreach (var (name, init) in missing ? Config.ConfigTables.Inits : new Dictionary<string, Action<string>>())
+        {
+            if (!(name.StartsWith("Data_Chrismas", StringComparison.Ordinal) || name is "Data_GameProps" or "Data_Store")) continue;
+            if (Core.Loading.LoaderCtrl.Instance.Load<Core.Loading.TextAsset>(Config.ConfigTables.PathOf(name)) is { } text) init(text.Text);
+        }
+        if (ChrismasCtrl.Instance is not null && ChrismasExCtrl.Instance is not null) return;
+        var services = ChristmasSetup.CreateServices(null, TimeUtils.ServerNow);
+        Save.Record.PlayerData Record() => Save.Store.DataCtrl.Instance.Data ?? (_sampleRecord ??= new Save.Record.PlayerData(TimeUtils.ServerNow()));
+        ChrismasCtrl.Instance ??= new ChrismasCtrl(services, Record);
+        ChrismasExCtrl.Instance ??= new ChrismasExCtrl(services, Record);
+    }
+
+    /// <summary>The sample season: its dates moved around the game clock's now so the face asked for shows.</summary>
+    private static void DemoSeason(bool ex, ChristmasWindowMode mode)
+    {
+        EnsurePasses();
+        ChristmasPass? pass = ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
+        if (pass?.Record is not { } record) return;
+        var now = pass.Services.Now();
+        (record.Start, record.End) = mode switch
+        {
+            ChristmasWindowMode.Wait => (now.AddDays(2), now.AddDays(23)),
+            ChristmasWindowMode.Reward => (now.AddDays(-22), now.AddDays(-1)),
+            _ => (now.AddDays(-4), now.AddDays(17)),
+        };
+        if (record.Level < 1) record.Level = 1;
+        pass.Update();
+    }
+
+    private static void DemoWindow<T>(bool ex, bool? fromMap)
+        where T : UIWindow, new()
+    {
+        DemoSeason(ex, ChristmasWindowMode.Running);
+        if (fromMap is { } map) UICtrl.OpenWindow<T>(map);
+        else UICtrl.OpenWindow<T>();
+    }
+
+    // The pot (or snowman) owned and filled past its show amount, the camera over it.
+    private static void DemoSite(bool ex)
+    {
+        DemoSeason(ex, ChristmasWindowMode.Running);
+        ChristmasPass? pass = ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
+        if (pass?.Record is not { } record || pass.DataNormal is not { } s) return;
+        var backpack = GameBackpackCtrl.Instance;
+        if (backpack.GetPropsCount(s.PropIdReward) < 1) backpack.AddProps(s.PropIdReward, s.PropIdRewardNum);
+        record.Exchanged = true;
+        record.Content = Math.Max(record.Content, s.MinShow + s.AddNum * 3);
+        pass.Services.Raise(pass.Twin.DiamondAddEvent);
+        Map.ChrismasSiteMono.Instance?.Refresh();
+        Map.ChrismasExSiteMono.Instance?.Refresh();
+        Ui.Animations.TweenCtrl.Delay(0.5f, () =>
+        {
+            Map.ChristmasSiteBase? site = ex ? Map.ChrismasExSiteMono.Instance : Map.ChrismasSiteMono.Instance;
+            if (site is not null) Factory.Camera.MapCamera.Instance?.Focus(site.PotPosition, 0.3f, 0f, null);
+        });
+    }
 
     public static void Open(string name)
     {
         if (!Names.TryGetValue(name, out var face)) return;
         ChristmasPass? pass = face.Ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
         if (pass is null) return;
-        UICtrl.OpenWindow<UIChrismasPass>(pass, face.Mode);
+        UICtrl.OpenWindow<UIChrismas1>(pass, face.Mode);
     }
 
     /// <summary>The text of one face: the level, the points, the levels with their tracks, the tasks and the map object.</summary>
     public static string Describe(ChristmasPass pass, ChristmasWindowMode mode)
     {
         ArgumentNullException.ThrowIfNull(pass);
+        var lang = LanguageCtrl.Instance;
         var text = new StringBuilder();
         if (mode == ChristmasWindowMode.Wait)
         {
-            text.Append("Starts in ").Append(SysChrismasIcon.Countdown(pass.GetSuplusTimeStart())).Append('\n');
+            text.Append(lang.GetFormatById("UIChrismasStartsIn", SysChrismasIcon.Countdown(pass.GetSuplusTimeStart()))).Append('\n');
             return text.ToString();
         }
         var vip = pass.IsBuyVip();
-        if (mode == ChristmasWindowMode.Running)
-        {
-            text.Append("Ends in ").Append(SysChrismasIcon.Countdown(pass.GetSuplusTimeEnd())).Append('\n');
-        }
-        else
-        {
-            text.Append("The event is over. Claim what your levels earned.\n");
-        }
+        text.Append(mode == ChristmasWindowMode.Running
+            ? lang.GetFormatById("Common_271", SysChrismasIcon.Countdown(pass.GetSuplusTimeEnd()))
+            : lang.GetById("UIChrismasOverDesc")).Append('\n');
         var points = pass.Services.Count(pass.Twin.PointsProp);
         var next = pass.Levels.FirstOrDefault(r => r.PassLevel == pass.Level + 1);
-        text.Append(CultureInfo.InvariantCulture, $"Level {pass.Level}/{pass.Levels.Count}   points {points:0}").Append(next is null ? "" : $"/{next.LevelNeed}").Append('\n');
-        text.Append(vip ? "VIP pass: active\n" : "VIP pass: not bought\n");
-        text.Append("Lv  Free  |  VIP   ([!] ready, [ok] claimed)\n");
+        var progress = next is null ? "Max" : string.Create(CultureInfo.InvariantCulture, $"{points:0}/{next.LevelNeed}");
+        text.Append(lang.GetFormatById("UIChrismasLevelLine", pass.Level, pass.Levels.Count, progress)).Append('\n');
+        text.Append(lang.GetById(vip ? "UIChrismasVipActive" : "UIChrismasVipNone")).Append('\n');
+        text.Append(lang.GetById("UIChrismasTrackHeader")).Append('\n');
         foreach (var row in pass.Levels.Where(r => r.PassLevel <= pass.Level + 4).Take(pass.Level + 4).TakeLast(8))
         {
             text.Append(CultureInfo.InvariantCulture, $"{row.PassLevel,2}  {Goods(row.Normal, pass.IsGetNormal(row.Id), pass.CanClaim(row, ChristmasRewardTrack.Normal)),-24}  |  ")
@@ -76,21 +162,24 @@ public static class ChristmasWindows
         }
         if (mode == ChristmasWindowMode.Running)
         {
-            text.Append("Tasks\n");
+            text.Append(lang.GetById("UIBattlePass_TabTask")).Append('\n');
             var list = pass.Twin.SystemId == ChrismasCtrl.Design.SystemId ? TaskSaveType.ChrismasTask : TaskSaveType.ChrismasExTask;
             foreach (var id in TaskCtrl.GetSortCurCollectTaskList(list).Take(6))
             {
                 if (TaskCtrl.GetCfg(id) is not { } cfg) continue;
-                var progress = TaskCfgExtend.GetProgress(cfg);
-                var state = TaskCtrl.IsGotBattlePassTaskAward(id) ? "done" : progress.IsComplete ? "claim!" : progress.ProgressString();
+                var progressOf = TaskCfgExtend.GetProgress(cfg);
+                var state = TaskCtrl.IsGotBattlePassTaskAward(id) ? lang.GetById("UIChrismasTaskDone")
+                    : progressOf.IsComplete ? lang.GetById("UIChrismasTaskClaim")
+                    : progressOf.ProgressString();
                 text.Append("- ").Append(TaskCfgExtend.GetTaskDesc(cfg, true) ?? "").Append("  ").Append(state).Append('\n');
             }
             if (pass.DataNormal is { } s)
             {
-                var what = pass.Twin.HasIncomeEffect ? "diamond pot" : "snowman";
+                var backpack = GameBackpackCtrl.Instance;
+                var what = backpack.GetPropName(s.PropIdReward);
                 text.Append(pass.IsExistPot()
-                    ? $"The {what} is on your map ({pass.Record?.Content ?? 0}/{s.StoreMax}).\n"
-                    : $"Exchange {s.PropIdNeed} {GameBackpackCtrl.Instance.GetPropName(s.PropId)} (have {pass.Services.Count(s.PropId):0}) for the {what}.\n");
+                    ? lang.GetFormatById("UIChrismasPotOnMap", what, pass.Record?.Content ?? 0, s.StoreMax)
+                    : lang.GetFormatById("UIChrismasExchangeLine", s.PropIdNeed, backpack.GetPropName(s.PropId), pass.Services.Count(s.PropId).ToString("0", CultureInfo.InvariantCulture), what)).Append('\n');
             }
         }
         return text.ToString();
@@ -108,18 +197,23 @@ public static class ChristmasWindows
 /// <summary>
 /// A pass window: while the event runs it lists the levels, the tasks and the exchange, claims every
 /// reward and task ready, and offers the exchange or a level for diamonds; before the start it counts
-/// down; after the end it claims everything once.
+/// down; after the end it claims everything once. One window serves both events (the winter pass is
+/// its other twin) and its three faces, so the two passes can never drift apart.
 /// </summary>
-[UIWindowConfigBinding("Prefabs/UI/UIChrismasPass")]
-public sealed class UIChrismasPass : UIWindow
+[UIWindowConfigBinding("Prefabs/UI/UIChrismas1")]
+public sealed class UIChrismas1 : UIWindow
 {
     [UIViewBinding]
-    private UiUIChrismasPass? _ui = null;
+    private UiUIChrismas1? _ui = null;
 
     private ChristmasPass? _pass;
     private ChristmasWindowMode _mode;
 
     public string Shown => _ui?.Desc?.Content ?? "";
+
+    /// <summary>While the Christmas pass runs in its window, where its exchange sits, for the candy's fly-in; else none.</summary>
+    public static System.Numerics.Vector2? GetChrismasCandyPos() =>
+        UICtrl.GetOpenWindow<UIChrismas1>() is { _pass.Twin.HasIncomeEffect: true, _mode: ChristmasWindowMode.Running, _ui.Second: { } second } ? second.Node.Position : null;
 
     protected override void OnAwake()
     {
@@ -196,13 +290,15 @@ public sealed class UIChrismasPass : UIWindow
         else _pass.BuyVip();
     }
 
-    /// <summary>Starts the verified purchase of the equipment bag; its goods come from the shop's grant.</summary>
+    /// <summary>The equipment bag's window, which shows what it holds and sells it through the verified purchase.</summary>
     private void OnBuyEquip()
     {
         if (_pass is null) return;
         if (_pass.IsBuyEquip()) TipCtrl.Tip("UIChrismasEquipOwned");
         else if (_pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
-        else _pass.BuyEquip();
+        else if (!ChristmasEquipWindow.IsUnlockEquipBag(_pass)) TipCtrl.Tip("UIChrismasEquipLocked");
+        else if (_pass.Twin.HasIncomeEffect) UIChrismasEquip.CheckAndOpen(false);
+        else UIChrismasExEquip.CheckAndOpen(false);
     }
 
     private void OnBought(string tip)
@@ -252,7 +348,7 @@ public sealed class UIChrismasPass : UIWindow
     }
 }
 
-public class UiUIChrismasPass : UIView
+public class UiUIChrismas1 : UIView
 {
     [ViewPart("#/close")]
     public ButtonPress? Close;

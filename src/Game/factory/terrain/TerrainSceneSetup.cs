@@ -49,6 +49,9 @@ public static class TerrainSceneSetup
         registry.Register<Events.Lottery.Windows.GiftSiteMono>();
         registry.Register<Events.Lottery.Windows.EggMachineSiteMono>();
         registry.Register<Modes.Boss.Windows.SpringBossNestMono>();
+        registry.Register<Events.Christmas.Map.ChrismasSiteMono>();
+        registry.Register<Events.Christmas.Map.ChrismasExSiteMono>();
+        registry.Register<Events.Christmas.Map.ChristmasTreeCtrl>();
     }
 
     public static void Bind(EngineHost host, Scene scene)

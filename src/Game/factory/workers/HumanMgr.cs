@@ -155,6 +155,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         }
         var customerId = person.ConfigId;
         var body = person.Node;
+        person.LeaveWaitLine();
         person.SetDisable();
         WorkerLinks.Battle.RemoveHeroFighter(person);
         _heroDic.Remove(id);

@@ -243,6 +243,34 @@ public sealed partial class HumanMono
         UnloadBiasLight();
     }
 
+    // A person who dies gives back the place in the line and the device it had taken.
+    protected override void Die_OnEnter()
+    {
+        LeaveWaitLine();
+        base.Die_OnEnter();
+    }
+
+    /// <summary>
+    /// Leaves the line of the current site, reserved or standing (those behind move up), and frees
+    /// the device the person had booked or was working at. Safe to call more than once.
+    /// </summary>
+    public void LeaveWaitLine()
+    {
+        if (WaitLine is not { } line) return;
+        WaitLine = null;
+        if (line.Leave(InstanceId))
+        {
+            foreach (var id in line.WaitQueue.ToList())
+            {
+                if (HumanMgr.Instance.GetAllHero().TryGetValue(id, out var person) && person.State is BiologyFsmStateEnum.WalkInWaitLine or BiologyFsmStateEnum.IdleInWaitLine) person.MoveInWaitLine();
+            }
+        }
+        if (WorkerLinks.Sites.HasSiteInfo(line.SiteType) && WorkerLinks.Sites.GetHumanInGateway(line.SiteType, line.LineID) == InstanceId)
+        {
+            SiteRouting.Instance.ExitSiteDevice(line.SiteType, line.LineID, InstanceId);
+        }
+    }
+
     protected override void GoOut_OnEnter()
     {
         ReleaseSkill();

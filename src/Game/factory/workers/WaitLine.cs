@@ -61,6 +61,26 @@ public sealed class WaitLine
         return head;
     }
 
+    /// <summary>
+    /// Gives up a person's place, reserved or standing, so the line never keeps a place for someone
+    /// who is gone; true when the person stood in the queue, so those behind must move up.
+    /// </summary>
+    public bool Leave(long personId)
+    {
+        var wasFull = IsQueueFull();
+        if (_markMap.Remove(personId))
+        {
+            if (wasFull) WorkerLinks.Sites.CheckPauseSite();
+            return false;
+        }
+        if (!_waitQueue.Contains(personId)) return false;
+        var others = _waitQueue.Where(id => id != personId).ToList();
+        _waitQueue.Clear();
+        foreach (var id in others) _waitQueue.Enqueue(id);
+        if (wasFull) WorkerLinks.Sites.CheckPauseSite();
+        return true;
+    }
+
     public Vector2 GetPosInQueue(int index) => NavPosMgr.Instance.GetGatewaySpecifiedPos(SiteType, LineID, index);
 
     public Vector2 GetLastQueuePos() => GetPosInQueue(MaxQueueCount);

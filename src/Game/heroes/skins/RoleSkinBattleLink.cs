@@ -11,6 +11,9 @@ public sealed class RoleSkinBattleLink : IRoleSkins
 {
     public static RoleSkinBattleLink Instance { get; } = new();
 
+    public IReadOnlyDictionary<ClothesTypeEnum, int>? GetClothesBySkinId(int skinId) =>
+        Config.Tables.Skins.Data_RoleSkin.Get(skinId) is null ? null : RoleSkinCtrl.GetClothesBySkinId(skinId);
+
     public float GetSkillEffectByIdFloat(RoleSkinEffect effect) => (float)RoleSkinCtrl.GetSkillEffectByIdFloat((int)effect);
 
     public void UpdateSkinByJob(SkeletonAnimation? skeleton, SoldierJobEnum job, Dictionary<ClothesTypeEnum, int> clothes) =>

@@ -32,7 +32,7 @@ public sealed partial class WebRequestCtrl
     /// </summary>
     public async Task<(bool Ok, IReadOnlyList<SeizeTreasuresData> Players, WebErrorInfo Error)> RequestSeizeTreasuresHeadInfo(int getUserHeadCount)
     {
-        if (getUserHeadCount < 1) return (true, [], WebErrorInfo.Create(Endpoint.AddressOf(ServerRoutes.SeizeTreasuresInfo.Path) ?? string.Empty));
+        if (getUserHeadCount < 1) return (true, [], WebErrorInfo.Create(Endpoint?.AddressOf(ServerRoutes.SeizeTreasuresInfo.Path) ?? string.Empty));
         var (ok, reply, error) = await RequestOnRouteAsync<GetSeizeTreasuresInfoReq, GetSeizeTreasuresInfoRes>(
             ServerRoutes.SeizeTreasuresInfo, new GetSeizeTreasuresInfoReq { Num = getUserHeadCount });
         return (ok, reply is null ? [] : [.. reply.Data], error);

@@ -28,6 +28,7 @@ public sealed partial class WebRequestCtrl : IDisposable
     private readonly NetLog _log;
     private readonly ILoadingSpinner? _spinner;
     private readonly Lock _gate = new();
+    private readonly Task<ServerEndpoint?> _endpoint;
 
     // Released from the pool once per reply, so a headless start-up can sleep until one is in.
     private readonly SemaphoreSlim _replies = new(0);
@@ -40,16 +41,36 @@ public sealed partial class WebRequestCtrl : IDisposable
         NetLog log,
         HttpMessageHandler? handler = null,
         ILoadingSpinner? spinner = null)
+        : this(Task.FromResult<ServerEndpoint?>(endpoint ?? throw new ArgumentNullException(nameof(endpoint))), endpoint.Type, device, clock, log, handler, spinner)
     {
-        Endpoint = endpoint ?? throw new ArgumentNullException(nameof(endpoint));
+    }
+
+    /// <summary>
+    /// A link to a server that is still starting (one the program runs itself): requests made
+    /// meanwhile wait for it, counted in flight, and fail as network errors when it comes to
+    /// nothing (<paramref name="endpoint"/> ends with null).
+    /// </summary>
+    public WebRequestCtrl(
+        Task<ServerEndpoint?> endpoint,
+        ServerType type,
+        DeviceIdentity device,
+        DateTimeServer clock,
+        NetLog log,
+        HttpMessageHandler? handler = null,
+        ILoadingSpinner? spinner = null)
+    {
+        _endpoint = endpoint ?? throw new ArgumentNullException(nameof(endpoint));
         Device = device ?? throw new ArgumentNullException(nameof(device));
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _log = log ?? throw new ArgumentNullException(nameof(log));
+        ServerType = type;
         _spinner = spinner;
         _helper = new WebRequestHelper(handler);
         _helper.SetDefaultTimeOut(TimeOutSeconds);
-        IsShowLog = endpoint.Type != ServerType.ProduceServer;
-        switch (endpoint.Type)
+        // A headless run sleeping on the replies wakes when the server is up, as for a reply.
+        if (!endpoint.IsCompleted) _ = endpoint.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        IsShowLog = type != ServerType.ProduceServer;
+        switch (type)
         {
             case ServerType.SuicaiServer:
                 _log(NetLogLevel.Error, "Note: this is the asset server!");
@@ -60,16 +81,20 @@ public sealed partial class WebRequestCtrl : IDisposable
         }
         _headers.Add(new(ContentTypeHeader, ContentType));
         _headers.Add(new(EncryptHeader, "1"));
-        _log(NetLogLevel.Info, "init _serverType " + endpoint.Type);
+        _log(NetLogLevel.Info, "init _serverType " + type);
     }
 
-    public ServerEndpoint Endpoint { get; }
+    /// <summary>The server's address; null while a server of this program is still starting, and when it did not start.</summary>
+    public ServerEndpoint? Endpoint => _endpoint.IsCompletedSuccessfully ? _endpoint.GetAwaiter().GetResult() : null;
+
+    /// <summary>The server this link waited for did not start: nothing can be asked, the game plays from the device.</summary>
+    public bool HasNoServer => _endpoint.IsCompleted && Endpoint is null;
 
     public DeviceIdentity Device { get; }
 
     public DateTimeServer Clock { get; }
 
-    public ServerType ServerType => Endpoint.Type;
+    public ServerType ServerType { get; }
 
     public string GetSeverTypeDesc => ServerType == ServerType.ProduceServer ? "P" : "T";
 
@@ -115,6 +140,27 @@ public sealed partial class WebRequestCtrl : IDisposable
     /// </summary>
     public bool WaitForReply(TimeSpan timeout) => _replies.Wait(timeout);
 
+    /// <summary>
+    /// Waits, counted in flight like a request, until the server is up (true) or has come to
+    /// nothing (false); at once for a server that was known from the start.
+    /// </summary>
+    public Task<bool> WaitForServer() => _endpoint.IsCompleted ? Task.FromResult(Endpoint is not null) : WaitForServerSlowly();
+
+    private async Task<bool> WaitForServerSlowly() => await WaitForEndpoint() is not null;
+
+    private async Task<ServerEndpoint?> WaitForEndpoint()
+    {
+        Interlocked.Increment(ref _inFlight);
+        try
+        {
+            return await _endpoint;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
+        }
+    }
+
     /// <summary>Routes waiting with the spinner shown, by route.</summary>
     public int LoadingCount(string route)
     {
@@ -159,7 +205,15 @@ public sealed partial class WebRequestCtrl : IDisposable
         ArgumentNullException.ThrowIfNull(route);
         ArgumentNullException.ThrowIfNull(req);
         if (IsShowLog) _log(NetLogLevel.Info, "WebRequestCtrl# Req:" + route);
-        var address = Endpoint.AddressOf(route);
+        var endpoint = _endpoint.IsCompleted ? Endpoint : await WaitForEndpoint();
+        if (endpoint is null)
+        {
+            // Asked of a server that never started: the game plays from the device, so this is no fault worth an error line.
+            var absent = WebErrorInfo.Create(route).SetData(WebErrorType.NetworkError, 0, "no game server: it did not start");
+            if (IsShowLog) _log(NetLogLevel.Info, "WebRequestCtrl# Res:" + route + ", " + absent.ToStringShort());
+            return (false, null, absent);
+        }
+        var address = endpoint.AddressOf(route);
         if (address is null)
         {
             var refused = WebErrorInfo.Create(route).SetData(WebErrorType.NetworkError, 0, "refused: a route must be a path under the server's base address");

@@ -20,6 +20,12 @@ public sealed class GameTutorial : ITutorialGuide, IFactoryTutorial, IGuideRecor
 
     public void Check() => GuideCtrl.Check();
 
+    public bool IsGuide => GuideCtrl.IsGuide;
+
+    public bool CanShowGuide(int trigger, bool once, int value) => GuideCtrl.CanShowGuide(trigger, once, value);
+
+    public bool IsSpecialMonster(int group) => GuideCtrl.IsSpecialMonster(group);
+
     public bool CheckTypeComplete(int checkType, int value) => GuideCtrl.CheckTypeComplete(checkType, value);
 
     /// <summary>

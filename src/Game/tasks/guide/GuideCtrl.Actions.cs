@@ -24,7 +24,7 @@ public static partial class GuideCtrl
     public const string TaskBarButtonPath = MainWindow.ScenePath + "/dynamicLayer/#ItemTask#/btnTask";
 
     /// <summary>The actions the script may name whose owners are not in this game; they log and do nothing.</summary>
-    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 67, 68, 69, 70, 71, 72, 75, 76 };
+    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 67, 70 };
 
     /// <summary>The small boss button the second tap hint of action 74 stands on.</summary>
     public const string SmallBossButtonPath = MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info2/showboss";
@@ -139,6 +139,12 @@ public static partial class GuideCtrl
                 }
                 break;
             case 66: ChapterFightServer.Instance.SetEnemyInvincible(); break;
+            case 68: ChapterFightServer.Instance.SetGuideHero(); break;
+            case 69: ChapterFightServer.Instance.SetGuideHeroHidden(); break;
+            case 71: ChapterFightServer.Instance.SetGuideHeroSkin(); break;
+            case 72: ChapterFightServer.Instance.SetGuideHeroHiddenSkin(); break;
+            case 75: ChapterFightServer.Instance.SetGuideHeroIdle(); break;
+            case 76: ChapterFightServer.Instance.SetGuideHeroSkinIdle(); break;
             case 65 or 73:
                 if (!ActionCacheList.Contains(actionId)) ActionCacheList.Add(actionId);
                 break;

@@ -11,12 +11,23 @@ public static class GuideDemoWindows
 {
     public const string TaskBarStep = "202";
     public const string SiteStep = "203";
+    public const string BossLineStep = "501";
+    public const string ChampionStep = "503";
 
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [nameof(UIGuide)] = static () => Preview(TaskBarStep),
         [nameof(UIGuide) + ".Site"] = static () => Preview(SiteStep),
+        [nameof(UIGuide) + ".Boss"] = static () => Preview(BossLineStep),
+        [nameof(UIGuide) + ".Hero"] = Champion,
     };
+
+    /// <summary>The weapon lesson's champion steps in beside the monster point and speaks its line over the fight.</summary>
+    public static void Champion()
+    {
+        GuideCtrl.DoActionId(68);
+        Preview(ChampionStep);
+    }
 
     /// <summary>
     /// Shows a step as it runs, without recording it as started. Without the script's row, or

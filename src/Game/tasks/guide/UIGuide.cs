@@ -45,6 +45,11 @@ public sealed class UIGuide : UIWindow
     private Text? _hint;
     private Text? _next;
     private Image? _icon;
+    private SkeletonGraphic? _figure;
+    private Node? _nameBg;
+    private string _typingFull = "";
+    private string _typingLine = "";
+    private float _typingElapsed;
     private readonly List<string> _guideTalk = [];
     private Data_GuideClass? _data;
     private Node? _obj;
@@ -52,7 +57,6 @@ public sealed class UIGuide : UIWindow
     private bool _typing;
     private float _spotlight;
     private float _shownFor;
-    private TimerEvent? _typingTimer;
 
     public static UIGuide? Current => UICtrl.GetOpenWindow<UIGuide>() is { IsOpening: true } window ? window : null;
 
@@ -67,6 +71,17 @@ public sealed class UIGuide : UIWindow
     public bool FingerShown => _finger is { ActiveSelf: true };
 
     public string SayText => _say?.Content ?? "";
+
+    /// <summary>A line is typing in; taps on the dark area wait for it.</summary>
+    public bool IsTyping => _typing;
+
+    /// <summary>The speaker shown with the current line: its name plate and whether it stands on the left, mirrored.</summary>
+    public (string Name, bool Left) Speaker => (_name?.Content ?? "", _speakerLeft);
+
+    /// <summary>The hero figure of the speaker, when the speaker is a dressed hero; none otherwise.</summary>
+    public SkeletonGraphic? SpeakerFigure => _figure is { Node.ActiveSelf: true } figure ? figure : null;
+
+    private bool _speakerLeft;
 
     protected override void OnAwake()
     {
@@ -83,6 +98,8 @@ public sealed class UIGuide : UIWindow
         _name = node.Find("#/nameBg/name")?.GetComponent<Text>();
         _hint = node.Find("maskNo/top/tapContinue")?.GetComponent<Text>();
         _icon = node.Find("#/icon")?.GetComponent<Image>();
+        _figure = node.Find("#/icon3")?.GetComponent<SkeletonGraphic>();
+        _nameBg = node.Find("#/nameBg");
         node.Find("mask")?.GetComponent<UIButton>()?.AddClickListener(() => BtnBg(false));
         _skip?.GetComponent<UIButton>()?.AddClickListener(GuideCtrl.JumpStep);
         node.Find("nextStep/label")?.GetComponent<Text>().SetLocalised("Guide_Skip");
@@ -96,7 +113,11 @@ public sealed class UIGuide : UIWindow
         GuideCtrl.CompleteCurrent();
     }
 
-    protected override void OnAfterHide() => TimerCtrl.Instance?.RemoveTimerByKey(LateKey);
+    protected override void OnAfterHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(LateKey);
+        StopTyping();
+    }
 
     /// <summary>Lays a step out; a target that cannot be found drops the step's group.</summary>
     public void GuideStart(Data_GuideClass data)
@@ -153,8 +174,7 @@ public sealed class UIGuide : UIWindow
             Place();
             if (data.BoxVisible != 1) _mask?.SetTarget(_obj.GetComponent<RectTransform>());
         }
-        _typing = false;
-        TimerCtrl.Instance?.CancelTimer(_typingTimer);
+        StopTyping();
         if (_guideTalk.Count > 0) BtnBg(false);
         _skip?.SetActive(false);
     }
@@ -185,37 +205,184 @@ public sealed class UIGuide : UIWindow
         {
             var faceIndex = Math.Max(0, data.Face.Length - _guideTalk.Count);
             ShowSpeaker(data.Face.Length > 0 ? data.Face[Math.Min(faceIndex, data.Face.Length - 1)] : "");
-            var line = _guideTalk[0];
-            _say.SetLocalised(line);
             _next.SetLocalised(_guideTalk.Count > 1 || data.ObjectGuideOver == -1 ? "Guide_TapOn" : "");
-            _typing = true;
-            _typingTimer = TimerCtrl.Instance?.Delay(TypingSeconds, () =>
-            {
-                _typing = false;
-                _guideTalk.Remove(line);
-            });
-            if (_typingTimer is null)
-            {
-                _typing = false;
-                _guideTalk.Remove(line);
-            }
+            StartTyping(_guideTalk[0]);
             return;
         }
         if (data.ObjectGuideOver != -1 && data.Say.Length == 0) return;
         GuideCtrl.CompleteCurrent();
     }
 
+    /// <summary>The time source of the typing; the host's frame time unless a test gives its own.</summary>
+    public const string TypingKey = "UIGuide_Typing";
+
+    // The line types in over half a second; the tap that started it has been used, so taps wait until it is whole.
+    private void StartTyping(string line)
+    {
+        StopTyping();
+        _typingLine = line;
+        _typingFull = Core.Texts.LanguageCtrl.Instance.GetById(line);
+        _typingElapsed = 0f;
+        if (_say is not null) _say.Content = "";
+        if (TimerCtrl.Instance is not { } timers)
+        {
+            FinishTyping();
+            return;
+        }
+        _typing = true;
+        timers.AddUpdate(TypingKey, TypeStep);
+    }
+
+    private void TypeStep()
+    {
+        if (!_typing) return;
+        _typingElapsed += GameHost.Current?.Time.DeltaTime ?? TypingSeconds;
+        if (_typingElapsed >= TypingSeconds)
+        {
+            FinishTyping();
+            return;
+        }
+        if (_say is not null) _say.Content = Typed(_typingFull, _typingElapsed / TypingSeconds);
+    }
+
+    private void FinishTyping()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TypingKey);
+        _typing = false;
+        if (_say is not null) _say.Content = _typingFull;
+        _guideTalk.Remove(_typingLine);
+    }
+
+    private void StopTyping()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TypingKey);
+        _typing = false;
+    }
+
+    /// <summary>
+    /// The first share of a line's visible letters; a rich-text tag comes whole with the letter
+    /// after it, so a half-typed line never shows a broken tag.
+    /// </summary>
+    public static string Typed(string text, float share)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var visible = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<' && text.IndexOf('>', i) is var close and > 0) i = close;
+            else visible++;
+        }
+        var shown = (int)MathF.Floor(visible * Math.Clamp(share, 0f, 1f));
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<' && text.IndexOf('>', i) is var close and > 0)
+            {
+                i = close;
+                continue;
+            }
+            if (count == shown) return text[..i];
+            count++;
+        }
+        return text;
+    }
+
+    /// <summary>The hero look of the captain's guide: the plain villager's clothes.</summary>
+    public const int PlainSkinId = 1;
+
+    /// <summary>The sword of the guide heroes that speak without the starter blade.</summary>
+    public const int PlainSwordId = 111;
+
     private void ShowSpeaker(string face)
     {
-        var (name, picture) = face switch
+        switch (face)
         {
-            "3" => ("GuideText1", "Figure/Monster/Dragon"),
-            "4" => ("monster46", "Figure/Monster/Goblin"),
-            _ => ("GuideText0", "Figure/Hero/Guard"),
-        };
-        _name.SetLocalised(name);
-        UISprite.Set(_icon, picture);
+            case "1":
+                ShowPortrait("GuideText0", "Figure/Hero/Guard", left: false);
+                break;
+            case "3":
+                ShowPortrait("GuideText1", "Figure/Monster/Dragon", left: true);
+                break;
+            case "4":
+                ShowPortrait("monster46", "Figure/Monster/Goblin", left: false);
+                break;
+            case "999":
+                var model = Battle.Chapter.ChallengeDataCtrl.GetMonsterCfgByLv(Battle.Chapter.ChapterLinks.Record.GetNowChallengeGroup());
+                ShowPortrait(model?.Name ?? "GuideText1", model?.Icon is { Length: > 0 } icon ? icon : "Figure/Monster/Dragon", left: true);
+                break;
+            case "5":
+                ShowHero("GuideName1", PlainSkinId, Battle.Chapter.ChapterFightServer.GuideWeaponItem);
+                break;
+            case "6":
+                var skin = Config.Tables.Skins.Data_RoleSkin.Get(Battle.Chapter.ChapterFightServer.GuideSkinId);
+                ShowHero(skin?.SkinName ?? "GuideName1", skin is null ? PlainSkinId : skin.SkinID, PlainSwordId);
+                break;
+            default:
+                ShowHero(null, PlainSkinId, PlainSwordId);
+                break;
+        }
     }
+
+    private void ShowPortrait(string name, string picture, bool left)
+    {
+        _name.SetLocalised(name);
+        _figure?.Node.SetActive(false);
+        if (_icon is not null)
+        {
+            _icon.Node.SetActive(true);
+            UISprite.Set(_icon, picture);
+        }
+        PlaceSpeaker(left, mirrored: left);
+    }
+
+    // A dressed hero speaks: the skin's clothes with the weapon put in its hand; the name stays when none is given.
+    private void ShowHero(string? name, int skinId, int weaponId)
+    {
+        if (name is not null) _name.SetLocalised(name);
+        _icon?.Node.SetActive(false);
+        if (_figure is not null)
+        {
+            _figure.Node.SetActive(true);
+            var clothes = new Dictionary<Config.Tables.People.ClothesTypeEnum, int>(Config.Tables.Skins.Data_RoleSkin.Get(skinId) is null ? [] : Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skinId) ?? [])
+            {
+                [Config.Tables.People.ClothesTypeEnum.Weapon] = weaponId,
+            };
+            Heroes.Skins.Windows.SkinViews.Dress(_figure, clothes);
+        }
+        PlaceSpeaker(left: false, mirrored: false);
+    }
+
+    // The speaker stands at one end of the box with the name plate over it; the line takes the rest.
+    private void PlaceSpeaker(bool left, bool mirrored)
+    {
+        _speakerLeft = left;
+        var side = left ? 0f : 1f;
+        var sign = left ? 1f : -1f;
+        foreach (var picture in new[] { _icon?.Node, _figure?.Node })
+        {
+            if (picture?.GetComponent<RectTransform>() is not { } rect) continue;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(side, 0.5f);
+            rect.AnchoredPosition = new Vector2(sign * SpeakerInset, picture == _figure?.Node ? FigureDrop : 20f);
+            picture.LocalScale = new Vector2(mirrored ? -1f : 1f, 1f);
+        }
+        if (_nameBg?.GetComponent<RectTransform>() is { } plate)
+        {
+            plate.AnchorMin = plate.AnchorMax = new Vector2(side, 1f);
+            plate.AnchoredPosition = new Vector2(sign * NameInset, 10f);
+        }
+        if (_say?.Node.GetComponent<RectTransform>() is { } say) say.AnchoredPosition = new Vector2(sign * LineShift, -10f);
+        if (_next?.Node.GetComponent<RectTransform>() is { } next)
+        {
+            next.AnchorMin = next.AnchorMax = new Vector2(1f - side, 0f);
+            next.AnchoredPosition = new Vector2(-sign * NextInset, 36f);
+        }
+    }
+
+    private const float SpeakerInset = 140f;
+    private const float FigureDrop = -120f;
+    private const float NameInset = 190f;
+    private const float LineShift = 135f;
+    private const float NextInset = 170f;
 
     // The overlay follows its target after the camera has moved.
     private void LateTick()

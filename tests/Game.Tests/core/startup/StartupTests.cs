@@ -28,6 +28,31 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void The_tables_load_while_the_server_starts_and_the_login_waits_for_it_then_plays_from_the_device_when_it_never_started()
+    {
+        // Set on this thread, the waiting login's next step is queued for the game thread at once.
+        var server = new TaskCompletionSource<Uri?>();
+        StartingServer = server.Task;
+        Restart();
+        Start();
+
+        RunUntil(() => Ossary.Game.Config.ConfigCtrl.Instance.IsLoadSuccess);
+        Step(30);
+        Assert.False(Launcher.IsInitGameFinished);
+        Assert.Contains("LoginCtrl.CheckLogin", Launcher.BootLog);
+        var web = Host.RequireService<Ossary.Game.Net.Requests.WebRequestCtrl>();
+        Assert.Equal(1, web.RequestsInFlight);
+
+        server.SetResult(null);
+        RunUntil(() => Windows.IsMainWindowOpen, seconds: 5);
+
+        Assert.True(web.HasNoServer);
+        Assert.True(Ossary.Game.Save.Store.DataCtrl.Instance.Services.IsOfflineRegion());
+        Assert.Equal("TestTerrain1", Host.Scenes.Active?.Name);
+        Assert.Empty(Errors);
+    }
+
     public static TheoryData<bool, (float Target, float Seconds, bool IsContinue)[]> LoadingBars => new()
     {
         { true, [(0.3f, 1f, false), (1f, GameLauncher.LoadedProgressSeconds, true)] },

@@ -103,6 +103,71 @@ public sealed class HumanMonoTests : FactoryTestBase
         Assert.Equal(first.InstanceId, Sites.GetHumanInGateway(105, 0));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_person_who_dies_in_a_line_gives_back_the_place_and_those_behind_move_up(int dying)
+    {
+        Sites[105].OpenGateways = 1;
+        Sites[105].StandCount = 3;
+        BuildMap();
+        Sites[105].Occupants[0] = 99;
+        var line = WaitLineMgr.GetWaitLine(105, 0)!;
+        var people = new List<HumanMono>();
+        for (var i = 0; i < 3; i++)
+        {
+            people.Add(Humans.CreateVillager(Vector2.Zero));
+            Assert.True(RunUntil(() => people[^1].State == BiologyFsmStateEnum.IdleInWaitLine, 30f));
+        }
+        Assert.True(line.IsQueueFull());
+
+        people[dying].SetHpValue(0);
+        people[dying].SetFSMState(BiologyFsmStateEnum.Die);
+
+        Assert.Equal(2, line.GetCustomerCount());
+        Assert.False(line.IsQueueFull());
+        var alive = people.Where((_, i) => i != dying).ToList();
+        Assert.True(RunUntil(() => alive.All(p => p.State == BiologyFsmStateEnum.IdleInWaitLine), 10f));
+        for (var i = 0; i < alive.Count; i++)
+        {
+            Assert.Equal(i + 1, line.GetQueueIndexByCustomerID(alive[i].InstanceId));
+            Assert.True(Vector2.Distance(alive[i].Node.Position, line.GetPosInQueue(i + 1)) < MoveAgent.NextWaypointDistance);
+        }
+        // The freed place takes the next newcomer instead of turning it away.
+        var newcomer = Humans.CreateVillager(Vector2.Zero);
+        Assert.True(RunUntil(() => newcomer.State == BiologyFsmStateEnum.IdleInWaitLine, 30f));
+        Assert.Equal(3, line.GetQueueIndexByCustomerID(newcomer.InstanceId));
+        // The head still starts for the device once it is free.
+        Sites[105].Occupants[0] = -1;
+        Assert.True(RunUntil(() => alive[0].State == BiologyFsmStateEnum.ActivateDevice, 10f));
+    }
+
+    [Fact]
+    public void A_person_who_dies_on_the_way_or_at_the_device_frees_the_place_and_the_device()
+    {
+        Sites[105].OpenGateways = 1;
+        Sites[105].WorkTime = 30f;
+        BuildMap();
+        var line = WaitLineMgr.GetWaitLine(105, 0)!;
+        var walker = Humans.CreateVillager(Vector2.Zero);
+        Assert.True(RunUntil(() => walker.State == BiologyFsmStateEnum.GoToWaitLine, 10f));
+        Assert.Equal(1, line.GetCustomerCount());
+        walker.SetHpValue(0);
+        walker.SetFSMState(BiologyFsmStateEnum.Die);
+        Assert.Equal(0, line.GetCustomerCount());
+
+        var worker = Humans.CreateVillager(Vector2.Zero);
+        Assert.True(RunUntil(() => worker.State == BiologyFsmStateEnum.ActivateDevice, 30f));
+        Assert.Equal(worker.InstanceId, Sites.GetHumanInGateway(105, 0));
+        worker.SetHpValue(0);
+        worker.SetFSMState(BiologyFsmStateEnum.Die);
+
+        Assert.Equal(-1, Sites.GetHumanInGateway(105, 0));
+        var next = Humans.CreateVillager(Vector2.Zero);
+        Assert.True(RunUntil(() => next.State == BiologyFsmStateEnum.ActivateDevice, 30f));
+    }
+
     [Fact]
     public void Pausing_the_site_freezes_the_work_time_left_and_resuming_goes_on_from_there()
     {

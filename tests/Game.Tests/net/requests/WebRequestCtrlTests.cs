@@ -38,6 +38,37 @@ public class WebRequestCtrlTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_request_to_a_server_still_starting_waits_in_flight_and_goes_out_once_it_is_up_or_fails_when_it_never_starts(bool starts)
+    {
+        using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
+        using var rig = new NetRig(handler);
+        var server = new TaskCompletionSource<ServerEndpoint?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var web = new WebRequestCtrl(server.Task, ServerType.ProduceServer, rig.Web.Device, rig.Time, rig.Log, handler);
+
+        var request = web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.FetchArchive, new BaseReq());
+        var waiting = web.WaitForServer();
+
+        Assert.False(request.IsCompleted);
+        Assert.Equal(2, web.RequestsInFlight);
+        Assert.Empty(handler.Sent);
+        Assert.Null(web.Endpoint);
+        Assert.False(web.HasNoServer);
+        server.SetResult(starts ? ServerEndpoint.Create("https://game.example:8012") : null);
+        // A headless run sleeping on the replies wakes when the server comes up, as for a reply.
+        Assert.True(web.WaitForReply(TimeSpan.FromSeconds(10)));
+
+        var (ok, _, error) = await request;
+        Assert.Equal(starts, await waiting);
+        Assert.Equal(starts, ok);
+        Assert.Equal(starts ? 1 : 0, handler.Sent.Count);
+        Assert.Equal(!starts, web.HasNoServer);
+        Assert.Equal(0, web.RequestsInFlight);
+        if (!starts) Assert.Equal(WebErrorType.NetworkError, error.ErrorType);
+    }
+
+    [Theory]
     [InlineData("/arena/commit")]
     [InlineData("/active/terrain/time")]
     [InlineData("/heartbeat/info")]

@@ -32,7 +32,11 @@ public sealed class GuideCtrlTests : UITestBase
         Row("G1", 7, target: "Root/Nowhere/Button", over: "2", follow: "1", condition: "{100}"),
         Row("H1", 9, target: TargetPath, over: "2", follow: "1", finger: "1", condition: "{100}"),
         Row("I1", 10, target: TargetPath, follow: "1", box: "1", condition: "{100}"),
-        Row("X13", 11, over: "13", condition: "{100}"), Row("X15", 12, over: "15", condition: "{100}"), Row("X10", 13, over: "10", condition: "{100}"));
+        Row("X13", 11, over: "13", condition: "{100}"), Row("X15", 12, over: "15", condition: "{100}"), Row("X10", 13, over: "10", condition: "{100}"),
+        Row("T1", 14, say: "Guide_Say1,Guide_Say2,Guide_Say3", face: "1,3", condition: "{100}"),
+        Row("S1", 15, say: "Guide_Say4", face: "1", condition: "{100}"), Row("S3", 16, say: "Guide_Say4", face: "3", condition: "{100}"),
+        Row("S5", 17, say: "Guide_Say4", face: "5", condition: "{100}"), Row("S6", 18, say: "Guide_Say4", face: "6", condition: "{100}"),
+        Row("S999", 19, say: "Guide_Say4", face: "999", condition: "{100}"));
 
     private readonly FakeWorld _world = new();
 
@@ -314,6 +318,75 @@ public sealed class GuideCtrlTests : UITestBase
         Wait(0.5f);
         Assert.False(UICtrl.HasOpen<Ossary.Game.Modes.Seize.Windows.UISeizePlayerSelect>());
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_line_types_in_over_half_a_second_taps_wait_for_it_and_faces_line_up_with_the_last_lines()
+    {
+        var lines = new[] { "Guide_Say1", "Guide_Say2", "Guide_Say3" }.Select(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById).ToArray();
+        Assert.True(GuideCtrl.Check("T1", true));
+        var window = Overlay.Current!;
+        Assert.True(window.IsTyping);
+        Assert.Equal("", window.SayText);
+
+        Wait(0.25f);
+        var half = window.SayText;
+        Assert.True(half.Length > 0 && half.Length < lines[0].Length && lines[0].StartsWith(half, StringComparison.Ordinal), half);
+        window.BtnBg(false);
+        Assert.Equal(3, window.GuideTalk.Count);
+        Assert.True(window.SayText.Length >= half.Length && lines[0].StartsWith(window.SayText, StringComparison.Ordinal));
+
+        Wait(0.3f);
+        Assert.False(window.IsTyping);
+        Assert.Equal(lines[0], window.SayText);
+        Assert.Equal(2, window.GuideTalk.Count);
+        Assert.Equal(("GuideText0", false), NameKey(window));
+
+        window.BtnBg(false);
+        Wait(0.6f);
+        Assert.Equal((lines[1], ("GuideText0", false)), (window.SayText, NameKey(window)));
+        window.BtnBg(false);
+        Wait(0.6f);
+        Assert.Equal((lines[2], ("GuideText1", true)), (window.SayText, NameKey(window)));
+        Assert.True(GuideCtrl.IsGuide);
+        window.BtnBg(false);
+        Assert.False(GuideCtrl.IsGuide);
+    }
+
+    [Theory]
+    [InlineData("S1", "GuideText0", false, false)]
+    [InlineData("S3", "GuideText1", true, false)]
+    [InlineData("S5", "GuideName1", false, true)]
+    [InlineData("S6", "GuideName1", false, true)]
+    [InlineData("S999", "GuideText1", true, false)]
+    public void Each_speaker_shows_its_name_on_its_side_with_a_portrait_or_a_dressed_hero(string step, string name, bool left, bool hero)
+    {
+        Assert.True(GuideCtrl.Check(step, true));
+        var window = Overlay.Current!;
+        Wait(0.6f);
+
+        Assert.Equal((name, left), NameKey(window));
+        Assert.Equal(hero, window.SpeakerFigure is not null);
+        var picture = hero ? window.SpeakerFigure!.Node : window.Node!.Find("#/icon")!;
+        Assert.True(picture.ActiveSelf);
+        Assert.Equal(left ? -1f : 1f, picture.LocalScale.X);
+        Assert.Equal(Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById("Guide_Say4"), window.SayText);
+    }
+
+    [Theory]
+    [InlineData("Well done", 0f, "")]
+    [InlineData("Well done", 0.5f, "Well")]
+    [InlineData("<b>Go</b> on", 0.2f, "<b>G")]
+    [InlineData("<b>Go</b> on", 0.5f, "<b>Go</b>")]
+    [InlineData("<b>Go</b> on", 1f, "<b>Go</b> on")]
+    public void A_half_typed_line_never_breaks_a_tag(string text, float share, string expected) => Assert.Equal(expected, Overlay.Typed(text, share));
+
+    // The name plate, as the text id it shows, and the speaker's side.
+    private static (string, bool) NameKey(Overlay window)
+    {
+        var (shown, left) = window.Speaker;
+        var id = new[] { "GuideText0", "GuideText1", "GuideName1" }.FirstOrDefault(k => Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetById(k) == shown) ?? shown;
+        return (id, left);
     }
 
     // Two pressable buttons side by side on the tip layer, the first at the steps' target path.

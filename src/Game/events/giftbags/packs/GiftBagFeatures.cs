@@ -1,17 +1,18 @@
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Events.GiftBags.Growth;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Tasks.Guide;
 
-namespace Ossary.Game.Core.Absent;
+namespace Ossary.Game.Events.GiftBags.Packs;
 
 /// <summary>
-/// What the prop windows ask of their neighbours while the gift bags are not in: no growth or
-/// give-props offer is made. The questions whose owners are in the game go to them: the tutorial,
-/// the system states and the system and site tables.
+/// What the prop windows ask of their neighbours: the growth pack answers whether it is owned and
+/// offered, the compensation gift whether it is offered; the tutorial, the system states and the
+/// system and site tables answer the rest.
 /// </summary>
-public sealed class AbsentFeatures : IPropsFeatures
+public sealed class GiftBagFeatures : IPropsFeatures
 {
     public bool IsGuide => GuideCtrl.IsGuide;
 
@@ -19,11 +20,11 @@ public sealed class AbsentFeatures : IPropsFeatures
 
     public bool IsPetSystemUnlocked => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.Pet);
 
-    public bool IsGrowBag2Purchased => false;
+    public bool IsGrowBag2Purchased => UIGrowBag2Ctrl.IsPurchase();
 
-    public bool IsGrowBag2UnlockAndDuring => false;
+    public bool IsGrowBag2UnlockAndDuring => UIGrowBag2Ctrl.IsUnlockAndDuring();
 
-    public bool CanShowGiveProps => false;
+    public bool CanShowGiveProps => UIGivePropsCtrl.CanShow();
 
     public bool CheckSysIsOpen(int systemId) => SystemStateCtrl.Instance.CheckSysIsOpen(systemId);
 
