@@ -13,12 +13,16 @@ namespace Ossary.Game.Mainscreen;
 /// Keeps the map's texts and markers from peeking out from under the main window and the windows
 /// over it: a label on the map, or a widget following a map object (a bubble, a collect button, a
 /// research tip), that any of their pictures covers even in part is not drawn until it comes out
-/// whole, and none shows through a dialog's dim backdrop or a reward's glow. The camera
+/// whole, and none shows through a dialog's dim backdrop or a reward's glow. A map caption too small
+/// to read at the camera's zoom is left out the same way until the player zooms in. The camera
 /// frames the sites in the free part of the screen; what lies beside them under a bar, a column or
 /// a panel then shows as the map going on, never as text cut by the display.
 /// </summary>
 public sealed class MapTextCover : Component
 {
+    /// <summary>The smallest map text, in screen pixels, that is drawn: a smaller one does not read.</summary>
+    public const float ReadablePixels = 10f;
+
     /// <summary>Screen pixels a picture must cover of a text or marker, both ways, to hide it.</summary>
     public const float CoverPixels = 2f;
 
@@ -26,6 +30,9 @@ public sealed class MapTextCover : Component
     private HashSet<Component> _still = [];
     private readonly List<(RectF Box, Node Node)> _pictures = [];
     private readonly List<(Node Widget, List<Graphic> Parts)> _markers = [];
+    private readonly Dictionary<Node, CanvasGroup> _markerGroups = [];
+    private HashSet<Node> _hiddenMarkers = [];
+    private HashSet<Node> _stillMarkers = [];
     private readonly List<WorldText> _texts = [];
     private readonly List<Node> _windows = [];
     private readonly Dictionary<WorldText, List<ShapeRenderer>> _plates = [];
@@ -34,11 +41,11 @@ public sealed class MapTextCover : Component
     /// <summary>Frames between two walks of the window's tree for its pictures.</summary>
     public const int RewalkFrames = 10;
 
-    /// <summary>How many map texts and marker pictures are hidden under the display now.</summary>
-    public int HiddenCount => _hidden.Count;
-
-    /// <summary>Whether the component hides the text or picture under the display now.</summary>
+    /// <summary>Whether the map text or label plate is hidden under the display now.</summary>
     public bool Hides(Component part) => _hidden.Contains(part);
+
+    /// <summary>Whether the marker widget is hidden under the display now.</summary>
+    public bool Hides(Node widget) => _hiddenMarkers.Contains(widget);
 
     protected override void LateUpdate()
     {
@@ -66,7 +73,9 @@ public sealed class MapTextCover : Component
                 if (!text.Enabled && !_hidden.Contains(text)) continue;
                 var bounds = text.WorldBounds;
                 var (a, b) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
-                if (!Covered(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), camera.ScreenSize)) continue;
+                // A caption too small to read at this zoom is left out until the player zooms in.
+                var pixels = text.FontSize * MathF.Abs(text.Node.LossyScale.Y) * camera.PixelsPerUnit;
+                if (pixels >= ReadablePixels && !Covered(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), camera.ScreenSize)) continue;
                 Hide(text);
                 foreach (var plate in _plates.GetValueOrDefault(text) ?? [])
                 {
@@ -75,11 +84,8 @@ public sealed class MapTextCover : Component
             }
             foreach (var (widget, parts) in _markers)
             {
-                if (!Node.IsAlive(widget) || !widget.ActiveInHierarchy || MarkerBox(parts) is not { } box || !Covered(box, camera.ScreenSize)) continue;
-                foreach (var graphic in parts)
-                {
-                    if (IsAlive(graphic) && graphic.Node.ActiveInHierarchy && (graphic.Enabled || _hidden.Contains(graphic))) Hide(graphic);
-                }
+                if (!Node.IsAlive(widget) || !widget.ActiveInHierarchy || MarkerBox(widget, parts) is not { } box || !Covered(box, camera.ScreenSize)) continue;
+                HideMarker(widget);
             }
         }
         foreach (var part in _hidden)
@@ -87,6 +93,32 @@ public sealed class MapTextCover : Component
             if (!_still.Contains(part) && IsAlive(part)) part.Enabled = true;
         }
         (_hidden, _still) = (_still, _hidden);
+        foreach (var (widget, group) in _markerGroups)
+        {
+            if (!_stillMarkers.Contains(widget) && IsAlive(group)) SetShown(group, true);
+        }
+        (_hiddenMarkers, _stillMarkers) = (_stillMarkers, _hiddenMarkers);
+        _stillMarkers.Clear();
+    }
+
+    // A marker is hidden through a group of its own on the widget, so the widget's own switching
+    // of its parts (off while its map object is off the screen) is never undone here.
+    private void HideMarker(Node widget)
+    {
+        if (!_markerGroups.TryGetValue(widget, out var group) || !IsAlive(group))
+        {
+            group = widget.AddComponent<CanvasGroup>();
+            _markerGroups[widget] = group;
+        }
+        SetShown(group, false);
+        _stillMarkers.Add(widget);
+    }
+
+    private static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
     }
 
     protected override void OnDisable() => ShowAll();
@@ -142,6 +174,7 @@ public sealed class MapTextCover : Component
     private void CollectMarkers()
     {
         _markers.Clear();
+        foreach (var gone in _markerGroups.Where(static m => !IsAlive(m.Value)).Select(static m => m.Key).ToList()) _markerGroups.Remove(gone);
         if (WidgetLayers.NoneLayer() is not { } layer) return;
         foreach (var widget in layer.Children)
         {
@@ -153,6 +186,11 @@ public sealed class MapTextCover : Component
     private void ShowAll()
     {
         _pictures.Clear();
+        foreach (var (_, group) in _markerGroups)
+        {
+            if (IsAlive(group)) SetShown(group, true);
+        }
+        _hiddenMarkers.Clear();
         foreach (var part in _hidden)
         {
             if (IsAlive(part)) part.Enabled = true;
@@ -196,20 +234,31 @@ public sealed class MapTextCover : Component
         return box;
     }
 
-    // The box of a marker's parts as they show: those faded out or switched off by the marker itself are left out.
-    private RectF? MarkerBox(List<Graphic> parts)
+    // The box of a marker's parts as they show, whether or not it is hidden here: those faded out
+    // or switched off by the marker itself are left out.
+    private static RectF? MarkerBox(Node widget, List<Graphic> parts)
     {
         RectF? box = null;
         foreach (var graphic in parts)
         {
-            if (!IsAlive(graphic) || !graphic.Node.ActiveInHierarchy || graphic.Color.A <= 0.05f || graphic.RectTransform is not { } rect) continue;
-            if (!graphic.Enabled && !_hidden.Contains(graphic)) continue;
-            if (CanvasGroup.AlphaOf(graphic.Node) <= 0.05f) continue;
+            if (!IsAlive(graphic) || !graphic.IsActiveAndEnabled || graphic.Color.A <= 0.05f || graphic.RectTransform is not { } rect) continue;
+            if (AlphaBelow(graphic.Node, widget) <= 0.05f) continue;
             var shown = rect.GetScreenRect();
             if (shown.Width <= 0f || shown.Height <= 0f) continue;
             box = box is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, shown.Min), Vector2.Max(sum.Max, shown.Max)) : shown;
         }
         return box;
+    }
+
+    // The alpha of the groups from the node up to the widget, leaving out the widget's own (the one hiding it here).
+    private static float AlphaBelow(Node node, Node widget)
+    {
+        var alpha = 1f;
+        for (var n = node; n is not null && n != widget; n = n.Parent)
+        {
+            if (n.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        }
+        return alpha;
     }
 
     private bool Covered(RectF box, Vector2 screen)

@@ -168,6 +168,7 @@ public static partial class GameComposition
         typeof(Modes.Arena.ArenaLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
+        typeof(SideColumnLayout),
         typeof(DispatchLinks),
         typeof(HandbookLinks),
         typeof(Sdk.Iap.ZPIAPManager),

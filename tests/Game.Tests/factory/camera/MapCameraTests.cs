@@ -312,7 +312,8 @@ public sealed class MapCameraTests : TerrainOneTestBase
         try
         {
             MapCamera.FreeScreenArea = () => free;
-            RunSeconds(0.1f);
+            // The first view and the frame of the site for sale settle first.
+            RunSeconds(MapCamera.OfferFrameDelay + MapCamera.OfferFrameSeconds + 0.5f);
             // A column grows a second column on the left: the sites now reach under it.
             free = new Ossary.Engine.Rendering.RectF(140f, 130f, screen.X - 180f, screen.Y - 440f);
             var (left, _) = Across();
