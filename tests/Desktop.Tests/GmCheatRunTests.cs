@@ -12,11 +12,25 @@ namespace Ossary.Desktop.Tests;
 [Collection(InProcessGameCollection.Name)]
 public sealed class GmCheatRunTests
 {
-    /// <summary>The cheats of the props, equipment, skills, skins and timed-event groups.</summary>
+    /// <summary>The tools that end, restart or wipe the run, or log an error on purpose: a run of every cheat leaves them out.</summary>
+    private static readonly HashSet<string> RunEnders =
+    [
+        "DeleteAllDataJumpAndRestart", "DeleteAllDataJumpAndSetT3", "DeleteAllDataJump", "DeleteAccount", "DeleteAllData", "DataJump", "CrashGame", "ErrorLogTest",
+    ];
+
+    /// <summary>The field of the cheats that read one, where 1 would not do.</summary>
+    private static readonly Dictionary<string, string> Values = new()
+    {
+        ["GetProp"] = "1 2 1",
+        ["SetTestGameVersion"] = "9.9.9",
+        ["GetSeizePlayerHeadInfo"] = "0",
+    };
+
+    /// <summary>Every registered cheat but the run enders, in panel order, each with its field when it reads one.</summary>
     private static readonly string[] Cheats =
     [
-        "AddTotalProps", "AddGameCoin", "SetKillTotalBossCoin", "ClearTotalProps", "CleanMoney", "AddEquip1000", "AddEquipAll",
-        "UnlockAllGameSkills", "UnlockAllGameSkillContainers", "AddSkinByTemp:1", "AddSkinAll", "AddSevenDayLoginCount", "AddTotalRechergeData9999",
+        .. GmOperation.All.Where(static o => !RunEnders.Contains(o.Name)).Select(static o =>
+            o.Descriptor is { UseParameter: true } ? o.Name + ":" + Values.GetValueOrDefault(o.Name, "1") : o.Name),
     ];
 
     [Fact]
@@ -55,10 +69,10 @@ public sealed class GmCheatRunTests
             }
 
             var skins = DataCtrl.Instance.Data!.RoleSkin.Count;
-            var unknown = gm.RunByName(["AddSkinByTemp:99999", "AddSevenDayLoginCount", "NoSuchCheat", "AddSkinByTemp"]);
+            var unknown = gm.RunByName(["AddSkinByTemp:99999", "GoToUpTerrain", "NoSuchCheat", "AddSkinByTemp"]);
             Check(unknown.Select(o => o.Line).SequenceEqual([
                 "gm: AddSkinByTemp=refused (there is no skin 99999)",
-                "gm: AddSevenDayLoginCount=refused (needs seven-day)",
+                "gm: GoToUpTerrain=refused (terrain 1 is the first)",
                 "gm: NoSuchCheat=refused (no such cheat)",
                 "gm: AddSkinByTemp=refused (needs a value: AddSkinByTemp:VALUE)",
             ]), "refusals: " + string.Join(" | ", unknown.Select(o => o.Line)));
@@ -72,7 +86,7 @@ public sealed class GmCheatRunTests
     }
 
     [Fact]
-    public void A_headless_gm_run_prints_each_cheat_as_ok_or_refused_with_its_reason_and_logs_no_error()
+    public void A_headless_gm_run_of_every_cheat_prints_each_as_ok_or_refused_with_its_reason_and_logs_no_error()
     {
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--gm", "--frames", "120", "--gm-run", string.Join(',', Cheats), "--data-dir", Directory.CreateTempSubdirectory("ossary-gm-").FullName], static () => { });
 
@@ -80,7 +94,6 @@ public sealed class GmCheatRunTests
         var lines = output.Split('\n').Select(static l => l.Trim()).Where(static l => l.StartsWith("gm: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(Cheats.Select(static c => c.Split(':')[0]), lines.Select(static l => l[4..l.IndexOf('=', StringComparison.Ordinal)]));
         Assert.All(lines, static l => Assert.Matches(@"=(ok|refused \(.+\))$", l));
-        Assert.Contains("gm: AddSevenDayLoginCount=refused (needs seven-day)", lines);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
         var refused = lines.Count(static l => l.Contains("=refused (", StringComparison.Ordinal));
         Assert.Contains($"gm_ok={lines.Count - refused} gm_refused={refused}", output, StringComparison.Ordinal);

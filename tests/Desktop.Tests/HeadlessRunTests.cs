@@ -311,6 +311,8 @@ public class HeadlessRunTests
 
     private static (int Code, string Output, string Error) Launch(string[] args)
     {
+        // A run of its own: never the player's data folder, where other runs leave saves and orders.
+        if (!args.Contains("--data-dir")) args = [.. args, "--data-dir", Directory.CreateTempSubdirectory("ossary-run-").FullName];
         var output = new StringWriter();
         var error = new StringWriter();
         var code = DesktopApp.Launch(args, output, error);

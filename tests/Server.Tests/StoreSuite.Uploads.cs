@@ -137,6 +137,35 @@ public abstract partial class StoreSuite
         Assert.Equal(3ul, Store.ReadSave(player.PlayerId)!.UpdateTime);
     }
 
+    [SkippableFact]
+    public async Task A_starter_packs_days_in_a_save_are_refused_until_the_server_verified_its_purchase()
+    {
+        var purchases = new PurchaseStore(Stores.Server.Store.Database, TimeProvider.System);
+        var player = Store.Login(Unique("starter"), "starter-secret", null);
+        var session = Store.Authenticate(player.Token).Session!;
+        UserUpdateData Save(ulong time)
+        {
+            var save = new UserUpdateData { PlayerName = "Starter One", UpdateTime = time };
+            save.IapList.Add(9001);
+            save.StageGiftBagForNovicesCangetRecord[9001] = 1;
+            save.StageGiftBagForNovicesHasgetRecord[9001] = 1;
+            return save;
+        }
+
+        var unpaid = Save(3);
+        var refused = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(unpaid), unpaid.UpdateTime);
+        Assert.NotEqual(WebResponseCode.ResSuccess, refused.Code);
+        Assert.Contains("pack 9001", refused.Refusal, StringComparison.Ordinal);
+        Assert.Null(Store.ReadSave(player.PlayerId));
+
+        purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.S1", "com.ossary.game", "ossary.starter.1", Unique("token"), 1_800_000_000_000, 0),
+            new CatalogueProduct("ossary.starter.1", 9001, 1, 99, "USD"));
+        var paid = Save(4);
+        var stored = await Store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(paid), paid.UpdateTime);
+        Assert.Equal(WebResponseCode.ResSuccess, stored.Code);
+        Assert.Equal(1, Saved(player.PlayerId).StageGiftBagForNovicesHasgetRecord[9001]);
+    }
+
     private UserUpdateData Saved(ulong playerId) => UserUpdateData.Parser.ParseFrom(Store.ReadSave(playerId)!.Data);
 
     private sealed class RefuseAll : IUploadCheck

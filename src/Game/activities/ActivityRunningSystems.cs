@@ -26,9 +26,6 @@ public static class ActivityRunningSystems
         Local(systems, SystemTypeEnum.TotalRecharge, static s => s.CachedTotalRechargeState(), static s => s.IsTotalRechargeActivity);
         Local(systems, SystemTypeEnum.TotalRecharge2, static s => s.CachedTotalRecharge2State(), static s => s.IsTotalRecharge2Activity);
         Local(systems, SystemTypeEnum.TotalRecharge3, static s => s.CachedTotalRecharge3State(), static s => s.IsTotalRecharge3Activity);
-        Local(systems, SystemTypeEnum.StageGiftBagForNovices6, static s => s.CachedStageGiftBagForNovices6(), static s => s.IsStageGiftBagForNovices6Activity);
-        Local(systems, SystemTypeEnum.StageGiftBagForNovices30, static s => s.CachedStageGiftBagForNovices30(), static s => s.IsStageGiftBagForNovices30Activity);
-        Local(systems, SystemTypeEnum.StageGiftBagForNovices68, static s => s.CachedStageGiftBagForNovices68(), static s => s.IsStageGiftBagForNovices68Activity);
     }
 
     private static void Local(SystemStateCtrl systems, SystemTypeEnum system, Action<ActivityTimeCtrl> recompute, Func<ActivityTimeCtrl, bool> isOn) =>

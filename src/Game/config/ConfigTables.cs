@@ -422,6 +422,7 @@ public static class ConfigTables
         [nameof(Data_TotalRecharge3Day)] = Data_TotalRecharge3Day.Init,
         [nameof(Data_GrowBag2)] = Data_GrowBag2.Init,
         [nameof(Data_TotalRechargeNormal)] = Data_TotalRechargeNormal.Init,
+        [nameof(Data_StageGiftBagForNovices)] = Data_StageGiftBagForNovices.Init,
         [nameof(Data_SingInReward)] = Data_SingInReward.Init,
         [nameof(Data_ChrismasNormal)] = Data_ChrismasNormal.Init,
         [nameof(Data_ChrismasLevel)] = Data_ChrismasLevel.Init,

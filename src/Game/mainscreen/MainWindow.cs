@@ -76,6 +76,8 @@ public sealed class MainWindow : UIWindow
         ["sysTotalRecharge"] = SystemTypeEnum.TotalRecharge,
         ["sysTotalRecharge2"] = SystemTypeEnum.TotalRecharge2,
         ["sysTotalRecharge3"] = SystemTypeEnum.TotalRecharge3,
+        ["sysGiftBagForNovices"] = SystemTypeEnum.GiftBagForNovices,
+        ["sysSevenDaysOfHappiness"] = SystemTypeEnum.SevenDaysOfHappiness,
         ["sysGrowBag1"] = SystemTypeEnum.GrowBag1,
         ["sysGrowBag2"] = SystemTypeEnum.GrowBag2,
         ["sysFactoryExpertGift"] = SystemTypeEnum.GiftFactoryExpert,

@@ -23,6 +23,10 @@ public sealed partial class SystemStateCtrl
         _runningTests[systemId] = isRunning;
     }
 
+    /// <summary>Unlocked and, for a system with its own test, running; the player is told nothing.</summary>
+    public bool IsRunningQuietly(int systemId) =>
+        CheckSysIsUnlock(systemId) && (!SystemsWithOwnTest.Contains(systemId) || (_runningTests.TryGetValue(systemId, out var test) && test()));
+
     /// <summary>Whether the system is unlocked; when not, the player is told how to unlock it.</summary>
     public bool CheckSystemIsUnlock(SystemTypeEnum gotoType)
     {

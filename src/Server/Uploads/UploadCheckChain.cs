@@ -24,6 +24,7 @@ public sealed class UploadCheckChain
         new SeizeSaveCheck(),
         new PassPurchaseCheck(),
         new RechargeSaveCheck(),
+        new StageGiftPackCheck(),
     ]);
 
     /// <summary>The record's fields some check reads.</summary>

@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
 
@@ -24,13 +23,13 @@ public static class ActivityScheduleLinks
 
     public static IActivityGrants Grants { get; set; } = new GameActivityGrants();
 
-    public static ITreasureConveyorClose TreasureConveyor { get; set; } = new AbsentActivityClosings();
+    public static ITreasureConveyorClose TreasureConveyor { get; set; } = new NoActivityClosings();
 
-    public static ITotalRechargeClose TotalRecharge { get; set; } = new AbsentActivityClosings();
+    public static ITotalRechargeClose TotalRecharge { get; set; } = new NoActivityClosings();
 
-    public static ISevenDayClose SevenDays { get; set; } = new AbsentActivityClosings();
+    public static ISevenDayClose SevenDays { get; set; } = new NoActivityClosings();
 
-    public static INoviceBagClose NoviceBag { get; set; } = new AbsentActivityClosings();
+    public static INoviceBagClose NoviceBag { get; set; } = new NoActivityClosings();
 
     private static void Reset()
     {
@@ -38,9 +37,9 @@ public static class ActivityScheduleLinks
         IsSystemUnlocked = static _ => false;
         IsBought = static _ => false;
         Grants = new GameActivityGrants();
-        TreasureConveyor = new AbsentActivityClosings();
-        TotalRecharge = new AbsentActivityClosings();
-        SevenDays = new AbsentActivityClosings();
-        NoviceBag = new AbsentActivityClosings();
+        TreasureConveyor = new NoActivityClosings();
+        TotalRecharge = new NoActivityClosings();
+        SevenDays = new NoActivityClosings();
+        NoviceBag = new NoActivityClosings();
     }
 }

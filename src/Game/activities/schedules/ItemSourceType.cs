@@ -7,5 +7,6 @@ public enum ItemSourceType
     ShopBuy = 1,
     GrowthPackage = 9,
     SevenDaysTask = 16,
+    StarterPack = 18,
     TowerChallenge = 33,
 }

@@ -37,8 +37,6 @@ public static class AbsentOwners
 {
     public static IReadOnlyList<AbsentOwner> Register { get; } =
     [
-        new(typeof(AbsentGiftBags), [nameof(UIHooks) + "." + nameof(UIHooks.OpenNoviceGiftBag)],
-            [new("gift bags", "GiftBagforNovicesCtrl")]),
         // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
         new(typeof(AbsentPropInfoWindows), [],
             [new("bundle contents box", "UIBoxTips")]),
@@ -46,9 +44,6 @@ public static class AbsentOwners
         // Until their features land, the grants of these kinds are kept in the player record by one owner.
         new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
             [new("reward box", "RewardBoxSiteMono")]),
-        // What a closing local activity settles is the feature's own progress; until the feature is in there is none.
-        new(typeof(AbsentActivityClosings), [nameof(ActivityScheduleLinks) + "." + nameof(ActivityScheduleLinks.NoviceBag)],
-            [new("gift bags", "GiftBagforNovicesCtrl")]),
     ];
 
     /// <summary>Whether the register lists the stand-in for that seam.</summary>

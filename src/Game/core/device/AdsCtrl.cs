@@ -90,7 +90,10 @@ public sealed partial class AdsCtrl : MonoSingleton<AdsCtrl>
         return text;
     }
 
-    public string GetGameVersion() => Activity.GetVersion();
+    public string GetGameVersion() => TestGameVersion is { Length: > 0 } test ? test : Activity.GetVersion();
+
+    /// <summary>A tester's version text that stands in for the platform's; empty uses the platform's.</summary>
+    public string? TestGameVersion { get; set; }
 
     public void LoginAuto() => Activity.SignInSilently();
 

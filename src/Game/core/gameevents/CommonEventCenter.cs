@@ -39,14 +39,22 @@ public sealed class CommonEventCenter : BaseEventCenter
         Heroes.Skins.Draws.SkinCallCtrl.OnNewDay();
         RankCtrl.Instance.OnDayChange();
         Events.Recharge.RechargeEvents.DayChange();
+        Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay();
     }
 
-    /// <summary>A verified purchase: the spending events count it at its store row's price.</summary>
+    /// <summary>A verified purchase: the novice bag first, then the spending events count it at its store row's price, and a starter pack opens its first day.</summary>
     [EventBinding(GameEventDefines.Event_RealConsumption)]
     private void OnRealConsumption(BaseEventArgs args)
     {
-        if (args is EventArgsOne<int> bought) Events.Recharge.RechargeEvents.RealConsumption(bought.Param1);
+        if (DataCtrl.Instance.Data is not null) Events.GiftBags.Novice.GiftBagforNovicesCtrl.Instance.OnRealConsumption();
+        if (args is not EventArgsOne<int> bought) return;
+        Events.Recharge.RechargeEvents.RealConsumption(bought.Param1);
+        Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay(bought.Param1);
     }
+
+    /// <summary>The starter packs' later stages pop up once when they are first offered.</summary>
+    [EventBinding(GameEventDefines.EventSystemUpdate)]
+    private void OnSystemUpdateStageGiftPopups(BaseEventArgs args) => Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.CheckPopUI();
 
     /// <summary>A new chapter group ends the laboratory's wait once it is unlocked.</summary>
     [EventBinding(GameEventDefines.Event_OnUpdateChapterGroupLevel)]

@@ -154,9 +154,12 @@ public static partial class GameComposition
         typeof(Events.Lottery.UIGiftCtrl),
         typeof(Events.Lottery.Windows.TurntableEvents),
         typeof(Events.Recharge.RechargeLinks),
+        typeof(Events.GiftBags.Stage.StageGiftBagLinks),
         typeof(Events.GiftBags.Packs.GiftPackLinks),
+        typeof(Events.GiftBags.Packs.GiftPacksSetup),
         typeof(Events.SignIn.SingInCtrl),
         typeof(Events.SevenDay.SevenDayCtrl),
+        typeof(Events.GiftBags.Novice.GiftBagforNovicesCtrl),
         typeof(Events.Alchemy.GoldMetallurgyLinks),
         typeof(Events.Forest.ForestLinks),
         typeof(PetLinks),
@@ -337,7 +340,7 @@ public static partial class GameComposition
         UIHooks.CoinIncomePerMinute = static () => ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.MapCoinId);
         UIHooks.ShowNextCommonReward = static () => CommonRewarCtrl.Instance.ShowRewardView();
         UIHooks.OpenNextCallReward = static () => CallRewardCtrl.Instance.OpenCallRewardWindow();
-        UIHooks.OpenNoviceGiftBag = AbsentGiftBags.OpenNoviceGiftBag;
+        UIHooks.OpenNoviceGiftBag = static () => UICtrl.OpenWindow<Events.GiftBags.Novice.UIGiftBagForNovices>();
         UIHooks.GotoSystemWindow = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)system);
         UIHooks.MaxSkinStar = static () => RoleSkinCtrl.MaxSkinStar;
         UIHooks.StarsPerColour = static () => RoleSkinCtrl.StarImageMax;
@@ -931,6 +934,8 @@ public static partial class GameComposition
         };
         Events.SignIn.SingInCtrl.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.SingIn);
         Events.Recharge.Windows.RechargeWindowsSetup.Install();
+        Events.GiftBags.Stage.StageGiftBagGame.Install();
+        Events.GiftBags.Stage.Windows.StageGiftWindowsSetup.Install();
         Events.SignIn.Windows.SingInWindowsSetup.Install();
         ActivityScheduleLinks.SevenDays = new Events.SevenDay.SevenDayActivityClosings();
         Events.SevenDay.SevenDayCtrl.IsSystemUnlocked = static () => SystemStateCtrl.Instance.CheckSysIsUnlock(SystemTypeEnum.SevenDaysOfHappiness);
@@ -939,7 +944,17 @@ public static partial class GameComposition
         {
             if (!GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows)) ActivityScheduleLinks.Grants.ShowRewardWindow(rows);
         };
-        ActivityScheduleLinks.NoviceBag = new AbsentActivityClosings();
+        ActivityScheduleLinks.NoviceBag = new Events.GiftBags.Novice.NoviceBagActivityClosings();
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.Cohort = static () => Core.ABTests.ZPABTestManager.Instance?.NoviceGiftPackOptimizationType ?? Core.ABTests.NoviceGiftPackOptimizationType.BaseCohort;
+        // A stage pack can be bought while its system runs; the stage packs give that system its running test.
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.HasStagePackToBuy = static () => SystemStateCtrl.Instance.IsRunningQuietly((int)SystemTypeEnum.StageGiftBagForNovices);
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.Goto = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow(system);
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.Confirm = static (text, title, button) => Ui.Dialogs.UITip.Open(text, title, button, null, null);
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.Tip = static id => TipCtrl.Tip(id);
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.SkinsUnlockCondition = static () => SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Skin, "");
+        Events.GiftBags.Novice.NoviceBagSetup.Install();
+        Events.SevenDay.Windows.SevenDayWindowsSetup.Install();
         InstallGiftPacks(gameNow);
         ActivitySeasonLinks.Now = gameNow;
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
@@ -972,6 +987,9 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
         Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
+        // An event's bag comes first after the offline earnings and leads on to the welcome pack.
+        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline;
+        Events.Christmas.ChristmasEquipWindow.IsWelcomePackOnOffer = static () => Events.GiftBags.Packs.NewBagCtrl.Instance.IsActivity();
         Events.GiftBags.Packs.GiftPacksSetup.Install();
     }
 

@@ -152,6 +152,7 @@ public static class GameSetup
         {
             host.Scenes.SceneLoaded -= OnFirstScene;
             CommonEventCenter.Init();
+            Events.GiftBags.Novice.GameActiveEventCenter.Init();
             GameSkillEventCenter.Init();
             Mainscreen.Profile.PlayerInfoEventCenter.Init();
             Mainscreen.Prevue.PrevueEventCenter.Init();

@@ -42,6 +42,7 @@ public sealed partial class GameGMSettingSo
     {
         if (Tester is { ServerIsLoopback: true }) return true;
         Report(tool + ": the GM tools change only a game server on this machine; nothing was sent.");
+        Refusal = "the game server is not on this machine";
         return false;
     }
 
@@ -146,14 +147,22 @@ public sealed partial class GameGMSettingSo
 
     public void SetRankInfoValue()
     {
-        if (!IsInPlay || !OnLoopbackServer("Set rank score")) return;
+        if (!IsInPlay || !OnLoopbackServer("Set rank score") || !KnownRank(RankIdEnum)) return;
         if (RankIdEnum is Save.Record.RankIDEnum.WorldBossRank or Save.Record.RankIDEnum.WorldBossCrossRank) DataCtrl.Instance.Data!.WorldBossDamage = RankScoreStr;
         RankCtrl.Instance.SetRankInfoScore(RankIdEnum, RankScoreStr, -1, true);
     }
 
     public void ReqRankInfoDatas()
     {
-        if (IsInPlay) RankCtrl.Instance.ReqRankInfoDatas(RankIdEnum, -1);
+        if (IsInPlay && KnownRank(RankIdEnum)) RankCtrl.Instance.ReqRankInfoDatas(RankIdEnum, -1);
+    }
+
+    /// <summary>True for a leaderboard of the game; otherwise refuses, since the rank services know no other.</summary>
+    private bool KnownRank(Save.Record.RankIDEnum rank)
+    {
+        if (Config.Tables.Ranks.Data_Rank.Check(rank)) return true;
+        Refuse(rank + " is no leaderboard of the game");
+        return false;
     }
 
     /// <summary>Takes the player's own entry of the leaderboard in the field (its id; the settings' one when empty) off the server and reports the server's answer.</summary>
@@ -246,7 +255,8 @@ public sealed partial class GameGMSettingSo
     [GameGMRunTime("Open every system", true)]
     public void OpenAllUIWindow()
     {
-        var systems = Enum.GetValues<SystemTypeEnum>().Where(static s => !OpenAllSkipped.Contains((int)s))
+        // A system without its unlock row has no window to open.
+        var systems = Enum.GetValues<SystemTypeEnum>().Where(static s => !OpenAllSkipped.Contains((int)s) && Data_SystemUnlcok.Check((int)s))
             .OrderBy(static s => (int)s < 0 ? 1 : 0).ThenBy(static s => (int)s);
         foreach (var system in systems) SystemWindowJumpCtrl.Instance.GotoSystemWindow(system);
     }

@@ -1,6 +1,7 @@
 #if GM
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Gm.Panel;
 
@@ -35,6 +36,26 @@ public sealed partial class GameGMSettingSo
         {
             if (row.JobTypeId > 0) EquipCtrl.AddNum(row.Id, AllEquipmentCopies, true);
         }
+    }
+
+    public const int EquipCallCountAddMax = 1000000;
+
+    /// <summary>The equipment summons at their last level, with a million summons counted toward it.</summary>
+    [GameGMRunTime("Equipment summon to max")]
+    public void AddEquipLvMax()
+    {
+        if (!InPlayOrRefuse()) return;
+        var data = DataCtrl.Instance.Data!;
+        data.EquipCallLv = EquipCallCtrl.Instance.GetCallLvMax();
+        data.EquipCallCountAdd = EquipCallCountAddMax;
+    }
+
+    /// <summary>Every owned equipment keeps the item and loses its spare copies.</summary>
+    [GameGMRunTime("Clear equipment copies")]
+    public void AddCardClear()
+    {
+        if (!InPlayOrRefuse()) return;
+        foreach (var id in EquipRecords.GetMainTerrainEquipData().Keys.ToList()) EquipRecords.SetEquipBrashById(id, 0);
     }
 }
 #endif

@@ -2,6 +2,9 @@
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Core.Effects;
+using Ossary.Game.Props.Sources;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Props.Backpack;
@@ -53,6 +56,9 @@ public sealed partial class GameGMSettingSo
         {
             if (row.JobTypeId > 0) EquipCtrl.AddNum(row.Id, (int)TotalPropsGrant, true);
         }
+        // One of each pet, each on a free cell of the merge board while there is one.
+        foreach (var row in Data_PetSynthesisPet.Data.Values) Backpack.AddProps(row.PropId, 1, false, false);
+        ManagerMax();
         GameConsole.Info("GM: all props added");
     }
 
@@ -91,6 +97,51 @@ public sealed partial class GameGMSettingSo
         var coin = MappedCoin;
         var held = Backpack.GetPropsCount(coin);
         if (held > 0) Backpack.CostProps(coin, held);
+    }
+
+    public const double AmethystFlyIn = 100;
+
+    /// <summary>The position of the last source test among the source kinds; -1 before the first test.</summary>
+    private int _propTestIndex = -1;
+
+    /// <summary>Shows the fly-in of 100 amethyst from the pointer; nothing is granted.</summary>
+    [GameGMRunTime("Amethyst fly-in")]
+    public void AddAmethyst()
+    {
+        if (InPlayOrRefuse()) EffectCtrl.PlayFlyInClickPoint(CurrencyPropsIdEnum.Amethyst, AmethystFlyIn, isTipMoney: true);
+    }
+
+    /// <summary>Each use opens the sources window of the next source kind, in ascending order with the negative kinds last; the first use opens none.</summary>
+    public void GetGamePropTest()
+    {
+        _propTestIndex++;
+        var kinds = Enum.GetValues<GetPropsEnum>().OrderBy(static k => unchecked((uint)(int)k)).ToList();
+        if (_propTestIndex < 1 || _propTestIndex > kinds.Count)
+        {
+            Refuse(_propTestIndex < 1 ? "the first test opens nothing" : "every source kind was tested");
+            return;
+        }
+        var kind = kinds[_propTestIndex - 1];
+        GameConsole.Warning("Source test  " + kind);
+        GetPropCommonCtrl.Instance.OpenGetPropUI(kind, GetPropsEnum.None, (int)CurrencyPropsIdEnum.Coin, null, "", "", "", 1, false);
+    }
+
+    /// <summary>
+    /// Opens the sources window for two source kinds and the open-systems check, given in the field as
+    /// "first second check" (ids or names; the check 1 or true), for one coin.
+    /// </summary>
+    [GameGMRunTime("Source test", true)]
+    public void GetProp()
+    {
+        if (!InPlayOrRefuse()) return;
+        var parts = TempValue.Split([' ', ';', '|', '/'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (parts.Length < 2 || !Enum.TryParse<GetPropsEnum>(parts[0], true, out var first) || !Enum.TryParse<GetPropsEnum>(parts[1], true, out var second))
+        {
+            Refuse("give two source kinds and the check: \"first second check\"");
+            return;
+        }
+        var check = parts.Length > 2 && (parts[2] == "1" || string.Equals(parts[2], "true", StringComparison.OrdinalIgnoreCase));
+        GetPropCommonCtrl.Instance.OpenGetPropUI(first, second, (int)CurrencyPropsIdEnum.Coin, null, "", "", "", 1, check);
     }
 }
 #endif

@@ -38,5 +38,18 @@ public sealed partial class GameGMSettingSo
             if (!owned.ContainsKey(id)) RoleSkinCtrl.Add(id, 1, false);
         }
     }
+
+    public const int SecondSkin = 2;
+
+    public void AddSkin1()
+    {
+        if (!InPlayOrRefuse()) return;
+        if (!Data_RoleSkin.Check(SecondSkin))
+        {
+            Refuse("there is no skin " + SecondSkin);
+            return;
+        }
+        RoleSkinCtrl.Add(SecondSkin, 1, false);
+    }
 }
 #endif

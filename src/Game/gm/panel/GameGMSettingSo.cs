@@ -26,6 +26,7 @@ public sealed partial class GameGMSettingSo
     public GameGMSettingSo(EngineHost? host)
     {
         Host = host;
+        ApplyAdsLoading();
     }
 
     /// <summary>The running game, or none while only the operation list is read.</summary>
@@ -99,6 +100,14 @@ public sealed partial class GameGMSettingSo
         "OpenEmailUI", "OpenUIEmailDetails", "EmailPreview", "ShowDeviceIdentifier", "CopyDeviceIP", "OpenTotalRechergeUI",
         "AddTotalRechergeData9999", "AddTotalRechergeDataFull", "AddTotalRecherge2DataFull", "AddTotalRecherge2Day",
         "AddTotalRecherge3DataFull", "AddTotalRecherge3Day",
+        // The operations without a button, by feature.
+        "GetGamePropTest", "AddGameSkillFragmentCount10", "AddRandomGameSkillFragmentCount10", "AddSkin1", "EnterDispatch", "AddPetExp", "AddPet",
+        "ManagerMax", "ManagerLvReset", "BuffAdd10", "SetChapterLv", "ToKillNowChapterMonster",
+        "JumpGuideGroup", "KeepGuideGroup", "AddGuideCheck", "GuideActionID", "GuideClear",
+        "PrintSoliderInfo", "BattleStart", "BattleStartUI", "AddScore", "PlayerBattleTimes",
+        "OpenUIActivityRankWindowMilsetone", "OpenUIActivityRankWindowrRank", "SeizeJoinPlayerRoom",
+        "GetSevenDayRandomTask", "GetSevenDayAllTask", "BattltPass1", "BattltPass2", "BattltPass3",
+        "AddBoom", "RemoveBoom", "OpenForest", "ForestTest",
     ];
 
     /// <summary>The field as a whole number; anything that does not read as one, the empty field included, is 1.</summary>

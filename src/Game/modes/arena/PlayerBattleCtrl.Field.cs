@@ -166,6 +166,9 @@ public sealed partial class PlayerBattleCtrl
 
     public double GetCupNum() => IsUseRobot() ? Side?.MySelf?.Cup ?? 0 : MyCup;
 
+    /// <summary>Whether the player has a place to hold cups: the field against robots, or the server's count.</summary>
+    public bool HasCupField() => !IsUseRobot() || Side?.MySelf is not null;
+
     public void AddCupNum(int num)
     {
         if (IsUseRobot())

@@ -233,7 +233,14 @@ public sealed partial class PlayerBattleCtrl : Singleton<PlayerBattleCtrl>
         RequestRankData();
     }
 
+#if GM
+    /// <summary>A tester's day allowance of challenges that stands in for the table's; none uses the table's.</summary>
+    public int? TestChallengeTime { get; set; }
+
+    public int ChallengeTimeBase() => TestChallengeTime ?? Constants?.ChallengeTime ?? 0;
+#else
     public int ChallengeTimeBase() => Constants?.ChallengeTime ?? 0;
+#endif
 
     /// <summary>The subscription's extra challenges: the first number of its arena perk.</summary>
     public static int ChallengeTimeAdd() =>

@@ -58,10 +58,12 @@ public sealed partial class DataCtrl
         ResetActivityTimeDataById("TreasureConveyor");
     }
 
+    /// <summary>A new round of the novice bag: a bag bought and not yet claimed stays claimable, as it was paid for.</summary>
     public void ResetNewUserRewardData()
     {
         var data = RequireData();
-        data.CanGetGiftBagForNovices = false;
+        var bought = data.CanGetGiftBagForNovices && !data.HasGetGiftBagForNovices;
+        data.CanGetGiftBagForNovices = bought;
         data.HasGetGiftBagForNovices = false;
         ResetActivityTimeDataById("GiftBagforNovices");
     }

@@ -96,12 +96,32 @@ public sealed class TestModeMediation : IMediationService
 
     public bool IsReady(ZPAdType format, string adUnitId) => _ready.ContainsKey((format, adUnitId));
 
+#if GM
+    /// <summary>A tester's switch: rewarded ads find no fill, and the loaded ones are dropped, until it is off again.</summary>
+    public bool FailRewardedLoads
+    {
+        get => _failRewardedLoads;
+        set
+        {
+            _failRewardedLoads = value;
+            if (!value) return;
+            foreach (var key in _ready.Keys.Where(static k => k.Item1 == ZPAdType.Rewarded).ToList()) _ready.Remove(key);
+        }
+    }
+
+    private bool _failRewardedLoads;
+
+    private bool RewardedLoadsFail => _failRewardedLoads;
+#else
+    private static bool RewardedLoadsFail => false;
+#endif
+
     public void Load(ZPAdType format, string adUnitId)
     {
         var key = (format, adUnitId);
         if (_ready.ContainsKey(key) || !_loading.Add(key)) return;
         var fill = _settings.FillOf(format);
-        if (format == ZPAdType.Rewarded && _viewer == TestModeAdBehaviour.NotReady) fill = TestModeFill.NoFill;
+        if (format == ZPAdType.Rewarded && (_viewer == TestModeAdBehaviour.NotReady || RewardedLoadsFail)) fill = TestModeFill.NoFill;
         var seconds = fill == TestModeFill.Slow ? _settings.SlowSeconds : _settings.LoadSeconds;
         After(seconds, () =>
         {

@@ -24,7 +24,7 @@ public static partial class GuideCtrl
     public const string TaskBarButtonPath = MainWindow.ScenePath + "/dynamicLayer/#ItemTask#/btnTask";
 
     /// <summary>The actions the script may name whose owners are not in this game; they log and do nothing.</summary>
-    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int> { 67, 70 };
+    public static readonly IReadOnlySet<int> ActionsWithoutOwner = new HashSet<int>();
 
     /// <summary>The small boss button the second tap hint of action 74 stands on.</summary>
     public const string SmallBossButtonPath = MainWindowLayers.BottomPrefix + "ui#MainFightChapterBoss/info2/showboss";
@@ -139,6 +139,8 @@ public static partial class GuideCtrl
                 }
                 break;
             case 66: ChapterFightServer.Instance.SetEnemyInvincible(); break;
+            case 67: UICtrl.OpenWindow<Events.GiftBags.Stage.Windows.UIStageGiftPackageGuide>(0); break;
+            case 70: UICtrl.OpenWindow<Events.GiftBags.Stage.Windows.UIStageGiftPackageGuide>(1); break;
             case 68: ChapterFightServer.Instance.SetGuideHero(); break;
             case 69: ChapterFightServer.Instance.SetGuideHeroHidden(); break;
             case 71: ChapterFightServer.Instance.SetGuideHeroSkin(); break;

@@ -144,7 +144,10 @@ public static class UIDemoWindows
         foreach (var (name, open) in Gm.GmDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Sdk.Qa.QADemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.Recharge.Windows.RechargeDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.GiftBags.Stage.Windows.StageGiftDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.SignIn.Windows.SingInDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.SevenDay.Windows.SevenDayDemoWindows.Demos) demos.Add(name, open);
+        foreach (var (name, open) in Events.GiftBags.Novice.NoviceBagDemoWindows.Demos) demos.Add(name, open);
         foreach (var (name, open) in Events.GiftBags.Packs.GiftPackDemoWindows.Demos) demos.Add(name, open);
         return demos;
     }

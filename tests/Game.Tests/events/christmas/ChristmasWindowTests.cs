@@ -103,6 +103,38 @@ public sealed class ChristmasWindowTests : UITestBase
         Assert.False(window.SureShown);
     }
 
+    [Fact]
+    public void After_the_offline_earnings_the_running_bag_opens_first_and_leads_to_the_welcome_pack()
+    {
+        var opened = new List<string>();
+        ChristmasEquipWindow.IsWelcomePackOnOffer = static () => true;
+        ChristmasEquipWindow.OpenByName = opened.Add;
+        // Inside the Christmas season, whose bag would otherwise close itself at once.
+        _now = Pass(false).Record!.Start.AddDays(2);
+        try
+        {
+            Assert.True(ChristmasEquipWindow.IsOffered(Pass(false)));
+            Assert.True(ChristmasEquipWindow.OfferAfterOffline());
+            Wait(0.5f);
+            Assert.True(UICtrl.HasOpen<UIChrismasEquip>());
+            Assert.False(UICtrl.HasOpen<UIChrismasExEquip>());
+            UICtrl.GetOpenWindow<UIChrismasEquip>()!.ToCloseWindow();
+            Wait(0.5f);
+            Assert.Equal([ChristmasEquipWindow.WelcomePack], opened);
+
+            // With the Christmas event over the winter bag takes its turn; with neither, nothing opens.
+            _now = Pass(false).Record!.End.AddDays(1);
+            Pass(false).Update();
+            Assert.False(ChristmasEquipWindow.IsOffered(Pass(false)));
+            Assert.Equal(ChristmasEquipWindow.IsOffered(Pass(true)), ChristmasEquipWindow.OfferAfterOffline());
+        }
+        finally
+        {
+            ChristmasEquipWindow.IsWelcomePackOnOffer = static () => false;
+            ChristmasEquipWindow.OpenByName = static name => SystemWindowJumpCtrlOpen(name);
+        }
+    }
+
     [Theory]
     [InlineData(false, true, true, false, true)]
     [InlineData(true, true, true, false, true)]

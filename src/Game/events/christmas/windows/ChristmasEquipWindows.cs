@@ -28,11 +28,21 @@ public abstract class ChristmasEquipWindow : UIWindow
     private Text? _price, _surplus;
     private bool _needOpenBag;
 
-    /// <summary>
-    /// Whether the welcome pack is on offer. The game has no welcome pack yet, so none is; its
-    /// controller answers here once it is in.
-    /// </summary>
+    /// <summary>Whether the welcome pack is on offer; the start-up hands in the welcome pack's own answer.</summary>
     internal static Func<bool> IsWelcomePackOnOffer { get; set; } = static () => false;
+
+    /// <summary>Whether a pass's bag is worth offering now: its event plays, the bag is not bought and its row unlocks it.</summary>
+    public static bool IsOffered(ChristmasPass? pass) => pass is not null && pass.IsPlay() && !pass.IsBuyEquip() && IsUnlockEquipBag(pass);
+
+    /// <summary>
+    /// After the offline earnings are collected: the Christmas bag while it is offered, else the
+    /// winter bag, asked to lead on to the welcome pack; true when one opened, so the welcome pack
+    /// waits for it. One bag at a time: a second window would take the first one's place and drop
+    /// its way on to the welcome pack.
+    /// </summary>
+    public static bool OfferAfterOffline() =>
+        (IsOffered(ChrismasCtrl.Instance) && UIChrismasEquip.CheckAndOpen(true))
+        || (IsOffered(ChrismasExCtrl.Instance) && UIChrismasExEquip.CheckAndOpen(true));
 
     /// <summary>Opens a window by its class name.</summary>
     internal static Action<string> OpenByName { get; set; } = static name => SystemWindowJumpCtrl.OpenWindow(name, []);
@@ -132,10 +142,8 @@ public sealed class UIChrismasEquip : ChristmasEquipWindow
     protected override string UpdateKey => "UIChrismasEquip";
 
     /// <summary>Opens the Christmas bag while it is offered; nothing otherwise.</summary>
-    public static void CheckAndOpen(bool needOpenBag)
-    {
-        if (IsUnlockEquipBag(ChrismasCtrl.Instance)) UICtrl.OpenWindow<UIChrismasEquip>(needOpenBag);
-    }
+    public static bool CheckAndOpen(bool needOpenBag) =>
+        IsUnlockEquipBag(ChrismasCtrl.Instance) && UICtrl.OpenWindow<UIChrismasEquip>(needOpenBag) is not null;
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIChrismasExEquip", AutoReleaseSecs = 15)]
@@ -146,8 +154,6 @@ public sealed class UIChrismasExEquip : ChristmasEquipWindow
     protected override string UpdateKey => "UIChrismasExEquip";
 
     /// <summary>Opens the winter bag while it is offered; nothing otherwise.</summary>
-    public static void CheckAndOpen(bool needOpenBag)
-    {
-        if (IsUnlockEquipBag(ChrismasExCtrl.Instance)) UICtrl.OpenWindow<UIChrismasExEquip>(needOpenBag);
-    }
+    public static bool CheckAndOpen(bool needOpenBag) =>
+        IsUnlockEquipBag(ChrismasExCtrl.Instance) && UICtrl.OpenWindow<UIChrismasExEquip>(needOpenBag) is not null;
 }

@@ -29,6 +29,9 @@ public static class GiftPacksSetup
     /// <summary>The window whose closing the welcome pack follows.</summary>
     public static Type? OfflineWindow { get; set; }
 
+    /// <summary>Offers put before the welcome pack once the offline earnings close; true when one opened (it then leads on to the welcome pack itself).</summary>
+    public static Func<bool> OffersBeforeWelcome { get; set; } = static () => false;
+
     public static void Install()
     {
         MainscreenServices.SetIconClass(SysIconGrowBag1.IconName, static _ => new SysIconGrowBag1());
@@ -45,7 +48,7 @@ public static class GiftPacksSetup
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => UIPreferentialCoinGiftWIndow.IsNextDay = true);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_UIAfterHide, static args =>
         {
-            if (args is EventArgsOne<Type> { Param1: var window } && window == OfflineWindow) OfferWelcomePack();
+            if (args is EventArgsOne<Type> { Param1: var window } && window == OfflineWindow && !OffersBeforeWelcome()) OfferWelcomePack();
         });
     }
 

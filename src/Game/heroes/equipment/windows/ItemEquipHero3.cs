@@ -131,7 +131,7 @@ public sealed class ItemEquipHero3 : UIElement
         LogUtils.Debug("Equipment cell " + EquipId.ToString(CultureInfo.InvariantCulture));
         if (UICtrl.GetOpenWindow<Heroes.Windows.UIEquipHero>() is { IsOpening: true } window && SelectNode is { } anchor) window.Select(ClothesType, EquipId, anchor);
         if (DataEquip is not { } row || EquipCtrl.IsUnlockEquipId(EquipId)) return;
-        if (row.Limit == 4 && SystemStateCtrl.Instance.CheckSysIsOpen(StarterPackSystem))
+        if (row.Limit == 4 && Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.IsActivity((SystemTypeEnum)StarterPackSystem))
         {
             SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)StarterPackSystem);
             return;

@@ -1,0 +1,273 @@
+#if GM
+using Ossary.Game.Battle;
+using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Gm.Panel;
+using Ossary.Game.Modes.Arena;
+using Ossary.Game.Modes.Tower;
+using Ossary.Game.Net.Servertime;
+using Ossary.Game.Props.Backpack;
+using Ossary.Engine.Storage;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Sdk.Mediation;
+using Ossary.Game.Tasks.Guide;
+
+namespace Ossary.Desktop.Tests;
+
+/// <summary>Each cheat on a fresh record of a headless GM run, and what it changes there through its feature.</summary>
+[Collection(InProcessGameCollection.Name)]
+public sealed class GmCheatTableTests
+{
+    /// <summary>A scenario runs on the map of a fresh game and answers what went wrong, or nothing.</summary>
+    private delegate string? Scenario(GameGMSettingSo gm);
+
+    private static readonly Dictionary<string, Scenario> Scenarios = new()
+    {
+        ["AddGameCoin grants 1e24 in single precision on the main map"] = static gm =>
+        {
+            var before = Bag.GetPropsCount(1);
+            return Expect(gm, "AddGameCoin", null) ?? Same(Bag.GetPropsCount(1) - before, (double)1e24f, "coins granted");
+        },
+        ["BuffAdd10 records a hundred automatic sets"] = static gm =>
+        {
+            var sets = 0;
+            void Count(BaseEventArgs _) => sets++;
+            EventDispatcher.Instance.AddListener(GameEventDefines.Event_BuffGetAuto, Count);
+            var problem = Expect(gm, "BuffAdd10", null);
+            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_BuffGetAuto, Count);
+            return problem ?? Same(sets, 100, "automatic sets");
+        },
+        ["UpgradeMax sets every site attribute of the terrain to its maximum"] = static gm =>
+        {
+            var problem = Expect(gm, "UpgradeMax", null);
+            var low = SiteCore.Instance.Sites.SelectMany(static s => s.SiteTypeConfig.AttrList
+                .Where(a => s.GetAttrLv(0, a) != s.GetMaxAttrLvLimit(0, a))
+                .Select(a => "site " + s.SiteId + " attribute " + a + " at " + s.GetAttrLv(0, a)));
+            return problem ?? low.FirstOrDefault();
+        },
+        ["UpgradeMax logs a refused step and ends there"] = static gm =>
+        {
+            // A site row that names an attribute with no level rows: that step cannot be set.
+            var sites = SiteCore.Instance.Sites;
+            var first = sites[0];
+            var attrs = first.SiteTypeConfig.AttrList;
+            var kept = attrs[0];
+            attrs[0] = 9999;
+            var later = sites[^1];
+            var laterAttr = later.SiteTypeConfig.AttrList[0];
+            var laterLv = later.GetAttrLv(0, laterAttr);
+            var console = new RecordingConsole(GameConsole.Current);
+            GameConsole.Current = console;
+            string? problem;
+            try
+            {
+                problem = Expect(gm, "UpgradeMax", "site " + first.SiteId + " attribute 9999 has no level to set");
+            }
+            finally
+            {
+                attrs[0] = kept;
+                GameConsole.Current = console.Inner;
+            }
+            // The missing level rows are also a table fault the sites log as an error.
+            _tableFault = true;
+            var line = "siteId=" + first.SiteId + " attid=9999 ; max=0";
+            return problem
+                ?? (console.Lines.Contains((ConsoleLevel.Warning, line)) ? null : "no warning \"" + line + "\" among " + string.Join(" | ", console.Lines))
+                ?? Same(later.GetAttrLv(0, laterAttr), laterLv, "a later site's level");
+        },
+        ["AddRankToMaxLevelLevel reaches the last level and never lowers one"] = static gm =>
+        {
+            var last = Data_RankLevel.Data.Count - 1;
+            var problem = Expect(gm, "AddRankToMaxLevelLevel", null) ?? Same(SiteRankRecord.GetSiteRankLevel, last, "rank after the cheat");
+            if (problem is not null) return problem;
+            SiteRankRecord.AddSiteRankLevel(3);
+            return Expect(gm, "AddRankToMaxLevelLevel", "the rank is at its last level") ?? Same(SiteRankRecord.GetSiteRankLevel, last + 3, "a rank above the last");
+        },
+        ["GoToUpTerrain on terrain 1 does nothing"] = static gm =>
+            Expect(gm, "GoToUpTerrain", "terrain 1 is the first")
+            ?? Same(DataCtrl.Instance.Data!.CurrentScene, 1, "scene")
+            ?? Same(GameLauncher.Instance?.IsSwitching, false, "switching"),
+        ["SetChapterSub1Lv at group 1 stays at group 1"] = static gm =>
+            Same(DataCtrl.Instance.GetNowChallengeGroup(), 1, "group before")
+            ?? Expect(gm, "SetChapterSub1Lv", "chapter group 1 is the first")
+            ?? Same(DataCtrl.Instance.GetNowChallengeGroup(), 1, "group after"),
+        ["FinishAllTasks completes every task, raises the award event with -1 -1 and grants nothing"] = static gm =>
+        {
+            var held = Data_GameProps.Data.Keys.ToDictionary(static id => id, static id => Bag.GetPropsCount(id));
+            (int, int)? award = null;
+            void Award(BaseEventArgs args)
+            {
+                if (args is EventArgsTwo<int, int> pair) award = (pair.Param1, pair.Param2);
+            }
+            EventDispatcher.Instance.AddListener(GameEventDefines.Event_AfterGetTaskAward, Award);
+            var problem = Expect(gm, "FinishAllTasks", null);
+            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_AfterGetTaskAward, Award);
+            var data = DataCtrl.Instance;
+            return problem
+                ?? Same(award, (-1, -1), "award event")
+                ?? (Data_Task.Data.Keys.All(id => data.GetNowChapterData().CompletedTasks.Contains(id) && data.Data!.TaskComplete.Contains(id)) ? null : "a task is not complete")
+                ?? (held.Where(static p => Bag.GetPropsCount(p.Key) != p.Value).Select(static p => "prop " + p.Key).FirstOrDefault() is { } granted ? granted + " changed" : null);
+        },
+        ["FubenFull sets the dungeons and the tower to their row counts"] = static gm =>
+        {
+            var problem = Expect(gm, "FubenFull", null);
+            var data = DataCtrl.Instance.Data!;
+            return problem
+                ?? Same(data.DungenLevel.GetValueOrDefault((int)DungenType.Coin), Data_InstanceZones_Coin.Data.Count, "coin dungeon")
+                ?? Same(data.DungenLevelCross.GetValueOrDefault((int)DungenType.Diamond), Data_InstanceZones_Diamond.Data.Count, "diamond dungeon crossed")
+                ?? Same(data.DungenLevel.GetValueOrDefault((int)DungenType.BoxMonster), Data_InstanceZones_BoxMonster.Data.Count, "box dungeon")
+                ?? Same(ChallengeBossActivityCore.Data.NowChallengeLv, Data_ChallengeBossActivity.Data.Count, "tower");
+        },
+        ["AcivityTerrainStart puts the start an hour ahead and AcivityTerrainClose twenty days back"] = static gm =>
+        {
+            var clock = gm.Host!.GetService<DateTimeServer>()!;
+            var data = DataCtrl.Instance.Data!;
+            return Expect(gm, "AcivityTerrainStart", null)
+                ?? Near(data.ActTerrainStartTime, clock.Now.AddHours(1), "start")
+                ?? Expect(gm, "AcivityTerrainClose", null)
+                ?? Near(data.ActTerrainStartTime, clock.Now.AddDays(-20), "close");
+        },
+        ["AddTotalRechergeData9999 raises the real-consumption event with item 16"] = static gm =>
+        {
+            int? item = null;
+            void Paid(BaseEventArgs args) => item = (args as EventArgsOne<int>)?.Param1;
+            EventDispatcher.Instance.AddListener(GameEventDefines.Event_RealConsumption, Paid);
+            var problem = Expect(gm, "AddTotalRechergeData9999", null);
+            EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_RealConsumption, Paid);
+            return problem ?? Same(item, 16, "store item");
+        },
+        ["AcivityTerrainUnlockDoubleInstrument on a main terrain changes no site"] = static gm =>
+        {
+            var before = SiteCore.Instance.Sites.Select(static s => s.GetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount)).ToList();
+            return Expect(gm, "AcivityTerrainUnlockDoubleInstrument", "this scene has none of the activity map's sites")
+                ?? (SiteCore.Instance.Sites.Select(static s => s.GetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount)).SequenceEqual(before) ? null : "a second device appeared");
+        },
+        ["JumpGuideGroup completes the field's groups and KeepGuideGroup keeps only its own pending"] = static gm =>
+        {
+            var data = DataCtrl.Instance.Data!;
+            string? Pending(params int[] groups) =>
+                GuideCtrl.Groups.Select(static g => g.Group).Order().SequenceEqual(groups) ? null : "pending groups " + string.Join(" ", GuideCtrl.Groups.Select(static g => g.Group));
+            return Expect(gm, "JumpGuideGroup:2 3", null)
+                ?? (data.GuideGroupComplete.Contains(2) && data.GuideGroupComplete.Contains(3) ? null : "groups 2 and 3 are not complete")
+                ?? (GuideCtrl.Groups.Any(static g => g.Group is 2 or 3) ? "groups 2 or 3 still pending" : null)
+                ?? Expect(gm, "KeepGuideGroup:4", null)
+                ?? Pending(4)
+                ?? (new[] { 1, 2, 3 }.All(data.GuideGroupComplete.Contains) ? null : "the other groups are not complete");
+        },
+        ["BtnAdsLoading switches the desktop rewarded ads to no fill and back, and keeps the switch"] = static gm =>
+        {
+            var prefs = gm.Host!.GetService<Preferences>()!;
+            var ads = (TestModeMediation)gm.Host.GetService<IMediationService>()!;
+            return Same(ads.FailRewardedLoads, false, "fresh switch")
+                ?? Expect(gm, "BtnAdsLoading", null)
+                ?? Same((ads.FailRewardedLoads, prefs.GetInt(GameGMSettingSo.AdsLoadingEditorKey)), (true, 1), "after one press")
+                ?? Expect(gm, "BtnAdsLoading", null)
+                ?? Same((ads.FailRewardedLoads, prefs.GetInt(GameGMSettingSo.AdsLoadingEditorKey)), (false, 0), "after two presses");
+        },
+        ["GetSeizePlayerHeadInfo below 1 asks nothing, above asks only a server on this machine"] = static gm =>
+            Expect(gm, "GetSeizePlayerHeadInfo:0", null)
+            ?? Same(gm.LastSeizeHeadCount, 0, "heads logged")
+            ?? Expect(gm, "GetSeizePlayerHeadInfo:3", "the game server is not on this machine")
+            ?? Same(gm.LastSeizeHeadCount, 0, "heads after a refused ask"),
+        ["AddScore without an arena field adds no cups and sends nothing"] = static gm =>
+        {
+            var arena = PlayerBattleCtrl.Instance;
+            var cups = arena.GetCupNum();
+            return Expect(gm, "AddScore", "the arena has no field yet") ?? Same(arena.GetCupNum(), cups, "cups");
+        },
+    };
+
+    public static TheoryData<string> Names() => [.. Scenarios.Keys];
+
+    private static GameBackpackCtrl Bag => GameBackpackCtrl.Instance;
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_cheat_on_a_fresh_record_changes_what_its_feature_shows(string name)
+    {
+        string? problem = "the map was never reached";
+        var done = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--gm", "--seconds", "36000", "--data-dir", Directory.CreateTempSubdirectory("ossary-gm-").FullName], () =>
+        {
+            if (done || !DesktopApp.IsOnTheMap() || GameGMRuntime.Instance?.GameGMSettingSo is not { } gm) return;
+            done = true;
+            problem = Scenarios[name](gm);
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(done, output);
+        Assert.Null(problem);
+        if (!_tableFault) Assert.True(code == DesktopApp.Success, error + output);
+        _tableFault = false;
+    }
+
+    /// <summary>The scenario that just ran made a table fault on purpose, so the run ends with its error.</summary>
+    private static bool _tableFault;
+
+    private sealed class RecordingConsole(ILogConsole inner) : ILogConsole
+    {
+        public ILogConsole Inner { get; } = inner;
+
+        public List<(ConsoleLevel Level, string Text)> Lines { get; } = [];
+
+        public void Write(ConsoleLevel level, string text)
+        {
+            Lines.Add((level, text));
+            Inner.Write(level, text);
+        }
+    }
+
+    [Fact]
+    public void AddGameCoin_on_the_activity_map_grants_its_gold_and_no_coins()
+    {
+        string? problem = "the activity map was never reached";
+        var asked = false;
+        var done = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--gm", "--seconds", "36000", "--data-dir", Directory.CreateTempSubdirectory("ossary-gm-").FullName], () =>
+        {
+            if (done || !DesktopApp.IsOnTheMap() || GameGMRuntime.Instance?.GameGMSettingSo is not { } gm || GameLauncher.Instance is not { } launcher) return;
+            if (!asked)
+            {
+                asked = true;
+                problem = Expect(gm, "AcivityTerrainStartAndSkipCool", null);
+                if (problem is null) launcher.SwitchMainScene(ActivityMap);
+                else done = true;
+                return;
+            }
+            if (launcher.IsSwitching || DataCtrl.Instance.Data!.CurrentScene != ActivityMap) return;
+            done = true;
+            var gold = Bag.GetPropsCount(35);
+            var coins = Bag.GetPropsCount(1);
+            problem = Expect(gm, "AddGameCoin", null)
+                ?? Same(Bag.GetPropsCount(35) - gold, (double)1e24f, "activity gold granted")
+                ?? Same(Bag.GetPropsCount(1), coins, "main coins");
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(done, output);
+        Assert.Null(problem);
+        Assert.True(code == DesktopApp.Success, error + output);
+    }
+
+    private const int ActivityMap = 11;
+
+    /// <summary>Runs one cheat by name and checks how it ended: ok (no reason) or refused with that reason.</summary>
+    private static string? Expect(GameGMSettingSo gm, string cheat, string? refusal)
+    {
+        var outcome = gm.RunByName([cheat]).Single();
+        return outcome.Refusal == refusal ? null : outcome.Line + " where " + (refusal is null ? "ok" : "refused (" + refusal + ")") + " was expected";
+    }
+
+    private static string? Same<T>(T actual, T expected, string what) =>
+        EqualityComparer<T>.Default.Equals(actual, expected) ? null : what + ": " + actual + " where " + expected + " was expected";
+
+    private static string? Near(DateTime actual, DateTime expected, string what) =>
+        Math.Abs((actual - expected).TotalSeconds) <= 2 ? null : what + ": " + actual.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " where about " + expected.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " was expected";
+}
+#endif
