@@ -8,6 +8,7 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Factory.Workers;
@@ -127,6 +128,9 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         Assert.True((int)skin.GetPropsEnum1 > 0 && !skin.IsDefaultUnlockSkin, skin.SkinName);
         var look = RoleSkinCtrl.GetClothesBySkinId(skin.SkinID)!;
         Assert.Contains(look, p => p.Value > 0);
+        // The lesson shows off what the novice packs sell.
+        Data_StageGiftBagForNovices.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_StageGiftBagForNovices)) + ".txt"));
+        Assert.Contains(Data_StageGiftBagForNovices.Data.Values, pack => pack.Day1.Concat(pack.Day2).Concat(pack.Day3).Any(r => r.Length == 2 && (int)r[0] == skin.PropId && r[1] >= 1));
 
         var lesson = Data_Guide.Data.Values.Where(r => r.ActionId.SelectMany(a => a).Any(a => a is 71 or 72 or 76)).ToList();
         Assert.Single(lesson.Select(r => r.Group).Distinct());
