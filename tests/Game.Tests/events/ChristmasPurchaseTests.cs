@@ -128,13 +128,18 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
         Assert.False(_pass.BuyEquip());
     }
 
-    [Fact]
-    public void Neither_purchase_starts_outside_the_running_pass()
+    // The VIP pass sells before the start and after the end too (the waiting and closing windows
+    // offer it, and the closing claim then pays the VIP track); the bag only while the pass runs.
+    [Theory]
+    [InlineData(ChristmasPassState.None, false)]
+    [InlineData(ChristmasPassState.Wait, true)]
+    [InlineData(ChristmasPassState.Reward, true)]
+    public void The_bag_sells_only_while_the_pass_runs_and_the_vip_pass_while_the_season_is_dated(ChristmasPassState state, bool vip)
     {
         Open(false);
-        _record.State = ChristmasPassState.Reward;
-        Assert.False(_pass.BuyVip());
+        _record.State = state;
+        Assert.Equal(vip, _pass.BuyVip());
         Assert.False(_pass.BuyEquip());
-        Assert.Empty(Store.Bought);
+        Assert.Equal(vip ? [_pass.Twin.VipStoreIndex] : [], Store.Bought);
     }
 }

@@ -103,8 +103,8 @@ public class ChristmasPass
 
     public bool IsBuyEquip() => Services.Purchases(Twin.EquipStoreIndex) > 0;
 
-    /// <summary>Starts the VIP pass's purchase while the pass runs and is not owned yet.</summary>
-    public bool BuyVip() => State == ChristmasPassState.Running && !IsBuyVip() && Services.Buy(Twin.VipStoreIndex);
+    /// <summary>Starts the VIP pass's purchase while the season is dated (before, during or after its run) and the pass is not owned yet.</summary>
+    public bool BuyVip() => State is ChristmasPassState.Wait or ChristmasPassState.Running or ChristmasPassState.Reward && !IsBuyVip() && Services.Buy(Twin.VipStoreIndex);
 
     /// <summary>Starts the equipment bag's purchase while the pass runs and the bag is not bought yet.</summary>
     public bool BuyEquip() => State == ChristmasPassState.Running && !IsBuyEquip() && Services.Buy(Twin.EquipStoreIndex);

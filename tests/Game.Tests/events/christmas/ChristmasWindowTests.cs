@@ -5,6 +5,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
@@ -77,7 +78,7 @@ public sealed class ChristmasWindowTests : UITestBase
         window.SureOnClick();
         Wait(0.5f);
         Assert.False(UICtrl.HasOpen(window.GetType().Name));
-        Assert.True(UICtrl.HasOpen<UIChrismas1>());
+        Assert.True(UICtrl.HasOpen(Pass(ex).Twin.RunningWindow));
     }
 
     [Theory]
@@ -182,5 +183,143 @@ public sealed class ChristmasWindowTests : UITestBase
         window.Tick();
         Wait(0.5f);
         Assert.False(UICtrl.HasOpen<UIChrismasEquip>());
+    }
+
+    private ChristmasPassWindow OpenFace(bool ex, ChristmasWindowMode mode)
+    {
+        var pass = Pass(ex);
+        var name = mode switch
+        {
+            ChristmasWindowMode.Wait => pass.Twin.WaitWindow,
+            ChristmasWindowMode.Reward => pass.Twin.RewardWindow,
+            _ => pass.Twin.RunningWindow,
+        };
+        ChristmasWindows.Open(name);
+        Wait(0.5f);
+        ChristmasPassWindow? window = (ex, mode) switch
+        {
+            (false, ChristmasWindowMode.Wait) => UICtrl.GetOpenWindow<UIChrismas2>(),
+            (false, ChristmasWindowMode.Reward) => UICtrl.GetOpenWindow<UIChrismas3>(),
+            (false, _) => UICtrl.GetOpenWindow<UIChrismas1>(),
+            (true, ChristmasWindowMode.Wait) => UICtrl.GetOpenWindow<UIChrismasEx2>(),
+            (true, ChristmasWindowMode.Reward) => UICtrl.GetOpenWindow<UIChrismasEx3>(),
+            _ => UICtrl.GetOpenWindow<UIChrismasEx1>(),
+        };
+        Assert.NotNull(window);
+        Assert.Equal(mode, window.Mode);
+        return window;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_ready_cell_claims_it_once_and_the_vip_cell_stays_locked_without_the_pass(bool ex)
+    {
+        var pass = Pass(ex);
+        pass.Record!.Level = 2;
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+        var row = pass.Levels[0];
+        var free = row.Normal!.Value;
+        Assert.True(window.Shown("rewardPanel/row0/free/hl"));
+        Assert.True(window.Shown("rewardPanel/row0/vip/lock"));
+        Assert.False(window.Shown("rewardPanel/row2/free/hl"));
+        Assert.True(window.Shown("rewardPanel/row2/cover"));
+        Assert.Equal("1", window.TextOf("rewardPanel/row0/lv"));
+
+        var before = GameBackpackCtrl.Instance.GetPropsCount(free.PropId);
+        window.Get(0, ChristmasRewardTrack.Normal);
+        window.Get(0, ChristmasRewardTrack.Normal);
+        Assert.Equal(before + free.Count, GameBackpackCtrl.Instance.GetPropsCount(free.PropId));
+        Assert.True(pass.IsGetNormal(row.Id));
+        Assert.True(window.Shown("rewardPanel/row0/free/done"));
+        Assert.False(window.Shown("rewardPanel/row0/free/hl"));
+
+        // Without the pass the VIP cell only tells why; a level not reached pays nothing either.
+        var vip = row.Vip!.Value;
+        var vipBefore = GameBackpackCtrl.Instance.GetPropsCount(vip.PropId);
+        window.Get(0, ChristmasRewardTrack.VIP);
+        window.Get(2, ChristmasRewardTrack.Normal);
+        Assert.False(pass.IsGetVip(row.Id));
+        Assert.False(pass.IsGetNormal(pass.Levels[2].Id));
+        Assert.Equal(vipBefore, GameBackpackCtrl.Instance.GetPropsCount(vip.PropId));
+        Assert.Equal($"0/{pass.Levels[2].LevelNeed}", window.TextOf("progress"));
+    }
+
+    [Theory]
+    [InlineData(false, TaskSaveType.ChrismasTask)]
+    [InlineData(true, TaskSaveType.ChrismasExTask)]
+    public void A_complete_task_row_pays_its_award_once_and_then_shows_done(bool ex, TaskSaveType list)
+    {
+        var previous = Ossary.Game.Factory.Sites.SiteServices.Record;
+        Ossary.Game.Factory.Sites.SiteServices.Record = new Ossary.Game.Factory.Sites.PlayerRecordHolder { Data = _player };
+        try
+        {
+            Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(41, TaskType.LoginCount, "1", "2=7", chapter: (int)list), Tasks.TaskFixture.Task(42, TaskType.LoginCount, "3", "2=9", chapter: (int)list));
+            CollectTaskLists.Register(list, static () => [new(41, 1), new(42, 1)]);
+            TaskCtrl.CheckTask(TaskType.LoginCount, [1]);
+            var window = OpenFace(ex, ChristmasWindowMode.Running);
+            window.SelectTab(true);
+            Assert.True(window.Shown("taskPanel"));
+            Assert.False(window.Shown("rewardPanel"));
+            Assert.Equal([41, 42], window.TaskIds);
+            Assert.Equal("1/1", window.TextOf("taskPanel/task0/progress"));
+            // The login counted for both; the second needs three.
+            Assert.Equal("1/3", window.TextOf("taskPanel/task1/progress"));
+
+            var diamonds = GameBackpackCtrl.Instance.GetPropsCount(2);
+            window.TaskGo(0);
+            window.TaskGo(window.TaskIds.ToList().IndexOf(41));
+            Assert.Equal(diamonds + 7, GameBackpackCtrl.Instance.GetPropsCount(2));
+            var at = window.TaskIds.ToList().IndexOf(41);
+            Assert.True(window.Shown($"taskPanel/task{at}/done"));
+            Assert.False(window.Shown($"taskPanel/task{at}/btnGo"));
+        }
+        finally
+        {
+            Ossary.Game.Factory.Sites.SiteServices.Record = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_closing_face_lists_what_was_reached_and_not_claimed_and_claims_it_all_once(bool ex)
+    {
+        var pass = Pass(ex);
+        pass.Record!.Level = 3;
+        pass.Record.GetNormal.Add(pass.Levels[1].Id);
+        _now = pass.Record.End.AddSeconds(1);
+        pass.Update();
+        var window = OpenFace(ex, ChristmasWindowMode.Reward);
+        Assert.True(window.Shown("claimPanel/grid1/cell1"));
+        Assert.False(window.Shown("claimPanel/grid1/cell2"));
+        Assert.True(window.Shown("claimPanel/grid2/cell2"));
+        Assert.False(window.Shown("claimPanel/grid2/cell3"));
+        Assert.True(window.Shown("btnVip"));
+
+        var free = pass.Levels[0].Normal!.Value;
+        var before = GameBackpackCtrl.Instance.GetPropsCount(free.PropId);
+        window.Main();
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen(pass.Twin.RewardWindow));
+        Assert.True(pass.IsGetNormal(pass.Levels[0].Id) && pass.IsGetNormal(pass.Levels[2].Id));
+        Assert.False(pass.IsGetVip(pass.Levels[0].Id));
+        Assert.True(GameBackpackCtrl.Instance.GetPropsCount(free.PropId) > before);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_waiting_face_counts_down_and_lists_every_level_locked(bool ex)
+    {
+        var pass = Pass(ex);
+        _now = pass.Record!.Start.AddHours(-2);
+        pass.Update();
+        var window = OpenFace(ex, ChristmasWindowMode.Wait);
+        Assert.Contains("02:00:00", window.TextOf("time"), StringComparison.Ordinal);
+        Assert.True(window.Shown("rewardPanel/row0/cover"));
+        Assert.False(window.Shown("btnMain"));
+        window.Get(0, ChristmasRewardTrack.Normal);
+        Assert.Empty(pass.Record.GetNormal);
     }
 }

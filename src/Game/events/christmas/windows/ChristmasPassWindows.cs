@@ -1,0 +1,462 @@
+using System.Globalization;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Events.Passes.Windows;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Tips;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Events.Christmas;
+
+/// <summary>
+/// The Christmas pass windows' one body. While the event runs it lists the levels six a page with
+/// their free and VIP cells (a tap on a ready cell claims it), the points toward the next level, the
+/// tasks with their progress and claim, the exchange and the purchases; before the start it shows the
+/// countdown and the whole reward table; after the end it gathers what was reached and not claimed
+/// and claims it all at once. Each event's six windows are thin faces over this, so the two events
+/// can never drift apart; every claim is granted by the pass before the window changes.
+/// </summary>
+public abstract class ChristmasPassWindow : PassWindow
+{
+    public const int RowCount = 6;
+    public const int GridCells = 24;
+
+    private int _first;
+
+    /// <summary>True for the winter pass's windows, false for the Christmas pass's.</summary>
+    protected abstract bool Ex { get; }
+
+    public abstract ChristmasWindowMode Mode { get; }
+
+    public ChristmasPass? Pass => Ex ? ChrismasExCtrl.Instance : ChrismasCtrl.Instance;
+
+    public bool IsTask { get; private set; }
+
+    /// <summary>Index in the level list of the first row shown.</summary>
+    public int FirstRow => _first;
+
+    public IReadOnlyList<int> TaskIds { get; private set; } = [];
+
+    private string TimerKey => GetType().Name;
+
+    private TaskSaveType TaskList => Ex ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
+
+    protected static string Row(int i) => "rewardPanel/row" + i.ToString(CultureInfo.InvariantCulture);
+
+    protected static string Task(int i) => "taskPanel/task" + i.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnAwake()
+    {
+        Bind("close", ToCloseWindow);
+        Bind("btnBuyLv", BuyLv);
+        Bind("btnVip", BuyVip);
+        Bind("btnBag", BuyEquip);
+        Bind("btnExchange", Exchange);
+        Bind("btnMain", Main);
+        Bind("tabReward", () => SelectTab(false));
+        Bind("tabTask", () => SelectTab(true));
+        Bind("rewardPanel/pageUp", () => Page(-RowCount));
+        Bind("rewardPanel/pageDown", () => Page(RowCount));
+        for (var i = 0; i < RowCount; i++)
+        {
+            var index = i;
+            Bind(Row(i) + "/free", () => Get(index, ChristmasRewardTrack.Normal));
+            Bind(Row(i) + "/vip", () => Get(index, ChristmasRewardTrack.VIP));
+            Bind(Task(i) + "/btnGo", () => TaskGo(index));
+        }
+        foreach (var twin in new[] { ChrismasCtrl.Design, ChrismasExCtrl.Design })
+        {
+            foreach (var name in new[] { twin.ChangedEvent, twin.GetPassEvent, twin.GetSingleEvent, twin.DiamondAddEvent })
+            {
+                EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
+            }
+            var own = twin.SystemId == (Ex ? ChrismasExCtrl.Design : ChrismasCtrl.Design).SystemId;
+            EventActionMap[twin.BuySuccessEvent] = _ => Bought(own, "UIChrismasBuyVipDone");
+            EventActionMap[twin.BuyEquipEvent] = _ => Bought(own, "UIChrismasBuyEquipDone");
+        }
+        foreach (var name in new[] { GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_ChrismasTask, GameEventDefines.Event_ChrismasExTask, GameEventDefines.Event_Time_Day_Change })
+        {
+            EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
+        }
+    }
+
+    private void Bought(bool own, string tip)
+    {
+        if (!IsOpening) return;
+        if (own) TipCtrl.Tip(tip);
+        UpdateUI();
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        IsTask = args.Length > 0 && args[0] is true;
+        // Open on the page of the next level to reach.
+        var level = Pass?.Level ?? 0;
+        _first = Mode == ChristmasWindowMode.Running ? Math.Max(0, (level - 1) / RowCount * RowCount) : 0;
+        UpdateUI();
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, UpdateTime, false, true, TimerUpdateType.Update);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
+        base.OnBeforeHide();
+    }
+
+    public void UpdateUI()
+    {
+        if (Pass is not { } pass) return;
+        Localised("title", (Ex, Mode) switch
+        {
+            (false, ChristmasWindowMode.Wait) => "UIChrismasTitleWait",
+            (false, ChristmasWindowMode.Reward) => "UIChrismasTitleOver",
+            (false, _) => "UIChrismasTitle",
+            (true, ChristmasWindowMode.Wait) => "UIChrismasExTitleWait",
+            (true, ChristmasWindowMode.Reward) => "UIChrismasExTitleOver",
+            _ => "UIChrismasExTitle",
+        });
+        Show("btnVip", !pass.IsBuyVip());
+        Plain("btnVip/label", F("UIChrismasBuyVip", Price(pass.Twin.VipStoreIndex)));
+        UpdateTime();
+        switch (Mode)
+        {
+            case ChristmasWindowMode.Wait:
+                Localised("desc", "UIChrismasWaitDesc");
+                UpdateTop(pass);
+                UpdateRows(pass);
+                Show("btnMain", pass.State == ChristmasPassState.Running);
+                Localised("btnMain/label", "UIChrismasEnter");
+                break;
+            case ChristmasWindowMode.Reward:
+                UpdateProgress(pass);
+                UpdateClaimList(pass);
+                Localised("btnMain/label", "UIChrismasClaimAll");
+                break;
+            default:
+                UpdateProgress(pass);
+                UpdateTop(pass);
+                Show("rewardPanel", !IsTask);
+                Show("taskPanel", IsTask);
+                Sprite("tabReward", IsTask ? "UI/Tab" : "UI/Tab/Selected");
+                Sprite("tabTask", IsTask ? "UI/Tab/Selected" : "UI/Tab");
+                Show("tabReward/red", pass.CanGetReward());
+                Show("tabTask/red", TaskCtrl.IsHaveCanClaimDailyTask(TaskList));
+                if (IsTask) UpdateTasks();
+                else UpdateRows(pass);
+                UpdateExchange(pass);
+                break;
+        }
+    }
+
+    private static string Price(int index) => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
+
+    private void UpdateProgress(ChristmasPass pass)
+    {
+        Plain("level", F("UIBattlePass_Lv", pass.Level));
+        if (pass.IsLvMax())
+        {
+            Fill("bar", 1);
+            Plain("progress", "Max");
+            return;
+        }
+        var have = pass.Services.Count(pass.Twin.PointsProp);
+        var need = pass.Levels.FirstOrDefault(r => r.PassLevel == pass.Level + 1)?.LevelNeed ?? 0;
+        Fill("bar", need > 0 ? have / need : 1);
+        Plain("progress", have.ToString("0", CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The banner: the last level's VIP reward, the grand prize.</summary>
+    private void UpdateTop(ChristmasPass pass)
+    {
+        var last = pass.Levels.Count > 0 ? pass.Levels[^1] : null;
+        Show("topIcon", last?.Vip is not null);
+        if (last?.Vip is not { } g)
+        {
+            Plain("topDesc", "");
+            return;
+        }
+        Sprite("topIcon", GameBackpackCtrl.Instance.GetPropIcon(g.PropId));
+        Plain("topDesc", F("UIBattlePass29", last.PassLevel, GameBackpackCtrl.Instance.GetPropName(g.PropId)));
+    }
+
+    private void UpdateRows(ChristmasPass pass)
+    {
+        var levels = pass.Levels;
+        var bought = pass.IsBuyVip();
+        for (var i = 0; i < RowCount; i++)
+        {
+            var path = Row(i);
+            var at = _first + i;
+            var row = at < levels.Count ? levels[at] : null;
+            Show(path, row is not null);
+            if (row is null) continue;
+            var reached = Mode != ChristmasWindowMode.Wait && pass.Level >= row.PassLevel;
+            var freeGot = pass.IsGetNormal(row.Id);
+            var vipGot = pass.IsGetVip(row.Id);
+            Plain(path + "/lv", row.PassLevel.ToString(CultureInfo.InvariantCulture));
+            Cell(path + "/free", row.Normal);
+            Cell(path + "/vip", row.Vip);
+            Show(path + "/free/done", freeGot);
+            Show(path + "/vip/done", vipGot);
+            Show(path + "/free/hl", pass.CanClaim(row, ChristmasRewardTrack.Normal));
+            Show(path + "/vip/hl", pass.CanClaim(row, ChristmasRewardTrack.VIP));
+            Show(path + "/vip/lock", !bought);
+            Show(path + "/cover", !reached);
+            Show(path + "/seg", reached);
+            Plain(path + "/tip", "");
+        }
+        Show("rewardPanel/pageUp", _first > 0);
+        Show("rewardPanel/pageDown", _first + RowCount < levels.Count);
+    }
+
+    private void UpdateTasks()
+    {
+        TaskIds = TaskCtrl.GetSortCurCollectTaskList(TaskList);
+        for (var i = 0; i < RowCount; i++)
+        {
+            var path = Task(i);
+            var view = i < TaskIds.Count ? PassTaskRow.View(TaskIds[i]) : null;
+            Show(path, view is not null);
+            if (view is not { } v) continue;
+            Plain(path + "/desc", v.Desc);
+            Plain(path + "/progress", v.Progress);
+            Fill(path + "/bar", v.Fill);
+            Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
+            Plain(path + "/point", PassTaskRow.AwardText(v));
+            Show(path + "/btnGo", !v.Claimed);
+            Show(path + "/done", v.Claimed);
+            Sprite(path + "/btnGo", v.Complete ? "UI/Button/Green" : "UI/Button/Blue");
+            Localised(path + "/btnGo/label", v.Complete ? PassTaskRow.ClaimText : PassTaskRow.GoText);
+        }
+    }
+
+    /// <summary>The exchange: the prop collected against the need, the claim once enough is in, then the done mark.</summary>
+    private void UpdateExchange(ChristmasPass pass)
+    {
+        Show("btnBag", pass.State == ChristmasPassState.Running);
+        Plain("btnBag/label", pass.IsBuyEquip() ? T("UIChrismasEquipOwned") : F("UIChrismasBuyEquip", Price(pass.Twin.EquipStoreIndex)));
+        if (pass.DataNormal is not { } s || pass.Record is not { } record)
+        {
+            Show("exchangeText", false);
+            Show("btnExchange", false);
+            Show("exchangeDone", false);
+            Show("doneText", false);
+            return;
+        }
+        var have = pass.Services.Count(s.PropId);
+        var backpack = GameBackpackCtrl.Instance;
+        Show("exchangeText", true);
+        Plain("exchangeText", record.Exchanged
+            ? backpack.GetPropName(s.PropIdReward)
+            : backpack.GetPropName(s.PropId) + " " + have.ToString("0", CultureInfo.InvariantCulture) + "/" + s.PropIdNeed.ToString("0", CultureInfo.InvariantCulture));
+        Show("btnExchange", pass.CanExchange());
+        Localised("btnExchange/label", "UIChrismasExchange");
+        Show("exchangeDone", record.Exchanged);
+        Show("doneText", !record.Exchanged && !pass.CanExchange());
+        Plain("doneText", F("UIChrismasExchangeNeed", backpack.GetPropName(s.PropIdReward)));
+    }
+
+    /// <summary>The closing list: the reached levels' unclaimed free and VIP rewards, in level order.</summary>
+    private void UpdateClaimList(ChristmasPass pass)
+    {
+        var reached = pass.Levels.Where(r => r.PassLevel <= pass.Level).ToList();
+        var normal = reached.Where(r => !pass.IsGetNormal(r.Id) && r.Normal is not null).Select(static r => r.Normal!.Value).ToList();
+        var vip = reached.Where(r => !pass.IsGetVip(r.Id) && r.Vip is not null).Select(static r => r.Vip!.Value).ToList();
+        Grid("claimPanel/grid1", normal, GridCells);
+        Grid("claimPanel/grid2", vip, GridCells);
+        Show("claimPanel/none1", normal.Count == 0);
+        Show("claimPanel/none2", vip.Count == 0);
+        Localised("claimPanel/none1", "UIChrismasNothingToClaim");
+        Localised("claimPanel/none2", pass.IsBuyVip() ? "UIChrismasNothingToClaim" : "UIChrismasVipKeeps");
+        Show("btnMain", pass.State == ChristmasPassState.Reward);
+    }
+
+    public void UpdateTime()
+    {
+        if (Pass is not { } pass) return;
+        Plain("time", Mode switch
+        {
+            ChristmasWindowMode.Wait => F("UIChrismasStartsIn", TimeUtils.ToColonString(Math.Max(0, pass.GetSuplusTimeStart()))),
+            ChristmasWindowMode.Reward => T("UIChrismasOverDesc"),
+            _ => F("Common_271", Duration(pass.GetSuplusTimeEnd())),
+        });
+        Plain("taskPanel/taskTime", T("ChapterHpUI1") + ": " + TimeUtils.ToColonString(TaskCtrl.GetUpdateTime()));
+    }
+
+    private void Page(int step)
+    {
+        var count = Pass?.Levels.Count ?? 0;
+        _first = Math.Clamp(_first + step, 0, Math.Max(0, (count - 1) / RowCount * RowCount));
+        UpdateUI();
+    }
+
+    public void SelectTab(bool task)
+    {
+        IsTask = task;
+        UpdateUI();
+    }
+
+    /// <summary>A tap on a level's cell: claims it when ready; otherwise tells why, or shows what it holds.</summary>
+    public void Get(int index, ChristmasRewardTrack track)
+    {
+        if (Pass is not { } pass) return;
+        var at = _first + index;
+        if (at >= pass.Levels.Count) return;
+        var row = pass.Levels[at];
+        if (Mode != ChristmasWindowMode.Running) TipCtrl.Tip(Mode == ChristmasWindowMode.Wait ? "UIChrismasNotRunning" : "UIChrismasClaimAllHint");
+        else if (pass.Level < row.PassLevel) TipCtrl.Tip("UIBattlePass_NotReached");
+        else if (track == ChristmasRewardTrack.VIP && !pass.IsBuyVip()) TipCtrl.Tip("UIBattlePass_NotBought");
+        else if (!pass.GetRewardSingle(row.Id, track)
+            && (track == ChristmasRewardTrack.Normal ? row.Normal : row.Vip) is { } g)
+        {
+            ItemTip3.Tip(g.PropId, PartNode(Row(index) + (track == ChristmasRewardTrack.Normal ? "/free" : "/vip")), default, true, false);
+        }
+        UpdateUI();
+    }
+
+    /// <summary>A task row's button: claims a complete task (paid once), or leads to where the task is done.</summary>
+    public void TaskGo(int index)
+    {
+        if (index >= TaskIds.Count) return;
+        var id = TaskIds[index];
+        if (PassTaskRow.Claim(id, TaskList))
+        {
+            UpdateUI();
+            return;
+        }
+        if (TaskCtrl.IsGotBattlePassTaskAward(id)) return;
+        ToCloseWindow();
+        PassTaskRow.Go(id);
+    }
+
+    /// <summary>The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at once.</summary>
+    public void BuyLv()
+    {
+        if (Pass is not { } pass) return;
+        if (pass.IsLvMax())
+        {
+            TipCtrl.Tip("IsMaxLv");
+            return;
+        }
+        if (pass.DataNormal is not { } s) return;
+        UITip6.Tip(T("Common_155"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
+            () =>
+            {
+                UICtrl.CloseWindow<UITip6>();
+                SelectTab(true);
+            },
+            () =>
+            {
+                UICtrl.CloseWindow<UITip6>();
+                if (!pass.BuyLevel()) TipCtrl.Tip("UIChrismasNoDiamonds");
+                UpdateUI();
+            });
+    }
+
+    /// <summary>Starts the verified purchase of the VIP pass; the track opens when the shop grants it.</summary>
+    public void BuyVip()
+    {
+        if (Pass is not { } pass) return;
+        if (pass.IsBuyVip()) TipCtrl.Tip("UIChrismasVipOwned");
+        else if (!pass.BuyVip()) TipCtrl.Tip("UIChrismasNotRunning");
+    }
+
+    /// <summary>The equipment bag's window, which shows what it holds and sells it through the verified purchase.</summary>
+    public void BuyEquip()
+    {
+        if (Pass is not { } pass) return;
+        if (pass.IsBuyEquip()) TipCtrl.Tip("UIChrismasEquipOwned");
+        else if (pass.State != ChristmasPassState.Running) TipCtrl.Tip("UIChrismasNotRunning");
+        else if (!ChristmasEquipWindow.IsUnlockEquipBag(pass)) TipCtrl.Tip("UIChrismasEquipLocked");
+        else if (Ex) UIChrismasExEquip.CheckAndOpen(false);
+        else UIChrismasEquip.CheckAndOpen(false);
+    }
+
+    /// <summary>The exchange: grants the map object once; the reward window then shows it.</summary>
+    public void Exchange()
+    {
+        if (Pass is not { } pass) return;
+        if (!pass.Exchange())
+        {
+            TipCtrl.Tip("UIChrismasNoExchange");
+            return;
+        }
+        UpdateUI();
+        if (Ex) UICtrl.OpenWindow<UIChristmasExReward>(false);
+        else UICtrl.OpenWindow<UIChristmasReward>(false);
+    }
+
+    /// <summary>The waiting face's enter, or the closing face's claim of everything reached.</summary>
+    public void Main()
+    {
+        if (Pass is not { } pass) return;
+        if (Mode == ChristmasWindowMode.Wait)
+        {
+            ToCloseWindow();
+            if (pass.State == ChristmasPassState.Running) ChristmasWindows.Open(pass.Twin.RunningWindow);
+            return;
+        }
+        if (Mode != ChristmasWindowMode.Reward) return;
+        ToCloseWindow();
+        pass.GetRewardAll();
+    }
+
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIChrismas1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
+public sealed class UIChrismas1 : ChristmasPassWindow
+{
+    protected override bool Ex => false;
+
+    public override ChristmasWindowMode Mode => ChristmasWindowMode.Running;
+
+    /// <summary>While the Christmas pass shows, where its exchange counter sits, for the candy's fly-in; else none.</summary>
+    public static System.Numerics.Vector2? GetChrismasCandyPos() =>
+        UICtrl.GetOpenWindow<UIChrismas1>() is { IsOpening: true } window && window.PartNode("exchangeText") is { } node ? node.Position : null;
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIChrismas2", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
+public sealed class UIChrismas2 : ChristmasPassWindow
+{
+    protected override bool Ex => false;
+
+    public override ChristmasWindowMode Mode => ChristmasWindowMode.Wait;
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIChrismas3", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
+public sealed class UIChrismas3 : ChristmasPassWindow
+{
+    protected override bool Ex => false;
+
+    public override ChristmasWindowMode Mode => ChristmasWindowMode.Reward;
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIChrismasEx1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
+public sealed class UIChrismasEx1 : ChristmasPassWindow
+{
+    protected override bool Ex => true;
+
+    public override ChristmasWindowMode Mode => ChristmasWindowMode.Running;
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIChrismasEx2", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
+public sealed class UIChrismasEx2 : ChristmasPassWindow
+{
+    protected override bool Ex => true;
+
+    public override ChristmasWindowMode Mode => ChristmasWindowMode.Wait;
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIChrismasEx3", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
+public sealed class UIChrismasEx3 : ChristmasPassWindow
+{
+    protected override bool Ex => true;
+
+    public override ChristmasWindowMode Mode => ChristmasWindowMode.Reward;
+}
