@@ -15,15 +15,15 @@ namespace Ossary.Desktop.Tests;
 [Collection(InProcessGameCollection.Name)]
 public sealed class MapTextLayoutTests
 {
-    /// <summary>Moments of the automatic player's first twenty minutes, in seconds of game time.</summary>
-    private static readonly double[] Moments = [5, 60, 300, 600, 1200];
+    /// <summary>Moments of the automatic player's first hour, in seconds of game time.</summary>
+    private static readonly double[] Moments = [5, 60, 300, 600, 1200, 3600];
 
     [Fact]
-    public void The_map_and_its_display_keep_their_texts_apart_on_the_screen_and_readable_through_the_first_twenty_minutes()
+    public void The_map_and_its_display_keep_their_texts_apart_on_the_screen_and_readable_through_the_first_hour()
     {
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var next = 0;
-        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "1205"], () =>
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "3605"], () =>
         {
             var host = GameHost.Current;
             if (host is null || next >= Moments.Length || host.Time.UnscaledTime < Moments[next] || !DesktopApp.IsOnTheMap()) return;
@@ -53,6 +53,7 @@ public sealed class MapTextLayoutTests
             {
                 foreach (var fault in LabelsSeenThroughTheBars(shownMain, boxes)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
                 foreach (var fault in LabelsUnderPictures(shownMain, boxes.Where(static b => b.Group == 1))) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+                foreach (var fault in LabelsHalfUnderTheBars(shownMain, boxes.Where(static b => b.Group == 2).Select(static b => (b.Content, b.Box)).Concat(MapMarkers()), host.Backend.ScreenSize)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
             }
             if (others.Count == 0) CheckNewsBubbleAboveTheBar(moment, faults);
             if (others.Count == 0) CheckSideIcons(host, moment, faults);
@@ -66,8 +67,9 @@ public sealed class MapTextLayoutTests
 
     /// <summary>
     /// The very first view, before the player drags or jumps: for a new player and for one coming
-    /// back after twenty minutes of play, the sites show side to side clear of the side columns and
-    /// their labels over none of the display's texts.
+    /// back after twenty minutes and after an hour of play, the sites show side to side clear of the
+    /// side columns, their labels over none of the display's texts, and no label shows half under
+    /// the bars and panels at the top and the bottom.
     /// </summary>
     [Fact]
     public void The_first_view_shows_the_sites_clear_of_the_side_columns_for_a_new_and_a_returning_player()
@@ -92,6 +94,13 @@ public sealed class MapTextLayoutTests
         Assert.True(code == DesktopApp.Success, error + output);
         looked = 0;
         (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("returning player"));
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(1, looked);
+        // An hour in, the sites bought run taller than the free rows: the bottom panels and the chapter bar at the top cover rows.
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "2400", "--data-dir", data], static () => { });
+        Assert.True(code == DesktopApp.Success, error + output);
+        looked = 0;
+        (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("player back after an hour"));
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Equal(1, looked);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -134,7 +143,40 @@ public sealed class MapTextLayoutTests
         }
         faults.AddRange(LabelsSeenThroughTheBars(main, boxes));
         faults.AddRange(LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1)));
+        faults.AddRange(LabelsHalfUnderTheBars(main, boxes.Where(static b => b.Group == 2).Select(static b => (b.Content, b.Box)).Concat(MapMarkers()), view.ScreenSize));
         return faults;
+    }
+
+    // The markers that follow map objects on the layer under the windows (a site's bubbles, a
+    // collect button, a pin's caption): each picture and text with its screen box.
+    private static IEnumerable<(string Content, RectF Box)> MapMarkers()
+    {
+        if (UICtrl.GetGroupNode(UIGroupEnum.None) is not { } layer) yield break;
+        foreach (var shown in layer.GetComponentsInChildren<Graphic>())
+        {
+            if (!shown.IsActiveAndEnabled || shown.Color.A <= 0.05f || CanvasGroup.AlphaOf(shown.Node) <= 0.05f || shown.RectTransform is not { } rect) continue;
+            if (rect.GetScreenRect() is not { Width: > 0f, Height: > 0f } box) continue;
+            yield return ($"marker {shown.Node.Parent?.Name}/{shown.Node.Name}", box);
+        }
+    }
+
+    // A map text or marker in the rows the display covers shows whole beside its pictures or hides
+    // whole under one the map does not show through: never under a panel, a chip or the chapter bar.
+    private static IEnumerable<string> LabelsHalfUnderTheBars(Node main, IEnumerable<(string Content, RectF Box)> labels, Vector2 screen)
+    {
+        var pictures = main.GetComponentsInChildren<Image>()
+            .Where(static i => i.IsActiveAndEnabled && i.Color.A > 0.05f && CanvasGroup.AlphaOf(i.Node) > 0.05f && i.RectTransform is not null)
+            .Select(static i => (i.Node, Box: i.RectTransform!.GetScreenRect(), Opaque: i.Color.A * CanvasGroup.AlphaOf(i.Node) >= 0.99f))
+            .ToList();
+        foreach (var label in labels)
+        {
+            var shown = label.Box.Intersect(new RectF(0f, 0f, screen.X, screen.Y));
+            if (shown.Width <= 0f || shown.Height <= 0f) continue;
+            var over = pictures.Where(p => shown.Intersect(p.Box) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }).ToList();
+            if (over.Count == 0 || over.Any(p => p.Opaque && p.Box.Intersect(shown) is var hidden && hidden.Width >= shown.Width - 1f && hidden.Height >= shown.Height - 1f)) continue;
+            var (node, box, _) = over[0];
+            yield return FormattableString.Invariant($"map text \"{label.Content}\" ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) shows under the picture {node.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
+        }
     }
 
     // A map label in the free part hides under none of the display's pictures: a button, a bar, a bubble.

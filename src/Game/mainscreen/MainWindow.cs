@@ -150,6 +150,9 @@ public sealed class MainWindow : UIWindow
     /// <summary>The bars and the side columns that the map's framed sites keep clear of.</summary>
     public static readonly IReadOnlyList<string> TopBars = ["fixedLayer/#topCenter", "dynamicLayer/ChallengeInfo"];
 
+    /// <summary>The row of icons beside the chapter bar at the top.</summary>
+    public static readonly IReadOnlyList<string> TopIconRows = ["dynamicLayer/topCenter/topBtnList"];
+
     public const string LeftColumnPath = "dynamicLayer/leftNode";
     public const string RightColumnPath = "dynamicLayer/rightNode";
     public const string TaskBarPath = "dynamicLayer/#ItemTask#";
@@ -171,6 +174,15 @@ public sealed class MainWindow : UIWindow
         {
             if (Rect(path) is { } bar) top = Math.Max(top, bar.YMax);
         }
+        // The icons standing in the row beside the chapter bar (the furnace, the laboratory) hang over the map too.
+        foreach (var path in TopIconRows)
+        {
+            foreach (var icon in node.Find(path)?.Children ?? [])
+            {
+                if (!icon.ActiveInHierarchy || (icon.Find("#sys#/btnSys") ?? icon).GetComponent<RectTransform>() is not { } button) continue;
+                if (button.GetScreenRect() is { Width: > 0f, Height: > 0f } box && box.YMax < whole.Y + (whole.Height / 2f)) top = Math.Max(top, box.YMax);
+            }
+        }
         var left = Rect(LeftColumnPath)?.XMax ?? whole.X;
         var right = Rect(RightColumnPath)?.X ?? whole.XMax;
         var bottom = Math.Min(Rect(TaskBarPath)?.Y ?? whole.YMax, Rect(BottomBarPath)?.Y ?? whole.YMax);
@@ -184,6 +196,29 @@ public sealed class MainWindow : UIWindow
             }
         }
         return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
+    }
+
+    /// <summary>
+    /// The screen boxes, in pixels, of what the top bars and the bottom bar of the open main window
+    /// draw over the map, each with whether it hides the map under it whole; none while the main
+    /// window is not shown.
+    /// </summary>
+    public static IReadOnlyList<(RectF Box, bool Opaque)> CoveringParts()
+    {
+        if (Current is not { IsOpening: true, Node: { } node }) return [];
+        var parts = new List<(RectF Box, bool Opaque)>();
+        foreach (var path in TopBars.Concat([BottomBarPath, TaskBarPath, LeftColumnPath, RightColumnPath]))
+        {
+            if (node.Find(path) is not { ActiveInHierarchy: true } bar) continue;
+            foreach (var shown in bar.GetComponentsInChildren<Graphic>())
+            {
+                if (!shown.IsActiveAndEnabled || shown.RectTransform is not { } rect) continue;
+                var alpha = shown.Color.A * CanvasGroup.AlphaOf(shown.Node);
+                if (alpha <= 0.05f || rect.GetScreenRect() is not { Width: > 0f, Height: > 0f } box) continue;
+                parts.Add((box, alpha >= 0.99f && shown is Image));
+            }
+        }
+        return parts;
     }
 
     /// <summary>Every icon follows its system's state again.</summary>
@@ -421,6 +456,7 @@ public sealed class MainWindow : UIWindow
         }
         if (node.Find(BottomTabBar.BarPath) is { } bar) _tabs = new BottomTabBar(this, bar);
         FoldSideColumns(node);
+        node.GetOrAddComponent<MapTextCover>();
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         _taskBar = MainTaskBar.On(node);
         BindIcons(node);

@@ -12,6 +12,13 @@ namespace Ossary.Game.Mainscreen;
 /// </summary>
 public sealed class SideColumnLayout : Component
 {
+    static SideColumnLayout() => Core.StaticState.Register(static () => Resized = null);
+
+    /// <summary>Told when a column's width on the screen changes (a column added or folded, the icons shrunk or grown): the map frames its sites again.</summary>
+    public static Action? Resized { get; set; }
+
+    private float _screenWidth = -1f;
+
     /// <summary>The width of one column: an icon with its caption, or the gift-bag list.</summary>
     public const float ColumnWidth = 200f;
 
@@ -180,6 +187,11 @@ public sealed class SideColumnLayout : Component
         Columns = Math.Max(1, _widths.Count);
         var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();
         if (MathF.Abs(rect.SizeDelta.X - wide) > 0.5f) rect.SizeDelta = rect.SizeDelta with { X = wide };
+        var onScreen = wide * Scale;
+        if (MathF.Abs(onScreen - _screenWidth) <= 0.5f) return;
+        var first = _screenWidth < 0f;
+        _screenWidth = onScreen;
+        if (!first) Resized?.Invoke();
     }
 
     private bool _folding;

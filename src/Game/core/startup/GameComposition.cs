@@ -171,6 +171,7 @@ public static partial class GameComposition
         typeof(Modes.Arena.ArenaLinks),
         typeof(BoostLinks),
         typeof(MapCamera),
+        typeof(SideColumnLayout),
         typeof(DispatchLinks),
         typeof(HandbookLinks),
         typeof(Sdk.Iap.ZPIAPManager),
@@ -566,6 +567,8 @@ public static partial class GameComposition
         SystemServices.Tips = system;
         SystemServices.Props = system;
         MapCamera.FreeScreenArea = MainWindow.FreeMapArea;
+        MapCamera.CoveredScreenParts = MainWindow.CoveringParts;
+        SideColumnLayout.Resized = static () => MapCamera.Instance?.RefitSoon();
         MainscreenServices.JumpGuide = static () => GuideCtrl.JumpGuide;
         MainscreenServices.ReportGuideTag = GameTutorial.ReportTag;
         MainscreenServices.IsArenaBattle = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;

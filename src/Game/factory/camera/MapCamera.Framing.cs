@@ -34,15 +34,29 @@ public sealed partial class MapCamera
     public const float AcrossMargin = 8f;
 
     private double _offerFrameAt = -1;
+    private double _refitAt = -1;
+
+    /// <summary>Seconds the display's columns keep still before the view is framed to their new width.</summary>
+    public const float RefitDelay = 0.3f;
     private bool _firstViewPending;
 
-    static MapCamera() => StaticState.Register(static () => FreeScreenArea = null);
+    static MapCamera() => StaticState.Register(static () =>
+    {
+        FreeScreenArea = null;
+        CoveredScreenParts = null;
+    });
 
     /// <summary>
     /// The screen rectangle, in pixels, that the main screen's bars and side columns leave free
     /// over the map; none while no main screen is up, and then the whole screen is free.
     /// </summary>
     public static Func<RectF?>? FreeScreenArea { get; set; }
+
+    /// <summary>
+    /// The screen boxes, in pixels, that the main screen's bars draw over the map, each with
+    /// whether it hides the map under it whole; none while no main screen is up.
+    /// </summary>
+    public static Func<IReadOnlyList<(RectF Box, bool Opaque)>>? CoveredScreenParts { get; set; }
 
     /// <summary>The free part of the screen now: the main screen's answer, else the whole screen.</summary>
     public RectF FreeArea()
@@ -162,20 +176,22 @@ public sealed partial class MapCamera
             maxX = Math.Max(maxX ?? box.XMax, box.XMax);
             foreach (var text in venue.GetComponentsInChildren<WorldText>())
             {
-                if (!text.IsVisible || Vector2.Distance(text.Node.Position, venue.Position) > ParkedDistance) continue;
+                if (!Shows(text) || Vector2.Distance(text.Node.Position, venue.Position) > ParkedDistance) continue;
                 var units = text.FontSize * Math.Abs(text.Node.LossyScale.Y);
                 if (units > 0f) smallestText = Math.Min(smallestText ?? units, units);
             }
         }
         if (minX is not { } left || maxX is not { } right) return false;
         // The sites the player has and the one for sale, top to bottom: framed in the free rows too when they fit.
-        RectF? owned = null;
+        var mine = new List<RectF>();
+        RectF? forSale = null;
         foreach (var site in core.Sites)
         {
             var offered = site.SiteBuyState == SiteBuyStateEnum.WaitBuy && site.ModelCtrl?.LockedStateNode is { ActiveInHierarchy: true };
             if (!site.IsPurchased && !offered) continue;
             if ((site.ModelCtrl as Component)?.Node is not { } venue || DrawnBounds(venue) is not { } box) continue;
-            owned = owned is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, box.Min), Vector2.Max(sum.Max, box.Max)) : box;
+            mine.Add(box);
+            if (offered) forSale ??= box;
         }
         var size = GetSize();
         var pixelsPerUnit = View.PixelsPerUnit;
@@ -190,14 +206,13 @@ public sealed partial class MapCamera
         var center = new Vector2(middle.X, TargetPos.Y);
         var fittedPixels = pixelsPerUnit * size / fitted;
         var free = FreeArea();
-        if (owned is { } mine && mine.Height * fittedPixels <= free.Height - (2f * FrameMargin))
-        {
-            center.Y = FramedCenter(mine.Min, mine.Max, center, fittedPixels, View.ScreenSize, free).Y;
-        }
-        else
-        {
-            center.Y += LabelCutAtTop(core, center.Y, fittedPixels, free.Y) / fittedPixels;
-        }
+        var framed = NearestThatFit(mine, forSale, (free.Height - (2f * FrameMargin)) / fittedPixels);
+        if (framed is { } frame) center.Y = FramedCenter(frame.Min, frame.Max, center, fittedPixels, View.ScreenSize, free).Y;
+        // A label cut by the top bars moves down whole below them, as far as the framed sites stay clear of the bottom.
+        var down = LabelCutAtTop(core, center.Y, fittedPixels, free.Y);
+        if (framed is { } shown) down = Math.Min(down, Math.Max(0f, free.YMax - FrameMargin - ((View.ScreenSize.Y / 2f) - ((shown.Y - center.Y) * fittedPixels))));
+        center.Y += down / fittedPixels;
+        if (framed is { } kept) center.Y += LeastCoveredShift(kept, center, fittedPixels, free) / fittedPixels;
         if (fitted - size <= 0.001f && Vector2.DistanceSquared(center, TargetPos) <= RestDistanceSquared) return false;
         // Fitting the view is no feature's move: a pending frame of the site for sale still follows.
         var offer = _offerFrameAt;
@@ -205,6 +220,85 @@ public sealed partial class MapCamera
         _offerFrameAt = offer;
         return true;
     }
+
+    // The box of the player's sites that fits the free rows (world units high): all of them when
+    // they fit, else those nearest the site for sale (or the first one) taken one by one while the
+    // box still fits. None when there are no sites.
+    private static RectF? NearestThatFit(List<RectF> boxes, RectF? anchor, float height)
+    {
+        if (boxes.Count == 0) return null;
+        var from = (anchor ?? boxes[0]).Center;
+        RectF? framed = null;
+        foreach (var box in boxes.OrderBy(b => Math.Abs(b.Center.Y - from.Y)).ThenBy(b => Math.Abs(b.Center.X - from.X)))
+        {
+            var grown = framed is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, box.Min), Vector2.Max(sum.Max, box.Max)) : box;
+            if (framed is not null && grown.Height > height) continue;
+            framed = grown;
+        }
+        return framed;
+    }
+
+    // Screen pixels the map moves down (or up, below 0) within what keeps the framed sites in the
+    // free rows, so that the fewest map texts show half under the bars' pictures: a label shows
+    // whole, or hides whole under a bar that the map does not show through. None when the bars
+    // tell nothing of their parts or no move does better.
+    private float LeastCoveredShift(RectF framed, Vector2 center, float pixelsPerUnit, RectF free)
+    {
+        if (CoveredScreenParts?.Invoke() is not { Count: > 0 } parts) return 0f;
+        var screen = View.ScreenSize;
+        var halfScreen = screen.Y / 2f;
+        var labels = new List<RectF>();
+        // Every text the map shows: the sites' names and boards, the markers standing by them.
+        foreach (var root in Node.Scene?.Roots ?? [])
+        {
+            foreach (var text in root.GetComponentsInChildren<WorldText>())
+            {
+                if (!Shows(text) || string.IsNullOrWhiteSpace(text.Content)) continue;
+                var bounds = text.WorldBounds;
+                var left = (screen.X / 2f) + ((bounds.X - center.X) * pixelsPerUnit);
+                labels.Add(new RectF(left, halfScreen - ((bounds.YMax - center.Y) * pixelsPerUnit), bounds.Width * pixelsPerUnit, bounds.Height * pixelsPerUnit));
+            }
+        }
+        var top = halfScreen - ((framed.YMax - center.Y) * pixelsPerUnit);
+        var bottom = halfScreen - ((framed.Y - center.Y) * pixelsPerUnit);
+        var up = Math.Min(0f, free.Y + FrameMargin - top);
+        var down = Math.Max(0f, free.YMax - FrameMargin - bottom);
+        var whole = new RectF(0f, 0f, screen.X, screen.Y);
+        int Covered(float shift)
+        {
+            var count = 0;
+            foreach (var label in labels)
+            {
+                var shown = new RectF(label.X, label.Y + shift, label.Width, label.Height).Intersect(whole);
+                if (shown.Width <= 0f || shown.Height <= 0f) continue;
+                var cut = false;
+                foreach (var (box, opaque) in parts)
+                {
+                    var overlap = shown.Intersect(box);
+                    if (overlap.Width < 2f || overlap.Height < 2f) continue;
+                    if (opaque && overlap.Width >= shown.Width - 1f && overlap.Height >= shown.Height - 1f) { cut = false; break; }
+                    cut = true;
+                }
+                if (cut) count++;
+            }
+            return count;
+        }
+        var best = 0f;
+        var fewest = Covered(0f);
+        for (var step = 2f; fewest > 0 && (step <= down || -step >= up); step += 2f)
+        {
+            foreach (var shift in new[] { step, -step })
+            {
+                if (shift > down || shift < up) continue;
+                var count = Covered(shift);
+                if (count < fewest) (best, fewest) = (shift, count);
+            }
+        }
+        return best;
+    }
+
+    // A label the map shows, whether or not the display hides it for the moment where a bar covers it.
+    private static bool Shows(WorldText text) => text.Node.ActiveInHierarchy && text.Color.A > 0f && text.Content.Length > 0;
 
     // Screen pixels the map moves down so that no site label is cut by the top of the free part (it shows whole below it).
     private float LabelCutAtTop(SiteCore core, float centerY, float pixelsPerUnit, float freeTop)
@@ -216,7 +310,7 @@ public sealed partial class MapCamera
             if ((site.ModelCtrl as Component)?.Node is not { } venue) continue;
             foreach (var text in venue.GetComponentsInChildren<WorldText>())
             {
-                if (!text.IsVisible) continue;
+                if (!Shows(text)) continue;
                 var bounds = text.WorldBounds;
                 var top = halfScreen - ((bounds.YMax - centerY) * pixelsPerUnit);
                 var bottom = halfScreen - ((bounds.Y - centerY) * pixelsPerUnit);
@@ -231,6 +325,26 @@ public sealed partial class MapCamera
         if (!_firstViewPending || FreeScreenArea?.Invoke() is not { Width: > 0f, Height: > 0f }) return;
         _firstViewPending = false;
         FitSitesAcross();
+    }
+
+    /// <summary>
+    /// The display's side columns widened or folded: a moment from now, once they keep still, the
+    /// sites are fitted across the free part again and the site for sale is brought into it.
+    /// </summary>
+    public void RefitSoon()
+    {
+        if (_firstViewPending) return;
+        _refitAt = Time.UnscaledTime + RefitDelay;
+    }
+
+    // Waits, as the offer's frame does, while a window, a move or the player's finger has the map.
+    private void StepRefit()
+    {
+        if (_refitAt < 0f || Time.UnscaledTime < _refitAt) return;
+        if (_touchStart || _isFinger || _target is not null || UICtrl.HasOpenWindow()) return;
+        _refitAt = -1;
+        FitSitesAcross(OfferFrameSeconds);
+        if (OfferedBoard() is not null) _offerFrameAt = Math.Max(_offerFrameAt, Time.UnscaledTime);
     }
 
     /// <summary>Frames the site for sale a moment from now, once the purchase's own show has played.</summary>

@@ -233,6 +233,8 @@ public sealed partial class MapCamera : Component, ISiteCamera
         if (GameLauncher.IsLoading || !CanMove) return;
         StepFirstView();
         if (_move is not null) return;
+        StepRefit();
+        if (_move is not null) return;
         StepOfferFraming();
         if (_move is not null) return;
         if (_target is not null && Node.IsAlive(_target))

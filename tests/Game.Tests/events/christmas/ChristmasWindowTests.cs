@@ -35,6 +35,7 @@ public sealed class ChristmasWindowTests : UITestBase
             IsSystemOpen = static _ => true,
             IsActivityTerrain = () => _activityTerrain,
             Purchases = static _ => 0,
+            IsSkin = static id => Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = ChristmasWindows.Open,
         };
@@ -134,6 +135,31 @@ public sealed class ChristmasWindowTests : UITestBase
             ChristmasEquipWindow.IsWelcomePackOnOffer = static () => false;
             ChristmasEquipWindow.OpenByName = static name => SystemWindowJumpCtrlOpen(name);
         }
+    }
+
+    [Fact]
+    public void The_christmas_pass_shows_a_hero_dressed_in_its_skin_and_the_winter_pass_none()
+    {
+        foreach (var table in new[] { "Data_RoleSkin", "Data_RoleSkinLv", "Data_RoleSkinStar" })
+        {
+            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        }
+        Ossary.Game.Heroes.Skins.RoleSkinCtrl.Boot();
+        _now = Pass(false).Record!.Start.AddDays(2);
+        var skinProp = ChrismasCtrl.Instance!.GetChrismasSkinId();
+        var skin = Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(skinProp);
+        Assert.NotNull(skin);
+
+        ChristmasWindows.Open("UIChrismas1");
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow<UIChrismas1>()!;
+        var armour = Ossary.Game.Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skin.SType)![Ossary.Game.Config.Tables.People.ClothesTypeEnum.Armour];
+        Assert.True(window.PartNode("heroPreview")!.ActiveSelf);
+        Assert.Equal(armour, window.PreviewClothes[Ossary.Game.Config.Tables.People.ClothesTypeEnum.Armour]);
+
+        ChristmasWindows.Open("UIChrismasEx1");
+        Wait(0.5f);
+        Assert.Null(UICtrl.GetOpenWindow<UIChrismasEx1>()!.PartNode("heroPreview"));
     }
 
     [Theory]

@@ -292,6 +292,49 @@ public sealed class MapCameraTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void A_side_column_that_widens_or_folds_has_the_sites_fitted_across_the_new_free_part_a_moment_later()
+    {
+        var camera = StartCamera();
+        var screen = camera.View.ScreenSize;
+        var free = new Ossary.Engine.Rendering.RectF(40f, 130f, screen.X - 80f, screen.Y - 440f);
+        var limit = camera.LimitSize;
+        (float Left, float Right) Across()
+        {
+            var (left, right) = (float.MaxValue, float.MinValue);
+            foreach (var site in SiteCore.Instance!.Sites)
+            {
+                if ((site.ModelCtrl as Ossary.Engine.Scenes.Component)?.Node is not { } venue || MapCamera.DrawnBounds(venue) is not { } box) continue;
+                left = Math.Min(left, camera.View.WorldToScreen(box.Min).X);
+                right = Math.Max(right, camera.View.WorldToScreen(box.Max).X);
+            }
+            return (left, right);
+        }
+        try
+        {
+            MapCamera.FreeScreenArea = () => free;
+            // The first view and the frame of the site for sale settle first.
+            RunSeconds(MapCamera.OfferFrameDelay + MapCamera.OfferFrameSeconds + 0.5f);
+            // A column grows a second column on the left: the sites now reach under it.
+            free = new Ossary.Engine.Rendering.RectF(140f, 130f, screen.X - 180f, screen.Y - 440f);
+            var (left, _) = Across();
+            Assert.True(left < free.X, $"the sites start at {left}, under the column ending at {free.X}");
+            camera.RefitSoon();
+            RunSeconds(MapCamera.RefitDelay / 2f);
+            Assert.Equal(left, Across().Left, 1);
+            RunSeconds(MapCamera.RefitDelay + MapCamera.OfferFrameSeconds + 0.2f);
+            var (newLeft, newRight) = Across();
+            Assert.InRange(newLeft, free.X - 1f, free.XMax);
+            Assert.InRange(newRight, free.X, free.XMax + 1f);
+            Assert.Equal(free.Center.X, (newLeft + newRight) / 2f, 0);
+        }
+        finally
+        {
+            MapCamera.FreeScreenArea = null;
+            camera.LimitSize = limit;
+        }
+    }
+
+    [Fact]
     public void The_site_windows_move_the_map_camera_once_it_has_started()
     {
         var camera = StartCamera();
@@ -374,7 +417,7 @@ public sealed class MapCameraTests : TerrainOneTestBase
         RunSeconds(1f);
         var camera = scene.Roots[0].GetComponentInChildren<MapCamera>()!;
         Assert.Same(camera, MapCamera.Instance);
-        Assert.Empty(Errors);
+        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
         return camera;
     }
 

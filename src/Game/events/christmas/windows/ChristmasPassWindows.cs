@@ -412,9 +412,77 @@ public abstract class ChristmasPassWindow : PassWindow
 [UIWindowConfigBinding("Prefabs/UI/UIChrismas1", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = false)]
 public sealed class UIChrismas1 : ChristmasPassWindow
 {
+    /// <summary>Seconds between two of the hero preview's attacks.</summary>
+    public const float PoseSeconds = 5f;
+
+    private const string PoseKey = "UIChrismas1Pose";
+
+    private int _lastJob = -1;
+    private Dictionary<Config.Tables.People.ClothesTypeEnum, int> _lastClothes = [];
+
     protected override bool Ex => false;
 
     public override ChristmasWindowMode Mode => ChristmasWindowMode.Running;
+
+    /// <summary>The soldier job the hero preview fights as; -1 while it is hidden.</summary>
+    public int PreviewJob => PartNode("heroPreview")?.ActiveSelf == true ? _lastJob : -1;
+
+    /// <summary>The clothes the hero preview wears: the event's skin with a weapon of the player's.</summary>
+    public IReadOnlyDictionary<Config.Tables.People.ClothesTypeEnum, int> PreviewClothes => _lastClothes;
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        RandomJob();
+        TimerCtrl.Instance?.RemoveTimerByKey(PoseKey);
+        TimerCtrl.Instance?.AddTimer(PoseKey, PoseSeconds, -1, Attack, false, true, TimerUpdateType.Update);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(PoseKey);
+        base.OnBeforeHide();
+    }
+
+    /// <summary>
+    /// Dresses the hero preview in the pass's skin with a weapon of a job the player has unlocked,
+    /// another job than last time where there is one; hidden when the pass gives no skin.
+    /// </summary>
+    public void RandomJob()
+    {
+        var figure = PartNode("heroPreview")?.GetComponent<Ui.Widgets.SkeletonGraphic>();
+        var skinProp = ChrismasCtrl.Instance?.GetChrismasSkinId() ?? -1;
+        var skin = Config.Tables.GameProps.Data_GameProps.Get(skinProp);
+        if (figure is null || skin is null || skin.MType != (int)Props.Backpack.GamePropsTypeEnum.Skin || !Heroes.Skins.RoleSkinCtrl.HasSkinLook(skin.SType))
+        {
+            PartNode("heroPreview")?.SetActive(false);
+            return;
+        }
+        figure.Node.SetActive(true);
+        var jobs = Core.PlayerState.CheckingMgr.GetUnlockAttckType().Select(static j => (int)j).ToList();
+        if (jobs.Count > 1) jobs.Remove(_lastJob);
+        if (jobs.Count > 0) _lastJob = jobs[System.Random.Shared.Next(jobs.Count)];
+        var weapons = _lastJob > 0 ? Heroes.Equipment.EquipCtrl.GetEquip(_lastJob, (int)Config.Tables.People.ClothesTypeEnum.Weapon) : [];
+        var clothes = Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skin.SType) ?? [];
+        clothes[Config.Tables.People.ClothesTypeEnum.Weapon] = weapons.Count > 0 ? weapons[System.Random.Shared.Next(weapons.Count)] : 0;
+        if (_lastClothes.Count > 0 && clothes.Count == _lastClothes.Count && clothes.All(c => _lastClothes.GetValueOrDefault(c.Key) == c.Value)) return;
+        _lastClothes = clothes;
+        Heroes.Skins.Windows.SkinViews.Dress(figure, clothes);
+    }
+
+    /// <summary>The preview swings its job's attack, stands idle a second later and takes up a new job and weapon.</summary>
+    private void Attack()
+    {
+        if (!IsOpening || PartNode("heroPreview")?.GetComponent<Ui.Widgets.SkeletonGraphic>() is not { Node.ActiveSelf: true } figure) return;
+        var attack = Config.GameConst.JobAttack.GetValueOrDefault((Config.Tables.People.SoldierJobEnum)_lastJob, "attack");
+        if (!figure.Play(attack, false)) figure.Play("attack", false);
+        TimerCtrl.Instance?.Delay(1f, () =>
+        {
+            if (!IsOpening) return;
+            figure.Play("idle", true);
+            RandomJob();
+        });
+    }
 
     /// <summary>While the Christmas pass shows, where its exchange counter sits, for the candy's fly-in; else none.</summary>
     public static System.Numerics.Vector2? GetChrismasCandyPos() =>

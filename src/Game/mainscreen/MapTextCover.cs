@@ -1,0 +1,275 @@
+using System.Numerics;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Mainscreen;
+
+/// <summary>
+/// Keeps the map's texts and markers from peeking out from under the main window and the windows
+/// over it: a label on the map, or a widget following a map object (a bubble, a collect button, a
+/// research tip), that any of their pictures covers even in part is not drawn until it comes out
+/// whole, and none shows through a dialog's dim backdrop or a reward's glow. A map caption too small
+/// to read at the camera's zoom is left out the same way until the player zooms in. The camera
+/// frames the sites in the free part of the screen; what lies beside them under a bar, a column or
+/// a panel then shows as the map going on, never as text cut by the display.
+/// </summary>
+public sealed class MapTextCover : Component
+{
+    /// <summary>The smallest map text, in screen pixels, that is drawn: a smaller one does not read.</summary>
+    public const float ReadablePixels = 10f;
+
+    /// <summary>Screen pixels a picture must cover of a text or marker, both ways, to hide it.</summary>
+    public const float CoverPixels = 2f;
+
+    private HashSet<Component> _hidden = [];
+    private HashSet<Component> _still = [];
+    private readonly List<(RectF Box, Node Node)> _pictures = [];
+    private readonly List<(Node Widget, List<Graphic> Parts)> _markers = [];
+    private readonly Dictionary<Node, CanvasGroup> _markerGroups = [];
+    private HashSet<Node> _hiddenMarkers = [];
+    private HashSet<Node> _stillMarkers = [];
+    private readonly List<WorldText> _texts = [];
+    private readonly List<Node> _windows = [];
+    private readonly Dictionary<WorldText, List<ShapeRenderer>> _plates = [];
+    private int _framesSinceWalk;
+
+    /// <summary>Frames between two walks of the window's tree for its pictures.</summary>
+    public const int RewalkFrames = 10;
+
+    /// <summary>Whether the map text or label plate is hidden under the display now.</summary>
+    public bool Hides(Component part) => _hidden.Contains(part);
+
+    /// <summary>Whether the marker widget is hidden under the display now.</summary>
+    public bool Hides(Node widget) => _hiddenMarkers.Contains(widget);
+
+    protected override void LateUpdate()
+    {
+        if (MainWindow.Current is not { IsOpening: true, Node: { } window } || window != Node || Node.Host is not { } host || Camera2D.Main(host) is not { } camera)
+        {
+            ShowAll();
+            return;
+        }
+        // Finding the window's pictures, the map's texts and the markers' parts walks long lists,
+        // and they seldom change: they are looked up again every few frames (and at once when the
+        // window comes back); where they stand is read every frame.
+        if (_pictures.Count == 0 || ++_framesSinceWalk >= RewalkFrames)
+        {
+            _framesSinceWalk = 0;
+            CollectPictures(window);
+            CollectTexts(host, camera);
+            CollectMarkers();
+        }
+        _still.Clear();
+        if (_pictures.Count > 0)
+        {
+            foreach (var text in _texts)
+            {
+                if (!IsAlive(text) || !text.Node.ActiveInHierarchy || text.Content.Length == 0 || text.Color.A <= 0f) continue;
+                if (!text.Enabled && !_hidden.Contains(text)) continue;
+                var bounds = text.WorldBounds;
+                var (a, b) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
+                // A caption too small to read at this zoom is left out until the player zooms in.
+                var pixels = text.FontSize * MathF.Abs(text.Node.LossyScale.Y) * camera.PixelsPerUnit;
+                if (pixels >= ReadablePixels && !Covered(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), camera.ScreenSize)) continue;
+                Hide(text);
+                foreach (var plate in _plates.GetValueOrDefault(text) ?? [])
+                {
+                    if (IsAlive(plate) && (plate.Enabled || _hidden.Contains(plate))) Hide(plate);
+                }
+            }
+            foreach (var (widget, parts) in _markers)
+            {
+                if (!Node.IsAlive(widget) || !widget.ActiveInHierarchy || MarkerBox(widget, parts) is not { } box || !Covered(box, camera.ScreenSize)) continue;
+                HideMarker(widget);
+            }
+        }
+        foreach (var part in _hidden)
+        {
+            if (!_still.Contains(part) && IsAlive(part)) part.Enabled = true;
+        }
+        (_hidden, _still) = (_still, _hidden);
+        foreach (var (widget, group) in _markerGroups)
+        {
+            if (!_stillMarkers.Contains(widget) && IsAlive(group)) SetShown(group, true);
+        }
+        (_hiddenMarkers, _stillMarkers) = (_stillMarkers, _hiddenMarkers);
+        _stillMarkers.Clear();
+    }
+
+    // A marker is hidden through a group of its own on the widget, so the widget's own switching
+    // of its parts (off while its map object is off the screen) is never undone here.
+    private void HideMarker(Node widget)
+    {
+        if (!_markerGroups.TryGetValue(widget, out var group) || !IsAlive(group))
+        {
+            group = widget.AddComponent<CanvasGroup>();
+            _markerGroups[widget] = group;
+        }
+        SetShown(group, false);
+        _stillMarkers.Add(widget);
+    }
+
+    private static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+
+    protected override void OnDisable() => ShowAll();
+
+    protected override void OnDestroy() => ShowAll();
+
+    private void Hide(Component part)
+    {
+        part.Enabled = false;
+        _still.Add(part);
+    }
+
+    // The map's texts drawn now, and those hidden here (a disabled text leaves the drawn list).
+    private void CollectTexts(EngineHost host, Camera2D camera)
+    {
+        _texts.Clear();
+        foreach (var drawn in WorldRegistry.Of(host).Drawables)
+        {
+            if (drawn is WorldText text && text.Node.Scene == camera.Node.Scene) _texts.Add(text);
+        }
+        foreach (var part in _hidden)
+        {
+            if (part is WorldText text && IsAlive(text) && !_texts.Contains(text)) _texts.Add(text);
+        }
+        _plates.Clear();
+        foreach (var text in _texts) _plates[text] = PlatesOf(text);
+    }
+
+    // The plates a label stands on: the rounded shapes beside it (on its parent or a sibling) under its middle, no taller than a few lines.
+    private static List<ShapeRenderer> PlatesOf(WorldText text)
+    {
+        var plates = new List<ShapeRenderer>();
+        if (text.Node.Parent is not { } parent) return plates;
+        var bounds = text.WorldBounds;
+        void Take(Node node)
+        {
+            foreach (var shape in node.GetComponents<ShapeRenderer>())
+            {
+                var box = shape.WorldBounds;
+                if (box.Contains(bounds.Center) && box.Height <= bounds.Height * 3f) plates.Add(shape);
+            }
+        }
+        Take(parent);
+        foreach (var sibling in parent.Children)
+        {
+            if (sibling != text.Node) Take(sibling);
+        }
+        return plates;
+    }
+
+    // The widgets following map objects, each with its pictures and texts. The pins' layer carries
+    // the tutorial's guide: it shows wherever it stands.
+    private void CollectMarkers()
+    {
+        _markers.Clear();
+        foreach (var gone in _markerGroups.Where(static m => !IsAlive(m.Value)).Select(static m => m.Key).ToList()) _markerGroups.Remove(gone);
+        if (WidgetLayers.NoneLayer() is not { } layer) return;
+        foreach (var widget in layer.Children)
+        {
+            if (widget.Name == UIFollowMgr.LayerName || !widget.ActiveInHierarchy) continue;
+            _markers.Add((widget, [.. widget.GetComponentsInChildren<Graphic>()]));
+        }
+    }
+
+    private void ShowAll()
+    {
+        _pictures.Clear();
+        foreach (var (_, group) in _markerGroups)
+        {
+            if (IsAlive(group)) SetShown(group, true);
+        }
+        _hiddenMarkers.Clear();
+        foreach (var part in _hidden)
+        {
+            if (IsAlive(part)) part.Enabled = true;
+        }
+        _hidden.Clear();
+    }
+
+    // The window's pictures as they show: each clipped by the masks above it (a gift scrolled out
+    // of its list shows nowhere). Placing every picture of the window costs more than the rest of
+    // the frame's look, and the display seldom moves: they are placed again every few frames, and
+    // at once when the window comes back.
+    private void CollectPictures(Node window)
+    {
+        _pictures.Clear();
+        // The windows open over the main window (a reward's glow, a dialog's dim backdrop) lie over the map too.
+        _windows.Clear();
+        _windows.Add(window);
+        foreach (var shown in UICtrl.GetUIDic().Values.SelectMany(static l => l))
+        {
+            if (shown.IsOpening && shown.Node is { } other && other != window && other.ActiveInHierarchy) _windows.Add(other);
+        }
+        foreach (var image in _windows.SelectMany(static w => w.GetComponentsInChildren<Image>()))
+        {
+            if (!image.IsActiveAndEnabled || image.Color.A <= 0.05f || image.RectTransform is not { } rect) continue;
+            if (CanvasGroup.AlphaOf(image.Node) <= 0.05f) continue;
+            var box = Clipped(image.Node, rect.GetScreenRect());
+            if (box.Width > 0f && box.Height > 0f) _pictures.Add((box, image.Node));
+        }
+    }
+
+    /// <summary>The screen box of a picture as far as the masks above it let it show.</summary>
+    public static RectF Clipped(Node node, RectF box)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<RectMask>() is null || n.GetComponent<RectTransform>() is not { } mask) continue;
+            box = box.Intersect(mask.GetScreenRect());
+            if (box.Width <= 0f || box.Height <= 0f) return default;
+        }
+        return box;
+    }
+
+    // The box of a marker's parts as they show, whether or not it is hidden here: those faded out
+    // or switched off by the marker itself are left out.
+    private static RectF? MarkerBox(Node widget, List<Graphic> parts)
+    {
+        RectF? box = null;
+        foreach (var graphic in parts)
+        {
+            if (!IsAlive(graphic) || !graphic.IsActiveAndEnabled || graphic.Color.A <= 0.05f || graphic.RectTransform is not { } rect) continue;
+            if (AlphaBelow(graphic.Node, widget) <= 0.05f) continue;
+            var shown = rect.GetScreenRect();
+            if (shown.Width <= 0f || shown.Height <= 0f) continue;
+            box = box is { } sum ? RectF.FromMinMax(Vector2.Min(sum.Min, shown.Min), Vector2.Max(sum.Max, shown.Max)) : shown;
+        }
+        return box;
+    }
+
+    // The alpha of the groups from the node up to the widget, leaving out the widget's own (the one hiding it here).
+    private static float AlphaBelow(Node node, Node widget)
+    {
+        var alpha = 1f;
+        for (var n = node; n is not null && n != widget; n = n.Parent)
+        {
+            if (n.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        }
+        return alpha;
+    }
+
+    private bool Covered(RectF box, Vector2 screen)
+    {
+        var shown = box.Intersect(new RectF(0f, 0f, screen.X, screen.Y));
+        if (shown.Width <= 0f || shown.Height <= 0f) return false;
+        foreach (var (picture, _) in _pictures)
+        {
+            var overlap = shown.Intersect(picture);
+            if (overlap.Width >= CoverPixels && overlap.Height >= CoverPixels) return true;
+        }
+        return false;
+    }
+}
