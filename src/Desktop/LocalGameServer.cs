@@ -24,6 +24,8 @@ internal sealed class LocalGameServer : IDisposable
     /// <param name="adminKey">The administration key of this run only (a GM run's), held in memory; none refuses every administration route.</param>
     public static LocalGameServer? TryStart(TextWriter error, string dataFolder, string? testStorePublicKey = null, string? adminKey = null)
     {
+        // The server's design tables are read on the pool while the activity schedule is read here; the settings' score rules need both.
+        _ = Task.Run(static () => ServerTables.Shipped);
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
         // The test mode keeps the activity map open, so a fresh run can go straight onto it.
         var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),

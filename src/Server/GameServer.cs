@@ -34,27 +34,49 @@ public static class GameServer
     {
         ArgumentNullException.ThrowIfNull(settings);
         RequireSafeUrls(urls);
-        var database = settings.OpenStore();
+        // The database opens and migrates on the pool while the host is built here, and the shop's
+        // catalogue is read beside them: none of the three needs the others.
+        var opening = Task.Run(() =>
+        {
+            var opened = settings.OpenStore();
+            try
+            {
+                opened.Migrate();
+                return (Database: opened, Store: new PlayerStore(opened, settings.Time, settings.TokenLifetime));
+            }
+            catch
+            {
+                opened.Dispose();
+                throw;
+            }
+        });
+        var catalogue = Task.Run(static () =>
+        {
+            _ = TerrainTables.Shipped;
+            return ServerCatalogue.Load();
+        });
+        WebApplication app;
+        StoreDatabase database;
+        PlayerStore store;
         try
         {
-            database.Migrate();
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.WebHost.UseUrls(urls);
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+            // One line per request would cost more than the request; the server logs what it decides.
+            builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+            builder.Services.AddSingleton(settings);
+            (database, store) = opening.GetAwaiter().GetResult();
+            builder.Services.AddSingleton(store);
+            app = builder.Build();
         }
         catch
         {
-            database.Dispose();
+            Settle(opening);
+            Settle(catalogue);
             throw;
         }
-        var store = new PlayerStore(database, settings.Time, settings.TokenLifetime);
         var local = settings.LocalSignIn ? new LocalSignInVerifier(store) : null;
-
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls(urls);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
-        // One line per request would cost more than the request; the server logs what it decides.
-        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-        builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(store);
-        var app = builder.Build();
 
         app.MapGet("/health", () => "ok");
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ossary.Server");
@@ -62,7 +84,7 @@ public static class GameServer
         var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1));
         var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1));
         var purchasesPerAccount = AddressLimiter.For(settings.PurchasesPerAccountPerMinute, TimeSpan.FromMinutes(1));
-        var purchases = new PurchaseVerification(new PurchaseStore(database, settings.Time), settings.ReceiptVerifier(), ServerCatalogue.Load(), purchasesPerAccount);
+        var purchases = new PurchaseVerification(new PurchaseStore(database, settings.Time), settings.ReceiptVerifier(), catalogue.GetAwaiter().GetResult(), purchasesPerAccount);
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             newPlayers?.Dispose();
@@ -84,6 +106,24 @@ public static class GameServer
         if (local is not null) MapLocalSignIn(app, local);
         ServerLog.Started(log, database.Description, settings.LocalSignIn);
         return new Built(app, store, local, purchases);
+    }
+
+    /// <summary>Waits for work begun beside a build that failed, so nothing it opened stays open.</summary>
+    private static void Settle(Task work)
+    {
+        try
+        {
+            work.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The build's own failure is the one reported.
+        }
+        if (work is Task<(StoreDatabase Database, PlayerStore Store)> { IsCompletedSuccessfully: true } opened)
+        {
+            opened.Result.Store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            opened.Result.Database.Dispose();
+        }
     }
 
     /// <summary>Starts a server and answers once it listens; with port 0 the bound port is in the answer's address.</summary>

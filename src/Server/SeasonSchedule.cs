@@ -8,16 +8,9 @@ namespace Ossary.Server;
 /// from which the calendar makes every season. The server ships one (<see cref="BuiltIn"/>);
 /// an operator may give another with "--activity-schedule".
 /// </summary>
-public sealed class SeasonSchedule
+public sealed partial class SeasonSchedule
 {
     private const string ResourceName = "Ossary.Server.activity-schedule.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        PropertyNameCaseInsensitive = false,
-    };
 
     private static readonly Lazy<SeasonSchedule> Shipped = new(static () =>
     {
@@ -65,7 +58,7 @@ public sealed class SeasonSchedule
         ScheduleFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<ScheduleFile>(text, Options);
+            file = JsonSerializer.Deserialize(text, ScheduleJson.Default.ScheduleFile);
         }
         catch (JsonException e)
         {
@@ -81,6 +74,11 @@ public sealed class SeasonSchedule
         }
         return new SeasonSchedule(plans);
     }
+
+    /// <summary>The reader of the file made at build time: no reflection over the types at the server's start.</summary>
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, PropertyNameCaseInsensitive = false)]
+    [JsonSerializable(typeof(ScheduleFile))]
+    private sealed partial class ScheduleJson : JsonSerializerContext;
 
     private sealed class ScheduleFile
     {

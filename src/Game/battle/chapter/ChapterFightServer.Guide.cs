@@ -22,8 +22,8 @@ public sealed partial class ChapterFightServer
     /// <summary>The weapon the weapon lesson's hero carries: the starter pack's blade.</summary>
     public const int GuideWeaponItem = 114;
 
-    /// <summary>The skin the skin lesson's hero wears.</summary>
-    public const int GuideSkinId = 69;
+    /// <summary>The skin the skin lesson's hero wears: the Superhero, a premium skin the player does not start with.</summary>
+    public const int GuideSkinId = 5;
 
     public const string GuideWeaponLine = "GuideDesc3";
     public const string GuideSkinLine = "GuideDesc4";
@@ -74,23 +74,28 @@ public sealed partial class ChapterFightServer
             [ClothesTypeEnum.Weapon] = GuideWeaponItem,
         };
         RemoveGuideHero(GuideHumanWeapon);
-        GuideHumanWeapon = CreateGuideHero(HumanGuideType.GuideWeapon, clothes, 0, GuideWeaponLine);
+        GuideHumanWeapon = CreateGuideHero(HumanGuideType.GuideWeapon, clothes, 0, GuideWeaponLine, new HashSet<int>());
     }
 
     /// <summary>The skin lesson: as the weapon lesson, the hero dressed in the lesson's skin.</summary>
     public void SetGuideHeroSkin()
     {
         var clothes = new Dictionary<ClothesTypeEnum, int>(BattleLinks.Equipment.EquipByJob(SoldierJobEnum.Swordman));
+        var pieces = new HashSet<int>();
         if (BattleLinks.RoleSkins.GetClothesBySkinId(GuideSkinId) is { } skin)
         {
-            foreach (var (slot, item) in skin) clothes[slot] = item;
+            foreach (var (slot, item) in skin)
+            {
+                clothes[slot] = item;
+                pieces.Add(item);
+            }
         }
         else
         {
             LogUtils.Warning("The skin lesson's skin " + GuideSkinId + " has no look; its hero wears the job's own clothes");
         }
         RemoveGuideHero(GuideHumanSkin);
-        GuideHumanSkin = CreateGuideHero(HumanGuideType.GuideSkin, clothes, GuideSkinId, GuideSkinLine);
+        GuideHumanSkin = CreateGuideHero(HumanGuideType.GuideSkin, clothes, GuideSkinId, GuideSkinLine, pieces);
     }
 
     /// <summary>The weapon lesson's hero falls and vanishes, turning into the offer of the novice packs.</summary>
@@ -103,7 +108,8 @@ public sealed partial class ChapterFightServer
 
     public void SetGuideHeroSkinIdle() => IdleGuideHero(GuideHumanSkin);
 
-    private HumanMono? CreateGuideHero(HumanGuideType kind, Dictionary<ClothesTypeEnum, int> clothes, int skinId, string line)
+    // The skin's pieces are worn through the skin; only the equipment among the clothes is put on as gear.
+    private HumanMono? CreateGuideHero(HumanGuideType kind, Dictionary<ClothesTypeEnum, int> clothes, int skinId, string line, IReadOnlySet<int> skinPieces)
     {
         SetEnemyNormal();
         var at = BossPosition + GuideHeroOffset;
@@ -131,7 +137,7 @@ public sealed partial class ChapterFightServer
         hero.SetClothesAndUpdate(clothes, skinId);
         foreach (var (_, item) in clothes)
         {
-            if (item > 0) hero.ChangeEquip(item);
+            if (item > 0 && !skinPieces.Contains(item)) hero.ChangeEquip(item);
         }
         hero.UpdateSkinHave(true);
         hero.InitWeaponSkill();

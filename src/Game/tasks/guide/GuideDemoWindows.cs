@@ -4,7 +4,7 @@ namespace Ossary.Game.Tasks.Guide;
 
 /// <summary>
 /// The overlay over the running map with a step of the script, for looking at it without playing
-/// up to it: the task bar's go button, the entrance's board on the map, the dragon's broken device.
+/// up to it: the task bar's go button, the entrance's board on the map, the dragon's broken device, the lessons' heroes.
 /// The tutorial is switched off for the rest of the run, so no other step starts over the demo.
 /// </summary>
 public static class GuideDemoWindows
@@ -13,6 +13,7 @@ public static class GuideDemoWindows
     public const string SiteStep = "203";
     public const string BossLineStep = "501";
     public const string ChampionStep = "503";
+    public const string SkinHeroStep = "603";
 
     public static IReadOnlyDictionary<string, Action> Demos { get; } = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
@@ -20,6 +21,7 @@ public static class GuideDemoWindows
         [nameof(UIGuide) + ".Site"] = static () => Preview(SiteStep),
         [nameof(UIGuide) + ".Boss"] = static () => Preview(BossLineStep),
         [nameof(UIGuide) + ".Hero"] = Champion,
+        [nameof(UIGuide) + ".Skin"] = SkinHero,
     };
 
     /// <summary>The weapon lesson's champion steps in beside the monster point and speaks its line over the fight.</summary>
@@ -27,6 +29,13 @@ public static class GuideDemoWindows
     {
         GuideCtrl.DoActionId(68);
         Preview(ChampionStep);
+    }
+
+    /// <summary>The skin lesson's hero steps in dressed in the lesson's skin and speaks its line, its figure on the box.</summary>
+    public static void SkinHero()
+    {
+        GuideCtrl.DoActionId(71);
+        Preview(SkinHeroStep);
     }
 
     /// <summary>

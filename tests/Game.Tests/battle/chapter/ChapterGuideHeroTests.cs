@@ -5,9 +5,15 @@ using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Skins;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Tasks.Guide;
+using Ossary.Engine.Storage;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Chapter;
@@ -106,6 +112,39 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         GuideCtrl.DoActionId(idle);
         GuideCtrl.DoActionId(hide);
         Assert.Single(Shown.Log, l => l == "novice packs");
+    }
+
+    [Fact]
+    public void The_skin_lesson_dresses_its_hero_in_a_premium_skin_of_our_tables_and_its_script_plays_that_lesson()
+    {
+        var content = ContentFolder.Locate();
+        Data_RoleSkin.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_RoleSkin)) + ".txt"));
+        Data_Guide.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_Guide)) + ".txt"));
+        RoleSkinCtrl.Boot();
+        BattleLinks.RoleSkins = RoleSkinBattleLink.Instance;
+        var skin = Data_RoleSkin.Get(ChapterFightServer.GuideSkinId)!;
+        Assert.NotNull(skin);
+        // Neither the built-in look nor the skin every player starts with.
+        Assert.True((int)skin.GetPropsEnum1 > 0 && !skin.IsDefaultUnlockSkin, skin.SkinName);
+        var look = RoleSkinCtrl.GetClothesBySkinId(skin.SkinID)!;
+        Assert.Contains(look, p => p.Value > 0);
+        // The lesson shows off what the novice packs sell.
+        Data_StageGiftBagForNovices.Init(content.ReadAllText(ConfigTables.PathOf(nameof(Data_StageGiftBagForNovices)) + ".txt"));
+        Assert.Contains(Data_StageGiftBagForNovices.Data.Values, pack => pack.Day1.Concat(pack.Day2).Concat(pack.Day3).Any(r => r.Length == 2 && (int)r[0] == skin.PropId && r[1] >= 1));
+
+        var lesson = Data_Guide.Data.Values.Where(r => r.ActionId.SelectMany(a => a).Any(a => a is 71 or 72 or 76)).ToList();
+        Assert.Single(lesson.Select(r => r.Group).Distinct());
+        var steps = Data_Guide.Data.Values.Where(r => r.Group == lesson[0].Group).OrderBy(r => r.Id).ToList();
+        Assert.Equal(66, steps[0].ActionId[0][0]);
+        Assert.Equal(18, steps.Single(r => r.ActionId[0].Contains(71)).ObjectGuideOver);
+        Assert.Contains(steps, r => r.ActionId[0].Contains(76) && r.ActionId.Length > 1 && r.ActionId[1].Contains(72) && r.Face.Contains("6"));
+
+        HeldBoss();
+        GuideCtrl.DoActionId(71);
+
+        var hero = Server.GuideHumanSkin!;
+        Assert.Equal(skin.SkinID, hero.SkinId);
+        Assert.All(look.Where(p => p.Value > 0), p => Assert.Equal(p.Value, hero.OwnClothesMap[p.Key]));
     }
 
     [Fact]
