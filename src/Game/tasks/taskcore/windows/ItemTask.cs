@@ -81,6 +81,7 @@ public sealed class ItemTask : UIElement, IMainTaskRow
         }
         SetActivatedState(true);
         _title.SetPlain(TaskCfgExtend.GetTaskDesc(row, false) ?? "");
+        FitTitle();
         var progress = TaskCfgExtend.GetProgress(row);
         if (_progress is { } fill) fill.FillAmount = Math.Clamp(progress.Percent(), 0f, 1f);
         _progressText.SetPlain(progress.ProgressString());
@@ -158,6 +159,40 @@ public sealed class ItemTask : UIElement, IMainTaskRow
         _itemProp?.Destroy();
         _itemProp = null;
         base.OnDetach();
+    }
+
+    /// <summary>The smallest size the task's text is shrunk to before it breaks into two lines.</summary>
+    public const float TitleMinFontSize = 24f;
+
+    /// <summary>The smallest size of a task's text on two lines: below it the text no longer reads.</summary>
+    public const float TitleTwoLineMinFontSize = 20f;
+
+    private float _titleFontSize;
+
+    // A long task text shrinks to fit its box on one line; one too long for that goes on two
+    // lines, as large as the box lets them be.
+    private void FitTitle()
+    {
+        if (_title is not { } title || title.RectTransform is not { } rect) return;
+        if (_titleFontSize <= 0f) _titleFontSize = title.FontSize;
+        var box = rect.Rect;
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        title.Wrap = false;
+        title.FontSize = _titleFontSize;
+        var width = title.PreferredWidth;
+        if (width <= box.Width) return;
+        var shrunk = MathF.Floor(_titleFontSize * box.Width / width);
+        if (shrunk >= TitleMinFontSize)
+        {
+            title.FontSize = shrunk;
+            return;
+        }
+        title.Wrap = true;
+        for (var size = TitleMinFontSize; size >= TitleTwoLineMinFontSize; size--)
+        {
+            title.FontSize = size;
+            if (title.PreferredHeight <= box.Height) return;
+        }
     }
 
     private const string ItemPropPath = "Prefabs/UI/ItemProp";
