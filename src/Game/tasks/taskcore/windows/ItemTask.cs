@@ -169,29 +169,39 @@ public sealed class ItemTask : UIElement, IMainTaskRow
 
     private float _titleFontSize;
 
-    // A long task text shrinks to fit its box on one line; one too long for that goes on two
-    // lines, as large as the box lets them be.
     private void FitTitle()
     {
-        if (_title is not { } title || title.RectTransform is not { } rect) return;
+        if (_title is not { } title) return;
         if (_titleFontSize <= 0f) _titleFontSize = title.FontSize;
+        FitInBox(title, _titleFontSize);
+    }
+
+    /// <summary>
+    /// Sets the text at <paramref name="fullSize"/> on one line when it fits its box; a longer one
+    /// shrinks to fit, down to <see cref="TitleMinFontSize"/>; one too long for that goes on two
+    /// lines, as large as the box lets them be.
+    /// </summary>
+    public static void FitInBox(Text text, float fullSize)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.RectTransform is not { } rect) return;
         var box = rect.Rect;
         if (box.Width <= 0f || box.Height <= 0f) return;
-        title.Wrap = false;
-        title.FontSize = _titleFontSize;
-        var width = title.PreferredWidth;
+        text.Wrap = false;
+        text.FontSize = fullSize;
+        var width = text.PreferredWidth;
         if (width <= box.Width) return;
-        var shrunk = MathF.Floor(_titleFontSize * box.Width / width);
+        var shrunk = MathF.Floor(fullSize * box.Width / width);
         if (shrunk >= TitleMinFontSize)
         {
-            title.FontSize = shrunk;
+            text.FontSize = shrunk;
             return;
         }
-        title.Wrap = true;
+        text.Wrap = true;
         for (var size = TitleMinFontSize; size >= TitleTwoLineMinFontSize; size--)
         {
-            title.FontSize = size;
-            if (title.PreferredHeight <= box.Height) return;
+            text.FontSize = size;
+            if (text.PreferredHeight <= box.Height) return;
         }
     }
 
