@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
@@ -29,7 +30,7 @@ public sealed class MapTextCover : Component
     private HashSet<Component> _hidden = [];
     private HashSet<Component> _still = [];
     private readonly List<(RectF Box, Node Node)> _pictures = [];
-    private readonly List<(Node Widget, List<Graphic> Parts)> _markers = [];
+    private readonly List<(Node Widget, List<Graphic> Parts, List<CanvasGroup> Groups)> _markers = [];
     private readonly Dictionary<Node, CanvasGroup> _markerGroups = [];
     private HashSet<Node> _hiddenMarkers = [];
     private HashSet<Node> _stillMarkers = [];
@@ -37,6 +38,13 @@ public sealed class MapTextCover : Component
     private readonly List<Node> _windows = [];
     private readonly Dictionary<WorldText, List<ShapeRenderer>> _plates = [];
     private int _framesSinceWalk;
+    // What the last test saw, folded into one number: the camera, the screen, the pictures and
+    // where each text and marker stands. While it stays the same the answer stays the same.
+    private ulong _pictureStamp;
+    private ulong _viewStamp;
+    private ulong _textStamp;
+    private readonly List<ulong> _markerStamps = [];
+    private bool _stamped;
 
     /// <summary>Frames between two walks of the window's tree for its pictures.</summary>
     public const int RewalkFrames = 10;
@@ -64,6 +72,26 @@ public sealed class MapTextCover : Component
             CollectTexts(host, camera);
             CollectMarkers();
         }
+        // Most frames nothing moves: a text or marker keeps the cover it had until the camera,
+        // the screen, the pictures or the thing itself changes.
+        var view = new ChangeStamp(_pictureStamp);
+        view.Add(camera.Center);
+        view.Add(camera.PixelsPerUnit);
+        view.Add(camera.ScreenSize);
+        var viewMoved = !_stamped || view.Value != _viewStamp;
+        _viewStamp = view.Value;
+        if (viewMoved || TextStamp() != _textStamp)
+        {
+            CoverTexts(camera);
+            // Taken after the hiding, so the texts switched off here read as unchanged next frame.
+            _textStamp = TextStamp();
+        }
+        CoverMarkers(camera, viewMoved);
+        _stamped = true;
+    }
+
+    private void CoverTexts(Camera2D camera)
+    {
         _still.Clear();
         if (_pictures.Count > 0)
         {
@@ -82,23 +110,113 @@ public sealed class MapTextCover : Component
                     if (IsAlive(plate) && (plate.Enabled || _hidden.Contains(plate))) Hide(plate);
                 }
             }
-            foreach (var (widget, parts) in _markers)
-            {
-                if (!Node.IsAlive(widget) || !widget.ActiveInHierarchy || MarkerBox(widget, parts) is not { } box || !Covered(box, camera.ScreenSize)) continue;
-                HideMarker(widget);
-            }
         }
         foreach (var part in _hidden)
         {
             if (!_still.Contains(part) && IsAlive(part)) part.Enabled = true;
         }
         (_hidden, _still) = (_still, _hidden);
+    }
+
+    // Markers bob and slide on their own: each is placed again only when it or the view changed.
+    private void CoverMarkers(Camera2D camera, bool viewMoved)
+    {
+        _stillMarkers.Clear();
+        for (var i = 0; i < _markers.Count; i++)
+        {
+            var (widget, parts, groups) = _markers[i];
+            var stamp = MarkerStamp(widget, parts, groups);
+            bool covered;
+            if (!viewMoved && i < _markerStamps.Count && _markerStamps[i] == stamp) covered = _hiddenMarkers.Contains(widget);
+            else covered = _pictures.Count > 0 && Node.IsAlive(widget) && widget.ActiveInHierarchy && MarkerBox(widget, parts) is { } box && Covered(box, camera.ScreenSize);
+            if (i < _markerStamps.Count) _markerStamps[i] = stamp;
+            else _markerStamps.Add(stamp);
+            if (covered) HideMarker(widget);
+        }
         foreach (var (widget, group) in _markerGroups)
         {
             if (!_stillMarkers.Contains(widget) && IsAlive(group)) SetShown(group, true);
         }
         (_hiddenMarkers, _stillMarkers) = (_stillMarkers, _hiddenMarkers);
         _stillMarkers.Clear();
+    }
+
+    // Reads, without placing anything on the screen, all the texts' cover depends on.
+    private ulong TextStamp()
+    {
+        var stamp = new ChangeStamp((ulong)_texts.Count);
+        foreach (var text in _texts)
+        {
+            stamp.Add(RuntimeHelpers.GetHashCode(text));
+            if (!IsAlive(text)) continue;
+            stamp.Add(text.Node.ActiveInHierarchy);
+            stamp.Add(text.Enabled);
+            stamp.Add(text.Content.Length);
+            stamp.Add(text.Color.A);
+            stamp.Add(text.FontSize);
+            stamp.Add(text.Node.TransformVersion);
+            var bounds = text.WorldBounds;
+            stamp.Add(bounds.Min);
+            stamp.Add(bounds.Max);
+            foreach (var plate in _plates.GetValueOrDefault(text) ?? [])
+            {
+                stamp.Add(IsAlive(plate) && plate.Enabled);
+            }
+        }
+        return stamp.Value;
+    }
+
+    // The same for one marker: its parts' places, sizes, switches and fades.
+    private static ulong MarkerStamp(Node widget, List<Graphic> parts, List<CanvasGroup> groups)
+    {
+        var stamp = new ChangeStamp((ulong)parts.Count);
+        stamp.Add(RuntimeHelpers.GetHashCode(widget));
+        if (!Node.IsAlive(widget)) return stamp.Value;
+        stamp.Add(widget.ActiveInHierarchy);
+        foreach (var graphic in parts)
+        {
+            if (!IsAlive(graphic) || !graphic.IsActiveAndEnabled || graphic.RectTransform is not { } rect)
+            {
+                stamp.Add(false);
+                continue;
+            }
+            stamp.Add(graphic.Color.A);
+            stamp.Add(graphic.Node.TransformVersion);
+            var box = rect.Rect;
+            stamp.Add(box.Min);
+            stamp.Add(box.Max);
+        }
+        foreach (var group in groups)
+        {
+            stamp.Add(IsAlive(group) && group.Enabled ? group.Alpha : -1f);
+        }
+        return stamp.Value;
+    }
+
+    /// <summary>A running 64-bit mix of the values read; equal values in equal order give an equal stamp.</summary>
+    private struct ChangeStamp(ulong seed)
+    {
+        public ulong Value { get; private set; } = seed;
+
+        public void Add(int value) => Mix(unchecked((uint)value));
+
+        public void Add(bool value) => Mix(value ? 1u : 2u);
+
+        public void Add(float value) => Mix(BitConverter.SingleToUInt32Bits(value));
+
+        public void Add(Vector2 value)
+        {
+            Add(value.X);
+            Add(value.Y);
+        }
+
+        private void Mix(ulong value)
+        {
+            var h = (Value ^ value) + 0x9E3779B97F4A7C15UL;
+            h = (h ^ (h >> 30)) * 0xBF58476D1CE4E5B9UL;
+            h = (h ^ (h >> 27)) * 0x94D049BB133111EBUL;
+            Value = h ^ (h >> 31);
+        }
     }
 
     // A marker is hidden through a group of its own on the widget, so the widget's own switching
@@ -174,18 +292,21 @@ public sealed class MapTextCover : Component
     private void CollectMarkers()
     {
         _markers.Clear();
+        _markerStamps.Clear();
         foreach (var gone in _markerGroups.Where(static m => !IsAlive(m.Value)).Select(static m => m.Key).ToList()) _markerGroups.Remove(gone);
         if (WidgetLayers.NoneLayer() is not { } layer) return;
         foreach (var widget in layer.Children)
         {
             if (widget.Name == UIFollowMgr.LayerName || !widget.ActiveInHierarchy) continue;
-            _markers.Add((widget, [.. widget.GetComponentsInChildren<Graphic>()]));
+            // The groups fading the marker's parts, not the one on the widget that hides it here.
+            _markers.Add((widget, [.. widget.GetComponentsInChildren<Graphic>()], [.. widget.GetComponentsInChildren<CanvasGroup>().Where(g => g.Node != widget)]));
         }
     }
 
     private void ShowAll()
     {
         _pictures.Clear();
+        _stamped = false;
         foreach (var (_, group) in _markerGroups)
         {
             if (IsAlive(group)) SetShown(group, true);
@@ -219,6 +340,14 @@ public sealed class MapTextCover : Component
             var box = Clipped(image.Node, rect.GetScreenRect());
             if (box.Width > 0f && box.Height > 0f) _pictures.Add((box, image.Node));
         }
+        var stamp = new ChangeStamp(0x51ED27);
+        stamp.Add(_pictures.Count);
+        foreach (var (box, _) in _pictures)
+        {
+            stamp.Add(box.Min);
+            stamp.Add(box.Max);
+        }
+        _pictureStamp = stamp.Value;
     }
 
     /// <summary>The screen box of a picture as far as the masks above it let it show.</summary>

@@ -81,6 +81,7 @@ public sealed class ItemTask : UIElement, IMainTaskRow
         }
         SetActivatedState(true);
         _title.SetPlain(TaskCfgExtend.GetTaskDesc(row, false) ?? "");
+        FitTitle();
         var progress = TaskCfgExtend.GetProgress(row);
         if (_progress is { } fill) fill.FillAmount = Math.Clamp(progress.Percent(), 0f, 1f);
         _progressText.SetPlain(progress.ProgressString());
@@ -158,6 +159,50 @@ public sealed class ItemTask : UIElement, IMainTaskRow
         _itemProp?.Destroy();
         _itemProp = null;
         base.OnDetach();
+    }
+
+    /// <summary>The smallest size the task's text is shrunk to before it breaks into two lines.</summary>
+    public const float TitleMinFontSize = 24f;
+
+    /// <summary>The smallest size of a task's text on two lines: below it the text no longer reads.</summary>
+    public const float TitleTwoLineMinFontSize = 20f;
+
+    private float _titleFontSize;
+
+    private void FitTitle()
+    {
+        if (_title is not { } title) return;
+        if (_titleFontSize <= 0f) _titleFontSize = title.FontSize;
+        FitInBox(title, _titleFontSize);
+    }
+
+    /// <summary>
+    /// Sets the text at <paramref name="fullSize"/> on one line when it fits its box; a longer one
+    /// shrinks to fit, down to <see cref="TitleMinFontSize"/>; one too long for that goes on two
+    /// lines, as large as the box lets them be.
+    /// </summary>
+    public static void FitInBox(Text text, float fullSize)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.RectTransform is not { } rect) return;
+        var box = rect.Rect;
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        text.Wrap = false;
+        text.FontSize = fullSize;
+        var width = text.PreferredWidth;
+        if (width <= box.Width) return;
+        var shrunk = MathF.Floor(fullSize * box.Width / width);
+        if (shrunk >= TitleMinFontSize)
+        {
+            text.FontSize = shrunk;
+            return;
+        }
+        text.Wrap = true;
+        for (var size = TitleMinFontSize; size >= TitleTwoLineMinFontSize; size--)
+        {
+            text.FontSize = size;
+            if (text.PreferredHeight <= box.Height) return;
+        }
     }
 
     private const string ItemPropPath = "Prefabs/UI/ItemProp";

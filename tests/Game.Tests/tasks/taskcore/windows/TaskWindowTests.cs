@@ -141,4 +141,24 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Assert.Equal(10001, toast.TaskID);
         AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData("Buy the Reception", 32f, false)]
+    [InlineData("Upgrade Sword Smithy to lv.5", 24f, false)]
+    [InlineData("Upgrade Sword Smithy Attack to lv.5 and the Helm Maker Attack to lv.5", 20f, true)]
+    public void A_task_text_fits_its_box_shrunk_to_a_readable_size_or_on_two_lines(string content, float smallest, bool twoLines)
+    {
+        var node = LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/ItemTask", Layer(UIGroupEnum.Main))!;
+        var title = node.Find("#/title")!.GetComponent<Ossary.Engine.Ui.Text>()!;
+        var box = title.RectTransform!.Rect;
+        title.Content = content;
+
+        ItemTask.FitInBox(title, 32f);
+
+        Assert.InRange(title.FontSize, smallest, 32f);
+        Assert.Equal(twoLines, title.Wrap);
+        if (!twoLines) Assert.True(title.PreferredWidth <= box.Width, $"{title.PreferredWidth} > {box.Width}");
+        Assert.True(title.PreferredHeight <= box.Height, $"{title.PreferredHeight} > {box.Height}");
+        node.Destroy();
+    }
 }
