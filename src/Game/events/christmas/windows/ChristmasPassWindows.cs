@@ -215,26 +215,7 @@ public abstract class ChristmasPassWindow : PassWindow
         Show("rewardPanel/pageDown", _first + RowCount < levels.Count);
     }
 
-    private void UpdateTasks()
-    {
-        TaskIds = TaskCtrl.GetSortCurCollectTaskList(TaskList);
-        for (var i = 0; i < RowCount; i++)
-        {
-            var path = Task(i);
-            var view = i < TaskIds.Count ? PassTaskRow.View(TaskIds[i]) : null;
-            Show(path, view is not null);
-            if (view is not { } v) continue;
-            Plain(path + "/desc", v.Desc);
-            Plain(path + "/progress", v.Progress);
-            Fill(path + "/bar", v.Fill);
-            Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
-            Plain(path + "/point", PassTaskRow.AwardText(v));
-            Show(path + "/btnGo", !v.Claimed);
-            Show(path + "/done", v.Claimed);
-            Sprite(path + "/btnGo", v.Complete ? "UI/Button/Green" : "UI/Button/Blue");
-            Localised(path + "/btnGo/label", v.Complete ? PassTaskRow.ClaimText : PassTaskRow.GoText);
-        }
-    }
+    private void UpdateTasks() => TaskIds = UpdateTaskRows(TaskList, RowCount, Task);
 
     /// <summary>The exchange: the prop collected against the need, the claim once enough is in, then the done mark.</summary>
     private void UpdateExchange(ChristmasPass pass)

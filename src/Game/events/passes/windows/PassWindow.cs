@@ -50,6 +50,33 @@ public abstract class PassWindow : UIWindow
         fill.AnchoredPosition = new Vector2(bar.SizeDelta.X * f / 2, 0);
     }
 
+    /// <summary>
+    /// The task rows of a pass's list, sorted as the task list sorts them: text, progress (and its
+    /// bar where the row has one), award, and Claim or Go until the award is taken, then the done
+    /// mark; rows past the list are hidden. The ids shown, in row order.
+    /// </summary>
+    protected IReadOnlyList<int> UpdateTaskRows(Tasks.TaskCore.TaskSaveType list, int rows, Func<int, string> rowPath)
+    {
+        var ids = Tasks.TaskCore.TaskCtrl.GetSortCurCollectTaskList(list);
+        for (var i = 0; i < rows; i++)
+        {
+            var path = rowPath(i);
+            var view = i < ids.Count ? PassTaskRow.View(ids[i]) : null;
+            Show(path, view is not null);
+            if (view is not { } v) continue;
+            Plain(path + "/desc", v.Desc);
+            Plain(path + "/progress", v.Progress);
+            Fill(path + "/bar", v.Fill);
+            Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
+            Plain(path + "/point", PassTaskRow.AwardText(v));
+            Show(path + "/btnGo", !v.Claimed);
+            Show(path + "/done", v.Claimed);
+            Sprite(path + "/btnGo", v.Complete ? "UI/Button/Green" : "UI/Button/Blue");
+            Localised(path + "/btnGo/label", v.Complete ? PassTaskRow.ClaimText : PassTaskRow.GoText);
+        }
+        return ids;
+    }
+
     /// <summary>A reward cell: the prop's icon and count, or hidden without goods.</summary>
     protected void Cell(string path, ChristmasGoods? goods)
     {

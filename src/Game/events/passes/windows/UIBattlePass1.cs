@@ -197,25 +197,7 @@ public sealed class UIBattlePass1 : PassWindow
 
     private static bool IsSkin(int propId) => BattlePassCtrl.Links?.Services.IsSkin(propId) ?? false;
 
-    private void UpdateTasks()
-    {
-        TaskIds = TaskCtrl.GetSortCurCollectTaskList(TaskSaveType.BattlePassTask);
-        for (var i = 0; i < RowCount; i++)
-        {
-            var path = Task(i);
-            var view = i < TaskIds.Count ? PassTaskRow.View(TaskIds[i]) : null;
-            Show(path, view is not null);
-            if (view is not { } v) continue;
-            Plain(path + "/desc", v.Desc);
-            Plain(path + "/progress", v.Progress);
-            Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
-            Plain(path + "/point", PassTaskRow.AwardText(v));
-            Show(path + "/btnGo", !v.Claimed);
-            Show(path + "/done", v.Claimed);
-            Sprite(path + "/btnGo", v.Complete ? "UI/Button/Green" : "UI/Button/Blue");
-            Localised(path + "/btnGo/label", v.Complete ? PassTaskRow.ClaimText : PassTaskRow.GoText);
-        }
-    }
+    private void UpdateTasks() => TaskIds = UpdateTaskRows(TaskSaveType.BattlePassTask, RowCount, Task);
 
     public void UpdateSuplusTime()
     {

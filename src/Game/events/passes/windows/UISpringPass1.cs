@@ -237,25 +237,7 @@ public sealed class UISpringPass1 : PassWindow
 
     private static string LanguageCtrlF(string id, int level) => F(id, level);
 
-    private void UpdateTasks()
-    {
-        TaskIds = TaskCtrl.GetSortCurCollectTaskList(TaskSaveType.SpringPassTask);
-        for (var i = 0; i < RowCount; i++)
-        {
-            var path = TaskRowPath(i);
-            var view = i < TaskIds.Count ? PassTaskRow.View(TaskIds[i]) : null;
-            Show(path, view is not null);
-            if (view is not { } v) continue;
-            Plain(path + "/desc", v.Desc);
-            Plain(path + "/progress", v.Progress);
-            Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
-            Plain(path + "/point", PassTaskRow.AwardText(v));
-            Show(path + "/btnGo", !v.Claimed);
-            Show(path + "/done", v.Claimed);
-            Sprite(path + "/btnGo", v.Complete ? "UI/Button/Green" : "UI/Button/Blue");
-            Localised(path + "/btnGo/label", v.Complete ? PassTaskRow.ClaimText : PassTaskRow.GoText);
-        }
-    }
+    private void UpdateTasks() => TaskIds = UpdateTaskRows(TaskSaveType.SpringPassTask, RowCount, TaskRowPath);
 
     private void UpdateTurntable(SpringPassCtrl pass)
     {
