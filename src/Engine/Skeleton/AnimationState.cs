@@ -147,7 +147,22 @@ public sealed class AnimationState
         if (!float.IsFinite(delta) || delta <= 0f) return;
         var scaled = (double)delta * _timeScale;
         if (scaled <= 0) return;
-        for (var i = 0; i < _tracks.Count; i++) UpdateTrack(_tracks[i], scaled);
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            var track = _tracks[i];
+            // Most frames of most figures reach no moment: the play's time moves on and nothing else
+            // happens, exactly as the full step below would leave it.
+            if (track.Current is { } current && track.Queue.Count == 0)
+            {
+                var target = current.Time + (scaled * current.TimeScale);
+                if (current.NextMoment > target + TimeEpsilon)
+                {
+                    current.Time = Math.Max(current.Time, target);
+                    continue;
+                }
+            }
+            UpdateTrack(track, scaled);
+        }
     }
 
     internal void Raise(Action<TrackEntry>? own, Action<TrackEntry>? everyone, TrackEntry entry)
@@ -322,7 +337,11 @@ public sealed class AnimationState
         {
             var isEvent = entry.NextEvent < events.Length;
             var at = isEvent ? (entry.Loops * d) + events[entry.NextEvent].Time : (entry.Loops + 1) * d;
-            if (at > to + TimeEpsilon) break;
+            if (at > to + TimeEpsilon)
+            {
+                entry.NextMoment = at;
+                break;
+            }
             entry.Time = Math.Max(entry.Time, at);
             if (isEvent)
             {

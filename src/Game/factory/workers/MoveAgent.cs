@@ -33,6 +33,7 @@ public sealed class MoveAgent
     private Vector2[]? _pathBeforeRequest;
     private int _waypointBeforeRequest;
     private int _currentWaypoint;
+    private bool _isMoving;
 
     static MoveAgent() => StaticState.Register(static () => _agentCount = 0);
 
@@ -53,7 +54,19 @@ public sealed class MoveAgent
     public double Speed { get; private set; }
 
     /// <summary>A path is being followed, or its waypoints are awaited.</summary>
-    public bool IsMoving { get; private set; }
+    public bool IsMoving
+    {
+        get => _isMoving;
+        private set
+        {
+            var stopped = _isMoving && !value;
+            _isMoving = value;
+            if (stopped) Stopped?.Invoke();
+        }
+    }
+
+    /// <summary>Called when the walk ends (arrived, or its path refused) and when the agent is destroyed: whoever waits for it to stand still.</summary>
+    public Action? Stopped { get; set; }
 
     public bool IsEnable { get; private set; }
 
@@ -138,6 +151,10 @@ public sealed class MoveAgent
         _path = null;
         TimerCtrl.Instance?.CancelTimer(_timer);
         _timer = null;
+        var stopped = Stopped;
+        Stopped = null;
+        _isMoving = false;
+        stopped?.Invoke();
     }
 
     private void OnPathComplete(IReadOnlyList<Vector2>? points, string? error)
