@@ -242,32 +242,31 @@ public sealed class HumanMonoTests : FactoryTestBase
     }
 
     [Fact]
-    public void A_standing_walker_s_timer_stands_still_and_the_next_walk_or_a_re_enable_starts_it_again()
+    public void A_standing_walker_is_passed_over_by_the_walk_and_the_next_walk_or_a_re_enable_starts_it_again()
     {
         var body = Scene.CreateNode("Walker");
         var agent = new MoveAgent(body, null);
         agent.SetSpeed(3f);
-        var timer = agent.Timer!;
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
 
         agent.SetEnable(true);
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
         agent.MoveTo(new Vector2(1f, 0f));
-        Assert.False(timer.IsStop);
+        Assert.True(agent.IsStepping);
         for (var i = 0; i < 200 && agent.IsMoving; i++) Host.Step(Frame);
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
         Assert.Equal(1f, body.Position.X, 3);
 
         // Disabled halfway, the walk waits where it is and goes on once enabled.
         agent.MoveTo(new Vector2(2f, 0f));
         Host.Step(Frame);
         agent.SetEnable(false);
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
         var held = body.Position;
         Host.Step(Frame);
         Assert.Equal(held, body.Position);
         agent.SetEnable(true);
-        Assert.False(timer.IsStop);
+        Assert.True(agent.IsStepping);
         for (var i = 0; i < 200 && agent.IsMoving; i++) Host.Step(Frame);
         Assert.Equal(2f, body.Position.X, 3);
     }
