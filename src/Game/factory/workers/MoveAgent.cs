@@ -75,7 +75,7 @@ public sealed class MoveAgent
         }
     }
 
-    /// <summary>Called when the walk ends (arrived, or its path refused) and when the agent is destroyed: whoever waits for it to stand still.</summary>
+    /// <summary>Called when the walk ends (arrived, or its path refused) and when the agent is destroyed while walking: whoever waits for it to stand still.</summary>
     public Action? Stopped { get; set; }
 
     public bool IsEnable { get; private set; }
@@ -159,7 +159,7 @@ public sealed class MoveAgent
         _pass?.Remove(_slot);
         _pass = null;
         _slot = -1;
-        var stopped = Stopped;
+        var stopped = _isMoving ? Stopped : null;
         Stopped = null;
         _isMoving = false;
         stopped?.Invoke();
