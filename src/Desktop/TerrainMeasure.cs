@@ -66,6 +66,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private bool _wasReady;
     private int _fewestHeroes = int.MaxValue;
     private int _mostHeroes;
+    private Node? _bornAt;
 
     private TerrainMeasure(int frames, int heroes, TextWriter output)
     {
@@ -167,7 +168,9 @@ public sealed class TerrainMeasure : IFrameSystem
         var humans = HumanMgr.Instance;
         var crowd = humans.GetAllHero().Count;
         if (crowd >= _heroes || humans.Root is not { } root) return crowd;
-        var born = BornPosition(root);
+        // The birth point is looked up once: a frame short of heroes would otherwise search the whole scene for it.
+        if (!Node.IsAlive(_bornAt) || _bornAt!.Scene != root.Scene) _bornAt = BornNode(root);
+        var born = _bornAt?.Position ?? root.Position;
         var births = Math.Max(BirthsPerFrame, _heroes / CrowdPerBirth);
         for (var i = 0; i < births && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
         return crowd;
@@ -181,8 +184,9 @@ public sealed class TerrainMeasure : IFrameSystem
         camera.ForceSetPosition(BornPosition(root));
     }
 
-    private static Vector2 BornPosition(Node peopleRoot) =>
-        peopleRoot.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? peopleRoot.Position;
+    private static Vector2 BornPosition(Node peopleRoot) => BornNode(peopleRoot)?.Position ?? peopleRoot.Position;
+
+    private static Node? BornNode(Node peopleRoot) => peopleRoot.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null);
 
     private static bool OpenVillageWindow()
     {
