@@ -16,6 +16,11 @@ public abstract class PassWindow : UIWindow
 {
     protected const string Panel = "#panel/";
 
+    // The task texts mark their numbers in a dark green made for light rows; the passes' rows are
+    // dark, so there the numbers take a light green instead.
+    public const string TaskNumberMark = "<color=#2f8a2f>";
+    public const string DarkRowNumberMark = "<color=#9dff7a>";
+
     public Node? PartNode(string path) => DungenViews.Part(Node, Panel + path);
 
     public string TextOf(string path) => DungenViews.Part<Text>(Node, Panel + path)?.Content ?? "";
@@ -64,7 +69,7 @@ public abstract class PassWindow : UIWindow
             var view = i < ids.Count ? PassTaskRow.View(ids[i]) : null;
             Show(path, view is not null);
             if (view is not { } v) continue;
-            Plain(path + "/desc", v.Desc);
+            Plain(path + "/desc", v.Desc.Replace(TaskNumberMark, DarkRowNumberMark, StringComparison.OrdinalIgnoreCase));
             Plain(path + "/progress", v.Progress);
             Fill(path + "/bar", v.Fill);
             Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
