@@ -149,7 +149,8 @@ public abstract class UIBossEventWindow : UIWindow
         }
         var myRank = Event.MyRankCurrent;
         _me.SetPlain(language.GetFormatById("UIBoss_Me", myRank > 0 ? myRank.ToString(CultureInfo.InvariantCulture) : language.GetById("UIBoss_Unranked"), Event.Core.Damage.ToStringUnit()));
-        _left.SetPlain(language.GetFormatById("UIBoss_Left", core.FightsLeft));
+        // A closed season has no fights to count; the price line under the button says why.
+        _left.SetPlain(core.IsOpen ? language.GetFormatById("UIBoss_Left", core.FightsLeft) : "");
         _area.SetPlain(language.GetFormatById("UIWorldBoss6", GroupId));
         var price = core.NextFightPrice();
         _price.SetPlain(!core.IsOpen ? language.GetById(core.HasEnded ? "UIBoss_Ended" : "UIBoss_NotOpen")
