@@ -16,7 +16,8 @@ namespace Ossary.Game.Modes.Dungeon;
 public sealed class ItemHP : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemHP";
-    public const string FixedIcon = "Figure/Monster/Dragon";
+    // The challenge badge, not a monster: the tower's bosses and the dragon trial share it.
+    public const string FixedIcon = "Icon/System/Boss";
 
     public static readonly IReadOnlySet<DungenType> HpBigList = new HashSet<DungenType> { DungenType.Coin, DungenType.Amethyst, DungenType.ChallengeTown, DungenType.BoxMonster };
     public static readonly IReadOnlySet<DungenType> ShowRewardList = new HashSet<DungenType> { DungenType.Coin, DungenType.BoxMonster };
