@@ -114,13 +114,13 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
         IsLoadSuccess = true;
     }
 
-    /// <summary>Loads another list of tables with other <c>Init</c> calls; used before <see cref="Boot"/>.</summary>
-    internal void UseTables(IEnumerable<string> paths, Func<string, Action<string>?> initOf)
+    /// <summary>Loads another list of tables with other <c>Init</c> calls, one after the other unless <paramref name="sideBySide"/>; used before <see cref="Boot"/>.</summary>
+    internal void UseTables(IEnumerable<string> paths, Func<string, Action<string>?> initOf, bool sideBySide = false)
     {
         AllTables = [.. paths];
         TableData = [];
         _initOf = initOf;
         _checkReferences = false;
-        _sideBySide = false;
+        _sideBySide = sideBySide;
     }
 }
