@@ -66,10 +66,9 @@ public static class PropsDemoWindows
         [nameof(UIBagCurrency)] = static () => BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true),
         [nameof(UIBagInfo)] = static () =>
         {
-            // The jungle's tool pack: three props, opened from its cell in the pickaxe window.
-            BagCurrencyModel.CheckAndOpen(ShopBackpack(), 121, 10, true);
-            // The contents open from a store cell, which is filled once the currency window has shown.
-            TimerCtrl.Instance?.Delay(1f, static () => Ui.Windows.UICtrl.OpenWindow<UIBagInfo>(313));
+            BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true);
+            // The contents of a pack the currency window sells, opened from its cell once the window has filled it.
+            TimerCtrl.Instance?.Delay(1f, static () => Ui.Windows.UICtrl.OpenWindow<UIBagInfo>(302));
         },
     };
 
