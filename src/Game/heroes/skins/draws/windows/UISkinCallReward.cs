@@ -330,7 +330,7 @@ public sealed class UISkinCallReward : UIWindow
             button.Find("#icon")?.GetComponent<Image>().Set(GameBackpackCtrl.Instance.GetPropIcon(row.PropId));
             var need = button.Find("#need")?.GetComponent<Text>();
             need.SetPlain(UnitUtils.ConvertToUnit(count, 1));
-            need.Set(can ? new Engine.Rendering.Color(1, 1, 1) : new Engine.Rendering.Color(1, 0, 0));
+            need.Set(can ? new Engine.Rendering.Color(1, 1, 1) : SkinViews.Short);
             button.Find("#times")?.GetComponent<Text>().SetPlain(!can && !store ? LanguageCtrl.Instance.GetById("UISkinCallRewardBtnMoreKey") : LanguageCtrl.Instance.GetFormatById("RecruitTip10", count));
         }
     }
