@@ -64,6 +64,8 @@ public sealed class ItemHP : UIElement
         var bar = new ItemHP();
         var parent = UICtrl.GetGroupNode(UIGroupEnum.Main);
         if (parent is null || LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return bar;
+        // The fight sets up behind the loading screen; its boss bar waits under that screen, not on top of it.
+        if (UICtrl.GetOpenWindow<UILoading>()?.Node is { } loading && loading.Parent == parent) node.SetSiblingIndex(loading.SiblingIndex);
         bar.Attach(node);
         if (boss is not null) bar.Follow(boss.Position);
         return bar;
