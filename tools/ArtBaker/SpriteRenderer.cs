@@ -99,10 +99,14 @@ internal sealed class SpriteRenderer
         canvas.Restore();
     }
 
-    /// <summary>Gives every coloured pixel the tint's hue, keeping its own lightness, saturation and alpha.</summary>
+    /// <summary>
+    /// Gives every coloured pixel the tint's hue, keeping its own lightness, saturation and alpha;
+    /// a grey tint (saturation under 10 %) takes the colour out instead.
+    /// </summary>
     private static void ShiftHue(SKBitmap bitmap, SKColor tint)
     {
-        tint.ToHsl(out var hue, out _, out _);
+        tint.ToHsl(out var hue, out var tintSaturation, out _);
+        var grey = tintSaturation < 10f;
         for (var y = 0; y < bitmap.Height; y++)
         {
             for (var x = 0; x < bitmap.Width; x++)
@@ -110,7 +114,7 @@ internal sealed class SpriteRenderer
                 var pixel = bitmap.GetPixel(x, y);
                 if (pixel.Alpha == 0) continue;
                 pixel.ToHsl(out _, out var saturation, out var lightness);
-                bitmap.SetPixel(x, y, SKColor.FromHsl(hue, saturation, lightness, pixel.Alpha));
+                bitmap.SetPixel(x, y, SKColor.FromHsl(hue, grey ? 0f : saturation, lightness, pixel.Alpha));
             }
         }
     }
