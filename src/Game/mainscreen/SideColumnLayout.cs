@@ -282,7 +282,7 @@ public sealed class SideColumnLayout : Component
         if (Root is not { } root) return;
         foreach (var path in paths)
         {
-            if (root.Find(path) is not { ActiveInHierarchy: true } bar)
+            if (FindQuiet(root, path) is not { ActiveInHierarchy: true } bar)
             {
                 into.Add(-1f);
                 continue;
@@ -290,6 +290,29 @@ public sealed class SideColumnLayout : Component
             into.Add(1f);
             Add(into, bar.LocalToWorld);
         }
+    }
+
+    // The bars looked up by the quiet-frame check: a path's node is looked up again after any change
+    // to the layout (a node added, moved to another parent, removed, shown or hidden), or when the
+    // node found has gone or was renamed; splitting and walking every path every frame cost more
+    // than the rest of the check.
+    private readonly Dictionary<string, Node?> _found = new(StringComparer.Ordinal);
+    private long _foundAt = -1;
+    private Node? _foundRoot;
+
+    private Node? FindQuiet(Node root, string path)
+    {
+        var changes = Host.GetService<UiSystem>()?.Changes ?? -1;
+        if (changes < 0 || changes != _foundAt || root != _foundRoot)
+        {
+            _found.Clear();
+            _foundAt = changes;
+            _foundRoot = root;
+        }
+        if (_found.TryGetValue(path, out var node) && (node is null || (Node.IsAlive(node) && path.EndsWith(node.Name, StringComparison.Ordinal)))) return node;
+        node = root.Find(path);
+        _found[path] = node;
+        return node;
     }
 
     private static void Add(List<float> into, in System.Numerics.Matrix3x2 m)
