@@ -226,12 +226,12 @@ public sealed class SideColumnLayout : Component
         var ui = Host.GetService<UiSystem>();
         if (ui is not null && ui.Changes == _seenChanges)
         {
-            Sign(_signing);
+            Sign(_signing, ui.Changes);
             if (SameAsSeen()) return;
         }
         Layout();
         // Read after the layout's own writes have settled, so the next quiet frame matches.
-        Sign(_seen);
+        Sign(_seen, ui?.Changes ?? -1);
         _seenChanges = ui?.Changes ?? -1;
     }
 
@@ -253,8 +253,14 @@ public sealed class SideColumnLayout : Component
     // places (a rectangle moved by hand, or under a node moved by hand, changes its matrix and
     // nothing else), the icons moved or shown, the gift list's state. A new screen size or a
     // rectangle's new size is a change to the layout.
-    private void Sign(List<float> into)
+    private void Sign(List<float> into, long changes)
     {
+        if (changes < 0 || changes != _foundAt || Root != _foundRoot)
+        {
+            _found.Clear();
+            _foundAt = changes;
+            _foundRoot = Root;
+        }
         into.Clear();
         Add(into, Node.LocalToWorld);
         into.Add(Node.LocalScale.Y);
@@ -302,13 +308,7 @@ public sealed class SideColumnLayout : Component
 
     private Node? FindQuiet(Node root, string path)
     {
-        var changes = Host.GetService<UiSystem>()?.Changes ?? -1;
-        if (changes < 0 || changes != _foundAt || root != _foundRoot)
-        {
-            _found.Clear();
-            _foundAt = changes;
-            _foundRoot = root;
-        }
+        if (_foundAt < 0) return root.Find(path);
         if (_found.TryGetValue(path, out var node) && (node is null || (Node.IsAlive(node) && path.EndsWith(node.Name, StringComparison.Ordinal)))) return node;
         node = root.Find(path);
         _found[path] = node;
