@@ -226,12 +226,12 @@ public sealed class SideColumnLayout : Component
         var ui = Host.GetService<UiSystem>();
         if (ui is not null && ui.Changes == _seenChanges)
         {
-            Sign(_signing);
+            Sign(_signing, ui.Changes);
             if (SameAsSeen()) return;
         }
         Layout();
         // Read after the layout's own writes have settled, so the next quiet frame matches.
-        Sign(_seen);
+        Sign(_seen, ui?.Changes ?? -1);
         _seenChanges = ui?.Changes ?? -1;
     }
 
@@ -253,8 +253,14 @@ public sealed class SideColumnLayout : Component
     // places (a rectangle moved by hand, or under a node moved by hand, changes its matrix and
     // nothing else), the icons moved or shown, the gift list's state. A new screen size or a
     // rectangle's new size is a change to the layout.
-    private void Sign(List<float> into)
+    private void Sign(List<float> into, long changes)
     {
+        if (changes < 0 || changes != _foundAt || Root != _foundRoot)
+        {
+            _found.Clear();
+            _foundAt = changes;
+            _foundRoot = Root;
+        }
         into.Clear();
         Add(into, Node.LocalToWorld);
         into.Add(Node.LocalScale.Y);
@@ -282,7 +288,7 @@ public sealed class SideColumnLayout : Component
         if (Root is not { } root) return;
         foreach (var path in paths)
         {
-            if (root.Find(path) is not { ActiveInHierarchy: true } bar)
+            if (FindQuiet(root, path) is not { ActiveInHierarchy: true } bar)
             {
                 into.Add(-1f);
                 continue;
@@ -290,6 +296,23 @@ public sealed class SideColumnLayout : Component
             into.Add(1f);
             Add(into, bar.LocalToWorld);
         }
+    }
+
+    // The bars looked up by the quiet-frame check: a path's node is looked up again after any change
+    // to the layout (a node added, moved to another parent, removed, shown or hidden), or when the
+    // node found has gone or was renamed; splitting and walking every path every frame cost more
+    // than the rest of the check.
+    private readonly Dictionary<string, Node?> _found = new(StringComparer.Ordinal);
+    private long _foundAt = -1;
+    private Node? _foundRoot;
+
+    private Node? FindQuiet(Node root, string path)
+    {
+        if (_foundAt < 0) return root.Find(path);
+        if (_found.TryGetValue(path, out var node) && (node is null || (Node.IsAlive(node) && path.EndsWith(node.Name, StringComparison.Ordinal)))) return node;
+        node = root.Find(path);
+        _found[path] = node;
+        return node;
     }
 
     private static void Add(List<float> into, in System.Numerics.Matrix3x2 m)
