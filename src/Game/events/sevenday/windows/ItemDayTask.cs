@@ -25,6 +25,12 @@ public sealed class ItemDayTask(Action claimed) : UIElement
     public const string ClaimRewardBg = "#F7C03D";
     public const string OtherRewardBg = "#E2B886";
 
+    /// <summary>
+    /// The task texts mark their names and numbers in the green of the light task list; on the
+    /// brown of a row still in progress that green all but vanishes, so there the marks turn pale gold.
+    /// </summary>
+    public const string MarkOnBrown = "FFE873";
+
     private Node? _bg;
     private Node? _bgCanget;
     private Image? _progress;
@@ -49,6 +55,8 @@ public sealed class ItemDayTask(Action claimed) : UIElement
 
     public string ProgressLabel => _progressText?.Content ?? "";
 
+    public string Description => _desc?.Content ?? "";
+
     public float Fill => _progress?.FillAmount ?? 0f;
 
     public void SetData(int taskId)
@@ -66,7 +74,8 @@ public sealed class ItemDayTask(Action claimed) : UIElement
         if (_progress is not null) _progress.FillAmount = claimed ? 1f : Math.Clamp(progress.Percent(), 0f, 1f);
         var awards = TaskCfgExtend.GetAwardData(row);
         if (awards.Length > 0) _rewardImage.SetProps(awards[0].Type);
-        _desc.SetPlain(TaskCfgExtend.GetTaskDesc(row, false));
+        var desc = TaskCfgExtend.GetTaskDesc(row, false) ?? "";
+        _desc.SetPlain(canGet ? desc : Extension.ReplaceColor(desc, MarkOnBrown));
         var current = progress.IsComplete || claimed ? progress.TargetValue : progress.CurValue;
         _progressText.SetPlain(LanguageCtrl.Instance.GetFormatById(ProgressText, UnitUtils.ConvertToUnit(current, 2), UnitUtils.ConvertToUnit(progress.TargetValue, 2)));
         _reward?.Node.SetActive(!claimed);
