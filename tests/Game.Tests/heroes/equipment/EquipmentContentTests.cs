@@ -61,12 +61,12 @@ public sealed class EquipmentContentTests : GameTestBase
         foreach (var item in Data_Equipment.Data.Values)
         {
             var prop = Data_GameProps.Get(item.PropId);
-            // The tutorial's sword is worn by heroes made for one scene and is nobody's to own.
+            // The tutorial's pitchfork is held by villagers made for one scene: nobody's to own, and drawn by their own figure.
             var owned = item.Id != HumanMgr.GuideEquipId;
             if (owned && (prop is not { MType: (int)GamePropsTypeEnum.Equip } || prop.SType != item.Id)) faults.Add($"item {item.Id}: prop {item.PropId} is not its kind-10 prop");
             if (prop is not null && (prop.Grade is < 1 or > 7 || Data_GamePropsQuality.Get(prop.Grade) is not { NameEquip.Length: > 0 })) faults.Add($"item {item.Id}: grade {prop.Grade} has no quality name");
             if (LanguageCtrl.Instance.GetById(item.Name) == item.Name) faults.Add($"item {item.Id}: no text for {item.Name}");
-            if (sprites.GetSprite(EquipCallCtrl.EquipIcon(item.Id)[LoaderCtrl.UnResourceSpritePrefix.Length..]) is null) faults.Add($"item {item.Id}: no icon");
+            if (owned && sprites.GetSprite(EquipCallCtrl.EquipIcon(item.Id)[LoaderCtrl.UnResourceSpritePrefix.Length..]) is null) faults.Add($"item {item.Id}: no icon");
             if (item.Limit != 0 && item.LimitHaveEffect < 1) faults.Add($"item {item.Id}: limited factor {item.LimitHaveEffect} below 1 weakens heroes");
         }
         foreach (var id in Data_EquipmentFirst.Get(1)?.EquipmentID ?? []) if (!Data_Equipment.Check(id)) faults.Add($"the first summon gives the unknown item {id}");
@@ -76,7 +76,7 @@ public sealed class EquipmentContentTests : GameTestBase
     }
 
     [Fact]
-    public void The_tutorial_heroes_sword_is_a_weapon_of_no_job_so_no_job_list_or_draw_holds_it()
+    public void The_tutorial_villagers_weapon_is_of_no_job_so_no_job_list_or_draw_holds_it()
     {
         Load();
         ExcelData.Boot();
