@@ -151,11 +151,13 @@ public static class DesktopApp
             // the processor from the server's own start.
             if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading && !WaitsForServer(host) ? 0 : host.Time.TargetFrameRate;
             var files = GameFiles.Open(options.DataDir);
-            // The test-mode store's key is made at its first start; the server in the program checks its receipts with the public half.
-            var sdk = SdkSettings.Load(files);
             var tester = TesterSetup.Read(options, files, error);
+            // The test-mode store's key is made at its first start, and read and checked at every
+            // other; that runs on the pool while the window opens. The server in the program checks
+            // the store's receipts with the public half.
+            var sdkLoad = Task.Run(() => SdkSettings.Load(files));
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), TestModeStoreKey.PublicKeyOf(sdk.Store.SigningKey), tester.AdminKey, trace);
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), sdkLoad, tester.AdminKey, trace);
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -168,7 +170,6 @@ public static class DesktopApp
             }
             trace?.Mark("window_open_s");
             host.SetService(options);
-            host.SetService(sdk);
             host.SetService(tester);
             // Nobody answers a consent window for the automatic player or a run without a window.
             Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
@@ -179,6 +180,8 @@ public static class DesktopApp
             // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
             var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
             host.SetService(link);
+            // The game's setup is the first to read the settings.
+            host.SetService(sdkLoad.GetAwaiter().GetResult());
             var settled = serverStart.IsCompleted;
             if (settled) server = Settle(serverStart, host, trace, error);
             if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
@@ -341,12 +344,13 @@ public static class DesktopApp
     }
 
     /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, string testStorePublicKey, string? adminKey, StartupTrace? trace)
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<SdkSettings> sdk, string? adminKey, StartupTrace? trace)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
-        return Task.Run(() =>
+        return Task.Run(async () =>
         {
+            var testStorePublicKey = TestModeStoreKey.PublicKeyOf((await sdk.ConfigureAwait(false)).Store.SigningKey);
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey, adminKey);
             var upAt = trace?.Now;

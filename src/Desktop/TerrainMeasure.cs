@@ -45,6 +45,8 @@ public sealed class TerrainMeasure : IFrameSystem
     private readonly int _heroes;
     private readonly TextWriter _output;
     private readonly List<double> _frameMs = [];
+    // Each measured frame's phases (update, draw list, painting, end of frame), for what the slowest frames spent.
+    private readonly List<(double Update, double Draw, double Paint, double Swap)> _phases = [];
     private long _drawStart;
     private long _drawEnd;
     private double _updateMs;
@@ -66,6 +68,7 @@ public sealed class TerrainMeasure : IFrameSystem
     private bool _wasReady;
     private int _fewestHeroes = int.MaxValue;
     private int _mostHeroes;
+    private Node? _bornAt;
 
     private TerrainMeasure(int frames, int heroes, TextWriter output)
     {
@@ -128,9 +131,20 @@ public sealed class TerrainMeasure : IFrameSystem
         // The present and the end of the frame are what is left after the draw list is built.
         if (_drawStart > _frameStart && _drawEnd >= _drawStart)
         {
-            _updateMs += Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
-            _drawMs += Stopwatch.GetElapsedTime(_drawStart, _drawEnd).TotalMilliseconds;
-            _presentMs += Stopwatch.GetElapsedTime(_drawEnd, now).TotalMilliseconds;
+            var update = Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
+            var draw = Stopwatch.GetElapsedTime(_drawStart, _drawEnd).TotalMilliseconds;
+            var present = Stopwatch.GetElapsedTime(_drawEnd, now).TotalMilliseconds;
+            _updateMs += update;
+            _drawMs += draw;
+            _presentMs += present;
+            var (paint, swap) = host.Backend is RaylibBackend window
+                ? (TicksToMs(window.LastPaintTicks), TicksToMs(window.LastSwapTicks))
+                : (present, 0.0);
+            _phases.Add((update, draw, paint, swap));
+        }
+        else
+        {
+            _phases.Add((double.NaN, double.NaN, double.NaN, double.NaN));
         }
         _commands += host.Frame.Commands.Length;
         _worldDrawn += host.GetService<WorldRegistry>()?.RenderPass.LastDrawnCount ?? 0;
@@ -152,6 +166,30 @@ public sealed class TerrainMeasure : IFrameSystem
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
 
+    private static double TicksToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>
+    /// What the slowest frames (the share at or above the 99th percentile) spent on average in each
+    /// phase: update, draw list, handing it to the renderer, and the end of the frame with the swap.
+    /// </summary>
+    private string SlowFrames(double p99)
+    {
+        double update = 0, draw = 0, paint = 0, swap = 0;
+        var count = 0;
+        for (var i = 0; i < _frameMs.Count && i < _phases.Count; i++)
+        {
+            if (_frameMs[i] < p99 || double.IsNaN(_phases[i].Update)) continue;
+            update += _phases[i].Update;
+            draw += _phases[i].Draw;
+            paint += _phases[i].Paint;
+            swap += _phases[i].Swap;
+            count++;
+        }
+        if (count == 0) return "slow_frames=0";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"slow_frames={count} slow_update_ms={update / count:0.000} slow_draw_list_ms={draw / count:0.000} slow_paint_ms={paint / count:0.000} slow_swap_ms={swap / count:0.000}");
+    }
+
     private void StartClock(EngineHost host, long now)
     {
         _frameStart = now;
@@ -167,7 +205,9 @@ public sealed class TerrainMeasure : IFrameSystem
         var humans = HumanMgr.Instance;
         var crowd = humans.GetAllHero().Count;
         if (crowd >= _heroes || humans.Root is not { } root) return crowd;
-        var born = BornPosition(root);
+        // The birth point is looked up once: a frame short of heroes would otherwise search the whole scene for it.
+        if (!Node.IsAlive(_bornAt) || _bornAt!.Scene != root.Scene) _bornAt = BornNode(root);
+        var born = _bornAt?.Position ?? root.Position;
         var births = Math.Max(BirthsPerFrame, _heroes / CrowdPerBirth);
         for (var i = 0; i < births && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
         return crowd;
@@ -181,8 +221,9 @@ public sealed class TerrainMeasure : IFrameSystem
         camera.ForceSetPosition(BornPosition(root));
     }
 
-    private static Vector2 BornPosition(Node peopleRoot) =>
-        peopleRoot.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null)?.Position ?? peopleRoot.Position;
+    private static Vector2 BornPosition(Node peopleRoot) => BornNode(peopleRoot)?.Position ?? peopleRoot.Position;
+
+    private static Node? BornNode(Node peopleRoot) => peopleRoot.Scene?.Roots.Select(r => r.FindDeep("bornPos")).FirstOrDefault(n => n is not null);
 
     private static bool OpenVillageWindow()
     {
@@ -210,6 +251,7 @@ public sealed class TerrainMeasure : IFrameSystem
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
             + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
             + $"speed_x={speed:0.0} layout_passes={(LayoutPasses(host) - _layoutPassesAtStart) / (double)frames:0.000} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
+            + $"paint_ms={_phases.Where(p => !double.IsNaN(p.Paint)).Select(p => p.Paint).DefaultIfEmpty().Average():0.000} swap_ms={_phases.Where(p => !double.IsNaN(p.Swap)).Select(p => p.Swap).DefaultIfEmpty().Average():0.000} {SlowFrames(Percentile(sorted, 99))} "
             + $"startup_s={_startupSeconds:0.000} startup_game_s={_startupGameSeconds:0.000}"));
     }
 

@@ -55,6 +55,9 @@ public static class GameServer
             _ = TerrainTables.Shipped;
             return ServerCatalogue.Load();
         });
+        // Built before the first request: two requests reflecting on their replies at once would
+        // otherwise build the descriptors side by side.
+        var descriptors = Task.Run(Ossary.Game.Net.Requests.ProtocolDescriptors.EnsureBuilt);
         WebApplication app;
         StoreDatabase database;
         PlayerStore store;
@@ -74,6 +77,7 @@ public static class GameServer
         {
             Settle(opening);
             Settle(catalogue);
+            Settle(descriptors);
             throw;
         }
         var local = settings.LocalSignIn ? new LocalSignInVerifier(store) : null;
@@ -104,6 +108,7 @@ public static class GameServer
         new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, admin, giftCodeAttempts, log)
             .Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
+        descriptors.GetAwaiter().GetResult();
         ServerLog.Started(log, database.Description, settings.LocalSignIn);
         return new Built(app, store, local, purchases);
     }

@@ -106,6 +106,74 @@ public sealed class MapTextLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Nothing is drawn headless, so a quiet headless run leaves the map's cover alone; the overlap
+    /// check covers on demand, and a map label put under the bottom bar is then hidden. Drawn, a
+    /// bar moved by hand over a label (a slide that changes no layout) hides it in that very frame.
+    /// </summary>
+    [Fact]
+    public void A_headless_run_leaves_the_cover_to_the_overlap_check_and_a_drawn_frame_hides_a_label_under_a_moved_bar_at_once()
+    {
+        var faults = new List<string>();
+        var step = 0;
+        var quiet = 0;
+        var passes = 0;
+        MapTextCover? cover = null;
+        WorldText? label = null;
+        Image? bar = null;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "12"], () =>
+        {
+            if (GameHost.Current is not { } host || !DesktopApp.IsOnTheMap() || MainWindow.Current is not { IsOpening: true, Node: { } main } || Camera2D.Main(host) is not { } view) return;
+            switch (step)
+            {
+                case 0:
+                    cover = main.GetComponent<MapTextCover>();
+                    bar = main.Find(MainWindow.BottomBarPath + "/bg")?.GetComponent<Image>();
+                    label = host.Scenes.Active?.Roots.SelectMany(static r => r.GetComponentsInChildren<WorldText>())
+                        .FirstOrDefault(t => t.IsVisible && t.Content.Length > 0 && t.FontSize * MathF.Abs(t.Node.LossyScale.Y) * view.PixelsPerUnit >= MapTextCover.ReadablePixels);
+                    if (cover is null || bar is null || label is null) return;
+                    passes = cover.CoverPasses;
+                    step = 1;
+                    return;
+                case 1:
+                    if (++quiet < 100) return;
+                    if (cover!.CoverPasses != passes) faults.Add($"the cover ran {cover.CoverPasses - passes} times in 100 quiet headless frames");
+                    // The label moved to the middle of the bottom bar: the check's own cover hides it.
+                    var under = bar!.RectTransform!.GetScreenRect();
+                    label!.Node.Position += view.ScreenToWorld(under.Center) - label.WorldBounds.Center;
+                    var boxes = TextLayoutCheck.Collect(host, [main], view);
+                    if (cover.CoverPasses != passes + 1) faults.Add("the overlap check did not cover the map");
+                    if (!cover.Hides(label) || label.Enabled) faults.Add($"the label \"{label.Content}\" under the bottom bar is not hidden");
+                    if (boxes.Any(b => b.Node == label.Node)) faults.Add("the check reads the hidden label as shown");
+                    // Drawn from here on: the label goes back above the bar and shows again.
+                    host.RenderEnabled = true;
+                    label.Node.Position += new Vector2(0f, 0f) + (view.ScreenToWorld(new Vector2(under.Center.X, under.Y - (3f * under.Height))) - label.WorldBounds.Center);
+                    step = 2;
+                    return;
+                case 2:
+                    if (cover!.Hides(label!)) faults.Add("the label above the bar is still hidden");
+                    // The bar slides up over the label by hand, as a tween moves it: no layout changes.
+                    var shown = bar!.RectTransform!.GetScreenRect();
+                    var start = bar.Node.Position;
+                    bar.Node.Position = start + Vector2.One;
+                    var perUnit = bar.RectTransform.GetScreenRect().Center - shown.Center;
+                    var wanted = view.WorldToScreen(label!.WorldBounds.Center) - shown.Center;
+                    bar.Node.Position = start + new Vector2(wanted.X / perUnit.X, wanted.Y / perUnit.Y);
+                    step = 3;
+                    return;
+                case 3:
+                    if (!cover!.Hides(label!)) faults.Add("the label under the moved bar shows in the frame the bar moved");
+                    host.RenderEnabled = false;
+                    step = 4;
+                    return;
+            }
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(4, step);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Every site part shown in the rows the display leaves free lies inside its columns, and the
     // labels there lie over none of the display's texts. A row cut by a bar is the map scrolling on.
     private static List<string> FirstViewFaults(Engine.Loop.EngineHost host, MapCamera camera)

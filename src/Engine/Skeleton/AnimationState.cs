@@ -21,6 +21,9 @@ public sealed class AnimationState
 
     private readonly List<Track> _tracks = [];
     private float _timeScale = 1f;
+    // The play of the one track when nothing is queued on it, the common shape the short step serves;
+    // any change to the tracks drops it and the next full step finds it again.
+    private TrackEntry? _solo;
 
     public AnimationState(SkeletonData data)
     {
@@ -83,6 +86,7 @@ public sealed class AnimationState
 
     public TrackEntry SetAnimation(int trackIndex, AnimationData animation, bool loop)
     {
+        _solo = null;
         ArgumentNullException.ThrowIfNull(animation);
         var track = TrackAt(trackIndex);
         var entry = new TrackEntry(trackIndex, animation, loop);
@@ -129,6 +133,7 @@ public sealed class AnimationState
 
     public void ClearTrack(int trackIndex)
     {
+        _solo = null;
         if (trackIndex < 0 || trackIndex >= _tracks.Count) return;
         var track = _tracks[trackIndex];
         track.Queue.Clear();
@@ -147,7 +152,24 @@ public sealed class AnimationState
         if (!float.IsFinite(delta) || delta <= 0f) return;
         var scaled = (double)delta * _timeScale;
         if (scaled <= 0) return;
-        for (var i = 0; i < _tracks.Count; i++) UpdateTrack(_tracks[i], scaled);
+        // Most frames of most figures reach no moment: the play's time moves on and nothing else
+        // happens, exactly as the full step below would leave it.
+        if (_solo is { } solo && Quiet(solo, scaled)) return;
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            var track = _tracks[i];
+            if (track.Current is { } current && track.Queue.Count == 0 && Quiet(current, scaled)) continue;
+            UpdateTrack(track, scaled);
+        }
+        _solo = _tracks.Count == 1 && _tracks[0] is { Current: { } only, Queue.Count: 0 } ? only : null;
+    }
+
+    private static bool Quiet(TrackEntry current, double scaled)
+    {
+        var target = current.Time + (scaled * current.TimeScale);
+        if (current.NextMoment <= target + TimeEpsilon) return false;
+        current.Time = Math.Max(current.Time, target);
+        return true;
     }
 
     internal void Raise(Action<TrackEntry>? own, Action<TrackEntry>? everyone, TrackEntry entry)
@@ -221,6 +243,7 @@ public sealed class AnimationState
 
     private Track TrackAt(int trackIndex)
     {
+        _solo = null;
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         while (_tracks.Count <= trackIndex) _tracks.Add(new Track());
         return _tracks[trackIndex];
@@ -228,6 +251,7 @@ public sealed class AnimationState
 
     private void Enqueue(int trackIndex, TrackEntry entry, float delay)
     {
+        _solo = null;
         if (float.IsNaN(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "A delay must be a number.");
         var track = TrackAt(trackIndex);
         var last = track.Queue.Count > 0 ? track.Queue[^1] : track.Current;
@@ -254,6 +278,7 @@ public sealed class AnimationState
 
     private void Promote(Track track, TrackEntry next)
     {
+        _solo = null;
         track.Queue.Remove(next);
         var previous = track.Current;
         if (previous is not null) EndEntry(track, previous);
@@ -265,6 +290,7 @@ public sealed class AnimationState
 
     private void EndEntry(Track track, TrackEntry entry)
     {
+        _solo = null;
         if (track.Current == entry) track.Current = null;
         entry.IsEnded = true;
         entry.RaiseEnd(this);
@@ -322,7 +348,11 @@ public sealed class AnimationState
         {
             var isEvent = entry.NextEvent < events.Length;
             var at = isEvent ? (entry.Loops * d) + events[entry.NextEvent].Time : (entry.Loops + 1) * d;
-            if (at > to + TimeEpsilon) break;
+            if (at > to + TimeEpsilon)
+            {
+                entry.NextMoment = at;
+                break;
+            }
             entry.Time = Math.Max(entry.Time, at);
             if (isEvent)
             {

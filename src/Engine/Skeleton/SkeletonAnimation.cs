@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
@@ -15,6 +16,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
 {
     private SkeletonPose? _pose;
     private AnimationState? _state;
+    private GameTime? _time;
 
     public SkeletonData? Data { get; private set; }
 
@@ -67,8 +69,11 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         SkeletonRenderer.Draw(list, _pose, _state, Node.LocalToWorld * view.WorldToScreen, sprites, clip);
     }
 
-    protected internal override void Update() =>
-        _state?.Update(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void Update()
+    {
+        var time = _time ??= Time;
+        _state?.Update(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+    }
 
     // The world pass draws only what is registered with it, like the world's own drawables.
     protected override void OnEnable() => WorldRegistry.Of(Host).AddDrawable(this);

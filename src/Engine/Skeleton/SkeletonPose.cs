@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Engine.Rendering;
 
 namespace Ossary.Engine.Skeleton;
@@ -16,6 +17,13 @@ public sealed class SkeletonPose
     private readonly Attachment?[] _shown;
     private readonly Sprite?[] _shownSprites;
     private ISpriteProvider? _spritesFrom;
+    // The shown parts placed on their slots, for drawing: kept while the look and the sprite provider stay.
+    private PlacedPart[] _placed = [];
+    private int _placedCount;
+    private float _placedReach;
+    private int _placedVersions = -1;
+    private Skin? _placedSkin;
+    private ISpriteProvider? _placedFrom;
     private Skin? _shownSkin;
     private int _shownVersions = -1;
     private int _version;
@@ -169,7 +177,53 @@ public sealed class SkeletonPose
 
     public Color GetSlotColor(int slotIndex) => _slotColors[slotIndex];
 
+    /// <summary>
+    /// The parts the figure shows, back to front, each with its sprite, its place on its slot and its
+    /// size in skeleton space, worked out once for the look and kept until it changes. With them
+    /// <paramref name="reach"/>: no part reaches further from the figure's origin than that, in
+    /// skeleton units, however it is scaled, turned or moved.
+    /// </summary>
+    internal ReadOnlySpan<PlacedPart> PlacedParts(ISpriteProvider sprites, out float reach)
+    {
+        var versions = unchecked(_version + (Skin?.Version ?? 0) + Data.DefaultSkin.Version + _replacements.Version);
+        if (versions != _placedVersions || !ReferenceEquals(Skin, _placedSkin) || !ReferenceEquals(sprites, _placedFrom))
+        {
+            if (_placed.Length < _shown.Length) _placed = new PlacedPart[_shown.Length];
+            _placedCount = 0;
+            _placedReach = 0f;
+            for (var i = 0; i < _shown.Length; i++)
+            {
+                if (GetAttachment(i) is not { } attachment) continue;
+                var sprite = GetSprite(i, sprites)!;
+                var place = PlaceOnSlot(attachment, Data.Slots[i]);
+                var size = attachment.Size ?? (sprite.NativeSize / Data.PixelsPerUnit);
+                _placed[_placedCount++] = new PlacedPart(i, sprite, place, size);
+                // A part's pivot lies within its offset of the origin, and its picture within its
+                // width and height of its pivot, each stretched at most by the matrix's size.
+                var stretch = MathF.Sqrt((place.M11 * place.M11) + (place.M12 * place.M12) + (place.M21 * place.M21) + (place.M22 * place.M22));
+                _placedReach = MathF.Max(_placedReach, place.Translation.Length() + ((MathF.Abs(size.X) + MathF.Abs(size.Y)) * stretch));
+            }
+            _placedVersions = versions;
+            _placedSkin = Skin;
+            _placedFrom = sprites;
+        }
+        reach = _placedReach;
+        return _placed.AsSpan(0, _placedCount);
+    }
+
+    /// <summary>From the attachment's picture to skeleton space.</summary>
+    internal static Matrix3x2 PlaceOnSlot(Attachment attachment, SlotData slot)
+    {
+        // Most parts sit unturned on unturned slots: two offsets, and no sines.
+        if (attachment.Rotation == 0f && slot.Rotation == 0f && slot.Scale == Vector2.One) return Matrix3x2.CreateTranslation(attachment.Offset + slot.Offset);
+        var local = Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(attachment.Offset);
+        return local * Matrix3x2.CreateScale(slot.Scale) * Matrix3x2.CreateRotation(slot.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(slot.Offset);
+    }
+
     private Attachment? Find(string slot, string name) => _replacements.GetAttachment(slot, name) ?? FindInSkins(slot, name);
 
     private Attachment? FindInSkins(string slot, string name) => Skin?.GetAttachment(slot, name) ?? Data.DefaultSkin.GetAttachment(slot, name);
 }
+
+/// <summary>One shown part of a figure: its slot's draw position, its sprite, its place on the slot and its size in skeleton space.</summary>
+internal readonly record struct PlacedPart(int Slot, Sprite Sprite, Matrix3x2 Place, Vector2 Size);

@@ -25,31 +25,37 @@ public static class SkeletonRenderer
         ArgumentNullException.ThrowIfNull(sprites);
         var motion = MotionPose.Evaluate(state);
         var figure = motion.Matrix * skeletonToScreen;
-        var data = pose.Data;
-        for (var i = 0; i < data.Slots.Count; i++)
+        // The parts and their places on the slots stay with the look; only the figure's matrix is new each frame.
+        var parts = pose.PlacedParts(sprites, out var reach);
+        if (screenClip is { } clip && !MayReach(figure, reach, clip)) return;
+        var flash = motion.Flash;
+        foreach (ref readonly var part in parts)
         {
-            var attachment = pose.GetAttachment(i);
-            if (attachment is null) continue;
-            var tint = pose.Color * pose.GetSlotColor(i);
-            if (motion.Flash > 0f) tint = new Color(tint.R + ((1f - tint.R) * motion.Flash), tint.G + ((1f - tint.G) * motion.Flash), tint.B + ((1f - tint.B) * motion.Flash), tint.A);
+            var tint = pose.Color * pose.GetSlotColor(part.Slot);
+            if (flash > 0f) tint = new Color(tint.R + ((1f - tint.R) * flash), tint.G + ((1f - tint.G) * flash), tint.B + ((1f - tint.B) * flash), tint.A);
             if (tint.A <= 0f) continue;
-            var slot = data.Slots[i];
-            DrawAttachment(list, pose.GetSprite(i, sprites)!, attachment, data.PixelsPerUnit, PlaceOnSlot(attachment, slot) * figure, tint, screenClip);
+            DrawAttachment(list, part.Sprite, part.Size, part.Place * figure, tint, screenClip);
         }
     }
 
-    /// <summary>From the attachment's picture to skeleton space.</summary>
-    private static Matrix3x2 PlaceOnSlot(Attachment attachment, SlotData slot)
+    /// <summary>
+    /// False when no part of a figure can come near the clip: every part would be left out on its
+    /// own, so the figure is left out whole without placing each part. A part's screen pivot lies
+    /// within the figure matrix's size times its offset of the figure's origin, and the part's own
+    /// reach within that size times its width and height; the figure's reach bounds both.
+    /// </summary>
+    private static bool MayReach(Matrix3x2 figure, float reach, RectF clip)
     {
-        // Most parts sit unturned on unturned slots: two offsets, and no sines for every part of every figure each frame.
-        if (attachment.Rotation == 0f && slot.Rotation == 0f && slot.Scale == Vector2.One) return Matrix3x2.CreateTranslation(attachment.Offset + slot.Offset);
-        var local = Matrix3x2.CreateRotation(attachment.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(attachment.Offset);
-        return local * Matrix3x2.CreateScale(slot.Scale) * Matrix3x2.CreateRotation(slot.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(slot.Offset);
+        var stretch = MathF.Sqrt((figure.M11 * figure.M11) + (figure.M12 * figure.M12) + (figure.M21 * figure.M21) + (figure.M22 * figure.M22));
+        // A little to spare for rounding: a figure left out must be one that draws nothing.
+        var r = (stretch * reach * 1.001f) + 1f;
+        if (!float.IsFinite(r)) return true;
+        var origin = figure.Translation;
+        return !(origin.X + r < clip.X || origin.X - r > clip.XMax || origin.Y + r < clip.Y || origin.Y - r > clip.YMax);
     }
 
-    private static void DrawAttachment(DrawList list, Sprite sprite, Attachment attachment, float pixelsPerUnit, Matrix3x2 toScreen, Color tint, RectF? clip)
+    private static void DrawAttachment(DrawList list, Sprite sprite, Vector2 size, Matrix3x2 toScreen, Color tint, RectF? clip)
     {
-        var size = attachment.Size ?? (sprite.NativeSize / pixelsPerUnit);
         // Picture axes on screen: u runs right along local x, v runs down along local -y.
         var u = new Vector2(toScreen.M11, toScreen.M12) * size.X;
         var v = new Vector2(toScreen.M21, toScreen.M22) * -size.Y;

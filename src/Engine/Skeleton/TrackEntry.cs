@@ -10,6 +10,7 @@ namespace Ossary.Engine.Skeleton;
 public sealed class TrackEntry
 {
     private float _timeScale = 1f;
+    private bool _finished;
 
     internal TrackEntry(int trackIndex, AnimationData animation, bool loop)
     {
@@ -73,7 +74,21 @@ public sealed class TrackEntry
     internal int NextEvent { get; set; }
 
     /// <summary>A play that does not loop has reached its end.</summary>
-    internal bool Finished { get; set; }
+    internal bool Finished
+    {
+        get => _finished;
+        set
+        {
+            _finished = value;
+            if (value) NextMoment = double.PositiveInfinity;
+        }
+    }
+
+    /// <summary>
+    /// The track time of the next event or loop end as the last step found it; a finished play has
+    /// none. Until a step has looked, it is taken as now, so the first step looks.
+    /// </summary>
+    internal double NextMoment { get; set; } = double.NegativeInfinity;
 
     /// <summary>For a queued entry: the previous entry's track time at which this one takes over.</summary>
     internal double StartAt { get; set; }

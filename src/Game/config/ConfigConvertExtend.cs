@@ -33,6 +33,9 @@ public static partial class ConfigConvertExtend
     /// <summary>Every parse message with the place it came from; the table check listens here.</summary>
     internal static event Action<ConfigCellFault>? CellFaulted;
 
+    // The tables parse side by side: their faults reach the log and the listeners one at a time.
+    private static readonly Lock FaultGate = new();
+
     public static int ParseInt(string str)
     {
         if (str == CustomTag) return 0;
@@ -155,22 +158,31 @@ public static partial class ConfigConvertExtend
     public static void LogError(string message)
     {
         var fault = ConfigCells.Place(message);
-        GameConsole.Error("ConfigConvert " + (fault.Line < 0 ? "" : ConfigCells.Describe(fault) + ": ") + message);
-        if (CellFaulted is { } listeners) listeners(fault);
+        lock (FaultGate)
+        {
+            GameConsole.Error("ConfigConvert " + (fault.Line < 0 ? "" : ConfigCells.Describe(fault) + ": ") + message);
+            if (CellFaulted is { } listeners) listeners(fault);
+        }
     }
 
     /// <summary>A row or text that does not fit its table: too few or too many cells, a repeated key, a row that fails, a bad line ending.</summary>
     internal static void LogRowFault(ConfigCellFault fault)
     {
-        GameConsole.Error("ConfigTable " + ConfigCells.Describe(fault) + ": " + fault.Message);
-        CellFaulted?.Invoke(fault);
+        lock (FaultGate)
+        {
+            GameConsole.Error("ConfigTable " + ConfigCells.Describe(fault) + ": " + fault.Message);
+            CellFaulted?.Invoke(fault);
+        }
     }
 
     /// <summary>A reference from a loaded row to a row another table lacks, with the field it is in.</summary>
     internal static void LogReferenceFault(ConfigCellFault fault, string fieldName)
     {
-        GameConsole.Error("ConfigTable " + ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(Invariant) + ": " + fieldName + ": " + fault.Message);
-        CellFaulted?.Invoke(fault);
+        lock (FaultGate)
+        {
+            GameConsole.Error("ConfigTable " + ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(Invariant) + ": " + fieldName + ": " + fault.Message);
+            CellFaulted?.Invoke(fault);
+        }
     }
 
     private static void ReadComponents(string str, Span<float> values, string kind)

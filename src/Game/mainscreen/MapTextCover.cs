@@ -36,6 +36,10 @@ public sealed class MapTextCover : Component
     private HashSet<Node> _stillMarkers = [];
     private readonly List<WorldText> _texts = [];
     private readonly List<Node> _windows = [];
+    private readonly List<Candidate> _candidates = [];
+    private readonly List<(CanvasGroup Group, ulong Stamp)> _groups = [];
+    private long _changesAtWalk = -1;
+    private int _drawablesAtWalk = -1;
     private readonly Dictionary<WorldText, List<ShapeRenderer>> _plates = [];
     private int _framesSinceWalk;
     // What the last test saw, folded into one number: the camera, the screen, the pictures and
@@ -55,22 +59,51 @@ public sealed class MapTextCover : Component
     /// <summary>Whether the marker widget is hidden under the display now.</summary>
     public bool Hides(Node widget) => _hiddenMarkers.Contains(widget);
 
+    /// <summary>Tests of the cover run so far; a frame of a host that draws nothing runs none.</summary>
+    public int CoverPasses { get; private set; }
+
+    /// <summary>
+    /// Covers the map now as a drawn frame would, for a reader of what shows (an overlap check of
+    /// a headless run, whose frames leave the cover alone): false when no main window shows.
+    /// </summary>
+    public static bool CoverNow(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (MainWindow.Current is not { IsOpening: true, Node: { } window } || window.Host != host || window.GetComponent<MapTextCover>() is not { } cover) return false;
+        host.GetService<UiSystem>()?.EnsureLayout();
+        cover._pictures.Clear();
+        return cover.Cover(host);
+    }
+
     protected override void LateUpdate()
     {
-        if (MainWindow.Current is not { IsOpening: true, Node: { } window } || window != Node || Node.Host is not { } host || Camera2D.Main(host) is not { } camera)
-        {
-            ShowAll();
-            return;
-        }
+        // Nothing is drawn headless, so nothing can peek out: the cover is left to whoever reads it.
+        if (Node.Host is { RenderEnabled: false }) return;
+        if (Node.Host is not { } host || !Cover(host)) ShowAll();
+    }
+
+    private bool Cover(EngineHost host)
+    {
+        if (MainWindow.Current is not { IsOpening: true, Node: { } window } || window != Node || Camera2D.Main(host) is not { } camera) return false;
+        CoverPasses++;
         // Finding the window's pictures, the map's texts and the markers' parts walks long lists,
-        // and they seldom change: they are looked up again every few frames (and at once when the
-        // window comes back); where they stand is read every frame.
-        if (_pictures.Count == 0 || ++_framesSinceWalk >= RewalkFrames)
+        // and they seldom change: they are looked up again after a change of the interface's
+        // layout (a window, bar or picture shown, hidden or resized), every few frames, and at
+        // once when the window comes back. Where they stand is read every frame.
+        var changes = host.GetService<UiSystem>()?.Changes ?? 0;
+        if (_pictures.Count == 0 || ++_framesSinceWalk >= RewalkFrames || changes != _changesAtWalk || WorldRegistry.Of(host).Drawables.Count != _drawablesAtWalk)
         {
             _framesSinceWalk = 0;
+            _changesAtWalk = changes;
+            _drawablesAtWalk = WorldRegistry.Of(host).Drawables.Count;
             CollectPictures(window);
             CollectTexts(host, camera);
             CollectMarkers();
+        }
+        else
+        {
+            // A bar sliding or fading in moves no layout: the pictures that moved or faded are placed again now.
+            PlaceMovedPictures();
         }
         // Most frames nothing moves: a text or marker keeps the cover it had until the camera,
         // the screen, the pictures or the thing itself changes.
@@ -88,6 +121,7 @@ public sealed class MapTextCover : Component
         }
         CoverMarkers(camera, viewMoved);
         _stamped = true;
+        return true;
     }
 
     private void CoverTexts(Camera2D camera)
@@ -320,12 +354,10 @@ public sealed class MapTextCover : Component
     }
 
     // The window's pictures as they show: each clipped by the masks above it (a gift scrolled out
-    // of its list shows nowhere). Placing every picture of the window costs more than the rest of
-    // the frame's look, and the display seldom moves: they are placed again every few frames, and
-    // at once when the window comes back.
+    // of its list shows nowhere). Every picture of the windows is kept with what its box depends
+    // on, so that a frame places again only the ones that moved, faded or were switched.
     private void CollectPictures(Node window)
     {
-        _pictures.Clear();
         // The windows open over the main window (a reward's glow, a dialog's dim backdrop) lie over the map too.
         _windows.Clear();
         _windows.Add(window);
@@ -333,12 +365,56 @@ public sealed class MapTextCover : Component
         {
             if (shown.IsOpening && shown.Node is { } other && other != window && other.ActiveInHierarchy) _windows.Add(other);
         }
-        foreach (var image in _windows.SelectMany(static w => w.GetComponentsInChildren<Image>()))
+        _candidates.Clear();
+        _groups.Clear();
+        foreach (var w in _windows)
         {
-            if (!image.IsActiveAndEnabled || image.Color.A <= 0.05f || image.RectTransform is not { } rect) continue;
-            if (CanvasGroup.AlphaOf(image.Node) <= 0.05f) continue;
-            var box = Clipped(image.Node, rect.GetScreenRect());
-            if (box.Width > 0f && box.Height > 0f) _pictures.Add((box, image.Node));
+            foreach (var image in w.GetComponentsInChildren<Image>()) _candidates.Add(new Candidate(image));
+            foreach (var group in w.GetComponentsInChildren<CanvasGroup>()) _groups.Add((group, GroupStamp(group)));
+        }
+        for (var i = 0; i < _candidates.Count; i++) Place(i);
+        StampPictures();
+    }
+
+    private void PlaceMovedPictures()
+    {
+        var faded = false;
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            var (group, was) = _groups[i];
+            var now = GroupStamp(group);
+            if (now == was) continue;
+            _groups[i] = (group, now);
+            faded = true;
+        }
+        var moved = false;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (!faded && _candidates[i].Stamp == Candidate.StampOf(_candidates[i].Image)) continue;
+            Place(i);
+            moved = true;
+        }
+        if (moved) StampPictures();
+    }
+
+    private void Place(int i)
+    {
+        var image = _candidates[i].Image;
+        RectF? box = null;
+        if (IsAlive(image) && image.IsActiveAndEnabled && image.Color.A > 0.05f && image.RectTransform is { } rect && CanvasGroup.AlphaOf(image.Node) > 0.05f)
+        {
+            var clipped = Clipped(image.Node, rect.GetScreenRect());
+            if (clipped.Width > 0f && clipped.Height > 0f) box = clipped;
+        }
+        _candidates[i] = _candidates[i] with { Stamp = Candidate.StampOf(image), Box = box };
+    }
+
+    private void StampPictures()
+    {
+        _pictures.Clear();
+        foreach (var candidate in _candidates)
+        {
+            if (candidate.Box is { } box) _pictures.Add((box, candidate.Image.Node));
         }
         var stamp = new ChangeStamp(0x51ED27);
         stamp.Add(_pictures.Count);
@@ -348,6 +424,35 @@ public sealed class MapTextCover : Component
             stamp.Add(box.Max);
         }
         _pictureStamp = stamp.Value;
+    }
+
+    private static ulong GroupStamp(CanvasGroup group)
+    {
+        var stamp = new ChangeStamp(1);
+        var alive = IsAlive(group);
+        stamp.Add(alive && group.Enabled);
+        stamp.Add(alive ? group.Alpha : -1f);
+        return stamp.Value;
+    }
+
+    /// <summary>A picture of the windows, its screen box as last placed (none while it shows nowhere) and what the box was read from.</summary>
+    private readonly record struct Candidate(Image Image, ulong Stamp, RectF? Box)
+    {
+        public Candidate(Image image)
+            : this(image, 0, null)
+        {
+        }
+
+        // Its own and its parents' moves, its switches and its colour's alpha.
+        public static ulong StampOf(Image image)
+        {
+            var stamp = new ChangeStamp(2);
+            if (!IsAlive(image)) return stamp.Value;
+            stamp.Add(image.IsActiveAndEnabled);
+            stamp.Add(image.Color.A);
+            stamp.Add(image.Node.TransformVersion);
+            return stamp.Value;
+        }
     }
 
     /// <summary>The screen box of a picture as far as the masks above it let it show.</summary>

@@ -37,7 +37,7 @@ public static class PropsDemoWindows
             PropsScreens.OpenNotEnough2([(int)CurrencyPropsIdEnum.Glory], [1500], (int)CurrencyPropsIdEnum.Diamond, 120, true);
         },
         [nameof(UIGetReward)] = static () => UIGetReward.Open(Icons(1, 2, 11), ["12.5k", "300", "40"], null),
-        [nameof(UIGetRewardEx)] = static () => UIGetRewardEx.Open(Icons(1, 2, 3, 4, 5, 6, 8, 9, 11), null, null),
+        [nameof(UIGetRewardEx)] = static () => UIGetRewardEx.Open(Icons(1, 2, 3, 4, 5, 6, 8, 9), ["25k", "500", "1.2k", "10", "10", "10", "20", "3"], null),
         [nameof(UIGetReward) + "Career"] = static () => UIGetReward.Open(2, "Archers shoot from the back row and hit the farthest monster first.", "New job: Archer", null),
         [nameof(UIRewardShow)] = static () =>
         {
@@ -67,8 +67,8 @@ public static class PropsDemoWindows
         [nameof(UIBagInfo)] = static () =>
         {
             BagCurrencyModel.CheckAndOpen(ShopBackpack(), (int)CurrencyPropsIdEnum.Diamond, 300, true);
-            // The contents open from a store cell, which is filled once the currency window has shown.
-            TimerCtrl.Instance?.Delay(1f, static () => Ui.Windows.UICtrl.OpenWindow<UIBagInfo>(502));
+            // The contents of a pack the currency window sells, opened from its cell once the window has filled it.
+            TimerCtrl.Instance?.Delay(1f, static () => Ui.Windows.UICtrl.OpenWindow<UIBagInfo>(302));
         },
     };
 

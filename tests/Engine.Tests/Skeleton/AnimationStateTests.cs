@@ -35,6 +35,62 @@ public sealed class AnimationStateTests
         Assert.Equal(new SkeletonEvent("hit", 0.4f, 7, 0.5f, "sword"), e);
     }
 
+    /// <summary>
+    /// Frames that reach no moment move the play on without the full step; the moments, the track
+    /// times they report and the times read between them are the same as a figure's that always
+    /// takes the full step (its track holds a play queued far ahead, which keeps it off the short
+    /// way), through changes of speed, of looping and of the animation made by a listener.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 30f, 1f, 1f)]
+    [InlineData(1f / 30f, 2f, 0.5f)]
+    [InlineData(0.05f, 0.7f, 1.3f)]
+    [InlineData(1f / 60f, 1f, 0f)]
+    public void Frames_between_moments_play_as_the_full_step_does(float delta, float stateScale, float entryScale)
+    {
+        var walk = new AnimationData("walk", 0.8f, loop: true, events: [new("step", 0.2f), new("step", 0.6f)]);
+        var attack = new AnimationData("attack", 0.5f, events: [new("hit", 0.3f)]);
+        var idle = new AnimationData("idle", 1.2f, loop: true);
+        var far = new AnimationData("far", 1f);
+        List<string> Play(bool fullSteps)
+        {
+            var state = new AnimationState(Data(walk, attack, idle, far)) { TimeScale = stateScale };
+            var log = new List<string>();
+            Record(state, log);
+            TrackEntry Set(string name, bool loop)
+            {
+                var entry = state.SetAnimation(0, name, loop)!;
+                entry.TimeScale = entryScale;
+                if (fullSteps) state.AddAnimation(0, "far", false, 1e6f);
+                return entry;
+            }
+            var hits = 0;
+            state.Event += (e, ev) =>
+            {
+                // A listener changes the animation from inside a moment.
+                if (ev.Name == "hit" && ++hits == 2) Set("idle", true);
+            };
+            state.Complete += e =>
+            {
+                if (e.Name == "attack") Set("walk", true);
+            };
+            var current = Set("walk", true);
+            for (var frame = 0; frame < 300; frame++)
+            {
+                if (frame == 40) current = Set("attack", false);
+                if (frame == 100) state.TimeScale = stateScale * 0.5f;
+                if (frame == 120) state.GetCurrent(0)!.TimeScale = 1.5f;
+                if (frame == 150) current = Set("attack", false);
+                if (frame == 200 && state.GetCurrent(0) is { } now) now.Loop = !now.Loop;
+                state.Update(delta);
+                if (state.GetCurrent(0) is { } shown) log.Add(FormattableString.Invariant($"{frame} {shown.Name} {shown.TrackTime:0.00000} {shown.AnimationTime:0.00000} {shown.IsComplete}"));
+            }
+            return [.. log.Where(static l => !l.Contains("far", StringComparison.Ordinal))];
+        }
+
+        Assert.Equal(Play(fullSteps: true), Play(fullSteps: false));
+    }
+
     [Fact]
     public void A_long_update_over_several_loops_fires_each_loops_events_and_ends_in_time_order()
     {

@@ -120,6 +120,27 @@ public sealed class ConfigCtrlTests : GameTestBase
         Assert.Empty(Data_Recruit.Data);
     }
 
+    [Fact]
+    public void Tables_parsed_side_by_side_report_each_bad_cell_at_its_own_table_and_line()
+    {
+        var faults = new List<ConfigCellFault>();
+        ConfigConvertExtend.CellFaulted += faults.Add;
+        _texts["TableConfig/Txt/Data_Unit"] = string.Join("\r\n", Enumerable.Range(1, 400).Select(static i => $"{i}\tunit {i}"));
+        _texts["TableConfig/Txt/Data_Recruit"] = "101\t1\t1\t100\t1\r\n102\t2\t1\tlots\t1";
+        _texts["TableConfig/Txt/Data_Language"] = "TimeD\t" + string.Join('\t', Enumerable.Repeat("{0} days", 15)) + "\r\nTimeD\t" + string.Join('\t', Enumerable.Repeat("{0} jours", 15));
+        ConfigCtrl.Instance.UseTables(["TableConfig/Txt/Data_Unit", "TableConfig/Txt/Data_Recruit", "TableConfig/Txt/Data_Language"],
+            static path => ConfigTables.Inits[path["TableConfig/Txt/".Length..]], sideBySide: true);
+        ConfigCtrl.Instance.Boot();
+
+        Host.Step(FixedStep);
+
+        Assert.True(ConfigCtrl.Instance.IsLoadSuccess);
+        Assert.Equal("unit 400", Data_Unit.Get(400)!.Desc);
+        Assert.Equal(0, Data_Recruit.Get(102)!.Cost);
+        Assert.Equal("{0} days", Data_Language.Get("TimeD")!.English);
+        Assert.Equal(new[] { ("Data_Language", 2, 0), ("Data_Recruit", 2, 3) }, faults.Select(static f => (f.Table, f.Line, f.Column)).Order());
+    }
+
     private void Use(List<string> paths)
     {
         ConfigCtrl.Instance.UseTables(paths, path => text => _inits.Add(path));

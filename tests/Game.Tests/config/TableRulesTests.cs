@@ -32,6 +32,22 @@ public sealed class TableRulesTests : GameTestBase
         Assert.Empty(missing);
     }
 
+    // Texts the windows fill with values: a row that loses a place for a value shows a wrong or half line.
+    [Theory]
+    [InlineData("RecruitTip7", 2)]
+    [InlineData("ItemRewardBoxCallTip12", 1)]
+    [InlineData("ItemRewardBoxCallTip5", 2)]
+    [InlineData("UISeize27", 1)]
+    [InlineData("UISeize29", 0)]
+    public void A_window_text_has_an_english_row_with_a_place_for_each_value(string id, int values)
+    {
+        var english = Data_Language.Get(id)?.English ?? "";
+        var shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, english, Enumerable.Range(0, values).Select(i => (object)("<" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + ">")).ToArray());
+
+        Assert.False(string.IsNullOrWhiteSpace(english));
+        Assert.All(Enumerable.Range(0, values), i => Assert.Contains("<" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + ">", shown, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Starting_names_have_ids_from_one_without_gaps_and_no_blank_name()
     {

@@ -202,7 +202,7 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal(("x5", "Figure/Hero/Countess"), (TextOf(window.ItemCards[1], "rewardText"), SpriteOf(window.ItemCards[1], "icon")));
         Assert.Equal(new System.Numerics.Vector2(UICommonRewardGet.CardScale), window.ItemCards[0].Node!.LocalScale);
         Assert.Equal(["10"], window.ItemRewards.Select(AmountOf));
-        Assert.Equal(400 - 180, grid.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
+        Assert.Equal(300 - 180, grid.GetComponent<Engine.Ui.GridLayoutGroup>()!.Spacing.Y);
         Assert.Equal(4, _record.ManagerCount[7]);
     }
 

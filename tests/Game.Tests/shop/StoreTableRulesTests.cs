@@ -45,6 +45,22 @@ public sealed class StoreTableRulesTests : GameTestBase
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // Windows price these offers by a fixed index; one missing from the table shows its price as unknown.
+    public static TheoryData<string, int> OffersPricedByFixedIndex => new()
+    {
+        { "event map VIP rewards", Game.Activities.Terrain.ActivityRankCtrl.ActivityMilestoneVipGiftPayTag1 },
+        { "chapter reward pass", Game.Shop.StoreShop.RewardPassIndex },
+        { "remove ads", Game.Shop.Purchases.Windows.UIRemoveAds.ProductIdNoOff },
+        { "remove ads on sale", Game.Shop.Purchases.Windows.UIRemoveAds.ProductIdOff },
+        { "monthly card", Game.Shop.Purchases.UISubscribeMonthCtrl.ProductId36 },
+        { "pet unlock gift", Game.Heroes.Pets.Windows.UIPetUnlockUp.GiftPack },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffersPricedByFixedIndex))]
+    public void An_offer_priced_by_a_fixed_index_has_its_shop_row(string offer, int index) =>
+        Assert.True(Data_Store.Get(index) is { BuyType: 0, DefaultPrice: > 0 }, offer + ": store index " + index + " needs a real-money row with a price");
+
     [Fact]
     public void The_packs_with_fixed_roles_carry_their_value_in_their_first_pair()
     {

@@ -6,6 +6,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
+using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Tests.Ui;
 
@@ -38,8 +39,10 @@ public static class TextLayoutCheck
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(groups);
-        // Headless frames skip layout where nothing reads it; the check reads it, so it lays out now.
+        // Headless frames skip layout and the map's cover where nothing reads them; the check reads
+        // both, so it lays out and covers now.
         host.GetService<UiSystem>()?.Layout();
+        MapTextCover.CoverNow(host);
         var boxes = new List<TextBox>();
         for (var g = 0; g < groups.Count; g++)
         {

@@ -13,6 +13,9 @@ namespace Ossary.Engine.Backends.Raylib;
 /// </summary>
 internal sealed class FrameOcclusion
 {
+    /// <summary>Where a text command's letters land on the screen, or null when that is not known.</summary>
+    public delegate RectF? TextArea(in DrawCommand command);
+
     /// <summary>Occluders smaller than this in pixels hide too little to be worth testing against.</summary>
     public const float MinOccluderArea = 4096f;
 
@@ -26,6 +29,7 @@ internal sealed class FrameOcclusion
     private Verdict[] _verdicts = new Verdict[1024];
     private int[] _depths = new int[1024];
     private int _count;
+    private TextArea? _textArea;
 
     public bool IsHidden(int index) => _verdicts[index].Hidden;
 
@@ -39,8 +43,10 @@ internal sealed class FrameOcclusion
         return verdict.Hole >= 0 ? verdict.Pixels.Around(_holes[verdict.Hole], pieces) : -1;
     }
 
-    public void Analyse(ReadOnlySpan<DrawCommand> commands, Vector2 screen)
+    /// <param name="textArea">Measures text, so that text under a window is skipped too; without it text is always painted.</param>
+    public void Analyse(ReadOnlySpan<DrawCommand> commands, Vector2 screen, TextArea? textArea = null)
     {
+        _textArea = textArea;
         _count = commands.Length;
         if (_verdicts.Length < _count)
         {
@@ -119,11 +125,13 @@ internal sealed class FrameOcclusion
         }
     }
 
-    /// <summary>Every pixel the command may touch, or null when that is not known (text, clips).</summary>
-    private static RectF? Bounds(in DrawCommand command)
+    /// <summary>Every pixel the command may touch, or null when that is not known (clips, text without a measure).</summary>
+    private RectF? Bounds(in DrawCommand command)
     {
         switch (command.Kind)
         {
+            case DrawKind.Text:
+                return _textArea?.Invoke(command);
             case DrawKind.Rect or DrawKind.Sprite:
                 return command.Rotation == 0f ? Normalise(command.Dest) : Turned(command.Dest, command.Origin);
             case DrawKind.RoundedRect or DrawKind.Circle:

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ossary.Engine.Input;
 using Ossary.Engine.Loop;
@@ -105,9 +106,22 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         ApplyFrameRate();
         _lastFrame = frame;
         Rl.BeginDrawing();
+        var start = Stopwatch.GetTimestamp();
         _painter.Paint(frame);
+        var painted = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        LastPaintTicks = painted - start;
+        LastSwapTicks = Stopwatch.GetTimestamp() - painted;
     }
+
+    /// <summary>
+    /// <see cref="Stopwatch"/> ticks the last frame spent handing its draw list to the renderer, and
+    /// then in the end of the frame: the rest of the rasterising, the swap and the events.
+    /// </summary>
+    public long LastPaintTicks { get; private set; }
+
+    /// <inheritdoc cref="LastPaintTicks"/>
+    public long LastSwapTicks { get; private set; }
 
     public string? ClipboardText { get; private set; }
 

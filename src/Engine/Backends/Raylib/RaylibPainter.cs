@@ -24,12 +24,14 @@ internal sealed class RaylibPainter : IDisposable
     private bool _greyActive;
     private bool _blendingOff;
     private readonly Utf8Lines _utf8 = new();
+    private readonly FrameOcclusion.TextArea _textArea;
 
     public RaylibPainter(RaylibTextures textures, RaylibFonts fonts, GreyscaleShader grey)
     {
         _textures = textures;
         _fonts = fonts;
         _grey = grey;
+        _textArea = TextArea;
     }
 
     public RaylibTextures Textures => _textures;
@@ -46,7 +48,7 @@ internal sealed class RaylibPainter : IDisposable
         if (!waitForSheet && !_textures.IsSheetReady) return;
         _clips.Clear();
         var commands = frame.Commands[start..];
-        _occlusion.Analyse(commands, screen);
+        _occlusion.Analyse(commands, screen, _textArea);
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -252,6 +254,42 @@ internal sealed class RaylibPainter : IDisposable
             if (end < 0) break;
             rest = rest[(end + 1)..];
         }
+    }
+
+    /// <summary>
+    /// Every pixel a text command's letters and outline may touch, line by line as <see cref="DrawText"/>
+    /// places them, with a pixel to spare; null when it draws nothing.
+    /// </summary>
+    private RectF? TextArea(in DrawCommand command)
+    {
+        var text = command.Text;
+        var fontSize = command.FontSize;
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return null;
+        var (font, builtIn) = _fonts.Get(command.Font);
+        var gap = RaylibFonts.EffectiveSpacing(builtIn, fontSize, command.Spacing);
+        var index = _fonts.IndexOf(font);
+        var lineStep = fontSize * LineHeight;
+        var topLeft = command.Dest.Min;
+        RectF? area = null;
+        var rest = text.AsSpan();
+        for (var lineIndex = 0; ; lineIndex++)
+        {
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            if (!line.IsEmpty)
+            {
+                var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
+                if (_utf8.Bounds(font, index, line, at, fontSize, gap) is { } letters)
+                {
+                    area = area is { } a ? RectF.FromMinMax(Vector2.Min(a.Min, letters.Min), Vector2.Max(a.Max, letters.Max)) : letters;
+                }
+            }
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
+        }
+        if (area is not { } covered) return null;
+        var spare = 1f + (command.OutlineWidth > 0f && command.OutlineColor.A > 0f ? command.OutlineWidth : 0f);
+        return new RectF(covered.X - spare, covered.Y - spare, covered.Width + (2f * spare), covered.Height + (2f * spare));
     }
 
     // rlgl switches blending at once, not with the batch, so what is batched is drawn first.

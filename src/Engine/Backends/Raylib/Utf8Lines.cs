@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using RectF = Ossary.Engine.Rendering.RectF;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -61,27 +62,55 @@ internal sealed class Utf8Lines
         return count;
     }
 
-    private unsafe void DrawGlyphs(Font font, int count, Vector2 at, float fontSize, float gap, Color tint)
+    /// <summary>
+    /// The screen rectangle the letters of a line (no line breaks in it) cover when drawn at
+    /// <paramref name="at"/>, glyph for glyph as <see cref="Draw"/> places them; null when no letter shows.
+    /// </summary>
+    public RectF? Bounds(Font font, GlyphIndex index, ReadOnlySpan<char> line, Vector2 at, float fontSize, float gap)
     {
-        var scale = fontSize / font.BaseSize;
-        var padding = (float)font.GlyphPadding;
+        var count = Decode(index, line);
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         var x = 0f;
         for (var i = 0; i < count; i++)
         {
-            var glyph = _glyphs[i];
-            var rec = font.Recs[glyph];
-            var info = font.Glyphs[glyph];
+            var dest = Place(font, i, at, x, fontSize, out _, out var advance);
             if (!_blank[i])
             {
-                var dest = new Rectangle(
-                    at.X + x + (info.OffsetX * scale) - (padding * scale),
-                    at.Y + (info.OffsetY * scale) - (padding * scale),
-                    (rec.Width + (2f * padding)) * scale,
-                    (rec.Height + (2f * padding)) * scale);
-                var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2f * padding), rec.Height + (2f * padding));
-                Rl.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
+                min = Vector2.Min(min, new Vector2(Math.Min(dest.X, dest.X + dest.Width), Math.Min(dest.Y, dest.Y + dest.Height)));
+                max = Vector2.Max(max, new Vector2(Math.Max(dest.X, dest.X + dest.Width), Math.Max(dest.Y, dest.Y + dest.Height)));
             }
-            x += (info.AdvanceX == 0 ? rec.Width * scale : info.AdvanceX * scale) + gap;
+            x += advance + gap;
         }
+        return min.X <= max.X && min.Y <= max.Y ? RectF.FromMinMax(min, max) : null;
+    }
+
+    private void DrawGlyphs(Font font, int count, Vector2 at, float fontSize, float gap, Color tint)
+    {
+        var x = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var dest = Place(font, i, at, x, fontSize, out var source, out var advance);
+            if (!_blank[i]) Rl.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
+            x += advance + gap;
+        }
+    }
+
+    /// <summary>Where the line's <paramref name="i"/>th letter goes with the pen at <paramref name="x"/>, where it is on the font's texture, and how far it moves the pen.</summary>
+    private unsafe Rectangle Place(Font font, int i, Vector2 at, float x, float fontSize, out Rectangle source, out float advance)
+    {
+        var scale = fontSize / font.BaseSize;
+        var padding = (float)font.GlyphPadding;
+        var glyph = _glyphs[i];
+        var rec = font.Recs[glyph];
+        var info = font.Glyphs[glyph];
+        var dest = new Rectangle(
+            at.X + x + (info.OffsetX * scale) - (padding * scale),
+            at.Y + (info.OffsetY * scale) - (padding * scale),
+            (rec.Width + (2f * padding)) * scale,
+            (rec.Height + (2f * padding)) * scale);
+        source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2f * padding), rec.Height + (2f * padding));
+        advance = info.AdvanceX == 0 ? rec.Width * scale : info.AdvanceX * scale;
+        return dest;
     }
 }

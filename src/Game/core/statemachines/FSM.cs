@@ -50,7 +50,11 @@ public sealed class FSM<T>
     }
 
     /// <summary>Runs again without entering the current state anew.</summary>
-    public void StartFsm() => IsStop = false;
+    public void StartFsm()
+    {
+        IsStop = false;
+        Wake();
+    }
 
     public void StartFsm(T startState)
     {
@@ -66,7 +70,27 @@ public sealed class FSM<T>
         IsStop = true;
         _currentState = default;
         _currentKnown = false;
+        Wake();
     }
+
+    /// <summary>
+    /// The current state's step does nothing until something it waits for happens: the machine is
+    /// passed over until <see cref="Wake"/> or a change of state. Whoever makes the awaited thing
+    /// happen must wake it.
+    /// </summary>
+    public void Park()
+    {
+        if (_stateDic is not null) FsmHelper.Instance.Park(_step);
+    }
+
+    /// <summary>Steps again from the next walk of the machines that reaches it.</summary>
+    public void Wake()
+    {
+        if (_stateDic is not null) FsmHelper.Instance.Wake(_step);
+    }
+
+    /// <summary>Whether the machine is passed over until a wake.</summary>
+    public bool IsParked => _stateDic is not null && FsmHelper.Instance.IsParked(_step);
 
     /// <summary>
     /// Leaves the old state and enters the new one, also when they are the same. The state
@@ -82,6 +106,7 @@ public sealed class FSM<T>
         }
         _currentState = newState;
         _currentKnown = false;
+        Wake();
         try
         {
             if (States.TryGetValue(oldState, out var leaving)) leaving.LeaveAction?.Invoke();

@@ -12,6 +12,8 @@ public sealed class FsmHelper : Singleton<FsmHelper>
     // Registration order with holes where machines left, and where each action stands, so that adding
     // and removing a machine costs the same with a thousand machines as with one.
     private readonly List<Action?> _updateList = [];
+    // Beside each slot: the machine waits for a wake and its step is passed over without a call.
+    private readonly List<bool> _parked = [];
     private readonly Dictionary<Action, int> _slots = [];
     private int _idGenerator;
     private int _holes;
@@ -31,12 +33,32 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         if (_slots.ContainsKey(updateAction)) return;
         _slots[updateAction] = _updateList.Count;
         _updateList.Add(updateAction);
+        _parked.Add(false);
     }
+
+    /// <summary>
+    /// Passes the step over until <see cref="Wake"/>: for a machine whose step would do nothing
+    /// until something it waits for happens, and whoever makes it happen wakes the machine.
+    /// </summary>
+    public void Park(Action updateAction)
+    {
+        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _parked[slot] = true;
+    }
+
+    /// <summary>Steps the machine again from the next walk that reaches it (this one, when it has not yet).</summary>
+    public void Wake(Action updateAction)
+    {
+        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _parked[slot] = false;
+    }
+
+    /// <summary>Whether the machine's step is passed over now.</summary>
+    public bool IsParked(Action updateAction) => updateAction is not null && _slots.TryGetValue(updateAction, out var slot) && _parked[slot];
 
     public void RemoveUpdate(Action updateAction)
     {
         if (updateAction is null || !_slots.Remove(updateAction, out var slot)) return;
         _updateList[slot] = null;
+        _parked[slot] = false;
         _holes++;
         // A walk by index over a list that closes up behind a removal misses the entry after it.
         if (_walking && slot <= _walkIndex) _skips++;
@@ -62,6 +84,7 @@ public sealed class FsmHelper : Singleton<FsmHelper>
                     _skips--;
                     continue;
                 }
+                if (_parked[_walkIndex]) continue;
                 try
                 {
                     update();
@@ -86,10 +109,12 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         {
             if (_updateList[r] is not { } update) continue;
             _updateList[w] = update;
+            _parked[w] = _parked[r];
             _slots[update] = w;
             w++;
         }
         _updateList.RemoveRange(w, _updateList.Count - w);
+        _parked.RemoveRange(w, _parked.Count - w);
         _holes = 0;
     }
 }

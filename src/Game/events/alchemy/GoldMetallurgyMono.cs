@@ -57,7 +57,7 @@ public sealed class GoldMetallurgyMono : Component
             if (!GoldMetallurgyCtrl.IsUnlockSystem())
             {
                 _condition?.Node.SetActive(true);
-                if (_condition is not null) _condition.Content = SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.GoldMetallurgy, "Common_341");
+                if (_condition is not null) _condition.Content = SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.GoldMetallurgy, "Common_ChapterNumber");
                 Show(ground: false, locked: true, unlocked: false);
                 return;
             }

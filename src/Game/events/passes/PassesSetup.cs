@@ -140,8 +140,21 @@ public static class PassWindows
         [nameof(UISpringPass2)] = static () => UICtrl.OpenWindow<UISpringPass2>(),
         [nameof(UISpringPass3)] = static () => UICtrl.OpenWindow<UISpringPass3>(),
         [nameof(UISpringPassReward)] = static () => UICtrl.OpenWindow<UISpringPassReward>(),
-        [nameof(UISpringPassTurntableEndGetReward)] = static () => UICtrl.OpenWindow<UISpringPassTurntableEndGetReward>(),
+        [nameof(UISpringPassTurntableEndGetReward)] = OpenRoundRewardsSample,
     };
+
+    /// <summary>The end collection over a sample wheel three rounds in, so the first two rounds' rewards wait.</summary>
+    private static void OpenRoundRewardsSample()
+    {
+        if (Save.Store.DataCtrl.Instance.Data is { } data && data.SpringPassTurntableCurRound < SampleRound)
+        {
+            data.SpringPassTurntableCurRound = SampleRound;
+            data.SpringPassTurntableRoundRewardGetDic.Clear();
+        }
+        UICtrl.OpenWindow<UISpringPassTurntableEndGetReward>();
+    }
+
+    private const int SampleRound = 3;
 
     public static void Open(string name)
     {

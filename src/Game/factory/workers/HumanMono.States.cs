@@ -61,6 +61,15 @@ public sealed partial class HumanMono
 
     private bool IsAgentMoving => _moveAgent?.IsMoving == true;
 
+    // For the states that wait for the walk to end: while it goes on their step does nothing, so the
+    // machine is passed over until the agent stops (it wakes the machine) or the state changes.
+    private bool WalkGoesOn()
+    {
+        if (!IsAgentMoving) return false;
+        Fsm?.Park();
+        return true;
+    }
+
     protected override void CommonDelay_OnUpdate()
     {
         if (_comDelayDuration > 0f)
@@ -73,7 +82,7 @@ public sealed partial class HumanMono
 
     protected override void GoToGym_OnUpdate()
     {
-        if (IsAgentMoving) return;
+        if (WalkGoesOn()) return;
         SetFSMState(BiologyFsmStateEnum.Idle);
         var routing = SiteRouting.Instance;
         var next = routing.GetGotoNextSiteType(routing.GetVillage());
@@ -104,7 +113,7 @@ public sealed partial class HumanMono
 
     protected override void GoToWaitLine_OnUpdate()
     {
-        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
+        if (!WalkGoesOn()) SetFSMState(BiologyFsmStateEnum.WalkInWaitLine);
     }
 
     protected override void WalkInWaitLine_OnEnter()
@@ -117,7 +126,7 @@ public sealed partial class HumanMono
 
     protected override void WalkInWaitLine_OnUpdate()
     {
-        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.IdleInWaitLine);
+        if (!WalkGoesOn()) SetFSMState(BiologyFsmStateEnum.IdleInWaitLine);
     }
 
     protected override void IdleInWaitLine_OnEnter()
@@ -153,7 +162,7 @@ public sealed partial class HumanMono
 
     protected override void GoToSite_OnUpdate()
     {
-        if (!IsAgentMoving) SetFSMState(BiologyFsmStateEnum.ActivateDevice);
+        if (!WalkGoesOn()) SetFSMState(BiologyFsmStateEnum.ActivateDevice);
     }
 
     protected override void ActivateDevice_OnEnter()
@@ -230,7 +239,7 @@ public sealed partial class HumanMono
 
     protected override void GoToBattle_OnUpdate()
     {
-        if (IsAgentMoving) return;
+        if (WalkGoesOn()) return;
         SetBodyColliderState(true);
         CloseSeeker();
         WorkerLinks.Battle.AddHeroFighter(this);
@@ -279,6 +288,6 @@ public sealed partial class HumanMono
 
     protected override void GoOut_OnUpdate()
     {
-        if (!IsAgentMoving) HumanMgr.Instance.DestoryHero(InstanceId, 0f);
+        if (!WalkGoesOn()) HumanMgr.Instance.DestoryHero(InstanceId, 0f);
     }
 }

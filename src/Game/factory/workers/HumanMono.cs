@@ -166,7 +166,7 @@ public sealed partial class HumanMono : ChapterSoldierMono
     protected override void OnAwake()
     {
         base.OnAwake();
-        _moveAgent = new MoveAgent(Node, this);
+        _moveAgent = new MoveAgent(Node, this) { Stopped = () => Fsm?.Wake() };
         SetDefaultSpeed();
         Node.Name = "HumanMono" + InstanceId.ToString(CultureInfo.InvariantCulture);
         _crossSite.Clear();

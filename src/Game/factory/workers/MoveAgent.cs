@@ -10,8 +10,9 @@ namespace Ossary.Game.Factory.Workers;
 
 /// <summary>
 /// Walks one person's body along a path, one waypoint after the other, easing in on the last
-/// one, and turns the person towards where it walks. Driven by its own per-frame timer, which
-/// stands still while the agent is disabled.
+/// one, and turns the person towards where it walks. All agents are stepped in one walk a frame
+/// (<see cref="WalkPass"/>, newest first), which passes over an agent that is disabled or has no
+/// path without touching it.
 /// </summary>
 public sealed class MoveAgent
 {
@@ -21,10 +22,11 @@ public sealed class MoveAgent
     private static int _agentCount;
 
     private readonly Action<IReadOnlyList<Vector2>?, string?> _onPath;
-    private readonly string _timerKey;
+    private readonly string _key;
     private Node? _transform;
     private Seeker? _seeker;
-    private TimerEvent? _timer;
+    private WalkPass? _pass;
+    private int _slot = -1;
     private HumanMono? _bindMono;
     // The path as an array: the walk reads it every frame, and an array is read without a call.
     private Vector2[]? _path;
@@ -33,8 +35,13 @@ public sealed class MoveAgent
     private Vector2[]? _pathBeforeRequest;
     private int _waypointBeforeRequest;
     private int _currentWaypoint;
+    private bool _isMoving;
 
-    static MoveAgent() => StaticState.Register(static () => _agentCount = 0);
+    static MoveAgent() => StaticState.Register(static () =>
+    {
+        _agentCount = 0;
+        WalkPass.Current = null;
+    });
 
     public MoveAgent(Node body, HumanMono? person)
     {
@@ -43,9 +50,13 @@ public sealed class MoveAgent
         _bindMono = person;
         _seeker = body.GetComponent<Seeker>() ?? body.AddComponent<Seeker>();
         _onPath = OnPathComplete;
-        // A running number rather than the body's hash: two bodies sharing a key would share one timer and one of them would never walk.
-        _timerKey = TimerKey + (++_agentCount).ToString(CultureInfo.InvariantCulture);
-        if (TimerCtrl.Instance is { } timers && !timers.GetIsExistTimer(_timerKey)) _timer = timers.AddUpdate(_timerKey, OnUpdate);
+        // A running number names the agent in the log of a step that failed.
+        _key = TimerKey + (++_agentCount).ToString(CultureInfo.InvariantCulture);
+        if (WalkPass.Of(TimerCtrl.Instance) is { } pass)
+        {
+            _pass = pass;
+            _slot = pass.Add(this);
+        }
         SetEnable(false);
     }
 
@@ -53,12 +64,24 @@ public sealed class MoveAgent
     public double Speed { get; private set; }
 
     /// <summary>A path is being followed, or its waypoints are awaited.</summary>
-    public bool IsMoving { get; private set; }
+    public bool IsMoving
+    {
+        get => _isMoving;
+        private set
+        {
+            var stopped = _isMoving && !value;
+            _isMoving = value;
+            if (stopped) Stopped?.Invoke();
+        }
+    }
+
+    /// <summary>Called when the walk ends (arrived, or its path refused) and when the agent is destroyed while walking: whoever waits for it to stand still.</summary>
+    public Action? Stopped { get; set; }
 
     public bool IsEnable { get; private set; }
 
-    /// <summary>The per-frame timer that drives the walk; null once destroyed or without timers.</summary>
-    internal TimerEvent? Timer => _timer;
+    /// <summary>Whether the frame's walk steps this agent: it is enabled and has a path; false once destroyed or without timers.</summary>
+    internal bool IsStepping => _pass is { } pass && pass.IsStepping(_slot);
 
     public void SetSpeed(double speed) => Speed = speed;
 
@@ -122,11 +145,8 @@ public sealed class MoveAgent
         RefreshTimer();
     }
 
-    // The timer steps only while there is a path to walk: a standing body costs the frame nothing.
-    private void RefreshTimer()
-    {
-        if (_timer is not null) _timer.IsStop = !IsEnable || _path is null;
-    }
+    // The walk steps the agent only while there is a path to walk: a standing body costs the frame nothing.
+    private void RefreshTimer() => _pass?.SetStepping(_slot, IsEnable && _path is not null);
 
     /// <summary>Drops the body and its path requester and removes the timer.</summary>
     public void Destory()
@@ -136,8 +156,13 @@ public sealed class MoveAgent
         _seeker = null;
         _bindMono = null;
         _path = null;
-        TimerCtrl.Instance?.CancelTimer(_timer);
-        _timer = null;
+        _pass?.Remove(_slot);
+        _pass = null;
+        _slot = -1;
+        var stopped = _isMoving ? Stopped : null;
+        Stopped = null;
+        _isMoving = false;
+        stopped?.Invoke();
     }
 
     private void OnPathComplete(IReadOnlyList<Vector2>? points, string? error)
@@ -159,5 +184,104 @@ public sealed class MoveAgent
         _currentWaypoint = 0;
         IsMoving = true;
         RefreshTimer();
+    }
+
+    /// <summary>
+    /// The one per-frame step of every agent of a timer system, from one timer "MOVEAGENT": the
+    /// agents in the order they were made, with a flag each for whether it walks, so that a frame
+    /// reads a flag for a standing agent and steps only the walking ones, newest first. The list
+    /// at the start of the walk decides who is stepped: an agent made during it waits for the next
+    /// frame, and one destroyed during it is not stepped again.
+    /// </summary>
+    internal sealed class WalkPass
+    {
+        private readonly List<MoveAgent?> _agents = [];
+        private readonly List<bool> _stepping = [];
+        private readonly TimerCtrl _timers;
+        private int _holes;
+        private bool _walking;
+
+        private WalkPass(TimerCtrl timers)
+        {
+            _timers = timers;
+            Timer = timers.AddUpdate(TimerKey, Step);
+        }
+
+        public static WalkPass? Current { get; set; }
+
+        public TimerEvent Timer { get; private set; }
+
+        /// <summary>The walk of these timers, made with the first agent (again after the timers were reset).</summary>
+        public static WalkPass? Of(TimerCtrl? timers)
+        {
+            if (timers is null) return null;
+            if (Current is { } pass && ReferenceEquals(pass._timers, timers) && ReferenceEquals(timers.GetTimer(TimerKey), pass.Timer)) return pass;
+            return Current = new WalkPass(timers);
+        }
+
+        public int Add(MoveAgent agent)
+        {
+            _agents.Add(agent);
+            _stepping.Add(false);
+            return _agents.Count - 1;
+        }
+
+        public bool IsStepping(int slot) => slot >= 0 && slot < _stepping.Count && _stepping[slot];
+
+        public void SetStepping(int slot, bool stepping)
+        {
+            if (slot >= 0 && slot < _stepping.Count) _stepping[slot] = stepping;
+        }
+
+        public void Remove(int slot)
+        {
+            if (slot < 0 || slot >= _agents.Count || _agents[slot] is null) return;
+            _agents[slot] = null;
+            _stepping[slot] = false;
+            _holes++;
+        }
+
+        private void Step()
+        {
+            if (_walking) return;
+            _walking = true;
+            try
+            {
+                for (var i = _agents.Count - 1; i >= 0; i--)
+                {
+                    if (!_stepping[i] || _agents[i] is not { } agent) continue;
+                    try
+                    {
+                        agent.OnUpdate();
+                    }
+                    catch (Exception e)
+                    {
+                        GameConsole.Error("ErrorTimer:" + agent._key + ":" + e.Message + "\n" + e.StackTrace);
+                    }
+                }
+            }
+            finally
+            {
+                _walking = false;
+                if (_holes > 16 && _holes > _agents.Count / 4) Compact();
+            }
+        }
+
+        // Closes the holes of destroyed agents, keeping the order.
+        private void Compact()
+        {
+            var w = 0;
+            for (var r = 0; r < _agents.Count; r++)
+            {
+                if (_agents[r] is not { } agent) continue;
+                _agents[w] = agent;
+                _stepping[w] = _stepping[r];
+                agent._slot = w;
+                w++;
+            }
+            _agents.RemoveRange(w, _agents.Count - w);
+            _stepping.RemoveRange(w, _stepping.Count - w);
+            _holes = 0;
+        }
     }
 }

@@ -38,6 +38,7 @@ public sealed class PetSiteMono : Component
     private readonly List<ShapeRenderer> _progress = [];
     private readonly List<Node> _petRests = [];
     private readonly List<PetSiteItemComp> _petSiteItemComps = [];
+    private Node? _markers;
     private Node? _lockedTag;
     private Node? _locked;
     private Node? _unlock;
@@ -64,6 +65,9 @@ public sealed class PetSiteMono : Component
     public Node? TapArea => _onClick;
 
     public string LockedDescText => _lockedDesc?.Content ?? "";
+
+    /// <summary>The row of slot markers shows: not while the system is closed.</summary>
+    public bool MarkersShown => _markers?.ActiveSelf ?? false;
 
     /// <summary>The countdown of a rest spot (1-based) is shown.</summary>
     public bool CountdownShown(int spot) => _time is { } time && spot >= 1 && spot <= time.ChildCount && time.GetChild(spot - 1).ActiveSelf;
@@ -124,6 +128,7 @@ public sealed class PetSiteMono : Component
         if (Node.Find("restPoint") is { } rests) _petRests.AddRange(rests.Children);
         if (Node.FindChildByChild("PositionNode") is { } markers)
         {
+            _markers = markers;
             for (var i = 0; i < markers.ChildCount; i++)
             {
                 var marker = new PetSiteItemComp();
@@ -179,8 +184,11 @@ public sealed class PetSiteMono : Component
             _lockedDesc?.Node.SetActive(true);
             _lockedTag?.SetActive(false);
             _unlock?.SetActive(false);
+            // A closed house shows how it opens; its slot markers and their level labels would crowd that line.
+            _markers?.SetActive(false);
             return;
         }
+        _markers?.SetActive(true);
         var opened = PetSynthesisCtrl.Data is { PetDeviceUnlock: true };
         _lockedTag?.SetActive(!opened);
         _locked?.SetActive(!opened);

@@ -28,7 +28,7 @@ public static class PrevueCtrl
 {
     public const string BoardPath = "Prefabs/Scenes/Prevue";
     public const string BattlefieldPath = "Sites/ZhanChang";
-    public const string ChapterText = "Common_341";
+    public const string ChapterText = "Common_ChapterNumber";
 
     private static Node? _parent;
     private static WorldText? _desc1;

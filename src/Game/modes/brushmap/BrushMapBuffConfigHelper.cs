@@ -30,7 +30,9 @@ public static class BrushMapBuffConfigHelper
             if (define.DescFormatType == 1)
             {
                 var job = (int)p0 == 0 ? LanguageCtrl.Instance.GetById("Common_207") : JobName((SoldierJobEnum)(int)p0);
-                result[1] = string.Format(CultureInfo.InvariantCulture, format, job, card.EffectParams[1]);
+                // The job opens the sentence ("every hero: damage +5%"), so it takes a capital.
+                var text = string.Format(CultureInfo.InvariantCulture, format, job, card.EffectParams[1]);
+                result[1] = text.Length > 0 ? char.ToUpperInvariant(text[0]) + text[1..] : text;
             }
             else
             {

@@ -16,7 +16,8 @@ namespace Ossary.Game.Modes.Dungeon;
 public sealed class ItemHP : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemHP";
-    public const string FixedIcon = "Figure/Monster/Dragon";
+    // The challenge badge, not a monster: the tower's bosses and the dragon trial share it.
+    public const string FixedIcon = "Icon/System/Boss";
 
     public static readonly IReadOnlySet<DungenType> HpBigList = new HashSet<DungenType> { DungenType.Coin, DungenType.Amethyst, DungenType.ChallengeTown, DungenType.BoxMonster };
     public static readonly IReadOnlySet<DungenType> ShowRewardList = new HashSet<DungenType> { DungenType.Coin, DungenType.BoxMonster };
@@ -63,6 +64,8 @@ public sealed class ItemHP : UIElement
         var bar = new ItemHP();
         var parent = UICtrl.GetGroupNode(UIGroupEnum.Main);
         if (parent is null || LoaderCtrl.Instance.LoadAndInstantiate(LayoutPath, parent) is not { } node) return bar;
+        // The fight sets up behind the loading screen; its boss bar waits under that screen, not on top of it.
+        if (UICtrl.GetOpenWindow<UILoading>()?.Node is { } loading && loading.Parent == parent) node.SetSiblingIndex(loading.SiblingIndex);
         bar.Attach(node);
         if (boss is not null) bar.Follow(boss.Position);
         return bar;

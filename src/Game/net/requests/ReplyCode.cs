@@ -13,6 +13,7 @@ public static class ReplyCode
     public static (int Code, string Msg) Read(IMessage reply)
     {
         ArgumentNullException.ThrowIfNull(reply);
+        ProtocolDescriptors.EnsureBuilt();
         var descriptor = reply.Descriptor;
         var code = Find(descriptor, "code", FieldType.Int32)?.Accessor.GetValue(reply) as int? ?? 0;
         var msg = Find(descriptor, "msg", FieldType.String)?.Accessor.GetValue(reply) as string ?? string.Empty;
@@ -24,6 +25,7 @@ public static class ReplyCode
     public static void Write(IMessage reply, int code, string msg)
     {
         ArgumentNullException.ThrowIfNull(reply);
+        ProtocolDescriptors.EnsureBuilt();
         var descriptor = reply.Descriptor;
         var codeField = Find(descriptor, "code", FieldType.Int32)
             ?? throw new ArgumentException(descriptor.Name + " has no code field.", nameof(reply));

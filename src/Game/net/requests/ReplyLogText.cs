@@ -13,6 +13,7 @@ public static class ReplyLogText
     public static string Of(IMessage? message)
     {
         if (message is null) return "null";
+        ProtocolDescriptors.EnsureBuilt();
         var copy = message.Descriptor.Parser.ParseFrom(message.ToByteString());
         Blank(copy, 0);
         return JsonFormatter.Default.Format(copy);

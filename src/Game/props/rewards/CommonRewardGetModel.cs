@@ -46,8 +46,8 @@ public sealed class CommonRewardGetModel
 
     public IReadOnlyList<ItemRewardModel> Props { get; }
 
-    /// <summary>Rows of cards are taller than rows of props.</summary>
-    public float SpacingY => Cards.Count > 0 ? 400 : 250;
+    /// <summary>Rows of cards are taller than rows of props: a shrunk card's height and a gap, so no row stands half empty.</summary>
+    public float SpacingY => Cards.Count > 0 ? 300 : 250;
 
     /// <summary>Flies every prop and manager card of the set from the pointer; a showing only, the set was granted.</summary>
     public void GetReward(GameBackpackCtrl backpack)

@@ -12,7 +12,9 @@ public static class BagInfoLines
     {
         ArgumentNullException.ThrowIfNull(backpack);
         ArgumentNullException.ThrowIfNull(offer);
-        return [.. offer.BagDesc.Where(static pair => pair.Length >= 2).Select(pair =>
+        // An offer that lists no contents of its own shows what it grants, so the window is never empty.
+        var contents = offer.BagDesc.Length > 0 ? offer.BagDesc : offer.GameProps;
+        return [.. contents.Where(static pair => pair.Length >= 2).Select(pair =>
         {
             var id = (int)pair[0];
             var amount = pair[1];

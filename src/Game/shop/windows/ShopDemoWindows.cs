@@ -66,9 +66,9 @@ public static class ShopDemoWindows
             for (var i = 0; i < 3; i++)
             {
                 if (window?.GetGiftItem(i) is not { } row) continue;
-                var prop = new[] { 2, 105, 161 }[i];
+                var (prop, amount) = new[] { (2, "x300"), (105, "x6"), (161, "x2") }[i];
                 UISprite.Set(row.Icon, backpack.GetPropIcon(prop));
-                row.Name.SetPlain(backpack.GetPropName(prop));
+                row.Name.SetPlain(backpack.GetPropName(prop) + "  " + amount);
             }
         },
     };

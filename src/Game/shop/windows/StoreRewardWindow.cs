@@ -10,7 +10,8 @@ namespace Ossary.Game.Shop.Windows;
 
 /// <summary>
 /// A reward window of the shop with a spinning background and one row per gift. No feature opens
-/// it and its content operations do nothing; it keeps its rows and its spin for the offers that will.
+/// it yet and its content operations do nothing; it keeps its rows and its spin for the offers that
+/// will, and its OK button closes it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/StoreRewardWindow")]
 public sealed class StoreRewardWindow : UIWindow
@@ -61,9 +62,8 @@ public sealed class StoreRewardWindow : UIWindow
     {
     }
 
-    public void OnClickSure()
-    {
-    }
+    /// <summary>The OK button: the gifts were granted before the window opened, so it only closes.</summary>
+    public void OnClickSure() => ToCloseWindow();
 
     private const string RowPath = "Prefabs/UI/StoreRewardRow";
 

@@ -157,6 +157,7 @@ public sealed class UIGuide : UIWindow
         _maskNo?.SetActive(false);
         _finger?.SetActive(false);
         _hint.SetLocalised(data.Tips == GuideCtrl.IgnoreOne ? "" : data.Tips);
+        FitHintPlate();
         if (_hint?.Node.Parent?.GetComponent<RectTransform>() is { } hintRect)
         {
             hintRect.AnchoredPosition = data.TipsPos.Length >= 2 ? new Vector2(data.TipsPos[0], data.TipsPos[1]) : new Vector2(0f, data.BoxVisible == 1 ? 50f : 100f);
@@ -420,6 +421,19 @@ public sealed class UIGuide : UIWindow
         var high = frame.AnchoredPosition.Y + (frame.SizeDelta.Y / 2f) > root.Rect.Height * HighFrameShare;
         hint.AnchoredPosition = high ? new Vector2(0f, -frame.SizeDelta.Y - HintGap) : new Vector2(0f, data.BoxVisible == 1 ? 50f : 100f);
     }
+
+    // The hint stands on a dark plate as wide as its words, so it reads over the map's own labels.
+    private void FitHintPlate()
+    {
+        if (_hint?.Node.Parent is not { } top || top.GetComponent<RectTransform>() is not { } rect || top.GetComponent<Image>() is not { } plate) return;
+        var shown = !string.IsNullOrEmpty(_hint.Content);
+        plate.Color = shown ? HintPlateColour : Color.Clear;
+        rect.SizeDelta = new Vector2(shown ? Math.Min(HintPlateMaxWidth, _hint.PreferredWidth + HintPlatePadding) : HintPlateMaxWidth, rect.SizeDelta.Y);
+    }
+
+    private static readonly Color HintPlateColour = Color.Hex("#2a1a0ec8");
+    public const float HintPlateMaxWidth = 760f;
+    public const float HintPlatePadding = 64f;
 
     /// <summary>A frame whose top is above this share of the screen's height from the centre counts as high up.</summary>
     public const float HighFrameShare = 0.25f;

@@ -15,7 +15,7 @@ namespace Ossary.Game.Ui.Widgets;
 internal static class WidgetDemos
 {
     public static void Introducce() => UIIntroducce.Open(
-        "Upgrade a site to raise the income of every device in it. Each tenth level doubles it.", WinType.Middle);
+        "Upgrade a site to raise the income of every device in it. Each tenth level doubles it.", WinType.Small);
 
     public static void IntroduceTipWindow() => UIIntroduceTipWindow.Open(
         "UISetting_20",

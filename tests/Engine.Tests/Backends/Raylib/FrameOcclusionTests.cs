@@ -61,6 +61,39 @@ public sealed class FrameOcclusionTests
         Assert.Equal(hidden, occlusion.IsHidden(judged));
     }
 
+    public static TheoryData<RectF?, bool, bool> MeasuredText => new()
+    {
+        // Letters wholly under the window are skipped, in a clip or not.
+        { new RectF(200, 300, 80, 20), false, true },
+        { new RectF(200, 300, 80, 20), true, true },
+        // A letter reaching a pixel past the window's edge shows.
+        { new RectF(200, 840, 80, 11), false, false },
+        { new RectF(29.5f, 300, 80, 20), false, false },
+        // Letters off the screen are skipped without a window.
+        { new RectF(600, 300, 80, 20), false, true },
+        // A text the painter cannot measure is painted.
+        { null, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MeasuredText))]
+    public void Text_is_skipped_only_where_its_measured_letters_lie_under_a_later_window(RectF? letters, bool clipped, bool hidden)
+    {
+        var text = new DrawCommand { Kind = DrawKind.Text, Text = "Lv.1", Dest = new RectF(200, 300, 0, 0), FontSize = 16, Color = Color.White };
+        DrawCommand[] commands = letters is { X: > 540 }
+            ? [text]
+            : clipped ? [Clip(new RectF(0, 0, 540, 960)), text, Unclip(), Rect(Panel, Cream)] : [text, Rect(Panel, Cream)];
+        var occlusion = new FrameOcclusion();
+
+        occlusion.Analyse(commands, Screen, (in DrawCommand c) =>
+        {
+            Assert.Equal("Lv.1", c.Text);
+            return letters;
+        });
+
+        Assert.Equal(hidden, occlusion.IsHidden(Array.FindIndex(commands, c => c.Kind == DrawKind.Text)));
+    }
+
     [Fact]
     public void The_dimmer_under_a_window_is_painted_around_the_panel_and_nowhere_else()
     {

@@ -163,6 +163,70 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal([.. Enumerable.Range(0, 5), .. Enumerable.Range(6, 14), .. Enumerable.Range(60, 20)], stepped);
     }
 
+    /// <summary>
+    /// A parked machine is passed over until it is woken or changes state: woken by a machine
+    /// before it in the walk it steps in that walk, woken by one after it in the next; a machine
+    /// destroyed before a parked one still makes that one miss the walk, as its idle step would
+    /// have been missed; parking a machine that is gone does nothing.
+    /// </summary>
+    [Fact]
+    public void A_parked_machine_is_passed_over_until_woken_and_steps_in_the_walk_that_reaches_it_after_the_wake()
+    {
+        var stepped = new List<string>();
+        var machines = new Dictionary<string, FSM<Mood>>();
+        var actions = new Dictionary<string, Action>();
+        foreach (var name in new[] { "a", "parked", "b", "late", "c" })
+        {
+            var fsm = new FSM<Mood>(name);
+            fsm.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() =>
+            {
+                stepped.Add(name);
+                if (actions.Remove(name, out var act)) act();
+            }));
+            fsm.AddState(new FsmState<Mood>(Mood.Walk).OnUpdate(() => stepped.Add(name + " walks")));
+            fsm.StartFsm();
+            machines[name] = fsm;
+        }
+        machines["parked"].Park();
+        machines["late"].Park();
+        Assert.True(machines["parked"].IsParked);
+
+        Run(1, 0.1f);
+        Assert.Equal(["a", "b", "c"], stepped);
+
+        // Woken before the walk reaches it, "late" steps now; "parked" is woken after its place and waits a frame.
+        actions["b"] = () => machines["late"].Wake();
+        actions["c"] = () => machines["parked"].Wake();
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(["a", "b", "late", "c"], stepped);
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(["a", "parked", "b", "late", "c"], stepped);
+
+        // A change of state wakes; so does a restart.
+        machines["parked"].Park();
+        machines["parked"].SetState(Mood.Walk);
+        Assert.False(machines["parked"].IsParked);
+        machines["late"].Park();
+        machines["late"].StopFsm();
+        machines["late"].StartFsm();
+        Assert.False(machines["late"].IsParked);
+
+        // "a" destroys itself: the next in the walk misses it whether it was parked or not.
+        machines["parked"].Park();
+        actions["a"] = () => machines["a"].Destory();
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(["a", "b", "late", "c"], stepped);
+        machines["a"].Park();
+        Assert.False(machines["a"].IsParked);
+        machines["parked"].Wake();
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(["parked walks", "b", "late", "c"], stepped);
+    }
+
     [Fact]
     public void Adding_a_second_state_with_the_same_id_is_refused_and_the_first_stays()
     {

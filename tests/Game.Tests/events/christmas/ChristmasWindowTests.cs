@@ -336,6 +336,25 @@ public sealed class ChristmasWindowTests : UITestBase
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_short_row_of_unclaimed_rewards_stands_in_the_middle_of_its_line(bool ex)
+    {
+        var pass = Pass(ex);
+        pass.Record!.Level = 3;
+        pass.Record.GetNormal.Add(pass.Levels[1].Id);
+        _now = pass.Record.End.AddSeconds(1);
+        pass.Update();
+        var window = OpenFace(ex, ChristmasWindowMode.Reward);
+        float X(int cell) => window.PartNode("claimPanel/grid1/cell" + cell)!.GetComponent<Ossary.Engine.Ui.RectTransform>()!.AnchoredPosition.X;
+
+        // The layout's lines are centred on the grid; two filled cells of the first line stand either side of its middle.
+        Assert.True(window.Shown("claimPanel/grid1/cell1") && !window.Shown("claimPanel/grid1/cell2"));
+        Assert.Equal(-X(1), X(0), 1);
+        Assert.True(X(0) < X(1));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void The_waiting_face_counts_down_and_lists_every_level_locked(bool ex)
     {
         var pass = Pass(ex);

@@ -241,33 +241,92 @@ public sealed class HumanMonoTests : FactoryTestBase
         Assert.Equal(expectedX, body.Position.X, 3);
     }
 
+    /// <summary>
+    /// All walkers step in one walk, newest first. A walker whose walk ends destroys itself there
+    /// (returned to the pool in its own event), twenty older walkers not yet stepped and makes a new
+    /// one: the destroyed ones are not stepped again, the new one waits for the next frame, and every
+    /// walker left, its slot moved when the walk closes up, keeps stepping exactly as one walking alone.
+    /// </summary>
     [Fact]
-    public void A_standing_walker_s_timer_stands_still_and_the_next_walk_or_a_re_enable_starts_it_again()
+    public void Walkers_step_as_one_walking_alone_while_walkers_are_made_and_destroyed_during_the_walk()
+    {
+        MoveAgent Make(string name, Vector2 to)
+        {
+            var agent = new MoveAgent(Scene.CreateNode(name), null);
+            agent.SetSpeed(2f);
+            agent.SetEnable(true);
+            agent.MoveTo(to);
+            return agent;
+        }
+        var witnessBody = Scene.CreateNode("witness");
+        var witness = new MoveAgent(witnessBody, null);
+        witness.SetSpeed(2f);
+        witness.SetEnable(true);
+        witness.MoveTo(new Vector2(3f, 0f));
+        var crowd = Enumerable.Range(0, 40).Select(i => Make("crowd" + i, new Vector2(3f, 0f))).ToList();
+        var bodies = Scene.Roots.Where(static n => n.Name.StartsWith("crowd", StringComparison.Ordinal)).ToList();
+        MoveAgent? born = null;
+        var shortWalk = Make("short", new Vector2(0.5f, 0f));
+        var stoppedIn = -1;
+        var frame = 0;
+        shortWalk.Stopped = () =>
+        {
+            stoppedIn = frame;
+            shortWalk.Destory();
+            for (var i = 0; i < 20; i++) crowd[i].Destory();
+            born = Make("born", new Vector2(3f, 0f));
+        };
+        var heldAt = Vector2.Zero;
+        for (frame = 0; frame < 120 && witness.IsMoving; frame++)
+        {
+            var before = witnessBody.Position;
+            Host.Step(Frame);
+            if (stoppedIn == frame) heldAt = before;
+            for (var i = 0; i < 40; i++)
+            {
+                // The destroyed ones stand where the frame before left them.
+                var expected = stoppedIn >= 0 && i < 20 ? heldAt : witnessBody.Position;
+                Assert.Equal(expected, bodies[i].Position);
+            }
+        }
+        Assert.True(stoppedIn > 0);
+        Assert.False(witness.IsMoving);
+        Assert.All(crowd.Skip(20), static a => Assert.False(a.IsMoving));
+        Assert.All(crowd.Take(20), static a => Assert.False(a.IsStepping));
+        Assert.True(Vector2.Distance(bodies[39].Position, new Vector2(3f, 0f)) < MoveAgent.NextWaypointDistance);
+        Assert.NotNull(born);
+        for (var i = 0; i < 120 && born!.IsMoving; i++) Host.Step(Frame);
+        Assert.False(born!.IsMoving);
+        Assert.Equal(witnessBody.Position, Scene.Roots.Single(static n => n.Name == "born").Position);
+        Assert.Empty(Console.Errors);
+    }
+
+    [Fact]
+    public void A_standing_walker_is_passed_over_by_the_walk_and_the_next_walk_or_a_re_enable_starts_it_again()
     {
         var body = Scene.CreateNode("Walker");
         var agent = new MoveAgent(body, null);
         agent.SetSpeed(3f);
-        var timer = agent.Timer!;
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
 
         agent.SetEnable(true);
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
         agent.MoveTo(new Vector2(1f, 0f));
-        Assert.False(timer.IsStop);
+        Assert.True(agent.IsStepping);
         for (var i = 0; i < 200 && agent.IsMoving; i++) Host.Step(Frame);
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
         Assert.Equal(1f, body.Position.X, 3);
 
         // Disabled halfway, the walk waits where it is and goes on once enabled.
         agent.MoveTo(new Vector2(2f, 0f));
         Host.Step(Frame);
         agent.SetEnable(false);
-        Assert.True(timer.IsStop);
+        Assert.False(agent.IsStepping);
         var held = body.Position;
         Host.Step(Frame);
         Assert.Equal(held, body.Position);
         agent.SetEnable(true);
-        Assert.False(timer.IsStop);
+        Assert.True(agent.IsStepping);
         for (var i = 0; i < 200 && agent.IsMoving; i++) Host.Step(Frame);
         Assert.Equal(2f, body.Position.X, 3);
     }

@@ -50,10 +50,12 @@ public sealed class PetSiteTests : GameTestBase
         var house = Build();
         Assert.Equal((true, false, false), (house.Locked!.ActiveSelf, house.LockedTag!.ActiveSelf, house.Unlock!.ActiveSelf));
         Assert.Equal("SystemUnlockDesc8", house.LockedDescText);
+        Assert.False(house.MarkersShown);
 
         _f.SystemOpen = true;
         Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, PetSynthesisCtrl.PetSystem));
         Assert.Equal((true, true, false), (house.Locked.ActiveSelf, house.LockedTag.ActiveSelf, house.Unlock.ActiveSelf));
+        Assert.True(house.MarkersShown);
         house.BtnOnClick();
 
         Assert.True(_f.Player.PetDeviceUnlock);

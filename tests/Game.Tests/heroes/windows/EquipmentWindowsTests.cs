@@ -37,8 +37,8 @@ public sealed class EquipmentWindowsTests : UITestBase
         Assert.Equal("LV.3", info.LevelText);
         Assert.Equal(0.4f, info.Progress, 3);
         Assert.Equal("4/10", info.ProgressText);
-        Assert.Equal("Attack <color=#00ff0c>+24.2%</color>", info.WornText);
-        Assert.Equal("Attack <color=#00ff0c>+6.05%</color>", info.OwnedText);
+        Assert.Equal("Attack <color=#219D00>+24.2%</color>", info.WornText);
+        Assert.Equal("Attack <color=#219D00>+6.05%</color>", info.OwnedText);
         Assert.False(info.LimitShown);
         AssertNoErrors();
     }
@@ -56,7 +56,7 @@ public sealed class EquipmentWindowsTests : UITestBase
         Assert.Equal(1f, info.Progress);
         Assert.Equal("", info.ProgressText);
         Assert.True(info.LimitShown);
-        Assert.Equal("Attack <color=#00ff0c>x1.21</color>", info.OwnedText);
+        Assert.Equal("Attack <color=#219D00>x1.21</color>", info.OwnedText);
         Assert.Equal("Starter gear: worn, it matches your best weapon", info.WornText);
     }
 

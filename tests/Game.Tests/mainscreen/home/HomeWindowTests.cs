@@ -35,7 +35,7 @@ public sealed class HomeWindowTests : PlayerScreensTestBase
         var forest = Open().ItemOf(SystemTypeEnum.Forest)!;
 
         Assert.True(forest.ShowsLock);
-        Assert.Equal(LanguageCtrl.Instance.GetFormatById("Common_341", 4), forest.Desc);
+        Assert.Equal(LanguageCtrl.Instance.GetFormatById("Common_ChapterNumber", 4), forest.Desc);
         Assert.Equal(Text("System_73_Name"), forest.MapName);
         Assert.Equal("unlock", forest.Animation);
 

@@ -47,7 +47,7 @@ public sealed class PrevueTests : PlayerScreensTestBase
 
         Assert.True(PrevueCtrl.IsBoardShown);
         Assert.Equal(Text(name), PrevueCtrl.Desc1);
-        Assert.Equal(LanguageCtrl.Instance.GetFormatById("Common_341", chapter), PrevueCtrl.Desc2);
+        Assert.Equal(LanguageCtrl.Instance.GetFormatById(PrevueCtrl.ChapterText, chapter), PrevueCtrl.Desc2);
         Assert.Equal([2, 1], Data_Prevue.Data.Keys);
         Assert.Equal(new System.Numerics.Vector2(-4.4f, 23.8f), PrevueCtrl.PrevueObj!.Position);
     }

@@ -231,11 +231,14 @@ public sealed class SeizeWindowsTests : UITestBase
         float Power(int skin) => SeizeTreasuresCfgHelper.GetSkinSeizePowerById(skin, ctrl.Store.GetSeizeTreasuresSkinLV(skin), ctrl.Store);
         var recall = Open<UISeizeRecall>(Me, 0);
 
+        string Lost(float power) => SeizeViews.Format(UISeizeRecall.PowerLostText, (-power).ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(SeizeViews.Format(UISeizeRecall.NoneChosenText), recall.ReduceText);
+
         recall.OnSelect(3);
         recall.OnSelect(4);
-        Assert.Equal((-(Power(3) + Power(4))).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), recall.ReduceText);
+        Assert.Equal(Lost(Power(3) + Power(4)), recall.ReduceText);
         recall.OnSelect(3);
-        Assert.Equal((-Power(4)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), recall.ReduceText);
+        Assert.Equal(Lost(Power(4)), recall.ReduceText);
         Assert.Equal([false, true], recall.Skins.Select(s => s.Selected));
 
         recall.OnRecallButtonClick();

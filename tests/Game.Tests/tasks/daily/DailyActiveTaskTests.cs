@@ -111,7 +111,7 @@ public sealed class DailyActiveTaskTests : TaskTestBase
     {
         Now = new DateTime(2030, 1, 1, hour, minute, second, DateTimeKind.Local);
 
-        Assert.Equal("Resets in:" + left, UIAchievement.CountdownText());
+        Assert.Equal("Resets in: " + left, UIAchievement.CountdownText());
     }
 
     [Fact]

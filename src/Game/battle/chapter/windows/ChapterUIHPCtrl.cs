@@ -37,6 +37,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     private TimerEvent? _dieTipHide;
     private TimerEvent? _follow;
     private Vector2 _worldPos = new(99f, 99f);
+    private (Vector2, float, Vector2, Vector2, long, int, int)? _placed;
     private float _maxChallengeTime;
 
     /// <summary>The row of the fight shown; none after a reset.</summary>
@@ -250,10 +251,15 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     }
 
     // The panel lives on the UI; each late update it moves to where the map camera shows its point.
+    // Placed again only when what the place is made of changed: the point, the camera, the screen,
+    // the interface's layout or a move of the panel or the node it hangs on.
     private void Follow()
     {
-        if (Node is not { } node || node.Host is not { } host || Camera2D.Main(host) is not { } camera || Canvas.RootOf(node) is not { } canvas) return;
+        if (Node is not { } node || node.Host is not { } host || Camera2D.Main(host) is not { } camera) return;
+        var placed = (camera.Center, camera.PixelsPerUnit, camera.ScreenSize, _worldPos, host.GetService<UiSystem>()?.Changes ?? -1, node.Parent?.TransformVersion ?? 0, node.TransformVersion);
+        if (placed == _placed || Canvas.RootOf(node) is not { } canvas) return;
         UiSpace.SetPosition(node, UiSpace.MapToUiWorld(camera, canvas, _worldPos));
+        _placed = placed with { Item5 = host.GetService<UiSystem>()?.Changes ?? -1, Item6 = node.Parent?.TransformVersion ?? 0, Item7 = node.TransformVersion };
     }
 
     private void ShowRewards(int group)

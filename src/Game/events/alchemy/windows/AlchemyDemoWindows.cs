@@ -11,10 +11,11 @@ public static class AlchemyDemoWindows
         [nameof(UIGoldMetallurgy)] = static () => UICtrl.OpenWindow<UIGoldMetallurgy>(),
         // A tester aid: the first order's materials are handed over and the order started the player's way, so the window shows it smelting.
         // The furnace on the factory map, the camera on it.
-        [nameof(GoldMetallurgyMono)] = static () =>
+        // The map's own start moves the camera on the frame the demo opens; the furnace comes after.
+        [nameof(GoldMetallurgyMono)] = static () => Ui.Animations.TweenCtrl.Delay(1f, static () =>
         {
-            if (GoldMetallurgyMono.Instance?.Node is { } furnace) Factory.Camera.MapCamera.Instance?.Focus(furnace.Position, 0.35f);
-        },
+            if (GoldMetallurgyMono.Instance?.Node is { } furnace) Factory.Camera.MapCamera.Instance?.Focus(furnace.Position, 0.35f, 0f);
+        }),
         [nameof(UIGoldMetallurgy) + ".Cooking"] = static () =>
         {
             if (GoldMetallurgyCtrl.GetState() == GoldMetallurgyStateEnum.Waitting && GoldMetallurgyCtrl.GetOrder(0) is { } order)

@@ -24,7 +24,7 @@ public sealed class UIGoldMetallurgy : UIWindow
 {
     public const string TimerKey = "UIGoldMetallurgy";
     public const string EnoughFormat = "<color=#13FA01>{0}/{1}</color>";
-    public const string ShortFormat = "<color=#FF2828>{0}/{1}</color>";
+    public const string ShortFormat = "<color=#FF8A7A>{0}/{1}</color>";
     private static readonly string[] CostPaths = ["#panel/costTop", "#panel/costLeft", "#panel/costRight"];
 
     private int _selectIndex;

@@ -48,7 +48,7 @@ public sealed class UIEggMachine : LotteryWindow
         {
             var cost = EggMachineCfgHelper.GetEggMachineCostCount(row);
             T(path + "/cost").SetPlain("x" + cost.ToString(CultureInfo.InvariantCulture));
-            T(path + "/cost").Set(owned >= cost ? new Engine.Rendering.Color(1, 1, 1, 1) : new Engine.Rendering.Color(1, 0, 0, 1));
+            T(path + "/cost").Set(owned >= cost ? new Engine.Rendering.Color(1, 1, 1, 1) : Ui.Widgets.PriceColours.ShortOnDark);
             T(path + "/desc").SetPlain(LanguageCtrl.Instance.GetFormatById("UIEggMachine_Give", EggMachineCfgHelper.GetEggMachineGiveCount(row)));
         }
         T("#panel/yujinNum").SetPlain(UnitUtils.ConvertToUnit(owned, 2));

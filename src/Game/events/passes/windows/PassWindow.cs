@@ -16,6 +16,11 @@ public abstract class PassWindow : UIWindow
 {
     protected const string Panel = "#panel/";
 
+    // The task texts mark their numbers in a dark green made for light rows; the passes' rows are
+    // dark, so there the numbers take a light green instead.
+    public const string TaskNumberMark = "<color=#2f8a2f>";
+    public const string DarkRowNumberMark = "<color=#9dff7a>";
+
     public Node? PartNode(string path) => DungenViews.Part(Node, Panel + path);
 
     public string TextOf(string path) => DungenViews.Part<Text>(Node, Panel + path)?.Content ?? "";
@@ -64,7 +69,7 @@ public abstract class PassWindow : UIWindow
             var view = i < ids.Count ? PassTaskRow.View(ids[i]) : null;
             Show(path, view is not null);
             if (view is not { } v) continue;
-            Plain(path + "/desc", v.Desc);
+            Plain(path + "/desc", v.Desc.Replace(TaskNumberMark, DarkRowNumberMark, StringComparison.OrdinalIgnoreCase));
             Plain(path + "/progress", v.Progress);
             Fill(path + "/bar", v.Fill);
             Sprite(path + "/icon", PassTaskRow.AwardIcon(v));
@@ -86,16 +91,43 @@ public abstract class PassWindow : UIWindow
         Plain(path + "/num", "x" + Count(GameBackpackCtrl.Instance.PropsValueReal(g.PropId, g.Count)));
     }
 
-    /// <summary>Lists goods in a grid's cells, hiding the cells beyond them.</summary>
+    /// <summary>Lists goods in a grid's cells, hiding the cells beyond them; a short row stands in the middle of its line.</summary>
     protected void Grid(string path, IReadOnlyList<ChristmasGoods> goods, int cells)
     {
         for (var i = 0; i < cells; i++)
         {
-            var cell = path + "/cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var cell = CellPath(path, i);
             Cell(cell, i < goods.Count ? goods[i] : null);
             Show(cell + "/done", false);
         }
+        CentreRows(path, Math.Min(goods.Count, cells), cells);
     }
+
+    private static string CellPath(string grid, int i) => grid + "/cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The layout's own place of each cell, kept so a refill with more goods finds them again.
+    private readonly Dictionary<RectTransform, Vector2> _cellHomes = [];
+
+    /// <summary>Moves the filled cells of each line of the grid so that together they sit where the whole line is centred.</summary>
+    private void CentreRows(string path, int shown, int cells)
+    {
+        var lines = new Dictionary<float, List<(RectTransform Rect, Vector2 Home, bool Filled)>>();
+        for (var i = 0; i < cells; i++)
+        {
+            if (DungenViews.Part<RectTransform>(Node, Panel + CellPath(path, i)) is not { } rect) continue;
+            if (!_cellHomes.TryGetValue(rect, out var home)) _cellHomes[rect] = home = rect.AnchoredPosition;
+            if (!lines.TryGetValue(home.Y, out var line)) lines[home.Y] = line = [];
+            line.Add((rect, home, i < shown));
+        }
+        foreach (var line in lines.Values)
+        {
+            var filled = line.Where(static c => c.Filled).ToList();
+            var shift = filled.Count == 0 ? 0f : Middle(line) - Middle(filled);
+            foreach (var (rect, home, isFilled) in line) rect.AnchoredPosition = new Vector2(home.X + (isFilled ? shift : 0f), home.Y);
+        }
+    }
+
+    private static float Middle(List<(RectTransform Rect, Vector2 Home, bool Filled)> cells) => (cells.Min(static c => c.Home.X) + cells.Max(static c => c.Home.X)) / 2f;
 
     protected static string Duration(double seconds) => TimeUtils.ToStringPro(Math.Max(0, seconds));
 }

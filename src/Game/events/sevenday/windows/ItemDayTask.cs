@@ -25,11 +25,10 @@ public sealed class ItemDayTask(Action claimed) : UIElement
     public const string ClaimRewardBg = "#F7C03D";
     public const string OtherRewardBg = "#E2B886";
 
-    /// <summary>
-    /// The task texts mark their names and numbers in the green of the light task list; on the
-    /// brown of a row still in progress that green all but vanishes, so there the marks turn pale gold.
-    /// </summary>
-    public const string MarkOnBrown = "FFE873";
+    // The task texts mark their numbers in a dark green made for light rows; on this row's dark
+    // brown the numbers take a light gold instead, so they stay readable.
+    public const string TaskNumberMark = "<color=#2f8a2f>";
+    public const string DarkRowNumberMark = "<color=#ffe27a>";
 
     private Node? _bg;
     private Node? _bgCanget;
@@ -74,8 +73,8 @@ public sealed class ItemDayTask(Action claimed) : UIElement
         if (_progress is not null) _progress.FillAmount = claimed ? 1f : Math.Clamp(progress.Percent(), 0f, 1f);
         var awards = TaskCfgExtend.GetAwardData(row);
         if (awards.Length > 0) _rewardImage.SetProps(awards[0].Type);
-        var desc = TaskCfgExtend.GetTaskDesc(row, false) ?? "";
-        _desc.SetPlain(canGet ? desc : Extension.ReplaceColor(desc, MarkOnBrown));
+        var desc = TaskCfgExtend.GetTaskDesc(row, false);
+        _desc.SetPlain(canGet ? desc : desc?.Replace(TaskNumberMark, DarkRowNumberMark, StringComparison.OrdinalIgnoreCase));
         var current = progress.IsComplete || claimed ? progress.TargetValue : progress.CurValue;
         _progressText.SetPlain(LanguageCtrl.Instance.GetFormatById(ProgressText, UnitUtils.ConvertToUnit(current, 2), UnitUtils.ConvertToUnit(progress.TargetValue, 2)));
         _reward?.Node.SetActive(!claimed);

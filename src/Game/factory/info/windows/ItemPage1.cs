@@ -61,7 +61,8 @@ public sealed class ItemPage1 : UIElement
         (string Icon, string Text, string Value)[] lines =
         [
             ("property6", "UIUpgrade_17", UnitUtils.ConvertToUnit(person.AdditiveHp, 2)),
-            ("property4", "UIUpgrade_19", Extension.ToStringSuffix(person.AttackSpeed, 2)),
+            // The job's attack cycle in seconds, from its equipped weapons; none equipped reads as no number rather than "0 s".
+            ("property4", "UIUpgrade_19", person.AttackSpeed > 0 ? Extension.ToStringSuffix(person.AttackSpeed, 2) : Unknown),
             ("property5", "UIUpgrade_20", UnitUtils.ConvertToUnit(person.AdditiveDamage, 2)),
             ("property7", "UIUpgrade_21", person.LifeTime.ToString(CultureInfo.InvariantCulture)),
             ("property13", "UIUpgrade_40", UnitUtils.ConvertToUnit(person.CirtRatio * 100, 2)),

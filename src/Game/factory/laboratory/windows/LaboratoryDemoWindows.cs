@@ -72,8 +72,12 @@ public static class LaboratoryDemoWindows
     private static void FocusBuilding()
     {
         if (YanJiuSuoSiteMono.Instance is not { } building) return;
-        SiteServices.Camera.MoveTo(new System.Numerics.Vector3(building.Node.Position, 0f), 0.2f, 0f);
         LaboratoryCtrl.OnSceneLoaded();
+        // The map's own start moves the camera on the frame the demo opens; the building comes after.
+        Ui.Animations.TweenCtrl.Delay(1f, () =>
+        {
+            if (Engine.Scenes.Node.IsAlive(building.Node)) Factory.Camera.MapCamera.Instance?.Focus(building.Node.Position, 0.35f, 0f);
+        });
     }
 
     private static void Sample()

@@ -42,8 +42,9 @@ public sealed partial class UIUpgradeCard : UIWindow
     /// <summary>The gap between two fight-power gains of level-ups, in seconds.</summary>
     public const double PowerAnimGap = 0.2;
 
-    public static readonly Color Enough = new(0f, 1f, 0f, 1f);
-    public static readonly Color Short = new(1f, 0f, 0f, 1f);
+    // The count stands on the green level-up button: white when it can be paid, a pale rose when not.
+    public static readonly Color Enough = Color.White;
+    public static readonly Color Short = Ui.Widgets.PriceColours.ShortOnGreen;
 
     [UIViewBinding]
     private UiUIUpgradeCard? _ui = null;

@@ -10,7 +10,8 @@ namespace Ossary.Game.Heroes.Equipment.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIEquipInfo")]
 public sealed class UIEquipInfo : UIWindow
 {
-    public const string Green = "<color=#00ff0c>";
+    // The same deep green as the equipment page's gains: bright green does not read on the cream panel.
+    public const string Green = "<color=#" + EquipPageRules.UpColour + ">";
 
     [UIViewBinding]
     private UiUIEquipInfo? _ui = null;

@@ -55,7 +55,7 @@ public abstract class HandbookCollectionCell : UIElement
         HandbookId = id;
         if (Ctrl.GetDataNext(id) is not { } next) return;
         UpdateMembers(next);
-        _title.SetPlain(LanguageCtrl.Instance.GetById(next.Name) + "Lv." + next.Lv.ToString(CultureInfo.InvariantCulture));
+        _title.SetPlain(LanguageCtrl.Instance.GetById(next.Name) + " Lv." + next.Lv.ToString(CultureInfo.InvariantCulture));
         _desc.SetPlain(BonusText(id));
         CanStrengthen = Ctrl.IsCanStrengthen(id);
         var top = Ctrl.IsMaxLv(id);

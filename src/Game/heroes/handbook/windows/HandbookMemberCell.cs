@@ -39,7 +39,7 @@ public abstract class HandbookMemberCell : UIElement
         UISprite.Set(_icon, backpack.GetPropIcon(propId));
         UISprite.Set(_frame, backpack.GetDataQuality(propId)?.QualityNormal);
         _num.SetPlain("Lv." + lv.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
-        if (_num is not null) _num.Color = gray || RedLv ? new Color(1f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f);
+        if (_num is not null) _num.Color = gray || RedLv ? new Color(1f, 0.42f, 0.38f, 1f) : new Color(1f, 1f, 1f, 1f);
         _gray?.SetActive(gray);
     }
 

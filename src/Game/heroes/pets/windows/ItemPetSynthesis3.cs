@@ -30,7 +30,8 @@ public sealed class ItemPetSynthesis3 : UIElement
     public const string CountdownText = "Common_379";
     public const string AppearEvent = "appear";
 
-    private static readonly Color Short = new(1f, 0f, 0f, 1f);
+    // A price the player cannot pay, on the dark price pill under the egg.
+    private static readonly Color Short = Ui.Widgets.PriceColours.ShortOnDark;
 
     [UIViewBinding]
     private UiItemPetSynthesis3? _ui = null;

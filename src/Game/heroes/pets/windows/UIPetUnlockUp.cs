@@ -91,7 +91,9 @@ public sealed class UIPetUnlockUp : UIWindow
         var stock = GameBackpackCtrl.Instance.GetPropsCount(PetSynthesisCtrl.KeyProp);
         var enough = stock >= need;
         ui.Num?.SetText(stock.ToStringUnit() + "/" + need.ToString(CultureInfo.InvariantCulture));
-        ui.Num?.Set(enough ? Color.White : new Color(1f, 0f, 0f, 1f));
+        // White on the green button; a deep red with no green rim on the grey one.
+        ui.Num?.Set(enough ? Color.White : Ossary.Game.Ui.Widgets.PriceColours.ShortOnLight);
+        if (ui.Num is { } num) num.OutlineWidth = enough ? 3f : 0f;
         ui.UnlockImage.SetColor(enough ? UnlockColor : ShortColor);
         var last = PetSynthesisCtrl.IsLastSlot(GridId);
         ui.Title?.SetText(language.GetById(last ? "UIPet35" : "UIPet34"));

@@ -43,8 +43,8 @@ public sealed partial class SkinCallCtrl
         foreach (var quality in Data_GamePropsQuality.Data.Values)
         {
             var name = text.GetById(quality.QualityEnglishStr);
-            if (skins.GetValueOrDefault(quality.Id) > 0) line.Append(name).Append(text.GetById("UISystem_48")).Append(':').Append(Percent(skins[quality.Id])).Append(separator);
-            if (debris.GetValueOrDefault(quality.Id) > 0 && (indexBox != MaxIndexBox || separator != "% ")) line.Append(name).Append(text.GetById("HeroFragment")).Append(':').Append(Percent(debris[quality.Id])).Append(separator);
+            if (skins.GetValueOrDefault(quality.Id) > 0) line.Append(name).Append(text.GetById("UISystem_48")).Append(": ").Append(Percent(skins[quality.Id])).Append(separator);
+            if (debris.GetValueOrDefault(quality.Id) > 0 && (indexBox != MaxIndexBox || separator != "% ")) line.Append(name).Append(text.GetById("HeroFragment")).Append(": ").Append(Percent(debris[quality.Id])).Append(separator);
         }
         return line.ToString().TrimEnd();
     }

@@ -11,8 +11,11 @@ public sealed class ItemSkinGroup : UIElement
     public const string LayoutPath = "Prefabs/UI/ItemSkinGroup";
     public const string NewSkinText = "Common_312";
 
-    /// <summary>How far above its card the new-skin bubble sits.</summary>
-    public static readonly Vector2 HeroNewBgOffSetV3 = new(0f, 55f);
+    /// <summary>
+    /// Where the new-skin bubble sits from its card's top: low on the card's own picture, just above
+    /// its name, since above the card it would lie over the name of the card in the row above.
+    /// </summary>
+    public static readonly Vector2 HeroNewBgOffSetV3 = new(0f, -290f);
 
     private readonly List<ItemSkin3> _skins = [];
     private Node? _bubble;

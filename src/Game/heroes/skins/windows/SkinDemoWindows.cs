@@ -177,7 +177,7 @@ public static class SkinDemoWindows
         }
 
         public SkinPlacement? PlacementOf(int skinId) => skinId == Vampire
-            ? new SkinPlacement(1, 0, "Icon/Props/Chest", 3) { Live = new SkinBoxState(1260, -0.4f, LanguageCtrl.Instance.GetById("UISeize44"), 28, "Figure/Hero/Villager", 19, "Figure/Hero/Vampire") }
+            ? new SkinPlacement(1, 0, "Icon/Props/Chest", 3) { Live = new SkinBoxState(1260, -0.4f, "Tinker", 28, "Figure/Hero/Mechanic", 19, "Figure/Hero/Vampire") }
             : null;
 
         public void CallBack(SkinPlacement placement, int skinId)

@@ -20,8 +20,8 @@ public static class SkinViews
     /// <summary>The colour of a cost in stock.</summary>
     public static readonly Color Enough = new(0f, 1f, 0f, 1f);
 
-    /// <summary>The colour of a short cost.</summary>
-    public static readonly Color Short = new(1f, 0f, 0f, 1f);
+    /// <summary>The colour of a short cost: a light red, so it still reads inside its dark outline on a green button.</summary>
+    public static readonly Color Short = Color.Hex("#ff7a6e");
 
     /// <summary>The text of a cost on a light panel, where full green and red would not read.</summary>
     public static readonly Color EnoughOnLight = Color.Hex("#2f8a2f");

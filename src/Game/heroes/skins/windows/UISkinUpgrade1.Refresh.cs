@@ -123,8 +123,8 @@ public sealed partial class UISkinUpgrade1
         }
         if (IsInfo) LevelNode?.SetActive(false);
         RefreshSource(unlocked);
-        UISprite.Set(_leftTab?.Node.GetComponent<Image>(), TabSelectedSprite, true);
-        UISprite.Set(_rightTab?.Node.GetComponent<Image>(), TabUnselectedSprite, true);
+        UISprite.Set(_leftTab?.Node.GetComponent<Image>(), TabSelectedSprite);
+        UISprite.Set(_rightTab?.Node.GetComponent<Image>(), TabUnselectedSprite);
         var activity = BattleLinks.ActivityTerrain.IsActivityTerrain;
         _leftTab?.Node.SetActive(!activity);
         _rightTab?.Node.SetActive(!activity);

@@ -67,7 +67,7 @@ public sealed class ItemHome : UIElement
         _locked?.SetActive(!isUnlock);
         _desc?.Node.SetActive(!isUnlock);
         _mapName.SetLocalised(row.Name);
-        _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)System, "Common_341"));
+        _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)System, "Common_ChapterNumber"));
         _itemYanJiuSuo?.RefreshUI();
         _itemForestHome?.RefreshUI();
         UpdateRed();

@@ -32,7 +32,7 @@ public sealed class ItemPlayerMix(Action<SystemTypeEnum> action) : UIElement
         _gray?.SetActive(!isUnlock);
         _desc?.Node.SetActive(!isUnlock);
         if (Data_SystemUnlcok.Get((int)systemType) is { } row) _mapName.SetLocalised(row.Name);
-        _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, "Common_341"));
+        _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, "Common_ChapterNumber"));
     }
 
     /// <summary>The arena's line: when its season starts, or how long it still runs.</summary>

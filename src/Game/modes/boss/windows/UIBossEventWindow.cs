@@ -28,6 +28,7 @@ public abstract class UIBossEventWindow : UIWindow
     private static readonly Color Odd = new(0.92f, 0.82f, 0.64f, 1f);
 
     private readonly List<(Text? Rank, Text? Name, Text? Damage, Image? Back)> _rows = [];
+    private Image? _boss;
     private Text? _time, _me, _left, _price, _prizes;
     private ButtonPress? _fight, _reward, _end;
 
@@ -75,6 +76,7 @@ public abstract class UIBossEventWindow : UIWindow
         _left = Part<Text>("left");
         _price = Part<Text>("fightPrice");
         _prizes = Part<Text>("prizes/list");
+        _boss = Part<Image>("boss");
         for (var i = 1; i <= PageSize; i++)
         {
             var row = node.Find("#/list/row" + i.ToString(CultureInfo.InvariantCulture));
@@ -102,6 +104,7 @@ public abstract class UIBossEventWindow : UIWindow
     protected override void OnBeforeShow(object?[] args)
     {
         base.OnBeforeShow(args);
+        if (BossFigure(Event.Core.Rules.MonsterId) is { Length: > 0 } figure) UISprite.Set(_boss, figure);
         // The page opens on the player's own row.
         var mine = Event.MyRankCurrent;
         TopRank = mine > 0 ? Math.Max(1, mine - (PageSize / 2)) : 1;
@@ -115,6 +118,10 @@ public abstract class UIBossEventWindow : UIWindow
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         base.OnBeforeHide();
     }
+
+    /// <summary>The picture of the monster the event's fights are against, as the fight draws it; empty without its model.</summary>
+    public static string BossFigure(int monsterId) =>
+        Config.Tables.Chapters.Data_Monster.Get(monsterId) is { } monster && Config.Tables.Chapters.Data_MonsterModel.Get(monster.ModelIndex) is { } model ? model.Icon : "";
 
     public void Page(int by)
     {
@@ -142,7 +149,8 @@ public abstract class UIBossEventWindow : UIWindow
         }
         var myRank = Event.MyRankCurrent;
         _me.SetPlain(language.GetFormatById("UIBoss_Me", myRank > 0 ? myRank.ToString(CultureInfo.InvariantCulture) : language.GetById("UIBoss_Unranked"), Event.Core.Damage.ToStringUnit()));
-        _left.SetPlain(language.GetFormatById("UIBoss_Left", core.FightsLeft));
+        // A closed season has no fights to count; the price line under the button says why.
+        _left.SetPlain(core.IsOpen ? language.GetFormatById("UIBoss_Left", core.FightsLeft) : "");
         _area.SetPlain(language.GetFormatById("UIWorldBoss6", GroupId));
         var price = core.NextFightPrice();
         _price.SetPlain(!core.IsOpen ? language.GetById(core.HasEnded ? "UIBoss_Ended" : "UIBoss_NotOpen")

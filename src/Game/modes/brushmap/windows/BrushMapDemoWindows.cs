@@ -39,7 +39,13 @@ public static class BrushMapDemoWindows
             Sample();
             UICtrl.OpenWindow<UIBrushMapSendRewardWindow>()?.InitInfo(new Dictionary<int, double> { [12] = 540, [2] = 15 }, 3, 3);
         },
-        [nameof(UIBrushMapFightWindow)] = static () => Open<UIBrushMapFightWindow>(Sample),
+        // The overlay only ever shows over the boss room, so it opens there, on the lair's first level.
+        [nameof(UIBrushMapFightWindow)] = static () =>
+        {
+            Sample();
+            SampleRecord.ChallengeLv = 1;
+            BrushMapModule.StartChallenge();
+        },
         // A real fight of level 6 in the boss room.
         [nameof(UIBrushMapFightWindow) + ".Fight"] = static () =>
         {

@@ -39,6 +39,23 @@ public static class BrushViews
         Plain(cell, "num", Core.Extensions.Extension.ToStringUnit(count));
     }
 
+    /// <summary>The step between the prop cells of a reward strip.</summary>
+    public const float PropStep = 150f;
+
+    /// <summary>
+    /// Lines up the first <paramref name="shown"/> cells of a reward strip around its middle, under
+    /// its centred heading, instead of leaving them at the strip's left with the rest empty.
+    /// </summary>
+    public static void CentreShown(Node? strip, int shown)
+    {
+        if (strip is null) return;
+        var count = Math.Min(shown, strip.Children.Count);
+        for (var i = 0; i < count; i++)
+        {
+            if (strip.Children[i].GetComponent<RectTransform>() is { } cell) cell.AnchoredPosition = new System.Numerics.Vector2((i - ((count - 1) / 2f)) * PropStep, cell.AnchoredPosition.Y);
+        }
+    }
+
     /// <summary>Shows the first <paramref name="quality"/> stars of a card.</summary>
     public static void Stars(Node? strip, int quality)
     {

@@ -43,6 +43,7 @@ public sealed class UIBrushMapBossInfo : BrushMapWindow
                 if (i < Shown.Count) BrushViews.Prop(grid.Children[i], Shown[i].Prop, Shown[i].Count);
                 else grid.Children[i].SetActive(false);
             }
+            BrushViews.CentreShown(grid, Shown.Count);
         }
         var boss = BrushMapModule.GetNowChallengeBossId();
         UISprite.Set(BrushViews.Part<Image>(Node, "icon"), MonsterConfigHelper.GetMonsterIcon(boss));

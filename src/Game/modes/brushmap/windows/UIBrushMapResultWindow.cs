@@ -51,6 +51,7 @@ public sealed class UIBrushMapWinWindow : UIBrushMapResultWindow
             if (i < Shown.Count) BrushViews.Prop(strip.Children[i], Shown[i].Prop, Shown[i].Count);
             else strip.Children[i].SetActive(false);
         }
+        BrushViews.CentreShown(strip, Shown.Count);
     }
 
     public override void ToCloseWindow()

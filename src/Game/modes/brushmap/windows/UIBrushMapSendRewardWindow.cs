@@ -28,6 +28,7 @@ public sealed class UIBrushMapSendRewardWindow : BrushMapWindow
                 if (i >= strip.Children.Count) break;
                 BrushViews.Prop(strip.Children[i++], prop, count);
             }
+            BrushViews.CentreShown(strip, i);
             for (; i < strip.Children.Count; i++) strip.Children[i].SetActive(false);
         }
         if (Part("Content") is { } labels)

@@ -25,6 +25,9 @@ public sealed class UIBrushMapShop : BrushMapWindow
     public const string TimerKey = "UIBrushMapShop";
     public const string EventShopUpdate = "Event_BrushMapShop_UPdate";
     public const string BarSprite = "Assets/UnResources/UISprites/BrushMapChallenge/bg_bar";
+
+    private const float CellStep = 310f;
+    private const float ShelfWidth = (CellStep * 2f) + 300f;
     public const int CostType = (int)Save.Record.CurrencyPropsIdEnum.BrushMapCoin;
     public const int ManagerType = 5;
 
@@ -63,7 +66,7 @@ public sealed class UIBrushMapShop : BrushMapWindow
             foreach (var row in Data_BrushMapShop.Data.Values)
             {
                 if (LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/ItemBrushMap", grid) is not { } item) break;
-                DungenViews.Place(item, new System.Numerics.Vector2(-310f + (310f * (index % 3)), 440f - (300f * (index / 3))));
+                DungenViews.Place(item, new System.Numerics.Vector2(-CellStep + (CellStep * (index % 3)), 440f - (300f * (index / 3))));
                 var id = row.Id;
                 Listen(BrushViews.Part<ButtonPress>(item, "btnBottom"), () => Buy(id));
                 Listen(BrushViews.Part<ButtonPress>(item, "btnInfo"), () => Ui.Tips.ItemTip3.Tip(row.RewardId, item, System.Numerics.Vector3.Zero, true, false));
@@ -83,7 +86,7 @@ public sealed class UIBrushMapShop : BrushMapWindow
             item.SetActive(visible);
             if (!visible) continue;
             // The goods close up, so each row of three starts where the shown goods put it.
-            DungenViews.Place(item, new System.Numerics.Vector2(-310f + (310f * (shown % 3)), 440f - (300f * (shown / 3))));
+            DungenViews.Place(item, new System.Numerics.Vector2(-CellStep + (CellStep * (shown % 3)), 440f - (300f * (shown / 3))));
             SetBar(item, shown % 3 == 0);
             shown++;
         }
@@ -97,10 +100,17 @@ public sealed class UIBrushMapShop : BrushMapWindow
         button.AddListener(action);
     }
 
+    // The first goods of a row carry the shelf over the whole row of three, not over themselves alone.
     private static void SetBar(Engine.Scenes.Node item, bool active)
     {
         BrushViews.Part(item, "bar")?.SetActive(active);
-        if (active) UISprite.Set(BrushViews.Part<Image>(item, "bar"), BarSprite);
+        if (!active) return;
+        UISprite.Set(BrushViews.Part<Image>(item, "bar"), BarSprite);
+        if (BrushViews.Part(item, "bar")?.GetComponent<Engine.Ui.RectTransform>() is { } bar)
+        {
+            bar.SizeDelta = new System.Numerics.Vector2(ShelfWidth, bar.SizeDelta.Y);
+            bar.AnchoredPosition = new System.Numerics.Vector2(CellStep, bar.AnchoredPosition.Y);
+        }
     }
 
     public void UpdateNumber()

@@ -13,6 +13,9 @@ public sealed class ItemRecord : UIElement
     public const string TimeText = "UISeize36";
     public const string RoomText = "UISeize27";
 
+    /// <summary>The player's own room is named as such, not "the room of" the player.</summary>
+    public const string OwnRoomText = "UISeize29";
+
     [UIViewBinding]
     private UiItemRecord? _ui = null;
 
@@ -47,7 +50,7 @@ public sealed class ItemRecord : UIElement
         }
         UISprite.Set(ui.HeadBg, frame);
         UISprite.Set(ui.HeadImage, head);
-        ui.PlayerNameLable.SetPlain(SeizeViews.Format(RoomText, name));
+        ui.PlayerNameLable.SetPlain(name == me ? LanguageCtrl.Instance.GetById(OwnRoomText) : SeizeViews.Format(RoomText, name));
         ui.DescLale.SetPlain(desc);
     }
 

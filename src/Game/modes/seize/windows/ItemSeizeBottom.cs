@@ -26,7 +26,7 @@ public sealed class ItemSeizeBottom : UIElement
     {
         var selected = selectIndex == _cachedIndex;
         SeizeViews.Show(_ui?.SelectNode, selected);
-        if (_ui?.DescLbale is { } desc) desc.Color = Color.Hex(selected ? "#713617" : "#D99C7B");
+        if (_ui?.DescLbale is { } desc) desc.Color = Color.Hex(selected ? "#713617" : "#8A5A3A");
     }
 
     public void OnButtonClick() => _callFun?.Invoke(_cachedIndex);

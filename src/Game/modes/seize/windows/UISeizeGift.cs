@@ -109,7 +109,6 @@ public sealed class UISeizeGift : UIWindow
         var id = StoreIapId[index];
         ui.BuyTitleLbale.SetLocalised(Titles[index]);
         ui.GiftDesc1.SetLocalised(Descs[index]);
-        ui.GiftDesc2.SetLocalised(Descs[index]);
         UISprite.Set(ui.RewardImage, PackPicture + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var discount = IAPCtrl.GetVirtualDiscountById(id);
         var discounted = IAPCtrl.IsVirtualDiscountById(id);
@@ -189,9 +188,6 @@ public sealed class UiUISeizeGift : UIView
 
     [ViewPart("#Bg/#/#/GiftDesc1")]
     public Text? GiftDesc1;
-
-    [ViewPart("#Bg/#/#/GiftDesc2")]
-    public Text? GiftDesc2;
 
     [ViewPart("#Bg/#/BuyBtn")]
     public IAPButton? BuyBtn;

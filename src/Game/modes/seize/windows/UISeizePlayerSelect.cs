@@ -140,7 +140,7 @@ public sealed class UISeizePlayerSelect : UIWindow
 
 public sealed class UiUISeizePlayerSelect : UIView
 {
-    [ViewPart("CloseBtn")]
+    [ViewPart("panel/CloseBtn")]
     public ButtonPress? CloseBtn;
 
     [ViewPart("panel/#SeizeSkinNode/ItemParent")]

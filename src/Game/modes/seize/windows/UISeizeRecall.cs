@@ -28,7 +28,7 @@ public sealed class UISeizeRecall : UIWindow
     {
         if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.RecallBtn is { } recall) ButtonClickActionMap[recall] = OnRecallButtonClick;
-        _ui?.ReduceValueLable.SetPlain("0");
+        ShowReduce(0f);
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -52,7 +52,7 @@ public sealed class UISeizeRecall : UIWindow
             _itemSeizeSkins[i].SetActivatedState(show);
             if (show) _itemSeizeSkins[i].RefreshData(skins[i], 1, OnSelect);
         }
-        ui.ReduceValueLable.SetPlain("0");
+        ShowReduce(0f);
     }
 
     public void Refresh()
@@ -68,9 +68,21 @@ public sealed class UISeizeRecall : UIWindow
         {
             foreach (var id in _tempSkinId) sum += SeizeTreasuresCfgHelper.GetSkinSeizePowerById(id, ctrl.Store.GetSeizeTreasuresSkinLV(id), ctrl.Store);
         }
-        _ui?.ReduceValueLable.SetPlain((-sum).ToString("F1", CultureInfo.InvariantCulture));
+        ShowReduce(sum);
         Refresh();
     }
+
+    // A bare "0" says nothing: with none chosen the line asks for a choice, else it names what the race loses.
+    private void ShowReduce(float sum)
+    {
+        if (_ui?.ReduceValueLable is not { } label) return;
+        var none = _tempSkinId.Count == 0;
+        label.SetPlain(none ? SeizeViews.Format(NoneChosenText) : SeizeViews.Format(PowerLostText, (-sum).ToString("F1", CultureInfo.InvariantCulture)));
+        label.Color = Engine.Rendering.Color.Hex(none ? "#8a5a3a" : "#c0392b");
+    }
+
+    public const string NoneChosenText = "UISeizeRecallNone";
+    public const string PowerLostText = "UISeizeRecallPower";
 
     public void OnRecallButtonClick()
     {

@@ -2,6 +2,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
@@ -24,8 +25,15 @@ public static class TowerDemoWindows
             Prepare(1);
             UICtrl.OpenWindow<UIChallengeBossActivityWindow>();
         },
-        // The hub with the tower open and its store two thirds full.
-        ["UIDungen.Tower"] = static () => Open<UIDungen>(),
+        // The hub with the tower open and its store two thirds full, scrolled down to the tower's card below the others.
+        ["UIDungen.Tower"] = static () =>
+        {
+            Open<UIDungen>();
+            TimerCtrl.Instance?.Delay(0.5f, static () =>
+            {
+                if (UICtrl.GetOpenWindow<UIDungen>()?.Node?.Find("scrollrect")?.GetComponent<Engine.Ui.ScrollRect>() is { } list) list.VerticalNormalizedPosition = 0f;
+            });
+        },
         [nameof(UIChallengeBossActivtyAdRewardWindow)] = static () => Open<UIChallengeBossActivtyAdRewardWindow>(),
         [nameof(UIChallengeBossActivityFightWindow)] = static () =>
         {

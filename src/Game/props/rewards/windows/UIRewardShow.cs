@@ -50,7 +50,8 @@ public sealed class UIRewardShow : UIWindow
         }).ToList();
         ItemCard.Fill(_itemCards, grid.Node, [.. contents.Managers.Select(m => ManagerCardContent.Of(backpack, m.ManagerId, RewardShowContents.CardText(m.Amount)))], 1f);
         RewardCells.Fill(_itemRewards, grid.Node, cells);
-        var pitchY = contents.Managers.Count > 0 ? 400 : 250;
+        // A row of full-size cards stands a card's height apart, a row of props a cell's.
+        var pitchY = contents.Managers.Count > 0 ? 340 : 250;
         grid.Spacing = new System.Numerics.Vector2(CommonRewardGetModel.SpacingX - grid.CellSize.X, pitchY - grid.CellSize.Y);
     }
 

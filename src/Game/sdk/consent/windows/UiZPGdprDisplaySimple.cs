@@ -16,4 +16,7 @@ public class UiZPGdprDisplaySimple : UIView
 
     [ViewPart("#panel/confirm")]
     public ButtonPress? ConfirmChoicesButton;
+
+    [ViewPart("#panel/hint")]
+    public Engine.Scenes.Node? ConfirmHint;
 }

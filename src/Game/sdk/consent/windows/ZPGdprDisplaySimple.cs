@@ -2,7 +2,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Sdk.Consent.Windows;
 
-/// <summary>The consent window with the three switches and a confirm button on one page.</summary>
+/// <summary>The consent window with the three switches and a confirm button on one page, with a hint above the button while it cannot be pressed.</summary>
 [UIWindowConfigBinding("Prefabs/UI/ZPGdprDisplaySimple", UIGroupEnum.Tip, isFullScreenWindow: true, enableBackKey: false, autoReleaseSecs: -1, needTween: false)]
 public sealed class ZPGdprDisplaySimple : ZPGDPRDisplayAbstract
 {
@@ -25,5 +25,7 @@ public sealed class ZPGdprDisplaySimple : ZPGDPRDisplayAbstract
         ShowSwitch(ui.AcceptAnalytics, choices.Status.AnalyticsAccepted);
         ShowSwitch(ui.IsAboveAgeLimit, choices.Status.IsAboveAgeLimit);
         ShowConfirm(ui.ConfirmChoicesButton, choices.CanConfirm);
+        // A greyed button alone does not say why it waits.
+        SetActive(ui.ConfirmHint, !choices.CanConfirm);
     }
 }

@@ -12,7 +12,7 @@ public static class RankCells
 {
     public const string PropCellPath = "Prefabs/UI/ItemProp";
     public const float RewardCellScale = 0.8f;
-    public const float RewardCellStep = 110f;
+    public const float RewardCellStep = 130f;
 
     /// <summary>Power-like scores read in the short unit form; counts read as whole numbers.</summary>
     public static string ScoreText(RankIDEnum rankID, double score) => rankID switch

@@ -68,8 +68,8 @@ public sealed class UIAchievement : UIWindow
 
     public bool ShowsDailyRedPoint => _dailyred?.ActiveSelf ?? false;
 
-    /// <summary>The countdown to the daily reset: "Resets in:hh:mm:ss".</summary>
-    public static string CountdownText() => LanguageCtrl.Instance.GetById(CountdownTextId) + ":" + TimeUtils.ToColonString(DailyActiveTaskCtrl.GetUpdateTime());
+    /// <summary>The countdown to the daily reset: "Resets in: hh:mm:ss".</summary>
+    public static string CountdownText() => LanguageCtrl.Instance.GetById(CountdownTextId) + ": " + TimeUtils.ToColonString(DailyActiveTaskCtrl.GetUpdateTime());
 
     public void SelectTab(bool achievements)
     {

@@ -183,6 +183,8 @@ public sealed class UITaskItem : UIElement
     {
         _taskNode?.SetActive(false);
         _taskFinishNode?.SetActive(true);
+        // The label first starts with its node; read its text now so the pop never shows an empty band.
+        _taskFinishNode?.Find("doneText")?.GetComponent<MyText>()?.ShowText();
         if (TaskCtrl.GetCfg(TaskID) is { } row) _reminder?.SetActive(row.IsReminder);
     }
 

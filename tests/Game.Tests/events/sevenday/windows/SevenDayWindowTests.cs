@@ -63,7 +63,7 @@ public sealed class SevenDayWindowTests : UITestBase
         // A row in progress stands on brown: its marked names and numbers are pale, not the light list's green.
         var going = window.Rows.Where(static r => r.Node!.ActiveSelf && r.ShowsGoto).ToList();
         Assert.NotEmpty(going);
-        Assert.All(going, static r => Assert.Matches("^[^<]*(<color=#" + ItemDayTask.MarkOnBrown + ">[^<]*</color>[^<]*)+$", r.Description));
+        Assert.All(going, static r => Assert.Matches("^[^<]*(" + System.Text.RegularExpressions.Regex.Escape(ItemDayTask.DarkRowNumberMark) + "[^<]*</color>[^<]*)+$", r.Description));
 
         window.Tabs[4].OnClick();
         Assert.Equal("Day 5 opens later", LastTip());

@@ -84,6 +84,16 @@ public sealed class BackpackWindowTests : PropsTestBase
     }
 
     [Fact]
+    public void A_pack_that_lists_no_contents_shows_what_it_grants()
+    {
+        var offer = new StoreOffer(302, [[Scroll, 500]], [], [], 0, 0, BagCurrencyModel.CurrencyStoreType, "");
+
+        var lines = BagInfoLines.Of(Backpack, offer);
+
+        Assert.Equal([("Name_" + Scroll, "x500")], lines.Select(l => (l.Name, l.Amount)));
+    }
+
+    [Fact]
     public void Each_collect_tip_hides_a_second_after_it_was_shown()
     {
         var tip = new BackpackCollectTip();

@@ -68,7 +68,7 @@ public sealed class RewardWindowTests : PropsTestBase
     }
 
     [Theory]
-    [InlineData(true, 400f)]
+    [InlineData(true, 300f)]
     [InlineData(false, 250f)]
     public void A_reward_set_shows_its_cards_last_manager_first_before_its_props(bool withManagers, float spacing)
     {

@@ -79,13 +79,13 @@ public sealed class AchievementWindowTests : TaskWindowTestBase
         Player.CompleteTaskIdList.Add(4);
         var window = UICtrl.OpenWindow<UIAchievement>()!;
         Wait(0.5f);
-        Assert.Equal("Resets in:00:00:30", window.LeftTimeText);
+        Assert.Equal("Resets in: 00:00:30", window.LeftTimeText);
 
         Now = Now.AddSeconds(10);
         Wait(1.2f);
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
 
-        Assert.Equal("Resets in:00:00:20", window.LeftTimeText);
+        Assert.Equal("Resets in: 00:00:20", window.LeftTimeText);
         Assert.Equal([4], Player.CompleteTaskIdList);
         Assert.Equal(1, Player.GetCollectTaskCount(1, TaskSaveType.DailyTask));
     }

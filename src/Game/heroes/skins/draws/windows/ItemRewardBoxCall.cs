@@ -256,7 +256,10 @@ public sealed class ItemRewardBoxCall : UIElement
         Node?.Find("#ScoreBg/BtnBoxScore/BtnBoxScoreTipGray")?.SetActive(k < 1);
         Node?.Find("#ScoreBg/BtnBoxScore/BtnBoxScoreTipGray")?.GetComponent<Text>().SetPlain(backpack.GetPropName(prop));
         Gray("#ScoreBg/BtnBoxScore", k < 1);
-        Node?.Find("#ScoreBg/BoxScoreTip")?.GetComponent<Text>().SetPlain(text.GetFormatById("ItemRewardBoxCallTip5", Math.Max(0, cost - score), backpack.GetPropName(prop)));
+        // Once the score covers a reward, the line says it waits to be claimed instead of "0 more score".
+        Node?.Find("#ScoreBg/BoxScoreTip")?.GetComponent<Text>().SetPlain(k > 0
+            ? text.GetFormatById("ItemRewardBoxCallTip12", backpack.GetPropName(prop))
+            : text.GetFormatById("ItemRewardBoxCallTip5", Math.Max(0, cost - score), backpack.GetPropName(prop)));
     }
 
     private void RefreshCallCurrentTip()

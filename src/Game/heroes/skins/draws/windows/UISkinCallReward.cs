@@ -32,6 +32,7 @@ public sealed class UISkinCallReward : UIWindow
     public const float OpeningSeconds = 0.6f;
 
     private const int Columns = 5;
+    private const float DrawButtonOffset = 160f;
     private const float RowHeight = 224f;
     private const float RowSpacing = 24f;
 
@@ -164,7 +165,10 @@ public sealed class UISkinCallReward : UIWindow
         _white?.SetActive(false);
         Node?.Find("giftBagGoTo")?.SetActive(false);
         _clearNode?.SetActive(true);
-        DrawButton(1)?.SetActive(Result?.IndexBox == SkinCallCtrl.SkinCallBoxIndex);
+        var store = Result?.IndexBox == SkinCallCtrl.SkinCallBoxIndex;
+        DrawButton(1)?.SetActive(store);
+        // A key box has one draw button; it stands in the middle rather than beside an empty place.
+        if (DrawButton(0)?.GetComponent<RectTransform>() is { } first) first.AnchoredPosition = new System.Numerics.Vector2(store ? -DrawButtonOffset : 0f, first.AnchoredPosition.Y);
         Node?.Find("normalNode/node/txt_heroUnlock")?.SetActive(Result?.IndexBox != SkinCallCtrl.SkinCallBoxIndex && !SystemStateCtrl.Instance.CheckSysIsOpen((int)SystemTypeEnum.Skin));
     }
 
@@ -238,7 +242,7 @@ public sealed class UISkinCallReward : UIWindow
         var item = result.Items[i];
         var cell = _items[i];
         cell.Update(item);
-        if (_showItemCounter) _counter?.SetPlain(LanguageCtrl.Instance.GetFormatById("RecruitTip7", i + 1));
+        if (_showItemCounter) _counter?.SetPlain(LanguageCtrl.Instance.GetFormatById("RecruitTip7", i + 1, result.Items.Count));
         ScrollToBottom(i + 1);
         var times = item.FirstTime ? RevealPlan.QualityTimesFirst : RevealPlan.QualityTimes;
         var q = Math.Clamp(cell.Quality, 1, times.Count) - 1;
@@ -326,7 +330,7 @@ public sealed class UISkinCallReward : UIWindow
             button.Find("#icon")?.GetComponent<Image>().Set(GameBackpackCtrl.Instance.GetPropIcon(row.PropId));
             var need = button.Find("#need")?.GetComponent<Text>();
             need.SetPlain(UnitUtils.ConvertToUnit(count, 1));
-            need.Set(can ? new Engine.Rendering.Color(1, 1, 1) : new Engine.Rendering.Color(1, 0, 0));
+            need.Set(can ? new Engine.Rendering.Color(1, 1, 1) : SkinViews.Short);
             button.Find("#times")?.GetComponent<Text>().SetPlain(!can && !store ? LanguageCtrl.Instance.GetById("UISkinCallRewardBtnMoreKey") : LanguageCtrl.Instance.GetFormatById("RecruitTip10", count));
         }
     }

@@ -26,6 +26,9 @@ public sealed class UIPlayerBattleResult : UIWindow
     private readonly List<ItemProp> _items = [];
     private bool _success;
 
+    // The site button's place beside the managers button, as the layout has it.
+    private const float SiteGoPairedX = -190f;
+
     public bool Waiting { get; private set; }
 
     public string CupText => _ui?.Cup?.Content ?? "";
@@ -52,7 +55,10 @@ public sealed class UIPlayerBattleResult : UIWindow
         // After a loss the player may go straight to where heroes grow stronger.
         ui.Grid?.SetActive(_success);
         ui.Fail?.SetActive(!_success);
-        ui.ManagerGroup?.SetActive(!_success && IsManagerOpen());
+        var managerShown = !_success && IsManagerOpen();
+        ui.ManagerGroup?.SetActive(managerShown);
+        // With the managers still locked the site button stands alone, in the middle.
+        if (ui.SiteGo?.Node?.GetComponent<RectTransform>() is { } site) site.AnchoredPosition = new System.Numerics.Vector2(managerShown ? SiteGoPairedX : 0f, site.AnchoredPosition.Y);
         var rewards = fight.SuccessReward.ToList();
         while (_items.Count < rewards.Count && ui.Grid is { } grid && UICtrl.CreateElement<ItemProp>(grid, ItemPlayerBattle3.PropPath) is { } cell) _items.Add(cell);
         for (var i = 0; i < _items.Count; i++)
@@ -72,7 +78,7 @@ public sealed class UIPlayerBattleResult : UIWindow
         ui.Cup.SetPlain((cups >= 0 ? "+" : "") + cups.ToString(CultureInfo.InvariantCulture));
         if (ui.Arrow is { } arrow)
         {
-            arrow.Color = Color.Hex(cups >= 0 ? "#3fae4a" : "#d63a2f");
+            arrow.Color = Color.Hex(cups >= 0 ? "#ffffff" : "#ff9a8f");
             if (arrow.Node is { } n) n.LocalRotation = cups >= 0 ? 0f : 180f;
         }
         ui.Wait.SetPlain(settled ? "" : LanguageCtrl.Instance.GetById("PlayerBattle43"));
