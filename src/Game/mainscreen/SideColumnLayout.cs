@@ -25,7 +25,7 @@ public sealed class SideColumnLayout : Component
     /// <summary>The space kept under the lowest icon of a column, above the bars.</summary>
     public const float BottomMargin = 8f;
 
-    private readonly List<(RectTransform Rect, float Width, float Height)> _shown = [];
+    private readonly List<(RectTransform Rect, float Width, float Height, float Below)> _shown = [];
 
     /// <summary>True for the left column (columns added to its right), false for the right one.</summary>
     public bool FromLeft { get; set; } = true;
@@ -116,7 +116,7 @@ public sealed class SideColumnLayout : Component
             if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
             var h = measured.SizeDelta.Y * child.LocalScale.Y;
             if (h <= 0f) continue;
-            needed += h + (count++ > 0 ? Spacing : 0f);
+            needed += h + HangsBelow(child, measured) + (count++ > 0 ? Spacing : 0f);
         }
         // An open gift list that would push the column into a second one folds to its first row first.
         if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
@@ -145,7 +145,7 @@ public sealed class SideColumnLayout : Component
             var scale = child.LocalScale;
             var height = childRect.SizeDelta.Y * scale.Y;
             if (height <= 0f) continue;
-            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height));
+            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, HangsBelow(child, childRect)));
         }
         // First which column each icon goes to, then each column as wide as its widest icon.
         _columnOf.Clear();
@@ -153,9 +153,9 @@ public sealed class SideColumnLayout : Component
         _tops.Clear();
         var y = TopOf(rect, 0f);
         var used = 0;
-        foreach (var (_, width, height) in _shown)
+        foreach (var (_, width, height, below) in _shown)
         {
-            if (used > 0 && y + height > room)
+            if (used > 0 && y + height + below > room)
             {
                 var start = _widths.Sum();
                 _widths.Add(ColumnWidth);
@@ -166,7 +166,7 @@ public sealed class SideColumnLayout : Component
             if (_tops.Count < _widths.Count) _tops.Add(y);
             _widths[^1] = MathF.Max(_widths[^1], width);
             _columnOf.Add(_widths.Count - 1);
-            y += height + Spacing;
+            y += height + below + Spacing;
             used++;
         }
         var left = 0f;
@@ -174,7 +174,7 @@ public sealed class SideColumnLayout : Component
         y = _tops.Count > 0 ? _tops[0] : PaddingTop;
         for (var i = 0; i < _shown.Count; i++)
         {
-            var (childRect, width, height) = _shown[i];
+            var (childRect, width, height, below) = _shown[i];
             if (_columnOf[i] != column)
             {
                 left += _widths[column];
@@ -182,7 +182,7 @@ public sealed class SideColumnLayout : Component
                 y = _tops[column];
             }
             Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y, height);
-            y += height + Spacing;
+            y += height + below + Spacing;
         }
         Columns = Math.Max(1, _widths.Count);
         var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();
@@ -192,6 +192,23 @@ public sealed class SideColumnLayout : Component
         var first = _screenWidth < 0f;
         _screenWidth = onScreen;
         if (!first) Resized?.Invoke();
+    }
+
+    // How far, in the column's units, what an icon shows runs below its own rectangle: an event's
+    // timer hangs under its caption, and the next icon starts below the timer, not over it.
+    private float HangsBelow(Node child, RectTransform rect)
+    {
+        if (Bag is { } bag && child == bag.Node) return 0f;
+        var box = rect.GetScreenRect();
+        if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return 0f;
+        var bottom = box.YMax;
+        foreach (var graphic in child.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.IsActiveAndEnabled || graphic.RectTransform is not { } drawn) continue;
+            var shown = drawn.GetScreenRect();
+            if (shown.Height > 0f) bottom = MathF.Max(bottom, shown.YMax);
+        }
+        return (bottom - box.YMax) / (box.Height / rect.SizeDelta.Y) * child.LocalScale.Y;
     }
 
     private bool _folding;

@@ -65,7 +65,9 @@ public sealed class TableRulesTests : GameTestBase
     {
         var atlas = new SpriteAtlasProvider(Content);
 
-        var missing = Data_Equipment.Data.Values.Where(e => e.SpineIconName.Length == 0 || !atlas.HasSprite(e.SpineIconName[0])).Select(e => e.Id);
+        // The tutorial's villagers hold their own pitchforks: their item draws nothing over them.
+        var missing = Data_Equipment.Data.Values.Where(static e => e.Id != Ossary.Game.Factory.Workers.HumanMgr.GuideEquipId)
+            .Where(e => e.SpineIconName.Length == 0 || !atlas.HasSprite(e.SpineIconName[0])).Select(e => e.Id);
 
         Assert.Empty(missing);
     }
