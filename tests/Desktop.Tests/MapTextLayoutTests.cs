@@ -318,6 +318,22 @@ public sealed class MapTextLayoutTests
             {
                 if (box.Intersect(bar) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where} lies under {path}");
             }
+            // An icon's own timer chip sits clear of its picture and its lock: over them it hides both.
+            var own = new[] { "#sys#/btnSys/icon", "#sys#/btnSys/btnLock" }
+                .Select(p => icon.Find(p))
+                .Where(static n => n is { ActiveInHierarchy: true } && n.GetComponent<RectTransform>() is not null)
+                .Select(static n => (n!.Name, Box: n.GetComponent<RectTransform>()!.GetScreenRect()));
+            var chips = icon.GetComponentsInChildren<Image>()
+                .Where(static i => i.IsActiveAndEnabled && i.RectTransform is not null && i.Node.Name.Contains("timeBg", StringComparison.OrdinalIgnoreCase))
+                .Select(static i => i.RectTransform!.GetScreenRect())
+                .ToList();
+            foreach (var (part, partBox) in own)
+            {
+                foreach (var chip in chips)
+                {
+                    if (chip.Intersect(partBox) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where}: its timer lies over its {part}");
+                }
+            }
             foreach (var (other, content, caption) in captions)
             {
                 if (other == icon || IsUnder(icon, other) || IsUnder(other, icon)) continue;
