@@ -197,20 +197,19 @@ public sealed class TerrainBoard
         return [.. robots.OrderByDescending(static r => r.Score).ThenBy(static r => r.Order).Select(static r => r.Entry)];
     }
 
-    /// <summary>How long the test mode's activity map runs: long enough that every desktop run finds it open.</summary>
-    public static readonly TimeSpan TestModeRun = TimeSpan.FromDays(3650);
-
     /// <summary>
-    /// The schedule of the desktop's test mode: the activity map's season runs for
-    /// <see cref="TestModeRun"/> from its first start, so a fresh run can enter it at once.
+    /// The schedule of the desktop's test mode: the activity map's seasons follow one another
+    /// without a preview or an after-show between them, each as long as the map's own run, so a
+    /// fresh run can enter it at once and its icon counts down to a near end like any other event.
     /// </summary>
     public static SeasonSchedule TestModeSchedule(SeasonSchedule schedule)
     {
         ArgumentNullException.ThrowIfNull(schedule);
         return new SeasonSchedule(schedule.Plans.Select(static p => p.ActivityId != ActivityId ? p : p with
         {
-            Open = TestModeRun,
-            Period = TestModeRun + p.EndShow + p.Preview,
+            Preview = TimeSpan.Zero,
+            EndShow = TimeSpan.Zero,
+            Period = p.Open,
         }));
     }
 

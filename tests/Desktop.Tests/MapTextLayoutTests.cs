@@ -297,6 +297,11 @@ public sealed class MapTextLayoutTests
             .Concat(GiftBagList.BagOpen ? grid?.Children.Where(static n => n.ActiveInHierarchy) ?? [] : []);
         var mask = main.Find(MainWindow.BagListPath + "/bagListMask")?.GetComponent<RectTransform>()?.GetScreenRect();
         var scrolls = main.Find(MainWindow.BagListPath)?.GetComponent<ScrollRect>() is { Vertical: true };
+        // An event's timer hangs below its caption: the next icon down starts below it, not over it.
+        var captions = icons.SelectMany(static icon => icon.GetComponentsInChildren<Text>()
+                .Where(static t => t.IsActiveAndEnabled && t.Content.Length > 0 && t.RectTransform is not null)
+                .Select(t => (Icon: icon, t.Content, Box: t.RectTransform!.GetScreenRect())))
+            .ToList();
         foreach (var icon in icons)
         {
             if ((icon.Find("#sys#/btnSys") ?? icon).GetComponent<RectTransform>() is not { } button) continue;
@@ -313,6 +318,27 @@ public sealed class MapTextLayoutTests
             {
                 if (box.Intersect(bar) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where} lies under {path}");
             }
+            // An icon's own timer chip sits clear of its picture and its lock: over them it hides both.
+            var own = new[] { "#sys#/btnSys/icon", "#sys#/btnSys/btnLock" }
+                .Select(p => icon.Find(p))
+                .Where(static n => n is { ActiveInHierarchy: true } && n.GetComponent<RectTransform>() is not null)
+                .Select(static n => (n!.Name, Box: n.GetComponent<RectTransform>()!.GetScreenRect()));
+            var chips = icon.GetComponentsInChildren<Image>()
+                .Where(static i => i.IsActiveAndEnabled && i.RectTransform is not null && i.Node.Name.Contains("timeBg", StringComparison.OrdinalIgnoreCase))
+                .Select(static i => i.RectTransform!.GetScreenRect())
+                .ToList();
+            foreach (var (part, partBox) in own)
+            {
+                foreach (var chip in chips)
+                {
+                    if (chip.Intersect(partBox) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where}: its timer lies over its {part}");
+                }
+            }
+            foreach (var (other, content, caption) in captions)
+            {
+                if (other == icon || IsUnder(icon, other) || IsUnder(other, icon)) continue;
+                if (box.Intersect(caption) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where} lies over \"{content}\" of {other.Name}");
+            }
         }
     }
 
@@ -327,6 +353,11 @@ public sealed class MapTextLayoutTests
         foreach (var panel in main.GetComponentsInChildren<Text>().Where(static t => t.IsActiveAndEnabled && t.Node.Name != "heroNewSay"))
         {
             if (panel.RectTransform is { } textRect) covered.Add(textRect.GetScreenRect());
+        }
+        // The chapter panel's boss beside it is a picture the bubble's words would run under.
+        foreach (var figure in main.GetComponentsInChildren<Image>().Where(static i => i.IsActiveAndEnabled && i.SpritePath?.StartsWith("Figure/", StringComparison.Ordinal) == true))
+        {
+            if (figure.RectTransform is { } figureRect) covered.Add(figureRect.GetScreenRect());
         }
         foreach (var other in covered)
         {

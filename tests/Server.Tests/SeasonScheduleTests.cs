@@ -32,6 +32,24 @@ public sealed class SeasonScheduleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0L)]
+    [InlineData(1L)]
+    [InlineData(72L * 3600)]
+    [InlineData((72L * 3600) + 1)]
+    [InlineData(365L * 86400 * 2 + 4321)]
+    public void The_test_mode_activity_map_is_open_at_every_moment_and_ends_within_one_run(long sinceFirstStart)
+    {
+        var shipped = SeasonSchedule.BuiltIn.Plans.Single(p => p.ActivityId == TerrainBoard.ActivityId);
+        var plan = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn).Plans.Single(p => p.ActivityId == TerrainBoard.ActivityId);
+        var now = shipped.FirstStart.ToUnixTimeSeconds() + sinceFirstStart;
+
+        var season = plan.Season(plan.SeasonAt(now), 0);
+
+        Assert.True(season.IsOpenAt(now), "closed at " + sinceFirstStart);
+        Assert.InRange(season.KeepAt - now, 0L, (long)shipped.Open.TotalSeconds);
+    }
+
+    [Theory]
     [InlineData("""{ "activities": [ { "activityId": 1, "firstStart": "2025-01-06T00:00:00Z", "openHours": 100, "endShowHours": 80, "periodHours": 168 } ] }""", "exceed periodHours")]
     [InlineData("""{ "activities": [ { "activityId": 1, "openHours": 1, "periodHours": 168 } ] }""", "firstStart is missing")]
     [InlineData("""{ "activities": [ { "activityId": 1, "firstStart": "2025-01-06T00:00:00Z", "openHours": 1, "periodHours": 2, "cycleTimes": 0 } ] }""", "cycleTimes")]

@@ -19,7 +19,11 @@ internal sealed record ShapeStyle(
 /// carry a <paramref name="Sign"/>: a second icon hung on a round plaque at its upper right, so a
 /// plain building says what it makes.
 /// </summary>
-internal sealed record SpriteEntry(string Path, string? Icon, int Size, ShapeStyle? Shape, float PivotX, float PivotY, string? Sign = null);
+/// <remarks>
+/// An icon named "game-icons:&lt;name&gt;" comes from the one-colour Game Icons set and is filled with
+/// <paramref name="Tint"/>; an emoji with a tint keeps its shading and takes the tint's hue.
+/// </remarks>
+internal sealed record SpriteEntry(string Path, string? Icon, int Size, ShapeStyle? Shape, float PivotX, float PivotY, string? Sign = null, string? Tint = null);
 
 /// <summary>The catalogue file: game sprite path to what is drawn there.</summary>
 internal static class Catalogue
@@ -61,6 +65,7 @@ internal static class Catalogue
 
         var hasIcon = value.TryGetProperty("icon", out var icon);
         var hasShape = value.TryGetProperty("shape", out var shape);
+        if (hasShape && value.TryGetProperty("tint", out _)) throw new InvalidDataException($"{where}: only an icon can carry a tint.");
         if (hasShape && value.TryGetProperty("sign", out _)) throw new InvalidDataException($"{where}: only an icon can carry a sign.");
         if (hasIcon == hasShape) throw new InvalidDataException($"{where} needs exactly one of 'icon' or 'shape'.");
 
@@ -73,7 +78,13 @@ internal static class Catalogue
                 sign = signIcon.GetString();
                 if (string.IsNullOrEmpty(sign)) throw new InvalidDataException($"{where}: 'sign' must name an icon.");
             }
-            return new SpriteEntry(path, icon.GetString(), size, null, pivotX, pivotY, sign);
+            var name = icon.GetString() ?? string.Empty;
+            var tint = OptionalColour(value, "tint", where);
+            if (name.StartsWith(SpriteRenderer.GameIconsPrefix, StringComparison.Ordinal) && tint is null)
+            {
+                throw new InvalidDataException($"{where}: a one-colour game icon needs a 'tint'.");
+            }
+            return new SpriteEntry(path, name, size, null, pivotX, pivotY, sign, tint);
         }
 
         var kind = shape.GetString() ?? string.Empty;

@@ -50,10 +50,11 @@ internal sealed class IconSet
     }
 
     /// <summary>A standalone SVG document of the icon, drawn into a square of <paramref name="size"/> pixels.</summary>
-    public string ToSvg(string name, int size)
+    public string ToSvg(string name, int size, string? fill = null)
     {
         var (icon, hFlip, vFlip) = Resolve(name);
-        var body = icon.Body;
+        // One-colour sets draw in "currentColor"; the catalogue's tint gives them their colour.
+        var body = fill is null ? icon.Body : icon.Body.Replace("currentColor", fill, StringComparison.Ordinal);
         if (hFlip || vFlip)
         {
             // Mirror about the view box's centre so the flipped picture stays in place.

@@ -17,7 +17,8 @@ try
 
     var catalogue = Catalogue.Load(paths.Catalogue);
     var icons = IconSet.Load(paths.IconSet);
-    var sprites = new SpriteRenderer(icons).RenderAll(catalogue);
+    var gameIcons = IconSet.Load(paths.GameIcons);
+    var sprites = new SpriteRenderer(icons, gameIcons).RenderAll(catalogue);
     try
     {
         var atlases = AtlasWriter.Write(sprites, Path.Combine(paths.Content, "Sprites"));

@@ -20,6 +20,8 @@ internal sealed class RepoPaths
 
     public string IconSet => Path.Combine(NodeModules, "@iconify-json", "fluent-emoji", "icons.json");
 
+    public string GameIcons => Path.Combine(NodeModules, "@iconify-json", "game-icons", "icons.json");
+
     public string FontPackage => Path.Combine(NodeModules, "@expo-google-fonts", "fredoka");
 
     /// <summary>The repository holding content/.content-root, searched up from the working folder.</summary>
@@ -35,7 +37,7 @@ internal sealed class RepoPaths
 
     public void RequireSources()
     {
-        if (!File.Exists(IconSet) || !Directory.Exists(FontPackage))
+        if (!File.Exists(IconSet) || !File.Exists(GameIcons) || !Directory.Exists(FontPackage))
         {
             throw new FileNotFoundException($"The npm sources are missing; run 'npm ci' in {Tool} first.");
         }

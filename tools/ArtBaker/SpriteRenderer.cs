@@ -8,11 +8,15 @@ internal sealed record RenderedSprite(SpriteEntry Entry, SKBitmap Bitmap);
 /// <summary>Turns catalogue entries into bitmaps: emoji through the SVG renderer, UI shapes drawn directly.</summary>
 internal sealed class SpriteRenderer
 {
-    private readonly IconSet _icons;
+    public const string GameIconsPrefix = "game-icons:";
 
-    public SpriteRenderer(IconSet icons)
+    private readonly IconSet _icons;
+    private readonly IconSet _gameIcons;
+
+    public SpriteRenderer(IconSet icons, IconSet gameIcons)
     {
         _icons = icons;
+        _gameIcons = gameIcons;
     }
 
     public List<RenderedSprite> RenderAll(IReadOnlyList<SpriteEntry> entries)
@@ -51,7 +55,13 @@ internal sealed class SpriteRenderer
         var name = entry.Icon ?? throw new InvalidDataException($"'{entry.Path}' has no icon.");
         var bitmap = NewBitmap(entry.Size, entry.Size);
         using var canvas = new SKCanvas(bitmap);
-        DrawIcon(canvas, entry.Path, name, entry.Size, 0f, 0f);
+        var oneColour = name.StartsWith(GameIconsPrefix, StringComparison.Ordinal);
+        DrawIcon(canvas, entry.Path, name, entry.Size, 0f, 0f, oneColour ? entry.Tint : null);
+        if (entry.Tint is { } tint && !oneColour)
+        {
+            canvas.Flush();
+            ShiftHue(bitmap, SKColor.Parse(tint));
+        }
         if (entry.Sign is { } sign)
         {
             // A cream plaque with a dark rim keeps the product readable over any roof colour.
@@ -69,9 +79,11 @@ internal sealed class SpriteRenderer
         return bitmap;
     }
 
-    private void DrawIcon(SKCanvas canvas, string path, string name, int size, float x, float y)
+    private void DrawIcon(SKCanvas canvas, string path, string name, int size, float x, float y, string? fill = null)
     {
-        var svgText = _icons.ToSvg(name, size);
+        var svgText = name.StartsWith(GameIconsPrefix, StringComparison.Ordinal)
+            ? _gameIcons.ToSvg(name[GameIconsPrefix.Length..], size, fill ?? "#3a2a1e")
+            : _icons.ToSvg(name, size);
         using var svg = new SKSvg();
         var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"'{path}': icon '{name}' did not render.");
         canvas.Save();
@@ -85,6 +97,26 @@ internal sealed class SpriteRenderer
         }
         canvas.DrawPicture(picture);
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Gives every coloured pixel the tint's hue, keeping its own lightness, saturation and alpha;
+    /// a grey tint (saturation under 10 %) takes the colour out instead.
+    /// </summary>
+    private static void ShiftHue(SKBitmap bitmap, SKColor tint)
+    {
+        tint.ToHsl(out var hue, out var tintSaturation, out _);
+        var grey = tintSaturation < 10f;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var pixel = bitmap.GetPixel(x, y);
+                if (pixel.Alpha == 0) continue;
+                pixel.ToHsl(out _, out var saturation, out var lightness);
+                bitmap.SetPixel(x, y, SKColor.FromHsl(hue, grey ? 0f : saturation, lightness, pixel.Alpha));
+            }
+        }
     }
 
     private static SKBitmap DrawShape(ShapeStyle shape)

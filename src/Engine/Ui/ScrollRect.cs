@@ -164,6 +164,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (Content is not { } content) return;
         var dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
+        if (StillSettled(content)) return;
         UpdateBounds();
         var offset = CalculateOffset(Vector2.Zero);
         var position = content.AnchoredPosition;
@@ -213,9 +214,46 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         {
             Velocity = Vector2.Lerp(Velocity, (now - _previousPosition) / dt, Math.Min(1f, dt * 10f));
         }
-        if (_hasPrevious && now != _previousPosition) ValueChanged?.Invoke(NormalizedPosition);
+        var moved = _hasPrevious && now != _previousPosition;
+        if (moved) ValueChanged?.Invoke(NormalizedPosition);
         _previousPosition = now;
         _hasPrevious = true;
+        NoteSettled(content, moved);
+    }
+
+    // A view at rest (not dragged, no speed, no gap at an edge, not moved this frame) stays at rest
+    // until a change of the layout, a move of its content or viewport or of a parent, or a change
+    // of its settings; until then a frame does not measure it again.
+    private bool _settled;
+    private long _settledChanges;
+    private int _settledContentMove;
+    private int _settledViewportMove;
+    private RectTransform? _settledContent;
+    private RectTransform? _settledViewport;
+    private (bool Horizontal, bool Vertical, ScrollMovement Movement) _settledSettings;
+
+    private bool StillSettled(RectTransform content)
+    {
+        if (!_settled || IsDragging || Velocity != Vector2.Zero) return false;
+        if (Host.GetService<UiSystem>() is not { } ui || ui.Changes != _settledChanges) return false;
+        if (!ReferenceEquals(content, _settledContent) || !ReferenceEquals(Viewport, _settledViewport)) return false;
+        if (_settledSettings != (Horizontal, Vertical, MovementType)) return false;
+        return content.Node.TransformVersion == _settledContentMove && (Viewport is not { } viewport || viewport.Node.TransformVersion == _settledViewportMove);
+    }
+
+    private void NoteSettled(RectTransform content, bool moved)
+    {
+        _settled = false;
+        if (moved || IsDragging || Velocity != Vector2.Zero || Host.GetService<UiSystem>() is not { } ui) return;
+        UpdateBounds();
+        if (CalculateOffset(Vector2.Zero) != Vector2.Zero) return;
+        _settled = true;
+        _settledChanges = ui.Changes;
+        _settledContent = content;
+        _settledViewport = Viewport;
+        _settledSettings = (Horizontal, Vertical, MovementType);
+        _settledContentMove = content.Node.TransformVersion;
+        _settledViewportMove = Viewport?.Node.TransformVersion ?? 0;
     }
 
     private bool AxisEnabled(int axis) => axis == 0 ? Horizontal : Vertical;

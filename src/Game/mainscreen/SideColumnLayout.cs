@@ -25,7 +25,7 @@ public sealed class SideColumnLayout : Component
     /// <summary>The space kept under the lowest icon of a column, above the bars.</summary>
     public const float BottomMargin = 8f;
 
-    private readonly List<(RectTransform Rect, float Width, float Height)> _shown = [];
+    private readonly List<(RectTransform Rect, float Width, float Height, float Below)> _shown = [];
 
     /// <summary>True for the left column (columns added to its right), false for the right one.</summary>
     public bool FromLeft { get; set; } = true;
@@ -116,7 +116,7 @@ public sealed class SideColumnLayout : Component
             if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
             var h = measured.SizeDelta.Y * child.LocalScale.Y;
             if (h <= 0f) continue;
-            needed += h + (count++ > 0 ? Spacing : 0f);
+            needed += h + HangsBelow(child, measured) + (count++ > 0 ? Spacing : 0f);
         }
         // An open gift list that would push the column into a second one folds to its first row first.
         if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
@@ -145,7 +145,7 @@ public sealed class SideColumnLayout : Component
             var scale = child.LocalScale;
             var height = childRect.SizeDelta.Y * scale.Y;
             if (height <= 0f) continue;
-            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height));
+            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, HangsBelow(child, childRect)));
         }
         // First which column each icon goes to, then each column as wide as its widest icon.
         _columnOf.Clear();
@@ -153,9 +153,9 @@ public sealed class SideColumnLayout : Component
         _tops.Clear();
         var y = TopOf(rect, 0f);
         var used = 0;
-        foreach (var (_, width, height) in _shown)
+        foreach (var (_, width, height, below) in _shown)
         {
-            if (used > 0 && y + height > room)
+            if (used > 0 && y + height + below > room)
             {
                 var start = _widths.Sum();
                 _widths.Add(ColumnWidth);
@@ -166,7 +166,7 @@ public sealed class SideColumnLayout : Component
             if (_tops.Count < _widths.Count) _tops.Add(y);
             _widths[^1] = MathF.Max(_widths[^1], width);
             _columnOf.Add(_widths.Count - 1);
-            y += height + Spacing;
+            y += height + below + Spacing;
             used++;
         }
         var left = 0f;
@@ -174,7 +174,7 @@ public sealed class SideColumnLayout : Component
         y = _tops.Count > 0 ? _tops[0] : PaddingTop;
         for (var i = 0; i < _shown.Count; i++)
         {
-            var (childRect, width, height) = _shown[i];
+            var (childRect, width, height, below) = _shown[i];
             if (_columnOf[i] != column)
             {
                 left += _widths[column];
@@ -182,7 +182,7 @@ public sealed class SideColumnLayout : Component
                 y = _tops[column];
             }
             Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y, height);
-            y += height + Spacing;
+            y += height + below + Spacing;
         }
         Columns = Math.Max(1, _widths.Count);
         var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();
@@ -192,6 +192,23 @@ public sealed class SideColumnLayout : Component
         var first = _screenWidth < 0f;
         _screenWidth = onScreen;
         if (!first) Resized?.Invoke();
+    }
+
+    // How far, in the column's units, what an icon shows runs below its own rectangle: an event's
+    // timer hangs under its caption, and the next icon starts below the timer, not over it.
+    private float HangsBelow(Node child, RectTransform rect)
+    {
+        if (Bag is { } bag && child == bag.Node) return 0f;
+        var box = rect.GetScreenRect();
+        if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return 0f;
+        var bottom = box.YMax;
+        foreach (var graphic in child.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.IsActiveAndEnabled || graphic.RectTransform is not { } drawn) continue;
+            var shown = drawn.GetScreenRect();
+            if (shown.Height > 0f) bottom = MathF.Max(bottom, shown.YMax);
+        }
+        return (bottom - box.YMax) / (box.Height / rect.SizeDelta.Y) * child.LocalScale.Y;
     }
 
     private bool _folding;
@@ -226,12 +243,12 @@ public sealed class SideColumnLayout : Component
         var ui = Host.GetService<UiSystem>();
         if (ui is not null && ui.Changes == _seenChanges)
         {
-            Sign(_signing);
+            Sign(_signing, ui.Changes);
             if (SameAsSeen()) return;
         }
         Layout();
         // Read after the layout's own writes have settled, so the next quiet frame matches.
-        Sign(_seen);
+        Sign(_seen, ui?.Changes ?? -1);
         _seenChanges = ui?.Changes ?? -1;
     }
 
@@ -253,8 +270,14 @@ public sealed class SideColumnLayout : Component
     // places (a rectangle moved by hand, or under a node moved by hand, changes its matrix and
     // nothing else), the icons moved or shown, the gift list's state. A new screen size or a
     // rectangle's new size is a change to the layout.
-    private void Sign(List<float> into)
+    private void Sign(List<float> into, long changes)
     {
+        if (changes < 0 || changes != _foundAt || Root != _foundRoot)
+        {
+            _found.Clear();
+            _foundAt = changes;
+            _foundRoot = Root;
+        }
         into.Clear();
         Add(into, Node.LocalToWorld);
         into.Add(Node.LocalScale.Y);
@@ -282,7 +305,7 @@ public sealed class SideColumnLayout : Component
         if (Root is not { } root) return;
         foreach (var path in paths)
         {
-            if (root.Find(path) is not { ActiveInHierarchy: true } bar)
+            if (FindQuiet(root, path) is not { ActiveInHierarchy: true } bar)
             {
                 into.Add(-1f);
                 continue;
@@ -290,6 +313,23 @@ public sealed class SideColumnLayout : Component
             into.Add(1f);
             Add(into, bar.LocalToWorld);
         }
+    }
+
+    // The bars looked up by the quiet-frame check: a path's node is looked up again after any change
+    // to the layout (a node added, moved to another parent, removed, shown or hidden), or when the
+    // node found has gone or was renamed; splitting and walking every path every frame cost more
+    // than the rest of the check.
+    private readonly Dictionary<string, Node?> _found = new(StringComparer.Ordinal);
+    private long _foundAt = -1;
+    private Node? _foundRoot;
+
+    private Node? FindQuiet(Node root, string path)
+    {
+        if (_foundAt < 0) return root.Find(path);
+        if (_found.TryGetValue(path, out var node) && (node is null || (Node.IsAlive(node) && path.EndsWith(node.Name, StringComparison.Ordinal)))) return node;
+        node = root.Find(path);
+        _found[path] = node;
+        return node;
     }
 
     private static void Add(List<float> into, in System.Numerics.Matrix3x2 m)

@@ -133,6 +133,8 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
         Add(new("UIThanksgivingDay", []), 72);
         Add(new("UITotalRecharge2", []), 75);
         Add(new("UITotalRecharge3", []), 79);
+        // The side icon of what comes next lists it, as a tap on the map's board of it does.
+        Add(new("UIPrevue", []), 59);
         Add(new("UIHome", []), 1007);
         Add(new("UIChallengeRankMain", []), 1008);
         Add(new("UIUpgrade2", []), 1029);

@@ -148,4 +148,42 @@ public sealed class ScrollTests
         scene.Scroll.VerticalNormalizedPosition = 0f;
         Assert.Equal(1500f, scene.Content.AnchoredPosition.Y, 2);
     }
+
+    // A view left at rest for a while, then disturbed without a drag: it still answers in the
+    // frames after, pulling its content back inside its edges.
+    [Theory]
+    [InlineData("moved past the top", 0f)]
+    [InlineData("shrunk while at the bottom", 500f)]
+    [InlineData("made elastic while past the top", 0f)]
+    public void A_view_at_rest_answers_a_change_made_without_a_drag(string change, float settlesAt)
+    {
+        var scene = new ListScene(1, 0, recycling: false);
+        var ui = scene.Ui;
+        if (change == "shrunk while at the bottom") scene.Scroll.VerticalNormalizedPosition = 0f;
+        if (change == "made elastic while past the top") scene.Scroll.MovementType = ScrollMovement.Unrestricted;
+        ui.Step(20);
+        var changes = 0;
+        scene.Scroll.ValueChanged += _ => changes++;
+
+        switch (change)
+        {
+            case "moved past the top":
+                scene.Content.AnchoredPosition = new Vector2(0f, -100f);
+                break;
+            case "shrunk while at the bottom":
+                scene.Content.SizeDelta = new Vector2(0f, 1000f);
+                break;
+            default:
+                scene.Content.AnchoredPosition = new Vector2(0f, -100f);
+                ui.Step(20);
+                Assert.Equal(-100f, scene.Content.AnchoredPosition.Y, 2);
+                scene.Scroll.MovementType = ScrollMovement.Elastic;
+                break;
+        }
+        ui.Step(40);
+
+        Assert.Equal(settlesAt, scene.Content.AnchoredPosition.Y, 1);
+        Assert.True(changes > 0);
+        Assert.Equal(Vector2.Zero, scene.Scroll.Velocity);
+    }
 }

@@ -112,7 +112,7 @@ public sealed class ConfigTableTests : GameTestBase
     [Fact]
     public void A_text_row_replaces_a_built_in_row_without_a_message_but_not_twice()
     {
-        Assert.Equal("{0} day", Data_Language.Get("TimeD")!.English);
+        Assert.Equal("{0}d", Data_Language.Get("TimeD")!.English);
         var languages = string.Join('\t', Enumerable.Repeat("{0} days", 15));
 
         Data_Language.Init($"TimeD\t{languages}\r\nTimeD\t{languages.Replace("days", "jours", StringComparison.Ordinal)}");

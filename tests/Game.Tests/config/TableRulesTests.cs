@@ -3,6 +3,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
@@ -64,9 +65,41 @@ public sealed class TableRulesTests : GameTestBase
     {
         var atlas = new SpriteAtlasProvider(Content);
 
-        var missing = Data_Equipment.Data.Values.Where(e => e.SpineIconName.Length == 0 || !atlas.HasSprite(e.SpineIconName[0])).Select(e => e.Id);
+        // The tutorial's villagers hold their own pitchforks: their item draws nothing over them.
+        var missing = Data_Equipment.Data.Values.Where(static e => e.Id != Ossary.Game.Factory.Workers.HumanMgr.GuideEquipId)
+            .Where(e => e.SpineIconName.Length == 0 || !atlas.HasSprite(e.SpineIconName[0])).Select(e => e.Id);
 
         Assert.Empty(missing);
+    }
+
+    // Any cell of any table that reads as a sprite path must name a baked sprite, or the window shows an empty square.
+    [Fact]
+    public void Every_sprite_path_in_any_table_cell_is_in_the_atlas()
+    {
+        var atlas = new SpriteAtlasProvider(Content);
+        var spritePath = new System.Text.RegularExpressions.Regex(@"^(Icon|Figure|Building|Equip|Fx|UI)/[A-Za-z0-9_/]+$");
+
+        var missing = ConfigTables.Inits.Keys.SelectMany(name =>
+            Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt").Split('\n')
+                .SelectMany(line => line.Split('\t', ',', '|', ';'))
+                .Select(cell => cell.Trim())
+                .Where(cell => spritePath.IsMatch(cell) && !atlas.HasSprite(cell))
+                .Select(cell => $"{name}: {cell}"))
+            .Distinct();
+
+        Assert.Empty(missing);
+    }
+
+    // Props that look alike in a shop row must still be told apart by their pictures.
+    [Theory]
+    [InlineData(new[] { 4, 5, 6 })]
+    public void Props_sold_side_by_side_have_pictures_of_their_own(int[] propIds)
+    {
+        var atlas = new SpriteAtlasProvider(Content);
+        var icons = propIds.Select(id => Data_GameProps.Get(id)?.IconPath ?? "").ToList();
+
+        Assert.All(icons, icon => Assert.True(atlas.HasSprite(icon), $"'{icon}' is not in the atlas"));
+        Assert.Equal(icons, icons.Distinct(StringComparer.Ordinal));
     }
 
     [Fact]

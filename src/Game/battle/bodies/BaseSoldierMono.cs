@@ -220,6 +220,9 @@ public partial class BaseSoldierMono : BiologyMono
         UpdateSkinHave(true);
     }
 
+    /// <summary>Shows the pieces the soldier has on now, with the body of the job its weapon gives.</summary>
+    public void DressAsWorn() => BattleLinks.RoleSkins.UpdateSkinByHave(SpineAnim, OwnClothesMap);
+
     public void UpdateSkinByJob(SoldierJobEnum job) => BattleLinks.RoleSkins.UpdateSkinByJob(SpineAnim, job, OwnClothesMap);
 
     public void UpdateSkinBySite(int siteId) => BattleLinks.RoleSkins.UpdateSkinBySite(SpineAnim, siteId, SkinId, OwnClothesMap);

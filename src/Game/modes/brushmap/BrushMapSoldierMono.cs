@@ -18,7 +18,9 @@ public sealed class BrushMapSoldierMono : BaseSoldierMono
         ArgumentNullException.ThrowIfNull(record);
         RecordNetData = record;
         ChangeEquip(record.ClothesMap);
-        UpdateSkinByJob(JobType);
+        // The record holds the pieces the soldier wore when the troop was gathered; dressing by the job's
+        // worn gear instead would strip a job the player wears nothing for down to the plain villager.
+        DressAsWorn();
         FightAttrData.MaxDamage = record.Damage;
         FightAttrData.MaxLifecycle = -1;
         FightAttrData.MaxHP = record.MaxHp;

@@ -16,8 +16,8 @@ public sealed class TimeUtilsTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(90061, "1d 1h", "1d 1h", "1 day")]
-    [InlineData(86400, "1 day", "1 day", "1 day")]
+    [InlineData(90061, "1d 1h", "1d 1h", "1d")]
+    [InlineData(86400, "1d", "1d", "1d")]
     [InlineData(3605, "1h 5s", "1 h", "1h 5s")]
     [InlineData(3660, "1h 1min", "1 h", "1h 1min")]
     [InlineData(3600, "1 h", "1 h", "1 h")]

@@ -2,6 +2,7 @@ using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Factory.Workers;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
@@ -60,16 +61,28 @@ public sealed class EquipmentContentTests : GameTestBase
         foreach (var item in Data_Equipment.Data.Values)
         {
             var prop = Data_GameProps.Get(item.PropId);
-            if (prop is not { MType: (int)GamePropsTypeEnum.Equip } || prop.SType != item.Id) faults.Add($"item {item.Id}: prop {item.PropId} is not its kind-10 prop");
+            // The tutorial's pitchfork is held by villagers made for one scene: nobody's to own, and drawn by their own figure.
+            var owned = item.Id != HumanMgr.GuideEquipId;
+            if (owned && (prop is not { MType: (int)GamePropsTypeEnum.Equip } || prop.SType != item.Id)) faults.Add($"item {item.Id}: prop {item.PropId} is not its kind-10 prop");
             if (prop is not null && (prop.Grade is < 1 or > 7 || Data_GamePropsQuality.Get(prop.Grade) is not { NameEquip.Length: > 0 })) faults.Add($"item {item.Id}: grade {prop.Grade} has no quality name");
             if (LanguageCtrl.Instance.GetById(item.Name) == item.Name) faults.Add($"item {item.Id}: no text for {item.Name}");
-            if (sprites.GetSprite(EquipCallCtrl.EquipIcon(item.Id)[LoaderCtrl.UnResourceSpritePrefix.Length..]) is null) faults.Add($"item {item.Id}: no icon");
+            if (owned && sprites.GetSprite(EquipCallCtrl.EquipIcon(item.Id)[LoaderCtrl.UnResourceSpritePrefix.Length..]) is null) faults.Add($"item {item.Id}: no icon");
             if (item.Limit != 0 && item.LimitHaveEffect < 1) faults.Add($"item {item.Id}: limited factor {item.LimitHaveEffect} below 1 weakens heroes");
         }
         foreach (var id in Data_EquipmentFirst.Get(1)?.EquipmentID ?? []) if (!Data_Equipment.Check(id)) faults.Add($"the first summon gives the unknown item {id}");
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.NotNull(Data_EquipmentFirst.Get(1));
+    }
+
+    [Fact]
+    public void The_tutorial_villagers_weapon_is_of_no_job_so_no_job_list_or_draw_holds_it()
+    {
+        Load();
+        ExcelData.Boot();
+
+        Assert.True(Data_Equipment.Get(HumanMgr.GuideEquipId) is { UseType: (int)ClothesTypeEnum.Weapon, JobTypeId: (int)SoldierJobEnum.Citizen, PropId: 0 }, $"item {HumanMgr.GuideEquipId} cannot be put on");
+        Assert.DoesNotContain(Enumerable.Range(1, 5).SelectMany(static job => ExcelData.GetEquipByJobId(job).Values).SelectMany(static items => items), static item => item.Id == HumanMgr.GuideEquipId);
     }
 
     [Fact]

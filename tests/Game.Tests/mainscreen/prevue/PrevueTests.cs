@@ -49,7 +49,7 @@ public sealed class PrevueTests : PlayerScreensTestBase
         Assert.Equal(Text(name), PrevueCtrl.Desc1);
         Assert.Equal(LanguageCtrl.Instance.GetFormatById(PrevueCtrl.ChapterText, chapter), PrevueCtrl.Desc2);
         Assert.Equal([2, 1], Data_Prevue.Data.Keys);
-        Assert.Equal(new System.Numerics.Vector2(-4.4f, 23.8f), PrevueCtrl.PrevueObj!.Position);
+        Assert.Equal(new System.Numerics.Vector2(-3.6f, 26.3f), PrevueCtrl.PrevueObj!.Position);
     }
 
     [Fact]

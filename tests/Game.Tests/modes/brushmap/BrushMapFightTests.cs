@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.BrushMap;
@@ -67,6 +68,20 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.Equal(won ? 2 : 1, _lair.Record.ChallengeLv);
         Assert.Equal(won, records.Any(static r => r.NowHp > 0));
         Assert.Equal(_server.AliveSoldierMonoList.Sum(static s => s.CurrentHp), records.Sum(static r => r.NowHp), 3);
+    }
+
+    // A job the player wears nothing for must still come in as that job, with the weapon its record holds.
+    [Fact]
+    public void EachSoldierWearsTheWeaponItsRecordHolds()
+    {
+        _lair.Record.JobSoldierDataMap[SoldierJobEnum.Archer] =
+            [new SoldierNetData { MaxHp = 600, NowHp = 450, Damage = 80, ClothesMap = new() { [ClothesTypeEnum.Weapon] = 211 } }];
+
+        _server.StartBossRoom();
+        RunUntil(() => _server.AliveSoldierMonoList.Any(static s => s.JobType == SoldierJobEnum.Archer), 5f);
+
+        Assert.All(_server.AliveSoldierMonoList, soldier =>
+            Assert.Equal(soldier.RecordNetData!.ClothesMap[ClothesTypeEnum.Weapon], soldier.OwnClothesMap[ClothesTypeEnum.Weapon]));
     }
 
     [Fact]

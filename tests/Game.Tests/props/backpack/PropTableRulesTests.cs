@@ -80,7 +80,8 @@ public sealed class PropTableRulesTests : GameTestBase
     [Fact]
     public void Every_equipment_prop_names_its_equipment_and_back()
     {
-        var missing = Data_Equipment.Data.Values.Where(e => Data_GameProps.Get(e.PropId) is not { MType: (int)GamePropsTypeEnum.Equip } row || row.SType != e.Id).Select(e => e.Id);
+        // The tutorial's pitchfork is held by villagers made for one scene and is nobody's to own.
+        var missing = Data_Equipment.Data.Values.Where(static e => e.Id != Ossary.Game.Factory.Workers.HumanMgr.GuideEquipId).Where(e => Data_GameProps.Get(e.PropId) is not { MType: (int)GamePropsTypeEnum.Equip } row || row.SType != e.Id).Select(e => e.Id);
         var orphans = Props.Where(p => p.MType == (int)GamePropsTypeEnum.Equip && !Data_Equipment.Check(p.SType)).Select(p => p.Id);
 
         Assert.Empty(missing);

@@ -326,7 +326,7 @@ public abstract class ChristmasPassWindow : PassWindow
             return;
         }
         if (pass.DataNormal is not { } s) return;
-        UITip6.Tip(T("Common_155"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
+        UITip6.Tip(T("UIBattlePass27"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
             () =>
             {
                 UICtrl.CloseWindow<UITip6>();

@@ -79,7 +79,9 @@ public sealed class SysIconGrowBag2 : SysIconItem
         TimerCtrl.Instance?.AddUpdate(TimerKey, ShowTime);
     }
 
-    private void ShowTime() => _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, UIGrowBag2Ctrl.SuplusTime)));
+    private readonly CountdownLabel _countdown = new();
+
+    private void ShowTime() => _countdown.Show(_timeText, UIGrowBag2Ctrl.SuplusTime, static left => TimeUtils.ToStringPro(left));
 }
 
 /// <summary>The subscription pack's icon: shown while its system is open and no privilege subscription runs.</summary>

@@ -136,7 +136,9 @@ public sealed class UIGrowBag2 : UIWindow
         if (IsOpening) UpdateUI();
     }
 
-    private void ShowTime() => _time.SetPlain(LanguageCtrl.Instance.GetFormatById(TimeText, TimeUtils.ToStringPro(Math.Max(0, UIGrowBag2Ctrl.SuplusTime))));
+    private readonly CountdownLabel _countdown = new();
+
+    private void ShowTime() => _countdown.Show(_time, UIGrowBag2Ctrl.SuplusTime, static left => LanguageCtrl.Instance.GetFormatById(TimeText, TimeUtils.ToStringPro(left)));
 
     private void CreateRows()
     {

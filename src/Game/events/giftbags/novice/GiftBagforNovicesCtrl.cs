@@ -20,7 +20,7 @@ public sealed class GiftBagforNovicesCtrl : Singleton<GiftBagforNovicesCtrl>
 {
     public const string NotClaimableTip = "UIGiftBagForNovices1";
     public const string SkinsLockedText = "GiftBagForNovicesRewardDesc";
-    public const string SkinsLockedTitle = "Common_155";
+    public const string SkinsLockedTitle = "GiftBagForNovicesLockedTitle";
     public const string SkinsLockedButton = "Common_8";
 
     static GiftBagforNovicesCtrl() => StaticState.Register(Reset);

@@ -54,6 +54,8 @@ public sealed class ItemDayTask(Action claimed) : UIElement
 
     public string ProgressLabel => _progressText?.Content ?? "";
 
+    public string Description => _desc?.Content ?? "";
+
     public float Fill => _progress?.FillAmount ?? 0f;
 
     public void SetData(int taskId)

@@ -12,7 +12,7 @@ namespace Ossary.Game.Factory.Laboratory.Windows;
 
 /// <summary>
 /// The laboratory's icon on the main screen: shown while the system is displayed, with its red
-/// dot, a turning flask and the time left while a research runs, and the finished look once its
+/// dot, a turning flask and the time left in its caption's place while a research runs, and the finished look once its
 /// time is over.
 /// </summary>
 public sealed class SysIconTechnology : SysIconItem
@@ -61,6 +61,8 @@ public sealed class SysIconTechnology : SysIconItem
         StopSpin();
         _redPoint?.SetActive(LaboratoryCtrl.IsShowRedPointAll());
         _timeBG?.SetActive(running && !finished);
+        // The time left stands in the caption's place, under the turning flask, while the research runs.
+        if (SystemName is { } caption) caption.Enabled = !(running && !finished);
         if (running && !finished)
         {
             StartSpin();

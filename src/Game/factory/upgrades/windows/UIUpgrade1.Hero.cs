@@ -96,10 +96,19 @@ public sealed partial class UIUpgrade1
         RefreshEquipStrip();
     }
 
+    /// <summary>
+    /// The panel's hero as the map shows a hero of the job: the job's own figure holding its weapon.
+    /// The figure is a whole person, so armour and a helmet drawn over it would cover its face; the
+    /// strip below shows them as items instead.
+    /// </summary>
+    public static readonly string[] SlotsLeftBare = [nameof(SoldierSlot.suit), PathSpineBone.BaseHelmetSlot, nameof(SoldierSlot.S_helmet)];
+
     private void Dress(int job)
     {
         if (_ui?.Human is not { IsInitialized: true, Pose: { } pose } figure) return;
-        SpineCtrl.SetUIRoleSkin(pose, BattleLinks.Equipment.EquipByJob((SoldierJobEnum)job));
+        var weapon = Math.Max(0, BattleLinks.Equipment.EquipByJob((SoldierJobEnum)job).GetValueOrDefault(ClothesTypeEnum.Weapon));
+        SpineCtrl.SetUIRoleSkin(pose, new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Weapon] = weapon });
+        foreach (var slot in SlotsLeftBare) pose.SetAttachment(slot, null);
         figure.Play("idle", true);
     }
 

@@ -29,7 +29,7 @@ public abstract class SkinWindowBase : UIWindow
     public const string SeizePowerIcon = "Assets/UnResources/UISprites/Seize/img_liliang_1";
     public const string BoxLevelText = "UISeize35";
     public const string OwnerRoomText = "UISeize27";
-    public const string CallBackTitle = "Common_155";
+    public const string CallBackTitle = "UISeize67";
     public const string CallBackText = "UISeize63";
     public const string CalledBackText = "UISeize58";
     public const string CancelText = "Common_9";

@@ -42,7 +42,7 @@ public sealed class UIDungenFight : UIWindow
         UICtrl.GetOpenWindow<UIDungenFight>()?.Node is { } node ? DungenViews.Part(node, type == DungenType.Amethyst ? "hpPos2" : "hpPos") : null;
 
     /// <summary>Giving up asks first; confirming ends the fight without a result.</summary>
-    public void Back() => UITip.Open("Common_291", "Common_155", "Common_290", DungenFightServer.Instance.Exit, null);
+    public void Back() => UITip.Open("Common_291", "UIDungenFight_LeaveTitle", "Common_290", DungenFightServer.Instance.Exit, null);
 
     /// <summary>The chosen fight speed: 1, or 2 with the monthly card.</summary>
     public int Select { get; private set; } = 1;

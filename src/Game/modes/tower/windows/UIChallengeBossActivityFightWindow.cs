@@ -125,7 +125,7 @@ public sealed class UIChallengeBossActivityFightWindow : UIWindow
     }
 
     /// <summary>Leaving asks first; confirmed, the room is left at once, as a loss without a result.</summary>
-    public void Close() => UITip.Open("Common_304", "Common_155", "Common_8", static () => ChallengeBossActivityCore.FightServer?.ExitBossRoom(false, null), null);
+    public void Close() => UITip.Open("Common_304", "UIChallengeBoss_LeaveTitle", "Common_8", static () => ChallengeBossActivityCore.FightServer?.ExitBossRoom(false, null), null);
 
     protected override void OnAfterHide()
     {

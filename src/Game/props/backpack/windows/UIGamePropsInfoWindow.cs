@@ -3,7 +3,7 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Props.Backpack.Windows;
 
-/// <summary>A prop's name and description.</summary>
+/// <summary>A prop's picture, name and description.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGamePropsInfoWindow")]
 public sealed class UIGamePropsInfoWindow : UIWindow
 {
@@ -23,6 +23,7 @@ public sealed class UIGamePropsInfoWindow : UIWindow
         ShowPropsId = propsId;
         var cell = PropCellContent.Of(GameBackpackCtrl.Instance, propsId, 0);
         ui.PropName.SetPlain(cell.Name);
+        UISprite.Set(ui.Icon, cell.Icon);
         ui.Desc.SetPlain(cell.Desc);
     }
 }

@@ -12,6 +12,9 @@ public class UiUIGamePropsInfoWindow : UIView
     [ViewPart("#panel/content/name")]
     public Text? PropName;
 
+    [ViewPart("#panel/content/icon")]
+    public Image? Icon;
+
     [ViewPart("#panel/content/desc")]
     public Text? Desc;
 }

@@ -1,5 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.SevenDay;
 using Ossary.Game.Events.SevenDay.Windows;
@@ -30,6 +32,8 @@ public sealed class SevenDayWindowTests : UITestBase
         ActivityScheduleLinks.IsSystemUnlocked = static _ => true;
         SevenDayCtrl.IsSystemUnlocked = static () => true;
         ActivityScheduleLinks.Grants = _grants;
+        // The rows' texts come from their task kinds' formats.
+        ConfigTables.Inits[nameof(Data_TaskType)](Content.ReadAllText(ConfigTables.PathPrefix + nameof(Data_TaskType) + ".txt"));
     }
 
     private UISevenDay Open()
@@ -55,6 +59,11 @@ public sealed class SevenDayWindowTests : UITestBase
         Assert.Equal(3, window.SelectDay);
         Assert.Equal([false, false, false, true, true, true, true], window.Tabs.Select(static t => t.ShowsLocked));
         Assert.Equal([false, false, true, false, false, false, false], window.Tabs.Select(static t => t.ShowsSelected));
+
+        // A row in progress stands on brown: its marked names and numbers are pale, not the light list's green.
+        var going = window.Rows.Where(static r => r.Node!.ActiveSelf && r.ShowsGoto).ToList();
+        Assert.NotEmpty(going);
+        Assert.All(going, static r => Assert.Matches("^[^<]*(" + System.Text.RegularExpressions.Regex.Escape(ItemDayTask.DarkRowNumberMark) + "[^<]*</color>[^<]*)+$", r.Description));
 
         window.Tabs[4].OnClick();
         Assert.Equal("Day 5 opens later", LastTip());

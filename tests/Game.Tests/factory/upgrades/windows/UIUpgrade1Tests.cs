@@ -231,6 +231,11 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Equal(UnitUtils.ConvertToUnit(power, 2, false), root.Find("#/#/powerNode/power")!.GetComponent<Text>()!.Content);
         var items = ExcelData.GetEquipByJobId(window.JobType).GetValueOrDefault(window.ClothesType) ?? [];
         Assert.Equal($"0/{items.Count}", root.Find("#/#/equipNode/#/equipNum")!.GetComponent<Text>()!.Content);
+        // The hero is the job's whole figure with its weapon: nothing drawn over its face.
+        var figure = root.Find("#/#/hunmanBtn/human")!.GetComponent<SkeletonGraphic>()!;
+        Assert.True(figure.IsInitialized);
+        Assert.All(UIUpgrade1.SlotsLeftBare, slot => Assert.Null(figure.Pose!.GetAttachmentName(slot)));
+        Assert.NotNull(figure.Pose!.GetAttachmentName("weapon_R"));
 
         Click(root.Find("#/#/btnEquip")!.GetComponent<ButtonPress>());
         Assert.False(root.Find("#/#/equipNode")!.ActiveSelf);

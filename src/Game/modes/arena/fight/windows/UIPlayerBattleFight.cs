@@ -28,7 +28,7 @@ public sealed class UIPlayerBattleFight : UIWindow
     public const string UpdateKey = "UIPlayerBattleFight";
     public const string SkillBarName = "#ItemBossReward#";
     public const string RetreatText = "PlayerBattle46";
-    public const string RetreatTitle = "Common_155";
+    public const string RetreatTitle = "PlayerBattle_RetreatTitle";
     public const string RetreatButton = "Common_290";
     public const float BarWidth = 440f;
 
