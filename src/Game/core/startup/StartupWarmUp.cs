@@ -47,8 +47,13 @@ public static class StartupWarmUp
         var text = JsonSerializer.Serialize(Sample.Filled, options);
         _ = JsonSerializer.Deserialize<Sample>(text, options);
         _ = JsonSerializer.SerializeToUtf8Bytes(Sample.Filled, options);
-        // The arena's side record is the first the start-up writes (at the day's change).
+        // The arena's side record is the first the start-up writes (at the day's change), the
+        // bosses' robots the next; the serialiser describes each type once per options.
         _ = JsonSerializerAPI.Serialize(typeof(Modes.Arena.PlayerBattleData), null);
+        _ = JsonSerializer.Serialize<List<Modes.Boss.BossRobot>?>(null);
+        // Layouts are read as documents with comments and trailing commas.
+        using var document = JsonDocument.Parse("""{ "a": [1, 2.5, "b", true, null], /* c */ }""", new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        _ = document.RootElement.GetProperty("a")[0].TryGetInt64(out _);
     }
 
     private static void Expressions()
@@ -62,6 +67,8 @@ public static class StartupWarmUp
             target,
             value).Compile();
         set(create(), "warm");
+        // A layout's whole numbers reach their properties through the runtime's conversion.
+        _ = Convert.ChangeType(1L, typeof(int), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void Protocol() => _ = new Quor.PB.UserUpdateData().ToByteArray();
