@@ -17,6 +17,9 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     private SkeletonPose? _pose;
     private AnimationState? _state;
     private GameTime? _time;
+    // The figure's row in the clock table of the thread that steps it, taken at its first step.
+    private ClockBank? _bank;
+    private int _clock = -1;
 
     public SkeletonData? Data { get; private set; }
 
@@ -49,7 +52,9 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         _pose = new SkeletonPose(data);
+        _state?.DetachClock();
         _state = new AnimationState(data) { ListenerError = ReportListenerError };
+        if (_bank is not null) _state.AttachClock(_bank, _clock);
         return this;
     }
 
@@ -72,7 +77,28 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     protected internal override void Update()
     {
         var time = _time ??= Time;
-        _state?.Update(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        var delta = UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
+        // Most frames move the one play's time and nothing else: its row in the table says so
+        // without the state or the play being read.
+        if (_bank is { } bank)
+        {
+            if (bank.TryStep(_clock, delta)) return;
+        }
+        else if (_state is { } fresh)
+        {
+            _bank = ClockBank.ForThread;
+            _clock = _bank.Allocate();
+            fresh.AttachClock(_bank, _clock);
+        }
+        _state?.Update(delta);
+    }
+
+    protected override void OnDestroy()
+    {
+        _state?.DetachClock();
+        _bank?.Release(_clock);
+        _bank = null;
+        _clock = -1;
     }
 
     // The world pass draws only what is registered with it, like the world's own drawables.

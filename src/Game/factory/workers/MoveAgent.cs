@@ -106,18 +106,26 @@ public sealed class MoveAgent
         _seeker.StartPath(_transform.Position, position, _onPath);
     }
 
-    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled and has a path.</summary>
+    /// <summary>One step along the path; the walk calls it every frame while the agent is enabled and has a path.</summary>
+    public void OnUpdate()
+    {
+        var frame = new WalkFrame(GameHost.Current?.Time.DeltaTime ?? 0f);
+        Step(ref frame);
+    }
+
     /// <remarks>
     /// The body moves in its parent's space: its place there is read as it stands and set once, so a
     /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
-    /// this frame is not touched.
+    /// this frame is not touched. The parent's matrices come from the frame's walk, which reads them
+    /// once for the walkers under the same parent.
     /// </remarks>
-    public void OnUpdate()
+    private void Step(ref WalkFrame frame)
     {
         if (!IsEnable || _transform is not { } node || _path is not { Length: > 0 } path) return;
         var parent = node.Parent;
         var local = node.LocalPosition;
-        var body = parent is null ? local : Vector2.Transform(local, parent.LocalToWorld);
+        if (parent is not null) frame.Enter(parent);
+        var body = parent is null ? local : Vector2.Transform(local, frame.World);
         var factor = IsMoving ? 1f : 0f;
         float distance;
         while (true)
@@ -128,6 +136,8 @@ public sealed class MoveAgent
             if (_currentWaypoint == path.Length - 1)
             {
                 IsMoving = false;
+                // Whoever heard the walk end may have moved anything.
+                frame.Forget();
                 factor = MathF.Sqrt(distance / NextWaypointDistance);
                 break;
             }
@@ -136,13 +146,52 @@ public sealed class MoveAgent
         var target = path[_currentWaypoint];
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
-        var step = velocity * (GameHost.Current?.Time.DeltaTime ?? 0f);
+        var step = velocity * frame.Delta;
         var next = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
-        if (next != body) node.LocalPosition = parent is null ? next : parent.InverseTransformPoint(next);
+        if (next != body)
+        {
+            if (parent is null) node.LocalPosition = next;
+            else
+            {
+                frame.EnterInverse(parent);
+                node.LocalPosition = Vector2.Transform(next, frame.Inverse);
+            }
+        }
         _bindMono?.AdjustFace(velocity.X <= 0f);
         if (IsMoving) return;
         _path = null;
         RefreshTimer();
+    }
+
+    /// <summary>
+    /// What one frame's walk reads once for every walker: the frame's delta, and the matrices of the
+    /// last parent met, read again for another parent or after anything outside the walk ran.
+    /// </summary>
+    private struct WalkFrame(float delta)
+    {
+        public readonly float Delta = delta;
+        public Matrix3x2 World;
+        public Matrix3x2 Inverse;
+        private Node? _parent;
+        private bool _hasInverse;
+
+        public void Enter(Node parent)
+        {
+            if (ReferenceEquals(parent, _parent)) return;
+            _parent = parent;
+            World = parent.LocalToWorld;
+            _hasInverse = false;
+        }
+
+        public void EnterInverse(Node parent)
+        {
+            Enter(parent);
+            if (_hasInverse) return;
+            Inverse = parent.WorldToLocal;
+            _hasInverse = true;
+        }
+
+        public void Forget() => _parent = null;
     }
 
     // The walk steps the agent only while there is a path to walk: a standing body costs the frame nothing.
@@ -245,6 +294,7 @@ public sealed class MoveAgent
         {
             if (_walking) return;
             _walking = true;
+            var frame = new WalkFrame(GameHost.Current?.Time.DeltaTime ?? 0f);
             try
             {
                 for (var i = _agents.Count - 1; i >= 0; i--)
@@ -252,10 +302,11 @@ public sealed class MoveAgent
                     if (!_stepping[i] || _agents[i] is not { } agent) continue;
                     try
                     {
-                        agent.OnUpdate();
+                        agent.Step(ref frame);
                     }
                     catch (Exception e)
                     {
+                        frame.Forget();
                         GameConsole.Error("ErrorTimer:" + agent._key + ":" + e.Message + "\n" + e.StackTrace);
                     }
                 }
