@@ -17,9 +17,10 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     private SkeletonPose? _pose;
     private AnimationState? _state;
     private GameTime? _time;
-    // The figure's row in the clock table of the thread that steps it, taken at its first step.
+    // The figure's row in its host's clock table, taken at its first step.
     private ClockBank? _bank;
     private int _clock = -1;
+    private bool _useUnscaledTime;
 
     public SkeletonData? Data { get; private set; }
 
@@ -36,7 +37,15 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         set => State.TimeScale = value;
     }
 
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime
+    {
+        get => _useUnscaledTime;
+        set
+        {
+            _useUnscaledTime = value;
+            _bank?.SetUnscaled(_clock, value);
+        }
+    }
 
     public int SortingLayer { get; set; }
 
@@ -74,23 +83,25 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         SkeletonRenderer.Draw(list, _pose, _state, Node.LocalToWorld * view.WorldToScreen, sprites, clip);
     }
 
+    /// <remarks>
+    /// Most frames move the one play's time and nothing else: the host then steps the figure's row
+    /// of its clock table in the figure's turn and does not call this. This runs when the row
+    /// refuses (a moment is reached, or the tracks changed and the row holds no play).
+    /// </remarks>
     protected internal override void Update()
     {
         var time = _time ??= Time;
-        var delta = UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
-        // Most frames move the one play's time and nothing else: its row in the table says so
-        // without the state or the play being read.
-        if (_bank is { } bank)
+        if (_state is null) return;
+        if (_bank is null)
         {
-            if (bank.TryStep(_clock, delta)) return;
-        }
-        else if (_state is { } fresh)
-        {
-            _bank = ClockBank.ForThread;
+            _bank = Host.Clocks;
             _clock = _bank.Allocate();
-            fresh.AttachClock(_bank, _clock);
+            _bank.SetUnscaled(_clock, _useUnscaledTime);
+            _state.AttachClock(_bank, _clock);
         }
-        _state?.Update(delta);
+        // Again after the figure was disabled: enabled, it has a new place in the pass.
+        Host.StepByClock(this, _clock);
+        _state.Update(_useUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
     }
 
     protected override void OnDestroy()

@@ -30,6 +30,8 @@ public sealed class ClockBankTests
         "2:add attack;3:clear;6:set walk",
         "4:state-scale 0;8:state-scale 1",
         "3:set walk;3:entry-scale 2;10:add-empty",
+        "2:unscaled 1;6:unscaled 0;9:game-scale 0",
+        "3:off;5:on;8:off;8:on",
     };
 
     [Theory]
@@ -42,16 +44,18 @@ public sealed class ClockBankTests
         var expected = Listen(alone);
         figure.State.SetAnimation(0, "walk", true);
         alone.SetAnimation(0, "walk", true);
+        host.Time.TimeScale = 0.5f;
         var actions = Parse(script);
         for (var frame = 0; frame < Deltas.Length; frame++)
         {
             foreach (var action in actions.Where(a => a.Frame == frame))
             {
+                if (!Apply(figure, host, action.Verb, action.Argument)) continue;
                 Apply(figure.State, action.Verb, action.Argument);
                 Apply(alone, action.Verb, action.Argument);
             }
             host.Step(Deltas[frame]);
-            alone.Update(Deltas[frame]);
+            if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
             seen.Add($"{frame}: {Now(figure.State)}");
             expected.Add($"{frame}: {Now(alone)}");
         }
@@ -76,6 +80,30 @@ public sealed class ClockBankTests
         // The frame that destroys the figure still steps it.
         Assert.Equal(0.5f, kept.TrackTime, 5);
         Assert.Equal(0.3f, second.State.GetCurrent(0)!.TrackTime, 5);
+    }
+
+    [Fact]
+    public void Figures_left_after_many_are_destroyed_keep_their_own_times_when_the_pass_closes_up()
+    {
+        var (host, first) = NewFigure();
+        var scene = first.Node.Scene!;
+        var figures = new List<SkeletonAnimation> { first };
+        for (var i = 1; i < 40; i++) figures.Add(scene.CreateNode("figure" + i).AddComponent<SkeletonAnimation>().Initialize(Data()));
+        // Each starts a frame after the one before it, so each has its own time.
+        for (var i = 0; i < figures.Count; i++)
+        {
+            figures[i].State.SetAnimation(0, "idle", true);
+            host.Step(0.01f);
+        }
+        for (var i = 0; i < figures.Count; i++)
+        {
+            if (i % 4 != 0) figures[i].Node.Destroy();
+        }
+        for (var i = 0; i < 5; i++) host.Step(0.1f);
+        for (var i = 0; i < figures.Count; i += 4)
+        {
+            Assert.Equal(((figures.Count - i) * 0.01f) + 0.5f, figures[i].State.GetCurrent(0)!.TrackTime, 4);
+        }
     }
 
     [Fact]
@@ -122,6 +150,19 @@ public sealed class ClockBankTests
             var words = rest.Split(' ');
             return (int.Parse(frame, System.Globalization.CultureInfo.InvariantCulture), words[0], words.Length > 1 ? words[1] : "");
         })];
+
+    // The steps that act on the figure and its host rather than on its state: false once done.
+    private static bool Apply(SkeletonAnimation figure, EngineHost host, string verb, string argument)
+    {
+        switch (verb)
+        {
+            case "unscaled": figure.UseUnscaledTime = argument == "1"; return false;
+            case "game-scale": host.Time.TimeScale = float.Parse(argument, System.Globalization.CultureInfo.InvariantCulture); return false;
+            case "off": figure.Enabled = false; return false;
+            case "on": figure.Enabled = true; return false;
+            default: return true;
+        }
+    }
 
     private static void Apply(AnimationState state, string verb, string argument)
     {
