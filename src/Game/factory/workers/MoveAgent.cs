@@ -30,6 +30,10 @@ public sealed class MoveAgent
     private HumanMono? _bindMono;
     // The path as an array: the walk reads it every frame, and an array is read without a call.
     private Vector2[]? _path;
+    // The path's length and the waypoint walked to, kept beside the rest so that a step reads the
+    // path itself only when it moves on to the next waypoint.
+    private int _pathLength;
+    private Vector2 _waypoint;
     private bool _waitingForPath;
     private bool _movingBeforeRequest;
     private Vector2[]? _pathBeforeRequest;
@@ -99,7 +103,7 @@ public sealed class MoveAgent
         _pathBeforeRequest = _path;
         _waypointBeforeRequest = _currentWaypoint;
         // The old path stops here, so that its end is not taken for the arrival at the new goal.
-        _path = null;
+        SetPath(null, _currentWaypoint);
         _waitingForPath = true;
         IsMoving = true;
         RefreshTimer();
@@ -121,29 +125,33 @@ public sealed class MoveAgent
     /// </remarks>
     private void Step(ref WalkFrame frame)
     {
-        if (!IsEnable || _transform is not { } node || _path is not { Length: > 0 } path) return;
+        if (!IsEnable || _transform is not { } node || _pathLength <= 0) return;
+        var path = _path!;
         var parent = node.Parent;
         var local = node.LocalPosition;
         if (parent is not null) frame.Enter(parent);
         var body = parent is null ? local : Vector2.Transform(local, frame.World);
         var factor = IsMoving ? 1f : 0f;
+        var waypoint = _waypoint;
+        var heard = false;
         float distance;
         while (true)
         {
-            var waypoint = path[_currentWaypoint];
             distance = Vector2.Distance(body, waypoint);
             if (distance >= NextWaypointDistance) break;
-            if (_currentWaypoint == path.Length - 1)
+            if (_currentWaypoint == _pathLength - 1)
             {
                 IsMoving = false;
-                // Whoever heard the walk end may have moved anything.
+                // Whoever heard the walk end may have moved anything, and asked for another walk.
                 frame.Forget();
+                heard = true;
                 factor = MathF.Sqrt(distance / NextWaypointDistance);
                 break;
             }
             _currentWaypoint++;
+            waypoint = _waypoint = path[_currentWaypoint];
         }
-        var target = path[_currentWaypoint];
+        var target = heard ? path[_currentWaypoint] : waypoint;
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
         var step = velocity * frame.Delta;
@@ -159,8 +167,16 @@ public sealed class MoveAgent
         }
         _bindMono?.AdjustFace(velocity.X <= 0f);
         if (IsMoving) return;
-        _path = null;
+        SetPath(null, _currentWaypoint);
         RefreshTimer();
+    }
+
+    private void SetPath(Vector2[]? path, int waypoint)
+    {
+        _path = path;
+        _pathLength = path?.Length ?? 0;
+        _currentWaypoint = waypoint;
+        _waypoint = waypoint >= 0 && waypoint < _pathLength ? path![waypoint] : default;
     }
 
     /// <summary>
@@ -204,7 +220,7 @@ public sealed class MoveAgent
         _transform = null;
         _seeker = null;
         _bindMono = null;
-        _path = null;
+        SetPath(null, _currentWaypoint);
         _pass?.Remove(_slot);
         _pass = null;
         _slot = -1;
@@ -222,15 +238,13 @@ public sealed class MoveAgent
         {
             GameConsole.Error("MoveAgent.MoveTo():" + error);
             IsMoving = _movingBeforeRequest;
-            _path = _pathBeforeRequest;
-            _currentWaypoint = _waypointBeforeRequest;
+            SetPath(_pathBeforeRequest, _waypointBeforeRequest);
             _pathBeforeRequest = null;
             RefreshTimer();
             return;
         }
         _pathBeforeRequest = null;
-        _path = points as Vector2[] ?? [.. points];
-        _currentWaypoint = 0;
+        SetPath(points as Vector2[] ?? [.. points], 0);
         IsMoving = true;
         RefreshTimer();
     }
