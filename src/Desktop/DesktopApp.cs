@@ -149,7 +149,9 @@ public static class DesktopApp
             // frame rate too: its timed steps run on game time and look the same. While the login
             // waits for the in-process server to come up, frames as fast as they go would only take
             // the processor from the server's own start.
-            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading && !WaitsForServer(host) ? 0 : host.Time.TargetFrameRate;
+            // The host's services are read only once the setup beside the window's opening is done.
+            var setUpDone = false;
+            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading && !(setUpDone && WaitsForServer(host)) ? 0 : host.Time.TargetFrameRate;
             var files = GameFiles.Open(options.DataDir);
             var tester = TesterSetup.Read(options, files, error);
             // The test-mode store's key is made at its first start, and read and checked at every
@@ -158,37 +160,33 @@ public static class DesktopApp
             var sdkLoad = Task.Run(() => SdkSettings.Load(files));
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
             serverStart = StartServer(options, Path.Combine(files.Root, "server"), sdkLoad, tester.AdminKey, trace);
+            // The game is set up on a thread of its own while this one opens the window, which
+            // takes a few tenths of a second in the windowing system; the services that need the
+            // open window join it after.
+            var setup = BesideWindow.Start(() => SetUpGame(host, options, tester, content, files, sdkLoad, serverStart));
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
             }
             catch (InvalidOperationException e)
             {
+                BesideWindow.Settle(setup);
                 error.WriteLine(e.Message);
                 error.WriteLine("Run with --headless, or under a virtual display (xvfb-run -a).");
                 return Failed;
             }
+            catch
+            {
+                BesideWindow.Settle(setup);
+                throw;
+            }
             trace?.Mark("window_open_s");
-            host.SetService(options);
-            host.SetService(tester);
-            // Nobody answers a consent window for the automatic player or a run without a window.
-            Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
-            EngineSetup.InstallStandard(host, content, files, warn: error.WriteLine);
-            var clock = host.RequireService<IClock>();
-            LogUtils.Configure(files.Root, () => clock.LocalNow);
             if (backend is RaylibBackend raylib) raylib.DefaultFont = "Fredoka";
-            // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
-            var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
-            host.SetService(link);
-            // The game's setup is the first to read the settings.
-            host.SetService(sdkLoad.GetAwaiter().GetResult());
+            setup.GetAwaiter().GetResult();
+            setUpDone = true;
+            EngineSetup.InstallWithWindow(host, content, files, warn: error.WriteLine);
             var settled = serverStart.IsCompleted;
             if (settled) server = Settle(serverStart, host, trace, error);
-            if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
-            else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
-            if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore()]);
-            if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
-            if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
             setUp?.Invoke(host);
             trace?.Install(host, output);
             if (options.Measure is { } measured) TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output);
@@ -285,6 +283,32 @@ public static class DesktopApp
             GameSetup.ResetStatics();
             SynchronizationContext.SetSynchronizationContext(callerContext);
         }
+    }
+
+    /// <summary>
+    /// Everything of the game's setup that needs no open window, in its order: the run's options,
+    /// the engine's services, the game's log, the server link, the publisher settings and the
+    /// game itself with the program's own parts. Runs beside the window's opening.
+    /// </summary>
+    private static void SetUpGame(EngineHost host, DesktopOptions options, Game.Gm.TesterOptions tester, ContentFolder content, GameFiles files, Task<SdkSettings> sdkLoad, Task<ServerStart> serverStart)
+    {
+        host.SetService(options);
+        host.SetService(tester);
+        // Nobody answers a consent window for the automatic player or a run without a window.
+        Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
+        EngineSetup.InstallBesideWindow(host, content, files);
+        var clock = host.RequireService<IClock>();
+        LogUtils.Configure(files.Root, () => clock.LocalNow);
+        // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
+        var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
+        host.SetService(link);
+        // The game's setup is the first to read the settings.
+        host.SetService(sdkLoad.GetAwaiter().GetResult());
+        if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
+        else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
+        if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore()]);
+        if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
+        if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
     }
 
     private static bool WaitsForServer(EngineHost host) => host.GetService<WebRequestCtrl>() is { RequestsInFlight: > 0, Endpoint: null, HasNoServer: false };

@@ -47,6 +47,9 @@ public sealed class TerrainMeasure : IFrameSystem
     private readonly List<double> _frameMs = [];
     // Each measured frame's phases (update, draw list, painting, end of frame), for what the slowest frames spent.
     private readonly List<(double Update, double Draw, double Paint, double Swap)> _phases = [];
+    // Heroes born at each measured frame's start, to tell the frames that made heroes from the rest.
+    private readonly List<int> _bornIn = [];
+    private int _bornLastTick;
     private long _drawStart;
     private long _drawEnd;
     private double _updateMs;
@@ -107,6 +110,7 @@ public sealed class TerrainMeasure : IFrameSystem
             _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
             _startupGameSeconds = host.Time.UnscaledTime;
         }
+        var bornInFrame = _bornLastTick;
         var crowd = FillCrowd();
         if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
         var ready = crowd >= _heroes && _windowOpened;
@@ -128,6 +132,7 @@ public sealed class TerrainMeasure : IFrameSystem
             return;
         }
         _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
+        _bornIn.Add(bornInFrame);
         // The present and the end of the frame are what is left after the draw list is built.
         if (_drawStart > _frameStart && _drawEnd >= _drawStart)
         {
@@ -169,6 +174,31 @@ public sealed class TerrainMeasure : IFrameSystem
     private static double TicksToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>
+    /// The frames that began by making heroes (to fill the places of those who reached the battle or
+    /// left) beside the rest: how many, and the mean of each.
+    /// </summary>
+    private string BirthFrames()
+    {
+        double born = 0, other = 0;
+        var count = 0;
+        for (var i = 0; i < _frameMs.Count && i < _bornIn.Count; i++)
+        {
+            if (_bornIn[i] > 0)
+            {
+                born += _frameMs[i];
+                count++;
+            }
+            else
+            {
+                other += _frameMs[i];
+            }
+        }
+        var rest = _frameMs.Count - count;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"birth_frames={count} birth_frame_ms={(count > 0 ? born / count : 0):0.000} other_frame_ms={(rest > 0 ? other / rest : 0):0.000}");
+    }
+
+    /// <summary>
     /// What the slowest frames (the share at or above the 99th percentile) spent on average in each
     /// phase: update, draw list, handing it to the renderer, and the end of the frame with the swap.
     /// </summary>
@@ -193,6 +223,8 @@ public sealed class TerrainMeasure : IFrameSystem
     private void StartClock(EngineHost host, long now)
     {
         _frameStart = now;
+        // A frame passed over once measuring (a hero short) restarts the frame's clock, not the run's counts.
+        if (_frameMs.Count > 0) return;
         _layoutPassesAtStart = LayoutPasses(host);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _gen0AtStart = GC.CollectionCount(0);
@@ -204,12 +236,13 @@ public sealed class TerrainMeasure : IFrameSystem
     {
         var humans = HumanMgr.Instance;
         var crowd = humans.GetAllHero().Count;
+        _bornLastTick = 0;
         if (crowd >= _heroes || humans.Root is not { } root) return crowd;
         // The birth point is looked up once: a frame short of heroes would otherwise search the whole scene for it.
         if (!Node.IsAlive(_bornAt) || _bornAt!.Scene != root.Scene) _bornAt = BornNode(root);
         var born = _bornAt?.Position ?? root.Position;
         var births = Math.Max(BirthsPerFrame, _heroes / CrowdPerBirth);
-        for (var i = 0; i < births && crowd < _heroes; i++, crowd++) humans.CreateVillager(born);
+        for (var i = 0; i < births && crowd < _heroes; i++, crowd++, _bornLastTick++) humans.CreateVillager(born);
         return crowd;
     }
 
@@ -251,7 +284,7 @@ public sealed class TerrainMeasure : IFrameSystem
             $"measure: backend={backend} heroes={_fewestHeroes}..{_mostHeroes} frames={frames} mean_ms={mean:0.000} p50_ms={Percentile(sorted, 50):0.000} p99_ms={Percentile(sorted, 99):0.000} max_ms={sorted[^1]:0.000} "
             + $"commands={_commands / frames} world_drawn={_worldDrawn / frames} update_ms={_updateMs / frames:0.000} draw_list_ms={_drawMs / frames:0.000} present_ms={_presentMs / frames:0.000} "
             + $"speed_x={speed:0.0} layout_passes={(LayoutPasses(host) - _layoutPassesAtStart) / (double)frames:0.000} alloc_kb_per_frame={allocated:0.0} gc0={GC.CollectionCount(0) - _gen0AtStart} gc2={GC.CollectionCount(2) - _gen2AtStart} "
-            + $"paint_ms={_phases.Where(p => !double.IsNaN(p.Paint)).Select(p => p.Paint).DefaultIfEmpty().Average():0.000} swap_ms={_phases.Where(p => !double.IsNaN(p.Swap)).Select(p => p.Swap).DefaultIfEmpty().Average():0.000} {SlowFrames(Percentile(sorted, 99))} "
+            + $"paint_ms={_phases.Where(p => !double.IsNaN(p.Paint)).Select(p => p.Paint).DefaultIfEmpty().Average():0.000} swap_ms={_phases.Where(p => !double.IsNaN(p.Swap)).Select(p => p.Swap).DefaultIfEmpty().Average():0.000} {SlowFrames(Percentile(sorted, 99))} {BirthFrames()} "
             + $"startup_s={_startupSeconds:0.000} startup_game_s={_startupGameSeconds:0.000}"));
     }
 

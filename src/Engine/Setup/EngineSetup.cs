@@ -25,14 +25,22 @@ public static class EngineSetup
 
     public static void InstallStandard(EngineHost host, ContentFolder content, GameFiles files, ClockService? clocks = null, Action<string>? warn = null)
     {
+        InstallBesideWindow(host, content, files, clocks);
+        InstallWithWindow(host, content, files, warn);
+    }
+
+    /// <summary>
+    /// The standard services that need nothing of the backend but its text measurer: they may be
+    /// put on the host on another thread while the window opens, before <see cref="InstallWithWindow"/>.
+    /// </summary>
+    public static void InstallBesideWindow(EngineHost host, ContentFolder content, GameFiles files, ClockService? clocks = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         host.SetService(content);
         host.SetService(files);
         (clocks ?? ClockService.ForSystem()).Install(host);
 
-        var sprites = new SpriteAtlasProvider(content);
-        host.SetService<ISpriteProvider>(sprites);
-        // The atlases are big pictures that the first windows already draw from: they decode while the rest starts.
-        host.Backend.PrepareTextures(sprites.Atlases.Select(static a => a.Texture).ToList());
+        host.SetService<ISpriteProvider>(new SpriteAtlasProvider(content));
         var metrics = FontMetrics.Load(content);
         host.SetService(metrics);
         host.Backend.TextMeasurer = new FontMetricsMeasurer(metrics, FontRasterSize);
@@ -40,6 +48,14 @@ public static class EngineSetup
         TweenManager.Install(host);
         UiSystem.Install(host);
         PrefabLoader.Install(host, content);
+    }
+
+    /// <summary>The standard services that use the open window: the atlases handed to it and the sound.</summary>
+    public static void InstallWithWindow(EngineHost host, ContentFolder content, GameFiles files, Action<string>? warn = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        // The atlases are big pictures that the first windows already draw from: they decode while the rest starts.
+        if (host.GetService<ISpriteProvider>() is SpriteAtlasProvider sprites) host.Backend.PrepareTextures(sprites.Atlases.Select(static a => a.Texture).ToList());
         AudioService.Install(host, content, files, warn);
     }
 }

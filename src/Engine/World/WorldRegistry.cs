@@ -11,19 +11,18 @@ namespace Ossary.Engine.World;
 public sealed class WorldRegistry
 {
     private readonly List<IWorldDrawable> _drawables = [];
-    private readonly HashSet<IWorldDrawable> _drawableSet = new(ReferenceEqualityComparer.Instance);
-    // Drawables taken off the set but still in the list: a figure that dies disables several of
-    // them, and closing the list up once for all of them saves a search and a shift for each. A
-    // new drawable joins behind them; the list closes up when it is read, when one of them is
-    // enabled again, or when they outnumber the enabled ones.
-    private readonly HashSet<IWorldDrawable> _stale = new(ReferenceEqualityComparer.Instance);
+    // Each enabled drawable and where it stands in the list. A disabled one stays in the list as a
+    // dead place until the list closes up: a figure that dies disables several of them, and closing
+    // the list up once for all of them saves a search and a shift for each. One enabled again joins
+    // at the end, as a newly enabled one does, and its old place stays dead, so a pooled figure's
+    // return costs no walk of the list. The list closes up when it is read, or when the dead places
+    // outnumber the enabled ones.
+    private readonly Dictionary<IWorldDrawable, int> _liveAt = new(ReferenceEqualityComparer.Instance);
+    private int _dead;
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Camera2D> _cameras = [];
-    private readonly Predicate<IWorldDrawable> _isStale;
-
     private WorldRegistry(EngineHost host)
     {
-        _isStale = d => !_drawableSet.Contains(d);
         RenderPass = new WorldRenderPass(this);
         host.AddRenderPass(RenderPass);
     }
@@ -62,24 +61,36 @@ public sealed class WorldRegistry
     /// <summary>Adds a drawable that is not a <see cref="WorldDrawable"/>; call from its OnEnable and pair with <see cref="RemoveDrawable"/>.</summary>
     public void AddDrawable(IWorldDrawable drawable)
     {
-        if (_drawableSet.Contains(drawable)) return;
-        // One enabled again goes to the end, as a newly enabled one does, and is listed once:
-        // its old place is closed up before it joins the set again.
-        if (_stale.Contains(drawable) || (_stale.Count > 16 && _stale.Count > _drawableSet.Count)) DropStaleDrawables();
-        _drawableSet.Add(drawable);
+        ArgumentNullException.ThrowIfNull(drawable);
+        if (_liveAt.ContainsKey(drawable)) return;
+        if (_dead > 16 && _dead > _liveAt.Count) DropStaleDrawables();
+        _liveAt[drawable] = _drawables.Count;
         _drawables.Add(drawable);
     }
 
     public void RemoveDrawable(IWorldDrawable drawable)
     {
-        if (_drawableSet.Remove(drawable)) _stale.Add(drawable);
+        if (drawable is not null && _liveAt.Remove(drawable)) _dead++;
     }
 
+    // Keeps each enabled drawable's live place, in list order, and drops the dead ones.
     private void DropStaleDrawables()
     {
-        if (_stale.Count == 0) return;
-        _stale.Clear();
-        _drawables.RemoveAll(_isStale);
+        if (_dead == 0) return;
+        var w = 0;
+        for (var r = 0; r < _drawables.Count; r++)
+        {
+            var drawable = _drawables[r];
+            if (!_liveAt.TryGetValue(drawable, out var at) || at != r) continue;
+            if (w != r)
+            {
+                _drawables[w] = drawable;
+                _liveAt[drawable] = w;
+            }
+            w++;
+        }
+        _drawables.RemoveRange(w, _drawables.Count - w);
+        _dead = 0;
     }
 
     internal void AddCollider(Collider2D collider) => _colliders.Add(collider);

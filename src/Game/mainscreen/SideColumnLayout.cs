@@ -111,12 +111,15 @@ public sealed class SideColumnLayout : Component
         Bag?.Layout();
         var needed = PaddingTop + BottomMargin;
         var count = 0;
+        _hangs.Clear();
         foreach (var child in Node.Children)
         {
             if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
             var h = measured.SizeDelta.Y * child.LocalScale.Y;
             if (h <= 0f) continue;
-            needed += h + HangsBelow(child, measured) + (count++ > 0 ? Spacing : 0f);
+            var hangs = HangsBelow(child, measured);
+            _hangs[child] = hangs;
+            needed += h + hangs + (count++ > 0 ? Spacing : 0f);
         }
         // An open gift list that would push the column into a second one folds to its first row first.
         if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
@@ -134,7 +137,12 @@ public sealed class SideColumnLayout : Component
             return;
         }
         Scale = Math.Clamp(needed > 0f ? whole / needed : 1f, least, 1f);
-        if (MathF.Abs(Scale - current) > 0.001f) Node.LocalScale = new System.Numerics.Vector2(Scale, Scale);
+        // What hangs below each icon was measured above; a column scaled anew measures it again on its new screen places.
+        if (MathF.Abs(Scale - current) > 0.001f)
+        {
+            Node.LocalScale = new System.Numerics.Vector2(Scale, Scale);
+            _hangs.Clear();
+        }
         var room = (whole / Scale) - BottomMargin;
         Bag?.SetRoom(room - PaddingTop);
         Bag?.Layout();
@@ -145,7 +153,7 @@ public sealed class SideColumnLayout : Component
             var scale = child.LocalScale;
             var height = childRect.SizeDelta.Y * scale.Y;
             if (height <= 0f) continue;
-            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, HangsBelow(child, childRect)));
+            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, _hangs.TryGetValue(child, out var hangs) ? hangs : HangsBelow(child, childRect)));
         }
         // First which column each icon goes to, then each column as wide as its widest icon.
         _columnOf.Clear();
@@ -212,6 +220,8 @@ public sealed class SideColumnLayout : Component
     }
 
     private bool _folding;
+    // What hangs below each shown icon, measured once a layout while the column keeps its scale.
+    private readonly Dictionary<Node, float> _hangs = [];
     private readonly List<int> _columnOf = [];
     private readonly List<float> _widths = [];
     private readonly List<float> _tops = [];

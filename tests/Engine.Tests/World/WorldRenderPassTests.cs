@@ -83,6 +83,32 @@ public sealed class WorldRenderPassTests
     }
 
     [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 40)]
+    [InlineData(3, 400)]
+    public void Many_leaving_and_coming_back_between_reads_list_the_enabled_ones_once_in_the_order_of_their_last_enable(int seed, int opsPerRead)
+    {
+        var world = new TestWorld();
+        var markers = Enumerable.Range(0, 30).Select(i => world.Add<Marker>("m" + i, Vector2.Zero)).ToList();
+        var registry = WorldRegistry.Of(world.Host);
+        var expected = markers.Select(static m => m.Name).ToList();
+        var random = new Random(seed);
+
+        for (var round = 0; round < 12; round++)
+        {
+            for (var op = 0; op < opsPerRead; op++)
+            {
+                var marker = markers[random.Next(markers.Count)];
+                var enable = random.Next(2) == 0;
+                if (enable && !marker.Enabled) expected.Add(marker.Name);
+                if (!enable && marker.Enabled) expected.Remove(marker.Name);
+                marker.Enabled = enable;
+            }
+            Assert.Equal(expected, registry.Drawables.Select(static d => ((Marker)d).Name));
+        }
+    }
+
+    [Theory]
     [InlineData(-1, new[] { "ground", "figure", "effect" })]
     [InlineData(0b0101, new[] { "ground", "effect" })]
     [InlineData(0, new string[0])]

@@ -11,6 +11,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Tests.Factory;
@@ -29,6 +30,8 @@ public abstract class TerrainOneTestBase : SiteTestBase
         }
         FsmHelper.Instance.Boot();
         CommandBinder.Instance.InitBinder();
+        // As a scene switch does before it binds a terrain: the map's locked buildings ask it how they open.
+        SystemStateCtrl.Instance.Boot();
         Player = new PlayerData(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local)) { CurrentScene = 1 };
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         GameComposition.InstallMap();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Tweens;
@@ -22,12 +23,22 @@ public partial class BiologyMono : Component, IHeroSkill
 
     private static long _instanceBiologyCreateIndexId;
 
+    // The state machine each body object last had, kept for the next body set up on the same object
+    // (a pooled hero): building fifteen states with their actions is most of what a new body costs.
+    private static ConditionalWeakTable<Node, StateKit> _kits = new();
+
+    private StateKit? _kit;
+
     private bool _setUp;
     private Action<TrackEntry>? _onStart;
     private Action<TrackEntry, SkeletonEvent>? _onEvent;
     private Action<TrackEntry>? _onComplete;
 
-    static BiologyMono() => StaticState.Register(static () => _instanceBiologyCreateIndexId = 0);
+    static BiologyMono() => StaticState.Register(static () =>
+    {
+        _instanceBiologyCreateIndexId = 0;
+        _kits = new();
+    });
 
     /// <summary>Unique among the bodies of a run: 1, 2, 3, ... in set-up order.</summary>
     public long InstanceId { get; private set; }
@@ -73,7 +84,19 @@ public partial class BiologyMono : Component, IHeroSkill
 
     public FSM<BiologyFsmStateEnum>? Fsm { get; private set; }
 
-    public SkeletonAnimation? SpineAnim { get; private set; }
+    private SkeletonAnimation? _spineAnim;
+    // The skeleton's node, which the walk turns every frame: read without going through the skeleton.
+    private Node? _spineNode;
+
+    public SkeletonAnimation? SpineAnim
+    {
+        get => _spineAnim;
+        private set
+        {
+            _spineAnim = value;
+            _spineNode = value?.Node;
+        }
+    }
 
     /// <summary>The hit area.</summary>
     public Collider2D? BodyCollider { get; private set; }
@@ -151,7 +174,17 @@ public partial class BiologyMono : Component, IHeroSkill
         if (Fsm is { } fsm)
         {
             fsm.StopFsm();
-            fsm.Destory();
+            if (_kit is { } kit && kit.Owner == this && kit.Fsm == fsm)
+            {
+                // Kept for the next body on this object; nothing reaches this body through it any more.
+                fsm.Retire();
+                kit.Owner = null;
+            }
+            else
+            {
+                fsm.Destory();
+            }
+            _kit = null;
             Fsm = null;
         }
     }
@@ -159,28 +192,63 @@ public partial class BiologyMono : Component, IHeroSkill
     /// <summary>Switches the state machine; nothing once it is destroyed.</summary>
     public void SetFSMState(BiologyFsmStateEnum state) => Fsm?.SetState(state);
 
-    /// <summary>Builds and starts the machine; it stays in Idle without having entered it until the first switch.</summary>
+    /// <summary>
+    /// Builds and starts the machine; it stays in Idle without having entered it until the first switch.
+    /// A body set up on an object whose last body is gone takes that body's machine instead, started
+    /// afresh exactly as a new one (<see cref="FSM{T}.Reuse"/>), its states now acting on this body.
+    /// </summary>
     protected virtual void InitFsm(BiologyTypeEnum typeTag)
     {
         BiologyType = typeTag;
-        var fsm = new FSM<BiologyFsmStateEnum>(typeTag.ToString());
-        fsm.StartFsm();
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Idle).OnEnter(Idle_OnEnter).OnUpdate(Idle_OnUpdate).OnLeave(Idle_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToGym).OnEnter(GoToGym_OnEnter).OnUpdate(GoToGym_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.CommonDelay).OnUpdate(CommonDelay_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToWaitLine).OnEnter(GoToWaitLine_OnEnter).OnUpdate(GoToWaitLine_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.WalkInWaitLine).OnEnter(WalkInWaitLine_OnEnter).OnUpdate(WalkInWaitLine_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.IdleInWaitLine).OnEnter(IdleInWaitLine_OnEnter).OnUpdate(IdleInWaitLine_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToSite).OnEnter(GoToSite_OnEnter).OnUpdate(GoToSite_OnUpdate).OnLeave(GoToSite_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.ActivateDevice).OnEnter(ActivateDevice_OnEnter).OnUpdate(ActivateDevice_OnUpdate).OnLeave(ActivateDevice_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.ExitDevice).OnEnter(ExitDevice_OnEnter).OnUpdate(ExitDevice_OnUpdate).OnLeave(ExitDevice_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToBattle).OnEnter(GoToBattle_OnEnter).OnUpdate(GoToBattle_OnUpdate).OnLeave(GoToBattle_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.CDInBattle).OnEnter(CDInBattle_OnEnter).OnUpdate(CDInBattle_OnUpdate));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.AttackInBattle).OnEnter(AttackInBattle_OnEnter).OnUpdate(AttackInBattle_OnUpdate).OnLeave(AttackInBattle_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Die).OnEnter(Die_OnEnter));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Born).OnEnter(Born_OnEnter).OnUpdate(Born_OnUpdate).OnLeave(Born_OnLeave));
-        fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoOut).OnEnter(GoOut_OnEnter).OnUpdate(GoOut_OnUpdate));
-        Fsm = fsm;
+        if (_kits.TryGetValue(Node, out var kit) && kit.Owner is null && kit.Type == typeTag && kit.Fsm.IsRetired)
+        {
+            kit.Fsm.Reuse();
+        }
+        else
+        {
+            kit = new StateKit(typeTag);
+            _kits.AddOrUpdate(Node, kit);
+        }
+        kit.Owner = this;
+        _kit = kit;
+        kit.Fsm.StartFsm();
+        Fsm = kit.Fsm;
+    }
+
+    /// <summary>
+    /// A machine with the states of a body, whose actions call the body that owns it now: a body
+    /// takes it over when it is set up on the object of one that was destroyed. Without an owner
+    /// the actions do nothing.
+    /// </summary>
+    private sealed class StateKit
+    {
+        public StateKit(BiologyTypeEnum type)
+        {
+            Type = type;
+            var fsm = new FSM<BiologyFsmStateEnum>(type.ToString());
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Idle).OnEnter(() => Owner?.Idle_OnEnter()).OnUpdate(() => Owner?.Idle_OnUpdate()).OnLeave(() => Owner?.Idle_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToGym).OnEnter(() => Owner?.GoToGym_OnEnter()).OnUpdate(() => Owner?.GoToGym_OnUpdate()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.CommonDelay).OnUpdate(() => Owner?.CommonDelay_OnUpdate()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToWaitLine).OnEnter(() => Owner?.GoToWaitLine_OnEnter()).OnUpdate(() => Owner?.GoToWaitLine_OnUpdate()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.WalkInWaitLine).OnEnter(() => Owner?.WalkInWaitLine_OnEnter()).OnUpdate(() => Owner?.WalkInWaitLine_OnUpdate()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.IdleInWaitLine).OnEnter(() => Owner?.IdleInWaitLine_OnEnter()).OnUpdate(() => Owner?.IdleInWaitLine_OnUpdate()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToSite).OnEnter(() => Owner?.GoToSite_OnEnter()).OnUpdate(() => Owner?.GoToSite_OnUpdate()).OnLeave(() => Owner?.GoToSite_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.ActivateDevice).OnEnter(() => Owner?.ActivateDevice_OnEnter()).OnUpdate(() => Owner?.ActivateDevice_OnUpdate()).OnLeave(() => Owner?.ActivateDevice_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.ExitDevice).OnEnter(() => Owner?.ExitDevice_OnEnter()).OnUpdate(() => Owner?.ExitDevice_OnUpdate()).OnLeave(() => Owner?.ExitDevice_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoToBattle).OnEnter(() => Owner?.GoToBattle_OnEnter()).OnUpdate(() => Owner?.GoToBattle_OnUpdate()).OnLeave(() => Owner?.GoToBattle_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.CDInBattle).OnEnter(() => Owner?.CDInBattle_OnEnter()).OnUpdate(() => Owner?.CDInBattle_OnUpdate()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.AttackInBattle).OnEnter(() => Owner?.AttackInBattle_OnEnter()).OnUpdate(() => Owner?.AttackInBattle_OnUpdate()).OnLeave(() => Owner?.AttackInBattle_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Die).OnEnter(() => Owner?.Die_OnEnter()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.Born).OnEnter(() => Owner?.Born_OnEnter()).OnUpdate(() => Owner?.Born_OnUpdate()).OnLeave(() => Owner?.Born_OnLeave()));
+            fsm.AddState(new FsmState<BiologyFsmStateEnum>(BiologyFsmStateEnum.GoOut).OnEnter(() => Owner?.GoOut_OnEnter()).OnUpdate(() => Owner?.GoOut_OnUpdate()));
+            Fsm = fsm;
+        }
+
+        public BiologyTypeEnum Type { get; }
+
+        public FSM<BiologyFsmStateEnum> Fsm { get; }
+
+        public BiologyMono? Owner { get; set; }
     }
 
     /// <summary>The scale of the body's attack and pause times; 1 unless a branch says otherwise.</summary>

@@ -36,7 +36,7 @@ public sealed class LoaderCtrl : Singleton<LoaderCtrl>
         var host = GameHost.Current;
         var prefabs = host?.GetService<PrefabLoader>();
         var content = host?.GetService<ContentFolder>() ?? prefabs?.Content ?? ContentFolder.Locate();
-        Loader = new ResourceLoader(content, host?.GetService<ISpriteProvider>(), prefabs);
+        Loader = new ResourceLoader(content, host?.GetService<ISpriteProvider>(), prefabs, host?.GetService<TextPrefetch>());
         Loader.InitLoader();
     }
 

@@ -10,7 +10,7 @@ namespace Ossary.Game.Core.Loading;
 /// sprite provider's atlases and layouts from the prefab loader. Paths may carry the project
 /// prefix "Assets/Resources/", which is dropped.
 /// </summary>
-public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprites = null, PrefabLoader? prefabs = null) : IAssetLoader
+public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprites = null, PrefabLoader? prefabs = null, TextPrefetch? prefetch = null) : IAssetLoader
 {
     public const string PrePath = "Assets/Resources/";
     public const string TextExtension = ".txt";
@@ -20,6 +20,9 @@ public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprit
     public ISpriteProvider? Sprites { get; } = sprites;
 
     public PrefabLoader? Prefabs { get; } = prefabs;
+
+    /// <summary>Texts read ahead of their first load, when the start-up read any from this content folder.</summary>
+    public TextPrefetch? Prefetch { get; } = prefetch is not null && prefetch.Content.Root == content.Root ? prefetch : null;
 
     public void InitLoader()
     {
@@ -53,6 +56,7 @@ public sealed class ResourceLoader(ContentFolder content, ISpriteProvider? sprit
 
     private TextAsset? LoadText(string path)
     {
+        if (Prefetch is { } prefetch && prefetch.TryTake(path, out var early)) return new TextAsset(early);
         try
         {
             return Content.TryReadAllText(path + TextExtension, out var text) ? new TextAsset(text) : null;

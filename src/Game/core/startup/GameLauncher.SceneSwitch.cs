@@ -6,6 +6,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Startup;
 
@@ -151,5 +152,25 @@ public sealed partial class GameLauncher
         EndSwitch();
         TimerCtrl.Instance?.Delay(CloseLoadingDelaySeconds, WaitToCloseLoading);
         RunAll(BootOrder.SceneLoaded);
+        PrepareMainWindow();
+    }
+
+    /// <summary>
+    /// The start-up's main window is built hidden while the loading bar fills, once the scene's
+    /// steps have run, so that the frame that closes the loading window only shows it. A main
+    /// window that exists already (any later switch's) is left as it is.
+    /// </summary>
+    private static void PrepareMainWindow()
+    {
+        if (UICtrl.UICanvas is null || UICtrl.GetConfig(typeof(Mainscreen.MainWindow)) is not { } main || UICtrl.GetWindow(main) is not null) return;
+        try
+        {
+            UICtrl.Pool<Mainscreen.MainWindow>();
+        }
+        catch (Exception e)
+        {
+            // The window is then built when it opens, as it would have been.
+            LogUtils.Error("Building the main window ahead failed: " + e);
+        }
     }
 }

@@ -91,6 +91,8 @@ public sealed partial class GameLauncher
         Time.TargetFrameRate = TargetFrameRate;
         RunAll(BootOrder.ConfigStart);
         yield return new WaitUntil(static () => ConfigCtrl.Instance.IsLoadSuccess);
+        // Whatever was read ahead and not asked for is not kept for the rest of the run.
+        Host.GetService<Loading.TextPrefetch>()?.Clear();
 
         LogUtils.Info(string.Format(
             CultureInfo.InvariantCulture,

@@ -4,6 +4,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Device;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
@@ -57,6 +58,12 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(windows);
         GameHost.Attach(host);
+        _ = StartupWarmUp.Start();
+        // The design tables are read on the pool from now on; the table load takes them from memory.
+        if (host.GetService<ContentFolder>() is { } content && host.GetService<TextPrefetch>() is null)
+        {
+            host.SetService(TextPrefetch.Start(content, Config.ConfigTables.Names.Select(Config.ConfigTables.PathOf)));
+        }
         var files = host.RequireService<GameFiles>();
         var wall = host.RequireService<IClock>();
         var monotonic = host.RequireService<IMonotonicClock>();

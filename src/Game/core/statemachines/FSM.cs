@@ -18,6 +18,8 @@ public sealed class FSM<T>
     private bool _currentKnown;
     // The one step delegate, so that taking the machine off the steps makes no new one to look up.
     private readonly Action _step;
+    // Kept for a later life: not stepped, and refused like a destroyed machine until it is reused.
+    private bool _retired;
 
     public FSM(string name)
     {
@@ -29,7 +31,7 @@ public sealed class FSM<T>
 
     public string FsmName { get; }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
     public bool IsStop { get; private set; } = true;
 
@@ -142,6 +144,40 @@ public sealed class FSM<T>
         FsmHelper.Instance.RemoveUpdate(_step);
     }
 
+    /// <summary>
+    /// Ends this life of the machine but keeps its states for the next: it stops, is no longer
+    /// stepped, and refuses every change of state as a destroyed machine does until <see cref="Reuse"/>.
+    /// </summary>
+    public void Retire()
+    {
+        if (_stateDic is null || _retired) return;
+        IsStop = true;
+        _retired = true;
+        FsmHelper.Instance.RemoveUpdate(_step);
+    }
+
+    /// <summary>
+    /// Starts a retired machine's next life as a machine just built with the same states: a new id,
+    /// stepped after every machine there is, stopped in the default state without having entered it,
+    /// and not logging.
+    /// </summary>
+    public void Reuse()
+    {
+        if (_stateDic is null) throw new ObjectDisposedException("FSM " + FsmName, "The state machine was destroyed.");
+        if (!_retired) throw new InvalidOperationException("FSM " + FsmName + " is in use; only a retired machine is reused.");
+        _retired = false;
+        Id = FsmHelper.Instance.GetNewID();
+        _currentState = default;
+        _current = null;
+        _currentKnown = false;
+        IsStop = true;
+        IsLog = false;
+        FsmHelper.Instance.AddUpdate(_step);
+    }
+
+    /// <summary>Whether the machine is kept for a later life (<see cref="Retire"/>).</summary>
+    public bool IsRetired => _retired;
+
     private Dictionary<T, FsmState<T>> States =>
-        _stateDic ?? throw new ObjectDisposedException("FSM " + FsmName, "The state machine was destroyed.");
+        _stateDic is { } states && !_retired ? states : throw new ObjectDisposedException("FSM " + FsmName, "The state machine was destroyed.");
 }

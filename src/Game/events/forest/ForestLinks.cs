@@ -1,3 +1,4 @@
+using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
 
@@ -6,6 +7,9 @@ namespace Ossary.Game.Events.Forest;
 /// <summary>What the jungle board asks of the rest of the game; the start-up sets the real answers.</summary>
 public static class ForestLinks
 {
+    // Back to the stand-ins with every fresh game, as the other links are, so no game runs on the last one's.
+    static ForestLinks() => StaticState.Register(Reset);
+
     /// <summary>The game clock free pickaxes are counted on (the server's, proof against a changed device clock).</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 

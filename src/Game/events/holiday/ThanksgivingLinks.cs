@@ -1,3 +1,4 @@
+using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
 
@@ -6,6 +7,9 @@ namespace Ossary.Game.Events.Holiday;
 /// <summary>What the Thanksgiving turntable asks of the rest of the game; the start-up sets the real answers.</summary>
 public static class ThanksgivingLinks
 {
+    // Back to the stand-ins with every fresh game, as the other links are, so no game runs on the last one's.
+    static ThanksgivingLinks() => StaticState.Register(Reset);
+
     /// <summary>The game clock the event's dates are read against (the server's clock).</summary>
     public static Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 

@@ -238,4 +238,27 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Equal(100d, UICtrl.GetOpenWindow<MainWindow>()!.Currency!.Coins!.LastNumber);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_main_window_is_built_hidden_while_the_loading_bar_fills_and_that_one_opens_and_stays_across_switches()
+    {
+        RealNeighbours = true;
+        Restart();
+        Start();
+        RunUntil(() => Launcher.IsInitGameFinished && !GameLauncher.IsLoading);
+        var built = UICtrl.GetWindow(UICtrl.GetConfig(typeof(MainWindow))!);
+
+        Assert.NotNull(built);
+        Assert.False(UICtrl.HasOpen<MainWindow>());
+        Assert.True(UICtrl.HasOpen<UILoading>());
+
+        RunUntil(() => UICtrl.HasOpen<MainWindow>());
+        Assert.Same(built, UICtrl.GetOpenWindow<MainWindow>());
+        Assert.Same(built, MainWindow.Current);
+
+        SwitchTo(2);
+        Assert.Same(built, UICtrl.GetOpenWindow<MainWindow>());
+        Assert.Same(built, UICtrl.GetWindow(UICtrl.GetConfig(typeof(MainWindow))!));
+        Assert.Empty(Errors);
+    }
 }

@@ -254,6 +254,42 @@ public sealed class FsmTests : GameTestBase
         Assert.Contains(Console.Lines, l => l.Text == "FSM Hero." + fsm.Id + "# : Idle=>Fight");
     }
 
+    [Fact]
+    public void A_retired_machine_is_refused_like_a_destroyed_one_and_its_reuse_starts_as_a_new_machine_stepped_last()
+    {
+        var kept = Build("kept");
+        var other = new FSM<Mood>("other");
+        other.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() => _log.Add("other")));
+        kept.StartFsm(Mood.Walk);
+        other.StartFsm();
+        kept.IsLog = true;
+        kept.Park();
+        _log.Clear();
+
+        kept.Retire();
+        Run(1, 0.1f);
+        kept.SetState(Mood.Walk);
+        Assert.Throws<ObjectDisposedException>(() => kept.AddState(new FsmState<Mood>(Mood.Fight)));
+        Assert.Equal(["other"], _log);
+        Assert.Contains(Console.Errors, e => e.Contains("The state machine was destroyed.", StringComparison.Ordinal));
+
+        var fresh = new FSM<Mood>("fresh");
+        kept.Reuse();
+        Assert.Equal(fresh.Id + 1, kept.Id);
+        Assert.Equal((Mood.Idle, true, false, false), (kept.State, kept.IsStop, kept.IsLog, kept.IsParked));
+        kept.StartFsm();
+        _log.Clear();
+        Run(1, 0.1f);
+        kept.SetState(Mood.Walk);
+
+        // Stepped after the machine made before its reuse, entering nothing until the first switch; the old life's states stay.
+        Assert.Equal(["other", "update Idle", "leave Idle", "enter Walk"], _log);
+        Assert.Throws<InvalidOperationException>(kept.Reuse);
+        kept.Destory();
+        kept.Retire();
+        Assert.Throws<ObjectDisposedException>(kept.Reuse);
+    }
+
     private FSM<Mood> Build(string name)
     {
         var fsm = new FSM<Mood>(name);

@@ -4,6 +4,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Christmas.Map;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Mainscreen.Prevue;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Factory;
 
@@ -13,6 +14,19 @@ namespace Ossary.Game.Tests.Events.Christmas;
 [Collection(Core.SingletonCollection.Name)]
 public sealed class ChristmasMapTests : TerrainOneTestBase
 {
+    /// <summary>
+    /// What the scene switch puts on the map once the terrain is bound, outside the terrain's own
+    /// layout, each placed as the switch places it and giving back what it made.
+    /// </summary>
+    private static readonly (string Name, Func<Node, Node?> Place)[] RunTimeObjects =
+    [
+        ("coming-next board", static root =>
+        {
+            PrevueCtrl.SetUp(root);
+            return PrevueCtrl.PrevueObj;
+        }),
+    ];
+
     private DateTime _now;
     private int _saves;
 
@@ -50,21 +64,23 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
         BindTerrainOne();
     }
 
-    /// <summary>Everything drawn or tapped on the map apart from the Christmas objects, the people and the ground's fill.</summary>
-    private static List<(Vector2 Min, Vector2 Max, string Name)> Obstacles()
+    /// <summary>
+    /// Everything drawn or tapped on the map apart from the Christmas objects, the people and the
+    /// ground's fill: the terrain's layout and whatever was placed on the map since, in every loaded scene.
+    /// </summary>
+    private List<(Vector2 Min, Vector2 Max, string Name)> Obstacles()
     {
         var boxes = new List<(Vector2, Vector2, string)>();
-        void Walk(Node node, string path)
+        void Visit(Node node, string path)
         {
-            foreach (var child in node.Children)
-            {
-                var at = path + "/" + child.Name;
-                if (child.Name is "ChristmasSite" or "HumanPool" or "ChallengeBossFightView" or "fill" or "battleGround" or ChristmasMan.ObjectName) continue;
-                if (Box(child) is { } box) boxes.Add((box.Min, box.Max, at));
-                Walk(child, at);
-            }
+            if (node.Name is "ChristmasSite" or "HumanPool" or "ChallengeBossFightView" or "fill" or "battleGround" or ChristmasMan.ObjectName) return;
+            if (Box(node) is { } box) boxes.Add((box.Min, box.Max, path));
+            foreach (var child in node.Children) Visit(child, path + "/" + child.Name);
         }
-        Walk(TerrainCtrl.Instance.TerrainRoot!, "");
+        foreach (var scene in Host.Scenes.Loaded.Append(Host.Scenes.Persistent).Distinct())
+        {
+            foreach (var root in scene.Roots) Visit(root, root.Name);
+        }
         return boxes;
     }
 
@@ -85,9 +101,10 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
 
     [Theory]
     [MemberData(nameof(Twins))]
-    public void The_object_stands_clear_of_sites_roads_props_and_the_fighters_while_its_season_runs(bool ex)
+    public void The_object_stands_clear_of_sites_roads_props_the_run_time_boards_and_the_fighters_while_its_season_runs(bool ex)
     {
         Start(ownPot: false);
+        foreach (var (name, place) in RunTimeObjects) Assert.True(place(TerrainCtrl.Instance.TerrainRoot!) is { } made && Node.IsAlive(made), "no " + name + " was placed");
         var site = Site(ex);
         Assert.True(site.EventShown);
         Assert.True(site.DecorationShown);

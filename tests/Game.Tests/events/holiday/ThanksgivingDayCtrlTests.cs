@@ -19,6 +19,23 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
     public ThanksgivingDayCtrlTests()
     {
         Ossary.Game.Core.StaticState.ResetAll();
+        InstallLinks();
+        Data_thanksgiving_Normal.SetData([]);
+        Data_thanksgiving_Normal.Init("1\t2026,11,20\t2026,12,1\t100\t2\t##");
+        Data_thanksgivingStore.SetData([]);
+        Data_thanksgivingStore.Init("1\t119,10\t125,12\t2\r\n2\t2,50\t125,4\t0\r\n3\t105,2\t125,2\t-1");
+        Tables(3, [3, 6], Gates);
+    }
+
+    public void Dispose()
+    {
+        ThanksgivingLinks.Reset();
+        Ossary.Game.Core.StaticState.ResetAll();
+    }
+
+    /// <summary>What the start-up gives the ring: this test's clock, record and bag.</summary>
+    private void InstallLinks()
+    {
         ThanksgivingLinks.Now = () => _now;
         ThanksgivingLinks.IsSystemOpen = static () => true;
         ThanksgivingLinks.Record = () => _data;
@@ -31,17 +48,6 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
             return true;
         };
         ThanksgivingLinks.Save = () => _saves++;
-        Data_thanksgiving_Normal.SetData([]);
-        Data_thanksgiving_Normal.Init("1\t2026,11,20\t2026,12,1\t100\t2\t##");
-        Data_thanksgivingStore.SetData([]);
-        Data_thanksgivingStore.Init("1\t119,10\t125,12\t2\r\n2\t2,50\t125,4\t0\r\n3\t105,2\t125,2\t-1");
-        Tables(3, [3, 6], Gates);
-    }
-
-    public void Dispose()
-    {
-        ThanksgivingLinks.Reset();
-        Ossary.Game.Core.StaticState.ResetAll();
     }
 
     /// <summary>Rounds of twelve cells; cell k weighs 100 - 5k (the last, rarest, 45) and opens after gates[k] turns.</summary>
@@ -150,6 +156,7 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
         var won = ctrl.GetCurMarqueeCellInfoList().Where(c => c.IsGrayShow).Select(c => c.RewardKey).ToList();
 
         Ossary.Game.Core.StaticState.ResetAll();
+        InstallLinks();
         Tables(3, [3, 6], Gates);
         Data_thanksgiving_Normal.SetData([]);
         Data_thanksgiving_Normal.Init("1\t2026,11,20\t2026,12,1\t100\t2\t##");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Logging;
@@ -43,6 +44,84 @@ public sealed class HumanMgrTests : FactoryTestBase
         Assert.Null(Humans.GetHeroByID(b.InstanceId));
         Assert.DoesNotContain(Console.Errors, e => e.StartsWith("HumanMono still exists: ", StringComparison.Ordinal));
     }
+
+    public enum LastLife
+    {
+        RemovedAtOnce,
+        Walking,
+        Working,
+        Fighting,
+        Died,
+    }
+
+    [Theory]
+    [InlineData(LastLife.RemovedAtOnce)]
+    [InlineData(LastLife.Walking)]
+    [InlineData(LastLife.Working)]
+    [InlineData(LastLife.Fighting)]
+    [InlineData(LastLife.Died)]
+    public void A_person_on_a_reused_body_starts_as_one_on_a_new_body_and_its_last_life_cannot_reach_it(LastLife life)
+    {
+        BuildMap();
+        var old = Humans.CreateVillager(Vector2.Zero);
+        switch (life)
+        {
+            case LastLife.Walking:
+                Assert.True(RunUntil(() => old.State == BiologyFsmStateEnum.GoToWaitLine && old.MoveAgent!.IsMoving, 10f));
+                break;
+            case LastLife.Working:
+                Assert.True(RunUntil(() => old.State == BiologyFsmStateEnum.ActivateDevice, 30f));
+                break;
+            case LastLife.Fighting or LastLife.Died:
+                Assert.True(RunUntil(old.IsInBattle, 120f));
+                Host.Step(Frame);
+                break;
+        }
+        var body = old.Node;
+        var oldMachine = old.Fsm!;
+        if (life == LastLife.Died)
+        {
+            old.SetHpValue(0);
+            old.SetFSMState(BiologyFsmStateEnum.Die);
+            Assert.True(RunUntil(() => !Humans.GetAllHero().ContainsKey(old.InstanceId), 10f));
+        }
+        else
+        {
+            Humans.DestoryHero(old.InstanceId, 0);
+        }
+        Host.Step(Frame);
+
+        var reused = Humans.CreateVillager(Vector2.Zero);
+        var fresh = Humans.CreateVillager(Vector2.Zero);
+
+        Assert.Same(body, reused.Node);
+        Assert.NotSame(body, fresh.Node);
+        Assert.Same(oldMachine, reused.Fsm);
+        Assert.Null(old.Fsm);
+        Assert.Equal(Looks(fresh), Looks(reused));
+        Assert.Equal(fresh.Fsm!.Id - 1, reused.Fsm!.Id);
+        Assert.DoesNotContain(reused, Battle.FightingHeroes);
+
+        // What is left of the last life drives nothing of the new one.
+        old.SetFSMState(BiologyFsmStateEnum.Die);
+        Assert.Equal(BiologyFsmStateEnum.GoToGym, reused.State);
+
+        Assert.True(RunUntil(reused.IsInBattle, 120f));
+        Assert.Equal([105, 106, 107], reused.CrossSiteList);
+        Assert.Equal(HeroBaseStats.Default.BaseHP + 50, reused.FightAttrData.MaxHP);
+        Assert.DoesNotContain(Console.Errors, e => !e.StartsWith("Wrong state in PlayAnimation", StringComparison.Ordinal));
+    }
+
+    // What a person is, does and shows, apart from its id and its body's place.
+    private static string Looks(HumanMono p) => string.Join("|", new object?[]
+    {
+        p.State, p.Fsm?.IsStop, p.Fsm?.IsLog, p.Fsm?.IsParked, p.Fsm?.FsmName, p.MoveAgent?.IsMoving, p.MoveAgent?.IsEnable, p.MoveAgent?.Speed,
+        p.IsEnable(), p.CurrentHp, p.FightAttrData.MaxHP, p.FightAttrData.MaxDamage, p.FightAttrData.MaxLifecycle, p.FightAttrData.MaxCriteRatio,
+        string.Join(",", p.CrossSiteList), p.CurSiteIdType, p.NextGoToSiteType, p.ExerciseLeftTime, p.IsPauseWork, p.WaitLine, p.TargetPos,
+        p.SkinId, p.PlayerSkillEnum, p.AnimSuffix, p.JobType, p.HumanType, p.ManagerSkillMap.Count, p.CurSkillInfo, p.AttackedTarget.Count,
+        p.ResidualAttackAnimTimeLen, p.NextDoSkillWaitTimeLen, p.BodyCollider?.Enabled, p.Node.LocalScale, p.Node.Position, p.IsInBattle(),
+        p.SpineAnim?.State.GetCurrent(0)?.Name, p.Invincible, p.DieAuto, p.BiologyType,
+    });
 
     [Fact]
     public void A_body_whose_scene_went_away_before_it_was_pooled_is_never_reused()

@@ -1,0 +1,118 @@
+using System.Linq.Expressions;
+using System.Text.Json;
+using Google.Protobuf;
+using Ossary.Game.Save.Files;
+
+namespace Ossary.Game.Core.Startup;
+
+/// <summary>
+/// The first use of the runtime's JSON serialiser, its expression compiler and the protocol's
+/// writer each costs the game thread tens of milliseconds during the start-up, most of it shared
+/// machinery built once per process. This uses each of them once on the thread pool while the
+/// window opens, over values of its own, so the game's first uses find them built. It changes
+/// nothing the game reads: no game object is made and nothing is stored but the serialiser's
+/// description of the arena's side record, which the start-up writes first.
+/// </summary>
+public static class StartupWarmUp
+{
+    /// <summary>Starts the warm-up on the pool; it ends on its own and never fails the caller.</summary>
+    public static Task Start() => Task.Run(Run);
+
+    /// <summary>The warm-up itself, on the calling thread: the names of the parts that failed and were skipped.</summary>
+    public static IReadOnlyList<string> Run()
+    {
+        var failed = new List<string>();
+        Try(nameof(Json), Json, failed);
+        Try(nameof(Expressions), Expressions, failed);
+        Try(nameof(Protocol), Protocol, failed);
+        return failed;
+    }
+
+    private static void Try(string name, Action part, List<string> failed)
+    {
+        try
+        {
+            part();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Only a head start: the game's own first use does the same work when this could not.
+            failed.Add(name + ": " + e.Message);
+        }
+    }
+
+    private static void Json()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true };
+        var text = JsonSerializer.Serialize(Sample.Filled, options);
+        _ = JsonSerializer.Deserialize<Sample>(text, options);
+        _ = JsonSerializer.SerializeToUtf8Bytes(Sample.Filled, options);
+        // The arena's side record is the first the start-up writes (at the day's change), the
+        // bosses' robots the next; the serialiser describes each type once per options.
+        _ = JsonSerializerAPI.Serialize(typeof(Modes.Arena.PlayerBattleData), null);
+        _ = JsonSerializer.Serialize<List<Modes.Boss.BossRobot>?>(null);
+        // Layouts are read as documents with comments and trailing commas.
+        using var document = JsonDocument.Parse("""{ "a": [1, 2.5, "b", true, null], /* c */ }""", new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        _ = document.RootElement.GetProperty("a")[0].TryGetInt64(out _);
+    }
+
+    private static void Expressions()
+    {
+        var create = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(typeof(Sample)), typeof(object))).Compile();
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(object), "value");
+        var property = typeof(Sample).GetProperty(nameof(Sample.Name))!;
+        var set = Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(Expression.Property(Expression.Convert(target, typeof(Sample)), property), Expression.Convert(value, property.PropertyType)),
+            target,
+            value).Compile();
+        set(create(), "warm");
+        // A layout's whole numbers reach their properties through the runtime's conversion.
+        _ = Convert.ChangeType(1L, typeof(int), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void Protocol() => _ = new Quor.PB.UserUpdateData().ToByteArray();
+
+    private enum SampleKind
+    {
+        None,
+        Some,
+    }
+
+    private sealed class Sample
+    {
+        public static readonly Sample Filled = new()
+        {
+            Id = 1,
+            Name = "warm",
+            Flag = true,
+            Ratio = 0.5,
+            At = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+            Kind = SampleKind.Some,
+            Items = [1, 2],
+            Names = new Dictionary<string, string>(StringComparer.Ordinal) { ["a"] = "b" },
+            Maybe = 3,
+            Nested = [new Sample()],
+        };
+
+        public int Id { get; set; }
+
+        public string? Name { get; set; }
+
+        public bool Flag { get; set; }
+
+        public double Ratio { get; set; }
+
+        public DateTime At { get; set; }
+
+        public SampleKind Kind { get; set; }
+
+        public List<int>? Items { get; set; }
+
+        public Dictionary<string, string>? Names { get; set; }
+
+        public long? Maybe { get; set; }
+
+        public List<Sample>? Nested { get; set; }
+    }
+}
