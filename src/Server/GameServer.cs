@@ -63,7 +63,10 @@ public static class GameServer
         PlayerStore store;
         try
         {
-            var builder = WebApplication.CreateSlimBuilder();
+            // The host's configuration is read once: watching it for changes would put a watch on every
+            // folder under the working directory (the game's own when the server runs inside it), which
+            // from a large tree held the start for seconds. The server's settings come from its own switches.
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = ["--hostBuilder:reloadConfigOnChange=false"] });
             builder.WebHost.UseUrls(urls);
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
             // One line per request would cost more than the request; the server logs what it decides.

@@ -4,6 +4,7 @@ using Ossary.Engine.Backends;
 using Ossary.Engine.Input;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
 
 namespace Ossary.Engine.Loop;
 
@@ -17,6 +18,8 @@ public sealed partial class EngineHost : IDisposable
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
 
     private readonly List<Component?> _updates = [];
+    // Beside each update slot: the row of the clock table the component's frame step may be left to, or -1.
+    private readonly List<int> _updateClocks = [];
     private readonly List<Component?> _lateUpdates = [];
     private List<Component> _pendingStart = [];
     private List<Component> _startingNow = [];
@@ -191,6 +194,7 @@ public sealed partial class EngineHost : IDisposable
         {
             c.UpdateSlot = _updates.Count;
             _updates.Add(c);
+            _updateClocks.Add(-1);
         }
         if (c.LateUpdateSlot < 0 && Overrides(type, nameof(Component.LateUpdate)))
         {
@@ -215,6 +219,7 @@ public sealed partial class EngineHost : IDisposable
         if (c.UpdateSlot >= 0)
         {
             _updates[c.UpdateSlot] = null;
+            _updateClocks[c.UpdateSlot] = -1;
             c.UpdateSlot = -1;
         }
         if (c.LateUpdateSlot >= 0)
@@ -296,11 +301,30 @@ public sealed partial class EngineHost : IDisposable
         }
     }
 
+    /// <summary>The clock table of this host's figures.</summary>
+    internal ClockBank Clocks { get; } = new();
+
+    /// <summary>
+    /// Leaves the component's frame step to its row of the clock table while the row steps itself
+    /// (<see cref="ClockBank.TryStep"/>); the component is called in its turn when the row refuses.
+    /// Holds while the component keeps its place in the update pass.
+    /// </summary>
+    internal void StepByClock(Component c, int row)
+    {
+        if (c.UpdateSlot >= 0) _updateClocks[c.UpdateSlot] = row;
+    }
+
     // Called for every component every frame: the virtual call itself, with no delegate in between.
+    // A figure whose frame only moves its quiet play's time is stepped from its clock row in its turn,
+    // without the figure itself being read.
     private void RunPass(List<Component?> list, bool late)
     {
         var count = list.Count;
         var holes = 0;
+        var clocks = late ? null : _updateClocks;
+        var bank = Clocks;
+        var scaled = Time.DeltaTime;
+        var unscaled = Time.UnscaledDeltaTime;
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
@@ -309,6 +333,7 @@ public sealed partial class EngineHost : IDisposable
                 holes++;
                 continue;
             }
+            if (clocks is not null && clocks[i] is var row and >= 0 && bank.TryStep(row, scaled, unscaled)) continue;
             if (!c.Started) continue;
             try
             {
@@ -320,10 +345,10 @@ public sealed partial class EngineHost : IDisposable
                 ReportException(e);
             }
         }
-        if (holes > 16 && holes > list.Count / 4) Compact(list, list == _updates);
+        if (holes > 16 && holes > list.Count / 4) Compact(list, late ? null : _updateClocks);
     }
 
-    private static void Compact(List<Component?> list, bool updates)
+    private static void Compact(List<Component?> list, List<int>? clocks)
     {
         var w = 0;
         for (var r = 0; r < list.Count; r++)
@@ -331,11 +356,19 @@ public sealed partial class EngineHost : IDisposable
             var c = list[r];
             if (c is null) continue;
             list[w] = c;
-            if (updates) c.UpdateSlot = w;
-            else c.LateUpdateSlot = w;
+            if (clocks is not null)
+            {
+                clocks[w] = clocks[r];
+                c.UpdateSlot = w;
+            }
+            else
+            {
+                c.LateUpdateSlot = w;
+            }
             w++;
         }
         list.RemoveRange(w, list.Count - w);
+        clocks?.RemoveRange(w, clocks.Count - w);
     }
 
     private void CompactEnabled()

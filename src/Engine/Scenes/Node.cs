@@ -26,6 +26,11 @@ public sealed class Node
     // Stamps come from one counter so that the newest along the parent chain tells of any move above.
     private static long _transformStamps;
     private long _transformStamp;
+    // Whether a version was read through this node since its stamp was last taken. A node moved
+    // again before anyone read it keeps the stamp of its first move, which already differs from
+    // every version read before: most moved nodes (walkers, nobody reading their version) then
+    // take no stamp from the shared counter, whose atomic step holds up the processor.
+    private bool _stampSeen = true;
 
     public Node(string name = "Node")
     {
@@ -473,7 +478,11 @@ public sealed class Node
 
     private void MarkWorldDirty()
     {
-        _transformStamp = Interlocked.Increment(ref _transformStamps);
+        if (_stampSeen)
+        {
+            _transformStamp = Interlocked.Increment(ref _transformStamps);
+            _stampSeen = false;
+        }
         MarkSubtreeDirty();
     }
 
@@ -489,7 +498,12 @@ public sealed class Node
     private long NewestStamp()
     {
         var newest = _transformStamp;
-        for (var p = _parent; p is not null; p = p._parent) newest = Math.Max(newest, p._transformStamp);
+        _stampSeen = true;
+        for (var p = _parent; p is not null; p = p._parent)
+        {
+            newest = Math.Max(newest, p._transformStamp);
+            p._stampSeen = true;
+        }
         return newest;
     }
 

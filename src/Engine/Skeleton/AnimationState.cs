@@ -24,6 +24,9 @@ public sealed class AnimationState
     // The play of the one track when nothing is queued on it, the common shape the short step serves;
     // any change to the tracks drops it and the next full step finds it again.
     private TrackEntry? _solo;
+    // The figure's row in a clock table, where the quiet play's time lives while it is quiet.
+    private ClockBank? _bank;
+    private int _slot = -1;
 
     public AnimationState(SkeletonData data)
     {
@@ -46,7 +49,11 @@ public sealed class AnimationState
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = TimeScales.Checked(value);
+        set
+        {
+            _timeScale = TimeScales.Checked(value);
+            if (_solo is { IsClockBound: true }) _bank![_slot].StateScale = _timeScale;
+        }
     }
 
     /// <summary>Receives exceptions thrown by listeners, after which the other listeners still run.
@@ -86,7 +93,7 @@ public sealed class AnimationState
 
     public TrackEntry SetAnimation(int trackIndex, AnimationData animation, bool loop)
     {
-        _solo = null;
+        DropSolo();
         ArgumentNullException.ThrowIfNull(animation);
         var track = TrackAt(trackIndex);
         var entry = new TrackEntry(trackIndex, animation, loop);
@@ -133,7 +140,7 @@ public sealed class AnimationState
 
     public void ClearTrack(int trackIndex)
     {
-        _solo = null;
+        DropSolo();
         if (trackIndex < 0 || trackIndex >= _tracks.Count) return;
         var track = _tracks[trackIndex];
         track.Queue.Clear();
@@ -161,7 +168,40 @@ public sealed class AnimationState
             if (track.Current is { } current && track.Queue.Count == 0 && Quiet(current, scaled)) continue;
             UpdateTrack(track, scaled);
         }
-        _solo = _tracks.Count == 1 && _tracks[0] is { Current: { } only, Queue.Count: 0 } ? only : null;
+        var quiet = _tracks.Count == 1 && _tracks[0] is { Current: { } only, Queue.Count: 0 } ? only : null;
+        if (quiet == _solo) return;
+        DropSolo();
+        _solo = quiet;
+        if (quiet is not null && _bank is not null) quiet.BindClock(_bank, _slot, _timeScale);
+    }
+
+    /// <summary>
+    /// Gives the state a row of a clock table: from now on its quiet play's time lives there, and
+    /// whoever steps the figure may step the row alone (<see cref="ClockBank.TryStep"/>) and call
+    /// <see cref="Update"/> only when that refuses.
+    /// </summary>
+    internal void AttachClock(ClockBank bank, int slot)
+    {
+        DetachClock();
+        _bank = bank;
+        _slot = slot;
+        _solo?.BindClock(bank, slot, _timeScale);
+    }
+
+    /// <summary>Takes the quiet play's time back from the row; the row is left empty.</summary>
+    internal void DetachClock()
+    {
+        _solo?.UnbindClock();
+        _bank = null;
+        _slot = -1;
+    }
+
+    // Any change to the tracks ends the quiet shape; its play takes its time back from the row.
+    private void DropSolo()
+    {
+        if (_solo is null) return;
+        _solo.UnbindClock();
+        _solo = null;
     }
 
     private static bool Quiet(TrackEntry current, double scaled)
@@ -243,7 +283,7 @@ public sealed class AnimationState
 
     private Track TrackAt(int trackIndex)
     {
-        _solo = null;
+        DropSolo();
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         while (_tracks.Count <= trackIndex) _tracks.Add(new Track());
         return _tracks[trackIndex];
@@ -251,7 +291,7 @@ public sealed class AnimationState
 
     private void Enqueue(int trackIndex, TrackEntry entry, float delay)
     {
-        _solo = null;
+        DropSolo();
         if (float.IsNaN(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "A delay must be a number.");
         var track = TrackAt(trackIndex);
         var last = track.Queue.Count > 0 ? track.Queue[^1] : track.Current;
@@ -278,7 +318,7 @@ public sealed class AnimationState
 
     private void Promote(Track track, TrackEntry next)
     {
-        _solo = null;
+        DropSolo();
         track.Queue.Remove(next);
         var previous = track.Current;
         if (previous is not null) EndEntry(track, previous);
@@ -290,7 +330,7 @@ public sealed class AnimationState
 
     private void EndEntry(Track track, TrackEntry entry)
     {
-        _solo = null;
+        DropSolo();
         if (track.Current == entry) track.Current = null;
         entry.IsEnded = true;
         entry.RaiseEnd(this);

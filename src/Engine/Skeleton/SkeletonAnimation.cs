@@ -17,6 +17,10 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     private SkeletonPose? _pose;
     private AnimationState? _state;
     private GameTime? _time;
+    // The figure's row in its host's clock table, taken at its first step.
+    private ClockBank? _bank;
+    private int _clock = -1;
+    private bool _useUnscaledTime;
 
     public SkeletonData? Data { get; private set; }
 
@@ -33,7 +37,15 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         set => State.TimeScale = value;
     }
 
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime
+    {
+        get => _useUnscaledTime;
+        set
+        {
+            _useUnscaledTime = value;
+            _bank?.SetUnscaled(_clock, value);
+        }
+    }
 
     public int SortingLayer { get; set; }
 
@@ -49,7 +61,9 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         _pose = new SkeletonPose(data);
+        _state?.DetachClock();
         _state = new AnimationState(data) { ListenerError = ReportListenerError };
+        if (_bank is not null) _state.AttachClock(_bank, _clock);
         return this;
     }
 
@@ -69,10 +83,33 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         SkeletonRenderer.Draw(list, _pose, _state, Node.LocalToWorld * view.WorldToScreen, sprites, clip);
     }
 
+    /// <remarks>
+    /// Most frames move the one play's time and nothing else: the host then steps the figure's row
+    /// of its clock table in the figure's turn and does not call this. This runs when the row
+    /// refuses (a moment is reached, or the tracks changed and the row holds no play).
+    /// </remarks>
     protected internal override void Update()
     {
         var time = _time ??= Time;
-        _state?.Update(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        if (_state is null) return;
+        if (_bank is null)
+        {
+            _bank = Host.Clocks;
+            _clock = _bank.Allocate();
+            _bank.SetUnscaled(_clock, _useUnscaledTime);
+            _state.AttachClock(_bank, _clock);
+        }
+        // Again after the figure was disabled: enabled, it has a new place in the pass.
+        Host.StepByClock(this, _clock);
+        _state.Update(_useUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        _state?.DetachClock();
+        _bank?.Release(_clock);
+        _bank = null;
+        _clock = -1;
     }
 
     // The world pass draws only what is registered with it, like the world's own drawables.

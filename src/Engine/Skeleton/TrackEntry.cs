@@ -11,6 +11,11 @@ public sealed class TrackEntry
 {
     private float _timeScale = 1f;
     private bool _finished;
+    private double _time;
+    private double _nextMoment = double.NegativeInfinity;
+    // While the play is its figure's quiet clock, its time and next moment live in that row.
+    private ClockBank? _bank;
+    private int _slot = -1;
 
     internal TrackEntry(int trackIndex, AnimationData animation, bool loop)
     {
@@ -41,7 +46,11 @@ public sealed class TrackEntry
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = TimeScales.Checked(value);
+        set
+        {
+            _timeScale = TimeScales.Checked(value);
+            if (_bank is { } bank) bank[_slot].EntryScale = _timeScale;
+        }
     }
 
     /// <summary>Seconds of animation played since this entry started, counting every loop.</summary>
@@ -65,7 +74,15 @@ public sealed class TrackEntry
     /// <summary>True once the entry has left its track.</summary>
     public bool IsEnded { get; internal set; }
 
-    internal double Time { get; set; }
+    internal double Time
+    {
+        get => _bank is { } bank ? bank[_slot].Time : _time;
+        set
+        {
+            if (_bank is { } bank) bank[_slot].Time = value;
+            else _time = value;
+        }
+    }
 
     /// <summary>Loops completed so far.</summary>
     internal long Loops { get; set; }
@@ -88,7 +105,44 @@ public sealed class TrackEntry
     /// The track time of the next event or loop end as the last step found it; a finished play has
     /// none. Until a step has looked, it is taken as now, so the first step looks.
     /// </summary>
-    internal double NextMoment { get; set; } = double.NegativeInfinity;
+    internal double NextMoment
+    {
+        get => _bank is { } bank ? bank[_slot].NextMoment : _nextMoment;
+        set
+        {
+            if (_bank is { } bank) bank[_slot].NextMoment = value;
+            else _nextMoment = value;
+        }
+    }
+
+    /// <summary>Whether the play's time lives in a row of a clock table.</summary>
+    internal bool IsClockBound => _bank is not null;
+
+    /// <summary>Moves the play's time into the row, which the figure's frame step then moves while it stays quiet.</summary>
+    internal void BindClock(ClockBank bank, int slot, float stateScale)
+    {
+        UnbindClock();
+        ref var clock = ref bank[slot];
+        clock.Time = _time;
+        clock.NextMoment = _nextMoment;
+        clock.StateScale = stateScale;
+        clock.EntryScale = _timeScale;
+        clock.Bound = true;
+        _bank = bank;
+        _slot = slot;
+    }
+
+    /// <summary>Takes the play's time back from its row, which then holds no play.</summary>
+    internal void UnbindClock()
+    {
+        if (_bank is not { } bank) return;
+        ref var clock = ref bank[_slot];
+        _time = clock.Time;
+        _nextMoment = clock.NextMoment;
+        clock.Bound = false;
+        _bank = null;
+        _slot = -1;
+    }
 
     /// <summary>For a queued entry: the previous entry's track time at which this one takes over.</summary>
     internal double StartAt { get; set; }

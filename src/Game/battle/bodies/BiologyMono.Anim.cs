@@ -103,9 +103,8 @@ public partial class BiologyMono
     {
         if (IgnoreFace) return;
         IsLeft = isLeft;
-        if (SpineAnim is null) return;
         // The figures are drawn facing right; a negative x scale turns them left.
-        var node = SpineAnim.Node;
+        if (_spineNode is not { } node) return;
         var x = Math.Abs(node.LocalScale.X);
         node.LocalScale = new Vector2(isLeft ? -x : x, node.LocalScale.Y);
     }

@@ -84,7 +84,19 @@ public partial class BiologyMono : Component, IHeroSkill
 
     public FSM<BiologyFsmStateEnum>? Fsm { get; private set; }
 
-    public SkeletonAnimation? SpineAnim { get; private set; }
+    private SkeletonAnimation? _spineAnim;
+    // The skeleton's node, which the walk turns every frame: read without going through the skeleton.
+    private Node? _spineNode;
+
+    public SkeletonAnimation? SpineAnim
+    {
+        get => _spineAnim;
+        private set
+        {
+            _spineAnim = value;
+            _spineNode = value?.Node;
+        }
+    }
 
     /// <summary>The hit area.</summary>
     public Collider2D? BodyCollider { get; private set; }

@@ -30,6 +30,10 @@ public sealed class MoveAgent
     private HumanMono? _bindMono;
     // The path as an array: the walk reads it every frame, and an array is read without a call.
     private Vector2[]? _path;
+    // The path's length and the waypoint walked to, kept beside the rest so that a step reads the
+    // path itself only when it moves on to the next waypoint.
+    private int _pathLength;
+    private Vector2 _waypoint;
     private bool _waitingForPath;
     private bool _movingBeforeRequest;
     private Vector2[]? _pathBeforeRequest;
@@ -99,50 +103,111 @@ public sealed class MoveAgent
         _pathBeforeRequest = _path;
         _waypointBeforeRequest = _currentWaypoint;
         // The old path stops here, so that its end is not taken for the arrival at the new goal.
-        _path = null;
+        SetPath(null, _currentWaypoint);
         _waitingForPath = true;
         IsMoving = true;
         RefreshTimer();
         _seeker.StartPath(_transform.Position, position, _onPath);
     }
 
-    /// <summary>One step along the path; the timer calls it every frame while the agent is enabled and has a path.</summary>
+    /// <summary>One step along the path; the walk calls it every frame while the agent is enabled and has a path.</summary>
+    public void OnUpdate()
+    {
+        var frame = new WalkFrame(GameHost.Current?.Time.DeltaTime ?? 0f);
+        Step(ref frame);
+    }
+
     /// <remarks>
     /// The body moves in its parent's space: its place there is read as it stands and set once, so a
     /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
-    /// this frame is not touched.
+    /// this frame is not touched. The parent's matrices come from the frame's walk, which reads them
+    /// once for the walkers under the same parent.
     /// </remarks>
-    public void OnUpdate()
+    private void Step(ref WalkFrame frame)
     {
-        if (!IsEnable || _transform is not { } node || _path is not { Length: > 0 } path) return;
+        if (!IsEnable || _transform is not { } node || _pathLength <= 0) return;
+        var path = _path!;
         var parent = node.Parent;
         var local = node.LocalPosition;
-        var body = parent is null ? local : Vector2.Transform(local, parent.LocalToWorld);
+        if (parent is not null) frame.Enter(parent);
+        var body = parent is null ? local : Vector2.Transform(local, frame.World);
         var factor = IsMoving ? 1f : 0f;
+        var waypoint = _waypoint;
+        var heard = false;
         float distance;
         while (true)
         {
-            var waypoint = path[_currentWaypoint];
             distance = Vector2.Distance(body, waypoint);
             if (distance >= NextWaypointDistance) break;
-            if (_currentWaypoint == path.Length - 1)
+            if (_currentWaypoint == _pathLength - 1)
             {
                 IsMoving = false;
+                // Whoever heard the walk end may have moved anything, and asked for another walk.
+                frame.Forget();
+                heard = true;
                 factor = MathF.Sqrt(distance / NextWaypointDistance);
                 break;
             }
             _currentWaypoint++;
+            waypoint = _waypoint = path[_currentWaypoint];
         }
-        var target = path[_currentWaypoint];
+        var target = heard ? path[_currentWaypoint] : waypoint;
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
-        var step = velocity * (GameHost.Current?.Time.DeltaTime ?? 0f);
+        var step = velocity * frame.Delta;
         var next = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
-        if (next != body) node.LocalPosition = parent is null ? next : parent.InverseTransformPoint(next);
+        if (next != body)
+        {
+            if (parent is null) node.LocalPosition = next;
+            else
+            {
+                frame.EnterInverse(parent);
+                node.LocalPosition = Vector2.Transform(next, frame.Inverse);
+            }
+        }
         _bindMono?.AdjustFace(velocity.X <= 0f);
         if (IsMoving) return;
-        _path = null;
+        SetPath(null, _currentWaypoint);
         RefreshTimer();
+    }
+
+    private void SetPath(Vector2[]? path, int waypoint)
+    {
+        _path = path;
+        _pathLength = path?.Length ?? 0;
+        _currentWaypoint = waypoint;
+        _waypoint = waypoint >= 0 && waypoint < _pathLength ? path![waypoint] : default;
+    }
+
+    /// <summary>
+    /// What one frame's walk reads once for every walker: the frame's delta, and the matrices of the
+    /// last parent met, read again for another parent or after anything outside the walk ran.
+    /// </summary>
+    private struct WalkFrame(float delta)
+    {
+        public readonly float Delta = delta;
+        public Matrix3x2 World;
+        public Matrix3x2 Inverse;
+        private Node? _parent;
+        private bool _hasInverse;
+
+        public void Enter(Node parent)
+        {
+            if (ReferenceEquals(parent, _parent)) return;
+            _parent = parent;
+            World = parent.LocalToWorld;
+            _hasInverse = false;
+        }
+
+        public void EnterInverse(Node parent)
+        {
+            Enter(parent);
+            if (_hasInverse) return;
+            Inverse = parent.WorldToLocal;
+            _hasInverse = true;
+        }
+
+        public void Forget() => _parent = null;
     }
 
     // The walk steps the agent only while there is a path to walk: a standing body costs the frame nothing.
@@ -155,7 +220,7 @@ public sealed class MoveAgent
         _transform = null;
         _seeker = null;
         _bindMono = null;
-        _path = null;
+        SetPath(null, _currentWaypoint);
         _pass?.Remove(_slot);
         _pass = null;
         _slot = -1;
@@ -173,15 +238,13 @@ public sealed class MoveAgent
         {
             GameConsole.Error("MoveAgent.MoveTo():" + error);
             IsMoving = _movingBeforeRequest;
-            _path = _pathBeforeRequest;
-            _currentWaypoint = _waypointBeforeRequest;
+            SetPath(_pathBeforeRequest, _waypointBeforeRequest);
             _pathBeforeRequest = null;
             RefreshTimer();
             return;
         }
         _pathBeforeRequest = null;
-        _path = points as Vector2[] ?? [.. points];
-        _currentWaypoint = 0;
+        SetPath(points as Vector2[] ?? [.. points], 0);
         IsMoving = true;
         RefreshTimer();
     }
@@ -245,6 +308,7 @@ public sealed class MoveAgent
         {
             if (_walking) return;
             _walking = true;
+            var frame = new WalkFrame(GameHost.Current?.Time.DeltaTime ?? 0f);
             try
             {
                 for (var i = _agents.Count - 1; i >= 0; i--)
@@ -252,10 +316,11 @@ public sealed class MoveAgent
                     if (!_stepping[i] || _agents[i] is not { } agent) continue;
                     try
                     {
-                        agent.OnUpdate();
+                        agent.Step(ref frame);
                     }
                     catch (Exception e)
                     {
+                        frame.Forget();
                         GameConsole.Error("ErrorTimer:" + agent._key + ":" + e.Message + "\n" + e.StackTrace);
                     }
                 }

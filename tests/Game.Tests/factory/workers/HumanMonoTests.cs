@@ -331,6 +331,59 @@ public sealed class HumanMonoTests : FactoryTestBase
         Assert.Equal(2f, body.Position.X, 3);
     }
 
+    /// <summary>
+    /// The walk reads a parent's matrices once for the walkers under it. Walkers under a turned,
+    /// scaled and moved parent walk as one under a twin parent does; when a walker's end moves the
+    /// parent in the middle of the walk, an older walker under it stepped after that reads the moved
+    /// parent, as its twin under the twin parent (read afresh) does.
+    /// </summary>
+    [Fact]
+    public void Walkers_under_a_parent_moved_during_the_walk_step_from_where_the_parent_now_is()
+    {
+        Node Parent(string name)
+        {
+            var parent = Scene.CreateNode(name);
+            parent.LocalPosition = new Vector2(1f, 2f);
+            parent.LocalScale = new Vector2(2f, 1.5f);
+            parent.LocalRotation = 30f;
+            return parent;
+        }
+        MoveAgent Walker(Node parent, string name, Vector2 to)
+        {
+            var body = new Node(name);
+            parent.AddChild(body);
+            body.Position = Vector2.Zero;
+            var agent = new MoveAgent(body, null);
+            agent.SetSpeed(1.5f);
+            agent.SetEnable(true);
+            agent.MoveTo(to);
+            return agent;
+        }
+        var twinParent = Parent("twin parent");
+        var parent = Parent("parent");
+        var twin = Walker(twinParent, "twin", new Vector2(4f, -3f));
+        var walker = Walker(parent, "walker", new Vector2(4f, -3f));
+        var mover = Walker(parent, "mover", new Vector2(0.3f, 0f));
+        var movedIn = -1;
+        var frame = 0;
+        mover.Stopped = () =>
+        {
+            movedIn = frame;
+            parent.LocalPosition += new Vector2(0.5f, -0.25f);
+            twinParent.LocalPosition += new Vector2(0.5f, -0.25f);
+        };
+        var twinBody = twinParent.Find("twin")!;
+        var body = parent.Find("walker")!;
+        for (frame = 0; frame < 300 && twin.IsMoving; frame++)
+        {
+            Host.Step(Frame);
+            Assert.Equal(twinBody.Position, body.Position);
+        }
+        Assert.True(movedIn > 0);
+        Assert.False(walker.IsMoving);
+        Assert.True(Vector2.Distance(body.Position, new Vector2(4f, -3f)) < MoveAgent.NextWaypointDistance);
+    }
+
     [Fact]
     public void A_site_that_is_not_bought_is_skipped_or_left_by_its_rule()
     {

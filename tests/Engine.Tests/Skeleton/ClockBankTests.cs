@@ -1,0 +1,181 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Skeleton;
+
+namespace Ossary.Engine.Tests.Skeleton;
+
+/// <summary>
+/// A figure steps its quiet play from its row of the clock table; whatever happens to its tracks
+/// meanwhile, it must hear the same moments at the same times as its state stepped on its own.
+/// </summary>
+public sealed class ClockBankTests
+{
+    private static readonly float[] Deltas = [0.1f, 0.033f, 0f, 0.25f, 0.05f, 0.1f, 0.3f, 0.033f, 0.07f, 0.1f, 0.2f, 0.033f, 0.29f, 0.1f, 0.05f, 0.1f];
+
+    private static SkeletonData Data() => new(
+        "Figure",
+        [],
+        [
+            new AnimationData("walk", 0.6f, loop: true, default, [new SkeletonEvent("step", 0.2f), new SkeletonEvent("step2", 0.5f)]),
+            new AnimationData("attack", 0.5f, loop: false, default, [new SkeletonEvent("hit", 0.3f)]),
+            new AnimationData("idle", 1f, loop: true, default, []),
+        ],
+        [new Skin(Skin.DefaultName)]);
+
+    public static TheoryData<string> Scripts => new()
+    {
+        "",
+        "2:state-scale 2;5:state-scale 0.5",
+        "3:entry-scale 3;7:entry-scale 0",
+        "1:set attack;4:add walk;9:set idle",
+        "2:add attack;3:clear;6:set walk",
+        "4:state-scale 0;8:state-scale 1",
+        "3:set walk;3:entry-scale 2;10:add-empty",
+        "2:unscaled 1;6:unscaled 0;9:game-scale 0",
+        "3:off;5:on;8:off;8:on",
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void A_figure_hears_the_same_moments_at_the_same_times_as_its_state_alone(string script)
+    {
+        var (host, figure) = NewFigure();
+        var alone = new AnimationState(Data());
+        var seen = Listen(figure.State);
+        var expected = Listen(alone);
+        figure.State.SetAnimation(0, "walk", true);
+        alone.SetAnimation(0, "walk", true);
+        host.Time.TimeScale = 0.5f;
+        var actions = Parse(script);
+        for (var frame = 0; frame < Deltas.Length; frame++)
+        {
+            foreach (var action in actions.Where(a => a.Frame == frame))
+            {
+                if (!Apply(figure, host, action.Verb, action.Argument)) continue;
+                Apply(figure.State, action.Verb, action.Argument);
+                Apply(alone, action.Verb, action.Argument);
+            }
+            host.Step(Deltas[frame]);
+            if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
+            seen.Add($"{frame}: {Now(figure.State)}");
+            expected.Add($"{frame}: {Now(alone)}");
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_destroyed_figure_gives_its_row_back_and_the_next_figure_starts_from_its_own_time()
+    {
+        var (host, first) = NewFigure();
+        first.State.SetAnimation(0, "idle", true);
+        for (var i = 0; i < 4; i++) host.Step(0.1f);
+        var kept = first.State.GetCurrent(0)!;
+        var scene = first.Node.Scene!;
+        first.Node.Destroy();
+        host.Step(0.1f);
+
+        var second = scene.CreateNode("second").AddComponent<SkeletonAnimation>().Initialize(Data());
+        second.State.SetAnimation(0, "idle", true);
+        for (var i = 0; i < 3; i++) host.Step(0.1f);
+
+        // The frame that destroys the figure still steps it.
+        Assert.Equal(0.5f, kept.TrackTime, 5);
+        Assert.Equal(0.3f, second.State.GetCurrent(0)!.TrackTime, 5);
+    }
+
+    [Fact]
+    public void Figures_left_after_many_are_destroyed_keep_their_own_times_when_the_pass_closes_up()
+    {
+        var (host, first) = NewFigure();
+        var scene = first.Node.Scene!;
+        var figures = new List<SkeletonAnimation> { first };
+        for (var i = 1; i < 40; i++) figures.Add(scene.CreateNode("figure" + i).AddComponent<SkeletonAnimation>().Initialize(Data()));
+        // Each starts a frame after the one before it, so each has its own time.
+        for (var i = 0; i < figures.Count; i++)
+        {
+            figures[i].State.SetAnimation(0, "idle", true);
+            host.Step(0.01f);
+        }
+        for (var i = 0; i < figures.Count; i++)
+        {
+            if (i % 4 != 0) figures[i].Node.Destroy();
+        }
+        for (var i = 0; i < 5; i++) host.Step(0.1f);
+        for (var i = 0; i < figures.Count; i += 4)
+        {
+            Assert.Equal(((figures.Count - i) * 0.01f) + 0.5f, figures[i].State.GetCurrent(0)!.TrackTime, 4);
+        }
+    }
+
+    [Fact]
+    public void A_figure_given_new_data_leaves_its_old_play_its_time_and_steps_the_new_one()
+    {
+        var (host, figure) = NewFigure();
+        figure.State.SetAnimation(0, "idle", true);
+        for (var i = 0; i < 3; i++) host.Step(0.1f);
+        var old = figure.State.GetCurrent(0)!;
+
+        figure.Initialize(Data());
+        figure.State.SetAnimation(0, "idle", true);
+        for (var i = 0; i < 2; i++) host.Step(0.1f);
+
+        Assert.Equal(0.3f, old.TrackTime, 5);
+        Assert.Equal(0.2f, figure.State.GetCurrent(0)!.TrackTime, 5);
+    }
+
+    private static (EngineHost Host, SkeletonAnimation Figure) NewFigure()
+    {
+        var host = new EngineHost();
+        host.Scenes.Register("Test", _ => { });
+        var node = host.Scenes.Load("Test").CreateNode("figure");
+        return (host, node.AddComponent<SkeletonAnimation>().Initialize(Data()));
+    }
+
+    private static List<string> Listen(AnimationState state)
+    {
+        var log = new List<string>();
+        state.Start += e => log.Add($"start {e.Name} {e.TrackTime:R}");
+        state.End += e => log.Add($"end {e.Name} {e.TrackTime:R}");
+        state.Complete += e => log.Add($"complete {e.Name} {e.TrackTime:R}");
+        state.Event += (e, ev) => log.Add($"event {ev.Name} {e.TrackTime:R}");
+        return log;
+    }
+
+    private static string Now(AnimationState state) =>
+        state.GetCurrent(0) is { } current ? $"{current.Name} {current.TrackTime:R} {current.AnimationTime:R} {current.IsComplete}" : "none";
+
+    private static List<(int Frame, string Verb, string Argument)> Parse(string script) =>
+        [.. script.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(step =>
+        {
+            var (frame, rest) = (step[..step.IndexOf(':')], step[(step.IndexOf(':') + 1)..]);
+            var words = rest.Split(' ');
+            return (int.Parse(frame, System.Globalization.CultureInfo.InvariantCulture), words[0], words.Length > 1 ? words[1] : "");
+        })];
+
+    // The steps that act on the figure and its host rather than on its state: false once done.
+    private static bool Apply(SkeletonAnimation figure, EngineHost host, string verb, string argument)
+    {
+        switch (verb)
+        {
+            case "unscaled": figure.UseUnscaledTime = argument == "1"; return false;
+            case "game-scale": host.Time.TimeScale = float.Parse(argument, System.Globalization.CultureInfo.InvariantCulture); return false;
+            case "off": figure.Enabled = false; return false;
+            case "on": figure.Enabled = true; return false;
+            default: return true;
+        }
+    }
+
+    private static void Apply(AnimationState state, string verb, string argument)
+    {
+        var number = float.TryParse(argument, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0f;
+        switch (verb)
+        {
+            case "state-scale": state.TimeScale = number; break;
+            case "entry-scale": state.GetCurrent(0)!.TimeScale = number; break;
+            case "set": state.SetAnimation(0, argument); break;
+            case "add": state.AddAnimation(0, argument, false); break;
+            case "add-empty": state.AddEmptyAnimation(0); break;
+            case "clear": state.ClearTrack(0); break;
+            default: throw new ArgumentException("Unknown step " + verb);
+        }
+    }
+}
