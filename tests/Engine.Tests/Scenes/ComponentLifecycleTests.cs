@@ -218,12 +218,24 @@ public sealed class ComponentLifecycleTests
             host.Step(0.1f);
             quiet.Enabled = false;
             quiet.Enabled = true;
+            var running = owner.StartCoroutine(Ticks(ticks, 4));
             ticks.Clear();
             switch (how)
             {
                 case "disable": owner.Enabled = false; break;
                 case "destroy": owner.Destroy(); break;
                 default: owner.Node.SetActive(false); break;
+            }
+            if (how != "destroy")
+            {
+                // Stopped at once: switched back on within the frame, the part does not get it back.
+                Assert.True(running.IsDone);
+                owner.Enabled = true;
+                owner.Node.SetActive(true);
+                host.Step(0.1f);
+                Assert.DoesNotContain(4, ticks);
+                owner.Enabled = how == "hide";
+                owner.Node.SetActive(how != "hide");
             }
             host.Step(0.1f);
             var started = ticks.Contains(3);

@@ -93,8 +93,9 @@ public sealed class Physics2DTests
             collider.Enabled = step[0] == '+';
             expected.Remove(collider);
             if (collider.Enabled) expected.Add(collider);
-            Assert.Equal(expected, WorldRegistry.Of(world.Host).Colliders);
         }
+        // Read once at the end, so the dead places left between reads are all there to close up.
+        Assert.Equal(expected, WorldRegistry.Of(world.Host).Colliders);
         var hits = Physics2D.Of(world.Host).OverlapPoint(Vector2.Zero);
         Assert.Equal(expected.ToHashSet(), hits.ToHashSet());
     }
