@@ -9,19 +9,13 @@ namespace Ossary.Game.Core.Notifications;
 /// <summary>
 /// The desktop's notification service: "notifications.json" in the data folder lists the channel
 /// and every scheduled notification with its fire time, title and body, so a tester can watch
-/// what a phone would show. The file is replaced whole at every change.
+/// what a phone would show. The file is replaced whole at every change. The file's shape is
+/// described at build time (<see cref="LogJson"/>), so its first read or write at start-up builds
+/// no serialiser metadata by reflection.
 /// </summary>
-public sealed class NotificationLog : INotificationService
+public sealed partial class NotificationLog : INotificationService
 {
     public const string FileName = "notifications.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
-        Converters = { new LocalTimeConverter() },
-    };
 
     private readonly GameFiles _files;
     private readonly List<ScheduledNotification> _scheduled = [];
@@ -74,7 +68,7 @@ public sealed class NotificationLog : INotificationService
         if (!_files.TryRead(FileName, out var bytes)) return;
         try
         {
-            var file = JsonSerializer.Deserialize<LogFile>(bytes, Options);
+            var file = JsonSerializer.Deserialize(bytes, LogJson.Default.LogFile);
             if (file?.Channels is { Count: > 0 } channels) _channels.AddRange(channels);
             else if (file?.Channel is { } channel) _channels.Add(channel);
             if (file?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
@@ -85,17 +79,28 @@ public sealed class NotificationLog : INotificationService
         }
     }
 
-    private void Write() => _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(new LogFile(Channel, _scheduled, _channels.Count > 1 ? _channels : null), Options));
+    private void Write() => _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(new LogFile(Channel, _scheduled, _channels.Count > 1 ? _channels : null), LogJson.Default.LogFile));
 
     private sealed record LogFile(NotificationChannel? Channel, List<ScheduledNotification>? Scheduled, List<NotificationChannel>? Channels = null);
+
+    [JsonSourceGenerationOptions(
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Converters = [typeof(LocalTimeConverter)])]
+    [JsonSerializable(typeof(LogFile))]
+    private sealed partial class LogJson : JsonSerializerContext;
 
     // Fire times are the device's local times; they are written without a zone, as a phone would show them.
     private sealed class LocalTimeConverter : JsonConverter<DateTime>
     {
         private const string Format = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
 
+        // A fire time that is not one is a damaged file like any other, read anew rather than stopping the start-up.
         public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            DateTime.ParseExact(reader.GetString() ?? "", Format, CultureInfo.InvariantCulture);
+            DateTime.TryParseExact(reader.GetString(), Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+                ? time
+                : throw new JsonException($"'{reader.GetString()}' is not a fire time.");
 
         public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
             writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));

@@ -128,10 +128,7 @@ public static class BootOrder
     /// <summary>One frame later: windows built ahead of their first opening.</summary>
     public static IReadOnlyList<BootEntry> InitStep5 { get; } =
     [
-        new("UICtrl.Pool UIEquipHero", static _ =>
-        {
-            if (UICtrl.UICanvas is not null) UICtrl.Pool<Heroes.Windows.UIEquipHero>();
-        }),
+        new("UICtrl.Pool UIEquipHero", static launcher => launcher.PoolAhead<Heroes.Windows.UIEquipHero>("UICtrl.Pool UIEquipHero")),
     ];
 
     /// <summary>When a switch starts, while the old terrain is still shown.</summary>

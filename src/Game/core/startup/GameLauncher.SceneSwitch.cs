@@ -46,6 +46,8 @@ public sealed partial class GameLauncher
     /// <summary>The terrain the running switch goes to; -1 when none runs.</summary>
     public int SwitchTarget { get; private set; } = -1;
 
+    private readonly List<(string Name, Action Build)> _pooledAfterScene = [];
+
     /// <summary>
     /// Replaces the loaded terrain by <paramref name="terrainId"/>'s scene. Asking for the terrain
     /// in use, or asking again while a switch runs, is logged and changes nothing.
@@ -153,6 +155,55 @@ public sealed partial class GameLauncher
         TimerCtrl.Instance?.Delay(CloseLoadingDelaySeconds, WaitToCloseLoading);
         RunAll(BootOrder.SceneLoaded);
         PrepareMainWindow();
+        if (_pooledAfterScene.Count > 0) StartCoroutine(PoolAfterScene());
+    }
+
+    /// <summary>
+    /// Builds a window hidden ahead of its first opening. While a switch runs (the start-up's
+    /// fifth step comes while terrain 1 loads) the build waits for the frame after the scene's
+    /// steps, while the loading bar fills, so that it does not hold the scene back. Nothing
+    /// looks for such a window before it opens, and opening one not built yet builds it; a
+    /// window that exists by the time of the build (opened meanwhile) is left as it is.
+    /// </summary>
+    internal void PoolAhead<T>(string name)
+        where T : UIWindow, new()
+    {
+        if (UICtrl.UICanvas is null) return;
+        if (IsSwitching)
+        {
+            _pooledAfterScene.Add((name, PoolIfAbsent<T>));
+            return;
+        }
+        PoolIfAbsent<T>();
+    }
+
+    /// <summary>The windows <see cref="PoolAhead{T}"/> left for after the running switch's scene, in their order.</summary>
+    internal IReadOnlyList<string> PooledAfterScene => _pooledAfterScene.ConvertAll(static p => p.Name);
+
+    private static void PoolIfAbsent<T>()
+        where T : UIWindow, new()
+    {
+        if (UICtrl.UICanvas is null || UICtrl.GetConfig(typeof(T)) is not { } settings || UICtrl.GetWindow(settings) is not null) return;
+        UICtrl.Pool<T>();
+    }
+
+    private IEnumerator PoolAfterScene()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var builds = _pooledAfterScene.ToList();
+        _pooledAfterScene.Clear();
+        foreach (var (name, build) in builds)
+        {
+            try
+            {
+                build();
+            }
+            catch (Exception e)
+            {
+                // The window is then built when it opens.
+                LogUtils.Error(name + " failed: " + e);
+            }
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Windows;
@@ -259,6 +260,37 @@ public sealed class StartupTests : LauncherTestBase
         SwitchTo(2);
         Assert.Same(built, UICtrl.GetOpenWindow<MainWindow>());
         Assert.Same(built, UICtrl.GetWindow(UICtrl.GetConfig(typeof(MainWindow))!));
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hero_window_is_built_while_the_loading_bar_fills_and_one_opened_before_is_left_open(bool openedBefore)
+    {
+        RealNeighbours = true;
+        Restart();
+        Start();
+        var settings = UICtrl.GetConfig(typeof(UIEquipHero))!;
+        RunUntil(() => Launcher.BootLog.Contains("UICtrl.Pool UIEquipHero"));
+
+        Assert.True(Launcher.IsSwitching);
+        Assert.Null(UICtrl.GetWindow(settings));
+        Assert.Equal(["UICtrl.Pool UIEquipHero"], Launcher.PooledAfterScene);
+        var opened = openedBefore ? UICtrl.OpenWindow<UIEquipHero>() : null;
+
+        RunUntil(() => !Launcher.IsSwitching);
+        Step(2);
+
+        Assert.True(UICtrl.HasOpen<UILoading>());
+        Assert.Empty(Launcher.PooledAfterScene);
+        var built = UICtrl.GetWindow(settings);
+        Assert.NotNull(built);
+        Assert.Equal(openedBefore, UICtrl.HasOpen<UIEquipHero>());
+        if (opened is not null) Assert.Same(opened, built);
+
+        RunUntil(() => UICtrl.HasOpen<MainWindow>());
+        Assert.Same(built, UICtrl.OpenWindow<UIEquipHero>());
         Assert.Empty(Errors);
     }
 }
