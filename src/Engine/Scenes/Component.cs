@@ -13,6 +13,9 @@ public abstract class Component
     private bool _enabled = true;
     private bool _awoken;
     private bool _isEnabledNow;
+    // Set when this component starts a routine; a component that never did owns none, so its
+    // disable and destroy skip the search of the host's running routines.
+    private bool _mayOwnRoutines;
 
     private Node? _node;
 
@@ -140,7 +143,12 @@ public abstract class Component
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Runs a routine owned by this component; it stops when the node is disabled or destroyed.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Host.Coroutines.Start(routine, this);
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        var runner = Host.Coroutines;
+        _mayOwnRoutines = true;
+        return runner.Start(routine, this);
+    }
 
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
 
@@ -195,8 +203,15 @@ public abstract class Component
         if (_isEnabledNow) DisableNow();
         IsDestroyed = true;
         if (_awoken && host is not null) host.Invoke(this, static c => c.OnDestroy());
-        host?.Coroutines.StopAll(this);
+        StopOwnedRoutines(host);
         Node?.RemoveComponent(this);
+    }
+
+    private void StopOwnedRoutines(EngineHost? host)
+    {
+        if (!_mayOwnRoutines || host is null) return;
+        _mayOwnRoutines = false;
+        host.Coroutines.StopAll(this);
     }
 
     private void DisableNow()
@@ -205,7 +220,7 @@ public abstract class Component
         var host = Node.Host;
         if (host is null) return;
         host.Unregister(this);
-        host.Coroutines.StopAll(this);
+        StopOwnedRoutines(host);
         host.Invoke(this, static c => c.OnDisable());
     }
 }

@@ -20,6 +20,10 @@ public sealed class WorldRegistry
     private readonly Dictionary<IWorldDrawable, int> _liveAt = new(ReferenceEqualityComparer.Instance);
     private int _dead;
     private readonly List<Collider2D> _colliders = [];
+    // The colliders keep their list the same way: a removed one leaves a dead place, closed up
+    // when the list is read, so a figure's removal costs no search of every collider.
+    private readonly Dictionary<Collider2D, int> _colliderAt = new(ReferenceEqualityComparer.Instance);
+    private int _deadColliders;
     private readonly List<Camera2D> _cameras = [];
     private WorldRegistry(EngineHost host)
     {
@@ -32,7 +36,7 @@ public sealed class WorldRegistry
     /// <summary>In the order they were enabled; the world pass draws later ones on top of equal ones.</summary>
     public IReadOnlyList<IWorldDrawable> Drawables => DrawableList;
 
-    public IReadOnlyList<Collider2D> Colliders => _colliders;
+    public IReadOnlyList<Collider2D> Colliders => ColliderList;
 
     public IReadOnlyList<Camera2D> Cameras => _cameras;
 
@@ -45,7 +49,14 @@ public sealed class WorldRegistry
         }
     }
 
-    internal List<Collider2D> ColliderList => _colliders;
+    internal List<Collider2D> ColliderList
+    {
+        get
+        {
+            DropStaleColliders();
+            return _colliders;
+        }
+    }
 
     public static WorldRegistry Of(EngineHost host)
     {
@@ -93,9 +104,37 @@ public sealed class WorldRegistry
         _dead = 0;
     }
 
-    internal void AddCollider(Collider2D collider) => _colliders.Add(collider);
+    internal void AddCollider(Collider2D collider)
+    {
+        if (_colliderAt.ContainsKey(collider)) return;
+        if (_deadColliders > 16 && _deadColliders > _colliderAt.Count) DropStaleColliders();
+        _colliderAt[collider] = _colliders.Count;
+        _colliders.Add(collider);
+    }
 
-    internal void RemoveCollider(Collider2D collider) => _colliders.Remove(collider);
+    internal void RemoveCollider(Collider2D collider)
+    {
+        if (_colliderAt.Remove(collider)) _deadColliders++;
+    }
+
+    private void DropStaleColliders()
+    {
+        if (_deadColliders == 0) return;
+        var w = 0;
+        for (var r = 0; r < _colliders.Count; r++)
+        {
+            var collider = _colliders[r];
+            if (!_colliderAt.TryGetValue(collider, out var at) || at != r) continue;
+            if (w != r)
+            {
+                _colliders[w] = collider;
+                _colliderAt[collider] = w;
+            }
+            w++;
+        }
+        _colliders.RemoveRange(w, _colliders.Count - w);
+        _deadColliders = 0;
+    }
 
     internal void AddCamera(Camera2D camera) => _cameras.Add(camera);
 

@@ -65,7 +65,8 @@ public sealed class SideColumnLayout : Component
     private float MinScale(float current)
     {
         var smallest = float.PositiveInfinity;
-        foreach (var text in Node.GetComponentsInChildren<Text>())
+        CollectShown(Node, _texts);
+        foreach (var text in _texts)
         {
             if (!text.IsActiveAndEnabled || text.RectTransform is not { } textRect || textRect.Rect.Height <= 0f) continue;
             var pixels = text.FontSize * textRect.GetScreenRect().Height / textRect.Rect.Height / current;
@@ -210,13 +211,37 @@ public sealed class SideColumnLayout : Component
         var box = rect.GetScreenRect();
         if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return 0f;
         var bottom = box.YMax;
-        foreach (var graphic in child.GetComponentsInChildren<Graphic>())
+        CollectShown(child, _graphics);
+        foreach (var graphic in _graphics)
         {
             if (!graphic.IsActiveAndEnabled || graphic.RectTransform is not { } drawn) continue;
             var shown = drawn.GetScreenRect();
             if (shown.Height > 0f) bottom = MathF.Max(bottom, shown.YMax);
         }
         return (bottom - box.YMax) / (box.Height / rect.SizeDelta.Y) * child.LocalScale.Y;
+    }
+
+    // The texts and pictures of a shown part, in the order the scene holds them; the lists are kept
+    // from one layout to the next, as a column lays out again at every change to the interface.
+    private readonly List<Text> _texts = [];
+    private readonly List<Graphic> _graphics = [];
+
+    private static void CollectShown<T>(Node node, List<T> into) where T : class
+    {
+        into.Clear();
+        Collect(node, into);
+    }
+
+    private static void Collect<T>(Node node, List<T> into) where T : class
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found && !components[i].IsDestroyed) into.Add(found);
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     private bool _folding;

@@ -121,6 +121,135 @@ public sealed class ComponentLifecycleTests
         Assert.NotNull(scene.Find("Window/Panel/Close"));
     }
 
+    private sealed class Part : Component
+    {
+        public List<string>? Log { get; set; }
+
+        public bool OffInOwnEnable { get; set; }
+
+        public Func<IEnumerator>? RoutineOnDisable { get; set; }
+
+        protected override void OnEnable()
+        {
+            Log?.Add(Node.Name + ":" + GetType().Name + " on");
+            if (OffInOwnEnable) Enabled = false;
+        }
+
+        protected override void OnDisable()
+        {
+            Log?.Add(Node.Name + ":" + GetType().Name + " off");
+            if (RoutineOnDisable is { } routine) StartCoroutine(routine());
+        }
+    }
+
+    private sealed class OtherPart : Component
+    {
+        public List<string>? Log { get; set; }
+
+        protected override void OnEnable() => Log?.Add(Node.Name + ":OtherPart on");
+
+        protected override void OnDisable() => Log?.Add(Node.Name + ":OtherPart off");
+    }
+
+    [Fact]
+    public void Showing_and_hiding_a_body_calls_its_parts_in_tree_order_once_each()
+    {
+        var (host, scene) = NewScene();
+        var log = new List<string>();
+        var body = scene.CreateNode("body");
+        body.AddComponent(new Part { Log = log });
+        var arm = body.AddChild(new Node("arm"));
+        arm.AddComponent(new Part { Log = log });
+        arm.AddComponent(new OtherPart { Log = log });
+        arm.AddChild(new Node("hand")).AddComponent(new Part { Log = log, OffInOwnEnable = true });
+        var hidden = body.AddChild(new Node("hidden"));
+        hidden.AddComponent(new Part { Log = log });
+        hidden.SetActive(false);
+        body.AddChild(new Node("leg")).AddComponent(new OtherPart { Log = log });
+        host.Step(0.1f);
+
+        foreach (var round in new[] { 1, 2 })
+        {
+            log.Clear();
+            body.SetActive(false);
+            Assert.Equal(["arm:Part off", "arm:OtherPart off", "leg:OtherPart off", "body:Part off"], log);
+            log.Clear();
+            body.SetActive(true);
+            Assert.Equal(["body:Part on", "arm:Part on", "arm:OtherPart on", "leg:OtherPart on"], log);
+            host.Step(0.1f);
+        }
+        // The hand switched itself off in its first enable and stays off until switched on.
+        var hand = arm.Find("hand")!.GetComponent<Part>()!;
+        Assert.False(hand.IsActiveAndEnabled);
+        log.Clear();
+        hand.OffInOwnEnable = false;
+        hand.Enabled = true;
+        body.SetActive(false);
+        Assert.Equal(["hand:Part on", "hand:Part off", "arm:Part off", "arm:OtherPart off", "leg:OtherPart off", "body:Part off"], log);
+    }
+
+    private static IEnumerator Ticks(List<int> ticks, int id)
+    {
+        while (true)
+        {
+            ticks.Add(id);
+            yield return null;
+        }
+    }
+
+    // A part's routines stop with its disable or its destroy; one started in its own disable takes its first step,
+    // and a part that starts routines again after being switched back on has those stopped too.
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("destroy")]
+    [InlineData("hide")]
+    public void Routines_of_a_part_stop_with_it_and_only_its_own(string how)
+    {
+        var (host, scene) = NewScene();
+        var ticks = new List<int>();
+        var owner = scene.CreateNode("owner").AddComponent<Part>();
+        var bystander = scene.CreateNode("bystander").AddComponent<Part>();
+        var quiet = scene.CreateNode("quiet").AddComponent<Part>();
+        bystander.StartCoroutine(Ticks(ticks, 2));
+        foreach (var round in new[] { 1, 2 })
+        {
+            owner.StartCoroutine(Ticks(ticks, 1));
+            owner.RoutineOnDisable = round == 2 ? () => Ticks(ticks, 3) : null;
+            host.Step(0.1f);
+            quiet.Enabled = false;
+            quiet.Enabled = true;
+            var running = owner.StartCoroutine(Ticks(ticks, 4));
+            ticks.Clear();
+            switch (how)
+            {
+                case "disable": owner.Enabled = false; break;
+                case "destroy": owner.Destroy(); break;
+                default: owner.Node.SetActive(false); break;
+            }
+            if (how != "destroy")
+            {
+                // Stopped at once: switched back on within the frame, the part does not get it back.
+                Assert.True(running.IsDone);
+                owner.Enabled = true;
+                owner.Node.SetActive(true);
+                host.Step(0.1f);
+                Assert.DoesNotContain(4, ticks);
+                owner.Enabled = how == "hide";
+                owner.Node.SetActive(how != "hide");
+            }
+            host.Step(0.1f);
+            var started = ticks.Contains(3);
+            ticks.Clear();
+            host.Step(0.1f);
+            Assert.DoesNotContain(1, ticks);
+            Assert.Contains(2, ticks);
+            Assert.Equal(how != "destroy" && round == 2, started);
+            if (how == "destroy") return;
+            owner.Enabled = true;
+            owner.Node.SetActive(true);
+        }
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -75,4 +75,28 @@ public sealed class Physics2DTests
         target.Enabled = false;
         Assert.Null(physics.RaycastFromScreen(new Vector2(460, 360)));
     }
+
+    // Each step switches one collider: "+n" enables it, "-n" disables it. The registry keeps the
+    // enabled ones in the order they were last enabled, whatever the dead places it closes up.
+    [Theory]
+    [InlineData(3, "-1 +1 -0 -2 +0")]
+    [InlineData(40, "-3 -5 -7 -9 -11 -13 -15 -17 -19 -21 -23 -25 -27 -29 -31 -33 -35 -37 +5 +3 -0 +0")]
+    [InlineData(30, "-0 -1 -2 -3 -4 -5 -6 -7 -8 -9 -10 -11 -12 -13 -14 -15 -16 -17 -18 -19 -20 -21 +21 +2 -22 -23 -24 +0")]
+    public void Colliders_switched_on_and_off_stay_in_the_order_they_were_enabled(int count, string steps)
+    {
+        var world = new TestWorld();
+        var colliders = Enumerable.Range(0, count).Select(i => world.Add<BoxCollider2D>(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero)).ToList();
+        List<Collider2D> expected = [.. colliders];
+        foreach (var step in steps.Split(' '))
+        {
+            var collider = colliders[int.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture)];
+            collider.Enabled = step[0] == '+';
+            expected.Remove(collider);
+            if (collider.Enabled) expected.Add(collider);
+        }
+        // Read once at the end, so the dead places left between reads are all there to close up.
+        Assert.Equal(expected, WorldRegistry.Of(world.Host).Colliders);
+        var hits = Physics2D.Of(world.Host).OverlapPoint(Vector2.Zero);
+        Assert.Equal(expected.ToHashSet(), hits.ToHashSet());
+    }
 }

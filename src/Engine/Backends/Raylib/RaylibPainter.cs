@@ -55,7 +55,7 @@ internal sealed class RaylibPainter : IDisposable
             if (_occlusion.IsHidden(i)) continue;
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
             // A baked mask has see-through corners, so it is always blended.
-            SetBlending(!OpaqueShape.Is(command) || BakedShapes.Takes(command));
+            SetBlending(!OpaqueShape.Is(command) || BakedShapes.Takes(command) || !PaysUnblended(command));
             switch (command.Kind)
             {
                 case DrawKind.PushClip:
@@ -113,6 +113,14 @@ internal sealed class RaylibPainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Switching blending off or on ends the batch, a draw call that costs a software renderer about
+    /// as much as blending a few thousand pixels; a small opaque shape is drawn blended instead. A
+    /// colour of full alpha blended over anything comes out as itself, so the pixels are the same.
+    /// </summary>
+    internal static bool PaysUnblended(in DrawCommand command) =>
+        MathF.Abs(command.Dest.Width * command.Dest.Height) >= FrameOcclusion.MinHoleArea;
+
     // Only commands outside every clip get a hole, so the scissor is free to use here.
     private void DrawAround(in DrawCommand command, int index)
     {
@@ -123,13 +131,53 @@ internal sealed class RaylibPainter : IDisposable
             Draw(command);
             return;
         }
+        // The pieces that are plain rectangles go first: drawn while a scissor is set, they would be cut by it.
+        var color = command.Color.ToRaylib();
+        var scissored = 0;
         for (var p = 0; p < count; p++)
+        {
+            if (StraightPiece(command, pieces[p]) is { } rect)
+            {
+                if (rect.Width > 0f && rect.Height > 0f) Rl.DrawRectangleRec(rect, color);
+            }
+            else pieces[scissored++] = pieces[p];
+        }
+        for (var p = 0; p < scissored; p++)
         {
             var piece = pieces[p];
             Rl.BeginScissorMode(piece.Left, piece.Top, piece.Width, piece.Height);
             Draw(command);
         }
-        if (count > 0) Rl.EndScissorMode();
+        if (scissored > 0) Rl.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The part of a shape inside a piece of whole pixels around a hole, when that part is a plain
+    /// rectangle: all of an unturned rectangle, and of a rounded one the bands between its corners.
+    /// It is drawn as that rectangle in the batch, as each scissor would end the batch. No pixel's
+    /// centre lies on a piece's edge, so every pixel the shape paints lies in exactly one piece, and
+    /// the pixels come out the same. Null when the piece needs the scissor.
+    /// </summary>
+    internal static Rectangle? StraightPiece(in DrawCommand command, PixelRect piece)
+    {
+        var inset = command.Kind switch
+        {
+            DrawKind.Rect when command.Rotation == 0f => 0f,
+            DrawKind.RoundedRect when !BakedShapes.Takes(command) => Math.Max(command.Radius, 0f),
+            _ => -1f,
+        };
+        if (inset < 0f) return null;
+        var d = command.Dest;
+        var (left, top, right, bottom) = (Math.Min(d.X, d.XMax), Math.Min(d.Y, d.YMax), Math.Max(d.X, d.XMax), Math.Max(d.Y, d.YMax));
+        // raylib rounds at most half the shorter side.
+        inset = Math.Min(inset, Math.Min(right - left, bottom - top) / 2f);
+        var x0 = Math.Max(left, piece.Left);
+        var y0 = Math.Max(top, piece.Top);
+        var x1 = Math.Min(right, piece.Right);
+        var y1 = Math.Min(bottom, piece.Bottom);
+        var straight = (y0 >= top + inset && y1 <= bottom - inset) || (x0 >= left + inset && x1 <= right - inset);
+        if (!straight) return null;
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : new Rectangle(x0, y0, 0f, 0f);
     }
 
     public void Dispose()
@@ -236,24 +284,12 @@ internal sealed class RaylibPainter : IDisposable
         var fill = color.ToRaylib();
         var edge = outline.ToRaylib();
         var withOutline = outlineWidth > 0f && outline.A > 0f;
-        var lineStep = fontSize * LineHeight;
         Span<Vector2> around = stackalloc Vector2[OutlineDirections.Length];
         var outlines = withOutline ? around.Length : 0;
         for (var d = 0; d < outlines; d++) around[d] = OutlineDirections[d] * outlineWidth;
-        var rest = text.AsSpan();
-        for (var lineIndex = 0; ; lineIndex++)
-        {
-            var end = rest.IndexOf('\n');
-            var line = end < 0 ? rest : rest[..end];
-            if (!line.IsEmpty)
-            {
-                // Whole pixels keep glyph edges from sampling their neighbours in the atlas.
-                var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
-                _utf8.Draw(font, _fonts.IndexOf(font), line, at, fontSize, gap, fill, around[..outlines], edge);
-            }
-            if (end < 0) break;
-            rest = rest[(end + 1)..];
-        }
+        var index = _fonts.IndexOf(font);
+        var lines = new TextLines(text, topLeft, fontSize * LineHeight);
+        while (lines.Next(out var line, out var at)) _utf8.Draw(font, index, line, at, fontSize, gap, fill, around[..outlines], edge);
     }
 
     /// <summary>
@@ -268,24 +304,14 @@ internal sealed class RaylibPainter : IDisposable
         var (font, builtIn) = _fonts.Get(command.Font);
         var gap = RaylibFonts.EffectiveSpacing(builtIn, fontSize, command.Spacing);
         var index = _fonts.IndexOf(font);
-        var lineStep = fontSize * LineHeight;
-        var topLeft = command.Dest.Min;
         RectF? area = null;
-        var rest = text.AsSpan();
-        for (var lineIndex = 0; ; lineIndex++)
+        var lines = new TextLines(text, command.Dest.Min, fontSize * LineHeight);
+        while (lines.Next(out var line, out var at))
         {
-            var end = rest.IndexOf('\n');
-            var line = end < 0 ? rest : rest[..end];
-            if (!line.IsEmpty)
+            if (_utf8.Bounds(font, index, line, at, fontSize, gap) is { } letters)
             {
-                var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineIndex * lineStep)));
-                if (_utf8.Bounds(font, index, line, at, fontSize, gap) is { } letters)
-                {
-                    area = area is { } a ? RectF.FromMinMax(Vector2.Min(a.Min, letters.Min), Vector2.Max(a.Max, letters.Max)) : letters;
-                }
+                area = area is { } a ? RectF.FromMinMax(Vector2.Min(a.Min, letters.Min), Vector2.Max(a.Max, letters.Max)) : letters;
             }
-            if (end < 0) break;
-            rest = rest[(end + 1)..];
         }
         if (area is not { } covered) return null;
         var spare = 1f + (command.OutlineWidth > 0f && command.OutlineColor.A > 0f ? command.OutlineWidth : 0f);
