@@ -20,6 +20,8 @@ public sealed partial class EngineHost : IDisposable
     private readonly List<Component?> _updates = [];
     // Beside each update slot: the row of the clock table the component's frame step may be left to, or -1.
     private readonly List<int> _updateClocks = [];
+    // Beside each update slot: a count the pass keeps for the component instead of calling it (see Component.CountInPass).
+    private PassCount[] _updateCounts = new PassCount[64];
     private readonly List<Component?> _lateUpdates = [];
     private List<Component> _pendingStart = [];
     private List<Component> _startingNow = [];
@@ -195,6 +197,8 @@ public sealed partial class EngineHost : IDisposable
             c.UpdateSlot = _updates.Count;
             _updates.Add(c);
             _updateClocks.Add(-1);
+            if (c.UpdateSlot == _updateCounts.Length) Array.Resize(ref _updateCounts, _updateCounts.Length * 2);
+            _updateCounts[c.UpdateSlot] = default;
         }
         if (c.LateUpdateSlot < 0 && Overrides(type, nameof(Component.LateUpdate)))
         {
@@ -218,6 +222,7 @@ public sealed partial class EngineHost : IDisposable
         }
         if (c.UpdateSlot >= 0)
         {
+            if (c.Counting) StopCount(c);
             _updates[c.UpdateSlot] = null;
             _updateClocks[c.UpdateSlot] = -1;
             c.UpdateSlot = -1;
@@ -314,6 +319,35 @@ public sealed partial class EngineHost : IDisposable
         if (c.UpdateSlot >= 0) _updateClocks[c.UpdateSlot] = row;
     }
 
+    internal bool StartCount(Component c, float limit)
+    {
+        ref var row = ref _updateCounts[c.UpdateSlot];
+        row.Sum = c.PassSumValue;
+        row.Limit = limit;
+        row.On = true;
+        c.Counting = true;
+        return true;
+    }
+
+    internal void StopCount(Component c)
+    {
+        ref var row = ref _updateCounts[c.UpdateSlot];
+        c.PassSumValue = row.Sum;
+        c.Counting = false;
+        row = default;
+    }
+
+    internal float CountedSum(Component c) => _updateCounts[c.UpdateSlot].Sum;
+
+    internal void SetCountedSum(Component c, float sum) => _updateCounts[c.UpdateSlot].Sum = sum;
+
+    private struct PassCount
+    {
+        public float Sum;
+        public float Limit;
+        public bool On;
+    }
+
     // Called for every component every frame: the virtual call itself, with no delegate in between.
     // A figure whose frame only moves its quiet play's time is stepped from its clock row in its turn,
     // without the figure itself being read.
@@ -333,7 +367,25 @@ public sealed partial class EngineHost : IDisposable
                 holes++;
                 continue;
             }
-            if (clocks is not null && clocks[i] is var row and >= 0 && bank.TryStep(row, scaled, unscaled)) continue;
+            if (clocks is not null)
+            {
+                // The array is read again for each slot: a component called earlier may have grown it.
+                ref var pc = ref _updateCounts[i];
+                if (pc.On)
+                {
+                    var sum = pc.Sum + scaled;
+                    if (sum <= pc.Limit)
+                    {
+                        pc.Sum = sum;
+                        continue;
+                    }
+                    pc = default;
+                    c.PassSumValue = sum;
+                    c.Counting = false;
+                    c.CountHandedOver = true;
+                }
+                if (clocks[i] is var row and >= 0 && bank.TryStep(row, scaled, unscaled)) continue;
+            }
             if (!c.Started) continue;
             try
             {
@@ -344,11 +396,15 @@ public sealed partial class EngineHost : IDisposable
             {
                 ReportException(e);
             }
+            finally
+            {
+                c.CountHandedOver = false;
+            }
         }
         if (holes > 16 && holes > list.Count / 4) Compact(list, late ? null : _updateClocks);
     }
 
-    private static void Compact(List<Component?> list, List<int>? clocks)
+    private void Compact(List<Component?> list, List<int>? clocks)
     {
         var w = 0;
         for (var r = 0; r < list.Count; r++)
@@ -359,6 +415,7 @@ public sealed partial class EngineHost : IDisposable
             if (clocks is not null)
             {
                 clocks[w] = clocks[r];
+                _updateCounts[w] = _updateCounts[r];
                 c.UpdateSlot = w;
             }
             else
@@ -369,6 +426,7 @@ public sealed partial class EngineHost : IDisposable
         }
         list.RemoveRange(w, list.Count - w);
         clocks?.RemoveRange(w, clocks.Count - w);
+        if (clocks is not null) Array.Clear(_updateCounts, w, _updateCounts.Length - w);
     }
 
     private void CompactEnabled()

@@ -39,6 +39,56 @@ public abstract class Component
 
     internal int LateUpdateSlot { get; set; } = -1;
 
+    // The sum the update pass may count for the component (see CountInPass) while its row is on.
+    internal float PassSumValue;
+
+    internal bool Counting;
+
+    // Set by the pass for the one Update call that ends a count: that frame's delta is in the sum already.
+    internal bool CountHandedOver;
+
+    /// <summary>
+    /// A time sum the component keeps for its frame step. While <see cref="CountInPass"/> holds,
+    /// it lives in the update pass's own row and the pass adds each frame's scaled delta to it.
+    /// </summary>
+    protected float PassSum
+    {
+        get => Counting ? _node!.Host!.CountedSum(this) : PassSumValue;
+        set
+        {
+            if (Counting) _node!.Host!.SetCountedSum(this, value);
+            else PassSumValue = value;
+        }
+    }
+
+    /// <summary>
+    /// Leaves the component's frame step to the update pass while all it would do is add the
+    /// frame's scaled delta to <see cref="PassSum"/>: in the component's turn the pass adds the
+    /// delta without calling it, and calls <see cref="Update"/> again (its place in the pass kept)
+    /// on the frame the sum passes <paramref name="limit"/>; that call finds
+    /// <see cref="TakeCountHandover"/> true, the frame's delta already in the sum. Any other call
+    /// the frame step must hear of first ends the count (<see cref="StopCountInPass"/>).
+    /// False, and no count, when the component is not in the update pass.
+    /// </summary>
+    protected bool CountInPass(float limit) =>
+        !Counting && UpdateSlot >= 0 && _node?.Host is { } host && host.StartCount(this, limit);
+
+    /// <summary>Ends a count: the next frames call the component's Update again. The sum stays.</summary>
+    protected void StopCountInPass()
+    {
+        if (Counting) _node!.Host!.StopCount(this);
+    }
+
+    protected bool IsCountingInPass => Counting;
+
+    /// <summary>True once, in the Update the pass calls when a count passes its limit.</summary>
+    protected bool TakeCountHandover()
+    {
+        if (!CountHandedOver) return false;
+        CountHandedOver = false;
+        return true;
+    }
+
     public bool Enabled
     {
         get => _enabled;

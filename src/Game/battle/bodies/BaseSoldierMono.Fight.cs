@@ -159,18 +159,35 @@ public partial class BaseSoldierMono
     /// <summary>The hit reaction, and regeneration from the side's pets: a step each second, capped at the maximum.</summary>
     protected override void Update()
     {
-        var delta = (_time ??= Time).DeltaTime;
-        UpdateWalk(delta);
-        UpdateHitReaction(delta);
-        Tick += delta;
-        if (Tick <= 1f) return;
-        Tick -= 1f;
-        // A dead soldier stays at 0: HP above it would make it a target again.
-        if (State == BiologyFsmStateEnum.Die) return;
-        var bonus = HumanType == HumanType.Enemy ? BattleLinks.Arena.AttrAddActive(PetAttr.Shoot7) : BattleLinks.Pets.AttrAddActive(PetAttr.Shoot7);
-        var heal = bonus * FightAttrData.MaxHP;
-        if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
+        // A count the pass ended has this frame's delta in it already, and no walk or hit reaction
+        // ran during it (starting either ends the count).
+        if (!TakeCountHandover())
+        {
+            var delta = (_time ??= Time).DeltaTime;
+            UpdateWalk(delta);
+            UpdateHitReaction(delta);
+            Tick += delta;
+        }
+        if (Tick > 1f)
+        {
+            Tick -= 1f;
+            // A dead soldier stays at 0: HP above it would make it a target again.
+            if (State != BiologyFsmStateEnum.Die)
+            {
+                var bonus = HumanType == HumanType.Enemy ? BattleLinks.Arena.AttrAddActive(PetAttr.Shoot7) : BattleLinks.Pets.AttrAddActive(PetAttr.Shoot7);
+                var heal = bonus * FightAttrData.MaxHP;
+                if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
+            }
+        }
+        // Standing still, the frame step only counts to the next second: the pass counts it.
+        if (_walkTime < 0f && _reactionTime < 0f && UpdateIsTheSoldiers(GetType())) CountInPass(1f);
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> OwnUpdate = new();
+
+    // A kind that adds its own frame step to the soldier's must be called every frame.
+    private static bool UpdateIsTheSoldiers(Type type) => OwnUpdate.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType == typeof(BaseSoldierMono));
 
     private static string AttackSound(SoldierJobEnum job) => job switch
     {

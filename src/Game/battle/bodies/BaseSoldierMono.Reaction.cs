@@ -40,6 +40,7 @@ public partial class BaseSoldierMono
     /// </summary>
     private void StartHitReaction(bool flash, float knockBack)
     {
+        StopCountInPass();
         _reactionTime = 0f;
         _reactionFlash = flash;
         _knockFromX = Node.LocalPosition.X;
@@ -92,6 +93,7 @@ public partial class BaseSoldierMono
         _walkTo = to;
         _walkDuration = seconds;
         _walkTime = 0f;
+        StopCountInPass();
     }
 
     private void StopWalk() => _walkTime = -1f;

@@ -67,7 +67,7 @@ public partial class BaseSoldierMono : BiologyMono
     public int BeAttackNum { get; set; }
 
     /// <summary>Seconds gathered towards the next regeneration step.</summary>
-    public float Tick { get; set; }
+    public float Tick { get => PassSum; set => PassSum = value; }
 
     /// <summary>The soldier loses HP over its life time; off for the tutorial's guide heroes.</summary>
     public bool AutoDelLife { get; set; } = true;

@@ -255,6 +255,50 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal(0f, soldier.SpineAnim!.Pose.Color.A);
     }
 
+    // A soldier standing still is left to the update pass between its seconds: a hit, a walk or
+    // the next second must still reach it in its next frame.
+    [Theory]
+    [InlineData("hit")]
+    [InlineData("walk")]
+    [InlineData("heal")]
+    public void A_soldier_that_stood_a_while_still_hears_the_next_hit_walk_and_second(string what)
+    {
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Unit(0.5));
+        BattleLinks.Pets = new FakePets { Active = { [PetAttr.Shoot7] = what == "heal" ? 0.01 : 0.0 } };
+        var soldier = Soldier();
+        soldier.ChangeEquip(101);
+        soldier.FightAttrData.MaxHP = 1000;
+        soldier.FightAttrData.NowHP = 500;
+        soldier.AdjustFace(true);
+        Run(12, Frame);
+        var hp = soldier.CurrentHp;
+        switch (what)
+        {
+            case "hit":
+                soldier.OnBeAttacked(1, null, false, DamageSourceEnum.Monster, 0f);
+                Run(1, Frame);
+                Assert.True(soldier.Node.LocalPosition.X > 0f);
+                Assert.True(soldier.SpineAnim!.Node.LocalPosition.Y > 0f);
+                break;
+            case "walk":
+                soldier.FightPosition = new Vector2(3f, 1f);
+                soldier.SetFSMState(BiologyFsmStateEnum.CDInBattle);
+                Run(1, Frame);
+                Assert.True(soldier.GetPosition().X > 0f);
+                Run(5, Frame);
+                Assert.Equal(new Vector2(3f, 1f), soldier.GetPosition());
+                break;
+            default:
+                // 1.5 s stood: one second healed (after 1.125 s), the next one 1 s later, not at exactly 1 s.
+                Assert.Equal(510, hp, 6);
+                Run(4, Frame);
+                Assert.Equal(510, soldier.CurrentHp, 6);
+                Run(1, Frame);
+                Assert.Equal(520, soldier.CurrentHp, 6);
+                break;
+        }
+    }
+
     [Theory]
     [InlineData(1000, 0.01, 1000)]
     [InlineData(500, 0.01, 510)]

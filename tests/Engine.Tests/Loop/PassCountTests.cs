@@ -1,0 +1,117 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+
+namespace Ossary.Engine.Tests.Loop;
+
+/// <summary>A component whose quiet frames the pass counts hears the same things, in the same order, as its twin called every frame.</summary>
+public sealed class PassCountTests
+{
+    private sealed class Ticker : Component
+    {
+        public bool UseCount;
+        public string Id = "";
+        public List<string> Log = [];
+        private int _busy;
+
+        // Wakes it from outside, as a started walk would.
+        public void Poke()
+        {
+            StopCountInPass();
+            _busy = 2;
+        }
+
+        public void Nudge(float by) => PassSum += by;
+
+        public float Sum => PassSum;
+
+        protected internal override void Update()
+        {
+            if (!TakeCountHandover())
+            {
+                if (_busy > 0)
+                {
+                    _busy--;
+                    Log.Add($"{Time.FrameCount} {Id} busy");
+                }
+                PassSum += Time.DeltaTime;
+            }
+            if (PassSum > 0.25f)
+            {
+                PassSum -= 0.25f;
+                Log.Add($"{Time.FrameCount} {Id} tick {PassSum:R}");
+            }
+            if (UseCount && _busy == 0) CountInPass(0.25f);
+        }
+    }
+
+    // Another component, earlier in the pass, that wakes the ones after it in the same frame.
+    private sealed class Waker : Component
+    {
+        public Action? OnFrame;
+
+        protected internal override void Update() => OnFrame?.Invoke();
+    }
+
+    private static List<string> Play(bool useCount, string script)
+    {
+        var host = new EngineHost();
+        host.Scenes.Register("Test", _ => { });
+        var scene = host.Scenes.Load("Test");
+        var log = new List<string>();
+        var waker = scene.CreateNode("waker").AddComponent<Waker>();
+        var tickers = new Dictionary<char, Ticker>();
+        foreach (var id in "ABC")
+        {
+            var t = scene.CreateNode(id.ToString()).AddComponent<Ticker>();
+            // B is always called every frame: the order between counted and called ones must hold.
+            t.UseCount = useCount && id != 'B';
+            t.Id = id.ToString();
+            t.Log = log;
+            tickers[id] = t;
+        }
+        var steps = script.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(s => (Frame: int.Parse(s[2..], System.Globalization.CultureInfo.InvariantCulture), Act: s[0], Who: s[1])).ToList();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var now = frame;
+            waker.OnFrame = () =>
+            {
+                foreach (var s in steps.Where(s => s.Frame == now && char.IsLower(s.Act))) Apply(char.ToUpperInvariant(s.Act), tickers[s.Who], host);
+            };
+            foreach (var s in steps.Where(s => s.Frame == now && char.IsUpper(s.Act))) Apply(s.Act, tickers[s.Who], host);
+            // Sixteenths from frame 60 on: sums land exactly on the limit.
+            host.Step(frame >= 60 ? 0.0625f : frame % 7 == 3 ? 0.05f : 1f / 30f);
+        }
+        foreach (var t in tickers.Values.Where(t => !t.IsDestroyed)) log.Add($"{t.Id} sum {t.Sum:R} {(t.Enabled ? "on" : "off")}");
+        return log;
+    }
+
+    private static void Apply(char act, Ticker t, EngineHost host)
+    {
+        switch (act)
+        {
+            case 'P': t.Poke(); break;
+            case 'N': t.Nudge(0.2f); break;
+            case 'D': t.Enabled = false; break;
+            case 'E': t.Enabled = true; break;
+            case 'X': t.Node.Destroy(); break;
+            case 'S': host.Time.TimeScale = host.Time.TimeScale == 1f ? 3f : 1f; break;
+        }
+    }
+
+    // Upper case: before the frame; lower case: inside the pass, before the tickers' turns.
+    [Theory]
+    [InlineData("")]
+    [InlineData("PA10 PC10 PA40 pC41 PA41")]
+    [InlineData("NA12 nC20 NC21 nA50")]
+    [InlineData("DA15 EA30 dC33 eC34 DC60")]
+    [InlineData("XA20 xC47")]
+    [InlineData("SA10 SA25 sA50 PC51")]
+    [InlineData("DA5 PA6 NA7 EA40 pA41 XC70")]
+    public void Counted_frames_match_frames_called_one_by_one(string script)
+    {
+        var called = Play(useCount: false, script);
+        Assert.Equal(called, Play(useCount: true, script));
+        Assert.Contains(called, l => l.Contains("tick"));
+    }
+}
