@@ -10,21 +10,12 @@ namespace Ossary.Engine.World;
 /// </summary>
 public sealed class WorldRegistry
 {
-    private readonly List<IWorldDrawable> _drawables = [];
-    // Each enabled drawable and where it stands in the list. A disabled one stays in the list as a
-    // dead place until the list closes up: a figure that dies disables several of them, and closing
-    // the list up once for all of them saves a search and a shift for each. One enabled again joins
-    // at the end, as a newly enabled one does, and its old place stays dead, so a pooled figure's
-    // return costs no walk of the list. The list closes up when it is read, or when the dead places
-    // outnumber the enabled ones.
-    private readonly Dictionary<IWorldDrawable, int> _liveAt = new(ReferenceEqualityComparer.Instance);
-    private int _dead;
-    private readonly List<Collider2D> _colliders = [];
-    // The colliders keep their list the same way: a removed one leaves a dead place, closed up
-    // when the list is read, so a figure's removal costs no search of every collider.
-    private readonly Dictionary<Collider2D, int> _colliderAt = new(ReferenceEqualityComparer.Instance);
-    private int _deadColliders;
+    // A disabled drawable or collider leaves a dead place in its list (see LiveList): a figure that
+    // dies disables several of them, and a pooled figure's return costs no walk of the list.
+    private readonly LiveList<IWorldDrawable> _drawables = new();
+    private readonly LiveList<Collider2D> _colliders = new();
     private readonly List<Camera2D> _cameras = [];
+
     private WorldRegistry(EngineHost host)
     {
         RenderPass = new WorldRenderPass(this);
@@ -40,23 +31,9 @@ public sealed class WorldRegistry
 
     public IReadOnlyList<Camera2D> Cameras => _cameras;
 
-    internal List<IWorldDrawable> DrawableList
-    {
-        get
-        {
-            DropStaleDrawables();
-            return _drawables;
-        }
-    }
+    internal List<IWorldDrawable> DrawableList => _drawables.Items;
 
-    internal List<Collider2D> ColliderList
-    {
-        get
-        {
-            DropStaleColliders();
-            return _colliders;
-        }
-    }
+    internal List<Collider2D> ColliderList => _colliders.Items;
 
     public static WorldRegistry Of(EngineHost host)
     {
@@ -73,70 +50,76 @@ public sealed class WorldRegistry
     public void AddDrawable(IWorldDrawable drawable)
     {
         ArgumentNullException.ThrowIfNull(drawable);
-        if (_liveAt.ContainsKey(drawable)) return;
-        if (_dead > 16 && _dead > _liveAt.Count) DropStaleDrawables();
-        _liveAt[drawable] = _drawables.Count;
         _drawables.Add(drawable);
     }
 
     public void RemoveDrawable(IWorldDrawable drawable)
     {
-        if (drawable is not null && _liveAt.Remove(drawable)) _dead++;
+        if (drawable is not null) _drawables.Remove(drawable);
     }
 
-    // Keeps each enabled drawable's live place, in list order, and drops the dead ones.
-    private void DropStaleDrawables()
-    {
-        if (_dead == 0) return;
-        var w = 0;
-        for (var r = 0; r < _drawables.Count; r++)
-        {
-            var drawable = _drawables[r];
-            if (!_liveAt.TryGetValue(drawable, out var at) || at != r) continue;
-            if (w != r)
-            {
-                _drawables[w] = drawable;
-                _liveAt[drawable] = w;
-            }
-            w++;
-        }
-        _drawables.RemoveRange(w, _drawables.Count - w);
-        _dead = 0;
-    }
+    internal void AddCollider(Collider2D collider) => _colliders.Add(collider);
 
-    internal void AddCollider(Collider2D collider)
-    {
-        if (_colliderAt.ContainsKey(collider)) return;
-        if (_deadColliders > 16 && _deadColliders > _colliderAt.Count) DropStaleColliders();
-        _colliderAt[collider] = _colliders.Count;
-        _colliders.Add(collider);
-    }
-
-    internal void RemoveCollider(Collider2D collider)
-    {
-        if (_colliderAt.Remove(collider)) _deadColliders++;
-    }
-
-    private void DropStaleColliders()
-    {
-        if (_deadColliders == 0) return;
-        var w = 0;
-        for (var r = 0; r < _colliders.Count; r++)
-        {
-            var collider = _colliders[r];
-            if (!_colliderAt.TryGetValue(collider, out var at) || at != r) continue;
-            if (w != r)
-            {
-                _colliders[w] = collider;
-                _colliderAt[collider] = w;
-            }
-            w++;
-        }
-        _colliders.RemoveRange(w, _colliders.Count - w);
-        _deadColliders = 0;
-    }
+    internal void RemoveCollider(Collider2D collider) => _colliders.Remove(collider);
 
     internal void AddCamera(Camera2D camera) => _cameras.Add(camera);
 
     internal void RemoveCamera(Camera2D camera) => _cameras.Remove(camera);
+
+    /// <summary>
+    /// A list in the order its items were added, where a removed item leaves a dead place until
+    /// the list closes up: when it is read, or when the dead places outnumber the live ones. An
+    /// item added again joins at the end, as a new one does, and its old place stays dead.
+    /// </summary>
+    private sealed class LiveList<T>
+        where T : class
+    {
+        private readonly List<T> _items = [];
+        // Each live item and where it stands in the list.
+        private readonly Dictionary<T, int> _liveAt = new(ReferenceEqualityComparer.Instance);
+        private int _dead;
+
+        /// <summary>The live items in order, closed up.</summary>
+        public List<T> Items
+        {
+            get
+            {
+                CloseUp();
+                return _items;
+            }
+        }
+
+        public void Add(T item)
+        {
+            if (_liveAt.ContainsKey(item)) return;
+            if (_dead > 16 && _dead > _liveAt.Count) CloseUp();
+            _liveAt[item] = _items.Count;
+            _items.Add(item);
+        }
+
+        public void Remove(T item)
+        {
+            if (_liveAt.Remove(item)) _dead++;
+        }
+
+        // Keeps each live item's place, in list order, and drops the dead ones.
+        private void CloseUp()
+        {
+            if (_dead == 0) return;
+            var w = 0;
+            for (var r = 0; r < _items.Count; r++)
+            {
+                var item = _items[r];
+                if (!_liveAt.TryGetValue(item, out var at) || at != r) continue;
+                if (w != r)
+                {
+                    _items[w] = item;
+                    _liveAt[item] = w;
+                }
+                w++;
+            }
+            _items.RemoveRange(w, _items.Count - w);
+            _dead = 0;
+        }
+    }
 }

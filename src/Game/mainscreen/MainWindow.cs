@@ -166,6 +166,7 @@ public sealed class MainWindow : UIWindow
     public static RectF? FreeMapArea()
     {
         if (Current is not { IsOpening: true, Node: { } node }) return null;
+        SideColumnLayout.LayOutNow(node.Host);
         RectF? Rect(string path) => node.Find(path) is { ActiveInHierarchy: true } part && part.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : null;
         var screen = Rect("fixedLayer") ?? Rect(BottomBarPath);
         if (screen is not { } whole) return null;
@@ -206,6 +207,7 @@ public sealed class MainWindow : UIWindow
     public static IReadOnlyList<(RectF Box, bool Opaque)> CoveringParts()
     {
         if (Current is not { IsOpening: true, Node: { } node }) return [];
+        SideColumnLayout.LayOutNow(node.Host);
         var parts = new List<(RectF Box, bool Opaque)>();
         foreach (var path in TopBars.Concat([BottomBarPath, TaskBarPath, LeftColumnPath, RightColumnPath]))
         {

@@ -1,3 +1,4 @@
+using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 
@@ -271,9 +272,34 @@ public sealed class SideColumnLayout : Component
         return top;
     }
 
-    // A frame in which nothing the column reads has changed leaves it as it is: the search of its
-    // texts and the screen places of its bars cost a tenth of a headless frame when run every frame.
+    /// <summary>Layouts run by the column's frames and by readers asking for one; a quiet frame, or any frame that draws nothing, runs none.</summary>
+    public int Layouts { get; private set; }
+
+    /// <summary>
+    /// Lays out the open main window's side columns now where anything they read changed, as a
+    /// drawn frame would, for a reader of an icon's place or a column's size in a run that draws
+    /// nothing (whose frames leave the columns alone): false when no main window shows.
+    /// </summary>
+    public static bool LayOutNow(EngineHost? host)
+    {
+        if (host is null || MainWindow.Current is not { Node: { } window } main || window.Host != host) return false;
+        foreach (var column in main.SideColumns)
+        {
+            if (Node.IsAlive(column.Node) && column.Node.ActiveInHierarchy) column.Refresh();
+        }
+        return true;
+    }
+
+    // Nothing is drawn headless, so no icon can be seen out of place: the columns are left to whoever reads them.
     protected override void LateUpdate()
+    {
+        if (Node.Host is { RenderEnabled: false }) return;
+        Refresh();
+    }
+
+    // A pass in which nothing the column reads has changed leaves it as it is: the search of its
+    // texts and the screen places of its bars cost a tenth of a headless frame when run every frame.
+    private void Refresh()
     {
         var ui = Host.GetService<UiSystem>();
         if (ui is not null && ui.Changes == _seenChanges)
@@ -281,6 +307,7 @@ public sealed class SideColumnLayout : Component
             Sign(_signing, ui.Changes);
             if (SameAsSeen()) return;
         }
+        Layouts++;
         Layout();
         // Read after the layout's own writes have settled, so the next quiet frame matches.
         Sign(_seen, ui?.Changes ?? -1);

@@ -239,6 +239,51 @@ public sealed class MainWindowTests : UITestBase
         AssertNoErrors();
     }
 
+    /// <summary>
+    /// Frames that draw nothing leave the side columns alone, an icon hidden among them too; a
+    /// reader of the columns' places (here the map's free area) gets them laid out first, where a
+    /// drawn frame then leaves them.
+    /// </summary>
+    [Fact]
+    public void Headless_frames_leave_the_side_columns_to_their_readers()
+    {
+        var main = Open().Node!;
+        foreach (var path in MainWindow.SideGroups)
+        {
+            foreach (var icon in main.Find(path)!.Children) icon.SetActive(true);
+        }
+        Wait(0.2f);
+        var column = MainWindow.Current!.SideColumns[0];
+        var icons = column.Node.Children.Where(static c => c.ActiveSelf && c.GetComponent<RectTransform>() is { SizeDelta.Y: > 0f }).ToList();
+        Assert.True(icons.Count > 2, $"only {icons.Count} icons in the left column");
+        string Places() => string.Join(" ", column.Node.Children.Where(static c => c.ActiveSelf).Select(static c => c.LocalPosition)) + $" x{column.Scale} {column.Columns}";
+        var drawn = Places();
+        var host = main.Host!;
+        host.RenderEnabled = false;
+        try
+        {
+            var layouts = column.Layouts;
+            icons[0].SetActive(false);
+            var below = icons[1].LocalPosition;
+            Wait(5f);
+            Assert.Equal(layouts, column.Layouts);
+            Assert.Equal(below, icons[1].LocalPosition);
+
+            Assert.NotNull(MainWindow.FreeMapArea());
+            var read = Places();
+            Assert.NotEqual(drawn, read);
+            Assert.NotEqual(below, icons[1].LocalPosition);
+            host.RenderEnabled = true;
+            Wait(0.1f);
+            Assert.Equal(read, Places());
+        }
+        finally
+        {
+            host.RenderEnabled = true;
+        }
+        AssertNoErrors();
+    }
+
     private MainWindow Open()
     {
         var window = UICtrl.OpenWindow<MainWindow>()!;

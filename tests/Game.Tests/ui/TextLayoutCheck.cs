@@ -41,6 +41,7 @@ public static class TextLayoutCheck
         ArgumentNullException.ThrowIfNull(groups);
         // Headless frames skip layout and the map's cover where nothing reads them; the check reads
         // both, so it lays out and covers now.
+        SideColumnLayout.LayOutNow(host);
         host.GetService<UiSystem>()?.Layout();
         MapTextCover.CoverNow(host);
         var boxes = new List<TextBox>();

@@ -125,6 +125,7 @@ public sealed class ChapterPresentation : IChapterPresentation
             return;
         }
         var to = from;
+        Mainscreen.SideColumnLayout.LayOutNow(host);
         if (Mainscreen.MainWindow.Current?.GetIcon(Config.Tables.Systems.SystemTypeEnum.StageGiftBagForNovices) is { Node: { ActiveInHierarchy: true } icon }
             && icon.GetComponent<Engine.Ui.RectTransform>() is { } iconRect && area.ScreenToLocal(iconRect.GetScreenRect().Center, out var at))
         {

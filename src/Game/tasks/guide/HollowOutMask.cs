@@ -35,6 +35,7 @@ public sealed class HollowOutMask : Graphic
             _hasHole = false;
             return;
         }
+        Mainscreen.SideColumnLayout.LayOutNow(_target.Node.Host);
         _hole = _target.GetScreenRect();
         _hasHole = _hole.Width > 0f && _hole.Height > 0f;
     }

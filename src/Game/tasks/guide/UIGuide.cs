@@ -455,6 +455,7 @@ public sealed class UIGuide : UIWindow
         }
         else if (_obj?.GetComponent<RectTransform>() is { } target)
         {
+            Mainscreen.SideColumnLayout.LayOutNow(target.Node.Host);
             var box = target.GetScreenRect();
             if (!root.ScreenToLocal(box.Min, out var a) || !root.ScreenToLocal(box.Max, out var b)) return;
             frame.SizeDelta = new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
