@@ -192,17 +192,19 @@ public sealed partial class GameLauncher
         yield return WaitForEndOfFrame.Instance;
         var builds = _pooledAfterScene.ToList();
         _pooledAfterScene.Clear();
-        foreach (var (name, build) in builds)
+        foreach (var (name, build) in builds) BuildAhead(name, build);
+    }
+
+    private static void BuildAhead(string name, Action build)
+    {
+        try
         {
-            try
-            {
-                build();
-            }
-            catch (Exception e)
-            {
-                // The window is then built when it opens.
-                LogUtils.Error(name + " failed: " + e);
-            }
+            build();
+        }
+        catch (Exception e)
+        {
+            // The window is then built when it opens, as it would have been.
+            LogUtils.Error(name + " failed: " + e);
         }
     }
 
@@ -211,17 +213,5 @@ public sealed partial class GameLauncher
     /// steps have run, so that the frame that closes the loading window only shows it. A main
     /// window that exists already (any later switch's) is left as it is.
     /// </summary>
-    private static void PrepareMainWindow()
-    {
-        if (UICtrl.UICanvas is null || UICtrl.GetConfig(typeof(Mainscreen.MainWindow)) is not { } main || UICtrl.GetWindow(main) is not null) return;
-        try
-        {
-            UICtrl.Pool<Mainscreen.MainWindow>();
-        }
-        catch (Exception e)
-        {
-            // The window is then built when it opens, as it would have been.
-            LogUtils.Error("Building the main window ahead failed: " + e);
-        }
-    }
+    private static void PrepareMainWindow() => BuildAhead("Building the main window ahead", PoolIfAbsent<Mainscreen.MainWindow>);
 }
