@@ -366,6 +366,14 @@ public sealed class Node
         return list;
     }
 
+    /// <summary>The same components into <paramref name="results"/>, cleared first: for a caller that asks every frame or layout and keeps its list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var n = this; n is not null; n = n._parent)

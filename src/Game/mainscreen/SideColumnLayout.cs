@@ -66,7 +66,7 @@ public sealed class SideColumnLayout : Component
     private float MinScale(float current)
     {
         var smallest = float.PositiveInfinity;
-        CollectShown(Node, _texts);
+        Node.GetComponentsInChildren(_texts);
         foreach (var text in _texts)
         {
             if (!text.IsActiveAndEnabled || text.RectTransform is not { } textRect || textRect.Rect.Height <= 0f) continue;
@@ -212,7 +212,7 @@ public sealed class SideColumnLayout : Component
         var box = rect.GetScreenRect();
         if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return 0f;
         var bottom = box.YMax;
-        CollectShown(child, _graphics);
+        child.GetComponentsInChildren(_graphics);
         foreach (var graphic in _graphics)
         {
             if (!graphic.IsActiveAndEnabled || graphic.RectTransform is not { } drawn) continue;
@@ -226,24 +226,6 @@ public sealed class SideColumnLayout : Component
     // from one layout to the next, as a column lays out again at every change to the interface.
     private readonly List<Text> _texts = [];
     private readonly List<Graphic> _graphics = [];
-
-    private static void CollectShown<T>(Node node, List<T> into) where T : class
-    {
-        into.Clear();
-        Collect(node, into);
-    }
-
-    private static void Collect<T>(Node node, List<T> into) where T : class
-    {
-        if (!node.ActiveInHierarchy) return;
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T found && !components[i].IsDestroyed) into.Add(found);
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
-    }
 
     private bool _folding;
     // What hangs below each shown icon, measured once a layout while the column keeps its scale.
