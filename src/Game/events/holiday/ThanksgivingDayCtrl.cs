@@ -334,25 +334,11 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     public int LastWonIndex { get; private set; } = -1;
 
     /// <summary>The first big prize after index curShowMaxIndex, else the last at or before it, else none.</summary>
-    public Data_thanksgiving_roundClass? GetNextBigPrize(int curShowMaxIndex)
-    {
-        Data_thanksgiving_roundClass? answer = null;
-        for (var i = 0; i < _roundRewardList.Count; i++)
-        {
-            if (!_roundRewardList[i].IsBigPrize) continue;
-            answer = _roundRewardList[i];
-            if (i > curShowMaxIndex) break;
-        }
-        return answer;
-    }
+    public Data_thanksgiving_roundClass? GetNextBigPrize(int curShowMaxIndex) =>
+        TurntableRounds.NextBigPrize(_roundRewardList, curShowMaxIndex, static r => r.IsBigPrize);
 
-    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID)
-    {
-        if (roundID >= CurRound) return ThanksgivingDayRoundRewardState.Undone;
-        return Record is { } data && data.ThanksgivingDayRoundRewardGetDic.GetValueOrDefault(roundID) > 0
-            ? ThanksgivingDayRoundRewardState.AlreadyGet
-            : ThanksgivingDayRoundRewardState.CanGet;
-    }
+    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID) =>
+        TurntableRounds.RewardState(roundID, CurRound, Record?.ThanksgivingDayRoundRewardGetDic.GetValueOrDefault(roundID) ?? 0);
 
     public List<Data_thanksgiving_roundClass> GetCanGetRoundRewardList()
     {

@@ -542,25 +542,11 @@ public sealed class SpringPassCtrl : ChristmasPass
         }
     }
 
-    public Data_SpringPassTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex)
-    {
-        Data_SpringPassTurntableRoundClass? answer = null;
-        for (var i = 0; i < _roundRewardList.Count; i++)
-        {
-            if (!_roundRewardList[i].IsBigPrize) continue;
-            answer = _roundRewardList[i];
-            if (i > curShowMaxIndex) break;
-        }
-        return answer;
-    }
+    public Data_SpringPassTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex) =>
+        TurntableRounds.NextBigPrize(_roundRewardList, curShowMaxIndex, static r => r.IsBigPrize);
 
-    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID)
-    {
-        if (roundID >= CurRound) return ThanksgivingDayRoundRewardState.Undone;
-        return Data is { } d && d.SpringPassTurntableRoundRewardGetDic.GetValueOrDefault(roundID) > 0
-            ? ThanksgivingDayRoundRewardState.AlreadyGet
-            : ThanksgivingDayRoundRewardState.CanGet;
-    }
+    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID) =>
+        TurntableRounds.RewardState(roundID, CurRound, Data?.SpringPassTurntableRoundRewardGetDic.GetValueOrDefault(roundID) ?? 0);
 
     public List<Data_SpringPassTurntableRoundClass> GetCanGetRoundRewardList() =>
         [.. _roundRewardList.Where(r => GetRoundRewardState(r.RoundID) == ThanksgivingDayRoundRewardState.CanGet)];
