@@ -370,24 +370,6 @@ public sealed class UISpringPass1 : PassWindow
 
     public void BuyLv()
     {
-        if (Pass is not { } pass) return;
-        if (pass.IsLvMax())
-        {
-            TipCtrl.Tip("IsMaxLv");
-            return;
-        }
-        if (pass.DataNormal is not { } s) return;
-        UITip6.Tip(T("UIBattlePass27"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
-            () =>
-            {
-                UICtrl.CloseWindow<UITip6>();
-                SelectPage(SpringPassPageEnum.Task);
-            },
-            () =>
-            {
-                UICtrl.CloseWindow<UITip6>();
-                if (!pass.BuySpringLevel()) TipCtrl.Tip("UIBattlePass_NoDiamond");
-                UpdateUI();
-            });
+        if (Pass is { } pass) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), "UIBattlePass_NoDiamond", UpdateUI);
     }
 }
