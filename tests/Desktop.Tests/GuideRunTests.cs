@@ -8,20 +8,13 @@ namespace Ossary.Desktop.Tests;
 [Collection(InProcessGameCollection.Name)]
 public sealed partial class GuideRunTests
 {
-    // The lesson of the first purchase: it starts only while the site it teaches to buy is still for sale.
-    private const int FirstPurchaseGroup = 2;
-
     [Fact]
     public void Two_minutes_of_automatic_play_on_a_fresh_game_follow_the_opening_lessons_with_no_step_left_running_and_no_error()
     {
         var openingDone = false;
-        var firstPurchaseDone = false;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "120"], () =>
         {
-            if (DataCtrl.Instance.Data is not { } data) return;
-            openingDone |= data.GuideGroupComplete.Contains(GuideCtrl.OpeningGroup);
-            // The automatic player leaves the lesson its moment instead of buying the site before the lesson is shown.
-            firstPurchaseDone |= data.GuideGroupComplete.Contains(FirstPurchaseGroup);
+            if (DataCtrl.Instance.Data is { } data && data.GuideGroupComplete.Contains(GuideCtrl.OpeningGroup)) openingDone = true;
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
@@ -29,7 +22,6 @@ public sealed partial class GuideRunTests
         var fields = Fields().Match(output);
         Assert.True(fields.Success, output);
         Assert.True(openingDone, output);
-        Assert.True(firstPurchaseDone, output);
         Assert.True(int.Parse(fields.Groups["steps"].Value, System.Globalization.CultureInfo.InvariantCulture) >= 7, fields.Value);
         Assert.Equal("0", fields.Groups["skipped"].Value);
         Assert.Equal("none", fields.Groups["step"].Value);

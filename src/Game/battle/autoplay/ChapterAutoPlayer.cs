@@ -46,12 +46,6 @@ public sealed class ChapterAutoPlayer
     /// <summary>One decision: the cheapest affordable purchase, then the boss when it is worth another try.</summary>
     public void Step()
     {
-        // Behind the loading window a player can tap nothing, and the tutorial has not yet looked at the map.
-        if (!UICtrl.HasOpen(UICtrl.MainWindowName)) return;
-        // The tutorial looks before the player's hand moves: a lesson whose moment has come (the first
-        // purchase, before the site is bought) starts now rather than its timed look a moment later
-        // finding the purchase already made.
-        UIHooks.CheckGuide();
         // While a tutorial step holds the screen only its follower acts; nothing else can be tapped.
         if (UIHooks.IsGuide())
         {
