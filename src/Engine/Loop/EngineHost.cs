@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Backends;
 using Ossary.Engine.Input;
 using Ossary.Engine.Rendering;
@@ -390,21 +391,41 @@ public sealed partial class EngineHost : IDisposable
                 c.CountHandedOver = true;
             }
             if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
-            if (!c.Started) continue;
-            try
-            {
-                c.Update();
-            }
-            catch (Exception e)
-            {
-                ReportException(e);
-            }
-            finally
-            {
-                c.CountHandedOver = false;
-            }
+            if (c.Started) CallUpdate(c);
         }
         if (holes > 16 && holes > _updateCount / 4) CompactUpdates();
+    }
+
+    // The guarded call lives apart from the pass: a loop with a handler in it keeps its counters in
+    // memory, and the pass's loop runs for every place of every frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallUpdate(Component c)
+    {
+        try
+        {
+            c.Update();
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+        finally
+        {
+            c.CountHandedOver = false;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallLateUpdate(Component c)
+    {
+        try
+        {
+            c.LateUpdate();
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
     }
 
     private void RunLateUpdates()
@@ -420,15 +441,7 @@ public sealed partial class EngineHost : IDisposable
                 holes++;
                 continue;
             }
-            if (!c.Started) continue;
-            try
-            {
-                c.LateUpdate();
-            }
-            catch (Exception e)
-            {
-                ReportException(e);
-            }
+            if (c.Started) CallLateUpdate(c);
         }
         if (holes > 16 && holes > list.Count / 4) CompactLateUpdates();
     }
