@@ -393,7 +393,8 @@ public sealed partial class EngineHost : IDisposable
             if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
             if (c.Started) CallUpdate(c);
         }
-        if (holes > 16 && holes > _updateCount / 4) CompactUpdates();
+        // Every dead place is read in every frame until the pass closes up: it does so early.
+        if (holes > 16 && holes > _updateCount / 8) CompactUpdates();
     }
 
     // The guarded call lives apart from the pass: a loop with a handler in it keeps its counters in

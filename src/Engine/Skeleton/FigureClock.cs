@@ -1,3 +1,4 @@
+using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.Skeleton;
@@ -12,6 +13,8 @@ namespace Ossary.Engine.Skeleton;
 /// </summary>
 public sealed class FigureClock
 {
+    // The host whose table holds the row, kept rather than found through the node and its scene at each full step.
+    private EngineHost? _host;
     private ClockBank? _bank;
     private int _row = -1;
     private bool _unscaled;
@@ -46,7 +49,7 @@ public sealed class FigureClock
     {
         ArgumentNullException.ThrowIfNull(figure);
         if (_state is not { } state) return;
-        var host = figure.Host;
+        var host = _host ??= figure.Host;
         if (_bank is null)
         {
             _bank = host.Clocks;
@@ -64,6 +67,7 @@ public sealed class FigureClock
     {
         _state?.DetachClock();
         _bank?.Release(_row);
+        _host = null;
         _bank = null;
         _row = -1;
     }
