@@ -163,6 +163,56 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal([.. Enumerable.Range(0, 5), .. Enumerable.Range(6, 14), .. Enumerable.Range(60, 20)], stepped);
     }
 
+    // Machines made in a step join the walk that made them, after every other, also when there are
+    // enough of them to outgrow the room kept for the machines; once most are destroyed and the rest
+    // close up, the parked ones stay parked and all keep their order.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(70)]
+    [InlineData(300)]
+    public void Machines_made_during_the_walk_step_in_it_and_keep_their_order_and_parking_when_the_rest_close_up(int made)
+    {
+        var stepped = new List<int>();
+        var machines = new List<FSM<Mood>>();
+        void Make(int index, Action? alsoDo = null)
+        {
+            var fsm = new FSM<Mood>("made" + index);
+            fsm.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() =>
+            {
+                stepped.Add(index);
+                alsoDo?.Invoke();
+            }));
+            fsm.StartFsm();
+            machines.Add(fsm);
+        }
+        Make(0, () =>
+        {
+            if (machines.Count > 2) return;
+            for (var i = 0; i < made; i++) Make(2 + i);
+        });
+        Make(1);
+
+        Run(1, 0.1f);
+        Assert.Equal([0, 1, .. Enumerable.Range(2, made)], stepped);
+
+        var alive = Enumerable.Range(0, machines.Count).Where(static i => i < 2 || i % 2 == 1).ToList();
+        foreach (var i in Enumerable.Range(2, made).Where(static i => i % 2 == 0)) machines[i].Destory();
+        var parked = alive.Where(static i => i >= 2 && i % 3 == 0).ToList();
+        foreach (var i in parked) machines[i].Park();
+        for (var walk = 0; walk < 2; walk++)
+        {
+            stepped.Clear();
+            Run(1, 0.1f);
+            Assert.Equal(alive.Except(parked), stepped);
+        }
+        Assert.All(parked, i => Assert.True(machines[i].IsParked));
+
+        foreach (var i in parked) machines[i].Wake();
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(alive, stepped);
+    }
+
     /// <summary>
     /// A parked machine is passed over until it is woken or changes state: woken by a machine
     /// before it in the walk it steps in that walk, woken by one after it in the next; a machine
