@@ -107,8 +107,11 @@ public sealed class FsmHelper : Singleton<FsmHelper>
 
     private void Compact()
     {
+        // Heroes come and go all the time, so this runs often: the machines before the first hole
+        // stay where they are, and only the ones that move have their place written again.
         var w = 0;
-        for (var r = 0; r < _count; r++)
+        while (w < _count && _updateList[w].Step is not null) w++;
+        for (var r = w; r < _count; r++)
         {
             if (_updateList[r].Step is not { } update) continue;
             _updateList[w] = _updateList[r];
