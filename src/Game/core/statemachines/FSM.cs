@@ -20,6 +20,8 @@ public sealed class FSM<T>
     private readonly Action _step;
     // Kept for a later life: not stepped, and refused like a destroyed machine until it is reused.
     private bool _retired;
+    // Where the step last stood among the machines' steps; checked before use.
+    private int _slotHint = -1;
 
     public FSM(string name)
     {
@@ -82,13 +84,13 @@ public sealed class FSM<T>
     /// </summary>
     public void Park()
     {
-        if (_stateDic is not null) FsmHelper.Instance.Park(_step);
+        if (_stateDic is not null) FsmHelper.Instance.Park(_step, ref _slotHint);
     }
 
     /// <summary>Steps again from the next walk of the machines that reaches it.</summary>
     public void Wake()
     {
-        if (_stateDic is not null) FsmHelper.Instance.Wake(_step);
+        if (_stateDic is not null) FsmHelper.Instance.Wake(_step, ref _slotHint);
     }
 
     /// <summary>Whether the machine is passed over until a wake.</summary>

@@ -52,6 +52,26 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _updateList[slot].Parked = false;
     }
 
+    // The same for a machine that keeps where its step last stood: a state change wakes, so this
+    // runs at every change of every hero, and the place is checked before the step is looked up.
+    internal void Park(Action updateAction, ref int slotHint)
+    {
+        if (SlotOf(updateAction, ref slotHint) is var slot and >= 0) _updateList[slot].Parked = true;
+    }
+
+    internal void Wake(Action updateAction, ref int slotHint)
+    {
+        if (SlotOf(updateAction, ref slotHint) is var slot and >= 0) _updateList[slot].Parked = false;
+    }
+
+    // A step is registered once, so finding the very same delegate at the kept place means it is there.
+    private int SlotOf(Action updateAction, ref int slotHint)
+    {
+        if ((uint)slotHint < (uint)_count && ReferenceEquals(_updateList[slotHint].Step, updateAction)) return slotHint;
+        slotHint = _slots.TryGetValue(updateAction, out var slot) ? slot : -1;
+        return slotHint;
+    }
+
     /// <summary>Whether the machine's step is passed over now.</summary>
     public bool IsParked(Action updateAction) => updateAction is not null && _slots.TryGetValue(updateAction, out var slot) && _updateList[slot].Parked;
 

@@ -165,7 +165,8 @@ public sealed class FsmTests : GameTestBase
 
     // Machines made in a step join the walk that made them, after every other, also when there are
     // enough of them to outgrow the room kept for the machines; once most are destroyed and the rest
-    // close up, the parked ones stay parked and all keep their order.
+    // close up, the parked ones stay parked, all keep their order, and a wake reaches the machine
+    // woken, not the one that now stands where it stood when parked.
     [Theory]
     [InlineData(1)]
     [InlineData(70)]
