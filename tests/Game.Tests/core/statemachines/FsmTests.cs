@@ -53,6 +53,53 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal(["leave Idle", "enter Fight", "enter Fight", "enter Walk"], _log);
     }
 
+    // Changes of state made from inside a leave or an enter, and a state added after the machine
+    // went into it: the state the machine ends in is the one the frames step and the next change leaves.
+    [Theory]
+    [InlineData("moved on in the leave", new[] { "leave Fight", "leave Idle", "enter Walk", "enter Idle", "update Walk", "leave Walk", "enter Idle", "update Idle" })]
+    [InlineData("moved on in the enter", new[] { "leave Idle", "enter Fight", "leave Fight", "enter Walk", "update Walk", "leave Walk", "enter Idle", "update Idle" })]
+    [InlineData("added after it was entered", new[] { "leave Idle", "update Fight", "leave Fight", "enter Idle", "update Idle" })]
+    public void The_state_a_machine_ends_in_is_stepped_and_left_by_the_next_change(string how, string[] expected)
+    {
+        var fsm = Build("m");
+        var once = true;
+        var fight = new FsmState<Mood>(Mood.Fight).OnUpdate(() => _log.Add("update Fight"));
+        switch (how)
+        {
+            case "moved on in the leave":
+                fsm.AddState(fight.OnLeave(() =>
+                {
+                    _log.Add("leave Fight");
+                    if (once) fsm.SetState(Mood.Walk);
+                    once = false;
+                }));
+                fsm.StartFsm(Mood.Fight);
+                _log.Clear();
+                fsm.SetState(Mood.Idle);
+                break;
+            case "moved on in the enter":
+                fsm.AddState(fight.OnLeave(() => _log.Add("leave Fight")).OnEnter(() =>
+                {
+                    _log.Add("enter Fight");
+                    fsm.SetState(Mood.Walk);
+                }));
+                fsm.StartFsm();
+                fsm.SetState(Mood.Fight);
+                break;
+            default:
+                fsm.StartFsm();
+                fsm.SetState(Mood.Fight);
+                Run(1, 0.1f);
+                fsm.AddState(fight.OnLeave(() => _log.Add("leave Fight")));
+                break;
+        }
+        Run(1, 0.1f);
+        fsm.SetState(Mood.Idle);
+        Run(1, 0.1f);
+
+        Assert.Equal(expected, _log);
+    }
+
     [Fact]
     public void A_state_never_added_is_reported_after_the_old_state_left_and_the_machine_idles_in_it()
     {
