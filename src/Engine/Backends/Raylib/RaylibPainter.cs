@@ -63,8 +63,9 @@ internal sealed class RaylibPainter : IDisposable
             ref readonly var command = ref commands[i];
             if (_occlusion.IsHidden(i)) continue;
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
-            // A clip draws nothing, so it leaves the shader as it is.
-            if (command.Kind is not (DrawKind.PushClip or DrawKind.PopClip)) SetFlat(FlatShapes && PaysFlat(command));
+            // A clip draws nothing, so it leaves the shader as it is; a small shape after a large one
+            // stays flat too, since switching back would only end the batch.
+            if (command.Kind is not (DrawKind.PushClip or DrawKind.PopClip)) SetFlat(FlatShapes && (PaysFlat(command) || (_flatActive && FromWhiteBlock(command))));
             // A baked mask has see-through corners, so it is always blended.
             SetBlending(!OpaqueShape.Is(command) || BakedShapes.Takes(command) || !PaysUnblended(command));
             switch (command.Kind)
@@ -139,8 +140,13 @@ internal sealed class RaylibPainter : IDisposable
     /// </summary>
     internal static bool PaysFlat(in DrawCommand command) =>
         command.Kind is DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Gradient or DrawKind.Circle
-        && !BakedShapes.Takes(command)
+        && FromWhiteBlock(command)
         && MathF.Abs(command.Dest.Width * command.Dest.Height) >= FrameOcclusion.MinHoleArea;
+
+    /// <summary>A shape raylib paints from the sheet's white block (or its own white texel before the sheet is up).</summary>
+    internal static bool FromWhiteBlock(in DrawCommand command) =>
+        command.Kind is DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Gradient or DrawKind.Circle or DrawKind.Line or DrawKind.Ring
+        && !BakedShapes.Takes(command);
 
     // Only commands outside every clip get a hole, so the scissor is free to use here.
     private void DrawAround(in DrawCommand command, int index)

@@ -62,6 +62,14 @@ public sealed class FlatShapesTests
             list.Circle(new Vector2(420f, 520f), 20f, Color.Hex("#20209c").WithAlpha(0.5f));
             list.Gradient(new RectF(60.5f, 700.5f, 420f, 200f), Color.Hex("#223344"), Color.Hex("#88aacc").WithAlpha(0.6f));
             list.Gradient(new RectF(10f, 10f, 40f, 40f), Color.Hex("#ff0000"), Color.Hex("#0000ff"));
+            // Small shapes of every kind right after a large one, which stay flat, then after text.
+            list.Rect(new RectF(0f, 0f, 540f, 120f), Color.Hex("#d9c08c").WithAlpha(0.85f));
+            list.Line(new Vector2(20.5f, 30.25f), new Vector2(500.75f, 90.5f), 3.5f, Color.Hex("#102030"));
+            list.Ring(new Vector2(460.5f, 60.5f), 18f, 30f, 0f, 270f, Color.Hex("#e0f0ff").WithAlpha(0.7f));
+            list.Circle(new Vector2(80f, 60f), 14.5f, Color.Hex("#ffffff"));
+            list.Text("lv.10", new Vector2(200f, 40f), 22f, Color.White, outline: Color.Hex("#3b2a14"), outlineWidth: 1.5f);
+            list.Line(new Vector2(200f, 100f), new Vector2(300f, 104f), 2f, Color.Hex("#ff8800"));
+            list.Ring(new Vector2(120f, 80f), 8f, 12f, 45f, 360f, Color.Hex("#00ff88"));
             return list;
         },
         ["large shapes between text, sprites, grey sprites, placeholders and clips"] = () =>
