@@ -163,6 +163,8 @@ public sealed partial class HumanMono : ChapterSoldierMono
         if (scale > 0f) _exerciseLeftTime /= scale;
     }
 
+    protected override void OnFaceTurned() => _moveAgent?.ForgetFace();
+
     protected override void OnAwake()
     {
         base.OnAwake();
