@@ -113,9 +113,10 @@ public sealed partial class SiteRouting
 
     private static int FirstOfKind(SiteCollectionTypeEnum kind)
     {
-        foreach (var siteId in SiteInfoIds())
+        // Every newcomer asks for the village: the kind rules out most sites before their info is looked up.
+        foreach (var siteId in Sites.GetValidSiteIdList())
         {
-            if (Sites.GetSiteRow(siteId)?.Kind == kind) return siteId;
+            if (Sites.GetSiteRow(siteId)?.Kind == kind && Sites.HasSiteInfo(siteId)) return siteId;
         }
         return 0;
     }
