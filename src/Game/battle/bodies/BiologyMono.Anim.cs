@@ -101,21 +101,6 @@ public partial class BiologyMono
     /// <summary>Turns the skeleton to face left or right, unless the body ignores facing.</summary>
     public void AdjustFace(bool isLeft)
     {
-        TurnFace(isLeft);
-        OnFaceTurned();
-    }
-
-    /// <summary>
-    /// Called when the facing may have been set by anyone but the body's own walk: a walk that turns
-    /// the body only when its direction flips must turn it again on its next step.
-    /// </summary>
-    protected virtual void OnFaceTurned()
-    {
-    }
-
-    /// <summary>The turn of <see cref="AdjustFace"/> made by the body's own walk, which keeps the way it turned it last.</summary>
-    internal void TurnFace(bool isLeft)
-    {
         if (IgnoreFace) return;
         IsLeft = isLeft;
         // The figures are drawn facing right; a negative x scale turns them left.

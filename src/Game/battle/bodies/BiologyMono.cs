@@ -80,22 +80,13 @@ public partial class BiologyMono : Component, IHeroSkill
     public bool Invincible { get; set; }
 
     /// <summary>Facing changes are ignored (bosses that must not turn).</summary>
-    public bool IgnoreFace
-    {
-        get => _ignoreFace;
-        set
-        {
-            _ignoreFace = value;
-            OnFaceTurned();
-        }
-    }
+    public bool IgnoreFace { get; set; }
 
     public FSM<BiologyFsmStateEnum>? Fsm { get; private set; }
 
     private SkeletonAnimation? _spineAnim;
     // The skeleton's node, which the walk turns every frame: read without going through the skeleton.
     private Node? _spineNode;
-    private bool _ignoreFace;
 
     public SkeletonAnimation? SpineAnim
     {
@@ -104,7 +95,6 @@ public partial class BiologyMono : Component, IHeroSkill
         {
             _spineAnim = value;
             _spineNode = value?.Node;
-            OnFaceTurned();
         }
     }
 

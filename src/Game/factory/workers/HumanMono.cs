@@ -163,8 +163,6 @@ public sealed partial class HumanMono : ChapterSoldierMono
         if (scale > 0f) _exerciseLeftTime /= scale;
     }
 
-    protected override void OnFaceTurned() => _moveAgent?.ForgetFace();
-
     protected override void OnAwake()
     {
         base.OnAwake();

@@ -40,9 +40,6 @@ public sealed class MoveAgent
     private int _waypointBeforeRequest;
     private int _currentWaypoint;
     private bool _isMoving;
-    // The way the walk turned the body last (1 left, 0 right; -1 when it must turn it again): the
-    // walk turns the figure only when its direction flips, or after anyone else turned it.
-    private sbyte _faced = -1;
 
     static MoveAgent() => StaticState.Register(static () =>
     {
@@ -181,23 +178,11 @@ public sealed class MoveAgent
                 node.LocalPosition = Vector2.Transform(next, frame.Inverse);
             }
         }
-        if (_bindMono is { } person)
-        {
-            var left = velocity.X <= 0f;
-            var faced = left ? (sbyte)1 : (sbyte)0;
-            if (faced != _faced)
-            {
-                _faced = faced;
-                person.TurnFace(left);
-            }
-        }
+        _bindMono?.AdjustFace(velocity.X <= 0f);
         if (IsMoving) return;
         SetPath(null, _currentWaypoint);
         RefreshTimer();
     }
-
-    /// <summary>The body was turned by someone else, or may face anew: the next step turns it the way it walks.</summary>
-    internal void ForgetFace() => _faced = -1;
 
     private void SetPath(Vector2[]? path, int waypoint)
     {
