@@ -121,7 +121,10 @@ public sealed class MoveAgent
     /// The body moves in its parent's space: its place there is read as it stands and set once, so a
     /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
     /// this frame is not touched. The parent's matrices come from the frame's walk, which reads them
-    /// once for the walkers under the same parent.
+    /// once for the walkers under the same parent. Under a parent that sits at the world's origin
+    /// unturned and unscaled (the crowd's own holder) the body's place is its world place already,
+    /// so the step goes through no matrix at all: a product with the identity is exact, which keeps
+    /// every step where it was.
     /// </remarks>
     private void Step(ref WalkFrame frame)
     {
@@ -129,15 +132,22 @@ public sealed class MoveAgent
         var path = _path!;
         var parent = node.Parent;
         var local = node.LocalPosition;
-        if (parent is not null) frame.Enter(parent);
-        var body = parent is null ? local : Vector2.Transform(local, frame.World);
+        var plain = true;
+        if (parent is not null)
+        {
+            frame.Enter(parent);
+            plain = frame.IsPlain;
+        }
+        var body = plain ? local : Vector2.Transform(local, frame.World);
         var factor = IsMoving ? 1f : 0f;
         var waypoint = _waypoint;
         var heard = false;
+        float squared;
         float distance;
         while (true)
         {
-            distance = Vector2.Distance(body, waypoint);
+            squared = Vector2.DistanceSquared(body, waypoint);
+            distance = MathF.Sqrt(squared);
             if (distance >= NextWaypointDistance) break;
             if (_currentWaypoint == _pathLength - 1)
             {
@@ -151,17 +161,20 @@ public sealed class MoveAgent
             _currentWaypoint++;
             waypoint = _waypoint = path[_currentWaypoint];
         }
+        // A new walk asked for at the end may have moved the waypoint index: the last step is read
+        // from the finished path at that index. Otherwise the target is the waypoint measured above.
         var target = heard ? path[_currentWaypoint] : waypoint;
+        if (heard) squared = Vector2.DistanceSquared(body, target);
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
         var step = velocity * frame.Delta;
-        var next = Vector2.DistanceSquared(body, target) < step.LengthSquared() ? target : body + step;
+        var next = squared < step.LengthSquared() ? target : body + step;
         if (next != body)
         {
-            if (parent is null) node.LocalPosition = next;
+            if (plain) node.LocalPosition = next;
             else
             {
-                frame.EnterInverse(parent);
+                frame.EnterInverse(parent!);
                 node.LocalPosition = Vector2.Transform(next, frame.Inverse);
             }
         }
@@ -188,6 +201,8 @@ public sealed class MoveAgent
         public readonly float Delta = delta;
         public Matrix3x2 World;
         public Matrix3x2 Inverse;
+        // The parent's world matrix is the identity: its children's places are world places.
+        public bool IsPlain;
         private Node? _parent;
         private bool _hasInverse;
 
@@ -196,6 +211,7 @@ public sealed class MoveAgent
             if (ReferenceEquals(parent, _parent)) return;
             _parent = parent;
             World = parent.LocalToWorld;
+            IsPlain = World.IsIdentity;
             _hasInverse = false;
         }
 

@@ -433,4 +433,58 @@ public sealed class HumanMonoTests : FactoryTestBase
         Assert.False(body.ActiveSelf);
         Assert.Same(body, Humans.CreateHero(Vector2.Zero, false).Node);
     }
+    /// <summary>
+    /// A villager walking the road faces the way it walked after every step it took, whatever turned
+    /// it in between: someone else turning it, a spell of ignored facing (with turns asked for and
+    /// walked through), or both in one frame. While it ignores facing its figure does not turn.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("40:turn;41:turn;90:turn")]
+    [InlineData("30:turn;30:ignore;400:heed")]
+    [InlineData("60:ignore;200:heed;200:turn;201:turn")]
+    [InlineData("10:turn;10:ignore;10:turn;10:heed;300:ignore;300:turn;900:heed")]
+    public void A_walking_villager_faces_the_way_it_walked_after_every_step_whatever_turned_it_in_between(string script)
+    {
+        BuildMap();
+        var person = Humans.CreateVillager(Vector2.Zero);
+        var figure = person.SpineAnim!.Node;
+        var changes = script.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(static s => s.Split(':'))
+            .Select(static s => (Frame: int.Parse(s[0], System.Globalization.CultureInfo.InvariantCulture), Verb: s[1]))
+            .ToList();
+        var checkedSteps = 0;
+        for (var frame = 0; frame < 3600 && !person.IsInBattle(); frame++)
+        {
+            foreach (var (_, verb) in changes.Where(c => c.Frame == frame))
+            {
+                switch (verb)
+                {
+                    case "turn": person.AdjustFace(!person.IsLeft); break;
+                    case "ignore": person.IgnoreFace = true; break;
+                    case "heed": person.IgnoreFace = false; break;
+                    default: throw new ArgumentException("Unknown change " + verb);
+                }
+            }
+            var before = person.Node.Position;
+            var wasLeft = person.IsLeft;
+            var walking = person.MoveAgent!.IsStepping;
+            Host.Step(Frame);
+            var at = $"frame {frame}: {before} -> {person.Node.Position}";
+            Assert.True(person.IsLeft == figure.LocalScale.X < 0f, at);
+            if (person.IgnoreFace)
+            {
+                Assert.Equal(wasLeft, person.IsLeft);
+                continue;
+            }
+            var moved = person.Node.Position - before;
+            if (!walking || moved == Vector2.Zero) continue;
+            Assert.True(person.IsLeft == moved.X <= 0f, at);
+            checkedSteps++;
+        }
+
+        Assert.True(person.IsInBattle());
+        Assert.True(checkedSteps > 0);
+        Assert.Empty(Console.Errors);
+    }
 }

@@ -69,6 +69,88 @@ public sealed class WalkPassTests : GameTestBase
         Assert.Equal(held, body.Position);
     }
 
+    // Changes of a parent that starts at the world's origin, unturned and unscaled: "F:verb" before
+    // frame F, or "end:verb" from inside the walk, when a walker under the same parent ends its walk.
+    public static TheoryData<string> ParentChanges => new()
+    {
+        "",
+        "10:move",
+        "10:turn;40:plain",
+        "10:scale;11:move;50:plain",
+        "end:move",
+        "end:turn;30:plain",
+        "0:scale;end:plain",
+        "0:turn;end:plain;20:move",
+    };
+
+    [Theory]
+    [MemberData(nameof(ParentChanges))]
+    public void A_walker_under_a_plain_parent_walks_as_one_at_the_root_and_carries_its_parent_changes(string script)
+    {
+        Host.Time.TimeScale = 1f;
+        var parent = Scene.CreateNode("plain");
+        var goal = new Vector2(4f, -3f);
+        var walker = Walker(parent, "walker", 1.5f, goal);
+        var body = parent.Find("walker")!;
+        var twin = Walker(null, "twin", 1.5f, goal);
+        var twinBody = Scene.Roots.Single(static n => n.Name == "twin");
+        var steps = script.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(static s => s.Split(':')).ToList();
+        var untouched = true;
+        // A change of the parent carries the walker in the world; the twin at the root is put where
+        // the walker was carried, so that from there on both must take the same steps again.
+        void Change(string when)
+        {
+            var changed = false;
+            foreach (var step in steps.Where(s => s[0] == when))
+            {
+                switch (step[1])
+                {
+                    case "move": parent.LocalPosition += new Vector2(0.125f, -0.0625f); break;
+                    case "turn": parent.LocalRotation += 30f; break;
+                    case "scale": parent.LocalScale = new Vector2(2f, 1.5f); break;
+                    case "plain":
+                        parent.LocalPosition = Vector2.Zero;
+                        parent.LocalRotation = 0f;
+                        parent.LocalScale = Vector2.One;
+                        break;
+                    default: throw new ArgumentException("Unknown change " + step[1]);
+                }
+                changed = true;
+            }
+            if (!changed) return;
+            twinBody.Position = body.Position;
+            untouched = false;
+        }
+        // Made last, it is stepped first: its end changes the parent before the walker's step in that frame.
+        var shortWalk = Walker(parent, "short", 3f, new Vector2(0.4f, 0f));
+        shortWalk.Stopped = () => Change("end");
+        int? walkerStood = null, twinStood = null;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            Change(frame.ToString(CultureInfo.InvariantCulture));
+            var before = body.Position;
+            Host.Step(Frame);
+            var at = string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {body.Position} {twinBody.Position}");
+            // Steps under the untouched parent are the root's steps to the last bit.
+            if (untouched) Assert.True(body.Position == twinBody.Position, at);
+            Assert.True(Vector2.Distance(body.Position, twinBody.Position) < 1e-3f, at);
+            if (frame == 0) Assert.NotEqual(before, body.Position);
+            if (!walker.IsMoving) walkerStood ??= frame;
+            if (!twin.IsMoving) twinStood ??= frame;
+        }
+
+        Assert.NotNull(walkerStood);
+        Assert.Equal(twinStood, walkerStood);
+        Assert.True(Vector2.Distance(body.Position, goal) < MoveAgent.NextWaypointDistance, body.Position.ToString());
+        Assert.False(shortWalk.IsMoving);
+        Assert.Empty(Console.Errors);
+        walker.Destory();
+        twin.Destory();
+        shortWalk.Destory();
+        parent.Destroy();
+        Host.Step(Frame);
+    }
+
     private List<string> Play(string script, bool crowded)
     {
         Host.Time.TimeScale = 1f;
