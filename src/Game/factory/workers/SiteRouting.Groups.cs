@@ -111,11 +111,15 @@ public sealed partial class SiteRouting
     private static bool IsShop(int siteId) =>
         Sites.GetSiteRow(siteId)?.Kind is SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet;
 
+    // Each newborn asks for its village: walked by index, with no query or enumerator to make.
     private static int FirstOfKind(SiteCollectionTypeEnum kind)
     {
-        foreach (var siteId in SiteInfoIds())
+        var sites = Sites;
+        var ids = sites.GetValidSiteIdList();
+        for (var i = 0; i < ids.Count; i++)
         {
-            if (Sites.GetSiteRow(siteId)?.Kind == kind) return siteId;
+            var siteId = ids[i];
+            if (sites.HasSiteInfo(siteId) && sites.GetSiteRow(siteId)?.Kind == kind) return siteId;
         }
         return 0;
     }
