@@ -130,13 +130,14 @@ public static class DesktopApp
         var host = new EngineHost(backend) { RenderEnabled = !options.Headless };
         var unlogged = 0;
         var neverPlayed = 0;
+        var unmeasured = 0;
         host.Lifecycle.UnhandledException += e =>
         {
             error.WriteLine($"Unhandled error: {e}");
             // Once the launcher is up it logs every such error itself.
             if (GameLauncher.Instance is null) unlogged++;
         };
-        int Errors() => unlogged + neverPlayed + console.Errors;
+        int Errors() => unlogged + neverPlayed + unmeasured + console.Errors;
         // Played by hand the game carries on past a logged error; a run that checks itself must not.
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
@@ -189,7 +190,7 @@ public static class DesktopApp
             if (settled) server = Settle(serverStart, host, trace, error);
             setUp?.Invoke(host);
             trace?.Install(host, output);
-            if (options.Measure is { } measured) TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output);
+            var measure = options.Measure is { } measured ? TerrainMeasure.Install(host, measured, options.MeasuredHeroes, output) : null;
             trace?.Mark("setup_s");
             host.Scenes.Load(GameSetup.BootSceneName);
 
@@ -240,6 +241,11 @@ public static class DesktopApp
             buying?.End();
             redeeming?.End();
             cheats?.End();
+            if (measure is { Reported: false })
+            {
+                error.WriteLine(measure.NoFigures(errorsLogged: Errors() > 0, signalled: signals.QuitAsked));
+                unmeasured = 1;
+            }
             if (options.IsDiagnosticRun && options.Measure is null && !reachedMap && !Broken() && host.Time.UnscaledTime >= StartupAllowanceSeconds)
             {
                 neverPlayed = 1;

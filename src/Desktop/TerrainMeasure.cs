@@ -61,6 +61,8 @@ public sealed class TerrainMeasure : IFrameSystem
     private double _startupGameSeconds;
     private bool _windowOpened;
     private bool _done;
+    private bool _gaveUp;
+    private int _crowd;
     private int _warmUp;
     private long _warmUpStart;
     private long _frameStart;
@@ -79,6 +81,9 @@ public sealed class TerrainMeasure : IFrameSystem
         _heroes = heroes;
         _output = output;
     }
+
+    /// <summary>Whether the run printed its figures.</summary>
+    public bool Reported { get; private set; }
 
     public FramePhase Phase => FramePhase.Input;
 
@@ -104,14 +109,18 @@ public sealed class TerrainMeasure : IFrameSystem
         if (_done) return;
         if (_startupSeconds is null)
         {
-            if (!DesktopApp.IsOnTheMap()) return;
+            if (!DesktopApp.IsOnTheMap())
+            {
+                if (host.Time.UnscaledTime > GiveUpSeconds) GiveUp(host, string.Create(CultureInfo.InvariantCulture, $"The measuring run never reached the map in {GiveUpSeconds} s of game time."));
+                return;
+            }
             // From the launch of the process: the runtime's own start is part of what the player waits for.
             using var process = Process.GetCurrentProcess();
             _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
             _startupGameSeconds = host.Time.UnscaledTime;
         }
         var bornInFrame = _bornLastTick;
-        var crowd = FillCrowd();
+        var crowd = _crowd = FillCrowd();
         if (!_windowOpened && (_windowOpened = OpenVillageWindow())) LookAtTheCrowd();
         var ready = crowd >= _heroes && _windowOpened;
         _wasReady |= ready;
@@ -119,10 +128,8 @@ public sealed class TerrainMeasure : IFrameSystem
         // (one reached the battle after the top-up) is passed over, however long the warm-up takes on the clock.
         if (!ready && !_wasReady && host.Time.UnscaledTime - _startupGameSeconds > GiveUpSeconds)
         {
-            GameConsole.Error(string.Create(CultureInfo.InvariantCulture,
+            GiveUp(host, string.Create(CultureInfo.InvariantCulture,
                 $"The measuring run has {crowd} of {_heroes} heroes and {(_windowOpened ? "the" : "no")} village window after {GiveUpSeconds} s on the map; it measures a new player's terrain 1 (give it an empty --data-dir)."));
-            _done = true;
-            host.Lifecycle.RequestQuit();
             return;
         }
         if (ready && _warmUp++ == 0) _warmUpStart = now;
@@ -158,6 +165,34 @@ public sealed class TerrainMeasure : IFrameSystem
         _mostHeroes = Math.Max(_mostHeroes, crowd);
         if (_frameMs.Count < _frames) return;
         Report(host);
+        Reported = true;
+        _done = true;
+        host.Lifecycle.RequestQuit();
+    }
+
+    /// <summary>
+    /// The last line of a run that stopped before it printed its figures, with what stopped it
+    /// and how far it had come, so that a run on a played folder never ends without a word.
+    /// </summary>
+    /// <param name="errorsLogged">An error was logged: a run that checks itself stops on the first.</param>
+    /// <param name="signalled">The player or the system asked the program to stop.</param>
+    public string NoFigures(bool errorsLogged, bool signalled)
+    {
+        var why = _gaveUp ? "it gave up (see the error above)"
+            : errorsLogged ? "the game logged an error (see above), and a run that checks itself stops on the first"
+            : signalled ? "it was asked to stop"
+            : _startupSeconds is null ? "the game quit before it reached the map"
+            : "the game quit before the frames were measured";
+        var reached = _startupSeconds is null
+            ? "never on the map"
+            : string.Create(CultureInfo.InvariantCulture, $"{_crowd} of {_heroes} heroes, {(_windowOpened ? "the" : "no")} village window, {_frameMs.Count} of {_frames} frames measured");
+        return $"The measuring run has no figures: {why} ({reached}).";
+    }
+
+    private void GiveUp(EngineHost host, string why)
+    {
+        GameConsole.Error(why);
+        _gaveUp = true;
         _done = true;
         host.Lifecycle.RequestQuit();
     }

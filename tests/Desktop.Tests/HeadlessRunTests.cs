@@ -147,6 +147,60 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_measuring_run_on_the_folder_of_a_later_play_measures_the_game_it_finds()
+    {
+        // Ten minutes of automatic play open more of the village's gateways than gateway 0 has levels.
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var played = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "600", "--data-dir", folder], () => { });
+        Assert.True(played.Code == DesktopApp.Success, played.Error + played.Output);
+        var gateways = 0;
+
+        var (code, output, error) = Run(["--headless", "--offline", "--measure", "6", "--heroes", "30", "--data-dir", folder], host => Look(host, new Spy(_ =>
+        {
+            if (Ossary.Game.Factory.Sites.SiteCore.Instance.Sites.FirstOrDefault(s => s.SiteCollectionType == Ossary.Game.Config.Tables.Sites.SiteCollectionTypeEnum.Village) is { } village)
+            {
+                gateways = Math.Max(gateways, village.UnlockGatewayCount);
+            }
+        })));
+
+        Assert.True(gateways >= 2, $"The play left the village with {gateways} open gateways.");
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Matches(@"measure: backend=headless heroes=\d+\.\.\d+ frames=6 mean_ms=", output);
+        Assert.Contains("scene=Terrain1 errors=0", output, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> MeasuresStoppedEarly => new()
+    {
+        { "error", "the game logged an error" },
+        { "quit", "the game quit before the frames were measured" },
+        { "boot and quit", "the game quit before it reached the map" },
+        // Left alone, a run that never reaches the map gives up on its own.
+        { "boot", "it gave up" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MeasuresStoppedEarly))]
+    public void A_measuring_run_stopped_before_its_figures_fails_and_says_why(string stop, string why)
+    {
+        var (code, output, error) = Run(["--headless", "--offline", "--measure", "6000", "--heroes", "30"], host =>
+        {
+            // A boot scene without the launcher never reaches the map.
+            if (stop.StartsWith("boot", StringComparison.Ordinal)) host.Scenes.Register(Ossary.Game.Core.Startup.GameSetup.BootSceneName, _ => { });
+            Look(host, new Spy(_ =>
+            {
+                if (stop == "boot and quit" && host.Time.UnscaledTime > 2) host.Lifecycle.RequestQuit();
+                if (!DesktopApp.IsOnTheMap() || !UICtrl.HasOpen<UIUpgrade1>()) return;
+                if (stop == "error") Ossary.Game.Core.Logging.GameConsole.Error("the shop sign fell off");
+                if (stop == "quit") host.Lifecycle.RequestQuit();
+            }));
+        });
+
+        Assert.Equal(DesktopApp.Failed, code);
+        Assert.Contains("The measuring run has no figures: " + why, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("measure: backend=", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_start_up_trace_marks_every_step_from_the_window_to_the_map_in_the_order_they_happen()
     {
         var (code, output, error) = Run(["--headless", "--offline", "--startup-trace", "--seconds", "3"], host => Look(host, new Spy(_ => { })));

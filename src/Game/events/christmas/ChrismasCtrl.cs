@@ -72,25 +72,8 @@ public sealed class ChrismasExCtrl : ChristmasPass
     public int GetProductIdEquip() => Twin.EquipStoreIndex;
 
     /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
-    public List<Data_ChrismasExGiftPackClass> GetOneChrismasExGiftPackList(int num)
-    {
-        var rows = Data_ChrismasExGiftPack.Data.Values.Where(static r => r.RandomWeight > 0).ToList();
-        var drawn = new List<Data_ChrismasExGiftPackClass>();
-        var total = rows.Sum(static r => r.RandomWeight);
-        if (total <= 0) return drawn;
-        for (var i = 0; i < num; i++)
-        {
-            var pick = Services.Random(total);
-            foreach (var row in rows)
-            {
-                pick -= row.RandomWeight;
-                if (pick >= 0) continue;
-                drawn.Add(row);
-                break;
-            }
-        }
-        return drawn;
-    }
+    public List<Data_ChrismasExGiftPackClass> GetOneChrismasExGiftPackList(int num) =>
+        DrawGiftPacks(Data_ChrismasExGiftPack.Data.Values, static r => r.RandomWeight, num);
 
     /// <summary>
     /// The snowman's collect: one pack drawn for each stored one, every drawn prop added to the

@@ -293,6 +293,28 @@ public class ChristmasPass
         if (window is not null) Services.OpenWindow(window);
     }
 
+    /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement; a row of no weight never comes up.</summary>
+    protected List<TRow> DrawGiftPacks<TRow>(IEnumerable<TRow> rows, Func<TRow, int> weight, int num)
+    {
+        ArgumentNullException.ThrowIfNull(weight);
+        var weighted = rows.Where(r => weight(r) > 0).ToList();
+        var drawn = new List<TRow>();
+        var total = weighted.Sum(weight);
+        if (total <= 0) return drawn;
+        for (var i = 0; i < num; i++)
+        {
+            var pick = Services.Random(total);
+            foreach (var row in weighted)
+            {
+                pick -= weight(row);
+                if (pick >= 0) continue;
+                drawn.Add(row);
+                break;
+            }
+        }
+        return drawn;
+    }
+
     /// <summary>Buys one level's points with diamonds; false when the diamonds are short or the pass is not playable.</summary>
     public bool BuyLevel()
     {

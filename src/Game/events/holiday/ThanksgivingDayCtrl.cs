@@ -41,8 +41,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     public const int DiamondId = (int)CurrencyPropsIdEnum.Diamond;
 
     private readonly string _updateKey = "ThanksgivingDayCtrl";
-    private readonly List<MarqueeCellInfo> _curMarqueeCellInfoList = [];
-    private readonly Dictionary<int, List<Data_thanksgiving_drawClass>> _marqueeCellRoundDic = [];
+    private readonly TurntableCells _ring = new("Thanksgiving");
     private readonly List<Data_thanksgiving_roundClass> _roundRewardList = [];
     private readonly List<Data_thanksgiving_roundClass> _canGetRoundRewardList = [];
     private readonly List<int> _giftPackList = [];
@@ -127,34 +126,10 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     {
         if (_isInit) return;
         _isInit = true;
-        foreach (var row in Data_thanksgiving_draw.Data.Values)
-        {
-            if (!_marqueeCellRoundDic.TryGetValue(row.RoundID, out var list)) _marqueeCellRoundDic[row.RoundID] = list = [];
-            list.Add(row);
-        }
-        var expected = 1;
-        foreach (var (round, rows) in _marqueeCellRoundDic)
-        {
-            if (round != expected) Fault(string.Format(CultureInfo.InvariantCulture, "Thanksgiving draw rounds are not contiguous: round {0} where {1} was expected", round, expected));
-            if (rows.Count != CellCount) Fault(string.Format(CultureInfo.InvariantCulture, "Thanksgiving round {0} has {1} cells, it should have {2}", round, rows.Count, CellCount));
-            for (var k = 0; k < Math.Min(rows.Count, CellCount); k++)
-            {
-                if (rows.Count(r => r.TurnCountCanGet <= k) < k + 1)
-                {
-                    Fault(string.Format(CultureInfo.InvariantCulture, "Thanksgiving round {0} has no drawable cell after {1} turns", round, k));
-                    break;
-                }
-            }
-            expected++;
-        }
+        _ring.Build(Data_thanksgiving_draw.Data.Values.Select(static r => new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet)), "Thanksgiving draw rounds", CellCount, Fault);
         _roundRewardList.AddRange(Data_thanksgiving_round.Data.Values);
         _roundRewardList.Sort(static (a, b) => a.RoundID.CompareTo(b.RoundID));
-        for (var i = 0; i < _roundRewardList.Count; i++)
-        {
-            if (_roundRewardList[i].RoundID != i + 1) Fault(string.Format(CultureInfo.InvariantCulture, "Thanksgiving round rewards are not contiguous: round {0} where {1} was expected", _roundRewardList[i].RoundID, i + 1));
-        }
-        if (_roundRewardList.Count != _marqueeCellRoundDic.Count)
-            Fault(string.Format(CultureInfo.InvariantCulture, "Thanksgiving round rewards and draw rounds differ in number: {0}/{1}", _roundRewardList.Count, _marqueeCellRoundDic.Count));
+        _ring.CheckRewards([.. _roundRewardList.Select(static r => r.RoundID)], Fault);
         if (DataNormal is { } normal) _giftPackList.AddRange(normal.GiftPackList);
         SetCurMarqueeCellData();
     }
@@ -189,7 +164,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         Raise(GameEventDefines.Event_OnThanksGivingTimeOver);
     }
 
-    public IReadOnlyList<MarqueeCellInfo> GetCurMarqueeCellInfoList() => _curMarqueeCellInfoList;
+    public IReadOnlyList<MarqueeCellInfo> GetCurMarqueeCellInfoList() => _ring.Cells;
 
     public IReadOnlyList<Data_thanksgiving_roundClass> GetRoundRewardList() => _roundRewardList;
 
@@ -197,7 +172,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
 
     public bool IsGetAllMarqueeCellReward() => GetRoundCount() < CurRound;
 
-    public int GetCurRoundLeftTurnNum() => _curMarqueeCellInfoList.Count - CurRoundTurnCount;
+    public int GetCurRoundLeftTurnNum() => _ring.Cells.Count - CurRoundTurnCount;
 
     public bool IsFreeTurn => Record is { ThanksgivingDayFreeTurnCount: 0 };
 
@@ -208,26 +183,11 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     {
         var round = CurRound;
         if (IsGetAllMarqueeCellReward() && _roundRewardList.Count > 0) round = _roundRewardList[^1].RoundID;
-        if (!_marqueeCellRoundDic.TryGetValue(round, out var rows))
+        if (!_ring.LayOut(round))
         {
             LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Thanksgiving round on record {0} has no cells (looked for {1})", CurRound, round));
             return;
         }
-        var flag = 0;
-        for (var i = 1; i < rows.Count; i++)
-        {
-            if (rows[i].RandomWeight < rows[flag].RandomWeight) flag = i;
-        }
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var row = rows[i];
-            if (i < _curMarqueeCellInfoList.Count) _curMarqueeCellInfoList[i].Reset(row.PropsId, row.PropsNum, row.RandomWeight, row.Id, true, false, i == flag, 0);
-            else _curMarqueeCellInfoList.Add(new MarqueeCellInfo(row.PropsId, row.PropsNum, row.RandomWeight, row.Id, true, false, i == flag, 0));
-            _curMarqueeCellInfoList[i].ClearParam();
-            _curMarqueeCellInfoList[i].AddParam(row.TurnCountCanGet);
-        }
-        // A round shorter than the one before leaves no stale cells on the ring.
-        if (_curMarqueeCellInfoList.Count > rows.Count) _curMarqueeCellInfoList.RemoveRange(rows.Count, _curMarqueeCellInfoList.Count - rows.Count);
         UpdateCurMarqueeCell();
     }
 
@@ -238,33 +198,8 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     {
         if (Record is not { } data) return false;
         if (isAddGetCount) SetTurnCount(data, data.ThanksgivingDayCurRoundTurnCount + 1);
-        var anyOpen = false;
-        for (var i = 0; i < _curMarqueeCellInfoList.Count; i++)
-        {
-            var cell = _curMarqueeCellInfoList[i];
-            var count = data.ThanksgivingDayCellGetDic.GetValueOrDefault(cell.RewardKey);
-            data.ThanksgivingDayCellGetDic[cell.RewardKey] = count;
-            if (isAddGetCount && cell.RewardKey == rewardKey)
-            {
-                count++;
-                data.ThanksgivingDayCellGetDic[cell.RewardKey] = count;
-            }
-            cell.GetCount = count;
-            if (count > 0)
-            {
-                cell.IsCanGet = false;
-                cell.IsGrayShow = true;
-                continue;
-            }
-            cell.IsGrayShow = false;
-            anyOpen = true;
-            if (cell.Params is { Count: > 0 } p)
-            {
-                if (p[0] is int gate) cell.IsCanGet = data.ThanksgivingDayCurRoundTurnCount >= gate;
-                else LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Thanksgiving cell {0} has a gate that is not a number", cell.RewardKey));
-            }
-        }
-        if (anyOpen || _curMarqueeCellInfoList.Count == 0) return false;
+        var anyOpen = _ring.Refresh(data.ThanksgivingDayCellGetDic, data.ThanksgivingDayCurRoundTurnCount, isAddGetCount ? rewardKey : null, static line => LogUtils.Error(line));
+        if (anyOpen || _ring.Cells.Count == 0) return false;
         if (data.ThanksgivingDayCurRound < GetRoundCount() + 1) SetCurRound(data, data.ThanksgivingDayCurRound + 1);
         SetTurnCount(data, 0);
         if (!IsGetAllMarqueeCellReward()) SetCurMarqueeCellData();
@@ -280,9 +215,9 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         ArgumentNullException.ThrowIfNull(next);
         long sum = 0;
         var first = -1;
-        for (var i = 0; i < _curMarqueeCellInfoList.Count; i++)
+        for (var i = 0; i < _ring.Cells.Count; i++)
         {
-            var c = _curMarqueeCellInfoList[i];
+            var c = _ring.Cells[i];
             if (!c.IsCanGet) continue;
             if (first < 0) first = i;
             sum += Math.Max(0, c.RandomWeight);
@@ -290,9 +225,9 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         if (first < 0) return -1;
         if (sum <= 0) return first;
         long r = next((int)Math.Min(sum, int.MaxValue));
-        for (var i = 0; i < _curMarqueeCellInfoList.Count; i++)
+        for (var i = 0; i < _ring.Cells.Count; i++)
         {
-            var c = _curMarqueeCellInfoList[i];
+            var c = _ring.Cells[i];
             if (!c.IsCanGet) continue;
             r -= Math.Max(0, c.RandomWeight);
             if (r < 0) return i;
@@ -319,7 +254,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
         }
         var free = data.ThanksgivingDayFreeTurnCount == 0;
         if (!free && !ThanksgivingLinks.CostProp(GrainId, 1)) return ThanksgivingTurnResult.NoTurn;
-        var cell = _curMarqueeCellInfoList[index];
+        var cell = _ring.Cells[index];
         LastWonIndex = index;
         won = new MarqueeCellInfo(cell.PropsId, cell.PropsNum, cell.RandomWeight, cell.RewardKey, cell.IsCanGet, cell.IsGrayShow, cell.IsFlagShow, cell.GetCount);
         ThanksgivingLinks.AddProp(cell.PropsId, cell.PropsNum);
@@ -334,25 +269,11 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     public int LastWonIndex { get; private set; } = -1;
 
     /// <summary>The first big prize after index curShowMaxIndex, else the last at or before it, else none.</summary>
-    public Data_thanksgiving_roundClass? GetNextBigPrize(int curShowMaxIndex)
-    {
-        Data_thanksgiving_roundClass? answer = null;
-        for (var i = 0; i < _roundRewardList.Count; i++)
-        {
-            if (!_roundRewardList[i].IsBigPrize) continue;
-            answer = _roundRewardList[i];
-            if (i > curShowMaxIndex) break;
-        }
-        return answer;
-    }
+    public Data_thanksgiving_roundClass? GetNextBigPrize(int curShowMaxIndex) =>
+        TurntableRounds.NextBigPrize(_roundRewardList, curShowMaxIndex, static r => r.IsBigPrize);
 
-    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID)
-    {
-        if (roundID >= CurRound) return ThanksgivingDayRoundRewardState.Undone;
-        return Record is { } data && data.ThanksgivingDayRoundRewardGetDic.GetValueOrDefault(roundID) > 0
-            ? ThanksgivingDayRoundRewardState.AlreadyGet
-            : ThanksgivingDayRoundRewardState.CanGet;
-    }
+    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID) =>
+        TurntableRounds.RewardState(roundID, CurRound, Record?.ThanksgivingDayRoundRewardGetDic.GetValueOrDefault(roundID) ?? 0);
 
     public List<Data_thanksgiving_roundClass> GetCanGetRoundRewardList()
     {

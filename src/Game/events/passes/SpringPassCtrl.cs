@@ -81,9 +81,8 @@ public sealed class SpringPassCtrl : ChristmasPass
         "UISpringPass2", "UISpringPass1", "UISpringPass3");
 
     private readonly Func<PlayerData?> _data;
-    private readonly Dictionary<int, List<Data_SpringPassTurntableDrawClass>> _roundCells = [];
     private readonly List<Data_SpringPassTurntableRoundClass> _roundRewardList = [];
-    private readonly List<MarqueeCellInfo> _cells = [];
+    private readonly TurntableCells _ring = new("Spring turntable");
     private bool _isInit;
 
     static SpringPassCtrl() => StaticState.Register(static () => Instance = null);
@@ -306,25 +305,8 @@ public sealed class SpringPassCtrl : ChristmasPass
     }
 
     /// <summary>Draws <paramref name="num"/> gift packs by weight, with replacement.</summary>
-    public List<Data_SpringPassGiftPackClass> GetOneGiftPackList(int num)
-    {
-        var rows = Data_SpringPassGiftPack.Data.Values.Where(static r => r.RandomWeight > 0).ToList();
-        var drawn = new List<Data_SpringPassGiftPackClass>();
-        var total = rows.Sum(static r => r.RandomWeight);
-        if (total <= 0) return drawn;
-        for (var i = 0; i < num; i++)
-        {
-            var pick = Services.Random(total);
-            foreach (var row in rows)
-            {
-                pick -= row.RandomWeight;
-                if (pick >= 0) continue;
-                drawn.Add(row);
-                break;
-            }
-        }
-        return drawn;
-    }
+    public List<Data_SpringPassGiftPackClass> GetOneGiftPackList(int num) =>
+        DrawGiftPacks(Data_SpringPassGiftPack.Data.Values, static r => r.RandomWeight, num);
 
     /// <summary>The dragon's gift packs: drawn and granted, then the store is empty.</summary>
     public IReadOnlyList<ChristmasGoods> CollectGiftPacks()
@@ -362,31 +344,10 @@ public sealed class SpringPassCtrl : ChristmasPass
     {
         if (_isInit) return;
         _isInit = true;
-        foreach (var row in Data_SpringPassTurntableDraw.Data.Values)
-        {
-            if (!_roundCells.TryGetValue(row.RoundID, out var list)) _roundCells[row.RoundID] = list = [];
-            list.Add(row);
-        }
-        var expected = 1;
-        foreach (var (round, rows) in _roundCells)
-        {
-            if (round != expected) Fault($"Spring turntable rounds are not contiguous: round {round} where {expected} was expected");
-            if (rows.Count != CellCount) Fault($"Spring turntable round {round} has {rows.Count} cells, it should have {CellCount}");
-            for (var k = 0; k < Math.Min(rows.Count, CellCount); k++)
-            {
-                if (rows.Count(r => r.TurnCountCanGet <= k) >= k + 1) continue;
-                Fault($"Spring turntable round {round} has no drawable cell after {k} turns");
-                break;
-            }
-            expected++;
-        }
+        _ring.Build(Data_SpringPassTurntableDraw.Data.Values.Select(static r => new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet)), "Spring turntable rounds", CellCount, Fault);
         _roundRewardList.AddRange(Data_SpringPassTurntableRound.Data.Values);
         _roundRewardList.Sort(static (a, b) => a.RoundID.CompareTo(b.RoundID));
-        for (var i = 0; i < _roundRewardList.Count; i++)
-        {
-            if (_roundRewardList[i].RoundID != i + 1) Fault($"Spring turntable round rewards are not contiguous: round {_roundRewardList[i].RoundID} where {i + 1} was expected");
-        }
-        if (_roundRewardList.Count != _roundCells.Count) Fault($"Spring turntable round rewards and draw rounds differ in number: {_roundRewardList.Count}/{_roundCells.Count}");
+        _ring.CheckRewards([.. _roundRewardList.Select(static r => r.RoundID)], Fault);
         SetCurMarqueeCellData();
     }
 
@@ -396,7 +357,7 @@ public sealed class SpringPassCtrl : ChristmasPass
         Services.LogError(message);
     }
 
-    public IReadOnlyList<MarqueeCellInfo> GetCurMarqueeCellInfoList() => _cells;
+    public IReadOnlyList<MarqueeCellInfo> GetCurMarqueeCellInfoList() => _ring.Cells;
 
     public IReadOnlyList<Data_SpringPassTurntableRoundClass> GetRoundRewardList() => _roundRewardList;
 
@@ -404,7 +365,7 @@ public sealed class SpringPassCtrl : ChristmasPass
 
     public bool IsGetAllMarqueeCellReward() => GetRoundCount() < CurRound;
 
-    public int GetCurRoundLeftTurnNum() => _cells.Count - CurRoundTurnCount;
+    public int GetCurRoundLeftTurnNum() => _ring.Cells.Count - CurRoundTurnCount;
 
     public bool IsFreeTurn => Data is { SpringPassTurntableFreeTurnCount: 0 };
 
@@ -419,25 +380,11 @@ public sealed class SpringPassCtrl : ChristmasPass
     {
         var round = CurRound;
         if (IsGetAllMarqueeCellReward() && _roundRewardList.Count > 0) round = _roundRewardList[^1].RoundID;
-        if (!_roundCells.TryGetValue(round, out var rows))
+        if (!_ring.LayOut(round))
         {
             Services.LogError($"Spring turntable round on record {CurRound} has no cells (looked for {round})");
             return;
         }
-        var flag = 0;
-        for (var i = 1; i < rows.Count; i++)
-        {
-            if (rows[i].RandomWeight < rows[flag].RandomWeight) flag = i;
-        }
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var row = rows[i];
-            if (i < _cells.Count) _cells[i].Reset(row.PropsId, row.PropsNum, row.RandomWeight, row.Id, true, false, i == flag, 0);
-            else _cells.Add(new MarqueeCellInfo(row.PropsId, row.PropsNum, row.RandomWeight, row.Id, true, false, i == flag, 0));
-            _cells[i].ClearParam();
-            _cells[i].AddParam(row.TurnCountCanGet);
-        }
-        if (_cells.Count > rows.Count) _cells.RemoveRange(rows.Count, _cells.Count - rows.Count);
         UpdateMarqueeCellByRewardKey(false, -1);
     }
 
@@ -446,28 +393,8 @@ public sealed class SpringPassCtrl : ChristmasPass
     {
         if (Data is not { } d) return false;
         if (isAddGetCount) SetTurnCount(d, d.SpringPassTurntableCurRoundTurnCount + 1);
-        var anyOpen = false;
-        foreach (var cell in _cells)
-        {
-            var count = d.SpringPassTurntableCellGetDic.GetValueOrDefault(cell.RewardKey);
-            if (isAddGetCount && cell.RewardKey == rewardKey) count++;
-            d.SpringPassTurntableCellGetDic[cell.RewardKey] = count;
-            cell.GetCount = count;
-            if (count > 0)
-            {
-                cell.IsCanGet = false;
-                cell.IsGrayShow = true;
-                continue;
-            }
-            cell.IsGrayShow = false;
-            anyOpen = true;
-            if (cell.Params is { Count: > 0 } p)
-            {
-                if (p[0] is int gate) cell.IsCanGet = d.SpringPassTurntableCurRoundTurnCount >= gate;
-                else Services.LogError($"Spring turntable cell {cell.RewardKey} has a gate that is not a number");
-            }
-        }
-        if (anyOpen || _cells.Count == 0) return false;
+        var anyOpen = _ring.Refresh(d.SpringPassTurntableCellGetDic, d.SpringPassTurntableCurRoundTurnCount, isAddGetCount ? rewardKey : null, Services.LogError);
+        if (anyOpen || _ring.Cells.Count == 0) return false;
         if (d.SpringPassTurntableCurRound < GetRoundCount() + 1) SetCurRound(d, d.SpringPassTurntableCurRound + 1);
         SetTurnCount(d, 0);
         if (!IsGetAllMarqueeCellReward()) SetCurMarqueeCellData();
@@ -480,16 +407,16 @@ public sealed class SpringPassCtrl : ChristmasPass
     {
         ArgumentNullException.ThrowIfNull(next);
         long sum = 0;
-        for (var i = 0; i < _cells.Count; i++)
+        for (var i = 0; i < _ring.Cells.Count; i++)
         {
-            if (_cells[i].IsCanGet) sum += Math.Max(0, _cells[i].RandomWeight);
+            if (_ring.Cells[i].IsCanGet) sum += Math.Max(0, _ring.Cells[i].RandomWeight);
         }
         if (sum <= 0) return -1;
         long r = next((int)Math.Min(sum, int.MaxValue));
-        for (var i = 0; i < _cells.Count; i++)
+        for (var i = 0; i < _ring.Cells.Count; i++)
         {
-            if (!_cells[i].IsCanGet) continue;
-            r -= Math.Max(0, _cells[i].RandomWeight);
+            if (!_ring.Cells[i].IsCanGet) continue;
+            r -= Math.Max(0, _ring.Cells[i].RandomWeight);
             if (r < 0) return i;
         }
         return -1;
@@ -522,7 +449,7 @@ public sealed class SpringPassCtrl : ChristmasPass
                 if (!Services.Cost(TicketProp, 1)) return SpringTurnResult.NoTicket;
                 Services.Raise(GameEventDefines.Event_OnSpringPassTurntableGrainCountChange);
             }
-            var cell = _cells[index];
+            var cell = _ring.Cells[index];
             won = new MarqueeCellInfo(cell.PropsId, cell.PropsNum, cell.RandomWeight, cell.RewardKey, cell.IsCanGet, cell.IsGrayShow, cell.IsFlagShow, cell.GetCount);
             Services.Grant(cell.PropsId, cell.PropsNum);
             if (ShopProp > 0) Services.Grant(ShopProp, 1);
@@ -542,25 +469,11 @@ public sealed class SpringPassCtrl : ChristmasPass
         }
     }
 
-    public Data_SpringPassTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex)
-    {
-        Data_SpringPassTurntableRoundClass? answer = null;
-        for (var i = 0; i < _roundRewardList.Count; i++)
-        {
-            if (!_roundRewardList[i].IsBigPrize) continue;
-            answer = _roundRewardList[i];
-            if (i > curShowMaxIndex) break;
-        }
-        return answer;
-    }
+    public Data_SpringPassTurntableRoundClass? GetNextBigPrize(int curShowMaxIndex) =>
+        TurntableRounds.NextBigPrize(_roundRewardList, curShowMaxIndex, static r => r.IsBigPrize);
 
-    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID)
-    {
-        if (roundID >= CurRound) return ThanksgivingDayRoundRewardState.Undone;
-        return Data is { } d && d.SpringPassTurntableRoundRewardGetDic.GetValueOrDefault(roundID) > 0
-            ? ThanksgivingDayRoundRewardState.AlreadyGet
-            : ThanksgivingDayRoundRewardState.CanGet;
-    }
+    public ThanksgivingDayRoundRewardState GetRoundRewardState(int roundID) =>
+        TurntableRounds.RewardState(roundID, CurRound, Data?.SpringPassTurntableRoundRewardGetDic.GetValueOrDefault(roundID) ?? 0);
 
     public List<Data_SpringPassTurntableRoundClass> GetCanGetRoundRewardList() =>
         [.. _roundRewardList.Where(r => GetRoundRewardState(r.RoundID) == ThanksgivingDayRoundRewardState.CanGet)];

@@ -116,7 +116,8 @@ public sealed class UpgradeRowState
 
     private static string ValueLine(SiteInfo site, int attr, int level, bool isMax)
     {
-        if (Data_SiteAttr.Get(attr) is not { ShowAttr: true }) return "";
+        // The gateway row's level is the number of open gateways, not a level of gateway 0's rows, and it shows no value line.
+        if (attr == (int)SiteAttrTypeEnum.GatewayCount || Data_SiteAttr.Get(attr) is not { ShowAttr: true }) return "";
         var language = LanguageCtrl.Instance;
         var value = SiteConfigUtil.GetSiteAttrLvConfig(site.SiteId, 0, attr, level)?.AttrValues ?? 0;
         var add = site.GetEquipmentAddition(attr, level);

@@ -43,6 +43,28 @@ public sealed class UpgradeRowStateTests : SiteTestBase
     }
 
     [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(true, 3, true)]
+    public void The_gateway_row_counts_the_open_gateways_without_asking_for_levels_that_gateway_0_has_not(bool buyTheGateway, int open, bool isMax)
+    {
+        // The gateway count's value is shown on the board, so the row looks for a value line.
+        Data_SiteAttr.SetData(new Dictionary<int, Data_SiteAttrClass>(Data_SiteAttr.Data)
+        {
+            [1] = new(Config.RowCells.For<Data_SiteAttrClass>(("Id", "1"), ("UiContent", "{0} open"), ("ShowAttr", "True"))),
+        });
+        // The village opens its first and its free third gateway with the purchase; the second has a price.
+        var village = SiteCore.Instance.GetSiteInfo(101)!;
+        if (buyTheGateway) village.SetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+
+        var row = UpgradeRowState.For(village, (int)SiteAttrTypeEnum.GatewayCount, 0);
+
+        Assert.Equal(open, village.UnlockGatewayCount);
+        Assert.Equal($"lv.{open}", row.LevelText);
+        Assert.Equal(isMax, row.IsMax);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
     [InlineData(1001, "#ffffff")]
     [InlineData(1000, "#ffd2cc")]
     public void The_price_is_the_one_the_upgrade_pays_and_turns_red_one_coin_short(double coins, string colour)

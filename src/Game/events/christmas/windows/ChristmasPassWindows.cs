@@ -319,25 +319,7 @@ public abstract class ChristmasPassWindow : PassWindow
     /// <summary>The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at once.</summary>
     public void BuyLv()
     {
-        if (Pass is not { } pass) return;
-        if (pass.IsLvMax())
-        {
-            TipCtrl.Tip("IsMaxLv");
-            return;
-        }
-        if (pass.DataNormal is not { } s) return;
-        UITip6.Tip(T("UIBattlePass27"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
-            () =>
-            {
-                UICtrl.CloseWindow<UITip6>();
-                SelectTab(true);
-            },
-            () =>
-            {
-                UICtrl.CloseWindow<UITip6>();
-                if (!pass.BuyLevel()) TipCtrl.Tip("UIChrismasNoDiamonds");
-                UpdateUI();
-            });
+        if (Pass is { } pass) OfferLevel(pass, () => SelectTab(true), "UIChrismasNoDiamonds", UpdateUI);
     }
 
     /// <summary>Starts the verified purchase of the VIP pass; the track opens when the shop grants it.</summary>

@@ -142,18 +142,7 @@ public sealed class UIThanksgivingDay : UIWindow
     public void Refresh()
     {
         var ctrl = Ctrl;
-        var cells = ctrl.GetCurMarqueeCellInfoList();
-        for (var i = 0; i < ThanksgivingDayCtrl.CellCount; i++)
-        {
-            var path = "#panel/ring/cell" + i.ToString(CultureInfo.InvariantCulture);
-            var cell = i < cells.Count && i < _refreshShown ? cells[i] : null;
-            DungenViews.Part(Node, path)?.SetActive(cell is not null);
-            if (cell is null) continue;
-            DungenViews.Part<Image>(Node, path + "/icon").Set(GameBackpackIcon(cell.PropsId));
-            DungenViews.Part<Text>(Node, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(cell.PropsNum, 0));
-            DungenViews.Part(Node, path + "/gray")?.SetActive(cell.IsGrayShow);
-            DungenViews.Part(Node, path + "/flag")?.SetActive(cell.IsFlagShow && !cell.IsGrayShow);
-        }
+        TurntableRing.Show(Node, "#panel/ring", ctrl.GetCurMarqueeCellInfoList(), ThanksgivingDayCtrl.CellCount, _refreshShown, GameBackpackIcon, static cell => cell.PropsNum);
         var all = ctrl.IsGetAllMarqueeCellReward();
         var rounds = ctrl.GetRoundCount();
         DungenViews.Part<Text>(Node, "#panel/ring/round").SetPlain(all

@@ -6,6 +6,8 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -128,6 +130,33 @@ public abstract class PassWindow : UIWindow
     }
 
     private static float Middle(List<(RectTransform Rect, Vector2 Home, bool Filled)> cells) => (cells.Min(static c => c.Home.X) + cells.Max(static c => c.Home.X)) / 2f;
+
+    /// <summary>
+    /// The level purchase: a box offers the tasks or the diamonds; the diamonds buy the points at
+    /// once, <paramref name="noDiamonds"/> tells a player short of them.
+    /// </summary>
+    protected static void OfferLevel(ChristmasPass pass, Action toTasks, string noDiamonds, Action refresh)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        if (pass.IsLvMax())
+        {
+            TipCtrl.Tip("IsMaxLv");
+            return;
+        }
+        if (pass.DataNormal is not { } s) return;
+        UITip6.Tip(T("UIBattlePass27"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
+            () =>
+            {
+                UICtrl.CloseWindow<UITip6>();
+                toTasks();
+            },
+            () =>
+            {
+                UICtrl.CloseWindow<UITip6>();
+                if (!pass.BuyLevel()) TipCtrl.Tip(noDiamonds);
+                refresh();
+            });
+    }
 
     protected static string Duration(double seconds) => TimeUtils.ToStringPro(Math.Max(0, seconds));
 }

@@ -4,6 +4,7 @@ using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Holiday;
+using Ossary.Game.Events.Holiday.Windows;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Shop;
 using Ossary.Game.Tasks.TaskCore;
@@ -241,18 +242,9 @@ public sealed class UISpringPass1 : PassWindow
 
     private void UpdateTurntable(SpringPassCtrl pass)
     {
-        var cells = pass.GetCurMarqueeCellInfoList();
-        for (var i = 0; i < SpringPassCtrl.CellCount; i++)
-        {
-            var path = "pages/page2/ring/cell" + i.ToString(CultureInfo.InvariantCulture);
-            var cell = i < cells.Count ? cells[i] : null;
-            Show(path, cell is not null);
-            if (cell is null) continue;
-            Sprite(path + "/icon", GameBackpackCtrl.Instance.GetPropIcon(cell.PropsId));
-            Plain(path + "/num", "x" + Count(GameBackpackCtrl.Instance.PropsValueReal(cell.PropsId, cell.PropsNum)));
-            Show(path + "/gray", cell.IsGrayShow);
-            Show(path + "/flag", cell.IsFlagShow && !cell.IsGrayShow);
-        }
+        var backpack = GameBackpackCtrl.Instance;
+        TurntableRing.Show(Node, Panel + "pages/page2/ring", pass.GetCurMarqueeCellInfoList(), SpringPassCtrl.CellCount, SpringPassCtrl.CellCount, backpack.GetPropIcon,
+            cell => backpack.PropsValueReal(cell.PropsId, cell.PropsNum));
         var all = pass.IsGetAllMarqueeCellReward();
         var n = pass.GetRoundCount();
         Plain("pages/page2/ring/round", F("ThanksGivingRound", Math.Min(pass.CurRound, n)));
@@ -378,24 +370,6 @@ public sealed class UISpringPass1 : PassWindow
 
     public void BuyLv()
     {
-        if (Pass is not { } pass) return;
-        if (pass.IsLvMax())
-        {
-            TipCtrl.Tip("IsMaxLv");
-            return;
-        }
-        if (pass.DataNormal is not { } s) return;
-        UITip6.Tip(T("UIBattlePass27"), T("UIBattlePass25"), T("UIBattlePass26"), Count(s.BuyLevelDiamonds), F("UIBattlePass28", s.BuyLevelPoints),
-            () =>
-            {
-                UICtrl.CloseWindow<UITip6>();
-                SelectPage(SpringPassPageEnum.Task);
-            },
-            () =>
-            {
-                UICtrl.CloseWindow<UITip6>();
-                if (!pass.BuySpringLevel()) TipCtrl.Tip("UIBattlePass_NoDiamond");
-                UpdateUI();
-            });
+        if (Pass is { } pass) OfferLevel(pass, () => SelectPage(SpringPassPageEnum.Task), "UIBattlePass_NoDiamond", UpdateUI);
     }
 }
