@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Backends;
 using Ossary.Engine.Input;
 using Ossary.Engine.Rendering;
@@ -19,11 +20,10 @@ public sealed partial class EngineHost : IDisposable
     // registers all its parts again each time it is shown.
     private static readonly ConcurrentDictionary<Type, FramePasses> PassesByType = new();
 
-    private readonly List<Component?> _updates = [];
-    // Beside each update slot: the row of the clock table the component's frame step may be left to, or -1.
-    private readonly List<int> _updateClocks = [];
-    // Beside each update slot: a count the pass keeps for the component instead of calling it (see Component.CountInPass).
-    private PassCount[] _updateCounts = new PassCount[64];
+    // The update pass's places in one array: the component and what the pass may do in its stead,
+    // read together in the component's turn.
+    private UpdateRow[] _updateRows = new UpdateRow[64];
+    private int _updateCount;
     private readonly List<Component?> _lateUpdates = [];
     private List<Component> _pendingStart = [];
     private List<Component> _startingNow = [];
@@ -121,10 +121,10 @@ public sealed partial class EngineHost : IDisposable
         RunFixedSteps();
         TickSystems(FramePhase.Input);
         RunPendingStarts();
-        RunPass(_updates, late: false);
+        RunUpdates();
         Coroutines.RunUpdate();
         TickSystems(FramePhase.Update);
-        RunPass(_lateUpdates, late: true);
+        RunLateUpdates();
         TickSystems(FramePhase.LateUpdate);
         Backend.Audio.Update();
 
@@ -196,11 +196,9 @@ public sealed partial class EngineHost : IDisposable
         var passes = c.UpdateSlot < 0 || c.LateUpdateSlot < 0 ? PassesOf(c.GetType()) : FramePasses.None;
         if (c.UpdateSlot < 0 && (passes & FramePasses.Update) != 0)
         {
-            c.UpdateSlot = _updates.Count;
-            _updates.Add(c);
-            _updateClocks.Add(-1);
-            if (c.UpdateSlot == _updateCounts.Length) Array.Resize(ref _updateCounts, _updateCounts.Length * 2);
-            _updateCounts[c.UpdateSlot] = default;
+            if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
+            c.UpdateSlot = _updateCount;
+            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1 };
         }
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
@@ -225,8 +223,7 @@ public sealed partial class EngineHost : IDisposable
         if (c.UpdateSlot >= 0)
         {
             if (c.Counting) StopCount(c);
-            _updates[c.UpdateSlot] = null;
-            _updateClocks[c.UpdateSlot] = -1;
+            _updateRows[c.UpdateSlot] = new UpdateRow { Clock = -1 };
             c.UpdateSlot = -1;
         }
         if (c.LateUpdateSlot >= 0)
@@ -330,49 +327,127 @@ public sealed partial class EngineHost : IDisposable
     /// </summary>
     internal void StepByClock(Component c, int row)
     {
-        if (c.UpdateSlot >= 0) _updateClocks[c.UpdateSlot] = row;
+        if (c.UpdateSlot >= 0) _updateRows[c.UpdateSlot].Clock = row;
     }
 
     internal bool StartCount(Component c, float limit)
     {
-        ref var row = ref _updateCounts[c.UpdateSlot];
+        ref var row = ref _updateRows[c.UpdateSlot];
         row.Sum = c.PassSumValue;
         row.Limit = limit;
-        row.On = true;
+        row.Counting = true;
         c.Counting = true;
         return true;
     }
 
     internal void StopCount(Component c)
     {
-        ref var row = ref _updateCounts[c.UpdateSlot];
+        ref var row = ref _updateRows[c.UpdateSlot];
         c.PassSumValue = row.Sum;
         c.Counting = false;
-        row = default;
+        row.EndCount();
     }
 
-    internal float CountedSum(Component c) => _updateCounts[c.UpdateSlot].Sum;
+    internal float CountedSum(Component c) => _updateRows[c.UpdateSlot].Sum;
 
-    internal void SetCountedSum(Component c, float sum) => _updateCounts[c.UpdateSlot].Sum = sum;
+    internal void SetCountedSum(Component c, float sum) => _updateRows[c.UpdateSlot].Sum = sum;
 
-    private struct PassCount
+    private struct UpdateRow
     {
+        public Component? Component;
+        // The row of the clock table the component's frame step may be left to, or -1.
+        public int Clock;
+        // A count the pass keeps for the component instead of calling it (see Component.CountInPass).
         public float Sum;
         public float Limit;
-        public bool On;
+        public bool Counting;
+
+        public void EndCount()
+        {
+            Sum = 0f;
+            Limit = 0f;
+            Counting = false;
+        }
     }
 
     // Called for every component every frame: the virtual call itself, with no delegate in between.
     // A figure whose frame only moves its quiet play's time is stepped from its clock row in its turn,
-    // without the figure itself being read.
-    private void RunPass(List<Component?> list, bool late)
+    // and a counted component has its sum moved, without the component itself being read.
+    private void RunUpdates()
     {
-        var count = list.Count;
+        var count = _updateCount;
         var holes = 0;
-        var clocks = late ? null : _updateClocks;
         var bank = Clocks;
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
+        for (var i = 0; i < count; i++)
+        {
+            // The array is read again for each row, and the row is not held across a call: a
+            // component called earlier may have grown it.
+            ref var row = ref _updateRows[i];
+            var c = row.Component;
+            if (c is null)
+            {
+                holes++;
+                continue;
+            }
+            if (row.Counting)
+            {
+                var sum = row.Sum + scaled;
+                if (sum <= row.Limit)
+                {
+                    row.Sum = sum;
+                    continue;
+                }
+                row.EndCount();
+                c.PassSumValue = sum;
+                c.Counting = false;
+                c.CountHandedOver = true;
+            }
+            if (row.Clock >= 0 && bank.TryStep(row.Clock, scaled, unscaled)) continue;
+            if (c.Started) CallUpdate(c);
+        }
+        // Every dead place is read in every frame until the pass closes up: it does so early.
+        if (holes > 16 && holes > _updateCount / 8) CompactUpdates();
+    }
+
+    // The guarded call lives apart from the pass: a loop with a handler in it keeps its counters in
+    // memory, and the pass's loop runs for every place of every frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallUpdate(Component c)
+    {
+        try
+        {
+            c.Update();
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+        finally
+        {
+            c.CountHandedOver = false;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallLateUpdate(Component c)
+    {
+        try
+        {
+            c.LateUpdate();
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var list = _lateUpdates;
+        var count = list.Count;
+        var holes = 0;
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
@@ -381,66 +456,37 @@ public sealed partial class EngineHost : IDisposable
                 holes++;
                 continue;
             }
-            if (clocks is not null)
-            {
-                // The array is read again for each slot: a component called earlier may have grown it.
-                ref var pc = ref _updateCounts[i];
-                if (pc.On)
-                {
-                    var sum = pc.Sum + scaled;
-                    if (sum <= pc.Limit)
-                    {
-                        pc.Sum = sum;
-                        continue;
-                    }
-                    pc = default;
-                    c.PassSumValue = sum;
-                    c.Counting = false;
-                    c.CountHandedOver = true;
-                }
-                if (clocks[i] is var row and >= 0 && bank.TryStep(row, scaled, unscaled)) continue;
-            }
-            if (!c.Started) continue;
-            try
-            {
-                if (late) c.LateUpdate();
-                else c.Update();
-            }
-            catch (Exception e)
-            {
-                ReportException(e);
-            }
-            finally
-            {
-                c.CountHandedOver = false;
-            }
+            if (c.Started) CallLateUpdate(c);
         }
-        if (holes > 16 && holes > list.Count / 4) Compact(list, late ? null : _updateClocks);
+        if (holes > 16 && holes > list.Count / 4) CompactLateUpdates();
     }
 
-    private void Compact(List<Component?> list, List<int>? clocks)
+    private void CompactUpdates()
     {
         var w = 0;
-        for (var r = 0; r < list.Count; r++)
+        for (var r = 0; r < _updateCount; r++)
         {
-            var c = list[r];
-            if (c is null) continue;
-            list[w] = c;
-            if (clocks is not null)
-            {
-                clocks[w] = clocks[r];
-                _updateCounts[w] = _updateCounts[r];
-                c.UpdateSlot = w;
-            }
-            else
-            {
-                c.LateUpdateSlot = w;
-            }
+            if (_updateRows[r].Component is not { } c) continue;
+            _updateRows[w] = _updateRows[r];
+            c.UpdateSlot = w;
             w++;
         }
-        list.RemoveRange(w, list.Count - w);
-        clocks?.RemoveRange(w, clocks.Count - w);
-        if (clocks is not null) Array.Clear(_updateCounts, w, _updateCounts.Length - w);
+        Array.Clear(_updateRows, w, _updateCount - w);
+        _updateCount = w;
+    }
+
+    private void CompactLateUpdates()
+    {
+        var w = 0;
+        for (var r = 0; r < _lateUpdates.Count; r++)
+        {
+            var c = _lateUpdates[r];
+            if (c is null) continue;
+            _lateUpdates[w] = c;
+            c.LateUpdateSlot = w;
+            w++;
+        }
+        _lateUpdates.RemoveRange(w, _lateUpdates.Count - w);
     }
 
     private void CompactEnabled()

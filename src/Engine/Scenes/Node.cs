@@ -500,7 +500,8 @@ public sealed class Node
             _transformStamp = Interlocked.Increment(ref _transformStamps);
             _stampSeen = false;
         }
-        MarkSubtreeDirty();
+        // A walker moved every frame is dirty already: no call for it.
+        if (!_worldDirty) MarkSubtreeDirty();
     }
 
     // A dirty node's whole subtree is dirty already (a matrix is only made after its parent's),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
@@ -16,11 +15,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
 {
     private SkeletonPose? _pose;
     private AnimationState? _state;
-    private GameTime? _time;
-    // The figure's row in its host's clock table, taken at its first step.
-    private ClockBank? _bank;
-    private int _clock = -1;
-    private bool _useUnscaledTime;
+    private readonly FigureClock _clock = new();
 
     public SkeletonData? Data { get; private set; }
 
@@ -39,12 +34,8 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
 
     public bool UseUnscaledTime
     {
-        get => _useUnscaledTime;
-        set
-        {
-            _useUnscaledTime = value;
-            _bank?.SetUnscaled(_clock, value);
-        }
+        get => _clock.UseUnscaledTime;
+        set => _clock.UseUnscaledTime = value;
     }
 
     public int SortingLayer { get; set; }
@@ -61,9 +52,8 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         _pose = new SkeletonPose(data);
-        _state?.DetachClock();
         _state = new AnimationState(data) { ListenerError = ReportListenerError };
-        if (_bank is not null) _state.AttachClock(_bank, _clock);
+        _clock.Bind(_state);
         return this;
     }
 
@@ -88,29 +78,9 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     /// of its clock table in the figure's turn and does not call this. This runs when the row
     /// refuses (a moment is reached, or the tracks changed and the row holds no play).
     /// </remarks>
-    protected internal override void Update()
-    {
-        var time = _time ??= Time;
-        if (_state is null) return;
-        if (_bank is null)
-        {
-            _bank = Host.Clocks;
-            _clock = _bank.Allocate();
-            _bank.SetUnscaled(_clock, _useUnscaledTime);
-            _state.AttachClock(_bank, _clock);
-        }
-        // Again after the figure was disabled: enabled, it has a new place in the pass.
-        Host.StepByClock(this, _clock);
-        _state.Update(_useUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
-    }
+    protected internal override void Update() => _clock.Step(this);
 
-    protected override void OnDestroy()
-    {
-        _state?.DetachClock();
-        _bank?.Release(_clock);
-        _bank = null;
-        _clock = -1;
-    }
+    protected override void OnDestroy() => _clock.Release();
 
     // The world pass draws only what is registered with it, like the world's own drawables.
     protected override void OnEnable() => WorldRegistry.Of(Host).AddDrawable(this);

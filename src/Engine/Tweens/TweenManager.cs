@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Loop;
 
 namespace Ossary.Engine.Tweens;
@@ -57,19 +58,26 @@ public sealed class TweenManager : IFrameSystem
                 tween.KillInternal(fireCallback: false);
                 continue;
             }
-            try
-            {
-                tween.Advance();
-                if (tween.IsComplete && tween.AutoKill) tween.KillInternal(fireCallback: true);
-            }
-            catch (Exception e)
-            {
-                // A getter or setter that throws would throw every frame: stop that tween only.
-                tween.KillInternal(fireCallback: false);
-                Report(e);
-            }
+            Play(tween);
         }
         _tweens.RemoveAll(static t => !t.IsActive || t.IsNested);
+    }
+
+    // Apart from the pass's loop, which then keeps its counters out of memory.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Play(Tween tween)
+    {
+        try
+        {
+            tween.Advance();
+            if (tween.IsComplete && tween.AutoKill) tween.KillInternal(fireCallback: true);
+        }
+        catch (Exception e)
+        {
+            // A getter or setter that throws would throw every frame: stop that tween only.
+            tween.KillInternal(fireCallback: false);
+            Report(e);
+        }
     }
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>

@@ -59,6 +59,8 @@ public sealed class PassCountTests
         var scene = host.Scenes.Load("Test");
         var log = new List<string>();
         var waker = scene.CreateNode("waker").AddComponent<Waker>();
+        // Ahead of the tickers in the pass: destroyed together, they leave enough holes for the pass to close up.
+        var fillers = Enumerable.Range(0, 40).Select(i => scene.CreateNode("filler" + i).AddComponent<Waker>()).ToList();
         var tickers = new Dictionary<char, Ticker>();
         foreach (var id in "ABC")
         {
@@ -76,9 +78,9 @@ public sealed class PassCountTests
             var now = frame;
             waker.OnFrame = () =>
             {
-                foreach (var s in steps.Where(s => s.Frame == now && char.IsLower(s.Act))) Apply(char.ToUpperInvariant(s.Act), tickers[s.Who], host);
+                foreach (var s in steps.Where(s => s.Frame == now && char.IsLower(s.Act))) Apply(char.ToUpperInvariant(s.Act), tickers[s.Who], host, fillers);
             };
-            foreach (var s in steps.Where(s => s.Frame == now && char.IsUpper(s.Act))) Apply(s.Act, tickers[s.Who], host);
+            foreach (var s in steps.Where(s => s.Frame == now && char.IsUpper(s.Act))) Apply(s.Act, tickers[s.Who], host, fillers);
             // Sixteenths from frame 60 on: sums land exactly on the limit.
             host.Step(frame >= 60 ? 0.0625f : frame % 7 == 3 ? 0.05f : 1f / 30f);
         }
@@ -86,7 +88,7 @@ public sealed class PassCountTests
         return log;
     }
 
-    private static void Apply(char act, Ticker t, EngineHost host)
+    private static void Apply(char act, Ticker t, EngineHost host, List<Waker> fillers)
     {
         switch (act)
         {
@@ -96,6 +98,7 @@ public sealed class PassCountTests
             case 'E': t.Enabled = true; break;
             case 'X': t.Node.Destroy(); break;
             case 'S': host.Time.TimeScale = host.Time.TimeScale == 1f ? 3f : 1f; break;
+            case 'F': fillers.ForEach(f => f.Node.Destroy()); break;
         }
     }
 
@@ -108,6 +111,8 @@ public sealed class PassCountTests
     [InlineData("XA20 xC47")]
     [InlineData("SA10 SA25 sA50 PC51")]
     [InlineData("DA5 PA6 NA7 EA40 pA41 XC70")]
+    [InlineData("FA13 NA14 PC30 fA44 NC45")]
+    [InlineData("NA9 NC9 FA10 DC11 EC12")]
     public void Counted_frames_match_frames_called_one_by_one(string script)
     {
         var called = Play(useCount: false, script);

@@ -14,6 +14,7 @@ namespace Ossary.Game.Ui.Widgets;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
+    private readonly FigureClock _clock = new();
     private SkeletonPose? _pose;
     private AnimationState? _state;
 
@@ -27,7 +28,11 @@ public sealed class SkeletonGraphic : Graphic
 
     public float Scale { get; set; } = 100f;
 
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime
+    {
+        get => _clock.UseUnscaledTime;
+        set => _clock.UseUnscaledTime = value;
+    }
 
     public SkeletonData? Data { get; private set; }
 
@@ -44,6 +49,7 @@ public sealed class SkeletonGraphic : Graphic
         Data = data;
         _pose = new SkeletonPose(data);
         _state = new AnimationState(data) { ListenerError = ReportListenerError };
+        _clock.Bind(_state);
         return this;
     }
 
@@ -64,7 +70,13 @@ public sealed class SkeletonGraphic : Graphic
         }
     }
 
-    protected override void Update() => _state?.Update(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    /// <remarks>
+    /// Like the world's figures, most frames only move the one play's time: the host's pass then
+    /// steps the figure's row of the clock table in its turn and does not call this.
+    /// </remarks>
+    protected override void Update() => _clock.Step(this);
+
+    protected override void OnDestroy() => _clock.Release();
 
     protected override void Draw(DrawList list, RectF rect, Matrix3x2 toScreen, float alpha)
     {
