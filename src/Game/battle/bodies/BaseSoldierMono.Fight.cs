@@ -180,8 +180,11 @@ public partial class BaseSoldierMono
             }
         }
         // Standing still, the frame step only counts to the next second: the pass counts it.
-        if (_walkTime < 0f && _reactionTime < 0f && UpdateIsTheSoldiers(GetType())) CountInPass(1f);
+        if (_walkTime < 0f && _reactionTime < 0f && (_updateIsTheSoldiers ??= UpdateIsTheSoldiers(GetType()))) CountInPass(1f);
     }
+
+    // The kind of a soldier never changes: asked once, not at every count.
+    private bool? _updateIsTheSoldiers;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> OwnUpdate = new();
 

@@ -20,6 +20,8 @@ public sealed class FSM<T>
     private readonly Action _step;
     // Kept for a later life: not stepped, and refused like a destroyed machine until it is reused.
     private bool _retired;
+    // Where the step last stood among the machines' steps; checked before use.
+    private int _slotHint = -1;
 
     public FSM(string name)
     {
@@ -82,13 +84,13 @@ public sealed class FSM<T>
     /// </summary>
     public void Park()
     {
-        if (_stateDic is not null) FsmHelper.Instance.Park(_step);
+        if (_stateDic is not null) FsmHelper.Instance.Park(_step, ref _slotHint);
     }
 
     /// <summary>Steps again from the next walk of the machines that reaches it.</summary>
     public void Wake()
     {
-        if (_stateDic is not null) FsmHelper.Instance.Wake(_step);
+        if (_stateDic is not null) FsmHelper.Instance.Wake(_step, ref _slotHint);
     }
 
     /// <summary>Whether the machine is passed over until a wake.</summary>
@@ -106,13 +108,27 @@ public sealed class FSM<T>
         {
             GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "FSM {0}.{1}# : {2}=>{3}", FsmName, Id, oldState, newState));
         }
+        // Every hero changes state a dozen times a life: the state left is the one kept for the
+        // steps when it is known, and the state entered is kept for them unless the leave already
+        // moved the machine on.
+        var leavingKnown = _currentKnown;
+        var leaving = _current;
         _currentState = newState;
         _currentKnown = false;
         Wake();
         try
         {
-            if (States.TryGetValue(oldState, out var leaving)) leaving.LeaveAction?.Invoke();
-            if (States.TryGetValue(newState, out var entering)) entering.EnterAction?.Invoke();
+            var states = States;
+            if (leavingKnown ? leaving is not null : states.TryGetValue(oldState, out leaving)) leaving!.LeaveAction?.Invoke();
+            if (states.TryGetValue(newState, out var entering))
+            {
+                if (!_currentKnown && EqualityComparer<T>.Default.Equals(_currentState, newState))
+                {
+                    _current = entering;
+                    _currentKnown = true;
+                }
+                entering.EnterAction?.Invoke();
+            }
             else GameConsole.Error("Error unhandled state:" + newState);
         }
         catch (Exception e)

@@ -10,10 +10,11 @@ public sealed class FsmHelper : Singleton<FsmHelper>
     public const string FSM_UPDATE_TIMER = "FSM_UPDATE_TIMER";
 
     // Registration order with holes where machines left, and where each action stands, so that adding
-    // and removing a machine costs the same with a thousand machines as with one.
-    private readonly List<Action?> _updateList = [];
-    // Beside each slot: the machine waits for a wake and its step is passed over without a call.
-    private readonly List<bool> _parked = [];
+    // and removing a machine costs the same with a thousand machines as with one. Each slot holds the
+    // step and whether it waits for a wake (passed over without a call); one array of both, read in
+    // one walk, because most machines of a crowd are parked and the walk is mostly the reading.
+    private Slot[] _updateList = new Slot[64];
+    private int _count;
     private readonly Dictionary<Action, int> _slots = [];
     private int _idGenerator;
     private int _holes;
@@ -31,9 +32,9 @@ public sealed class FsmHelper : Singleton<FsmHelper>
     {
         ArgumentNullException.ThrowIfNull(updateAction);
         if (_slots.ContainsKey(updateAction)) return;
-        _slots[updateAction] = _updateList.Count;
-        _updateList.Add(updateAction);
-        _parked.Add(false);
+        if (_count == _updateList.Length) Array.Resize(ref _updateList, _count * 2);
+        _slots[updateAction] = _count;
+        _updateList[_count++] = new Slot(updateAction, false);
     }
 
     /// <summary>
@@ -42,23 +43,42 @@ public sealed class FsmHelper : Singleton<FsmHelper>
     /// </summary>
     public void Park(Action updateAction)
     {
-        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _parked[slot] = true;
+        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _updateList[slot].Parked = true;
     }
 
     /// <summary>Steps the machine again from the next walk that reaches it (this one, when it has not yet).</summary>
     public void Wake(Action updateAction)
     {
-        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _parked[slot] = false;
+        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _updateList[slot].Parked = false;
+    }
+
+    // The same for a machine that keeps where its step last stood: a state change wakes, so this
+    // runs at every change of every hero, and the place is checked before the step is looked up.
+    internal void Park(Action updateAction, ref int slotHint)
+    {
+        if (SlotOf(updateAction, ref slotHint) is var slot and >= 0) _updateList[slot].Parked = true;
+    }
+
+    internal void Wake(Action updateAction, ref int slotHint)
+    {
+        if (SlotOf(updateAction, ref slotHint) is var slot and >= 0) _updateList[slot].Parked = false;
+    }
+
+    // A step is registered once, so finding the very same delegate at the kept place means it is there.
+    private int SlotOf(Action updateAction, ref int slotHint)
+    {
+        if ((uint)slotHint < (uint)_count && ReferenceEquals(_updateList[slotHint].Step, updateAction)) return slotHint;
+        slotHint = _slots.TryGetValue(updateAction, out var slot) ? slot : -1;
+        return slotHint;
     }
 
     /// <summary>Whether the machine's step is passed over now.</summary>
-    public bool IsParked(Action updateAction) => updateAction is not null && _slots.TryGetValue(updateAction, out var slot) && _parked[slot];
+    public bool IsParked(Action updateAction) => updateAction is not null && _slots.TryGetValue(updateAction, out var slot) && _updateList[slot].Parked;
 
     public void RemoveUpdate(Action updateAction)
     {
         if (updateAction is null || !_slots.Remove(updateAction, out var slot)) return;
-        _updateList[slot] = null;
-        _parked[slot] = false;
+        _updateList[slot] = default;
         _holes++;
         // A walk by index over a list that closes up behind a removal misses the entry after it.
         if (_walking && slot <= _walkIndex) _skips++;
@@ -76,15 +96,18 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         _skips = 0;
         try
         {
-            for (_walkIndex = 0; _walkIndex < _updateList.Count; _walkIndex++)
+            // The array and the count are read afresh at each slot: a step may add machines (which
+            // grows the array) or remove them.
+            for (_walkIndex = 0; _walkIndex < _count; _walkIndex++)
             {
-                if (_updateList[_walkIndex] is not { } update) continue;
+                ref readonly var entry = ref _updateList[_walkIndex];
+                if (entry.Step is not { } update) continue;
                 if (_skips > 0)
                 {
                     _skips--;
                     continue;
                 }
-                if (_parked[_walkIndex]) continue;
+                if (entry.Parked) continue;
                 try
                 {
                     update();
@@ -98,23 +121,31 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         finally
         {
             _walking = false;
-            if (_holes > 16 && _holes > _updateList.Count / 4) Compact();
+            if (_holes > 16 && _holes > _count / 4) Compact();
         }
     }
 
     private void Compact()
     {
+        // Heroes come and go all the time, so this runs often: the machines before the first hole
+        // stay where they are, and only the ones that move have their place written again.
         var w = 0;
-        for (var r = 0; r < _updateList.Count; r++)
+        while (w < _count && _updateList[w].Step is not null) w++;
+        for (var r = w; r < _count; r++)
         {
-            if (_updateList[r] is not { } update) continue;
-            _updateList[w] = update;
-            _parked[w] = _parked[r];
+            if (_updateList[r].Step is not { } update) continue;
+            _updateList[w] = _updateList[r];
             _slots[update] = w;
             w++;
         }
-        _updateList.RemoveRange(w, _updateList.Count - w);
-        _parked.RemoveRange(w, _parked.Count - w);
+        Array.Clear(_updateList, w, _count - w);
+        _count = w;
         _holes = 0;
+    }
+
+    private struct Slot(Action? step, bool parked)
+    {
+        public Action? Step = step;
+        public bool Parked = parked;
     }
 }

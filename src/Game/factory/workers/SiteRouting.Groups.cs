@@ -111,15 +111,12 @@ public sealed partial class SiteRouting
     private static bool IsShop(int siteId) =>
         Sites.GetSiteRow(siteId)?.Kind is SiteCollectionTypeEnum.Weapon or SiteCollectionTypeEnum.Suit or SiteCollectionTypeEnum.Helmet;
 
-    // Each newborn asks for its village: walked by index, with no query or enumerator to make.
     private static int FirstOfKind(SiteCollectionTypeEnum kind)
     {
-        var sites = Sites;
-        var ids = sites.GetValidSiteIdList();
-        for (var i = 0; i < ids.Count; i++)
+        // Every newcomer asks for the village: the kind rules out most sites before their info is looked up.
+        foreach (var siteId in Sites.GetValidSiteIdList())
         {
-            var siteId = ids[i];
-            if (sites.HasSiteInfo(siteId) && sites.GetSiteRow(siteId)?.Kind == kind) return siteId;
+            if (Sites.GetSiteRow(siteId)?.Kind == kind && Sites.HasSiteInfo(siteId)) return siteId;
         }
         return 0;
     }

@@ -47,7 +47,8 @@ public sealed partial class SiteRouting : Singleton<SiteRouting>
         var bestSite = 0;
         foreach (var candidate in Sites.GetValidSiteIdList())
         {
-            if (!IsPurchasedSite(candidate) || Sites.GetSiteRow(candidate)?.Kind != SiteCollectionTypeEnum.Weapon) continue;
+            // The kind first: it rules out most sites, and both are plain reads.
+            if (Sites.GetSiteRow(candidate)?.Kind != SiteCollectionTypeEnum.Weapon || !IsPurchasedSite(candidate)) continue;
             var ratio = WaitLineMgr.GetWaitedPeopleCountRatio(candidate);
             if (ratio >= best) continue;
             best = ratio;

@@ -53,6 +53,53 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal(["leave Idle", "enter Fight", "enter Fight", "enter Walk"], _log);
     }
 
+    // Changes of state made from inside a leave or an enter, and a state added after the machine
+    // went into it: the state the machine ends in is the one the frames step and the next change leaves.
+    [Theory]
+    [InlineData("moved on in the leave", new[] { "leave Fight", "leave Idle", "enter Walk", "enter Idle", "update Walk", "leave Walk", "enter Idle", "update Idle" })]
+    [InlineData("moved on in the enter", new[] { "leave Idle", "enter Fight", "leave Fight", "enter Walk", "update Walk", "leave Walk", "enter Idle", "update Idle" })]
+    [InlineData("added after it was entered", new[] { "leave Idle", "update Fight", "leave Fight", "enter Idle", "update Idle" })]
+    public void The_state_a_machine_ends_in_is_stepped_and_left_by_the_next_change(string how, string[] expected)
+    {
+        var fsm = Build("m");
+        var once = true;
+        var fight = new FsmState<Mood>(Mood.Fight).OnUpdate(() => _log.Add("update Fight"));
+        switch (how)
+        {
+            case "moved on in the leave":
+                fsm.AddState(fight.OnLeave(() =>
+                {
+                    _log.Add("leave Fight");
+                    if (once) fsm.SetState(Mood.Walk);
+                    once = false;
+                }));
+                fsm.StartFsm(Mood.Fight);
+                _log.Clear();
+                fsm.SetState(Mood.Idle);
+                break;
+            case "moved on in the enter":
+                fsm.AddState(fight.OnLeave(() => _log.Add("leave Fight")).OnEnter(() =>
+                {
+                    _log.Add("enter Fight");
+                    fsm.SetState(Mood.Walk);
+                }));
+                fsm.StartFsm();
+                fsm.SetState(Mood.Fight);
+                break;
+            default:
+                fsm.StartFsm();
+                fsm.SetState(Mood.Fight);
+                Run(1, 0.1f);
+                fsm.AddState(fight.OnLeave(() => _log.Add("leave Fight")));
+                break;
+        }
+        Run(1, 0.1f);
+        fsm.SetState(Mood.Idle);
+        Run(1, 0.1f);
+
+        Assert.Equal(expected, _log);
+    }
+
     [Fact]
     public void A_state_never_added_is_reported_after_the_old_state_left_and_the_machine_idles_in_it()
     {
@@ -161,6 +208,57 @@ public sealed class FsmTests : GameTestBase
         stepped.Clear();
         Run(1, 0.1f);
         Assert.Equal([.. Enumerable.Range(0, 5), .. Enumerable.Range(6, 14), .. Enumerable.Range(60, 20)], stepped);
+    }
+
+    // Machines made in a step join the walk that made them, after every other, also when there are
+    // enough of them to outgrow the room kept for the machines; once most are destroyed and the rest
+    // close up, the parked ones stay parked, all keep their order, and a wake reaches the machine
+    // woken, not the one that now stands where it stood when parked.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(70)]
+    [InlineData(300)]
+    public void Machines_made_during_the_walk_step_in_it_and_keep_their_order_and_parking_when_the_rest_close_up(int made)
+    {
+        var stepped = new List<int>();
+        var machines = new List<FSM<Mood>>();
+        void Make(int index, Action? alsoDo = null)
+        {
+            var fsm = new FSM<Mood>("made" + index);
+            fsm.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() =>
+            {
+                stepped.Add(index);
+                alsoDo?.Invoke();
+            }));
+            fsm.StartFsm();
+            machines.Add(fsm);
+        }
+        Make(0, () =>
+        {
+            if (machines.Count > 2) return;
+            for (var i = 0; i < made; i++) Make(2 + i);
+        });
+        Make(1);
+
+        Run(1, 0.1f);
+        Assert.Equal([0, 1, .. Enumerable.Range(2, made)], stepped);
+
+        var alive = Enumerable.Range(0, machines.Count).Where(static i => i < 2 || i % 2 == 1).ToList();
+        foreach (var i in Enumerable.Range(2, made).Where(static i => i % 2 == 0)) machines[i].Destory();
+        var parked = alive.Where(static i => i >= 2 && i % 3 == 0).ToList();
+        foreach (var i in parked) machines[i].Park();
+        for (var walk = 0; walk < 2; walk++)
+        {
+            stepped.Clear();
+            Run(1, 0.1f);
+            Assert.Equal(alive.Except(parked), stepped);
+        }
+        Assert.All(parked, i => Assert.True(machines[i].IsParked));
+
+        foreach (var i in parked) machines[i].Wake();
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(alive, stepped);
     }
 
     /// <summary>

@@ -250,12 +250,23 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         UpdateIncome();
     }
 
+    /// <summary>
+    /// Puts the panel over its point now, also in a frame that draws nothing (which leaves it where
+    /// it was): for whoever reads the panel's place.
+    /// </summary>
+    public void FollowNow() => Follow(true);
+
+    private void Follow() => Follow(false);
+
     // The panel lives on the UI; each late update it moves to where the map camera shows its point.
     // Placed again only when what the place is made of changed: the point, the camera, the screen,
-    // the interface's layout or a move of the panel or the node it hangs on.
-    private void Follow()
+    // the interface's layout or a move of the panel or the node it hangs on. A frame that draws
+    // nothing leaves it: placing it there laid the whole interface out after every change to it,
+    // for a place nobody sees. The next drawn frame finds its place changed and puts it right.
+    private void Follow(bool undrawnToo)
     {
         if (Node is not { } node || node.Host is not { } host || Camera2D.Main(host) is not { } camera) return;
+        if (!undrawnToo && !host.RenderEnabled) return;
         var placed = (camera.Center, camera.PixelsPerUnit, camera.ScreenSize, _worldPos, host.GetService<UiSystem>()?.Changes ?? -1, node.Parent?.TransformVersion ?? 0, node.TransformVersion);
         if (placed == _placed || Canvas.RootOf(node) is not { } canvas) return;
         UiSpace.SetPosition(node, UiSpace.MapToUiWorld(camera, canvas, _worldPos));

@@ -156,7 +156,8 @@ public sealed class MainBossinfoWidow : UIElement
     // The card rides over the chapter's HP panel, wherever the map camera shows it, but never leaves the screen.
     private void Place()
     {
-        if (Node is not { } node || node.Find("card") is not { } card || TerrainCtrl.GetHP()?.Node is not { } panel || node.Host is not { } host || Camera2D.Main(host) is null) return;
+        if (Node is not { } node || node.Find("card") is not { } card || TerrainCtrl.GetHP() is not { Node: { } panel } hp || node.Host is not { } host || Camera2D.Main(host) is null) return;
+        hp.FollowNow();
         UiSpace.SetPosition(card, UiSpace.PositionOf(panel));
         if (node.GetComponent<RectTransform>()?.Size is not { } screen || card.GetComponent<RectTransform>()?.Size is not { } size) return;
         var room = (screen - size) / 2f;

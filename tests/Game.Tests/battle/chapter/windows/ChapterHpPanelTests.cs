@@ -1,8 +1,12 @@
+using System.Numerics;
+using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Engine.World;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -126,4 +130,62 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.False(Shows(panel, "dieTip"));
         Assert.Equal("5", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
     }
+    // What a frame that draws nothing leaves the panel standing through; the case then reads its
+    // place either in the next drawn frame or at once, as a reader of the place asks for it.
+    [Theory]
+    [InlineData("point", false)]
+    [InlineData("camera", false)]
+    [InlineData("its parent", false)]
+    [InlineData("the interface", false)]
+    [InlineData("nothing", false)]
+    [InlineData("point", true)]
+    [InlineData("camera", true)]
+    [InlineData("its parent", true)]
+    public void The_panel_waits_through_frames_that_draw_nothing_and_stands_over_its_point_when_seen(string change, bool readAtOnce)
+    {
+        var camera = Scene.CreateNode("MapCamera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 5f;
+        var panel = NewPanel();
+        var node = panel.Node!;
+        var point = new Vector2(1f, 1f);
+        panel.SetPos(point);
+        Play(Frame);
+        Assert.Equal(ScreenOf(camera, point), ScreenOf(node), PixelClose);
+        var before = node.LocalPosition;
+
+        Host.RenderEnabled = false;
+        switch (change)
+        {
+            case "point":
+                point = new Vector2(-2f, 0.5f);
+                panel.SetPos(point);
+                break;
+            case "camera":
+                camera.Node.Position += new Vector2(1.5f, -1f);
+                break;
+            case "its parent":
+                node.Parent!.Position += new Vector2(40f, 25f);
+                break;
+            case "the interface":
+                panel.SetHpValue("7", 0.7);
+                break;
+        }
+        Play(0.5f);
+        Assert.Equal(before, node.LocalPosition);
+
+        if (readAtOnce) panel.FollowNow();
+        else
+        {
+            Host.RenderEnabled = true;
+            Play(Frame);
+        }
+
+        Assert.Equal(ScreenOf(camera, point), ScreenOf(node), PixelClose);
+    }
+
+    private static readonly IEqualityComparer<Vector2> PixelClose = EqualityComparer<Vector2>.Create(static (a, b) => Vector2.Distance(a, b) < 0.01f, static _ => 0);
+
+    private static Vector2 ScreenOf(Camera2D camera, Vector2 mapPoint) => UiSpace.ViewportToScreen(camera.WorldToViewport(mapPoint), camera.ScreenSize);
+
+    private static Vector2 ScreenOf(Node uiNode) => Vector2.Transform(uiNode.Position, Canvas.RootOf(uiNode)!.WorldToScreen);
 }
