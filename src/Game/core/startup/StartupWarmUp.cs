@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Linq.Expressions;
 using System.Text.Json;
 using Google.Protobuf;
@@ -6,15 +7,24 @@ using Ossary.Game.Save.Files;
 namespace Ossary.Game.Core.Startup;
 
 /// <summary>
-/// The first use of the runtime's JSON serialiser, its expression compiler and the protocol's
-/// writer each costs the game thread tens of milliseconds during the start-up, most of it shared
-/// machinery built once per process. This uses each of them once on the thread pool while the
+/// The first use of the runtime's JSON serialiser, its expression compiler, the protocol's
+/// writer and the player record's mapping to its sync record each costs the game thread tens of
+/// milliseconds during the start-up, most of it shared machinery built once per process. This uses each of them once on the thread pool while the
 /// window opens, over values of its own, so the game's first uses find them built. It changes
-/// nothing the game reads: no game object is made and nothing is stored but the serialiser's
-/// description of the arena's side record, which the start-up writes first.
+/// nothing the game reads: no object the game keeps is made and nothing is stored but the
+/// serialiser's descriptions of the side records, which the start-up's change of day writes.
 /// </summary>
 public static class StartupWarmUp
 {
+    /// <summary>The records the side stores keep as JSON beside the player record; the warm-up writes and reads a fresh one of each.</summary>
+    public static IReadOnlyList<Type> SideRecords { get; } =
+    [
+        typeof(Modes.Arena.PlayerBattleData),
+        typeof(Save.Record.Timed.BrushMapNetData),
+        typeof(Save.Record.CallRewardQueueData),
+        typeof(Activities.Terrain.ActivityRankData),
+    ];
+
     /// <summary>Starts the warm-up on the pool; it ends on its own and never fails the caller.</summary>
     public static Task Start() => Task.Run(Run);
 
@@ -25,6 +35,7 @@ public static class StartupWarmUp
         Try(nameof(Json), Json, failed);
         Try(nameof(Expressions), Expressions, failed);
         Try(nameof(Protocol), Protocol, failed);
+        Try(nameof(PlayerRecord), PlayerRecord, failed);
         return failed;
     }
 
@@ -47,9 +58,10 @@ public static class StartupWarmUp
         var text = JsonSerializer.Serialize(Sample.Filled, options);
         _ = JsonSerializer.Deserialize<Sample>(text, options);
         _ = JsonSerializer.SerializeToUtf8Bytes(Sample.Filled, options);
-        // The arena's side record is the first the start-up writes (at the day's change), the
-        // bosses' robots the next; the serialiser describes each type once per options.
-        _ = JsonSerializerAPI.Serialize(typeof(Modes.Arena.PlayerBattleData), null);
+        // The day's change writes the side records (the brush map's refill, the arena's field),
+        // the bosses' robots next; the serialiser describes each type, and each type its
+        // members' types when it first writes them, once per options.
+        foreach (var record in SideRecords) _ = JsonSerializerAPI.Deserialize(record, JsonSerializerAPI.Serialize(record, Activator.CreateInstance(record)));
         _ = JsonSerializer.Serialize<List<Modes.Boss.BossRobot>?>(null);
         // Layouts are read as documents with comments and trailing commas.
         using var document = JsonDocument.Parse("""{ "a": [1, 2.5, "b", true, null], /* c */ }""", new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -68,10 +80,20 @@ public static class StartupWarmUp
             value).Compile();
         set(create(), "warm");
         // A layout's whole numbers reach their properties through the runtime's conversion.
-        _ = Convert.ChangeType(1L, typeof(int), System.Globalization.CultureInfo.InvariantCulture);
+        _ = Convert.ChangeType(1L, typeof(int), CultureInfo.InvariantCulture);
     }
 
     private static void Protocol() => _ = new Quor.PB.UserUpdateData().ToByteArray();
+
+    // The login's hand-over takes a new player's record to its sync record and back, and the
+    // first save writes it again: each mapping's first run is a few hundred first calls.
+    private static void PlayerRecord()
+    {
+        var at = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var env = new Save.Store.SaveEnvironment { DeviceNow = () => at, ServerNow = () => at, LocalZone = TimeZoneInfo.Utc, LegacyCulture = CultureInfo.InvariantCulture };
+        var bytes = new Save.Sync.PlayerDataToPbMessage(env).ToPbMessage(new Save.Record.PlayerData(at)).ToByteArray();
+        _ = new Save.Sync.PbMessageToPlayerData(env).ToPlayData(Quor.PB.UserUpdateData.Parser.ParseFrom(bytes));
+    }
 
     private enum SampleKind
     {
