@@ -33,7 +33,10 @@ public sealed class GeneratedSounds
         {
             if (!_files.TryRead(relative, out var onDisk) || !onDisk.AsSpan().SequenceEqual(bytes))
             {
-                _files.WriteAllBytesAtomic(relative, bytes);
+                // A cache: every run compares the file with what the synthesiser makes and
+                // writes it again when it differs, so a file cut short by a power loss mends
+                // itself and the start-up need not wait for the disk.
+                _files.WriteAllBytesAtomic(relative, bytes, flushToDisk: false);
             }
             path = _files.Resolve(relative);
         }

@@ -126,9 +126,12 @@ public sealed class GameFiles
     /// Replaces the file so that a reader finds either the old bytes or the new ones, never a
     /// mix: the bytes go to a temporary file in the same folder, are flushed to disk, and the
     /// temporary file is renamed over the old one. With <paramref name="keepBackup"/> the old
-    /// file is kept as the same name plus ".bak".
+    /// file is kept as the same name plus ".bak". A file the game can make again (a cache) may pass
+    /// <paramref name="flushToDisk"/> false: the rename still hides a half-written file from a
+    /// reader in this run, and the disk wait (tens of milliseconds under load) is saved; after a
+    /// power cut such a file may be empty or short, which its reader must treat as missing.
     /// </summary>
-    public void WriteAllBytesAtomic(string relativePath, ReadOnlySpan<byte> bytes, bool keepBackup = false)
+    public void WriteAllBytesAtomic(string relativePath, ReadOnlySpan<byte> bytes, bool keepBackup = false, bool flushToDisk = true)
     {
         var full = Resolve(relativePath);
         if (full == Root) throw new ArgumentException("A file name is needed.", nameof(relativePath));
@@ -137,7 +140,7 @@ public sealed class GameFiles
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk);
         }
         if (keepBackup && File.Exists(full)) File.Replace(temp, full, full + BackupSuffix, ignoreMetadataErrors: true);
         else File.Move(temp, full, overwrite: true);

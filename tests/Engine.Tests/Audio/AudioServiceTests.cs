@@ -66,6 +66,48 @@ public sealed class AudioServiceTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    public enum CachedCoin
+    {
+        Missing,
+        Empty,
+        CutInHalf,
+        OneByteChanged,
+        MissingWithALeftoverTemporaryFile,
+    }
+
+    // The cache is written without waiting for the disk, so what a power cut can leave behind
+    // must be found and made again on the next run.
+    [Theory]
+    [InlineData(CachedCoin.Missing)]
+    [InlineData(CachedCoin.Empty)]
+    [InlineData(CachedCoin.CutInHalf)]
+    [InlineData(CachedCoin.OneByteChanged)]
+    [InlineData(CachedCoin.MissingWithALeftoverTemporaryFile)]
+    public void A_damaged_or_missing_cached_sound_is_made_again_before_it_plays(CachedCoin state)
+    {
+        var good = SoundSynth.RenderWav(SoundSynth.Coin);
+        var coin = _data.File("cache/sounds/coin.wav");
+        Directory.CreateDirectory(_data.File("cache/sounds"));
+        switch (state)
+        {
+            case CachedCoin.Empty: File.WriteAllBytes(coin, []); break;
+            case CachedCoin.CutInHalf: File.WriteAllBytes(coin, good[..(good.Length / 2)]); break;
+            case CachedCoin.OneByteChanged:
+                var changed = (byte[])good.Clone();
+                changed[^1] ^= 0x5A;
+                File.WriteAllBytes(coin, changed);
+                break;
+            case CachedCoin.MissingWithALeftoverTemporaryFile: File.WriteAllBytes(coin + GameFiles.TempSuffix, good[..10]); break;
+        }
+
+        Assert.True(_audio.PlaySound("Audio/GoldGet"));
+
+        Assert.Equal([coin], Output.Played);
+        Assert.Equal(good, File.ReadAllBytes(coin));
+        Assert.False(File.Exists(coin + GameFiles.TempSuffix));
+        Assert.Empty(_warnings);
+    }
+
     [Fact]
     public void The_same_clip_starts_once_a_frame_however_often_it_is_asked_for()
     {

@@ -79,7 +79,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         var content = new ContentFolder(settings.ContentRoot);
         var textures = new RaylibTextures(content);
         _fonts = new RaylibFonts(content.Root, () => textures.Sheet) { DefaultFont = _defaultFont };
-        _painter = new RaylibPainter(textures, _fonts, GreyscaleShader.Compile());
+        _painter = new RaylibPainter(textures, _fonts, GreyscaleShader.Compile(), FlatShapeShader.Compile());
     }
 
     public void PollEvents(InputState input, AppLifecycle lifecycle)
@@ -124,6 +124,16 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     public long LastSwapTicks { get; private set; }
 
     public string? ClipboardText { get; private set; }
+
+    /// <summary>Whether large shapes are painted without reading the sheet (<see cref="FlatShapeShader"/>); false before the window opens or when the shader did not compile.</summary>
+    internal bool FlatShapes
+    {
+        get => _painter is { HasFlatShader: true, FlatShapes: true };
+        set
+        {
+            if (_painter is not null) _painter.FlatShapes = value;
+        }
+    }
 
     public void SetClipboardText(string text)
     {

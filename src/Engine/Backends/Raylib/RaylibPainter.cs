@@ -21,20 +21,29 @@ internal sealed class RaylibPainter : IDisposable
     private readonly RaylibTextures _textures;
     private readonly RaylibFonts _fonts;
     private readonly GreyscaleShader _grey;
+    private readonly FlatShapeShader _flat;
     private bool _greyActive;
+    private bool _flatActive;
     private bool _blendingOff;
     private readonly Utf8Lines _utf8 = new();
     private readonly FrameOcclusion.TextArea _textArea;
 
-    public RaylibPainter(RaylibTextures textures, RaylibFonts fonts, GreyscaleShader grey)
+    public RaylibPainter(RaylibTextures textures, RaylibFonts fonts, GreyscaleShader grey, FlatShapeShader flat)
     {
         _textures = textures;
         _fonts = fonts;
         _grey = grey;
+        _flat = flat;
         _textArea = TextArea;
     }
 
     public RaylibTextures Textures => _textures;
+
+    /// <summary>Whether large shapes are painted with <see cref="FlatShapeShader"/>; off, every shape reads the sheet's white block.</summary>
+    internal bool FlatShapes { get; set; } = true;
+
+    /// <summary>Whether the flat shader compiled, so that <see cref="FlatShapes"/> changes how shapes are painted.</summary>
+    internal bool HasFlatShader => _flat.Shader is not null;
 
     /// <param name="waitForSheet">Wait for the texture sheet instead of showing only the background until it is composed (a screenshot waits).</param>
     public void Paint(DrawList frame, bool waitForSheet = false)
@@ -54,6 +63,9 @@ internal sealed class RaylibPainter : IDisposable
             ref readonly var command = ref commands[i];
             if (_occlusion.IsHidden(i)) continue;
             if (_greyActive && !(command.Kind == DrawKind.Sprite && command.Grey)) EndGrey();
+            // A clip draws nothing, so it leaves the shader as it is; a small shape after a large one
+            // stays flat too, since switching back would only end the batch.
+            if (command.Kind is not (DrawKind.PushClip or DrawKind.PopClip)) SetFlat(FlatShapes && (PaysFlat(command) || (_flatActive && FromWhiteBlock(command))));
             // A baked mask has see-through corners, so it is always blended.
             SetBlending(!OpaqueShape.Is(command) || BakedShapes.Takes(command) || !PaysUnblended(command));
             switch (command.Kind)
@@ -71,6 +83,7 @@ internal sealed class RaylibPainter : IDisposable
             }
         }
         if (_greyActive) EndGrey();
+        SetFlat(false);
         SetBlending(true);
         if (_clips.Depth > 0)
         {
@@ -120,6 +133,20 @@ internal sealed class RaylibPainter : IDisposable
     /// </summary>
     internal static bool PaysUnblended(in DrawCommand command) =>
         MathF.Abs(command.Dest.Width * command.Dest.Height) >= FrameOcclusion.MinHoleArea;
+
+    /// <summary>
+    /// A shape raylib paints from the sheet's white block, large enough that painting it without the
+    /// texture pays for the end of the batch that switching the shader costs. A baked mask is a texture.
+    /// </summary>
+    internal static bool PaysFlat(in DrawCommand command) =>
+        command.Kind is DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Gradient or DrawKind.Circle
+        && FromWhiteBlock(command)
+        && MathF.Abs(command.Dest.Width * command.Dest.Height) >= FrameOcclusion.MinHoleArea;
+
+    /// <summary>A shape raylib paints from the sheet's white block (or its own white texel before the sheet is up).</summary>
+    internal static bool FromWhiteBlock(in DrawCommand command) =>
+        command.Kind is DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Gradient or DrawKind.Circle or DrawKind.Line or DrawKind.Ring
+        && !BakedShapes.Takes(command);
 
     // Only commands outside every clip get a hole, so the scissor is free to use here.
     private void DrawAround(in DrawCommand command, int index)
@@ -186,6 +213,7 @@ internal sealed class RaylibPainter : IDisposable
         _baked.Dispose();
         _fonts.Dispose();
         _grey.Dispose();
+        _flat.Dispose();
     }
 
     private static void DrawRect(in DrawCommand command)
@@ -326,6 +354,14 @@ internal sealed class RaylibPainter : IDisposable
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         _blendingOff = !on;
+    }
+
+    private void SetFlat(bool on)
+    {
+        if (on == _flatActive || _flat.Shader is not { } shader) return;
+        if (on) Rl.BeginShaderMode(shader);
+        else Rl.EndShaderMode();
+        _flatActive = on;
     }
 
     private void BeginGrey(Shader shader)
