@@ -16,7 +16,9 @@ namespace Ossary.Engine.Loop;
 /// </summary>
 public sealed partial class EngineHost : IDisposable
 {
-    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+    // Which of the frame passes each component type takes part in, found once per type: a hero's body
+    // registers all its parts again each time it is shown.
+    private static readonly ConcurrentDictionary<Type, FramePasses> PassesByType = new();
 
     // The update pass's places in one array: the component and what the pass may do in its stead,
     // read together in the component's turn.
@@ -191,14 +193,14 @@ public sealed partial class EngineHost : IDisposable
             c.EnabledSlot = _enabled.Count;
             _enabled.Add(c);
         }
-        var type = c.GetType();
-        if (c.UpdateSlot < 0 && Overrides(type, nameof(Component.Update)))
+        var passes = c.UpdateSlot < 0 || c.LateUpdateSlot < 0 ? PassesOf(c.GetType()) : FramePasses.None;
+        if (c.UpdateSlot < 0 && (passes & FramePasses.Update) != 0)
         {
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
             c.UpdateSlot = _updateCount;
             _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1 };
         }
-        if (c.LateUpdateSlot < 0 && Overrides(type, nameof(Component.LateUpdate)))
+        if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
             _lateUpdates.Add(c);
@@ -235,11 +237,23 @@ public sealed partial class EngineHost : IDisposable
 
     internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
 
-    private static bool Overrides(Type type, string method) => OverrideCache.GetOrAdd((type, method), static key =>
+    private static FramePasses PassesOf(Type type) => PassesByType.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
+        | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
+
+    private static bool Overrides(Type type, string method)
     {
-        var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
-    });
+    }
+
+    [Flags]
+    private enum FramePasses : byte
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+    }
 
     private void RunFixedSteps()
     {

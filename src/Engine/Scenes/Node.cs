@@ -260,25 +260,34 @@ public sealed class Node
 
     public Node GetChild(int index) => _children[index];
 
-    /// <summary>Finds a descendant by a slash-separated path of child names ("Panel/Close").</summary>
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Panel/Close"); empty names between slashes are passed over.</summary>
     public Node? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // Read in place: every body a hero is born into looks its parts up by path, and a split would make garbage each time.
+        var rest = path.AsSpan();
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        while (!rest.IsEmpty)
         {
-            Node? next = null;
-            foreach (var child in current._children)
-            {
-                if (child.Name == part && !child.IsDestroyQueued)
-                {
-                    next = child;
-                    break;
-                }
-            }
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
+            var next = current.ChildNamed(part);
             if (next is null) return null;
             current = next;
         }
         return current;
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (!child.IsDestroyQueued && name.SequenceEqual(child.Name)) return child;
+        }
+        return null;
     }
 
     /// <summary>Depth-first search of the whole subtree for the first node of this name.</summary>

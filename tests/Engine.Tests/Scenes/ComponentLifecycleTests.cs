@@ -121,6 +121,45 @@ public sealed class ComponentLifecycleTests
         Assert.NotNull(scene.Find("Window/Panel/Close"));
     }
 
+    [Theory]
+    [InlineData("Panel", "Window/Panel")]
+    [InlineData("Panel/Close", "Window/Panel/Close")]
+    [InlineData("Panel/Close/Icon", "Window/Panel/Close/Icon")]
+    [InlineData("/Panel//Close/", "Window/Panel/Close")]
+    [InlineData("", "Window")]
+    [InlineData("//", "Window")]
+    [InlineData("Pane", null)]
+    [InlineData("Panel/Clos", null)]
+    [InlineData("Panel/Close/Icon/Deeper", null)]
+    [InlineData("Close", null)]
+    [InlineData("panel", null)]
+    public void Find_reads_each_name_between_slashes_as_one_step_down(string path, string? expected)
+    {
+        var (_, scene) = NewScene();
+        var root = scene.CreateNode("Window");
+        var panel = root.AddChild(new Node("Panel"));
+        panel.AddChild(new Node("Closer"));
+        panel.AddChild(new Node("Close")).AddChild(new Node("Icon"));
+        Assert.Equal(expected, root.Find(path)?.GetPath());
+    }
+
+    [Fact]
+    public void Find_passes_over_a_child_on_its_way_out_for_a_later_one_of_the_same_name()
+    {
+        var (host, scene) = NewScene();
+        var root = scene.CreateNode("Body");
+        var leaving = root.AddChild(new Node("spine"));
+        leaving.AddChild(new Node("pet"));
+        var staying = root.AddChild(new Node("spine"));
+        var pet = staying.AddChild(new Node("pet"));
+        Assert.Same(leaving, root.Find("spine"));
+
+        leaving.Destroy();
+        Assert.Same(pet, root.Find("spine/pet"));
+        host.Step(0.1f);
+        Assert.Same(staying, root.Find("spine"));
+    }
+
     private sealed class Part : Component
     {
         public List<string>? Log { get; set; }

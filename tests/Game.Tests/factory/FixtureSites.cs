@@ -38,7 +38,7 @@ internal sealed class FixtureSites : IWorkerSites
 
     public Vector2 GetGoOutPos() => GoOut;
 
-    public bool HasSiteInfo(int siteId) => _sites.TryGetValue(siteId, out var site) && site.Row.Kind != SiteCollectionTypeEnum.CheckPoint;
+    public bool HasSiteInfo(int siteId) => _sites.TryGetValue(siteId, out var site) && site.HasInfo && site.Row.Kind != SiteCollectionTypeEnum.CheckPoint;
 
     public bool IsPurchased(int siteId) => HasSiteInfo(siteId) && _sites[siteId].Purchased;
 
@@ -95,6 +95,9 @@ internal sealed class FixtureSite(int id)
     public WorkerSiteRow Row { get; set; } = new();
 
     public bool Purchased { get; set; } = true;
+
+    /// <summary>False for a site the tables list for the terrain but the scene has no information of.</summary>
+    public bool HasInfo { get; set; } = true;
 
     public int OpenGateways { get; set; } = 2;
 

@@ -109,7 +109,7 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
         var person = body.GetComponent<HumanMono>();
         if (person is null)
         {
-            person = body.AddComponent<HumanMono>();
+            person = body.AddComponent(new HumanMono());
         }
         else
         {

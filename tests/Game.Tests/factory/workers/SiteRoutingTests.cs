@@ -155,6 +155,25 @@ public sealed class SiteRoutingTests : FactoryTestBase
         Assert.Empty(Sites.DeviceCalls);
     }
 
+    [Theory]
+    [InlineData(new[] { 101, 102 }, new[] { 101 }, 102, 0)]
+    [InlineData(new[] { 101, 102 }, new int[0], 101, 0)]
+    [InlineData(new[] { 102, 101 }, new[] { 102 }, 101, 0)]
+    [InlineData(new[] { 101 }, new[] { 101 }, 0, 0)]
+    [InlineData(new[] { 104, 101, 103 }, new[] { 104 }, 101, 103)]
+    [InlineData(new[] { 103, 104, 101 }, new int[0], 101, 103)]
+    public void The_village_and_the_reception_are_the_first_of_their_kind_the_scene_knows(int[] order, int[] notInScene, int village, int reception)
+    {
+        foreach (var siteId in order)
+        {
+            var kind = siteId == 103 || siteId == 104 ? SiteCollectionTypeEnum.Reception : SiteCollectionTypeEnum.Village;
+            Sites.Add(siteId, kind).HasInfo = !notInScene.Contains(siteId);
+        }
+
+        Assert.Equal(village, Routing.GetVillage());
+        Assert.Equal(reception, Routing.GetReception());
+    }
+
     [Fact]
     public void The_site_group_queries_answer_from_the_sites_in_registry_order()
     {
