@@ -1,13 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ossary.Engine.Loop;
-using Ossary.Engine.Pathfinding;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Core.Singletons;
-using Ossary.Game.Core.Startup;
-using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
@@ -30,16 +25,8 @@ public class FactoryWorkersBenchmark : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost { RenderEnabled = false };
-        GameHost.Attach(_host);
         var sites = new BenchSites(shopsPerKind: 4, devices: 4, places: 8);
-        WorkerLinks.Sites = sites;
-        WorkerLinks.Battle = new GatheringBattle { GatherPoint = new Vector2(40f, 0f) };
-        _host.Scenes.Register("Bench", scene => scene.CreateNode(MonoSingleton<TimerCtrl>.RootName));
-        var scene = _host.Scenes.Load("Bench");
-        FsmHelper.Instance.Boot();
-        CommandBinder.Instance.InitBinder();
-        PathService.Install(_host, WalkGrid.FromBlockedRects(new RectF(-10f, -20f, 60f, 40f), 0.5f, [new RectF(8f, -15f, 1f, 12f), new RectF(22f, 3f, 1f, 12f)]));
+        (_host, var scene) = FactoryBenchHost.Start(sites, new RectF(8f, -15f, 1f, 12f), new RectF(22f, 3f, 1f, 12f));
         var sitesRoot = scene.CreateNode("Sites");
         foreach (var shop in sites.Shops)
         {

@@ -1,14 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ossary.Engine.Loop;
-using Ossary.Engine.Pathfinding;
-using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Core.Singletons;
-using Ossary.Game.Core.Startup;
-using Ossary.Game.Core.StateMachines;
-using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
 
@@ -29,16 +22,8 @@ public class HeroBirthBenchmark : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost { RenderEnabled = false };
-        GameHost.Attach(_host);
         var sites = new BenchSites(shopsPerKind: 1, devices: 1, places: 1);
-        WorkerLinks.Sites = sites;
-        WorkerLinks.Battle = new GatheringBattle { GatherPoint = new Vector2(40f, 0f) };
-        _host.Scenes.Register("Bench", scene => scene.CreateNode(MonoSingleton<TimerCtrl>.RootName));
-        var scene = _host.Scenes.Load("Bench");
-        FsmHelper.Instance.Boot();
-        CommandBinder.Instance.InitBinder();
-        PathService.Install(_host, WalkGrid.FromBlockedRects(new RectF(-10f, -20f, 60f, 40f), 0.5f, []));
+        (_host, var scene) = FactoryBenchHost.Start(sites);
         var sitesRoot = scene.CreateNode("Sites");
         sitesRoot.AddChild(new Node("Nav_101")).AddChild(new Node(NavPosMgr.WaitLineNodeName)).AddChild(new Node("line0")).AddChild(new Node("p0"));
         NavPosMgr.Instance.InitData(sitesRoot);
