@@ -67,8 +67,8 @@ public sealed class SdkSettings
     /// Reads the settings as <see cref="Load(GameFiles)"/> does, and hands the store's signing key
     /// (the one the returned settings hold) to <paramref name="signingKeyKnown"/> as soon as it is
     /// known: on a first start before the rest of the defaults are made and the file is written,
-    /// so that a server checking the store's receipts can start meanwhile. Nothing is signed with
-    /// the key before the load has returned, by then the key is in the file.
+    /// so that a server checking the store's receipts can start meanwhile. Nothing signs with the
+    /// key before the load has returned, and by then a key the settings keep is in the file.
     /// </summary>
     public static SdkSettings Load(GameFiles files, Action<string>? signingKeyKnown)
     {
