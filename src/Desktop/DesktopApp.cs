@@ -158,9 +158,12 @@ public static class DesktopApp
             // The test-mode store's key is made at its first start, and read and checked at every
             // other; that runs on the pool while the window opens. The server in the program checks
             // the store's receipts with the public half.
-            var sdkLoad = Task.Run(() => SdkSettings.Load(files));
+            // The server needs only the store's key, which is made before the rest of a first
+            // start's settings and their file: it starts without waiting for those.
+            var storeKey = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var sdkLoad = Task.Run(() => LoadSdkSettings(files, storeKey));
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), sdkLoad, tester.AdminKey, trace);
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace);
             // The game is set up on a thread of its own while this one opens the window, which
             // takes a few tenths of a second in the windowing system; the services that need the
             // open window join it after.
@@ -374,13 +377,28 @@ public static class DesktopApp
     }
 
     /// <summary>Picks the server; an in-process one starts on the thread pool, its reason written aside when it cannot.</summary>
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<SdkSettings> sdk, string? adminKey, StartupTrace? trace)
+    private static SdkSettings LoadSdkSettings(GameFiles files, TaskCompletionSource<string> storeKey)
+    {
+        try
+        {
+            var settings = SdkSettings.Load(files, key => storeKey.TrySetResult(key));
+            storeKey.TrySetResult(settings.Store.SigningKey);
+            return settings;
+        }
+        catch (Exception e)
+        {
+            storeKey.TrySetException(e);
+            throw;
+        }
+    }
+
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
         return Task.Run(async () =>
         {
-            var testStorePublicKey = TestModeStoreKey.PublicKeyOf((await sdk.ConfigureAwait(false)).Store.SigningKey);
+            var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey, adminKey);
             var upAt = trace?.Now;

@@ -61,12 +61,23 @@ public sealed class SdkSettings
 
     public TestModeServicesSettings Services { get; init; } = TestModeServicesSettings.Default;
 
-    public static SdkSettings Load(GameFiles files)
+    public static SdkSettings Load(GameFiles files) => Load(files, null);
+
+    /// <summary>
+    /// Reads the settings as <see cref="Load(GameFiles)"/> does, and hands the store's signing key
+    /// (the one the returned settings hold) to <paramref name="signingKeyKnown"/> as soon as it is
+    /// known: on a first start before the rest of the defaults are made and the file is written,
+    /// so that a server checking the store's receipts can start meanwhile. Nothing signs with the
+    /// key before the load has returned, and by then a key the settings keep is in the file.
+    /// </summary>
+    public static SdkSettings Load(GameFiles files, Action<string>? signingKeyKnown)
     {
         ArgumentNullException.ThrowIfNull(files);
         if (!files.TryRead(FileName, out var bytes))
         {
-            var defaults = new SdkSettings { Store = new TestModeStoreSettings { SigningKey = TestModeStoreKey.Create() } };
+            var madeKey = TestModeStoreKey.Create();
+            signingKeyKnown?.Invoke(madeKey);
+            var defaults = new SdkSettings { Store = new TestModeStoreSettings { SigningKey = madeKey } };
             files.WriteAllBytesAtomic(FileName, defaults.ToJson());
             return defaults;
         }
@@ -79,9 +90,16 @@ public sealed class SdkSettings
         {
             GameConsole.Error($"{FileName} could not be read ({e.Message}); the publisher services answer with their defaults.");
             // The file is the tester's to mend: this run's store signs with a key of its own that nothing keeps.
-            return new SdkSettings { Store = new TestModeStoreSettings { SigningKey = TestModeStoreKey.Create() } };
+            var runKey = TestModeStoreKey.Create();
+            signingKeyKnown?.Invoke(runKey);
+            return new SdkSettings { Store = new TestModeStoreSettings { SigningKey = runKey } };
         }
-        return settings.Store.SigningKey.Length > 0 && TestModeStoreKey.IsUsable(settings.Store.SigningKey) ? settings : WithNewStoreKey(files, bytes, settings);
+        if (settings.Store.SigningKey.Length > 0 && TestModeStoreKey.IsUsable(settings.Store.SigningKey))
+        {
+            signingKeyKnown?.Invoke(settings.Store.SigningKey);
+            return settings;
+        }
+        return WithNewStoreKey(files, bytes, settings, signingKeyKnown);
     }
 
     public static SdkSettings Parse(ReadOnlySpan<byte> json)
@@ -132,9 +150,10 @@ public sealed class SdkSettings
     /// The store's first start on this machine: a new signing key goes into the file's "store"
     /// section, the rest of the file kept as the tester wrote it (its comments aside).
     /// </summary>
-    private static SdkSettings WithNewStoreKey(GameFiles files, byte[] bytes, SdkSettings settings)
+    private static SdkSettings WithNewStoreKey(GameFiles files, byte[] bytes, SdkSettings settings, Action<string>? signingKeyKnown)
     {
         var key = TestModeStoreKey.Create();
+        signingKeyKnown?.Invoke(key);
         var store = settings.Store;
         var withKey = new SdkSettings
         {

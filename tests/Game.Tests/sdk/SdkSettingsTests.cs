@@ -115,6 +115,37 @@ public sealed class SdkSettingsTests : GameTestBase
         Assert.Contains(first.Store.SigningKey, File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{ "appVersion": "2.0.0" }""")]
+    [InlineData("""{ "store": { "signingKey": "not a key" } }""")]
+    [InlineData("{ not json")]
+    [InlineData("kept")]
+    public void The_signing_key_handed_out_early_is_the_one_the_loaded_settings_hold(string? text)
+    {
+        if (text == "kept") SdkSettings.Load(_files);
+        else if (text is not null) File.WriteAllText(SettingsPath, text);
+        var keptBefore = text == "kept" ? SdkSettings.Parse(File.ReadAllBytes(SettingsPath)).Store.SigningKey : "";
+        var handed = new List<string>();
+
+        var settings = SdkSettings.Load(_files, handed.Add);
+
+        Assert.Equal([settings.Store.SigningKey], handed);
+        Assert.True(TestModeStoreKey.IsUsable(handed[0]));
+        if (text == "kept") Assert.Equal(keptBefore, handed[0]);
+    }
+
+    [Fact]
+    public void On_a_first_start_the_signing_key_is_handed_out_before_the_file_is_written_and_the_file_then_holds_it()
+    {
+        bool? fileWasThere = null;
+
+        var settings = SdkSettings.Load(_files, _ => fileWasThere = File.Exists(SettingsPath));
+
+        Assert.False(fileWasThere);
+        Assert.Equal(settings.Store.SigningKey, SdkSettings.Parse(File.ReadAllBytes(SettingsPath)).Store.SigningKey);
+    }
+
     protected override void TearDown()
     {
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);

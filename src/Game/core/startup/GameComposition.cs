@@ -398,6 +398,7 @@ public static partial class GameComposition
             AppVersion = host.GetService<IGameActivity>()?.GetVersion() ?? SdkSettings.DefaultVersion,
         });
         Sdk.Iap.ZPIAPManager.Catalogue = PublisherStore.Catalogue;
+        Sdk.Iap.ZPIAPManager.IsCatalogueLoaded = static () => ConfigCtrl.Instance.IsLoadSuccess;
         Sdk.Iap.ZPGameStoreRelay.Store = new PublisherStore(purchases);
         MainscreenServices.SetIconClass(SysIconSub.IconName, static _ => new SysIconSub());
         MainscreenServices.SetIconClass(SysIconNoAds.IconName, static _ => new SysIconNoAds());

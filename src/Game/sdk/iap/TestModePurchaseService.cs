@@ -19,18 +19,27 @@ public sealed class TestModePurchaseService(EngineHost host) : IPurchaseService
 
     public string AttributionDeviceId { get; private set; } = "";
 
-    public void Configure(string apiKey, bool appCompletesPurchases, bool amazonStore, IReadOnlyList<string> productIds) =>
-        TestModeServiceLog.Write(ServiceName, "configure", json =>
+    /// <summary>The product ids of the last configuration; none before it.</summary>
+    public IReadOnlyList<string> ProductIds { get; private set; } = [];
+
+    /// <summary>Every call made of the service, by its name in the log, in order.</summary>
+    public List<string> Calls { get; } = [];
+
+    public void Configure(string apiKey, bool appCompletesPurchases, bool amazonStore, IReadOnlyList<string> productIds)
+    {
+        ProductIds = [.. productIds];
+        Write("configure", json =>
         {
             json.WriteBoolean("hasApiKey", apiKey.Length > 0);
             json.WriteBoolean("amazon", amazonStore);
             json.WriteNumber("products", productIds.Count);
         });
+    }
 
     public void SetAttributes(IReadOnlyDictionary<string, string> attributes)
     {
         AttributeSets.Add(attributes);
-        TestModeServiceLog.Write(ServiceName, "setAttributes", json =>
+        Write("setAttributes", json =>
         {
             foreach (var (key, value) in attributes) json.WriteString(key, value);
         });
@@ -40,17 +49,17 @@ public sealed class TestModePurchaseService(EngineHost host) : IPurchaseService
     {
         ArgumentNullException.ThrowIfNull(done);
         Syncs++;
-        TestModeServiceLog.Write(ServiceName, "syncAttributes");
+        Write("syncAttributes");
         host.SyncContext.Post(_ => done(null), null);
     }
 
     public void SyncPurchases()
     {
         PurchaseSyncs++;
-        TestModeServiceLog.Write(ServiceName, "syncPurchases");
+        Write("syncPurchases");
     }
 
-    public void CollectDeviceIdentifiers() => TestModeServiceLog.Write(ServiceName, "collectDeviceIdentifiers");
+    public void CollectDeviceIdentifiers() => Write("collectDeviceIdentifiers");
 
     public void GetCustomerInfo(Action<int> entitlementCount)
     {
@@ -59,7 +68,7 @@ public sealed class TestModePurchaseService(EngineHost host) : IPurchaseService
     }
 
     public void SetAttribution(string mediaSource, string campaign, string adGroup, string creative) =>
-        TestModeServiceLog.Write(ServiceName, "attribution", json =>
+        Write("attribution", json =>
         {
             json.WriteString("mediaSource", mediaSource);
             json.WriteString("campaign", campaign);
@@ -70,6 +79,12 @@ public sealed class TestModePurchaseService(EngineHost host) : IPurchaseService
     public void SetAttributionDeviceId(string id)
     {
         AttributionDeviceId = id;
-        TestModeServiceLog.Write(ServiceName, "attributionDeviceId", json => json.WriteBoolean("set", id.Length > 0));
+        Write("attributionDeviceId", json => json.WriteBoolean("set", id.Length > 0));
+    }
+
+    private void Write(string call, Action<System.Text.Json.Utf8JsonWriter>? fields = null)
+    {
+        Calls.Add(call);
+        TestModeServiceLog.Write(ServiceName, call, fields);
     }
 }

@@ -23,12 +23,19 @@ public sealed class ZPIAPManager : ZPModuleAbstract<ZPIAPManager, ZPIAPCallbacks
     private readonly Dictionary<string, ZPSubscriptionInfo> _subscriptionInfos = new(StringComparer.Ordinal);
     private Action? _initialization;
 
-    static ZPIAPManager() => Core.StaticState.Register(static () => Catalogue = static () => []);
+    static ZPIAPManager() => Core.StaticState.Register(static () =>
+    {
+        Catalogue = static () => [];
+        IsCatalogueLoaded = static () => true;
+    });
 
     public override ZPModule? Parent => ZPCore.Instance;
 
     /// <summary>The game's products, read when asked: the game fills its shop tables after the services start.</summary>
     public static Func<IReadOnlyList<ZPIAPProduct>> Catalogue { get; set; } = static () => [];
+
+    /// <summary>Whether <see cref="Catalogue"/> holds the game's products yet: false while its shop tables load.</summary>
+    public static Func<bool> IsCatalogueLoaded { get; set; } = static () => true;
 
     protected override string EventName => "IAP";
 

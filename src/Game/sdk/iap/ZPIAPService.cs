@@ -40,7 +40,9 @@ public sealed class ZPIAPServiceSettings : ZPModuleSettingsAbstract<ZPIAPService
 /// Tells the subscription and purchase service about the player: the app version, the A/B
 /// cohorts, progression values, the attribution and the attribution service's id; syncs the
 /// store's past purchases once per install. Attributes set before the module is ready wait and
-/// go in order; syncs are held to five a minute. It grants and checks nothing.
+/// go in order; syncs are held to five a minute. It grants and checks nothing. The service is
+/// configured with the catalogue's product ids once the catalogue is loaded, and whatever the
+/// module asks of it before that waits and goes after the configuration, in order.
 /// </summary>
 public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallbacks, ZPIAPServiceSettings>
 {
@@ -52,9 +54,11 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
     public const string PP_ALREADY_SYNC = "IAPServiceAlreadySync";
 
     private readonly List<Action> _poolEvents = [];
+    private readonly List<Action> _beforeConfigure = [];
     private readonly Queue<double> _syncCallTimestamps = new();
     private int _cohortIndex;
     private bool _pendingSyncAttributes;
+    private bool _isConfigured;
     private Action? _consent;
     private Action<bool>? _trackerReady;
     private Action<ZPAttributionInfo>? _attributionChanged;
@@ -91,7 +95,7 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
             return;
         }
         if (attributes.Count == 0) return;
-        Service?.SetAttributes(attributes);
+        WhenConfigured(() => Service?.SetAttributes(attributes));
         Log("Set attributes: " + string.Join(", ", attributes.Select(static a => a.Key + "=" + a.Value)));
         SyncAttributesWithRateLimit();
     }
@@ -115,14 +119,16 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
         SetAttributes(attributes);
     }
 
-    public void SyncPurchases()
+    // The install counts as synced only once the service has been asked, so a quit before the
+    // service is configured leaves the sync to the next run.
+    public void SyncPurchases() => WhenConfigured(() =>
     {
         var preferences = Host.RequireService<Preferences>();
         if (preferences.HasKey(PP_ALREADY_SYNC)) return;
         Log("Syncing purchases");
         Service?.SyncPurchases();
         preferences.SetInt(PP_ALREADY_SYNC, 1);
-    }
+    });
 
     protected override void OnAwake()
     {
@@ -146,14 +152,15 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
 
     protected override void InitializeModule()
     {
-        var settings = Settings;
+        var apiKey = Settings?.ApiKey ?? "";
         var amazon = ZPMainSettings.Settings?.AmazonStoreSetup == true;
-        Service?.Configure(settings?.ApiKey ?? "", true, amazon, [.. ZPIAPManager.Catalogue().Select(static p => p.Id)]);
+        if (ZPIAPManager.IsCatalogueLoaded()) Configure(apiKey, amazon);
+        else StartCoroutine(ConfigureOnceCatalogueLoaded(apiKey, amazon));
         InitializationComplete(true);
         SetAttribute("svc_app_version", Host.GetService<IGameActivity>()?.GetVersion() ?? "");
         SetCohortAttributes(ZPRemoteConfig.CurrentABTests);
         if (!ZPRemoteConfig.GetBooleanValue(RC_SYNC_ON_SUB_RESTORE)) SyncPurchases();
-        if (ZPUserConsent.HasFullConsent) Service?.CollectDeviceIdentifiers();
+        if (ZPUserConsent.HasFullConsent) WhenConfigured(() => Service?.CollectDeviceIdentifiers());
         RefreshAttributionId();
     }
 
@@ -164,6 +171,31 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
         if (_attributionChanged is not null) ZPMMP.Callbacks.OnAttributionChanged -= _attributionChanged;
         if (_restored is not null) ZPIAP.Callbacks.OnRestorationSucceeded -= _restored;
         ((IZPModuleReport)this).Completed -= ReplayPool;
+    }
+
+    // The services start while the game's tables still load: a store configured then would be
+    // told of no product at all.
+    private IEnumerator ConfigureOnceCatalogueLoaded(string apiKey, bool amazon)
+    {
+        yield return new WaitUntil(ZPIAPManager.IsCatalogueLoaded);
+        Configure(apiKey, amazon);
+    }
+
+    private void Configure(string apiKey, bool amazon)
+    {
+        if (_isConfigured) return;
+        Service?.Configure(apiKey, true, amazon, [.. ZPIAPManager.Catalogue().Select(static p => p.Id)]);
+        _isConfigured = true;
+        var waiting = _beforeConfigure.ToList();
+        _beforeConfigure.Clear();
+        foreach (var call in waiting) call();
+    }
+
+    // A store's SDK takes no call before its configuration.
+    private void WhenConfigured(Action call)
+    {
+        if (_isConfigured) call();
+        else _beforeConfigure.Add(call);
     }
 
     private void ReplayPool(bool success)
@@ -178,17 +210,17 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
     private void SyncAfterRestore(ZPIAPProduct product, ZPIAPPurchaseInfo info, IZPReceiptValidator[] validators)
     {
         if (!ZPRemoteConfig.GetBooleanValue(RC_SYNC_ON_SUB_RESTORE) || product.ProductType != ZPProductType.SUBSCRIPTION) return;
-        Service?.GetCustomerInfo(count =>
+        WhenConfigured(() => Service?.GetCustomerInfo(count =>
         {
             if (count == 0) SyncPurchases();
-        });
+        }));
     }
 
     private void AttributionChanged(ZPAttributionInfo info)
     {
         RefreshAttributionId();
         StartCoroutine(NetworkCohortsLater());
-        Service?.SetAttribution(info.Network, info.Campaign, info.AdGroup, info.Creative);
+        WhenConfigured(() => Service?.SetAttribution(info.Network, info.Campaign, info.AdGroup, info.Creative));
     }
 
     private IEnumerator NetworkCohortsLater()
@@ -200,7 +232,7 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
     private void RefreshAttributionId() =>
         ZPMMPTracker.GetSdkStringParam(ZPMMPTrackerSdkParameter.AttributionId, id =>
         {
-            if (id.Length > 0 && IsInitialized) Service?.SetAttributionDeviceId(id);
+            if (id.Length > 0 && IsInitialized) WhenConfigured(() => Service?.SetAttributionDeviceId(id));
         });
 
     private void SyncAttributesWithRateLimit()
@@ -237,10 +269,10 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
     {
         if (!ZPRemoteConfig.GetBooleanValue(RC_ATTRIBUTE_SYNC)) return;
         Log("Sync Attributes...");
-        Service?.SyncAttributesAndOfferingsIfNeeded(error =>
+        WhenConfigured(() => Service?.SyncAttributesAndOfferingsIfNeeded(error =>
         {
             if (error is not null) LogWarning("...Attribute sync failed: " + error);
             else Log("...Attributes synced!");
-        });
+        }));
     }
 }

@@ -83,6 +83,30 @@ public sealed class PurchaseLayerTests : SdkTestBase
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_service_is_configured_with_the_catalogues_ids_before_any_other_call_however_late_the_catalogue_loads(bool loadedAtStart)
+    {
+        var loaded = loadedAtStart;
+        ZPIAPManager.IsCatalogueLoaded = () => loaded;
+        Start(ZPProductType.CONSUMABLE);
+        if (!loadedAtStart)
+        {
+            // The rest of the services' start does not wait for the game's tables.
+            Assert.True(ZPIAPService.Instance.IsInitialized);
+            Assert.Empty(_service.Calls);
+            Assert.False(Preferences.HasKey(ZPIAPService.PP_ALREADY_SYNC));
+            loaded = true;
+            Step(2);
+        }
+
+        Assert.Equal(["pack"], _service.ProductIds);
+        Assert.Equal(["configure", "setAttributes", "syncAttributes", "syncPurchases"], _service.Calls.Take(4));
+        Assert.Single(_service.Calls, static c => c == "configure");
+        Assert.Equal(1, Preferences.GetInt(ZPIAPService.PP_ALREADY_SYNC));
+    }
+
+    [Theory]
     [InlineData("1.4.2", "1.5", CompareVersionResult.SecondIsGreater)]
     [InlineData("1.4.2", "1.4", CompareVersionResult.FirstIsGreater)]
     [InlineData("1.2", "1.2.5", CompareVersionResult.SecondIsGreater)]
