@@ -52,12 +52,30 @@ public struct DrawCommand
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
+    private DrawCommand[] _later = [];
     private int _count;
     private int _clipDepth;
+    private IDeferredDrawing? _deferred;
+    private int _deferredAt;
+    private int _deferredDepth;
 
-    public int Count => _count;
+    public int Count
+    {
+        get
+        {
+            DrawDeferred();
+            return _count;
+        }
+    }
 
-    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, _count);
+    public ReadOnlySpan<DrawCommand> Commands
+    {
+        get
+        {
+            DrawDeferred();
+            return _items.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>Colour the frame is cleared to.</summary>
     public Color Background { get; set; } = Color.Hex("#8ccf6e");
@@ -66,6 +84,47 @@ public sealed class DrawList
     {
         _count = 0;
         _clipDepth = 0;
+        _deferred = null;
+    }
+
+    /// <summary>
+    /// Keeps the drawing's place at the end of the list and does it when the list is first read,
+    /// after what follows has been added: what the rest of the frame paints over then need not be
+    /// drawn. The commands come out in the same order as if it had drawn here and now.
+    /// </summary>
+    internal void Defer(IDeferredDrawing drawing)
+    {
+        DrawDeferred();
+        _deferred = drawing;
+        _deferredAt = _count;
+        _deferredDepth = _clipDepth;
+    }
+
+    private void DrawDeferred()
+    {
+        if (_deferred is not { } drawing) return;
+        _deferred = null;
+        var laterCount = _count - _deferredAt;
+        if (_later.Length < laterCount) _later = new DrawCommand[Math.Max(laterCount, _later.Length * 2)];
+        var later = _later.AsSpan(0, laterCount);
+        _items.AsSpan(_deferredAt, laterCount).CopyTo(later);
+        _count = _deferredAt;
+        // The clips the later commands opened stay open after them; the drawing itself starts where it was placed.
+        var laterDepth = _clipDepth - _deferredDepth;
+        _clipDepth = _deferredDepth;
+        try
+        {
+            // Inside a clip an opaque shape covers only what the clip lets through, and that is not known here.
+            drawing.Draw(this, _deferredDepth == 0 ? later : []);
+        }
+        finally
+        {
+            if (_items.Length < _count + laterCount) Array.Resize(ref _items, Math.Max(_count + laterCount, _items.Length * 2));
+            later.CopyTo(_items.AsSpan(_count));
+            _count += laterCount;
+            _clipDepth += laterDepth;
+            later.Clear();
+        }
     }
 
     public void Add(in DrawCommand command)

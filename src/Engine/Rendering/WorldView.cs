@@ -8,5 +8,8 @@ namespace Ossary.Engine.Rendering;
 /// </summary>
 public readonly record struct WorldView(Matrix3x2 WorldToScreen, float PixelsPerUnit, RectF VisibleWorld)
 {
+    /// <summary>What the rest of the frame paints over opaquely; a drawable wholly under it may draw nothing. Null when nothing is known.</summary>
+    public ScreenCovers? Covers { get; init; }
+
     public Vector2 ToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreen);
 }

@@ -70,7 +70,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
             var b = view.ToScreen(visible.Max);
             clip = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
         }
-        SkeletonRenderer.Draw(list, _pose, _state, Node.LocalToWorld * view.WorldToScreen, sprites, clip);
+        SkeletonRenderer.Draw(list, _pose, _state, Node.LocalToWorld * view.WorldToScreen, sprites, clip, view.Covers);
     }
 
     /// <remarks>

@@ -197,11 +197,13 @@ public sealed class SkeletonPose
                 var sprite = GetSprite(i, sprites)!;
                 var place = PlaceOnSlot(attachment, Data.Slots[i]);
                 var size = attachment.Size ?? (sprite.NativeSize / Data.PixelsPerUnit);
-                _placed[_placedCount++] = new PlacedPart(i, sprite, place, size);
+                _placed[_placedCount++] = new PlacedPart(i, sprite, place, size, PictureReach(sprite.Pivot, place, size));
                 // A part's pivot lies within its offset of the origin, and its picture within its
-                // width and height of its pivot, each stretched at most by the matrix's size.
+                // width and height of its pivot (more for a pivot off the picture), each stretched
+                // at most by the matrix's size.
                 var stretch = MathF.Sqrt((place.M11 * place.M11) + (place.M12 * place.M12) + (place.M21 * place.M21) + (place.M22 * place.M22));
-                _placedReach = MathF.Max(_placedReach, place.Translation.Length() + ((MathF.Abs(size.X) + MathF.Abs(size.Y)) * stretch));
+                var picture = (MathF.Abs(size.X) * SkeletonRenderer.Spread(sprite.Pivot.X)) + (MathF.Abs(size.Y) * SkeletonRenderer.Spread(sprite.Pivot.Y));
+                _placedReach = MathF.Max(_placedReach, place.Translation.Length() + (picture * stretch));
             }
             _placedVersions = versions;
             _placedSkin = Skin;
@@ -209,6 +211,18 @@ public sealed class SkeletonPose
         }
         reach = _placedReach;
         return _placed.AsSpan(0, _placedCount);
+    }
+
+    /// <summary>
+    /// How far from its pivot a part's picture reaches, in skeleton units before the figure's matrix:
+    /// the picture is drawn as a rectangle as long as its slot stretches each of its sides, with the
+    /// pivot at its place in it, so its farthest corner is that far.
+    /// </summary>
+    private static float PictureReach(Vector2 pivot, Matrix3x2 place, Vector2 size)
+    {
+        var across = MathF.Max(MathF.Abs(pivot.X), MathF.Abs(1f - pivot.X)) * MathF.Abs(size.X) * new Vector2(place.M11, place.M12).Length();
+        var up = MathF.Max(MathF.Abs(pivot.Y), MathF.Abs(1f - pivot.Y)) * MathF.Abs(size.Y) * new Vector2(place.M21, place.M22).Length();
+        return MathF.Sqrt((across * across) + (up * up));
     }
 
     /// <summary>From the attachment's picture to skeleton space.</summary>
@@ -226,4 +240,5 @@ public sealed class SkeletonPose
 }
 
 /// <summary>One shown part of a figure: its slot's draw position, its sprite, its place on the slot and its size in skeleton space.</summary>
-internal readonly record struct PlacedPart(int Slot, Sprite Sprite, Matrix3x2 Place, Vector2 Size);
+/// <param name="Reach">How far from its pivot the picture reaches, before the figure's matrix.</param>
+internal readonly record struct PlacedPart(int Slot, Sprite Sprite, Matrix3x2 Place, Vector2 Size, float Reach);

@@ -57,7 +57,9 @@ public sealed class ShapeRenderer : WorldDrawable
         var scale = Node.LossyScale;
         if (Shape == ShapeKind.Circle)
         {
-            list.Circle(at, Radius * WorldGeometry.MaxAbs(scale) * view.PixelsPerUnit, Color);
+            var radius = Radius * WorldGeometry.MaxAbs(scale) * view.PixelsPerUnit;
+            if (Covered(view, new RectF(at.X - radius, at.Y - radius, 2f * radius, 2f * radius))) return;
+            list.Circle(at, radius, Color);
             return;
         }
         if (Shape == ShapeKind.Ring)
@@ -67,6 +69,8 @@ public sealed class ShapeRenderer : WorldDrawable
         }
         var pixels = Size * new Vector2(Math.Abs(scale.X), Math.Abs(scale.Y)) * view.PixelsPerUnit;
         var dest = new RectF(at.X - (pixels.X / 2f), at.Y - (pixels.Y / 2f), pixels.X, pixels.Y);
+        // A turned rectangle reaches past its rectangle; it is left to the painter.
+        if ((Shape == ShapeKind.RoundedRect || (Shape == ShapeKind.Rect && Node.Rotation == 0f)) && Covered(view, dest)) return;
         switch (Shape)
         {
             case ShapeKind.RoundedRect:
@@ -79,6 +83,17 @@ public sealed class ShapeRenderer : WorldDrawable
                 list.Rect(dest, Color, -Node.Rotation, pixels / 2f);
                 break;
         }
+    }
+
+    /// <summary>
+    /// True when a window drawn later paints over every pixel of the area (a pixel to spare for
+    /// rounding): the crowd's shadows under an open window are never handed to the painter.
+    /// </summary>
+    private static bool Covered(in WorldView view, RectF area)
+    {
+        if (view.Covers is not { } covers) return false;
+        var d = OpaqueShape.Normalise(area);
+        return float.IsFinite(d.Width) && float.IsFinite(d.Height) && covers.Hides(new RectF(d.X - 1f, d.Y - 1f, d.Width + 2f, d.Height + 2f));
     }
 
     private void DrawRing(DrawList list, System.Numerics.Vector2 at, float pixelsPerUnit)

@@ -9,10 +9,14 @@ namespace Ossary.Engine.World;
 /// sorting layer, then sorting order, then higher SortY first so lower figures stand in front;
 /// equal ones in the order they were enabled. Allocates nothing per frame once warmed up.
 /// </summary>
-public sealed class WorldRenderPass : IRenderPass
+public sealed class WorldRenderPass : IRenderPass, IDeferredDrawing
 {
     private readonly WorldRegistry _registry;
+    private readonly ScreenCovers _covers = new();
     private Entry[] _entries = new Entry[256];
+    private int _pending;
+    private EngineHost? _host;
+    private WorldView _view;
 
     internal WorldRenderPass(WorldRegistry registry)
     {
@@ -27,6 +31,8 @@ public sealed class WorldRenderPass : IRenderPass
     public void Draw(EngineHost host, DrawList list)
     {
         LastDrawnCount = 0;
+        // A frame whose list was never read leaves its drawables here; let go of them.
+        Release();
         var camera = Camera2D.Main(host);
         if (camera is null) return;
         if (camera.BackgroundColor is { } background) list.Background = background;
@@ -45,10 +51,24 @@ public sealed class WorldRenderPass : IRenderPass
             _entries[count++] = new Entry(drawable, drawable.SortingLayer, drawable.SortingOrder, drawable.SortY, i);
         }
 
-        var entries = _entries.AsSpan(0, count);
         // Sorted through the entries' own comparison: no delegate call for each of the many comparisons.
-        entries.Sort();
-        foreach (ref readonly var entry in entries)
+        _entries.AsSpan(0, count).Sort();
+        LastDrawnCount = count;
+        _pending = count;
+        _host = host;
+        _view = view;
+        // The drawables draw when the frame is read, in this place of it: by then the windows drawn
+        // over the world are known, and figures wholly under one are never taken apart into sprites.
+        list.Defer(this);
+    }
+
+    void IDeferredDrawing.Draw(DrawList list, ReadOnlySpan<DrawCommand> later)
+    {
+        var host = _host;
+        if (host is null) return;
+        _covers.Find(later);
+        var view = _view with { Covers = _covers.Count > 0 ? _covers : null };
+        foreach (ref readonly var entry in _entries.AsSpan(0, _pending))
         {
             try
             {
@@ -59,9 +79,16 @@ public sealed class WorldRenderPass : IRenderPass
                 host.ReportException(e);
             }
         }
-        // Let go of drawables destroyed before the next frame.
-        entries.Clear();
-        LastDrawnCount = count;
+        Release();
+    }
+
+    // Let go of drawables destroyed before the next frame.
+    private void Release()
+    {
+        _entries.AsSpan(0, _pending).Clear();
+        _pending = 0;
+        _host = null;
+        _covers.Reset();
     }
 
     private readonly record struct Entry(IWorldDrawable Drawable, int Layer, int Order, float SortY, int Sequence) : IComparable<Entry>

@@ -158,6 +158,72 @@ public sealed class SkeletonRendererTests
         Assert.Contains(drawn, c => c.Sprite!.Path == "Arm");
     }
 
+    public static TheoryData<string, bool> CoverLooks => new()
+    {
+        { "plain", true },
+        { "plain", false },
+        { "turned left", true },
+        { "walking", false },
+        { "turned by the camera", true },
+        { "pivots beside the pictures", true },
+        { "pivots beside the pictures", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoverLooks))]
+    public void A_figure_wholly_under_a_cover_draws_nothing_and_any_other_draws_every_part(string look, bool across)
+    {
+        var data = Figure(look == "walking" ? Motion.Of(MotionKind.Walk) : Motion.None);
+        var pose = new SkeletonPose(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, "move", true);
+        state.Update(0.3f);
+        var toScreen = Matrix3x2.CreateTranslation(1.5f, 0.5f) * ToScreen;
+        if (look == "turned left") toScreen = Matrix3x2.CreateScale(-1f, 1f) * toScreen;
+        if (look == "turned by the camera") toScreen = Matrix3x2.CreateRotation(0.7f) * Matrix3x2.CreateScale(0.6f) * toScreen;
+        var sprites = look == "pivots beside the pictures" ? new Sprites(pivot: new Vector2(1.8f, -0.6f)) : new Sprites();
+        var hidden = 0;
+        var drawn = 0;
+        // A window's panel slid across the figure two pixels at a time: from beside it, over it, past it.
+        for (var step = 0; step < 400; step++)
+        {
+            var panel = across
+                ? new RectF(-50f + (step * 2f), 60f, 660f, 760f)
+                : new RectF(250f, -300f + (step * 2f), 800f, 660f);
+            var covers = new ScreenCovers();
+            covers.Find([new DrawCommand { Kind = DrawKind.Rect, Dest = panel, Color = Color.White }]);
+            var bare = new DrawList();
+            SkeletonRenderer.Draw(bare, pose, state, toScreen, sprites, Screen);
+            var list = new DrawList();
+
+            SkeletonRenderer.Draw(list, pose, state, toScreen, sprites, Screen, covers);
+
+            Assert.True(bare.Count > 0, "the figure draws nothing at all");
+            if (list.Count == 0)
+            {
+                hidden++;
+                foreach (var part in bare.Commands) Assert.All(Corners(part), corner => Assert.True(panel.Contains(corner), $"{part.Sprite} shows at {corner} beside {panel}"));
+            }
+            else
+            {
+                drawn++;
+                Assert.Equal(bare.Commands.ToArray(), list.Commands.ToArray());
+            }
+        }
+        Assert.NotEqual(0, hidden);
+        Assert.NotEqual(0, drawn);
+    }
+
+    /// <summary>The corners of a sprite command's picture on the screen, as raylib turns it about its origin.</summary>
+    private static Vector2[] Corners(DrawCommand part)
+    {
+        var pivot = new Vector2(part.Dest.X + part.Origin.X, part.Dest.Y + part.Origin.Y);
+        var turn = Matrix3x2.CreateRotation(part.Rotation * (MathF.PI / 180f));
+        var low = -part.Origin;
+        var high = new Vector2(part.Dest.Width, part.Dest.Height) - part.Origin;
+        return [.. new[] { low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y) }.Select(c => pivot + Vector2.Transform(c, turn))];
+    }
+
     private static string[] Paths(DrawList list) => list.Commands.ToArray().Select(c => c.Sprite!.Path).ToArray();
 
     private static DrawCommand[] AssertSameAsReference(SkeletonPose pose, AnimationState? state, Matrix3x2 toScreen, ISpriteProvider sprites, RectF clip)
@@ -225,7 +291,7 @@ public sealed class SkeletonRendererTests
     }
 
     /// <summary>Sprites on one atlas with a pivot off the centre, the same object for a path every time.</summary>
-    private sealed class Sprites(float nativeSize = 64f) : ISpriteProvider
+    private sealed class Sprites(float nativeSize = 64f, Vector2? pivot = null) : ISpriteProvider
     {
         private readonly Dictionary<string, Sprite> _made = [];
 
@@ -234,7 +300,7 @@ public sealed class SkeletonRendererTests
             if (!_made.TryGetValue(path, out var sprite))
             {
                 var index = _made.Count;
-                sprite = new Sprite(path, "atlas.png", new RectF(index * nativeSize, 0f, nativeSize, nativeSize * 1.5f), new Vector2(0.3f, 0.1f));
+                sprite = new Sprite(path, "atlas.png", new RectF(index * nativeSize, 0f, nativeSize, nativeSize * 1.5f), pivot ?? new Vector2(0.3f, 0.1f));
                 _made[path] = sprite;
             }
             return sprite;

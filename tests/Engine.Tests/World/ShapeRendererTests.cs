@@ -36,4 +36,40 @@ public sealed class ShapeRendererTests
         if (fill < 1f) Assert.Equal(new Vector2(-90f + (360f * fill), 270f), Assert.Single(track).From);
         Assert.Equal(new RectF(0.5f, -0.5f, 1f, 1f), ring.WorldBounds);
     }
+
+    [Theory]
+    // 60 pixels per unit, the origin on (400, 300); the panel spans 300-500 across and 200-400 down.
+    [InlineData(ShapeKind.RoundedRect, 0f, 0f, true)]
+    [InlineData(ShapeKind.RoundedRect, 1.1f, 0f, true)]
+    [InlineData(ShapeKind.RoundedRect, 1.2f, 0f, false)]
+    // Its right edge half a pixel inside the panel's: left for the pixel to spare.
+    [InlineData(ShapeKind.RoundedRect, 1.1583333f, 0f, false)]
+    [InlineData(ShapeKind.RoundedRect, 0f, 30f, true)]
+    [InlineData(ShapeKind.Circle, 0f, 0f, true)]
+    [InlineData(ShapeKind.Circle, 1.5f, 0f, false)]
+    [InlineData(ShapeKind.Rect, 0f, 0f, true)]
+    [InlineData(ShapeKind.Rect, -1.2f, 0f, false)]
+    [InlineData(ShapeKind.Rect, 0f, 30f, false)]
+    [InlineData(ShapeKind.Gradient, 0f, 0f, false)]
+    [InlineData(ShapeKind.Ring, 0f, 0f, false)]
+    public void A_shape_wholly_under_a_later_window_is_left_out_and_any_other_draws_as_it_would(ShapeKind kind, float x, float turn, bool hidden)
+    {
+        var world = new TestWorld();
+        var shape = world.Add<ShapeRenderer>("shadow", new Vector2(x, 0f));
+        (shape.Shape, shape.Size, shape.Radius, shape.Thickness, shape.CornerRadius) = (kind, new Vector2(1f, 0.4f), 0.3f, 0.1f, 0.1f);
+        (shape.Color, shape.BottomColor) = (Color.Black.WithAlpha(0.4f), Color.Black);
+        shape.Node.LocalRotation = turn;
+        var covers = new ScreenCovers();
+        covers.Find([new DrawCommand { Kind = DrawKind.Rect, Dest = new RectF(300f, 200f, 200f, 200f), Color = Color.White }]);
+        var view = world.Camera.GetView();
+        var bare = new DrawList();
+        shape.Draw(bare, view);
+        var list = new DrawList();
+
+        shape.Draw(list, view with { Covers = covers });
+
+        Assert.NotEqual(0, bare.Count);
+        if (hidden) Assert.Equal(0, list.Count);
+        else Assert.Equal(bare.Commands.ToArray(), list.Commands.ToArray());
+    }
 }

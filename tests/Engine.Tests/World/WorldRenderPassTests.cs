@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
 
 namespace Ossary.Engine.Tests.World;
@@ -188,6 +190,44 @@ public sealed class WorldRenderPassTests
     }
 
     [Fact]
+    public void Figures_wholly_under_a_later_opaque_panel_are_left_out_yet_a_pass_reading_the_frame_before_it_sees_them()
+    {
+        var world = new TestWorld();
+        world.Host.SetService<ISpriteProvider>(new Prefabs.FakeSprites());
+        var data = new SkeletonData(
+            "Figure",
+            [new SlotData("body", 0, "body")],
+            [],
+            [new Skin(Skin.DefaultName).SetAttachment("body", new Attachment("body", "Body") { Size = new Vector2(0.5f, 1f) })]);
+        // 60 pixels per unit, the origin on (400, 300): a 30 x 60 pixel body on each figure's feet.
+        foreach (var (name, x) in new[] { ("left", -3f), ("under", 0f), ("across the edge", 1.5f), ("right", 3f) })
+        {
+            world.Add<SkeletonAnimation>(name, new Vector2(x, 0f)).Initialize(data).SortingOrder = (int)(x * 2f);
+        }
+        var panel = new RectF(300f, 150f, 180f, 300f);
+        var peeked = -1;
+        var peek = new Pass(500, list => peeked = Sprites(list));
+        world.Host.AddRenderPass(peek);
+        world.Host.AddRenderPass(new Pass(1000, list => list.Rect(panel, Color.White)));
+
+        world.Host.Step(0.1f);
+        var commands = world.Host.Frame.Commands.ToArray();
+
+        // Read before the panel was drawn, the frame holds every figure.
+        Assert.Equal(4, peeked);
+        Assert.Equal([DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Rect], commands.Select(c => c.Kind));
+
+        world.Host.RemoveRenderPass(peek);
+        world.Host.Step(0.1f);
+        commands = world.Host.Frame.Commands.ToArray();
+
+        // The one under the panel is left out; the others keep their order before the panel.
+        Assert.Equal([DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Rect], commands.Select(c => c.Kind));
+        Assert.Equal([220f, 490f, 580f], commands.Take(3).Select(c => c.Dest.X + c.Origin.X));
+        Assert.Equal(4, WorldRegistry.Of(world.Host).RenderPass.LastDrawnCount);
+    }
+
+    [Fact]
     public void Five_hundred_moving_sprites_draw_without_allocating_once_warmed_up()
     {
         var world = new TestWorld();
@@ -200,6 +240,7 @@ public sealed class WorldRenderPassTests
         }
         var pass = WorldRegistry.Of(world.Host).RenderPass;
         var list = new DrawList();
+        var drawn = 0;
         void Frame(int frame)
         {
             for (var i = 0; i < renderers.Length; i++)
@@ -209,6 +250,8 @@ public sealed class WorldRenderPassTests
             }
             list.Clear();
             pass.Draw(world.Host, list);
+            // The sprites draw when the frame is read.
+            drawn = list.Count;
         }
 
         // Long enough a warm-up that the runtime has finished promoting the hot methods.
@@ -218,6 +261,24 @@ public sealed class WorldRenderPassTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(500, pass.LastDrawnCount);
+        Assert.Equal(500, drawn);
         Assert.Equal(0, allocated);
+    }
+
+    private static int Sprites(DrawList list)
+    {
+        var count = 0;
+        foreach (var command in list.Commands)
+        {
+            if (command.Kind == DrawKind.Sprite) count++;
+        }
+        return count;
+    }
+
+    private sealed class Pass(int order, Action<DrawList> draw) : IRenderPass
+    {
+        public int Order => order;
+
+        public void Draw(EngineHost host, DrawList list) => draw(list);
     }
 }

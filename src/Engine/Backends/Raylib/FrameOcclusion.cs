@@ -66,7 +66,7 @@ internal sealed class FrameOcclusion
         {
             ref readonly var command = ref commands[i];
             _verdicts[i] = Judge(command, _depths[i], occluders, screenRect);
-            if (occluders < MaxOccluders && _depths[i] == 0 && Occluder(command) is { } occluder)
+            if (occluders < MaxOccluders && _depths[i] == 0 && OpaqueShape.Cover(command) is { } occluder)
             {
                 var visible = occluder.Intersect(screenRect);
                 if (visible.Width * visible.Height >= MinOccluderArea)
@@ -100,29 +100,6 @@ internal sealed class FrameOcclusion
             }
         }
         return bestHole >= 0 ? new Verdict(false, bestHole, pixels) : Verdict.Draw;
-    }
-
-    /// <summary>The part of an opaque shape that surely paints every pixel, or null.</summary>
-    private static RectF? Occluder(in DrawCommand command)
-    {
-        if (!OpaqueShape.Is(command)) return null;
-        switch (command.Kind)
-        {
-            case DrawKind.Rect when command.Rotation == 0f:
-                return Normalise(command.Dest);
-            case DrawKind.RoundedRect:
-                {
-                    var d = Normalise(command.Dest);
-                    // raylib straightens the curve into chords, inside the corner's square; of the two
-                    // straight bands through the middle, the one across the shorter side keeps the most.
-                    var r = Math.Clamp(command.Radius, 0f, Math.Min(d.Width, d.Height) / 2f);
-                    return d.Height >= d.Width
-                        ? new RectF(d.X, d.Y + r, d.Width, d.Height - (2f * r))
-                        : new RectF(d.X + r, d.Y, d.Width - (2f * r), d.Height);
-                }
-            default:
-                return null;
-        }
     }
 
     /// <summary>Every pixel the command may touch, or null when that is not known (clips, text without a measure).</summary>
@@ -170,11 +147,7 @@ internal sealed class FrameOcclusion
     private static bool Within(RectF inner, RectF outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
-    private static RectF Normalise(RectF r) => new(
-        r.Width < 0 ? r.X + r.Width : r.X,
-        r.Height < 0 ? r.Y + r.Height : r.Y,
-        Math.Abs(r.Width),
-        Math.Abs(r.Height));
+    private static RectF Normalise(RectF r) => OpaqueShape.Normalise(r);
 
     private readonly record struct Verdict(bool Hidden, int Hole, PixelRect Pixels)
     {

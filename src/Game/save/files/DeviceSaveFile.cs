@@ -14,12 +14,13 @@ namespace Ossary.Game.Save.Files;
 /// aside, never overwritten, and the other copy is tried.
 /// </summary>
 /// <remarks>
-/// With <see cref="WriteBehind"/> the record is sealed on the caller's thread and the disk work
-/// (the check of the copy on disk, the write, the flush and the rename) runs on a pool thread, one
-/// write after the other, so a save costs the game's frame the encoding only. Only the newest
-/// sealed record waits: a newer full save makes an older unwritten one pointless. Every read and the
-/// deletion wait for every writer in the process first, <see cref="Flush"/> for this one's; the
-/// game's quit flushes, and so does the end of the process.
+/// With <see cref="WriteBehind"/> the record's encoding and seal and the disk work (the check of
+/// the copy on disk, the write, the flush and the rename) run on a pool thread, one write after
+/// the other, so a save costs the game's frame only the building of the record: the record handed
+/// over is the caller's snapshot and is not changed afterwards. Only the newest record waits: a
+/// newer full save makes an older unwritten one pointless. Every read and the deletion wait for
+/// every writer in the process first, <see cref="Flush"/> for this one's; the game's quit flushes,
+/// and so does the end of the process.
 /// </remarks>
 public sealed class DeviceSaveFile
 {
@@ -42,7 +43,7 @@ public sealed class DeviceSaveFile
     private readonly Func<DateTime> _deviceNow;
 
     private readonly object _gate = new();
-    private byte[]? _pending;
+    private IMessage? _pending;
     private bool _writing;
 
     public DeviceSaveFile(GameFiles files, Func<DateTime> deviceNow)
@@ -53,7 +54,7 @@ public sealed class DeviceSaveFile
         _deviceNow = deviceNow;
     }
 
-    /// <summary>Writes go to the disk on a pool thread; <see cref="Write"/> returns once the record is sealed.</summary>
+    /// <summary>Writes are sealed and go to the disk on a pool thread; <see cref="Write"/> returns once the record is handed over.</summary>
     public bool WriteBehind { get; init; }
 
     /// <summary>Receives a failure of a write done behind the caller's back; without it the failure is logged.</summary>
@@ -108,19 +109,20 @@ public sealed class DeviceSaveFile
     /// <summary>
     /// Replaces the save with <paramref name="record"/>. The file on disk becomes the backup
     /// only when it reads back and passes the check; otherwise it is moved aside and the backup
-    /// stays as it is. With <see cref="WriteBehind"/> the disk work is left to a pool thread.
+    /// stays as it is. With <see cref="WriteBehind"/> the seal and the disk work are left to a pool
+    /// thread, and the record must not change once handed over.
     /// </summary>
     public void Write(IMessage record)
     {
-        var bytes = DeviceSaveFormat.Seal(record);
+        ArgumentNullException.ThrowIfNull(record);
         if (!WriteBehind)
         {
-            WriteNow(bytes);
+            WriteNow(DeviceSaveFormat.Seal(record));
             return;
         }
         lock (_gate)
         {
-            _pending = bytes;
+            _pending = record;
             if (_writing) return;
             _writing = true;
         }
@@ -172,7 +174,7 @@ public sealed class DeviceSaveFile
     {
         while (true)
         {
-            byte[] bytes;
+            IMessage record;
             lock (_gate)
             {
                 if (_pending is null)
@@ -182,12 +184,12 @@ public sealed class DeviceSaveFile
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                bytes = _pending;
+                record = _pending;
                 _pending = null;
             }
             try
             {
-                WriteNow(bytes);
+                WriteNow(DeviceSaveFormat.Seal(record));
             }
             catch (Exception e)
             {

@@ -201,6 +201,48 @@ public sealed class DeviceSaveFileTests : StoreTestBase
         Assert.Single(failures);
     }
 
+    [Fact]
+    public void A_save_written_behind_is_encoded_off_the_caller_s_thread_and_the_flush_puts_exactly_it_on_disk()
+    {
+        var behind = new DeviceSaveFile(Files, () => Clocks.Now) { WriteBehind = true };
+        behind.Write(_older);
+        behind.Flush();
+        var watched = new WatchedRecord(_newer);
+
+        behind.Write(watched);
+        behind.Flush();
+
+        // The frame that saves pays for building the record, not for its encoding or its checksum.
+        Assert.NotEmpty(watched.EncodedOn);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, watched.EncodedOn);
+        Assert.False(behind.IsWriting);
+        Assert.Equal(DeviceSaveFormat.Seal(_newer), Files.ReadAllBytes(DeviceSaveFile.FileName));
+        Assert.Equal(DeviceSaveFormat.Seal(_older), Files.ReadAllBytes(DeviceSaveFile.BackupName));
+    }
+
+    public static TheoryData<string> EncodingFaults => ["measuring", "writing"];
+
+    [Theory]
+    [MemberData(nameof(EncodingFaults))]
+    public void A_record_that_fails_to_encode_behind_the_caller_is_reported_and_leaves_the_last_save_whole(string fault)
+    {
+        var failures = new List<Exception>();
+        var behind = new DeviceSaveFile(Files, () => Clocks.Now) { WriteBehind = true, WriteFailed = failures.Add };
+        behind.Write(_older);
+        behind.Flush();
+
+        behind.Write(new WatchedRecord(_newer) { FailsWhile = fault });
+        behind.Flush();
+
+        Assert.IsType<InvalidOperationException>(Assert.Single(failures));
+        Assert.Equal(DeviceSaveFormat.Seal(_older), Files.ReadAllBytes(DeviceSaveFile.FileName));
+        Assert.False(Files.Exists(DeviceSaveFile.BackupName));
+        // The writer is free again: the next save goes through.
+        behind.Write(_newer);
+        Assert.Equal("Newer", behind.Read(_ => { }).Record?.PlayerName);
+        Assert.Single(failures);
+    }
+
     // Main "Newer" over backup "Older", both as the game writes them.
     private (byte[] Backup, byte[] Main) WriteBoth()
     {
@@ -248,6 +290,52 @@ public sealed class DeviceSaveFileTests : StoreTestBase
             var flipped = (byte[])file.Clone();
             flipped[random.Next(flipped.Length)] ^= (byte)random.Next(1, 256);
             yield return flipped;
+        }
+    }
+
+    /// <summary>A sync record that notes the threads it was encoded on, and can fail while measured or written.</summary>
+    private sealed class WatchedRecord(UserUpdateData inner) : IBufferMessage
+    {
+        private readonly List<int> _encodedOn = [];
+
+        public string? FailsWhile { get; init; }
+
+        public IReadOnlyList<int> EncodedOn
+        {
+            get
+            {
+                lock (_encodedOn) return [.. _encodedOn];
+            }
+        }
+
+        public Google.Protobuf.Reflection.MessageDescriptor Descriptor => UserUpdateData.Descriptor;
+
+        public int CalculateSize()
+        {
+            Note("measuring");
+            return inner.CalculateSize();
+        }
+
+        public void WriteTo(CodedOutputStream output)
+        {
+            Note("writing");
+            inner.WriteTo(output);
+        }
+
+        public void InternalWriteTo(ref WriteContext output)
+        {
+            Note("writing");
+            ((IBufferMessage)inner).InternalWriteTo(ref output);
+        }
+
+        public void MergeFrom(CodedInputStream input) => throw new NotSupportedException();
+
+        public void InternalMergeFrom(ref ParseContext input) => throw new NotSupportedException();
+
+        private void Note(string step)
+        {
+            lock (_encodedOn) _encodedOn.Add(Environment.CurrentManagedThreadId);
+            if (FailsWhile == step) throw new InvalidOperationException("The record failed while " + step + ".");
         }
     }
 }

@@ -1,7 +1,6 @@
-using Ossary.Engine.Backends.Raylib;
 using Ossary.Engine.Rendering;
 
-namespace Ossary.Engine.Tests.Backends.Raylib;
+namespace Ossary.Engine.Tests.Rendering;
 
 public sealed class OpaqueShapeTests
 {
