@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 
@@ -74,7 +75,9 @@ public sealed class WorldRegistry
     private sealed class LiveList<T>
         where T : class
     {
-        private readonly List<T> _items = [];
+        // A dead place holds null, so closing up reads no item's place for a dead one and writes
+        // the place of the moved live ones only.
+        private readonly List<T?> _items = [];
         // Each live item and where it stands in the list.
         private readonly Dictionary<T, int> _liveAt = new(ReferenceEqualityComparer.Instance);
         private int _dead;
@@ -85,36 +88,40 @@ public sealed class WorldRegistry
             get
             {
                 CloseUp();
-                return _items;
+                return _items!;
             }
         }
 
         public void Add(T item)
         {
-            if (_liveAt.ContainsKey(item)) return;
             if (_dead > 16 && _dead > _liveAt.Count) CloseUp();
-            _liveAt[item] = _items.Count;
+            ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(_liveAt, item, out var live);
+            if (live) return;
+            at = _items.Count;
             _items.Add(item);
         }
 
         public void Remove(T item)
         {
-            if (_liveAt.Remove(item)) _dead++;
+            if (!_liveAt.Remove(item, out var at)) return;
+            _items[at] = null;
+            _dead++;
         }
 
         // Keeps each live item's place, in list order, and drops the dead ones.
         private void CloseUp()
         {
             if (_dead == 0) return;
+            var items = CollectionsMarshal.AsSpan(_items);
             var w = 0;
-            for (var r = 0; r < _items.Count; r++)
+            for (var r = 0; r < items.Length; r++)
             {
-                var item = _items[r];
-                if (!_liveAt.TryGetValue(item, out var at) || at != r) continue;
+                var item = items[r];
+                if (item is null) continue;
                 if (w != r)
                 {
-                    _items[w] = item;
-                    _liveAt[item] = w;
+                    items[w] = item;
+                    CollectionsMarshal.GetValueRefOrNullRef(_liveAt, item) = w;
                 }
                 w++;
             }

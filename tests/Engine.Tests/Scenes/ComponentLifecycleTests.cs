@@ -143,6 +143,40 @@ public sealed class ComponentLifecycleTests
         Assert.Equal(expected, root.Find(path)?.GetPath());
     }
 
+    [Theory]
+    [InlineData("spine", "spine")]
+    [InlineData("shine", "shine")]
+    [InlineData("spine/pet", "pet")]
+    [InlineData("shine/pet", null)]
+    [InlineData("snine", null)]
+    [InlineData("hpBar", "renamed")]
+    [InlineData("hpBar/fill", "fill")]
+    [InlineData("hpBg", "renamed late")]
+    [InlineData("old", null)]
+    [InlineData("Node", "unnamed")]
+    public void Find_matches_whole_names_only_and_follows_a_rename(string path, string? expected)
+    {
+        var (_, scene) = NewScene();
+        var root = scene.CreateNode("Body");
+        var nodes = new Dictionary<string, Node>
+        {
+            ["shine"] = root.AddChild(new Node("shine")),
+            ["spine"] = root.AddChild(new Node("spine")),
+            ["renamed"] = root.AddChild(new Node("hpBg")),
+            ["renamed late"] = root.AddChild(new Node("old")),
+            ["unnamed"] = root.AddChild(new Node()),
+        };
+        nodes["pet"] = nodes["spine"].AddChild(new Node("pet"));
+        nodes["fill"] = nodes["renamed"].AddChild(new Node("fill"));
+        nodes["renamed"].Name = "hpBar";
+        nodes["renamed late"].Name = "hpBg";
+
+        var found = root.Find(path);
+
+        if (expected is null) Assert.Null(found);
+        else Assert.Same(nodes[expected], found);
+    }
+
     [Fact]
     public void Find_passes_over_a_child_on_its_way_out_for_a_later_one_of_the_same_name()
     {
