@@ -27,6 +27,7 @@ public sealed class AnimationState
     // The figure's row in a clock table, where the quiet play's time lives while it is quiet.
     private ClockBank? _bank;
     private int _slot = -1;
+    private Action<TrackEntry>? _complete;
 
     public AnimationState(SkeletonData data)
     {
@@ -39,7 +40,16 @@ public sealed class AnimationState
 
     public event Action<TrackEntry>? End;
 
-    public event Action<TrackEntry>? Complete;
+    /// <summary>Heard at every loop end of every track; a play quiet in its row steps the loop ends nobody hears itself.</summary>
+    public event Action<TrackEntry>? Complete
+    {
+        add
+        {
+            _complete += value;
+            _solo?.HearCompletes();
+        }
+        remove => _complete -= value;
+    }
 
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
@@ -68,7 +78,7 @@ public sealed class AnimationState
 
     internal Action<TrackEntry>? EndListeners => End;
 
-    internal Action<TrackEntry>? CompleteListeners => Complete;
+    internal Action<TrackEntry>? CompleteListeners => _complete;
 
     internal Action<TrackEntry, SkeletonEvent>? EventListeners => Event;
 
@@ -172,7 +182,7 @@ public sealed class AnimationState
         if (quiet == _solo) return;
         DropSolo();
         _solo = quiet;
-        if (quiet is not null && _bank is not null) quiet.BindClock(_bank, _slot, _timeScale);
+        if (quiet is not null && _bank is not null) quiet.BindClock(_bank, _slot, _timeScale, _complete is not null);
     }
 
     /// <summary>
@@ -185,7 +195,7 @@ public sealed class AnimationState
         DetachClock();
         _bank = bank;
         _slot = slot;
-        _solo?.BindClock(bank, slot, _timeScale);
+        _solo?.BindClock(bank, slot, _timeScale, _complete is not null);
     }
 
     /// <summary>Takes the quiet play's time back from the row; the row is left empty.</summary>

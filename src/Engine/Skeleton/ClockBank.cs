@@ -53,9 +53,32 @@ internal sealed class ClockBank
         var scaled = (double)delta * clock.StateScale;
         if (scaled <= 0) return true;
         var target = clock.Time + (scaled * clock.EntryScale);
-        if (clock.NextMoment <= target + AnimationState.TimeEpsilon) return false;
+        if (clock.NextMoment <= target + AnimationState.TimeEpsilon)
+        {
+            if (clock.LoopLength <= 0f) return false;
+            PassLoopEnds(ref clock, target);
+        }
         clock.Time = Math.Max(clock.Time, target);
         return true;
+    }
+
+    // The loop ends of a play without events that nobody hears, up to the target, counted in the
+    // same steps and with the same sums as the full step's (a loop end at `(loops + 1) * length`,
+    // reached within the same tolerance), so the play stands exactly where that step would leave it.
+    private static void PassLoopEnds(ref Clock clock, double target)
+    {
+        var length = (double)clock.LoopLength;
+        while (true)
+        {
+            var at = (clock.Loops + 1) * length;
+            if (at > target + AnimationState.TimeEpsilon)
+            {
+                clock.NextMoment = at;
+                return;
+            }
+            clock.Time = Math.Max(clock.Time, at);
+            clock.Loops++;
+        }
     }
 
     internal struct Clock
@@ -64,6 +87,9 @@ internal sealed class ClockBank
         public double NextMoment;
         public float StateScale;
         public float EntryScale;
+        // The animation's length when its loop ends are left to the row (none hears them), else 0.
+        public float LoopLength;
+        public long Loops;
         public bool Bound;
         // Kept by the figure, not by its play: it outlives the plays bound to the row.
         public bool Unscaled;

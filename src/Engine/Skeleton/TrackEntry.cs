@@ -16,12 +16,15 @@ public sealed class TrackEntry
     // While the play is its figure's quiet clock, its time and next moment live in that row.
     private ClockBank? _bank;
     private int _slot = -1;
+    private long _loops;
+    private bool _loop;
+    private Action<TrackEntry>? _complete;
 
     internal TrackEntry(int trackIndex, AnimationData animation, bool loop)
     {
         TrackIndex = trackIndex;
         Animation = animation;
-        Loop = loop;
+        _loop = loop;
     }
 
     public event Action<TrackEntry>? Start;
@@ -30,7 +33,16 @@ public sealed class TrackEntry
 
     public event Action<TrackEntry>? End;
 
-    public event Action<TrackEntry>? Complete;
+    /// <summary>Heard at each loop end (once for a play that does not loop).</summary>
+    public event Action<TrackEntry>? Complete
+    {
+        add
+        {
+            _complete += value;
+            HearCompletes();
+        }
+        remove => _complete -= value;
+    }
 
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
@@ -40,7 +52,16 @@ public sealed class TrackEntry
 
     public int TrackIndex { get; }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            // A play that stops looping finishes at its next end: the full step must be there.
+            if (!value) HearCompletes();
+        }
+    }
 
     /// <summary>Speed of this play, on top of the state's time scale.</summary>
     public float TimeScale
@@ -85,7 +106,15 @@ public sealed class TrackEntry
     }
 
     /// <summary>Loops completed so far.</summary>
-    internal long Loops { get; set; }
+    internal long Loops
+    {
+        get => _bank is { } bank ? bank[_slot].Loops : _loops;
+        set
+        {
+            if (_bank is { } bank) bank[_slot].Loops = value;
+            else _loops = value;
+        }
+    }
 
     /// <summary>Index of the next event of the current loop.</summary>
     internal int NextEvent { get; set; }
@@ -119,7 +148,12 @@ public sealed class TrackEntry
     internal bool IsClockBound => _bank is not null;
 
     /// <summary>Moves the play's time into the row, which the figure's frame step then moves while it stays quiet.</summary>
-    internal void BindClock(ClockBank bank, int slot, float stateScale)
+    /// <remarks>
+    /// A looping play without events whose loop ends nobody hears (<paramref name="stateHearsCompletes"/>
+    /// false, no listener of its own) leaves its loop ends to the row too: all a full step would do at
+    /// one is count the loop. A listener added later, or the loop turned off, hands them back.
+    /// </remarks>
+    internal void BindClock(ClockBank bank, int slot, float stateScale, bool stateHearsCompletes)
     {
         UnbindClock();
         ref var clock = ref bank[slot];
@@ -127,6 +161,9 @@ public sealed class TrackEntry
         clock.NextMoment = _nextMoment;
         clock.StateScale = stateScale;
         clock.EntryScale = _timeScale;
+        clock.Loops = _loops;
+        var silent = !stateHearsCompletes && _complete is null && _loop && !_finished && Animation.EventArray.Length == 0;
+        clock.LoopLength = silent && Animation.Duration > 0f ? Animation.Duration : 0f;
         clock.Bound = true;
         _bank = bank;
         _slot = slot;
@@ -139,9 +176,17 @@ public sealed class TrackEntry
         ref var clock = ref bank[_slot];
         _time = clock.Time;
         _nextMoment = clock.NextMoment;
+        _loops = clock.Loops;
         clock.Bound = false;
+        clock.LoopLength = 0f;
         _bank = null;
         _slot = -1;
+    }
+
+    /// <summary>Someone hears the loop ends now: the row leaves each of them to the full step again.</summary>
+    internal void HearCompletes()
+    {
+        if (_bank is { } bank) bank[_slot].LoopLength = 0f;
     }
 
     /// <summary>For a queued entry: the previous entry's track time at which this one takes over.</summary>
@@ -159,7 +204,7 @@ public sealed class TrackEntry
 
     internal void RaiseEnd(AnimationState state) => state.Raise(End, state.EndListeners, this);
 
-    internal void RaiseComplete(AnimationState state) => state.Raise(Complete, state.CompleteListeners, this);
+    internal void RaiseComplete(AnimationState state) => state.Raise(_complete, state.CompleteListeners, this);
 
     internal void RaiseEvent(AnimationState state, SkeletonEvent e) => state.Raise(Event, state.EventListeners, this, e);
 

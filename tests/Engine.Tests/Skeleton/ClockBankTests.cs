@@ -11,6 +11,9 @@ public sealed class ClockBankTests
 {
     private static readonly float[] Deltas = [0.1f, 0.033f, 0f, 0.25f, 0.05f, 0.1f, 0.3f, 0.033f, 0.07f, 0.1f, 0.2f, 0.033f, 0.29f, 0.1f, 0.05f, 0.1f];
 
+    // Frames long enough to pass several loop ends of the short play at once.
+    private static readonly float[] LongDeltas = [0.1f, 0.033f, 0.6f, 0.25f, 0.05f, 1.3f, 0.3f, 0.033f, 0.07f, 0.9f, 0.2f, 0.033f, 0.29f, 0.1f, 0.05f, 0.1f, 0.45f, 0.033f];
+
     private static SkeletonData Data() => new(
         "Figure",
         [],
@@ -18,6 +21,7 @@ public sealed class ClockBankTests
             new AnimationData("walk", 0.6f, loop: true, default, [new SkeletonEvent("step", 0.2f), new SkeletonEvent("step2", 0.5f)]),
             new AnimationData("attack", 0.5f, loop: false, default, [new SkeletonEvent("hit", 0.3f)]),
             new AnimationData("idle", 1f, loop: true, default, []),
+            new AnimationData("run", 0.15f, loop: true, default, []),
         ],
         [new Skin(Skin.DefaultName)]);
 
@@ -55,6 +59,56 @@ public sealed class ClockBankTests
                 Apply(alone, action.Verb, action.Argument);
             }
             host.Step(Deltas[frame]);
+            if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
+            seen.Add($"{frame}: {Now(figure.State)}");
+            expected.Add($"{frame}: {Now(alone)}");
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    public static TheoryData<string, string> UnheardLoops => new()
+    {
+        // animation, script: loop ends nobody hears pass in the row until someone listens or the loop ends.
+        { "idle", "" },
+        { "run", "" },
+        { "run", "5:listen" },
+        { "run", "0:listen" },
+        { "idle", "0:listen;7:set run" },
+        { "idle", "6:listen-entry" },
+        { "run", "3:loop-off;9:listen" },
+        { "run", "2:state-scale 3;6:entry-scale 0.5;9:listen" },
+        { "idle", "4:add walk;8:listen" },
+        { "run", "3:set idle;7:listen;10:unlisten;12:set run;14:listen" },
+        { "run", "4:unscaled 1;7:game-scale 2;11:listen" },
+        { "idle", "3:off;6:on;9:listen-entry" },
+        { "walk", "5:listen" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnheardLoops))]
+    public void Loop_ends_nobody_hears_leave_the_play_where_its_state_alone_would_be(string animation, string script)
+    {
+        var (host, figure) = NewFigure();
+        var alone = new AnimationState(Data());
+        var seen = new List<string>();
+        var expected = new List<string>();
+        figure.State.SetAnimation(0, animation, true);
+        alone.SetAnimation(0, animation, true);
+        host.Time.TimeScale = 0.5f;
+        var actions = Parse(script);
+        for (var frame = 0; frame < LongDeltas.Length; frame++)
+        {
+            foreach (var action in actions.Where(a => a.Frame == frame))
+            {
+                if (!Apply(figure, host, action.Verb, action.Argument)) continue;
+                if (Listening(figure.State, action.Verb, seen)) Listening(alone, action.Verb, expected);
+                else
+                {
+                    Apply(figure.State, action.Verb, action.Argument);
+                    Apply(alone, action.Verb, action.Argument);
+                }
+            }
+            host.Step(LongDeltas[frame]);
             if (figure.Enabled) alone.Update(figure.UseUnscaledTime ? host.Time.UnscaledDeltaTime : host.Time.DeltaTime);
             seen.Add($"{frame}: {Now(figure.State)}");
             expected.Add($"{frame}: {Now(alone)}");
@@ -139,6 +193,36 @@ public sealed class ClockBankTests
         state.Event += (e, ev) => log.Add($"event {ev.Name} {e.TrackTime:R}");
         return log;
     }
+
+    // Listening starts and stops in the same frame on both sides: true for such a step.
+    private static bool Listening(AnimationState state, string verb, List<string> log)
+    {
+        switch (verb)
+        {
+            case "listen":
+                state.Complete += Heard(log, "complete");
+                return true;
+            case "unlisten":
+                state.Complete -= Heard(log, "complete");
+                return true;
+            case "listen-entry":
+                state.GetCurrent(0)!.Complete += Heard(log, "entry complete");
+                return true;
+            case "loop-off":
+                state.GetCurrent(0)!.Loop = false;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // One listener per log and kind, so that the one added can be taken off again.
+    private static Action<TrackEntry> Heard(List<string> log, string kind) =>
+        Kept.GetValue(log, static _ => new Dictionary<string, Action<TrackEntry>>()) is var mine && mine.TryGetValue(kind, out var listener)
+            ? listener
+            : mine[kind] = e => log.Add($"{kind} {e.Name} {e.TrackTime:R}");
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<List<string>, Dictionary<string, Action<TrackEntry>>> Kept = new();
 
     private static string Now(AnimationState state) =>
         state.GetCurrent(0) is { } current ? $"{current.Name} {current.TrackTime:R} {current.AnimationTime:R} {current.IsComplete}" : "none";

@@ -149,12 +149,23 @@ public partial class BiologyMono : Component, IHeroSkill
         if (SpineAnim is not { IsInitialized: true } spine) return;
         _onStart = entry => OnAnimEventStart(entry);
         _onEvent = (entry, e) => OnTriggerAnimEvent(entry, e.Name);
-        _onComplete = entry => OnAnimCompleteEvent(entry);
         spine.State.Start += _onStart;
         spine.State.Event += _onEvent;
-        spine.State.Complete += _onComplete;
+        // A kind that leaves the loop ends to the base hears none: its figures' loops then pass in
+        // the skeleton's clock row without waking the figure at every loop.
+        if (HearsLoopEnds(GetType()))
+        {
+            _onComplete = entry => OnAnimCompleteEvent(entry);
+            spine.State.Complete += _onComplete;
+        }
         spine.Pose.Color = Engine.Rendering.Color.White;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> OwnLoopEnds = new();
+
+    // The base's loop-end step does nothing; only a kind with its own is told of them.
+    internal static bool HearsLoopEnds(Type type) => OwnLoopEnds.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(OnAnimCompleteEvent), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(TrackEntry)])?.DeclaringType != typeof(BiologyMono));
 
     protected override void OnDestroy()
     {

@@ -284,4 +284,55 @@ public sealed class BiologyMonoTests : BattleTestBase
         Assert.Null(body.Fsm);
         Assert.Empty(body.Entered);
     }
+
+    public static TheoryData<Type, bool> LoopEndHearers => new()
+    {
+        // A kind is told of its figure's loop ends only when it has its own step for them.
+        { typeof(TestBody), false },
+        { typeof(global::Ossary.Game.Factory.Workers.HumanMono), false },
+        { typeof(BaseSoldierMono), false },
+        { typeof(BaseMonsterMono), true },
+        { typeof(global::Ossary.Game.Battle.Chapter.ChapterMonsterMono), true },
+        { typeof(global::Ossary.Game.Heroes.Pets.Fighters.PetMono), true },
+        { typeof(LoopCountingBody), true },
+        { typeof(LoopCountingChild), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoopEndHearers))]
+    public void Only_a_kind_with_its_own_loop_end_step_is_told_of_loop_ends(Type kind, bool hears) =>
+        Assert.Equal(hears, BiologyMono.HearsLoopEnds(kind));
+
+    [Fact]
+    public void A_body_that_counts_loop_ends_hears_each_one_while_a_plain_one_plays_on_the_same()
+    {
+        var counting = MakeBody<LoopCountingChild>("counting");
+        var plain = MakeBody<TestBody>("plain");
+        counting.PlayAnimation(BiologyAnimEnum.idle);
+        plain.PlayAnimation(BiologyAnimEnum.idle);
+
+        // 3.5 s of a 1 s loop, in frames of 0.125 s.
+        Run(28, Frame);
+
+        Assert.Equal([1.0, 2.0, 3.0], counting.LoopEnds);
+        var mine = counting.SpineAnim!.State.GetCurrent(0)!;
+        var theirs = plain.SpineAnim!.State.GetCurrent(0)!;
+        Assert.Equal((mine.Name, mine.TrackTime, mine.AnimationTime), (theirs.Name, theirs.TrackTime, theirs.AnimationTime));
+        Assert.Equal(0.5f, theirs.AnimationTime, 5);
+    }
+
+    private class LoopCountingBody : BiologyMono
+    {
+        public List<double> LoopEnds { get; } = [];
+
+        protected override void OnAwake()
+        {
+            base.OnAwake();
+            InitFsm(BiologyTypeEnum.Villager);
+        }
+
+        protected override void OnAnimCompleteEvent(global::Ossary.Engine.Skeleton.TrackEntry track) => LoopEnds.Add(track.TrackTime);
+    }
+
+    private sealed class LoopCountingChild : LoopCountingBody;
 }
