@@ -131,6 +131,21 @@ public sealed class Canvas : Component
             rt?.SetRootSize(null);
             return;
         }
+        // The layout never places a root canvas or anything above it (it starts at the canvas and
+        // keeps its rectangle at the screen's), so reading its world matrix need not lay out the tree.
+        var unplaced = _system?.BeginUnplacedRead() ?? false;
+        try
+        {
+            FitRoot(rt);
+        }
+        finally
+        {
+            _system?.EndUnplacedRead(unplaced);
+        }
+    }
+
+    private void FitRoot(RectTransform? rt)
+    {
         var screen = Node.Host?.Backend.ScreenSize ?? ReferenceResolution;
         var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
         var world = Node.LocalToWorld;

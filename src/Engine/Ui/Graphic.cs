@@ -41,6 +41,45 @@ public abstract class Graphic : Component
 
     internal static bool IsDrawable(Component c) => c.Enabled && !c.IsDestroyed;
 
+    /// <summary>
+    /// Tells the layout that this graphic's wanted size may have changed. Only a fitter on the
+    /// graphic's own node or a group on its parent ever asks for that size; without either the
+    /// change moves no rectangle, and a reader of a place need not wait for a layout because of it.
+    /// </summary>
+    internal void NoteWantedSizeChange()
+    {
+        if (Node is not { } node) return;
+        if ((node.LayoutOwner ?? node.Parent?.LayoutOwner) is not UiSystem ui || WantedSizeIsRead(node))
+        {
+            NoteLayoutChange();
+            return;
+        }
+        ui.NoteUnplacedChange();
+    }
+
+    internal void SetWantedSizeSetting<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        NoteWantedSizeChange();
+    }
+
+    private static bool WantedSizeIsRead(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ContentSizeFitter { Enabled: true }) return true;
+        }
+        if (node.Parent is not { } parent) return false;
+        var above = parent.Components;
+        for (var i = 0; i < above.Count; i++)
+        {
+            if (above[i] is LayoutGroup { Enabled: true }) return true;
+        }
+        return false;
+    }
+
     internal static Graphic? Of(Node node)
     {
         var components = node.Components;

@@ -26,7 +26,7 @@ public class Image : Graphic
             _spritePath = value;
             _sprite = null;
             _placeholder = null;
-            NoteLayoutChange();
+            NoteWantedSizeChange();
         }
     }
 
@@ -48,7 +48,7 @@ public class Image : Graphic
             _sprite = value;
             _spritePath = value?.Path;
             _placeholder = null;
-            NoteLayoutChange();
+            NoteWantedSizeChange();
         }
     }
 

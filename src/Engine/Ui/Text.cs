@@ -31,19 +31,19 @@ public class Text : Graphic
     public string Content
     {
         get => _content;
-        set => LayoutSetting.Set(this, ref _content, value ?? "");
+        set => SetWantedSizeSetting(ref _content, value ?? "");
     }
 
     public string FontName
     {
         get => _fontName;
-        set => LayoutSetting.Set(this, ref _fontName, value);
+        set => SetWantedSizeSetting(ref _fontName, value);
     }
 
     public float FontSize
     {
         get => _fontSize;
-        set => LayoutSetting.Set(this, ref _fontSize, value);
+        set => SetWantedSizeSetting(ref _fontSize, value);
     }
 
     public UiAlignment Alignment { get; set; } = UiAlignment.UpperLeft;
@@ -52,21 +52,21 @@ public class Text : Graphic
     public bool RichText
     {
         get => _richText;
-        set => LayoutSetting.Set(this, ref _richText, value);
+        set => SetWantedSizeSetting(ref _richText, value);
     }
 
     /// <summary>Breaks lines to fit the rectangle's width.</summary>
     public bool Wrap
     {
         get => _wrap;
-        set => LayoutSetting.Set(this, ref _wrap, value);
+        set => SetWantedSizeSetting(ref _wrap, value);
     }
 
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
-        set => LayoutSetting.Set(this, ref _lineSpacing, value);
+        set => SetWantedSizeSetting(ref _lineSpacing, value);
     }
 
     public Color OutlineColor { get; set; } = Color.Black;

@@ -32,8 +32,11 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     private readonly UiLayout _layout;
     private int _registrations;
     private long _changes;
+    // Counts only the changes that can move a rectangle; what the layout has caught up with is measured against it.
+    private long _placingChanges;
     private long _laidOutAt = -1;
     private bool _layingOut;
+    private bool _readingUnplaced;
 
     private UiSystem(EngineHost host)
     {
@@ -46,13 +49,14 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     public int LayoutPasses { get; private set; }
 
     /// <summary>
-    /// Counts the changes that can move a rectangle; a reader that saw the same count saw the
-    /// same rectangles, except for ones moved by hand (which move nothing else).
+    /// Counts the changes that can move a rectangle, and the graphics' changes of wanted size that
+    /// no layout reads; a reader that saw the same count saw the same rectangles and graphics,
+    /// except for rectangles moved by hand (which move nothing else).
     /// </summary>
     public long Changes => _changes;
 
-    /// <summary>Something changed since the last layout pass.</summary>
-    public bool IsLayoutPending => _laidOutAt != _changes;
+    /// <summary>Something that can move a rectangle changed since the last layout pass.</summary>
+    public bool IsLayoutPending => _laidOutAt != _placingChanges;
 
     public EngineHost Host { get; }
 
@@ -146,19 +150,41 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         }
     }
 
-    void ILayoutOwner.NoteChange() => _changes++;
+    void ILayoutOwner.NoteChange() => NotePlacingChange();
 
     // A rectangle moved by hand (a widget following a hero, a tween) carries its anchored position with
     // it and moves nothing else, unless a group places it; a plain node's move shifts its children.
     void ILayoutOwner.NoteMove(Node node)
     {
         if (node.GetComponent<RectTransform>() is not null && (node.Parent is not { } parent || !PlacesChildren(parent))) return;
-        _changes++;
+        NotePlacingChange();
     }
 
     void ILayoutOwner.Demand()
     {
-        if (!Host.RenderEnabled && !_layingOut && _laidOutAt != _changes) EnsureLayout();
+        if (!Host.RenderEnabled && !_layingOut && !_readingUnplaced && _laidOutAt != _placingChanges) EnsureLayout();
+    }
+
+    /// <summary>
+    /// A graphic's wanted size changed where no layout reads it (no fitter on its node, no group
+    /// on its parent): readers of <see cref="Changes"/> hear of it, but no rectangle can move.
+    /// </summary>
+    internal void NoteUnplacedChange() => _changes++;
+
+    /// <summary>
+    /// Starts a read of places the layout never writes (a root canvas's own place): the nodes'
+    /// reads do not lay out the tree until <see cref="EndUnplacedRead"/>.
+    /// </summary>
+    internal bool BeginUnplacedRead()
+    {
+        if (_readingUnplaced) return false;
+        _readingUnplaced = true;
+        return true;
+    }
+
+    internal void EndUnplacedRead(bool begun)
+    {
+        if (begun) _readingUnplaced = false;
     }
 
     void IRenderPass.Draw(EngineHost host, DrawList list) => Draw(list);
@@ -179,17 +205,23 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         canvas.RegistrationIndex = _registrations++;
         _canvases.Add(canvas);
         canvas.Node.AdoptLayoutOwner(this);
-        _changes++;
+        NotePlacingChange();
     }
 
     internal void Unregister(Canvas canvas)
     {
-        if (_canvases.Remove(canvas)) _changes++;
+        if (_canvases.Remove(canvas)) NotePlacingChange();
+    }
+
+    private void NotePlacingChange()
+    {
+        _changes++;
+        _placingChanges++;
     }
 
     private void RunPass()
     {
-        var before = _changes;
+        var before = _placingChanges;
         LayoutPasses++;
         for (var i = 0; i < _canvases.Count; i++)
         {
