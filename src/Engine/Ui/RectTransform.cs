@@ -255,6 +255,13 @@ public sealed class RectTransform : Component
 
     internal RectF CachedRect => _rect;
 
+    /// <summary>The layout's mark of the last run of changes in which this rectangle was shown or hidden.</summary>
+    internal int FlipBatch { get; set; }
+
+    protected override void OnEnable() => FlipTold(true);
+
+    protected override void OnDisable() => FlipTold(false);
+
     internal override bool AffectsLayout => true;
 
     internal void SetSizeWithAnchors(int axis, float size, in RectF parentRect)
@@ -278,6 +285,11 @@ public sealed class RectTransform : Component
     {
         if (axis == 0) v.X = value;
         else v.Y = value;
+    }
+
+    private void FlipTold(bool shown)
+    {
+        if ((Node.LayoutOwner ?? Node.Parent?.LayoutOwner) is UiSystem ui) ui.NoteFlip(this, shown);
     }
 
     // Components live on a node, but one made by hand is not on any until it is added.

@@ -235,7 +235,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private bool StillSettled(RectTransform content)
     {
         if (!_settled || IsDragging || Velocity != Vector2.Zero) return false;
-        if (Host.GetService<UiSystem>() is not { } ui || ui.Changes != _settledChanges) return false;
+        if (Host.GetService<UiSystem>() is not { } ui || ui.PlacingChanges != _settledChanges) return false;
         if (!ReferenceEquals(content, _settledContent) || !ReferenceEquals(Viewport, _settledViewport)) return false;
         if (_settledSettings != (Horizontal, Vertical, MovementType)) return false;
         return content.Node.TransformVersion == _settledContentMove && (Viewport is not { } viewport || viewport.Node.TransformVersion == _settledViewportMove);
@@ -248,7 +248,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         UpdateBounds();
         if (CalculateOffset(Vector2.Zero) != Vector2.Zero) return;
         _settled = true;
-        _settledChanges = ui.Changes;
+        _settledChanges = ui.PlacingChanges;
         _settledContent = content;
         _settledViewport = Viewport;
         _settledSettings = (Horizontal, Vertical, MovementType);
