@@ -255,10 +255,14 @@ public sealed class RectTransform : Component
 
     internal RectF CachedRect => _rect;
 
-    /// <summary>The layout's mark of the last run of changes in which this rectangle was shown or hidden.</summary>
-    internal int FlipBatch { get; set; }
+    /// <summary>The frame this rectangle was last shown in (its node or an ancestor shown, or the rectangle enabled).</summary>
+    internal long ShownFrame { get; private set; } = -1;
 
-    protected override void OnEnable() => FlipTold(true);
+    protected override void OnEnable()
+    {
+        ShownFrame = Host.Time.FrameCount;
+        FlipTold(true);
+    }
 
     protected override void OnDisable() => FlipTold(false);
 

@@ -42,7 +42,6 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     private readonly List<(Node Node, Node Parent)> _flips = [];
     private long _explainedTo = -1;
     private bool _lastChangeFromNode;
-    private int _flipBatch = 1;
 
     private UiSystem(EngineHost host)
     {
@@ -247,15 +246,15 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     /// </summary>
     internal void NoteFlip(RectTransform rt, bool shown)
     {
-        // A flip inside the cascade of another (a child of a node shown or hidden a moment ago)
-        // cannot be told from a fresh act by the count alone: such a child's parent is marked, or hidden.
-        rt.FlipBatch = _flipBatch;
+        // A flip inside the cascade of another (a child of a node shown or hidden a moment ago, after
+        // a script of the shown node changed something) cannot be told from a fresh act by the
+        // count alone: such a child's parent is hidden, or was shown this same frame.
         if (_layingOut || !_lastChangeFromNode || _placingChanges != _explainedTo + 1) return;
         var node = rt.Node;
         if (node.Parent is not { } parent) return;
         if (shown)
         {
-            if (parent.GetComponent<RectTransform>() is not { IsActiveAndEnabled: true } parentRect || parentRect.FlipBatch == _flipBatch) return;
+            if (parent.GetComponent<RectTransform>() is not { IsActiveAndEnabled: true } parentRect || parentRect.ShownFrame == rt.ShownFrame) return;
         }
         else if (!parent.ActiveInHierarchy)
         {
@@ -317,7 +316,6 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         _laidOutAt = at;
         _explainedTo = at;
         _flips.Clear();
-        _flipBatch++;
     }
 
     // Only the root canvases' trees are laid out; a node under no enabled one is left as it is.

@@ -24,6 +24,7 @@ public sealed class ShownSubtreeLayoutTests
         { "free", "show while a child's script changes a row elsewhere", true },
         { "free", "hide while a child's script changes a row elsewhere", true },
         { "free", "show while its own script changes a row elsewhere", true },
+        { "free", "show while its own script reads a place, then changes a row elsewhere", true },
         { "free", "show beside a change of a row elsewhere", true },
         { "free", "destroy", true },
         { "fitted", "show", false },
@@ -160,6 +161,11 @@ public sealed class ShownSubtreeLayoutTests
             case "show while its own script changes a row elsewhere":
                 target.Node.AddComponent<RowChanger>().Far = farElement;
                 break;
+            case "show while its own script reads a place, then changes a row elsewhere":
+                var changer = target.Node.AddComponent<RowChanger>();
+                changer.Far = farElement;
+                changer.ReadFirst = true;
+                break;
         }
         if (act.StartsWith("show", StringComparison.Ordinal)) target.Node.SetActive(false);
         if (act == "hide one, show another") other.Node.SetActive(false);
@@ -231,12 +237,16 @@ public sealed class ShownSubtreeLayoutTests
     {
         public LayoutElement? Far { get; set; }
 
+        // Reads a place first, so the layout catches up while the node's children are still turning on.
+        public bool ReadFirst { get; set; }
+
         protected override void OnEnable() => Grow();
 
         protected override void OnDisable() => Grow();
 
         private void Grow()
         {
+            if (ReadFirst) _ = Node.Position;
             if (Far is not null) Far.PreferredWidth += 40f;
         }
     }
