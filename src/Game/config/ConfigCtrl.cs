@@ -22,9 +22,6 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
 
     private bool _checkReferences = true;
 
-    // Only the game's own tables are prepared ahead; another list's Init calls (a test's) are not.
-    private bool _prepare = true;
-
     // Another list's Init calls (a test's) run one after the other, in list order.
     private bool _sideBySide = true;
 
@@ -56,8 +53,6 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
         var tables = AllTables;
         var texts = TableData;
         if (tables is null || texts is null) yield break;
-        // The batches take a few frames; the tables' first-use costs are paid beside them.
-        if (_prepare && _sideBySide) _ = Task.Run(PrepareTables);
         for (var i = 0; i < tables.Count; i++)
         {
             if (i % TablesPerStep == 0) yield return WaitForFixedUpdate.Instance;
@@ -100,18 +95,6 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
         LoadTableConfigSuccess();
     }
 
-    private static void PrepareTables()
-    {
-        try
-        {
-            ConfigTables.Prepare();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Only a head start: the load's own parse pays what this could not, and reports each table's faults itself.
-        }
-    }
-
     private static void Init(string path, string text, Action<string> init)
     {
         try
@@ -138,7 +121,6 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
         TableData = [];
         _initOf = initOf;
         _checkReferences = false;
-        _prepare = false;
         _sideBySide = sideBySide;
     }
 }

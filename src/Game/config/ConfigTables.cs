@@ -490,14 +490,4 @@ public static class ConfigTables
     };
 
     public static string PathOf(string tableName) => PathPrefix + tableName;
-
-    /// <summary>
-    /// Runs every table's parse over an empty text, which adds no row, side by side on the pool.
-    /// A table's first parse pays for its statics (its columns read by reflection, its built-in
-    /// rows), the loading of its generic types and the compiling of the parse for its key: a
-    /// millisecond or more a table, most of what the whole parse costs. Run while the texts come
-    /// in, the load's parse finds that done. Changes nothing a table holds, so it may run beside
-    /// the load and anything that reads a table.
-    /// </summary>
-    public static void Prepare() => Parallel.ForEach(Inits.Values, static init => init(string.Empty));
 }

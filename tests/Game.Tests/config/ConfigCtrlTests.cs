@@ -141,42 +141,6 @@ public sealed class ConfigCtrlTests : GameTestBase
         Assert.Equal(new[] { ("Data_Language", 2, 0), ("Data_Recruit", 2, 3) }, faults.Select(static f => (f.Table, f.Line, f.Column)).Order());
     }
 
-    /// <summary>The empty parse runs beside the load and beside readers of the tables: it must leave every row where it is, and a table it ran on must load as any other.</summary>
-    [Fact]
-    public void Preparing_the_tables_changes_no_row_before_or_after_their_load()
-    {
-        var fresh = Rows();
-        ConfigTables.Prepare();
-        Assert.Equal(fresh, Rows());
-
-        Data_Unit.Init("1\tk\r\n2\tM");
-        Data_Language.Init("TimeD\t" + string.Join('\t', Enumerable.Repeat("{0} days", 15)));
-        var loaded = Rows();
-        ConfigTables.Prepare();
-
-        Assert.Equal(loaded, Rows());
-        Assert.Equal([(1, "k"), (2, "M")], Data_Unit.Data.Select(static r => (r.Key, r.Value.Desc)));
-        Assert.Equal("{0} days", Data_Language.Get("TimeD")!.English);
-    }
-
-    // Every table's dictionary, then its keys and rows, the rows by reference.
-    private static List<object> Rows()
-    {
-        var rows = new List<object>();
-        foreach (var (name, init) in ConfigTables.Inits.OrderBy(static t => t.Key, StringComparer.Ordinal))
-        {
-            var data = (System.Collections.IDictionary)init.Method.DeclaringType!.GetProperty("Data")!.GetValue(null)!;
-            rows.Add(name);
-            rows.Add(data);
-            foreach (System.Collections.DictionaryEntry row in data)
-            {
-                rows.Add(row.Key);
-                rows.Add(row.Value!);
-            }
-        }
-        return rows;
-    }
-
     private void Use(List<string> paths)
     {
         ConfigCtrl.Instance.UseTables(paths, path => text => _inits.Add(path));
