@@ -131,6 +131,25 @@ public sealed class UICtrlTests : UITestBase
         Assert.NotSame(window, UICtrl.OpenWindow<FeatureWindow>());
     }
 
+    [Fact]
+    public void Lookups_find_a_class_among_other_windows_of_its_layer_in_list_order_whatever_its_state()
+    {
+        var lowest = UICtrl.OpenWindow<StackedWindow>()!;
+        UICtrl.OpenWindow<UITip3>();
+        var feature = UICtrl.OpenWindow<FeatureWindow>()!;
+        var upper = UICtrl.OpenWindow<StackedWindow>()!;
+        UICtrl.OpenWindow<UITip>();
+        UICtrl.CloseWindow<FeatureWindow>();
+
+        Assert.Equal([lowest, upper], UICtrl.GetWindows(UICtrl.GetConfig(typeof(StackedWindow))!)!);
+        Assert.Same(lowest, UICtrl.GetOpenWindow<StackedWindow>());
+        Assert.Same(feature, UICtrl.GetWindow(UICtrl.GetConfig(typeof(FeatureWindow))!));
+        Assert.Same(feature, UICtrl.GetOpenWindow<FeatureWindow>());
+        Assert.False(UICtrl.HasOpen<FeatureWindow>());
+        Assert.True(UICtrl.HasOpen<UITip3>());
+        AssertNoErrors();
+    }
+
     public static TheoryData<Action, string> Misuses => new()
     {
         { () => UICtrl.OpenWindow<UndeclaredWindow>(), "Window class UndeclaredWindow does not use UIWindowConfigAttribute!" },
