@@ -23,11 +23,14 @@ public partial class BiologyMono : Component, IHeroSkill
 
     private static long _instanceBiologyCreateIndexId;
 
-    // The state machine each body object last had, kept for the next body set up on the same object
-    // (a pooled hero): building fifteen states with their actions is most of what a new body costs.
-    private static ConditionalWeakTable<Node, StateKit> _kits = new();
+    // What each body object's last body had, kept for the next body set up on the same object (a
+    // pooled hero): its state machine, since building fifteen states with their actions is most of
+    // what a new body costs, and the parts it found below the object.
+    private static ConditionalWeakTable<Node, BodyMemory> _memories = new();
 
     private StateKit? _kit;
+    private BodyMemory? _memory;
+    private Node? _memoryOf;
 
     private bool _setUp;
     private Action<TrackEntry>? _onStart;
@@ -37,7 +40,7 @@ public partial class BiologyMono : Component, IHeroSkill
     static BiologyMono() => StaticState.Register(static () =>
     {
         _instanceBiologyCreateIndexId = 0;
-        _kits = new();
+        _memories = new();
     });
 
     /// <summary>Unique among the bodies of a run: 1, 2, 3, ... in set-up order.</summary>
@@ -142,9 +145,17 @@ public partial class BiologyMono : Component, IHeroSkill
     /// <summary>Finds the shadow, the skeleton and the hit area, takes the instance id and hears the skeleton.</summary>
     protected virtual void OnAwake()
     {
-        ShadowSR = Node.Find(ShadowChild)?.GetComponentInChildren<ShapeRenderer>(includeInactive: true);
+        var memory = MemoryOfBody();
+        if (memory.BodyPartsVersion != Node.DescendantsVersion)
+        {
+            memory.Shadow = Node.Find(ShadowChild)?.GetComponentInChildren<ShapeRenderer>(includeInactive: true);
+            memory.SpineBelow = FirstBelow<SkeletonAnimation>(Node);
+            memory.BodyPartsVersion = Node.DescendantsVersion;
+        }
+        ShadowSR = memory.Shadow;
         InstanceId = NextInstanceId();
-        SpineAnim = Node.GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+        // The object's own components are not under the kept version: they are asked afresh.
+        SpineAnim = Node.GetComponent<SkeletonAnimation>() ?? memory.SpineBelow;
         BodyCollider = Node.GetComponent<Collider2D>();
         if (SpineAnim is not { IsInitialized: true } spine) return;
         _onStart = entry => OnAnimEventStart(entry);
@@ -153,7 +164,12 @@ public partial class BiologyMono : Component, IHeroSkill
         spine.State.Event += _onEvent;
         // A kind that leaves the loop ends to the base hears none: its figures' loops then pass in
         // the skeleton's clock row without waking the figure at every loop.
-        if (HearsLoopEnds(GetType()))
+        if (memory.HearsLoopEndsOf != GetType())
+        {
+            memory.HearsLoopEndsOf = GetType();
+            memory.HearsLoopEnds = HearsLoopEnds(GetType());
+        }
+        if (memory.HearsLoopEnds)
         {
             _onComplete = entry => OnAnimCompleteEvent(entry);
             spine.State.Complete += _onComplete;
@@ -211,14 +227,16 @@ public partial class BiologyMono : Component, IHeroSkill
     protected virtual void InitFsm(BiologyTypeEnum typeTag)
     {
         BiologyType = typeTag;
-        if (_kits.TryGetValue(Node, out var kit) && kit.Owner is null && kit.Type == typeTag && kit.Fsm.IsRetired)
+        var memory = MemoryOfBody();
+        var kit = memory.Kit;
+        if (kit is not null && kit.Owner is null && kit.Type == typeTag && kit.Fsm.IsRetired)
         {
             kit.Fsm.Reuse();
         }
         else
         {
             kit = new StateKit(typeTag);
-            _kits.AddOrUpdate(Node, kit);
+            memory.Kit = kit;
         }
         kit.Owner = this;
         _kit = kit;
@@ -226,12 +244,55 @@ public partial class BiologyMono : Component, IHeroSkill
         Fsm = kit.Fsm;
     }
 
+    /// <summary>What the object's bodies leave for the next: found once per object and life, not per look-up.</summary>
+    private protected BodyMemory MemoryOfBody()
+    {
+        if (_memory is null || _memoryOf != Node)
+        {
+            _memory = _memories.GetOrCreateValue(Node);
+            _memoryOf = Node;
+        }
+        return _memory;
+    }
+
+    // The first component of the kind below the node, depth first, inactive ones included.
+    private static T? FirstBelow<T>(Node node) where T : class
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GetComponentInChildren<T>(includeInactive: true) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The parts a body found below its object, with the object's <see cref="Node.DescendantsVersion"/>
+    /// when it found them: while the version stands, the same look-ups give the same parts.
+    /// </summary>
+    private protected sealed class BodyMemory
+    {
+        public StateKit? Kit;
+
+        public int BodyPartsVersion = -1;
+        public ShapeRenderer? Shadow;
+        public SkeletonAnimation? SpineBelow;
+        public Type? HearsLoopEndsOf;
+        public bool HearsLoopEnds;
+
+        public int SoldierPartsVersion = -1;
+        public Node? HpBg;
+        public ShapeRenderer? HpFill;
+        public Node? EffectPoint;
+        public Node? PetPoint;
+    }
+
     /// <summary>
     /// A machine with the states of a body, whose actions call the body that owns it now: a body
     /// takes it over when it is set up on the object of one that was destroyed. Without an owner
     /// the actions do nothing.
     /// </summary>
-    private sealed class StateKit
+    private protected sealed class StateKit
     {
         public StateKit(BiologyTypeEnum type)
         {
