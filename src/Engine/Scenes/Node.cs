@@ -60,6 +60,12 @@ public sealed class Node
     /// </summary>
     public int DescendantsVersion => _descendantsVersion;
 
+    /// <summary>
+    /// What the components of this node leave for those that come after them on it (a pooled
+    /// body's next life), kept with the node for as long as it lives. One kind of component owns it.
+    /// </summary>
+    public object? Keepsake { get; set; }
+
     /// <summary>The render layer, 0 to 31: the world pass draws the node's drawables only through a camera whose culling mask holds this bit.</summary>
     public int Layer { get; set; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Tweens;
@@ -23,14 +22,8 @@ public partial class BiologyMono : Component, IHeroSkill
 
     private static long _instanceBiologyCreateIndexId;
 
-    // What each body object's last body had, kept for the next body set up on the same object (a
-    // pooled hero): its state machine, since building fifteen states with their actions is most of
-    // what a new body costs, and the parts it found below the object.
-    private static ConditionalWeakTable<Node, BodyMemory> _memories = new();
 
     private StateKit? _kit;
-    private BodyMemory? _memory;
-    private Node? _memoryOf;
 
     private bool _setUp;
     private Action<TrackEntry>? _onStart;
@@ -40,7 +33,6 @@ public partial class BiologyMono : Component, IHeroSkill
     static BiologyMono() => StaticState.Register(static () =>
     {
         _instanceBiologyCreateIndexId = 0;
-        _memories = new();
     });
 
     /// <summary>Unique among the bodies of a run: 1, 2, 3, ... in set-up order.</summary>
@@ -244,15 +236,17 @@ public partial class BiologyMono : Component, IHeroSkill
         Fsm = kit.Fsm;
     }
 
-    /// <summary>What the object's bodies leave for the next: found once per object and life, not per look-up.</summary>
+    /// <summary>
+    /// What the object's last body had, kept with the object for the next body set up on it (a
+    /// pooled hero): its state machine, since building fifteen states with their actions is most
+    /// of what a new body costs, and the parts it found below the object.
+    /// </summary>
     private protected BodyMemory MemoryOfBody()
     {
-        if (_memory is null || _memoryOf != Node)
-        {
-            _memory = _memories.GetOrCreateValue(Node);
-            _memoryOf = Node;
-        }
-        return _memory;
+        if (Node.Keepsake is BodyMemory memory) return memory;
+        memory = new BodyMemory();
+        Node.Keepsake = memory;
+        return memory;
     }
 
     // The first component of the kind below the node, depth first, inactive ones included.
