@@ -80,6 +80,12 @@ public sealed class TerrainMeasure : IFrameSystem
         _frames = frames;
         _heroes = heroes;
         _output = output;
+        // Room for the measured frames from the start (up to a million; a longer run grows as it
+        // goes): lists growing during the run were garbage counted against the game's frames.
+        var room = Math.Clamp(frames, 0, 1_000_000);
+        _frameMs.Capacity = room;
+        _phases.Capacity = room;
+        _bornIn.Capacity = room;
     }
 
     /// <summary>Whether the run printed its figures.</summary>

@@ -88,12 +88,24 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
         SpeakCount++;
         if (Server.BossTalkedList.Contains(ConfigId)) return;
         var lines = MonsterConfigHelper.GetMonsterModelConfigById(ConfigId)?.MonsterSpeak ?? [];
-        var candidates = lines.Where(l => l.Length > 0 && l != _lastSpeak).ToArray();
-        if (candidates.Length == 0) return;
-        _lastSpeak = candidates[BattleLinks.Random.GetRandom(0, candidates.Length)];
-        views.MonsterSpeaks(_lastSpeak);
+        var count = 0;
+        foreach (var line in lines)
+        {
+            if (IsCandidate(line)) count++;
+        }
+        if (count == 0) return;
+        var pick = BattleLinks.Random.GetRandom(0, count);
+        foreach (var line in lines)
+        {
+            if (!IsCandidate(line) || pick-- > 0) continue;
+            _lastSpeak = line;
+            break;
+        }
+        views.MonsterSpeaks(_lastSpeak!);
         if (lines.Length == 1) Server.BossTalked(ConfigId);
     }
+
+    private bool IsCandidate(string line) => line.Length > 0 && line != _lastSpeak;
 
     protected override void OnAttckedAnimCompleted()
     {

@@ -120,12 +120,8 @@ public sealed class DropItemAnim : Component
         var dt = Time.DeltaTime;
         if (IsShowAnim)
         {
-            var resting = true;
-            foreach (var item in Moving())
-            {
-                item.UpdatePos(dt);
-                resting &= item.IsStop;
-            }
+            var resting = Fall(_commonItemList, dt);
+            if (IsDropExtra) resting &= Fall(_extraItemList, dt);
             if (resting)
             {
                 IsShowAnim = false;
@@ -137,12 +133,32 @@ public sealed class DropItemAnim : Component
         if (_flights.Count == 0) return;
         _flightTime += dt;
         var t = Math.Min(_flightTime / _flightDuration, 1f);
-        foreach (var (item, from, to) in _flights.Concat(_extraFlights))
+        Fly(_flights, t);
+        Fly(_extraFlights, t);
+        if (t >= 1f) Finish();
+    }
+
+    // Walked by index: this runs every frame of a drop, and an enumerator over joined lists is garbage each time.
+    private static bool Fall(List<DropItemData> items, float dt)
+    {
+        var resting = true;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
+            item.UpdatePos(dt);
+            resting &= item.IsStop;
+        }
+        return resting;
+    }
+
+    private static void Fly(List<(DropItemData Item, Vector2 From, Vector2 To)> flights, float t)
+    {
+        for (var i = 0; i < flights.Count; i++)
+        {
+            var (item, from, to) = flights[i];
             item.Trans.Position = Vector2.Lerp(from, to, t);
             item.Trans.LocalScale = Vector2.One * (1f - (0.6f * t * t * t * t));
         }
-        if (t >= 1f) Finish();
     }
 
     /// <summary>Icon i of n goes left once i is past n / 2; its prop is entry i of the list, or entry 0 past its end.</summary>
@@ -165,8 +181,6 @@ public sealed class DropItemAnim : Component
             item.BeginDrop(centerPos + new Vector2(random.Range(-spread, spread), random.Range(-spread, spread)));
         }
     }
-
-    private IEnumerable<DropItemData> Moving() => IsDropExtra ? _commonItemList.Concat(_extraItemList) : _commonItemList;
 
     // The scene's view also sends the activity map's coin to the counter; extra icons only the coin itself.
     private static bool IsCoin(int propId, bool common) => propId == (int)CurrencyPropsIdEnum.Coin || (common && propId == (int)CurrencyPropsIdEnum.ActvityTerrainGold);

@@ -14,12 +14,27 @@ public sealed partial class SiteCore
     /// </summary>
     public void CheckPauseSite()
     {
+        // Runs whenever a waiting line fills or empties: walked without queries or closures, and
+        // the set of skipped sites made only for a walk that skips.
         foreach (var site in _sitesInOrder)
         {
             if (IgnoreCheckPauseSiteMap.Contains(site.SiteId)) continue;
             var type = site.SiteTypeConfig;
-            var next = type.NextId.Where(id => id > 0).ToList();
-            site.SetSitePauseState(next.Count > 0 && !next.Any(id => CheckCanGoToHighOrderSite(id, type.CanSkipNextSite)));
+            var hasNext = false;
+            var canGo = false;
+            HashSet<int>? skipped = null;
+            foreach (var id in type.NextId)
+            {
+                if (id <= 0) continue;
+                hasNext = true;
+                skipped?.Clear();
+                if (CanGoTo(id, type.CanSkipNextSite, ref skipped))
+                {
+                    canGo = true;
+                    break;
+                }
+            }
+            site.SetSitePauseState(hasNext && !canGo);
         }
     }
 
@@ -28,12 +43,22 @@ public sealed partial class SiteCore
     /// when it may be skipped, any of its own next sites by the same test. A loop of skippable
     /// unbought sites in the tables answers false instead of walking for ever.
     /// </summary>
-    public bool CheckCanGoToHighOrderSite(int nextSiteId, bool canSkip) => CanGoTo(nextSiteId, canSkip, []);
+    public bool CheckCanGoToHighOrderSite(int nextSiteId, bool canSkip)
+    {
+        HashSet<int>? skipped = null;
+        return CanGoTo(nextSiteId, canSkip, ref skipped);
+    }
 
-    private bool CanGoTo(int siteId, bool canSkip, HashSet<int> skipped)
+    private bool CanGoTo(int siteId, bool canSkip, ref HashSet<int>? skipped)
     {
         if (SiteIsUnlock(siteId)) return !SiteServices.WaitLines.IsTotalFull(siteId);
-        if (!canSkip || !skipped.Add(siteId) || Data_SiteType.Get(siteId) is not { } type) return false;
-        return type.NextId.Where(id => id > 0).Any(id => CanGoTo(id, type.CanSkipNextSite, skipped));
+        if (!canSkip) return false;
+        skipped ??= [];
+        if (!skipped.Add(siteId) || Data_SiteType.Get(siteId) is not { } type) return false;
+        foreach (var id in type.NextId)
+        {
+            if (id > 0 && CanGoTo(id, type.CanSkipNextSite, ref skipped)) return true;
+        }
+        return false;
     }
 }

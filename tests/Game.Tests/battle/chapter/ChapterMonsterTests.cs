@@ -26,6 +26,23 @@ public sealed class ChapterMonsterTests : ChapterTestBase
         Assert.Equal(2, monster.SpeakCount);
     }
 
+    // The pick is an index into the lines left once empty ones and the last line said are taken out.
+    [Theory]
+    [InlineData(2, 1, "C", "B")]
+    [InlineData(1, 0, "B", "A")]
+    [InlineData(0, 1, "A", "C")]
+    [InlineData(0, 0, "A", "B")]
+    public void A_monster_picks_its_line_among_the_lines_left_in_their_order(int firstPick, int secondPick, string first, string second)
+    {
+        var monster = SpawnSpeaker("A", "", "B", "C");
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Whole(1, firstPick, 1, secondPick));
+
+        monster.Speak(0f);
+        monster.Speak(7.5f);
+
+        Assert.Equal(["hero", "say " + first, "say " + second], Shown.Log);
+    }
+
     [Theory]
     [InlineData(false, new[] { "hero", "say Only" })]
     [InlineData(true, new[] { "hero" })]

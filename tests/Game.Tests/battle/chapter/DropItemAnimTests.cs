@@ -84,6 +84,40 @@ public sealed class DropItemAnimTests : BattleTestBase
         Assert.False(view.Node.ActiveSelf);
     }
 
+    // Common icons of props 1 (the coin) and 4, extra icons the same; half way through, every icon
+    // of both lists is half way to its own point and shrunk by the same curve.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Flying_out_moves_the_common_and_the_extra_icons_together_each_to_its_point(bool dropExtra)
+    {
+        var view = MakeView(common: 3, extra: 2);
+        view.ShowDropAnim(Vector2.Zero, [1, 4], null, dropExtra, false);
+        Run(240, 1f / 60f);
+        var flying = dropExtra ? view.CommonItems.Concat(view.ExtraItems).ToList() : [.. view.CommonItems];
+        var starts = flying.Select(static i => i.Trans.Position).ToList();
+        var target = new Vector2(8f, 2f);
+        var coinPoint = new Vector2(-4f, 6f);
+        var arrived = 0;
+
+        view.FlyToTarget2(target, 1f, 0, coinPoint, () => arrived++);
+        Run(30, 1f / 60f);
+
+        for (var i = 0; i < flying.Count; i++)
+        {
+            var to = flying[i].ShowPropsId == 1 ? coinPoint : target;
+            var expected = Vector2.Lerp(starts[i], to, 0.5f);
+            Assert.Equal(expected.X, flying[i].Trans.Position.X, 3);
+            Assert.Equal(expected.Y, flying[i].Trans.Position.Y, 3);
+            Assert.Equal(1f - (0.6f * 0.0625f), flying[i].Trans.LocalScale.X, 2);
+        }
+        Assert.Equal(0, arrived);
+        Run(40, 1f / 60f);
+        Assert.Equal(1, arrived);
+        for (var i = 0; i < flying.Count; i++) Assert.Equal(flying[i].ShowPropsId == 1 ? coinPoint : target, flying[i].Trans.Position);
+        if (!dropExtra) Assert.All(view.ExtraItems, static i => Assert.Equal(Vector2.Zero, i.Trans.Position));
+    }
+
     private DropItemAnim MakeView(int common, int extra)
     {
         var node = Scene.CreateNode("Drop");

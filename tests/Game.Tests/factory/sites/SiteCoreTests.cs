@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Stats;
@@ -175,6 +176,31 @@ public sealed class SiteCoreTests : SiteTestBase
         Assert.True(core.CheckCanGoToHighOrderSite(102, canSkip: true));
         Assert.False(core.CheckCanGoToHighOrderSite(102, canSkip: false));
         Assert.True(core.CheckCanGoToHighOrderSite(3, canSkip: false));
+    }
+
+    // 105 is bought; 102, 106, 104 and 107 are not; 2 and 3 are special points, always open.
+    [Theory]
+    [InlineData("0", false, "", false)]
+    [InlineData("0,0", true, "", false)]
+    [InlineData("0,102", false, "", true)]
+    [InlineData("102", true, "", false)]
+    [InlineData("102", true, "3", true)]
+    [InlineData("102,2", false, "", false)]
+    [InlineData("102,2", false, "2", true)]
+    [InlineData("0,102,2", true, "3", false)]
+    [InlineData("102,106,3", true, "3", true)]
+    [InlineData("2,3", false, "2", false)]
+    [InlineData("2,3", false, "2,3", true)]
+    public void A_site_pauses_exactly_when_it_has_next_sites_and_none_of_them_leads_to_room(string next, bool canSkip, string full, bool paused)
+    {
+        SiteFixture.Load();
+        SiteFixture.ReplaceSite(105, SiteCollectionTypeEnum.Weapon, next: next, canSkip: canSkip);
+        var core = SiteFixture.Build();
+        foreach (var id in full.Split(',', StringSplitOptions.RemoveEmptyEntries)) _neighbours.FullSites.Add(int.Parse(id, CultureInfo.InvariantCulture));
+
+        core.CheckPauseSite();
+
+        Assert.Equal(paused, core.GetSiteInfo(105)!.WorkIsPause());
     }
 
     [Fact]

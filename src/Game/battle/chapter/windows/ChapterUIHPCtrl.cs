@@ -265,8 +265,10 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     // for a place nobody sees. The next drawn frame finds its place changed and puts it right.
     private void Follow(bool undrawnToo)
     {
-        if (Node is not { } node || node.Host is not { } host || Camera2D.Main(host) is not { } camera) return;
+        if (Node is not { } node || node.Host is not { } host) return;
+        // Asked before the camera: the headless frame never places the panel and need not look it up.
         if (!undrawnToo && !host.RenderEnabled) return;
+        if (Camera2D.Main(host) is not { } camera) return;
         var placed = (camera.Center, camera.PixelsPerUnit, camera.ScreenSize, _worldPos, host.GetService<UiSystem>()?.Changes ?? -1, node.Parent?.TransformVersion ?? 0, node.TransformVersion);
         if (placed == _placed || Canvas.RootOf(node) is not { } canvas) return;
         UiSpace.SetPosition(node, UiSpace.MapToUiWorld(camera, canvas, _worldPos));

@@ -34,6 +34,8 @@ public sealed class MainBossinfoWidow : UIElement
 
     public const float BottomBar = 280f;
 
+    private static readonly Dictionary<int, double> NoRewards = [];
+
     private readonly List<PropsGridElement> _rewardCells = [];
 
     /// <summary>The card shows.</summary>
@@ -140,15 +142,18 @@ public sealed class MainBossinfoWidow : UIElement
     private void UpdateRewardGrid()
     {
         var boss = ChallengeDataCtrl.Instance.GetNowChapterGroupLastChallengeConfig();
-        var rewards = boss is null ? [] : ChallengeDataCtrl.GetChapterGroupRewardDic(boss.Group).ToList();
+        // Every stage's result refills the card, shown or not: the rewards are walked in place, not copied.
+        var rewards = boss is null ? NoRewards : ChallengeDataCtrl.GetChapterGroupRewardDic(boss.Group);
+        var next = rewards.GetEnumerator();
         for (var i = 0; i < _rewardCells.Count; i++)
         {
             var cell = _rewardCells[i];
-            var shown = i < rewards.Count;
+            var shown = next.MoveNext();
             cell.Node?.SetActive(shown);
             if (!shown) continue;
+            var (id, count) = next.Current;
             var model = new PropsGridCell();
-            model.SetInfo(GameBackpackCtrl.Instance, rewards[i].Key, rewards[i].Value, false, RewardCellScale);
+            model.SetInfo(GameBackpackCtrl.Instance, id, count, false, RewardCellScale);
             cell.Show(model);
         }
     }

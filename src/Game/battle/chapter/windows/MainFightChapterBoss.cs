@@ -34,6 +34,8 @@ public sealed partial class MainFightChapterBoss : UIElement
     private Tween? _incomeSeq;
     private Tween? _bossTween;
     private TimerEvent? _fightingTimer;
+    private (double Hp, double MaxHp, double Time) _fightingRead = (double.NaN, double.NaN, double.NaN);
+    private (string Hp, float Ratio, string Time)? _fightingShown;
     private TimerEvent? _talkHide;
     private bool _lastCanChallengeChapterBoss;
     private string _animName = "";
@@ -137,7 +139,7 @@ public sealed partial class MainFightChapterBoss : UIElement
     public void UpdateFightingTime()
     {
         if (_ui is not { } ui) return;
-        if (ChapterBossPanelRules.FightingInfo(ChapterFightServer.Instance.GetBossFightingInfo()) is not { } info)
+        if (FightingInfo(ChapterFightServer.Instance.GetBossFightingInfo()) is not { } info)
         {
             ui.FightingState?.SetActive(false);
             return;
@@ -146,6 +148,20 @@ public sealed partial class MainFightChapterBoss : UIElement
         ui.RatioTxt.SetPlain(info.Hp);
         if (ui.RatioImg is { } ratio) ratio.FillAmount = info.Ratio;
         ui.FightingTime.SetPlain(info.Time);
+    }
+
+    // Read every frame of a boss fight, while the HP moves only on hits and the time on the battle's
+    // tick: the texts are made again only when what they are made of changed.
+    private (string Hp, float Ratio, string Time)? FightingInfo(double[]? read)
+    {
+        if (read is not { Length: >= 3 }) return ChapterBossPanelRules.FightingInfo(read);
+        var now = (read[0], read[1], read[2]);
+        if (_fightingShown is null || !now.Equals(_fightingRead))
+        {
+            _fightingShown = ChapterBossPanelRules.FightingInfo(read);
+            _fightingRead = now;
+        }
+        return _fightingShown;
     }
 
     /// <summary>Counts the income line up from the value shown last to the coin income per minute now.</summary>

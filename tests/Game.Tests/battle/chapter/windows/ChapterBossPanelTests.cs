@@ -94,6 +94,48 @@ public sealed class ChapterBossPanelTests : ChapterWindowTestBase
         Assert.Equal(UnitUtils.ConvertToUnit(boss.CurrentHp, 2) + "/" + UnitUtils.ConvertToUnit(boss.FightAttrData.MaxHP, 2), Part<Text>(panel, "info1/fightingState/hpNode/ratioTxt").Content);
     }
 
+    // The time held still, so that each row moves one thing the texts are made of.
+    [Theory]
+    [InlineData("hit", 1)]
+    [InlineData("hit", 3)]
+    [InlineData("max", 1)]
+    [InlineData("time", 1)]
+    [InlineData("nothing", 2)]
+    public void The_fighting_texts_follow_each_change_of_the_boss_hp_its_maximum_and_the_time(string change, int times)
+    {
+        At(1, 10, bossAllowed: true);
+        StartBoss();
+        var panel = NewPanel();
+        var boss = Server.FightingMonsters[0];
+        var hpText = Part<Text>(panel, "info1/fightingState/hpNode/ratioTxt");
+        var timeText = Part<Text>(panel, "info1/fightingState/fightingTime");
+        Server.FightTimeCheck = false;
+        Play(0.5f);
+
+        for (var i = 0; i < times; i++)
+        {
+            switch (change)
+            {
+                case "hit":
+                    boss.SetHpValue(boss.CurrentHp - 1234.5);
+                    break;
+                case "max":
+                    boss.FightAttrData.MaxHP *= 3;
+                    break;
+                case "time":
+                    Server.FightTimeCheck = true;
+                    Play(1.5f);
+                    Server.FightTimeCheck = false;
+                    break;
+            }
+            Play(0.1f);
+
+            Assert.Equal(UnitUtils.ConvertToUnit(boss.CurrentHp, 2) + "/" + UnitUtils.ConvertToUnit(boss.FightAttrData.MaxHP, 2), hpText.Content);
+            Assert.Equal((float)(boss.CurrentHp / boss.FightAttrData.MaxHP), Part<Image>(panel, "info1/fightingState/hpNode/ratioImg").FillAmount, 4);
+            Assert.Equal(TimeUtils.ToColonString1(Server.ChapterBossChallengTime), timeText.Content);
+        }
+    }
+
     [Fact]
     public void A_boss_win_shows_the_rewards_it_granted_and_closing_mid_show_loses_nothing()
     {
