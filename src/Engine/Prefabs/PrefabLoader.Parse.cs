@@ -61,7 +61,12 @@ public sealed partial class PrefabLoader
     {
         try
         {
-            return JsonDocument.Parse(Content.ReadAllText(file), JsonOptions);
+            // Parsed straight from the file's bytes into the parser's pooled buffer: read as text, the
+            // largest layouts were strings of a megabyte on the large-object heap, enough to start a full
+            // collection while the loading bar fills. The parser skips a byte-order mark as the text
+            // reader did.
+            using var stream = new FileStream(Content.Resolve(file), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            return JsonDocument.Parse(stream, JsonOptions);
         }
         catch (JsonException e)
         {

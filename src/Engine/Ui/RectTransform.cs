@@ -55,8 +55,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            // Fitters write the size: a headless layout that waits for a reader catches up first.
-            DemandLayout();
+            // Fitters and groups write the size: a headless layout that waits for a reader catches up first.
+            DemandLayoutOfSetting(size: true);
             return _sizeDelta;
         }
         set => Set(ref _sizeDelta, value);
@@ -68,7 +68,7 @@ public sealed class RectTransform : Component
         get
         {
             // Groups write their children's places: a headless layout that waits for a reader catches up first.
-            DemandLayout();
+            DemandLayoutOfSetting(size: false);
             return OwnAnchoredPosition;
         }
         set
@@ -255,6 +255,17 @@ public sealed class RectTransform : Component
 
     internal RectF CachedRect => _rect;
 
+    /// <summary>The frame this rectangle was last shown in (its node or an ancestor shown, or the rectangle enabled).</summary>
+    internal long ShownFrame { get; private set; } = -1;
+
+    protected override void OnEnable()
+    {
+        ShownFrame = Host.Time.FrameCount;
+        FlipTold(true);
+    }
+
+    protected override void OnDisable() => FlipTold(false);
+
     internal override bool AffectsLayout => true;
 
     internal void SetSizeWithAnchors(int axis, float size, in RectF parentRect)
@@ -280,8 +291,31 @@ public sealed class RectTransform : Component
         else v.Y = value;
     }
 
+    private void FlipTold(bool shown)
+    {
+        if ((Node.LayoutOwner ?? Node.Parent?.LayoutOwner) is UiSystem ui) ui.NoteFlip(this, shown);
+    }
+
     // Components live on a node, but one made by hand is not on any until it is added.
     private void DemandLayout() => LayoutOwnerOf(this)?.Demand();
+
+    // A pass writes these settings only through a fitter on this node (the size) or a group on
+    // its parent (the size and the place): elsewhere a pending pass would leave them as they are.
+    private void DemandLayoutOfSetting(bool size)
+    {
+        if (LayoutOwnerOf(this) is not { } owner || owner is UiSystem { IsLayoutPending: false }) return;
+        if ((size && HasEnabled<ContentSizeFitter>(Node)) || (Node.Parent is { } parent && HasEnabled<LayoutGroup>(parent))) owner.Demand();
+    }
+
+    private static bool HasEnabled<T>(Node node) where T : Component
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T { Enabled: true }) return true;
+        }
+        return false;
+    }
 
     private static ILayoutOwner? LayoutOwnerOf(Component component) => component.Node is { } node ? node.LayoutOwner : null;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 
@@ -235,7 +236,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private bool StillSettled(RectTransform content)
     {
         if (!_settled || IsDragging || Velocity != Vector2.Zero) return false;
-        if (Host.GetService<UiSystem>() is not { } ui || ui.Changes != _settledChanges) return false;
+        if (Ui is not { } ui || ui.PlacingChanges != _settledChanges) return false;
         if (!ReferenceEquals(content, _settledContent) || !ReferenceEquals(Viewport, _settledViewport)) return false;
         if (_settledSettings != (Horizontal, Vertical, MovementType)) return false;
         return content.Node.TransformVersion == _settledContentMove && (Viewport is not { } viewport || viewport.Node.TransformVersion == _settledViewportMove);
@@ -244,17 +245,35 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void NoteSettled(RectTransform content, bool moved)
     {
         _settled = false;
-        if (moved || IsDragging || Velocity != Vector2.Zero || Host.GetService<UiSystem>() is not { } ui) return;
+        if (moved || IsDragging || Velocity != Vector2.Zero || Ui is not { } ui) return;
         UpdateBounds();
         if (CalculateOffset(Vector2.Zero) != Vector2.Zero) return;
         _settled = true;
-        _settledChanges = ui.Changes;
+        _settledChanges = ui.PlacingChanges;
         _settledContent = content;
         _settledViewport = Viewport;
         _settledSettings = (Horizontal, Vertical, MovementType);
         _settledContentMove = content.Node.TransformVersion;
         _settledViewportMove = Viewport?.Node.TransformVersion ?? 0;
     }
+
+    // Asked every frame by a view at rest: the host's service is looked up once per host.
+    private UiSystem? Ui
+    {
+        get
+        {
+            var host = Host;
+            if (_ui is null || !ReferenceEquals(host, _uiHost))
+            {
+                _ui = host.GetService<UiSystem>();
+                _uiHost = host;
+            }
+            return _ui;
+        }
+    }
+
+    private UiSystem? _ui;
+    private EngineHost? _uiHost;
 
     private bool AxisEnabled(int axis) => axis == 0 ? Horizontal : Vertical;
 

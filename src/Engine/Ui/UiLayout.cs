@@ -20,6 +20,24 @@ internal sealed class UiLayout(ILayoutOwner owner)
         Walk(root.Node, default, 1);
     }
 
+    /// <summary>
+    /// Lays out one subtree as a pass would reach it from its parent's rectangle; right only when
+    /// nothing outside it changed and its parent places nothing.
+    /// </summary>
+    public void RunBelow(Node node, in RectF parentRect)
+    {
+        _pass++;
+        Walk(node, parentRect, 0);
+        Walk(node, parentRect, 1);
+    }
+
+    /// <summary>A node's rectangle as the last pass left it, read without asking for a layout.</summary>
+    public static RectF PlacedRectOf(Node node)
+    {
+        if (node.GetComponent<RectTransform>() is { } rt) return rt.CachedRect;
+        return UiRects.PlainRect(node.Parent is { } parent ? PlacedRectOf(parent) : default, node);
+    }
+
     /// <summary>The min, preferred and flexible size a node asks for on an axis.</summary>
     public LayoutSizes Sizes(Node node, int axis)
     {

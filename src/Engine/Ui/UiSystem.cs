@@ -37,6 +37,11 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     private long _laidOutAt = -1;
     private bool _layingOut;
     private bool _readingUnplaced;
+    // Changes since the last pass that are nodes shown or hidden under parents that place nothing:
+    // up to _explainedTo, the last pass's rectangles stand outside the shown subtrees.
+    private readonly List<(Node Node, Node Parent)> _flips = [];
+    private long _explainedTo = -1;
+    private bool _lastChangeFromNode;
 
     private UiSystem(EngineHost host)
     {
@@ -47,6 +52,15 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
 
     /// <summary>Layout passes run so far: a quiet frame runs none.</summary>
     public int LayoutPasses { get; private set; }
+
+    /// <summary>Times the layout caught up by laying out only the subtrees just shown, instead of a pass.</summary>
+    public int SubtreeLayouts { get; private set; }
+
+    /// <summary>
+    /// Counts the changes that can move a rectangle; a reader that saw the same count saw the same
+    /// rectangles, except for rectangles moved by hand (which move nothing else).
+    /// </summary>
+    public long PlacingChanges => _placingChanges;
 
     /// <summary>
     /// Counts the changes that can move a rectangle, and the graphics' changes of wanted size that
@@ -107,7 +121,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         try
         {
             FitScreens();
-            for (var pass = 0; pass < MostPassesOnDemand && IsLayoutPending; pass++) RunPass();
+            for (var pass = 0; pass < MostPassesOnDemand && IsLayoutPending; pass++) CatchUp();
         }
         finally
         {
@@ -142,7 +156,7 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         try
         {
             FitScreens();
-            if (IsLayoutPending) RunPass();
+            if (IsLayoutPending) CatchUp();
         }
         finally
         {
@@ -150,7 +164,11 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
         }
     }
 
-    void ILayoutOwner.NoteChange() => NotePlacingChange();
+    void ILayoutOwner.NoteChange()
+    {
+        NotePlacingChange();
+        _lastChangeFromNode = true;
+    }
 
     // A rectangle moved by hand (a widget following a hero, a tween) carries its anchored position with
     // it and moves nothing else, unless a group places it; a plain node's move shifts its children.
@@ -217,6 +235,39 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
     {
         _changes++;
         _placingChanges++;
+        _lastChangeFromNode = false;
+    }
+
+    /// <summary>
+    /// A rectangle's node was just shown or hidden (its rectangle enabled or disabled). When the one
+    /// change not yet accounted for is the very act that did it, and the node's parent places
+    /// nothing, no rectangle outside the node's subtree can move: the change is set against the
+    /// node, and catching up lays out that subtree alone.
+    /// </summary>
+    internal void NoteFlip(RectTransform rt, bool shown)
+    {
+        // A flip inside the cascade of another (a child of a node shown or hidden a moment ago, after
+        // a script of the shown node changed something) cannot be told from a fresh act by the
+        // count alone: such a child's parent is hidden, or was shown this same frame.
+        if (_layingOut || !_lastChangeFromNode || _placingChanges != _explainedTo + 1) return;
+        var node = rt.Node;
+        if (node.Parent is not { } parent) return;
+        if (shown)
+        {
+            if (parent.GetComponent<RectTransform>() is not { IsActiveAndEnabled: true } parentRect || parentRect.ShownFrame == rt.ShownFrame) return;
+        }
+        else if (!parent.ActiveInHierarchy)
+        {
+            return;
+        }
+        _explainedTo++;
+        _flips.Add((node, parent));
+    }
+
+    private void CatchUp()
+    {
+        if (_explainedTo == _placingChanges && _flips.Count > 0 && LayOutFlips()) return;
+        RunPass();
     }
 
     private void RunPass()
@@ -229,7 +280,49 @@ public sealed class UiSystem : IFrameSystem, IRenderPass, ILayoutOwner
             if (canvas.IsRootCanvas) _layout.Run(canvas);
         }
         // A change made while laying out (its own writes among them) leaves a pass to do.
+        Settled(before);
+    }
+
+    // Every change since the last pass showed or hid a node under a parent that places nothing:
+    // a full pass would move only what lies in the shown subtrees, and walks them as done here.
+    private bool LayOutFlips()
+    {
+        for (var i = 0; i < _flips.Count; i++)
+        {
+            if (PlacesChildren(_flips[i].Parent)) return false;
+        }
+        var before = _placingChanges;
+        SubtreeLayouts++;
+        for (var i = 0; i < _flips.Count; i++)
+        {
+            var (node, parent) = _flips[i];
+            if (!node.ActiveInHierarchy || node.IsDestroyed || node.Parent != parent || !UnderRootCanvas(parent)) continue;
+            _layout.RunBelow(node, UiLayout.PlacedRectOf(parent));
+        }
+        if (_placingChanges == before)
+        {
+            Settled(before);
+            return true;
+        }
+        // The walk's own writes (a first placing, a fitter catching up) lie in the same subtrees, as
+        // a full pass's would: the pass that settles them walks the same subtrees again.
         _laidOutAt = before;
+        _explainedTo = _placingChanges;
+        return true;
+    }
+
+    private void Settled(long at)
+    {
+        _laidOutAt = at;
+        _explainedTo = at;
+        _flips.Clear();
+    }
+
+    // Only the root canvases' trees are laid out; a node under no enabled one is left as it is.
+    private bool UnderRootCanvas(Node node)
+    {
+        var canvas = Canvas.RootOf(node);
+        return canvas is not null && canvas.IsRootCanvas && _canvases.Contains(canvas);
     }
 
     private static bool PlacesChildren(Node parent)

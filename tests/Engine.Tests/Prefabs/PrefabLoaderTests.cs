@@ -96,6 +96,31 @@ public sealed class PrefabLoaderTests : IDisposable
         Assert.NotSame(a.Numbers, b.Numbers);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, 6000)]
+    [InlineData(true, 6000)]
+    public void A_layout_is_read_whole_from_its_utf8_bytes_with_or_without_a_byte_order_mark(bool byteOrderMark, int children)
+    {
+        // Thousands of children make a file of some hundred kilobytes, far past any first read of a file.
+        var kids = string.Join(",\n", Enumerable.Range(0, children).Select(i =>
+            $$"""    { "name": "Kid{{i}}", "components": [ { "type": "PrefabProbe", "Label": "Grüße · 伝 {{i}}" } ] }"""));
+        var text = "// a hand-written layout\n{ \"children\": [\n" + kids + ",\n] }\n";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        if (byteOrderMark) bytes = [0xEF, 0xBB, 0xBF, .. bytes];
+        var full = Path.Combine(_content.Root, "Prefabs", "Big.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+
+        var root = NewLoader().Instantiate("Prefabs/Big", null);
+
+        Assert.Equal(children, root.Children.Count);
+        Assert.Equal("Grüße · 伝 0", root.Children[0].GetComponent<PrefabProbe>()!.Label);
+        Assert.Equal($"Kid{children - 1}", root.Children[^1].Name);
+        Assert.Equal($"Grüße · 伝 {children - 1}", root.Children[^1].GetComponent<PrefabProbe>()!.Label);
+    }
+
     public static TheoryData<string, string, object?> Conversions => new()
     {
         { "Count", "3", 3 },

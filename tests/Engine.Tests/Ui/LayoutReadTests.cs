@@ -161,6 +161,47 @@ public sealed class LayoutReadTests
         Assert.Equal(before.Y + 100f, inner.CanvasToScreen(Vector2.Zero).Y, 3);
     }
 
+    public static TheoryData<string, bool> SettingReads => new()
+    {
+        { "free", false },
+        { "fitted", true },
+        { "fitter switched off", false },
+        { "in a row", true },
+        { "row switched off", false },
+        { "in a grid", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingReads))]
+    public void A_size_or_place_setting_is_read_without_laying_out_where_no_pass_writes_it_and_as_a_full_pass_leaves_it(string placement, bool laysOut)
+    {
+        var ui = new UiFixture();
+        ui.Host.RenderEnabled = false;
+        var (box, text, image) = Graphics(ui.Root, placement);
+        var mate = image.RectTransform!;
+        mate.Node.AddComponent<LayoutElement>().PreferredWidth = 120f;
+        var system = ui.Host.RequireService<UiSystem>();
+        system.EnsureLayout();
+        var passes = system.LayoutPasses;
+
+        // Changes the box's own fit and, in a row, the place of the box after its mate.
+        box.Node.SetSiblingIndex(1);
+        text.Content = "a much longer line than the one before it";
+        mate.Node.GetComponent<LayoutElement>()!.PreferredWidth = 300f;
+        Assert.True(system.IsLayoutPending);
+        var size = box.SizeDelta;
+        var place = box.AnchoredPosition;
+        var offsets = (box.OffsetMin, box.OffsetMax);
+
+        Assert.Equal(laysOut, system.LayoutPasses > passes);
+        Assert.Equal(!laysOut, system.IsLayoutPending);
+        system.Layout();
+        system.EnsureLayout();
+        Assert.Equal(size, box.SizeDelta);
+        Assert.Equal(place, box.AnchoredPosition);
+        Assert.Equal(offsets, (box.OffsetMin, box.OffsetMax));
+    }
+
     private static Vector2 UiSpaceOf(Canvas canvas, Vector2 screen) =>
         Matrix3x2.Invert(canvas.WorldToScreen, out var inverse) ? Vector2.Transform(screen, inverse) : Vector2.Zero;
 

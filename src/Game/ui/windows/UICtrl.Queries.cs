@@ -34,8 +34,17 @@ public static partial class UICtrl
     }
 
     /// <summary>Shown windows of one layer.</summary>
-    public static int GetUIWindowCount(UIGroupEnum group) =>
-        WindowList.TryGetValue(group, out var list) ? list.Count(static w => w.IsOpening) : 0;
+    public static int GetUIWindowCount(UIGroupEnum group)
+    {
+        // Asked by the map's camera every frame: a plain walk of the short list, no delegate per window.
+        if (!WindowList.TryGetValue(group, out var list)) return 0;
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsOpening) count++;
+        }
+        return count;
+    }
 
     /// <summary>Shown windows of the main, pop-up and tutorial layers.</summary>
     public static int GetOpenCount()
