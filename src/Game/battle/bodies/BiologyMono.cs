@@ -22,7 +22,6 @@ public partial class BiologyMono : Component, IHeroSkill
 
     private static long _instanceBiologyCreateIndexId;
 
-
     private StateKit? _kit;
 
     private bool _setUp;
