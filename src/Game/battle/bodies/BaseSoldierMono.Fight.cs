@@ -171,10 +171,12 @@ public partial class BaseSoldierMono
         if (Tick > 1f)
         {
             Tick -= 1f;
+            // Mostly no pet heals: the bonus is asked first, and without one neither the state nor
+            // the HP is read (no bonus heals nothing whatever the HP).
+            var bonus = HumanType == HumanType.Enemy ? BattleLinks.Arena.AttrAddActive(PetAttr.Shoot7) : BattleLinks.Pets.AttrAddActive(PetAttr.Shoot7);
             // A dead soldier stays at 0: HP above it would make it a target again.
-            if (State != BiologyFsmStateEnum.Die)
+            if (bonus != 0 && State != BiologyFsmStateEnum.Die)
             {
-                var bonus = HumanType == HumanType.Enemy ? BattleLinks.Arena.AttrAddActive(PetAttr.Shoot7) : BattleLinks.Pets.AttrAddActive(PetAttr.Shoot7);
                 var heal = bonus * FightAttrData.MaxHP;
                 if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
             }

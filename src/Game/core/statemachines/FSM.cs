@@ -11,7 +11,7 @@ namespace Ossary.Game.Core.StateMachines;
 public sealed class FSM<T>
     where T : struct, Enum
 {
-    private Dictionary<T, FsmState<T>>? _stateDic = [];
+    private FsmStateTable<T>? _stateDic = new();
     private T _currentState;
     // The current state's object, looked up once per change of state instead of once per frame.
     private FsmState<T>? _current;
@@ -142,7 +142,7 @@ public sealed class FSM<T>
         if (IsStop || _stateDic is null) return;
         if (!_currentKnown)
         {
-            _current = _stateDic.GetValueOrDefault(_currentState);
+            _current = _stateDic.TryGetValue(_currentState, out var current) ? current : null;
             _currentKnown = true;
         }
         _current?.UpdateAction?.Invoke();
@@ -194,6 +194,6 @@ public sealed class FSM<T>
     /// <summary>Whether the machine is kept for a later life (<see cref="Retire"/>).</summary>
     public bool IsRetired => _retired;
 
-    private Dictionary<T, FsmState<T>> States =>
+    private FsmStateTable<T> States =>
         _stateDic is { } states && !_retired ? states : throw new ObjectDisposedException("FSM " + FsmName, "The state machine was destroyed.");
 }

@@ -84,8 +84,7 @@ public sealed partial class HumanMono
     {
         if (WalkGoesOn()) return;
         SetFSMState(BiologyFsmStateEnum.Idle);
-        var routing = SiteRouting.Instance;
-        var next = routing.GetGotoNextSiteType(routing.GetVillage());
+        var next = SiteRouting.Instance.GetNewcomerSite();
         var lineId = WaitLineMgr.GetSuggestWaitLineID(next);
         if (lineId >= 0 && WaitLineMgr.GetWaitLine(next, lineId) is { } line && !line.IsQueueFull())
         {

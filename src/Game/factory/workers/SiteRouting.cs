@@ -45,8 +45,10 @@ public sealed partial class SiteRouting : Singleton<SiteRouting>
         }
         var best = 999f;
         var bestSite = 0;
-        foreach (var candidate in Sites.GetValidSiteIdList())
+        var sites = Sites.GetValidSiteIdList();
+        for (var i = 0; i < sites.Count; i++)
         {
+            var candidate = sites[i];
             // The kind first: it rules out most sites, and both are plain reads.
             if (Sites.GetSiteRow(candidate)?.Kind != SiteCollectionTypeEnum.Weapon || !IsPurchasedSite(candidate)) continue;
             var ratio = WaitLineMgr.GetWaitedPeopleCountRatio(candidate);
@@ -55,6 +57,37 @@ public sealed partial class SiteRouting : Singleton<SiteRouting>
             bestSite = candidate;
         }
         return bestSite;
+    }
+
+    /// <summary>
+    /// Where a newcomer goes from the village: what <see cref="GetGotoNextSiteType"/> answers for
+    /// <see cref="GetVillage"/>, found in one walk over the sites.
+    /// </summary>
+    public int GetNewcomerSite()
+    {
+        // Every newborn asks: the village and the weapon shop it sends to are looked for together,
+        // each site's row read once, where asking for the village first walks the sites twice.
+        var village = 0;
+        var best = 999f;
+        var bestSite = 0;
+        var sites = Sites.GetValidSiteIdList();
+        for (var i = 0; i < sites.Count; i++)
+        {
+            var candidate = sites[i];
+            var kind = Sites.GetSiteRow(candidate)?.Kind;
+            if (kind == SiteCollectionTypeEnum.Village)
+            {
+                if (village == 0 && Sites.HasSiteInfo(candidate)) village = candidate;
+                continue;
+            }
+            if (kind != SiteCollectionTypeEnum.Weapon || !IsPurchasedSite(candidate)) continue;
+            var ratio = WaitLineMgr.GetWaitedPeopleCountRatio(candidate);
+            if (ratio >= best) continue;
+            best = ratio;
+            bestSite = candidate;
+        }
+        // Without a village the answer, and its complaint, are those for site 0.
+        return village == 0 ? GetGotoNextSiteType(0) : bestSite;
     }
 
     public bool CanVisit(int siteId) => IsSpecialPoint(siteId) || (IsPurchasedSite(siteId) && !WaitLineMgr.IsTotalFull(siteId));

@@ -82,9 +82,11 @@ public static class WaitLineMgr
     /// <summary>People in the open lines over one plus their places; the one keeps an empty site from tying with a full one.</summary>
     public static float GetWaitedPeopleCountRatio(int siteId)
     {
+        // Asked for every weapon shop at each newcomer's routing: the site's own list, walked without an enumerator.
+        if (!Lines.TryGetValue(siteId, out var lines)) return 0f;
         var people = 0;
         var places = 0;
-        foreach (var line in GetWaitLines(siteId))
+        foreach (var line in lines)
         {
             if (!line.IsUnlock()) continue;
             people += line.GetCustomerCount();

@@ -196,13 +196,15 @@ public sealed partial class PetSynthesisCtrl
     /// <summary>The buffs running now: the sum of the skill values of the deployed pets in their buff phase, as a fraction.</summary>
     public double AttrAddActive(PetAttr attr)
     {
-        if (!PetLinks.IsUsedOnMap() || Data is not { } data || !_petAttrAdd2.TryGetValue(attr, out var byPet)) return 0;
+        if (Data is not { } data || !_petAttrAdd2.TryGetValue(attr, out var byPet)) return 0;
         var sum = 0.0;
         foreach (var pet in data.PetData)
         {
             if (pet.UpIndex >= 1 && pet.BuffState == 1 && byPet.TryGetValue(pet.Uuid, out var value)) sum += value / 100;
         }
-        return sum;
+        // Every soldier asks once a second, mostly while no buff runs: the scene's check, dearer
+        // than the sum, is asked only when its answer decides.
+        return sum != 0 && PetLinks.IsUsedOnMap() ? sum : 0;
     }
 
     /// <summary>The raw total of an attribute, 0 when none.</summary>

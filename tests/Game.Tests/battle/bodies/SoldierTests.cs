@@ -316,6 +316,30 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal(after, soldier.CurrentHp, 6);
     }
 
+    [Theory]
+    [InlineData(false, false, 510)]
+    [InlineData(true, false, 520)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, true, 0)]
+    public void Regeneration_comes_from_the_pets_of_the_soldiers_side_and_never_reaches_the_dead(bool enemy, bool dead, double after)
+    {
+        BattleLinks.Pets = new FakePets { Active = { [PetAttr.Shoot7] = 0.01 } };
+        BattleLinks.Arena = new FakeArena(1f, shoot7: 0.02);
+        var soldier = Soldier();
+        soldier.HumanType = enemy ? HumanType.Enemy : HumanType.MySelf;
+        soldier.FightAttrData.MaxHP = 1000;
+        soldier.FightAttrData.NowHP = 500;
+        if (dead)
+        {
+            soldier.SetFSMState(BiologyFsmStateEnum.Die);
+            soldier.FightAttrData.NowHP = 0;
+        }
+
+        Run(9, Frame);
+
+        Assert.Equal(after, soldier.CurrentHp, 6);
+    }
+
     [Fact]
     public void The_life_time_drains_the_HP_a_second_at_a_time_until_the_soldier_dies_unless_it_is_a_guide()
     {
@@ -375,11 +399,11 @@ public sealed class SoldierTests : BattleTestBase
         public float GetEffect(AdsTimeLimit buff) => IsBuff(buff) ? 0.5f : 0f;
     }
 
-    private sealed class FakeArena(float knockBack) : IArenaFight
+    private sealed class FakeArena(float knockBack, double shoot7 = 0) : IArenaFight
     {
         public bool IsBattle => true;
 
-        public double AttrAddActive(PetAttr attr) => 0;
+        public double AttrAddActive(PetAttr attr) => attr == PetAttr.Shoot7 ? shoot7 : 0;
 
         public double AttrAdd(PetAttr attr) => attr == PetAttr.Attack ? 1 : 0;
 

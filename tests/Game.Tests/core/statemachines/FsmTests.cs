@@ -14,6 +14,17 @@ public sealed class FsmTests : GameTestBase
         Lost,
     }
 
+    // Ids at the ends of each width's range, beside ids whose low bytes are another id's.
+    public enum Narrow : byte { Zero = 0, Edge = 63, Beyond = 64, Top = 255 }
+
+    public enum SignedNarrow : sbyte { Low = -128, MinusOne = -1, Zero = 0, Edge = 63, Top = 127 }
+
+    public enum Short : short { Low = short.MinValue, MinusOne = -1, Zero = 0, Edge = 63, Beyond = 64, Top = short.MaxValue }
+
+    public enum Unsigned : uint { Zero = 0, Edge = 63, Beyond = 64, Top = uint.MaxValue }
+
+    public enum Wide : long { Low = long.MinValue, MinusOne = -1, Zero = 0, Edge = 63, Beyond = 64, Far = 1L << 40, FarEdge = (1L << 40) + 63, Top = long.MaxValue }
+
     private readonly List<string> _log = [];
 
     public FsmTests() => FsmHelper.Instance.Boot();
@@ -336,6 +347,34 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal(["leave Idle", "enter Walk"], _log);
     }
 
+    // Each id in turn is left out: a machine must then find no state for it, and its own for every other.
+    [Theory]
+    [InlineData(nameof(Mood), 3)]
+    [InlineData(nameof(Narrow), 0)]
+    [InlineData(nameof(Narrow), 3)]
+    [InlineData(nameof(SignedNarrow), 1)]
+    [InlineData(nameof(Short), 0)]
+    [InlineData(nameof(Short), 4)]
+    [InlineData(nameof(Unsigned), 3)]
+    [InlineData(nameof(Wide), 2)]
+    [InlineData(nameof(Wide), 3)]
+    [InlineData(nameof(Wide), 5)]
+    public void Every_id_of_an_enum_of_any_width_finds_its_own_state_and_no_other(string kind, int missing)
+    {
+        var (log, errors) = kind switch
+        {
+            nameof(Mood) => WalkEveryState<Mood>(missing),
+            nameof(Narrow) => WalkEveryState<Narrow>(missing),
+            nameof(SignedNarrow) => WalkEveryState<SignedNarrow>(missing),
+            nameof(Short) => WalkEveryState<Short>(missing),
+            nameof(Unsigned) => WalkEveryState<Unsigned>(missing),
+            _ => WalkEveryState<Wide>(missing),
+        };
+
+        Assert.Equal(log.Expected, log.Seen);
+        Assert.Equal(errors.Expected, errors.Seen);
+    }
+
     [Fact]
     public void A_machine_reads_the_frame_time_and_logs_its_changes_when_asked()
     {
@@ -386,6 +425,41 @@ public sealed class FsmTests : GameTestBase
         kept.Destory();
         kept.Retire();
         Assert.Throws<ObjectDisposedException>(kept.Reuse);
+    }
+
+    // Adds a state for every id of the enum but the one at index missing, tries each again (refused),
+    // then goes through every id in order with one frame in each; returns what ran against what should.
+    private ((List<string> Expected, List<string> Seen), (List<string> Expected, List<string> Seen)) WalkEveryState<T>(int missing)
+        where T : struct, Enum
+    {
+        var ids = Enum.GetValues<T>();
+        var fsm = new FSM<T>("widths");
+        var added = ids.Where((_, i) => i != missing).ToList();
+        foreach (var id in added)
+        {
+            fsm.AddState(new FsmState<T>(id)
+                .OnEnter(() => _log.Add("enter " + id))
+                .OnUpdate(() => _log.Add("update " + id))
+                .OnLeave(() => _log.Add("leave " + id)));
+        }
+        foreach (var id in added)
+        {
+            Assert.Throws<ArgumentException>(() => fsm.AddState(new FsmState<T>(id).OnEnter(() => _log.Add("impostor " + id))));
+        }
+        var expected = new List<string>();
+        var errors = new List<string>();
+        var previous = default(T);
+        fsm.StartFsm();
+        foreach (var id in ids)
+        {
+            if (added.Contains(previous)) expected.Add("leave " + previous);
+            if (added.Contains(id)) expected.AddRange(["enter " + id, "update " + id]);
+            else errors.Add("Error unhandled state:" + id);
+            fsm.SetState(id);
+            Run(1, 0.1f);
+            previous = id;
+        }
+        return ((expected, _log), (errors, Console.Errors.ToList()));
     }
 
     private FSM<Mood> Build(string name)

@@ -174,6 +174,49 @@ public sealed class SiteRoutingTests : FactoryTestBase
         Assert.Equal(reception, Routing.GetReception());
     }
 
+    // Each site: V village, W weapon shop, S suit shop; then * bought, - not in the scene, :n people in its line.
+    [Theory]
+    [InlineData("V101 W105* W108*", 105)]
+    [InlineData("V101 W105*:1 W108*", 108)]
+    [InlineData("W105*:1 V101 W108*:1", 105)]
+    [InlineData("W108*:2 S106* V101 W105*:1", 105)]
+    [InlineData("V101- V102 W105*", 105)]
+    [InlineData("V101 V102 W105*:2 W108*:1", 108)]
+    [InlineData("V101 W105 W108", 0)]
+    [InlineData("V101 W105*- W108*", 108)]
+    [InlineData("V101- W105*", 0)]
+    [InlineData("W105* W108*", 0)]
+    public void A_newcomer_goes_where_the_village_sends_people(string layout, int expected)
+    {
+        foreach (var site in layout.Split(' '))
+        {
+            var id = int.Parse(site.AsSpan(1, 3), System.Globalization.CultureInfo.InvariantCulture);
+            var kind = site[0] switch
+            {
+                'V' => SiteCollectionTypeEnum.Village,
+                'W' => SiteCollectionTypeEnum.Weapon,
+                _ => SiteCollectionTypeEnum.Suit,
+            };
+            var added = Sites.Add(id, kind, 3);
+            added.Purchased = site.Contains('*', StringComparison.Ordinal);
+            added.HasInfo = !site.Contains('-', StringComparison.Ordinal);
+        }
+        AddSpecialPoints();
+        BuildMap();
+        foreach (var site in layout.Split(' ').Where(s => s.Contains(':', StringComparison.Ordinal)))
+        {
+            Mark(int.Parse(site.AsSpan(1, 3), System.Globalization.CultureInfo.InvariantCulture), 0, site[^1] - '0');
+        }
+
+        var asked = Routing.GetGotoNextSiteType(Routing.GetVillage());
+        var errorsAsked = Console.Errors.ToList();
+        var newcomer = Routing.GetNewcomerSite();
+
+        Assert.Equal(expected, asked);
+        Assert.Equal(expected, newcomer);
+        Assert.Equal([.. errorsAsked, .. errorsAsked], Console.Errors);
+    }
+
     [Fact]
     public void The_site_group_queries_answer_from_the_sites_in_registry_order()
     {

@@ -151,6 +151,23 @@ public sealed class PetLevelAndSlotTests : GameTestBase
         Assert.Equal(1, states[40].State);
     }
 
+    [Theory]
+    [InlineData(3, true, 0.0)]
+    [InlineData(3, false, 0.0)]
+    [InlineData(6, true, 0.1)]
+    [InlineData(6, false, 0.0)]
+    public void A_running_buff_counts_only_where_the_pets_are_used(int second, bool usedOnMap, double expected)
+    {
+        var pets = _f.Init();
+        var rabbit = _f.Pet(PetFixture.Rabbit, cell: 1);
+        pets.SetUp(rabbit, 1);
+        _f.Now = PetFixture.Start.AddSeconds(second);
+        pets.Update();
+        _f.UsedOnMap = usedOnMap;
+
+        Assert.Equal(expected, pets.AttrAddActive(PetAttr.Shoot5), 10);
+    }
+
     [Fact]
     public void A_side_mode_fight_restarts_every_buff_clock_its_seconds_before_the_first_buff()
     {
