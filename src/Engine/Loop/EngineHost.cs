@@ -193,7 +193,7 @@ public sealed partial class EngineHost : IDisposable
             c.EnabledSlot = _enabled.Count;
             _enabled.Add(c);
         }
-        var passes = c.UpdateSlot < 0 || c.LateUpdateSlot < 0 ? PassesOf(c.GetType()) : FramePasses.None;
+        var passes = c.UpdateSlot < 0 || c.LateUpdateSlot < 0 ? PassesOf(c) : FramePasses.None;
         if (c.UpdateSlot < 0 && (passes & FramePasses.Update) != 0)
         {
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
@@ -218,7 +218,9 @@ public sealed partial class EngineHost : IDisposable
         {
             _enabled[c.EnabledSlot] = null;
             c.EnabledSlot = -1;
-            if (++_enabledHoles > 16 && _enabledHoles > _enabled.Count / 4) CompactEnabled();
+            // The list's one reader passes over holes, so it closes up only once they outnumber the
+            // live: each close-up then writes fewer places than holes were made since the last.
+            if (++_enabledHoles > 16 && _enabledHoles > _enabled.Count - _enabledHoles) CompactEnabled();
         }
         if (c.UpdateSlot >= 0)
         {
@@ -237,6 +239,13 @@ public sealed partial class EngineHost : IDisposable
 
     internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
 
+    // Kept on the component too: the parts of a pooled body are shown again in every life.
+    private static FramePasses PassesOf(Component c)
+    {
+        if ((c.Passes & FramePasses.Known) == 0) c.Passes = PassesOf(c.GetType()) | FramePasses.Known;
+        return c.Passes;
+    }
+
     private static FramePasses PassesOf(Type type) => PassesByType.GetOrAdd(type, static t =>
         (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
         | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
@@ -248,11 +257,13 @@ public sealed partial class EngineHost : IDisposable
     }
 
     [Flags]
-    private enum FramePasses : byte
+    internal enum FramePasses : byte
     {
         None = 0,
         Update = 1,
         LateUpdate = 2,
+        // Set on a component's own copy once it has been found.
+        Known = 4,
     }
 
     private void RunFixedSteps()

@@ -39,6 +39,9 @@ public abstract class Component
 
     internal int LateUpdateSlot { get; set; } = -1;
 
+    /// <summary>The frame passes of the component's type, once the host has looked them up.</summary>
+    internal EngineHost.FramePasses Passes;
+
     // The sum the update pass may count for the component (see CountInPass) while its row is on.
     internal float PassSumValue;
 
@@ -202,6 +205,7 @@ public abstract class Component
         var host = Node?.Host;
         if (_isEnabledNow) DisableNow();
         IsDestroyed = true;
+        Node?.NoteComponentDestroyed();
         if (_awoken && host is not null) host.Invoke(this, static c => c.OnDestroy());
         StopOwnedRoutines(host);
         Node?.RemoveComponent(this);

@@ -31,13 +31,40 @@ public sealed class Node
     // every version read before: most moved nodes (walkers, nobody reading their version) then
     // take no stamp from the shared counter, whose atomic step holds up the processor.
     private bool _stampSeen = true;
+    private string _name;
+    private int _descendantsVersion;
 
     public Node(string name = "Node")
     {
-        Name = name;
+        _name = name;
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (ReferenceEquals(_name, value)) return;
+            _name = value;
+            // A name is read by the parent's path look-ups, never by the node's own.
+            _parent?.NoteDescendantsChange();
+        }
+    }
+
+    /// <summary>
+    /// Moves on whenever what lies below this node changes: a child added, removed, reordered,
+    /// renamed or queued for destruction, or a component added to or removed from a node below,
+    /// at any depth. The node's own name and components are not counted. While it stands, every
+    /// path look-up and component search from this node down gives the answer it gave before, so
+    /// a caller may keep those answers against it.
+    /// </summary>
+    public int DescendantsVersion => _descendantsVersion;
+
+    /// <summary>
+    /// What the components of this node leave for those that come after them on it (a pooled
+    /// body's next life), kept with the node for as long as it lives. One kind of component owns it.
+    /// </summary>
+    public object? Keepsake { get; set; }
 
     /// <summary>The render layer, 0 to 31: the world pass draws the node's drawables only through a camera whose culling mask holds this bit.</summary>
     public int Layer { get; set; }
@@ -192,13 +219,21 @@ public sealed class Node
         var worldRot = worldPositionStays ? Rotation : 0f;
 
         NoteLayoutChange();
-        if (_parent is not null) _parent._children.Remove(this);
-        else _scene?.RemoveRoot(this);
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent.NoteDescendantsChange();
+        }
+        else
+        {
+            _scene?.RemoveRoot(this);
+        }
 
         _parent = parent;
         if (parent is not null)
         {
             parent._children.Add(this);
+            parent.NoteDescendantsChange();
             SetSceneRecursive(parent._scene);
             if (parent._layoutOwner is { } owner) AdoptLayoutOwner(owner);
         }
@@ -220,6 +255,7 @@ public sealed class Node
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent.NoteDescendantsChange();
             _parent = null;
         }
         else if (_scene is not null)
@@ -252,6 +288,7 @@ public sealed class Node
         }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        _parent!.NoteDescendantsChange();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -323,6 +360,7 @@ public sealed class Node
         if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node only.");
         component.Attach(this);
         _components.Add(component);
+        _parent?.NoteDescendantsChange();
         if (component.AffectsLayout) NoteLayoutChange();
         if (_activeInHierarchy && Host is not null) component.Activate();
         return component;
@@ -404,6 +442,7 @@ public sealed class Node
             return;
         }
         IsDestroyQueued = true;
+        _parent?.NoteDescendantsChange();
         host.QueueDestroy(this);
     }
 
@@ -413,10 +452,18 @@ public sealed class Node
         if (IsDestroyed) return;
         NoteLayoutChange();
         IsDestroyQueued = true;
+        _parent?.NoteDescendantsChange();
         for (var i = _children.Count - 1; i >= 0; i--) _children[i].DestroyImmediate();
         for (var i = _components.Count - 1; i >= 0; i--) _components[i].DestroyNow();
-        if (_parent is not null) _parent._children.Remove(this);
-        else _scene?.RemoveRoot(this);
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent.NoteDescendantsChange();
+        }
+        else
+        {
+            _scene?.RemoveRoot(this);
+        }
         _parent = null;
         _scene = null;
         _activeInHierarchy = false;
@@ -425,7 +472,17 @@ public sealed class Node
 
     internal void RemoveComponent(Component component)
     {
-        if (_components.Remove(component) && component.AffectsLayout) NoteLayoutChange();
+        if (!_components.Remove(component)) return;
+        _parent?.NoteDescendantsChange();
+        if (component.AffectsLayout) NoteLayoutChange();
+    }
+
+    /// <summary>A component of this node was destroyed: searches from above no longer find it.</summary>
+    internal void NoteComponentDestroyed() => _parent?.NoteDescendantsChange();
+
+    private void NoteDescendantsChange()
+    {
+        for (var n = this; n is not null; n = n._parent) n._descendantsVersion++;
     }
 
     /// <summary>The local position as it stands, for the layout itself, which must not wait for itself.</summary>

@@ -58,19 +58,19 @@ public sealed partial class SystemStateCtrl : Singleton<SystemStateCtrl>
     /// </summary>
     public bool CheckSysIsOpen(int systemId)
     {
+        // Asked for every hero born (the ad buffs' power): the latch and the handle are read once,
+        // the id turned once. A latched system is unlocked and displayed without its conditions.
         var id = ConvetToActTerrainSystem(systemId);
-        if (!_sysInfoMap.ContainsKey(id) && !LockIsUnlock(id)) return false;
-        return CheckSysIsUnlock(id) && CheckSysIsDisplay(id);
+        if (IsLatched(id)) return true;
+        return _sysInfoMap.TryGetValue(id, out var info) && info.CheckSysIsUnlock() && info.CheckSysIsDisplay();
     }
 
     public bool CheckSysIsOpen(SystemTypeEnum systemId) => CheckSysIsOpen((int)systemId);
 
     /// <summary>The system has been latched open; never for the boss challenge.</summary>
-    public bool LockIsUnlock(int systemId)
-    {
-        var id = ConvetToActTerrainSystem(systemId);
-        return id != (int)SystemTypeEnum.BossChallenge && GameVersionUnlock.IsUnlockLocal(id);
-    }
+    public bool LockIsUnlock(int systemId) => IsLatched(ConvetToActTerrainSystem(systemId));
+
+    private static bool IsLatched(int id) => id != (int)SystemTypeEnum.BossChallenge && GameVersionUnlock.IsUnlockLocal(id);
 
     /// <summary>Whether the system is used on the current map.</summary>
     public bool IsUseInCurrentScene(SystemTypeEnum systemType) => Data_SystemUnlcok.Get((int)systemType)?.UseType switch

@@ -111,6 +111,36 @@ public sealed class SystemStateCtrlTests : SiteTestBase
         Assert.Equal(["EventSystemUpdate 1", .. Enumerable.Repeat("EventSystemUpdateExcel", 4)], _events.Select(Describe));
     }
 
+    [Theory]
+    [InlineData(SystemTypeEnum.Store, false, true, true, true)]
+    [InlineData(SystemTypeEnum.Store, false, true, false, false)]
+    [InlineData(SystemTypeEnum.Store, false, false, true, false)]
+    [InlineData(SystemTypeEnum.Store, true, false, false, true)]
+    [InlineData(SystemTypeEnum.BossChallenge, true, false, true, false)]
+    [InlineData(SystemTypeEnum.BossChallenge, true, true, false, false)]
+    [InlineData(SystemTypeEnum.BossChallenge, false, true, true, true)]
+    public void A_system_is_open_when_latched_or_when_both_its_conditions_hold_and_the_boss_challenge_only_by_them(
+        SystemTypeEnum system, bool latched, bool unlockHolds, bool displayHolds, bool open)
+    {
+        LoadSystems(System(system, display: (2, displayHolds ? "1" : "9"), unlock: (2, unlockHolds ? "1" : "9")));
+        _neighbours.MainNowChallengeGroup = 2;
+        if (latched) _player.UnlockSystem[(int)system] = true;
+        var states = SystemStateCtrl.Instance;
+
+        Assert.Equal(open, states.CheckSysIsOpen(system));
+        Assert.Equal(open, states.CheckSysIsUnlock(system) && states.CheckSysIsDisplay(system));
+    }
+
+    [Fact]
+    public void A_latched_system_the_tables_no_longer_list_stays_open()
+    {
+        LoadSystems(System(SystemTypeEnum.Setting, display: (0, "1"), unlock: (0, "1")));
+        _player.UnlockSystem[(int)SystemTypeEnum.Store] = true;
+
+        Assert.True(SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Store));
+        Assert.False(SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Manager));
+    }
+
     [Fact]
     public void A_displayed_system_that_is_not_unlocked_is_not_open()
     {

@@ -112,16 +112,25 @@ public partial class BaseSoldierMono : BiologyMono
 
     protected override void OnAwake()
     {
-        HpBg = Node.Find(HpBarChild);
-        HpSpriteRenderer = HpBg?.Find(HpFillChild)?.GetComponent<ShapeRenderer>();
+        var memory = MemoryOfBody();
+        if (memory.SoldierPartsVersion != Node.DescendantsVersion)
+        {
+            memory.HpBg = Node.Find(HpBarChild);
+            memory.HpFill = memory.HpBg?.Find(HpFillChild)?.GetComponent<ShapeRenderer>();
+            memory.EffectPoint = Node.Find(EffectPointChild);
+            memory.PetPoint = Node.Find(PetPointPath);
+            memory.SoldierPartsVersion = Node.DescendantsVersion;
+        }
+        HpBg = memory.HpBg;
+        HpSpriteRenderer = memory.HpFill;
         if (HpSpriteRenderer is not null)
         {
             SoldierHpRectScale = HpSpriteRenderer.Node.LocalScale;
             _fillPosition = HpSpriteRenderer.Node.LocalPosition;
         }
         HpBg?.SetActive(false);
-        RootEffect = Node.Find(EffectPointChild);
-        PetPoint = Node.Find(PetPointPath);
+        RootEffect = memory.EffectPoint;
+        PetPoint = memory.PetPoint;
         PetPoint?.SetActive(false);
         base.OnAwake();
         if (SpineAnim is { IsInitialized: true } spine)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Tweens;
@@ -23,10 +22,6 @@ public partial class BiologyMono : Component, IHeroSkill
 
     private static long _instanceBiologyCreateIndexId;
 
-    // The state machine each body object last had, kept for the next body set up on the same object
-    // (a pooled hero): building fifteen states with their actions is most of what a new body costs.
-    private static ConditionalWeakTable<Node, StateKit> _kits = new();
-
     private StateKit? _kit;
 
     private bool _setUp;
@@ -37,7 +32,6 @@ public partial class BiologyMono : Component, IHeroSkill
     static BiologyMono() => StaticState.Register(static () =>
     {
         _instanceBiologyCreateIndexId = 0;
-        _kits = new();
     });
 
     /// <summary>Unique among the bodies of a run: 1, 2, 3, ... in set-up order.</summary>
@@ -142,9 +136,17 @@ public partial class BiologyMono : Component, IHeroSkill
     /// <summary>Finds the shadow, the skeleton and the hit area, takes the instance id and hears the skeleton.</summary>
     protected virtual void OnAwake()
     {
-        ShadowSR = Node.Find(ShadowChild)?.GetComponentInChildren<ShapeRenderer>(includeInactive: true);
+        var memory = MemoryOfBody();
+        if (memory.BodyPartsVersion != Node.DescendantsVersion)
+        {
+            memory.Shadow = Node.Find(ShadowChild)?.GetComponentInChildren<ShapeRenderer>(includeInactive: true);
+            memory.SpineBelow = FirstBelow<SkeletonAnimation>(Node);
+            memory.BodyPartsVersion = Node.DescendantsVersion;
+        }
+        ShadowSR = memory.Shadow;
         InstanceId = NextInstanceId();
-        SpineAnim = Node.GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+        // The object's own components are not under the kept version: they are asked afresh.
+        SpineAnim = Node.GetComponent<SkeletonAnimation>() ?? memory.SpineBelow;
         BodyCollider = Node.GetComponent<Collider2D>();
         if (SpineAnim is not { IsInitialized: true } spine) return;
         _onStart = entry => OnAnimEventStart(entry);
@@ -153,7 +155,12 @@ public partial class BiologyMono : Component, IHeroSkill
         spine.State.Event += _onEvent;
         // A kind that leaves the loop ends to the base hears none: its figures' loops then pass in
         // the skeleton's clock row without waking the figure at every loop.
-        if (HearsLoopEnds(GetType()))
+        if (memory.HearsLoopEndsOf != GetType())
+        {
+            memory.HearsLoopEndsOf = GetType();
+            memory.HearsLoopEnds = HearsLoopEnds(GetType());
+        }
+        if (memory.HearsLoopEnds)
         {
             _onComplete = entry => OnAnimCompleteEvent(entry);
             spine.State.Complete += _onComplete;
@@ -211,14 +218,16 @@ public partial class BiologyMono : Component, IHeroSkill
     protected virtual void InitFsm(BiologyTypeEnum typeTag)
     {
         BiologyType = typeTag;
-        if (_kits.TryGetValue(Node, out var kit) && kit.Owner is null && kit.Type == typeTag && kit.Fsm.IsRetired)
+        var memory = MemoryOfBody();
+        var kit = memory.Kit;
+        if (kit is not null && kit.Owner is null && kit.Type == typeTag && kit.Fsm.IsRetired)
         {
             kit.Fsm.Reuse();
         }
         else
         {
             kit = new StateKit(typeTag);
-            _kits.AddOrUpdate(Node, kit);
+            memory.Kit = kit;
         }
         kit.Owner = this;
         _kit = kit;
@@ -227,11 +236,56 @@ public partial class BiologyMono : Component, IHeroSkill
     }
 
     /// <summary>
+    /// What the object's last body had, kept with the object for the next body set up on it (a
+    /// pooled hero): its state machine, since building fifteen states with their actions is most
+    /// of what a new body costs, and the parts it found below the object.
+    /// </summary>
+    private protected BodyMemory MemoryOfBody()
+    {
+        if (Node.Keepsake is BodyMemory memory) return memory;
+        memory = new BodyMemory();
+        Node.Keepsake = memory;
+        return memory;
+    }
+
+    // The first component of the kind below the node, depth first, inactive ones included.
+    private static T? FirstBelow<T>(Node node) where T : class
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GetComponentInChildren<T>(includeInactive: true) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The parts a body found below its object, with the object's <see cref="Node.DescendantsVersion"/>
+    /// when it found them: while the version stands, the same look-ups give the same parts.
+    /// </summary>
+    private protected sealed class BodyMemory
+    {
+        public StateKit? Kit;
+
+        public int BodyPartsVersion = -1;
+        public ShapeRenderer? Shadow;
+        public SkeletonAnimation? SpineBelow;
+        public Type? HearsLoopEndsOf;
+        public bool HearsLoopEnds;
+
+        public int SoldierPartsVersion = -1;
+        public Node? HpBg;
+        public ShapeRenderer? HpFill;
+        public Node? EffectPoint;
+        public Node? PetPoint;
+    }
+
+    /// <summary>
     /// A machine with the states of a body, whose actions call the body that owns it now: a body
     /// takes it over when it is set up on the object of one that was destroyed. Without an owner
     /// the actions do nothing.
     /// </summary>
-    private sealed class StateKit
+    private protected sealed class StateKit
     {
         public StateKit(BiologyTypeEnum type)
         {

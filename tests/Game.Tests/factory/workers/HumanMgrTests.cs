@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
+using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Stats;
@@ -122,6 +124,81 @@ public sealed class HumanMgrTests : FactoryTestBase
         p.ResidualAttackAnimTimeLen, p.NextDoSkillWaitTimeLen, p.BodyCollider?.Enabled, p.Node.LocalScale, p.Node.Position, p.IsInBattle(),
         p.SpineAnim?.State.GetCurrent(0)?.Name, p.Invincible, p.DieAuto, p.BiologyType,
     });
+
+    public enum BodyChange
+    {
+        None,
+        EffectPointReplaced,
+        HpBarRenamed,
+        HpFillRendererReplaced,
+        ShadowRendererReplaced,
+        PetPointMovedOut,
+        AnotherSkeletonPutFirst,
+    }
+
+    [Theory]
+    [InlineData(BodyChange.None)]
+    [InlineData(BodyChange.EffectPointReplaced)]
+    [InlineData(BodyChange.HpBarRenamed)]
+    [InlineData(BodyChange.HpFillRendererReplaced)]
+    [InlineData(BodyChange.ShadowRendererReplaced)]
+    [InlineData(BodyChange.PetPointMovedOut)]
+    [InlineData(BodyChange.AnotherSkeletonPutFirst)]
+    public void A_person_on_a_reused_body_has_the_parts_the_body_has_at_its_birth(BodyChange change)
+    {
+        BuildMap();
+        var old = Humans.CreateHero(Vector2.Zero, false);
+        var body = old.Node;
+        Assert.NotNull(old.RootEffect);
+        Assert.NotNull(old.HpSpriteRenderer);
+        Assert.NotNull(old.ShadowSR);
+        Assert.NotNull(old.PetPoint);
+        var (oldEffect, oldFill, oldShadow) = (old.RootEffect, old.HpSpriteRenderer, old.ShadowSR);
+        Humans.DestoryHero(old.InstanceId, 0);
+        Host.Step(Frame);
+        switch (change)
+        {
+            case BodyChange.EffectPointReplaced:
+                body.Find(BaseSoldierMono.EffectPointChild)!.DestroyImmediate();
+                body.AddChild(new Node(BaseSoldierMono.EffectPointChild));
+                break;
+            case BodyChange.HpBarRenamed:
+                body.Find(BaseSoldierMono.HpBarChild)!.Name = "oldBar";
+                break;
+            case BodyChange.HpFillRendererReplaced:
+                oldFill!.Destroy();
+                Host.Step(Frame);
+                oldFill.Node.AddComponent<ShapeRenderer>();
+                break;
+            case BodyChange.ShadowRendererReplaced:
+                oldShadow!.Destroy();
+                Host.Step(Frame);
+                oldShadow.Node.AddComponent<ShapeRenderer>();
+                break;
+            case BodyChange.PetPointMovedOut:
+                body.Find(BaseSoldierMono.PetPointPath)!.SetParent(body);
+                break;
+            case BodyChange.AnotherSkeletonPutFirst:
+                var first = body.AddChild(new Node("costume"));
+                first.AddComponent<SkeletonAnimation>();
+                first.SetAsFirstSibling();
+                break;
+        }
+
+        var reused = Humans.CreateHero(Vector2.Zero, false);
+
+        Assert.Same(body, reused.Node);
+        Assert.Same(body.Find(BaseSoldierMono.EffectPointChild), reused.RootEffect);
+        Assert.Same(body.Find(BaseSoldierMono.HpBarChild), reused.HpBg);
+        Assert.Same(body.Find(BaseSoldierMono.HpBarChild)?.Find(BaseSoldierMono.HpFillChild)?.GetComponent<ShapeRenderer>(), reused.HpSpriteRenderer);
+        Assert.Same(body.Find(BaseSoldierMono.PetPointPath), reused.PetPoint);
+        Assert.Same(body.Find(BiologyMono.ShadowChild)?.GetComponentInChildren<ShapeRenderer>(includeInactive: true), reused.ShadowSR);
+        Assert.Same(body.GetComponentInChildren<SkeletonAnimation>(includeInactive: true), reused.SpineAnim);
+        if (change == BodyChange.None) Assert.Equal((oldEffect, oldFill, oldShadow), (reused.RootEffect, reused.HpSpriteRenderer, reused.ShadowSR));
+        if (change == BodyChange.HpBarRenamed) Assert.Null(reused.HpBg);
+        if (change == BodyChange.PetPointMovedOut) Assert.Null(reused.PetPoint);
+        if (change == BodyChange.AnotherSkeletonPutFirst) Assert.Equal("costume", reused.SpineAnim!.Node.Name);
+    }
 
     [Fact]
     public void A_body_whose_scene_went_away_before_it_was_pooled_is_never_reused()
