@@ -23,6 +23,13 @@ public sealed class DeviceWorkCircle : Component
     private static readonly Vector2 Distant = new(-100000f, -100000f);
 
     private Node? _progress;
+    // The progress sprite's drawers as last found, and the shape of its component list then:
+    // components are only ever appended, so while that list's length and last member stand and
+    // neither drawer is destroyed, a fresh lookup would find these same two.
+    private Image? _image;
+    private ShapeRenderer? _ring;
+    private int _seenCount = -1;
+    private Component? _seenLast;
 
     public float StartValue { get; private set; }
 
@@ -46,6 +53,7 @@ public sealed class DeviceWorkCircle : Component
     public void Bind()
     {
         _progress = Node.Find("cricleProgress");
+        _seenCount = -1;
         Node.SetActive(true);
     }
 
@@ -111,14 +119,30 @@ public sealed class DeviceWorkCircle : Component
     private void SetArc(float arc)
     {
         Arc = arc;
-        if (_progress?.GetComponent<Image>() is { } image) image.FillAmount = Fill;
-        if (_progress?.GetComponent<ShapeRenderer>() is { } ring) ring.Fill = Fill;
+        if (_progress is null) return;
+        FindDrawers(_progress);
+        if (_image is { } image) image.FillAmount = Fill;
+        if (_ring is { } ring) ring.Fill = Fill;
+    }
+
+    // Every running ring sets its arc every frame: the two lookups are kept while nothing could change their answer.
+    private void FindDrawers(Node progress)
+    {
+        var parts = progress.Components;
+        var last = parts.Count > 0 ? parts[^1] : null;
+        if (parts.Count == _seenCount && last == _seenLast && _image is not { IsDestroyed: true } && _ring is not { IsDestroyed: true }) return;
+        _image = progress.GetComponent<Image>();
+        _ring = progress.GetComponent<ShapeRenderer>();
+        _seenCount = parts.Count;
+        _seenLast = last;
     }
 
     private void SetColor(Color color)
     {
         ProgressColor = color;
-        if (_progress?.GetComponent<Image>() is { } image) image.Color = color;
-        if (_progress?.GetComponent<ShapeRenderer>() is { } ring) ring.Color = color;
+        if (_progress is null) return;
+        FindDrawers(_progress);
+        if (_image is { } image) image.Color = color;
+        if (_ring is { } ring) ring.Color = color;
     }
 }

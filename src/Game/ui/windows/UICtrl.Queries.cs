@@ -55,7 +55,20 @@ public static partial class UICtrl
     }
 
     /// <summary>Something besides one window is shown.</summary>
-    public static bool HasOpenWindow() => GetOpenCount() > 1;
+    /// <remarks>Asked by the map's camera every frame: the walk stops at the second shown window.</remarks>
+    public static bool HasOpenWindow()
+    {
+        var seen = 0;
+        foreach (var group in CheckGroups)
+        {
+            if (!WindowList.TryGetValue(group, out var list)) continue;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].IsOpening && ++seen > 1) return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The main window is the only shown window of the main layer.</summary>
     public static bool IsInMainWindow() => GetUIWindowCount(UIGroupEnum.Main) == 1 && IsShown(MainWindowName);

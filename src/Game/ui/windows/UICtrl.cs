@@ -184,7 +184,13 @@ public static partial class UICtrl
             return null;
         }
         if (!WindowList.TryGetValue(settings.Group, out var list)) return [];
-        return list.FindAll(w => w.WindowName == settings.UIWindowName);
+        var name = settings.UIWindowName;
+        var found = new List<UIWindow>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].WindowName == name) found.Add(list[i]);
+        }
+        return found;
     }
 
     /// <summary>The lowest window of a single-instance class in its layer, in whatever state.</summary>
@@ -196,7 +202,14 @@ public static partial class UICtrl
             GameConsole.Error("Must be a single-instance window type!");
             return null;
         }
-        return WindowList.TryGetValue(settings.Group, out var list) ? list.Find(w => w.WindowName == settings.UIWindowName) : null;
+        // Asked every frame by the desktop loop's map check: a plain walk, no delegate made per call.
+        if (!WindowList.TryGetValue(settings.Group, out var list)) return null;
+        var name = settings.UIWindowName;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].WindowName == name) return list[i];
+        }
+        return null;
     }
 
     /// <summary>The declared settings of a window class, cached on first use; none, logged, for a class without.</summary>

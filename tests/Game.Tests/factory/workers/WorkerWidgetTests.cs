@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Devices;
@@ -139,6 +141,32 @@ public sealed class WorkerWidgetTests : FactoryTestBase
         RunSeconds(1f);
         Assert.False(ring.Enabled);
         Assert.Equal(0.5f, ring.Fill, 4);
+    }
+
+    [Fact]
+    public void A_ring_draws_on_whatever_progress_drawers_it_has_now_when_they_are_added_or_replaced()
+    {
+        var ring = NewRing();
+        var progress = ring.Node.Find("cricleProgress")!;
+        var first = progress.AddComponent<ShapeRenderer>();
+        ring.SetWorkCircleValue(0.25f, 8f);
+        Assert.Equal(0.25f, first.Fill, 4);
+
+        var image = progress.AddComponent<Image>();
+        RunSeconds(1f);
+        Assert.Equal(ring.Fill, image.FillAmount, 4);
+        Assert.Equal(ring.Fill, first.Fill, 4);
+
+        first.Destroy();
+        var second = progress.AddComponent<ShapeRenderer>();
+        RunSeconds(1f);
+        Assert.Equal(ring.Fill, second.Fill, 4);
+        Assert.Equal(ring.Fill, image.FillAmount, 4);
+        Assert.True(ring.Fill > 0.4f);
+
+        ring.Pause();
+        Assert.Equal(DeviceWorkCircle.PauseColor, second.Color);
+        Assert.Equal(DeviceWorkCircle.PauseColor, image.Color);
     }
 
     [Fact]

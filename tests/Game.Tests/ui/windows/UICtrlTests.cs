@@ -131,6 +131,54 @@ public sealed class UICtrlTests : UITestBase
         Assert.NotSame(window, UICtrl.OpenWindow<FeatureWindow>());
     }
 
+    [Fact]
+    public void Lookups_find_a_class_among_other_windows_of_its_layer_in_list_order_whatever_its_state()
+    {
+        var lowest = UICtrl.OpenWindow<StackedWindow>()!;
+        UICtrl.OpenWindow<UITip3>();
+        var feature = UICtrl.OpenWindow<FeatureWindow>()!;
+        var upper = UICtrl.OpenWindow<StackedWindow>()!;
+        UICtrl.OpenWindow<UITip>();
+        UICtrl.CloseWindow<FeatureWindow>();
+
+        Assert.Equal([lowest, upper], UICtrl.GetWindows(UICtrl.GetConfig(typeof(StackedWindow))!)!);
+        Assert.Same(lowest, UICtrl.GetOpenWindow<StackedWindow>());
+        Assert.Same(feature, UICtrl.GetWindow(UICtrl.GetConfig(typeof(FeatureWindow))!));
+        Assert.Same(feature, UICtrl.GetOpenWindow<FeatureWindow>());
+        Assert.False(UICtrl.HasOpen<FeatureWindow>());
+        Assert.True(UICtrl.HasOpen<UITip3>());
+        AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("main", false)]
+    [InlineData("main feature", true)]
+    [InlineData("main popup", true)]
+    [InlineData("guide popup", true)]
+    [InlineData("main banner", false)]
+    [InlineData("main feature -feature", false)]
+    [InlineData("main feature popup -feature", true)]
+    public void Something_besides_one_window_shows_only_for_two_shown_windows_of_the_counted_layers(string steps, bool expected)
+    {
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "main": UICtrl.OpenWindow<MainWindow>(); break;
+                case "feature": UICtrl.OpenWindow<FeatureWindow>(); break;
+                case "-feature": UICtrl.CloseWindow<FeatureWindow>(); break;
+                case "popup": UICtrl.OpenWindow<ConfirmBox1Windows>(); break;
+                case "guide": UICtrl.OpenWindow<UIGuide>(); break;
+                case "banner": TipCtrl.TipBig(0, "banner"); break;
+                default: throw new ArgumentException(step, nameof(steps));
+            }
+        }
+
+        Assert.Equal(expected, UICtrl.HasOpenWindow());
+        Assert.Equal(UICtrl.GetOpenCount() > 1, UICtrl.HasOpenWindow());
+    }
+
     public static TheoryData<Action, string> Misuses => new()
     {
         { () => UICtrl.OpenWindow<UndeclaredWindow>(), "Window class UndeclaredWindow does not use UIWindowConfigAttribute!" },
