@@ -105,7 +105,7 @@ public sealed class PrefabLoaderTests : IDisposable
     {
         // Thousands of children make a file of some hundred kilobytes, far past any first read of a file.
         var kids = string.Join(",\n", Enumerable.Range(0, children).Select(i =>
-            $$"""    { "name": "Kid{{i}}", "components": [ { "type": "PrefabProbe", "Label": "Grüße · 伝 {{i}}" } ] }"""));
+            $$"""    { "name": "Kid{{i}}", "components": [ { "type": "PrefabProbe", "Label": "Grüße · € {{i}}" } ] }"""));
         var text = "// a hand-written layout\n{ \"children\": [\n" + kids + ",\n] }\n";
         var bytes = System.Text.Encoding.UTF8.GetBytes(text);
         if (byteOrderMark) bytes = [0xEF, 0xBB, 0xBF, .. bytes];
@@ -116,9 +116,9 @@ public sealed class PrefabLoaderTests : IDisposable
         var root = NewLoader().Instantiate("Prefabs/Big", null);
 
         Assert.Equal(children, root.Children.Count);
-        Assert.Equal("Grüße · 伝 0", root.Children[0].GetComponent<PrefabProbe>()!.Label);
+        Assert.Equal("Grüße · € 0", root.Children[0].GetComponent<PrefabProbe>()!.Label);
         Assert.Equal($"Kid{children - 1}", root.Children[^1].Name);
-        Assert.Equal($"Grüße · 伝 {children - 1}", root.Children[^1].GetComponent<PrefabProbe>()!.Label);
+        Assert.Equal($"Grüße · € {children - 1}", root.Children[^1].GetComponent<PrefabProbe>()!.Label);
     }
 
     public static TheoryData<string, string, object?> Conversions => new()
