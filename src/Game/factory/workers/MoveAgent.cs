@@ -146,7 +146,7 @@ public sealed class MoveAgent
         float distance;
         while (true)
         {
-            squared = Vector2.DistanceSquared(body, waypoint);
+            squared = SquaredDistance(body, waypoint);
             distance = MathF.Sqrt(squared);
             if (distance >= NextWaypointDistance) break;
             if (_currentWaypoint == _pathLength - 1)
@@ -164,11 +164,11 @@ public sealed class MoveAgent
         // A new walk asked for at the end may have moved the waypoint index: the last step is read
         // from the finished path at that index. Otherwise the target is the waypoint measured above.
         var target = heard ? path[_currentWaypoint] : waypoint;
-        if (heard) squared = Vector2.DistanceSquared(body, target);
+        if (heard) squared = SquaredDistance(body, target);
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
         var step = velocity * frame.Delta;
-        var next = squared < step.LengthSquared() ? target : body + step;
+        var next = squared < SquaredLength(step) ? target : body + step;
         if (next != body)
         {
             if (plain) node.LocalPosition = next;
@@ -183,6 +183,18 @@ public sealed class MoveAgent
         SetPath(null, _currentWaypoint);
         RefreshTimer();
     }
+
+    // The squares as Vector2.DistanceSquared and LengthSquared give them, to the last bit (each
+    // square rounded, then their sum), from plain products: the vector forms use the processor's
+    // dot product, which takes several times as long, and every walker's step waits on it twice.
+    internal static float SquaredDistance(Vector2 from, Vector2 to)
+    {
+        var x = from.X - to.X;
+        var y = from.Y - to.Y;
+        return (x * x) + (y * y);
+    }
+
+    internal static float SquaredLength(Vector2 v) => (v.X * v.X) + (v.Y * v.Y);
 
     private void SetPath(Vector2[]? path, int waypoint)
     {
