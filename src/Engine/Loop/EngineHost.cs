@@ -79,6 +79,9 @@ public sealed partial class EngineHost : IDisposable
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The world registry of this host once it has been made (it is also a service); kept by the world itself.</summary>
+    internal World.WorldRegistry? WorldRegistry { get; set; }
+
     public T RequireService<T>() where T : class =>
         GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not set up.");
 

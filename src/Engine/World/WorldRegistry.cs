@@ -38,12 +38,17 @@ public sealed class WorldRegistry
 
     public static WorldRegistry Of(EngineHost host)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        // Every part shown or hidden asks for it: the host holds it beside its services, so the
+        // ask reads a field instead of hashing the type.
+        if (host.WorldRegistry is { } known) return known;
         var registry = host.GetService<WorldRegistry>();
         if (registry is null)
         {
             registry = new WorldRegistry(host);
             host.SetService(registry);
         }
+        host.WorldRegistry = registry;
         return registry;
     }
 
