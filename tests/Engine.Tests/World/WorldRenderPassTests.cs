@@ -84,6 +84,30 @@ public sealed class WorldRenderPassTests
         Assert.Equal(["e", "b"], registry.Drawables.Select(static d => ((Marker)d).Name));
     }
 
+    [Fact]
+    public void Each_host_lists_its_own_drawables_and_colliders_in_the_registry_its_services_hold()
+    {
+        var first = new TestWorld();
+        var second = new TestWorld();
+        var a = first.Add<Marker>("a", Vector2.Zero);
+        var b = second.Add<Marker>("b", Vector2.Zero);
+        var hitA = first.Add<CircleCollider2D>("hitA", Vector2.Zero);
+        b.Enabled = false;
+        var c = second.Add<Marker>("c", Vector2.Zero);
+        b.Enabled = true;
+        a.Enabled = false;
+        a.Enabled = true;
+
+        var registry = WorldRegistry.Of(first.Host);
+        Assert.Same(registry, first.Host.GetService<WorldRegistry>());
+        Assert.Same(WorldRegistry.Of(second.Host), second.Host.GetService<WorldRegistry>());
+        Assert.NotSame(registry, WorldRegistry.Of(second.Host));
+        Assert.Equal(["a"], registry.Drawables.Select(static d => ((Marker)d).Name));
+        Assert.Equal([hitA], registry.Colliders);
+        Assert.Equal(["c", "b"], WorldRegistry.Of(second.Host).Drawables.Select(static d => ((Marker)d).Name));
+        Assert.Empty(WorldRegistry.Of(second.Host).Colliders);
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(2, 40)]
