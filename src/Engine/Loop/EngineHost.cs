@@ -221,9 +221,11 @@ public sealed partial class EngineHost : IDisposable
         {
             _enabled[c.EnabledSlot] = null;
             c.EnabledSlot = -1;
-            // The list's one reader passes over holes, so it closes up only once they outnumber the
-            // live: each close-up then writes fewer places than holes were made since the last.
-            if (++_enabledHoles > 16 && _enabledHoles > _enabled.Count - _enabledHoles) CompactEnabled();
+            // The list's one reader (the pause, focus and quit broadcast) passes over holes, so it
+            // closes up only once they outnumber the live four times: a close-up writes the place of
+            // every live component, each gone cold since it was enabled, and a retired body's parts
+            // make holes in every frame that retires one.
+            if (++_enabledHoles > 16 && _enabledHoles > 4 * (_enabled.Count - _enabledHoles)) CompactEnabled();
         }
         if (c.UpdateSlot >= 0)
         {
