@@ -251,9 +251,22 @@ public sealed partial class EngineHost : IDisposable
         return c.Passes;
     }
 
-    private static FramePasses PassesOf(Type type) => PassesByType.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
-        | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
+    // A component met for the first time is mostly of the type met last (each life of a pooled hero
+    // brings a new component of its kind to a body whose other parts are known): that type is asked
+    // without hashing. One object holds the pair, so a reader on another host's thread sees both or neither.
+    private static TypePasses? _lastTypePasses;
+
+    private static FramePasses PassesOf(Type type)
+    {
+        if (_lastTypePasses is { } last && ReferenceEquals(last.Type, type)) return last.Passes;
+        var passes = PassesByType.GetOrAdd(type, static t =>
+            (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
+            | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
+        _lastTypePasses = new TypePasses(type, passes);
+        return passes;
+    }
+
+    private sealed record TypePasses(Type Type, FramePasses Passes);
 
     private static bool Overrides(Type type, string method)
     {
