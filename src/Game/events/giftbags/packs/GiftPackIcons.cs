@@ -19,6 +19,7 @@ public abstract class GiftPackIcon : SysIconItem
 {
     private Node? _timeBg;
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public string TimeText => _timeText?.Content ?? "";
 
@@ -34,7 +35,7 @@ public abstract class GiftPackIcon : SysIconItem
         if (BindSystemStateInfo is null || GiftPackLinks.Record() is null) return;
         GiftPackLinks.RecomputeActivity(ActivityKey);
         var show = IsActivity() && !TerrainRules.IsActivityTerrain;
-        _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, GiftPackLinks.ActivityLeftSeconds(ActivityKey))));
+        _timeText.SetPlain(_timeLeft.Of(Math.Max(0, GiftPackLinks.ActivityLeftSeconds(ActivityKey))));
         Show(show);
     }
 

@@ -19,6 +19,7 @@ public sealed class SysThanksgivingDay : SysIconItem
     public const string TimerKey = "SysThanksgivingDayKey";
 
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public string TimeText => _timeText?.Content ?? "";
 
@@ -59,6 +60,6 @@ public sealed class SysThanksgivingDay : SysIconItem
     private void Tick()
     {
         var left = ThanksgivingDayCtrl.Instance.SurplusTimeRefresh();
-        _timeText.SetPlain(left > 0 ? TimeUtils.ToStringPro(left) : "");
+        _timeText.SetPlain(left > 0 ? _timeLeft.Of(left) : "");
     }
 }

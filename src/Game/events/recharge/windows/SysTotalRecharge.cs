@@ -21,6 +21,7 @@ public abstract class SysTotalRechargeIcon : SysIconItem
     private Node? _redPoint;
     private Node? _timeBG;
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
 
@@ -81,7 +82,7 @@ public abstract class SysTotalRechargeIcon : SysIconItem
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Tick, false, false, TimerUpdateType.Update);
     }
 
-    private void ShowTime() => _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityKey))));
+    private void ShowTime() => _timeText.SetPlain(_timeLeft.Of(Math.Max(0, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityKey))));
 
     private void Show(bool show)
     {
