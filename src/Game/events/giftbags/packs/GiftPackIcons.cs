@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Terrain;

@@ -1,4 +1,5 @@
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;

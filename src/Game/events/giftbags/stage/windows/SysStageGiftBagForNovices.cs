@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.GameEvents;

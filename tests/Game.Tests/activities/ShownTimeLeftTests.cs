@@ -1,8 +1,8 @@
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Events;
+using Ossary.Game.Activities;
 using Ossary.Game.Tests.Core;
 
-namespace Ossary.Game.Tests.Events;
+namespace Ossary.Game.Tests.Activities;
 
 [Collection(SingletonCollection.Name)]
 public sealed class ShownTimeLeftTests : GameTestBase

@@ -1,10 +1,10 @@
 using Ossary.Game.Core.Texts;
 
-namespace Ossary.Game.Events;
+namespace Ossary.Game.Activities;
 
 /// <summary>
-/// An event icon's time left as <see cref="TimeUtils.ToStringPro"/> writes it, made again only
-/// when a part the text shows changed. The icons ask every second for times of days or hours,
+/// An icon's time left as <see cref="TimeUtils.ToStringPro"/> writes it, made again only
+/// when a part the text shows changed. Event icons ask every second for times of days or hours,
 /// whose texts show days and hours, or hours and minutes, and stay the same for an hour or a
 /// minute; a time under that shows its seconds and is made every time.
 /// </summary>
