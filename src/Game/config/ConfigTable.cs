@@ -27,11 +27,8 @@ public abstract class ConfigTable<TKey, TRow>
     // By row rather than by key: one dictionary type for every table, whatever its key.
     private static Dictionary<object, int> _lines = new(ReferenceEqualityComparer.Instance);
 
-    static ConfigTable() => StaticState.Register(static () =>
-    {
-        _mdata = Fresh();
-        _lines = new(ReferenceEqualityComparer.Instance);
-    });
+    // A method rather than a lambda: a lambda here would be a class of its own for every table.
+    static ConfigTable() => StaticState.Register(Reset);
 
     protected ConfigTable()
     {
@@ -54,9 +51,6 @@ public abstract class ConfigTable<TKey, TRow>
 
     /// <summary>The line of the table text the key's row came from, for messages about it; 0 for a built-in row, a row not read from the text or a key not in the table.</summary>
     internal static int LineOf(TKey key) => _mdata.TryGetValue(key, out var row) ? _lines.GetValueOrDefault(row) : 0;
-
-    /// <summary>The column of a row field, as its parse messages count them.</summary>
-    internal static int ColumnOf(string fieldName) => Array.IndexOf(ConfigColumns.Names(typeof(TRow)), fieldName);
 
     /// <summary>The table's name as its messages and its text file give it.</summary>
     internal static string Name => TableName;
@@ -122,6 +116,12 @@ public abstract class ConfigTable<TKey, TRow>
         }
         ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, 0, string.Format(
             CultureInfo.InvariantCulture, "key {0} is already in the table; the first row with it is kept", key)));
+    }
+
+    private static void Reset()
+    {
+        _mdata = Fresh();
+        _lines = new(ReferenceEqualityComparer.Instance);
     }
 
     private static Dictionary<TKey, TRow> Fresh()

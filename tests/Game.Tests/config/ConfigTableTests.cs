@@ -162,6 +162,21 @@ public sealed class ConfigTableTests : GameTestBase
     }
 
     [Fact]
+    public void Broken_references_are_listed_kind_by_kind_each_kind_s_count_after_its_own_lines()
+    {
+        Data_Monster.Init("11011\t1\tm1\tnull\t10\t100\t1\t50");
+        Data_ChapterChallenge.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(i => $"{i}\t1\t{1000 + i}\t1\t{i}\t10\t1\t##\t{{99999,1}}\t5\tFalse")));
+
+        Assert.Equal(8, TableReferences.Check());
+
+        var logged = Console.Errors.Where(e => e.StartsWith("ConfigTable ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(7, logged.Count);
+        Assert.All(logged.Take(5), e => Assert.Contains("Data_ChapterChallenge.txt:", e, StringComparison.Ordinal));
+        Assert.Equal("ConfigTable TableConfig/Txt/Data_ChapterChallenge.txt: Monsters: 2 more like these", logged[5]);
+        Assert.StartsWith("ConfigTable TableConfig/Txt/Data_Monster.txt:1: ModelIndex: monster 11011 has the model", logged[6], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_text_row_replaces_a_built_in_row_without_a_message_but_not_twice()
     {
         Assert.Equal("{0}d", Data_Language.Get("TimeD")!.English);
