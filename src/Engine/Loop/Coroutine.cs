@@ -6,11 +6,14 @@ namespace Ossary.Engine.Loop;
 /// <summary>A running routine. Yield one to wait for it to finish.</summary>
 public sealed class Coroutine : YieldInstruction
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The routine stepped now, and below it those waiting for a nested routine to end: most
+    // routines nest none, so the stack is made only for the first nested one.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
 
     internal Coroutine(IEnumerator routine, Component? owner)
     {
-        _stack.Push(routine);
+        _top = routine;
         Owner = owner;
     }
 
@@ -39,17 +42,17 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>Steps the routine until it yields; returns what it yielded (null = next frame).</summary>
     internal object? Step(out bool finished)
     {
-        while (_stack.Count > 0)
+        while (_top is { } top)
         {
-            var top = _stack.Peek();
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                _top = _below is { Count: > 0 } below ? below.Pop() : null;
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                _stack.Push(nested);
+                (_below ??= new Stack<IEnumerator>()).Push(top);
+                _top = nested;
                 continue;
             }
             finished = false;

@@ -79,6 +79,9 @@ public sealed partial class EngineHost : IDisposable
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The world registry of this host once it has been made (it is also a service); kept by the world itself.</summary>
+    internal World.WorldRegistry? WorldRegistry { get; set; }
+
     public T RequireService<T>() where T : class =>
         GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not set up.");
 
@@ -218,9 +221,11 @@ public sealed partial class EngineHost : IDisposable
         {
             _enabled[c.EnabledSlot] = null;
             c.EnabledSlot = -1;
-            // The list's one reader passes over holes, so it closes up only once they outnumber the
-            // live: each close-up then writes fewer places than holes were made since the last.
-            if (++_enabledHoles > 16 && _enabledHoles > _enabled.Count - _enabledHoles) CompactEnabled();
+            // The list's one reader (the pause, focus and quit broadcast) passes over holes, so it
+            // closes up only once they outnumber the live four times: a close-up writes the place of
+            // every live component, each gone cold since it was enabled, and a retired body's parts
+            // make holes in every frame that retires one.
+            if (++_enabledHoles > 16 && _enabledHoles > 4 * (_enabled.Count - _enabledHoles)) CompactEnabled();
         }
         if (c.UpdateSlot >= 0)
         {
@@ -246,9 +251,22 @@ public sealed partial class EngineHost : IDisposable
         return c.Passes;
     }
 
-    private static FramePasses PassesOf(Type type) => PassesByType.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
-        | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
+    // A component met for the first time is mostly of the type met last (each life of a pooled hero
+    // brings a new component of its kind to a body whose other parts are known): that type is asked
+    // without hashing. One object holds the pair, so a reader on another host's thread sees both or neither.
+    private static TypePasses? _lastTypePasses;
+
+    private static FramePasses PassesOf(Type type)
+    {
+        if (_lastTypePasses is { } last && ReferenceEquals(last.Type, type)) return last.Passes;
+        var passes = PassesByType.GetOrAdd(type, static t =>
+            (Overrides(t, nameof(Component.Update)) ? FramePasses.Update : FramePasses.None)
+            | (Overrides(t, nameof(Component.LateUpdate)) ? FramePasses.LateUpdate : FramePasses.None));
+        _lastTypePasses = new TypePasses(type, passes);
+        return passes;
+    }
+
+    private sealed record TypePasses(Type Type, FramePasses Passes);
 
     private static bool Overrides(Type type, string method)
     {

@@ -39,6 +39,12 @@ public abstract class Component
 
     internal int LateUpdateSlot { get; set; } = -1;
 
+    // The component's place in its host's list of world drawables, and of colliders, while it is
+    // in them (see WorldRegistry); -1 when not.
+    internal int DrawableSlot = -1;
+
+    internal int ColliderSlot = -1;
+
     /// <summary>The frame passes of the component's type, once the host has looked them up.</summary>
     internal EngineHost.FramePasses Passes;
 

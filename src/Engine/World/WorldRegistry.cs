@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.World;
 
@@ -13,8 +14,8 @@ public sealed class WorldRegistry
 {
     // A disabled drawable or collider leaves a dead place in its list (see LiveList): a figure that
     // dies disables several of them, and a pooled figure's return costs no walk of the list.
-    private readonly LiveList<IWorldDrawable> _drawables = new();
-    private readonly LiveList<Collider2D> _colliders = new();
+    private readonly LiveList<IWorldDrawable> _drawables = new(colliders: false);
+    private readonly LiveList<Collider2D> _colliders = new(colliders: true);
     private readonly List<Camera2D> _cameras = [];
 
     private WorldRegistry(EngineHost host)
@@ -38,12 +39,17 @@ public sealed class WorldRegistry
 
     public static WorldRegistry Of(EngineHost host)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        // Every part shown or hidden asks for it: the host holds it beside its services, so the
+        // ask reads a field instead of hashing the type.
+        if (host.WorldRegistry is { } known) return known;
         var registry = host.GetService<WorldRegistry>();
         if (registry is null)
         {
             registry = new WorldRegistry(host);
             host.SetService(registry);
         }
+        host.WorldRegistry = registry;
         return registry;
     }
 
@@ -72,15 +78,24 @@ public sealed class WorldRegistry
     /// the list closes up: when it is read, or when the dead places outnumber the live ones. An
     /// item added again joins at the end, as a new one does, and its old place stays dead.
     /// </summary>
+    /// <remarks>
+    /// A component keeps its own place in the list (every part of a body shown or hidden comes
+    /// here, and a field of the part is read where a table of places would be searched); any
+    /// other item has its place in the list's table.
+    /// </remarks>
     private sealed class LiveList<T>
         where T : class
     {
         // A dead place holds null, so closing up reads no item's place for a dead one and writes
         // the place of the moved live ones only.
         private readonly List<T?> _items = [];
-        // Each live item and where it stands in the list.
+        // Each live item that is not a component, and where it stands in the list.
         private readonly Dictionary<T, int> _liveAt = new(ReferenceEqualityComparer.Instance);
+        private readonly bool _colliders;
+        private int _live;
         private int _dead;
+
+        public LiveList(bool colliders) => _colliders = colliders;
 
         /// <summary>The live items in order, closed up.</summary>
         public List<T> Items
@@ -94,19 +109,46 @@ public sealed class WorldRegistry
 
         public void Add(T item)
         {
-            if (_dead > 16 && _dead > _liveAt.Count) CloseUp();
-            ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(_liveAt, item, out var live);
-            if (live) return;
-            at = _items.Count;
+            if (_dead > 16 && _dead > _live) CloseUp();
+            if (item is Component component)
+            {
+                ref var slot = ref SlotOf(component);
+                if (IsAt(slot, item)) return;
+                slot = _items.Count;
+            }
+            else
+            {
+                ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(_liveAt, item, out var live);
+                if (live) return;
+                at = _items.Count;
+            }
             _items.Add(item);
+            _live++;
         }
 
         public void Remove(T item)
         {
-            if (!_liveAt.Remove(item, out var at)) return;
+            int at;
+            if (item is Component component)
+            {
+                ref var slot = ref SlotOf(component);
+                // A place that holds another item was given by another list of the kind.
+                if (!IsAt(slot, item)) return;
+                at = slot;
+                slot = -1;
+            }
+            else if (!_liveAt.Remove(item, out at))
+            {
+                return;
+            }
             _items[at] = null;
+            _live--;
             _dead++;
         }
+
+        private ref int SlotOf(Component component) => ref _colliders ? ref component.ColliderSlot : ref component.DrawableSlot;
+
+        private bool IsAt(int slot, T item) => (uint)slot < (uint)_items.Count && ReferenceEquals(_items[slot], item);
 
         // Keeps each live item's place, in list order, and drops the dead ones.
         private void CloseUp()
@@ -121,7 +163,8 @@ public sealed class WorldRegistry
                 if (w != r)
                 {
                     items[w] = item;
-                    CollectionsMarshal.GetValueRefOrNullRef(_liveAt, item) = w;
+                    if (item is Component component) SlotOf(component) = w;
+                    else CollectionsMarshal.GetValueRefOrNullRef(_liveAt, item) = w;
                 }
                 w++;
             }

@@ -19,6 +19,7 @@ public sealed class BroadcastTests
     [InlineData(40, 3)]
     [InlineData(100, 2)]
     [InlineData(300, 5)]
+    [InlineData(600, 97)]
     public void A_pause_reaches_the_shown_components_once_each_in_the_order_they_were_shown(int count, int every)
     {
         var host = new EngineHost();

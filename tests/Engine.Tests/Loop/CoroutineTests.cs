@@ -74,6 +74,51 @@ public sealed class CoroutineTests
     }
 
     [Fact]
+    public void Routines_nested_two_deep_and_empty_ones_resume_their_callers_in_order_frame_by_frame()
+    {
+        var (host, owner) = NewOwner();
+        var log = new List<string>();
+        IEnumerator Empty()
+        {
+            log.Add("empty");
+            yield break;
+        }
+        IEnumerator Inner(string name)
+        {
+            log.Add(name + " in");
+            yield return null;
+            yield return Empty();
+            log.Add(name + " out");
+        }
+        IEnumerator Middle()
+        {
+            yield return Inner("a");
+            log.Add("middle");
+            yield return null;
+            yield return Inner("b");
+        }
+        IEnumerator Outer()
+        {
+            yield return Middle();
+            log.Add("outer");
+            yield return Empty();
+            log.Add("done");
+        }
+
+        var routine = owner.StartCoroutine(Outer());
+        var frames = new List<string> { string.Join(",", log) };
+        for (var i = 0; i < 4; i++)
+        {
+            log.Clear();
+            host.Step(0.1f);
+            frames.Add(string.Join(",", log));
+        }
+
+        Assert.Equal(["a in", "empty,a out,middle", "b in", "empty,b out,outer,empty,done", ""], frames);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
     public void Destroying_the_owner_stops_its_routines()
     {
         var (host, owner) = NewOwner();

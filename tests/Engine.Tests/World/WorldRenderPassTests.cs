@@ -84,29 +84,84 @@ public sealed class WorldRenderPassTests
         Assert.Equal(["e", "b"], registry.Drawables.Select(static d => ((Marker)d).Name));
     }
 
+    [Fact]
+    public void Each_host_lists_its_own_drawables_and_colliders_in_the_registry_its_services_hold()
+    {
+        var first = new TestWorld();
+        var second = new TestWorld();
+        var a = first.Add<Marker>("a", Vector2.Zero);
+        var b = second.Add<Marker>("b", Vector2.Zero);
+        var hitA = first.Add<CircleCollider2D>("hitA", Vector2.Zero);
+        b.Enabled = false;
+        var c = second.Add<Marker>("c", Vector2.Zero);
+        b.Enabled = true;
+        a.Enabled = false;
+        a.Enabled = true;
+
+        var registry = WorldRegistry.Of(first.Host);
+        Assert.Same(registry, first.Host.GetService<WorldRegistry>());
+        Assert.Same(WorldRegistry.Of(second.Host), second.Host.GetService<WorldRegistry>());
+        Assert.NotSame(registry, WorldRegistry.Of(second.Host));
+        Assert.Equal(["a"], registry.Drawables.Select(static d => ((Marker)d).Name));
+        Assert.Equal([hitA], registry.Colliders);
+        Assert.Equal(["c", "b"], WorldRegistry.Of(second.Host).Drawables.Select(static d => ((Marker)d).Name));
+        Assert.Empty(WorldRegistry.Of(second.Host).Colliders);
+    }
+
     [Theory]
-    [InlineData(1, 3)]
-    [InlineData(2, 40)]
-    [InlineData(3, 400)]
-    public void Many_leaving_and_coming_back_between_reads_list_the_enabled_ones_once_in_the_order_of_their_last_enable(int seed, int opsPerRead)
+    [InlineData(1, 3, 0)]
+    [InlineData(2, 40, 0)]
+    [InlineData(3, 400, 0)]
+    [InlineData(4, 40, 10)]
+    [InlineData(5, 400, 10)]
+    public void Many_leaving_and_coming_back_between_reads_list_the_enabled_ones_once_in_the_order_of_their_last_enable(int seed, int opsPerRead, int plain)
     {
         var world = new TestWorld();
         var markers = Enumerable.Range(0, 30).Select(i => world.Add<Marker>("m" + i, Vector2.Zero)).ToList();
         var registry = WorldRegistry.Of(world.Host);
         var expected = markers.Select(static m => m.Name).ToList();
+        // Drawables that are not components, added and removed by hand, among the components.
+        var plains = Enumerable.Range(0, plain).Select(static i => new PlainDrawable("p" + i)).ToList();
         var random = new Random(seed);
 
         for (var round = 0; round < 12; round++)
         {
             for (var op = 0; op < opsPerRead; op++)
             {
-                var marker = markers[random.Next(markers.Count)];
                 var enable = random.Next(2) == 0;
+                var which = random.Next(markers.Count + plains.Count);
+                if (which >= markers.Count)
+                {
+                    var drawable = plains[which - markers.Count];
+                    if (enable && !expected.Contains(drawable.Name)) expected.Add(drawable.Name);
+                    if (!enable) expected.Remove(drawable.Name);
+                    if (enable) registry.AddDrawable(drawable);
+                    else registry.RemoveDrawable(drawable);
+                    continue;
+                }
+                var marker = markers[which];
                 if (enable && !marker.Enabled) expected.Add(marker.Name);
                 if (!enable && marker.Enabled) expected.Remove(marker.Name);
                 marker.Enabled = enable;
             }
-            Assert.Equal(expected, registry.Drawables.Select(static d => ((Marker)d).Name));
+            Assert.Equal(expected, registry.Drawables.Select(static d => d is Marker m ? m.Name : ((PlainDrawable)d).Name));
+        }
+    }
+
+    private sealed class PlainDrawable(string name) : IWorldDrawable
+    {
+        public string Name { get; } = name;
+
+        public int SortingLayer => 0;
+
+        public int SortingOrder => 0;
+
+        public float SortY => 0f;
+
+        public bool IsVisible => true;
+
+        public void Draw(DrawList list, in WorldView view)
+        {
         }
     }
 

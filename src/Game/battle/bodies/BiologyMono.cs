@@ -25,8 +25,7 @@ public partial class BiologyMono : Component, IHeroSkill
     private StateKit? _kit;
 
     private bool _setUp;
-    private Action<TrackEntry>? _onStart;
-    private Action<TrackEntry, SkeletonEvent>? _onEvent;
+    private SkeletonListeners? _listeners;
     private Action<TrackEntry>? _onComplete;
 
     static BiologyMono() => StaticState.Register(static () =>
@@ -149,10 +148,7 @@ public partial class BiologyMono : Component, IHeroSkill
         SpineAnim = Node.GetComponent<SkeletonAnimation>() ?? memory.SpineBelow;
         BodyCollider = Node.GetComponent<Collider2D>();
         if (SpineAnim is not { IsInitialized: true } spine) return;
-        _onStart = entry => OnAnimEventStart(entry);
-        _onEvent = (entry, e) => OnTriggerAnimEvent(entry, e.Name);
-        spine.State.Start += _onStart;
-        spine.State.Event += _onEvent;
+        _listeners = SkeletonListeners.For(memory, spine.State, this);
         // A kind that leaves the loop ends to the base hears none: its figures' loops then pass in
         // the skeleton's clock row without waking the figure at every loop.
         if (memory.HearsLoopEndsOf != GetType())
@@ -182,10 +178,13 @@ public partial class BiologyMono : Component, IHeroSkill
             if (SpineAnim is not null) tweens.Kill(SpineAnim.Node);
             if (ShadowSR is not null) tweens.Kill(ShadowSR.Node);
         }
+        if (_listeners is { } listeners)
+        {
+            listeners.Leave(this);
+            _listeners = null;
+        }
         if (SpineAnim is { IsInitialized: true } spine)
         {
-            if (_onStart is not null) spine.State.Start -= _onStart;
-            if (_onEvent is not null) spine.State.Event -= _onEvent;
             if (_onComplete is not null) spine.State.Complete -= _onComplete;
             spine.State.ClearTracks();
         }
@@ -267,6 +266,8 @@ public partial class BiologyMono : Component, IHeroSkill
     {
         public StateKit? Kit;
 
+        public SkeletonListeners? Listeners;
+
         public int BodyPartsVersion = -1;
         public ShapeRenderer? Shadow;
         public SkeletonAnimation? SpineBelow;
@@ -278,6 +279,64 @@ public partial class BiologyMono : Component, IHeroSkill
         public ShapeRenderer? HpFill;
         public Node? EffectPoint;
         public Node? PetPoint;
+    }
+
+    /// <summary>
+    /// The skeleton's start and event listeners of the bodies set up on one object, heard by the
+    /// body that owns them now and by nobody between two bodies, exactly as if each body subscribed
+    /// at its set-up and left at its destruction: a pooled hero's next life finds them subscribed.
+    /// A body set up while another still owns them (two on one object) or on another skeleton
+    /// subscribes its own.
+    /// </summary>
+    private protected sealed class SkeletonListeners
+    {
+        private readonly AnimationState _state;
+        private readonly bool _kept;
+        private readonly Action<TrackEntry> _onStart;
+        private readonly Action<TrackEntry, SkeletonEvent> _onEvent;
+        private BiologyMono? _owner;
+
+        private SkeletonListeners(AnimationState state, bool kept, BiologyMono owner)
+        {
+            _state = state;
+            _kept = kept;
+            _owner = owner;
+            _onStart = entry => _owner?.OnAnimEventStart(entry);
+            _onEvent = (entry, e) => _owner?.OnTriggerAnimEvent(entry, e.Name);
+            state.Start += _onStart;
+            state.Event += _onEvent;
+        }
+
+        public static SkeletonListeners For(BodyMemory memory, AnimationState state, BiologyMono owner)
+        {
+            if (memory.Listeners is { } kept)
+            {
+                if (kept._owner is not null) return new SkeletonListeners(state, false, owner);
+                if (ReferenceEquals(kept._state, state))
+                {
+                    kept._owner = owner;
+                    return kept;
+                }
+                kept.Unsubscribe();
+            }
+            var listeners = new SkeletonListeners(state, true, owner);
+            memory.Listeners = listeners;
+            return listeners;
+        }
+
+        /// <summary>The owner is destroyed: the kept listeners fall silent, a body's own ones go.</summary>
+        public void Leave(BiologyMono owner)
+        {
+            if (!ReferenceEquals(_owner, owner)) return;
+            _owner = null;
+            if (!_kept) Unsubscribe();
+        }
+
+        private void Unsubscribe()
+        {
+            _state.Start -= _onStart;
+            _state.Event -= _onEvent;
+        }
     }
 
     /// <summary>

@@ -22,7 +22,8 @@ public sealed class MoveAgent
     private static int _agentCount;
 
     private readonly Action<IReadOnlyList<Vector2>?, string?> _onPath;
-    private readonly string _key;
+    // A running number names the agent in the log of a step that failed; its text is made only then.
+    private readonly int _number;
     private Node? _transform;
     private Seeker? _seeker;
     private WalkPass? _pass;
@@ -54,8 +55,7 @@ public sealed class MoveAgent
         _bindMono = person;
         _seeker = body.GetComponent<Seeker>() ?? body.AddComponent<Seeker>();
         _onPath = OnPathComplete;
-        // A running number names the agent in the log of a step that failed.
-        _key = TimerKey + (++_agentCount).ToString(CultureInfo.InvariantCulture);
+        _number = ++_agentCount;
         if (WalkPass.Of(TimerCtrl.Instance) is { } pass)
         {
             _pass = pass;
@@ -66,6 +66,8 @@ public sealed class MoveAgent
 
     /// <summary>World units per second.</summary>
     public double Speed { get; private set; }
+
+    private string LogKey() => TimerKey + _number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A path is being followed, or its waypoints are awaited.</summary>
     public bool IsMoving
@@ -337,7 +339,7 @@ public sealed class MoveAgent
                     catch (Exception e)
                     {
                         frame.Forget();
-                        GameConsole.Error("ErrorTimer:" + agent._key + ":" + e.Message + "\n" + e.StackTrace);
+                        GameConsole.Error("ErrorTimer:" + agent.LogKey() + ":" + e.Message + "\n" + e.StackTrace);
                     }
                 }
             }
