@@ -4,22 +4,15 @@ using Ossary.Engine.Prefabs;
 
 namespace Ossary.Game.Core.Startup;
 
-// Twice in the start-up the game thread has nothing to do but present the loading window: while
-// the login is out, and while the loading bar fills after terrain 1's scene. The layouts that the
-// scene frame and the loading window's close parse on every start are parsed then instead, one a
-// frame, so that those frames only build them. A layout parsed ahead is the one its first use
-// would have parsed; one that fails is left to that first use, which reports it.
+// While the loading bar fills after terrain 1's scene the game thread has nothing to do but
+// present the loading window. The layouts that the loading window's close opens on every start are
+// parsed then instead, one a frame, so that the closing frame only builds them. A layout parsed
+// ahead is the one its first use would have parsed; one that fails is left to that first use,
+// which reports it. The login's wait is no such moment: its reply comes within a frame or two, and
+// a parse there would hold it.
 public sealed partial class GameLauncher
 {
-    /// <summary>The layouts parsed during the login, largest first; terrain 1's scene frame builds them whatever the terrain.</summary>
-    internal static IReadOnlyList<string> LayoutsParsedDuringLogin { get; } =
-    [
-        "Prefabs/UI/MainWindow",
-        "Prefabs/UI/UIEquipHero",
-        "Prefabs/UI/MainActivityButtons",
-    ];
-
-    /// <summary>The layouts parsed while the loading bar fills; the loading window's close opens them.</summary>
+    /// <summary>The layouts parsed while the loading bar fills, largest first; the loading window's close opens them whatever the terrain.</summary>
     internal static IReadOnlyList<string> LayoutsParsedDuringFill { get; } =
     [
         "Prefabs/UI/UIUpgrade1",
@@ -29,18 +22,6 @@ public sealed partial class GameLauncher
         "Prefabs/UI/MainBossinfoWidow",
         "Prefabs/UI/PropsGridElement",
     ];
-
-    private IEnumerator ParseLayoutsDuringLogin()
-    {
-        if (Host.GetService<PrefabLoader>() is not { } prefabs) yield break;
-        foreach (var path in LayoutsParsedDuringLogin)
-        {
-            // A frame first, so that a reply already in is handled before any parse.
-            yield return null;
-            if (IsInitGameFinished) yield break;
-            prefabs.Prepare(path);
-        }
-    }
 
     private IEnumerator ParseLayoutsDuringFill()
     {

@@ -102,7 +102,6 @@ public sealed partial class GameLauncher
         Run("AdsCtrl.Event gt_init_info", launcher => launcher.Links?.Analytics.Event("gt_init_info", [new("game_start", "1")]));
         RunAll(BootOrder.AfterTables);
         Run("LoginCtrl.CheckLogin", static launcher => launcher.StartLogin());
-        StartCoroutine(ParseLayoutsDuringLogin());
     }
 
     private IEnumerator InitGame()

@@ -304,7 +304,7 @@ public sealed class StartupTests : LauncherTestBase
         RunUntil(() => UICtrl.HasOpen<MainWindow>());
         var prefabs = Host.GetService<PrefabLoader>()!;
 
-        Assert.All(GameLauncher.LayoutsParsedDuringLogin.Concat(GameLauncher.LayoutsParsedDuringFill), path => Assert.True(prefabs.Prepare(path), path));
+        Assert.All(GameLauncher.LayoutsParsedDuringFill, path => Assert.True(prefabs.Prepare(path), path));
         Assert.Empty(Errors);
     }
 }
