@@ -1,8 +1,11 @@
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Boss;
 
+// The robots' names come from a table the arena's tests load beside us: read it one test at a time.
+[Collection(SingletonCollection.Name)]
 public sealed class BossEventCoreTests
 {
     private static readonly DateTime Start = new(2030, 3, 4, 0, 0, 0, DateTimeKind.Local);
