@@ -119,6 +119,8 @@ public sealed class MoveAgent
         Step(ref frame);
     }
 
+    private void Step(ref WalkFrame frame) => Step(ref frame, _transform);
+
     /// <remarks>
     /// The body moves in its parent's space: its place there is read as it stands and set once, so a
     /// step rebuilds no matrix of its own and marks its figure moved once; a body that does not move
@@ -126,11 +128,14 @@ public sealed class MoveAgent
     /// once for the walkers under the same parent. Under a parent that sits at the world's origin
     /// unturned and unscaled (the crowd's own holder) the body's place is its world place already,
     /// so the step goes through no matrix at all: a product with the identity is exact, which keeps
-    /// every step where it was.
+    /// every step where it was. The walk hands over the body kept in the agent's slot, read beside
+    /// the agent so that neither read waits for the other; the agent's own is taken should the two
+    /// ever differ.
     /// </remarks>
-    private void Step(ref WalkFrame frame)
+    private void Step(ref WalkFrame frame, Node? transform)
     {
-        if (!IsEnable || _transform is not { } node || _pathLength <= 0) return;
+        if (!ReferenceEquals(transform, _transform)) transform = _transform;
+        if (!IsEnable || transform is not { } node || _pathLength <= 0) return;
         var path = _path!;
         var parent = node.Parent;
         var local = node.LocalPosition;
@@ -148,7 +153,7 @@ public sealed class MoveAgent
         float distance;
         while (true)
         {
-            squared = Vector2.DistanceSquared(body, waypoint);
+            squared = SquaredDistance(body, waypoint);
             distance = MathF.Sqrt(squared);
             if (distance >= NextWaypointDistance) break;
             if (_currentWaypoint == _pathLength - 1)
@@ -166,11 +171,11 @@ public sealed class MoveAgent
         // A new walk asked for at the end may have moved the waypoint index: the last step is read
         // from the finished path at that index. Otherwise the target is the waypoint measured above.
         var target = heard ? path[_currentWaypoint] : waypoint;
-        if (heard) squared = Vector2.DistanceSquared(body, target);
+        if (heard) squared = SquaredDistance(body, target);
         var direction = distance > 1e-5f ? (target - body) / distance : Vector2.Zero;
         var velocity = direction * (float)(Speed * factor);
         var step = velocity * frame.Delta;
-        var next = squared < step.LengthSquared() ? target : body + step;
+        var next = squared < SquaredLength(step) ? target : body + step;
         if (next != body)
         {
             if (plain) node.LocalPosition = next;
@@ -185,6 +190,18 @@ public sealed class MoveAgent
         SetPath(null, _currentWaypoint);
         RefreshTimer();
     }
+
+    // The squares as Vector2.DistanceSquared and LengthSquared give them, to the last bit (each
+    // square rounded, then their sum), from plain products: the vector forms use the processor's
+    // dot product, which takes several times as long, and every walker's step waits on it twice.
+    internal static float SquaredDistance(Vector2 from, Vector2 to)
+    {
+        var x = from.X - to.X;
+        var y = from.Y - to.Y;
+        return (x * x) + (y * y);
+    }
+
+    internal static float SquaredLength(Vector2 v) => (v.X * v.X) + (v.Y * v.Y);
 
     private void SetPath(Vector2[]? path, int waypoint)
     {
@@ -276,9 +293,9 @@ public sealed class MoveAgent
     /// </summary>
     internal sealed class WalkPass
     {
-        private readonly List<MoveAgent?> _agents = [];
-        private readonly List<bool> _stepping = [];
         private readonly TimerCtrl _timers;
+        private Walker[] _walkers = new Walker[64];
+        private int _count;
         private int _holes;
         private bool _walking;
 
@@ -302,23 +319,22 @@ public sealed class MoveAgent
 
         public int Add(MoveAgent agent)
         {
-            _agents.Add(agent);
-            _stepping.Add(false);
-            return _agents.Count - 1;
+            if (_count == _walkers.Length) Array.Resize(ref _walkers, _count * 2);
+            _walkers[_count] = new Walker { Agent = agent, Body = agent._transform };
+            return _count++;
         }
 
-        public bool IsStepping(int slot) => slot >= 0 && slot < _stepping.Count && _stepping[slot];
+        public bool IsStepping(int slot) => slot >= 0 && slot < _count && _walkers[slot].Stepping;
 
         public void SetStepping(int slot, bool stepping)
         {
-            if (slot >= 0 && slot < _stepping.Count) _stepping[slot] = stepping;
+            if (slot >= 0 && slot < _count) _walkers[slot].Stepping = stepping;
         }
 
         public void Remove(int slot)
         {
-            if (slot < 0 || slot >= _agents.Count || _agents[slot] is null) return;
-            _agents[slot] = null;
-            _stepping[slot] = false;
+            if (slot < 0 || slot >= _count || _walkers[slot].Agent is null) return;
+            _walkers[slot] = default;
             _holes++;
         }
 
@@ -329,12 +345,15 @@ public sealed class MoveAgent
             var frame = new WalkFrame(GameHost.Current?.Time.DeltaTime ?? 0f);
             try
             {
-                for (var i = _agents.Count - 1; i >= 0; i--)
+                // An agent made during a step may replace the array: each walker is read from it
+                // afresh by its index, which stays its own until the walk ends.
+                for (var i = _count - 1; i >= 0; i--)
                 {
-                    if (!_stepping[i] || _agents[i] is not { } agent) continue;
+                    var walker = _walkers[i];
+                    if (!walker.Stepping || walker.Agent is not { } agent) continue;
                     try
                     {
-                        agent.Step(ref frame);
+                        agent.Step(ref frame, walker.Body);
                     }
                     catch (Exception e)
                     {
@@ -346,7 +365,7 @@ public sealed class MoveAgent
             finally
             {
                 _walking = false;
-                if (_holes > 16 && _holes > _agents.Count / 4) Compact();
+                if (_holes > 16 && _holes > _count / 4) Compact();
             }
         }
 
@@ -354,17 +373,29 @@ public sealed class MoveAgent
         private void Compact()
         {
             var w = 0;
-            for (var r = 0; r < _agents.Count; r++)
+            for (var r = 0; r < _count; r++)
             {
-                if (_agents[r] is not { } agent) continue;
-                _agents[w] = agent;
-                _stepping[w] = _stepping[r];
+                if (_walkers[r].Agent is not { } agent) continue;
+                _walkers[w] = _walkers[r];
                 agent._slot = w;
                 w++;
             }
-            _agents.RemoveRange(w, _agents.Count - w);
-            _stepping.RemoveRange(w, _stepping.Count - w);
+            Array.Clear(_walkers, w, _count - w);
+            _count = w;
             _holes = 0;
+        }
+
+        /// <summary>
+        /// One agent's slot: whether it walks, and its body beside it, so that the walk reads the
+        /// body and the agent at once instead of the agent first and its body after. The body is
+        /// the agent's own for as long as the slot holds the agent (an agent gives up its body only
+        /// when it ends, which empties its slot).
+        /// </summary>
+        private struct Walker
+        {
+            public MoveAgent? Agent;
+            public Node? Body;
+            public bool Stepping;
         }
     }
 }
