@@ -52,20 +52,18 @@ internal sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>
-    /// Sends the server one request that changes nothing, on the thread pool, while the game loads
-    /// its tables: the server's request pipeline is compiled then, not during the login the game
-    /// waits for.
+    /// Pays the server's first-request costs on the thread pool while the game loads its tables,
+    /// not during the login the game waits for; it changes nothing on the server.
     /// </summary>
     public void WarmUp() => _ = Task.Run(async () =>
     {
         try
         {
-            using var client = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(10) };
-            using var answer = await client.GetAsync(new Uri("/health", UriKind.Relative)).ConfigureAwait(false);
+            await _server.WarmUpAsync().ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException)
+        catch (ObjectDisposedException)
         {
-            // Only a head start: the login finds out for itself whether the server answers.
+            // The run ended before the head start did.
         }
     });
 

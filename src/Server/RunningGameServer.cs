@@ -1,4 +1,8 @@
+using System.Data.Common;
+using Google.Protobuf;
 using Microsoft.AspNetCore.Builder;
+using Ossary.Game.Net.Requests;
+using Quor.PB;
 
 namespace Ossary.Server;
 
@@ -30,6 +34,51 @@ public sealed class RunningGameServer : IAsyncDisposable
 
     /// <summary>The local sign-in, when the settings turn it on.</summary>
     public LocalSignInVerifier? LocalSignIn { get; }
+
+    /// <summary>
+    /// Pays the first request's one-off costs before a player sends it, writing nothing: the
+    /// store's login reads in a transaction rolled back, and beside them one save fetch through the
+    /// whole pipeline (the client's sending and reading, the server's routing, body, decoding and
+    /// token check) with a token never issued, which the server refuses as it refuses any stranger,
+    /// without a log line. A failure is swallowed: this is only a head start.
+    /// </summary>
+    public async Task WarmUpAsync()
+    {
+        var store = Task.Run(() =>
+        {
+            try
+            {
+                Store.WarmUp();
+            }
+            catch (Exception e) when (e is DbException or InvalidOperationException or ObjectDisposedException)
+            {
+                // The first login finds out for itself whether the store answers.
+            }
+        });
+        using (var client = new WebRequestHelper())
+        {
+            client.SetDefaultTimeOut(WebRequestCtrl.TimeOutSeconds);
+            KeyValuePair<string, string>[] headers =
+            [
+                new(WebRequestCtrl.ContentTypeHeader, WebRequestCtrl.ContentType),
+                new(WebRequestCtrl.EncryptHeader, "1"),
+                new(WebRequestCtrl.TokenHeader, Credentials.NewToken()),
+            ];
+            var finished = await client.RequestAsync(BaseAddress + ServerRoutes.FetchArchive.Path, headers, BodyScrambler.Scramble(new BaseReq().ToByteArray())).ConfigureAwait(false);
+            if (finished is { Succeeded: true, Body: { } body })
+            {
+                try
+                {
+                    new GetUserDataRes().MergeFrom(BodyScrambler.Unscramble(body));
+                }
+                catch (Exception e) when (e is InvalidDataException or InvalidProtocolBufferException)
+                {
+                    // Nothing depends on the refusal's reading.
+                }
+            }
+        }
+        await store.ConfigureAwait(false);
+    }
 
     public async Task StopAsync()
     {
