@@ -79,6 +79,27 @@ public sealed partial class PrefabLoader
     /// <summary>The parsed layout; throws <see cref="PrefabException"/> when it is missing or invalid.</summary>
     public PrefabTemplate Load(string path) => LoadPrefab(NormalizePath(path), null, null);
 
+    /// <summary>
+    /// Parses the layout into the cache ahead of its first use, in a moment the game thread would
+    /// otherwise spend waiting; answers whether it is parsed now. A layout that is missing or fails
+    /// to parse is left to its first real load, which reports it as it always did.
+    /// </summary>
+    public bool Prepare(string path)
+    {
+        var key = NormalizePath(path);
+        if (_prefabs.ContainsKey(key)) return true;
+        if (!Content.Exists(key + ".json")) return false;
+        try
+        {
+            LoadPrefab(key, null, null);
+            return true;
+        }
+        catch (Exception e) when (e is PrefabException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Builds an instance of the layout under <paramref name="parent"/> (detached when null) and returns its root.</summary>
     public Node Instantiate(string path, Node? parent)
     {

@@ -31,16 +31,19 @@ public sealed class ConfigCells
 
     internal int Line { get; private set; } = -1;
 
-    /// <summary>The row type's fields in column order, while a table loads.</summary>
-    internal IReadOnlyList<string>? ColumnNames { get; private set; }
+    /// <summary>The row type, while a table loads; its field names name the columns in messages.</summary>
+    internal Type? RowType { get; private set; }
 
-    public int Int() => ConfigConvertExtend.ParseInt(Next());
+    /// <summary>Whether a number read from this row's cells so far was negative.</summary>
+    internal bool ReadNegative { get; private set; }
 
-    public long Long() => ConfigConvertExtend.ParseLong(Next());
+    public int Int() => Noted(ConfigConvertExtend.ParseInt(Next()));
 
-    public float Float() => ConfigConvertExtend.ParseFloat(Next());
+    public long Long() => Noted(ConfigConvertExtend.ParseLong(Next()));
 
-    public double Double() => ConfigConvertExtend.ParseDouble(Next());
+    public float Float() => Noted(ConfigConvertExtend.ParseFloat(Next()));
+
+    public double Double() => Noted(ConfigConvertExtend.ParseDouble(Next()));
 
     public bool Bool() => ConfigConvertExtend.ParseBool(Next());
 
@@ -57,13 +60,13 @@ public sealed class ConfigCells
     public T Enum<T>()
         where T : struct, Enum => ConfigConvertExtend.ParseEnum<T>(Next());
 
-    public int[] IntArray() => ConfigConvertExtend.ParseIntArray(Next());
+    public int[] IntArray() => Noted(ConfigConvertExtend.ParseIntArray(Next()));
 
-    public long[] LongArray() => ConfigConvertExtend.ParseLongArray(Next());
+    public long[] LongArray() => Noted(ConfigConvertExtend.ParseLongArray(Next()));
 
-    public float[] FloatArray() => ConfigConvertExtend.ParseFloatArray(Next());
+    public float[] FloatArray() => Noted(ConfigConvertExtend.ParseFloatArray(Next()));
 
-    public double[] DoubleArray() => ConfigConvertExtend.ParseDoubleArray(Next());
+    public double[] DoubleArray() => Noted(ConfigConvertExtend.ParseDoubleArray(Next()));
 
     public bool[] BoolArray() => ConfigConvertExtend.ParseBoolArray(Next());
 
@@ -107,15 +110,15 @@ public sealed class ConfigCells
     internal static string Describe(ConfigCellFault fault)
     {
         var column = fault.Column < 0 ? "row"
-            : _loading is { ColumnNames: { } names } && _loading.Table == fault.Table && fault.Column < names.Count ? names[fault.Column]
+            : _loading is { RowType: { } row } && _loading.Table == fault.Table && ConfigColumns.Names(row) is var names && fault.Column < names.Length ? names[fault.Column]
             : "column " + fault.Column.ToString(CultureInfo.InvariantCulture);
         return ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(CultureInfo.InvariantCulture) + ": " + column;
     }
 
     /// <summary>Makes the cursor the one behind parse messages until <see cref="EndLoad"/>.</summary>
-    internal static ConfigCells BeginLoad(string table, IReadOnlyList<string>? columnNames = null)
+    internal static ConfigCells BeginLoad(string table, Type? rowType = null)
     {
-        var cells = new ConfigCells([]) { Table = table, ColumnNames = columnNames };
+        var cells = new ConfigCells([]) { Table = table, RowType = rowType };
         _loading = cells;
         return cells;
     }
@@ -127,6 +130,56 @@ public sealed class ConfigCells
         _cells = cells;
         Line = line;
         Read = 0;
+        ReadNegative = false;
+    }
+
+    // Only the plain numbers and lists of them are noted: they are the column types a negative value is reported for.
+    private int Noted(int value)
+    {
+        if (value < 0) ReadNegative = true;
+        return value;
+    }
+
+    private long Noted(long value)
+    {
+        if (value < 0) ReadNegative = true;
+        return value;
+    }
+
+    private float Noted(float value)
+    {
+        if (value < 0) ReadNegative = true;
+        return value;
+    }
+
+    private double Noted(double value)
+    {
+        if (value < 0) ReadNegative = true;
+        return value;
+    }
+
+    private int[] Noted(int[] values)
+    {
+        foreach (var value in values) Noted(value);
+        return values;
+    }
+
+    private long[] Noted(long[] values)
+    {
+        foreach (var value in values) Noted(value);
+        return values;
+    }
+
+    private float[] Noted(float[] values)
+    {
+        foreach (var value in values) Noted(value);
+        return values;
+    }
+
+    private double[] Noted(double[] values)
+    {
+        foreach (var value in values) Noted(value);
+        return values;
     }
 
     private string Next()

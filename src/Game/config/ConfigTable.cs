@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Reflection;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Config;
@@ -23,17 +22,13 @@ public abstract class ConfigTable<TKey, TRow>
     where TRow : class, IConfigRow<TKey, TRow>
 {
     private static readonly string TableName = TableNameOf(typeof(TRow));
-    private static readonly FieldInfo[] Columns = ColumnsOf(typeof(TRow));
-    private static readonly string[] ColumnNames = [.. Columns.Select(static f => f.Name)];
-    private static readonly FieldInfo[] NotNegativeColumns = [.. Columns.Where(static f => f.IsDefined(typeof(NotNegativeAttribute), false))];
     private static Dictionary<TKey, TRow> _mdata = Fresh();
-    private static Dictionary<TKey, int> _lines = [];
 
-    static ConfigTable() => StaticState.Register(static () =>
-    {
-        _mdata = Fresh();
-        _lines = [];
-    });
+    // By row rather than by key: one dictionary type for every table, whatever its key.
+    private static Dictionary<object, int> _lines = new(ReferenceEqualityComparer.Instance);
+
+    // A method rather than a lambda: a lambda here would be a class of its own for every table.
+    static ConfigTable() => StaticState.Register(Reset);
 
     protected ConfigTable()
     {
@@ -54,11 +49,8 @@ public abstract class ConfigTable<TKey, TRow>
 
     public static TRow? Get(TKey key) => _mdata.GetValueOrDefault(key);
 
-    /// <summary>The line of the table text a row came from, for messages about it; 0 for a built-in row or a key not in the text.</summary>
-    internal static int LineOf(TKey key) => _lines.GetValueOrDefault(key);
-
-    /// <summary>The column of a row field, as its parse messages count them.</summary>
-    internal static int ColumnOf(string fieldName) => Array.IndexOf(ColumnNames, fieldName);
+    /// <summary>The line of the table text the key's row came from, for messages about it; 0 for a built-in row, a row not read from the text or a key not in the table.</summary>
+    internal static int LineOf(TKey key) => _mdata.TryGetValue(key, out var row) ? _lines.GetValueOrDefault(row) : 0;
 
     /// <summary>The table's name as its messages and its text file give it.</summary>
     internal static string Name => TableName;
@@ -68,11 +60,16 @@ public abstract class ConfigTable<TKey, TRow>
     {
         ArgumentNullException.ThrowIfNull(text);
         var builtIns = TRow.BuiltInRows;
-        HashSet<TKey>? replaceable = builtIns.Count > 0 ? [.. builtIns.Select(static r => r.FirstValue())] : null;
-        var cells = ConfigCells.BeginLoad(TableName, ColumnNames);
+        HashSet<TKey>? replaceable = null;
+        if (builtIns.Length > 0)
+        {
+            replaceable = [];
+            foreach (var row in builtIns) replaceable.Add(row.FirstValue());
+        }
+        var cells = ConfigCells.BeginLoad(TableName, typeof(TRow));
         try
         {
-            CheckLineEnds(text);
+            ConfigRowChecks.CheckLineEnds(TableName, text);
             var line = 0;
             for (var start = 0; start <= text.Length; start += ConfigHelper.TxtLineSeparator.Length)
             {
@@ -103,74 +100,29 @@ public abstract class ConfigTable<TKey, TRow>
             ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, Math.Max(0, cells.Read - 1), "the row could not be read: " + e.Message));
             return;
         }
-        if (cells.Read > cells.Count)
-        {
-            ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, cells.Count, string.Format(
-                CultureInfo.InvariantCulture, "{0} cells where the row has {1} columns; the missing ones read as \"##\"", cells.Count, cells.Read)));
-        }
-        else if (cells.Count > cells.Read)
-        {
-            // A cell too many is most often a cell shifted by a stray tab: every column after it is wrong.
-            ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, cells.Read, string.Format(
-                CultureInfo.InvariantCulture, "{0} cells where the row has {1} columns; the extra ones are ignored", cells.Count, cells.Read)));
-        }
-        CheckNotNegative(parsed, line);
+        ConfigRowChecks.CheckCellCount(TableName, cells, line);
+        ConfigRowChecks.CheckNotNegative(TableName, typeof(TRow), cells, parsed, line);
         var key = parsed.FirstValue();
         if (_mdata.TryAdd(key, parsed))
         {
-            _lines[key] = line;
+            _lines[parsed] = line;
             return;
         }
         if (replaceable?.Remove(key) == true)
         {
             _mdata[key] = parsed;
-            _lines[key] = line;
+            _lines[parsed] = line;
             return;
         }
         ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, 0, string.Format(
             CultureInfo.InvariantCulture, "key {0} is already in the table; the first row with it is kept", key)));
     }
 
-    /// <summary>Rows end in CR LF; a bare line feed joins what follows to its row, so a text saved with the wrong line ends reads as one long row.</summary>
-    private static void CheckLineEnds(string text)
+    private static void Reset()
     {
-        var line = 1;
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (text[i] != '\n') continue;
-            if (i > 0 && text[i - 1] == '\r')
-            {
-                line++;
-                continue;
-            }
-            ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, -1,
-                "a row ends in a bare line feed; rows end in CR LF, so the text after it runs on in the same row (was the file saved with other line ends?)"));
-            return;
-        }
+        _mdata = Fresh();
+        _lines = new(ReferenceEqualityComparer.Instance);
     }
-
-    private static void CheckNotNegative(TRow row, int line)
-    {
-        foreach (var column in NotNegativeColumns)
-        {
-            var negative = column.GetValue(row) switch
-            {
-                int i => i < 0,
-                long l => l < 0,
-                float f => f < 0,
-                double d => d < 0,
-                int[] list => list.Any(static v => v < 0),
-                double[] list => list.Any(static v => v < 0),
-                _ => false,
-            };
-            if (!negative) continue;
-            ConfigConvertExtend.LogRowFault(new ConfigCellFault(TableName, line, Array.IndexOf(Columns, column),
-                "a negative value in a column that cannot hold one"));
-        }
-    }
-
-    private static FieldInfo[] ColumnsOf(Type row) =>
-        [.. row.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(static f => f.MetadataToken)];
 
     private static Dictionary<TKey, TRow> Fresh()
     {

@@ -17,39 +17,48 @@ public static class TableReferences
     /// <summary>Logs every broken reference; answers how many there were.</summary>
     public static int Check()
     {
-        var broken = 0;
-        broken += Report<int, Data_ChapterChallengeClass>(
-            nameof(Data_ChapterChallengeClass.Monsters),
-            from row in Data_ChapterChallenge.Data.Values
-            from monster in row.Monsters
-            where monster.Length > 0 && !Data_Monster.Check(monster[0])
-            select (Data_ChapterChallenge.LineOf(row.Index), string.Format(CultureInfo.InvariantCulture,
-                "stage {0} sends monster {1}, which Data_Monster does not have: the campaign cannot fight this stage", row.Id, monster[0])));
-        broken += Report<int, Data_MonsterClass>(
-            nameof(Data_MonsterClass.ModelIndex),
-            from row in Data_Monster.Data.Values
-            where !Data_MonsterModel.Check(row.ModelIndex)
-            select (Data_Monster.LineOf(row.Id), string.Format(CultureInfo.InvariantCulture,
-                "monster {0} has the model {1}, which Data_MonsterModel does not have: it cannot be shown", row.Id, row.ModelIndex)));
-        return broken;
+        // Plain loops, and a column looked up only for a fault: the check runs on the game thread at every start.
+        var stages = new Listing(Data_ChapterChallenge.Name, typeof(Data_ChapterChallengeClass), nameof(Data_ChapterChallengeClass.Monsters));
+        foreach (var row in Data_ChapterChallenge.Data.Values)
+        {
+            foreach (var monster in row.Monsters)
+            {
+                if (monster.Length == 0 || Data_Monster.Check(monster[0])) continue;
+                stages.Add(Data_ChapterChallenge.LineOf(row.Index), string.Format(CultureInfo.InvariantCulture,
+                    "stage {0} sends monster {1}, which Data_Monster does not have: the campaign cannot fight this stage", row.Id, monster[0]));
+            }
+        }
+        var broken = stages.End();
+        var monsters = new Listing(Data_Monster.Name, typeof(Data_MonsterClass), nameof(Data_MonsterClass.ModelIndex));
+        foreach (var row in Data_Monster.Data.Values)
+        {
+            if (Data_MonsterModel.Check(row.ModelIndex)) continue;
+            monsters.Add(Data_Monster.LineOf(row.Id), string.Format(CultureInfo.InvariantCulture,
+                "monster {0} has the model {1}, which Data_MonsterModel does not have: it cannot be shown", row.Id, row.ModelIndex));
+        }
+        return broken + monsters.End();
     }
 
-    private static int Report<TKey, TRow>(string field, IEnumerable<(int Line, string Message)> faults)
-        where TKey : notnull
-        where TRow : class, IConfigRow<TKey, TRow>
+    /// <summary>The broken references of one kind: the first few logged with their place, the rest counted.</summary>
+    private sealed class Listing(string table, Type rowType, string field)
     {
-        var table = ConfigTable<TKey, TRow>.Name;
-        var column = ConfigTable<TKey, TRow>.ColumnOf(field);
-        var count = 0;
-        foreach (var (line, message) in faults)
+        private int _count;
+
+        internal void Add(int line, string message)
         {
-            if (++count <= ListedPerKind) ConfigConvertExtend.LogReferenceFault(new ConfigCellFault(table, line, column, message), field);
+            if (++_count > ListedPerKind) return;
+            var column = Array.IndexOf(ConfigColumns.Names(rowType), field);
+            ConfigConvertExtend.LogReferenceFault(new ConfigCellFault(table, line, column, message), field);
         }
-        if (count > ListedPerKind)
+
+        internal int End()
         {
-            GameConsole.Error(string.Format(CultureInfo.InvariantCulture,
-                "ConfigTable {0}{1}.txt: {2}: {3} more like these", ConfigTables.PathPrefix, table, field, count - ListedPerKind));
+            if (_count > ListedPerKind)
+            {
+                GameConsole.Error(string.Format(CultureInfo.InvariantCulture,
+                    "ConfigTable {0}{1}.txt: {2}: {3} more like these", ConfigTables.PathPrefix, table, field, _count - ListedPerKind));
+            }
+            return _count;
         }
-        return count;
     }
 }

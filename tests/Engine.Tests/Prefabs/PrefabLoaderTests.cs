@@ -190,6 +190,44 @@ public sealed class PrefabLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_layout_prepared_ahead_is_the_one_its_first_use_gets_nested_layouts_with_it()
+    {
+        WriteItemAndPanel();
+        var loader = NewLoader();
+
+        Assert.True(loader.Prepare("Prefabs/UI/Panel"));
+        // What is on disk later no longer matters: the parse is done.
+        _content.Write("Prefabs/UI/Panel.json", """{ "name": """);
+        _content.Write("Prefabs/UI/Item.json", """{ "name": """);
+
+        var panel = loader.Load("Prefabs\\UI\\Panel.json");
+        Assert.Same(panel, loader.Load("Prefabs/UI/Panel"));
+        Assert.Equal(["Title", "Hidden", "First", null], panel.Root.Children.Select(c => c.Name));
+        Assert.True(loader.Prepare("Prefabs/UI/Item"));
+        Assert.Equal(["Icon"], loader.Load("Prefabs/UI/Item").Root.Children.Select(c => c.Name));
+    }
+
+    [Theory]
+    [InlineData("""{ "name": """, "Prefabs/Bad.json", "invalid JSON")]
+    [InlineData("""{ "children": [ { "name": "Panel", "components": [ { "type": "Imag" } ] } ] }""", "Prefabs/Bad.json", "unknown component type 'Imag'")]
+    [InlineData("""{ "children": [ { "prefab": "Prefabs/Nope" } ] }""", "Prefabs/Bad.json", "nested layout 'Prefabs/Nope' does not exist")]
+    [InlineData("""{ "children": [ { "prefab": "Prefabs/Inner" } ] }""", "Prefabs/Inner.json", "unknown component type 'Nope'")]
+    [InlineData(null, "Prefabs/Bad.json", "no such layout")]
+    public void A_layout_that_cannot_be_prepared_fails_at_its_first_use_as_it_would_have(string? layout, string file, string problem)
+    {
+        if (layout is not null) _content.Write("Prefabs/Bad.json", layout);
+        _content.Write("Prefabs/Inner.json", """{ "children": [ { "name": "Deep", "components": [ { "type": "Nope" } ] } ] }""");
+        var loader = NewLoader();
+
+        Assert.False(loader.Prepare("Prefabs/Bad"));
+
+        var error = Assert.Throws<PrefabException>(() => loader.Instantiate("Prefabs/Bad", null));
+        Assert.Equal(file, error.File);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+        Assert.False(loader.Prepare("Prefabs/Bad"));
+    }
+
+    [Fact]
     public void A_missing_layout_is_an_error_naming_the_file()
     {
         var error = Assert.Throws<PrefabException>(() => NewLoader().Load("Prefabs/UI/Missing"));

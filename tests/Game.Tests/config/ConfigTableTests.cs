@@ -85,6 +85,58 @@ public sealed class ConfigTableTests : GameTestBase
         Assert.NotEmpty(_faults);
     }
 
+    public static TheoryData<string, int[]> NegativeRows => new()
+    {
+        { "1\t0\t1\t1\t1\t1\t1\t1", [] },
+        { "1\t-5\t1\t1\t1\t1\t1\t1", [] },
+        { "1\t0\t-1\t1\t1\t1\t1\t1", [2] },
+        { "1\t0\t1\t-1\t1\t1\t1\t1", [3] },
+        { "1\t0\t1\t1\t-0.5\t1\t1\t1", [4] },
+        { "1\t0\t1\t1\t1\t-0.5\t1\t1", [5] },
+        { "1\t0\t1\t1\t1\t1\t1,2,-3\t1", [6] },
+        { "1\t0\t1\t1\t1\t1\t1\t0.5,-0.5", [7] },
+        { "1\t-5\t-1\t1\t1\t1\t1\t-2", [2, 7] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NegativeRows))]
+    public void Each_negative_value_in_a_column_that_cannot_hold_one_is_reported_by_its_column(string text, int[] columns)
+    {
+        Data_BoundsTest.Init(text);
+
+        Assert.All(_faults, f => Assert.Equal(("Data_BoundsTest", 1, "a negative value in a column that cannot hold one"), (f.Table, f.Line, f.Message)));
+        Assert.Equal(columns, _faults.Select(f => f.Column));
+        var names = new[] { "Id", "Offset", "Count", "Total", "Speed", "Price", "Costs", "Weights" };
+        foreach (var column in columns)
+        {
+            Assert.Contains($"ConfigTable TableConfig/Txt/Data_BoundsTest.txt:1: {names[column]}: a negative value in a column that cannot hold one", Console.Errors);
+        }
+    }
+
+    [Fact]
+    public void A_negative_value_is_reported_on_its_own_row_only()
+    {
+        Data_BoundsTest.Init("1\t0\t-1\t1\t1\t1\t1\t1\r\n2\t-1\t1\t1\t1\t1\t1\t1\r\n3\t0\t1\t1\t1\t1\t1\t1\r\n4\t0\t1\t1\t1\t1\t1\t-1");
+
+        Assert.Equal([(1, 2), (4, 7)], _faults.Select(f => (f.Line, f.Column)));
+        Assert.Equal(-1, Data_BoundsTest.Get(1)!.Count);
+        Assert.Equal(4, Data_BoundsTest.Data.Count);
+    }
+
+    [Fact]
+    public void A_row_s_line_is_the_line_of_the_text_row_that_holds_its_key()
+    {
+        var languages = string.Join('\t', Enumerable.Repeat("{0} days", 15));
+
+        Data_Language.Init($"Other\t{languages}\r\n\r\nTimeD\t{languages}\r\nTimeD\t{languages}");
+
+        Assert.Equal((1, 3, 0, 0), (Data_Language.LineOf("Other"), Data_Language.LineOf("TimeD"), Data_Language.LineOf("TimeH"), Data_Language.LineOf("Missing")));
+        Data_Unit.Init("1\tk\r\n2\tM");
+        Assert.Equal((1, 2), (Data_Unit.LineOf(1), Data_Unit.LineOf(2)));
+        Data_Unit.SetData(new() { [2] = Data_Unit.Get(2)!, [3] = Data_Unit.Get(1)! });
+        Assert.Equal((2, 1, 0), (Data_Unit.LineOf(2), Data_Unit.LineOf(3), Data_Unit.LineOf(1)));
+    }
+
     [Fact]
     public void A_stage_that_sends_a_monster_no_table_has_is_named_once_the_tables_are_in()
     {
@@ -107,6 +159,21 @@ public sealed class ConfigTableTests : GameTestBase
 
         Assert.Equal(TableReferences.ListedPerKind + 1, Console.Errors.Count(e => e.Contains("Data_ChapterChallenge", StringComparison.Ordinal)));
         Assert.Contains(Console.Errors, e => e.EndsWith("Monsters: 4 more like these", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Broken_references_are_listed_kind_by_kind_each_kind_s_count_after_its_own_lines()
+    {
+        Data_Monster.Init("11011\t1\tm1\tnull\t10\t100\t1\t50");
+        Data_ChapterChallenge.Init(string.Join("\r\n", Enumerable.Range(1, 7).Select(i => $"{i}\t1\t{1000 + i}\t1\t{i}\t10\t1\t##\t{{99999,1}}\t5\tFalse")));
+
+        Assert.Equal(8, TableReferences.Check());
+
+        var logged = Console.Errors.Where(e => e.StartsWith("ConfigTable ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(7, logged.Count);
+        Assert.All(logged.Take(5), e => Assert.Contains("Data_ChapterChallenge.txt:", e, StringComparison.Ordinal));
+        Assert.Equal("ConfigTable TableConfig/Txt/Data_ChapterChallenge.txt: Monsters: 2 more like these", logged[5]);
+        Assert.StartsWith("ConfigTable TableConfig/Txt/Data_Monster.txt:1: ModelIndex: monster 11011 has the model", logged[6], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -156,6 +156,7 @@ public sealed partial class GameLauncher
         RunAll(BootOrder.SceneLoaded);
         PrepareMainWindow();
         if (_pooledAfterScene.Count > 0) StartCoroutine(PoolAfterScene());
+        StartCoroutine(ParseLayoutsDuringFill());
     }
 
     /// <summary>

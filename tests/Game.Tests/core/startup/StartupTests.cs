@@ -1,3 +1,4 @@
+using Ossary.Engine.Prefabs;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
@@ -291,6 +292,19 @@ public sealed class StartupTests : LauncherTestBase
 
         RunUntil(() => UICtrl.HasOpen<MainWindow>());
         Assert.Same(built, UICtrl.OpenWindow<UIEquipHero>());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Every_layout_the_start_up_parses_ahead_is_a_layout_the_game_has()
+    {
+        RealNeighbours = true;
+        Restart();
+        Start();
+        RunUntil(() => UICtrl.HasOpen<MainWindow>());
+        var prefabs = Host.GetService<PrefabLoader>()!;
+
+        Assert.All(GameLauncher.LayoutsParsedDuringFill, path => Assert.True(prefabs.Prepare(path), path));
         Assert.Empty(Errors);
     }
 }

@@ -158,7 +158,12 @@ public sealed class DeviceSaveFileTests : StoreTestBase
     {
         var behind = new DeviceSaveFile(Files, () => Clocks.Now) { WriteBehind = true };
         var data = new RecordFiller(flags: true).Fill(GiveRecord());
-        for (var n = 1UL; n <= 40; n++)
+        // One save on disk first: the writer may take all forty at once, which leaves a backup only of a save already there.
+        data.PlayerName = "Save 1";
+        data.UpdateTime = 1;
+        behind.Write(Store.ToRecord(data));
+        behind.Flush();
+        for (var n = 2UL; n <= 41; n++)
         {
             data.PlayerName = "Save " + n;
             data.UpdateTime = n;
@@ -169,11 +174,11 @@ public sealed class DeviceSaveFileTests : StoreTestBase
         var reading = new DeviceSaveFile(Files, () => Clocks.Now).Read(_ => { });
 
         Assert.False(behind.IsWriting);
-        Assert.Equal("Save 40", reading.Record?.PlayerName);
+        Assert.Equal("Save 41", reading.Record?.PlayerName);
         Assert.False(reading.FromBackup);
         // The backup is an earlier save that read back whole, never a torn or a later one.
         Assert.True(DeviceSaveFile.Check(Files.ReadAllBytes(DeviceSaveFile.BackupName), out var backup).IsSealed);
-        Assert.InRange(backup!.UpdateTime, 1UL, 39UL);
+        Assert.InRange(backup!.UpdateTime, 1UL, 40UL);
     }
 
     [Fact]

@@ -739,5 +739,5 @@ public sealed partial class Data_LanguageClass
             "إعدادات الخصوصية"),
     ];
 
-    public static IReadOnlyList<Data_LanguageClass> BuiltInRows => BuiltIn;
+    public static ReadOnlySpan<Data_LanguageClass> BuiltInRows => BuiltIn;
 }
