@@ -56,7 +56,7 @@ public sealed partial class SystemStateCtrl
         return checkType switch
         {
             ConditionTerrain => p0 is { } terrain && TerrainRules.CurrentSceneId >= terrain,
-            ConditionSiteEverBought => conditionParams.Any(EverBought),
+            ConditionSiteEverBought => AnyEverBought(conditionParams),
             ConditionChapterGroup => p0 is { } group && progress.MainNowChallengeGroup > group,
             ConditionTask => p0 is { } task && progress.IsCompleteScene(task),
             ConditionChapterGroupMax => p0 is { } max && progress.NowChallengeGroupMax > max,
@@ -88,6 +88,16 @@ public sealed partial class SystemStateCtrl
             ConditionActivityChapterGroup => language.GetFormatById("UIActivityTerrain36", p0),
             _ => "",
         };
+    }
+
+    // Asked by per-second tickers and for every hero born: a plain loop, no enumerator.
+    private static bool AnyEverBought(IReadOnlyList<int> siteIds)
+    {
+        for (var i = 0; i < siteIds.Count; i++)
+        {
+            if (EverBought(siteIds[i])) return true;
+        }
+        return false;
     }
 
     private static bool EverBought(int siteId) => SiteServices.Record.Data?.OldUnlockedSiteMap.ContainsKey(siteId) ?? false;

@@ -58,11 +58,13 @@ public sealed partial class SystemStateCtrl : Singleton<SystemStateCtrl>
     /// </summary>
     public bool CheckSysIsOpen(int systemId)
     {
-        // Asked for every hero born (the ad buffs' power): the latch and the handle are read once,
-        // the id turned once. A latched system is unlocked and displayed without its conditions.
+        // Asked for every hero born (the ad buffs' power) and by per-second tickers: the latch, the
+        // handle and its row are read once, the id turned once. A latched system is unlocked and
+        // displayed without its conditions.
         var id = ConvetToActTerrainSystem(systemId);
         if (IsLatched(id)) return true;
-        return _sysInfoMap.TryGetValue(id, out var info) && info.CheckSysIsUnlock() && info.CheckSysIsDisplay();
+        return _sysInfoMap.TryGetValue(id, out var info) && info.GetData() is { } row
+            && CheckCondition(row.UnlockType, row.UnlockValue) && CheckCondition(row.DisplayType, row.DisplayValue);
     }
 
     public bool CheckSysIsOpen(SystemTypeEnum systemId) => CheckSysIsOpen((int)systemId);

@@ -41,9 +41,9 @@ public static partial class HumanPropertyCtrl
             case SiteAttrTypeEnum.LifeTime:
                 return v * (1 + SkinEffect(RoleSkinEffect.Effect2));
             case SiteAttrTypeEnum.MaxHP:
-                return MaxHp(v, job);
+                return MaxHp(v, job, BattleLinks.AdBuffs.BuffPowerHp);
             case SiteAttrTypeEnum.MaxDamage:
-                return MaxDamage(v, siteId, site is not null, job);
+                return MaxDamage(v, siteId, site is not null, job, BattleLinks.AdBuffs.BuffPowerAttack);
             case SiteAttrTypeEnum.MaxCritRatioPercent:
                 v *= PercentToFraction;
                 if (job >= 1 && site!.Value.SiteType == SiteCollectionTypeEnum.Weapon) v += Book(HandbookEffect.Crit, job);
@@ -57,9 +57,11 @@ public static partial class HumanPropertyCtrl
     public static PersonBase GetPersonBase(SoldierJobEnum jobType)
     {
         var baseHero = BattleLinks.Sites.BaseHero;
-        var hp = GetAttrAdd(SiteAttrTypeEnum.MaxHP, baseHero.BaseHP, 0);
+        // Read for every hero born: the ad power's open state is asked once for both stats.
+        var adPower = BattleLinks.AdBuffs.BuffPower;
+        var hp = MaxHp(baseHero.BaseHP, -1, adPower.Hp);
         var life = GetAttrAdd(SiteAttrTypeEnum.LifeTime, baseHero.BaseLifeTime, 0);
-        var atk = GetAttrAdd(SiteAttrTypeEnum.MaxDamage, baseHero.Attack, 0);
+        var atk = MaxDamage(baseHero.Attack, 0, false, -1, adPower.Attack);
         double crit = SkinEffect(RoleSkinEffect.Effect1);
         crit += baseHero.BaseCritRatio / 100f;
         crit += (float)BattleLinks.Pets.AttrAdd(PetAttr.Crit);
@@ -212,10 +214,10 @@ public static partial class HumanPropertyCtrl
 
     private static float Book(HandbookEffect effect, int job) => BattleLinks.Handbook.AttrAdd(effect, job);
 
-    private static double MaxHp(double v, int job)
+    private static double MaxHp(double v, int job, double adPowerHp)
     {
         v = v * (1 + SkinEffect(RoleSkinEffect.Effect3)) * BattleLinks.Laboratory.GetBuffRatio(TechnologyBuff.HeroHP)
-            * (1 + BattleLinks.AdBuffs.BuffPowerHp) * (1 + BattleLinks.Pets.AttrAdd(PetAttr.Hp));
+            * (1 + adPowerHp) * (1 + BattleLinks.Pets.AttrAdd(PetAttr.Hp));
         if (job >= 1)
         {
             var m = BattleLinks.Managers.ManagerAddByJob((SoldierJobEnum)job, ManagerSkill.Pow2);
@@ -226,7 +228,7 @@ public static partial class HumanPropertyCtrl
         return v;
     }
 
-    private static double MaxDamage(double v, int siteId, bool hasSite, int job)
+    private static double MaxDamage(double v, int siteId, bool hasSite, int job, double adPowerAttack)
     {
         var managers = BattleLinks.Managers;
         if (hasSite)
@@ -241,7 +243,7 @@ public static partial class HumanPropertyCtrl
             v *= BattleLinks.Equipment.AttackFactor(siteId);
         }
         v = v * (1 + BattleLinks.Props.AddAttack) * SkinEffect(RoleSkinEffect.Effect4) * BattleLinks.GameSkills.GetGameSkillUnlockPowerAddRadio()
-            * (1 + BattleLinks.AdBuffs.BuffPowerAttack) * BattleLinks.Pets.AttrAdd(PetAttr.Attack) * (1 + Book(HandbookEffect.Attack, 0));
+            * (1 + adPowerAttack) * BattleLinks.Pets.AttrAdd(PetAttr.Attack) * (1 + Book(HandbookEffect.Attack, 0));
         if (job >= 1) v *= 1 + Book(HandbookEffect.Attack, job);
         if (hasSite && managers.StarAddBySite(siteId) is { } starAdd) v += starAdd;
         if (job >= 1)

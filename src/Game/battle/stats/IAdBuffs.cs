@@ -16,4 +16,7 @@ public interface IAdBuffs
 
     /// <summary>The HP bonus fraction of the advertisement power level.</summary>
     double BuffPowerHp { get; }
+
+    /// <summary>Both fractions of the advertisement power level, read together for a hero's base stats.</summary>
+    (double Attack, double Hp) BuffPower => (BuffPowerAttack, BuffPowerHp);
 }

@@ -5,7 +5,7 @@ using Ossary.Game.Core.GameEvents;
 namespace Ossary.Game.Factory.Laboratory;
 
 // The buffs every other feature reads. Each kind's value is kept summed in the record and only
-// rebuilt when a research completes or the game starts, so a read is a scene check and a lookup.
+// rebuilt when a research completes or the game starts, so a read is a lookup and, for a researched kind, a scene check.
 public static partial class LaboratoryCtrl
 {
     /// <summary>
@@ -16,8 +16,10 @@ public static partial class LaboratoryCtrl
     public static float GetBuffRatio(TechnologyBuff buff, bool isRatio, bool forceUse)
     {
         var neutral = isRatio ? 1f : 0f;
-        if (forceUse && !LaboratoryLinks.System.IsUsedInCurrentScene) return neutral;
+        // An unresearched kind is neutral on every map: the map is only asked for a researched one
+        // (every hero born reads a few kinds, most of them never researched).
         if (Data is not { } data || !data.BuffList.TryGetValue((int)buff, out var v)) return neutral;
+        if (forceUse && !LaboratoryLinks.System.IsUsedInCurrentScene) return neutral;
         return buff switch
         {
             TechnologyBuff.VenueUPBuff or TechnologyBuff.TechnologySpeed => 1f - v,

@@ -189,7 +189,8 @@ public sealed partial class PetSynthesisCtrl
     /// <summary>The deployed pets' standing bonus: the attack factor (1 when none), else a fraction (0 when none); neutral where the pets do not count.</summary>
     public double AttrAdd(PetAttr attr)
     {
-        if (!PetLinks.IsUsedOnMap() || !_petAttrAdd.TryGetValue(attr, out var total)) return attr == PetAttr.Attack ? 1 : 0;
+        // The map is asked only for an attribute the deployed pets give: neutral either way otherwise.
+        if (!_petAttrAdd.TryGetValue(attr, out var total) || !PetLinks.IsUsedOnMap()) return attr == PetAttr.Attack ? 1 : 0;
         return attr == PetAttr.Attack ? total : total / 100;
     }
 

@@ -10,6 +10,8 @@ public sealed class AdBuffEffects : IAdBuffs
 
     public double BuffPowerHp => UIBuffSelectCtrl.GetBuffPowerHp();
 
+    public (double Attack, double Hp) BuffPower => UIBuffSelectCtrl.GetBuffPower();
+
     public bool IsBuff(AdsTimeLimit buff) => UIBuffSelectCtrl.IsBuff(buff);
 
     public float GetEffect(AdsTimeLimit buff) => UIBuffSelectCtrl.GetEffect(buff);

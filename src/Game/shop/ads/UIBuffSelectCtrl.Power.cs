@@ -40,6 +40,10 @@ public static partial class UIBuffSelectCtrl
 
     public static double GetBuffPowerHp() => IsUnlockSystem() ? PowerPercent(static r => r.Hp) / 100d : 0;
 
+    /// <summary>The attack and HP fractions together; the buff system's open state is asked once for both.</summary>
+    public static (double Attack, double Hp) GetBuffPower() =>
+        IsUnlockSystem() ? (PowerPercent(static r => r.Attack) / 100d, PowerPercent(static r => r.Hp) / 100d) : (0, 0);
+
     public static string GetBuffPowerAttackDesc() => PowerPercent(static r => r.Attack).ToString(CultureInfo.InvariantCulture);
 
     public static string GetBuffPowerHpDesc() => PowerPercent(static r => r.Hp).ToString(CultureInfo.InvariantCulture);

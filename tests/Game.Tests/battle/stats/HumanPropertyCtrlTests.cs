@@ -103,6 +103,26 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         Assert.Equal(powerBefore, HumanPropertyCtrl.GetPower(SoldierJobEnum.Swordman), 6);
     }
 
+    [Theory]
+    [InlineData(SoldierJobEnum.Citizen)]
+    [InlineData(SoldierJobEnum.Archer)]
+    public void A_job_s_base_stats_take_the_ad_power_s_attack_and_hit_points_each_in_its_own_place(SoldierJobEnum job)
+    {
+        _sites.BaseHero = new HeroBaseStats(120, 15, 45f, 0f);
+        BattleLinks.AdBuffs = new AdPower(0.1, 0.3);
+
+        var stats = HumanPropertyCtrl.GetPersonBase(job);
+
+        Assert.Equal(120 * 1.3, stats.BaseHp, 9);
+        Assert.Equal(15 * 1.1, stats.BaseAttack, 9);
+        // The job-wide rule of each attribute gives the same numbers as the base stats.
+        if (job == SoldierJobEnum.Citizen)
+        {
+            Assert.Equal(HumanPropertyCtrl.GetAttrAdd(SiteAttrTypeEnum.MaxHP, 120, 0), stats.BaseHp);
+            Assert.Equal(HumanPropertyCtrl.GetAttrAdd(SiteAttrTypeEnum.MaxDamage, 15, 0), stats.BaseAttack);
+        }
+    }
+
     [Fact]
     public void The_critical_damage_manager_term_comes_from_the_swordsman_sites_for_every_job()
     {
@@ -201,5 +221,16 @@ public sealed class HumanPropertyCtrlTests : BattleTestBase
         public List<(double Old, double New)> Shown { get; } = [];
 
         public void Tip(double oldPower, double newPower) => Shown.Add((oldPower, newPower));
+    }
+
+    private sealed class AdPower(double attack, double hp) : IAdBuffs
+    {
+        public double BuffPowerAttack => attack;
+
+        public double BuffPowerHp => hp;
+
+        public bool IsBuff(AdsTimeLimit buff) => false;
+
+        public float GetEffect(AdsTimeLimit buff) => 0;
     }
 }

@@ -1,7 +1,9 @@
 using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Ads;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Shop.Ads;
@@ -138,6 +140,24 @@ public sealed class UIBuffSelectCtrlTests : AdsTestBase
         Ads.OnActivityMap = false;
         foreach (var buff in UIBuffSelectCtrl.BuffList) UIBuffSelectCtrl.GetBuff(buff);
         Assert.False(UIBuffSelectCtrl.RedPoint());
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0.01, 0.04)]
+    [InlineData(true, 2, 0.03, 0.06)]
+    [InlineData(false, 2, 0.0, 0.0)]
+    public void The_ad_power_read_as_a_pair_is_its_attack_and_its_hit_points(bool open, int level, double attack, double hp)
+    {
+        Data_AdsPower.Data[UIBuffSelectCtrl.PowerRow] = new Data_AdsPowerClass(RowCells.For<Data_AdsPowerClass>(("ID", "1"), ("AdsTimes", "2,3,4"), ("Attack", "1,2,3"), ("Hp", "4,5,6")));
+        Ads.Record.BuffCrush.Lv = level;
+        Ads.SystemOpen = open;
+        var effects = new AdBuffEffects();
+
+        var (pairAttack, pairHp) = effects.BuffPower;
+
+        Assert.Equal(attack, pairAttack, 9);
+        Assert.Equal(hp, pairHp, 9);
+        Assert.Equal((effects.BuffPowerAttack, effects.BuffPowerHp), (pairAttack, pairHp));
     }
 
     [Fact]
