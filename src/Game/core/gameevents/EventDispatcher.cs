@@ -12,37 +12,43 @@ namespace Ossary.Game.Core.GameEvents;
 /// </summary>
 public sealed class EventDispatcher : Singleton<EventDispatcher>
 {
-    private readonly Dictionary<string, ImmutableArray<Action<BaseEventArgs>>> _router = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Chain> _router = new(StringComparer.Ordinal);
 
-    public IReadOnlyDictionary<string, ImmutableArray<Action<BaseEventArgs>>> Router => _router;
+    /// <summary>A copy of the chains as they stand, name by name.</summary>
+    public IReadOnlyDictionary<string, ImmutableArray<Action<BaseEventArgs>>> Router =>
+        _router.ToDictionary(static pair => pair.Key, static pair => pair.Value.Listeners, StringComparer.Ordinal);
 
     /// <summary>Appends the handler to the name's chain; a handler added twice is called twice.</summary>
     public void AddListener(string eventType, Action<BaseEventArgs> handler)
     {
         ArgumentNullException.ThrowIfNull(eventType);
         ArgumentNullException.ThrowIfNull(handler);
-        _router[eventType] = _router.TryGetValue(eventType, out var chain) ? chain.Add(handler) : [handler];
+        if (_router.TryGetValue(eventType, out var chain)) chain.Listeners = chain.Listeners.Add(handler);
+        else _router[eventType] = new Chain([handler]);
     }
 
     /// <summary>Removes the last registration of an equal handler (same function, same object).</summary>
     public void RemoveListener(string eventType, Action<BaseEventArgs> handler)
     {
         if (!_router.TryGetValue(eventType, out var chain)) return;
-        var index = chain.LastIndexOf(handler);
+        var index = chain.Listeners.LastIndexOf(handler);
         if (index < 0) return;
-        chain = chain.RemoveAt(index);
-        if (chain.IsEmpty) _router.Remove(eventType);
-        else _router[eventType] = chain;
+        chain.Listeners = chain.Listeners.RemoveAt(index);
+        if (chain.Listeners.IsEmpty) _router.Remove(eventType);
     }
 
     public void TriggerEvent(BaseEventArgs args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (!_router.TryGetValue(args.EventType, out var snapshot)) return;
-        // Only a raise someone listens to can break a listener's cast.
-        if (!GameEventPayloads.Fits(args, out var expected))
+        if (!_router.TryGetValue(args.EventType, out var chain)) return;
+        var snapshot = chain.Listeners;
+        // Only a raise someone listens to can break a listener's cast. The answer depends on the
+        // name and the payload's type alone, and a name is nearly always raised with one type.
+        var payload = args.GetType();
+        if (!ReferenceEquals(payload, chain.FittingPayload))
         {
-            GameConsole.Error("Event " + args.EventType + " was raised with " + GameEventPayloads.Describe(args) + " instead of " + expected);
+            if (GameEventPayloads.Fits(args, out var expected)) chain.FittingPayload = payload;
+            else GameConsole.Error("Event " + args.EventType + " was raised with " + GameEventPayloads.Describe(args) + " instead of " + expected);
         }
         foreach (var listener in snapshot)
         {
@@ -58,4 +64,13 @@ public sealed class EventDispatcher : Singleton<EventDispatcher>
     }
 
     public void Clear() => _router.Clear();
+
+    // A raise keeps the array it began with; a change of the chain puts a new array here.
+    private sealed class Chain(ImmutableArray<Action<BaseEventArgs>> listeners)
+    {
+        public ImmutableArray<Action<BaseEventArgs>> Listeners { get; set; } = listeners;
+
+        // The payload type last found to be the one the event table gives this name.
+        public Type? FittingPayload { get; set; }
+    }
 }

@@ -140,6 +140,9 @@ public class AutoFollowEntity
                 OnInScreenView();
                 IsInScene = true;
             }
+            // A frame that draws nothing shows the widget to nobody, and its place there is read by
+            // no one; the late update of the next drawn frame puts it over its object again.
+            if (widget.Host is { RenderEnabled: false }) return;
             if (Canvas.RootOf(widget) is { } canvas) UiSpace.SetPosition(widget, UiSpace.ViewportToUiWorld(canvas, viewport));
             return;
         }

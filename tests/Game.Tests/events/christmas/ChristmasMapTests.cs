@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Christmas.Map;
 using Ossary.Game.Factory.Terrain;
@@ -97,6 +98,42 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
             yield return child;
             foreach (var below in Shown(child)) yield return below;
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Twins))]
+    public void The_countdown_follows_the_hours_and_minutes_left_and_a_change_of_language(bool ex)
+    {
+        LanguageCtrl.Instance.Language = Language.English;
+        Start(ownPot: false);
+        var site = Site(ex);
+        var pass = Pass(ex);
+        string Expected() => LanguageCtrl.Instance.GetFormatById("UIBattlePass33", TimeUtils.ToStringPro(Math.Max(0, pass.GetSuplusTimeEnd())));
+
+        var shown = new List<(string Shown, string Expected)>();
+        void Show()
+        {
+            site.UpdateLockedDesc();
+            shown.Add((site.CountdownText, Expected()));
+        }
+
+        // 30 h left, then 29.5 h and 29 h (the same hour shown), 27 h, 90 min, 89 min, and 89 min in Japanese.
+        _now = pass.Record!.End.AddHours(-30);
+        Show();
+        foreach (var step in new[] { 1800.0, 1800.0, 7200.0 })
+        {
+            _now = _now.AddSeconds(step);
+            Show();
+        }
+        _now = pass.Record.End.AddMinutes(-90);
+        Show();
+        _now = _now.AddMinutes(1);
+        Show();
+        LanguageCtrl.Instance.Language = Language.Japanese;
+        Show();
+
+        Assert.All(shown, pair => Assert.Equal(pair.Expected, pair.Shown));
+        Assert.Equal(6, shown.Select(static pair => pair.Expected).Distinct().Count());
     }
 
     [Theory]

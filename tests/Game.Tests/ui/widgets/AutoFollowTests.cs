@@ -49,6 +49,29 @@ public sealed class AutoFollowTests : FollowTestBase
     }
 
     [Fact]
+    public void Frames_that_draw_nothing_leave_the_widget_in_place_yet_still_tell_it_when_its_object_leaves_and_returns()
+    {
+        var worker = MapObject("worker", new Vector2(1f, 2f));
+        var widget = Create(new Sized(new Vector2(250f, 60f), new Vector2(0.5f, 0.5f)), worker, 100f, new Vector2(0f, 0.5f));
+        Step();
+        var placed = widget.GameObject!.Position;
+
+        Layer.Host!.RenderEnabled = false;
+        worker.Position = new Vector2(4f, 2f);
+        Step();
+        worker.Position = new Vector2(1.5f, 2f);
+        Step(2);
+        Assert.Equal(placed, widget.GameObject.Position);
+        Assert.True(widget.IsInScene);
+        Assert.Equal(["out", "in"], widget.Reports);
+
+        Layer.Host.RenderEnabled = true;
+        Step();
+        AssertOver(widget, worker, new Vector2(0f, 0.5f));
+        Assert.Equal(["out", "in"], widget.Reports);
+    }
+
+    [Fact]
     public void A_full_screen_window_holds_every_widget_where_it_was_until_it_closes()
     {
         var worker = MapObject("worker", Vector2.Zero);

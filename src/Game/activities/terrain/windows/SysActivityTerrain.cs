@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -26,8 +27,10 @@ public sealed class SysActivityTerrain : UIElement
     public const float RecheckSeconds = 60f;
     public const string RecheckKey = "ActivityTerrainIcon_Recheck";
 
+    private readonly ShownTimeLeft _timeLeft = new();
     private Text? _timeText;
     private Node? _timeBg;
+    private (string Id, string Time, Language Language, string Font, string Written)? _timeWritten;
     private Image? _activityIcon;
     private Text? _rank;
     private Node? _rankBg;
@@ -96,7 +99,7 @@ public sealed class SysActivityTerrain : UIElement
             case ActTerrainState.Running:
                 var left = terrain.GetSurplusTime();
                 _timeBg?.SetActive(left > 0);
-                if (left > 0) _timeText.Set("UIActivityTerrain4", ActivityTerrainViews.Duration(left));
+                if (left > 0) ShowTimeLeft("UIActivityTerrain4", left);
                 break;
             case ActTerrainState.WaitGetAward:
                 _timeBg?.SetActive(true);
@@ -105,13 +108,25 @@ public sealed class SysActivityTerrain : UIElement
             case ActTerrainState.ShowWaitStart:
                 var wait = terrain.GetWaitStartSurplusTime();
                 _timeBg?.SetActive(wait >= 1);
-                if (wait >= 1) _timeText.Set("UIActivityTerrain3", ActivityTerrainViews.Duration(wait));
+                if (wait >= 1) ShowTimeLeft("UIActivityTerrain3", wait);
                 break;
             default:
                 UpdateIcon();
                 break;
         }
         _redPoint?.SetActive(ActivityRankCtrl.Instance.CanGetMileStoneAward());
+    }
+
+    // The line is written again only when its time text, its language or the line itself
+    // changed; the time shows minutes at most, and the icon asks every second.
+    private void ShowTimeLeft(string id, double seconds)
+    {
+        var time = _timeLeft.Of(Math.Max(0, seconds));
+        var language = LanguageCtrl.Instance.Language;
+        if (_timeText is { } label && _timeWritten is { } written && written.Id == id && ReferenceEquals(written.Time, time) && written.Language == language
+            && ReferenceEquals(label.Content, written.Written) && ReferenceEquals(label.FontName, written.Font)) return;
+        _timeText.Set(id, time);
+        _timeWritten = _timeText is { } shown ? (id, time, language, shown.FontName, shown.Content) : null;
     }
 
     /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>

@@ -32,6 +32,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     public const string SkipShownEvent = "gt_ad_btn_show";
 
     private readonly List<Tween> _hpTweens = [];
+    private readonly Dictionary<string, Node?> _parts = new(StringComparer.Ordinal);
     private Tween? _ringTween;
     private Tween? _dieTipTween;
     private TimerEvent? _dieTipHide;
@@ -39,6 +40,8 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
     private Vector2 _worldPos = new(99f, 99f);
     private (Vector2, float, Vector2, Vector2, long, int, int)? _placed;
     private float _maxChallengeTime;
+    private Node? _partsOf;
+    private int _partsVersion;
 
     /// <summary>The row of the fight shown; none after a reset.</summary>
     public Data_ChapterChallengeClass? ChallengeConfig { get; private set; }
@@ -125,7 +128,7 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         {
             _hpTweens.Add(Tween.To(trail.Node, () => trail.FillAmount, f => trail.FillAmount = f, (float)Math.Clamp(ratio, 0, 1), HpDelayDelAnimDuration).SetEase(Ease.InQuart));
         }
-        if (Node?.Find("dieTip") is not { } tip) return;
+        if (Part("dieTip") is not { } tip) return;
         // The death tip runs on its own: a hit on the next monster stops the trail, not the tip.
         if (ratio <= 0)
         {
@@ -310,9 +313,29 @@ public sealed class ChapterUIHPCtrl : UIElement, IChapterHpPanel
         _dieTipHide = null;
     }
 
-    private void Show(string path, bool active) => Node?.Find(path)?.SetActive(active);
+    private void Show(string path, bool active) => Part(path)?.SetActive(active);
 
-    private Text? Label(string path) => Node?.Find(path)?.GetComponent<Text>();
+    private Text? Label(string path) => Part(path)?.GetComponent<Text>();
 
-    private Image? Fill(string path) => Node?.Find(path)?.GetComponent<Image>();
+    private Image? Fill(string path) => Part(path)?.GetComponent<Image>();
+
+    // Every hit, and every frame of a wait or a boss clock, asks for the same few parts by path.
+    // A path's answer holds while nothing below the panel changes, so the answers found are kept
+    // against the panel's descendants version and all forgotten when it moves on.
+    private Node? Part(string path)
+    {
+        if (Node is not { } node) return null;
+        if (!ReferenceEquals(node, _partsOf) || node.DescendantsVersion != _partsVersion)
+        {
+            _parts.Clear();
+            _partsOf = node;
+            _partsVersion = node.DescendantsVersion;
+        }
+        if (!_parts.TryGetValue(path, out var part))
+        {
+            part = node.Find(path);
+            _parts[path] = part;
+        }
+        return part;
+    }
 }

@@ -1,6 +1,7 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
+using Ossary.Game.Activities;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -25,10 +26,14 @@ public abstract class ChristmasSiteBase : Component
     public const float PopSeconds = 0.8f;
 
     private readonly List<(string Name, Action<BaseEventArgs> Handler)> _listened = [];
+    private readonly ShownTimeLeft _timeLeft = new();
     private Node? _decoration, _eventNode, _lockedNode, _lockedNodeEffect, _dayMax, _pot, _effect, _collect, _diamondIcon;
     private WorldText? _lockedDesc, _lockedDescEffect, _diamondNum;
     private SpriteRenderer? _effectSprite;
     private float _popLeft;
+    private string? _countdownTime;
+    private Language _countdownLanguage;
+    private string _countdownText = "";
 
     protected abstract ChristmasPass? Pass { get; }
 
@@ -166,7 +171,16 @@ public abstract class ChristmasSiteBase : Component
     public void UpdateLockedDesc()
     {
         if (Pass is not { } pass) return;
-        var text = LanguageCtrl.Instance.GetFormatById("UIBattlePass33", TimeUtils.ToStringPro(Math.Max(0, pass.GetSuplusTimeEnd())));
+        var time = _timeLeft.Of(Math.Max(0, pass.GetSuplusTimeEnd()));
+        var language = LanguageCtrl.Instance.Language;
+        // The line around the time is made again only for another time text or language.
+        if (!ReferenceEquals(time, _countdownTime) || language != _countdownLanguage)
+        {
+            _countdownText = LanguageCtrl.Instance.GetFormatById("UIBattlePass33", time);
+            _countdownTime = time;
+            _countdownLanguage = language;
+        }
+        var text = _countdownText;
         if (_lockedDesc is not null) _lockedDesc.Content = text;
         if (_lockedDescEffect is not null) _lockedDescEffect.Content = text;
     }

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Terrain;
@@ -19,6 +20,7 @@ public abstract class GiftPackIcon : SysIconItem
 {
     private Node? _timeBg;
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public string TimeText => _timeText?.Content ?? "";
 
@@ -34,7 +36,7 @@ public abstract class GiftPackIcon : SysIconItem
         if (BindSystemStateInfo is null || GiftPackLinks.Record() is null) return;
         GiftPackLinks.RecomputeActivity(ActivityKey);
         var show = IsActivity() && !TerrainRules.IsActivityTerrain;
-        _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, GiftPackLinks.ActivityLeftSeconds(ActivityKey))));
+        _timeText.SetPlain(_timeLeft.Of(Math.Max(0, GiftPackLinks.ActivityLeftSeconds(ActivityKey))));
         Show(show);
     }
 

@@ -1,4 +1,5 @@
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -19,6 +20,7 @@ public sealed class SysThanksgivingDay : SysIconItem
     public const string TimerKey = "SysThanksgivingDayKey";
 
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public string TimeText => _timeText?.Content ?? "";
 
@@ -59,6 +61,6 @@ public sealed class SysThanksgivingDay : SysIconItem
     private void Tick()
     {
         var left = ThanksgivingDayCtrl.Instance.SurplusTimeRefresh();
-        _timeText.SetPlain(left > 0 ? TimeUtils.ToStringPro(left) : "");
+        _timeText.SetPlain(left > 0 ? _timeLeft.Of(left) : "");
     }
 }

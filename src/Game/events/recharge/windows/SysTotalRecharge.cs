@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -21,6 +22,7 @@ public abstract class SysTotalRechargeIcon : SysIconItem
     private Node? _redPoint;
     private Node? _timeBG;
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
 
@@ -81,7 +83,7 @@ public abstract class SysTotalRechargeIcon : SysIconItem
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Tick, false, false, TimerUpdateType.Update);
     }
 
-    private void ShowTime() => _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityKey))));
+    private void ShowTime() => _timeText.SetPlain(_timeLeft.Of(Math.Max(0, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityKey))));
 
     private void Show(bool show)
     {

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
@@ -23,6 +24,7 @@ public sealed class SysSevenDaysOfHappiness : SysIconItem
 
     private Node? _redPoint;
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
 
     public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
 
@@ -80,7 +82,7 @@ public sealed class SysSevenDaysOfHappiness : SysIconItem
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Tick, false, false, TimerUpdateType.Update);
     }
 
-    private void ShowTime() => _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityConstant.SevenDaysOfHappiness))));
+    private void ShowTime() => _timeText.SetPlain(_timeLeft.Of(Math.Max(0, ActivityTimeCtrl.Instance.GetActivityLeaveTimeById(ActivityConstant.SevenDaysOfHappiness))));
 
     private void Show(bool show)
     {

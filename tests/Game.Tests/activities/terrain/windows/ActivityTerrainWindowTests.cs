@@ -1,7 +1,9 @@
+using System.Globalization;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Activities.Terrain.Windows;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -83,6 +85,47 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         Assert.True(icon.IsShown);
         Assert.NotEmpty(icon.TimeText);
         Assert.True(Timers.GetIsExistTimer(SysActivityTerrain.TimerKey));
+        icon.Destroy();
+    }
+
+    [Fact]
+    public void The_icons_countdown_follows_the_time_left_the_language_and_the_award_line_written_between()
+    {
+        LanguageCtrl.Instance.Language = Language.English;
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(SysActivityTerrain.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var icon = new SysActivityTerrain();
+        _f.Assign(11, 1);
+        icon.Attach(node);
+        var terrain = ActivityTerrainCtrl.Instance;
+        string Expected() => string.Format(CultureInfo.InvariantCulture, LanguageCtrl.Instance.GetById("UIActivityTerrain4"), TimeUtils.ToStringPro(Math.Max(0, terrain.GetSurplusTime())));
+        var shown = new List<(string Shown, string Expected)>();
+        void Show()
+        {
+            icon.UpdateTime();
+            shown.Add((icon.TimeText, terrain.GetCurrentState() == ActTerrainState.Running ? Expected() : "award"));
+        }
+
+        // Days and hours, the same hour 20 s on; then 1 h 30 min left, 1 h 29 min twice, the same in
+        // Japanese, the award's line once the map is over, and the countdown again after it.
+        var start = _f.Now.AddSeconds(100);
+        var left = 0.0;
+        foreach (var at in new[] { 0.0, 20.0, -5400.0, -5380.0, -5360.0 })
+        {
+            _f.Now = at >= 0 ? start.AddSeconds(at) : start.AddSeconds(left + at);
+            Show();
+            if (at == 0.0) left = terrain.GetSurplusTime();
+        }
+        LanguageCtrl.Instance.Language = Language.Japanese;
+        Show();
+        var counting = _f.Now;
+        _f.Now = start.AddDays(30);
+        icon.UpdateTime();
+        Assert.NotEqual(shown[^1].Shown, icon.TimeText);
+        _f.Now = counting;
+        Show();
+
+        Assert.All(shown, pair => Assert.Equal(pair.Expected, pair.Shown));
+        Assert.Equal(4, shown.Select(static pair => pair.Expected).Distinct().Count());
         icon.Destroy();
     }
 

@@ -117,6 +117,42 @@ public sealed class ChapterHpPanelTests : ChapterWindowTestBase
         Assert.Equal("0", Part<Text>(panel, "HpInfoNode/hpImageNode/ratioImg/ratioTxt").Content);
     }
 
+    // The panel's parts may change between two hits; each hit writes to what its path names then.
+    [Theory]
+    [InlineData("replaced", "4", null)]
+    [InlineData("renamed", "4", "9")]
+    [InlineData("moved away", null, "9")]
+    public void A_hit_writes_to_the_label_its_path_names_after_the_parts_below_the_panel_changed(string change, string? atPath, string? old)
+    {
+        const string path = "HpInfoNode/hpImageNode/ratioImg/ratioTxt";
+        var panel = NewPanel();
+        panel.SetHpValue("9", 0.9);
+        var first = panel.Node!.Find(path)!;
+        var bar = first.Parent!;
+        Assert.Equal("9", first.GetComponent<Text>()!.Content);
+
+        switch (change)
+        {
+            case "replaced":
+                first.DestroyImmediate();
+                bar.AddChild(new Node("ratioTxt")).AddComponent<Text>();
+                break;
+            case "renamed":
+                var other = bar.AddChild(new Node("other"));
+                other.AddComponent<Text>();
+                first.Name = "ratioTxtOld";
+                other.Name = "ratioTxt";
+                break;
+            case "moved away":
+                first.SetParent(panel.Node);
+                break;
+        }
+        panel.SetHpValue("4", 0.4);
+
+        Assert.Equal(atPath, panel.Node.Find(path)?.GetComponent<Text>()?.Content);
+        if (old is not null) Assert.Equal(old, first.GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void A_hit_on_the_next_monster_while_the_death_tip_rises_does_not_leave_it_standing()
     {

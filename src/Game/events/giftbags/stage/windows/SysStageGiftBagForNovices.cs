@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.GameEvents;
@@ -25,6 +26,7 @@ public sealed class SysStageGiftBagForNovices : SysIconItem
     private Node? _redPoint;
     private Node? _timeBg;
     private Text? _timeText;
+    private readonly ShownTimeLeft _timeLeft = new();
     private SkeletonGraphic? _spine;
 
     public SystemTypeEnum ShownStage { get; private set; } = SystemTypeEnum.StageGiftBagForNovices6;
@@ -62,7 +64,7 @@ public sealed class SysStageGiftBagForNovices : SysIconItem
         var shown = !StageGiftBagForNovicesCtrl.IsBuy(Ctrl.GetStorePayId(ShownStage))
             && StageGiftBagLinks.Cohort() != NoviceGiftPackOptimizationType.CCohort && seconds > 0;
         _timeBg?.SetActive(shown);
-        _timeText.SetPlain(TimeUtils.ToStringPro(Math.Max(0, seconds)));
+        _timeText.SetPlain(_timeLeft.Of(Math.Max(0, seconds)));
     }
 
     public override void Destroy()
