@@ -60,7 +60,16 @@ public sealed class TweenManager : IFrameSystem
             }
             Play(tween);
         }
-        _tweens.RemoveAll(static t => !t.IsActive || t.IsNested);
+        // Killed and nested tweens leave, the rest keep their order: closed up in one walk, with no call a tween.
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsActive || tween.IsNested) continue;
+            if (kept != i) _tweens[kept] = tween;
+            kept++;
+        }
+        if (kept < _tweens.Count) _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     // Apart from the pass's loop, which then keeps its counters out of memory.

@@ -8,7 +8,7 @@ namespace Ossary.Game.Core.StateMachines;
 /// An enum-keyed state machine. It is created stopped, in the enum's default state, and is
 /// stepped once a frame by <see cref="FsmHelper"/> while it runs.
 /// </summary>
-public sealed class FSM<T>
+public sealed class FSM<T> : IFsmStepOwner
     where T : struct, Enum
 {
     private FsmStateTable<T>? _stateDic = new();
@@ -16,19 +16,17 @@ public sealed class FSM<T>
     // The current state's object, looked up once per change of state instead of once per frame.
     private FsmState<T>? _current;
     private bool _currentKnown;
-    // The one step delegate, so that taking the machine off the steps makes no new one to look up.
-    private readonly Action _step;
+    // The one step and where it stands among the machines' steps, kept up to date by the helper.
+    private readonly FsmSlot _stepSlot;
     // Kept for a later life: not stepped, and refused like a destroyed machine until it is reused.
     private bool _retired;
-    // Where the step last stood among the machines' steps; checked before use.
-    private int _slotHint = -1;
 
     public FSM(string name)
     {
         FsmName = name;
         Id = FsmHelper.Instance.GetNewID();
-        _step = OnUpdate;
-        FsmHelper.Instance.AddUpdate(_step);
+        _stepSlot = new FsmSlot(OnUpdate, byAction: false);
+        FsmHelper.Instance.Add(_stepSlot);
     }
 
     public string FsmName { get; }
@@ -84,17 +82,17 @@ public sealed class FSM<T>
     /// </summary>
     public void Park()
     {
-        if (_stateDic is not null) FsmHelper.Instance.Park(_step, ref _slotHint);
+        if (_stateDic is not null) FsmHelper.Instance.Park(_stepSlot);
     }
 
     /// <summary>Steps again from the next walk of the machines that reaches it.</summary>
     public void Wake()
     {
-        if (_stateDic is not null) FsmHelper.Instance.Wake(_step, ref _slotHint);
+        if (_stateDic is not null) FsmHelper.Instance.Wake(_stepSlot);
     }
 
     /// <summary>Whether the machine is passed over until a wake.</summary>
-    public bool IsParked => _stateDic is not null && FsmHelper.Instance.IsParked(_step);
+    public bool IsParked => _stateDic is not null && FsmHelper.Instance.IsParked(_stepSlot);
 
     /// <summary>
     /// Leaves the old state and enters the new one, also when they are the same. The state
@@ -157,7 +155,7 @@ public sealed class FSM<T>
         _stateDic?.Clear();
         _stateDic = null;
         _current = null;
-        FsmHelper.Instance.RemoveUpdate(_step);
+        FsmHelper.Instance.Remove(_stepSlot);
     }
 
     /// <summary>
@@ -169,7 +167,7 @@ public sealed class FSM<T>
         if (_stateDic is null || _retired) return;
         IsStop = true;
         _retired = true;
-        FsmHelper.Instance.RemoveUpdate(_step);
+        FsmHelper.Instance.Remove(_stepSlot);
     }
 
     /// <summary>
@@ -188,11 +186,13 @@ public sealed class FSM<T>
         _currentKnown = false;
         IsStop = true;
         IsLog = false;
-        FsmHelper.Instance.AddUpdate(_step);
+        FsmHelper.Instance.Add(_stepSlot);
     }
 
     /// <summary>Whether the machine is kept for a later life (<see cref="Retire"/>).</summary>
     public bool IsRetired => _retired;
+
+    FsmSlot IFsmStepOwner.StepSlot => _stepSlot;
 
     private FsmStateTable<T> States =>
         _stateDic is { } states && !_retired ? states : throw new ObjectDisposedException("FSM " + FsmName, "The state machine was destroyed.");

@@ -9,13 +9,15 @@ public sealed class FsmHelper : Singleton<FsmHelper>
 {
     public const string FSM_UPDATE_TIMER = "FSM_UPDATE_TIMER";
 
-    // Registration order with holes where machines left, and where each action stands, so that adding
-    // and removing a machine costs the same with a thousand machines as with one. Each slot holds the
-    // step and whether it waits for a wake (passed over without a call); one array of both, read in
-    // one walk, because most machines of a crowd are parked and the walk is mostly the reading.
+    // Registration order with holes where machines left. Each slot holds the step and whether it
+    // waits for a wake (passed over without a call); one array of both, read in one walk, because
+    // most machines of a crowd are parked and the walk is mostly the reading. Beside it, who keeps
+    // each step's place, written only when the step moves.
     private Slot[] _updateList = new Slot[64];
+    private FsmSlot?[] _owners = new FsmSlot?[64];
     private int _count;
-    private readonly Dictionary<Action, int> _slots = [];
+    // Steps registered as bare actions; a machine's own step is found through the machine instead.
+    private readonly Dictionary<Action, FsmSlot> _byAction = [];
     private int _idGenerator;
     private int _holes;
     private bool _walking;
@@ -28,61 +30,92 @@ public sealed class FsmHelper : Singleton<FsmHelper>
     /// <summary>0, 1, 2, ... in construction order.</summary>
     public int GetNewID() => _idGenerator++;
 
+    /// <summary>Steps the action from the next walk on, after every step there is; a step registered already stays one.</summary>
     public void AddUpdate(Action updateAction)
     {
         ArgumentNullException.ThrowIfNull(updateAction);
-        if (_slots.ContainsKey(updateAction)) return;
-        if (_count == _updateList.Length) Array.Resize(ref _updateList, _count * 2);
-        _slots[updateAction] = _count;
-        _updateList[_count++] = new Slot(updateAction, false);
+        if (Find(updateAction) is { } known)
+        {
+            Add(known);
+            return;
+        }
+        var slot = new FsmSlot(updateAction, byAction: true);
+        _byAction[updateAction] = slot;
+        Add(slot);
     }
 
     /// <summary>
-    /// Passes the step over until <see cref="Wake"/>: for a machine whose step would do nothing
+    /// Passes the step over until <see cref="Wake(Action)"/>: for a machine whose step would do nothing
     /// until something it waits for happens, and whoever makes it happen wakes the machine.
     /// </summary>
     public void Park(Action updateAction)
     {
-        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _updateList[slot].Parked = true;
+        if (updateAction is not null && Find(updateAction) is { } slot) Park(slot);
     }
 
     /// <summary>Steps the machine again from the next walk that reaches it (this one, when it has not yet).</summary>
     public void Wake(Action updateAction)
     {
-        if (updateAction is not null && _slots.TryGetValue(updateAction, out var slot)) _updateList[slot].Parked = false;
-    }
-
-    // The same for a machine that keeps where its step last stood: a state change wakes, so this
-    // runs at every change of every hero, and the place is checked before the step is looked up.
-    internal void Park(Action updateAction, ref int slotHint)
-    {
-        if (SlotOf(updateAction, ref slotHint) is var slot and >= 0) _updateList[slot].Parked = true;
-    }
-
-    internal void Wake(Action updateAction, ref int slotHint)
-    {
-        if (SlotOf(updateAction, ref slotHint) is var slot and >= 0) _updateList[slot].Parked = false;
-    }
-
-    // A step is registered once, so finding the very same delegate at the kept place means it is there.
-    private int SlotOf(Action updateAction, ref int slotHint)
-    {
-        if ((uint)slotHint < (uint)_count && ReferenceEquals(_updateList[slotHint].Step, updateAction)) return slotHint;
-        slotHint = _slots.TryGetValue(updateAction, out var slot) ? slot : -1;
-        return slotHint;
+        if (updateAction is not null && Find(updateAction) is { } slot) Wake(slot);
     }
 
     /// <summary>Whether the machine's step is passed over now.</summary>
-    public bool IsParked(Action updateAction) => updateAction is not null && _slots.TryGetValue(updateAction, out var slot) && _updateList[slot].Parked;
+    public bool IsParked(Action updateAction) => updateAction is not null && Find(updateAction) is { } slot && IsParked(slot);
 
     public void RemoveUpdate(Action updateAction)
     {
-        if (updateAction is null || !_slots.Remove(updateAction, out var slot)) return;
-        _updateList[slot] = default;
+        if (updateAction is null || Find(updateAction) is not { } slot) return;
+        Remove(slot);
+    }
+
+    internal void Add(FsmSlot slot)
+    {
+        if (Holds(slot)) return;
+        if (_count == _updateList.Length)
+        {
+            Array.Resize(ref _updateList, _count * 2);
+            Array.Resize(ref _owners, _count * 2);
+        }
+        slot.Helper = this;
+        slot.Index = _count;
+        _owners[_count] = slot;
+        _updateList[_count++] = new Slot(slot.Step, false);
+    }
+
+    internal void Park(FsmSlot slot)
+    {
+        if (Holds(slot)) _updateList[slot.Index].Parked = true;
+    }
+
+    internal void Wake(FsmSlot slot)
+    {
+        if (Holds(slot)) _updateList[slot.Index].Parked = false;
+    }
+
+    internal bool IsParked(FsmSlot slot) => Holds(slot) && _updateList[slot.Index].Parked;
+
+    internal void Remove(FsmSlot slot)
+    {
+        if (!Holds(slot)) return;
+        var index = slot.Index;
+        slot.Index = -1;
+        slot.Helper = null;
+        _updateList[index] = default;
+        _owners[index] = null;
+        if (slot.ByAction) _byAction.Remove(slot.Step);
         _holes++;
         // A walk by index over a list that closes up behind a removal misses the entry after it.
-        if (_walking && slot <= _walkIndex) _skips++;
+        if (_walking && index <= _walkIndex) _skips++;
     }
+
+    private bool Holds(FsmSlot slot) => slot.Index >= 0 && ReferenceEquals(slot.Helper, this);
+
+    // A machine's own step (the same machine and method, whichever delegate carries it) is the
+    // machine's slot; any other action is the one registered for it, if any.
+    private FsmSlot? Find(Action updateAction) =>
+        updateAction.Target is IFsmStepOwner owner && owner.StepSlot.Step.Equals(updateAction)
+            ? owner.StepSlot
+            : _byAction.GetValueOrDefault(updateAction);
 
     /// <summary>
     /// Steps each machine; one that throws is logged and the rest still step. The walk is by
@@ -133,12 +166,15 @@ public sealed class FsmHelper : Singleton<FsmHelper>
         while (w < _count && _updateList[w].Step is not null) w++;
         for (var r = w; r < _count; r++)
         {
-            if (_updateList[r].Step is not { } update) continue;
+            if (_updateList[r].Step is null) continue;
+            var owner = _owners[r]!;
             _updateList[w] = _updateList[r];
-            _slots[update] = w;
+            _owners[w] = owner;
+            if (ReferenceEquals(owner.Helper, this)) owner.Index = w;
             w++;
         }
         Array.Clear(_updateList, w, _count - w);
+        Array.Clear(_owners, w, _count - w);
         _count = w;
         _holes = 0;
     }

@@ -272,6 +272,93 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal(alive, stepped);
     }
 
+    // Bare actions and machines side by side are found through any delegate equal to the one
+    // registered (a machine's own step through the machine), also after most of them left and
+    // the rest closed up, so a park, wake or removal reaches the step meant and no other.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(200)]
+    public void Steps_are_parked_woken_and_removed_through_equal_delegates_after_the_walk_closes_up(int count)
+    {
+        var stepped = new List<int>();
+        var actions = new Dictionary<int, Stepper>();
+        var machines = new Dictionary<int, FSM<Mood>>();
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            if (i % 2 == 0)
+            {
+                var stepper = new Stepper(index, stepped);
+                FsmHelper.Instance.AddUpdate(stepper.Step);
+                actions[i] = stepper;
+                continue;
+            }
+            var fsm = new FSM<Mood>("side" + i);
+            fsm.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() => stepped.Add(index)));
+            fsm.StartFsm();
+            machines[i] = fsm;
+        }
+        // Each removed, parked or woken through a delegate made afresh, not the one registered.
+        Action StepOf(int i) => actions.TryGetValue(i, out var stepper) ? stepper.Step : machines[i].OnUpdate;
+
+        var removed = Enumerable.Range(0, count).Where(static i => i % 3 != 0).ToList();
+        foreach (var i in removed) FsmHelper.Instance.RemoveUpdate(StepOf(i));
+        Run(1, 0.1f);
+        var alive = Enumerable.Range(0, count).Where(static i => i % 3 == 0).ToList();
+        Assert.Equal(alive, stepped);
+
+        var parked = alive.Where(static i => i % 4 == 0).ToList();
+        foreach (var i in parked) FsmHelper.Instance.Park(StepOf(i));
+        Assert.All(alive, i => Assert.Equal(parked.Contains(i), FsmHelper.Instance.IsParked(StepOf(i))));
+        Assert.All(parked.Where(machines.ContainsKey), i => Assert.True(machines[i].IsParked));
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal(alive.Except(parked), stepped);
+
+        // Woken, and two removed ones registered again (twice: still once each), after everyone.
+        foreach (var i in parked) FsmHelper.Instance.Wake(StepOf(i));
+        foreach (var i in new[] { 1, 2, 1, 2 }) FsmHelper.Instance.AddUpdate(StepOf(i));
+        stepped.Clear();
+        Run(1, 0.1f);
+        Assert.Equal([.. alive, 1, 2], stepped);
+    }
+
+    // Tests and restarts release the helper: a machine of the one before touches nothing in the
+    // walk of the one after, while a retired machine reused later joins the new walk.
+    [Fact]
+    public void A_machine_of_a_released_helper_parks_and_removes_nothing_of_the_helper_after_it()
+    {
+        var stepped = new List<string>();
+        FSM<Mood> Make(string name)
+        {
+            var fsm = new FSM<Mood>(name);
+            fsm.AddState(new FsmState<Mood>(Mood.Idle).OnUpdate(() => stepped.Add(name)));
+            return fsm;
+        }
+        var old = Make("old");
+        old.StartFsm();
+        var kept = Make("kept");
+        kept.Retire();
+
+        FsmHelper.Release();
+        var fresh = Make("fresh");
+        fresh.StartFsm();
+        var second = Make("second");
+        second.StartFsm();
+        old.Park();
+        Assert.False(fresh.IsParked);
+        old.Destory();
+        kept.Reuse();
+        kept.StartFsm();
+        FsmHelper.Instance.OnUpdate();
+        Assert.Equal(["fresh", "second", "kept"], stepped);
+    }
+
+    private sealed class Stepper(int index, List<int> stepped)
+    {
+        public void Step() => stepped.Add(index);
+    }
+
     /// <summary>
     /// A parked machine is passed over until it is woken or changes state: woken by a machine
     /// before it in the walk it steps in that walk, woken by one after it in the next; a machine
