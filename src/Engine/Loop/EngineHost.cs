@@ -201,7 +201,7 @@ public sealed partial class EngineHost : IDisposable
         {
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
             c.UpdateSlot = _updateCount;
-            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1 };
+            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle };
         }
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
@@ -359,6 +359,9 @@ public sealed partial class EngineHost : IDisposable
         if (c.UpdateSlot >= 0) _updateRows[c.UpdateSlot].Clock = row;
     }
 
+    // The component's say that its frame step has nothing to do (see Component.IdleInUpdate).
+    internal void SetUpdateIdle(Component c, bool idle) => _updateRows[c.UpdateSlot].Idle = idle;
+
     internal bool StartCount(Component c, float limit)
     {
         ref var row = ref _updateRows[c.UpdateSlot];
@@ -390,6 +393,8 @@ public sealed partial class EngineHost : IDisposable
         public float Sum;
         public float Limit;
         public bool Counting;
+        // Passed over without reading the component: its step has said it has nothing to do.
+        public bool Idle;
 
         public void EndCount()
         {
@@ -420,6 +425,7 @@ public sealed partial class EngineHost : IDisposable
                 holes++;
                 continue;
             }
+            if (row.Idle) continue;
             if (row.Counting)
             {
                 var sum = row.Sum + scaled;
