@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ossary.Game.Core.Singletons;
 
 /// <summary>
@@ -10,14 +12,27 @@ public abstract class Singleton<T>
 {
     private static T? _instance;
 
-    static Singleton() => StaticState.Register(Release);
+    // A field initializer rather than a static constructor: the type stays free to be set up
+    // before its first use, which spares Instance the class set-up check on every read.
+    private static readonly bool Registered = RegisterReset();
 
     protected Singleton()
     {
         if (_instance is not null) throw new SingletonException("This " + typeof(T).FullName + " Singleton Instance is not null !!!");
     }
 
-    public static T Instance => _instance ??= new T();
+    // Read many times a frame: the first use's creation sits out of line, so the read is a
+    // static load and a test.
+    public static T Instance => _instance ?? Create();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Create() => _instance = new T();
+
+    private static bool RegisterReset()
+    {
+        StaticState.Register(Release);
+        return true;
+    }
 
     /// <summary>Forgets the instance; the next <see cref="Instance"/> makes a fresh one. The old one is not told.</summary>
     public static void Release() => _instance = null;
