@@ -38,9 +38,13 @@ public abstract class MonoSingleton<T> : Component
         }
     }
 
-    // The live instance is the answer on nearly every read: the search and creation sit out
-    // of line, so the read stays a few loads and tests.
-    public static T? Instance => !_applicationIsQuit && IsLive(_instance) ? _instance : FindOrCreate();
+    // The live instance is the answer on nearly every read: inlined into its callers, with the
+    // search and creation out of line, the read is a few loads and tests.
+    public static T? Instance
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => !_applicationIsQuit && IsLive(_instance) ? _instance : FindOrCreate();
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T? FindOrCreate()
@@ -110,6 +114,7 @@ public abstract class MonoSingleton<T> : Component
 
     // A destroy waits for the end of the frame; until then the instance still answers,
     // so quit handlers running in that frame reach their controllers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsLive([NotNullWhen(true)] T? candidate) =>
         candidate is not null && !candidate.IsDestroyed && !candidate.Node.IsDestroyed;
 

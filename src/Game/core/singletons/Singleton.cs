@@ -21,9 +21,13 @@ public abstract class Singleton<T>
         if (_instance is not null) throw new SingletonException("This " + typeof(T).FullName + " Singleton Instance is not null !!!");
     }
 
-    // Read many times a frame: the first use's creation sits out of line, so the read is a
-    // static load and a test.
-    public static T Instance => _instance ?? Create();
+    // Read many times a frame: inlined into its callers, with the first use's creation out of
+    // line, the read is a plain static load and a test.
+    public static T Instance
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _instance ?? Create();
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T Create() => _instance = new T();
