@@ -51,10 +51,14 @@ internal sealed class RaylibPainter : IDisposable
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var (start, background) = FrameCover.Find(frame.Commands, screen, frame.Background);
         Rl.ClearBackground(background.ToRaylib());
-        // The first frames of a start-up go by while the sheet is composed on workers, as they went
-        // by while the atlases were decoded on this thread; the start-up goes on meanwhile.
+        // The first frames of a start-up go by while the sheet's pieces are decoded on workers, and
+        // each puts a share of them on the sheet's texture; the start-up goes on meanwhile.
         _textures.StartSheet();
-        if (!waitForSheet && !_textures.IsSheetReady) return;
+        if (!waitForSheet && !_textures.IsSheetReady)
+        {
+            _textures.FillSheet();
+            return;
+        }
         _clips.Clear();
         var commands = frame.Commands[start..];
         _occlusion.Analyse(commands, screen, _textArea);
