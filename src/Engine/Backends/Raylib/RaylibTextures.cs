@@ -77,6 +77,9 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>The sheet is filled, or there is none to wait for: a frame can be painted without waiting.</summary>
     public bool IsSheetReady => _sheetToStart is null && _fill is not { IsFilled: false };
 
+    /// <summary>The sheet's texture while it is filled, and its white block, which is on it from the start; null before it is made and after.</summary>
+    internal (Texture2D Texture, Rectangle White)? TextureInFill => _fill is { Texture: { } texture } fill ? (texture, fill.White) : null;
+
     /// <summary>Puts the next share of what is decoded on the sheet; for a frame that shows only the background.</summary>
     public void FillSheet(long budgetBytes = FrameUploadBytes) => _fill?.Step(budgetBytes);
 
