@@ -37,10 +37,12 @@ public sealed partial class SiteCore : Singleton<SiteCore>
     public IReadOnlyList<SiteInfo> Sites => _sitesInOrder;
 
     /// <summary>
-    /// Moves on whenever the scene's site list, the set of runtime states or a buy state changes:
-    /// while it stands, which sites are on the map and which of them are bought are what they were.
+    /// Moves on whenever the scene's site list, the set of runtime states or a buy state changes,
+    /// and when a new registry is made: while it stands, which sites are on the map and which of
+    /// them are bought are what they were. Read through the registry that answers, so that one made
+    /// since is counted before it is read.
     /// </summary>
-    internal static int Changes => _changes;
+    internal int Changes => _changes;
 
     internal static void NoteChange() => _changes = unchecked(_changes + 1);
 

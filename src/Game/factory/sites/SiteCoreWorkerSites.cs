@@ -37,7 +37,7 @@ public sealed class SiteCoreWorkerSites : IWorkerSites
                 _countedRows = table.Count;
                 SiteCore.NoteChange();
             }
-            return SiteCore.Changes;
+            return SiteCore.Instance.Changes;
         }
     }
 

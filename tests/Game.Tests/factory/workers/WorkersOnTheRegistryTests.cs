@@ -110,6 +110,7 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
         "scene2:0;scene1:105",
         "suit-table:0;table:105",
         "clear:0;rebuild:105",
+        "release:0;rebuild:105",
         "sell:0;rebuild:105;scene2:0;rebuild:0;scene1:0;rebuild:105",
     };
 
@@ -143,15 +144,17 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
                 case "table": Data_SiteType.SetData(loaded); break;
                 case "clear": SiteCore.Instance.ClearData(); break;
                 case "rebuild": SiteCore.Instance.InitData(null); break;
+                case "release": SiteCore.Release(); break;
                 default: throw new ArgumentException("Unknown change " + change);
             }
+            // The newcomer asks first: nothing else has read the registry since the change.
             var errors = Console.Errors.Count();
-            var village = routing.GetGotoNextSiteType(routing.GetVillage());
+            var newcomer = routing.GetNewcomerSite();
             var asked = Console.Errors.Skip(errors).ToList();
+            var again = routing.GetNewcomerSite();
+            var village = routing.GetGotoNextSiteType(routing.GetVillage());
 
-            Assert.Equal((step, answer), (step, village));
-            Assert.Equal((step, answer), (step, routing.GetNewcomerSite()));
-            Assert.Equal((step, answer), (step, routing.GetNewcomerSite()));
+            Assert.Equal((step, answer, answer, answer), (step, newcomer, again, village));
             Assert.Equal([.. asked, .. asked, .. asked], Console.Errors.Skip(errors));
         }
     }
