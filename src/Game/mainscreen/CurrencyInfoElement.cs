@@ -50,15 +50,6 @@ public sealed class CurrencyInfoElement : UIElement
     /// <summary>Windows that never decide the strip's look.</summary>
     public static readonly IReadOnlyList<string> IgnoreOrder = [UICtrl.MainWindowName, UICtrl.GuideWindowName];
 
-    /// <summary>
-    /// The window groups from the lowest value to the highest, the order in which the look is
-    /// decided. Sorted once, as plain numbers: a sort of the enum itself, on every window opened or
-    /// closed, had the runtime compile a sorter for it in the frame that closes the loading window.
-    /// </summary>
-    internal static IReadOnlyList<UIGroupEnum> GroupsInOrder => SortedGroups;
-
-    private static readonly UIGroupEnum[] SortedGroups = SortGroups();
-
     // The small look: a short band along the top, the avatar shrunk into its corner, the counters up in the band.
     private const float SmallBandCut = 60f;
     private const float SmallAvatarScale = 0.6f;
@@ -106,10 +97,10 @@ public sealed class CurrencyInfoElement : UIElement
         var big = false;
         var order = OrderMax;
         var layers = UICtrl.GetUIDic();
-        // An index loop: the enumerator of an enum array would be compiled at its first use too.
-        for (var g = 0; g < SortedGroups.Length; g++)
+        var groups = WindowGroups.LowestFirst;
+        for (var g = 0; g < groups.Length; g++)
         {
-            if (!layers.TryGetValue(SortedGroups[g], out var list)) continue;
+            if (!layers.TryGetValue(groups[g], out var list)) continue;
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 if (!list[i].IsOpening || IgnoreOrder.Contains(list[i].WindowName)) continue;
@@ -120,15 +111,6 @@ public sealed class CurrencyInfoElement : UIElement
         }
         if (UICtrl.HasOpen(SettingWindowName) && UICtrl.GetOpenCount() != 2) return (false, OrderMax);
         return (big, order);
-    }
-
-    private static UIGroupEnum[] SortGroups()
-    {
-        var values = (int[])typeof(UIGroupEnum).GetEnumValuesAsUnderlyingType();
-        Array.Sort(values);
-        var groups = new UIGroupEnum[values.Length];
-        for (var i = 0; i < values.Length; i++) groups[i] = (UIGroupEnum)values[i];
-        return groups;
     }
 
     /// <summary>Takes the look and drawing order the windows on screen call for.</summary>

@@ -74,8 +74,8 @@ public sealed class CurrencyStripTests : UITestBase
     public void The_look_is_decided_over_the_window_groups_from_the_lowest_value_up()
     {
         // The group below zero comes first, so a window in it never outweighs one in a higher group.
-        Assert.Equal(Enum.GetValues<UIGroupEnum>().Order(), CurrencyInfoElement.GroupsInOrder);
-        Assert.Equal(UIGroupEnum.None, CurrencyInfoElement.GroupsInOrder[0]);
+        Assert.Equal(Enum.GetValues<UIGroupEnum>().Order(), WindowGroups.LowestFirst);
+        Assert.Equal(UIGroupEnum.None, WindowGroups.LowestFirst[0]);
     }
 
     [Fact]
