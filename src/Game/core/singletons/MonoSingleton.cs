@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Startup;
 
@@ -19,12 +20,9 @@ public abstract class MonoSingleton<T> : Component
     private static bool _applicationIsQuit;
     private static Node? _root;
 
-    static MonoSingleton() => StaticState.Register(static () =>
-    {
-        _instance = null;
-        _applicationIsQuit = false;
-        _root = null;
-    });
+    // A field initializer rather than a static constructor: the type stays free to be set up
+    // before its first use, which spares Instance the class set-up check on every read.
+    private static readonly bool Registered = RegisterReset();
 
     /// <summary>
     /// The scene object "Root", looked up by name among the active root objects of the
@@ -40,31 +38,48 @@ public abstract class MonoSingleton<T> : Component
         }
     }
 
+    // The live instance is the answer on nearly every read: inlined into its callers, with the
+    // search and creation out of line, the read is a few loads and tests.
     public static T? Instance
     {
-        get
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => !_applicationIsQuit && IsLive(_instance) ? _instance : FindOrCreate();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T? FindOrCreate()
+    {
+        if (_applicationIsQuit) return null;
+        if (IsLive(_instance)) return _instance;
+
+        var root = Root;
+        var found = new List<T>();
+        CollectActive(root, found);
+        if (found.Count == 1)
         {
-            if (_applicationIsQuit) return null;
-            if (IsLive(_instance)) return _instance;
-
-            var root = Root;
-            var found = new List<T>();
-            CollectActive(root, found);
-            if (found.Count == 1)
-            {
-                var only = found[0];
-                _instance = only;
-                only.Node.Name = typeof(T).Name;
-                only.Node.DontDestroyOnLoad();
-                return only;
-            }
-            foreach (var duplicate in found) duplicate.Node.Destroy();
-
-            var node = root.AddChild(new Node(typeof(T).Name));
-            var created = node.AddComponent<T>();
-            _instance = created;
-            return created;
+            var only = found[0];
+            _instance = only;
+            only.Node.Name = typeof(T).Name;
+            only.Node.DontDestroyOnLoad();
+            return only;
         }
+        foreach (var duplicate in found) duplicate.Node.Destroy();
+
+        var node = root.AddChild(new Node(typeof(T).Name));
+        var created = node.AddComponent<T>();
+        _instance = created;
+        return created;
+    }
+
+    private static bool RegisterReset()
+    {
+        StaticState.Register(static () =>
+        {
+            _instance = null;
+            _applicationIsQuit = false;
+            _root = null;
+        });
+        return true;
     }
 
     /// <summary>Destroys the object of the cached instance, if there is one.</summary>
@@ -99,6 +114,7 @@ public abstract class MonoSingleton<T> : Component
 
     // A destroy waits for the end of the frame; until then the instance still answers,
     // so quit handlers running in that frame reach their controllers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsLive([NotNullWhen(true)] T? candidate) =>
         candidate is not null && !candidate.IsDestroyed && !candidate.Node.IsDestroyed;
 

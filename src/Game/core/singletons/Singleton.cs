@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ossary.Game.Core.Singletons;
 
 /// <summary>
@@ -10,14 +12,31 @@ public abstract class Singleton<T>
 {
     private static T? _instance;
 
-    static Singleton() => StaticState.Register(Release);
+    // A field initializer rather than a static constructor: the type stays free to be set up
+    // before its first use, which spares Instance the class set-up check on every read.
+    private static readonly bool Registered = RegisterReset();
 
     protected Singleton()
     {
         if (_instance is not null) throw new SingletonException("This " + typeof(T).FullName + " Singleton Instance is not null !!!");
     }
 
-    public static T Instance => _instance ??= new T();
+    // Read many times a frame: inlined into its callers, with the first use's creation out of
+    // line, the read is a plain static load and a test.
+    public static T Instance
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _instance ?? Create();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Create() => _instance = new T();
+
+    private static bool RegisterReset()
+    {
+        StaticState.Register(Release);
+        return true;
+    }
 
     /// <summary>Forgets the instance; the next <see cref="Instance"/> makes a fresh one. The old one is not told.</summary>
     public static void Release() => _instance = null;

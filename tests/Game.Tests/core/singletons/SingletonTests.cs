@@ -149,4 +149,22 @@ public sealed class SingletonTests : GameTestBase
         Assert.Equal(MonoSingleton<ProbeCtrl>.RootName, instance.Node.Parent!.Name);
         Assert.Same(Host.Scenes.Persistent, instance.Node.Scene);
     }
+
+    [Fact]
+    public void A_reset_of_the_statics_forgets_both_kinds_of_controller_even_an_ended_one()
+    {
+        var counting = CountingCtrl.Instance;
+        var probe = ProbeCtrl.Instance!;
+        ProbeCtrl.ReleaseInstance();
+        Host.Step(0.1f);
+        Assert.Null(ProbeCtrl.Instance);
+
+        Ossary.Game.Core.StaticState.ResetAll();
+        Ossary.Game.Core.Startup.GameHost.Attach(Host);
+
+        Assert.NotSame(counting, CountingCtrl.Instance);
+        var fresh = ProbeCtrl.Instance;
+        Assert.NotNull(fresh);
+        Assert.NotSame(probe, fresh);
+    }
 }
