@@ -396,6 +396,9 @@ public static class DesktopApp
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
+        // The protocol's descriptors, built once per process, are the last thing the server's build
+        // waits for before it starts; begun here they are built by then.
+        _ = Task.Run(Game.Net.Requests.ProtocolDescriptors.EnsureBuilt);
         return Task.Run(async () =>
         {
             // On a first start the key is made with the rest of the publisher settings; the server's
