@@ -37,7 +37,9 @@ public sealed partial class EngineHost : IDisposable
     private List<Component> _destroyingComponents = [];
     private readonly List<IFrameSystem> _systems = [];
     private readonly List<IRenderPass> _renderPasses = [];
-    private readonly Dictionary<Type, object> _services = [];
+    // Each host's services by their type's number (see ServiceSlot): asked for every frame, and
+    // found by an index where a dictionary would hash the type.
+    private object?[] _services = new object?[16];
     private double _fixedAccumulator;
     private bool _systemsDirty;
     private bool _quitDone;
@@ -75,9 +77,29 @@ public sealed partial class EngineHost : IDisposable
     public bool IsRunning { get; private set; }
 
     /// <summary>Registers an engine service (tweens, assets, audio) by its type.</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        var index = ServiceSlot<T>.Index;
+        if (index >= _services.Length) Array.Resize(ref _services, Math.Max(index + 1, _services.Length * 2));
+        _services[index] = service;
+    }
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    // Only SetService<T> writes the place of T, so what stands there is a T (or nothing).
+    public T? GetService<T>() where T : class
+    {
+        var index = ServiceSlot<T>.Index;
+        var services = _services;
+        return index < services.Length ? Unsafe.As<T>(services[index]) : null;
+    }
+
+    private static int _serviceTypes;
+
+    // A number for each type asked or set as a service, the same in every host, handed out on its first use.
+    private static class ServiceSlot<T>
+        where T : class
+    {
+        public static readonly int Index = Interlocked.Increment(ref _serviceTypes) - 1;
+    }
 
     /// <summary>The world registry of this host once it has been made (it is also a service); kept by the world itself.</summary>
     internal World.WorldRegistry? WorldRegistry { get; set; }
@@ -201,7 +223,7 @@ public sealed partial class EngineHost : IDisposable
         {
             if (_updateCount == _updateRows.Length) Array.Resize(ref _updateRows, _updateCount * 2);
             c.UpdateSlot = _updateCount;
-            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1 };
+            _updateRows[_updateCount++] = new UpdateRow { Component = c, Clock = -1, Idle = c.UpdateIdle };
         }
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
@@ -359,6 +381,9 @@ public sealed partial class EngineHost : IDisposable
         if (c.UpdateSlot >= 0) _updateRows[c.UpdateSlot].Clock = row;
     }
 
+    // The component's say that its frame step has nothing to do (see Component.IdleInUpdate).
+    internal void SetUpdateIdle(Component c, bool idle) => _updateRows[c.UpdateSlot].Idle = idle;
+
     internal bool StartCount(Component c, float limit)
     {
         ref var row = ref _updateRows[c.UpdateSlot];
@@ -390,6 +415,8 @@ public sealed partial class EngineHost : IDisposable
         public float Sum;
         public float Limit;
         public bool Counting;
+        // Passed over without reading the component: its step has said it has nothing to do.
+        public bool Idle;
 
         public void EndCount()
         {
@@ -420,6 +447,7 @@ public sealed partial class EngineHost : IDisposable
                 holes++;
                 continue;
             }
+            if (row.Idle) continue;
             if (row.Counting)
             {
                 var sum = row.Sum + scaled;

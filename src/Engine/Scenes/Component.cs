@@ -90,6 +90,26 @@ public abstract class Component
 
     protected bool IsCountingInPass => Counting;
 
+    // Kept here while the component is out of the update pass, and copied to its row when it joins.
+    internal bool UpdateIdle;
+
+    /// <summary>
+    /// Set while <see cref="Update"/> would return at once, and cleared as soon as it would not:
+    /// the update pass then passes the component over in its turn, neither calling it nor counting
+    /// for it, and calls it again in the same turn from the next pass that reaches it. Awake,
+    /// OnEnable, Start and OnDisable come as they would without it.
+    /// </summary>
+    protected bool IdleInUpdate
+    {
+        get => UpdateIdle;
+        set
+        {
+            if (UpdateIdle == value) return;
+            UpdateIdle = value;
+            if (UpdateSlot >= 0 && _node?.Host is { } host) host.SetUpdateIdle(this, value);
+        }
+    }
+
     /// <summary>True once, in the Update the pass calls when a count passes its limit.</summary>
     protected bool TakeCountHandover()
     {

@@ -23,14 +23,27 @@ public sealed class AudioController : Component
     private bool _playing;
     private float _elapsed;
     private float _length;
+    private bool _bgm;
+    private bool _loop;
+    private bool _isPause;
 
     static AudioController() => StaticState.Register(static () => _idGenerator = 1);
+
+    public AudioController() => NoteStepChange();
 
     /// <summary>The clip the copy plays: a sound name or content path, as the engine's audio resolves it.</summary>
     public string Clip { get; set; } = "";
 
     /// <summary>This sound is music: it follows the music switch and plays as the one music track.</summary>
-    public bool Bgm { get; set; }
+    public bool Bgm
+    {
+        get => _bgm;
+        set
+        {
+            _bgm = value;
+            NoteStepChange();
+        }
+    }
 
     /// <summary>How many copies one growth of the pool makes; at least 1.</summary>
     public int PoolNumber
@@ -42,7 +55,15 @@ public sealed class AudioController : Component
     /// <summary>Seconds the clip lasts; 0 takes the clip's own length.</summary>
     public float Length { get; set; }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            NoteStepChange();
+        }
+    }
 
     public float Volume
     {
@@ -64,7 +85,15 @@ public sealed class AudioController : Component
         }
     }
 
-    public bool IsPause { get; private set; }
+    public bool IsPause
+    {
+        get => _isPause;
+        private set
+        {
+            _isPause = value;
+            NoteStepChange();
+        }
+    }
 
     public bool IsPlaying => _playing && !IsPause;
 
@@ -91,6 +120,7 @@ public sealed class AudioController : Component
         _elapsed = 0f;
         var player = AudioCtrl.Player;
         _length = Length > 0f ? Length : Bgm ? 0f : player.ClipLength(Clip);
+        NoteStepChange();
         if (Bgm) player.PlayMusic(Clip, EffectiveVolume, Loop);
         else StartEffect(player);
         if (action is not null) StartCoroutine(WhenEnded(action));
@@ -100,6 +130,7 @@ public sealed class AudioController : Component
     {
         if (!_playing) return;
         _playing = false;
+        NoteStepChange();
         if (Bgm) AudioCtrl.Player.StopMusic(Clip);
     }
 
@@ -138,6 +169,10 @@ public sealed class AudioController : Component
         TweenVolume?.Kill();
         Stop();
     }
+
+    // A copy that is not playing, is paused or plays music of no set length has no frame step:
+    // the pool's free copies stay out of the update pass's calls.
+    private void NoteStepChange() => IdleInUpdate = !_playing || _isPause || (_length <= 0f && (_loop || _bgm));
 
     private float EffectiveVolume => _isMute || IsPause ? 0f : _volume;
 

@@ -45,6 +45,7 @@ public class ButtonPress : UIButton
 
     private float _tick;
     private bool _press;
+    private bool _hasPress;
     private Vector2 _start3d;
     private Action? _action;
     private double _audioTime = double.NegativeInfinity;
@@ -55,11 +56,22 @@ public class ButtonPress : UIButton
 
     static ButtonPress() => StaticState.Register(static () => ButtonEnable = true);
 
+    // Only a held button that repeats has a frame step; the rest stay out of the update pass's calls.
+    public ButtonPress() => IdleInUpdate = true;
+
     /// <summary>Every button of the game accepts clicks.</summary>
     public static bool ButtonEnable { get; private set; } = true;
 
     /// <summary>Holding the button repeats the click.</summary>
-    public bool HasPress { get; set; }
+    public bool HasPress
+    {
+        get => _hasPress;
+        set
+        {
+            _hasPress = value;
+            IdleInUpdate = !(value && _press);
+        }
+    }
 
     /// <summary>Seconds between repeated clicks while held.</summary>
     public float TickMax { get; set; } = 0.1f;
@@ -80,6 +92,12 @@ public class ButtonPress : UIButton
     public bool Is3d { get; private set; }
 
     public bool IsPressed => _press;
+
+    private void SetPressed(bool pressed)
+    {
+        _press = pressed;
+        IdleInUpdate = !(_hasPress && pressed);
+    }
 
     public BtnLoading? BtnLoading { get; private set; }
 
@@ -132,7 +150,7 @@ public class ButtonPress : UIButton
         _action = null;
     }
 
-    public void SetPressEnable(bool press) => _press = press;
+    public void SetPressEnable(bool press) => SetPressed(press);
 
     public void SetBtnLoadingEnbale(bool enable) => BtnLoading?.SetLoadingActive(enable);
 
@@ -150,7 +168,7 @@ public class ButtonPress : UIButton
             var income = UIHooks.CoinIncomePerMinute();
             var power = UIHooks.TotalPower();
             action();
-            if (UIHooks.CompleteObjectGuide(2)) _press = false;
+            if (UIHooks.CompleteObjectGuide(2)) SetPressed(false);
             if (HasTip) ShowGainTip(UIHooks.CoinIncomePerMinute() - income, UIHooks.TotalPower() - power);
         }
 
@@ -172,14 +190,14 @@ public class ButtonPress : UIButton
     public void PointerDownAt(Vector2 position)
     {
         _tick = PressTick;
-        _press = true;
+        SetPressed(true);
         _start3d = position;
         ActionDown?.Invoke();
     }
 
     public override void OnPointerUp(PointerEventData eventData)
     {
-        _press = false;
+        SetPressed(false);
         ActionUp?.Invoke();
     }
 
@@ -187,7 +205,7 @@ public class ButtonPress : UIButton
 
     public override void OnPointerExit(PointerEventData eventData)
     {
-        _press = false;
+        SetPressed(false);
         ActionExit?.Invoke();
     }
 
@@ -244,7 +262,7 @@ public class ButtonPress : UIButton
     protected override void OnEnable()
     {
         if (_effect is { } effect && Node.IsAlive(effect)) effect.SetActive(false);
-        _press = false;
+        SetPressed(false);
     }
 
     protected override void Update()

@@ -30,6 +30,7 @@ public sealed class AudioTests : GameTestBase
         Layout(content, "Music", """{ "type": "AudioController", "Clip": "town", "Bgm": true }""");
         Layout(content, "OtherMusic", """{ "type": "AudioController", "Clip": "fight", "Bgm": true }""");
         Layout(content, "Bare", "");
+        Layout(content, "Blip", """{ "type": "AudioController", "Clip": "blip" }""");
         Layout(content, "CommonButton", """{ "type": "AudioController", "Clip": "click", "Length": 0.1 }""");
         Layout(content, "Pop", """{ "type": "AudioController", "Clip": "pop", "Length": 0.1 }""");
         Layout(content, "BGM_01", """{ "type": "AudioController", "Clip": "default", "Bgm": true }""");
@@ -245,6 +246,39 @@ public sealed class AudioTests : GameTestBase
         Assert.Equal(1, ended);
     }
 
+    // A copy of no length that loops, or music, plays until stopped; a switch made while it plays
+    // (the loop, the music flag, a pause) decides whether it ends in the next frame.
+    [Theory]
+    [InlineData("Blip", "loop off", false)]
+    [InlineData("Blip", "pause, loop off", true)]
+    [InlineData("Blip", "pause, loop off, unpause", false)]
+    [InlineData("Blip", "pause, unpause, loop off", false)]
+    [InlineData("Blip", "loop off, loop on", true)]
+    [InlineData("Music", "loop off", true)]
+    [InlineData("Music", "loop off, music off", false)]
+    [InlineData("Music", "music off", true)]
+    public void A_copy_that_plays_until_stopped_follows_switches_made_while_it_plays(string layout, string switches, bool playsOn)
+    {
+        var copy = AudioCtrl.Play("Audio/" + layout, true)!;
+        Run(3, 0.5f);
+        Assert.True(copy.IsPlaying || copy.IsPause);
+
+        foreach (var change in switches.Split(", "))
+        {
+            switch (change)
+            {
+                case "loop off": copy.Loop = false; break;
+                case "loop on": copy.Loop = true; break;
+                case "music off": copy.Bgm = false; break;
+                case "pause": copy.Pause(); break;
+                case "unpause": copy.UnPause(); break;
+            }
+        }
+        Run(2, 0.5f);
+
+        Assert.Equal(playsOn, copy.IsPlaying || copy.IsPause);
+    }
+
     [Theory]
     [InlineData("BtnPop", true, "effect pop")]
     [InlineData("BtnPop", false, "effect pop")]
@@ -320,6 +354,7 @@ public sealed class AudioTests : GameTestBase
 
         public void StopMusic(string clip) => Calls.Add("stop " + clip);
 
-        public float ClipLength(string clip) => 1f;
+        // A clip of no known length: a copy of it plays one frame, or for ever while it loops.
+        public float ClipLength(string clip) => clip == "blip" ? 0f : 1f;
     }
 }

@@ -74,6 +74,38 @@ public sealed class ButtonPressTests : UITestBase
         Assert.Equal([5, 8, 11], fired);
     }
 
+    // The repeat runs while the button both repeats and is held, whichever of the two came last.
+    [Theory]
+    [InlineData("repeat, down", 3)]
+    [InlineData("down, repeat", 3)]
+    [InlineData("down, repeat, no repeat", 0)]
+    [InlineData("repeat, held", 4)]
+    [InlineData("repeat, down, up", 0)]
+    [InlineData("repeat, down, exit, held", 4)]
+    public void A_repeat_button_repeats_while_it_repeats_and_is_held(string script, int repeats)
+    {
+        var button = NewButton();
+        var fired = 0;
+        button.AddListener(() => fired++);
+        foreach (var step in script.Split(", "))
+        {
+            switch (step)
+            {
+                case "repeat": button.HasPress = true; break;
+                case "no repeat": button.HasPress = false; break;
+                case "down": button.PointerDownAt(Vector2.Zero); break;
+                case "up": button.OnPointerUp(new PointerEventData()); break;
+                case "exit": button.OnPointerExit(new PointerEventData()); break;
+                case "held": button.SetPressEnable(true); break;
+            }
+            Wait(0.05f, 0.05f);
+        }
+
+        Wait(0.6f, 0.05f);
+
+        Assert.Equal(repeats, fired);
+    }
+
     public enum Refusal
     {
         MapCameraFlying,

@@ -1,0 +1,161 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+
+namespace Ossary.Engine.Tests.Loop;
+
+/// <summary>A component that says its frame step has nothing to do hears the same things, in the same order, as its twin that returns at once.</summary>
+public sealed class IdleUpdateTests
+{
+    private sealed class Sleeper : Component
+    {
+        public bool UseIdle;
+        public string Id = "";
+        public List<string> Log = [];
+        private bool _asleep;
+
+        public bool Asleep
+        {
+            get => _asleep;
+            set
+            {
+                _asleep = value;
+                if (UseIdle) IdleInUpdate = value;
+            }
+        }
+
+        // The pass's flag alone, without the step's own check: a call would be heard.
+        public void IdleOnly(bool idle) => IdleInUpdate = idle;
+
+        // Falls asleep from its own step after this many more calls.
+        public int SleepAfter = -1;
+
+        protected override void OnEnable() => Log.Add($"{Time.FrameCount} {Id} enable");
+
+        protected override void Start() => Log.Add($"{Time.FrameCount} {Id} start");
+
+        protected override void OnDisable() => Log.Add($"{Time.FrameCount} {Id} disable");
+
+        protected internal override void Update()
+        {
+            if (_asleep)
+            {
+                // The twin that says so is never called asleep.
+                if (UseIdle) Log.Add($"{Time.FrameCount} {Id} called asleep");
+                return;
+            }
+            Log.Add($"{Time.FrameCount} {Id} update");
+            if (SleepAfter > 0 && --SleepAfter == 0) Asleep = true;
+        }
+    }
+
+    // Another component that runs a script in its own turn of the pass.
+    private sealed class Hand : Component
+    {
+        public Action? OnFrame;
+
+        protected internal override void Update() => OnFrame?.Invoke();
+    }
+
+    private static List<string> Play(bool useIdle, string script)
+    {
+        var host = new EngineHost();
+        host.Scenes.Register("Test", _ => { });
+        var scene = host.Scenes.Load("Test");
+        var log = new List<string>();
+        var early = scene.CreateNode("early").AddComponent<Hand>();
+        // Ahead of the sleepers in the pass: destroyed together, they leave enough holes for the pass to close up.
+        var fillers = Enumerable.Range(0, 40).Select(i => scene.CreateNode("filler" + i).AddComponent<Hand>()).ToList();
+        var sleepers = new Dictionary<char, Sleeper>();
+        var late = new Hand();
+        foreach (var id in "ABC")
+        {
+            var node = scene.CreateNode(id.ToString());
+            // A starts asleep, before it is ever enabled, awoken or started.
+            node.SetActive(id != 'A');
+            var s = node.AddComponent<Sleeper>();
+            s.UseIdle = useIdle;
+            s.Id = id.ToString();
+            s.Log = log;
+            if (id == 'A') s.Asleep = true;
+            sleepers[id] = s;
+            if (id == 'B') late = scene.CreateNode("late").AddComponent<Hand>();
+        }
+        var steps = script.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(s => (Frame: int.Parse(s[2..], System.Globalization.CultureInfo.InvariantCulture), Act: s[0], Who: s[1])).ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var now = frame;
+            // Lower case: in the pass, before the sleepers' turns; '~' before an act: in the pass, between B and C.
+            early.OnFrame = () =>
+            {
+                foreach (var s in steps.Where(s => s.Frame == now && char.IsLower(s.Act))) Apply(char.ToUpperInvariant(s.Act), sleepers[s.Who], fillers);
+            };
+            late.OnFrame = () =>
+            {
+                foreach (var s in steps.Where(s => s.Frame == now && s.Act is '+' or '-')) Apply(s.Act == '+' ? 'W' : 'Z', sleepers[s.Who], fillers);
+            };
+            foreach (var s in steps.Where(s => s.Frame == now && char.IsUpper(s.Act))) Apply(s.Act, sleepers[s.Who], fillers);
+            host.Step(1f / 30f);
+        }
+        foreach (var s in sleepers.Values.Where(s => !s.IsDestroyed)) log.Add($"{s.Id} {(s.Asleep ? "asleep" : "awake")} {(s.Enabled ? "on" : "off")}");
+        return log;
+    }
+
+    private static void Apply(char act, Sleeper s, List<Hand> fillers)
+    {
+        switch (act)
+        {
+            case 'Z': s.Asleep = true; break;
+            case 'W': s.Asleep = false; break;
+            case 'T': s.SleepAfter = 3; break;
+            case 'D': s.Enabled = false; break;
+            case 'E': s.Enabled = true; break;
+            case 'H': s.Node.SetActive(false); break;
+            case 'S': s.Node.SetActive(true); break;
+            case 'X': s.Node.Destroy(); break;
+            case 'F': fillers.ForEach(f => f.Node.Destroy()); break;
+        }
+    }
+
+    // Upper case: before the frame; lower case: inside the pass, before the sleepers' turns;
+    // '+' and '-': a wake or a sleep inside the pass, after B's turn and before C's.
+    [Theory]
+    [InlineData("")]
+    [InlineData("SA5 WA9 ZB10 WB14 zC20 wC21 ZA30 wA31")]
+    [InlineData("+A3 SA4 -C12 +C13 -B20 +B22")]
+    [InlineData("ZB2 DB5 WB8 EB11 zC15 dC16 eC17 wC25")]
+    [InlineData("TB4 TC4 +B10 wC12 TA20 SA20 WA21")]
+    [InlineData("ZC5 ZB6 FA8 WC12 wB20 XC25")]
+    [InlineData("ZB3 HB5 SB9 WB12 HC15 ZC16 SC18 wC30")]
+    [InlineData("WA2 SA2 ZA3 XB6 WA10 fA11 ZA12 WA13")]
+    public void Idle_components_hear_what_their_twins_returning_at_once_hear(string script)
+    {
+        var returning = Play(useIdle: false, script);
+        Assert.Equal(returning, Play(useIdle: true, script));
+        Assert.Contains(returning, l => l.Contains("update"));
+    }
+
+    [Fact]
+    public void An_idle_component_is_not_called_and_a_woken_one_is_called_in_its_turn()
+    {
+        var host = new EngineHost();
+        host.Scenes.Register("Test", _ => { });
+        var scene = host.Scenes.Load("Test");
+        var log = new List<string>();
+        var sleepers = "ABC".Select(id =>
+        {
+            var s = scene.CreateNode(id.ToString()).AddComponent<Sleeper>();
+            (s.Id, s.Log, s.UseIdle) = (id.ToString(), log, true);
+            return s;
+        }).ToList();
+        host.Step(0.1f);
+        sleepers[1].IdleOnly(true);
+        log.Clear();
+        host.Step(0.1f);
+        Assert.Equal(["1 A update", "1 C update"], log);
+        log.Clear();
+        sleepers[1].IdleOnly(false);
+        host.Step(0.1f);
+        Assert.Equal(["2 A update", "2 B update", "2 C update"], log);
+    }
+}
