@@ -17,6 +17,7 @@ public sealed class PathFinder
 
     private readonly List<int> _cells = [];
     private readonly List<int> _turns = [];
+    private readonly List<Vector2> _points = [];
     private WalkGrid _grid;
     private double[] _g = [];
     private int[] _parent = [];
@@ -324,16 +325,20 @@ public sealed class PathFinder
 
     /// <summary>
     /// The walker's own point, then the centres of the cells between (and of the start cell when the walker
-    /// stands off the walkable ground and must first step onto it), then the end point.
+    /// stands off the walkable ground and must first step onto it), then the end point. An array:
+    /// a path is kept and handed to every walker that asks for it again, and a walker reads its
+    /// points as an array.
     /// </summary>
-    private List<Vector2> BuildPoints(int goal, Vector2 from, bool startMoved, Vector2 end, bool smooth)
+    private Vector2[] BuildPoints(int goal, Vector2 from, bool startMoved, Vector2 end, bool smooth)
     {
         var grid = _grid;
         _cells.Clear();
         for (var c = goal; c != -1; c = _parent[c]) _cells.Add(c);
         _cells.Reverse();
 
-        var points = new List<Vector2>(_cells.Count + 2) { from };
+        var points = _points;
+        points.Clear();
+        points.Add(from);
         if (startMoved && _cells.Count > 1) points.Add(Centre(_cells[0]));
         if (!smooth)
         {
@@ -357,7 +362,7 @@ public sealed class PathFinder
             }
         }
         points.Add(end);
-        return points;
+        return [.. points];
     }
 
     private Vector2 Centre(int cell) => _grid.CellCenter(cell % _grid.Width, cell / _grid.Width);

@@ -226,6 +226,39 @@ public sealed class PathFinderTests
         }
     }
 
+    // A path is kept and handed to every walker that asks for it again, who reads it as it came:
+    // the finder's next searches, smoothed or raw, shorter or longer, leave an earlier answer alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_found_path_is_its_own_array_that_later_searches_leave_as_it_was(bool smooth)
+    {
+        var grid = WalkGrid.Parse("""
+            ..........
+            ..........
+            ....#.....
+            ....#.....
+            ....#.....
+            ..........
+            """);
+        var finder = new PathFinder(grid);
+        var options = new PathOptions { Smooth = smooth };
+        var first = finder.FindPath(new Vector2(2.5f, 3.5f), new Vector2(6.5f, 3.5f), options);
+        var kept = first.Points.ToArray();
+
+        var later = new[]
+        {
+            finder.FindPath(new Vector2(0.5f, 5.5f), new Vector2(9.5f, 0.5f), options),
+            finder.FindPath(new Vector2(6.5f, 2.5f), new Vector2(5.5f, 2.5f), options),
+            finder.FindPath(new Vector2(9.5f, 5.5f), new Vector2(0.5f, 2.5f), Raw),
+        };
+
+        Assert.IsType<Vector2[]>(first.Points);
+        Assert.Equal(kept, first.Points);
+        Assert.All(later, p => Assert.NotSame(first.Points, p.Points));
+        Assert.All(later, p => Assert.True(p.Found));
+    }
+
     [Fact]
     public void World_points_follow_the_grids_origin_and_cell_size()
     {

@@ -27,6 +27,7 @@ public static partial class SiteConfigUtil
     static SiteConfigUtil() => StaticState.Register(static () =>
     {
         CurValidSiteIdList.Clear();
+        SiteCore.NoteChange();
         PreloadManSiteList.Clear();
         SiteUnlockConditionMap.Clear();
         SiteUIInfoTypeMap.Clear();
@@ -46,6 +47,7 @@ public static partial class SiteConfigUtil
         var sceneId = TerrainRules.CurrentSceneId;
         GameSortOrderHelper.UpdateGameSortOrderConfig(sceneId);
         CurValidSiteIdList.Clear();
+        SiteCore.NoteChange();
         PreloadManSiteList.Clear();
         SiteUnlockConditionMap.Clear();
         SiteUIInfoTypeMap.Clear();
@@ -57,6 +59,7 @@ public static partial class SiteConfigUtil
         }
         CurValidSiteIdList.AddRange(terrain.ContainSiteIds);
         CurValidSiteIdList.AddRange(SpecialSiteIds);
+        SiteCore.NoteChange();
         // What was filled before a table fault stays: the sites before it still work.
         foreach (var siteId in terrain.ContainSiteIds)
         {

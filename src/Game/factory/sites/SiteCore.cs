@@ -22,14 +22,29 @@ public sealed partial class SiteCore : Singleton<SiteCore>
     /// <summary>The attributes that heroes carry into battle.</summary>
     public static readonly IReadOnlyList<SiteAttrTypeEnum> FightAttrTypeList = [SiteAttrTypeEnum.MaxDamage, SiteAttrTypeEnum.MaxHP, SiteAttrTypeEnum.LifeTime];
 
+    // Never reset, so that a count read from one registry is never met again by a later one.
+    private static int _changes;
+
     private readonly Dictionary<int, Node> _siteNodeMap = [];
     private readonly Dictionary<int, SiteInfo> _localSiteInfoMap = [];
     private readonly List<SiteInfo> _sitesInOrder = [];
     private Node? _sitesRoot;
     private Node? _prediction;
 
+    public SiteCore() => NoteChange();
+
     /// <summary>The runtime states in the order of the terrain's site list.</summary>
     public IReadOnlyList<SiteInfo> Sites => _sitesInOrder;
+
+    /// <summary>
+    /// Moves on whenever the scene's site list, the set of runtime states or a buy state changes,
+    /// and when a new registry is made: while it stands, which sites are on the map and which of
+    /// them are bought are what they were. Read through the registry that answers, so that one made
+    /// since is counted before it is read.
+    /// </summary>
+    internal int Changes => _changes;
+
+    internal static void NoteChange() => _changes = unchecked(_changes + 1);
 
     /// <summary>
     /// Builds the site nodes and runtime states of the scene: venues under the nodes the site
@@ -62,6 +77,7 @@ public sealed partial class SiteCore : Singleton<SiteCore>
             if (CreateSiteInfo(siteId, player, sitesRoot) is not { } site) continue;
             _localSiteInfoMap[siteId] = site;
             _sitesInOrder.Add(site);
+            NoteChange();
         }
         ApplyRecordedStates(chapter);
         RefreshAllSiteState();
@@ -201,5 +217,6 @@ public sealed partial class SiteCore : Singleton<SiteCore>
     {
         _localSiteInfoMap.Clear();
         _sitesInOrder.Clear();
+        NoteChange();
     }
 }

@@ -11,6 +11,8 @@ public sealed class SiteCoreWorkerSites : IWorkerSites
     public static readonly SiteCoreWorkerSites Instance = new();
 
     private readonly Dictionary<int, WorkerSiteRow> _rows = [];
+    private Dictionary<int, Data_SiteTypeClass>? _countedTable;
+    private int _countedRows;
 
     private SiteCoreWorkerSites()
     {
@@ -22,6 +24,22 @@ public sealed class SiteCoreWorkerSites : IWorkerSites
     public int CurrentTerrainId => TerrainRules.CurrentSceneId;
 
     public IReadOnlyList<int> GetValidSiteIdList() => SiteConfigUtil.GetValidSiteIdList();
+
+    public int? ChangeCount
+    {
+        get
+        {
+            // The rows are read-only once loaded: a table changes only when it is loaded again.
+            var table = Data_SiteType.Data;
+            if (!ReferenceEquals(table, _countedTable) || table.Count != _countedRows)
+            {
+                _countedTable = table;
+                _countedRows = table.Count;
+                SiteCore.NoteChange();
+            }
+            return SiteCore.Instance.Changes;
+        }
+    }
 
     public WorkerSiteRow? GetSiteRow(int siteId)
     {

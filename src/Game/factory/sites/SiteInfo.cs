@@ -112,6 +112,7 @@ public partial class SiteInfo : ISiteLevels
         set
         {
             _siteBuyState = value;
+            SiteCore.NoteChange();
             if (value == SiteBuyStateEnum.Purchased)
             {
                 _player.OldUnlockedSiteMap[SiteId] = _player.OldUnlockedSiteMap.GetValueOrDefault(SiteId) + 1;

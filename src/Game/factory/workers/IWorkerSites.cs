@@ -17,6 +17,13 @@ public interface IWorkerSites
     /// <summary>The sites of the scene in registry order: the terrain's sites, then 2, 3 and 5.</summary>
     IReadOnlyList<int> GetValidSiteIdList();
 
+    /// <summary>
+    /// Moves on whenever the site list, a site's row, which sites have runtime state or a buy state
+    /// changes, so that what follows from those alone may be kept while it stands; none for a
+    /// registry that does not count, whose answers are then asked for every time.
+    /// </summary>
+    int? ChangeCount => null;
+
     /// <summary>The site's table row; none for an id without one.</summary>
     WorkerSiteRow? GetSiteRow(int siteId);
 

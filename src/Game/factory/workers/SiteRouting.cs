@@ -19,6 +19,11 @@ public sealed partial class SiteRouting : Singleton<SiteRouting>
     /// <summary>The counters that pace the manager skills acting on every N-th hero; never reset.</summary>
     public Dictionary<int, int> ManagerNum { get; } = [];
 
+    private readonly List<int> _newcomerShops = [];
+    private IWorkerSites? _newcomerSites;
+    private int? _newcomerCount;
+    private int _newcomerVillage;
+
     private static IWorkerSites Sites => WorkerLinks.Sites;
 
     /// <summary>The birth point, the leave point and the battlefield count as open everywhere.</summary>
@@ -65,29 +70,49 @@ public sealed partial class SiteRouting : Singleton<SiteRouting>
     /// </summary>
     public int GetNewcomerSite()
     {
-        // Every newborn asks: the village and the weapon shop it sends to are looked for together,
-        // each site's row read once, where asking for the village first walks the sites twice.
-        var village = 0;
+        // Every newborn asks, more than once a frame in a busy village, while the village and its
+        // bought weapon shops change only with the registry: they are kept against its change
+        // count, and only the lines' fill, which changes all the time, is read every time.
+        var sites = Sites;
+        if (sites.ChangeCount is not { } count || count != _newcomerCount || !ReferenceEquals(sites, _newcomerSites))
+        {
+            FindNewcomerSites(sites);
+            _newcomerSites = sites;
+            _newcomerCount = sites.ChangeCount;
+        }
+        // Without a village the answer, and its complaint, are those for site 0.
+        if (_newcomerVillage == 0) return GetGotoNextSiteType(0);
         var best = 999f;
         var bestSite = 0;
-        var sites = Sites.GetValidSiteIdList();
-        for (var i = 0; i < sites.Count; i++)
+        for (var i = 0; i < _newcomerShops.Count; i++)
         {
-            var candidate = sites[i];
-            var kind = Sites.GetSiteRow(candidate)?.Kind;
-            if (kind == SiteCollectionTypeEnum.Village)
-            {
-                if (village == 0 && Sites.HasSiteInfo(candidate)) village = candidate;
-                continue;
-            }
-            if (kind != SiteCollectionTypeEnum.Weapon || !IsPurchasedSite(candidate)) continue;
+            var candidate = _newcomerShops[i];
             var ratio = WaitLineMgr.GetWaitedPeopleCountRatio(candidate);
             if (ratio >= best) continue;
             best = ratio;
             bestSite = candidate;
         }
-        // Without a village the answer, and its complaint, are those for site 0.
-        return village == 0 ? GetGotoNextSiteType(0) : bestSite;
+        return bestSite;
+    }
+
+    // The village and the bought weapon shops in the registry's order, each site's row read once,
+    // where asking for the village first walks the sites twice.
+    private void FindNewcomerSites(IWorkerSites sites)
+    {
+        _newcomerVillage = 0;
+        _newcomerShops.Clear();
+        var ids = sites.GetValidSiteIdList();
+        for (var i = 0; i < ids.Count; i++)
+        {
+            var candidate = ids[i];
+            var kind = sites.GetSiteRow(candidate)?.Kind;
+            if (kind == SiteCollectionTypeEnum.Village)
+            {
+                if (_newcomerVillage == 0 && sites.HasSiteInfo(candidate)) _newcomerVillage = candidate;
+                continue;
+            }
+            if (kind == SiteCollectionTypeEnum.Weapon && IsPurchasedSite(candidate)) _newcomerShops.Add(candidate);
+        }
     }
 
     public bool CanVisit(int siteId) => IsSpecialPoint(siteId) || (IsPurchasedSite(siteId) && !WaitLineMgr.IsTotalFull(siteId));

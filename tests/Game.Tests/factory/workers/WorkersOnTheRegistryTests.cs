@@ -101,6 +101,64 @@ public sealed class WorkersOnTheRegistryTests : GameTestBase
         Assert.Equal(0, seen[BiologyFsmStateEnum.ExitDevice]);
     }
 
+    // Changes of the registry between a newcomer's asks, each "change:answer": the routing keeps
+    // the village and its bought weapon shops between asks and must follow every change that
+    // tells another story, whatever asked just before.
+    public static TheoryData<string> RegistryChanges => new()
+    {
+        "sell:0;buy:105;sell:0",
+        "scene2:0;scene1:105",
+        "suit-table:0;table:105",
+        "clear:0;rebuild:105",
+        "release:0;rebuild:105",
+        "sell:0;rebuild:105;scene2:0;rebuild:0;scene1:0;rebuild:105",
+    };
+
+    [Theory]
+    [MemberData(nameof(RegistryChanges))]
+    public void A_newcomer_is_routed_by_the_registry_as_it_stands_after_each_change(string script)
+    {
+        BuildScene();
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>([("Id", "2"), ("BornCustomerIDs", "1"), ("ContainSiteIds", "101,106,107"), ("TerrainType", "1")]));
+        var loaded = Data_SiteType.Data;
+        var routing = SiteRouting.Instance;
+        Assert.Equal(105, routing.GetNewcomerSite());
+
+        foreach (var step in script.Split(';'))
+        {
+            var (change, answer) = (step[..step.IndexOf(':', StringComparison.Ordinal)], int.Parse(step[(step.IndexOf(':', StringComparison.Ordinal) + 1)..], CultureInfo.InvariantCulture));
+            var shop = SiteCore.Instance.GetSiteInfo(105);
+            switch (change)
+            {
+                case "sell": shop!.SiteBuyState = SiteBuyStateEnum.WaitBuy; break;
+                case "buy": shop!.SiteBuyState = SiteBuyStateEnum.Purchased; break;
+                case "scene2" or "scene1":
+                    SiteServices.Record.Data!.CurrentScene = change[^1] - '0';
+                    SiteConfigUtil.Init();
+                    break;
+                case "suit-table":
+                    var suit = new Dictionary<int, Data_SiteTypeClass>(loaded);
+                    suit[105] = suit[106];
+                    Data_SiteType.SetData(suit);
+                    break;
+                case "table": Data_SiteType.SetData(loaded); break;
+                case "clear": SiteCore.Instance.ClearData(); break;
+                case "rebuild": SiteCore.Instance.InitData(null); break;
+                case "release": SiteCore.Release(); break;
+                default: throw new ArgumentException("Unknown change " + change);
+            }
+            // The newcomer asks first: nothing else has read the registry since the change.
+            var errors = Console.Errors.Count();
+            var newcomer = routing.GetNewcomerSite();
+            var asked = Console.Errors.Skip(errors).ToList();
+            var again = routing.GetNewcomerSite();
+            var village = routing.GetGotoNextSiteType(routing.GetVillage());
+
+            Assert.Equal((step, answer, answer, answer), (step, newcomer, again, village));
+            Assert.Equal([.. asked, .. asked, .. asked], Console.Errors.Skip(errors));
+        }
+    }
+
     private Node BuildScene()
     {
         var sites = Scene.CreateNode("Sites");
