@@ -25,6 +25,7 @@ internal sealed class RaylibPainter : IDisposable
     private bool _greyActive;
     private bool _flatActive;
     private bool _blendingOff;
+    private bool _warmedUp;
     private readonly Utf8Lines _utf8 = new();
     private readonly FrameOcclusion.TextArea _textArea;
 
@@ -51,10 +52,15 @@ internal sealed class RaylibPainter : IDisposable
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var (start, background) = FrameCover.Find(frame.Commands, screen, frame.Background);
         Rl.ClearBackground(background.ToRaylib());
-        // The first frames of a start-up go by while the sheet is composed on workers, as they went
-        // by while the atlases were decoded on this thread; the start-up goes on meanwhile.
+        // The first frames of a start-up go by while the sheet's pieces are decoded on workers, and
+        // each puts a share of them on the sheet's texture; the start-up goes on meanwhile.
         _textures.StartSheet();
-        if (!waitForSheet && !_textures.IsSheetReady) return;
+        if (!waitForSheet && !_textures.IsSheetReady)
+        {
+            _textures.FillSheet();
+            WarmUp();
+            return;
+        }
         _clips.Clear();
         var commands = frame.Commands[start..];
         _occlusion.Analyse(commands, screen, _textArea);
@@ -90,6 +96,31 @@ internal sealed class RaylibPainter : IDisposable
             Rl.EndScissorMode();
             _clips.Clear();
         }
+    }
+
+    /// <summary>
+    /// The first draws of a run with the sheet and with the flat shader make a software renderer
+    /// prepare its code for each, 15-25 ms in the frame that first shows the loading window. A frame
+    /// that shows only the background draws each once where no pixel shows, from the white block,
+    /// the first texels on the sheet.
+    /// </summary>
+    private void WarmUp()
+    {
+        if (_warmedUp || _textures.TextureInFill is not { } filling) return;
+        _warmedUp = true;
+        WarmUp(filling.Texture, filling.White, _flat.Shader);
+    }
+
+    /// <summary>Draws from <paramref name="texture"/> and with <paramref name="flat"/> once, off the screen.</summary>
+    internal static void WarmUp(Texture2D texture, Rectangle white, Shader? flat)
+    {
+        var offScreen = new Rectangle(-64f, -64f, 16f, 16f);
+        Rl.DrawTexturePro(texture, white, offScreen, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        if (flat is not { } shader) return;
+        Rl.BeginShaderMode(shader);
+        Rl.DrawRectangleRec(offScreen, Raylib_cs.Color.White);
+        Rl.EndShaderMode();
     }
 
     private void Draw(in DrawCommand command)

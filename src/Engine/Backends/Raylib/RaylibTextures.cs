@@ -8,16 +8,19 @@ namespace Ossary.Engine.Backends.Raylib;
 /// <summary>
 /// Sprite textures, loaded the first time they are drawn. A file that is missing or unreadable is
 /// remembered as missing, so its sprites draw as placeholders without retrying every frame. The
-/// atlases prepared ahead go on the <see cref="TextureSheet"/>, composed on a worker; only its
-/// upload, which needs the window's thread, waits for the first draw.
+/// atlases prepared ahead go on the <see cref="TextureSheet"/>, decoded on workers and put on
+/// its texture a share a frame while the frames show only the background.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly ContentFolder _content;
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _onSheet = new(StringComparer.Ordinal);
-    private Task<TextureSheet.Parts?>? _sheetParts;
-    private Func<Task<TextureSheet.Parts?>>? _sheetToStart;
+    /// <summary>What the frames that show only the background put on the sheet each: about as much as a software renderer takes in a few milliseconds.</summary>
+    internal const long FrameUploadBytes = 4L << 20;
+
+    private SheetFill? _fill;
+    private Func<SheetFill>? _sheetToStart;
     private TextureSheet? _sheet;
     private string? _lastPath;
     private TextureRegion? _lastRegion;
@@ -27,18 +30,19 @@ internal sealed class RaylibTextures : IDisposable
         _content = content;
     }
 
-    /// <summary>The sheet of the prepared pictures and the font, once composed; the first ask waits for the worker.</summary>
+    /// <summary>The sheet of the prepared pictures and the font, once filled; the first ask waits for the workers and puts the rest on it.</summary>
     public TextureSheet? Sheet
     {
         get
         {
             StartSheet();
-            if (_sheetParts is { } parts)
+            if (_fill is { } fill)
             {
-                _sheetParts = null;
-                if (Decoded(parts) is { } composed)
+                _fill = null;
+                // The first draw needs the pictures now: if a worker is not done, this frame waits for it.
+                if (fill.Finish() is { } sheet)
                 {
-                    _sheet = TextureSheet.Upload(composed);
+                    _sheet = sheet;
                     Rl.SetShapesTexture(_sheet.Texture, _sheet.White);
                 }
             }
@@ -70,35 +74,41 @@ internal sealed class RaylibTextures : IDisposable
         return region;
     }
 
-    /// <summary>The sheet is composed, or there is none to wait for: a frame can be painted without waiting.</summary>
-    public bool IsSheetReady => _sheetToStart is null && _sheetParts is not { IsCompleted: false };
+    /// <summary>The sheet is filled, or there is none to wait for: a frame can be painted without waiting.</summary>
+    public bool IsSheetReady => _sheetToStart is null && _fill is not { IsFilled: false };
+
+    /// <summary>The sheet's texture while it is filled, and its white block, which is on it from the start; null before it is made and after.</summary>
+    internal (Texture2D Texture, Rectangle White)? TextureInFill => _fill is { Texture: { } texture } fill ? (texture, fill.White) : null;
+
+    /// <summary>Puts the next share of what is decoded on the sheet; for a frame that shows only the background.</summary>
+    public void FillSheet(long budgetBytes = FrameUploadBytes) => _fill?.Step(budgetBytes);
 
     /// <summary>Starts composing the sheet on workers, once; the window's first frame does, when the start-up's busiest threads are done.</summary>
     public void StartSheet()
     {
         if (_sheetToStart is not { } start) return;
         _sheetToStart = null;
-        _sheetParts = start();
+        _fill = start();
     }
 
     /// <summary>Puts pictures (content paths) on one sheet with the font's faces, to be composed on workers once started.</summary>
     public void PrepareSheet(IReadOnlyList<string> relativePaths, IReadOnlyList<(string Name, string File)> faces, int[] codepoints, int fontSize)
     {
-        if (_sheetToStart is not null || _sheetParts is not null || _sheet is not null) return;
+        if (_sheetToStart is not null || _fill is not null || _sheet is not null) return;
         var pictures = new List<(string Path, string File)>();
         foreach (var path in relativePaths)
         {
             if (FullPath(path) is not { } full || !_onSheet.Add(path)) continue;
             pictures.Add((path, full));
         }
-        _sheetToStart = () => TextureSheet.Prepare(pictures, faces, codepoints, fontSize);
+        _sheetToStart = () => SheetFill.Start(pictures, faces, codepoints, fontSize);
     }
 
     public void Dispose()
     {
         _lastPath = null;
-        if (_sheetParts is { } parts) TextureSheet.Discard(Decoded(parts));
-        _sheetParts = null;
+        _fill?.Dispose();
+        _fill = null;
         _sheetToStart = null;
         _sheet?.Dispose();
         _sheet = null;
@@ -137,19 +147,6 @@ internal sealed class RaylibTextures : IDisposable
     {
         var image = Rl.LoadImage(full);
         return image.Data is null ? null : image;
-    }
-
-    // The first draw needs the picture now: if the worker is not done, this frame waits for it.
-    private static T? Decoded<T>(Task<T?> decoding)
-    {
-        try
-        {
-            return decoding.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return default;
-        }
     }
 }
 
