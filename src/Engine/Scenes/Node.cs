@@ -11,6 +11,11 @@ public sealed class Node
 {
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
+    // The lists' sizes, kept in the node itself: showing, hiding and moving a tree read them at every
+    // node, and most nodes of a figure have no children or no components, so their lists need not
+    // be read at all. Set again after every change of the lists.
+    private int _childCount;
+    private int _componentCount;
     private Node? _parent;
     private Scene? _scene;
     private bool _activeSelf = true;
@@ -73,7 +78,7 @@ public sealed class Node
 
     public IReadOnlyList<Node> Children => _children;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _childCount;
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -222,6 +227,7 @@ public sealed class Node
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent._childCount = _parent._children.Count;
             _parent.NoteDescendantsChange();
         }
         else
@@ -233,6 +239,7 @@ public sealed class Node
         if (parent is not null)
         {
             parent._children.Add(this);
+            parent._childCount = parent._children.Count;
             parent.NoteDescendantsChange();
             SetSceneRecursive(parent._scene);
             if (parent._layoutOwner is { } owner) AdoptLayoutOwner(owner);
@@ -255,6 +262,7 @@ public sealed class Node
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent._childCount = _parent._children.Count;
             _parent.NoteDescendantsChange();
             _parent = null;
         }
@@ -288,7 +296,8 @@ public sealed class Node
         }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        _parent!.NoteDescendantsChange();
+        _parent!._childCount = list.Count;
+        _parent.NoteDescendantsChange();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -360,6 +369,7 @@ public sealed class Node
         if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node only.");
         component.Attach(this);
         _components.Add(component);
+        _componentCount = _components.Count;
         _parent?.NoteDescendantsChange();
         if (component.AffectsLayout) NoteLayoutChange();
         if (_activeInHierarchy && Host is not null) component.Activate();
@@ -458,6 +468,7 @@ public sealed class Node
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent._childCount = _parent._children.Count;
             _parent.NoteDescendantsChange();
         }
         else
@@ -473,6 +484,7 @@ public sealed class Node
     internal void RemoveComponent(Component component)
     {
         if (!_components.Remove(component)) return;
+        _componentCount = _components.Count;
         _parent?.NoteDescendantsChange();
         if (component.AffectsLayout) NoteLayoutChange();
     }
@@ -517,7 +529,10 @@ public sealed class Node
             if (shouldBeActive)
             {
                 // Components added while no host was around still need their awake.
-                foreach (var child in _children) child.RefreshActive();
+                if (_childCount > 0)
+                {
+                    foreach (var child in _children) child.RefreshActive();
+                }
             }
             return;
         }
@@ -526,14 +541,14 @@ public sealed class Node
         {
             if (Host is not null)
             {
-                for (var i = 0; i < _components.Count; i++) _components[i].Activate();
+                for (var i = 0; i < _componentCount; i++) _components[i].Activate();
             }
-            for (var i = 0; i < _children.Count; i++) _children[i].RefreshActive();
+            for (var i = 0; i < _childCount; i++) _children[i].RefreshActive();
         }
         else
         {
-            for (var i = 0; i < _children.Count; i++) _children[i].RefreshActive();
-            for (var i = 0; i < _components.Count; i++) _components[i].Deactivate();
+            for (var i = 0; i < _childCount; i++) _children[i].RefreshActive();
+            for (var i = 0; i < _componentCount; i++) _components[i].Deactivate();
         }
     }
 
@@ -567,7 +582,7 @@ public sealed class Node
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkSubtreeDirty();
+        for (var i = 0; i < _childCount; i++) _children[i].MarkSubtreeDirty();
     }
 
     private long NewestStamp()

@@ -313,7 +313,9 @@ public sealed class MoveAgent
         public static WalkPass? Of(TimerCtrl? timers)
         {
             if (timers is null) return null;
-            if (Current is { } pass && ReferenceEquals(pass._timers, timers) && ReferenceEquals(timers.GetTimer(TimerKey), pass.Timer)) return pass;
+            // The walk's own timer still registered with these timers is the one under its key: a
+            // timer leaves the key only when it is unregistered, and a key holds one timer at a time.
+            if (Current is { } pass && ReferenceEquals(pass._timers, timers) && pass.Timer.IsRegisteredWith(timers)) return pass;
             return Current = new WalkPass(timers);
         }
 
