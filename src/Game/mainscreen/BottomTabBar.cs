@@ -253,9 +253,10 @@ public sealed class BottomTabBar
     private static IEnumerable<List<UIWindow>> Groups()
     {
         var layers = UICtrl.GetUIDic();
-        foreach (var group in Enum.GetValues<UIGroupEnum>().Order())
+        var groups = WindowGroups.LowestFirst;
+        for (var g = 0; g < groups.Length; g++)
         {
-            if (layers.TryGetValue(group, out var list)) yield return list;
+            if (layers.TryGetValue(groups[g], out var list)) yield return list;
         }
     }
 

@@ -97,9 +97,10 @@ public sealed class CurrencyInfoElement : UIElement
         var big = false;
         var order = OrderMax;
         var layers = UICtrl.GetUIDic();
-        foreach (var group in Enum.GetValues<UIGroupEnum>().Order())
+        var groups = WindowGroups.LowestFirst;
+        for (var g = 0; g < groups.Length; g++)
         {
-            if (!layers.TryGetValue(group, out var list)) continue;
+            if (!layers.TryGetValue(groups[g], out var list)) continue;
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 if (!list[i].IsOpening || IgnoreOrder.Contains(list[i].WindowName)) continue;

@@ -71,6 +71,14 @@ public sealed class CurrencyStripTests : UITestBase
     }
 
     [Fact]
+    public void The_look_is_decided_over_the_window_groups_from_the_lowest_value_up()
+    {
+        // The group below zero comes first, so a window in it never outweighs one in a higher group.
+        Assert.Equal(Enum.GetValues<UIGroupEnum>().Order(), WindowGroups.LowestFirst);
+        Assert.Equal(UIGroupEnum.None, WindowGroups.LowestFirst[0]);
+    }
+
+    [Fact]
     public void Closing_the_window_on_top_gives_the_strip_its_large_look_back()
     {
         Open();

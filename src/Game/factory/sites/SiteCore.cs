@@ -64,8 +64,11 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         }
         var siteIds = SiteConfigUtil.GetValidSiteIdList();
         // A site without its type row is a table fault; half a terrain would be worse than none.
-        foreach (var siteId in siteIds.Where(id => !Data_SiteType.Check(id)))
+        // Plain loops here and in the levels: queries over ints are compiled at their first use,
+        // in the frame that binds the terrain.
+        foreach (var siteId in siteIds)
         {
+            if (Data_SiteType.Check(siteId)) continue;
             LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "SiteCore.InitData: Data_SiteType has no row for site {0}; the sites are not built", siteId));
             return;
         }
@@ -192,7 +195,8 @@ public sealed partial class SiteCore : Singleton<SiteCore>
         {
             var map = levels[gateway];
             map.TryAdd((int)SiteAttrTypeEnum.GatewayCount, 0);
-            foreach (var attr in type.AttrList.Concat(type.HideAttrList)) map.TryAdd(attr, 1);
+            foreach (var attr in type.AttrList) map.TryAdd(attr, 1);
+            foreach (var attr in type.HideAttrList) map.TryAdd(attr, 1);
         }
     }
 

@@ -150,7 +150,15 @@ public sealed partial class TerrainCtrl : Singleton<TerrainCtrl>
 
     public Data_TerrainCfgClass? GetNowTerrainConfig() => Data_TerrainCfg.Get(TerrainRules.CurrentSceneId);
 
-    private static List<Vector2> Points(Node? parent) => parent is null ? [] : [.. parent.Children.Select(c => c.Position)];
+    private static List<Vector2> Points(Node? parent)
+    {
+        if (parent is null) return [];
+        // A loop, not a projection: a query into a struct is compiled at its first use, in the frame that binds the terrain.
+        var children = parent.Children;
+        var points = new List<Vector2>(children.Count);
+        for (var i = 0; i < children.Count; i++) points.Add(children[i].Position);
+        return points;
+    }
 
     private static Node Required(Node? parent, string path) =>
         parent?.Find(path) ?? throw new InvalidOperationException("TerrainCtrl.InitTerrain: no node " + path + " under " + (parent?.GetPath() ?? "the missing parent"));

@@ -83,12 +83,18 @@ public static partial class EquipCtrl
                 }
             }
             if (data is null) return;
-            var bought = data.GetNowChapterData().SiteUnlockStateMap.Where(static s => s.Value == PurchasedState).Select(static s => s.Key).ToList();
+            // Plain loops over the maps: queries over their int pairs were compiled at their first
+            // use, in the frame that binds the terrain.
+            var bought = new List<int>();
+            foreach (var (siteId, state) in data.GetNowChapterData().SiteUnlockStateMap)
+            {
+                if (state == PurchasedState) bought.Add(siteId);
+            }
             foreach (var siteId in bought) GiveDefault(siteId);
             foreach (var siteId in bought)
             {
                 if (Data_SiteType.Get(siteId) is not { JobTypeId: >= 1 } row || SiteEquipedMap.ContainsKey(siteId)) continue;
-                foreach (var other in SiteEquipedMap.Keys.ToList())
+                foreach (var other in new List<int>(SiteEquipedMap.Keys))
                 {
                     if (GroupOf(other) == row.ConfigGroupType) Move(other, siteId);
                 }
@@ -150,7 +156,14 @@ public static partial class EquipCtrl
         EquipRecords.SetEquipSiteIdById(item, to);
     }
 
-    private static int FirstOfGroup(IEnumerable<int> siteIds, int group) => siteIds.FirstOrDefault(id => GroupOf(id) == group);
+    private static int FirstOfGroup(int[] siteIds, int group)
+    {
+        foreach (var id in siteIds)
+        {
+            if (GroupOf(id) == group) return id;
+        }
+        return 0;
+    }
 
     private static int GroupOf(int siteId) => Data_SiteType.Get(siteId)?.ConfigGroupType ?? int.MinValue;
 }

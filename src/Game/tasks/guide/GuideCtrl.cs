@@ -181,9 +181,9 @@ public static partial class GuideCtrl
     public static bool Check()
     {
         if (JumpGuide || JumpGuideTemp || IsGuide || World.IsBusy()) return false;
-        foreach (var (_, steps) in Pending.View())
+        foreach (var first in Pending.FirstSteps())
         {
-            if (steps.Count > 0 && Check(steps[0], false)) return true;
+            if (Check(first, false)) return true;
         }
         return false;
     }
@@ -472,5 +472,21 @@ public static partial class GuideCtrl
         }
 
         public IReadOnlyList<(int Group, IReadOnlyList<string> Steps)> View() => [.. _order.Select(g => (g, (IReadOnlyList<string>)_steps[g].ToArray()))];
+
+        /// <summary>
+        /// The first step of each group that has one, in group order, taken before any of them
+        /// starts (a start changes the groups). A plain list of strings: the check runs
+        /// when the loading window closes, where a query over tuples of the view was compiled first.
+        /// </summary>
+        public List<string> FirstSteps()
+        {
+            var firsts = new List<string>(_order.Count);
+            for (var i = 0; i < _order.Count; i++)
+            {
+                var steps = _steps[_order[i]];
+                if (steps.Count > 0) firsts.Add(steps[0]);
+            }
+            return firsts;
+        }
     }
 }

@@ -91,6 +91,18 @@ public sealed class GuideCtrlTests : UITestBase
         Assert.NotEqual(1, GuideCtrl.CurrentData?.Group);
     }
 
+    [Fact]
+    public void A_check_starts_the_first_step_of_the_group_that_waits_longest()
+    {
+        Player.GuideGroupComplete.Add(GuideCtrl.OpeningGroup);
+        Boot();
+
+        Assert.True(GuideCtrl.Check());
+
+        // Groups 2 and 8 can both start now; group 2 came first in the table.
+        Assert.Equal("B1", GuideCtrl.CurrentData?.Id);
+    }
+
     [Theory]
     [InlineData(2, new[] { "B1", "B2", "B3" }, new[] { "B2", "B3", "B4" })]
     [InlineData(8, new[] { "E1", "E2", "E3" }, new[] { "E3", "E4" })]
