@@ -396,11 +396,17 @@ public static class DesktopApp
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
+        // The protocol's descriptors, built once per process, are the last thing the server's build
+        // waits for before it starts; begun here they are built by then.
+        _ = Task.Run(Game.Net.Requests.ProtocolDescriptors.EnsureBuilt);
         return Task.Run(async () =>
         {
+            // On a first start the key is made with the rest of the publisher settings; the server's
+            // own settings are read meanwhile.
+            var settings = LocalGameServer.Settings(serverFolder, adminKey);
             var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-            var server = LocalGameServer.TryStart(problem, serverFolder, testStorePublicKey, adminKey);
+            var server = LocalGameServer.TryStart(problem, settings with { TestStorePublicKey = testStorePublicKey });
             var upAt = trace?.Now;
             server?.WarmUp();
             // Its address says it runs in process even when it did not start, so the game still knows to wait for nothing.

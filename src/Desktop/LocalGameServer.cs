@@ -16,20 +16,30 @@ internal sealed class LocalGameServer : IDisposable
     public Uri Address { get; }
 
     /// <summary>
-    /// Starts the server over the player's own data folder; null, with the reason written to
-    /// <paramref name="error"/>, when it cannot. A damaged database is moved aside and a fresh one
-    /// started: the device save is the player's own copy and goes up again at the next upload.
-    /// The server verifies the receipts of the test-mode store whose public key it is given.
+    /// The server's settings over the player's own data folder, without the test-mode store's key:
+    /// reading them (the activity schedule, the server's design tables) needs no key, so it runs
+    /// while the key is still being made.
     /// </summary>
     /// <param name="adminKey">The administration key of this run only (a GM run's), held in memory; none refuses every administration route.</param>
-    public static LocalGameServer? TryStart(TextWriter error, string dataFolder, string? testStorePublicKey = null, string? adminKey = null)
+    public static GameServerSettings Settings(string dataFolder, string? adminKey = null)
     {
         // The server's design tables are read on the pool while the activity schedule is read here; the settings' score rules need both.
         _ = Task.Run(static () => ServerTables.Shipped);
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
         // The test mode keeps the activity map open, so a fresh run can go straight onto it.
-        var settings = new GameServerSettings { DataFolder = dataFolder, TestStorePublicKey = testStorePublicKey, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
+        return new GameServerSettings { DataFolder = dataFolder, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
             AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey) };
+    }
+
+    /// <summary>
+    /// Starts the server with <paramref name="settings"/> (see <see cref="Settings"/>); null, with the
+    /// reason written to <paramref name="error"/>, when it cannot. A damaged database is moved aside
+    /// and a fresh one started: the device save is the player's own copy and goes up again at the next upload.
+    /// The server verifies the receipts of the test-mode store whose public key the settings hold.
+    /// </summary>
+    public static LocalGameServer? TryStart(TextWriter error, GameServerSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
         try
         {
             try
