@@ -35,7 +35,10 @@ public sealed partial class EngineHost : IDisposable
     // The lists being destroyed while new destroys queue on the others: swapped, not copied, each frame.
     private List<Node> _destroyingNodes = [];
     private List<Component> _destroyingComponents = [];
-    private readonly List<IFrameSystem> _systems = [];
+    // Each system with its phase, read once when it is added: the frame asks the phase of every
+    // system in each of its three ticks, and a call through the interface on systems of many types
+    // goes through the runtime's slow dispatch.
+    private readonly List<SystemEntry> _systems = [];
     private readonly List<IRenderPass> _renderPasses = [];
     // Each host's services by their type's number (see ServiceSlot): asked for every frame, and
     // found by an index where a dictionary would hash the type.
@@ -109,11 +112,22 @@ public sealed partial class EngineHost : IDisposable
 
     public void AddSystem(IFrameSystem system)
     {
-        _systems.Add(system);
+        _systems.Add(new SystemEntry(system, system.Phase));
         _systemsDirty = true;
     }
 
-    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IFrameSystem system)
+    {
+        var comparer = EqualityComparer<IFrameSystem>.Default;
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (!comparer.Equals(_systems[i].System, system)) continue;
+            _systems.RemoveAt(i);
+            return;
+        }
+    }
+
+    private readonly record struct SystemEntry(IFrameSystem System, FramePhase Phase);
 
     public void AddRenderPass(IRenderPass pass)
     {
@@ -323,16 +337,16 @@ public sealed partial class EngineHost : IDisposable
     {
         if (_systemsDirty)
         {
-            _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            _systems.Sort(static (a, b) => a.System.Order.CompareTo(b.System.Order));
             _systemsDirty = false;
         }
         for (var i = 0; i < _systems.Count; i++)
         {
-            var system = _systems[i];
-            if (system.Phase != phase) continue;
+            var entry = _systems[i];
+            if (entry.Phase != phase) continue;
             try
             {
-                system.Tick(this);
+                entry.System.Tick(this);
             }
             catch (Exception e)
             {
