@@ -587,15 +587,16 @@ public sealed class Node
             return;
         }
         _activeInHierarchy = shouldBeActive;
+        // The counts lie beside the flags just read; the links lie apart, and most nodes have no children.
         if (shouldBeActive)
         {
-            if (Host is not null) ActivateComponents();
-            RefreshChildren();
+            if (_componentCount > 0 && Host is not null) ActivateComponents();
+            if (_childCount > 0) RefreshChildren();
         }
         else
         {
-            RefreshChildren();
-            DeactivateComponents();
+            if (_childCount > 0) RefreshChildren();
+            if (_componentCount > 0) DeactivateComponents();
         }
     }
 
@@ -671,6 +672,7 @@ public sealed class Node
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        if (_childCount == 0) return;
         for (var child = _firstChild; child is not null; child = child._nextSibling) child.MarkSubtreeDirty();
     }
 
