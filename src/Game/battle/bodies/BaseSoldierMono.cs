@@ -44,8 +44,15 @@ public partial class BaseSoldierMono : BiologyMono
     /// <summary>The composed look, a skin named "Clothes".</summary>
     public Skin? ActivatedSkin { get; private set; }
 
+    // Made when first asked for: a crowd hero that leaves before any site wears nothing and is never asked.
+    private Dictionary<ClothesTypeEnum, int>? _ownClothesMap;
+
     /// <summary>The item worn in each slot, -1 for none; always holds the three slots.</summary>
-    public Dictionary<ClothesTypeEnum, int> OwnClothesMap { get; private set; } = NoClothes();
+    public Dictionary<ClothesTypeEnum, int> OwnClothesMap
+    {
+        get => _ownClothesMap ??= NoClothes();
+        private set => _ownClothesMap = value;
+    }
 
     public Node? HpBg { get; private set; }
 
