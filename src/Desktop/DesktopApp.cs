@@ -235,6 +235,8 @@ public static class DesktopApp
                 {
                     host.Step();
                 }
+                // The collections held through the start-up run once the map's first frame is on screen.
+                if (reachedMap) StartupCollections.Release();
                 reachedMap |= IsOnTheMap();
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
                 if (reachedMap) buying?.Step();
