@@ -9,7 +9,10 @@ namespace Ossary.Game.Core.Notifications;
 /// <summary>
 /// The desktop's notification service: "notifications.json" in the data folder lists the channel
 /// and every scheduled notification with its fire time, title and body, so a tester can watch
-/// what a phone would show. The file is replaced whole at every change. The file's shape is
+/// what a phone would show. The file is replaced whole at every change, before the call returns;
+/// a call that leaves its bytes as they are on disk (a channel registered again as it was, the
+/// same schedule again) writes nothing, since each flushed write costs milliseconds of start-up
+/// and a write of the same bytes leaves nothing more to lose at a quit. The file's shape is
 /// described at build time (<see cref="LogJson"/>), so its first read or write at start-up builds
 /// no serialiser metadata by reflection.
 /// </summary>
@@ -18,13 +21,21 @@ public sealed partial class NotificationLog : INotificationService
     public const string FileName = "notifications.json";
 
     private readonly GameFiles _files;
+    private readonly Action<byte[]> _write;
     private readonly List<ScheduledNotification> _scheduled = [];
     private readonly List<NotificationChannel> _channels = [];
 
     public NotificationLog(GameFiles files)
+        : this(files, null)
+    {
+    }
+
+    /// <param name="write">Replaces the file with the bytes given; by default the atomic, flushed write of <paramref name="files"/>.</param>
+    internal NotificationLog(GameFiles files, Action<byte[]>? write)
     {
         ArgumentNullException.ThrowIfNull(files);
         _files = files;
+        _write = write ?? (bytes => files.WriteAllBytesAtomic(FileName, bytes));
         Load();
     }
 
@@ -39,8 +50,18 @@ public sealed partial class NotificationLog : INotificationService
     public void RegisterChannel(NotificationChannel channel)
     {
         ArgumentNullException.ThrowIfNull(channel);
-        _channels.RemoveAll(c => c.Id == channel.Id);
-        _channels.Add(channel);
+        Add(channel);
+        Write();
+    }
+
+    public void RegisterChannels(IReadOnlyList<NotificationChannel> channels)
+    {
+        ArgumentNullException.ThrowIfNull(channels);
+        foreach (var channel in channels)
+        {
+            ArgumentNullException.ThrowIfNull(channel, nameof(channels));
+        }
+        foreach (var channel in channels) Add(channel);
         Write();
     }
 
@@ -53,6 +74,14 @@ public sealed partial class NotificationLog : INotificationService
     public void Cancel(string id)
     {
         if (_scheduled.RemoveAll(n => n.Id == id) > 0) Write();
+    }
+
+    public void Cancel(IReadOnlyCollection<string> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        if (ids.Count == 0) return;
+        var cancelled = new HashSet<string>(ids, StringComparer.Ordinal);
+        if (_scheduled.RemoveAll(n => cancelled.Contains(n.Id)) > 0) Write();
     }
 
     public void Schedule(ScheduledNotification notification)
@@ -79,7 +108,34 @@ public sealed partial class NotificationLog : INotificationService
         }
     }
 
-    private void Write() => _files.WriteAllBytesAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(new LogFile(Channel, _scheduled, _channels.Count > 1 ? _channels : null), LogJson.Default.LogFile));
+    // A channel registered again moves to the end, where the file has always listed the newest.
+    private void Add(NotificationChannel channel)
+    {
+        _channels.RemoveAll(c => c.Id == channel.Id);
+        _channels.Add(channel);
+    }
+
+    private void Write()
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(new LogFile(Channel, _scheduled, _channels.Count > 1 ? _channels : null), LogJson.Default.LogFile);
+        // Compared with the file itself rather than with what this log wrote last: another log
+        // over the same folder (an earlier run's, a tester's) may have replaced it since.
+        if (OnDisk(bytes)) return;
+        _write(bytes);
+    }
+
+    private bool OnDisk(byte[] bytes)
+    {
+        try
+        {
+            return _files.TryRead(FileName, out var held) && held.AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be read is written over, which reports the fault if there is one.
+            return false;
+        }
+    }
 
     private sealed record LogFile(NotificationChannel? Channel, List<ScheduledNotification>? Scheduled, List<NotificationChannel>? Channels = null);
 
