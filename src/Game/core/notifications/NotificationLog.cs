@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -117,7 +118,7 @@ public sealed partial class NotificationLog : INotificationService
 
     private void Write()
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(new LogFile(Channel, _scheduled, _channels.Count > 1 ? _channels : null), LogJson.Default.LogFile);
+        var bytes = Serialize(Channel, _scheduled, _channels.Count > 1 ? _channels : null);
         // Compared with the file itself rather than with what this log wrote last: another log
         // over the same folder (an earlier run's, a tester's) may have replaced it since.
         if (OnDisk(bytes)) return;
@@ -135,6 +136,88 @@ public sealed partial class NotificationLog : INotificationService
             // What cannot be read is written over, which reports the fault if there is one.
             return false;
         }
+    }
+
+    /// <summary>
+    /// The file's bytes, written by hand in the very shape the serialiser gives <see cref="LogFile"/>
+    /// (names, order, indents, escapes, absent nulls): the serialiser's first use builds its
+    /// metadata, some milliseconds of the start-up frame that first writes the file.
+    /// </summary>
+    internal static byte[] Serialize(NotificationChannel? channel, List<ScheduledNotification>? scheduled, List<NotificationChannel>? channels)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            if (channel is not null)
+            {
+                writer.WritePropertyName("channel");
+                WriteChannel(writer, channel);
+            }
+            if (scheduled is not null)
+            {
+                writer.WriteStartArray("scheduled");
+                foreach (var notification in scheduled) WriteNotification(writer, notification);
+                writer.WriteEndArray();
+            }
+            if (channels is not null)
+            {
+                writer.WriteStartArray("channels");
+                foreach (var each in channels) WriteChannel(writer, each);
+                writer.WriteEndArray();
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>What the serialiser gives for the same file, which <see cref="Serialize"/> must match byte for byte.</summary>
+    internal static byte[] SerializeBySerializer(NotificationChannel? channel, List<ScheduledNotification>? scheduled, List<NotificationChannel>? channels) =>
+        JsonSerializer.SerializeToUtf8Bytes(new LogFile(channel, scheduled, channels), LogJson.Default.LogFile);
+
+    private static void WriteChannel(Utf8JsonWriter writer, NotificationChannel? channel)
+    {
+        if (channel is null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        writer.WriteStartObject();
+        WriteText(writer, "id", channel.Id);
+        WriteText(writer, "name", channel.Name);
+        WriteText(writer, "description", channel.Description);
+        WriteText(writer, "importance", channel.Importance);
+        writer.WriteBoolean("showBadge", channel.ShowBadge);
+        writer.WriteBoolean("enableLights", channel.EnableLights);
+        writer.WriteBoolean("enableVibration", channel.EnableVibration);
+        writer.WriteBoolean("canBypassDnd", channel.CanBypassDnd);
+        WriteText(writer, "lockScreenVisibility", channel.LockScreenVisibility);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteNotification(Utf8JsonWriter writer, ScheduledNotification? notification)
+    {
+        if (notification is null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        writer.WriteStartObject();
+        WriteText(writer, "id", notification.Id);
+        WriteText(writer, "channelId", notification.ChannelId);
+        writer.WritePropertyName("fireTime");
+        LocalTimeConverter.WriteTime(writer, notification.FireTime);
+        WriteText(writer, "title", notification.Title);
+        WriteText(writer, "body", notification.Body);
+        WriteText(writer, "smallIcon", notification.SmallIcon);
+        WriteText(writer, "largeIcon", notification.LargeIcon);
+        writer.WriteEndObject();
+    }
+
+    // A text read back as null from a hand-edited file stays out of the file, as the serialiser leaves it.
+    private static void WriteText(Utf8JsonWriter writer, string name, string? value)
+    {
+        if (value is not null) writer.WriteString(name, value);
     }
 
     private sealed record LogFile(NotificationChannel? Channel, List<ScheduledNotification>? Scheduled, List<NotificationChannel>? Channels = null);
@@ -158,7 +241,9 @@ public sealed partial class NotificationLog : INotificationService
                 ? time
                 : throw new JsonException($"'{reader.GetString()}' is not a fire time.");
 
-        public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
+        public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) => WriteTime(writer, value);
+
+        public static void WriteTime(Utf8JsonWriter writer, DateTime value) =>
             writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));
     }
 }

@@ -151,6 +151,30 @@ public sealed class NotificationLogTests : IDisposable
         Assert.Equal(Expected(channels, scheduled!), Encoding.UTF8.GetString(_files.ReadAllBytes(NotificationLog.FileName)));
     }
 
+    // The file is written by hand for a quicker first write; it must stay the serialiser's file byte for byte.
+    [Theory]
+    [InlineData("none")]
+    [InlineData("stored")]
+    [InlineData("several")]
+    [InlineData("odd texts")]
+    [InlineData("nulls")]
+    public void The_hand_written_file_is_the_serialisers_byte_for_byte(string content)
+    {
+        var odd = NotificationChannel.Game with { Id = "é\"<b>&'\\", Name = "Glocke 🔔\n\t\u0001", Description = "" };
+        var late = Offline with { Id = "zp-auto-1", FireTime = new DateTime(2026, 12, 31, 23, 59, 58, 999), Title = "Münzen <voll> & \"mehr\"", Body = "\u2028" };
+        (NotificationChannel? channel, List<ScheduledNotification>? scheduled, List<NotificationChannel>? channels) file = content switch
+        {
+            "none" => (null, [], null),
+            "stored" => (NotificationChannel.Game, [Offline], null),
+            "several" => (NotificationChannel.Game, [Offline, late], [NotificationChannel.Game, odd]),
+            "odd texts" => (odd, [late], [odd, NotificationChannel.Game]),
+            _ => (NotificationChannel.Game with { Name = null!, Importance = null! }, [Offline with { Title = null! }, null!], [NotificationChannel.Game, null!]),
+        };
+
+        var expected = Encoding.UTF8.GetString(NotificationLog.SerializeBySerializer(file.channel, file.scheduled, file.channels));
+        Assert.Equal(expected, Encoding.UTF8.GetString(NotificationLog.Serialize(file.channel, file.scheduled, file.channels)));
+    }
+
     [Fact]
     public void A_service_of_its_own_registers_and_cancels_several_one_by_one()
     {
