@@ -24,18 +24,24 @@ public sealed partial class EngineHost : IDisposable
     // read together in the component's turn.
     private UpdateRow[] _updateRows = new UpdateRow[64];
     private int _updateCount;
-    private readonly List<Component?> _lateUpdates = [];
-    private List<Component> _pendingStart = [];
-    private List<Component> _startingNow = [];
+    // The component lists below hold each component in a one-field struct: a component stored in an
+    // array of components has its type checked against the array's at every store (deep hierarchies,
+    // and every part of a body shown, hidden or destroyed is stored), a struct's field has not.
+    private readonly List<Held> _lateUpdates = [];
+    private List<Held> _pendingStart = [];
+    private List<Held> _startingNow = [];
     // Slotted like the update lists: a component leaving clears its slot instead of searching the list.
-    private readonly List<Component?> _enabled = [];
+    private readonly List<Held> _enabled = [];
     private int _enabledHoles;
     private List<Node> _destroyNodes = [];
-    private List<Component> _destroyComponents = [];
+    private List<Held> _destroyComponents = [];
     // The lists being destroyed while new destroys queue on the others: swapped, not copied, each frame.
     private List<Node> _destroyingNodes = [];
-    private List<Component> _destroyingComponents = [];
-    private readonly List<IFrameSystem> _systems = [];
+    private List<Held> _destroyingComponents = [];
+    // Each system with its phase, read once when it is added: the frame asks the phase of every
+    // system in each of its three ticks, and a call through the interface on systems of many types
+    // goes through the runtime's slow dispatch.
+    private readonly List<SystemEntry> _systems = [];
     private readonly List<IRenderPass> _renderPasses = [];
     // Each host's services by their type's number (see ServiceSlot): asked for every frame, and
     // found by an index where a dictionary would hash the type.
@@ -109,11 +115,22 @@ public sealed partial class EngineHost : IDisposable
 
     public void AddSystem(IFrameSystem system)
     {
-        _systems.Add(system);
+        _systems.Add(new SystemEntry(system, system.Phase));
         _systemsDirty = true;
     }
 
-    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IFrameSystem system)
+    {
+        var comparer = EqualityComparer<IFrameSystem>.Default;
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (!comparer.Equals(_systems[i].System, system)) continue;
+            _systems.RemoveAt(i);
+            return;
+        }
+    }
+
+    private readonly record struct SystemEntry(IFrameSystem System, FramePhase Phase);
 
     public void AddRenderPass(IRenderPass pass)
     {
@@ -216,7 +233,7 @@ public sealed partial class EngineHost : IDisposable
         if (c.EnabledSlot < 0)
         {
             c.EnabledSlot = _enabled.Count;
-            _enabled.Add(c);
+            _enabled.Add(new Held(c));
         }
         var passes = c.UpdateSlot < 0 || c.LateUpdateSlot < 0 ? PassesOf(c) : FramePasses.None;
         if (c.UpdateSlot < 0 && (passes & FramePasses.Update) != 0)
@@ -228,12 +245,12 @@ public sealed partial class EngineHost : IDisposable
         if (c.LateUpdateSlot < 0 && (passes & FramePasses.LateUpdate) != 0)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
-            _lateUpdates.Add(c);
+            _lateUpdates.Add(new Held(c));
         }
         if (!c.Started && !c.WantsStart)
         {
             c.WantsStart = true;
-            _pendingStart.Add(c);
+            _pendingStart.Add(new Held(c));
         }
     }
 
@@ -241,7 +258,7 @@ public sealed partial class EngineHost : IDisposable
     {
         if (c.EnabledSlot >= 0)
         {
-            _enabled[c.EnabledSlot] = null;
+            _enabled[c.EnabledSlot] = default;
             c.EnabledSlot = -1;
             // The list's one reader (the pause, focus and quit broadcast) passes over holes, so it
             // closes up only once they outnumber the live four times: a close-up writes the place of
@@ -257,14 +274,16 @@ public sealed partial class EngineHost : IDisposable
         }
         if (c.LateUpdateSlot >= 0)
         {
-            _lateUpdates[c.LateUpdateSlot] = null;
+            _lateUpdates[c.LateUpdateSlot] = default;
             c.LateUpdateSlot = -1;
         }
     }
 
     internal void QueueDestroy(Node node) => _destroyNodes.Add(node);
 
-    internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
+    internal void QueueDestroy(Component component) => _destroyComponents.Add(new Held(component));
+
+    private readonly record struct Held(Component? Component);
 
     // Kept on the component too: the parts of a pooled body are shown again in every life.
     private static FramePasses PassesOf(Component c)
@@ -323,16 +342,16 @@ public sealed partial class EngineHost : IDisposable
     {
         if (_systemsDirty)
         {
-            _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            _systems.Sort(static (a, b) => a.System.Order.CompareTo(b.System.Order));
             _systemsDirty = false;
         }
         for (var i = 0; i < _systems.Count; i++)
         {
-            var system = _systems[i];
-            if (system.Phase != phase) continue;
+            var entry = _systems[i];
+            if (entry.Phase != phase) continue;
             try
             {
-                system.Tick(this);
+                entry.System.Tick(this);
             }
             catch (Exception e)
             {
@@ -352,7 +371,7 @@ public sealed partial class EngineHost : IDisposable
         {
             for (var i = 0; i < batch.Count; i++)
             {
-                var c = batch[i];
+                var c = batch[i].Component!;
                 c.WantsStart = false;
                 if (c.IsDestroyed || c.Started) continue;
                 if (!c.IsActiveAndEnabled)
@@ -507,7 +526,7 @@ public sealed partial class EngineHost : IDisposable
         var holes = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = list[i];
+            var c = list[i].Component;
             if (c is null)
             {
                 holes++;
@@ -537,9 +556,9 @@ public sealed partial class EngineHost : IDisposable
         var w = 0;
         for (var r = 0; r < _lateUpdates.Count; r++)
         {
-            var c = _lateUpdates[r];
-            if (c is null) continue;
-            _lateUpdates[w] = c;
+            var held = _lateUpdates[r];
+            if (held.Component is not { } c) continue;
+            _lateUpdates[w] = held;
             c.LateUpdateSlot = w;
             w++;
         }
@@ -551,9 +570,9 @@ public sealed partial class EngineHost : IDisposable
         var w = 0;
         for (var r = 0; r < _enabled.Count; r++)
         {
-            var c = _enabled[r];
-            if (c is null) continue;
-            _enabled[w] = c;
+            var held = _enabled[r];
+            if (held.Component is not { } c) continue;
+            _enabled[w] = held;
             c.EnabledSlot = w;
             w++;
         }
@@ -570,7 +589,7 @@ public sealed partial class EngineHost : IDisposable
             _destroyingComponents = components;
             try
             {
-                for (var i = 0; i < components.Count; i++) components[i].DestroyNow();
+                for (var i = 0; i < components.Count; i++) components[i].Component!.DestroyNow();
             }
             finally
             {
@@ -592,9 +611,9 @@ public sealed partial class EngineHost : IDisposable
 
     private void Broadcast(Action<Component> call)
     {
-        foreach (var c in _enabled.ToArray())
+        foreach (var held in _enabled.ToArray())
         {
-            if (c is { IsActiveAndEnabled: true }) Invoke(c, call);
+            if (held.Component is { IsActiveAndEnabled: true } c) Invoke(c, call);
         }
     }
 }

@@ -1,13 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
-using System.Linq.Expressions;
 using System.Reflection;
 using Ossary.Engine.Scenes;
 
 namespace Ossary.Engine.Prefabs;
 
 /// <summary>
-/// A component type as layouts see it: a compiled constructor and compiled setters for its public
+/// A component type as layouts see it: its constructor and typed setters for its public
 /// settable properties, matched without regard to case. Built once per type and shared, when a
 /// layout first uses the type: the start-up registers hundreds of types and loads layouts naming a
 /// few dozen of them.
@@ -39,7 +38,10 @@ public sealed class ComponentType
 
     private static (Func<Component>, Dictionary<string, PropertySetter>) Reflect(Type type)
     {
-        var create = Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(type), typeof(Component))).Compile();
+        // An invoker rather than a compiled expression tree, for the same reason as the setters; it
+        // hands on what the constructor throws as it is.
+        var constructor = ConstructorInvoker.Create(type.GetConstructor(Type.EmptyTypes)!);
+        Func<Component> create = () => (Component)constructor.Invoke();
         var properties = new Dictionary<string, PropertySetter>(StringComparer.OrdinalIgnoreCase);
         // Most derived first, so a property hidden with "new" resolves to the one the type shows.
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -54,13 +56,19 @@ public sealed class ComponentType
         return (create, properties);
     }
 
-    private static Action<Component, object?> CompileSetter(Type owner, PropertyInfo property)
+    // A typed delegate over the property's own setter. Compiled as expression trees the setters
+    // cost half a millisecond to a millisecond each on first use, a hundred of them on the
+    // start-up's game thread, the loading window's own before its bar shows.
+    private static Action<Component, object?> CompileSetter(Type owner, PropertyInfo property) =>
+        (Action<Component, object?>)typeof(ComponentType)
+            .GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(owner, property.PropertyType)
+            .Invoke(null, [property.SetMethod])!;
+
+    private static Action<Component, object?> SetterOf<TOwner, TValue>(MethodInfo setter)
+        where TOwner : Component
     {
-        var target = Expression.Parameter(typeof(Component), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var assign = Expression.Assign(
-            Expression.Property(Expression.Convert(target, owner), property),
-            Expression.Convert(value, property.PropertyType));
-        return Expression.Lambda<Action<Component, object?>>(assign, target, value).Compile();
+        var set = setter.CreateDelegate<Action<TOwner, TValue>>();
+        return (component, value) => set((TOwner)component, (TValue)value!);
     }
 }

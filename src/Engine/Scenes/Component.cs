@@ -19,6 +19,9 @@ public abstract class Component
 
     private Node? _node;
 
+    // The next component on the same node, kept by the node beside its list (see Node's walks).
+    internal Component? NextOnNode;
+
     public Node Node => _node!;
 
     public string Name => Node.Name;

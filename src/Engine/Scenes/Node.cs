@@ -16,6 +16,14 @@ public sealed class Node
     // be read at all. Set again after every change of the lists.
     private int _childCount;
     private int _componentCount;
+    // Each list's first entry and, on every child and component, the next: showing and hiding a body
+    // walks its tree through these, which lie in the nodes and components the walk reads anyway,
+    // instead of through each list's object and array (two more cold reads a node a list). Set at
+    // every change of the lists, which also moves the version a walk checks after each call it makes.
+    private Node? _firstChild;
+    private Node? _nextSibling;
+    private Component? _firstComponent;
+    private int _listsVersion;
     private Node? _parent;
     private Scene? _scene;
     private bool _activeSelf = true;
@@ -226,8 +234,7 @@ public sealed class Node
         NoteLayoutChange();
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
-            _parent._childCount = _parent._children.Count;
+            _parent.RemoveChildEntry(this);
             _parent.NoteDescendantsChange();
         }
         else
@@ -238,8 +245,7 @@ public sealed class Node
         _parent = parent;
         if (parent is not null)
         {
-            parent._children.Add(this);
-            parent._childCount = parent._children.Count;
+            parent.AddChildEntry(this);
             parent.NoteDescendantsChange();
             SetSceneRecursive(parent._scene);
             if (parent._layoutOwner is { } owner) AdoptLayoutOwner(owner);
@@ -261,8 +267,7 @@ public sealed class Node
         NoteLayoutChange();
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
-            _parent._childCount = _parent._children.Count;
+            _parent.RemoveChildEntry(this);
             _parent.NoteDescendantsChange();
             _parent = null;
         }
@@ -294,10 +299,10 @@ public sealed class Node
             _scene?.SetRootIndex(this, index);
             return;
         }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-        _parent!._childCount = list.Count;
-        _parent.NoteDescendantsChange();
+        var parent = _parent!;
+        parent.RemoveChildEntry(this);
+        parent.InsertChildEntry(Math.Clamp(index, 0, list.Count), this);
+        parent.NoteDescendantsChange();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -369,7 +374,12 @@ public sealed class Node
         if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node only.");
         component.Attach(this);
         _components.Add(component);
-        _componentCount = _components.Count;
+        var count = _components.Count;
+        if (count == 1) _firstComponent = component;
+        else _components[count - 2].NextOnNode = component;
+        component.NextOnNode = null;
+        _componentCount = count;
+        _listsVersion++;
         _parent?.NoteDescendantsChange();
         if (component.AffectsLayout) NoteLayoutChange();
         if (_activeInHierarchy && Host is not null) component.Activate();
@@ -378,7 +388,7 @@ public sealed class Node
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        for (var c = _firstComponent; c is not null; c = c.NextOnNode)
         {
             if (c is T t && !c.IsDestroyed) return t;
         }
@@ -467,8 +477,7 @@ public sealed class Node
         for (var i = _components.Count - 1; i >= 0; i--) _components[i].DestroyNow();
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
-            _parent._childCount = _parent._children.Count;
+            _parent.RemoveChildEntry(this);
             _parent.NoteDescendantsChange();
         }
         else
@@ -483,14 +492,55 @@ public sealed class Node
 
     internal void RemoveComponent(Component component)
     {
-        if (!_components.Remove(component)) return;
+        var index = _components.IndexOf(component);
+        if (index < 0) return;
+        _components.RemoveAt(index);
+        var next = component.NextOnNode;
+        if (index == 0) _firstComponent = next;
+        else _components[index - 1].NextOnNode = next;
+        component.NextOnNode = null;
         _componentCount = _components.Count;
+        _listsVersion++;
         _parent?.NoteDescendantsChange();
         if (component.AffectsLayout) NoteLayoutChange();
     }
 
     /// <summary>A component of this node was destroyed: searches from above no longer find it.</summary>
     internal void NoteComponentDestroyed() => _parent?.NoteDescendantsChange();
+
+    private void AddChildEntry(Node child)
+    {
+        _children.Add(child);
+        var count = _children.Count;
+        if (count == 1) _firstChild = child;
+        else _children[count - 2]._nextSibling = child;
+        child._nextSibling = null;
+        _childCount = count;
+        _listsVersion++;
+    }
+
+    private void InsertChildEntry(int index, Node child)
+    {
+        _children.Insert(index, child);
+        child._nextSibling = index + 1 < _children.Count ? _children[index + 1] : null;
+        if (index == 0) _firstChild = child;
+        else _children[index - 1]._nextSibling = child;
+        _childCount = _children.Count;
+        _listsVersion++;
+    }
+
+    private void RemoveChildEntry(Node child)
+    {
+        var index = _children.IndexOf(child);
+        if (index < 0) return;
+        _children.RemoveAt(index);
+        var next = child._nextSibling;
+        if (index == 0) _firstChild = next;
+        else _children[index - 1]._nextSibling = next;
+        child._nextSibling = null;
+        _childCount = _children.Count;
+        _listsVersion++;
+    }
 
     private void NoteDescendantsChange()
     {
@@ -537,18 +587,58 @@ public sealed class Node
             return;
         }
         _activeInHierarchy = shouldBeActive;
+        // The counts lie beside the flags just read; the links lie apart, and most nodes have no children.
         if (shouldBeActive)
         {
-            if (Host is not null)
-            {
-                for (var i = 0; i < _componentCount; i++) _components[i].Activate();
-            }
-            for (var i = 0; i < _childCount; i++) _children[i].RefreshActive();
+            if (_componentCount > 0 && Host is not null) ActivateComponents();
+            if (_childCount > 0) RefreshChildren();
         }
         else
         {
-            for (var i = 0; i < _childCount; i++) _children[i].RefreshActive();
-            for (var i = 0; i < _componentCount; i++) _components[i].Deactivate();
+            if (_childCount > 0) RefreshChildren();
+            if (_componentCount > 0) DeactivateComponents();
+        }
+    }
+
+    // Each walk below goes by the links while the lists stand; a call that changes them (an awake
+    // adding a part, an enable moving a child) hands the rest of the walk to the list by index, as
+    // it always went: the entries after the one just called, in the list as it is now.
+    private void RefreshChildren()
+    {
+        var version = _listsVersion;
+        var i = 0;
+        for (var child = _firstChild; child is not null; child = child._nextSibling, i++)
+        {
+            child.RefreshActive();
+            if (version == _listsVersion) continue;
+            for (i++; i < _childCount; i++) _children[i].RefreshActive();
+            return;
+        }
+    }
+
+    private void ActivateComponents()
+    {
+        var version = _listsVersion;
+        var i = 0;
+        for (var c = _firstComponent; c is not null; c = c.NextOnNode, i++)
+        {
+            c.Activate();
+            if (version == _listsVersion) continue;
+            for (i++; i < _componentCount; i++) _components[i].Activate();
+            return;
+        }
+    }
+
+    private void DeactivateComponents()
+    {
+        var version = _listsVersion;
+        var i = 0;
+        for (var c = _firstComponent; c is not null; c = c.NextOnNode, i++)
+        {
+            c.Deactivate();
+            if (version == _listsVersion) continue;
+            for (i++; i < _componentCount; i++) _components[i].Deactivate();
+            return;
         }
     }
 
@@ -582,7 +672,8 @@ public sealed class Node
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        for (var i = 0; i < _childCount; i++) _children[i].MarkSubtreeDirty();
+        if (_childCount == 0) return;
+        for (var child = _firstChild; child is not null; child = child._nextSibling) child.MarkSubtreeDirty();
     }
 
     private long NewestStamp()

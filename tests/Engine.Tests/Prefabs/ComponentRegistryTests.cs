@@ -49,4 +49,46 @@ public sealed class ComponentRegistryTests
         Assert.False(type.TryGetProperty("SeenOnAwake", out _));
         Assert.False(type.TryGetProperty("Node", out _));
     }
+
+    [Theory]
+    [InlineData("Inherited", 7, "inherited 7, kind -, hidden 0, base hidden -, maybe -")]
+    [InlineData("Kind", "gate", "inherited 0, kind derived:gate, hidden 0, base hidden -, maybe -")]
+    [InlineData("Hidden", 3, "inherited 0, kind -, hidden 3, base hidden -, maybe -")]
+    [InlineData("MaybeCount", 5, "inherited 0, kind -, hidden 0, base hidden -, maybe 5")]
+    [InlineData("MaybeCount", null, "inherited 0, kind -, hidden 0, base hidden -, maybe -")]
+    [InlineData("Kind", null, "inherited 0, kind derived:, hidden 0, base hidden -, maybe -")]
+    public void A_setter_reaches_the_property_the_type_shows(string property, object? value, string expected)
+    {
+        var type = SetterProbeType();
+        var component = type.Create();
+        var before = Assert.IsType<SetterProbe>(type.Create());
+        Assert.True(type.TryGetProperty(property, out var setter));
+
+        setter.Set(component, value);
+
+        Assert.Equal(expected, Assert.IsType<SetterProbe>(component).Describe());
+        Assert.NotSame(before, component);
+        Assert.Equal("inherited 0, kind -, hidden 0, base hidden -, maybe -", before.Describe());
+    }
+
+    [Theory]
+    [InlineData("Inherited", null, typeof(NullReferenceException))]
+    [InlineData("Inherited", "7", typeof(InvalidCastException))]
+    [InlineData("Kind", 7, typeof(InvalidCastException))]
+    [InlineData("MaybeCount", 5L, typeof(InvalidCastException))]
+    public void A_value_of_another_type_is_refused_as_a_cast_would_refuse_it(string property, object? value, Type refusal)
+    {
+        var type = SetterProbeType();
+        Assert.True(type.TryGetProperty(property, out var setter));
+
+        Assert.Throws(refusal, () => setter.Set(type.Create(), value));
+    }
+
+    private static ComponentType SetterProbeType()
+    {
+        var registry = new ComponentRegistry();
+        registry.Register<SetterProbe>();
+        Assert.True(registry.TryGet("SetterProbe", out var type));
+        return type;
+    }
 }

@@ -61,3 +61,31 @@ public sealed class OtherProbe : Component
 public abstract class AbstractProbe : Component
 {
 }
+
+/// <summary>Properties a layout reaches through the type it names: declared below it, overridden, hidden.</summary>
+public class SetterProbeBase : Component
+{
+    public int Inherited { get; set; }
+
+    public virtual string? Kind { get; set; }
+
+    public string? Hidden { get; set; }
+}
+
+public sealed class SetterProbe : SetterProbeBase
+{
+    public override string? Kind
+    {
+        get => base.Kind;
+        set => base.Kind = "derived:" + value;
+    }
+
+    public new int Hidden { get; set; }
+
+    public int? MaybeCount { get; set; }
+
+    public string Describe() =>
+        string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"inherited {Inherited}, kind {Kind ?? "-"}, hidden {Hidden}, base hidden {((SetterProbeBase)this).Hidden ?? "-"}, maybe {MaybeCount?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"}");
+}

@@ -29,6 +29,8 @@ public sealed class SequenceTests
     [Theory]
     [InlineData(0.01f, 25)]
     [InlineData(0.3f, 1)]
+    [InlineData(0.07f, 4)]
+    [InlineData(0.045f, 6)]
     public void Elements_run_in_time_order_whether_frames_are_short_or_one_frame_covers_everything(float delta, int frames)
     {
         var scene = new TweenTestScene();

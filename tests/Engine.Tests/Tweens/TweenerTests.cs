@@ -201,6 +201,57 @@ public sealed class TweenerTests
         Assert.Equal(0, TweenManager.Install(scene.Host).Count);
     }
 
+    [Theory]
+    [InlineData("node", "node destroyed", true)]
+    [InlineData("component", "component destroyed", true)]
+    [InlineData("component", "node destroyed", true)]
+    [InlineData("component", "another node destroyed", false)]
+    [InlineData("plain object", "node destroyed", false)]
+    [InlineData("node, then a plain object", "node destroyed", false)]
+    [InlineData("plain object, then the component", "component destroyed", true)]
+    [InlineData("node, then the component", "component destroyed", true)]
+    [InlineData("component, then none", "component destroyed", false)]
+    public void A_tween_stops_silently_when_its_last_set_node_or_component_target_goes(string target, string destroyed, bool stops)
+    {
+        var scene = new TweenTestScene();
+        var node = scene.Node();
+        var other = scene.Node("other");
+        var part = node.AddComponent<Part>();
+        var value = 0f;
+        var log = new List<string>();
+        var tween = Tween.To(scene.Host, () => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).OnUpdate(() => log.Add("update")).OnKill(() => log.Add("kill"));
+        switch (target)
+        {
+            case "node": tween.SetTarget(node); break;
+            case "component": tween.SetTarget(part); break;
+            case "plain object": tween.SetTarget(new object()); break;
+            case "node, then a plain object": tween.SetTarget(node).SetTarget("text"); break;
+            case "plain object, then the component": tween.SetTarget(new object()).SetTarget(part); break;
+            case "node, then the component": tween.SetTarget(other).SetTarget(part); break;
+            default: tween.SetTarget(part).SetTarget(null); break;
+        }
+        scene.Host.Step(0.1f);
+        switch (destroyed)
+        {
+            case "node destroyed": node.Destroy(); break;
+            case "component destroyed": part.Destroy(); break;
+            default: other.Destroy(); break;
+        }
+        scene.Host.Step(0.1f);
+        var (updates, reached) = (log.Count, value);
+        scene.Steps(3, 0.1f);
+
+        Assert.Equal(stops ? updates : updates + 3, log.Count);
+        Assert.Equal(stops ? reached : reached + 0.3f, value, 4);
+        Assert.True(reached is > 0f and < 0.5f);
+        Assert.DoesNotContain("kill", log);
+        Assert.Empty(scene.Errors);
+    }
+
+    private sealed class Part : Ossary.Engine.Scenes.Component
+    {
+    }
+
     [Fact]
     public void A_throwing_setter_is_reported_and_stops_only_its_tween()
     {

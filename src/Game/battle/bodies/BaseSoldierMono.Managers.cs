@@ -42,11 +42,15 @@ public partial class BaseSoldierMono
 
     public static readonly Color GiantTint = Color.Hex("ed4141").WithAlpha(0.75f);
 
+    // Made at a hero's first shown effect: most heroes of a life never get one, and every birth is a new component.
+    private Dictionary<ManagerSkill, EffectController>? _managerEffect;
+    private Dictionary<ManagerSkill, EffectController>? _managerEffectBox;
+
     /// <summary>The hero effect shown for each held skill.</summary>
-    public Dictionary<ManagerSkill, EffectController> ManagerEffect { get; } = [];
+    public Dictionary<ManagerSkill, EffectController> ManagerEffect => _managerEffect ??= [];
 
     /// <summary>The icon frame shown for each held skill.</summary>
-    public Dictionary<ManagerSkill, EffectController> ManagerEffectBox { get; } = [];
+    public Dictionary<ManagerSkill, EffectController> ManagerEffectBox => _managerEffectBox ??= [];
 
     /// <summary>
     /// Applies the skills of the site's manager to this hero. The counters, one per skill and shared
@@ -122,21 +126,37 @@ public partial class BaseSoldierMono
     /// <summary>Removes the effects shown for held manager skills; the skills stay until the soldier is set up again.</summary>
     public virtual void ClearManagerEffect()
     {
-        foreach (var effect in ManagerEffect.Values.Concat(ManagerEffectBox.Values))
-        {
-            if (!Component.IsAlive(effect)) continue;
-            effect.Stop();
-            effect.SetParentDefault();
-        }
-        ManagerEffect.Clear();
-        ManagerEffectBox.Clear();
+        StopAndRelease(_managerEffect);
+        StopAndRelease(_managerEffectBox);
+        _managerEffect?.Clear();
+        _managerEffectBox?.Clear();
     }
 
     /// <summary>Draws the effects of held manager skills just over the skeleton.</summary>
     public virtual void UpdateManagerEffectSortLayer()
     {
+        // Every change of a hero's sorting comes here: one without effects has nothing to sort.
+        if (_managerEffect is not { Count: > 0 } && _managerEffectBox is not { Count: > 0 }) return;
         var order = (SpineAnim?.SortingOrder ?? 0) + 1;
-        foreach (var effect in ManagerEffect.Values.Concat(ManagerEffectBox.Values))
+        SortOver(_managerEffect, order);
+        SortOver(_managerEffectBox, order);
+    }
+
+    private static void StopAndRelease(Dictionary<ManagerSkill, EffectController>? effects)
+    {
+        if (effects is null) return;
+        foreach (var effect in effects.Values)
+        {
+            if (!Component.IsAlive(effect)) continue;
+            effect.Stop();
+            effect.SetParentDefault();
+        }
+    }
+
+    private static void SortOver(Dictionary<ManagerSkill, EffectController>? effects, int order)
+    {
+        if (effects is null) return;
+        foreach (var effect in effects.Values)
         {
             if (!Component.IsAlive(effect)) continue;
             foreach (var drawable in effect.Node.GetComponentsInChildren<WorldDrawable>(true)) drawable.SortingOrder = order;

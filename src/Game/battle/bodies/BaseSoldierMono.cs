@@ -44,8 +44,15 @@ public partial class BaseSoldierMono : BiologyMono
     /// <summary>The composed look, a skin named "Clothes".</summary>
     public Skin? ActivatedSkin { get; private set; }
 
+    // Made when first asked for: a crowd hero that leaves before any site wears nothing and is never asked.
+    private Dictionary<ClothesTypeEnum, int>? _ownClothesMap;
+
     /// <summary>The item worn in each slot, -1 for none; always holds the three slots.</summary>
-    public Dictionary<ClothesTypeEnum, int> OwnClothesMap { get; private set; } = NoClothes();
+    public Dictionary<ClothesTypeEnum, int> OwnClothesMap
+    {
+        get => _ownClothesMap ??= NoClothes();
+        private set => _ownClothesMap = value;
+    }
 
     public Node? HpBg { get; private set; }
 
@@ -57,8 +64,12 @@ public partial class BaseSoldierMono : BiologyMono
     /// <summary>The job of the worn weapon.</summary>
     public SoldierJobEnum JobType { get; set; }
 
+    // Made when the soldier is first asked for its skills: a hero that never reaches a site's
+    // manager or a fight goes through its life without one.
+    private Dictionary<ManagerSkill, double[]>? _managerSkillMap;
+
     /// <summary>The manager skills the soldier holds, with their values.</summary>
-    public Dictionary<ManagerSkill, double[]> ManagerSkillMap { get; } = [];
+    public Dictionary<ManagerSkill, double[]> ManagerSkillMap => _managerSkillMap ??= [];
 
     /// <summary>The parent of the soldier's effects.</summary>
     public Node? RootEffect { get; private set; }
@@ -98,7 +109,7 @@ public partial class BaseSoldierMono : BiologyMono
         FightAttrData.MaxLifecycle = citizen.BaseLifeTime;
         FightAttrData.MaxDamage = citizen.BaseAttack;
         FightAttrData.MaxCriteRatio = citizen.BaseCritRatio;
-        ManagerSkillMap.Clear();
+        _managerSkillMap?.Clear();
         BeAttackNum = 0;
         Node.Position = position;
         Node.LocalScale = Vector2.One;

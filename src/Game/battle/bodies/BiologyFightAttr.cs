@@ -28,13 +28,17 @@ public sealed class BiologyFightAttr
     /// <summary>Seconds over which a soldier's HP drains to zero; negative means no drain.</summary>
     public double MaxLifecycle { get; set; } = -1;
 
+    // Both lists come with the first weapon or armour: a crowd hero that leaves unequipped needs neither.
+    private List<SkillInfo>? _skillList;
+    private List<DamagePropertyEnum>? _defenseDamagePropertyTypeList;
+
     /// <summary>The attack skills in rotation order.</summary>
-    public List<SkillInfo> SkillList { get; } = [];
+    public List<SkillInfo> SkillList => _skillList ??= [];
 
     public DamagePropertyEnum AttackDamagePropertyType { get; set; }
 
     /// <summary>One entry per source (monster model, armour, helmet); duplicates count twice.</summary>
-    public List<DamagePropertyEnum> DefenseDamagePropertyTypeList { get; } = [];
+    public List<DamagePropertyEnum> DefenseDamagePropertyTypeList => _defenseDamagePropertyTypeList ??= [];
 
     public float FinalDamageBonusRatio { get; set; } = 1f;
 

@@ -51,8 +51,11 @@ public partial class BiologyMono : Component, IHeroSkill
     /// <summary>The suffix parked while the default look is in force.</summary>
     public string AnimSuffixCur { get; set; } = "";
 
+    // Made at the first attack: most of the crowd's heroes never fight, and every birth is a new component.
+    private List<BiologyMono>? _attackedTarget;
+
     /// <summary>The targets of the current attack.</summary>
-    public List<BiologyMono> AttackedTarget { get; } = [];
+    public List<BiologyMono> AttackedTarget => _attackedTarget ??= [];
 
     public float ResidualAttackAnimTimeLen { get; set; }
 

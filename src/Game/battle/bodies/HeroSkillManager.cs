@@ -10,12 +10,13 @@ namespace Ossary.Game.Battle.Bodies;
 /// </summary>
 public sealed class HeroSkillManager
 {
-    private readonly List<BaseSkill> _baseSkills = [];
-    private readonly List<BaseSkill> _removeSkills = [];
+    // Every hero born has a manager and most never get a skill: the lists come with the first one.
+    private List<BaseSkill>? _baseSkills;
+    private List<BaseSkill>? _removeSkills;
 
     public BiologyMono? BiologyMono { get; private set; }
 
-    public IReadOnlyList<BaseSkill> BaseSkills => _baseSkills;
+    public IReadOnlyList<BaseSkill> BaseSkills => _baseSkills ??= [];
 
     public void Init(BiologyMono body) => BiologyMono = body;
 
@@ -45,42 +46,57 @@ public sealed class HeroSkillManager
             return false;
         }
         created.Init(body, figure, this, skill, skillLv, fromWeapon);
-        _baseSkills.Add(created);
+        (_baseSkills ??= []).Add(created);
         return true;
     }
 
     public void Update(float dt)
     {
-        foreach (var skill in _baseSkills.ToArray()) skill.Update(dt);
+        if (_baseSkills is { } skills)
+        {
+            foreach (var skill in skills.ToArray()) skill.Update(dt);
+        }
         CheckRemoveSkill();
     }
 
     public void OnOwnerAttrackStart()
     {
-        foreach (var skill in _baseSkills.ToArray()) skill.OnOwnerAttrackStart();
+        if (_baseSkills is { } skills)
+        {
+            foreach (var skill in skills.ToArray()) skill.OnOwnerAttrackStart();
+        }
         CheckRemoveSkill();
     }
 
     public void OnAttckedAnimCompleted()
     {
-        foreach (var skill in _baseSkills.ToArray()) skill.OnOwnerAttckedAnimCompleted();
+        if (_baseSkills is { } skills)
+        {
+            foreach (var skill in skills.ToArray()) skill.OnOwnerAttckedAnimCompleted();
+        }
         CheckRemoveSkill();
     }
 
     /// <summary>Detaches every skill, the last attached first.</summary>
     public void Release()
     {
-        for (var i = _baseSkills.Count - 1; i >= 0; i--) _baseSkills[i].Release();
-        _baseSkills.Clear();
+        if (_baseSkills is { } skills)
+        {
+            for (var i = skills.Count - 1; i >= 0; i--) skills[i].Release();
+            skills.Clear();
+        }
         CheckRemoveSkill();
     }
 
     /// <summary>Detaches the skills the worn items gave, so that attaching them again does not stack them.</summary>
     public void ReleaseWeaponSkills()
     {
-        for (var i = _baseSkills.Count - 1; i >= 0; i--)
+        if (_baseSkills is { } skills)
         {
-            if (_baseSkills[i].FromWeapon) _baseSkills[i].Release();
+            for (var i = skills.Count - 1; i >= 0; i--)
+            {
+                if (skills[i].FromWeapon) skills[i].Release();
+            }
         }
         CheckRemoveSkill();
     }
@@ -88,20 +104,22 @@ public sealed class HeroSkillManager
     /// <summary>Queues a skill to leave at the end of the current pass.</summary>
     public void Remove(BaseSkill skill)
     {
-        if (!_removeSkills.Contains(skill)) _removeSkills.Add(skill);
+        var queued = _removeSkills ??= [];
+        if (!queued.Contains(skill)) queued.Add(skill);
     }
 
     public void CheckRemoveSkill()
     {
-        for (var i = _removeSkills.Count - 1; i >= 0; i--) RemoveSkill(_removeSkills[i]);
-        _removeSkills.Clear();
+        if (_removeSkills is not { } queued) return;
+        for (var i = queued.Count - 1; i >= 0; i--) RemoveSkill(queued[i]);
+        queued.Clear();
     }
 
     /// <summary>Detaches one skill at once and gives its figure back to the pool.</summary>
     public void RemoveSkill(BaseSkill skill)
     {
         ArgumentNullException.ThrowIfNull(skill);
-        _baseSkills.Remove(skill);
+        _baseSkills?.Remove(skill);
         if (skill.CachedGameObject is { } figure) BattleLinks.HeroSkills.RecoveryPlayerEntity(figure, skill.PlayerSkillEnum, ObjectEntityType.SkillEnity);
         skill.Detached();
     }

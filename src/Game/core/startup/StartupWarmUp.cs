@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Linq.Expressions;
+using System.Reflection;
 using System.Text.Json;
 using Google.Protobuf;
 using Ossary.Game.Save.Files;
@@ -7,7 +7,7 @@ using Ossary.Game.Save.Files;
 namespace Ossary.Game.Core.Startup;
 
 /// <summary>
-/// The first use of the runtime's JSON serialiser, its expression compiler, the protocol's
+/// The first use of the runtime's JSON serialiser, its reflection binders, the protocol's
 /// writer and the player record's mapping to its sync record each costs the game thread tens of
 /// milliseconds during the start-up, most of it shared machinery built once per process. This uses each of them once on the thread pool while the
 /// window opens, over values of its own, so the game's first uses find them built. It changes
@@ -33,7 +33,7 @@ public static class StartupWarmUp
     {
         var failed = new List<string>();
         Try(nameof(Json), Json, failed);
-        Try(nameof(Expressions), Expressions, failed);
+        Try(nameof(Setters), Setters, failed);
         Try(nameof(Protocol), Protocol, failed);
         Try(nameof(PlayerRecord), PlayerRecord, failed);
         return failed;
@@ -68,19 +68,26 @@ public static class StartupWarmUp
         _ = document.RootElement.GetProperty("a")[0].TryGetInt64(out _);
     }
 
-    private static void Expressions()
+    // Layouts make their components through constructor invokers and set their properties through
+    // typed delegates over each setter, made by a generic method bound per property type.
+    private static void Setters()
     {
-        var create = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(typeof(Sample)), typeof(object))).Compile();
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
+        var sample = (Sample)ConstructorInvoker.Create(typeof(Sample).GetConstructor(Type.EmptyTypes)!).Invoke();
         var property = typeof(Sample).GetProperty(nameof(Sample.Name))!;
-        var set = Expression.Lambda<Action<object, object?>>(
-            Expression.Assign(Expression.Property(Expression.Convert(target, typeof(Sample)), property), Expression.Convert(value, property.PropertyType)),
-            target,
-            value).Compile();
-        set(create(), "warm");
+        var set = (Action<object, object?>)typeof(StartupWarmUp)
+            .GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(typeof(Sample), property.PropertyType)
+            .Invoke(null, [property.SetMethod])!;
+        set(sample, "warm");
+        if (sample.Name != "warm") throw new InvalidOperationException("the bound setter did not set the sample's name");
         // A layout's whole numbers reach their properties through the runtime's conversion.
         _ = Convert.ChangeType(1L, typeof(int), CultureInfo.InvariantCulture);
+    }
+
+    private static Action<object, object?> SetterOf<TOwner, TValue>(MethodInfo setter)
+    {
+        var set = setter.CreateDelegate<Action<TOwner, TValue>>();
+        return (target, value) => set((TOwner)target, (TValue)value!);
     }
 
     private static void Protocol() => _ = new Quor.PB.UserUpdateData().ToByteArray();

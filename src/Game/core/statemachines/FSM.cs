@@ -16,6 +16,10 @@ public sealed class FSM<T> : IFsmStepOwner
     // The current state's object, looked up once per change of state instead of once per frame.
     private FsmState<T>? _current;
     private bool _currentKnown;
+    // The current state's update step as it was when last read, and the edit count it was read at:
+    // a step reads one object less than through the state.
+    private Action? _currentUpdate;
+    private int _updateReadAt;
     // The one step and where it stands among the machines' steps, kept up to date by the helper.
     private readonly FsmSlot _stepSlot;
     // Kept for a later life: not stepped, and refused like a destroyed machine until it is reused.
@@ -123,6 +127,8 @@ public sealed class FSM<T> : IFsmStepOwner
                 if (!_currentKnown && EqualityComparer<T>.Default.Equals(_currentState, newState))
                 {
                     _current = entering;
+                    _currentUpdate = entering.UpdateAction;
+                    _updateReadAt = FsmState<T>.ActionEdits;
                     _currentKnown = true;
                 }
                 entering.EnterAction?.Invoke();
@@ -141,9 +147,16 @@ public sealed class FSM<T> : IFsmStepOwner
         if (!_currentKnown)
         {
             _current = _stateDic.TryGetValue(_currentState, out var current) ? current : null;
+            _currentUpdate = _current?.UpdateAction;
+            _updateReadAt = FsmState<T>.ActionEdits;
             _currentKnown = true;
         }
-        _current?.UpdateAction?.Invoke();
+        else if (_updateReadAt != FsmState<T>.ActionEdits)
+        {
+            _currentUpdate = _current?.UpdateAction;
+            _updateReadAt = FsmState<T>.ActionEdits;
+        }
+        _currentUpdate?.Invoke();
     }
 
     /// <summary>The frame's scaled delta time; the machine keeps no time of its own.</summary>
@@ -155,6 +168,7 @@ public sealed class FSM<T> : IFsmStepOwner
         _stateDic?.Clear();
         _stateDic = null;
         _current = null;
+        _currentUpdate = null;
         FsmHelper.Instance.Remove(_stepSlot);
     }
 
@@ -183,6 +197,7 @@ public sealed class FSM<T> : IFsmStepOwner
         Id = FsmHelper.Instance.GetNewID();
         _currentState = default;
         _current = null;
+        _currentUpdate = null;
         _currentKnown = false;
         IsStop = true;
         IsLog = false;

@@ -11,6 +11,10 @@ public sealed class FsmState<T>
 
     public T StateID { get; }
 
+    // Moves on whenever a state of this enum is given an update step, so that a machine keeping the
+    // current state's update step knows to read it again.
+    internal static int ActionEdits { get; private set; }
+
     public Action? EnterAction { get; private set; }
 
     public Action? UpdateAction { get; private set; }
@@ -26,6 +30,7 @@ public sealed class FsmState<T>
     public FsmState<T> OnUpdate(Action action)
     {
         UpdateAction = action;
+        ActionEdits = unchecked(ActionEdits + 1);
         return this;
     }
 

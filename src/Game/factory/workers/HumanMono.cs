@@ -22,7 +22,8 @@ public sealed partial class HumanMono : ChapterSoldierMono
     public const string BiasLightPath = "Prefabs/Hero/Effect/BiasLight";
 
     private readonly EventArgsTwo<SiteIdEnum, int> _eventArg = new(GameEventDefines.CMD_WaitLine_Move, 0, 0);
-    private readonly List<int> _crossSite = [];
+    // Made at the first site finished: most of the crowd leaves without one.
+    private List<int>? _crossSite;
     private MoveAgent? _moveAgent;
     private int _mCurSiteIdType;
     private float _comDelayDuration;
@@ -51,7 +52,7 @@ public sealed partial class HumanMono : ChapterSoldierMono
     }
 
     /// <summary>Every site where the person finished a device, each once, in order.</summary>
-    public IReadOnlyList<int> CrossSiteList => _crossSite;
+    public IReadOnlyList<int> CrossSiteList => _crossSite ??= [];
 
     /// <summary>Where the person goes after the current device; 101 at creation.</summary>
     public int NextGoToSiteType => _nextGoToSiteType;
@@ -134,7 +135,8 @@ public sealed partial class HumanMono : ChapterSoldierMono
 
     public void CrossSite(int siteId)
     {
-        if (!_crossSite.Contains(siteId)) _crossSite.Add(siteId);
+        var crossed = _crossSite ??= [];
+        if (!crossed.Contains(siteId)) crossed.Add(siteId);
     }
 
     /// <summary>Working at a device of one of the sites (the work speed-up boost).</summary>
@@ -169,7 +171,7 @@ public sealed partial class HumanMono : ChapterSoldierMono
         _moveAgent = new MoveAgent(Node, this) { Stopped = () => Fsm?.Wake() };
         SetDefaultSpeed();
         Node.Name = "HumanMono" + InstanceId.ToString(CultureInfo.InvariantCulture);
-        _crossSite.Clear();
+        _crossSite?.Clear();
         SetShadowSortingOrder(1);
     }
 
@@ -186,6 +188,6 @@ public sealed partial class HumanMono : ChapterSoldierMono
         base.OnDestroy();
         _moveAgent?.Destory();
         _moveAgent = null;
-        _crossSite.Clear();
+        _crossSite?.Clear();
     }
 }

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
@@ -116,6 +119,55 @@ public sealed class ManagerSkillSoldierTests : BattleTestBase
         Assert.Equal([1, 60, 50], soldier.ManagerSkillMap[ManagerSkill.Damage]);
         Assert.Equal([1, 30, 50], own);
         Assert.NotSame(_managers.Skills[ManagerSkill.Damage], soldier.ManagerSkillMap[ManagerSkill.Damage]);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Shown_skill_effects_sort_just_over_the_skeleton_and_a_clear_stops_them_and_sends_them_home(bool heroEffect, bool iconFrame)
+    {
+        var soldier = Hero(1).Single();
+        var shown = new List<EffectController>();
+        if (heroEffect) shown.Add(soldier.ManagerEffect[ManagerSkill.Pow4101] = Effect(soldier, "giant"));
+        if (iconFrame) shown.Add(soldier.ManagerEffectBox[ManagerSkill.Damage] = Effect(soldier, "frame"));
+
+        soldier.SetSortLayer(7);
+
+        Assert.All(shown, e => Assert.Equal(8, e.Node.Children[0].GetComponent<ShapeRenderer>()!.SortingOrder));
+
+        soldier.ClearManagerEffect();
+
+        Assert.All(shown, e =>
+        {
+            Assert.False(e.IsPlaying);
+            Assert.False(e.Node.ActiveSelf);
+            Assert.Same(EffectCtrl.RootEffect(), e.Node.Parent);
+        });
+        Assert.Empty(soldier.ManagerEffect);
+        Assert.Empty(soldier.ManagerEffectBox);
+    }
+
+    [Fact]
+    public void A_soldier_set_up_again_holds_none_of_the_skills_it_held()
+    {
+        _managers.Skills[ManagerSkill.Damage] = [1, 30, 50];
+        var soldier = Hero(1).Single();
+        Assert.True(soldier.ManagerSkillMap.ContainsKey(ManagerSkill.Damage));
+
+        soldier.Init(1, Vector2.Zero);
+
+        Assert.Empty(soldier.ManagerSkillMap);
+    }
+
+    // A playing effect under the soldier's effect point, drawn by one part below it.
+    private static EffectController Effect(BaseSoldierMono soldier, string name)
+    {
+        var node = (soldier.RootEffect ?? soldier.Node).AddChild(new Node(name));
+        node.AddChild(new Node("look")).AddComponent<ShapeRenderer>().SortingOrder = -3;
+        var effect = node.AddComponent<EffectController>();
+        effect.Play();
+        return effect;
     }
 
     private static double Base(BaseSoldierMono hero) => HumanPropertyCtrl.GetPersonBase(SoldierJobEnum.Citizen).BaseHp;

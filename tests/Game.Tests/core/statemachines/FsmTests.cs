@@ -111,6 +111,64 @@ public sealed class FsmTests : GameTestBase
         Assert.Equal(expected, _log);
     }
 
+    [Theory]
+    [InlineData("from outside while it runs", new[] { "old", "new", "new" })]
+    [InlineData("by its own step", new[] { "old", "new", "new" })]
+    [InlineData("by its enter", new[] { "new", "new", "new" })]
+    [InlineData("by the leave of the state before", new[] { "new", "new", "new" })]
+    [InlineData("by another machine's state of the same id", new[] { "old", "old", "old" })]
+    [InlineData("by a state of another machine after a state was added to this one", new[] { "old", "old", "old" })]
+    public void A_state_given_another_update_step_is_stepped_with_the_new_one_from_the_next_step(string how, string[] expected)
+    {
+        var fsm = Build("m");
+        var other = Build("o");
+        var stepped = new List<string>();
+        var fight = new FsmState<Mood>(Mood.Fight);
+        void Replace() => fight.OnUpdate(() => stepped.Add("new"));
+        fight.OnUpdate(() =>
+        {
+            stepped.Add("old");
+            if (how == "by its own step") Replace();
+        });
+        if (how == "by its enter") fight.OnEnter(Replace);
+        fsm.AddState(fight);
+        var walk = new FsmState<Mood>(Mood.Walk).OnLeave(() =>
+        {
+            if (how == "by the leave of the state before") Replace();
+        });
+        var otherFight = new FsmState<Mood>(Mood.Fight).OnUpdate(() => stepped.Add("other"));
+        other.AddState(otherFight);
+        fsm.StartFsm();
+        other.StartFsm();
+        if (how == "by the leave of the state before")
+        {
+            var spare = new FSM<Mood>("spare");
+            spare.AddState(walk);
+            fsm = spare;
+            fsm.AddState(fight);
+            fsm.StartFsm(Mood.Walk);
+        }
+
+        fsm.SetState(Mood.Fight);
+        Run(1, 0.1f);
+        switch (how)
+        {
+            case "from outside while it runs":
+                Replace();
+                break;
+            case "by another machine's state of the same id":
+                otherFight.OnUpdate(() => stepped.Add("other again"));
+                break;
+            case "by a state of another machine after a state was added to this one":
+                fsm.AddState(new FsmState<Mood>(Mood.Lost));
+                otherFight.OnUpdate(() => stepped.Add("other again"));
+                break;
+        }
+        Run(2, 0.1f);
+
+        Assert.Equal(expected, stepped);
+    }
+
     [Fact]
     public void A_state_never_added_is_reported_after_the_old_state_left_and_the_machine_idles_in_it()
     {

@@ -155,6 +155,29 @@ public sealed class ZPCVRemoteConfigTests : SdkTestBase
         Assert.Contains(SdkLines("CV RemoteConfig"), l => l.Contains("-H \"Authorization: ***\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("same answer", false)]
+    [InlineData("other answer", true)]
+    [InlineData("edited file", true)]
+    public void A_later_launch_rewrites_the_cache_only_when_what_it_would_write_differs_from_the_file(string change, bool rewritten)
+    {
+        const string First = """{ "remoteConfig": { "values": { "InterfaceOptimizationA": true } } }""";
+        const string Other = """{ "remoteConfig": { "values": { "InterfaceOptimizationA": false } } }""";
+        InstallSdk(First);
+        Step(2);
+        var written = File.ReadAllText(CachePath);
+        if (change == "edited file") File.WriteAllText(CachePath, written.Replace("true", "null", StringComparison.Ordinal));
+        var stamp = new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(CachePath, stamp);
+
+        Restart(change == "other answer" ? Other : First);
+
+        Assert.Equal(rewritten, File.GetLastWriteTimeUtc(CachePath) != stamp);
+        Assert.Equal(change != "other answer", (bool?)CacheFile[TestModeConfigSettings.ValuesEntryName]!["params"]!["InterfaceOptimizationA"]);
+        Assert.Equal(change != "other answer", ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationA"));
+        if (change != "other answer") Assert.Equal(written, File.ReadAllText(CachePath));
+    }
+
     /// <summary>A second start of the same device: the static state goes, the data folder stays.</summary>
     private void Restart(string settings)
     {
