@@ -14,8 +14,8 @@ namespace Ossary.Game.Core.Notifications;
 /// a call that leaves its bytes as they are on disk (a channel registered again as it was, the
 /// same schedule again) writes nothing, since each flushed write costs milliseconds of start-up
 /// and a write of the same bytes leaves nothing more to lose at a quit. The file's shape is
-/// described at build time (<see cref="LogJson"/>), so its first read or write at start-up builds
-/// no serialiser metadata by reflection.
+/// described at build time (<see cref="LogJson"/>), so its read at start-up builds no serialiser
+/// metadata by reflection; it is written by hand in that very shape (<see cref="Serialize"/>).
 /// </summary>
 public sealed partial class NotificationLog : INotificationService
 {
