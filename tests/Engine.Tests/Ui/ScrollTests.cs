@@ -186,4 +186,31 @@ public sealed class ScrollTests
         Assert.True(changes > 0);
         Assert.Equal(Vector2.Zero, scene.Scroll.Velocity);
     }
+
+    // Content placed beside its viewport rather than under it: a hand move of the viewport at rest
+    // moves nothing the layout counts, and only the viewport's own version tells the view of it.
+    [Theory]
+    [InlineData(300f)]
+    [InlineData(-300f)]
+    public void A_view_at_rest_with_its_content_beside_the_viewport_answers_a_move_of_the_viewport(float shift)
+    {
+        var scene = new ListScene(1, 0, recycling: false);
+        var ui = scene.Ui;
+        var viewport = scene.Scroll.Viewport!;
+        var beside = RectTransform.Create("Beside", viewport.Node.Parent!);
+        beside.AnchorMin = new Vector2(0f, 1f);
+        beside.AnchorMax = Vector2.One;
+        beside.Pivot = new Vector2(0.5f, 1f);
+        beside.SizeDelta = new Vector2(0f, 2000f);
+        scene.Scroll.Content = beside;
+        ui.Step(20);
+
+        viewport.Node.LocalPosition += new Vector2(0f, shift);
+        ui.Step(40);
+
+        var view = viewport.Rect;
+        var bounds = beside.GetRectIn(viewport);
+        Assert.True(bounds.YMax >= view.YMax - 0.01f && bounds.Y <= view.Y + 0.01f, $"content {bounds} leaves a gap in the viewport {view}");
+        Assert.Equal(Vector2.Zero, scene.Scroll.Velocity);
+    }
 }

@@ -45,7 +45,6 @@ public sealed class PetSiteMono : Component
     private Node? _onClick;
     private WorldText? _lockedDesc;
     private Node? _time;
-    private float _tick;
 
     static PetSiteMono() => StaticState.Register(static () => Instance = null);
 
@@ -160,11 +159,21 @@ public sealed class PetSiteMono : Component
         if (Instance == this) Instance = null;
     }
 
+    // Between two redraws the frame step only adds up time: the update pass counts it, and a
+    // count the pass hands back has this frame's delta in it already.
     protected override void Update()
     {
-        _tick += Time.DeltaTime;
-        if (_tick <= RedrawSeconds) return;
-        _tick -= RedrawSeconds;
+        if (!TakeCountHandover()) PassSum += Time.DeltaTime;
+        if (PassSum > RedrawSeconds)
+        {
+            PassSum -= RedrawSeconds;
+            RedrawRests();
+        }
+        CountInPass(RedrawSeconds);
+    }
+
+    private void RedrawRests()
+    {
         if (_progress.Count == 0) return;
         var pets = PetSynthesisCtrl.Instance;
         foreach (var (spot, uuid) in pets.GetRestUUID())

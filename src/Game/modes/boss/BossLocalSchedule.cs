@@ -58,10 +58,22 @@ public sealed class BossLocalSchedule
     /// </summary>
     public BossSeason? Current(DateTime now, int savedSeasonId)
     {
-        if (_seasons.FirstOrDefault(s => s.IsOpenAt(now)) is { } running) return running;
-        if (_seasons.FirstOrDefault(s => s.Id == savedSeasonId) is { } saved) return saved;
+        // Asked every second: plain walks over the seasons, no closures made.
+        var seasons = _seasons;
+        for (var i = 0; i < seasons.Count; i++)
+        {
+            if (seasons[i].IsOpenAt(now)) return seasons[i];
+        }
+        for (var i = 0; i < seasons.Count; i++)
+        {
+            if (seasons[i].Id == savedSeasonId) return seasons[i];
+        }
         // Between two seasons the next one is shown as not yet open.
-        return _seasons.FirstOrDefault(s => s.Start >= now) ?? (_seasons.Count > 0 ? _seasons[^1] : null);
+        for (var i = 0; i < seasons.Count; i++)
+        {
+            if (seasons[i].Start >= now) return seasons[i];
+        }
+        return seasons.Count > 0 ? seasons[^1] : null;
     }
 
     public override string ToString() => _seasons.Count.ToString(CultureInfo.InvariantCulture) + " seasons";

@@ -28,6 +28,9 @@ public sealed class DUZidirurivManager : ZPModuleAbstract<DUZidirurivManager, DU
 
     public override ZPModule? Parent => ZPCore.Instance;
 
+    // Before the first interstitial or app-open ad there is nothing to count: the frame step idles.
+    public DUZidirurivManager() => IdleInUpdate = true;
+
     /// <summary>Seconds since the last interstitial or app-open ad showed; -1 before the first.</summary>
     public float SecondsSinceLastInterstitial { get; private set; } = -1f;
 
@@ -187,7 +190,11 @@ public sealed class DUZidirurivManager : ZPModuleAbstract<DUZidirurivManager, DU
         if (SecondsSinceLastInterstitial >= 0) SecondsSinceLastInterstitial += Time.DeltaTime;
     }
 
-    private void ResetCounter(ZPAdInfo info) => SecondsSinceLastInterstitial = 0;
+    private void ResetCounter(ZPAdInfo info)
+    {
+        SecondsSinceLastInterstitial = 0;
+        IdleInUpdate = false;
+    }
 
     private void Guard(string failure, Action action)
     {

@@ -28,7 +28,20 @@ public sealed class ZPNoInternetPopup : Component
     /// <summary>The pop-up of the running publisher services, when they have one.</summary>
     public static ZPNoInternetPopup? Current { get; private set; }
 
-    public bool NoInternetPopupActivated { get; set; }
+    // Switched off (as it starts) the pop-up checks nothing: its frame step idles until switched on.
+    public ZPNoInternetPopup() => IdleInUpdate = true;
+
+    public bool NoInternetPopupActivated
+    {
+        get => _activated;
+        set
+        {
+            _activated = value;
+            IdleInUpdate = !value;
+        }
+    }
+
+    private bool _activated;
 
     public double CheckInternetDelayWhenConnected { get; set; } = 60;
 

@@ -272,6 +272,31 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
         Assert.Equal("idle_diamond", site.PotAnim);
     }
 
+    [Theory]
+    [MemberData(nameof(Twins))]
+    public void A_pop_plays_for_its_time_then_settles_on_the_amount_and_a_second_pop_plays_again(bool ex)
+    {
+        Start(ownPot: true);
+        var pass = Pass(ex);
+        var s = pass.DataNormal!;
+        var site = Site(ex);
+        for (var round = 0; round < 2; round++)
+        {
+            // One step's content on a day already at its cap: collectable, and the first step since the pot emptied.
+            pass.Record!.Content = s.AddNum;
+            pass.Record.ContentDay = s.DayMax;
+            site.UpdateDiamond();
+            Assert.Equal("diamond", site.PotAnim);
+            Assert.Equal("", site.AmountText);
+            RunSeconds(ChristmasSiteBase.PopSeconds - (3 * Frame));
+            Assert.Equal("diamond", site.PotAnim);
+            Assert.True(RunUntil(() => site.PotAnim == "idle_diamond", 6 * Frame));
+            Assert.Equal(s.AddNum.ToString(System.Globalization.CultureInfo.InvariantCulture), site.AmountText);
+            site.DiamondOnClick();
+            Assert.NotEqual("diamond", site.PotAnim);
+        }
+    }
+
     [Fact]
     public void Santa_walks_the_path_while_owned_hides_at_its_end_and_starts_again_from_the_first_point()
     {
@@ -292,5 +317,7 @@ public sealed class ChristmasMapTests : TerrainOneTestBase
 
         santa.TryShowMan();
         Assert.True(santa.Shown);
+        // Shown again, he walks the path again.
+        Assert.True(RunUntil(() => santa.Node.Position != path[0], 5f));
     }
 }

@@ -99,4 +99,61 @@ public sealed class PetSiteTests : GameTestBase
         Assert.Equal((false, false), (key.WaitsForLevel, key.WaitsForKeys));
         Assert.Equal(Color.White, key.SpriteColor);
     }
+
+    /// <summary>
+    /// Frame deltas: "d*n" is n frames of d seconds, "off" and "on" switch the house's component
+    /// (a switched-off house has no frame step).
+    /// </summary>
+    private static IEnumerable<(float Delta, bool Enabled)> Frames(string script)
+    {
+        var enabled = true;
+        foreach (var part in script.Split(' '))
+        {
+            if (part is "off" or "on")
+            {
+                enabled = part == "on";
+                continue;
+            }
+            var pieces = part.Split('*');
+            var delta = float.Parse(pieces[0], System.Globalization.CultureInfo.InvariantCulture);
+            var count = pieces.Length > 1 ? int.Parse(pieces[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+            for (var i = 0; i < count; i++) yield return (delta, enabled);
+        }
+    }
+
+    [Theory]
+    [InlineData("0.025*20")]
+    [InlineData("0.0333333*40")]
+    [InlineData("0.0625*4 0.3 0.01*13 0.3333333*2 0.05*5 0.2")]
+    [InlineData("0.03*5 off 0.03*4 on 0.03*6 off on 0.07*4")]
+    public void The_rest_rings_are_redrawn_on_the_frame_their_redraw_time_has_passed_and_keep_what_is_over(string script)
+    {
+        var house = Build();
+        var pet = _f.Pet(PetFixture.Chick, slot: 1);
+        _f.Pets.SetBattleFail(pet.Uuid);
+        var tick = 0f;
+        var frame = 0;
+        var fill = house.CountdownFill(1);
+        foreach (var (delta, enabled) in Frames(script))
+        {
+            frame++;
+            house.Enabled = enabled;
+            // A new moment each frame: a redraw shows this frame's progress.
+            _f.Now = PetFixture.Start.AddSeconds(1 + (frame * 0.25));
+            Host.Step(delta);
+            var redrawn = false;
+            if (enabled)
+            {
+                tick += Host.Time.DeltaTime;
+                if (tick > PetSiteMono.RedrawSeconds)
+                {
+                    tick -= PetSiteMono.RedrawSeconds;
+                    redrawn = true;
+                }
+            }
+            var expected = redrawn ? Math.Clamp(1f - _f.Pets.RestTimeProgress(pet.Uuid), 0f, 1f) : fill;
+            Assert.True(expected == house.CountdownFill(1), $"frame {frame}: {expected} expected, {house.CountdownFill(1)} shown");
+            fill = house.CountdownFill(1);
+        }
+    }
 }

@@ -117,4 +117,58 @@ public sealed class SpringBossNestMapTests : TerrainOneTestBase
         }
         Assert.Equal(tip, Assert.Single(tips.Shown));
     }
+
+    /// <summary>Frame deltas: "d*n" is n frames of d seconds, "off" and "on" switch the nest's component.</summary>
+    private static IEnumerable<(float Delta, bool Enabled)> Frames(string script)
+    {
+        var enabled = true;
+        foreach (var part in script.Split(' '))
+        {
+            if (part is "off" or "on")
+            {
+                enabled = part == "on";
+                continue;
+            }
+            var pieces = part.Split('*');
+            var delta = float.Parse(pieces[0], System.Globalization.CultureInfo.InvariantCulture);
+            var count = pieces.Length > 1 ? int.Parse(pieces[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+            for (var i = 0; i < count; i++) yield return (delta, enabled);
+        }
+    }
+
+    [Theory]
+    [InlineData("0.25*8")]
+    [InlineData("0.0333333*40")]
+    [InlineData("0.125*3 0.3 0.05*6 0.3333333*3 0.2*4")]
+    [InlineData("0.25 off 0.125*3 on 0.125*5 off on 0.1*6 0.0625*8")]
+    public void The_time_left_is_redrawn_on_the_frame_its_half_second_is_reached_and_the_count_starts_again(string script)
+    {
+        Bind(owned: false, eggs: 0);
+        var node = Scene.CreateNode("SpringBossNestTwin");
+        node.AddChild(new Engine.Scenes.Node("view")).AddChild(new Engine.Scenes.Node("lockedNode")).AddChild(new Engine.Scenes.Node("lockedDesc")).AddComponent<Engine.World.WorldText>();
+        var nest = node.AddComponent<SpringBossNestMono>();
+        var tick = 0f;
+        var frame = 0;
+        var shown = nest.LockedText;
+        foreach (var (delta, enabled) in Frames(script))
+        {
+            frame++;
+            nest.Enabled = enabled;
+            // An hour later each frame: a redraw shows this frame's time left.
+            _now = _now.AddHours(1);
+            var expected = shown;
+            Host.Step(delta);
+            if (enabled)
+            {
+                tick += Host.Time.DeltaTime;
+                if (tick >= SpringBossNestMono.RedrawSeconds)
+                {
+                    tick = 0;
+                    expected = Ossary.Game.Core.Texts.LanguageCtrl.Instance.GetFormatById(SpringBossNestMono.TimeLeftText, Ossary.Game.Core.Texts.TimeUtils.ToStringPro(Math.Max(0, SpringBossCtrl.Instance.SuplusTime())));
+                }
+            }
+            Assert.True(expected == nest.LockedText, $"frame {frame}: '{expected}' expected, '{nest.LockedText}' shown");
+            shown = nest.LockedText;
+        }
+    }
 }

@@ -165,6 +165,32 @@ public sealed class ZPMediationTests : SdkTestBase
         if (valid) Assert.Equal((type, priority, platform, id, timeout), (unit.AdType, unit.Prio, unit.Platform, unit.UnitId, unit.Timeout));
     }
 
+    [Theory]
+    [InlineData(ZPAdType.Interstitial)]
+    [InlineData(ZPAdType.AppOpen)]
+    public void The_seconds_since_the_last_interstitial_wait_for_the_first_and_count_every_frame_from_each(ZPAdType kind)
+    {
+        Start();
+        Step(20, 0.05f);
+        var manager = DUZidirurivManager.Instance;
+        Assert.Equal(-1f, manager.SecondsSinceLastInterstitial);
+        var info = new ZPAdInfo("unit", "INT", "TestModeNetwork", "test-unit", "placement", "c", 0.01, "exact");
+
+        manager.Callbacks.Kind(kind).RaiseDisplayed(info);
+        Assert.Equal(0f, manager.SecondsSinceLastInterstitial);
+        var expected = 0f;
+        foreach (var delta in new[] { 0.05f, 0.0333333f, 0.25f, 0.01f, 0.1f })
+        {
+            Step(1, delta);
+            expected += Host.Time.DeltaTime;
+            Assert.Equal(expected, manager.SecondsSinceLastInterstitial);
+        }
+
+        manager.Callbacks.Kind(kind).RaiseDisplayed(info);
+        Step(3, 0.05f);
+        Assert.Equal(0.05f + 0.05f + 0.05f, manager.SecondsSinceLastInterstitial);
+    }
+
     private void Start(string settings = "{}")
     {
         InstallSdk(settings);

@@ -66,8 +66,12 @@ public sealed class ChristmasMan : Component
         _figure = Node.Children.Count > 0 ? Node.Children[0] : null;
         InitWalkPos(TerrainCtrl.Instance.TerrainRoot);
         if (WalkPosList.Count > 0) Node.Position = WalkPosList[0];
+        NoteFigure();
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, OnProps);
     }
+
+    // Santa walks only while his figure is shown: hidden, his frame step idles.
+    private void NoteFigure() => IdleInUpdate = _figure is not { ActiveSelf: true };
 
     protected override void Start()
     {
@@ -97,6 +101,7 @@ public sealed class ChristmasMan : Component
     {
         var owned = GameBackpackCtrl.Instance.CheckCountIsEnough((int)CurrencyPropsIdEnum.ChristmasMan, 1);
         _figure?.SetActive(owned);
+        NoteFigure();
         if (!owned || _timerStarted) return;
         _timerStarted = true;
         TimerCtrl.Instance?.AddTimer(ChristmasManTimeKey, LookSeconds, -1, TryShowMan, false, false);
@@ -117,6 +122,7 @@ public sealed class ChristmasMan : Component
         if (_index + 1 == WalkPosList.Count)
         {
             figure.SetActive(false);
+            NoteFigure();
             _index = 0;
             Node.Position = WalkPosList[0];
         }

@@ -111,11 +111,16 @@ public abstract class ChristmasSiteBase : Component
         TimerCtrl.Instance?.RemoveTimerByKey(Names.TimerKey);
     }
 
+    // Only the pot's pop has a frame step: without one running the step idles.
+    protected ChristmasSiteBase() => IdleInUpdate = true;
+
     protected override void Update()
     {
         if (_popLeft <= 0) return;
         _popLeft -= Time.DeltaTime;
-        if (_popLeft <= 0) OnPopComplete();
+        if (_popLeft > 0) return;
+        IdleInUpdate = true;
+        OnPopComplete();
     }
 
     private static void Bind(Node? node, Action action)
@@ -211,6 +216,7 @@ public abstract class ChristmasSiteBase : Component
                 SetAmount("");
                 Play("diamond");
                 _popLeft = PopSeconds;
+                IdleInUpdate = false;
             }
             else if (PotAnim != "diamond")
             {
@@ -234,7 +240,11 @@ public abstract class ChristmasSiteBase : Component
 
     private void Play(string anim)
     {
-        if (anim != "diamond") _popLeft = 0;
+        if (anim != "diamond")
+        {
+            _popLeft = 0;
+            IdleInUpdate = true;
+        }
         PotAnim = anim;
     }
 

@@ -26,7 +26,6 @@ public sealed class SpringBossNestMono : Component
     private readonly List<Node> _eggs = [];
     private Node? _view, _locked, _dayMax;
     private WorldText? _tip, _lockedDesc;
-    private float _tick;
 
     /// <summary>The nest on the current map; none where the map has none.</summary>
     public static SpringBossNestMono? Instance { get; private set; }
@@ -73,12 +72,21 @@ public sealed class SpringBossNestMono : Component
         if (Instance == this) Instance = null;
     }
 
+    // The update pass hands a count back once its sum passes the limit; the nest redraws once the
+    // time reaches its seconds, so the limit is the float just below them.
+    private static readonly float CountLimit = MathF.BitDecrement(RedrawSeconds);
+
+    // Between two redraws the frame step only adds up time: the update pass counts it, and a
+    // count the pass hands back has this frame's delta in it already.
     protected override void Update()
     {
-        _tick += Time.DeltaTime;
-        if (_tick < RedrawSeconds) return;
-        _tick = 0;
-        Refresh();
+        if (!TakeCountHandover()) PassSum += Time.DeltaTime;
+        if (PassSum >= RedrawSeconds)
+        {
+            PassSum = 0;
+            Refresh();
+        }
+        CountInPass(CountLimit);
     }
 
     public void Refresh(BaseEventArgs? _ = null)
