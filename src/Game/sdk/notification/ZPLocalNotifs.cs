@@ -68,7 +68,8 @@ public sealed class ZPLocalNotifs : ZPNotificationAbstract<ZPLocalNotifs, ZPLoca
         if (Service is not { } service) return;
         if (service is NotificationLog log)
         {
-            foreach (var id in log.Scheduled.Select(static n => n.Id).Where(static id => id.StartsWith(IdPrefix, StringComparison.Ordinal)).ToList()) log.Cancel(id);
+            // One change for all of them: the log's file is written once, not once for each id.
+            log.Cancel(log.Scheduled.Select(static n => n.Id).Where(static id => id.StartsWith(IdPrefix, StringComparison.Ordinal)).ToList());
             return;
         }
         service.CancelAll();
@@ -95,12 +96,14 @@ public sealed class ZPLocalNotifs : ZPNotificationAbstract<ZPLocalNotifs, ZPLoca
     {
         var settings = Settings;
         foreach (var group in settings?.Groups ?? []) TestModeServiceLog.Write("notifications", "channelGroup", json => json.WriteString("id", group.Id));
-        var service = Service;
-        service?.RegisterChannel(new NotificationChannel(DefaultChannelId, "Default Channel", "Generic notifications", "Default", true, false, false, false, "Public"));
+        if (Service is not { } service) return;
+        // Registered as one change: the desktop's log writes its file once at start-up rather than once for each channel.
+        List<NotificationChannel> channels = [new NotificationChannel(DefaultChannelId, "Default Channel", "Generic notifications", "Default", true, false, false, false, "Public")];
         foreach (var channel in settings?.Channels ?? [])
         {
-            service?.RegisterChannel(new NotificationChannel(channel.Id, channel.Name, channel.Description, "None", channel.CanShowBadge, channel.EnableLights, channel.EnableVibration, channel.CanBypassDnd, "Public"));
+            channels.Add(new NotificationChannel(channel.Id, channel.Name, channel.Description, "None", channel.CanShowBadge, channel.EnableLights, channel.EnableVibration, channel.CanBypassDnd, "Public"));
         }
+        service.RegisterChannels(channels);
     }
 
     private IEnumerator Authorize(Action<bool>? callback)

@@ -60,6 +60,32 @@ public sealed class ZPNotificationTests : SdkTestBase
     }
 
     [Fact]
+    public void The_start_registers_its_channels_and_cancels_its_earlier_notifications_each_in_one_write()
+    {
+        var writes = 0;
+        var log = new NotificationLog(Files, bytes =>
+        {
+            writes++;
+            Files.WriteAllBytesAtomic(NotificationLog.FileName, bytes);
+        });
+        Host.SetService<INotificationService>(log);
+        log.Schedule(new ScheduledNotification("offline", NotificationChannel.Game.Id, new DateTime(2026, 5, 2, 9, 0, 0), "Coins", "Full", "", ""));
+        foreach (var id in new[] { 8, 9 }) log.Schedule(new ScheduledNotification(ZPLocalNotifs.ServiceId(id), "daily", new DateTime(2026, 5, 2, 9, 0, 0), "Old", "Old", "", ""));
+        writes = 0;
+
+        InstallSdk("""{ "remoteConfig": { "values": { "zp_csv_notification_file": 1 } } }""");
+        Step(8);
+
+        Assert.Equal([ZPLocalNotifs.DefaultChannelId, "daily", "weekly"], new NotificationLog(Files).Channels.Select(static c => c.Id));
+        var kept = new NotificationLog(Files).Scheduled.Select(static n => n.Id).ToList();
+        Assert.Equal("offline", kept[0]);
+        Assert.DoesNotContain(ZPLocalNotifs.ServiceId(8), kept);
+        Assert.DoesNotContain(ZPLocalNotifs.ServiceId(9), kept);
+        // The channels, the earlier notifications' cancel, and each of the two new ones.
+        Assert.Equal(1 + 1 + 2, writes);
+    }
+
+    [Fact]
     public void A_table_without_a_final_line_break_or_with_bad_numbers_still_reads()
     {
         var rows = ZPNotificationCSV.Parse("1,A,B,0,30,0,daily\r\n2,C,\"D\",x,0,0,daily\r\n3,E,F,2,0,0,weekly");
