@@ -8,7 +8,10 @@ public sealed class Skin
 {
     public const string DefaultName = "default";
 
-    private readonly Dictionary<(string Slot, string Name), Attachment> _attachments;
+    private Dictionary<(string Slot, string Name), Attachment> _attachments;
+    // Whether another skin reads the same table: a copy shares its source's table until either of
+    // them changes, and the one that changes takes its own table first.
+    private bool _shared;
 
     public Skin(string name)
     {
@@ -18,13 +21,19 @@ public sealed class Skin
     }
 
     /// <summary>A new skin holding every attachment of <paramref name="copyOf"/>, as a new skin given <see cref="AddSkin"/> would.</summary>
-    /// <remarks>Every figure that is made starts from its skeleton's default skin: the table is copied whole, not rebuilt entry by entry.</remarks>
+    /// <remarks>
+    /// Every figure that is made starts from its skeleton's default skin, and most are dressed in
+    /// another skin before they change this one: the table is shared, and copied whole only when
+    /// this skin or the one it copies first changes.
+    /// </remarks>
     public Skin(string name, Skin copyOf)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(copyOf);
         Name = name;
-        _attachments = new Dictionary<(string Slot, string Name), Attachment>(copyOf._attachments);
+        _attachments = copyOf._attachments;
+        _shared = true;
+        copyOf._shared = true;
         Version = 1;
     }
 
@@ -42,14 +51,15 @@ public sealed class Skin
     {
         ArgumentException.ThrowIfNullOrEmpty(slot);
         ArgumentNullException.ThrowIfNull(attachment);
-        _attachments[(slot, attachment.Name)] = attachment;
+        Own()[(slot, attachment.Name)] = attachment;
         Version++;
         return this;
     }
 
     public bool RemoveAttachment(string slot, string name)
     {
-        if (!_attachments.Remove((slot, name))) return false;
+        if (!_attachments.ContainsKey((slot, name))) return false;
+        Own().Remove((slot, name));
         Version++;
         return true;
     }
@@ -60,9 +70,21 @@ public sealed class Skin
     public Skin AddSkin(Skin other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        foreach (var pair in other._attachments) _attachments[pair.Key] = pair.Value;
+        // Read before this skin takes its own table: the other may be this very skin.
+        var from = other._attachments;
+        var to = Own();
+        foreach (var pair in from) to[pair.Key] = pair.Value;
         Version++;
         return this;
+    }
+
+    // The table this skin may change: its own, copied from the shared one at the first change.
+    private Dictionary<(string Slot, string Name), Attachment> Own()
+    {
+        if (!_shared) return _attachments;
+        _attachments = new Dictionary<(string Slot, string Name), Attachment>(_attachments);
+        _shared = false;
+        return _attachments;
     }
 
     public override string ToString() => $"Skin({Name}, {Count})";

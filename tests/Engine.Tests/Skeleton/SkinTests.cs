@@ -74,4 +74,73 @@ public sealed class SkinTests
         pose.ClearReplacedSprites();
         Assert.Equal("Figure/Plate", pose.GetAttachment(0)!.SpritePath);
     }
+
+    // A copy and what it was copied from, changed in turns in every order: each must hold exactly
+    // what it was given, whatever the other did before or after.
+    public static TheoryData<string[]> CopyScripts => new()
+    {
+        { new[] { "copy+axe" } },
+        { new[] { "source+axe" } },
+        { new[] { "copy-weapon" } },
+        { new[] { "source-weapon", "copy+axe" } },
+        { new[] { "copy+axe", "source+bow", "copy-body" } },
+        { new[] { "copy2", "copy+axe", "copy2+bow", "source-helmet" } },
+        { new[] { "copy<source", "source+axe" } },
+        { new[] { "copy<copy", "copy+axe" } },
+        { new[] { "copy2", "copy2<copy", "source-body", "copy-weapon" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(CopyScripts))]
+    public void A_copy_and_its_source_each_keep_their_own_attachments_whatever_the_other_changes(string[] script)
+    {
+        var source = new Skin("source")
+            .SetAttachment("body", new Attachment("body", "Figure/Body"))
+            .SetAttachment("weapon", new Attachment("weapon", "Figure/Stick"))
+            .SetAttachment("helmet", new Attachment("helmet", "Figure/Hair"));
+        var skins = new Dictionary<string, Skin> { ["source"] = source, ["copy"] = new Skin("copy", source) };
+        // What each skin should hold, kept as plain tables beside the skins.
+        var expected = new Dictionary<string, Dictionary<(string, string), string>>
+        {
+            ["source"] = Table(source),
+            ["copy"] = Table(source),
+        };
+        var versions = skins.ToDictionary(static p => p.Key, static p => p.Value.Version);
+
+        foreach (var step in script)
+        {
+            if (step.Split('<') is [var into, var from])
+            {
+                skins[into].AddSkin(skins[from]);
+                foreach (var pair in expected[from].ToList()) expected[into][pair.Key] = pair.Value;
+                Assert.NotEqual(versions[into], skins[into].Version);
+                versions[into] = skins[into].Version;
+            }
+            else if (step.Split('+') is [var name, var added])
+            {
+                skins[name].SetAttachment("weapon", new Attachment(added, "Figure/" + added));
+                expected[name][("weapon", added)] = "Figure/" + added;
+                Assert.NotEqual(versions[name], skins[name].Version);
+                versions[name] = skins[name].Version;
+            }
+            else if (step.Split('-') is [var owner, var slot])
+            {
+                Assert.True(skins[owner].RemoveAttachment(slot, slot));
+                Assert.False(skins[owner].RemoveAttachment(slot, slot));
+                expected[owner].Remove((slot, slot));
+                Assert.NotEqual(versions[owner], skins[owner].Version);
+                versions[owner] = skins[owner].Version;
+            }
+            else
+            {
+                skins[step] = new Skin(step, skins["copy"]);
+                expected[step] = new Dictionary<(string, string), string>(expected["copy"]);
+                versions[step] = skins[step].Version;
+            }
+            foreach (var (name, skin) in skins) Assert.Equal(expected[name].OrderBy(static p => p.Key), Table(skin).OrderBy(static p => p.Key));
+        }
+    }
+
+    private static Dictionary<(string, string), string> Table(Skin skin) =>
+        skin.Attachments.ToDictionary(static a => (a.Slot, a.Attachment.Name), static a => a.Attachment.SpritePath);
 }
