@@ -107,8 +107,10 @@ public sealed class DropItemAnimTests : BattleTestBase
         {
             var to = flying[i].ShowPropsId == 1 ? coinPoint : target;
             var expected = Vector2.Lerp(starts[i], to, 0.5f);
-            Assert.Equal(expected.X, flying[i].Trans.Position.X, 3);
-            Assert.Equal(expected.Y, flying[i].Trans.Position.Y, 3);
+            // Within a tolerance, not rounded to places: the icons' bounce leaves them at points that vary
+            // from run to run, and two values a hair apart can round to different places.
+            Assert.Equal(expected.X, flying[i].Trans.Position.X, 0.001f);
+            Assert.Equal(expected.Y, flying[i].Trans.Position.Y, 0.001f);
             Assert.Equal(1f - (0.6f * 0.0625f), flying[i].Trans.LocalScale.X, 2);
         }
         Assert.Equal(0, arrived);
