@@ -616,30 +616,27 @@ public sealed class Node
         }
     }
 
-    private void ActivateComponents()
+    private void ActivateComponents() => WalkComponents(activate: true);
+
+    private void DeactivateComponents() => WalkComponents(activate: false);
+
+    private void WalkComponents(bool activate)
     {
         var version = _listsVersion;
         var i = 0;
         for (var c = _firstComponent; c is not null; c = c.NextOnNode, i++)
         {
-            c.Activate();
+            Switch(c, activate);
             if (version == _listsVersion) continue;
-            for (i++; i < _componentCount; i++) _components[i].Activate();
+            for (i++; i < _componentCount; i++) Switch(_components[i], activate);
             return;
         }
     }
 
-    private void DeactivateComponents()
+    private static void Switch(Component component, bool activate)
     {
-        var version = _listsVersion;
-        var i = 0;
-        for (var c = _firstComponent; c is not null; c = c.NextOnNode, i++)
-        {
-            c.Deactivate();
-            if (version == _listsVersion) continue;
-            for (i++; i < _componentCount; i++) _components[i].Deactivate();
-            return;
-        }
+        if (activate) component.Activate();
+        else component.Deactivate();
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -100,27 +100,6 @@ public sealed class PetSiteTests : GameTestBase
         Assert.Equal(Color.White, key.SpriteColor);
     }
 
-    /// <summary>
-    /// Frame deltas: "d*n" is n frames of d seconds, "off" and "on" switch the house's component
-    /// (a switched-off house has no frame step).
-    /// </summary>
-    private static IEnumerable<(float Delta, bool Enabled)> Frames(string script)
-    {
-        var enabled = true;
-        foreach (var part in script.Split(' '))
-        {
-            if (part is "off" or "on")
-            {
-                enabled = part == "on";
-                continue;
-            }
-            var pieces = part.Split('*');
-            var delta = float.Parse(pieces[0], System.Globalization.CultureInfo.InvariantCulture);
-            var count = pieces.Length > 1 ? int.Parse(pieces[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-            for (var i = 0; i < count; i++) yield return (delta, enabled);
-        }
-    }
-
     [Theory]
     [InlineData("0.025*20")]
     [InlineData("0.0333333*40")]
@@ -134,7 +113,7 @@ public sealed class PetSiteTests : GameTestBase
         var tick = 0f;
         var frame = 0;
         var fill = house.CountdownFill(1);
-        foreach (var (delta, enabled) in Frames(script))
+        foreach (var (delta, enabled) in FrameScript.Frames(script))
         {
             frame++;
             house.Enabled = enabled;

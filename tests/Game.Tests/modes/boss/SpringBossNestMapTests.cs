@@ -2,6 +2,7 @@ using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Windows;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory;
 
 namespace Ossary.Game.Tests.Modes.Boss;
@@ -118,24 +119,6 @@ public sealed class SpringBossNestMapTests : TerrainOneTestBase
         Assert.Equal(tip, Assert.Single(tips.Shown));
     }
 
-    /// <summary>Frame deltas: "d*n" is n frames of d seconds, "off" and "on" switch the nest's component.</summary>
-    private static IEnumerable<(float Delta, bool Enabled)> Frames(string script)
-    {
-        var enabled = true;
-        foreach (var part in script.Split(' '))
-        {
-            if (part is "off" or "on")
-            {
-                enabled = part == "on";
-                continue;
-            }
-            var pieces = part.Split('*');
-            var delta = float.Parse(pieces[0], System.Globalization.CultureInfo.InvariantCulture);
-            var count = pieces.Length > 1 ? int.Parse(pieces[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-            for (var i = 0; i < count; i++) yield return (delta, enabled);
-        }
-    }
-
     [Theory]
     [InlineData("0.25*8")]
     [InlineData("0.0333333*40")]
@@ -150,7 +133,7 @@ public sealed class SpringBossNestMapTests : TerrainOneTestBase
         var tick = 0f;
         var frame = 0;
         var shown = nest.LockedText;
-        foreach (var (delta, enabled) in Frames(script))
+        foreach (var (delta, enabled) in FrameScript.Frames(script))
         {
             frame++;
             nest.Enabled = enabled;
