@@ -616,27 +616,30 @@ public sealed class Node
         }
     }
 
-    private void ActivateComponents() => WalkComponents(activate: true);
-
-    private void DeactivateComponents() => WalkComponents(activate: false);
-
-    private void WalkComponents(bool activate)
+    private void ActivateComponents()
     {
         var version = _listsVersion;
         var i = 0;
         for (var c = _firstComponent; c is not null; c = c.NextOnNode, i++)
         {
-            Switch(c, activate);
+            c.Activate();
             if (version == _listsVersion) continue;
-            for (i++; i < _componentCount; i++) Switch(_components[i], activate);
+            for (i++; i < _componentCount; i++) _components[i].Activate();
             return;
         }
     }
 
-    private static void Switch(Component component, bool activate)
+    private void DeactivateComponents()
     {
-        if (activate) component.Activate();
-        else component.Deactivate();
+        var version = _listsVersion;
+        var i = 0;
+        for (var c = _firstComponent; c is not null; c = c.NextOnNode, i++)
+        {
+            c.Deactivate();
+            if (version == _listsVersion) continue;
+            for (i++; i < _componentCount; i++) _components[i].Deactivate();
+            return;
+        }
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
