@@ -54,9 +54,9 @@ public sealed class FrameSystemTests
     public void Systems_tick_in_their_phase_by_order_and_equal_orders_as_added(string systems, string frame)
     {
         var (host, log) = MakeHost();
-        foreach (var spec in systems.Split(' '))
+        foreach (var system in systems.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = system.Split(':');
             var phase = parts[1] switch
             {
                 "i" => FramePhase.Input,
