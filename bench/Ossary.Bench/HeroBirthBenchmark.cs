@@ -4,6 +4,8 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Bench;
 
@@ -11,7 +13,8 @@ namespace Ossary.Bench;
 /// One hero's short life on the factory map, as the crowd's churn makes them: a villager born on a
 /// body from the pool, sent off, retired at once, and the frame after it that hands the body back
 /// to the pool. Beside it the same frame with nobody born, so that the difference is the birth and
-/// the retirement alone.
+/// the retirement alone. The player is a new one, as in the measuring run: a birth reads the
+/// record for the hero's stats, and without one it would build a stand-in record each time.
 /// </summary>
 [MemoryDiagnoser]
 public class HeroBirthBenchmark : IDisposable
@@ -22,6 +25,10 @@ public class HeroBirthBenchmark : IDisposable
     [GlobalSetup]
     public void Setup()
     {
+        var now = new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
+        var player = new PlayerData(now.ToLocalTime());
+        player.InitDefault(() => now, ["Brassbeard"], new Random(1), false, _ => { });
+        DataCtrl.Instance.SetData(player);
         var sites = new BenchSites(shopsPerKind: 1, devices: 1, places: 1);
         (_host, var scene) = FactoryBenchHost.Start(sites);
         var sitesRoot = scene.CreateNode("Sites");
@@ -51,6 +58,7 @@ public class HeroBirthBenchmark : IDisposable
     public void Dispose()
     {
         _host?.Dispose();
+        DataCtrl.Instance.Data = null;
         GC.SuppressFinalize(this);
     }
 }
