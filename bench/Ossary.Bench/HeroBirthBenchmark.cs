@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Save.Record;
@@ -25,6 +26,10 @@ public class HeroBirthBenchmark : IDisposable
     [GlobalSetup]
     public void Setup()
     {
+        // Run in the benchmark runner's own process, one case after another, a case would otherwise
+        // find the game the last one left: its timers gone with its host, so no body went back to
+        // the pool and every birth built a new one.
+        GameSetup.ResetStatics();
         var now = new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
         var player = new PlayerData(now.ToLocalTime());
         player.InitDefault(() => now, ["Brassbeard"], new Random(1), false, _ => { });
@@ -58,7 +63,7 @@ public class HeroBirthBenchmark : IDisposable
     public void Dispose()
     {
         _host?.Dispose();
-        DataCtrl.Instance.Data = null;
+        GameSetup.ResetStatics();
         GC.SuppressFinalize(this);
     }
 }
