@@ -76,7 +76,7 @@ public abstract class ConfigTable<TKey, TRow>
                 line++;
                 var end = text.IndexOf(ConfigHelper.TxtLineSeparator, start, StringComparison.Ordinal);
                 if (end < 0) end = text.Length;
-                if (end > start) AddRow(cells, ConfigHelper.SplitRow(text[start..end]), line, replaceable);
+                if (end > start) AddRow(cells, ConfigHelper.SplitRow(text, start, end), line, replaceable);
                 start = end;
             }
         }
