@@ -28,7 +28,8 @@ public abstract class ConfigTable<TKey, TRow>
     private static Dictionary<object, int> _lines = new(ReferenceEqualityComparer.Instance);
 
     // A method rather than a lambda: a lambda here would be a class of its own for every table.
-    static ConfigTable() => StaticState.Register(Reset);
+    // Registered from a field, not a static constructor, so that the tables' generic code is compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(Reset);
 
     protected ConfigTable()
     {
