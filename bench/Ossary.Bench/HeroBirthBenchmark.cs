@@ -2,8 +2,11 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Bench;
 
@@ -11,7 +14,8 @@ namespace Ossary.Bench;
 /// One hero's short life on the factory map, as the crowd's churn makes them: a villager born on a
 /// body from the pool, sent off, retired at once, and the frame after it that hands the body back
 /// to the pool. Beside it the same frame with nobody born, so that the difference is the birth and
-/// the retirement alone.
+/// the retirement alone. The player is a new one, as in the measuring run: a birth reads the
+/// record for the hero's stats, and without one it would build a stand-in record each time.
 /// </summary>
 [MemoryDiagnoser]
 public class HeroBirthBenchmark : IDisposable
@@ -22,6 +26,14 @@ public class HeroBirthBenchmark : IDisposable
     [GlobalSetup]
     public void Setup()
     {
+        // Run in the benchmark runner's own process, one case after another, a case would otherwise
+        // find the game the last one left: its timers gone with its host, so no body went back to
+        // the pool and every birth built a new one.
+        GameSetup.ResetStatics();
+        var now = new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
+        var player = new PlayerData(now.ToLocalTime());
+        player.InitDefault(() => now, ["Brassbeard"], new Random(1), false, _ => { });
+        DataCtrl.Instance.SetData(player);
         var sites = new BenchSites(shopsPerKind: 1, devices: 1, places: 1);
         (_host, var scene) = FactoryBenchHost.Start(sites);
         var sitesRoot = scene.CreateNode("Sites");
@@ -51,6 +63,7 @@ public class HeroBirthBenchmark : IDisposable
     public void Dispose()
     {
         _host?.Dispose();
+        GameSetup.ResetStatics();
         GC.SuppressFinalize(this);
     }
 }

@@ -29,7 +29,12 @@ public sealed class TerrainMeasure : IFrameSystem
     /// <summary>Frames played with the full crowd and the window open before the clock starts: first draws load textures and lay out text.</summary>
     public const int WarmUpFrames = 90;
 
-    /// <summary>Also at least this long, so that the runtime has recompiled the busy code with its optimiser.</summary>
+    /// <summary>
+    /// Also at least this long, so that the runtime has recompiled the code of every frame (the walk,
+    /// the update pass) with its optimiser. Its one compiling thread is still at the code of births and
+    /// rarer steps during the timed frames, several hundred methods and over a thousand under
+    /// load, as in a player's first seconds of play: those frames are counted as they come.
+    /// </summary>
     public static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     /// <summary>Game seconds on the map after which a run that still has no crowd or no window gives up.</summary>

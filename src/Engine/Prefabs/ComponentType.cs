@@ -59,11 +59,13 @@ public sealed class ComponentType
     // A typed delegate over the property's own setter. Compiled as expression trees the setters
     // cost half a millisecond to a millisecond each on first use, a hundred of them on the
     // start-up's game thread, the loading window's own before its bar shows.
+    // The typed maker is called through a delegate, not invoked by reflection, which builds a call
+    // stub of its own for every owner and value type.
     private static Action<Component, object?> CompileSetter(Type owner, PropertyInfo property) =>
-        (Action<Component, object?>)typeof(ComponentType)
+        typeof(ComponentType)
             .GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(owner, property.PropertyType)
-            .Invoke(null, [property.SetMethod])!;
+            .CreateDelegate<Func<MethodInfo, Action<Component, object?>>>()(property.SetMethod!);
 
     private static Action<Component, object?> SetterOf<TOwner, TValue>(MethodInfo setter)
         where TOwner : Component

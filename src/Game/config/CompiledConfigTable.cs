@@ -16,7 +16,8 @@ public abstract class CompiledConfigTable<TChunks, TKey, TRow>
     private static List<Dictionary<TKey, TRow>> _checkList = [.. TChunks.Chunks()];
     private static Dictionary<TKey, TRow>? _mdata;
 
-    static CompiledConfigTable() => StaticState.Register(static () =>
+    // Registered from a field, not a static constructor, so that the tables' generic code is compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(static () =>
     {
         _checkList = [.. TChunks.Chunks()];
         _mdata = null;

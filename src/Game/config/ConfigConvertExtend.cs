@@ -28,7 +28,8 @@ public static partial class ConfigConvertExtend
     private static readonly char[] VectorSeparator = [',', '(', ')'];
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    static ConfigConvertExtend() => StaticState.Register(static () => CellFaulted = null);
+    // Registered from a field, not a static constructor, so that the generic list parsers are compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(static () => CellFaulted = null);
 
     /// <summary>Every parse message with the place it came from; the table check listens here.</summary>
     internal static event Action<ConfigCellFault>? CellFaulted;

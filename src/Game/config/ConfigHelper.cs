@@ -47,10 +47,15 @@ public static partial class ConfigHelper
     public static string[][] SplitConfigText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var rows = text.Split(TxtLineSeparator, StringSplitOptions.RemoveEmptyEntries);
-        var cells = new string[rows.Length][];
-        for (var i = 0; i < rows.Length; i++) cells[i] = SplitRow(rows[i]);
-        return cells;
+        var rows = new List<string[]>();
+        for (var start = 0; start < text.Length; start += TxtLineSeparator.Length)
+        {
+            var end = text.IndexOf(TxtLineSeparator, start, StringComparison.Ordinal);
+            if (end < 0) end = text.Length;
+            if (end > start) rows.Add(SplitRow(text, start, end));
+            start = end;
+        }
+        return [.. rows];
     }
 
     /// <summary>Joins cells with tabs and rows with "\r\n"; nothing follows the last row.</summary>
@@ -104,5 +109,25 @@ public static partial class ConfigHelper
         _ => "",
     };
 
-    internal static string[] SplitRow(string row) => row.Split('\t', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>
+    /// The non-empty cells of the row that runs from <paramref name="start"/> up to
+    /// <paramref name="end"/> in <paramref name="text"/>, as a split at tabs dropping empty cells
+    /// gives them. Each cell is cut from the text itself: the row is never copied out first,
+    /// which for the language table alone would be its whole text a second time.
+    /// </summary>
+    internal static string[] SplitRow(string text, int start, int end)
+    {
+        var cells = new string[text.AsSpan(start, end - start).Count('\t') + 1];
+        var count = 0;
+        for (var at = start; at < end;)
+        {
+            var tab = text.IndexOf('\t', at, end - at);
+            var cellEnd = tab < 0 ? end : tab;
+            if (cellEnd > at) cells[count++] = text[at..cellEnd];
+            at = cellEnd + 1;
+        }
+        // Only a row with empty cells (two tabs in a row, or one at an end) is shorter than its tabs say.
+        if (count < cells.Length) Array.Resize(ref cells, count);
+        return cells;
+    }
 }

@@ -22,13 +22,20 @@ public abstract class ConfigTable<TKey, TRow>
     where TRow : class, IConfigRow<TKey, TRow>
 {
     private static readonly string TableName = TableNameOf(typeof(TRow));
+
+    // The row type's own members, taken once per table before anything reads them: shared code
+    // calling a type parameter's static members is compiled at run time for every kind of key.
+    private static readonly Func<ConfigCells, TRow> ReadRow = TRow.FromCells;
+    private static readonly TRow[] BuiltIns = TRow.BuiltInRows.ToArray();
+
     private static Dictionary<TKey, TRow> _mdata = Fresh();
 
     // By row rather than by key: one dictionary type for every table, whatever its key.
     private static Dictionary<object, int> _lines = new(ReferenceEqualityComparer.Instance);
 
     // A method rather than a lambda: a lambda here would be a class of its own for every table.
-    static ConfigTable() => StaticState.Register(Reset);
+    // Registered from a field, not a static constructor, so that the tables' generic code is compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(Reset);
 
     protected ConfigTable()
     {
@@ -59,7 +66,7 @@ public abstract class ConfigTable<TKey, TRow>
     public static void Init(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var builtIns = TRow.BuiltInRows;
+        var builtIns = BuiltIns;
         HashSet<TKey>? replaceable = null;
         if (builtIns.Length > 0)
         {
@@ -76,7 +83,7 @@ public abstract class ConfigTable<TKey, TRow>
                 line++;
                 var end = text.IndexOf(ConfigHelper.TxtLineSeparator, start, StringComparison.Ordinal);
                 if (end < 0) end = text.Length;
-                if (end > start) AddRow(cells, ConfigHelper.SplitRow(text[start..end]), line, replaceable);
+                if (end > start) AddRow(cells, ConfigHelper.SplitRow(text, start, end), line, replaceable);
                 start = end;
             }
         }
@@ -93,7 +100,7 @@ public abstract class ConfigTable<TKey, TRow>
         TRow parsed;
         try
         {
-            parsed = TRow.FromCells(cells);
+            parsed = ReadRow(cells);
         }
         catch (Exception e)
         {
@@ -127,7 +134,7 @@ public abstract class ConfigTable<TKey, TRow>
     private static Dictionary<TKey, TRow> Fresh()
     {
         var data = new Dictionary<TKey, TRow>();
-        foreach (var row in TRow.BuiltInRows) data[row.FirstValue()] = row;
+        foreach (var row in BuiltIns) data[row.FirstValue()] = row;
         return data;
     }
 

@@ -10,9 +10,15 @@ internal static class StaticState
     private static readonly Lock Gate = new();
     private static readonly List<Action> Resets = [];
 
-    internal static void Register(Action reset)
+    /// <summary>
+    /// Adds a reset; true, so that a class can register from a static field's initialiser. A class
+    /// with a static constructor of its own has every generic method it holds compiled at run time,
+    /// where one registering from a field has them compiled with the program.
+    /// </summary>
+    internal static bool Register(Action reset)
     {
         lock (Gate) Resets.Add(reset);
+        return true;
     }
 
     internal static void ResetAll()

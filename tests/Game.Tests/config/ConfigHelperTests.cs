@@ -11,6 +11,11 @@ public sealed class ConfigHelperTests
         { "1\t2\n3\t4\n", [["1", "2\n3", "4\n"]] },
         { "\r\n\r\n", [] },
         { "a\r\n\t\r\nb", [["a"], [], ["b"]] },
+        { "\ta\t\tb\t\r\nc", [["a", "b"], ["c"]] },
+        { "x\r\n\t\t\r\n", [["x"], []] },
+        { "a\rb\tc\r\n\r\nd\te", [["a\rb", "c"], ["d", "e"]] },
+        { "abc", [["abc"]] },
+        { "", [] },
     };
 
     [Theory]

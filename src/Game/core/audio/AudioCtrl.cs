@@ -228,11 +228,13 @@ public static class AudioCtrl
         return copy;
     }
 
+    // Every sound played looks for its copy here, so the pool is searched as it stands, without a copy of its live part.
     private static AudioController? FreeCopy(string audioPath)
     {
-        foreach (var copy in Live(audioPath))
+        if (!Audios.TryGetValue(audioPath, out var pool)) return null;
+        foreach (var copy in pool)
         {
-            if (!copy.IsPlaying) return copy;
+            if (Component.IsAlive(copy) && !copy.IsPlaying) return copy;
         }
         return null;
     }

@@ -16,7 +16,8 @@ public static class RandomUtils
 
     private static Random? _random;
 
-    static RandomUtils() => StaticState.Register(static () => _random = null);
+    // Registered from a field, not a static constructor, so that the generic draws are compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(static () => _random = null);
 
     /// <summary>The shared generator; a parameterless <see cref="Random"/> draws its seed from the system's entropy.</summary>
     public static Random Shared => _random ??= new Random();

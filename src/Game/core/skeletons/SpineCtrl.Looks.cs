@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Equipment;
@@ -28,13 +28,21 @@ public static partial class SpineCtrl
     public static string GetCachedIndex(IReadOnlyDictionary<ClothesTypeEnum, int> clothesMap)
     {
         ArgumentNullException.ThrowIfNull(clothesMap);
-        var key = new StringBuilder();
+        var key = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[OutfitKeyRoom]);
+        AppendOutfit(ref key, clothesMap);
+        return key.ToStringAndClear();
+    }
+
+    // Every hero born is dressed: its keys are written on the stack and made a string once, not piece by piece.
+    private const int OutfitKeyRoom = 128;
+
+    private static void AppendOutfit(ref DefaultInterpolatedStringHandler key, IReadOnlyDictionary<ClothesTypeEnum, int> clothesMap)
+    {
         foreach (var type in GameConst.SequenceOfSoldierClothes)
         {
-            var id = clothesMap.TryGetValue(type, out var worn) ? Math.Max(0, worn) : 0;
-            key.Append(id.ToString(CultureInfo.InvariantCulture)).Append('_');
+            key.AppendFormatted(clothesMap.TryGetValue(type, out var worn) ? Math.Max(0, worn) : 0);
+            key.AppendLiteral("_");
         }
-        return key.ToString();
     }
 
     /// <summary>Dresses a hero of a window in the outfit; a missing figure is passed over.</summary>
@@ -67,13 +75,17 @@ public static partial class SpineCtrl
     private static void Dress(SkeletonPose pose, IReadOnlyDictionary<ClothesTypeEnum, int> clothes, string baseSkinName, Dictionary<string, Skin> cache)
     {
         ArgumentNullException.ThrowIfNull(clothes);
-        var key = GetCachedIndex(clothes);
         var data = pose.Data;
         // A look is composed over one skeleton; another skeleton wearing the same outfit gets its own.
-        var cacheKey = data.Name + "/" + key;
+        var lookKey = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[OutfitKeyRoom]);
+        lookKey.AppendLiteral(data.Name);
+        lookKey.AppendLiteral("/");
+        AppendOutfit(ref lookKey, clothes);
+        var cacheKey = lookKey.ToStringAndClear();
         if (!cache.TryGetValue(cacheKey, out var look))
         {
-            look = Compose(data, clothes, baseSkinName, key);
+            // The look is named by its outfit alone, the part of the key after the skeleton's name.
+            look = Compose(data, clothes, baseSkinName, cacheKey[(data.Name.Length + 1)..]);
             cache[cacheKey] = look;
         }
         pose.SetSkin(look);

@@ -57,6 +57,8 @@ public static class BootOrder
     public static IReadOnlyList<BootEntry> InitStep0 { get; } =
     [
         new("ABTestCtrl.Boot", static _ => ABTestCtrl.Instance.Boot()),
+        // On the pool, idle once the login is in; the bosses start a few frames later.
+        new("BossSetup.WarmUp", static _ => Task.Run(Modes.Boss.BossSetup.WarmUp)),
     ];
 
     /// <summary>Once the publisher's A/B reader is ready.</summary>

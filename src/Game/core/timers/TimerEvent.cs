@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Logging;
 
@@ -108,7 +109,10 @@ public sealed class TimerEvent
         }
     }
 
+    // Taken into the pass's loop, which steps every registered timer in every frame and fires few of
+    // them: a call of its own spilled the two deltas around the owner check for every timer.
     /// <summary>One step of a pass; false when the owner object is gone and the timer must go.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Step(float scaledDelta, float unscaledDelta)
     {
         if (HasAutoDestroyOwner && !Node.IsAlive(AutoDestroyOwner)) return false;

@@ -262,10 +262,14 @@ public static partial class UIDispatchCtrl
         _canGetRewardAll = false;
         if (Data is not { } data) return;
         var now = Now;
-        foreach (var slot in data.Dispatchs.Values.SelectMany(static s => s.Values))
+        // This runs every second of play: plain loops over the slots make no query objects to collect.
+        foreach (var slots in data.Dispatchs.Values)
         {
-            if (slot.CanGetReward) _canGetRewardAll = true;
-            else if (slot.IsDispatch && Data_DispactchTask.Get(slot.TaskId) is { } row && (now - slot.Time).TotalMinutes >= row.Time) slot.CanGetReward = true;
+            foreach (var slot in slots.Values)
+            {
+                if (slot.CanGetReward) _canGetRewardAll = true;
+                else if (slot.IsDispatch && Data_DispactchTask.Get(slot.TaskId) is { } row && (now - slot.Time).TotalMinutes >= row.Time) slot.CanGetReward = true;
+            }
         }
         CheckRemoveBlackSkin();
     }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Systems;
@@ -61,6 +62,30 @@ public static class BossSetup
     {
         SpringBossCtrl.Instance.Init();
         Every(SpringTimerKey, static () => SpringBossCtrl.Instance.Refresh());
+    }
+
+    /// <summary>
+    /// Builds both events' rules from the loaded tables and writes and reads a list of rivals of
+    /// its own, on the calling thread (the pool, once the login is in). The first run of that code
+    /// costs the game thread several milliseconds of the two events' start, nearly all of it the
+    /// runtime's once-per-process set-up of the types and the serialiser's description of a rival;
+    /// their start then finds it done. Nothing the game keeps is made or changed, nothing is logged
+    /// or stored. False when the tables could not give the rules: the events' own start reports that.
+    /// </summary>
+    public static bool WarmUp()
+    {
+        try
+        {
+            _ = BossEventRules.World();
+            _ = BossEventRules.Spring();
+            var rivals = JsonSerializer.Serialize(new List<BossRobot> { new() { Id = 1, Name = 1, Damage = 1, Power = 1 } });
+            _ = JsonSerializer.Deserialize<List<BossRobot>>(rivals);
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
     }
 
     private static void Every(string key, TimerCallBack tick)

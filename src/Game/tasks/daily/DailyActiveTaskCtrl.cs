@@ -53,7 +53,7 @@ public static class DailyActiveTaskCtrl
     {
         var group = TaskCtrl.ChapterGroup();
         var track = IsUnlocked && Data is not null;
-        var list = new List<int>();
+        var list = new List<int>(Data_DailyTask.Data.Count);
         foreach (var row in Data_DailyTask.Data.Values)
         {
             if (row.LevelId > group) continue;
@@ -82,7 +82,7 @@ public static class DailyActiveTaskCtrl
     public static bool IsHaveCanClaimDailyTask() => IsUnlocked && GetCurCollectTaskList().Any(IsClaimable);
 
     /// <summary>The daily tasks claimed today, the count that opens the chest's boxes.</summary>
-    public static int ClaimedTodayCount() => Data?.GetDailyTaskList().Count ?? 0;
+    public static int ClaimedTodayCount() => Data?.DailyTaskCount() ?? 0;
 
     /// <summary>
     /// Today's login for a daily list made after the day's change, whose login task still stands at

@@ -128,8 +128,9 @@ public static partial class TaskCtrl
     public static List<int> UpdateCollectBattlePassTaskList(TaskSaveType taskSaveType)
     {
         var group = ChapterGroup();
-        var ids = new List<int>();
-        foreach (var row in CollectTaskLists.Rows(taskSaveType))
+        var rows = CollectTaskLists.Rows(taskSaveType);
+        var ids = new List<int>(rows.Count);
+        foreach (var row in rows)
         {
             if (row.LevelId > group) continue;
             ids.Add(row.TaskId);

@@ -111,6 +111,17 @@ public static class TaskRecord
     /// <summary>The daily tasks claimed today, in claim order.</summary>
     public static List<int> GetDailyTaskList(this PlayerData data) => [.. data.CompleteTaskIdList.Where(IsDailyTask)];
 
+    /// <summary>How many daily tasks were claimed today: the count of <see cref="GetDailyTaskList"/>, which the icons read often, without making the list.</summary>
+    public static int DailyTaskCount(this PlayerData data)
+    {
+        var count = 0;
+        foreach (var taskId in data.CompleteTaskIdList)
+        {
+            if (IsDailyTask(taskId)) count++;
+        }
+        return count;
+    }
+
     public static bool TryAddClaimTaskId(this PlayerData data, int taskId)
     {
         if (data.CompleteTaskIdList.Contains(taskId)) return false;

@@ -23,7 +23,8 @@ public static class AutoFollowMgr
     private static readonly MyDictQueue<string, AutoFollowEntity> PoolDic = new();
     private static Node? _root;
 
-    static AutoFollowMgr() => StaticState.Register(static () =>
+    // Registered from a field, not a static constructor, so that the generic look-ups are compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(static () =>
     {
         EntityDic.Clear();
         PoolDic.Clear();

@@ -43,7 +43,8 @@ public static partial class UICtrl
     private static readonly Dictionary<UIGroupEnum, Node> GroupParentDic = [];
     private static readonly List<UIWindow> HideMainWindowOnOpenList = [];
 
-    static UICtrl() => StaticState.Register(Reset);
+    // Registered from a field, not a static constructor, so that the generic window look-ups are compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(Reset);
 
     /// <summary>The root UI canvas, "Root/UILayer/UICanvas".</summary>
     public static Canvas? UICanvas { get; private set; }

@@ -59,6 +59,19 @@ public sealed class AudioTests : GameTestBase
     }
 
     [Fact]
+    public void A_copy_destroyed_with_its_node_is_passed_over_and_the_next_free_copy_plays()
+    {
+        var ids = new[] { AudioCtrl.Play(Shot), AudioCtrl.Play(Shot) };
+        Run(2, 0.6f);
+        AudioCtrl.PoolOf(Shot)[0].Node.DestroyImmediate();
+
+        var next = AudioCtrl.Play(Shot);
+
+        Assert.Equal(ids[1], next);
+        Assert.Equal(3, _player.Calls.Count(c => c == "effect shot"));
+    }
+
+    [Fact]
     public void A_layout_pool_number_makes_that_many_copies_at_once()
     {
         AudioCtrl.Play(Triple);

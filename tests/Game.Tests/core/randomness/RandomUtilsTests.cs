@@ -132,4 +132,15 @@ public sealed class RandomUtilsTests : GameTestBase
 
         Assert.Equal(fromFloats, fromInts);
     }
+
+    [Fact]
+    public void A_reset_of_the_games_statics_forgets_the_seeded_generator()
+    {
+        RandomUtils.UseSeed(3);
+        var seeded = RandomUtils.Shared;
+
+        StaticState.ResetAll();
+
+        Assert.NotSame(seeded, RandomUtils.Shared);
+    }
 }

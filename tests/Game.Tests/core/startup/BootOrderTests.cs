@@ -10,7 +10,7 @@ public sealed class BootOrderTests : LauncherTestBase
     {
         { nameof(BootOrder.ConfigStart), ["LoaderCtrl.Boot", "UICtrl.Boot", "UILoading.Open", "ConfigCtrl.Boot"] },
         { nameof(BootOrder.AfterTables), ["MiniFitCtrl.Init", "SystemStateCtrl.Boot", "LanguageCtrl.Boot", "NativeCtrl.Boot", "T3RegionCtrl.Boot"] },
-        { nameof(BootOrder.InitStep0), ["ABTestCtrl.Boot"] },
+        { nameof(BootOrder.InitStep0), ["ABTestCtrl.Boot", "BossSetup.WarmUp"] },
         {
             nameof(BootOrder.InitStep2),
             [

@@ -43,6 +43,23 @@ public sealed class DailyActiveTaskTests : TaskTestBase
         Assert.Equal(listed.Order(), Player.CollectDailyTaskData.Values.SelectMany(static kind => kind.Keys).Order());
     }
 
+    [Theory]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 1, 3 }, 2)]
+    [InlineData(new[] { 8, 2, 999, 7 }, 2)]
+    public void The_claims_of_today_count_the_daily_tasks_and_the_tasks_filed_under_the_daily_list_only(int[] claimed, int count)
+    {
+        // Task 7 is filed under the daily list without a row of the daily table; task 8 is a main-line task, 999 no task at all.
+        LoadTasks(
+            Task(1, TaskType.LoginCount, "1", "2=5", Daily), Task(2, TaskType.KillMonsterCount, "3", "2=5", Daily),
+            Task(3, TaskType.UpdateBuildCount, "2", "2=5", Daily), Task(7, TaskType.KillBossCount, "1", "2=5", Daily),
+            Task(8, TaskType.KillBossCount, "1", "2=5", 1));
+        Player.CompleteTaskIdList.AddRange(claimed);
+
+        Assert.Equal(count, DailyActiveTaskCtrl.ClaimedTodayCount());
+        Assert.Equal(Player.GetDailyTaskList().Count, DailyActiveTaskCtrl.ClaimedTodayCount());
+    }
+
     [Fact]
     public void Before_the_system_opens_nothing_is_tracked_and_the_reset_does_nothing()
     {
