@@ -19,7 +19,7 @@ public sealed class ZPAppAnalytics : ZPAnalyticsAbstract<ZPAppAnalytics, ZPAppAn
 {
     public const string MediationPlatform = "AppLovin";
 
-    private readonly List<(ZPAdType Type, Action<string, ZPAdInfo> Handler)> _impressions = [];
+    private readonly List<ImpressionListener> _impressions = [];
 
     protected override string EventName => "AppAnalytics";
 
@@ -37,7 +37,7 @@ public sealed class ZPAppAnalytics : ZPAnalyticsAbstract<ZPAppAnalytics, ZPAppAn
         foreach (var (type, format) in Formats)
         {
             Action<string, ZPAdInfo> handler = (_, info) => AdImpression(format, info);
-            _impressions.Add((type, handler));
+            _impressions.Add(new ImpressionListener(type, handler));
             DUZidiruriv.Callbacks.Kind(type).Impression += handler;
         }
     }
@@ -80,7 +80,9 @@ public sealed class ZPAppAnalytics : ZPAnalyticsAbstract<ZPAppAnalytics, ZPAppAn
         _impressions.Clear();
     }
 
-    internal static IReadOnlyList<(ZPAdType Type, string Format)> Formats { get; } =
+    // An array and a list of records, not lists of (kind, …) pairs: the runtime compiles the
+    // generic code of such lists at the start-up, on the setup thread the window waits for.
+    internal static readonly (ZPAdType Type, string Format)[] Formats =
     [
         (ZPAdType.Interstitial, "INTER"),
         (ZPAdType.Banner, "BANNER"),
@@ -103,4 +105,6 @@ public sealed class ZPAppAnalytics : ZPAnalyticsAbstract<ZPAppAnalytics, ZPAppAn
         ]);
         Log("Ad Impression event sent : " + format + " " + info.NetworkName + " " + info.AdUnitIdentifier + " " + info.Revenue);
     }
+
+    private sealed record ImpressionListener(ZPAdType Type, Action<string, ZPAdInfo> Handler);
 }

@@ -8,15 +8,9 @@ namespace Ossary.Game.Sdk.Mediation;
 /// </summary>
 public sealed class DUZidirurivCallbacks : ZPModuleCallbacks
 {
-    private readonly Dictionary<ZPAdType, AdKindEvents> _kinds = new()
-    {
-        [ZPAdType.Interstitial] = new(),
-        [ZPAdType.Rewarded] = new(),
-        [ZPAdType.Banner] = new(),
-        [ZPAdType.MREC] = new(),
-        [ZPAdType.AppOpen] = new(),
-        [ZPAdType.CROSSPROMO] = new(),
-    };
+    // Indexed by the kind's value, Interstitial to CROSSPROMO: a table keyed by the kind would be
+    // generic code the runtime compiles at the start-up, on the setup thread the window waits for.
+    private readonly AdKindEvents[] _kinds = [new(), new(), new(), new(), new(), new()];
 
     public event Action? InitializeAds;
 
@@ -105,7 +99,7 @@ public sealed class DUZidirurivCallbacks : ZPModuleCallbacks
     public event Action<string, ZPAdInfo>? OnCrosspromoAdImpression { add => Kind(ZPAdType.CROSSPROMO).Impression += value; remove => Kind(ZPAdType.CROSSPROMO).Impression -= value; }
 
     /// <summary>The events of one ad kind.</summary>
-    public AdKindEvents Kind(ZPAdType type) => _kinds.TryGetValue(type, out var kind) ? kind : throw new ArgumentOutOfRangeException(nameof(type), type, "no ad events for this kind");
+    public AdKindEvents Kind(ZPAdType type) => (uint)type < (uint)_kinds.Length ? _kinds[(int)type] : throw new ArgumentOutOfRangeException(nameof(type), type, "no ad events for this kind");
 
     /// <summary>Drops every listener but those of the load requests and of the MREC, which outlive a clearing.</summary>
     public override void Clear()
@@ -117,9 +111,9 @@ public sealed class DUZidirurivCallbacks : ZPModuleCallbacks
         ShowInterstitial = null;
         ShowRewarded = null;
         ShowAppOpen = null;
-        foreach (var (type, kind) in _kinds)
+        for (var type = ZPAdType.Interstitial; type <= ZPAdType.CROSSPROMO; type++)
         {
-            if (type != ZPAdType.MREC) kind.Clear();
+            if (type != ZPAdType.MREC) _kinds[(int)type].Clear();
         }
     }
 

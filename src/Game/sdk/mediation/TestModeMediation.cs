@@ -24,9 +24,11 @@ public sealed class TestModeMediation : IMediationService
     private readonly TestModeMediationSettings _settings;
     private readonly TestModeAdBehaviour _viewer;
     private readonly bool _showPanel;
-    private readonly HashSet<(ZPAdType, string)> _loading = [];
-    private readonly Dictionary<(ZPAdType, string), MediationAdInfo> _ready = [];
-    private readonly Dictionary<(ZPAdType, string), MediationAdInfo> _showing = [];
+    // Keyed by an ad unit of our own rather than a (kind, id) pair: tables over that pair are
+    // generic code the runtime compiles while the first ads load, on the game thread at the start.
+    private readonly HashSet<AdUnit> _loading = new(AdUnit.Comparer);
+    private readonly Dictionary<AdUnit, MediationAdInfo> _ready = new(AdUnit.Comparer);
+    private readonly Dictionary<AdUnit, MediationAdInfo> _showing = new(AdUnit.Comparer);
     private int _creatives;
 
     public TestModeMediation(TestModeMediationSettings settings, TestModeAdSettings viewer, bool showPanel)
@@ -94,7 +96,7 @@ public sealed class TestModeMediation : IMediationService
     public void SetAdUnitExtraParameter(ZPAdType format, string adUnitId, string key, string value) =>
         Log("extra parameter " + key + " = " + value + " for " + adUnitId + ".");
 
-    public bool IsReady(ZPAdType format, string adUnitId) => _ready.ContainsKey((format, adUnitId));
+    public bool IsReady(ZPAdType format, string adUnitId) => _ready.ContainsKey(new AdUnit(format, adUnitId));
 
 #if GM
     /// <summary>A tester's switch: rewarded ads find no fill, and the loaded ones are dropped, until it is off again.</summary>
@@ -105,7 +107,7 @@ public sealed class TestModeMediation : IMediationService
         {
             _failRewardedLoads = value;
             if (!value) return;
-            foreach (var key in _ready.Keys.Where(static k => k.Item1 == ZPAdType.Rewarded).ToList()) _ready.Remove(key);
+            foreach (var key in _ready.Keys.Where(static k => k.Type == ZPAdType.Rewarded).ToList()) _ready.Remove(key);
         }
     }
 
@@ -118,7 +120,7 @@ public sealed class TestModeMediation : IMediationService
 
     public void Load(ZPAdType format, string adUnitId)
     {
-        var key = (format, adUnitId);
+        var key = new AdUnit(format, adUnitId);
         if (_ready.ContainsKey(key) || !_loading.Add(key)) return;
         var fill = _settings.FillOf(format);
         if (format == ZPAdType.Rewarded && (_viewer == TestModeAdBehaviour.NotReady || RewardedLoadsFail)) fill = TestModeFill.NoFill;
@@ -152,7 +154,7 @@ public sealed class TestModeMediation : IMediationService
 
     public void Show(ZPAdType format, string adUnitId, string placement, ZPAdPosition position)
     {
-        var key = (format, adUnitId);
+        var key = new AdUnit(format, adUnitId);
         if (!_ready.TryGetValue(key, out var loaded))
         {
             if (format is ZPAdType.Banner or ZPAdType.MREC) return;
@@ -204,7 +206,7 @@ public sealed class TestModeMediation : IMediationService
 
     public void Hide(ZPAdType format, string adUnitId)
     {
-        var key = (format, adUnitId);
+        var key = new AdUnit(format, adUnitId);
         if (format is not (ZPAdType.Banner or ZPAdType.MREC)) return;
         TestModeAdView.Hide(adUnitId);
         if (!_showing.Remove(key, out var info)) return;
@@ -214,7 +216,7 @@ public sealed class TestModeMediation : IMediationService
     /// <summary>A tap on a shown banner or MREC (the tester tools' click).</summary>
     public void Click(ZPAdType format, string adUnitId)
     {
-        if (_showing.TryGetValue((format, adUnitId), out var info)) Clicked?.Invoke(format, adUnitId, info);
+        if (_showing.TryGetValue(new AdUnit(format, adUnitId), out var info)) Clicked?.Invoke(format, adUnitId, info);
     }
 
     private static MediationAdInfo Empty(ZPAdType format, string adUnitId, string placement) =>
@@ -227,4 +229,21 @@ public sealed class TestModeMediation : IMediationService
     }
 
     private static void Log(string what) => GameConsole.Info(LogPrefix + what);
+
+    /// <summary>An ad unit of one kind: the same id under two kinds is two units, ids compare exactly.</summary>
+    private sealed class AdUnit(ZPAdType type, string id)
+    {
+        public static readonly IEqualityComparer<AdUnit> Comparer = new SameUnit();
+
+        public ZPAdType Type { get; } = type;
+
+        public string Id { get; } = id;
+
+        private sealed class SameUnit : IEqualityComparer<AdUnit>
+        {
+            public bool Equals(AdUnit? x, AdUnit? y) => ReferenceEquals(x, y) || (x is not null && y is not null && x.Type == y.Type && string.Equals(x.Id, y.Id, StringComparison.Ordinal));
+
+            public int GetHashCode(AdUnit obj) => unchecked(((int)obj.Type * 397) ^ (obj.Id?.GetHashCode(StringComparison.Ordinal) ?? 0));
+        }
+    }
 }

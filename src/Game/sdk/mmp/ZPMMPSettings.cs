@@ -50,18 +50,21 @@ public sealed class ZPMMPTrackerSettings : ZPModuleSettingsAbstract<ZPMMPTracker
         SendInBackground = Flag(asset, "sendInBackground", true);
         MMPEventInterID = Text(asset, MMP_EVENT_INTER_ID);
         MMPEventRewardedID = Text(asset, MMP_EVENT_REWARDED_ID);
-        RetentionEventTriggers.AddRange(Triggers(asset[nameof(RetentionEventTriggers)], "DayNumber").Select(static t => new ZPRetentionEventTrigger(t.Number, t.Token)));
-        RvEventTriggers.AddRange(Triggers(asset[nameof(RvEventTriggers)], "Impressions").Select(static t => new ZPAdImpressionEventTrigger(t.Number, t.Token)));
-        InterstitialEventTriggers.AddRange(Triggers(asset[nameof(InterstitialEventTriggers)], "Impressions").Select(static t => new ZPAdImpressionEventTrigger(t.Number, t.Token)));
+        AddTriggers(RetentionEventTriggers, asset[nameof(RetentionEventTriggers)], "DayNumber", static (number, token) => new ZPRetentionEventTrigger(number, token));
+        AddTriggers(RvEventTriggers, asset[nameof(RvEventTriggers)], "Impressions", static (number, token) => new ZPAdImpressionEventTrigger(number, token));
+        AddTriggers(InterstitialEventTriggers, asset[nameof(InterstitialEventTriggers)], "Impressions", static (number, token) => new ZPAdImpressionEventTrigger(number, token));
     }
 
-    private static IEnumerable<(int Number, string Token)> Triggers(JsonNode? node, string numberName)
+    // A plain loop straight into the records: a query over (number, token) pairs would have the
+    // runtime compile its generic code for that pair at the start-up, on the game's setup thread.
+    private static void AddTriggers<T>(List<T> triggers, JsonNode? node, string numberName, Func<int, string, T> create)
     {
-        if (node is not JsonArray list) yield break;
-        foreach (var item in list.OfType<JsonObject>())
+        if (node is not JsonArray list) return;
+        foreach (var entry in list)
         {
+            if (entry is not JsonObject item) continue;
             var number = item[numberName] is JsonValue value && value.TryGetValue<int>(out var n) ? n : Convert.ToInt32(Text(item, numberName, "0"), CultureInfo.InvariantCulture);
-            yield return (number, Text(item, "MMPToken"));
+            triggers.Add(create(number, Text(item, "MMPToken")));
         }
     }
 }

@@ -29,6 +29,7 @@ public sealed class ZPSocialLtvTrackerSettings : ZPModuleSettingsAbstract<ZPSoci
     {
         if (asset[nameof(LtvThresholds)] is not JsonArray list) return;
         LtvThresholds.Clear();
-        LtvThresholds.AddRange(list.Select(static n => n is JsonValue v && v.TryGetValue<float>(out var t) ? t : 0f));
+        // A plain loop: a query yielding floats would be generic code the runtime compiles at the start-up.
+        foreach (var entry in list) LtvThresholds.Add(entry is JsonValue v && v.TryGetValue<float>(out var t) ? t : 0f);
     }
 }

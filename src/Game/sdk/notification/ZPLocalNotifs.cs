@@ -34,8 +34,17 @@ public sealed class ZPLocalNotificationSettings : ZPModuleSettingsAbstract<ZPLoc
             Channels.AddRange(channels.OfType<JsonObject>().Select(static c => new ZPAndroidNotificationChannel(
                 Text(c, "Id"), Text(c, "Name"), Text(c, "Description"), Text(c, "Group"),
                 Flag(c, "CanBypassDnd"), Flag(c, "CanShowBadge", true), Flag(c, "EnableLights"), Flag(c, "EnableVibration"),
-                c["VibrationPattern"] is JsonArray pattern ? [.. pattern.Select(static p => p?.GetValue<long>() ?? 0)] : [])));
+                c["VibrationPattern"] is JsonArray pattern ? Pattern(pattern) : [])));
         }
+    }
+
+    // Filled by a plain loop: a query or a collection built from longs would be generic code the
+    // runtime compiles at the start-up, on the game's setup thread.
+    private static long[] Pattern(JsonArray pattern)
+    {
+        var durations = new long[pattern.Count];
+        for (var i = 0; i < durations.Length; i++) durations[i] = pattern[i]?.GetValue<long>() ?? 0;
+        return durations;
     }
 }
 

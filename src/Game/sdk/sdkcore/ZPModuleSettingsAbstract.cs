@@ -14,7 +14,8 @@ public abstract class ZPModuleSettingsAbstract<T> : ZPModuleSettings
     private static readonly Lock Gate = new();
     private static T? _instance;
 
-    static ZPModuleSettingsAbstract() => StaticState.Register(static () =>
+    // Registered from a field, not a static constructor, so that the shared look-ups are compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(static () =>
     {
         lock (Gate) _instance = null;
     });

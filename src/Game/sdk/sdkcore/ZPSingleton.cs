@@ -17,7 +17,8 @@ public abstract class ZPSingleton<T> : Component
     private static readonly Lock Gate = new();
     private static T? _instance;
 
-    static ZPSingleton() => StaticState.Register(static () =>
+    // Registered from a field, not a static constructor, so that the shared look-ups are compiled with the program.
+    private static readonly bool ResetRegistered = StaticState.Register(static () =>
     {
         lock (Gate) _instance = null;
     });
