@@ -1,4 +1,6 @@
 using System.Runtime;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 
@@ -51,5 +53,53 @@ public sealed class StartupCollectionsTests
         Assert.True(GC.CollectionCount(0) > collections);
         StartupCollections.Release();
         Assert.Equal(before, GCSettings.LatencyMode);
+    }
+
+    [Fact]
+    public void Releasing_with_the_collection_collects_once_for_a_running_hold_and_never_again()
+    {
+        var before = GCSettings.LatencyMode;
+        Assert.True(StartupCollections.Hold());
+        Allocate(StartupCollections.HeldBytes / 2);
+        var collections = GC.CollectionCount(0);
+
+        Assert.True(StartupCollections.ReleaseAndCollect());
+
+        Assert.True(GC.CollectionCount(0) > collections);
+        Assert.Equal(before, GCSettings.LatencyMode);
+        // The map's first frame releases again: with nothing held, neither release collects.
+        Assert.False(StartupCollections.ReleaseAndCollect());
+        StartupCollections.Release();
+        Assert.Equal(before, GCSettings.LatencyMode);
+    }
+
+    [Fact]
+    public void A_hold_the_start_up_outgrew_is_not_collected_again_by_its_release()
+    {
+        var before = GCSettings.LatencyMode;
+        Assert.True(StartupCollections.Hold());
+        Allocate(StartupCollections.HeldBytes * 2);
+
+        Assert.False(StartupCollections.ReleaseAndCollect());
+        Assert.Equal(before, GCSettings.LatencyMode);
+    }
+
+    [Fact]
+    public void A_start_up_whose_loading_bar_has_time_left_runs_the_held_collection_behind_the_loading_window()
+    {
+        Assert.True(StartupCollections.Hold());
+        var heldWhileFilling = false;
+        GCLatencyMode? atTheMap = null;
+        var (code, _, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3"], () =>
+        {
+            if (UILoading.IsLoadingUI && !GameLauncher.IsLoading && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) heldWhileFilling = true;
+            if (atTheMap is null && DesktopApp.IsOnTheMap()) atTheMap = GCSettings.LatencyMode;
+        });
+        StartupCollections.Release();
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.True(heldWhileFilling, "the hold had ended before the loading bar's fill");
+        Assert.NotNull(atTheMap);
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, atTheMap.Value);
     }
 }
