@@ -236,10 +236,9 @@ public static class DesktopApp
                 {
                     host.Step();
                 }
-                // The collections held through the start-up run on the second frame of the loading
-                // bar's fill, once the terrain's first frame has been noted on screen, when the fill
-                // has the time for them; else once the map's first frame is on screen.
-                if (!reachedMap && IsFillingOverTheMap() && ++framesFilling == 2 && SecondsToLoadingClose() >= StartupCollections.SecondsToCloseForCollection)
+                // The collections held through the start-up run behind the loading window when the
+                // fill has the time for them (CollectsInFill); else once the map's first frame is on screen.
+                if (!reachedMap && IsFillingOverTheMap() && CollectsInFill(options.Headless, ++framesFilling, SecondsToLoadingClose()))
                 {
                     StartupCollections.ReleaseAndCollect();
                 }
@@ -338,6 +337,16 @@ public static class DesktopApp
     // Terrain 1's scene is in and its steps have run, and the loading window still covers it while its bar fills.
     private static bool IsFillingOverTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: true };
+
+    /// <summary>
+    /// Whether the held collection runs after this frame of the loading bar's fill: its second,
+    /// once the terrain's first frame has been noted on screen, when the loading window has the
+    /// time left for the pause. Only a window's fill hides the pause: its frames run on the wall
+    /// clock, so the close comes no later; a headless frame is a fixed step of game time, and the
+    /// pause would only come before the map instead of after it.
+    /// </summary>
+    internal static bool CollectsInFill(bool headless, int fillFrame, double secondsToClose) =>
+        !headless && fillFrame == 2 && secondsToClose >= StartupCollections.SecondsToCloseForCollection;
 
     // The loading window closes a set delay after its bar is full.
     private static double SecondsToLoadingClose() => UILoading.FillSecondsLeft + (GameLauncher.CloseLoadingDelaySeconds - GameLauncher.LoadedProgressSeconds);

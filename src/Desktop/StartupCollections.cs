@@ -7,10 +7,11 @@ namespace Ossary.Desktop;
 /// megabytes that mostly stay (the tables, the layouts, the first scene), so the young collections
 /// in it find little to free and only copy what stays, pausing the game thread each time at the
 /// moment some allocation crosses the budget. Held from the process's start until terrain 1 is
-/// drawn, those collections fold into one (45 to 70 ms), run while the loading bar fills over the
-/// terrain: the bar fills for a set stretch of game time on the frame clock, so the pause comes
-/// out of that stretch instead of out of the first frames on the map. A start-up whose loading
-/// window closes too soon after (the scene's frame was long) keeps the hold until the map.
+/// drawn, those collections fold into one (45 to 70 ms). In a window it runs while the loading
+/// bar fills over the terrain: the bar fills for a set stretch of game time on the frame clock,
+/// so the pause comes out of that stretch instead of out of the first frames on the map. A
+/// headless run, and a start-up whose loading window closes too soon after (the scene's frame was
+/// long), keep the hold until the map.
 /// </summary>
 internal static class StartupCollections
 {

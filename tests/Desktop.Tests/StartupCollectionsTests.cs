@@ -84,8 +84,20 @@ public sealed class StartupCollectionsTests
         Assert.Equal(before, GCSettings.LatencyMode);
     }
 
+    [Theory]
+    [InlineData(false, 2, 0.25, true)]
+    [InlineData(false, 2, StartupCollections.SecondsToCloseForCollection, true)]
+    [InlineData(false, 2, 0.1, false)]
+    [InlineData(false, 1, 0.25, false)]
+    [InlineData(false, 3, 0.25, false)]
+    [InlineData(true, 2, 0.25, false)]
+    public void The_held_collection_runs_on_a_window_s_second_fill_frame_only_with_time_left_before_the_close(bool headless, int fillFrame, double secondsToClose, bool collects)
+    {
+        Assert.Equal(collects, DesktopApp.CollectsInFill(headless, fillFrame, secondsToClose));
+    }
+
     [Fact]
-    public void A_start_up_whose_loading_bar_has_time_left_runs_the_held_collection_behind_the_loading_window()
+    public void A_headless_start_up_keeps_its_hold_through_the_loading_bar_s_fill_until_the_map()
     {
         Assert.True(StartupCollections.Hold());
         var heldWhileFilling = false;
@@ -99,7 +111,6 @@ public sealed class StartupCollectionsTests
 
         Assert.True(code == DesktopApp.Success, error);
         Assert.True(heldWhileFilling, "the hold had ended before the loading bar's fill");
-        Assert.NotNull(atTheMap);
-        Assert.NotEqual(GCLatencyMode.NoGCRegion, atTheMap.Value);
+        Assert.Equal(GCLatencyMode.NoGCRegion, atTheMap);
     }
 }
