@@ -208,6 +208,7 @@ public static class DesktopApp
             var redeeming = options.Redeem is { } code ? new TesterGiftCode(code, web, host.GetService<T3RegionCtrl>(), output) : null;
             var cheats = options.GmRun.Count > 0 ? new TesterGmRun(host, options.GmRun, output) : null;
             var reachedMap = false;
+            var framesFilling = 0;
             while (!Broken() && !host.Lifecycle.QuitRequested && !signals.QuitAsked && !LimitReached(host.Time, options))
             {
                 if (!settled && serverStart.IsCompleted)
@@ -235,7 +236,12 @@ public static class DesktopApp
                 {
                     host.Step();
                 }
-                // The collections held through the start-up run once the map's first frame is on screen.
+                // The collections held through the start-up run behind the loading window when the
+                // fill has the time for them (CollectsInFill); else once the map's first frame is on screen.
+                if (!reachedMap && IsFillingOverTheMap() && CollectsInFill(options.Headless, ++framesFilling, SecondsToLoadingClose()))
+                {
+                    StartupCollections.ReleaseAndCollect();
+                }
                 if (reachedMap) StartupCollections.Release();
                 reachedMap |= IsOnTheMap();
                 if (demo is not null && reachedMap) demo = OpenDemo(host, demo, output);
@@ -327,6 +333,23 @@ public static class DesktopApp
     // A demo window opens over the map, once the start-up has closed its loading window.
     internal static bool IsOnTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
         && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: false };
+
+    // Terrain 1's scene is in and its steps have run, and the loading window still covers it while its bar fills.
+    private static bool IsFillingOverTheMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading
+        && GameLauncher.Instance.Links?.Windows is { IsLoadingOpen: true };
+
+    /// <summary>
+    /// Whether the held collection runs after this frame of the loading bar's fill: its second,
+    /// once the terrain's first frame has been noted on screen, when the loading window has the
+    /// time left for the pause. Only a window's fill hides the pause: its frames run on the wall
+    /// clock, so the close comes no later; a headless frame is a fixed step of game time, and the
+    /// pause would only come before the map instead of after it.
+    /// </summary>
+    internal static bool CollectsInFill(bool headless, int fillFrame, double secondsToClose) =>
+        !headless && fillFrame == 2 && secondsToClose >= StartupCollections.SecondsToCloseForCollection;
+
+    // The loading window closes a set delay after its bar is full.
+    private static double SecondsToLoadingClose() => UILoading.FillSecondsLeft + (GameLauncher.CloseLoadingDelaySeconds - GameLauncher.LoadedProgressSeconds);
 
     // Where a start-up that never finished stands, for the message of a run that never played.
     private static string StartupStage() => GameLauncher.Instance switch

@@ -5,8 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Ossary.Engine.Backends.Raylib;
 
 /// <summary>
-/// Sound through raylib. The device opens on the first sound; a machine without one (a CI box,
-/// a server) gets a recorder instead, so the game plays on silently.
+/// Sound through raylib. The device opens on the first sound, or ahead of it on a worker; a
+/// machine without one (a CI box, a server) gets a recorder instead, so the game plays on silently.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -17,6 +17,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private bool _deviceOpen;
     private Music? _music;
     private string? _musicPath;
+    private Task<bool>? _opening;
 
     public RaylibAudioOutput(string contentRoot)
     {
@@ -105,8 +106,24 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_music is { } m) Rl.UpdateMusicStream(m);
     }
 
+    /// <summary>
+    /// Starts opening the device on a worker, once: the sound system's start takes milliseconds
+    /// (tens with a real device), and the first sound, which may come in a busy frame, then only
+    /// takes the device. Nothing plays until a sound is asked for.
+    /// </summary>
+    public void OpenAhead()
+    {
+        if (_deviceOpen || _fallback is not null || _opening is not null) return;
+        _opening = Task.Run<bool>(static () =>
+        {
+            Rl.InitAudioDevice();
+            return Rl.IsAudioDeviceReady();
+        });
+    }
+
     public void Dispose()
     {
+        TakeOpening();
         if (!_deviceOpen) return;
         StopMusic();
         foreach (var sound in _sounds.Values)
@@ -122,14 +139,23 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (_deviceOpen) return true;
         if (_fallback is not null) return false;
-        Rl.InitAudioDevice();
-        if (Rl.IsAudioDeviceReady())
+        if (!TakeOpening())
         {
-            _deviceOpen = true;
-            return true;
+            Rl.InitAudioDevice();
+            _deviceOpen = Rl.IsAudioDeviceReady();
         }
+        if (_deviceOpen) return true;
         _fallback = new RecordingAudioOutput();
         return false;
+    }
+
+    // The opening begun ahead, waited for; false when none was begun.
+    private bool TakeOpening()
+    {
+        if (_opening is not { } opening) return false;
+        _opening = null;
+        _deviceOpen = opening.GetAwaiter().GetResult();
+        return true;
     }
 
     private Sound? LoadSound(string clip)

@@ -80,6 +80,8 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         var textures = new RaylibTextures(content);
         _fonts = new RaylibFonts(content.Root, () => textures.Sheet) { DefaultFont = _defaultFont };
         _painter = new RaylibPainter(textures, _fonts, GreyscaleShader.Compile(), FlatShapeShader.Compile());
+        // The first sound comes with the loading window's close; its device need not open in that frame.
+        (_audio ??= new RaylibAudioOutput(settings.ContentRoot)).OpenAhead();
     }
 
     public void PollEvents(InputState input, AppLifecycle lifecycle)

@@ -36,6 +36,10 @@ public sealed class UILoading : UIWindow
 
     public float Progress => _ui?.Progress?.FillAmount ?? 0f;
 
+    /// <summary>Seconds the open loading window's bar has still to fill; 0 when none is open or its bar is not moving.</summary>
+    public static double FillSecondsLeft =>
+        UICtrl.GetOpenWindow<UILoading>() is { IsOpening: true, ProgressTween: { IsPlaying: true } fill } ? Math.Max(0, fill.FullDuration - fill.Elapsed) : 0;
+
     /// <summary>Opens the window, fills the bar over <paramref name="time"/> seconds, then runs the action and closes.</summary>
     public static UILoading? OpenLoading(float time, Action? action)
     {

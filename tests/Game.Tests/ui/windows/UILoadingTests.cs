@@ -61,6 +61,27 @@ public sealed class UILoadingTests : UITestBase
     }
 
     [Fact]
+    public void The_fill_left_counts_down_with_the_bar_and_is_nothing_once_it_is_full_or_without_the_window()
+    {
+        Assert.Equal(0, UILoading.FillSecondsLeft);
+        var loading = UICtrl.OpenWindow<UILoading>()!;
+        loading.SetProgressInfo(1f, 1f, false);
+        Frame(0.001f);
+        Assert.Equal(1, UILoading.FillSecondsLeft, 2);
+
+        Wait(0.4f);
+        Assert.Equal(0.6, UILoading.FillSecondsLeft, 1);
+        Wait(0.65f);
+
+        Assert.Equal(0, UILoading.FillSecondsLeft);
+        loading.SetProgressInfo(1f, 0.5f, false);
+        UICtrl.CloseWindow<UILoading>();
+        Wait(0.1f);
+        Assert.False(UICtrl.HasOpen<UILoading>());
+        Assert.Equal(0, UILoading.FillSecondsLeft);
+    }
+
+    [Fact]
     public void The_version_line_reads_the_version_and_the_server_mark()
     {
         UIHooks.GameVersion = () => "2.3.1";
