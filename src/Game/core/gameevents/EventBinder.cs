@@ -61,6 +61,8 @@ public class EventBinder
             var marked = new List<EventBindMethodInfo>();
             foreach (var method in type.GetMethods(EventBindingAttribute.EffectFlags))
             {
+                // Most methods carry no mark; asking first spares building an empty attribute array for each.
+                if (!method.IsDefined(typeof(EventBindingAttribute), false)) continue;
                 foreach (var mark in method.GetCustomAttributes<EventBindingAttribute>(false))
                 {
                     if (!IsListener(method))

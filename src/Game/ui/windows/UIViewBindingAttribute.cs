@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Logging;
@@ -14,12 +15,17 @@ public sealed class UIViewBindingAttribute : Attribute
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // The main window alone attaches dozens of elements, many of one class; the marked fields of a
+    // class never change during a run, so the walk over its fields and their attributes is done once.
+    private static readonly ConcurrentDictionary<Type, MarkedField[]> MarkedByType = new();
+
     /// <summary>Fills the marked fields of <paramref name="target"/> from the components on <paramref name="node"/>.</summary>
     public static void BindingView(object target, Type type, Node node)
     {
-        foreach (var field in MarkedFields(type))
+        foreach (var marked in MarkedFields(type))
         {
-            if (!typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType.IsAbstract)
+            var field = marked.Field;
+            if (!marked.IsComponent || marked.IsAbstract)
             {
                 GameConsole.Error("UIViewBinding target field type is not derived from Component: " + field.FieldType.Name);
                 continue;
@@ -33,25 +39,31 @@ public sealed class UIViewBindingAttribute : Attribute
     /// <summary>Empties the marked fields.</summary>
     public static void UnBindingView(object target, Type type)
     {
-        foreach (var field in MarkedFields(type))
+        foreach (var marked in MarkedFields(type))
         {
-            if (!typeof(Component).IsAssignableFrom(field.FieldType))
+            if (!marked.IsComponent)
             {
-                GameConsole.Error("UIViewBinding target field type is not derived from Component: " + field.FieldType.Name);
+                GameConsole.Error("UIViewBinding target field type is not derived from Component: " + marked.Field.FieldType.Name);
                 continue;
             }
-            field.SetValue(target, null);
+            marked.Field.SetValue(target, null);
         }
     }
 
-    private static IEnumerable<FieldInfo> MarkedFields(Type type)
+    private static MarkedField[] MarkedFields(Type type) => MarkedByType.GetOrAdd(type, Describe);
+
+    // The class's own fields, then its base class's list, which many element classes share.
+    private static MarkedField[] Describe(Type type)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        var marked = new List<MarkedField>();
+        foreach (var field in type.GetFields(Flags))
         {
-            foreach (var field in t.GetFields(Flags))
-            {
-                if (field.IsDefined(typeof(UIViewBindingAttribute), false)) yield return field;
-            }
+            if (!field.IsDefined(typeof(UIViewBindingAttribute), false)) continue;
+            marked.Add(new MarkedField(field, typeof(Component).IsAssignableFrom(field.FieldType), field.FieldType.IsAbstract));
         }
+        if (type.BaseType is { } baseType && baseType != typeof(object)) marked.AddRange(MarkedFields(baseType));
+        return [.. marked];
     }
+
+    private readonly record struct MarkedField(FieldInfo Field, bool IsComponent, bool IsAbstract);
 }

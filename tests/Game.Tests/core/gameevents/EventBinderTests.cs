@@ -36,6 +36,20 @@ public sealed class EventBinderTests : GameTestBase
         private void OnRefresh(BaseEventArgs args) => Heard.Add(args.EventType);
     }
 
+    /// <summary>A mark of its own kind that wraps the listener, so the wrapping shows in what is heard.</summary>
+    [AttributeUsage(AttributeTargets.Method, AllowMultiple = true, Inherited = false)]
+    public sealed class TaggedBindingAttribute(string eventName) : EventBindingAttribute(eventName)
+    {
+        public override Action<BaseEventArgs> CreateDelegate(Action<BaseEventArgs> oldDelegate) =>
+            args => oldDelegate(new BaseEventArgs("tagged:" + args.EventType));
+    }
+
+    public sealed class TaggedListener : Listener
+    {
+        [TaggedBinding(GameEventDefines.Event_RefreshIcon)]
+        private void OnTagged(BaseEventArgs args) => Heard.Add(args.EventType);
+    }
+
     public sealed class CentreProbe : MonoEventBinder
     {
         public int Heard { get; private set; }
@@ -84,6 +98,20 @@ public sealed class EventBinderTests : GameTestBase
         Raise(GameEventDefines.Event_RefreshIcon, GameEventDefines.Event_ChangedIcon);
 
         Assert.Equal(["Event_RefreshIcon"], target.Heard);
+    }
+
+    [Fact]
+    public void A_mark_of_a_derived_kind_binds_its_method_through_its_own_wrapper()
+    {
+        var target = new TaggedListener();
+        var binder = new EventBinder();
+        binder.Init(target);
+
+        Raise(GameEventDefines.Event_RefreshIcon, GameEventDefines.Event_ChangedIcon);
+        binder.Dispose();
+
+        Assert.Equal(["tagged:Event_RefreshIcon"], target.Heard);
+        Assert.Empty(Bus.Router);
     }
 
     [Fact]
