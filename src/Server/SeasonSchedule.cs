@@ -68,6 +68,7 @@ public sealed partial class SeasonSchedule
         var plans = new List<SeasonPlan>();
         foreach (var entry in entries)
         {
+            if (entry is null) throw new InvalidOperationException("The activity schedule " + source + " has an empty entry (null) in \"activities\".");
             var plan = entry.ToPlan(source);
             if (plans.Any(p => p.ActivityId == plan.ActivityId)) throw new InvalidOperationException("The activity schedule " + source + " lists activity " + plan.ActivityId + " twice.");
             plans.Add(plan);

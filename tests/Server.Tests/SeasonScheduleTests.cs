@@ -55,6 +55,7 @@ public sealed class SeasonScheduleTests : IDisposable
     [InlineData("""{ "activities": [ { "activityId": 1, "firstStart": "2025-01-06T00:00:00Z", "openHours": 1, "periodHours": 2, "cycleTimes": 0 } ] }""", "cycleTimes")]
     [InlineData("""{ "activities": [ { "activityId": 1, "firstStart": "2025-01-06T00:00:00Z", "openHours": 1, "periodHours": 2 }, { "activityId": 1, "firstStart": "2025-01-06T00:00:00Z", "openHours": 1, "periodHours": 2 } ] }""", "twice")]
     [InlineData("""{ "activities": [ """, "not valid JSON")]
+    [InlineData("""{ "activities": [ null ] }""", "empty entry")]
     public void A_schedule_file_that_does_not_plan_well_stops_the_start_with_its_reason(string text, string reason)
     {
         File.WriteAllText(_file, text);
