@@ -2,10 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Core.Startup;
@@ -155,6 +157,7 @@ public sealed partial class GameLauncher
         TimerCtrl.Instance?.Delay(CloseLoadingDelaySeconds, WaitToCloseLoading);
         RunAll(BootOrder.SceneLoaded);
         PrepareMainWindow();
+        PrepareClose();
         if (_pooledAfterScene.Count > 0) StartCoroutine(PoolAfterScene());
         StartCoroutine(ParseLayoutsDuringFill());
     }
@@ -215,4 +218,22 @@ public sealed partial class GameLauncher
     /// window that exists already (any later switch's) is left as it is.
     /// </summary>
     private static void PrepareMainWindow() => BuildAhead("Building the main window ahead", PoolIfAbsent<Mainscreen.MainWindow>);
+
+    /// <summary>
+    /// What the loading window's close would make for the first time in the run, made with the
+    /// windows left for after the scene instead, while the bar fills: the close sound's copies and
+    /// their clip's length (the loading window is the first window to close) and, when a tutorial
+    /// step may start, its overlay, built hidden. The close finds them as its first use would have
+    /// made them; an overlay that never opens stays hidden, as a built one does anyway.
+    /// </summary>
+    private void PrepareClose()
+    {
+        if (Links is null) return;
+        _pooledAfterScene.Add(("Pooling the close sound ahead", static () =>
+        {
+            if (AudioCtrl.PoolOf(UIWindow.CloseSound).Count == 0) AudioCtrl.Pool(UIWindow.CloseSound);
+            if (AudioCtrl.PoolOf(UIWindow.CloseSound) is [var first, ..]) _ = AudioCtrl.Player.ClipLength(first.Clip);
+        }));
+        if (GuideCtrl.MayStartStep) _pooledAfterScene.Add(("Building the guide window ahead", PoolIfAbsent<UIGuide>));
+    }
 }

@@ -62,6 +62,9 @@ public static partial class GuideCtrl
     /// <summary>Logs why a step did not start.</summary>
     public static bool ShowCheckLog { get; set; }
 
+    /// <summary>Whether a step may still start in this run: the tutorial is on and a group waits.</summary>
+    public static bool MayStartStep => !JumpGuide && Pending.Count > 0;
+
     /// <summary>The pending groups in the order they were first added, each with its steps not yet started.</summary>
     public static IReadOnlyList<(int Group, IReadOnlyList<string> Steps)> Groups => Pending.View();
 
@@ -188,6 +191,17 @@ public static partial class GuideCtrl
         return false;
     }
 
+    // A plain walk: the first check runs in the loading window's closing frame, where the
+    // framework's span search over integers would be compiled first.
+    private static bool ShownIn(int[] terrains, int scene)
+    {
+        foreach (var terrain in terrains)
+        {
+            if (terrain == scene) return true;
+        }
+        return false;
+    }
+
     /// <summary>Once the main window shows: the once-a-second check while groups wait, and a check now.</summary>
     public static void CheckStart()
     {
@@ -216,7 +230,7 @@ public static partial class GuideCtrl
         var evaluated = false;
         foreach (var condition in data.Condition)
         {
-            if (!data.ShowInTerrains.Contains(scene)) continue;
+            if (!ShownIn(data.ShowInTerrains, scene)) continue;
             if (condition.Length == 0) continue;
             evaluated = true;
             if (!World.Condition(condition))

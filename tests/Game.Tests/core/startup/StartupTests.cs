@@ -1,8 +1,10 @@
 using Ossary.Engine.Prefabs;
+using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Core.Startup;
@@ -293,6 +295,39 @@ public sealed class StartupTests : LauncherTestBase
         RunUntil(() => UICtrl.HasOpen<MainWindow>());
         Assert.Same(built, UICtrl.OpenWindow<UIEquipHero>());
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_guide_overlay_and_the_close_sound_are_made_hidden_while_the_loading_bar_fills_and_the_close_uses_them(bool tutorialOn)
+    {
+        RealNeighbours = true;
+        Restart();
+        GuideCtrl.HeadlessFollows = tutorialOn;
+        Start();
+        var settings = UICtrl.GetConfig(typeof(UIGuide))!;
+        RunUntil(() => Launcher.IsSwitching);
+        Assert.Empty(AudioCtrl.PoolOf(UIWindow.CloseSound));
+        Assert.Null(UICtrl.GetWindow(settings));
+
+        RunUntil(() => !Launcher.IsSwitching);
+        Step();
+
+        Assert.True(UICtrl.HasOpen<UILoading>());
+        var copies = AudioCtrl.PoolOf(UIWindow.CloseSound).ToArray();
+        Assert.NotEmpty(copies);
+        Assert.DoesNotContain(copies, c => c.IsPlaying);
+        var built = UICtrl.GetWindow(settings);
+        Assert.Equal(tutorialOn, built is not null);
+        Assert.False(UICtrl.HasOpen<UIGuide>());
+        Assert.False(built?.Node?.ActiveSelf ?? false);
+
+        RunUntil(() => UICtrl.HasOpen<MainWindow>());
+
+        Assert.Equal(copies, AudioCtrl.PoolOf(UIWindow.CloseSound));
+        Assert.Contains(copies, c => c.IsPlaying);
+        if (built is not null) Assert.Same(built, UICtrl.OpenWindow<UIGuide>());
     }
 
     [Fact]

@@ -56,9 +56,10 @@ public sealed class GuideCtrlTests : UITestBase
 
     private static (string, string)[] Row(
         string id, int group, string condition = "{0}", string target = "-1", string over = "-1", string actions = "{}{}", string follow = "0",
-        string box = "0", string finger = "0", string really = "0", string say = "##", string rollback = "0", string face = "##", string linkable = "0") =>
+        string box = "0", string finger = "0", string really = "0", string say = "##", string rollback = "0", string face = "##", string linkable = "0",
+        string terrains = "1") =>
     [
-        ("Id", id), ("ShowInTerrains", "1"), ("Group", group.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Condition", condition),
+        ("Id", id), ("ShowInTerrains", terrains), ("Group", group.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Condition", condition),
         ("ObjectGuide", target), ("ObjectGuideOver", over), ("ActionId", actions), ("Follow", follow), ("MaskVisible", "1"), ("BoxVisible", box),
         ("Finger", finger), ("ObjectGuideOverReally", really), ("Say", say), ("Rollback", rollback), ("UI", "0"), ("HiddenMainUI", "-1"), ("Face", face),
         ("Tips", "-1"), ("ObjectGuideOffset", "-1"), ("Linkable", linkable), ("CreateCustomer", "0"), ("HandleWrong", "0"),
@@ -89,6 +90,21 @@ public sealed class GuideCtrlTests : UITestBase
         Assert.True(Player.VillageCanAutoCreateSoldier);
         Assert.True(GuideCtrl.Check());
         Assert.NotEqual(1, GuideCtrl.CurrentData?.Group);
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("3,1", true)]
+    [InlineData("2", false)]
+    [InlineData("2,3", false)]
+    public void A_step_starts_only_on_a_terrain_it_lists(string terrains, bool starts)
+    {
+        Data_Guide.SetData([]);
+        Data_Guide.Init(RowCells.Text<Data_GuideClass>(Row("L1", 1, terrains: terrains)));
+        Boot();
+
+        Assert.Equal(starts, GuideCtrl.Check());
+        Assert.Equal(starts, Overlay.Current is not null);
     }
 
     [Fact]
