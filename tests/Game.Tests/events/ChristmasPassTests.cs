@@ -266,4 +266,21 @@ public sealed class ChristmasPassTests
         Assert.Equal(1, christmas.Pass.EffectAdd());
         Assert.Equal(0, winter.Pass.EffectAdd());
     }
+
+    public static TheoryData<int[][], int[][], int[]> RewardCells => new()
+    {
+        { [[2, 10], [5, 1]], [[2, 50]], [2, 5, 2] },
+        { [[], [7, 3]], [[], []], [7] },
+        { [], [[4, 0]], [4] },
+        { [], [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RewardCells))]
+    public void A_level_row_lists_the_prop_of_every_filled_reward_cell_normal_first(int[][] normal, int[][] vip, int[] expected)
+    {
+        var row = ChristmasTables.Row(101, 1, 0, normal, vip);
+
+        Assert.Equal(expected, row.AllPropIds);
+    }
 }

@@ -38,8 +38,13 @@ public sealed class ChrismasCtrl : ChristmasPass
     /// <summary>The pot's collect: every diamond in it is granted, then the pot is empty.</summary>
     public int Collect() => CollectDiamonds();
 
-    public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>
-        [.. Data_ChrismasTask.Data.Values.Select(static r => new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId))];
+    public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
+    {
+        var rows = new Tasks.TaskCore.CollectTaskRow[Data_ChrismasTask.Data.Count];
+        var i = 0;
+        foreach (var r in Data_ChrismasTask.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
+        return rows;
+    }
 }
 
 /// <summary>The Christmas-Ex pass: points 128, the effect prop 10001, the VIP pass 620 and the snowman's gift packs.</summary>
@@ -94,6 +99,11 @@ public sealed class ChrismasExCtrl : ChristmasPass
         return drawn;
     }
 
-    public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>
-        [.. Data_ChrismasExTask.Data.Values.Select(static r => new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId))];
+    public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
+    {
+        var rows = new Tasks.TaskCore.CollectTaskRow[Data_ChrismasExTask.Data.Count];
+        var i = 0;
+        foreach (var r in Data_ChrismasExTask.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
+        return rows;
+    }
 }

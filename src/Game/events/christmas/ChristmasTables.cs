@@ -33,8 +33,25 @@ public static class ChristmasTables
     public static IReadOnlyList<ChristmasLevelRow> ChrismasExLevels() =>
         [.. Data_ChrismasExLevel.Data.Values.Select(static r => Row(r.ID, r.PassLevel, r.LevelNeed, r.NormalReward, r.VIPReward))];
 
-    public static ChristmasLevelRow Row(int id, int passLevel, int need, int[][] normal, int[][] vip) =>
-        new(id, passLevel, need, First(normal), First(vip), [.. normal.Concat(vip).Where(static p => p.Length > 0).Select(static p => p[0])]);
+    public static ChristmasLevelRow Row(int id, int passLevel, int need, int[][] normal, int[][] vip)
+    {
+        ArgumentNullException.ThrowIfNull(normal);
+        ArgumentNullException.ThrowIfNull(vip);
+        // Loops, not a query: a query selecting ints is compiled at its first use, in the frames
+        // before terrain 1's scene.
+        var ids = new List<int>(normal.Length + vip.Length);
+        AddFirstCells(ids, normal);
+        AddFirstCells(ids, vip);
+        return new(id, passLevel, need, First(normal), First(vip), ids);
+    }
+
+    private static void AddFirstCells(List<int> ids, int[][] pairs)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Length > 0) ids.Add(pair[0]);
+        }
+    }
 
     private static ChristmasGoods? First(int[][] pairs) => pairs.Length > 0 && pairs[0].Length >= 2 && pairs[0][1] > 0 ? new ChristmasGoods(pairs[0][0], pairs[0][1]) : null;
 

@@ -126,10 +126,16 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     {
         if (_isInit) return;
         _isInit = true;
-        _ring.Build(Data_thanksgiving_draw.Data.Values.Select(static r => new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet)), "Thanksgiving draw rounds", CellCount, Fault);
+        // Loops, not queries: a query over the cells or the rounds' numbers is compiled at its first
+        // use, in the frames before terrain 1's scene.
+        var cells = new List<TurntableCellRow>(Data_thanksgiving_draw.Data.Count);
+        foreach (var r in Data_thanksgiving_draw.Data.Values) cells.Add(new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet));
+        _ring.Build(cells, "Thanksgiving draw rounds", CellCount, Fault);
         _roundRewardList.AddRange(Data_thanksgiving_round.Data.Values);
         _roundRewardList.Sort(static (a, b) => a.RoundID.CompareTo(b.RoundID));
-        _ring.CheckRewards([.. _roundRewardList.Select(static r => r.RoundID)], Fault);
+        var rounds = new List<int>(_roundRewardList.Count);
+        foreach (var r in _roundRewardList) rounds.Add(r.RoundID);
+        _ring.CheckRewards(rounds, Fault);
         if (DataNormal is { } normal) _giftPackList.AddRange(normal.GiftPackList);
         SetCurMarqueeCellData();
     }

@@ -26,12 +26,15 @@ public sealed class TurntableCells(string name)
     /// least k + 1 cells that may be drawn, so that a round can always be finished.
     /// </summary>
     /// <param name="roundsName">What the log calls the draw table's rounds.</param>
-    public void Build(IEnumerable<TurntableCellRow> rows, string roundsName, int cellCount, Action<string> fault)
+    public void Build(IReadOnlyList<TurntableCellRow> rows, string roundsName, int cellCount, Action<string> fault)
     {
         ArgumentNullException.ThrowIfNull(rows);
         ArgumentNullException.ThrowIfNull(fault);
-        foreach (var row in rows)
+        // Index loops over the cells: an enumerator or a query over them is compiled at its first
+        // use, in the frames before terrain 1's scene.
+        for (var i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (!_rounds.TryGetValue(row.RoundId, out var list)) _rounds[row.RoundId] = list = [];
             list.Add(row);
         }
@@ -42,7 +45,7 @@ public sealed class TurntableCells(string name)
             if (list.Count != cellCount) fault(Line("{0} round {1} has {2} cells, it should have {3}", name, round, list.Count, cellCount));
             for (var k = 0; k < Math.Min(list.Count, cellCount); k++)
             {
-                if (list.Count(r => r.TurnCountCanGet <= k) >= k + 1) continue;
+                if (DrawableAfter(list, k) >= k + 1) continue;
                 fault(Line("{0} round {1} has no drawable cell after {2} turns", name, round, k));
                 break;
             }
@@ -119,6 +122,16 @@ public sealed class TurntableCells(string name)
             }
         }
         return anyOpen;
+    }
+
+    private static int DrawableAfter(List<TurntableCellRow> cells, int turns)
+    {
+        var count = 0;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i].TurnCountCanGet <= turns) count++;
+        }
+        return count;
     }
 
     private static string Line(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

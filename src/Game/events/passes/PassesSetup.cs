@@ -69,8 +69,13 @@ public static class PassesSetup
         Map.SpringPassDragon.IsOwned = static () => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(SpringPassCtrl.DragonProp) >= 1;
     }
 
-    public static IReadOnlyList<CollectTaskRow> BattleTaskRows() =>
-        [.. Data_BattlePassTask.Data.Values.Select(static r => new CollectTaskRow(r.TaskId, r.LevelId))];
+    public static CollectTaskRow[] BattleTaskRows()
+    {
+        var rows = new CollectTaskRow[Data_BattlePassTask.Data.Count];
+        var i = 0;
+        foreach (var r in Data_BattlePassTask.Data.Values) rows[i++] = new CollectTaskRow(r.TaskId, r.LevelId);
+        return rows;
+    }
 
     /// <summary>The battle pass starts at every load of the main scene: its deadlines once, the half-second tick and the points' listener once.</summary>
     public static void StartBattlePass()

@@ -123,15 +123,38 @@ public sealed class SpringPassCtrl : ChristmasPass
     private static int At(int[] cells, int index) => index < cells.Length ? cells[index] : 0;
 
     public static IReadOnlyList<ChristmasLevelRow> LevelRows() =>
-        [.. Data_SpringPassLevel.Data.Values.Select(static r => new ChristmasLevelRow(r.ID, r.PassLevel, r.LevelNeed, Pair(r.NormalReward), Pair(r.VIPReward),
-            [.. r.NormalReward.Concat(r.VIPReward).Concat(r.BestReward).Where(static p => p.Length > 0).Select(static p => p[0])]))];
+        [.. Data_SpringPassLevel.Data.Values.Select(static r => new ChristmasLevelRow(r.ID, r.PassLevel, r.LevelNeed, Pair(r.NormalReward), Pair(r.VIPReward), PropIds(r)))];
+
+    // Loops, not a query: a query selecting ints is compiled at its first use, in the frames before
+    // terrain 1's scene.
+    private static List<int> PropIds(Data_SpringPassLevelClass row)
+    {
+        var ids = new List<int>(row.NormalReward.Length + row.VIPReward.Length + row.BestReward.Length);
+        AddFirstCells(ids, row.NormalReward);
+        AddFirstCells(ids, row.VIPReward);
+        AddFirstCells(ids, row.BestReward);
+        return ids;
+    }
+
+    private static void AddFirstCells(List<int> ids, int[][] pairs)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Length > 0) ids.Add(pair[0]);
+        }
+    }
 
     public static ChristmasGoods? Pair(int[][] pairs) => pairs.Length > 0 && pairs[0].Length >= 2 && pairs[0][1] > 0 ? new ChristmasGoods(pairs[0][0], pairs[0][1]) : null;
 
     public static ChristmasGoods? BestOf(int id) => Data_SpringPassLevel.Get(id) is { } r ? Pair(r.BestReward) : null;
 
-    public static IReadOnlyList<Tasks.TaskCore.CollectTaskRow> TaskRows() =>
-        [.. Data_SpringPassTask.Data.Values.Select(static r => new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId))];
+    public static Tasks.TaskCore.CollectTaskRow[] TaskRows()
+    {
+        var rows = new Tasks.TaskCore.CollectTaskRow[Data_SpringPassTask.Data.Count];
+        var i = 0;
+        foreach (var r in Data_SpringPassTask.Data.Values) rows[i++] = new Tasks.TaskCore.CollectTaskRow(r.TaskId, r.LevelId);
+        return rows;
+    }
 
     public int ShopProp => DataNormal1?.PropIdShop ?? 0;
 
@@ -344,10 +367,16 @@ public sealed class SpringPassCtrl : ChristmasPass
     {
         if (_isInit) return;
         _isInit = true;
-        _ring.Build(Data_SpringPassTurntableDraw.Data.Values.Select(static r => new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet)), "Spring turntable rounds", CellCount, Fault);
+        // Loops, not queries: a query over the cells or the rounds' numbers is compiled at its first
+        // use, in the frames before terrain 1's scene.
+        var cells = new List<TurntableCellRow>(Data_SpringPassTurntableDraw.Data.Count);
+        foreach (var r in Data_SpringPassTurntableDraw.Data.Values) cells.Add(new TurntableCellRow(r.Id, r.RoundID, r.PropsId, r.PropsNum, r.RandomWeight, r.TurnCountCanGet));
+        _ring.Build(cells, "Spring turntable rounds", CellCount, Fault);
         _roundRewardList.AddRange(Data_SpringPassTurntableRound.Data.Values);
         _roundRewardList.Sort(static (a, b) => a.RoundID.CompareTo(b.RoundID));
-        _ring.CheckRewards([.. _roundRewardList.Select(static r => r.RoundID)], Fault);
+        var rounds = new List<int>(_roundRewardList.Count);
+        foreach (var r in _roundRewardList) rounds.Add(r.RoundID);
+        _ring.CheckRewards(rounds, Fault);
         SetCurMarqueeCellData();
     }
 

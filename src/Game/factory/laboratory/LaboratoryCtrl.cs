@@ -212,8 +212,12 @@ public static partial class LaboratoryCtrl
 
     private static void DropUnknownIds(PlayerData data)
     {
-        var unknown = data.TechnologyStateMap.Keys.Concat(data.TechnologyComplete).Concat(data.CompleteList)
-            .Where(static id => !Data_Technology.Check(id)).Distinct().ToList();
+        // Plain loops, not a query: queries over ints are compiled at their first use, in the
+        // frames before terrain 1's scene. The ids keep their first-seen order.
+        var unknown = new List<int>();
+        foreach (var id in data.TechnologyStateMap.Keys) NoteUnknown(unknown, id);
+        foreach (var id in data.TechnologyComplete) NoteUnknown(unknown, id);
+        foreach (var id in data.CompleteList) NoteUnknown(unknown, id);
         foreach (var id in unknown)
         {
             data.TechnologyStateMap.Remove(id);
@@ -221,6 +225,11 @@ public static partial class LaboratoryCtrl
             data.CompleteList.RemoveAll(c => c == id);
         }
         if (unknown.Count > 0) LogUtils.Warning("Research records of technologies the table no longer has were dropped: " + string.Join(",", unknown.Select(Text)));
+    }
+
+    private static void NoteUnknown(List<int> unknown, int id)
+    {
+        if (!Data_Technology.Check(id) && !unknown.Contains(id)) unknown.Add(id);
     }
 
     // A start in the future (a clock set back, a save from a device ahead of this one) would make

@@ -17,10 +17,12 @@ public static class NotEnoughGifts
     private static readonly int[] VenueProps = [8, 9, 4, 5, 6];
     private static readonly int[] SkinStoreItems = [1001, 1002, 1003];
 
-    public static IReadOnlyList<NotEnoughGiftType> Types { get; } = Enum.GetValues<NotEnoughGiftType>();
+    private static readonly NotEnoughGiftType[] AllTypes = Enum.GetValues<NotEnoughGiftType>();
+
+    public static IReadOnlyList<NotEnoughGiftType> Types => AllTypes;
 
     /// <summary>The props of a group as the current map names them.</summary>
-    public static IReadOnlyList<int> PropsOf(NotEnoughGiftType giftType, GameBackpackCtrl backpack)
+    public static int[] PropsOf(NotEnoughGiftType giftType, GameBackpackCtrl backpack)
     {
         ArgumentNullException.ThrowIfNull(backpack);
         return giftType switch
@@ -76,11 +78,22 @@ public static class NotEnoughGifts
     public static NotEnoughGiftType? GroupOf(int propsId, GameBackpackCtrl backpack)
     {
         NotEnoughGiftType? found = null;
-        foreach (var type in Types)
+        foreach (var type in AllTypes)
         {
-            if (PropsOf(type, backpack).Contains(propsId)) found = type;
+            if (Holds(PropsOf(type, backpack), propsId)) found = type;
         }
         return found;
+    }
+
+    // Arrays and loops, not Contains or an enumerator: a walk over a list of ints or of the types
+    // through its interface is compiled at its first use, in the frames before terrain 1's scene.
+    private static bool Holds(int[] props, int propsId)
+    {
+        for (var i = 0; i < props.Length; i++)
+        {
+            if (props[i] == propsId) return true;
+        }
+        return false;
     }
 
     /// <summary>

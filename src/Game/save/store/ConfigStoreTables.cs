@@ -26,7 +26,17 @@ public sealed class ConfigStoreTables : IStoreTables
 
     public IReadOnlyCollection<int>? TerrainSiteIds(int terrainId) => Data_TerrainCfg.Get(terrainId)?.ContainSiteIds;
 
-    public IEnumerable<int> StoreRowIds(int groupType) => Data_Store.Data.Values.Where(r => r.GroupType == groupType).Select(static r => r.Id);
+    public IEnumerable<int> StoreRowIds(int groupType)
+    {
+        // A loop, not a query: a query selecting ints is compiled at its first use, in the change
+        // of day before terrain 1's scene.
+        var ids = new List<int>();
+        foreach (var row in Data_Store.Data.Values)
+        {
+            if (row.GroupType == groupType) ids.Add(row.Id);
+        }
+        return ids;
+    }
 
     public string RobotName(int nameId) => "";
 }

@@ -12,7 +12,9 @@ public readonly record struct CollectTaskRow(int TaskId, int LevelId);
 /// </summary>
 public static class CollectTaskLists
 {
-    private static readonly Dictionary<TaskSaveType, Func<IReadOnlyList<CollectTaskRow>>> Tables = [];
+    // Arrays, read by index: a list or a query over the rows is compiled at its first use, in the
+    // change of day before terrain 1's scene.
+    private static readonly Dictionary<TaskSaveType, Func<CollectTaskRow[]>> Tables = [];
 
     static CollectTaskLists() => StaticState.Register(Reset);
 
@@ -20,7 +22,7 @@ public static class CollectTaskLists
     public static Func<IReadOnlyList<int>> SevenDayTasksToDate { get; set; } = NoTasks;
 
     /// <summary>Hands over a pass or event list's task table, rows in file order.</summary>
-    public static void Register(TaskSaveType list, Func<IReadOnlyList<CollectTaskRow>> rows)
+    public static void Register(TaskSaveType list, Func<CollectTaskRow[]> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
         if (list is not (TaskSaveType.BattlePassTask or TaskSaveType.ChrismasTask or TaskSaveType.ChrismasExTask or TaskSaveType.SpringPassTask))
@@ -30,7 +32,7 @@ public static class CollectTaskLists
         Tables[list] = rows;
     }
 
-    public static IReadOnlyList<CollectTaskRow> Rows(TaskSaveType list) => Tables.TryGetValue(list, out var rows) ? rows() : [];
+    public static CollectTaskRow[] Rows(TaskSaveType list) => Tables.TryGetValue(list, out var rows) ? rows() : [];
 
     private static IReadOnlyList<int> NoTasks() => [];
 

@@ -129,7 +129,7 @@ public static partial class TaskCtrl
     {
         var group = ChapterGroup();
         var rows = CollectTaskLists.Rows(taskSaveType);
-        var ids = new List<int>(rows.Count);
+        var ids = new List<int>(rows.Length);
         foreach (var row in rows)
         {
             if (row.LevelId > group) continue;
@@ -153,7 +153,10 @@ public static partial class TaskCtrl
             InitCollectTask(row.TaskId, taskSaveType);
             result.Add(row.TaskId);
         }
-        result.AddRange(rows.Where(r => IsGotBattlePassTaskAward(r.TaskId)).Select(static r => r.TaskId));
+        foreach (var row in rows)
+        {
+            if (IsGotBattlePassTaskAward(row.TaskId)) result.Add(row.TaskId);
+        }
         return result;
     }
 

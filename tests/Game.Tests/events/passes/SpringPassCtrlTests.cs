@@ -103,6 +103,14 @@ public sealed class SpringPassCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_level_lists_the_props_of_its_normal_vip_and_best_rewards_in_that_order()
+    {
+        var rows = SpringPassCtrl.LevelRows();
+
+        Assert.Equal([[1, 2, 142], [1, 2, 142], [1, 2, 142], [1, 2, 507]], rows.Select(static r => r.AllPropIds.ToArray()));
+    }
+
+    [Fact]
     public void A_record_that_never_saw_the_pass_stays_closed_after_the_end()
     {
         _now = End.AddDays(1);

@@ -116,4 +116,22 @@ public sealed class TechnologyTreeTests : LaboratoryTestBase
         Assert.Equal(reported, Console.Lines.Any(static l => l.Text.Contains("not 4 + 5k + 1", StringComparison.Ordinal)));
         Assert.Empty(Console.Errors);
     }
+
+    [Fact]
+    public async Task Saved_research_of_technologies_the_table_lacks_is_dropped_everywhere_and_named_once_each_in_first_seen_order()
+    {
+        Chain(5);
+        Completed(2, 1);
+        Player.TechnologyStateMap[9] = new TechnologyItme { State = LaboratoryCtrl.StateComplete, TimeTag = DateTime.MinValue };
+        Player.TechnologyComplete.AddRange([8, 9, 8]);
+        Player.CompleteList.AddRange([7, 2, 9, 7]);
+
+        Boot();
+        await LogUtils.FlushAsync();
+
+        Assert.DoesNotContain(Player.TechnologyStateMap.Keys, static id => id > 5);
+        Assert.Equal([2], Player.TechnologyComplete);
+        Assert.Equal([2], Player.CompleteList);
+        Assert.Single(Console.Lines, static l => l.Text.EndsWith("dropped: 9,8,7", StringComparison.Ordinal));
+    }
 }
