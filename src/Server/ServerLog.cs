@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 
 namespace Ossary.Server;
@@ -5,14 +6,37 @@ namespace Ossary.Server;
 /// <summary>The server's log lines. None carries a token, a secret, a sign-in token or a receipt.</summary>
 internal static partial class ServerLog
 {
-    [LoggerMessage(Level = LogLevel.Information, Message = "game server store: {Store}, local sign-in {LocalSignIn}")]
-    public static partial void Started(ILogger log, string store, bool localSignIn);
+    // How the generated lines write a value that is not there.
+    private const string NullText = "(null)";
+
+    // The two lines before the first login keep the ids the generated lines had, so the log reads as before.
+    internal static readonly EventId StartedEvent = new(1749712322, nameof(Started));
+    internal static readonly EventId LoggedInEvent = new(1966873184, nameof(LoggedIn));
+
+    public static void Started(ILogger log, string store, bool localSignIn)
+    {
+        if (!log.IsEnabled(LogLevel.Information)) return;
+        var line = new ServerLogLine(
+            "game server store: {Store}, local sign-in {LocalSignIn}",
+            string.Create(CultureInfo.InvariantCulture, $"game server store: {store ?? NullText}, local sign-in {localSignIn}"),
+            new("Store", store),
+            new("LocalSignIn", localSignIn));
+        log.Log(LogLevel.Information, StartedEvent, line, null, ServerLogLine.Formatter);
+    }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "login refused with {Code}")]
     public static partial void LoginRefused(ILogger log, int code);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} logged in (new: {IsNew})")]
-    public static partial void LoggedIn(ILogger log, ulong player, bool isNew);
+    public static void LoggedIn(ILogger log, ulong player, bool isNew)
+    {
+        if (!log.IsEnabled(LogLevel.Information)) return;
+        var line = new ServerLogLine(
+            "player {Player} logged in (new: {IsNew})",
+            string.Create(CultureInfo.InvariantCulture, $"player {player} logged in (new: {isNew})"),
+            new("Player", player),
+            new("IsNew", isNew));
+        log.Log(LogLevel.Information, LoggedInEvent, line, null, ServerLogLine.Formatter);
+    }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} deleted its account")]
     public static partial void Deleted(ILogger log, ulong player);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Text.Json.Nodes;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Storage;
@@ -96,7 +97,7 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
         }
         if (attributes.Count == 0) return;
         WhenConfigured(() => Service?.SetAttributes(attributes));
-        Log("Set attributes: " + string.Join(", ", attributes.Select(static a => a.Key + "=" + a.Value)));
+        Log("Set attributes: " + Joined(attributes));
         SyncAttributesWithRateLimit();
     }
 
@@ -274,5 +275,18 @@ public sealed class ZPIAPService : ZPModuleAbstract<ZPIAPService, ZPModuleCallba
             if (error is not null) LogWarning("...Attribute sync failed: " + error);
             else Log("...Attributes synced!");
         }));
+    }
+
+    // "key=value, key=value" in the attributes' order; a plain loop, since a query over the pairs
+    // is framework code over framework types, compiled at run time while the store starts.
+    private static string Joined(IReadOnlyDictionary<string, string> attributes)
+    {
+        var text = new StringBuilder();
+        foreach (var (key, value) in attributes)
+        {
+            if (text.Length > 0) text.Append(", ");
+            text.Append(key).Append('=').Append(value);
+        }
+        return text.ToString();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ossary.Game.Sdk.SdkCore;
@@ -131,5 +132,20 @@ public sealed class TestModeMediationSettings
         _ => throw new FormatException($"\"{SectionName}\" has a time that is not a number of seconds: {node.ToJsonString()}"),
     };
 
-    public override string ToString() => string.Join(", ", Fill.Select(static f => f.Key + "=" + f.Value).Append("load=" + LoadSeconds.ToString(CultureInfo.InvariantCulture)));
+    // "kind=fill, …, load=seconds" in the settings' order. A plain loop, and over the dictionary
+    // itself where it is one: a query over the pairs, or the dictionary walked as an interface, is
+    // code the runtime compiles while the mediation starts, in the start-up's first frames.
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        if (Fill is Dictionary<ZPAdType, TestModeFill> fills)
+        {
+            foreach (var (type, fill) in fills) text.Append(type).Append('=').Append(fill).Append(", ");
+        }
+        else
+        {
+            foreach (var (type, fill) in Fill) text.Append(type).Append('=').Append(fill).Append(", ");
+        }
+        return text.Append("load=").Append(LoadSeconds.ToString(CultureInfo.InvariantCulture)).ToString();
+    }
 }

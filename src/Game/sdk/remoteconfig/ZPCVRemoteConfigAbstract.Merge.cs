@@ -40,14 +40,19 @@ public abstract partial class ZPCVRemoteConfigAbstract<TModule, TCallbacks, TSet
     {
         _responseAbtests.Clear();
         _responseConfigs.Clear();
-        var parsed = JsonNode.Parse(response);
-        IEnumerable<JsonNode?> entries = parsed switch
+        // Plain loops, not a query over the members: that would be framework code over framework
+        // types, compiled at run time in the start-up's first frames.
+        switch (JsonNode.Parse(response))
         {
-            JsonArray list => list,
-            JsonObject members => members.Select(m => m.Value),
-            _ => throw new FormatException("The configuration answer is neither a list nor an object of entries."),
-        };
-        foreach (var entry in entries) HandleResponse(entry);
+            case JsonArray list:
+                foreach (var entry in list) HandleResponse(entry);
+                break;
+            case JsonObject members:
+                foreach (var member in members) HandleResponse(member.Value);
+                break;
+            default:
+                throw new FormatException("The configuration answer is neither a list nor an object of entries.");
+        }
     }
 
     protected void HandleResponse(JsonNode? response)

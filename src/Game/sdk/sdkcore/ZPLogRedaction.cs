@@ -48,7 +48,12 @@ public static class ZPLogRedaction
         switch (node)
         {
             case JsonObject members:
-                foreach (var name in members.Select(m => m.Key).ToList())
+                // The names are taken first: a masked member is replaced while they are walked.
+                // A plain loop, not a query: a query over the members is framework code over
+                // framework types, compiled at run time in the start-up's first frames.
+                var names = new List<string>(members.Count);
+                foreach (var member in members) names.Add(member.Key);
+                foreach (var name in names)
                 {
                     if (IsIdentifierName(name)) members[name] = Mask;
                     else if (members[name] is { } child) MaskIdentifiers(child);

@@ -69,4 +69,18 @@ public sealed class TestModeMediationTests : SdkTestBase
 
     // Longer than any load of the default settings, fill late included.
     private void Wait() => Step(frames: 5 * 30);
+
+    [Theory]
+    [InlineData("""{"loadSeconds":2.5,"fill":{"BN":"noFill","RV":"slow"}}""", "Banner=NoFill, Rewarded=Slow, load=2.5")]
+    [InlineData("""{"fill":{"RV":"fill","INT":"noFill","APPOPEN":"slow"}}""", "Rewarded=Fill, Interstitial=NoFill, AppOpen=Slow, load=1")]
+    [InlineData("""{}""", "load=1")]
+    public void The_settings_line_lists_each_fill_in_the_settings_order_then_the_load_time(string section, string line)
+    {
+        var settings = TestModeMediationSettings.Parse(System.Text.Json.Nodes.JsonNode.Parse(section));
+
+        Assert.Equal(line, settings.ToString());
+        // The same fills behind another kind of dictionary read the same.
+        var wrapped = new TestModeMediationSettings { LoadSeconds = settings.LoadSeconds, Fill = new System.Collections.ObjectModel.ReadOnlyDictionary<ZPAdType, TestModeFill>(settings.Fill.ToDictionary()) };
+        Assert.Equal(line, wrapped.ToString());
+    }
 }
