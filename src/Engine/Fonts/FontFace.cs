@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace Ossary.Engine.Fonts;
 
 /// <summary>A span of codepoints, both ends included.</summary>
@@ -11,7 +9,16 @@ public readonly record struct CodepointRange(int First, int Last);
 /// </summary>
 public sealed class FontFace
 {
-    private readonly FrozenDictionary<int, int> _advances;
+    /// <summary>Codepoints below this are looked up in a table indexed by codepoint; the rest by a search.</summary>
+    public const int DirectLimit = 0x3000;
+
+    private const int Missing = int.MinValue;
+
+    // Every label's measure reads an advance per character: the scripts the game writes in sit
+    // below the limit and are read straight from a table, the rarer ones above it searched for.
+    private readonly int[] _direct;
+    private readonly int[] _farCodepoints;
+    private readonly int[] _farAdvances;
 
     public FontFace(
         string name,
@@ -23,9 +30,26 @@ public sealed class FontFace
         int fallbackAdvance,
         IReadOnlyList<CodepointRange> ranges,
         IReadOnlyDictionary<int, int> advances)
+        : this(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, [.. ranges], SortedKeys(advances, out var values), values)
+    {
+    }
+
+    /// <summary>A face from its advances as two arrays, <paramref name="codepoints"/> strictly ascending.</summary>
+    internal FontFace(
+        string name,
+        string file,
+        int unitsPerEm,
+        int ascent,
+        int descent,
+        int lineGap,
+        int fallbackAdvance,
+        CodepointRange[] ranges,
+        int[] codepoints,
+        int[] advances)
     {
         if (unitsPerEm <= 0) throw new ArgumentOutOfRangeException(nameof(unitsPerEm), $"Font '{name}': units per em must be positive.");
         if (ascent - descent <= 0) throw new ArgumentException($"Font '{name}': ascent must lie above descent.", nameof(ascent));
+        if (codepoints.Length != advances.Length) throw new ArgumentException($"Font '{name}': {codepoints.Length} codepoints for {advances.Length} advances.", nameof(advances));
         Name = name;
         File = file;
         UnitsPerEm = unitsPerEm;
@@ -33,9 +57,23 @@ public sealed class FontFace
         Descent = descent;
         LineGap = lineGap;
         FallbackAdvance = fallbackAdvance;
-        Ranges = [.. ranges];
-        _advances = advances.ToFrozenDictionary();
-        Codepoints = [.. _advances.Keys.Order()];
+        Ranges = ranges;
+        Codepoints = codepoints;
+
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (codepoints[i] < 0) throw new ArgumentException($"Font '{name}': codepoint {codepoints[i]} is negative.", nameof(codepoints));
+            if (i > 0 && codepoints[i] <= codepoints[i - 1]) throw new ArgumentException($"Font '{name}': codepoints must ascend.", nameof(codepoints));
+        }
+        var near = 0;
+        while (near < codepoints.Length && codepoints[near] < DirectLimit) near++;
+        _direct = new int[near == 0 ? 0 : codepoints[near - 1] + 1];
+        for (var i = 0; i < _direct.Length; i++) _direct[i] = Missing;
+        for (var i = 0; i < near; i++) _direct[codepoints[i]] = advances[i];
+        _farCodepoints = new int[codepoints.Length - near];
+        _farAdvances = new int[codepoints.Length - near];
+        Array.Copy(codepoints, near, _farCodepoints, 0, _farCodepoints.Length);
+        Array.Copy(advances, near, _farAdvances, 0, _farAdvances.Length);
     }
 
     public string Name { get; }
@@ -62,10 +100,10 @@ public sealed class FontFace
     /// <summary>Every codepoint within <see cref="Ranges"/> that the font has, ascending.</summary>
     public IReadOnlyList<int> Codepoints { get; }
 
-    public bool HasGlyph(int codepoint) => _advances.ContainsKey(codepoint);
+    public bool HasGlyph(int codepoint) => Find(codepoint, out _);
 
     /// <summary>Horizontal advance in font units, or <see cref="FallbackAdvance"/> for a missing character.</summary>
-    public int Advance(int codepoint) => _advances.TryGetValue(codepoint, out var advance) ? advance : FallbackAdvance;
+    public int Advance(int codepoint) => Find(codepoint, out var advance) ? advance : FallbackAdvance;
 
     /// <summary>
     /// Pixels per font unit at a font size. A font size is the ascent-to-descent height, as the window
@@ -75,4 +113,41 @@ public sealed class FontFace
 
     /// <summary>Distance from one line's top to the next one's.</summary>
     public float LineHeight(float fontSize) => (Ascent - Descent + LineGap) * PixelsPerUnit(fontSize);
+
+    private bool Find(int codepoint, out int advance)
+    {
+        if ((uint)codepoint < (uint)_direct.Length)
+        {
+            advance = _direct[codepoint];
+            return advance != Missing;
+        }
+        var low = 0;
+        var high = _farCodepoints.Length - 1;
+        while (low <= high)
+        {
+            var middle = low + ((high - low) >> 1);
+            var at = _farCodepoints[middle];
+            if (at == codepoint)
+            {
+                advance = _farAdvances[middle];
+                return true;
+            }
+            if (at < codepoint) low = middle + 1;
+            else high = middle - 1;
+        }
+        advance = 0;
+        return false;
+    }
+
+    private static int[] SortedKeys(IReadOnlyDictionary<int, int> advances, out int[] values)
+    {
+        ArgumentNullException.ThrowIfNull(advances);
+        var keys = new int[advances.Count];
+        var i = 0;
+        foreach (var key in advances.Keys) keys[i++] = key;
+        Array.Sort(keys);
+        values = new int[keys.Length];
+        for (i = 0; i < keys.Length; i++) values[i] = advances[keys[i]];
+        return keys;
+    }
 }

@@ -64,25 +64,39 @@ public sealed class FontMetrics
 
     private static FontFace ReadFace(string name, JsonElement font)
     {
-        var ranges = new List<CodepointRange>();
-        foreach (var range in font.GetProperty("ranges").EnumerateArray())
+        // Arrays and loops: this runs on the setup's path to the first frame, where lists and
+        // dictionaries of ints would first have to be compiled.
+        var rangeList = font.GetProperty("ranges");
+        var ranges = new CodepointRange[rangeList.GetArrayLength()];
+        var r = 0;
+        foreach (var range in rangeList.EnumerateArray())
         {
-            ranges.Add(new CodepointRange(range[0].GetInt32(), range[1].GetInt32()));
+            ranges[r++] = new CodepointRange(range[0].GetInt32(), range[1].GetInt32());
         }
-        var advances = new Dictionary<int, int>();
-        foreach (var advance in font.GetProperty("advances").EnumerateObject())
+        var advanceList = font.GetProperty("advances");
+        var codepoints = new int[advanceList.GetPropertyCount()];
+        var advances = new int[codepoints.Length];
+        var ascending = true;
+        var a = 0;
+        foreach (var advance in advanceList.EnumerateObject())
         {
-            advances[int.Parse(advance.Name, NumberStyles.None, CultureInfo.InvariantCulture)] = advance.Value.GetInt32();
+            codepoints[a] = int.Parse(advance.Name, NumberStyles.None, CultureInfo.InvariantCulture);
+            advances[a] = advance.Value.GetInt32();
+            if (a > 0 && codepoints[a] <= codepoints[a - 1]) ascending = false;
+            a++;
         }
-        return new FontFace(
-            name,
-            font.GetProperty("file").GetString() ?? string.Empty,
-            font.GetProperty("unitsPerEm").GetInt32(),
-            font.GetProperty("ascent").GetInt32(),
-            font.GetProperty("descent").GetInt32(),
-            font.GetProperty("lineGap").GetInt32(),
-            font.GetProperty("fallbackAdvance").GetInt32(),
-            ranges,
-            advances);
+        var file = font.GetProperty("file").GetString() ?? string.Empty;
+        var unitsPerEm = font.GetProperty("unitsPerEm").GetInt32();
+        var ascent = font.GetProperty("ascent").GetInt32();
+        var descent = font.GetProperty("descent").GetInt32();
+        var lineGap = font.GetProperty("lineGap").GetInt32();
+        var fallbackAdvance = font.GetProperty("fallbackAdvance").GetInt32();
+        if (ascending) return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, codepoints, advances);
+
+        // The baker writes codepoints in order; any other file is read as written, a repeated
+        // codepoint's last advance counting.
+        var byCodepoint = new Dictionary<int, int>(codepoints.Length);
+        for (var i = 0; i < codepoints.Length; i++) byCodepoint[codepoints[i]] = advances[i];
+        return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, byCodepoint);
     }
 }

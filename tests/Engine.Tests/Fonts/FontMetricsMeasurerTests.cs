@@ -78,6 +78,33 @@ public sealed class FontMetricsMeasurerTests
         Assert.Equal(width, measurer.Measure(text, fontSize, font, spacing).X, 3);
     }
 
+    // Both files hold the same face: 65 and 0x2FFF below the direct table's limit, 0x3000 and
+    // 0x1F600 above it. The second is out of order and names 65 twice; its last advance counts.
+    [Theory]
+    [InlineData("""{"65": 610, "12287": 900, "12288": 1000, "128512": 1200}""")]
+    [InlineData("""{"128512": 1200, "65": 1, "12288": 1000, "12287": 900, "65": 610}""")]
+    public void A_face_finds_each_advance_near_and_far_and_falls_back_for_the_rest(string advances)
+    {
+        const string Head = """
+            {"default": "A", "fonts": {"A": {"file": "a.ttf", "unitsPerEm": 1000, "ascent": 800, "descent": -200, "lineGap": 0,
+              "fallbackAdvance": 500, "ranges": [[32, 126], [12287, 128512]], "advances":
+            """;
+        var face = FontMetrics.Parse(Head + advances + "}}}").Default;
+
+        (int Codepoint, bool Has, int Advance)[] cases =
+        [
+            (65, true, 610), (12287, true, 900), (12288, true, 1000), (128512, true, 1200),
+            (66, false, 500), (0, false, 500), (-1, false, 500), (12286, false, 500), (12289, false, 500), (128511, false, 500), (128513, false, 500),
+        ];
+        foreach (var (codepoint, has, advance) in cases)
+        {
+            Assert.Equal(has, face.HasGlyph(codepoint));
+            Assert.Equal(advance, face.Advance(codepoint));
+        }
+        Assert.Equal([65, 12287, 12288, 128512], face.Codepoints);
+        Assert.Equal([new CodepointRange(32, 126), new CodepointRange(12287, 128512)], face.Ranges);
+    }
+
     [Theory]
     [InlineData("""{"fonts": {}}""")]
     [InlineData("""{"default": "Missing", "fonts": {}}""")]
