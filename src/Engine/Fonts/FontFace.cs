@@ -20,22 +20,8 @@ public sealed class FontFace
     private readonly int[] _farCodepoints;
     private readonly int[] _farAdvances;
 
-    public FontFace(
-        string name,
-        string file,
-        int unitsPerEm,
-        int ascent,
-        int descent,
-        int lineGap,
-        int fallbackAdvance,
-        IReadOnlyList<CodepointRange> ranges,
-        IReadOnlyDictionary<int, int> advances)
-        : this(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, [.. ranges], SortedKeys(advances, out var values), values)
-    {
-    }
-
     /// <summary>A face from its advances as two arrays, <paramref name="codepoints"/> strictly ascending.</summary>
-    internal FontFace(
+    public FontFace(
         string name,
         string file,
         int unitsPerEm,
@@ -47,6 +33,9 @@ public sealed class FontFace
         int[] codepoints,
         int[] advances)
     {
+        ArgumentNullException.ThrowIfNull(ranges);
+        ArgumentNullException.ThrowIfNull(codepoints);
+        ArgumentNullException.ThrowIfNull(advances);
         if (unitsPerEm <= 0) throw new ArgumentOutOfRangeException(nameof(unitsPerEm), $"Font '{name}': units per em must be positive.");
         if (ascent - descent <= 0) throw new ArgumentException($"Font '{name}': ascent must lie above descent.", nameof(ascent));
         if (codepoints.Length != advances.Length) throw new ArgumentException($"Font '{name}': {codepoints.Length} codepoints for {advances.Length} advances.", nameof(advances));
@@ -137,17 +126,5 @@ public sealed class FontFace
         }
         advance = 0;
         return false;
-    }
-
-    private static int[] SortedKeys(IReadOnlyDictionary<int, int> advances, out int[] values)
-    {
-        ArgumentNullException.ThrowIfNull(advances);
-        var keys = new int[advances.Count];
-        var i = 0;
-        foreach (var key in advances.Keys) keys[i++] = key;
-        Array.Sort(keys);
-        values = new int[keys.Length];
-        for (i = 0; i < keys.Length; i++) values[i] = advances[keys[i]];
-        return keys;
     }
 }

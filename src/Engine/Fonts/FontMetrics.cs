@@ -97,6 +97,12 @@ public sealed class FontMetrics
         // codepoint's last advance counting.
         var byCodepoint = new Dictionary<int, int>(codepoints.Length);
         for (var i = 0; i < codepoints.Length; i++) byCodepoint[codepoints[i]] = advances[i];
-        return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, byCodepoint);
+        var sorted = new int[byCodepoint.Count];
+        var k = 0;
+        foreach (var codepoint in byCodepoint.Keys) sorted[k++] = codepoint;
+        Array.Sort(sorted);
+        var sortedAdvances = new int[sorted.Length];
+        for (k = 0; k < sorted.Length; k++) sortedAdvances[k] = byCodepoint[sorted[k]];
+        return new FontFace(name, file, unitsPerEm, ascent, descent, lineGap, fallbackAdvance, ranges, sorted, sortedAdvances);
     }
 }
