@@ -51,7 +51,9 @@ public sealed partial class MapCamera
             if (_tapPress is { } press && Engine.Scenes.Node.IsAlive(press.Node)) press.ClickAt(input.PointerPosition);
             _tapPress = null;
         }
-        if (Corners.Count == 4)
+        // A target still where the camera was last let stay needs no check: either answer keeps it there.
+        // The check reads the main window's bars and columns, the most of a quiet frame's work.
+        if (Corners.Count == 4 && TargetPos != _lastPosition)
         {
             if (IsInside(ReachCorners(), TargetPos)) _lastPosition = TargetPos;
             else TargetPos = _lastPosition;

@@ -43,6 +43,46 @@ public sealed class MapCameraTests : TerrainOneTestBase
         Assert.Equal(moved.X + (50f * perPixel), camera.Node.Position.X, 3);
     }
 
+    [Fact]
+    public void A_still_map_leaves_the_display_unread_and_a_drag_still_keeps_to_the_area_the_display_widens()
+    {
+        var camera = StartCamera();
+        var screen = camera.View.ScreenSize;
+        var free = new Ossary.Engine.Rendering.RectF(100f, 130f, screen.X - 200f, screen.Y - 440f);
+        var reads = 0;
+        try
+        {
+            MapCamera.FreeScreenArea = () =>
+            {
+                reads++;
+                return free;
+            };
+            // The first free part frames the first view; after that the map stands still.
+            RunSeconds(2f);
+            reads = 0;
+            RunSeconds(2f);
+            Assert.Equal(0, reads);
+
+            // Dragged far past the edge, the map stops on the edge of the area widened by the display.
+            var start = camera.Node.Position;
+            Drag(camera, new Vector2(200f, 400f), new Vector2(190f, 400f));
+            Assert.True(reads > 0);
+            Assert.NotEqual(start, camera.Node.Position);
+            Assert.True(MapCamera.IsInside(camera.ReachCorners(), camera.Node.Position));
+            var kept = camera.Node.Position;
+            Drag(camera, new Vector2(200f, 400f), new Vector2(-50000f, 400f));
+            Assert.Equal(kept, camera.Node.Position);
+
+            reads = 0;
+            RunSeconds(2f);
+            Assert.Equal(0, reads);
+        }
+        finally
+        {
+            MapCamera.FreeScreenArea = null;
+        }
+    }
+
     public static TheoryData<float, float, float, float> Framings => new()
     {
         // box corners (world) given a camera at the origin with 10 pixels a unit on a 540 x 960 screen
