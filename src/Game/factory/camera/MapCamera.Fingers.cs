@@ -52,7 +52,7 @@ public sealed partial class MapCamera
             _tapPress = null;
         }
         // A target still where the camera was last let stay needs no check: either answer keeps it there.
-        // The check reads the main window's bars and columns, the most of a quiet frame's work.
+        // The check reads the main window's bars and columns: most of a quiet headless frame's work.
         if (Corners.Count == 4 && TargetPos != _lastPosition)
         {
             if (IsInside(ReachCorners(), TargetPos)) _lastPosition = TargetPos;

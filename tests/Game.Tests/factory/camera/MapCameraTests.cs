@@ -63,12 +63,13 @@ public sealed class MapCameraTests : TerrainOneTestBase
             RunSeconds(2f);
             Assert.Equal(0, reads);
 
-            // Dragged far past the edge, the map stops on the edge of the area widened by the display.
+            // A drag reads it and moves the map, which stays inside the area the display widens.
             var start = camera.Node.Position;
             Drag(camera, new Vector2(200f, 400f), new Vector2(190f, 400f));
             Assert.True(reads > 0);
             Assert.NotEqual(start, camera.Node.Position);
             Assert.True(MapCamera.IsInside(camera.ReachCorners(), camera.Node.Position));
+            // Dragged far past the edge, the map stays where the last drag inside the area left it.
             var kept = camera.Node.Position;
             Drag(camera, new Vector2(200f, 400f), new Vector2(-50000f, 400f));
             Assert.Equal(kept, camera.Node.Position);
