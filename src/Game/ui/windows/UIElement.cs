@@ -21,10 +21,10 @@ public abstract class UIElement
     protected EventBinder Binder { get; } = new();
 
     /// <summary>The buttons the wake hook wires, each to its one click action.</summary>
-    protected Dictionary<UIButton, Action> ButtonClickActionMap { get; set; } = [];
+    protected UIActionMap<UIButton, Action> ButtonClickActionMap { get; } = new();
 
     /// <summary>The named events the wake hook listens to while the element lives.</summary>
-    protected Dictionary<string, Action<BaseEventArgs>> EventActionMap { get; set; } = [];
+    protected UIActionMap<string, Action<BaseEventArgs>> EventActionMap { get; } = new();
 
     public virtual void Attach(Node node)
     {
@@ -59,13 +59,30 @@ public abstract class UIElement
 
     protected virtual void RegisterUIAction()
     {
-        foreach (var (button, action) in ButtonClickActionMap)
-        {
-            if (button is ButtonPress press) press.AddListener(action);
-            else button.AddClickListener(action);
-        }
+        foreach (var (button, action) in ButtonClickActionMap) WireButton(button, null, action);
         var bus = EventDispatcher.Instance;
         foreach (var (eventName, handler) in EventActionMap) bus.AddListener(eventName, handler);
+        var owner = GetType().Name;
+        ButtonClickActionMap.MarkSubscribed(owner);
+        ButtonClickActionMap.LateEntry = WireButton;
+        EventActionMap.MarkSubscribed(owner);
+        EventActionMap.LateEntry = static (eventName, old, handler) =>
+        {
+            var events = EventDispatcher.Instance;
+            if (old is not null) events.RemoveListener(eventName, old);
+            events.AddListener(eventName, handler);
+        };
+    }
+
+    private static void WireButton(UIButton button, Action? old, Action action)
+    {
+        if (button is ButtonPress press)
+        {
+            press.AddListener(action);
+            return;
+        }
+        if (old is not null) button.RemoveClickListener(old);
+        button.AddClickListener(action);
     }
 
     /// <summary>The destroy hook: unwires the mapped buttons and events.</summary>

@@ -27,6 +27,7 @@ public sealed class ItemForest2 : UIElement
 
     protected override void OnAwake()
     {
+        if (DungenViews.Part<ButtonPress>(Node, "button") is { } button) ButtonClickActionMap[button] = () => _actionClick?.Invoke(this);
     }
 
     public void Bind(BoomType boomType, bool select, Action<ItemForest2> start, Action<ItemForest2> end, Action<ItemForest2> click)
@@ -36,7 +37,6 @@ public sealed class ItemForest2 : UIElement
         _actionStart = start;
         _actionEnd = end;
         _actionClick = click;
-        if (DungenViews.Part<ButtonPress>(Node, "button") is { } button) ButtonClickActionMap[button] = () => _actionClick?.Invoke(this);
         if (_drag is null && DungenViews.Part(Node, "icon") is { } icon)
         {
             _drag = new PetDragHandle(icon) { Started = () => _actionStart?.Invoke(this), Dropped = OnDropped };

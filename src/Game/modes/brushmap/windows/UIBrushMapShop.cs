@@ -95,9 +95,8 @@ public sealed class UIBrushMapShop : BrushMapWindow
 
     private void Listen(ButtonPress? button, Action action)
     {
-        if (button is null) return;
-        ButtonClickActionMap[button] = action;
-        button.AddListener(action);
+        // The goods are made on the first show, after the wake hook subscribed the maps.
+        button?.AddListener(action);
     }
 
     // The first goods of a row carry the shelf over the whole row of three, not over themselves alone.

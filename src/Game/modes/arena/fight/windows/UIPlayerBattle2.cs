@@ -41,6 +41,11 @@ public sealed class UIPlayerBattle2 : UIWindow
         if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Refresh is { } refresh) ButtonClickActionMap[refresh] = RefreshOnClick;
         if (ui.GotoBtn is { } go) ButtonClickActionMap[go] = static () => ArenaLinks.Screens.OfferSubscription();
+        // A refresh answered, well or not, draws the offers again while the window shows.
+        EventActionMap[GameEventDefines.Event_PlayerBattleRefresh] = _ =>
+        {
+            if (Node?.ActiveSelf == true) UpdateItems();
+        };
         if (ui.Grid?.Node is not { } grid) return;
         for (var i = 0; i < MaxCount; i++)
         {
@@ -57,16 +62,9 @@ public sealed class UIPlayerBattle2 : UIWindow
         ui.Power.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle44", ArenaLinks.PowerAll().ToStringUnit()));
         ui.Cup.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle45", PlayerBattleCtrl.Instance.GetCupNum().ToStringUnit()));
         UpdateItems();
-        EventActionMap[GameEventDefines.Event_PlayerBattleRefresh] = _ => UpdateItems();
         var sub = ArenaLinks.IsSub();
         ui.VipJump?.Node.SetActive(!sub);
         ui.VipDesc.SetPlain(LanguageCtrl.Instance.GetFormatById("UISub_61", PlayerBattleCtrl.ChallengeTimeAdd().ToString(CultureInfo.InvariantCulture)));
-    }
-
-    protected override void OnBeforeHide()
-    {
-        EventActionMap.Remove(GameEventDefines.Event_PlayerBattleRefresh);
-        base.OnBeforeHide();
     }
 
     /// <summary>Draws and shows the offers.</summary>

@@ -149,7 +149,8 @@ public abstract class UIBossFightWindow : UIWindow
         {
             DungenViews.Place(item, new Vector2(_itemsFight.Count * 120f, 0f));
             var index = _itemsFight.Count;
-            if (item.GetComponent<ButtonPress>() is { } press) ButtonClickActionMap[press] = () => IconOnClick(index);
+            // Icons come with the buffs, after the wake hook subscribed the maps, so each is wired here.
+            item.GetComponent<ButtonPress>()?.AddListener(() => IconOnClick(index));
             _itemsFight.Add(item);
         }
         for (var i = 0; i < _itemsFight.Count; i++)
