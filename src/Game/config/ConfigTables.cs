@@ -33,8 +33,9 @@ namespace Ossary.Game.Config;
 
 /// <summary>
 /// Every design table in the order the game loads them, which is also the order of their
-/// <c>Init</c> calls. A table is registered in <see cref="Inits"/> once its row class exists;
-/// until then its text loads and nothing reads it.
+/// <c>Init</c> calls. Four tables of the list have no row class, as nothing in the game reads
+/// them (<c>Data_SceneSiteNode</c>, <c>Data_SiteCareerType</c>, <c>Data_SiteRankIdConvet</c>,
+/// <c>Data_SiteRankNormal</c>): their texts load with the others and are dropped unparsed.
 /// </summary>
 public static class ConfigTables
 {

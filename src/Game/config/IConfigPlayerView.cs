@@ -12,6 +12,6 @@ public interface IConfigPlayerView
 
     bool IsActivityTerrain { get; }
 
-    /// <summary>How many times the player has watched the advertisement of that placement.</summary>
+    /// <summary>How many times the player has taken the rewarded-ad offer of that placement, over the whole game.</summary>
     int GetAdCount(int adId);
 }

@@ -1,17 +1,14 @@
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
-using Quor.PB;
+using Ossary.Game.Net.Requests;
 
 namespace Ossary.Game.Tests.Protocol;
 
 public class AllMessagesRoundTripTests
 {
-    private static readonly FileDescriptor[] Schemas =
-    [
-        DataReflection.Descriptor, UserReflection.Descriptor, BaseReflection.Descriptor, LoginReflection.Descriptor,
-        VersionReflection.Descriptor, ServerReflection.Descriptor, MessengerSdkReflection.Descriptor, ManageReflection.Descriptor,
-        ActivityReflection.Descriptor, ArenaReflection.Descriptor,
-    ];
+    // Every file the game compiles, so a schema added later is in the round trip without a list
+    // to remember: the rank rewards, gift codes, mail claims and orders were once left off one.
+    private static IEnumerable<FileDescriptor> Schemas => ProtocolDescriptors.EnsureBuilt();
 
     public static TheoryData<string> MessageNames()
     {
@@ -35,5 +32,13 @@ public class AllMessagesRoundTripTests
         Assert.Equal(bytes, back.ToByteArray());
         Assert.All(descriptor.Fields.InFieldNumberOrder(), f => Assert.True(MessageFiller.IsSet(back, f), f.Name));
         Assert.Equal(back, descriptor.Parser.WithDiscardUnknownFields(true).ParseFrom(bytes));
+    }
+
+    [Fact]
+    public void The_rank_rewards_the_server_mails_are_in_the_round_trip()
+    {
+        var names = Schemas.SelectMany(static f => f.MessageTypes).Select(static m => m.Name).ToHashSet(StringComparer.Ordinal);
+
+        Assert.All(new[] { "RankReward", "MailReward", "MailContent" }, rank => Assert.Contains(rank, names));
     }
 }

@@ -29,6 +29,7 @@ internal sealed class MessageFiller
             null => false,
             ICollection collection => collection.Count > 0,
             string text => text.Length > 0,
+            ByteString bytes => !bytes.IsEmpty,
             bool flag => flag,
             IMessage => true,
             _ => Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) != 0,

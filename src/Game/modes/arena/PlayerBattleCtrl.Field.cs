@@ -4,6 +4,7 @@ using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Protocol;
 using Quor.PB;
 
 namespace Ossary.Game.Modes.Arena;
@@ -145,7 +146,7 @@ public sealed partial class PlayerBattleCtrl
     public RankData? GetServerRank(int rank)
     {
         if (DataCache is not { } cache) return null;
-        if (rank >= 1 && rank <= cache.RankList.Count) return cache.RankList[rank - 1];
+        if (ArenaRankReading.EntryAtPlace(cache.RankList, rank) is { } entry) return entry;
         LogUtils.Error("The server's arena list has no rank " + rank.ToString(CultureInfo.InvariantCulture));
         return null;
     }

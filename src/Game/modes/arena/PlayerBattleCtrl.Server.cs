@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Protocol;
 using Quor.PB;
 
 namespace Ossary.Game.Modes.Arena;
@@ -56,7 +57,7 @@ public sealed partial class PlayerBattleCtrl
             GroupId = reply.GroupId;
             DataCache = reply.Data;
             data.RankYesterday = unchecked((int)reply.LastRank);
-            SetCupNum(unchecked((int)own.Score));
+            SetCupNum(ArenaRankReading.Cups(own.Score));
             UpdateDataFight(reply.Data.FightData);
             UpdateCanGetYesterday();
         }
@@ -117,7 +118,7 @@ public sealed partial class PlayerBattleCtrl
     public static ulong OfferCode(RankDataWithCode offer)
     {
         ArgumentNullException.ThrowIfNull(offer);
-        return offer.Code != 0 ? offer.Code : (ulong)Math.Max(0, offer.Index);
+        return ArenaRankReading.IsRobot(offer) ? (ulong)Math.Max(0, offer.Index) : offer.Code;
     }
 
     /// <summary>
@@ -145,7 +146,7 @@ public sealed partial class PlayerBattleCtrl
         if (ok && reply is { Data.OwnData: { } own })
         {
             DataCache = reply.Data;
-            SetCupNum(unchecked((int)own.Score));
+            SetCupNum(ArenaRankReading.Cups(own.Score));
             UpdateDataFight(reply.Data.FightData);
         }
         else LogUtils.Error("Arena fight result was not taken: " + error);

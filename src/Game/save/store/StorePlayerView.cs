@@ -1,4 +1,5 @@
 using Ossary.Game.Config;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Save.Store;
 
@@ -11,11 +12,10 @@ public sealed class StorePlayerView(DataCtrl store) : IConfigPlayerView
 
     public bool IsActivityTerrain => _store.Data is not null && _store.IsOnActivityTerrain;
 
-    /// <summary>Today's count of the placement's advertisement, on the activity map from its own record.</summary>
-    public int GetAdCount(int adId)
-    {
-        if (_store.Data is not { } data) return 0;
-        var counts = _store.IsOnActivityTerrain ? _store.GetNowChapterData().AdsTimeBtn : data.AdsTimeBtn;
-        return counts.GetValueOrDefault(adId);
-    }
+    /// <summary>
+    /// The plays of the placement's offer over the whole game, never reset: the coin offer's
+    /// minutes grow with it. Today's button count, which the day clears and the main-screen icon
+    /// raises, is the cool-down's and the daily limit's, not this one.
+    /// </summary>
+    public int GetAdCount(int adId) => _store.Data?.AdsCount.GetValueOrDefault((AdsTimeLimit)adId) ?? 0;
 }

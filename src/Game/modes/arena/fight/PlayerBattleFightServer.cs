@@ -8,6 +8,7 @@ using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Protocol;
 using Quor.PB;
 
 namespace Ossary.Game.Modes.Arena.Fight;
@@ -223,7 +224,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     private static Data_PlayerBattleRobotClass? RobotRowFor(int rankId, RankDataWithCode? offer)
     {
         if (offer is null) return PlayerBattleCtrl.Instance.GetRobotByRank(rankId) is { } robot ? BattleConfigHelper.GetRobot(robot.Id) : null;
-        return BattleConfigHelper.GetRobot(Math.Clamp(100 - rankId, 1, 100));
+        return BattleConfigHelper.GetRobot(ArenaRankReading.RobotRow(rankId));
     }
 
     public double GetEnemyPower() => _enemyPower;
