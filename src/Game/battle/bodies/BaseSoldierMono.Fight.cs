@@ -118,7 +118,7 @@ public partial class BaseSoldierMono
                 ? (1 + BattleLinks.Pets.AttrAddActive(PetAttr.Shoot5)) * (1 + BattleLinks.Pets.AttrAddActive(PetAttr.Shoot8))
                 : (1 + arena.AttrAddActive(PetAttr.Shoot5)) * (1 + arena.AttrAddActive(PetAttr.Shoot8));
         }
-        StartHitReaction(!ManagerSkillMap.ContainsKey(ManagerSkill.Pow4101), attackBack > 0 ? attackBack : arena.IsBattle ? arena.AttackBackDistance() : DefaultKnockBack);
+        StartHitReaction(_managerEffect?.ContainsKey(ManagerSkill.Pow4101) != true, attackBack > 0 ? attackBack : arena.IsBattle ? arena.AttackBackDistance() : DefaultKnockBack);
         if (!BattleLinks.Dungeon.IsDungen && ShowHpNum)
         {
             DamageTipPool.Create(Node, 1f, new Vector2(0f, 1f)).SetReduceHp(damage, isCrit, DamageObjectEnum.Hero, source, DamageNumberRise);

@@ -179,14 +179,18 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal(0f, soldier.SpineAnim!.Node.LocalPosition.Y, 4);
     }
 
+    // The giant of the hero boost wears the giant's effect without holding the skill; a hero
+    // chosen for the skill at a site flashes until its effect has flown in.
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_hit_flashes_the_skeleton_red_and_back_unless_the_soldier_holds_the_no_flash_effect(bool holdsEffect, bool flashes)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void A_hit_flashes_the_skeleton_red_and_back_unless_the_soldier_wears_the_giant_s_effect(bool holdsSkill, bool wearsEffect, bool flashes)
     {
         var soldier = Soldier();
         soldier.FightAttrData.MaxHP = soldier.FightAttrData.NowHP = 1000;
-        if (holdsEffect) soldier.ManagerSkillMap[ManagerSkill.Pow4101] = [1];
+        if (holdsSkill) soldier.ManagerSkillMap[ManagerSkill.Pow4101] = [1];
+        if (wearsEffect) soldier.ManagerEffect[ManagerSkill.Pow4101] = soldier.Node.AddChild(new Engine.Scenes.Node("giant")).AddComponent<Ossary.Game.Core.Effects.EffectController>();
 
         soldier.OnBeAttacked(1, null, false, DamageSourceEnum.Monster, 0f);
         Run(1, Frame);
