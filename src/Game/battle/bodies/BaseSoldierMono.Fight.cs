@@ -128,7 +128,7 @@ public partial class BaseSoldierMono
 
     protected override void OnUpdateHpValue() => UpdateCanvasHpValue();
 
-    /// <summary>Death: skills and effects go, the die clip plays, and one of three death sounds.</summary>
+    /// <summary>Death: skills and effects go, the die clip plays with one of three death sounds, and the soldier falls silent.</summary>
     protected override void Die_OnEnter()
     {
         ReleaseSkill();
@@ -140,6 +140,7 @@ public partial class BaseSoldierMono
         SetBodyColliderState(false);
         ClearManagerEffect();
         PlayAudio(DeathSounds[BattleLinks.Random.GetRandom(0, 3)], GetPosition());
+        HiddenSpeak();
     }
 
     /// <summary>The end of the die clip: the figure fades out in half a second, then the mode decides.</summary>
