@@ -225,6 +225,7 @@ public partial class BaseSoldierMono : BiologyMono
             }
             UpdateUsedAttackSkill();
             SetAttackDamagePropertyType((DamagePropertyEnum)row.DamageProperty);
+            // Our hero skeletons have slots, not bones: the glove keeps its size with a weapon on.
             SetPetState(true);
             if (PlayWearClothesSmoke)
             {
