@@ -118,7 +118,7 @@ public partial class BaseSoldierMono
                 ? (1 + BattleLinks.Pets.AttrAddActive(PetAttr.Shoot5)) * (1 + BattleLinks.Pets.AttrAddActive(PetAttr.Shoot8))
                 : (1 + arena.AttrAddActive(PetAttr.Shoot5)) * (1 + arena.AttrAddActive(PetAttr.Shoot8));
         }
-        StartHitReaction(!ManagerSkillMap.ContainsKey(ManagerSkill.Pow4101), attackBack > 0 ? attackBack : arena.IsBattle ? arena.AttackBackDistance() : DefaultKnockBack);
+        StartHitReaction(_managerEffect?.ContainsKey(ManagerSkill.Pow4101) != true, attackBack > 0 ? attackBack : arena.IsBattle ? arena.AttackBackDistance() : DefaultKnockBack);
         if (!BattleLinks.Dungeon.IsDungen && ShowHpNum)
         {
             DamageTipPool.Create(Node, 1f, new Vector2(0f, 1f)).SetReduceHp(damage, isCrit, DamageObjectEnum.Hero, source, DamageNumberRise);
@@ -128,7 +128,7 @@ public partial class BaseSoldierMono
 
     protected override void OnUpdateHpValue() => UpdateCanvasHpValue();
 
-    /// <summary>Death: skills and effects go, the die clip plays, and one of three death sounds.</summary>
+    /// <summary>Death: skills and effects go, the die clip plays with one of three death sounds, and the soldier falls silent.</summary>
     protected override void Die_OnEnter()
     {
         ReleaseSkill();
@@ -140,6 +140,7 @@ public partial class BaseSoldierMono
         SetBodyColliderState(false);
         ClearManagerEffect();
         PlayAudio(DeathSounds[BattleLinks.Random.GetRandom(0, 3)], GetPosition());
+        HiddenSpeak();
     }
 
     /// <summary>The end of the die clip: the figure fades out in half a second, then the mode decides.</summary>

@@ -10,6 +10,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Battle.Bodies;
 
@@ -23,6 +24,9 @@ public partial class BaseSoldierMono : BiologyMono
 {
     /// <summary>The line the soldier said last, so the next remark is another one.</summary>
     public string? LastSpeak { get; set; }
+
+    /// <summary>The soldier's talk bubble, hidden when it dies.</summary>
+    public AutoFollowEntity? SpeakMsg { get; set; }
 
     public const string HpBarChild = "hpBg";
     public const string HpFillChild = "hpValue";
@@ -161,6 +165,13 @@ public partial class BaseSoldierMono : BiologyMono
         if (HpSpriteRenderer is not null && Node.IsAlive(HpSpriteRenderer.Node)) HpSpriteRenderer.Node.LocalScale = SoldierHpRectScale;
     }
 
+    public void HiddenSpeak()
+    {
+        // A bubble whose time ran out may follow another figure by now.
+        if (SpeakMsg is { IsEnable: true } bubble && bubble.ParentTransform == Node) bubble.Hide();
+        SpeakMsg = null;
+    }
+
     /// <summary>Shows the soldier and runs its machine.</summary>
     public virtual void SetEnable()
     {
@@ -214,6 +225,7 @@ public partial class BaseSoldierMono : BiologyMono
             }
             UpdateUsedAttackSkill();
             SetAttackDamagePropertyType((DamagePropertyEnum)row.DamageProperty);
+            // Our hero skeletons have slots, not bones: the glove keeps its size with a weapon on.
             SetPetState(true);
             if (PlayWearClothesSmoke)
             {

@@ -186,6 +186,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         ChapterLinks.Presentation.BossProgression("complete", group);
         Record.SaveLocal();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
+        // The chapter count and the activity map's milestones read the group just reached.
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
         ChapterLinks.Presentation.ShowBossVictory(group, rewards);
         BattleLinks.Tasks.CheckTask(KillBossTask);

@@ -142,8 +142,9 @@ public sealed partial class ChapterFightServer
         hero.UpdateSkinHave(true);
         hero.InitWeaponSkill();
         hero.HiddenHPCanvas();
-        AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, GuideHeroLineSeconds, GuideLineOffset, Vector2.Zero)
-            ?.SetData(line, HumanEmoji.None, false);
+        var bubble = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, GuideHeroLineSeconds, GuideLineOffset, Vector2.Zero);
+        bubble?.SetData(line, HumanEmoji.None, false);
+        hero.SpeakMsg = bubble;
         var fight = hero.FightAttrData;
         fight.MaxHP = double.MaxValue;
         hero.SetHpValue(double.MaxValue);

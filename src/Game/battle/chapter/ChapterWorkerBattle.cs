@@ -56,8 +56,9 @@ public sealed class ChapterWorkerBattle : IWorkerBattle
         var line = candidates[BattleLinks.Random.GetRandom(0, candidates.Length)];
         hero.LastSpeak = line;
         var emoji = Data_Emoji.Get(line) is { } row ? ((HumanEmoji)row.EmojiType, row.Duration) : (HumanEmoji.None, DefaultLineSeconds);
-        AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, emoji.Item2, SpeechOffset, Vector2.Zero)
-            ?.SetData(line, emoji.Item1, false);
+        var bubble = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, emoji.Item2, SpeechOffset, Vector2.Zero);
+        bubble?.SetData(line, emoji.Item1, false);
+        hero.SpeakMsg = bubble;
     }
 
     public void SetManagerEffect(HumanMono hero, int siteId, Dictionary<int, int> managerNum)

@@ -9,7 +9,9 @@ namespace Ossary.Game.Battle.Chapter;
 
 /// <summary>
 /// The drop view of a scene: icons of granted rewards pop out of a point, bounce and then fly to
-/// where the rewards went. It only shows; its callers grant before they start it.
+/// where the rewards went. It only shows; its callers grant before they start it. The goblin's
+/// coins, the dungeon's drops and the boss events' boxes fly in views of their own windows, so
+/// this one scene view is the only drop view.
 /// </summary>
 public sealed class DropItemAnim : Component
 {
@@ -21,6 +23,7 @@ public sealed class DropItemAnim : Component
     private Action? _flightDone;
     private float _flightTime;
     private float _flightDuration;
+    private float _flightEndScale;
 
     static DropItemAnim() => StaticState.Register(static () => Instance = null);
 
@@ -68,6 +71,7 @@ public sealed class DropItemAnim : Component
         foreach (var item in _commonItemList) _flights.Add((item, item.Trans.Position, targetPos));
         _flightTime = 0;
         _flightDuration = Math.Max(duration, 1e-4f);
+        _flightEndScale = 0.4f;
         _flightDone = onFinish;
         if (_flights.Count == 0) Finish();
     }
@@ -87,6 +91,7 @@ public sealed class DropItemAnim : Component
         {
             var coin = IsCoin(item.ShowPropsId, true);
             _flights.Add((item, item.Trans.Position, coin ? coinPoint : targetPos));
+            // One tip for the amount: a tip over every coin icon would read as that many payments.
             if (!coin || addCoinCount <= 0 || tipShown) continue;
             tipShown = true;
             TipCtrl.TipMoney("+" + UnitUtils.ConvertToUnit(addCoinCount, 2, false), item.Trans.Position, (CurrencyPropsIdEnum)Props.Backpack.GameBackpackCtrl.Instance.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin), 1f, 1f, 2, true);
@@ -97,6 +102,7 @@ public sealed class DropItemAnim : Component
         }
         _flightTime = 0;
         _flightDuration = Math.Max(duration, 1e-4f);
+        _flightEndScale = 0.6f;
         _flightDone = onFinish;
         if (_flights.Count == 0) Finish();
     }
@@ -133,8 +139,8 @@ public sealed class DropItemAnim : Component
         if (_flights.Count == 0) return;
         _flightTime += dt;
         var t = Math.Min(_flightTime / _flightDuration, 1f);
-        Fly(_flights, t);
-        Fly(_extraFlights, t);
+        Fly(_flights, t, _flightEndScale);
+        Fly(_extraFlights, t, _flightEndScale);
         if (t >= 1f) Finish();
     }
 
@@ -151,13 +157,14 @@ public sealed class DropItemAnim : Component
         return resting;
     }
 
-    private static void Fly(List<(DropItemData Item, Vector2 From, Vector2 To)> flights, float t)
+    // Shrinks with a quartic ease-in towards the end scale.
+    private static void Fly(List<(DropItemData Item, Vector2 From, Vector2 To)> flights, float t, float endScale)
     {
         for (var i = 0; i < flights.Count; i++)
         {
             var (item, from, to) = flights[i];
             item.Trans.Position = Vector2.Lerp(from, to, t);
-            item.Trans.LocalScale = Vector2.One * (1f - (0.6f * t * t * t * t));
+            item.Trans.LocalScale = Vector2.One * (1f - ((1f - endScale) * t * t * t * t));
         }
     }
 

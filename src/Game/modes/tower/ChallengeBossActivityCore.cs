@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Modes.Tower;
@@ -191,6 +192,7 @@ public static partial class ChallengeBossActivityCore
             data.NowChallengeLv += 1;
             Services.MarkWon();
             Services.Event("tower_level", ["tower_id", data.NowChallengeLv.ToString(CultureInfo.InvariantCulture)]);
+            EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         }
         else
         {

@@ -8,6 +8,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Battle.Bodies;
 
@@ -179,14 +180,18 @@ public sealed class SoldierTests : BattleTestBase
         Assert.Equal(0f, soldier.SpineAnim!.Node.LocalPosition.Y, 4);
     }
 
+    // The giant of the hero boost wears the giant's effect without holding the skill; a hero
+    // chosen for the skill at a site flashes until its effect has flown in.
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_hit_flashes_the_skeleton_red_and_back_unless_the_soldier_holds_the_no_flash_effect(bool holdsEffect, bool flashes)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void A_hit_flashes_the_skeleton_red_and_back_unless_the_soldier_wears_the_giant_s_effect(bool holdsSkill, bool wearsEffect, bool flashes)
     {
         var soldier = Soldier();
         soldier.FightAttrData.MaxHP = soldier.FightAttrData.NowHP = 1000;
-        if (holdsEffect) soldier.ManagerSkillMap[ManagerSkill.Pow4101] = [1];
+        if (holdsSkill) soldier.ManagerSkillMap[ManagerSkill.Pow4101] = [1];
+        if (wearsEffect) soldier.ManagerEffect[ManagerSkill.Pow4101] = soldier.Node.AddChild(new Engine.Scenes.Node("giant")).AddComponent<Ossary.Game.Core.Effects.EffectController>();
 
         soldier.OnBeAttacked(1, null, false, DamageSourceEnum.Monster, 0f);
         Run(1, Frame);
@@ -253,6 +258,34 @@ public sealed class SoldierTests : BattleTestBase
         Run(6, Frame);
         Assert.Equal(1, soldier.FadesEnded);
         Assert.Equal(0f, soldier.SpineAnim!.Pose.Color.A);
+    }
+
+    [Fact]
+    public void A_dying_soldier_s_talk_bubble_hides_but_one_that_has_moved_on_to_another_figure_stays()
+    {
+        var speaker = Soldier("Speaker");
+        var other = Soldier("Other", 2f);
+        var own = Bubble(speaker);
+        var passedOn = Bubble(other);
+        other.SpeakMsg = passedOn;
+        var silent = Soldier("Silent", 4f);
+        silent.SpeakMsg = passedOn;
+        speaker.SpeakMsg = own;
+
+        speaker.SetHpValue(0);
+        silent.SetHpValue(0);
+
+        Assert.False(own.IsEnable);
+        Assert.True(passedOn.IsEnable);
+        Assert.Null(speaker.SpeakMsg);
+    }
+
+    private AutoFollowEntity Bubble(BaseSoldierMono over)
+    {
+        var bubble = new AutoFollowEntity();
+        bubble.Attach(Scene.CreateNode("Bubble" + over.Node.Name));
+        bubble.Init(over.Node, 3f, new Vector2(0f, 1.2f));
+        return bubble;
     }
 
     // A soldier standing still is left to the update pass between its seconds: a hit, a walk or

@@ -81,6 +81,7 @@ public sealed class DropItemAnimTests : BattleTestBase
 
         Assert.Equal(1, arrived);
         Assert.All(view.CommonItems, i => Assert.Equal(new Vector2(8f, 2f), i.Trans.Position));
+        Assert.All(view.CommonItems, i => Assert.Equal(0.4f, i.Trans.LocalScale.X, 3));
         Assert.False(view.Node.ActiveSelf);
     }
 
@@ -111,12 +112,13 @@ public sealed class DropItemAnimTests : BattleTestBase
             // from run to run, and two values a hair apart can round to different places.
             Assert.Equal(expected.X, flying[i].Trans.Position.X, 0.001f);
             Assert.Equal(expected.Y, flying[i].Trans.Position.Y, 0.001f);
-            Assert.Equal(1f - (0.6f * 0.0625f), flying[i].Trans.LocalScale.X, 2);
+            Assert.Equal(1f - (0.4f * 0.0625f), flying[i].Trans.LocalScale.X, 0.001f);
         }
         Assert.Equal(0, arrived);
         Run(40, 1f / 60f);
         Assert.Equal(1, arrived);
         for (var i = 0; i < flying.Count; i++) Assert.Equal(flying[i].ShowPropsId == 1 ? coinPoint : target, flying[i].Trans.Position);
+        Assert.All(flying, static i => Assert.Equal(0.6f, i.Trans.LocalScale.X, 3));
         if (!dropExtra) Assert.All(view.ExtraItems, static i => Assert.Equal(Vector2.Zero, i.Trans.Position));
     }
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Tests.Core;
 
@@ -110,14 +111,20 @@ public sealed class ChallengeBossActivityCoreTests
     }
 
     [Fact]
-    public void The_first_win_stores_its_bonus_once_and_losses_at_level_2_store_nothing()
+    public void The_first_win_stores_its_bonus_once_and_is_heard_as_a_won_boss_and_losses_at_level_2_store_nothing()
     {
         var tower = new TowerFixture();
+        var bossWins = 0;
+        void Won(BaseEventArgs _) => bossWins++;
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_OnBossChallengeCompleted, Won);
 
         ChallengeBossActivityCore.OnFinishChallenge(true);
         var bonus = tower.Record.StorageCount;
         for (var i = 0; i < 10; i++) ChallengeBossActivityCore.OnFinishChallenge(false);
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_OnBossChallengeCompleted, Won);
 
+        // The chapter count and the activity map's milestones hear of the win, not of the losses.
+        Assert.Equal(1, bossWins);
         Assert.Equal(2, tower.Record.NowChallengeLv);
         Assert.Equal(6 * 60, bonus);
         Assert.Equal(bonus, tower.Record.StorageCount);

@@ -123,11 +123,9 @@ public sealed class UIActivityRankWindow : UIWindow
         if (node.Find("#/ui#RankContent") is { } rc) _rank.Attach(rc);
         EventActionMap[ActivityTerrainEvents.OnRefreshActivityMilestoneData] = _ => _milestone.Refresh();
         EventActionMap[ActivityTerrainEvents.OnBuyMilestoneVIPGift] = _ => _milestone.Refresh();
-        EventActionMap[ActivityTerrainEvents.OnActivityContentStateChanged] = _ =>
-        {
-            UpdateTabInfo();
-            _milestone.Refresh();
-        };
+        EventActionMap[ActivityTerrainEvents.OnActivityContentStateChanged] = _ => RefreshMilestones();
+        // A won chapter boss on the map is one more milestone task done.
+        EventActionMap[GameEventDefines.Event_OnBossChallengeCompleted] = _ => RefreshMilestones();
         EventActionMap[ActivityTerrainEvents.TerrainLoadRankData] = _ =>
         {
             if (Tab == ActiveRankType.Rank) _rank.Show();
@@ -148,6 +146,12 @@ public sealed class UIActivityRankWindow : UIWindow
     {
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         _rank.Hide();
+    }
+
+    private void RefreshMilestones()
+    {
+        UpdateTabInfo();
+        _milestone.Refresh();
     }
 
     private void Tick() => _timeDesc.Set("UIActivityTerrain4", ActivityTerrainViews.Duration(ActivityTerrainCtrl.Instance.GetSurplusTime()));

@@ -255,6 +255,8 @@ public abstract class BossFightServer : IFightServer
         var damage = Rounds.DamageMax;
         IsNewBest = damage > BestBefore;
         Event.ChallengeComplete(damage);
+        // A boss event's fight is never lost: its end, with its score, is the won challenge.
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         // The boxes are the player's from this moment; the result window and the fly-ins only show them.
         foreach (var (prop, amount) in Boxes.RewardNumReal) Screens.Grant(prop, amount);
         LogUtils.Info($"Boss fight over: {damage} damage, {Rounds.HpCount} rounds, {Boxes.RewardNumRealShow.Count} boxes.");

@@ -6,6 +6,7 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Fight;
 using Ossary.Game.Save.Record;
@@ -160,7 +161,7 @@ public sealed class BossFightServerTests : IDisposable
     }
 
     [Fact]
-    public void A_fight_runs_to_the_clock_adds_its_damage_to_the_season_and_grants_its_boxes_at_the_end()
+    public void A_fight_runs_to_the_clock_adds_its_damage_to_the_season_grants_its_boxes_and_counts_as_a_won_boss_at_the_end()
     {
         var f = new Fixture();
         Assert.True(BossFights.Go(BossEventKind.World));
@@ -176,8 +177,13 @@ public sealed class BossFightServerTests : IDisposable
         Assert.Equal(Data_WorldBossHp.Data.Values.ElementAt(2).Attack, f.Stage.Boss.Attack);
         Assert.Equal(2, f.Server.HpCount);
 
+        var bossWins = 0;
+        void Won(BaseEventArgs _) => bossWins++;
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_OnBossChallengeCompleted, Won);
         var frames = 0;
         while (f.Server.IsFight && frames++ < 1000) f.Server.Update();
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_OnBossChallengeCompleted, Won);
+        Assert.Equal(1, bossWins);
         Assert.Equal((int)Math.Ceiling(Data_WordBossNormal.Get(1)!.FightTime / 0.5) + 1, frames);
         Assert.Equal(firstTwo + 10, f.Data.WorldBossDamage);
         Assert.Equal(firstTwo + 10, f.Data.WorldBossDamageMax);
@@ -223,7 +229,12 @@ public sealed class BossFightServerTests : IDisposable
         Assert.True(BossFights.Go(BossEventKind.World));
         Assert.Equal(100 - price, f.Purse[2]);
         f.Server.OnBossHit(500);
+        var bossWins = 0;
+        void Won(BaseEventArgs _) => bossWins++;
+        EventDispatcher.Instance.AddListener(GameEventDefines.Event_OnBossChallengeCompleted, Won);
         f.Server.ExitClose();
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_OnBossChallengeCompleted, Won);
+        Assert.Equal(0, bossWins);
         Assert.False(f.Server.IsFight);
         Assert.Equal(0, f.Data.WorldBossDamage);
         Assert.Equal(Data_WordBossNormal.Get(1)!.ChallengeTime, f.Data.WorldBossChallengeTimes);
