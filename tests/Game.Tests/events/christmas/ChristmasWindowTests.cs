@@ -476,13 +476,5 @@ public sealed class ChristmasWindowTests : UITestBase
 
     private static float Scale(ChristmasPassWindow window, string path) => window.PartNode(path)!.LocalScale.X;
 
-    // A tap at the cell's place on the screen, through the input layer.
-    private void TapAt(ChristmasPassWindow window, string path)
-    {
-        var rect = window.PartNode(path)!.GetComponent<Engine.Ui.RectTransform>()!;
-        Clock.AdvanceSeconds(1);
-        Host.Input.SimulateClick(rect.GetScreenRect().Center);
-        Frame();
-        Frame();
-    }
+    private void TapAt(ChristmasPassWindow window, string path) => TapAt(window.PartNode(path)!);
 }

@@ -1,4 +1,3 @@
-using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Lottery;
@@ -170,13 +169,5 @@ public sealed class EggMachineWindowTests : UITestBase
         result.ItemRewards.FirstOrDefault(c => c.Node == cell)?.EggMachineSpineItem
         ?? result.ItemCards.First(c => c.Node == cell).EggMachineSpineItem;
 
-    // A tap at the button's place on the screen, through the input layer.
-    private void TapAt(LotteryWindow window, string path)
-    {
-        var rect = window.Node!.Find(path)!.GetComponent<RectTransform>()!;
-        Clock.AdvanceSeconds(1);
-        Host.Input.SimulateClick(rect.GetScreenRect().Center);
-        Frame();
-        Frame();
-    }
+    private void TapAt(LotteryWindow window, string path) => TapAt(window.Node!.Find(path)!);
 }

@@ -70,34 +70,8 @@ public sealed class UIEggMachineGet : LotteryWindow
         }
         T("#panel/title").SetLocalised(data.TitleID);
         var grid = N(GridPath);
-        for (var i = 0; i < Math.Max(data.ManagerDatas.Count, _itemCards.Count); i++)
-        {
-            if (i >= data.ManagerDatas.Count)
-            {
-                _itemCards[i].SetActivatedState(false);
-                continue;
-            }
-            if (i >= _itemCards.Count && Make<ItemEggMachine2>(ItemEggMachine2.Path, grid) is { } made) _itemCards.Add(made);
-            if (i >= _itemCards.Count) break;
-            var card = _itemCards[i];
-            card.SetActivatedState(true);
-            card.RefreshInfo(data.ManagerDatas[i]);
-            Enqueue(card.EggMachineSpineItem, card.Node, data.ManagerDatas[i]);
-        }
-        for (var i = 0; i < Math.Max(data.PropDatas.Count, _itemRewards.Count); i++)
-        {
-            if (i >= data.PropDatas.Count)
-            {
-                _itemRewards[i].SetActivatedState(false);
-                continue;
-            }
-            if (i >= _itemRewards.Count && Make<ItemEggMachine1>(ItemEggMachine1.Path, grid) is { } made) _itemRewards.Add(made);
-            if (i >= _itemRewards.Count) break;
-            var cell = _itemRewards[i];
-            cell.SetActivatedState(true);
-            cell.RefreshData(data.PropDatas[i]);
-            Enqueue(cell.EggMachineSpineItem, cell.Node, data.PropDatas[i]);
-        }
+        Fill(_itemCards, data.ManagerDatas, ItemEggMachine2.Path, grid, static (card, prize) => card.RefreshInfo(prize), static card => card.EggMachineSpineItem);
+        Fill(_itemRewards, data.PropDatas, ItemEggMachine1.Path, grid, static (cell, prize) => cell.RefreshData(prize), static cell => cell.EggMachineSpineItem);
         return _opening;
     }
 
@@ -149,11 +123,27 @@ public sealed class UIEggMachineGet : LotteryWindow
         }
     }
 
-    private void Enqueue(EggMachineSpineItem capsule, Node? node, ItemRewardData prize)
+    // One kind of cell per prize of its kind, the spare ones hidden; each filled one goes to the front of the grid.
+    private void Fill<T>(List<T> made, IReadOnlyList<ItemRewardData> prizes, string path, Node? grid, Action<T, ItemRewardData> refresh, Func<T, EggMachineSpineItem> capsuleOf)
+        where T : UIElement, new()
     {
-        capsule.RewardID = prize.RewardId;
-        _opening.Add(capsule);
-        node?.SetAsFirstSibling();
+        for (var i = 0; i < Math.Max(prizes.Count, made.Count); i++)
+        {
+            if (i >= prizes.Count)
+            {
+                made[i].SetActivatedState(false);
+                continue;
+            }
+            if (i >= made.Count && Make<T>(path, grid) is { } added) made.Add(added);
+            if (i >= made.Count) break;
+            var item = made[i];
+            item.SetActivatedState(true);
+            refresh(item, prizes[i]);
+            var capsule = capsuleOf(item);
+            capsule.RewardID = prizes[i].RewardId;
+            _opening.Add(capsule);
+            item.Node?.SetAsFirstSibling();
+        }
     }
 
     private static T? Make<T>(string path, Node? grid)
