@@ -189,9 +189,9 @@ public partial class BaseSoldierMono
                 if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
             }
         }
-        // A soldier with hero skills hands them every frame: the heals and the shield keep their own time.
+        // A soldier whose hero skills keep their own time (the heals, the shield) hands them every frame.
         var skills = HeroSkillManager;
-        if (skills.HasSkills)
+        if (skills.NeedsFrames)
         {
             skills.Update(delta);
             return;

@@ -18,8 +18,22 @@ public sealed class HeroSkillManager
 
     public IReadOnlyList<BaseSkill> BaseSkills => _baseSkills ??= [];
 
-    /// <summary>At least one skill rides on the body, so its frames and attacks must reach the skills.</summary>
+    /// <summary>At least one skill rides on the body, so its attacks must reach the skills.</summary>
     public bool HasSkills => _baseSkills is { Count: > 0 };
+
+    /// <summary>A skill on the body keeps time of its own, so every frame must reach it.</summary>
+    public bool NeedsFrames
+    {
+        get
+        {
+            if (_baseSkills is not { Count: > 0 } skills) return false;
+            for (var i = 0; i < skills.Count; i++)
+            {
+                if (skills[i].ActsEveryFrame) return true;
+            }
+            return false;
+        }
+    }
 
     public void Init(BiologyMono body) => BiologyMono = body;
 
@@ -50,7 +64,7 @@ public sealed class HeroSkillManager
         }
         created.Init(body, figure, this, skill, skillLv, fromWeapon);
         (_baseSkills ??= []).Add(created);
-        body.OnHeroSkillAttached();
+        if (created.ActsEveryFrame) body.OnHeroSkillAttached();
         return true;
     }
 
