@@ -85,6 +85,18 @@ public abstract class UITestBase : GameTestBase
 
     protected static Node Layer(UIGroupEnum group) => UICtrl.GetGroupNode(group)!;
 
+    /// <summary>A tap at the middle of the part's place on the screen, through the input layer as the mouse feeds it, past any debounce.</summary>
+    protected void TapAt(Node part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        var rect = part.GetComponent<Engine.Ui.RectTransform>();
+        Assert.NotNull(rect);
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(rect.GetScreenRect().Center);
+        Frame();
+        Frame();
+    }
+
     protected int Count(string eventName, Type window) => Events.Count(e => e.Event == eventName && e.Window == window);
 
     protected void PressBack() => Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.CMD_Click_BackKey));

@@ -82,6 +82,7 @@ public partial class BaseSoldierMono
         FaceToAttackedTarget(AttackedTarget[0]);
         PlayAnimation(BiologyAnimEnum.Attack);
         PlayAudio(AttackSound(JobType), GetPosition());
+        HeroSkillManager.OnOwnerAttrackStart();
     }
 
     /// <summary>
@@ -91,7 +92,13 @@ public partial class BaseSoldierMono
     /// </summary>
     protected override void OnAttckedAnimCompleted()
     {
-        if (AttackedTarget.Count == 0 || !IsAlive(AttackedTarget[0])) return;
+        if (AttackedTarget.Count == 0) return;
+        if (!IsAlive(AttackedTarget[0]))
+        {
+            // The swing still counts for the skills that fire every so many attacks; they aim at nothing gone.
+            HeroSkillManager.OnAttckedAnimCompleted();
+            return;
+        }
         FaceToAttackedTarget(AttackedTarget[0]);
         if (CurSkillInfo is { Config: { } row } skill)
         {
@@ -104,6 +111,7 @@ public partial class BaseSoldierMono
             }
         }
         DoManagerStrikes();
+        HeroSkillManager.OnAttckedAnimCompleted();
     }
 
     /// <summary>A hit: flash, hop, knock-back, damage number, then the HP rules. A dead soldier ignores it.</summary>
@@ -162,9 +170,9 @@ public partial class BaseSoldierMono
     {
         // A count the pass ended has this frame's delta in it already, and no walk or hit reaction
         // ran during it (starting either ends the count).
+        var delta = (_time ??= Time).DeltaTime;
         if (!TakeCountHandover())
         {
-            var delta = (_time ??= Time).DeltaTime;
             UpdateWalk(delta);
             UpdateHitReaction(delta);
             Tick += delta;
@@ -182,9 +190,18 @@ public partial class BaseSoldierMono
                 if (heal > 0) FightAttrData.NowHP = Math.Min(FightAttrData.NowHP + heal, FightAttrData.MaxHP);
             }
         }
+        // A soldier whose hero skills keep their own time (the heals, the shield) hands them every frame.
+        var skills = HeroSkillManager;
+        if (skills.NeedsFrames)
+        {
+            skills.Update(delta);
+            return;
+        }
         // Standing still, the frame step only counts to the next second: the pass counts it.
         if (_walkTime < 0f && _reactionTime < 0f && (_updateIsTheSoldiers ??= UpdateIsTheSoldiers(GetType()))) CountInPass(1f);
     }
+
+    internal override void OnHeroSkillAttached() => StopCountInPass();
 
     // The kind of a soldier never changes: asked once, not at every count.
     private bool? _updateIsTheSoldiers;

@@ -437,6 +437,11 @@ public partial class BiologyMono : Component, IHeroSkill
         if (PlayerSkillEnum != PlayerSkillEnum.None) HeroSkillManager.AttachSkill(skill, lv);
     }
 
+    /// <summary>A hero skill that keeps its own time now rides on the body: a body that skips quiet frames must not skip them any more.</summary>
+    internal virtual void OnHeroSkillAttached()
+    {
+    }
+
     public void ReleaseSkill()
     {
         SkinId = -1;

@@ -18,6 +18,23 @@ public sealed class HeroSkillManager
 
     public IReadOnlyList<BaseSkill> BaseSkills => _baseSkills ??= [];
 
+    /// <summary>At least one skill rides on the body, so its attacks must reach the skills.</summary>
+    public bool HasSkills => _baseSkills is { Count: > 0 };
+
+    /// <summary>A skill on the body keeps time of its own, so every frame must reach it.</summary>
+    public bool NeedsFrames
+    {
+        get
+        {
+            if (_baseSkills is not { Count: > 0 } skills) return false;
+            for (var i = 0; i < skills.Count; i++)
+            {
+                if (skills[i].ActsEveryFrame) return true;
+            }
+            return false;
+        }
+    }
+
     public void Init(BiologyMono body) => BiologyMono = body;
 
     public void Init(BiologyMono body, PlayerSkillEnum skill, int skillLv)
@@ -47,32 +64,38 @@ public sealed class HeroSkillManager
         }
         created.Init(body, figure, this, skill, skillLv, fromWeapon);
         (_baseSkills ??= []).Add(created);
+        if (created.ActsEveryFrame) body.OnHeroSkillAttached();
         return true;
     }
 
+    /// <summary>Once a frame, with the frame's game time in seconds: the heals tick and a used-up shield lets go.</summary>
     public void Update(float dt)
     {
+        // By index, without a copy: this runs every frame for every hero with a skill, a skill that
+        // ends itself only queues its leaving, and a list emptied by a release ends the walk.
         if (_baseSkills is { } skills)
         {
-            foreach (var skill in skills.ToArray()) skill.Update(dt);
+            for (var i = 0; i < skills.Count; i++) skills[i].Update(dt);
         }
         CheckRemoveSkill();
     }
 
+    /// <summary>The owner begins an attack, its targets chosen.</summary>
     public void OnOwnerAttrackStart()
     {
         if (_baseSkills is { } skills)
         {
-            foreach (var skill in skills.ToArray()) skill.OnOwnerAttrackStart();
+            for (var i = 0; i < skills.Count; i++) skills[i].OnOwnerAttrackStart();
         }
         CheckRemoveSkill();
     }
 
+    /// <summary>The owner's attack has struck, the bodies it struck still in its list.</summary>
     public void OnAttckedAnimCompleted()
     {
         if (_baseSkills is { } skills)
         {
-            foreach (var skill in skills.ToArray()) skill.OnOwnerAttckedAnimCompleted();
+            for (var i = 0; i < skills.Count; i++) skills[i].OnOwnerAttckedAnimCompleted();
         }
         CheckRemoveSkill();
     }
@@ -110,7 +133,7 @@ public sealed class HeroSkillManager
 
     public void CheckRemoveSkill()
     {
-        if (_removeSkills is not { } queued) return;
+        if (_removeSkills is not { Count: > 0 } queued) return;
         for (var i = queued.Count - 1; i >= 0; i--) RemoveSkill(queued[i]);
         queued.Clear();
     }

@@ -59,6 +59,8 @@ public static class ChristmasWindows
         return demos;
     }
 
+    private const int DemoLevel = 3;
+
     private static Save.Record.PlayerData? _sampleRecord;
 
     /// <summary>
@@ -94,7 +96,8 @@ public static class ChristmasWindows
             ChristmasWindowMode.Reward => (now.AddDays(-22), now.AddDays(-1)),
             _ => (now.AddDays(-4), now.AddDays(17)),
         };
-        if (record.Level < 1) record.Level = 1;
+        // A few levels in: the reached rows light their cells and the track stands half full at the third.
+        if (record.Level < DemoLevel) record.Level = DemoLevel;
         pass.Update();
     }
 

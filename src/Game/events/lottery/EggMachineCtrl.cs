@@ -23,6 +23,15 @@ public sealed class EggMachineCtrl
 
     public static Action CompleteFirstGive { get; set; } = static () => { };
 
+    /// <summary>The tutorial's object trigger the first draw on a map offers.</summary>
+    public const int FirstDrawGuideTrigger = 45;
+
+    /// <summary>Offers the tutorial an object trigger, which stays raised until a step takes it.</summary>
+    public static Action<int> OfferGuide { get; set; } = static _ => { };
+
+    /// <summary>The card a manager prize shows, by its card prop; none for a prop that names no manager.</summary>
+    public static Func<int, EggMachineManagerCard?> ManagerCard { get; set; } = static _ => null;
+
     private int _eggMachineSpeakCount;
 
     public int[][] GetRewardProps(int count) => GetRewardProps(count, PoolKey());

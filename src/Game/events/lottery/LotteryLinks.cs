@@ -92,6 +92,8 @@ public static class LotteryLinks
         EggMachineCtrl.PoolKey = static () => EggMachineCfgHelper.FallbackPool;
         EggMachineCtrl.IsFirstGive = static () => false;
         EggMachineCtrl.CompleteFirstGive = static () => { };
+        EggMachineCtrl.OfferGuide = static _ => { };
+        EggMachineCtrl.ManagerCard = static _ => null;
         UIGiftCtrl.CanShowAd = static () => false;
         UIGiftCtrl.CountPayout = static () => { };
         UIGiftCtrl.TableFault = "";

@@ -1,5 +1,7 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
@@ -8,6 +10,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Laboratory;
+using Ossary.Game.Factory.Managers;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
@@ -15,6 +18,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
@@ -67,6 +71,8 @@ public static class LotterySetup
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.GetNowChapterData().IsFirstGiveEggMachineReward = false;
         };
+        EggMachineCtrl.OfferGuide = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0);
+        EggMachineCtrl.ManagerCard = static propId => ManagerCardOf(propId);
         UIGiftCtrl.CanShowAd = static () => AdsTimeCtrl.IsCanShowAd(AdsTimeLimit.GiftSelect);
         UIGiftCtrl.CountPayout = static () => AdsTimeCtrl.SetAdsCount(AdsTimeLimit.GiftSelect, 1);
 
@@ -96,6 +102,21 @@ public static class LotterySetup
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.TreasureConveyor, static () => TreasureConveyorCtrl.Instance.IsActivity());
         MainscreenServices.SetIconClass(SysTreasureConveyor.IconName, static _ => new SysTreasureConveyor());
         MainscreenServices.SetIconClass(SysIconBlindBoxStart.IconName, static _ => new SysIconBlindBoxStart());
+    }
+
+    // A card prop names its manager in its sub-type, as the backpack grants it.
+    private static EggMachineManagerCard? ManagerCardOf(int propId)
+    {
+        if (Data_GameProps.Get(propId) is not { MType: (int)GamePropsTypeEnum.Manager } prop || ManagerCtrl.GetManagerCfg(prop.SType) is not { } manager) return null;
+        var quality = ManagerCtrl.GetDataQuality(prop.SType);
+        return new EggMachineManagerCard(
+            manager.Name,
+            manager.ImagePath,
+            quality?.ManagerBg ?? "",
+            quality?.ManagerTitle ?? "",
+            Data_ManagerType.Get(manager.ManagerType)?.Round ?? "",
+            ManagerCtrl.GetManagerCount(prop.SType),
+            ManagerCtrl.GetManagerCountNeed(prop.SType));
     }
 
     /// <summary>The shop's and the skin windows' neighbours, with the lottery games answering for themselves.</summary>

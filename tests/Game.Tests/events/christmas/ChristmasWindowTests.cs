@@ -16,6 +16,7 @@ namespace Ossary.Game.Tests.Events.Christmas;
 public sealed class ChristmasWindowTests : UITestBase
 {
     private readonly PlayerData _player = new(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local));
+    private readonly HashSet<int> _bought = [];
     private DateTime _now;
     private bool _activityTerrain;
 
@@ -34,7 +35,7 @@ public sealed class ChristmasWindowTests : UITestBase
             Grant = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n),
             IsSystemOpen = static _ => true,
             IsActivityTerrain = () => _activityTerrain,
-            Purchases = static _ => 0,
+            Purchases = index => _bought.Contains(index) ? 1 : 0,
             IsSkin = static id => Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(id)?.MType == (int)GamePropsTypeEnum.Skin,
             Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
             OpenWindow = ChristmasWindows.Open,
@@ -367,4 +368,113 @@ public sealed class ChristmasWindowTests : UITestBase
         window.Get(0, ChristmasRewardTrack.Normal);
         Assert.Empty(pass.Record.GetNormal);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_reached_level_lights_both_cells_and_the_track_is_half_full_at_the_current_level_while_only_claimable_cells_pulse(bool ex, bool bought)
+    {
+        var pass = Pass(ex);
+        if (bought) _bought.Add(pass.Twin.VipStoreIndex);
+        pass.Record!.Level = 2;
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+        Wait(0.3f);
+
+        Assert.Equal([1f, 0.5f, 0f], Enumerable.Range(0, 3).Select(i => Segment(window, i)));
+        Assert.True(window.Shown("rewardPanel/row0/vip/hl"));
+        Assert.True(window.Shown("rewardPanel/row1/vip/hl"));
+        Assert.False(window.Shown("rewardPanel/row2/vip/hl"));
+        Assert.NotEqual(1f, Scale(window, "rewardPanel/row0/free"));
+        Assert.Equal(bought, Scale(window, "rewardPanel/row0/vip") != 1f);
+        Assert.Equal(1f, Scale(window, "rewardPanel/row2/free"));
+        Assert.Equal(!bought, window.Shown("rewardPanel/row0/vip/lock"));
+
+        // A tap on the free cell claims it: the cell stops pulsing and stands at its own size.
+        TapAt(window, "rewardPanel/row0/free");
+        Assert.True(pass.IsGetNormal(pass.Levels[0].Id));
+        Wait(0.3f);
+        Assert.Equal(1f, Scale(window, "rewardPanel/row0/free"));
+        Assert.False(window.Shown("rewardPanel/row0/free/hl"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_row_after_an_unclaimed_vip_skin_points_up_at_it_until_the_skin_is_claimed(bool ex)
+    {
+        // The shipped seasons end on their skin; this one runs a level longer.
+        var table = ex ? "Data_ChrismasExLevel" : "Data_ChrismasLevel";
+        ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text + "\r\n21\t21\t150\t{2,20}\t{2,50}");
+        var pass = Pass(ex);
+        var skinRow = pass.Levels.First(r => r.Vip is { } g && Ossary.Game.Config.Tables.GameProps.Data_GameProps.Get(g.PropId)?.MType == (int)GamePropsTypeEnum.Skin);
+        var after = pass.Levels.ToList().FindIndex(r => r.Id == skinRow.Id + 1);
+        _bought.Add(pass.Twin.VipStoreIndex);
+        pass.Record!.Level = skinRow.PassLevel + 1;
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+        var row = "rewardPanel/row" + (after - window.FirstRow).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal("VIP skin above!", window.TextOf(row + "/tip"));
+        Assert.Equal("", window.TextOf("rewardPanel/row0/tip"));
+        Assert.True(pass.GetRewardSingle(skinRow.Id, ChristmasRewardTrack.VIP));
+        window.UpdateUI();
+        Assert.Equal("", window.TextOf(row + "/tip"));
+    }
+
+    [Theory]
+    [InlineData(false, GameEventDefines.Event_UnlockAnim)]
+    [InlineData(true, GameEventDefines.Event_ChrismasExUnlockAnim)]
+    public void A_bought_pass_keeps_the_locks_until_the_unlock_animation_has_played_then_they_open_and_go(bool ex, string unlockEvent)
+    {
+        var pass = Pass(ex);
+        pass.Record!.Level = 2;
+        var window = OpenFace(ex, ChristmasWindowMode.Running);
+        Assert.True(window.Shown("rewardPanel/row0/vip/lock"));
+        Wait(0.5f);
+        Assert.Equal(0f, window.PartNode("rewardPanel/row0/vip/lock")!.LocalRotation, 3);
+
+        _bought.Add(pass.Twin.VipStoreIndex);
+        pass.OnRealConsumption(pass.Twin.VipStoreIndex);
+        Wait(0.1f);
+        Assert.True(window.Shown("rewardPanel/row0/vip/lock"));
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Ui.Animations.UIRewardSpine>());
+
+        Bus.TriggerEvent(new BaseEventArgs(unlockEvent));
+        Wait(ChristmasPassWindow.LockOpenSeconds + 0.1f);
+        Assert.True(window.Shown("rewardPanel/row0/vip/lock"));
+        Wait(ChristmasPassWindow.LockHideDelay + 0.1f);
+        Assert.All(Enumerable.Range(0, ChristmasPassWindow.RowCount), i => Assert.False(window.Shown($"rewardPanel/row{i}/vip/lock")));
+    }
+
+    [Theory]
+    [InlineData(false, TaskSaveType.ChrismasTask)]
+    [InlineData(true, TaskSaveType.ChrismasExTask)]
+    public void A_task_of_a_kind_the_texts_do_not_know_says_its_kind_s_text_with_its_target(bool ex, TaskSaveType list)
+    {
+        var previous = Ossary.Game.Factory.Sites.SiteServices.Record;
+        Ossary.Game.Factory.Sites.SiteServices.Record = new Ossary.Game.Factory.Sites.PlayerRecordHolder { Data = _player };
+        try
+        {
+            const TaskType unknown = (TaskType)99;
+            Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(51, unknown, "1", "2=7", chapter: (int)list));
+            Ossary.Game.Config.Tables.GameTasks.Data_TaskType.Init("99\tA task of {0} new steps\tnew");
+            CollectTaskLists.Register(list, static () => [new(51, 1)]);
+            var window = OpenFace(ex, ChristmasWindowMode.Running);
+            window.SelectTab(true);
+
+            Assert.Equal("A task of 1 new steps", window.TextOf("taskPanel/task0/desc"));
+        }
+        finally
+        {
+            Ossary.Game.Factory.Sites.SiteServices.Record = previous;
+        }
+    }
+
+    private static float Segment(ChristmasPassWindow window, int row) =>
+        window.PartNode("rewardPanel/row" + row.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/seg")!.GetComponent<Engine.Ui.Image>()!.FillAmount;
+
+    private static float Scale(ChristmasPassWindow window, string path) => window.PartNode(path)!.LocalScale.X;
+
+    private void TapAt(ChristmasPassWindow window, string path) => TapAt(window.PartNode(path)!);
 }

@@ -75,6 +75,9 @@ public abstract class BaseSkill
 
     public virtual void OnShowAnim() => SpineCtrl.Play(CachedSkeletonAnimation, "start", true);
 
+    /// <summary>The skill keeps time of its own each frame; the others wait for the owner's attacks.</summary>
+    public virtual bool ActsEveryFrame => false;
+
     public virtual void Update(float dt)
     {
     }

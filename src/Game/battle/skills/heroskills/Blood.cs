@@ -16,6 +16,8 @@ public sealed class Blood : BaseSkill
         IntervalCallBack();
     }
 
+    public override bool ActsEveryFrame => true;
+
     public override void Update(float dt)
     {
         _dtIntervalAdd += dt;

@@ -13,6 +13,8 @@ public sealed class Guard : BaseSkill
 
     public override void OnShowAnim() => SpineCtrl.Play(CachedSkeletonAnimation, "start", "loop", true, true);
 
+    public override bool ActsEveryFrame => true;
+
     public override void Update(float dt)
     {
         if (BiologyMono is { } body && body.FightAttrData.GuardHP <= 0) Release();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Engine.Tweens;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
@@ -25,6 +26,18 @@ public abstract class ChristmasPassWindow : PassWindow
     public const int RowCount = 6;
     public const int GridCells = 24;
 
+    public const float PulseScale = 1.08f;
+    public const float PulseSeconds = 0.5f;
+    public const float LockNudgeDegrees = 12f;
+    public const float LockNudgeSeconds = 0.12f;
+    public const float LockOpenScale = 1.4f;
+    public const float LockOpenSeconds = 0.3f;
+
+    /// <summary>Seconds an opened lock stays before it goes.</summary>
+    public const float LockHideDelay = 0.5f;
+
+    private readonly Dictionary<Engine.Scenes.Node, Tween> _pulses = [];
+    private readonly HashSet<Engine.Scenes.Node> _locksOpening = [];
     private int _first;
 
     /// <summary>True for the winter pass's windows, false for the Christmas pass's.</summary>
@@ -75,9 +88,14 @@ public abstract class ChristmasPassWindow : PassWindow
                 EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
             }
             var own = twin.SystemId == (Ex ? ChrismasExCtrl.Design : ChrismasCtrl.Design).SystemId;
-            EventActionMap[twin.BuySuccessEvent] = _ => Bought(own, "UIChrismasBuyVipDone");
+            EventActionMap[twin.BuySuccessEvent] = _ => VipBought(own);
             EventActionMap[twin.BuyEquipEvent] = _ => Bought(own, "UIChrismasBuyEquipDone");
         }
+        // The unlock animation window tells each pass when it has played; the locks open then.
+        EventActionMap[Ex ? GameEventDefines.Event_ChrismasExUnlockAnim : GameEventDefines.Event_UnlockAnim] = _ =>
+        {
+            if (IsOpening) PlayUnlockAnim();
+        };
         foreach (var name in new[] { GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_ChrismasTask, GameEventDefines.Event_ChrismasExTask, GameEventDefines.Event_Time_Day_Change })
         {
             EventActionMap[name] = _ => { if (IsOpening) UpdateUI(); };
@@ -89,6 +107,20 @@ public abstract class ChristmasPassWindow : PassWindow
         if (!IsOpening) return;
         if (own) TipCtrl.Tip(tip);
         UpdateUI();
+    }
+
+    // The rows keep their VIP locks until the unlock animation has played and opens them.
+    private void VipBought(bool own)
+    {
+        if (!IsOpening) return;
+        if (!own)
+        {
+            UpdateUI();
+            return;
+        }
+        TipCtrl.Tip("UIChrismasBuyVipDone");
+        UpdateUI(false);
+        UICtrl.OpenWindow<Ui.Animations.UIRewardSpine>();
     }
 
     protected override void OnAfterShow(object?[] args)
@@ -109,7 +141,10 @@ public abstract class ChristmasPassWindow : PassWindow
         base.OnBeforeHide();
     }
 
-    public void UpdateUI()
+    public void UpdateUI() => UpdateUI(true);
+
+    /// <summary>The whole refresh; with <paramref name="updateLocked"/> the VIP locks follow the purchase too.</summary>
+    public void UpdateUI(bool updateLocked)
     {
         if (Pass is not { } pass) return;
         Localised("title", (Ex, Mode) switch
@@ -129,7 +164,7 @@ public abstract class ChristmasPassWindow : PassWindow
             case ChristmasWindowMode.Wait:
                 Localised("desc", "UIChrismasWaitDesc");
                 UpdateTop(pass);
-                UpdateRows(pass);
+                UpdateRows(pass, updateLocked);
                 Show("btnMain", pass.State == ChristmasPassState.Running);
                 Localised("btnMain/label", "UIChrismasEnter");
                 break;
@@ -148,7 +183,7 @@ public abstract class ChristmasPassWindow : PassWindow
                 Show("tabReward/red", pass.CanGetReward());
                 Show("tabTask/red", TaskCtrl.IsHaveCanClaimDailyTask(TaskList));
                 if (IsTask) UpdateTasks();
-                else UpdateRows(pass);
+                else UpdateRows(pass, updateLocked);
                 UpdateExchange(pass);
                 break;
         }
@@ -185,7 +220,7 @@ public abstract class ChristmasPassWindow : PassWindow
         Plain("topDesc", F("UIBattlePass29", last.PassLevel, GameBackpackCtrl.Instance.GetPropName(g.PropId)));
     }
 
-    private void UpdateRows(ChristmasPass pass)
+    private void UpdateRows(ChristmasPass pass, bool updateLocked)
     {
         var levels = pass.Levels;
         var bought = pass.IsBuyVip();
@@ -204,15 +239,86 @@ public abstract class ChristmasPassWindow : PassWindow
             Cell(path + "/vip", row.Vip);
             Show(path + "/free/done", freeGot);
             Show(path + "/vip/done", vipGot);
-            Show(path + "/free/hl", pass.CanClaim(row, ChristmasRewardTrack.Normal));
-            Show(path + "/vip/hl", pass.CanClaim(row, ChristmasRewardTrack.VIP));
-            Show(path + "/vip/lock", !bought);
+            // A reached level lights both its cells until they are claimed, the VIP one too before the
+            // pass is bought: the player sees what the pass would give now.
+            Show(path + "/free/hl", reached && !freeGot);
+            Show(path + "/vip/hl", reached && !vipGot);
+            if (updateLocked) Show(path + "/vip/lock", !bought);
+            if (!bought) LockIdle(path + "/vip/lock");
             Show(path + "/cover", !reached);
-            Show(path + "/seg", reached);
-            Plain(path + "/tip", "");
+            SegmentFill(path + "/seg", Mode == ChristmasWindowMode.Wait ? 0f : TrackFill(pass.Level, row.PassLevel));
+            Pulse(path + "/free", reached && !freeGot && row.Normal is not null);
+            Pulse(path + "/vip", bought && reached && !vipGot && row.Vip is not null);
+            Plain(path + "/tip", SkinAhead(pass, row) ? T("UIChrismasSkinAhead") : "");
         }
         Show("rewardPanel/pageUp", _first > 0);
         Show("rewardPanel/pageDown", _first + RowCount < levels.Count);
+    }
+
+    /// <summary>A level's piece of the track: full below the current level, half at it, empty above.</summary>
+    public static float TrackFill(int currentLevel, int rowLevel) => currentLevel > rowLevel ? 1f : currentLevel == rowLevel ? 0.5f : 0f;
+
+    // The row after a level whose VIP reward is a skin still unclaimed points up at it.
+    private static bool SkinAhead(ChristmasPass pass, ChristmasLevelRow row) =>
+        pass.Levels.FirstOrDefault(r => r.Id == row.Id - 1) is { Vip: { } skin } previous
+        && pass.Services.IsSkin(skin.PropId)
+        && !pass.IsGetVip(previous.Id);
+
+    private void SegmentFill(string path, float fill)
+    {
+        if (PartNode(path)?.GetComponent<Engine.Ui.Image>() is { } piece) piece.FillAmount = fill;
+    }
+
+    /// <summary>A claimable cell pulses; any other stands still at its own size.</summary>
+    private void Pulse(string path, bool on)
+    {
+        if (PartNode(path) is not { } cell) return;
+        _pulses.TryGetValue(cell, out var pulse);
+        if (!on)
+        {
+            pulse?.Pause();
+            cell.LocalScale = System.Numerics.Vector2.One;
+            return;
+        }
+        if (pulse is { IsActive: true })
+        {
+            if (!pulse.IsPlaying) pulse.Play();
+            return;
+        }
+        _pulses[cell] = Tween.To(cell, () => cell.LocalScale, v => cell.LocalScale = v, new System.Numerics.Vector2(PulseScale), PulseSeconds)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetUpdate(true);
+    }
+
+    /// <summary>The closed lock's nudge, once each time the rows refresh.</summary>
+    private void LockIdle(string path)
+    {
+        if (PartNode(path) is not { ActiveSelf: true } lockNode || (_locksOpening.Contains(lockNode))) return;
+        lockNode.LocalRotation = 0f;
+        Tween.To(lockNode, () => lockNode.LocalRotation, r => lockNode.LocalRotation = r, LockNudgeDegrees, LockNudgeSeconds)
+            .SetLoops(2, LoopType.Yoyo)
+            .SetUpdate(true);
+    }
+
+    /// <summary>After the VIP pass is bought: every shown row's lock opens, and is gone half a second after.</summary>
+    public void PlayUnlockAnim()
+    {
+        for (var i = 0; i < RowCount; i++)
+        {
+            if (PartNode(Row(i) + "/vip/lock") is not { ActiveSelf: true } lockNode || !_locksOpening.Add(lockNode)) continue;
+            lockNode.LocalRotation = 0f;
+            Tween.To(lockNode, () => lockNode.LocalScale, v => lockNode.LocalScale = v, new System.Numerics.Vector2(LockOpenScale), LockOpenSeconds)
+                .SetEase(Ease.OutBack)
+                .SetUpdate(true)
+                .OnComplete(() => TimerCtrl.Instance?.AddTimer(null, LockHideDelay, 0, () =>
+                {
+                    _locksOpening.Remove(lockNode);
+                    if (!Engine.Scenes.Node.IsAlive(lockNode)) return;
+                    lockNode.SetActive(false);
+                    lockNode.LocalScale = System.Numerics.Vector2.One;
+                }, true, false));
+        }
     }
 
     private void UpdateTasks() => TaskIds = UpdateTaskRows(TaskList, RowCount, Task);

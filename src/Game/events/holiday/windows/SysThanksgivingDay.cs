@@ -18,6 +18,7 @@ public sealed class SysThanksgivingDay : SysIconItem
 {
     public const string IconName = "sysThanksgivingDay";
     public const string TimerKey = "SysThanksgivingDayKey";
+    public const string EndedText = "UIBattlePass35";
 
     private Text? _timeText;
     private readonly ShownTimeLeft _timeLeft = new();
@@ -61,6 +62,7 @@ public sealed class SysThanksgivingDay : SysIconItem
     private void Tick()
     {
         var left = ThanksgivingDayCtrl.Instance.SurplusTimeRefresh();
-        _timeText.SetPlain(left > 0 ? _timeLeft.Of(left) : "");
+        // After the end the icon may still stand for unclaimed round rewards: it says the event has ended.
+        _timeText.SetPlain(left > 0 ? _timeLeft.Of(left) : LanguageCtrl.Instance.GetById(EndedText));
     }
 }

@@ -11,7 +11,7 @@ namespace Ossary.Game.Events.Holiday.Windows;
 
 /// <summary>
 /// The cells of a turntable's ring, the same on every turntable window: the prize's icon and
-/// amount, grey once won, and the rare flag while the flagged cell is still to win. Each window
+/// amount, grey once won, and the rare flag, greyed too once the flagged cell is won. Each window
 /// says where its ring hangs, how many cells it shows yet (a new round comes in one by one on
 /// Thanksgiving's) and how it finds a prize's icon and amount.
 /// </summary>
@@ -30,8 +30,10 @@ public static class TurntableRing
             if (cell is null) continue;
             DungenViews.Part<Image>(window, path + "/icon").Set(icon(cell.PropsId));
             DungenViews.Part<Text>(window, path + "/num").SetPlain("x" + UnitUtils.ConvertToUnit(amount(cell), 0));
+            DungenViews.Part(window, path + "/flag")?.SetActive(cell.IsFlagShow);
             DungenViews.Part(window, path + "/gray")?.SetActive(cell.IsGrayShow);
-            DungenViews.Part(window, path + "/flag")?.SetActive(cell.IsFlagShow && !cell.IsGrayShow);
+            // A won rarest cell keeps its flag under the cover, greyed with the rest.
+            DungenViews.Part(window, path + "/gray/grayFlag")?.SetActive(cell.IsFlagShow && cell.IsGrayShow);
         }
     }
 }

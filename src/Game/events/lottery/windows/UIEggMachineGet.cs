@@ -1,33 +1,37 @@
-using System.Globalization;
-using Ossary.Game.Config.Tables.Managers;
-using Ossary.Game.Core.Extensions;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Core.Timers;
-using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Rewards;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.Lottery.Windows;
 
 /// <summary>
-/// The capsules of a draw open one after another to show their prizes, props first in the grid and
-/// then manager cards. The prizes are owned already; collecting only flies them in.
+/// The capsules of a draw open one after another to show their prizes: the props in the grid, the
+/// last won first, then the manager cards the same way, opening in that order. The prizes are owned
+/// already; collecting only flies them in.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEggMachineGet", enableBackKey: false, AutoReleaseSecs = 15)]
 public sealed class UIEggMachineGet : LotteryWindow
 {
-    private readonly List<ItemRewardData> _shown = [];
+    public const string GridPath = "#panel/grid";
+
+    private readonly List<ItemEggMachine1> _itemRewards = [];
+    private readonly List<ItemEggMachine2> _itemCards = [];
+    private readonly List<EggMachineSpineItem> _opening = [];
+    private CommonRewardData? _commonRewardData;
     private bool _canClose;
-    private int _opened;
 
     public bool CanClose => _canClose;
 
-    /// <summary>The prizes in grid order.</summary>
-    public IReadOnlyList<ItemRewardData> Prizes => _shown;
+    /// <summary>The prop cells made so far, shown or not.</summary>
+    public IReadOnlyList<ItemEggMachine1> ItemRewards => _itemRewards;
 
-    public int Opened => _opened;
+    /// <summary>The manager cards made so far, shown or not.</summary>
+    public IReadOnlyList<ItemEggMachine2> ItemCards => _itemCards;
 
-    private static string Cell(int i) => "#panel/grid/cell" + i.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The capsules of this result in the order of the prizes: the managers', then the props'.</summary>
+    public IReadOnlyList<EggMachineSpineItem> Opening => _opening;
 
     protected override void OnAwake() => Bind("#panel/get", ToCloseWindow);
 
@@ -36,55 +40,121 @@ public sealed class UIEggMachineGet : LotteryWindow
         base.OnAfterShow(args);
         Show("#panel/get", false);
         _canClose = false;
-        _opened = 0;
-        _shown.Clear();
-        if (args.Length == 0 || args[0] is not CommonRewardData data) return;
-        T("#panel/title").SetLocalised(data.TitleID);
-        // Props first, then managers: the grid reads in the order the capsules open.
-        _shown.AddRange(data.PropDatas);
-        _shown.AddRange(data.ManagerDatas);
-        for (var i = 0; N(Cell(i)) is { } cell; i++)
-        {
-            cell.SetActive(i < _shown.Count);
-            if (i >= _shown.Count) continue;
-            var prize = _shown[i];
-            Show(Cell(i) + "/SpineNode", true);
-            Show(Cell(i) + "/RewardNode", false);
-            I(Cell(i) + "/SpineNode").Set(EggMachineCfgHelper.GetEggMachinePathByPropId(prize.RewardId));
-            I(Cell(i) + "/RewardNode/icon").Set(LotteryLinks.Icon(prize.RewardId));
-            var manager = Data_Manager.Get(prize.RewardId);
-            T(Cell(i) + "/RewardNode/num").SetPlain(manager is not null ? "x" + UnitUtils.ConvertToUnit(prize.RewardCount, 0) : UnitUtils.ConvertToUnit(GameBackpackCtrl.Instance.PropsValueReal(prize.RewardId, prize.RewardCount), 0));
-            T(Cell(i) + "/RewardNode/name").SetPlain(GameBackpackCtrl.Instance.GetPropName(prize.RewardId));
-            cell.LocalScale = new System.Numerics.Vector2(_shown.Count == 1 ? 2 : 1);
-        }
-        var row = _shown.Count == 1 ? EggMachineCfgHelper.SingleRow : EggMachineCfgHelper.MultiRow;
+        _commonRewardData = args.Length > 0 ? args[0] as CommonRewardData : null;
+        RefreshAllEggItem(_commonRewardData);
+        OnShowAllEggItem();
+        var single = _opening.Count == 1;
+        var row = single ? EggMachineCfgHelper.SingleRow : EggMachineCfgHelper.MultiRow;
         var gap = EggMachineCfgHelper.GetEggMachineAnimDelay(row);
         var reveal = EggMachineCfgHelper.GetEggMachineShowRewardDelay(row);
-        for (var i = 0; i < _shown.Count; i++)
-        {
-            var cell = i;
-            var at = gap * i;
-            After(at, () => OpenCapsule(cell, cell));
-            After(at + reveal, () => ShowPrize(cell));
-        }
-        if (_shown.Count == 0) AllowClose();
+        foreach (var capsule in _opening) capsule.SetParentScale(single ? 2f : 1f);
+        OpenCapsules(gap, reveal);
+        if (_opening.Count == 0) AllowClose();
+        if (EggMachineCtrl.IsFirstGive()) EggMachineCtrl.OfferGuide(EggMachineCtrl.FirstDrawGuideTrigger);
         EggMachineCtrl.CompleteFirstGive();
     }
 
-    private void OpenCapsule(int cell, int i)
+    /// <summary>
+    /// Fills a cell or card per prize, making more only when more are needed than before, and puts
+    /// each at the front of the grid as it is filled, so the grid reads in the reverse of the prizes'
+    /// order. Answers the capsules in the prizes' order.
+    /// </summary>
+    public IReadOnlyList<EggMachineSpineItem> RefreshAllEggItem(CommonRewardData? data)
     {
-        if (!IsOpening) return;
-        _opened = Math.Max(_opened, i + 1);
-        // The collect button shows once the last capsule has started opening.
-        if (_opened >= _shown.Count) AllowClose();
-        _ = cell;
+        _opening.Clear();
+        if (data is null)
+        {
+            foreach (var card in _itemCards) card.SetActivatedState(false);
+            foreach (var cell in _itemRewards) cell.SetActivatedState(false);
+            return _opening;
+        }
+        T("#panel/title").SetLocalised(data.TitleID);
+        var grid = N(GridPath);
+        Fill(_itemCards, data.ManagerDatas, ItemEggMachine2.Path, grid, static (card, prize) => card.RefreshInfo(prize), static card => card.EggMachineSpineItem);
+        Fill(_itemRewards, data.PropDatas, ItemEggMachine1.Path, grid, static (cell, prize) => cell.RefreshData(prize), static cell => cell.EggMachineSpineItem);
+        return _opening;
     }
 
-    private void ShowPrize(int cell)
+    /// <summary>Closes every capsule made so far, hidden cells' too: the props' first, then the managers'.</summary>
+    public void OnShowAllEggItem()
     {
-        if (!IsOpening || Shown(Cell(cell) + "/RewardNode")) return;
-        Show(Cell(cell) + "/SpineNode", false);
-        Show(Cell(cell) + "/RewardNode", true);
+        foreach (var cell in _itemRewards) cell.EggMachineSpineItem.OnShow();
+        foreach (var card in _itemCards) card.EggMachineSpineItem.OnShow();
+    }
+
+    public void OnHideAllEggItem()
+    {
+        foreach (var cell in _itemRewards) cell.EggMachineSpineItem.OnHide();
+        foreach (var card in _itemCards) card.EggMachineSpineItem.OnHide();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        OnHideAllEggItem();
+    }
+
+    public override void Destroy()
+    {
+        foreach (var cell in _itemRewards) cell.Destroy();
+        foreach (var card in _itemCards) card.Destroy();
+        _itemRewards.Clear();
+        _itemCards.Clear();
+        _opening.Clear();
+        base.Destroy();
+    }
+
+    // From the last capsule of the prizes' order to the first, which is the grid's order: a gap
+    // after each but the first, whose opening lets the player collect.
+    private void OpenCapsules(float gap, float reveal)
+    {
+        var at = 0f;
+        for (var k = _opening.Count - 1; k >= 0; k--)
+        {
+            var capsule = _opening[k];
+            var first = k == 0;
+            After(at, () =>
+            {
+                if (!IsOpening) return;
+                capsule.PlayOpenAnim(reveal);
+                if (first) AllowClose();
+            });
+            if (!first) at += gap;
+        }
+    }
+
+    // One kind of cell per prize of its kind, the spare ones hidden; each filled one goes to the front of the grid.
+    private void Fill<T>(List<T> made, IReadOnlyList<ItemRewardData> prizes, string path, Node? grid, Action<T, ItemRewardData> refresh, Func<T, EggMachineSpineItem> capsuleOf)
+        where T : UIElement, new()
+    {
+        for (var i = 0; i < Math.Max(prizes.Count, made.Count); i++)
+        {
+            if (i >= prizes.Count)
+            {
+                made[i].SetActivatedState(false);
+                continue;
+            }
+            if (i >= made.Count && Make<T>(path, grid) is { } added) made.Add(added);
+            if (i >= made.Count) break;
+            var item = made[i];
+            item.SetActivatedState(true);
+            refresh(item, prizes[i]);
+            var capsule = capsuleOf(item);
+            capsule.RewardID = prizes[i].RewardId;
+            _opening.Add(capsule);
+            item.Node?.SetAsFirstSibling();
+        }
+    }
+
+    private static T? Make<T>(string path, Node? grid)
+        where T : UIElement, new()
+    {
+        if (grid is null || LoaderCtrl.Instance.LoadAndInstantiate(path, grid) is not { } node) return null;
+        node.LocalScale = System.Numerics.Vector2.One;
+        node.LocalPosition = System.Numerics.Vector2.Zero;
+        var element = new T();
+        element.Attach(node);
+        return element;
     }
 
     private void AllowClose()
@@ -93,20 +163,18 @@ public sealed class UIEggMachineGet : LotteryWindow
         Show("#panel/get", true);
     }
 
-    /// <summary>Shows every prize at once, as the end of the reveal does.</summary>
-    public void RevealAll()
+    /// <summary>The collect button: every prize flies in, props then managers, as an effect only.</summary>
+    public void GetReward()
     {
-        for (var i = 0; i < _shown.Count; i++)
-        {
-            OpenCapsule(i, i);
-            ShowPrize(i);
-        }
+        if (_commonRewardData is not { } data) return;
+        foreach (var prize in data.PropDatas) LotteryLinks.FlyIn(prize.RewardId, prize.RewardCount);
+        foreach (var prize in data.ManagerDatas) LotteryLinks.FlyIn(prize.RewardId, prize.RewardCount);
     }
 
     public override void ToCloseWindow()
     {
         if (!_canClose) return;
-        foreach (var prize in _shown) LotteryLinks.FlyIn(prize.RewardId, prize.RewardCount);
+        GetReward();
         base.ToCloseWindow();
     }
 }

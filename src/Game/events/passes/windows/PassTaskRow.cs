@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
@@ -23,6 +24,11 @@ public static class PassTaskRow
         if (TaskCtrl.GetCfg(taskId) is not { } cfg) return null;
         var progress = TaskCfgExtend.GetProgress(cfg);
         var desc = TaskCfgExtend.GetTaskDesc(cfg, false) ?? "";
+        // A task of a kind the texts do not know still says what it asks, from its kind's own text.
+        if (desc == TaskCfgExtend.ErrorText && Data_TaskType.Get(cfg.TaskType) is { } kind)
+        {
+            desc = LanguageCtrl.Instance.GetFormatById(kind.Desc, UnitUtils.ConvertToUnit(progress.TargetValue, 0));
+        }
         var current = progress.IsComplete ? progress.TargetValue : progress.CurValue;
         var text = UnitUtils.ConvertToUnit(current, 0) + "/" + UnitUtils.ConvertToUnit(progress.TargetValue, 0);
         var prop = cfg.TaskAwards.Length > 0 ? cfg.TaskAwards[0] : 0;

@@ -87,6 +87,25 @@ public sealed class HeroSkillTests : BattleTestBase
     }
 
     [Fact]
+    public void A_shield_given_to_a_soldier_standing_still_lets_go_on_the_frame_after_it_is_used_up()
+    {
+        Level(PlayerSkillEnum.Guard, 1, 0.3, 0);
+        var hero = BodyTemplate.Soldier(Scene.CreateNode("Field"), "Hero", Skeleton).AddComponent<TestSoldier>();
+        hero.Init(1, Vector2.Zero);
+        hero.FightAttrData.MaxHP = 100;
+        // Standing still, the soldier leaves its quiet frames to the update pass.
+        Run(10, Frame / 4);
+        hero.HeroSkillManager.Init(hero, PlayerSkillEnum.Guard, 1);
+
+        hero.ReduceHp(40);
+        Host.Step(Frame / 4);
+
+        Assert.Empty(hero.HeroSkillManager.BaseSkills);
+        Assert.Equal(1, _skills.Returned);
+        Assert.Equal(90, hero.CurrentHp, 6);
+    }
+
+    [Fact]
     public void A_flight_skill_throws_at_every_third_finished_attack_and_none_without_a_target()
     {
         Level(PlayerSkillEnum.FlightSkills1005, 1, 3, 0.5);

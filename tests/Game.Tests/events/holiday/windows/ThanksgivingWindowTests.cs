@@ -204,4 +204,56 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Wait(0.2f);
         Assert.True(UICtrl.HasOpen<UIThanksgivingDayGiftPack>());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rarest_cell_carries_its_flag_and_once_won_the_grey_cover_with_the_grey_flag(bool won)
+    {
+        // The least likely cell of the first round is its twelfth.
+        const int rarest = 11;
+        if (won) _data.ThanksgivingDayCellGetDic[rarest + 1] = 1;
+        ThanksgivingDayCtrl.Instance.SetCurMarqueeCellData();
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+
+        bool Shown(string path) => window.Node!.Find("#panel/ring/" + path)!.ActiveSelf;
+        Assert.True(Shown($"cell{rarest}/flag"));
+        Assert.Equal(won, Shown($"cell{rarest}/gray"));
+        Assert.Equal(won, Shown($"cell{rarest}/gray/grayFlag"));
+        Assert.False(Shown("cell0/flag"));
+        Assert.False(Shown("cell0/gray"));
+    }
+
+    [Fact]
+    public void After_the_end_the_icon_stands_for_the_unclaimed_round_reward_and_says_the_event_has_ended()
+    {
+        _data.ThanksgivingDayCurRound = 2;
+        var node = Scene.CreateNode(SysThanksgivingDay.IconName);
+        var sys = new Ossary.Engine.Scenes.Node("#sys#");
+        sys.SetParent(node);
+        var button = new Ossary.Engine.Scenes.Node("btnSys");
+        button.SetParent(sys);
+        button.AddComponent<Ossary.Engine.Ui.Image>();
+        button.AddComponent<Ossary.Game.Ui.Widgets.ButtonPress>();
+        var red = new Ossary.Engine.Scenes.Node("red");
+        red.SetParent(button);
+        var timeBg = new Ossary.Engine.Scenes.Node("#timeBg");
+        timeBg.SetParent(sys);
+        var timeText = new Ossary.Engine.Scenes.Node("timeText");
+        timeText.SetParent(timeBg);
+        timeText.AddComponent<Ossary.Engine.Ui.Text>();
+        var icon = new SysThanksgivingDay();
+        icon.Attach(node);
+        Assert.Equal("5d 12h", icon.TimeText);
+
+        ThanksgivingLinks.Now = static () => new DateTime(2026, 12, 2, 12, 0, 0);
+        Wait(1.5f);
+        Assert.True(node.ActiveSelf);
+        Assert.Equal("Ended", icon.TimeText);
+
+        ThanksgivingDayCtrl.Instance.ClaimRoundReward(1);
+        Assert.False(node.ActiveSelf);
+        icon.Destroy();
+    }
 }
