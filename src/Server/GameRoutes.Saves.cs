@@ -66,7 +66,8 @@ public sealed partial class GameRoutes
     /// <summary>
     /// Stores an uploaded save. It is the client's word, so it is checked before it is kept: it
     /// must come from a device that still holds the account, be a counted save, name no other
-    /// player, and be no older than the save the server keeps.
+    /// player, be no older than the save the server keeps, no further ahead of it than the device
+    /// could have saved since, and not another save under the stored one's number.
     /// </summary>
     private async Task<UserUpdateRes> UploadArchive(ProtoCall<SaveHead> call)
     {
@@ -92,7 +93,7 @@ public sealed partial class GameRoutes
             case WebResponseCode.ResSaveOutdated:
                 // Storing it would roll the player back to an older game.
                 ServerLog.UploadOutdated(_log, session.PlayerId, save.UpdateTime, outcome.StoredUpdateTime);
-                ReplyCode.Write(reply, WebResponseCode.ResSaveOutdated, "the server holds a newer save");
+                ReplyCode.Write(reply, WebResponseCode.ResSaveOutdated, outcome.Refusal ?? "the server holds a newer save");
                 break;
             case WebResponseCode.ResSuccess:
                 ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");

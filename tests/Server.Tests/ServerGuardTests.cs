@@ -14,9 +14,9 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
 
     [Theory]
     [InlineData(19ul, WebResponseCode.ResSaveOutdated, 20ul)]
-    [InlineData(20ul, WebResponseCode.ResSuccess, 20ul)]
+    [InlineData(20ul, WebResponseCode.ResSaveOutdated, 20ul)]
     [InlineData(21ul, WebResponseCode.ResSuccess, 21ul)]
-    public async Task An_upload_older_than_the_stored_save_is_refused_and_the_stored_one_stays(ulong uploaded, int code, ulong kept)
+    public async Task An_upload_older_than_the_stored_save_or_another_under_its_number_is_refused_and_the_stored_one_stays(ulong uploaded, int code, ulong kept)
     {
         var player = Login("rollback-" + uploaded);
         await Upload(player.Token!, 20, "stored");
@@ -26,7 +26,7 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(code, reply.Code);
         var stored = fixture.Store.ReadSave(player.PlayerId)!;
         Assert.Equal(kept, stored.UpdateTime);
-        Assert.Equal(kept == 20 && uploaded != 20 ? "stored" : "uploaded", UserUpdateData.Parser.ParseFrom(stored.Data).PlayerName);
+        Assert.Equal(kept == 20 ? "stored" : "uploaded", UserUpdateData.Parser.ParseFrom(stored.Data).PlayerName);
     }
 
     [Fact]
