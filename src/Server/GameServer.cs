@@ -87,6 +87,10 @@ public static class GameServer
 
         app.MapGet("/health", () => "ok");
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ossary.Server");
+        if (database is ServerDatabase file)
+        {
+            foreach (var opened in file.MadePrivate) ServerLog.DatabaseMadePrivate(log, opened);
+        }
         var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
         var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1));
         var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1));
@@ -153,13 +157,18 @@ public static class GameServer
 
     /// <summary>
     /// Runs the server alone until it is stopped: settings from the switches of
-    /// <see cref="GameServerSettings.SwitchMappings"/>, "--urls" and OSSARY_ variables. A bad
-    /// setting exits with 2, a database that cannot be opened with 1, each with its reason.
+    /// <see cref="GameServerSettings.SwitchMappings"/>, "--urls" and OSSARY_ variables. An unknown
+    /// switch or a bad setting exits with 2, a database that cannot be opened with 1, each with its reason.
     /// </summary>
     public static async Task<int> RunAsync(string[] args)
     {
         var mappings = GameServerSettings.SwitchMappings();
         mappings["--urls"] = "urls";
+        if (GameServerSettings.CommandLineProblem(args, mappings.Keys) is { } problem)
+        {
+            await Console.Error.WriteLineAsync(problem).ConfigureAwait(false);
+            return 2;
+        }
         var configuration = new ConfigurationBuilder()
             .AddEnvironmentVariables("OSSARY_")
             .AddCommandLine(args, mappings)
