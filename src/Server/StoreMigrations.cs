@@ -211,5 +211,18 @@ public static class StoreMigrations
                 description TEXT NOT NULL DEFAULT ''
             );
             """),
+        // The allowances every instance judges by alike (gift-code tries per player and per
+        // address, purchases per account): a token bucket per kind and subject, refilled_at in
+        // Unix milliseconds.
+        MigrationStep.Shared("""
+            CREATE TABLE allowances (
+                kind TEXT NOT NULL,
+                subject TEXT NOT NULL,
+                tokens {real} NOT NULL,
+                refilled_at {int} NOT NULL,
+                PRIMARY KEY (kind, subject)
+            );
+            CREATE INDEX allowances_by_refill ON allowances(kind, refilled_at);
+            """),
     ];
 }
