@@ -152,7 +152,8 @@ public sealed class Leaderboards
         {
             if (reader.Read()) (boardScore, boardAt) = (reader.GetDouble(0), reader.GetInt64(1));
         }
-        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save), boardScore, boardAt, seasonStart);
+        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save), boardScore, boardAt, seasonStart,
+            () => ChapterProgress.Read(write.Connection, write.Transaction, playerId));
         if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
         var profile = PlayerProfile.Of(save, _tables);
         using (var pace = write.Command("""

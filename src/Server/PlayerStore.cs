@@ -22,6 +22,9 @@ public sealed partial class PlayerStore : IAsyncDisposable
     private readonly TimeSpan _tokenLifetime;
     private readonly UploadWriter _uploads;
 
+    // The fields the checks read, and the chapter group the progress of saves follows.
+    private readonly HashSet<int> _uploadFields;
+
     /// <param name="uploadChecks">The checks every uploaded save passes; the game server's own chain when none is given.</param>
     public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime, UploadCheckChain? uploadChecks = null)
     {
@@ -29,6 +32,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
         UploadChecks = uploadChecks ?? UploadCheckChain.Standard;
+        _uploadFields = new HashSet<int>(UploadChecks.Fields) { Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber };
         _uploads = new UploadWriter(this, database);
     }
 
@@ -119,7 +123,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
     public Task<UploadOutcome> StoreUploadAsync(PlayerSession session, ReadOnlyMemory<byte> data, ulong updateTime, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(session);
-        return _uploads.Enqueue(new PendingUpload(session, UploadedSave.Read(data, UploadChecks.Fields), updateTime), cancellation);
+        return _uploads.Enqueue(new PendingUpload(session, UploadedSave.Read(data, _uploadFields), updateTime), cancellation);
     }
 
     /// <summary>One upload's checks and write, inside a write transaction the caller commits.</summary>
@@ -169,6 +173,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
             return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
         }
         PutSave(write, session.PlayerId, data, upload.UpdateTime, endMarks: acceptAny || clearPending);
+        ChapterProgress.Record(write, _database, session.PlayerId, upload.Save.ReadInt32(Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber), createdAt, now.ToUnixTimeSeconds(), ScoreBoundTables.Shipped);
         return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
     }
 

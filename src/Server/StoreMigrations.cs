@@ -224,5 +224,14 @@ public static class StoreMigrations
             );
             CREATE INDEX allowances_by_refill ON allowances(kind, refilled_at);
             """),
+        // How far each player's saves have come through the chapter groups over time: the group
+        // the chapter race trusts, and the earliest time the tables let the saves have reached it.
+        MigrationStep.Shared("""
+            CREATE TABLE chapter_progress (
+                player_id {int} PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+                chapter_group {int} NOT NULL,
+                reached_at {int} NOT NULL
+            );
+            """),
     ];
 }

@@ -52,6 +52,9 @@ public sealed class UploadedSave
 
     public bool ReadBool(int field) => Last(field) is { } input && input.ReadBool();
 
+    /// <summary>The field's number, the last one written; 0 when the record has none, as protobuf reads a missing number.</summary>
+    public int ReadInt32(int field) => Last(field) is { } input ? input.ReadInt32() : 0;
+
     /// <summary>The field's message, every copy merged as protobuf merges them; none when the record has none.</summary>
     public T? ReadMessage<T>(int field, MessageParser<T> parser)
         where T : class, IMessage<T>
