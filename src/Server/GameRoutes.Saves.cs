@@ -46,21 +46,32 @@ public sealed partial class GameRoutes
         return reply;
     }
 
+    /// <summary>
+    /// The stored save goes back as the bytes it was kept as, never decoded and encoded again: it
+    /// was read field by field when it came, and the client reads it whole.
+    /// </summary>
     private async Task<GetUserDataRes> FetchArchive(ProtoCall<BaseReq> call)
     {
         var player = call.Player.PlayerId;
         var (clearPending, stored) = await _store.ReadFetchAsync(player, call.Http.RequestAborted);
         if (clearPending) return Ok(new GetUserDataRes { IsClearUser = true, Time = _store.NowSeconds });
         if (stored is null) return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no save");
-        try
-        {
-            return Ok(new GetUserDataRes { Data = UserUpdateData.Parser.ParseFrom(stored.Data), Time = _store.NowSeconds });
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            ServerLog.StoredSaveUnreadable(_log, player, e.Message);
-            return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no usable save");
-        }
+        var head = Ok(new GetUserDataRes { Time = _store.NowSeconds });
+        call.AnswerEncoded(WithSave(head, stored.Data));
+        return head;
+    }
+
+    /// <summary>The reply's own fields, then the save as its data field.</summary>
+    private static byte[] WithSave(GetUserDataRes head, byte[] save)
+    {
+        var data = UnsafeByteOperations.UnsafeWrap(save);
+        var bytes = new byte[head.CalculateSize() + CodedOutputStream.ComputeTagSize(GetUserDataRes.DataFieldNumber) + CodedOutputStream.ComputeBytesSize(data)];
+        var output = new CodedOutputStream(bytes);
+        head.WriteTo(output);
+        output.WriteTag(GetUserDataRes.DataFieldNumber, WireFormat.WireType.LengthDelimited);
+        output.WriteBytes(data);
+        output.CheckNoSpaceLeft();
+        return bytes;
     }
 
     /// <summary>
