@@ -74,8 +74,7 @@ public sealed class ScoreBoundTables
         _topGains[(attr, siteId)] = Math.Max(_topGains.GetValueOrDefault((attr, siteId)), value);
     }
 
-    private static List<T> Rows<T>(string text, Func<ConfigCells, T> row) =>
-        [.. ConfigHelper.SplitConfigText(text).Where(static cells => cells.Length > 0).Select(cells => row(new ConfigCells(cells)))];
+    private static IEnumerable<T> Rows<T>(string text, Func<ConfigCells, T> row) => ServerTables.Rows(text, row);
 
     private static string Text(string table) => ServerTables.ResourceText(table + ".txt");
 }
