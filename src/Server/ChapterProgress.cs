@@ -28,6 +28,8 @@ public static class ChapterProgress
         ArgumentNullException.ThrowIfNull(database);
         ArgumentNullException.ThrowIfNull(tables);
         if (claimed < 1) return;
+        // The upload holds the player's row already, so no other upload of the player (on any
+        // instance) reads the progress between this read and this write, a first one included.
         int group = 0;
         var reachedAt = accountStart;
         using (var find = write.Command("SELECT chapter_group, reached_at FROM chapter_progress WHERE player_id = @player" + database.ForUpdate() + ";").With("player", playerId))
