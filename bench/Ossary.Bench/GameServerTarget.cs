@@ -30,7 +30,9 @@ public sealed class GameServerTarget(string name, int instances, string? postgre
 
     public override async Task StartAsync()
     {
-        var settings = new GameServerSettings { DataFolder = _folder, NewPlayersPerAddressPerHour = 0, ScoreRules = [Rule] };
+        // The sign-up limit stays as a server ships it; the clients' address is on the white list, as
+        // an operator puts a test lab behind one address there.
+        var settings = new GameServerSettings { DataFolder = _folder, ScoreRules = [Rule] };
         if (postgresAdmin is not null)
         {
             // The name is the run's own, never outside text: a database name cannot be a parameter.
@@ -44,7 +46,11 @@ public sealed class GameServerTarget(string name, int instances, string? postgre
             settings = settings with { PostgresConnection = new NpgsqlConnectionStringBuilder(postgresAdmin) { Database = _database }.ConnectionString };
         }
         for (var i = 0; i < instances; i++) _servers.Add(await GameServer.StartAsync(settings));
+        _servers[0].Store.AddWhiteListEntry(ClientAddress, "the load run's clients");
     }
+
+    /// <summary>Where the clients send from: this machine.</summary>
+    public const string ClientAddress = "127.0.0.1";
 
     public override async Task<string> LoginAsync(HttpClient http, string deviceId)
     {

@@ -24,7 +24,14 @@ public static class LoadRun
     /// <summary>The size of every uploaded save: a well-played record.</summary>
     public const int DefaultSaveBytes = 60 * 1024;
 
-    /// <summary>A client's scores are spaced as the server paces them, with a margin for the clocks of two instances.</summary>
+    /// <summary>
+    /// The players each client plays in turn. A real device saves at most about once a second;
+    /// a client going round this many players uploads each one no faster than that, as the
+    /// server's bound on the save counter expects, while it still sends as fast as the server answers.
+    /// </summary>
+    public const int PlayersPerClient = 16;
+
+    /// <summary>A player's scores are spaced as the server paces them, with a margin for the clocks of two instances.</summary>
     public static readonly TimeSpan ScoreSpacing = TimeSpan.FromSeconds(Server.Leaderboards.CommitSpacingSeconds + 0.5);
 
     /// <summary>The stores the run can load, by the name its line gives.</summary>
@@ -78,7 +85,10 @@ public static class LoadRun
         return failed ? 1 : 0;
     }
 
-    /// <summary>A save of about <paramref name="bytes"/>: a player's counts in the backpack map, as a long game leaves them.</summary>
+    /// <summary>
+    /// A save of about <paramref name="bytes"/>: a player's counts in the backpack map, as a long
+    /// game leaves them, each within what the server's upload checks let a save hold.
+    /// </summary>
     public static UserUpdateData SaveOfSize(string name, int bytes)
     {
         var save = new UserUpdateData { PlayerName = name, UpdateTime = 1 };
@@ -87,6 +97,8 @@ public static class LoadRun
         {
             for (var end = id + 32; id < end; id++) save.BackpackInfoMap[id] = (id * 7919L * 104729L).ToString(CultureInfo.InvariantCulture);
         }
+        // Seize strength fills up to its table's maximum and no further.
+        save.BackpackInfoMap[Server.Uploads.SeizeSaveCheck.StrengthPropId] = Server.Uploads.SeizeTables.Shipped.StrengthMax.ToString(CultureInfo.InvariantCulture);
         return save;
     }
 
@@ -107,58 +119,62 @@ public static class LoadRun
         try
         {
             var clients = options.Clients;
-            var sessions = new string[clients];
             // Logged in round-robin over the instances, and every later request goes to the next
             // instance again, as a load balancer without sticky sessions sends them.
-            for (var i = 0; i < clients; i++) sessions[i] = await target.LoginAsync(https[i % instances], "load-" + i.ToString(CultureInfo.InvariantCulture));
-
-            // Every client's save is made before the clock starts: making it is no request.
-            var rests = Enumerable.Range(0, clients).AsParallel().AsOrdered().Select(i =>
+            var players = new List<BenchPlayer>[clients];
+            for (var i = 0; i < clients; i++)
             {
-                var save = SaveOfSize("load-" + i.ToString(CultureInfo.InvariantCulture), options.SaveBytes);
+                players[i] = [];
+                for (var k = 0; k < PlayersPerClient; k++)
+                {
+                    var name = "load-" + i.ToString(CultureInfo.InvariantCulture) + "-" + k.ToString(CultureInfo.InvariantCulture);
+                    players[i].Add(new BenchPlayer(await target.LoginAsync(https[(i + k) % instances], name), name));
+                }
+            }
+
+            // Every player's save is made before the clock starts: making it is no request.
+            var all = players.SelectMany(p => p).ToList();
+            var rests = all.AsParallel().AsOrdered().Select(p =>
+            {
+                var save = SaveOfSize(p.Name, options.SaveBytes);
                 save.UpdateTime = 0;
                 return save.ToByteArray();
             }).ToArray();
+            for (var p = 0; p < all.Count; p++) all[p].Rest = rests[p];
             var latencies = new List<double>[clients];
-            var lastSaved = new byte[clients][];
-            var lastCounter = new ulong[clients];
-            var lastScore = new double?[clients];
-            var errors = 0;
+            var failures = new FailureCount();
             var clock = Stopwatch.StartNew();
             var end = clock.Elapsed + duration;
             await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Task.Run(async () =>
             {
                 var mine = latencies[i] = new List<double>(4096);
-                // The save is encoded once; each upload puts its own counter in front, as a later save would.
-                var rest = rests[i];
                 var turn = i;
-                var nextScore = TimeSpan.Zero;
-                for (ulong n = 2; clock.Elapsed < end; n++)
+                for (var k = 0; clock.Elapsed < end; k = (k + 1) % PlayersPerClient)
                 {
-                    var record = WithCounter(n, rest);
-                    if (await Timed(mine, () => target.UploadAsync(https[turn++ % instances], sessions[i], record)))
-                        (lastSaved[i], lastCounter[i]) = (record, n);
-                    else
-                        Interlocked.Increment(ref errors);
+                    var player = players[i][k];
+                    // The save is encoded once; each upload puts its own counter in front, as a later save would.
+                    var n = player.Counter + 1;
+                    var record = WithCounter(n, player.Rest);
+                    if (failures.Note(await Timed(mine, () => target.UploadAsync(https[turn++ % instances], player.Session, record)), "upload"))
+                        (player.LastSaved, player.Counter) = (record, n);
                     // Read back through the next instance: it must answer the upload the other one just took.
-                    var fetched = await TimedFetch(mine, target, https[turn++ % instances], sessions[i]);
-                    if (fetched is null || (target.KeepsSaves && fetched.UpdateTime != lastCounter[i])) Interlocked.Increment(ref errors);
-                    if (clock.Elapsed < nextScore) continue;
-                    nextScore = clock.Elapsed + ScoreSpacing;
-                    if (!await Timed(mine, () => target.PostScoreAsync(https[turn++ % instances], sessions[i], n)))
-                    {
-                        Interlocked.Increment(ref errors);
-                        continue;
-                    }
-                    lastScore[i] = n;
+                    var fetched = await TimedFetch(mine, target, https[turn++ % instances], player.Session);
+                    if (fetched is null) failures.Note("fetch: refused");
+                    else if (target.KeepsSaves && fetched.UpdateTime != player.Counter) failures.Note("fetch: save " + fetched.UpdateTime.ToString(CultureInfo.InvariantCulture) + " where " + player.Counter.ToString(CultureInfo.InvariantCulture) + " was just taken");
+                    if (clock.Elapsed < player.NextScore) continue;
+                    player.NextScore = clock.Elapsed + ScoreSpacing;
+                    if (!failures.Note(await Timed(mine, () => target.PostScoreAsync(https[turn++ % instances], player.Session, n)), "score")) continue;
+                    player.LastScore = n;
                     // Read back through the next instance: it must answer the score the other one just took.
-                    var read = await TimedScore(mine, target, https[turn++ % instances], sessions[i]);
-                    if (target.KeepsScores && read != n) Interlocked.Increment(ref errors);
+                    var read = await TimedScore(mine, target, https[turn++ % instances], player.Session);
+                    if (target.KeepsScores && read != n) failures.Note("score read-back: " + (read?.ToString(CultureInfo.InvariantCulture) ?? "refused") + " where " + n.ToString(CultureInfo.InvariantCulture) + " was just taken");
                 }
             })));
             var elapsed = clock.Elapsed;
-            errors += await Check(target, https, sessions, lastSaved);
-            errors += await CheckScores(target, https, sessions, lastScore);
+            var errors = failures.Total;
+            errors += await Check(target, https, all);
+            errors += await CheckScores(target, https, all);
+            failures.Report(target.Name);
             return new LoadFigures(target.Name, instances, clients, elapsed, [.. latencies.SelectMany(l => l)], errors);
         }
         finally
@@ -168,16 +184,17 @@ public static class LoadRun
     }
 
     /// <summary>After the run, every client's last save read back through every instance: the stores lost, mixed and cached nothing.</summary>
-    private static async Task<int> Check(LoadTarget target, List<HttpClient> https, string[] sessions, byte[][] lastSaved)
+    private static async Task<int> Check(LoadTarget target, List<HttpClient> https, List<BenchPlayer> players)
     {
         if (!target.KeepsSaves) return 0;
         var wrong = 0;
-        for (var i = 0; i < sessions.Length; i++)
+        foreach (var player in players)
         {
             foreach (var http in https)
             {
-                var fetched = await target.FetchAsync(http, sessions[i]);
-                if (lastSaved[i] is null || fetched is null || !fetched.Equals(UserUpdateData.Parser.ParseFrom(lastSaved[i])))
+                // A player the run never reached has no save, and the fetch must say so.
+                var fetched = await target.FetchAsync(http, player.Session);
+                if (player.LastSaved is null ? fetched is not null : fetched is null || !fetched.Equals(UserUpdateData.Parser.ParseFrom(player.LastSaved)))
                     wrong++;
             }
         }
@@ -186,15 +203,15 @@ public static class LoadRun
     }
 
     /// <summary>After the run, every client's last score read back through every instance: the leaderboard lost or mixed none.</summary>
-    private static async Task<int> CheckScores(LoadTarget target, List<HttpClient> https, string[] sessions, double?[] lastScore)
+    private static async Task<int> CheckScores(LoadTarget target, List<HttpClient> https, List<BenchPlayer> players)
     {
         if (!target.KeepsScores) return 0;
         var wrong = 0;
-        for (var i = 0; i < sessions.Length; i++)
+        foreach (var player in players)
         {
             foreach (var http in https)
             {
-                if (lastScore[i] is not { } posted || await target.ReadScoreAsync(http, sessions[i]) != posted) wrong++;
+                if (await target.ReadScoreAsync(http, player.Session) != (player.LastScore ?? 0)) wrong++;
             }
         }
         if (wrong > 0) Console.Error.WriteLine("load: " + wrong.ToString(CultureInfo.InvariantCulture) + " scores read back after the run differ from the last one posted (" + target.Name + ")");
@@ -209,12 +226,12 @@ public static class LoadRun
         return score;
     }
 
-    private static async Task<bool> Timed(List<double> latencies, Func<Task<bool>> request)
+    private static async Task<string?> Timed(List<double> latencies, Func<Task<string?>> request)
     {
         var started = Stopwatch.GetTimestamp();
-        var ok = await request();
+        var refusal = await request();
         latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        return ok;
+        return refusal;
     }
 
     private static async Task<UserUpdateData?> TimedFetch(List<double> latencies, LoadTarget target, HttpClient http, string session)

@@ -23,8 +23,8 @@ public abstract class LoadTarget : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
-    /// <summary>One upload of an unscrambled record; true when it was taken.</summary>
-    public Task<bool> UploadAsync(HttpClient http, string session, byte[] record) =>
+    /// <summary>One upload of an unscrambled record; null when it was taken, else why not.</summary>
+    public Task<string?> UploadAsync(HttpClient http, string session, byte[] record) =>
         Succeeds(http, Routes.Upload, BodyScrambler.Scramble(record), session);
 
     /// <summary>The save the fetch answers, or null when it answered an error.</summary>
@@ -44,8 +44,8 @@ public abstract class LoadTarget : IAsyncDisposable
     /// <summary>Whether a score posted is read back, so the run checks it is.</summary>
     public abstract bool KeepsScores { get; }
 
-    /// <summary>A leaderboard score on the rank commit route, as the game uploads one; true when it was taken.</summary>
-    public Task<bool> PostScoreAsync(HttpClient http, string session, double score)
+    /// <summary>A leaderboard score on the rank commit route, as the game uploads one; null when it was taken, else why not.</summary>
+    public Task<string?> PostScoreAsync(HttpClient http, string session, double score)
     {
         var req = new CommitRankInfoReq { UserData = new ActivityRankData() };
         req.RankIds.Add(new RankInfo { RankId = ScoreRank, Score = score });
@@ -77,12 +77,14 @@ public abstract class LoadTarget : IAsyncDisposable
         return request;
     }
 
-    private static async Task<bool> Succeeds(HttpClient http, string route, byte[] body, string session)
+    /// <summary>Null when the route answered success, else the HTTP status or the reply's code and message.</summary>
+    private static async Task<string?> Succeeds(HttpClient http, string route, byte[] body, string session)
     {
         ArgumentNullException.ThrowIfNull(http);
         using var request = Post(route, body, session);
         using var response = await http.SendAsync(request);
-        if (response.StatusCode != HttpStatusCode.OK) return false;
-        return Res.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync())).Code == WebResponseCode.ResSuccess;
+        if (response.StatusCode != HttpStatusCode.OK) return "HTTP " + ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var reply = Res.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
+        return reply.Code == WebResponseCode.ResSuccess ? null : "[" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) + "] " + reply.Msg;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class GameRoutes
     {
         var player = call.Player.PlayerId;
         var req = call.Request;
-        if (_purchases.PerAccount is { } allowance && !allowance.TryTake(player.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        if (_purchases.PerAccount is { } allowance && !allowance.TryTake(player))
         {
             ServerLog.PurchasesLimited(_log, player);
             call.Throttle(allowance.RetryAfter);

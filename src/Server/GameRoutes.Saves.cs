@@ -46,27 +46,39 @@ public sealed partial class GameRoutes
         return reply;
     }
 
+    /// <summary>
+    /// The stored save goes back as the bytes it was kept as, never decoded and encoded again: it
+    /// was read field by field when it came, and the client reads it whole.
+    /// </summary>
     private async Task<GetUserDataRes> FetchArchive(ProtoCall<BaseReq> call)
     {
         var player = call.Player.PlayerId;
         var (clearPending, stored) = await _store.ReadFetchAsync(player, call.Http.RequestAborted);
         if (clearPending) return Ok(new GetUserDataRes { IsClearUser = true, Time = _store.NowSeconds });
         if (stored is null) return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no save");
-        try
-        {
-            return Ok(new GetUserDataRes { Data = UserUpdateData.Parser.ParseFrom(stored.Data), Time = _store.NowSeconds });
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            ServerLog.StoredSaveUnreadable(_log, player, e.Message);
-            return ProtoEndpoint.Refusal<GetUserDataRes>(WebResponseCode.ResUserDataInvalid, "no usable save");
-        }
+        var head = Ok(new GetUserDataRes { Time = _store.NowSeconds });
+        call.AnswerEncoded(WithSave(head, stored.Data));
+        return head;
+    }
+
+    /// <summary>The reply's own fields, then the save as its data field.</summary>
+    private static byte[] WithSave(GetUserDataRes head, byte[] save)
+    {
+        var data = UnsafeByteOperations.UnsafeWrap(save);
+        var bytes = new byte[head.CalculateSize() + CodedOutputStream.ComputeTagSize(GetUserDataRes.DataFieldNumber) + CodedOutputStream.ComputeBytesSize(data)];
+        var output = new CodedOutputStream(bytes);
+        head.WriteTo(output);
+        output.WriteTag(GetUserDataRes.DataFieldNumber, WireFormat.WireType.LengthDelimited);
+        output.WriteBytes(data);
+        output.CheckNoSpaceLeft();
+        return bytes;
     }
 
     /// <summary>
     /// Stores an uploaded save. It is the client's word, so it is checked before it is kept: it
     /// must come from a device that still holds the account, be a counted save, name no other
-    /// player, and be no older than the save the server keeps.
+    /// player, be no older than the save the server keeps, no further ahead of it than the device
+    /// could have saved since, and not another save under the stored one's number.
     /// </summary>
     private async Task<UserUpdateRes> UploadArchive(ProtoCall<SaveHead> call)
     {
@@ -92,7 +104,7 @@ public sealed partial class GameRoutes
             case WebResponseCode.ResSaveOutdated:
                 // Storing it would roll the player back to an older game.
                 ServerLog.UploadOutdated(_log, session.PlayerId, save.UpdateTime, outcome.StoredUpdateTime);
-                ReplyCode.Write(reply, WebResponseCode.ResSaveOutdated, "the server holds a newer save");
+                ReplyCode.Write(reply, WebResponseCode.ResSaveOutdated, outcome.Refusal ?? "the server holds a newer save");
                 break;
             case WebResponseCode.ResSuccess:
                 ReplyCode.Write(reply, WebResponseCode.ResSuccess, "ok");

@@ -87,16 +87,19 @@ public static class GameServer
 
         app.MapGet("/health", () => "ok");
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ossary.Server");
+        if (database is ServerDatabase file)
+        {
+            foreach (var opened in file.MadePrivate) ServerLog.DatabaseMadePrivate(log, opened);
+        }
         var endpoint = new ProtoEndpoint(store, settings.MaxBodyBytes, log);
         var newPlayers = AddressLimiter.For(settings.NewPlayersPerAddressPerHour, TimeSpan.FromHours(1));
         var paying = AddressLimiter.For(settings.PayingRequestsPerAddressPerMinute, TimeSpan.FromMinutes(1));
-        var purchasesPerAccount = AddressLimiter.For(settings.PurchasesPerAccountPerMinute, TimeSpan.FromMinutes(1));
+        var purchasesPerAccount = SharedAllowance.For(database, settings.Time, "purchases-account", settings.PurchasesPerAccountPerMinute, TimeSpan.FromMinutes(1));
         var purchases = new PurchaseVerification(new PurchaseStore(database, settings.Time), settings.ReceiptVerifier(), catalogue.GetAwaiter().GetResult(), purchasesPerAccount);
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             newPlayers?.Dispose();
             paying?.Dispose();
-            purchasesPerAccount?.Dispose();
             store.DisposeAsync().AsTask().GetAwaiter().GetResult();
             database.Dispose();
         });
@@ -104,11 +107,11 @@ public static class GameServer
         var boards = new Leaderboards(database, ServerTables.Shipped, new ScoreRules(settings.ScoreRules), calendar);
         var terrain = new TerrainBoard(database, ServerTables.Shipped, TerrainTables.Shipped, calendar);
         new GameRoutes(store, (ISignInVerifier?)local ?? new RefusingSignInVerifier(), log, calendar, boards, purchases, newPlayers, paying, terrain).Map(app, endpoint);
-        var giftCodeAttempts = new AddressLimiter(MailRoutes.GiftCodesPerPlayerPerMinute, TimeSpan.FromMinutes(1));
-        app.Lifetime.ApplicationStopped.Register(giftCodeAttempts.Dispose);
+        var giftCodeTries = new SharedAllowance(database, settings.Time, "gift-code-player", MailRoutes.GiftCodesPerPlayerPerMinute, TimeSpan.FromMinutes(1));
+        var giftCodeAddressTries = new SharedAllowance(database, settings.Time, "gift-code-address", MailRoutes.GiftCodesPerAddressPerMinute, TimeSpan.FromMinutes(1));
         var admin = new AdminAccess(settings.AdminKeyHash, log);
         new AdminRoutes(store, admin, log).Map(app, endpoint);
-        new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, admin, giftCodeAttempts, log)
+        new MailRoutes(new MailStore(database, settings.Time), new GiftCodeStore(database, settings.Time), store, admin, giftCodeTries, giftCodeAddressTries, log)
             .Map(app, endpoint);
         if (local is not null) MapLocalSignIn(app, local);
         descriptors.GetAwaiter().GetResult();
@@ -153,13 +156,18 @@ public static class GameServer
 
     /// <summary>
     /// Runs the server alone until it is stopped: settings from the switches of
-    /// <see cref="GameServerSettings.SwitchMappings"/>, "--urls" and OSSARY_ variables. A bad
-    /// setting exits with 2, a database that cannot be opened with 1, each with its reason.
+    /// <see cref="GameServerSettings.SwitchMappings"/>, "--urls" and OSSARY_ variables. An unknown
+    /// switch or a bad setting exits with 2, a database that cannot be opened with 1, each with its reason.
     /// </summary>
     public static async Task<int> RunAsync(string[] args)
     {
         var mappings = GameServerSettings.SwitchMappings();
         mappings["--urls"] = "urls";
+        if (GameServerSettings.CommandLineProblem(args, mappings.Keys) is { } problem)
+        {
+            await Console.Error.WriteLineAsync(problem).ConfigureAwait(false);
+            return 2;
+        }
         var configuration = new ConfigurationBuilder()
             .AddEnvironmentVariables("OSSARY_")
             .AddCommandLine(args, mappings)

@@ -40,6 +40,29 @@ public sealed record GameServerSettings
         ["--admin-key-file"] = SectionName + ":" + AdminKeyFileKey,
     };
 
+    /// <summary>
+    /// Why the command line cannot be read: a switch that is not one of <paramref name="known"/>
+    /// (a misspelt one would otherwise be dropped without a word, and the server start without the
+    /// setting it meant), a switch without its value, or a word that is no switch; none when every
+    /// switch is known and has its value ("--switch value" or "--switch=value").
+    /// </summary>
+    public static string? CommandLineProblem(IReadOnlyList<string> args, IReadOnlyCollection<string> known)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(known);
+        var list = string.Join(", ", known.Order(StringComparer.Ordinal));
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return "'" + arg + "' is not a switch; the server's switches are " + list + ".";
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = equals < 0 ? arg : arg[..equals];
+            if (!known.Contains(name, StringComparer.OrdinalIgnoreCase)) return "Unknown switch '" + name + "'; the server's switches are " + list + ".";
+            if (equals < 0 && ++i >= args.Count) return "The switch '" + name + "' needs a value.";
+        }
+        return null;
+    }
+
     /// <summary>The configuration key of the hex SHA-256 of the admin key.</summary>
     public const string AdminKeySha256Key = "AdminKeySha256";
 

@@ -120,11 +120,22 @@ public sealed class Leaderboards
     {
         double? previous = null;
         long? previousAt = null;
-        // The pacing row is locked until the commit, so two instances cannot both take a score of one player at once.
-        using (var last = write.Command("SELECT score, committed_at FROM score_commits WHERE player_id = @player AND rank_id = @rank" + _database.ForUpdate() + ";")
-            .With("player", playerId).With("rank", (long)key.RankId))
-        using (var reader = last.ExecuteReader())
+        // The pacing row is held until the commit, so two instances cannot both take a score of one
+        // player at once. A first score has no row to lock: it puts one in, which a second
+        // instance's insert waits for and then finds taken; a refusal takes it out again with the rollback.
+        bool first;
+        using (var claim = write.Command("""
+            INSERT INTO score_commits (player_id, rank_id, score, committed_at) VALUES (@player, @rank, 0, @now)
+            ON CONFLICT(player_id, rank_id) DO NOTHING;
+            """).With("player", playerId).With("rank", (long)key.RankId).With("now", now))
         {
+            first = claim.ExecuteNonQuery() == 1;
+        }
+        if (!first)
+        {
+            using var last = write.Command("SELECT score, committed_at FROM score_commits WHERE player_id = @player AND rank_id = @rank" + _database.ForUpdate() + ";")
+                .With("player", playerId).With("rank", (long)key.RankId);
+            using var reader = last.ExecuteReader();
             if (reader.Read()) (previous, previousAt) = (reader.GetDouble(0), reader.GetInt64(1));
         }
         if (previousAt is { } at && now - at < CommitSpacingSeconds) return (WebResponseCode.ResScoreTooSoon, "one score per leaderboard every " + CommitSpacingSeconds + " s");
@@ -141,7 +152,8 @@ public sealed class Leaderboards
         {
             if (reader.Read()) (boardScore, boardAt) = (reader.GetDouble(0), reader.GetInt64(1));
         }
-        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save), boardScore, boardAt, seasonStart);
+        var check = new ScoreCheck(playerId, key.RankId, score, now, previous, previousAt, () => Decode(save), boardScore, boardAt, seasonStart,
+            () => ChapterProgress.Read(write.Connection, write.Transaction, playerId));
         if (rule.Refusal(check) is { } refusal) return (WebResponseCode.ResScoreRefused, refusal);
         var profile = PlayerProfile.Of(save, _tables);
         using (var pace = write.Command("""

@@ -27,6 +27,9 @@ public sealed class MailRoutes
     public const int LongestDescription = 200;
     public const int GiftCodesPerPlayerPerMinute = 5;
 
+    /// <summary>Codes tried from one address in a minute: room for a household redeeming one code, none for a guesser with fresh accounts.</summary>
+    public const int GiftCodesPerAddressPerMinute = 10;
+
     /// <summary>Language ids the game knows, 0 to 14.</summary>
     public const int LastLanguage = 14;
 
@@ -34,16 +37,20 @@ public sealed class MailRoutes
     private readonly GiftCodeStore _codes;
     private readonly PlayerStore _players;
     private readonly AdminAccess _admin;
-    private readonly AddressLimiter _codeAttempts;
+    private readonly SharedAllowance _codeTries;
+    private readonly SharedAllowance _addressTries;
     private readonly ILogger _log;
 
-    public MailRoutes(MailStore mail, GiftCodeStore codes, PlayerStore players, AdminAccess admin, AddressLimiter codeAttempts, ILogger log)
+    /// <param name="codeTries">The codes one player may try, counted on every instance alike.</param>
+    /// <param name="addressTries">The codes one address may try, counted on every instance alike.</param>
+    public MailRoutes(MailStore mail, GiftCodeStore codes, PlayerStore players, AdminAccess admin, SharedAllowance codeTries, SharedAllowance addressTries, ILogger log)
     {
         _mail = mail ?? throw new ArgumentNullException(nameof(mail));
         _codes = codes ?? throw new ArgumentNullException(nameof(codes));
         _players = players ?? throw new ArgumentNullException(nameof(players));
         _admin = admin ?? throw new ArgumentNullException(nameof(admin));
-        _codeAttempts = codeAttempts ?? throw new ArgumentNullException(nameof(codeAttempts));
+        _codeTries = codeTries ?? throw new ArgumentNullException(nameof(codeTries));
+        _addressTries = addressTries ?? throw new ArgumentNullException(nameof(addressTries));
         _log = log ?? throw new ArgumentNullException(nameof(log));
     }
 
@@ -83,7 +90,10 @@ public sealed class MailRoutes
     {
         var player = call.Player.PlayerId;
         var now = _codes.NowSeconds;
-        if (!_codeAttempts.TryTake(player.ToString(CultureInfo.InvariantCulture)))
+        // Fresh accounts behind one address share its allowance, so making accounts buys no guesses;
+        // a try the player's own allowance refuses takes none of the address's.
+        var address = call.Http.Connection.RemoteIpAddress?.ToString() ?? "";
+        if (!_codeTries.TryTake(player) || !_addressTries.TryTake(address))
             return GiftReply(WebResponseCode.ResGiftCodeLimited, "too many codes tried; wait a minute", "", now, player);
         if (GiftCodeStore.Normalise(call.Request.CDkey) is not { } code)
             return GiftReply(WebResponseCode.ResGiftCodeUnknown, "no such code", "", now, player);

@@ -155,6 +155,11 @@ public sealed partial class PlayerStore
         {
             drop.ExecuteNonQuery();
         }
+        // The fresh start goes through the chapter groups again.
+        using (var progress = write.Command("DELETE FROM chapter_progress WHERE player_id = @player;").With("player", playerId))
+        {
+            progress.ExecuteNonQuery();
+        }
         write.Commit();
     });
 

@@ -22,6 +22,9 @@ public sealed partial class PlayerStore : IAsyncDisposable
     private readonly TimeSpan _tokenLifetime;
     private readonly UploadWriter _uploads;
 
+    // The fields the checks read, and the chapter group the progress of saves follows.
+    private readonly HashSet<int> _uploadFields;
+
     /// <param name="uploadChecks">The checks every uploaded save passes; the game server's own chain when none is given.</param>
     public PlayerStore(StoreDatabase database, TimeProvider time, TimeSpan tokenLifetime, UploadCheckChain? uploadChecks = null)
     {
@@ -29,6 +32,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
         UploadChecks = uploadChecks ?? UploadCheckChain.Standard;
+        _uploadFields = new HashSet<int>(UploadChecks.Fields) { Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber };
         _uploads = new UploadWriter(this, database);
     }
 
@@ -119,7 +123,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
     public Task<UploadOutcome> StoreUploadAsync(PlayerSession session, ReadOnlyMemory<byte> data, ulong updateTime, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(session);
-        return _uploads.Enqueue(new PendingUpload(session, UploadedSave.Read(data, UploadChecks.Fields), updateTime), cancellation);
+        return _uploads.Enqueue(new PendingUpload(session, UploadedSave.Read(data, _uploadFields), updateTime), cancellation);
     }
 
     /// <summary>One upload's checks and write, inside a write transaction the caller commits.</summary>
@@ -127,13 +131,14 @@ public sealed partial class PlayerStore : IAsyncDisposable
     {
         var session = upload.Session;
         ulong? stored = null;
+        long savedAt, createdAt;
         bool acceptAny, clearPending;
         // The device row and the player's row are locked until the commit: a device moved to
         // another account, or a save written by another instance meanwhile, is seen before this
         // writes. The stored counter is read by a statement of its own once the lock is held:
         // a statement that waited for a lock sees the locked rows anew, but not the rows it joined.
         using (var find = write.Command(
-            "SELECT d.player_id, p.accept_next_save, p.clear_pending FROM devices d JOIN players p ON p.id = d.player_id WHERE d.device_id = @device"
+            "SELECT d.player_id, p.accept_next_save, p.clear_pending, p.created_at FROM devices d JOIN players p ON p.id = d.player_id WHERE d.device_id = @device"
             + _database.ForUpdate("d, p") + ";")
             .With("device", session.DeviceId))
         using (var reader = find.ExecuteReader())
@@ -141,16 +146,41 @@ public sealed partial class PlayerStore : IAsyncDisposable
             if (!reader.Read() || (ulong)reader.GetInt64(0) != session.PlayerId) return new UploadOutcome(WebResponseCode.ResUserKick, 0);
             acceptAny = reader.GetInt64(1) != 0;
             clearPending = reader.GetInt64(2) != 0;
+            createdAt = reader.GetInt64(3);
         }
-        using (var counter = write.Command("SELECT update_time FROM saves WHERE player_id = @player;").With("player", session.PlayerId))
+        using (var counter = write.Command("SELECT update_time, saved_at FROM saves WHERE player_id = @player;").With("player", session.PlayerId))
+        using (var reader = counter.ExecuteReader())
         {
-            if (counter.ScalarInt64() is { } time) stored = unchecked((ulong)time);
+            savedAt = createdAt;
+            if (reader.Read()) (stored, savedAt) = (unchecked((ulong)reader.GetInt64(0)), reader.GetInt64(1));
         }
         if (stored is { } newest && upload.UpdateTime < newest && !acceptAny) return new UploadOutcome(WebResponseCode.ResSaveOutdated, newest);
-        var checks = UploadChecks.Run(session.PlayerId, upload.Save, write, _database, _time.GetUtcNow());
+        var now = _time.GetUtcNow();
+        // A first upload, or the save the player kept in the save choice, may come from a device
+        // that never uploaded to this account: it is counted from the account's start.
+        var known = stored is null || acceptAny ? null : stored;
+        if (SaveCounter.Refusal(known, upload.UpdateTime, now.ToUnixTimeSeconds() - (known is null ? createdAt : savedAt)) is { } ahead)
+            return new UploadOutcome(WebResponseCode.ResParamError, stored ?? 0) { Refusal = ahead };
+        var checks = UploadChecks.Run(session.PlayerId, upload.Save, write, _database, now);
         if (checks.RefusalCode is { } refused) return new UploadOutcome(refused, stored ?? 0) { Refusal = checks.Refusal, Repairs = checks.Repairs };
-        PutSave(write, session.PlayerId, upload.Save.ToBytes(), upload.UpdateTime, endMarks: acceptAny || clearPending);
+        var data = upload.Save.ToBytes();
+        if (stored == upload.UpdateTime && !acceptAny)
+        {
+            // The same number again: the reply to an upload that was lost on its way, or another
+            // device's save under a number the server already keeps for other content.
+            if (!StoredDataIs(write, session.PlayerId, data.Span))
+                return new UploadOutcome(WebResponseCode.ResSaveOutdated, upload.UpdateTime) { Refusal = "the server holds another save of that number" };
+            return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
+        }
+        PutSave(write, session.PlayerId, data, upload.UpdateTime, endMarks: acceptAny || clearPending);
+        ChapterProgress.Record(write, _database, session.PlayerId, upload.Save.ReadInt32(Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber), createdAt, now.ToUnixTimeSeconds(), ScoreBoundTables.Shipped);
         return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
+    }
+
+    private static bool StoredDataIs(WriteScope write, ulong playerId, ReadOnlySpan<byte> data)
+    {
+        using var find = write.Command("SELECT data FROM saves WHERE player_id = @player;").With("player", playerId);
+        return find.ExecuteScalar() is byte[] stored && data.SequenceEqual(stored);
     }
 
     /// <summary>Stores a save for a player as it stands, for the operators' tools; ends a pending clear.</summary>

@@ -13,6 +13,12 @@ public sealed record ProtoCall<TReq>(TReq Request, PlayerSession? Session, HttpC
 
     public void Throttle(TimeSpan retryAfter) => ThrottledFor = retryAfter;
 
+    /// <summary>Set when the handler has encoded its reply itself: these bytes go out, unscrambled as yet, in place of the returned message.</summary>
+    public byte[]? EncodedReply { get; private set; }
+
+    /// <summary>Answers with a reply the handler encoded, as a route does whose reply carries bytes the server keeps as they came.</summary>
+    public void AnswerEncoded(byte[] reply) => EncodedReply = reply ?? throw new ArgumentNullException(nameof(reply));
+
     /// <summary>The session of a route that requires a token.</summary>
     public PlayerSession Player => Session ?? throw new InvalidOperationException("This route was mapped without a token.");
 }

@@ -123,7 +123,7 @@ public sealed class ProtoEndpoint
             Throttled(http, wait);
             return;
         }
-        await Write(http, reply);
+        await WriteEncoded(http, call.EncodedReply ?? reply.ToByteArray());
     }
 
     /// <summary>
@@ -172,9 +172,11 @@ public sealed class ProtoEndpoint
         return reply;
     }
 
-    private static async Task Write(HttpContext http, IMessage reply)
+    private static Task Write(HttpContext http, IMessage reply) => WriteEncoded(http, reply.ToByteArray());
+
+    private static async Task WriteEncoded(HttpContext http, byte[] encoded)
     {
-        var bytes = ReplyBytes(reply);
+        var bytes = BodyScrambler.Scramble(encoded);
         http.Response.StatusCode = StatusCodes.Status200OK;
         http.Response.ContentType = WebRequestCtrl.ContentType;
         http.Response.ContentLength = bytes.Length;

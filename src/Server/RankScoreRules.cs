@@ -4,10 +4,11 @@ using Quor.PB;
 namespace Ossary.Server;
 
 /// <summary>
-/// The score rules of the rank races: the chapter race takes a chapter group the player's own
-/// stored save can stand behind, the power race a power that grows no faster than a player can
-/// grow it. Everything else about the player (name, avatar) comes from the stored save, never
-/// from what the upload says.
+/// The score rules of the rank races: the chapter race takes a chapter group the player's saves
+/// have come to over time (<see cref="ChapterProgress"/>), the power race a power that the stored
+/// save's shops can stand behind (<see cref="PowerCeiling"/>) when there is no recent power to
+/// compare with, and that grows no faster than a player can grow it when there is. Everything
+/// else about the player (name, avatar) comes from the stored save, never from what the upload says.
 /// </summary>
 public static class RankScoreRules
 {
@@ -22,33 +23,52 @@ public static class RankScoreRules
     /// <summary>The largest power taken unless the settings name another.</summary>
     public const double DefaultPowerCeiling = 1e15;
 
-    public static IReadOnlyList<ScoreRule> For(ServerTables tables, double powerCeiling)
+    public static IReadOnlyList<ScoreRule> For(ServerTables tables, double powerCeiling) => For(tables, ScoreBoundTables.Shipped, powerCeiling);
+
+    public static IReadOnlyList<ScoreRule> For(ServerTables tables, ScoreBoundTables bounds, double powerCeiling)
     {
         ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(bounds);
         var groups = Math.Max(1, tables.ChapterGroupCount);
         return
         [
             new ScoreRule(ChallengeLevelRank, groups, groups, WholeNumbers: true, Check: score => ChapterGroupRefusal(score, groups)),
-            new ScoreRule(ChallengePowerRank, powerCeiling, Math.Min(powerCeiling, 50_000), Check: PowerRefusal),
+            new ScoreRule(ChallengePowerRank, powerCeiling, Math.Min(powerCeiling, 50_000), Check: score => PowerRefusal(score, bounds)),
         ];
     }
 
-    /// <summary>A group from 1 to the last one, at most one past the group of the player's latest stored save.</summary>
+    /// <summary>
+    /// A group from 1 to the last one, at most one past both the group of the player's stored
+    /// save and the group the player's saves have come to over time.
+    /// </summary>
     public static string? ChapterGroupRefusal(ScoreCheck score, int groups)
     {
         ArgumentNullException.ThrowIfNull(score);
         if (score.Score < 1 || score.Score > groups) return "the chapter group is not between 1 and " + groups.ToString(CultureInfo.InvariantCulture);
         var stored = score.StoredSave()?.NowChallengeGroup ?? 0;
-        return score.Score > stored + 1
-            ? "the chapter group " + score.Score.ToString(CultureInfo.InvariantCulture) + " is beyond the stored save's group " + stored.ToString(CultureInfo.InvariantCulture) + " and the next"
+        if (score.Score > stored + 1)
+            return "the chapter group " + score.Score.ToString(CultureInfo.InvariantCulture) + " is beyond the stored save's group " + stored.ToString(CultureInfo.InvariantCulture) + " and the next";
+        var reached = score.ChapterGroup?.Invoke() ?? stored;
+        return score.Score > reached + 1
+            ? "the chapter group " + score.Score.ToString(CultureInfo.InvariantCulture) + " is beyond the group " + reached.ToString(CultureInfo.InvariantCulture) + " the saves have come to so far and the next"
             : null;
     }
 
-    /// <summary>At most four times the last accepted power within an hour of it.</summary>
-    public static string? PowerRefusal(ScoreCheck score)
+    /// <summary>
+    /// At most four times the last accepted power within an hour of it; without one to compare
+    /// with, at most what the stored save's shops stand behind.
+    /// </summary>
+    public static string? PowerRefusal(ScoreCheck score, ScoreBoundTables bounds)
     {
         ArgumentNullException.ThrowIfNull(score);
-        if (score.PreviousScore is not { } previous || score.PreviousAt is not { } at || score.Now - at >= PowerJumpWindowSeconds) return null;
+        ArgumentNullException.ThrowIfNull(bounds);
+        if (score.PreviousScore is not { } previous || score.PreviousAt is not { } at || score.Now - at >= PowerJumpWindowSeconds)
+        {
+            var most = PowerCeiling.Of(score.StoredSave(), bounds);
+            return score.Score > most
+                ? "the power " + score.Score.ToString("R", CultureInfo.InvariantCulture) + " is more than the stored save's shops stand behind (" + most.ToString("G4", CultureInfo.InvariantCulture) + ")"
+                : null;
+        }
         var limit = Math.Max(previous, 1) * PowerJumpFactor;
         return score.Score > limit
             ? "the power rose more than " + PowerJumpFactor.ToString(CultureInfo.InvariantCulture) + " times within an hour"

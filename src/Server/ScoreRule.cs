@@ -39,7 +39,7 @@ public sealed record ScoreRule(int RankId, double Bound, double RobotTop, bool W
 /// A score on its way in, with what the server knows to judge it: the player's last accepted
 /// score on this leaderboard and when, the player's stored save (read on demand), and for a
 /// seasonal leaderboard the player's score on this season's list, when it was taken, and the
-/// season's start.
+/// season's start; and the chapter group the player's saves have come to over time (read on demand).
 /// </summary>
 public sealed record ScoreCheck(ulong PlayerId, int RankId, double Score, long Now, double? PreviousScore, long? PreviousAt, Func<UserUpdateData?> StoredSave,
-    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null);
+    double? BoardScore = null, long? BoardScoredAt = null, long? SeasonStart = null, Func<int>? ChapterGroup = null);

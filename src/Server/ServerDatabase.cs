@@ -34,6 +34,11 @@ public sealed class ServerDatabase : StoreDatabase
 
     public string Path { get; }
 
+    /// <summary>The files of the database found readable by other users at the start and closed up to this user.</summary>
+    public IReadOnlyList<string> MadePrivate => _madePrivate;
+
+    private readonly List<string> _madePrivate = [];
+
     public override SqlDialect Dialect => SqlDialect.Sqlite;
 
     public override string Description => "SQLite file " + Path;
@@ -41,15 +46,23 @@ public sealed class ServerDatabase : StoreDatabase
     public override int ConcurrentWriters => 1;
 
     /// <summary>
-    /// Creates the folder and the file when absent, checks that an existing file is a whole
-    /// database, and runs the steps the file lacks up to <paramref name="version"/>, each
-    /// reading the version inside its own write transaction, so two processes never run one twice.
+    /// Creates the folder and the file when absent, readable by this user only (the file holds
+    /// every player's account), checks that an existing file is a whole database, and runs the
+    /// steps the file lacks up to <paramref name="version"/>, each reading the version inside its
+    /// own write transaction, so two processes never run one twice.
     /// </summary>
     /// <exception cref="InvalidOperationException">The file comes from a newer server.</exception>
-    /// <exception cref="DamagedDatabaseException">The file is not a database, or a damaged one.</exception>
+    /// <exception cref="DamagedDatabaseException">The file is not a database, a damaged one, or empty.</exception>
     internal override void MigrateTo(int version)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else if (!Directory.Exists(folder)) Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        var file = new FileInfo(Path);
+        // SQLite would take an empty file for a new database and start one over whatever was lost.
+        if (file.Exists && file.Length == 0) throw new DamagedDatabaseException(Path, "the file is empty");
+        if (!file.Exists) CreatePrivate(Path);
+        else KeepPrivate();
         try
         {
             using var connection = Open();
@@ -169,6 +182,44 @@ public sealed class ServerDatabase : StoreDatabase
             connection?.Dispose();
             _writer.Release();
             throw;
+        }
+    }
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerOnlyFolder = OwnerOnly | UnixFileMode.UserExecute;
+    private const UnixFileMode OthersMay = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    /// <summary>
+    /// Makes the file, empty, readable by this user only before SQLite writes a byte into it:
+    /// SQLite gives its WAL companions the mode of the main file.
+    /// </summary>
+    private static void CreatePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.ReadWrite, UnixCreateMode = OwnerOnly };
+        try
+        {
+            using var created = new FileStream(path, options);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            // Another process made it meanwhile; the check of its mode comes at its next start.
+        }
+    }
+
+    /// <summary>Closes up to this user a file (and its WAL companions) that an older server left readable by others.</summary>
+    private void KeepPrivate()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var suffix in (ReadOnlySpan<string>)["", "-wal", "-shm"])
+        {
+            var path = Path + suffix;
+            if (!File.Exists(path)) continue;
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & OthersMay) == 0) continue;
+            File.SetUnixFileMode(path, mode & ~OthersMay);
+            _madePrivate.Add(path);
         }
     }
 

@@ -109,4 +109,7 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Information, Message = "player {Player} redeemed a gift code: {Result}")]
     public static partial void GiftCodeRedeemed(ILogger log, ulong player, string result);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "the database file {Path} was readable by other users of this machine; it is now this user's only")]
+    public static partial void DatabaseMadePrivate(ILogger log, string path);
 }

@@ -55,7 +55,8 @@ public sealed class ServerTables
 
     public bool IsAvatar(int id) => _avatars.Contains(id);
 
-    private static IEnumerable<T> Rows<T>(string text, Func<ConfigCells, T> row)
+    /// <summary>The rows of a design table's text, as the game loads them.</summary>
+    internal static IEnumerable<T> Rows<T>(string text, Func<ConfigCells, T> row)
     {
         ArgumentNullException.ThrowIfNull(text);
         return ConfigHelper.SplitConfigText(text).Where(static cells => cells.Length > 0).Select(cells => row(new ConfigCells(cells))).ToList();

@@ -211,5 +211,27 @@ public static class StoreMigrations
                 description TEXT NOT NULL DEFAULT ''
             );
             """),
+        // The allowances every instance judges by alike (gift-code tries per player and per
+        // address, purchases per account): a token bucket per kind and subject, refilled_at in
+        // Unix milliseconds.
+        MigrationStep.Shared("""
+            CREATE TABLE allowances (
+                kind TEXT NOT NULL,
+                subject TEXT NOT NULL,
+                tokens {real} NOT NULL,
+                refilled_at {int} NOT NULL,
+                PRIMARY KEY (kind, subject)
+            );
+            CREATE INDEX allowances_by_refill ON allowances(kind, refilled_at);
+            """),
+        // How far each player's saves have come through the chapter groups over time: the group
+        // the chapter race trusts, and the earliest time the tables let the saves have reached it.
+        MigrationStep.Shared("""
+            CREATE TABLE chapter_progress (
+                player_id {int} PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+                chapter_group {int} NOT NULL,
+                reached_at {int} NOT NULL
+            );
+            """),
     ];
 }

@@ -65,11 +65,24 @@ public sealed class TerrainBoard
     {
         double previous = 0;
         var previousAt = showAt;
-        // The entry is locked until the commit, so two instances cannot both raise it at once.
-        using (var last = write.Command("SELECT score, scored_at FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player" + _database.ForUpdate() + ";")
-            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId))
-        using (var reader = last.ExecuteReader())
+        // The entry is held until the commit, so two instances cannot both raise it at once. A
+        // first score has no entry to lock: it puts one in at 0, which a second instance's insert
+        // waits for and then finds taken; a refusal takes it out again with the rollback.
+        bool first;
+        using (var claim = write.Command("""
+            INSERT INTO rank_scores (rank_id, season_id, run_key, group_id, player_id, score, name, frame, power, scored_at)
+            VALUES (@rank, @season, @key, @group, @player, 0, '', 0, '0', @at)
+            ON CONFLICT(rank_id, season_id, run_key, group_id, player_id) DO NOTHING;
+            """)
+            .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId).With("at", showAt))
         {
+            first = claim.ExecuteNonQuery() == 1;
+        }
+        if (!first)
+        {
+            using var last = write.Command("SELECT score, scored_at FROM rank_scores WHERE " + BoardWhere + " AND player_id = @player" + _database.ForUpdate() + ";")
+                .With("rank", (long)key.RankId).With("season", (long)key.SeasonId).With("key", key.RunKey).With("group", (long)key.GroupId).With("player", playerId);
+            using var reader = last.ExecuteReader();
             if (reader.Read()) (previous, previousAt) = (reader.GetDouble(0), reader.GetInt64(1));
         }
         if (score <= previous) return (WebResponseCode.ResScoreRefused, "a score only rises");

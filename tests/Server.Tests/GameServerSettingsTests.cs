@@ -122,6 +122,42 @@ public class GameServerSettingsTests
         Assert.DoesNotContain("ter2", refused.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    // Each line also names an address the server refuses, so a line the check let through would stop there, not start a server.
+    [InlineData(new[] { "--urls", "ftp://nowhere", "--admin-key-fle", "key.txt" }, "Unknown switch '--admin-key-fle'; the server's switches are --activity-schedule, --admin-key-file")]
+    [InlineData(new[] { "--urls", "ftp://nowhere", "--powr-score-ceiling=5" }, "Unknown switch '--powr-score-ceiling'")]
+    [InlineData(new[] { "--urls", "ftp://nowhere", "--data-folder" }, "The switch '--data-folder' needs a value")]
+    [InlineData(new[] { "--urls", "ftp://nowhere", "serve" }, "'serve' is not a switch")]
+    public async Task An_unknown_switch_a_switch_without_its_value_or_a_stray_word_exits_2_naming_it(string[] args, string named)
+    {
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = await GameServer.RunAsync(args);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(2, code);
+        Assert.Contains(named, error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_switch_the_server_maps_passes_the_check_in_both_spellings()
+    {
+        var known = GameServerSettings.SwitchMappings().Keys;
+        var spaced = known.SelectMany(name => new[] { name, "value" }).ToArray();
+        var joined = known.Select(name => name + "=value").ToArray();
+
+        Assert.Null(GameServerSettings.CommandLineProblem(spaced, known));
+        Assert.Null(GameServerSettings.CommandLineProblem(joined, known));
+    }
+
     [Fact]
     public async Task A_postgres_that_cannot_be_reached_stops_the_start_with_its_name_and_never_falls_back_to_the_file()
     {

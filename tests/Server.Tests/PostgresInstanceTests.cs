@@ -100,6 +100,62 @@ public sealed class PostgresInstanceTests : IClassFixture<PostgresStores>
         Assert.Equal(StoreDatabase.MaxWriteAttempts, tries);
     }
 
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task Twelve_players_racing_first_scores_through_the_instances_get_one_score_each_in_ten_seconds(int instances)
+    {
+        var outcomes = await RaceFirstScores(instances, ServerRoutes.RankCommit.Path, k => new CommitRankInfoReq { RankIds = { new RankInfo { RankId = PacedRank, Score = 10 + k } } });
+
+        Assert.All(outcomes, o => Assert.True(o.Code is WebResponseCode.ResSuccess or WebResponseCode.ResScoreTooSoon, "answered " + o.Code));
+        Assert.All(outcomes.GroupBy(o => o.Player), player => Assert.Single(player, o => o.Code == WebResponseCode.ResSuccess));
+    }
+
+    [SkippableFact]
+    public async Task Twelve_players_racing_first_activity_map_scores_over_two_instances_get_one_each_as_a_score_only_rises()
+    {
+        var outcomes = await RaceFirstScores(2, ServerRoutes.TerrainCommit.Path, _ => new TerrainCommitReq { Score = 2 });
+
+        Assert.All(outcomes, o => Assert.True(o.Code is WebResponseCode.ResSuccess or WebResponseCode.ResScoreRefused, "answered " + o.Code));
+        Assert.All(outcomes.GroupBy(o => o.Player), player => Assert.Single(player, o => o.Code == WebResponseCode.ResSuccess));
+    }
+
+    /// <summary>
+    /// Twelve new players on servers over one database, each sending four first scores at once
+    /// spread over the instances; every request's answer. The activity map runs from an hour
+    /// before the servers' clock, which stands still.
+    /// </summary>
+    private async Task<(int Player, int Code)[]> RaceFirstScores(int instances, string route, Func<int, IMessage> score)
+    {
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_900_000_000);
+        var map = new SeasonSchedule([new SeasonPlan(TerrainBoard.ActivityId, now.AddHours(-1), TimeSpan.FromHours(2), TimeSpan.FromHours(72), TimeSpan.FromHours(24), TimeSpan.FromHours(98), -1, 0)]);
+        var settings = _stores.NewSettings() with { ScoreRules = [new ScoreRule(PacedRank, 1e9, 100)], Time = new FixedTime(now), Schedule = map };
+        var servers = new List<RunningGameServer>();
+        for (var i = 0; i < instances; i++) servers.Add(await _stores.StartAsync(settings));
+        using var http = new HttpClient();
+        var tokens = new List<string>();
+        for (var p = 0; p < 12; p++) tokens.Add(await LoginThrough(http, servers[p % instances].BaseAddress, "racer-" + Guid.NewGuid().ToString("N"), "racer-secret"));
+        var clients = servers.Select(s => new RawClient(s.BaseAddress)).ToList();
+        try
+        {
+            using var start = new ManualResetEventSlim();
+            var posts = tokens.SelectMany((token, p) => Enumerable.Range(0, 4).Select(k => Task.Run(async () =>
+            {
+                start.Wait();
+                return (Player: p, (await clients[k % instances].SendAsync<Res>(route, score(k), token)).Code);
+            }))).ToList();
+            start.Set();
+            return await Task.WhenAll(posts);
+        }
+        finally
+        {
+            foreach (var client in clients) client.Dispose();
+        }
+    }
+
+    /// <summary>A leaderboard of no activity, open whenever the server is.</summary>
+    private const int PacedRank = 4;
+
     /// <summary>Raises the error the database server reports when two writers meet, as it would raise it.</summary>
     private static void Fail(WriteScope write, string sqlState)
     {
@@ -123,5 +179,10 @@ public sealed class PostgresInstanceTests : IClassFixture<PostgresStores>
         using var response = await http.SendAsync(request);
         response.EnsureSuccessStatusCode();
         return LoginRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
+    }
+
+    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }

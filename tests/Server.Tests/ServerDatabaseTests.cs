@@ -26,6 +26,26 @@ public sealed class ServerDatabaseTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_database_is_made_readable_by_its_user_only_and_one_an_older_server_left_open_is_closed_up()
+    {
+        var database = new ServerDatabase(DatabasePath);
+        database.Migrate();
+        var made = Modes();
+        foreach (var file in Files()) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        SqliteConnection.ClearAllPools();
+
+        var reopened = new ServerDatabase(DatabasePath);
+        reopened.Migrate();
+
+        Assert.All(made, mode => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(DatabasePath)!));
+        Assert.All(Modes(), mode => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode));
+        Assert.Contains(DatabasePath, reopened.MadePrivate);
+        Assert.Empty(database.MadePrivate);
+    }
+
+    [Fact]
     public void A_file_from_a_newer_server_is_not_touched()
     {
         var database = new ServerDatabase(DatabasePath);
@@ -54,6 +74,12 @@ public sealed class ServerDatabaseTests : IDisposable
 
         Assert.Equal(404, store.Authenticate(token).Code);
     }
+
+    /// <summary>The database file and whichever WAL companions are there.</summary>
+    private List<string> Files() => [.. new[] { "", "-wal", "-shm" }.Select(suffix => DatabasePath + suffix).Where(File.Exists)];
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private List<UnixFileMode> Modes() => [.. Files().Select(File.GetUnixFileMode)];
 
     public void Dispose()
     {

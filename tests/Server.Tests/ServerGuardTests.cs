@@ -14,9 +14,9 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
 
     [Theory]
     [InlineData(19ul, WebResponseCode.ResSaveOutdated, 20ul)]
-    [InlineData(20ul, WebResponseCode.ResSuccess, 20ul)]
+    [InlineData(20ul, WebResponseCode.ResSaveOutdated, 20ul)]
     [InlineData(21ul, WebResponseCode.ResSuccess, 21ul)]
-    public async Task An_upload_older_than_the_stored_save_is_refused_and_the_stored_one_stays(ulong uploaded, int code, ulong kept)
+    public async Task An_upload_older_than_the_stored_save_or_another_under_its_number_is_refused_and_the_stored_one_stays(ulong uploaded, int code, ulong kept)
     {
         var player = Login("rollback-" + uploaded);
         await Upload(player.Token!, 20, "stored");
@@ -26,7 +26,7 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(code, reply.Code);
         var stored = fixture.Store.ReadSave(player.PlayerId)!;
         Assert.Equal(kept, stored.UpdateTime);
-        Assert.Equal(kept == 20 && uploaded != 20 ? "stored" : "uploaded", UserUpdateData.Parser.ParseFrom(stored.Data).PlayerName);
+        Assert.Equal(kept == 20 ? "stored" : "uploaded", UserUpdateData.Parser.ParseFrom(stored.Data).PlayerName);
     }
 
     [Fact]
@@ -119,12 +119,14 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(status, refusal.Status);
     }
 
-    [Fact]
-    public void A_database_file_that_is_not_a_database_is_named_and_never_overwritten()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_database_file_that_is_not_a_database_or_is_empty_is_named_and_never_overwritten(bool empty)
     {
         var folder = Directory.CreateTempSubdirectory("ossary-damaged-").FullName;
         var path = Path.Combine(folder, GameServerSettings.DatabaseFileName);
-        var junk = "these bytes were once a database, long ago"u8.ToArray().Concat(new byte[4096]).ToArray();
+        var junk = empty ? [] : "these bytes were once a database, long ago"u8.ToArray().Concat(new byte[4096]).ToArray();
         File.WriteAllBytes(path, junk);
         var database = new ServerDatabase(path);
 
@@ -142,12 +144,14 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public async Task The_standalone_server_exits_with_a_message_naming_a_damaged_database()
+    [Theory]
+    [InlineData(8192)]
+    [InlineData(0)]
+    public async Task The_standalone_server_exits_with_a_message_naming_a_damaged_or_empty_database(int bytes)
     {
         var folder = Directory.CreateTempSubdirectory("ossary-damaged-").FullName;
         var path = Path.Combine(folder, GameServerSettings.DatabaseFileName);
-        File.WriteAllBytes(path, new byte[8192]);
+        File.WriteAllBytes(path, new byte[bytes]);
         var error = new StringWriter();
         var before = Console.Error;
         Console.SetError(error);
@@ -163,6 +167,7 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
 
         Assert.Equal(1, code);
         Assert.Contains(path, error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(bytes, new FileInfo(path).Length);
         Directory.Delete(folder, recursive: true);
     }
 

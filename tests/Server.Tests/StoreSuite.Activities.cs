@@ -209,7 +209,8 @@ public abstract partial class StoreSuite
     }
 
     /// <summary>Logs a new device in through the server at that address and stores a save with the name.</summary>
-    private async Task<string> PlayerAsync(string server, string name, int frame = 1, string power = "0", int chapterGroup = 0)
+    /// <param name="played">How long the player plays on <paramref name="clock"/> between the login and the save's upload.</param>
+    private async Task<string> PlayerAsync(string server, string name, int frame = 1, string power = "0", int chapterGroup = 0, SteppedTime? clock = null, TimeSpan played = default)
     {
         using var raw = new RawClient(server);
         var device = Unique("season-player");
@@ -222,6 +223,7 @@ public abstract partial class StoreSuite
         request.Headers.Add(WebRequestCtrl.SecretHeader, "secret-of-" + device);
         using var response = await raw.Http.SendAsync(request);
         var login = LoginRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
+        if (clock is not null) clock.Now += played;
         var save = new UserUpdateData { PlayerName = name, PlayerIcon = frame, UpdateTime = 1, ArenaServerData = new ArenaServerData { Power = power }, NowChallengeGroup = chapterGroup };
         var stored = await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, login.Data.Token);
         Assert.Equal(WebResponseCode.ResSuccess, stored.Code);

@@ -20,7 +20,8 @@ public abstract partial class StoreSuite
         var time = new SteppedTime(SeasonStart);
         var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule, ScoreRules = ScoreRules.ForGame(1e9) });
         using var raw = new RawClient(server.BaseAddress);
-        var ana = await PlayerAsync(server.BaseAddress, "Annika", 2, chapterGroup: 3);
+        // Annika's saves have had the time groups 1 and 2 take at the least before her save shows group 3.
+        var ana = await PlayerAsync(server.BaseAddress, "Annika", 2, chapterGroup: 3, clock: time, played: TimeSpan.FromMinutes(10));
         var bo = await PlayerAsync(server.BaseAddress, "Bodhild", 3, chapterGroup: 1);
         var seasons = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), ana)).Datas.ToDictionary(d => d.ActivityId);
 
@@ -53,4 +54,69 @@ public abstract partial class StoreSuite
         Assert.Equal([("Annika", 39_000d), ("Bodhild", 500d)], power.RankList.Where(e => e.Code != 0).Select(e => (e.Name, e.Score)));
         Assert.Equal(39_000, power.OwnData.Score);
     }
+
+    /// <summary>The game's power at the end of a headless half hour of autoplay whose device save is the fixture (its summary's power=).</summary>
+    private const double AutoplayPower = 23_641_909;
+
+    [SkippableFact]
+    public async Task A_first_power_score_is_bounded_by_what_the_stored_save_stands_behind()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule });
+        using var raw = new RawClient(server.BaseAddress);
+        var fresh = await PlayerAsync(server.BaseAddress, "Newcomer");
+        var played = server.Store.Login(Unique("autoplayer"), "autoplayer-secret", null);
+        var save = UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "autoplay-half-hour.kx.dat")));
+        Assert.Equal(WebResponseCode.ResSuccess, (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, played.Token)).Code);
+        var seasons = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), fresh)).Datas.ToDictionary(d => d.ActivityId);
+        async Task<int> Post(string token, double score)
+        {
+            var season = seasons[RankScoreRules.ChallengePowerRank];
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = RankScoreRules.ChallengePowerRank, Value = season.SeasonId, Key = season.Key, Score = score } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, token)).Code;
+        }
+
+        Assert.Equal(WebResponseCode.ResScoreRefused, await Post(fresh, 1e15));
+        Assert.Equal(WebResponseCode.ResScoreRefused, await Post(played.Token!, 1e15));
+        time.Now += TimeSpan.FromSeconds(Leaderboards.CommitSpacingSeconds);
+        Assert.Equal(WebResponseCode.ResSuccess, await Post(played.Token!, AutoplayPower));
+        // What a new account's shops stand behind is far below a played game's power.
+        Assert.True(PowerCeiling.Of(new UserUpdateData(), ScoreBoundTables.Shipped) < AutoplayPower * 100);
+        Assert.True(PowerCeiling.Of(save, ScoreBoundTables.Shipped) > PowerCeiling.Of(new UserUpdateData(), ScoreBoundTables.Shipped) * 100);
+    }
+
+    [SkippableFact]
+    public async Task A_chapter_group_is_taken_as_far_as_the_saves_have_come_over_time_not_as_the_latest_claims()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule });
+        using var raw = new RawClient(server.BaseAddress);
+        var groups = ServerTables.Shipped.ChapterGroupCount;
+        var player = server.Store.Login(Unique("climber"), "climber-secret", null);
+        var seasons = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player.Token)).Datas.ToDictionary(d => d.ActivityId);
+        ulong counter = 1;
+        async Task<int> Upload(int group) =>
+            (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, new UserUpdateData { PlayerName = "Climber", UpdateTime = ++counter, NowChallengeGroup = group }, player.Token)).Code;
+        async Task<int> Post(double group)
+        {
+            time.Now += TimeSpan.FromSeconds(Leaderboards.CommitSpacingSeconds);
+            var season = seasons[RankScoreRules.ChallengeLevelRank];
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = RankScoreRules.ChallengeLevelRank, Value = season.SeasonId, Key = season.Key, Score = group } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player.Token)).Code;
+        }
+
+        Assert.Equal(WebResponseCode.ResSuccess, await Upload(1));
+        Assert.Equal(WebResponseCode.ResSuccess, await Upload(groups));
+        var claimedAtOnce = await Post(groups);
+        var next = await Post(2);
+        // Played long enough for every group's pauses, the saves are trusted to the last group.
+        time.Now += TimeSpan.FromSeconds(Enumerable.Range(1, groups).Sum(g => ScoreBoundTables.Shipped.PausesOfGroup(g)));
+        Assert.Equal(WebResponseCode.ResSuccess, await Upload(groups));
+        var earned = await Post(groups);
+
+        Assert.Equal(WebResponseCode.ResScoreRefused, claimedAtOnce);
+        Assert.Equal(WebResponseCode.ResSuccess, next);
+        Assert.Equal(WebResponseCode.ResSuccess, earned);
+    }
+
 }

@@ -166,6 +166,35 @@ public abstract partial class StoreSuite
         Assert.Equal(1, Saved(player.PlayerId).StageGiftBagForNovicesHasgetRecord[9001]);
     }
 
+    [SkippableFact]
+    public async Task A_save_counter_rises_by_at_most_a_save_a_second_and_its_margin_and_one_number_holds_one_save()
+    {
+        var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_900_000_000));
+        await using var store = new PlayerStore(Stores.Store.Database, time, TimeSpan.FromDays(1));
+        var player = store.Login(Unique("counter"), "counter-secret", null);
+        var session = store.Authenticate(player.Token).Session!;
+        Task<UploadOutcome> Upload(string name, ulong counter) =>
+            store.StoreUploadAsync(session, Google.Protobuf.MessageExtensions.ToByteArray(new UserUpdateData { PlayerName = name, UpdateTime = counter }), counter);
+
+        var topmost = await Upload("Counter One", ulong.MaxValue);
+        var first = await Upload("Counter One", 5);
+        time.Now += TimeSpan.FromSeconds(10);
+        var beyond = await Upload("Counter Two", 5 + 10 + SaveCounter.Margin + 1);
+        var within = await Upload("Counter Two", 5 + 10 + SaveCounter.Margin);
+        var otherUnderItsNumber = await Upload("Counter Three", 5 + 10 + SaveCounter.Margin);
+        var sentAgain = await Upload("Counter Two", 5 + 10 + SaveCounter.Margin);
+
+        Assert.Equal(WebResponseCode.ResParamError, topmost.Code);
+        Assert.Contains("ahead", topmost.Refusal, StringComparison.Ordinal);
+        Assert.Equal(WebResponseCode.ResSuccess, first.Code);
+        Assert.Equal(WebResponseCode.ResParamError, beyond.Code);
+        Assert.Equal(WebResponseCode.ResSuccess, within.Code);
+        Assert.Equal(WebResponseCode.ResSaveOutdated, otherUnderItsNumber.Code);
+        Assert.Equal(WebResponseCode.ResSuccess, sentAgain.Code);
+        var kept = store.ReadSave(player.PlayerId)!;
+        Assert.Equal((5 + 10 + SaveCounter.Margin, "Counter Two"), (kept.UpdateTime, UserUpdateData.Parser.ParseFrom(kept.Data).PlayerName));
+    }
+
     private UserUpdateData Saved(ulong playerId) => UserUpdateData.Parser.ParseFrom(Store.ReadSave(playerId)!.Data);
 
     private sealed class RefuseAll : IUploadCheck

@@ -71,6 +71,8 @@ public abstract partial class StoreSuite : IDisposable
     {
         var player = Store.Login(Unique("saver"), "saver-secret", null);
         var save = LoadSave("saving player", counter);
+        // A counter past the first upload's allowance comes only after a stored save near it.
+        Store.WriteSave(player.PlayerId, LoadSave("earlier", counter - 2).ToByteArray(), counter - 2);
 
         var stored = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, save, player.Token);
         var older = await _raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, LoadSave("older", counter - 1), player.Token);

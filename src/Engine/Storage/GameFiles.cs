@@ -175,6 +175,49 @@ public sealed class GameFiles
         File.AppendAllText(full, text, Utf8NoBom);
     }
 
+    /// <summary>
+    /// Writes the file as <see cref="WriteAllBytesAtomic"/> does, readable by this user only: the
+    /// temporary file has that mode before a byte is in it, then is renamed over the old one, so
+    /// no moment leaves the bytes open to the machine's other users. For what must stay the
+    /// player's own: a secret, a signing key.
+    /// </summary>
+    public void WritePrivateAtomic(string relativePath, ReadOnlySpan<byte> bytes)
+    {
+        var full = Resolve(relativePath);
+        if (full == Root) throw new ArgumentException("A file name is needed.", nameof(relativePath));
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + TempSuffix;
+        File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(temp, options))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+
+    /// <summary>
+    /// Closes an existing file up to this user; true when other users could read or write it
+    /// until now (a copy an older version wrote with the folder's default mode).
+    /// </summary>
+    public bool MakePrivate(string relativePath)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        var full = Resolve(relativePath);
+        if (!File.Exists(full)) return false;
+        var mode = File.GetUnixFileMode(full);
+        if ((mode & OthersMay) == 0) return false;
+        File.SetUnixFileMode(full, mode & ~OthersMay);
+        return true;
+    }
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private const UnixFileMode OthersMay = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
     private static StringComparison PathComparison =>
         RuntimeInformation.IsOSPlatform(OSPlatform.Linux) ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
 

@@ -78,9 +78,10 @@ public sealed class SdkSettings
             var madeKey = TestModeStoreKey.Create();
             signingKeyKnown?.Invoke(madeKey);
             var defaults = new SdkSettings { Store = new TestModeStoreSettings { SigningKey = madeKey } };
-            files.WriteAllBytesAtomic(FileName, defaults.ToJson());
+            files.WritePrivateAtomic(FileName, defaults.ToJson());
             return defaults;
         }
+        KeepPrivate(files);
         SdkSettings settings;
         try
         {
@@ -180,10 +181,24 @@ public sealed class SdkSettings
         if (JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) is JsonObject root)
         {
             root[TestModeStoreSettings.SectionName] = withKey.Store.ToJson();
-            files.WriteAllBytesAtomic(FileName, Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+            files.WritePrivateAtomic(FileName, Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
         }
         GameConsole.Info($"The test-mode store made its signing key and keeps it in {FileName}.");
         return withKey;
+    }
+
+    // The store's signing key signs receipts the in-process server takes: a copy an older version
+    // left readable by the machine's other users is closed up to this one.
+    private static void KeepPrivate(GameFiles files)
+    {
+        try
+        {
+            if (files.MakePrivate(FileName)) GameConsole.Warning($"{FileName} was readable by other users of this machine; it is now yours only, since it holds the test-mode store's signing key.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameConsole.Error($"{FileName} could not be made private ({e.Message}); other users of this machine may read the test-mode store's signing key.");
+        }
     }
 
     private static string? TextOf(JsonNode? node) => node switch

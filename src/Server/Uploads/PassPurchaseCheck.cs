@@ -55,7 +55,7 @@ public sealed class PassPurchaseCheck : IUploadCheck
     public UploadVerdict Check(UploadCheckContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var save = context.Save.ReadFields(UserUpdateData.Parser);
+        var save = context.Save.ReadFields(UserUpdateData.Parser, Fields);
         var reason = Reason(save, index => Verified(context, index));
         return reason is null ? UploadVerdict.Passed : UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "passes: " + reason);
     }

@@ -38,7 +38,7 @@ public sealed class RechargeSaveCheck : IUploadCheck
         ArgumentNullException.ThrowIfNull(context);
         var upload = context.Save;
         if (!Fields.Where(static f => f != UserUpdateData.GameActivityTimeDatasFieldNumber).Any(upload.Has)) return UploadVerdict.Passed;
-        var save = upload.ReadFields(UserUpdateData.Parser);
+        var save = upload.ReadFields(UserUpdateData.Parser, Fields);
         var lists = new (int Field, string Key, IList<TotalRechargeData> Records, IReadOnlyDictionary<int, float> Needs)[]
         {
             (UserUpdateData.TotalRechargeDatasFieldNumber, "TotalRecharge", save.TotalRechargeDatas, _tables.Needs1),

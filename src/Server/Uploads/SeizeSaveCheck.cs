@@ -34,10 +34,14 @@ public sealed class SeizeSaveCheck : IUploadCheck
         UserUpdateData.BackpackInfoMapFieldNumber,
     ];
 
+    private IEnumerable<int> DecodedFields => Fields.Where(static f => f != UserUpdateData.BackpackInfoMapFieldNumber);
+
     public UploadVerdict Check(UploadCheckContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var save = context.Save.ReadFields(UserUpdateData.Parser);
+        // Of the backpack only the strength count is read: it holds every prop of the player.
+        var save = context.Save.ReadFields(UserUpdateData.Parser, DecodedFields);
+        if (context.Save.ReadBackpackText(StrengthPropId) is { } strength) save.BackpackInfoMap[StrengthPropId] = strength;
         var reason = Reason(save, context.Now, PreviousWins(context));
         return reason is null ? UploadVerdict.Passed : UploadVerdict.Refused(WebResponseCode.ResParamError, "seize: " + reason);
     }

@@ -22,7 +22,7 @@ public sealed class StageGiftPackCheck : IUploadCheck
     public UploadVerdict Check(UploadCheckContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var save = context.Save.ReadFields(UserUpdateData.Parser);
+        var save = context.Save.ReadFields(UserUpdateData.Parser, Fields);
         var reason = Reason(save, index => FirstVerified(context, index), context.Now);
         return reason is null ? UploadVerdict.Passed : UploadVerdict.Refused(WebResponseCode.ResSaveRefused, "starter packs: " + reason);
     }

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Quor.PB;
 
 namespace Ossary.Server.Uploads;
 
@@ -52,6 +53,9 @@ public sealed class UploadedSave
 
     public bool ReadBool(int field) => Last(field) is { } input && input.ReadBool();
 
+    /// <summary>The field's number, the last one written; 0 when the record has none, as protobuf reads a missing number.</summary>
+    public int ReadInt32(int field) => Last(field) is { } input ? input.ReadInt32() : 0;
+
     /// <summary>The field's message, every copy merged as protobuf merges them; none when the record has none.</summary>
     public T? ReadMessage<T>(int field, MessageParser<T> parser)
         where T : class, IMessage<T>
@@ -69,12 +73,110 @@ public sealed class UploadedSave
 
     /// <summary>Every found field's copies as one message of the record's type; the fields not asked for stay empty.</summary>
     public T ReadFields<T>(MessageParser<T> parser)
+        where T : class, IMessage<T> => ReadFields(parser, _places.Keys);
+
+    /// <summary>
+    /// The copies of <paramref name="fields"/> as one message of the record's type, every other
+    /// field empty: a check decodes what it reads and not, say, a backpack of thousands of counts
+    /// another check asked for.
+    /// </summary>
+    public T ReadFields<T>(MessageParser<T> parser, IEnumerable<int> fields)
         where T : class, IMessage<T>
     {
         ArgumentNullException.ThrowIfNull(parser);
-        using var buffer = new MemoryStream();
-        foreach (var place in _places.Values.SelectMany(static p => p).OrderBy(static r => r.Start.Value)) buffer.Write(_data.Span[place]);
-        return parser.ParseFrom(buffer.ToArray());
+        ArgumentNullException.ThrowIfNull(fields);
+        var places = new List<Range>();
+        foreach (var field in fields)
+        {
+            if (_places.TryGetValue(field, out var found)) places.AddRange(found);
+        }
+        places.Sort(static (a, b) => a.Start.Value.CompareTo(b.Start.Value));
+        var length = 0;
+        foreach (var place in places) length += place.GetOffsetAndLength(_data.Length).Length;
+        var bytes = new byte[length];
+        var at = 0;
+        foreach (var place in places)
+        {
+            var span = _data.Span[place];
+            span.CopyTo(bytes.AsSpan(at));
+            at += span.Length;
+        }
+        return parser.ParseFrom(bytes);
+    }
+
+    /// <summary>
+    /// The backpack's count of one prop as the record writes it, the last entry of it as protobuf
+    /// reads a map; none when the backpack has none. The entries are walked, not decoded: only the
+    /// one asked for becomes a string. An entry that is not well formed leaves the field to
+    /// protobuf's own reading, which refuses it as it refuses any.
+    /// </summary>
+    /// <exception cref="InvalidProtocolBufferException">An entry is not well formed.</exception>
+    public string? ReadBackpackText(int key)
+    {
+        const int field = UserUpdateData.BackpackInfoMapFieldNumber;
+        if (!_places.TryGetValue(field, out var places)) return null;
+        string? found = null;
+        foreach (var place in places)
+        {
+            if (!TryReadEntry(_data.Span[place], out var entryKey, out var text))
+                return ReadFields(UserUpdateData.Parser, [field]).BackpackInfoMap.GetValueOrDefault(key);
+            if (entryKey == key) found = text;
+        }
+        return found;
+    }
+
+    /// <summary>One map entry of a whole number and a text, a missing part read as its default as protobuf reads one; false when it is not well formed.</summary>
+    private static bool TryReadEntry(ReadOnlySpan<byte> place, out int key, out string? text)
+    {
+        (key, text) = (0, null);
+        var at = 0;
+        if (!TryReadVarint(place, ref at, out _) || !TryReadVarint(place, ref at, out var length) || length > (ulong)(place.Length - at)) return false;
+        var end = at + (int)length;
+        (int Start, int Length) value = (0, 0);
+        while (at < end)
+        {
+            if (!TryReadVarint(place, ref at, out var tag)) return false;
+            ulong skip;
+            switch ((int)(tag >> 3), (WireFormat.WireType)(tag & 7))
+            {
+                case (1, WireFormat.WireType.Varint):
+                    if (!TryReadVarint(place, ref at, out var read)) return false;
+                    key = unchecked((int)read);
+                    continue;
+                case (_, WireFormat.WireType.Varint):
+                    if (!TryReadVarint(place, ref at, out _)) return false;
+                    continue;
+                case (var number, WireFormat.WireType.LengthDelimited):
+                    if (!TryReadVarint(place, ref at, out skip) || skip > (ulong)(end - at)) return false;
+                    if (number == 2) value = (at, (int)skip);
+                    break;
+                case (_, WireFormat.WireType.Fixed64):
+                    skip = 8;
+                    break;
+                case (_, WireFormat.WireType.Fixed32):
+                    skip = 4;
+                    break;
+                default:
+                    return false;
+            }
+            if (skip > (ulong)(end - at)) return false;
+            at += (int)skip;
+        }
+        if (at != end) return false;
+        text = System.Text.Encoding.UTF8.GetString(place.Slice(value.Start, value.Length));
+        return true;
+    }
+
+    private static bool TryReadVarint(ReadOnlySpan<byte> bytes, ref int at, out ulong value)
+    {
+        value = 0;
+        for (var shift = 0; shift < 64 && at < bytes.Length; shift += 7)
+        {
+            var b = bytes[at++];
+            value |= (ulong)(b & 0x7F) << shift;
+            if ((b & 0x80) == 0) return true;
+        }
+        return false;
     }
 
     public void WriteString(int field, string value) => Replace(field, output => output.WriteString(value ?? ""), WireFormat.WireType.LengthDelimited);

@@ -36,6 +36,26 @@ public sealed class SdkSettingsTests : GameTestBase
     }
 
     [Fact]
+    public void The_file_holding_the_stores_signing_key_is_readable_by_the_owner_only_and_an_older_open_one_is_closed_up()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var made = SdkSettings.Load(_files);
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(SettingsPath));
+
+        File.SetUnixFileMode(SettingsPath, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Assert.Equal(made.Store.SigningKey, SdkSettings.Load(_files).Store.SigningKey);
+
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(SettingsPath));
+        Assert.Contains(Console.Lines, line => line.Level == Ossary.Game.Core.Logging.ConsoleLevel.Warning && line.Text.Contains(SdkSettings.FileName + " was readable by other users", StringComparison.Ordinal));
+        // A file without a usable key gets one written, private from its first byte.
+        File.WriteAllText(SettingsPath, """{ "appVersion": "1.4.2" }""");
+        File.SetUnixFileMode(SettingsPath, ownerOnly | UnixFileMode.OtherRead);
+        Assert.NotEqual(made.Store.SigningKey, SdkSettings.Load(_files).Store.SigningKey);
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(SettingsPath));
+    }
+
+    [Fact]
     public void Remote_values_written_plainly_as_older_files_have_them_still_count()
     {
         File.WriteAllText(SettingsPath, """

@@ -99,43 +99,21 @@ public sealed class InstallSecret
         }
     }
 
-    /// <summary>
-    /// Writes a copy readable by the player's own account only: the temporary file is made with
-    /// that mode before a byte is in it, then renamed over the old copy, so no moment leaves the
-    /// secret open to the machine's other users.
-    /// </summary>
-    private static void WritePrivate(GameFiles files, string name, string value)
-    {
-        var full = files.Resolve(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + GameFiles.TempSuffix;
-        File.Delete(temp);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temp, options))
-        {
-            stream.Write(Encoding.ASCII.GetBytes(value));
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
+    // Readable by the player's own account only, from the first byte on.
+    private static void WritePrivate(GameFiles files, string name, string value) => files.WritePrivateAtomic(name, Encoding.ASCII.GetBytes(value));
 
     // A copy written by an older version kept the folder's default mode; it is closed up on the next start.
     private static void KeepPrivate(GameFiles files, string name)
     {
-        if (OperatingSystem.IsWindows()) return;
         try
         {
-            var full = files.Resolve(name);
-            if (File.Exists(full) && File.GetUnixFileMode(full) != OwnerOnly) File.SetUnixFileMode(full, OwnerOnly);
+            files.MakePrivate(name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogUtils.Warning("The install secret's copy " + name + " could not be made private: " + e.Message);
         }
     }
-
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static bool Occupied(GameFiles files, string name)
     {

@@ -1,0 +1,61 @@
+using Ossary.Game.Config.Tables.Sites;
+using Quor.PB;
+
+namespace Ossary.Server;
+
+/// <summary>
+/// The most power a stored save can stand behind, from its bought shops and their levels as the
+/// tables price them: per job, the base hero with every level's attack, HP and critical chance
+/// added, in the power formula, times a headroom for all that multiplies power beyond the shops
+/// (skins, pets, the laboratory, managers, equipment, the handbook, boosts and the output per
+/// minute). Table rows only, no game state: a new account's save stands behind little, a long
+/// game's behind much, and no save behind a power the tables cannot reach.
+/// </summary>
+public static class PowerCeiling
+{
+    /// <summary>
+    /// What every bonus beyond the shops may multiply power by at most. A played save's power
+    /// stays well below it (after a headless half hour of play, about 25 times what its shops alone give); a new
+    /// account's shops stand behind a few thousand at most.
+    /// </summary>
+    public const double BonusHeadroom = 1e6;
+
+    /// <summary>The record's state of a shop that is bought.</summary>
+    public const int BoughtState = 3;
+
+    /// <summary>The power of the shops alone, before the headroom: the largest of the save's terrains.</summary>
+    public static double OfShops(UserUpdateData? save, ScoreBoundTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        if (save is null) return 0;
+        var most = 0d;
+        foreach (var chapter in save.ChapterDatasMap.Values) most = Math.Max(most, OfChapter(chapter, tables));
+        return most;
+    }
+
+    /// <summary>The most power the save can stand behind.</summary>
+    public static double Of(UserUpdateData? save, ScoreBoundTables tables) =>
+        Math.Max(OfShops(save, tables), Hero(tables.BaseHero, tables)) * BonusHeadroom;
+
+    private static double OfChapter(ChapterData chapter, ScoreBoundTables tables)
+    {
+        var jobs = new Dictionary<int, SiteGain>();
+        foreach (var (siteId, state) in chapter.SiteUnlockStateMap)
+        {
+            if (state != BoughtState || tables.JobOf(siteId) is not { } job) continue;
+            var levels = chapter.SiteInfoRecordMap.TryGetValue(siteId, out var gateways) && gateways.SiteInfoRecordMapValue_.Count > 0
+                ? gateways.SiteInfoRecordMapValue_[0].SiteInfoRecordMapValueMap_
+                : null;
+            int Level(SiteAttrTypeEnum attr) => levels is not null && levels.TryGetValue((int)attr, out var lv) ? lv : 0;
+            var hero = jobs.TryGetValue(job, out var sum) ? sum : tables.BaseHero;
+            jobs[job] = new SiteGain(
+                hero.Attack + tables.GainOf(SiteAttrTypeEnum.MaxDamage, siteId, Level(SiteAttrTypeEnum.MaxDamage)),
+                hero.Hp + tables.GainOf(SiteAttrTypeEnum.MaxHP, siteId, Level(SiteAttrTypeEnum.MaxHP)),
+                hero.CritPercent + tables.GainOf(SiteAttrTypeEnum.MaxCritRatioPercent, siteId, Level(SiteAttrTypeEnum.MaxCritRatioPercent)));
+        }
+        return jobs.Values.Sum(hero => Hero(hero, tables));
+    }
+
+    private static double Hero(SiteGain hero, ScoreBoundTables tables) =>
+        (1 + (Math.Max(0, hero.CritPercent) / 100)) * Math.Max(0, hero.Attack) * Math.Max(0, hero.Hp) * tables.PowerFactor;
+}
