@@ -36,7 +36,7 @@ public static class PetLinks
     /// <summary>The heroes' total power, with the pets' bonuses in it.</summary>
     public static Func<double> TotalPower { get; set; } = NoPower;
 
-    /// <summary>Shows the power change since the power given, when it moved.</summary>
+    /// <summary>Shows the power change since the power given, when it moved, and tells the currency bar; once per change.</summary>
     public static Action<double> TipPower { get; set; } = NoTip;
 
     /// <summary>A floating tip of a text id.</summary>
