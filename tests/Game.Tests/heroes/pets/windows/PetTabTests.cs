@@ -252,6 +252,18 @@ public sealed class PetTabTests : UITestBase
     }
 
     [Fact]
+    public void The_reveal_of_a_kind_hatched_for_the_first_time_reports_its_tutorial_trigger()
+    {
+        var owl = _player.PetData.Single(static p => p.Id == 6);
+
+        UIPetShow.CheckAndOpen(owl.Uuid, PetShowType.NewGet, 1);
+        Wait(0.5f);
+
+        Assert.False(UICtrl.GetOpenWindow<UIPetShow>()!.PredecessorShown);
+        Assert.True(Game.Tasks.Guide.GuideCtrl.CheckTypeComplete(UIPetShow.NewKindGuideTrigger, 0));
+    }
+
+    [Fact]
     public void The_skill_ladder_shows_a_rung_per_skill_level_bright_up_to_the_pets_level()
     {
         var fox = _player.PetData.Single(static p => p.Id == 5);
