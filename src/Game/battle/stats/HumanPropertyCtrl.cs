@@ -200,7 +200,7 @@ public static partial class HumanPropertyCtrl
         return sum;
     }
 
-    /// <summary>Shows the power banner and tells the pets' window when the total power moved by more than 1.</summary>
+    /// <summary>Shows the power banner and tells the currency bar ("Event_PetPowerTip") when the total power moved by more than 1.</summary>
     public static void TipPowerNew(double powerOld)
     {
         var power = GetPowerAll();

@@ -654,6 +654,7 @@ public static partial class GameComposition
         PetLinks.TipPower = HumanPropertyCtrl.TipPowerNew;
         PetLinks.Tip = static textId => TipCtrl.Tip(textId);
         PetLinks.PlaySound = static path => AudioCtrl.Play(path);
+        PetLinks.GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0);
         PetLinks.Screens = new PetScreens();
         PetLinks.Dialogs = new Heroes.Pets.Windows.PetDialogs();
         PetLinks.Fighters = new Heroes.Pets.Fighters.ChapterPetFighters();

@@ -36,7 +36,7 @@ public static class PetLinks
     /// <summary>The heroes' total power, with the pets' bonuses in it.</summary>
     public static Func<double> TotalPower { get; set; } = NoPower;
 
-    /// <summary>Shows the power change since the power given, when it moved.</summary>
+    /// <summary>Shows the power change since the power given, when it moved, and tells the currency bar; once per change.</summary>
     public static Action<double> TipPower { get; set; } = NoTip;
 
     /// <summary>A floating tip of a text id.</summary>
@@ -44,6 +44,9 @@ public static class PetLinks
 
     /// <summary>Plays a sound once.</summary>
     public static Action<string> PlaySound { get; set; } = NoText;
+
+    /// <summary>Reports a tutorial trigger (the tutorial's tables say which lesson waits for it).</summary>
+    public static Action<int> GuideTrigger { get; set; } = NoTrigger;
 
     /// <summary>The reveal, the card and the skill ladder.</summary>
     public static IPetScreens Screens { get; set; } = NoScreens.Instance;
@@ -72,6 +75,7 @@ public static class PetLinks
         TipPower = NoTip;
         Tip = NoText;
         PlaySound = NoText;
+        GuideTrigger = NoTrigger;
         Screens = NoScreens.Instance;
         Dialogs = NoDialogs.Instance;
         Fighters = NoFighters.Instance;
@@ -163,6 +167,10 @@ public static class PetLinks
     }
 
     private static void NoText(string text)
+    {
+    }
+
+    private static void NoTrigger(int trigger)
     {
     }
 }

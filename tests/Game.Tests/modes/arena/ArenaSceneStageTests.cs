@@ -9,6 +9,7 @@ using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Arena.Fight;
 using Ossary.Game.Save.Record;
@@ -144,6 +145,41 @@ public sealed class ArenaSceneStageTests : GameTestBase
             if (fighter.Job == SoldierJobEnum.Swordman) Assert.Equal(sword, body.OwnClothesMap[ClothesTypeEnum.Weapon]);
             else Assert.NotEqual(999999, body.OwnClothesMap[ClothesTypeEnum.Weapon]);
         }
+        _fight.Retreat();
+        RunUntil(() => !_fight.IsBattle, 2f);
+    }
+
+    [Fact]
+    public void A_rivals_pets_run_their_own_buff_clock_and_while_a_buff_runs_it_is_the_rivals_bonus()
+    {
+        var content = ContentFolder.Locate();
+        foreach (var name in new[] { "Data_PetSynthesisPet", "Data_PetSynthesisUpgrade", "Data_PetSkillExcel", "Data_PetSynthesisSkill", "Data_PetSynthesisNormal" })
+        {
+            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        }
+        PetSynthesisCfgHelp.Build();
+        // The state machines' start-up read its table before the layouts were installed: the pets' figures need them.
+        Game.Core.Loading.LoaderCtrl.Instance.Boot();
+        _fight.Services.EnemyPetAttr = static (ids, levels) => PetSynthesisCtrl.Instance.AttrAddEnemyPet(ids, levels);
+        const int fox = 5;
+        var lineUp = new Quor.PB.ArenaServerData { Power = "40000" };
+        lineUp.Soldiers.Add(new Quor.PB.ServerPlayerBattleSoldier { Type = (int)SoldierJobEnum.Swordman, Num = 2, Attack = "3000", Crit = 0.1f });
+        lineUp.Pets.Add(new Quor.PB.ServerPet { Id = fox, Lv = 6 });
+        var offer = new Quor.PB.RankDataWithCode { Index = 3, Name = "Rival", Code = 77, Power = "40000" };
+        Assert.True(_fight.Start(3, offer, lineUp, new Random(1)));
+        RunUntil(() => _fight.IsReady, 2f);
+        var pet = Assert.Single(_stage.Pets.PetsEnemy);
+        var bonus = PetSynthesisCtrl.Instance.AttrAddEnemyPet([fox], [6])[PetAttr.Shoot5] / 100;
+
+        Assert.False(pet.HpBg!.ActiveSelf);
+        Assert.True(pet.NeedChangeHeight);
+        Assert.Equal((PetSynthesisCtrl.SkillCurrentValue(fox, 6, 1), PetSynthesisCtrl.SkillCurrentValue(fox, 6, 2)), (pet.DuringMax, pet.CdMax));
+        Assert.Equal(0, _fight.AttrAddActive(PetAttr.Shoot5));
+        RunUntil(() => pet.IsBuff, PetSynthesisCtrl.DataNormal!.PetBuffAfter2 + 2f);
+        Assert.True(bonus > 0);
+        Assert.Equal(bonus, _fight.AttrAddActive(PetAttr.Shoot5));
+        RunUntil(() => !pet.IsBuff, (float)pet.DuringMax + 1f);
+        Assert.Equal(0, _fight.AttrAddActive(PetAttr.Shoot5));
         _fight.Retreat();
         RunUntil(() => !_fight.IsBattle, 2f);
     }

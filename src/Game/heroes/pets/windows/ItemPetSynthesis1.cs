@@ -33,6 +33,7 @@ public sealed class ItemPetSynthesis1 : UIElement
     public const string WaitSprite = "Assets/UnResources/UISprites/Pet/pet41";
     public const string LastWaitSprite = "Assets/UnResources/UISprites/Pet/pet64";
     public const string EmptySprite = "Assets/UnResources/UISprites/Pet/pet10";
+    // The slot's own text names the chapter it waits for; the skill slots' unlock text has no place for it.
     public const string LevelLockTip = "UIPet54";
 
     [UIViewBinding]

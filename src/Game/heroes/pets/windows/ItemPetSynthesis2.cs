@@ -131,7 +131,7 @@ public sealed class ItemPetSynthesis2 : UIElement
         if (PetData is { } pet && Data_PetSynthesisPet.Get(pet.Id) is { } kind)
         {
             if (ui.Lv is { } lv) lv.Content = "Lv." + PetSynthesisCtrl.Text(pet.Lv);
-            ui.SpineNode.Set(PetLooks.Quality(pet.Id)?.PetBgMin);
+            ui.SpineNode.Set(PetLooks.Quality(pet.Id)?.PetBgCenter);
             if (kind.ID != Id)
             {
                 Id = kind.ID;

@@ -149,9 +149,10 @@ public sealed class UIPetEggBuy : UIWindow
 
     public void Buy2OnClick() => Buy(ProductId2);
 
-    private static void Buy(int index)
+    // A verified purchase closes the offer; a tap that lands while it closes buys nothing more.
+    private void Buy(int index)
     {
-        if (StoreSystemCtrl.IsBuyFull(index)) return;
+        if (!IsOpening || StoreSystemCtrl.IsBuyFull(index)) return;
         StoreSystemCtrl.Services.Purchases.Buy(index);
     }
 }

@@ -32,8 +32,10 @@ public sealed class UIPetGridUnlock : UIWindow
         ui.CostNum.SetProps((int)CurrencyPropsIdEnum.Diamond, Data_PetSynthesisGridTop.Get(Key)?.Diamond ?? 0);
     }
 
+    /// <summary>Buys the cell the window offers, and only that one: a second tap while it closes finds that cell bought.</summary>
     public void UnlockOnClick()
     {
+        if (PetSynthesisCtrl.Data is not { } data || data.PetGridNum + 1 != Key) return;
         if (PetSynthesisCtrl.Instance.UpgradeGrid()) ToCloseWindow();
     }
 }

@@ -28,6 +28,9 @@ public sealed class UIPetShow : UIWindow
     public const string LevelUpAnimation = "pet_levelup";
     public const string LoopAnimation = "pet_loop";
 
+    /// <summary>The tutorial trigger of a new kind's reveal.</summary>
+    public const int NewKindGuideTrigger = 47;
+
     // Where the pet stands: alone in the middle for a new kind, beside the kind it came from after a merge.
     private static readonly Vector2 NewPosition = new(0f, 300f);
     private static readonly Vector2 MergedPosition = new(200f, 330f);
@@ -138,6 +141,7 @@ public sealed class UIPetShow : UIWindow
             ui.Anim?.Node.SetActive(false);
             ui.Effect?.SetActive(true);
             ui.Title?.SetTextID(NewTitle);
+            PetLinks.GuideTrigger(NewKindGuideTrigger);
         }
         AudioCtrl.Play(RevealSound);
         ui.Quality2.Set(quality?.PetQualityEnglish);

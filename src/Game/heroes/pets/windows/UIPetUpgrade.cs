@@ -103,7 +103,8 @@ public sealed class UIPetUpgrade : UIWindow
         if (!pets.SetUp(pet, target)) return;
         UpdateUI(false);
         PetLinks.Tip(PetSynthesisCtrl.DeployedTip);
-        TipPowerNew(power);
+        // The heroes' power tip shows the banner and tells the currency bar, once for this deploy.
+        PetLinks.TipPower(power);
     }
 
     public void DecomposeOnClick() => PetLinks.Dialogs.OpenDecompose(Uuid);
@@ -221,14 +222,6 @@ public sealed class UIPetUpgrade : UIWindow
             _itemSkills[i].Node?.SetActive(i < kind.Attr2.Length);
             if (i < kind.Attr2.Length) _itemSkills[i].UpdatePet(PetId, Uuid, i);
         }
-    }
-
-    private void TipPowerNew(double powerOld)
-    {
-        var power = PetLinks.TotalPower();
-        if (Math.Abs(power - powerOld) <= 1) return;
-        PetLinks.TipPower(powerOld);
-        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PetPowerTip));
     }
 
     private void Listen(string name)

@@ -53,6 +53,7 @@ public sealed class ArenaPetFighters : IPetFightMode
                 }
                 if (Make<PetMonoPlayerBattle>(pet.Id, mine.Children[_pets.Count], "Pet" + Text(pet.Uuid)) is not { } fighter) continue;
                 fighter.Init(pet.Uuid, fighter.Node.Position);
+                InArenaLook(fighter);
                 fighter.SetFSMState(BiologyFsmStateEnum.Idle);
                 _pets[pet.Uuid] = fighter;
             }
@@ -70,6 +71,9 @@ public sealed class ArenaPetFighters : IPetFightMode
                 if (Make<PetMonoBattleMonster>(ids[i], theirs.Children[_petsEnemy.Count], "EnemyPet" + Text(i)) is not { } fighter) continue;
                 fighter.Init(-1, fighter.Node.Position);
                 fighter.InitByAttr(ids[i], levels[i], fight.GetEnemyPower());
+                // The opponent's pet has no record here: its skill keeps its own clock.
+                fighter.BuffInit(ids[i], levels[i]);
+                InArenaLook(fighter);
                 fighter.AdjustFace(true);
                 fighter.SetFSMState(BiologyFsmStateEnum.Idle);
                 _petsEnemy.Add(fighter);
@@ -98,6 +102,17 @@ public sealed class ArenaPetFighters : IPetFightMode
     {
         foreach (var pet in Live()) pet.SetFSMState(BiologyFsmStateEnum.GoToBattle);
         PetSynthesisCtrl.Instance.ResetSkillTime();
+        foreach (var pet in _petsEnemy.Where(static p => Component.IsAlive(p))) pet.ResetSkillTime();
+    }
+
+    /// <summary>One of the opponent's pets runs its buff now: the opponent's pet bonuses count while it does.</summary>
+    public bool EnemyBuffRunning => _petsEnemy.Any(static p => Component.IsAlive(p) && p.IsBuff);
+
+    // The arena shows no life bars over the pets, and their buff rings at a fixed height.
+    private static void InArenaLook(PetMono pet)
+    {
+        pet.NeedChangeHeight = true;
+        pet.HiddenHPCanvas();
     }
 
     public void PetSetIdle()

@@ -39,6 +39,8 @@ public sealed class ArenaSceneStage : IArenaStage
 
     public ArenaPetFighters Pets => _pets;
 
+    public bool EnemyPetBuffRunning => _pets.EnemyBuffRunning;
+
     public Node? MyPet => Node.IsAlive(_root) ? _root!.Find("BattleField/MyPet") : null;
 
     public Node? YouPet => Node.IsAlive(_root) ? _root!.Find("BattleField/YouPet") : null;

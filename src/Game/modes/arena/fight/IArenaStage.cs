@@ -39,6 +39,9 @@ public interface IArenaStage
     /// <summary>A point of the field in the world, where skill figures aim.</summary>
     Vector2 World(Vector2 fieldPoint);
 
+    /// <summary>One of the opponent's pets runs its buff now; never without pets on a stage.</summary>
+    bool EnemyPetBuffRunning => false;
+
     /// <summary>No scene: nothing is shown and the arena is ready at once, as for headless fights.</summary>
     public static IArenaStage None { get; } = new NoStage();
 

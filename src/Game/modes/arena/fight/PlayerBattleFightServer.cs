@@ -682,8 +682,9 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         });
     }
 
-    /// <summary>The opponent's pets' running buffs; their buff phases are not followed here, so none.</summary>
-    public double AttrAddActive(PetAttr attr) => 0;
+    /// <summary>The opponent's pets' running bonus as a fraction: their skill values count while one of their pets runs its buff.</summary>
+    public double AttrAddActive(PetAttr attr) =>
+        Stage.EnemyPetBuffRunning && _petsAttrEnemy.TryGetValue(attr, out var value) ? value / 100 : 0;
 
     /// <summary>The opponent's pets' standing bonus: the attack as a factor (1 without), any other as a fraction (0 without).</summary>
     public double AttrAdd(PetAttr attr)

@@ -1,3 +1,4 @@
+using Ossary.Engine.Ui;
 using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -37,5 +38,25 @@ public sealed class PetGridUnlockWindowTests : UITestBase
         Assert.Equal(bought ? 13 : 12, _player.PetGridNum);
         Assert.Equal(bought ? 0 : diamonds, backpack.GetPropsCount((int)CurrencyPropsIdEnum.Diamond));
         Assert.Equal(!bought, UICtrl.GetOpenWindow<UIPetGridUnlock>() is { Node.ActiveSelf: true });
+    }
+
+    [Fact]
+    public void A_second_tap_while_the_window_closes_buys_no_cell_the_window_did_not_offer()
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        backpack.CostProps(CurrencyPropsIdEnum.Diamond, backpack.GetPropsCount((int)CurrencyPropsIdEnum.Diamond));
+        backpack.AddProps(CurrencyPropsIdEnum.Diamond, 1000);
+        new PetDialogs().OpenCellUnlock(_player.PetGridNum + 1);
+        Wait(0.5f);
+        var unlock = UICtrl.GetOpenWindow<UIPetGridUnlock>()!.Node!.Find("#/btnUnlock")!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+        Host.Input.SimulateClick(unlock);
+        Wait(0.1f);
+        Host.Input.SimulateClick(unlock);
+        Wait(0.5f);
+
+        Assert.Equal(13, _player.PetGridNum);
+        Assert.Equal(1000 - 120, backpack.GetPropsCount((int)CurrencyPropsIdEnum.Diamond));
+        Assert.False(UICtrl.HasOpen<UIPetGridUnlock>());
     }
 }

@@ -94,6 +94,23 @@ public sealed class PetOfferWindowTests : UITestBase
         Assert.False(UICtrl.GetOpenWindow<UIPetEggBuy>() is { Node.ActiveSelf: true });
     }
 
+    [Fact]
+    public void A_second_tap_on_a_pack_while_the_offer_closes_after_its_purchase_starts_no_second_purchase()
+    {
+        UIPetEggBuy.CheckAndOpen((int)CurrencyPropsIdEnum.Egg40);
+        Wait(0.5f);
+        var buy = UICtrl.GetOpenWindow<UIPetEggBuy>()!.Node!.Find("#/#/EggItem1/buy1")!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+        Host.Input.SimulateClick(buy);
+        Wait(0.1f);
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Store_Buy_Success));
+        Host.Input.SimulateClick(buy);
+        Wait(0.5f);
+
+        Assert.Equal([UIPetEggBuy.GeneralPack], _store.Bought);
+        Assert.False(UICtrl.HasOpen<UIPetEggBuy>());
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]

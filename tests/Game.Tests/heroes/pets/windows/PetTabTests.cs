@@ -1,13 +1,17 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Pets;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -187,6 +191,38 @@ public sealed class PetTabTests : UITestBase
     }
 
     [Fact]
+    public void A_deploy_tapped_on_the_card_shows_the_power_change_and_tells_the_currency_bar_once()
+    {
+        var sites = new FakeSites();
+        sites.Add(101, SoldierJobEnum.Swordman, SiteCollectionTypeEnum.Weapon).PerMinute = 1000;
+        Game.Battle.BattleLinks.Sites = sites;
+        Game.Battle.BattleLinks.Pets = PetBattleLink.Instance;
+        PetLinks.IsUsedOnMap = static () => true;
+        var pets = PetSynthesisCtrl.Instance;
+        pets.SetGrid(pets.UpPet(1), 3);
+        var rabbit = _player.PetData.Single(static p => p.Id == 3);
+        var told = 0;
+        Action<BaseEventArgs> heard = _ => told++;
+        Bus.AddListener(GameEventDefines.Event_PetPowerTip, heard);
+        UIPetUpgrade.Open(3, rabbit.Uuid);
+        Wait(0.5f);
+        var up = UICtrl.GetOpenWindow<UIPetUpgrade>()!.Node!.Find("qualityBg/upgradeNode/btnUp")!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        var before = HumanPropertyCtrl.GetPowerAll();
+
+        Host.Input.SimulateClick(up);
+        Wait(0.1f);
+        // A second tap inside the close tween deploys nothing more.
+        Host.Input.SimulateClick(up);
+        Wait(0.5f);
+        Bus.RemoveListener(GameEventDefines.Event_PetPowerTip, heard);
+
+        Assert.Equal(1, rabbit.UpIndex);
+        Assert.True(HumanPropertyCtrl.GetPowerAll() - before > 1);
+        Assert.Equal(1, told);
+        Assert.False(UICtrl.HasOpen<UIPetUpgrade>());
+    }
+
+    [Fact]
     public void Until_the_pet_house_is_opened_the_tab_closes_the_window_and_points_at_the_house()
     {
         _player.PetDeviceUnlock = false;
@@ -213,6 +249,18 @@ public sealed class PetTabTests : UITestBase
         // The chick has the attack passive only: the rabbit's critical chance has nothing to rise from.
         Assert.Equal([true, true, false], reveal.Rows.Select(static r => r.LastShown));
         Assert.Single(reveal.SkillCells);
+    }
+
+    [Fact]
+    public void The_reveal_of_a_kind_hatched_for_the_first_time_reports_its_tutorial_trigger()
+    {
+        var owl = _player.PetData.Single(static p => p.Id == 6);
+
+        UIPetShow.CheckAndOpen(owl.Uuid, PetShowType.NewGet, 1);
+        Wait(0.5f);
+
+        Assert.False(UICtrl.GetOpenWindow<UIPetShow>()!.PredecessorShown);
+        Assert.True(Game.Tasks.Guide.GuideCtrl.CheckTypeComplete(UIPetShow.NewKindGuideTrigger, 0));
     }
 
     [Fact]
