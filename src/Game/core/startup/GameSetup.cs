@@ -193,7 +193,9 @@ public static class GameSetup
     public static void StartFromDevice(ISaveHandOver save, ILoginPrompts prompts)
     {
         ArgumentNullException.ThrowIfNull(save);
-        save.StartFrom(DeviceSaveNotice.Read(save, prompts) ?? save.CreateNew(), false);
+        var reading = save.ReadDeviceSave();
+        DeviceSaveNotice.Tell(prompts, reading, reading.Record is null ? StartingRecord.NewGame : StartingRecord.Device);
+        save.StartFrom(reading.Record ?? save.CreateNew(), false);
     }
 
     /// <summary>The upload of a game without a server, which asks for none: the store never uploads for an offline player.</summary>
