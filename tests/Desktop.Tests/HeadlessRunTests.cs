@@ -348,6 +348,27 @@ public class HeadlessRunTests
         Assert.Equal(new byte[8192], File.ReadAllBytes(aside));
     }
 
+    [Fact]
+    public void A_run_whose_install_secret_is_lost_plays_on_the_device_save_and_asks_nothing_that_needs_a_login()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var (first, _, firstError) = Run(["--headless", "--seconds", "20", "--data-dir", folder], _ => { });
+        Assert.True(first == DesktopApp.Success, firstError);
+        var saved = Quor.PB.UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName)));
+        foreach (var copy in Directory.GetFiles(folder, Ossary.Game.Net.Login.InstallSecret.FileName + "*")) File.Delete(copy);
+        Ossary.Game.Net.Requests.WebRequestCtrl? web = null;
+
+        var (code, output, error) = Run(["--headless", "--seconds", "300", "--data-dir", folder], host => web = host.RequireService<Ossary.Game.Net.Requests.WebRequestCtrl>());
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"game_s=300 wall_s=[0-9.]+ scene=Terrain1 errors=0 activities=0", output);
+        Assert.False(web!.HasToken);
+        // The second run went on from the first one's save and kept saving it.
+        var after = Quor.PB.UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName)));
+        Assert.True(after.UpdateTime > saved.UpdateTime);
+        Assert.Equal(saved.PlayerCreateTime, after.PlayerCreateTime);
+    }
+
     [Theory]
     [InlineData("--offline", null)]
     [InlineData("--server", "https://play.example.org/")]

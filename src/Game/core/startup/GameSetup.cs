@@ -95,6 +95,10 @@ public static class GameSetup
 
         var analytics = new PlatformAnalytics();
         var store = DataCtrl.Instance;
+        LoginCtrl? signIn = null;
+        // A run whose account key the server refused plays on the device save as an offline player
+        // does, until the bound sign-in gets the account back: nothing asks the server meanwhile.
+        bool PlaysWithoutServer() => web is null || web.HasNoServer || region.IsT3 || signIn is { IsAccountKeyLost: true };
         var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
         store.Configure(new DataStoreServices
         {
@@ -103,8 +107,8 @@ public static class GameSetup
             SaveWriteBehind = true,
             DeviceClock = deviceClock,
             GameNow = () => time.Now,
-            IsOfflineRegion = web is null ? static () => true : () => web.HasNoServer || region.IsT3,
-            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, web is null || web.HasNoServer || region.IsT3),
+            IsOfflineRegion = PlaysWithoutServer,
+            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, PlaysWithoutServer()),
             Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
             Tables = new ConfigStoreTables(),
@@ -122,7 +126,6 @@ public static class GameSetup
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
-        LoginCtrl? signIn = null;
         Func<Task> checkLogin;
         if (web is null)
         {
