@@ -349,6 +349,28 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_fast_game_with_the_in_process_server_sends_its_scores_at_a_pace_the_server_takes_each_after_the_save_it_stands_on()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var lines = new List<string>();
+
+        var (code, output, error) = Run(["--headless", "--autoplay", "--seconds", "600", "--data-dir", folder], _ =>
+            Ossary.Game.Core.Logging.GameConsole.Current = new Listening(Ossary.Game.Core.Logging.GameConsole.Current, lines));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("game_s=600", output, StringComparison.Ordinal);
+        string[] refusals;
+        lock (lines) refusals = [.. lines.Where(static l => l.Contains("[417]", StringComparison.Ordinal) || l.Contains("one score per leaderboard", StringComparison.Ordinal) || l.Contains("beyond the stored save", StringComparison.Ordinal))];
+        Assert.Empty(refusals);
+        // And the scores did go: the server's boards hold the player's chapter group and power.
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "server", Ossary.Server.GameServerSettings.DatabaseFileName) + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var boards = db.CreateCommand();
+        boards.CommandText = "SELECT COUNT(DISTINCT rank_id) FROM rank_scores;";
+        Assert.True((long)boards.ExecuteScalar()! >= 2);
+    }
+
+    [Fact]
     public void A_run_whose_install_secret_is_lost_plays_on_the_device_save_and_asks_nothing_that_needs_a_login()
     {
         var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
@@ -403,6 +425,16 @@ public class HeadlessRunTests
         var error = new StringWriter();
         var code = DesktopApp.Run(options, output, error, setUp);
         return (code, output.ToString(), error.ToString());
+    }
+
+    /// <summary>Hears every line of the game's console on its way to the one it wraps.</summary>
+    private sealed class Listening(Ossary.Game.Core.Logging.ILogConsole inner, List<string> lines) : Ossary.Game.Core.Logging.ILogConsole
+    {
+        public void Write(Ossary.Game.Core.Logging.ConsoleLevel level, string text)
+        {
+            lock (lines) lines.Add(text);
+            inner.Write(level, text);
+        }
     }
 
     // A headless run draws nothing unless someone looks.

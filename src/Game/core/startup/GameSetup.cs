@@ -76,6 +76,9 @@ public static class GameSetup
         host.SetService(region);
         var time = new DateTimeServer(wall, monotonic, preferences, region, log);
         host.SetService(time);
+        // The clock the server judges the pace of scores and uploads by; a program running its server on a clock of its own put that one in already.
+        var judge = host.GetService<IJudgeClock>() ?? new RealJudgeClock(wall, monotonic);
+        host.SetService(judge);
         var deviceClock = new TamperResistantDeviceClock(time);
         if (TimerCtrl.Instance is { } timers) timers.DeviceClock = deviceClock;
 
@@ -111,6 +114,7 @@ public static class GameSetup
             LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, PlaysWithoutServer()),
             Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
+            JudgeClock = judge,
             Tables = new ConfigStoreTables(),
             Features = new StoreFeatures((title, text, button) => loginPrompts.ShowDialog(new LoginDialog(title, loginPrompts.Text(text), [new DialogButton(button, static () =>
             {
