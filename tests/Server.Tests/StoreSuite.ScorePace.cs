@@ -15,6 +15,9 @@ public abstract partial class StoreSuite
         using var raw = new RawClient(server.BaseAddress);
         var player = await PlayerAsync(server.BaseAddress, "Paced", chapterGroup: 3);
         var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player)).Datas.Single(d => d.ActivityId == 1);
+        // The game keeps to the rules as the server states them.
+        Assert.Equal(Leaderboards.CommitSpacingSeconds, ScorePace.LeaderboardSpacing.TotalSeconds);
+        Assert.Equal(TerrainBoard.SecondsPerGroup, ScorePace.TerrainGroupSpacing.TotalSeconds);
         var pace = new ScorePace(new ServerClock(time), ScorePace.LeaderboardSpacing);
         var answers = new List<int>();
 

@@ -224,7 +224,7 @@ public static partial class GameComposition
         InstallSkins(analytics);
         InstallDispatchAndHandbook();
         InstallLaboratory(host);
-        InstallActivities(web, gameNow);
+        InstallActivities(web, gameNow, host.RequireService<IJudgeClock>());
         InstallRanks(web, gameNow, host.RequireService<IJudgeClock>());
         Social.Rank.RankCtrl.Instance.ServerID = login is null ? static () => 0 : () => login.ServerId;
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
@@ -915,7 +915,7 @@ public static partial class GameComposition
     /// system locks, the grants, the server's schedule, and the systems whose running they answer.
     /// The features a closing cycle settles wait on the register.
     /// </summary>
-    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow)
+    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
     {
         ActivityScheduleLinks.Now = gameNow;
         // A system without a row is not in the game yet: its activity does not run.
@@ -964,7 +964,7 @@ public static partial class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
-        InstallActivityTerrain(web, gameNow);
+        InstallActivityTerrain(web, gameNow, judge);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public sealed class ScorePace
     /// <summary>The server's rule: one score per player and leaderboard every ten seconds.</summary>
     public static readonly TimeSpan LeaderboardSpacing = TimeSpan.FromSeconds(10);
 
+    /// <summary>The activity map's rule: a score rises by at most one chapter group every thirty seconds.</summary>
+    public static readonly TimeSpan TerrainGroupSpacing = TimeSpan.FromSeconds(30);
+
     /// <summary>The server counts in whole seconds, and two instances' clocks may differ by a little.</summary>
     public static readonly TimeSpan Margin = TimeSpan.FromSeconds(2);
 
