@@ -44,6 +44,8 @@ public static class DesktopApp
     // Frame times are floats; without a margin a run could stop one frame late on rounding.
     private const double TimeLimitMargin = 1e-4;
 
+    private const string NoWindowHint = "Run with --headless, or under a virtual display (xvfb-run -a).";
+
     // A held frame waits this long at most for a reply before it pumps the game thread anyway.
     private static readonly TimeSpan HeldFrameWait = TimeSpan.FromMilliseconds(50);
 
@@ -57,10 +59,10 @@ public static class DesktopApp
         }
         if (options.Help)
         {
-            output.Write(DesktopOptions.Usage);
+            output.WriteLine(DesktopOptions.Usage);
             return Success;
         }
-        if (!GrantsExist(options, out problem) || !DataFolderUsable(options, out problem))
+        if (!GrantsExist(options, out problem) || !OfferExists(options, out problem) || !DataFolderUsable(options, out problem) || !AdminKeyReadable(options, out problem))
         {
             error.WriteLine(problem);
             error.WriteLine("Run with --help to see the options.");
@@ -85,7 +87,26 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>The data folder is made when it is missing; one that cannot be made or opened is an argument error, not a crash.</summary>
+    private static bool OfferExists(DesktopOptions options, out string problem)
+    {
+        problem = string.Empty;
+        if (options.Buy is null) return true;
+        try
+        {
+            var table = ContentFolder.Locate().ReadAllText(ConfigTables.PathPrefix + "Data_Store.txt");
+            return DesktopOptions.OfferExists(options, table, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without the tables the run stops on its own, with its own message.
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The data folder is made when it is missing, and a file is written in it and taken away
+    /// again: one that cannot be made, opened or written in is an argument error, not a crash.
+    /// </summary>
     private static bool DataFolderUsable(DesktopOptions options, out string problem)
     {
         problem = string.Empty;
@@ -93,13 +114,24 @@ public static class DesktopApp
         try
         {
             Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-check-" + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"--data-dir cannot use '{folder}': {e.Message}";
+            problem = $"--data-dir cannot use '{folder}': the game cannot write there ({e.Message})";
             return false;
         }
+    }
+
+    /// <summary>A key file named on the command line must hold a key: a tester who named one means to use it.</summary>
+    private static bool AdminKeyReadable(DesktopOptions options, out string problem)
+    {
+        problem = string.Empty;
+        return options.AdminKeyFile is not { } keyFile || TesterSetup.TryReadAdminKey(keyFile, out _, out problem);
     }
 
     /// <param name="setUp">Runs once the host is ready, before the first frame (tests add their parts here).</param>
@@ -152,7 +184,18 @@ public static class DesktopApp
             // the processor from the server's own start.
             // The host's services are read only once the setup beside the window's opening is done.
             var setUpDone = false;
-            if (backend is RaylibBackend window) window.FrameRateSource = () => GameLauncher.IsLoading && !(setUpDone && WaitsForServer(host)) ? 0 : host.Time.TargetFrameRate;
+            if (backend is RaylibBackend window)
+            {
+                window.FrameRateSource = () => GameLauncher.IsLoading && !(setUpDone && WaitsForServer(host)) ? 0 : host.Time.TargetFrameRate;
+                // raylib does not come back from a window library that failed to start: the run ends here, as for a display that is not there.
+                window.WindowLibraryFailed = line =>
+                {
+                    error.WriteLine($"No window could be opened: the window library did not start ({line}).");
+                    error.WriteLine(NoWindowHint);
+                    error.Flush();
+                    Environment.Exit(Failed);
+                };
+            }
             var files = GameFiles.Open(options.DataDir);
             var tester = TesterSetup.Read(options, files, error);
             // The test-mode store's key is made at its first start, and read and checked at every
@@ -176,7 +219,7 @@ public static class DesktopApp
             {
                 BesideWindow.Settle(setup);
                 error.WriteLine(e.Message);
-                error.WriteLine("Run with --headless, or under a virtual display (xvfb-run -a).");
+                error.WriteLine(NoWindowHint);
                 return Failed;
             }
             catch

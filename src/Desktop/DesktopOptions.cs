@@ -299,6 +299,31 @@ public sealed record DesktopOptions
         return true;
     }
 
+    /// <summary>
+    /// A store index bought with --buy must be an offer sold for real money: a row of the store
+    /// table's text (id first, then its product id, ..., its BuyType sixth) with a product id and BuyType 0.
+    /// </summary>
+    public static bool OfferExists(DesktopOptions options, string storeTableText, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(storeTableText);
+        error = string.Empty;
+        if (options.Buy is not { } index) return true;
+        var text = index.ToString(CultureInfo.InvariantCulture);
+        foreach (var row in Ossary.Game.Config.ConfigHelper.SplitConfigText(storeTableText))
+        {
+            if (row.Length == 0 || row[0] != text) continue;
+            if (row.Length > 5 && row[1] != EmptyCell && row[5] == "0") return true;
+            error = $"--buy names store index {index}, which is not sold for real money; give the index of a real-money offer.";
+            return false;
+        }
+        error = $"--buy names store index {index}, which the store does not have; give the index of a real-money offer.";
+        return false;
+    }
+
+    // What the table texts hold in a cell left blank.
+    private const string EmptyCell = "##";
+
     private static bool Validate(DesktopOptions options, out string error)
     {
         error = options switch

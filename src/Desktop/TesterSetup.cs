@@ -22,18 +22,29 @@ internal static class TesterSetup
         if (inProcess) return tester with { AdminKey = Convert.ToHexString(RandomNumberGenerator.GetBytes(32)) };
         if (options.AdminKeyFile is { } keyFile)
         {
-            try
-            {
-                var key = File.ReadAllText(keyFile).Trim();
-                if (key.Length > 0) return tester with { AdminKey = key };
-                error.WriteLine($"--admin-key-file {keyFile} is empty; the GM tools that need the server's key stay off.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                error.WriteLine($"--admin-key-file cannot read {keyFile} ({e.Message}); the GM tools that need the server's key stay off.");
-            }
+            // Checked with the command line; a file changed since then leaves the tools off, with a word.
+            if (TryReadAdminKey(keyFile, out var key, out var problem)) return tester with { AdminKey = key };
+            error.WriteLine(problem + "; the GM tools that need the server's key stay off.");
         }
         return tester;
+    }
+
+    /// <summary>The administration key in <paramref name="keyFile"/>, or why there is none.</summary>
+    public static bool TryReadAdminKey(string keyFile, out string key, out string problem)
+    {
+        key = string.Empty;
+        problem = string.Empty;
+        try
+        {
+            key = File.ReadAllText(keyFile).Trim();
+            if (key.Length > 0) return true;
+            problem = $"--admin-key-file {keyFile} is empty";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"--admin-key-file cannot read {keyFile} ({e.Message})";
+        }
+        return false;
     }
 
     public static bool IsLoopback(Uri server) =>

@@ -78,6 +78,11 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--measure", "10", "--autoplay" }, "cannot be used with --autoplay")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "play" }, "Unexpected argument 'play'")]
+    [InlineData(new[] { "--headless", "--buy", "999999" }, "--buy names store index 999999, which the store does not have")]
+    [InlineData(new[] { "--headless", "--buy", "5" }, "--buy names store index 5, which is not sold for real money")]
+    [InlineData(new[] { "--headless", "--data-dir", "/proc/self" }, "--data-dir cannot use '/proc/self': the game cannot write there")]
+    [InlineData(new[] { "--headless", "--server", "http://127.0.0.1:1", "--admin-key-file", "/no/such/admin.key" }, "--admin-key-file cannot read /no/such/admin.key")]
+    [InlineData(new[] { "--headless", "--server", "http://127.0.0.1:1", "--admin-key-file", "/" }, "--admin-key-file cannot read /")]
     public void Bad_command_lines_exit_with_code_2_and_say_what_is_wrong(string[] args, string message)
     {
         var output = new StringWriter();
@@ -88,6 +93,7 @@ public class DesktopOptionsTests
         Assert.Equal(DesktopApp.BadArguments, code);
         Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
         Assert.Contains("--help", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(output.ToString());
     }
 
@@ -116,6 +122,7 @@ public class DesktopOptionsTests
         var code = DesktopApp.Launch(["--help"], output, new StringWriter());
 
         Assert.Equal(DesktopApp.Success, code);
+        Assert.EndsWith("show this text" + Environment.NewLine, output.ToString(), StringComparison.Ordinal);
         foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--measure N", "--heroes N", "--startup-trace", "--help" })
         {
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);

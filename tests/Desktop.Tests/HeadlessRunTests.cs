@@ -348,6 +348,49 @@ public class HeadlessRunTests
         Assert.Equal(new byte[8192], File.ReadAllBytes(aside));
     }
 
+    [Fact]
+    public void A_fast_game_with_the_in_process_server_sends_its_scores_at_a_pace_the_server_takes_each_after_the_save_it_stands_on()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var lines = new List<string>();
+
+        var (code, output, error) = Run(["--headless", "--autoplay", "--seconds", "600", "--data-dir", folder], _ =>
+            Ossary.Game.Core.Logging.GameConsole.Current = new Listening(Ossary.Game.Core.Logging.GameConsole.Current, lines));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Contains("game_s=600", output, StringComparison.Ordinal);
+        string[] refusals;
+        lock (lines) refusals = [.. lines.Where(static l => l.Contains("[417]", StringComparison.Ordinal) || l.Contains("one score per leaderboard", StringComparison.Ordinal) || l.Contains("beyond the stored save", StringComparison.Ordinal))];
+        Assert.Empty(refusals);
+        // And the scores did go: the server's boards hold the player's chapter group and power.
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "server", Ossary.Server.GameServerSettings.DatabaseFileName) + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var boards = db.CreateCommand();
+        boards.CommandText = "SELECT COUNT(DISTINCT rank_id) FROM rank_scores;";
+        Assert.True((long)boards.ExecuteScalar()! >= 2);
+    }
+
+    [Fact]
+    public void A_run_whose_install_secret_is_lost_plays_on_the_device_save_and_asks_nothing_that_needs_a_login()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var (first, _, firstError) = Run(["--headless", "--seconds", "20", "--data-dir", folder], _ => { });
+        Assert.True(first == DesktopApp.Success, firstError);
+        var saved = Quor.PB.UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName)));
+        foreach (var copy in Directory.GetFiles(folder, Ossary.Game.Net.Login.InstallSecret.FileName + "*")) File.Delete(copy);
+        Ossary.Game.Net.Requests.WebRequestCtrl? web = null;
+
+        var (code, output, error) = Run(["--headless", "--seconds", "300", "--data-dir", folder], host => web = host.RequireService<Ossary.Game.Net.Requests.WebRequestCtrl>());
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.Matches(@"game_s=300 wall_s=[0-9.]+ scene=Terrain1 errors=0 activities=0", output);
+        Assert.False(web!.HasToken);
+        // The second run went on from the first one's save and kept saving it.
+        var after = Quor.PB.UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName)));
+        Assert.True(after.UpdateTime > saved.UpdateTime);
+        Assert.Equal(saved.PlayerCreateTime, after.PlayerCreateTime);
+    }
+
     [Theory]
     [InlineData("--offline", null)]
     [InlineData("--server", "https://play.example.org/")]
@@ -382,6 +425,16 @@ public class HeadlessRunTests
         var error = new StringWriter();
         var code = DesktopApp.Run(options, output, error, setUp);
         return (code, output.ToString(), error.ToString());
+    }
+
+    /// <summary>Hears every line of the game's console on its way to the one it wraps.</summary>
+    private sealed class Listening(Ossary.Game.Core.Logging.ILogConsole inner, List<string> lines) : Ossary.Game.Core.Logging.ILogConsole
+    {
+        public void Write(Ossary.Game.Core.Logging.ConsoleLevel level, string text)
+        {
+            lock (lines) lines.Add(text);
+            inner.Write(level, text);
+        }
     }
 
     // A headless run draws nothing unless someone looks.

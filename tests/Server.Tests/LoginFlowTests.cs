@@ -298,6 +298,35 @@ public sealed class LoginFlowTests(ServerFixture fixture) : IClassFixture<Server
         Assert.Contains("kx.dat.unreadable-1", dialog.Text, StringComparison.Ordinal);
     }
 
+    public static TheoryData<ulong?, ulong, string, string> DamagedDeviceOutcomes => new()
+    {
+        // backup's counter (none: no copy read), server's counter, record started from, what the dialog says
+        { 4, 3, "backup", LoginTexts.SaveFromBackupDesc },
+        { 4, 9, "server", LoginTexts.SaveFromServerDesc },
+        { null, 9, "server", LoginTexts.SaveFromServerDesc },
+        { null, 0, FakeSaveHandOver.NewRecordName, LoginTexts.SaveUnreadableDesc },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedDeviceOutcomes))]
+    public async Task After_a_device_copy_did_not_read_the_dialog_names_the_record_the_game_went_on_from(ulong? backup, ulong server, string startedFrom, string text)
+    {
+        using var client = new GameClient(fixture.Server.BaseAddress);
+        var player = fixture.Store.Login(client.DeviceId, client.Secret.Value, null).PlayerId;
+        if (server > 0) fixture.Store.WriteSave(player, FakeSaveHandOver.SaveBytes("server", server), server);
+        client.Save.Reading = backup is { } counter
+            ? new DeviceSaveReading(UserUpdateData.Parser.ParseFrom(FakeSaveHandOver.SaveBytes("backup", counter)), true, ["kx.dat.unreadable-1"])
+            : new DeviceSaveReading(null, false, ["kx.dat.unreadable-1", "kx.dat.bak.unreadable-1"]);
+
+        await client.StartAsync();
+
+        Assert.Equal(startedFrom, client.Save.StartedFrom!.PlayerName);
+        var dialog = Assert.Single(client.Prompts.Dialogs);
+        Assert.Equal(LoginTexts.SaveUnreadable, dialog.Title);
+        Assert.StartsWith(text, dialog.Text, StringComparison.Ordinal);
+        Assert.EndsWith(string.Join(", ", client.Save.Reading!.KeptAside), dialog.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task Three_network_failures_ask_the_player_and_each_retry_makes_two_more_attempts()
     {

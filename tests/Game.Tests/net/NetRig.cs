@@ -13,7 +13,10 @@ internal sealed class NetRig : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ossary-net-" + Guid.NewGuid().ToString("N"));
 
-    public NetRig(HttpMessageHandler handler, ServerType type = ServerType.ProduceServer)
+    public const string Token = "rig-token";
+
+    /// <param name="loggedIn">The link carries a login's token, as after a login: every route but the login's needs one.</param>
+    public NetRig(HttpMessageHandler handler, ServerType type = ServerType.ProduceServer, bool loggedIn = true)
     {
         Files = new GameFiles(_folder);
         Preferences = new Preferences(Files);
@@ -29,6 +32,7 @@ internal sealed class NetRig : IDisposable
             Log,
             handler,
             Spinner);
+        if (loggedIn) Web.SetHeader(WebRequestCtrl.TokenHeader, Token);
     }
 
     public List<(NetLogLevel Level, string Line)> Lines { get; } = [];

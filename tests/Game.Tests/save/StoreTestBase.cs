@@ -33,6 +33,8 @@ public abstract class StoreTestBase : GameTestBase
 
     internal FakeUpload Upload { get; } = new();
 
+    internal Net.ManualJudgeClock Judge { get; } = new();
+
     internal FakeTables Tables { get; } = new();
 
     internal FakeFeatures Features { get; } = new();
@@ -77,6 +79,7 @@ public abstract class StoreTestBase : GameTestBase
             LegacyCulture = CultureInfo.InvariantCulture,
         },
         Upload = Upload,
+        JudgeClock = Judge,
         Tables = Tables,
         Features = Features,
         Analytics = Analytics,

@@ -12,15 +12,20 @@ internal static class DisplayProbe
     /// <summary>
     /// Null when a window can be tried, else why not; <paramref name="softwareOnly"/> is true for
     /// an X display that offers no direct rendering (no DRI2 or DRI3, as on a virtual frame
-    /// buffer), where OpenGL is drawn by the processor.
+    /// buffer), where OpenGL is drawn by the processor. The probe's connection stays open in
+    /// <paramref name="hold"/> until the window is made: a display whose last client leaves
+    /// resets (a virtual frame buffer started without -noreset), and a window asked for during the
+    /// reset finds no display.
     /// </summary>
-    public static unsafe string? Probe(out bool softwareOnly)
+    public static unsafe string? Probe(out bool softwareOnly, out DisplayHold? hold)
     {
         softwareOnly = false;
+        hold = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "libX11 is not installed";
+        var keep = false;
         try
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return "libX11 has no XOpenDisplay";
@@ -31,12 +36,13 @@ internal static class DisplayProbe
                 var ask = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query;
                 softwareOnly = !HasExtension(ask, display, "DRI3"u8) && !HasExtension(ask, display, "DRI2"u8);
             }
-            _ = ((delegate* unmanaged<nint, int>)close)(display);
+            hold = new DisplayHold(x11, display, close);
+            keep = true;
             return null;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            if (!keep) NativeLibrary.Free(x11);
         }
     }
 
@@ -47,5 +53,19 @@ internal static class DisplayProbe
         text[^1] = 0;
         int opcode, firstEvent, firstError;
         fixed (byte* p = text) return query(display, p, &opcode, &firstEvent, &firstError) != 0;
+    }
+}
+
+/// <summary>The probe's open connection to the X display; closing it lets the display go when no one else uses it.</summary>
+internal sealed class DisplayHold(nint library, nint display, nint close) : IDisposable
+{
+    private bool _closed;
+
+    public unsafe void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        _ = ((delegate* unmanaged<nint, int>)close)(display);
+        NativeLibrary.Free(library);
     }
 }

@@ -55,21 +55,37 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
 
     public bool IsOpen => _open;
 
+    /// <summary>
+    /// Called with raylib's line when its window library did not start. raylib does not return
+    /// from such a start, it dies in native code, so this must end the process: by default it says
+    /// so on the error stream and exits with 1.
+    /// </summary>
+    public Action<string> WindowLibraryFailed { get; set; } = static line =>
+    {
+        Console.Error.WriteLine($"No window could be opened: the window library did not start ({line}).");
+        Console.Error.Flush();
+        Environment.Exit(1);
+    };
+
     public void Open(WindowSettings settings)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
         _settings = settings;
-        if (DisplayProbe.Probe(out var softwareOnly) is { } reason)
+        if (DisplayProbe.Probe(out var softwareOnly, out var display) is { } reason)
         {
             throw new InvalidOperationException($"No window can be opened: {reason}.");
         }
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is a soft request: a display without it still gets a window. Drawn in
-        // software it costs about a third of every frame and the pictures come out the same, so
-        // such a display is not asked for it.
-        var multisample = softwareOnly ? 0 : ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags((settings.Resizable ? ConfigFlags.ResizableWindow : 0) | multisample);
-        Rl.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
+        using (display)
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Install(line => WindowLibraryFailed(line));
+            // Multisampling is a soft request: a display without it still gets a window. Drawn in
+            // software it costs about a third of every frame and the pictures come out the same, so
+            // such a display is not asked for it.
+            var multisample = softwareOnly ? 0 : ConfigFlags.Msaa4xHint;
+            Rl.SetConfigFlags((settings.Resizable ? ConfigFlags.ResizableWindow : 0) | multisample);
+            Rl.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
+        }
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("No window could be opened: the display offers no OpenGL 3.3.");
         _open = true;
         // Escape is the game's back key, not a way out of the program.

@@ -8,15 +8,55 @@ namespace Ossary.Game.Activities.Terrain;
 // Each request is started without waiting and resumes on the main thread.
 public sealed partial class ActivityRankCtrl
 {
-    /// <summary>Sends the chapter group reached on the map; on the device's calendar or off the map nothing is sent.</summary>
+    /// <summary>
+    /// Sends the chapter group reached on the map; on the device's calendar or off the map nothing
+    /// is sent. The server takes a group at most one past the one it took last, once every thirty
+    /// seconds by its clock: a faster climb goes up a group at a time, and what waits goes on the
+    /// once-a-second tick.
+    /// </summary>
     public async Task SendTerrainRank()
     {
         if (IsUseRobot() || !ActivityTerrainCtrl.Instance.IsActivityTerrain || ActivityTerrainLinks.SendScore is not { } send) return;
+        var group = NowGroup();
+        if (_terrainScoreTaken is { } taken)
+        {
+            if (group <= taken) return;
+            group = taken + 1;
+        }
+        var pace = ActivityTerrainLinks.Pace;
+        if (pace is not null && !pace.IsDue(TerrainBoard))
+        {
+            _terrainScoreWaits = true;
+            return;
+        }
+        _terrainScoreWaits = false;
+        pace?.Sending(TerrainBoard);
         var data = ActivityTerrainLinks.Record();
         // The server reads the name, the avatar and the reached group from the stored save; they travel because the message has them.
-        var (ok, _, _) = await send(NowGroup(), data?.PlayerName ?? string.Empty, data?.PlayerIcon ?? 1);
-        if (ok) await RequestRank();
-        else LogUtils.Error("Sending the activity map score failed");
+        (bool Ok, Quor.PB.Res? Reply, Net.Requests.WebErrorInfo Error) answer;
+        try
+        {
+            answer = await send(group, data?.PlayerName ?? string.Empty, data?.PlayerIcon ?? 1);
+        }
+        finally
+        {
+            pace?.Answered(TerrainBoard);
+        }
+        if (answer.Ok)
+        {
+            _terrainScoreTaken = group;
+            _terrainScoreWaits = NowGroup() > group;
+            await RequestRank();
+        }
+        else if (answer.Reply?.Code == Net.Requests.WebResponseCode.ResScoreTooSoon)
+        {
+            _terrainScoreWaits = true;
+            LogUtils.Warning("The activity map score waits: the server takes a group at a time (" + answer.Reply.Msg + ")");
+        }
+        else
+        {
+            LogUtils.Error("Sending the activity map score failed");
+        }
     }
 
     /// <summary>Reads the server's board; one request at a time.</summary>

@@ -35,6 +35,13 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     private TerrainRankData? _myRankData;
     private TerrainTimeData? _terrainTimeData;
 
+    // The pace's one board: the map's score.
+    private const long TerrainBoard = 0;
+
+    // The group the server took last in this run, and whether a higher one waits for its turn.
+    private int? _terrainScoreTaken;
+    private bool _terrainScoreWaits;
+
     public int TickDistance => _tickDistance;
 
     public IReadOnlyList<TerrainRankData> TerrainRankData => _terrainRankData;
@@ -80,6 +87,7 @@ public sealed partial class ActivityRankCtrl : Singleton<ActivityRankCtrl>
     public void Update()
     {
         if (IsUseRobot() && ActivityTerrainCtrl.Instance.GetCurrentState() == ActTerrainState.Running) UpdateCup();
+        if (_terrainScoreWaits) _ = SendTerrainRank();
     }
 
     /// <summary>A chapter group was won: on the activity map the player's score follows it and goes to the server.</summary>

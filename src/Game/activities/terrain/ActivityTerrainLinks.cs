@@ -62,6 +62,9 @@ public static class ActivityTerrainLinks
 
     public static Func<long, string, int, Task<(bool Ok, Res? Reply, WebErrorInfo Error)>>? SendScore { get; set; }
 
+    /// <summary>The pace the server takes the map's score at, on the clock it judges by; none paces nothing.</summary>
+    public static Net.Servertime.ScorePace? Pace { get; set; }
+
     /// <summary>Starts the real-money purchase of a store index.</summary>
     public static Action<int> Buy { get; set; } = static _ => { };
 
@@ -96,6 +99,7 @@ public static class ActivityTerrainLinks
         FetchTime = null;
         FetchRank = null;
         SendScore = null;
+        Pace = null;
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
         Tip = static _ => { };

@@ -9,6 +9,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Store;
@@ -18,13 +19,14 @@ using Ossary.Game.Ui.Tips;
 namespace Ossary.Game.Core.Startup;
 
 // The activity map: the record, the clock, the backpack, the chapter groups, the robots'
-// names, the local ranking's preference, the server's three routes, the store and the map
-// switch; its daily reward at every map load and its reset at the change of day.
+// names, the local ranking's preference, the server's three routes and the pace of its
+// score, the store and the map switch; its daily reward at every map load and its reset at
+// the change of day.
 public static partial class GameComposition
 {
     private static int[] _robotNameOrder = [];
 
-    private static void InstallActivityTerrain(WebRequestCtrl? web, Func<DateTime> gameNow)
+    private static void InstallActivityTerrain(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
     {
         ActivityTerrainLinks.Record = static () => DataCtrl.Instance.Data;
         ActivityTerrainLinks.Now = gameNow;
@@ -42,6 +44,7 @@ public static partial class GameComposition
         ActivityTerrainLinks.FetchTime = web is null ? null : web.GetTerrainTime;
         ActivityTerrainLinks.FetchRank = web is null ? null : web.RequestTerrainRank;
         ActivityTerrainLinks.SendScore = web is null ? null : web.SendTerrainRank;
+        ActivityTerrainLinks.Pace = web is null ? null : new ScorePace(judge, ScorePace.TerrainGroupSpacing);
         ActivityTerrainLinks.Buy = static index => IAPCtrl.Current?.Buy(index);
         ActivityTerrainLinks.SwitchTerrain = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ActivityTerrainLinks.Tip = static id => TipCtrl.Tip(id);

@@ -224,8 +224,8 @@ public static partial class GameComposition
         InstallSkins(analytics);
         InstallDispatchAndHandbook();
         InstallLaboratory(host);
-        InstallActivities(web, gameNow);
-        InstallRanks(web, gameNow);
+        InstallActivities(web, gameNow, host.RequireService<IJudgeClock>());
+        InstallRanks(web, gameNow, host.RequireService<IJudgeClock>());
         Social.Rank.RankCtrl.Instance.ServerID = login is null ? static () => 0 : () => login.ServerId;
         Modes.Boss.BossSetup.Install(static () => DataCtrl.Instance.Data, gameNow, static () => DataCtrl.Instance.Services.IsOfflineRegion(), host.GetService<Engine.Storage.Preferences>());
         Modes.Boss.BossLinks.Fight = new Modes.Boss.Fight.BossFights();
@@ -916,7 +916,7 @@ public static partial class GameComposition
     /// system locks, the grants, the server's schedule, and the systems whose running they answer.
     /// The features a closing cycle settles wait on the register.
     /// </summary>
-    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow)
+    private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
     {
         ActivityScheduleLinks.Now = gameNow;
         // A system without a row is not in the game yet: its activity does not run.
@@ -965,7 +965,7 @@ public static partial class GameComposition
         ActivitySeasonLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         ActivitySeasonLinks.FetchAll = web is null ? null : web.RequestAllActivityInfo;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
-        InstallActivityTerrain(web, gameNow);
+        InstallActivityTerrain(web, gameNow, judge);
     }
 
     /// <summary>
@@ -1020,15 +1020,18 @@ public static partial class GameComposition
     }
 
     /// <summary>
-    /// The leaderboards and rank races: the game clock, the server's rank routes, the player's
-    /// figures they record, the race icon and the race system's running test.
+    /// The leaderboards and rank races: the game clock, the server's rank routes, the pace the
+    /// server takes scores at on the clock it judges by, the save upload a score waits for, the
+    /// player's figures they record, the race icon and the race system's running test.
     /// </summary>
-    private static void InstallRanks(WebRequestCtrl? web, Func<DateTime> gameNow)
+    private static void InstallRanks(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
     {
         RankLinks.Now = gameNow;
         RankLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
         RankLinks.Fetch = web is null ? null : web.RequestRankInfos;
         RankLinks.Upload = web is null ? null : web.UploadRankScores;
+        RankLinks.Pace = web is null ? null : new ScorePace(judge, ScorePace.LeaderboardSpacing);
+        RankLinks.UploadSave = web is null ? null : static () => DataCtrl.Instance.SaveAndUploadForScores();
         RankLinks.Record = static () => DataCtrl.Instance.Data;
         RankLinks.PlayerId = static () => unchecked((long)DataCtrl.Instance.UID);
         RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);

@@ -76,6 +76,9 @@ public static class GameSetup
         host.SetService(region);
         var time = new DateTimeServer(wall, monotonic, preferences, region, log);
         host.SetService(time);
+        // The clock the server judges the pace of scores and uploads by; a program running its server on a clock of its own put that one in already.
+        var judge = host.GetService<IJudgeClock>() ?? new RealJudgeClock(wall, monotonic);
+        host.SetService(judge);
         var deviceClock = new TamperResistantDeviceClock(time);
         if (TimerCtrl.Instance is { } timers) timers.DeviceClock = deviceClock;
 
@@ -95,6 +98,10 @@ public static class GameSetup
 
         var analytics = new PlatformAnalytics();
         var store = DataCtrl.Instance;
+        LoginCtrl? signIn = null;
+        // A run whose account key the server refused plays on the device save as an offline player
+        // does, until the bound sign-in gets the account back: nothing asks the server meanwhile.
+        bool PlaysWithoutServer() => web is null || web.HasNoServer || region.IsT3 || signIn is { IsAccountKeyLost: true };
         var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
         store.Configure(new DataStoreServices
         {
@@ -103,10 +110,11 @@ public static class GameSetup
             SaveWriteBehind = true,
             DeviceClock = deviceClock,
             GameNow = () => time.Now,
-            IsOfflineRegion = web is null ? static () => true : () => web.HasNoServer || region.IsT3,
-            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, web is null || web.HasNoServer || region.IsT3),
+            IsOfflineRegion = PlaysWithoutServer,
+            LeaveClock = () => Factory.Boosts.OfflineClock.Now(time, PlaysWithoutServer()),
             Conversion = SaveEnvironment.ForDevice(wall, () => time.Now, static line => LogUtils.Warning(line)),
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
+            JudgeClock = judge,
             Tables = new ConfigStoreTables(),
             Features = new StoreFeatures((title, text, button) => loginPrompts.ShowDialog(new LoginDialog(title, loginPrompts.Text(text), [new DialogButton(button, static () =>
             {
@@ -122,7 +130,6 @@ public static class GameSetup
         var handOver = new SaveHandOver(store, static () => GameLauncher.Instance?.OnDownloadDataFinished());
 
         HeartbeatCtrl? heartbeat = null;
-        LoginCtrl? signIn = null;
         Func<Task> checkLogin;
         if (web is null)
         {
@@ -193,7 +200,9 @@ public static class GameSetup
     public static void StartFromDevice(ISaveHandOver save, ILoginPrompts prompts)
     {
         ArgumentNullException.ThrowIfNull(save);
-        save.StartFrom(DeviceSaveNotice.Read(save, prompts) ?? save.CreateNew(), false);
+        var reading = save.ReadDeviceSave();
+        DeviceSaveNotice.Tell(prompts, reading, reading.Record is null ? StartingRecord.NewGame : StartingRecord.Device);
+        save.StartFrom(reading.Record ?? save.CreateNew(), false);
     }
 
     /// <summary>The upload of a game without a server, which asks for none: the store never uploads for an offline player.</summary>

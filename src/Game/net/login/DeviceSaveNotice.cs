@@ -1,28 +1,24 @@
-using Quor.PB;
-
 namespace Ossary.Game.Net.Login;
 
 /// <summary>
-/// Reads the device save for the start-up and tells the player when a copy did not read: the
-/// game went on from the backup, or from the server's copy or a new game, and where the
-/// unreadable file was kept. Nothing is ever dropped without a word.
+/// Tells the player, once the start-up has chosen its record, that a copy of the device save did
+/// not read: what the game goes on from (the backup, the server's copy or a new game) and where
+/// the unreadable file was kept. Nothing is ever dropped without a word.
 /// </summary>
 public static class DeviceSaveNotice
 {
-    public static UserUpdateData? Read(ISaveHandOver save, ILoginPrompts prompts)
-    {
-        ArgumentNullException.ThrowIfNull(save);
-        ArgumentNullException.ThrowIfNull(prompts);
-        var reading = save.ReadDeviceSave();
-        if (reading.HasNews) Tell(prompts, reading);
-        return reading.Record;
-    }
-
-    public static void Tell(ILoginPrompts prompts, DeviceSaveReading reading)
+    /// <summary>Nothing is said when every copy read; otherwise one dialog names what the game goes on from.</summary>
+    public static void Tell(ILoginPrompts prompts, DeviceSaveReading reading, StartingRecord startedFrom)
     {
         ArgumentNullException.ThrowIfNull(prompts);
         ArgumentNullException.ThrowIfNull(reading);
-        var text = prompts.Text(reading.FromBackup ? LoginTexts.SaveFromBackupDesc : LoginTexts.SaveUnreadableDesc);
+        if (!reading.HasNews) return;
+        var text = prompts.Text(startedFrom switch
+        {
+            StartingRecord.Device when reading.FromBackup => LoginTexts.SaveFromBackupDesc,
+            StartingRecord.Server => LoginTexts.SaveFromServerDesc,
+            _ => LoginTexts.SaveUnreadableDesc,
+        });
         if (reading.KeptAside.Count > 0) text += " " + string.Join(", ", reading.KeptAside);
         prompts.ShowDialog(new LoginDialog(LoginTexts.SaveUnreadable, text, [new DialogButton(LoginTexts.Ok, static () => Task.CompletedTask)]));
     }

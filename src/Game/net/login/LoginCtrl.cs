@@ -146,33 +146,39 @@ public sealed partial class LoginCtrl
                 [new DialogButton(LoginTexts.Retry, FetchRemoteData), QuitButton()]));
             return;
         }
-        var device = DeviceCandidate();
+        var reading = _save.ReadDeviceSave();
+        var (device, deviceKind) = DeviceCandidate(reading);
         if (noServerSave || reply is null)
         {
-            OnSetArchiveFinish(device, true);
+            StartFrom(reading, device, deviceKind, true);
         }
         else if (reply.IsClearUser)
         {
-            OnSetArchiveFinish(_save.CreateNew(), true);
+            StartFrom(reading, _save.CreateNew(), StartingRecord.NewGame, true);
         }
         else if (reply.Data is null)
         {
             // Nothing to compare with: keep what the device has and give the server a copy.
             _log(NetLogLevel.Warning, "the fetch reply carries no save; starting from the device's");
-            OnSetArchiveFinish(device, true);
+            StartFrom(reading, device, deviceKind, true);
         }
         else if (device.UpdateTime > reply.Data.UpdateTime)
         {
-            OnSetArchiveFinish(device, true);
+            StartFrom(reading, device, deviceKind, true);
         }
         else
         {
-            OnSetArchiveFinish(reply.Data, false);
+            StartFrom(reading, reply.Data, StartingRecord.Server, false);
         }
     }
 
     /// <summary>Starts without the server: from the device save, or a new record.</summary>
-    public void LoginInWithLocalData() => OnSetArchiveFinish(DeviceCandidate(), false);
+    public void LoginInWithLocalData()
+    {
+        var reading = _save.ReadDeviceSave();
+        var (device, deviceKind) = DeviceCandidate(reading);
+        StartFrom(reading, device, deviceKind, false);
+    }
 
     /// <summary>
     /// Starts a player the server has not seen or newly marks offline-region. A readable
@@ -182,8 +188,9 @@ public sealed partial class LoginCtrl
     public void InitNewData()
     {
         State = LoginState.NewPlayer;
-        var record = ReadDeviceSave() ?? _save.ReadLegacySave() ?? _save.CreateNew();
-        OnSetArchiveFinish(record, true);
+        var reading = _save.ReadDeviceSave();
+        if (reading.Record is { } device) StartFrom(reading, device, StartingRecord.Device, true);
+        else StartFrom(reading, _save.ReadLegacySave() ?? _save.CreateNew(), StartingRecord.NewGame, true);
     }
 
     private Task OnLoginSuccess(LoginResData data, long time)
@@ -241,16 +248,17 @@ public sealed partial class LoginCtrl
         LoginInWithLocalData();
     }
 
-    private void OnSetArchiveFinish(UserUpdateData record, bool needUploadData)
+    /// <summary>The record chosen goes to the store; the player is told first when a device copy did not read.</summary>
+    private void StartFrom(DeviceSaveReading reading, UserUpdateData record, StartingRecord startedFrom, bool needUploadData)
     {
+        DeviceSaveNotice.Tell(_prompts, reading, startedFrom);
         State = LoginState.HandedOver;
         _save.StartFrom(record, needUploadData);
     }
 
-    /// <summary>The device save, or a new record; the player is told when a copy did not read.</summary>
-    private UserUpdateData DeviceCandidate() => ReadDeviceSave() ?? _save.CreateNew();
-
-    private UserUpdateData? ReadDeviceSave() => DeviceSaveNotice.Read(_save, _prompts);
+    /// <summary>The device save, or a new record when no copy of it read.</summary>
+    private (UserUpdateData Record, StartingRecord Kind) DeviceCandidate(DeviceSaveReading reading) =>
+        reading.Record is { } device ? (device, StartingRecord.Device) : (_save.CreateNew(), StartingRecord.NewGame);
 
     private string RefusalText(long code, ulong banId)
     {

@@ -22,6 +22,7 @@ public static class LoginTexts
     public const string SaveUnreadable = "SaveUnreadable";
     public const string SaveUnreadableDesc = "SaveUnreadableDesc";
     public const string SaveFromBackupDesc = "SaveFromBackupDesc";
+    public const string SaveFromServerDesc = "SaveFromServerDesc";
     public const string AccountKeyLost = "AccountKeyLost";
     public const string AccountKeyLostDesc = "AccountKeyLostDesc";
     public const string AccountKeyLostNoSignInDesc = "AccountKeyLostNoSignInDesc";

@@ -9,15 +9,26 @@ public sealed partial class WebRequestCtrl
 {
     /// <summary>
     /// Sends on a route with that route's spinner, then checks the reply's code. A refused reply
-    /// is a failure but still handed back, so the caller can read its code and data.
+    /// is a failure but still handed back, so the caller can read its code and data. Every route
+    /// but the login's needs a login: without one nothing is sent, and the answer is the server's
+    /// own refusal, <see cref="WebResponseCode.ResNoToken"/>.
     /// </summary>
     public async Task<(bool Ok, TRes? Reply, WebErrorInfo Error)> RequestOnRouteAsync<TReq, TRes>(ServerRoute route, TReq req)
         where TReq : IMessage<TReq>
         where TRes : class, IMessage<TRes>, new()
     {
         ArgumentNullException.ThrowIfNull(route);
+        if (!HasToken) return (false, null, NotLoggedIn(route));
         var (ok, reply, error) = await RequestAsync<TReq, TRes>(route.Path, req, route.ShowsSpinner, true);
         return Checked(ok, reply, error);
+    }
+
+    // A run whose login failed (its key lost) plays on the device; a route asked meanwhile is no fault worth an error line.
+    private WebErrorInfo NotLoggedIn(ServerRoute route)
+    {
+        if (IsShowLog) _log(NetLogLevel.Info, "WebRequestCtrl# not sent without a login: " + route.Path);
+        return WebErrorInfo.Create(Endpoint?.AddressOf(route.Path) ?? route.Path)
+            .SetData(WebErrorType.ResponseCodeError, WebResponseCode.ResNoToken, "not sent: this run has no login");
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Ossary.Game.Net.Servertime;
 /// <summary>
 /// Sends a heartbeat every three minutes and on every return from the background, and passes
 /// the server's time and the last change of the activity schedule on to whoever listens.
-/// Nothing is sent for an offline-region player.
+/// Nothing is sent for an offline-region player, nor in a run without a login.
 /// </summary>
 public sealed class HeartbeatCtrl
 {
@@ -62,7 +62,8 @@ public sealed class HeartbeatCtrl
 
     public async Task AsyncRequstHeartbeat()
     {
-        if (_region.IsT3) return;
+        // Without a login (its key lost) the timer keeps running, so the heartbeats come back with the account.
+        if (_region.IsT3 || !_web.HasToken) return;
         var (ok, reply, _) = await _web.RequstHeartbeat();
         if (!ok || reply is null) return;
         // The server fills both records; a reply without one is passed over, the next firing tries again.

@@ -35,6 +35,9 @@ public sealed class DeviceSaveFile
     /// <summary>The start of the line logged for a copy that does not read.</summary>
     public const string UnreadableLog = "The save data could not be read: ";
 
+    // The record's schema has only ever grown, so a save of an earlier version has no field it does not know.
+    private static readonly MessageParser<UserUpdateData> OldSaveParser = UserUpdateData.Parser.WithDiscardUnknownFields(true);
+
     // The files whose writer has work, so that the end of the process can wait for them.
     private static readonly HashSet<DeviceSaveFile> Writing = [];
     private static bool _exitHooked;
@@ -161,7 +164,11 @@ public sealed class DeviceSaveFile
         }
     }
 
-    private void WriteNow(byte[] bytes) => _files.WriteAllBytesAtomic(FileName, bytes, keepBackup: MainPassesCheck());
+    private void WriteNow(byte[] bytes)
+    {
+        var keepBackup = MainPassesCheck() && BackupPlaceFree();
+        _files.WriteAllBytesAtomic(FileName, bytes, keepBackup);
+    }
 
     private static void FlushEvery()
     {
@@ -208,22 +215,54 @@ public sealed class DeviceSaveFile
         }
     }
 
-    /// <summary>Reads a copy back to check it: what the file holds, without converting it.</summary>
+    /// <summary>
+    /// Reads a copy back to check it: what the file holds, without converting it. Whatever the
+    /// bytes are, the answer is a verdict: a check that trips over them means the copy is damaged.
+    /// </summary>
     internal static DeviceSaveCheck Check(byte[] bytes, out UserUpdateData? record)
+    {
+        UserUpdateData? read = null;
+        var check = Guarded(bytes, bytes => CheckBytes(bytes, out read));
+        record = check.IsReadable ? read : null;
+        return check;
+    }
+
+    private static DeviceSaveCheck Guarded(byte[] bytes, Func<byte[], DeviceSaveCheck> check)
+    {
+        try
+        {
+            return check(bytes);
+        }
+        catch (Exception e)
+        {
+            return DeviceSaveCheck.Damaged("its check failed on its bytes (" + e.GetType().Name + ": " + e.Message + ")");
+        }
+    }
+
+    private static DeviceSaveCheck CheckBytes(byte[] bytes, out UserUpdateData? record)
     {
         record = null;
         var check = DeviceSaveFormat.Open(bytes, out var body);
         if (!check.IsReadable) return check;
+        // Without its seal a short file is garbage that happens to parse, not a save of an earlier version.
+        if (!check.IsSealed && bytes.Length < DeviceSaveFormat.SmallestUnsealedSave)
+            return DeviceSaveCheck.Damaged("it has no seal and is too short for a save (" + bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes)");
         try
         {
-            record = UserUpdateData.Parser.ParseFrom(body.Span);
+            record = (check.IsSealed ? UserUpdateData.Parser : OldSaveParser).ParseFrom(body.Span);
         }
         catch (InvalidProtocolBufferException e)
         {
             return DeviceSaveCheck.Damaged("the bytes are not a sync record (" + e.Message + ")");
         }
         // A real save has been counted at least once; an empty or zeroed file is a broken write.
-        return record.UpdateTime > 0 ? check : DeviceSaveCheck.Damaged("the record holds no counted save");
+        if (record.UpdateTime == 0) return DeviceSaveCheck.Damaged("the record holds no counted save");
+        // Earlier versions wrote the record as the encoder makes it and nothing else; bytes that
+        // merely parse (fields out of order, numbers spelt long, fields the record does not have,
+        // dropped by the parser) encode back to something else.
+        if (!check.IsSealed && !record.ToByteArray().AsSpan().SequenceEqual(bytes))
+            return DeviceSaveCheck.Damaged("it has no seal and is not a sync record as the game writes one");
+        return check;
     }
 
     private UserUpdateData? TryRead(string name, Action<UserUpdateData> accept, List<string> problems, List<string> keptAside)
@@ -269,9 +308,9 @@ public sealed class DeviceSaveFile
         try
         {
             if (!_files.TryRead(FileName, out var bytes)) return false;
-            var check = DeviceSaveFormat.Open(bytes, out _);
             // A sealed copy that passes its checksum is exactly what was written; an older
             // unsealed one must still decode as a counted save.
+            var check = Guarded(bytes, static bytes => DeviceSaveFormat.Open(bytes, out _));
             if (check.IsSealed) return true;
             if (check.IsReadable) check = Check(bytes, out _);
             if (check.IsReadable) return true;
@@ -285,6 +324,36 @@ public sealed class DeviceSaveFile
         SetAside(FileName, problems, []);
         foreach (var line in problems) LogUtils.Error(line);
         return false;
+    }
+
+    /// <summary>
+    /// The backup's place must take a file: a folder there would fail every save of the run. It is
+    /// moved aside whole, and when it cannot be, this save goes without a backup rather than not at all.
+    /// </summary>
+    private bool BackupPlaceFree()
+    {
+        string full;
+        try
+        {
+            full = _files.Resolve(BackupName);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A link in the backup's place is replaced by the rename, not followed.
+            return true;
+        }
+        if (!Directory.Exists(full)) return true;
+        try
+        {
+            var aside = MoveAside(BackupName);
+            LogUtils.Warning("A folder stood where the save's backup " + BackupName + " goes; it was kept as " + aside + ".");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.Error("A folder stands where the save's backup " + BackupName + " goes and could not be moved aside (" + e.Message + "); this save is written without a backup.");
+            return false;
+        }
     }
 
     private void SetAside(string name, List<string> problems, List<string> keptAside)

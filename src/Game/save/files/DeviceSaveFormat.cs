@@ -21,6 +21,13 @@ public static class DeviceSaveFormat
     /// <summary>The version a sealed save is written in; a higher one comes from a newer game.</summary>
     public const byte Version = 1;
 
+    /// <summary>
+    /// The shortest file without a seal that is read as a save of an earlier version. Every save
+    /// ever written holds a whole record, a new player's about a kilobyte; shorter bytes that
+    /// parse are not one.
+    /// </summary>
+    public const int SmallestUnsealedSave = 256;
+
     private const int ChecksumBytes = 16;
 
     private static ReadOnlySpan<byte> Magic => "KXSV"u8;
@@ -65,6 +72,7 @@ public static class DeviceSaveFormat
             record = file;
             return DeviceSaveCheck.Unsealed;
         }
+        if (sealedStart && file.Length < SealBytes.Length) return DeviceSaveCheck.Damaged("it was cut inside its seal");
         if (!sealedStart || !file.AsSpan(0, SealBytes.Length - 1).SequenceEqual(SealBytes.AsSpan(0, SealBytes.Length - 1)))
             return DeviceSaveCheck.Damaged("its seal is damaged");
         if (file[SealBytes.Length - 1] > Version) return DeviceSaveCheck.Damaged("it was written by a newer version of the game (format " + file[SealBytes.Length - 1] + ")");

@@ -59,9 +59,12 @@ public sealed partial class DataCtrl
     /// the same record at most once per 300 seconds unless <paramref name="skipTimeCheck"/>.
     /// A failure is logged and ends this save only.
     /// </summary>
-    public void SaveInLocalAndRemote(bool updateToRemote, bool skipTimeCheck)
+    public void SaveInLocalAndRemote(bool updateToRemote, bool skipTimeCheck) => _ = SaveAndUpload(updateToRemote, skipTimeCheck);
+
+    /// <summary><see cref="SaveInLocalAndRemote"/>, ending with whether the server took the upload (false when none went).</summary>
+    private Task<bool> SaveAndUpload(bool updateToRemote, bool skipTimeCheck)
     {
-        if (!CanAutoSave || Data is not { } data) return;
+        if (!CanAutoSave || Data is not { } data) return Task.FromResult(false);
         var services = Services;
         data.UpdateTime++;
         UserUpdateData message;
@@ -73,7 +76,7 @@ public sealed partial class DataCtrl
         {
             data.UpdateTime--;
             LogUtils.Error("The player data could not be converted for saving: " + e);
-            return;
+            return Task.FromResult(false);
         }
         try
         {
@@ -86,22 +89,27 @@ public sealed partial class DataCtrl
             LogUtils.Error("The player data could not be written to the device: " + e);
         }
 
-        if (!updateToRemote || services.IsOfflineRegion()) return;
+        if (!updateToRemote || services.IsOfflineRegion()) return Task.FromResult(false);
         var now = services.GameNow();
-        if (!skipTimeCheck && IsWithin(_lastSaveOriginTime, now, UpdateOriginInterval)) return;
+        if (!skipTimeCheck && IsWithin(_lastSaveOriginTime, now, UpdateOriginInterval)) return Task.FromResult(false);
+        // Put off, not dropped: the next forced save uploads a newer record once the pace allows.
+        if (!CounterPaceAllows(message.UpdateTime)) return Task.FromResult(false);
         LogUtils.Warning("updateToRemote " + now.ToString(CultureInfo.InvariantCulture));
         _lastSaveOriginTime = now;
-        _ = UploadArchive(message);
+        return UploadArchive(message);
     }
 
-    /// <summary>Sends one save to the server; a kick-off wipes the local data and tells the player.</summary>
-    public async Task UploadArchive(UserUpdateData pbMsg)
+    /// <summary>
+    /// Sends one save to the server; a kick-off wipes the local data and tells the player. Ends
+    /// with whether the server took it.
+    /// </summary>
+    public async Task<bool> UploadArchive(UserUpdateData pbMsg)
     {
         ArgumentNullException.ThrowIfNull(pbMsg);
         if (IsKicked)
         {
             LogUtils.Warning("has been kicked");
-            return;
+            return false;
         }
         SaveUploadResult result;
         try
@@ -111,26 +119,32 @@ public sealed partial class DataCtrl
         catch (Exception e)
         {
             LogUtils.Error("The save upload failed: " + e);
-            return;
+            return false;
+        }
+        if (result == SaveUploadResult.Uploaded)
+        {
+            ServerTook(pbMsg.UpdateTime);
+            return true;
         }
         if (result == SaveUploadResult.Outdated)
         {
             LogUtils.Warning("The server keeps a newer save than this device's (save " + pbMsg.UpdateTime + "); it refused this one, which stays on the device.");
             TellRefused(Net.Requests.WebResponseCode.ResSaveOutdated);
-            return;
+            return false;
         }
         if (result == SaveUploadResult.Refused)
         {
             LogUtils.Warning("The server refused save " + pbMsg.UpdateTime + ": it holds goods the server cannot confirm. The save stays on the device and is not in the cloud.");
             TellRefused(Net.Requests.WebResponseCode.ResSaveRefused);
-            return;
+            return false;
         }
         // Another upload in flight may have been kicked off first; the wipe and the dialog happen once.
-        if (result != SaveUploadResult.KickedOff || IsKicked) return;
+        if (result != SaveUploadResult.KickedOff || IsKicked) return false;
         LogUtils.Warning("is kicked");
         IsKicked = true;
         DeleteAllLocalData();
         RunStep(() => Services.Features.ShowKickOffDialog(KickOffTitleTextId, KickOffDescriptionTextId, KickOffButtonTextId), "The kick-off dialog");
+        return false;
     }
 
     private readonly HashSet<int> _refusalsTold = [];

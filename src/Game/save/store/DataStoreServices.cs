@@ -38,6 +38,9 @@ public sealed class DataStoreServices
 
     public required ISaveUpload Upload { get; init; }
 
+    /// <summary>The clock the server judges the save counter's pace by; without it uploads are not paced.</summary>
+    public Net.Servertime.IJudgeClock? JudgeClock { get; init; }
+
     public required IStoreTables Tables { get; init; }
 
     public required IStoreFeatures Features { get; init; }

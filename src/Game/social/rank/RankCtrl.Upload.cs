@@ -5,7 +5,8 @@ using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Social.Rank;
 
-// Sending the waiting scores: two repeating timers, one per kind, and the quit upload.
+// Sending the waiting scores: two repeating timers, one per kind, and the quit upload, each
+// leaderboard at the server's pace and after the save the scores stand on.
 public sealed partial class RankCtrl
 {
     public const string UploadTimerKey = "RankCtrlUploadTimerKey";
@@ -16,6 +17,11 @@ public sealed partial class RankCtrl
     private TimerEvent? _uploadTimer;
     private TimerEvent? _lastRankUploadTimer;
     private Task _pendingUploads = Task.CompletedTask;
+
+    // Waiting scores recorded so far, and how many of them a save the server took holds. A run
+    // starts one ahead: the scores a quit left waiting may stand on progress the server never got.
+    private long _scoreChanges = 1;
+    private long _scoreChangesUploaded;
 
     /// <summary>Completes when every upload sent so far has been answered.</summary>
     public Task PendingUploads => _pendingUploads;
@@ -32,25 +38,62 @@ public sealed partial class RankCtrl
     }
 
     /// <summary>
-    /// Sends the valid waiting scores of one kind. They are marked sent only when the server
-    /// answers 200 (or refuses them for good): a failed upload keeps them for the next timer,
-    /// and a quit before the reply leaves them waiting in the save.
+    /// Sends the valid waiting scores of one kind, each leaderboard at the server's pace. The
+    /// server judges a score by the save it holds, so a score recorded since the server last took
+    /// a save waits for an upload of the save first. The scores are marked sent only when the
+    /// server answers 200 (or refuses them for good): a failed upload keeps them for the next
+    /// timer, and a quit before the reply leaves them waiting in the save.
     /// </summary>
     public void UploadRankDatas(bool isLastRank)
     {
         if (RankLinks.Record() is null || !HasUploadData(isLastRank)) return;
         var record = RankLinks.Record()!;
+        var pace = RankLinks.Pace;
         _tempUploadRankScoreDic.Clear();
         foreach (var (key, entry) in record.UploadRankScoreDic)
         {
             if (entry.IsInvalid || GetRankCfg(entry.RankID) is not { } row || row.IsLastRank != isLastRank) continue;
+            // A leaderboard the server would call too soon waits for a later round.
+            if (pace is not null && !pace.IsDue((long)entry.RankID)) continue;
             _tempUploadRankScoreDic.Add(new(key, new UploadRankInfo(entry.RankID, entry.KeyID, entry.SeasonID, entry.Score, entry.ActivityKeyID, false)));
         }
         if (_tempUploadRankScoreDic.Count == 0 || RankLinks.Upload is not { } upload) return;
         var sent = _tempUploadRankScoreDic.ToList();
+        long[] boards = [.. sent.Select(static s => (long)s.Value.RankID).Distinct()];
+        foreach (var board in boards) pace?.Sending(board);
+        var uploadSave = _scoreChangesUploaded < _scoreChanges ? RankLinks.UploadSave : null;
+        _pendingUploads = Task.WhenAll(_pendingUploads, SendRankScores(upload, uploadSave, _scoreChanges, sent, boards, isLastRank));
+    }
+
+    private async Task SendRankScores(
+        Func<IEnumerable<KeyValuePair<long, UploadRankInfo>>, string, int, string, Task<(bool Ok, Quor.PB.Res? Reply, WebErrorInfo Error)>> upload,
+        Func<Task<bool>>? uploadSave,
+        long scoreChanges,
+        IReadOnlyList<KeyValuePair<long, UploadRankInfo>> sent,
+        long[] boards,
+        bool isLastRank)
+    {
+        var pace = RankLinks.Pace;
+        if (uploadSave is not null)
+        {
+            // The save made now holds every score taken above; a later one waits for its own.
+            if (!await uploadSave())
+            {
+                foreach (var board in boards) pace?.NotSent(board);
+                return;
+            }
+            _scoreChangesUploaded = Math.Max(_scoreChangesUploaded, scoreChanges);
+        }
         var (name, icon) = RankLinks.PlayerLook();
         var power = RankLinks.Power().ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-        _pendingUploads = Task.WhenAll(_pendingUploads, AsyncUploadRankScores(upload(sent, name, icon, power), sent, isLastRank));
+        try
+        {
+            await AsyncUploadRankScores(upload(sent, name, icon, power), sent, isLastRank);
+        }
+        finally
+        {
+            foreach (var board in boards) pace?.Answered(board);
+        }
     }
 
     /// <summary>Whether valid waiting scores of that kind exist; those of a stale rank key are invalidated on the way.</summary>

@@ -112,6 +112,7 @@ public sealed partial class RankCtrl : Singleton<RankCtrl>
         }
         pending.Score = score;
         pending.IsInvalid = false;
+        _scoreChanges++;
     }
 
     /// <summary>Seeds the four recorded leaderboards from the player's state, the saved score of the current rank key winning.</summary>

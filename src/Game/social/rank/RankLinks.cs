@@ -1,6 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record;
 using Quor.PB;
 
@@ -8,7 +9,7 @@ namespace Ossary.Game.Social.Rank;
 
 /// <summary>
 /// What the leaderboards ask of their neighbours: the game clock, the offline-region flag, the
-/// server's rank routes and the player's figures. The start-up installs the real owners; tests
+/// server's rank routes, its pace and the save upload the scores wait for, and the player's figures. The start-up installs the real owners; tests
 /// put in their own.
 /// </summary>
 public static class RankLinks
@@ -26,6 +27,15 @@ public static class RankLinks
 
     /// <summary>Sends the waiting scores with the player's name, avatar and power; none without a server.</summary>
     public static Func<IEnumerable<KeyValuePair<long, UploadRankInfo>>, string, int, string, Task<(bool Ok, Res? Reply, WebErrorInfo Error)>>? Upload { get; set; }
+
+    /// <summary>The pace the server takes scores at, on the clock it judges by; none paces nothing.</summary>
+    public static ScorePace? Pace { get; set; }
+
+    /// <summary>
+    /// Saves and uploads the record at once, so the server holds the progress the scores report;
+    /// ends with whether it took it. None: the scores go without.
+    /// </summary>
+    public static Func<Task<bool>>? UploadSave { get; set; }
 
     /// <summary>The player's numeric id on the server.</summary>
     public static Func<long> PlayerId { get; set; } = static () => 0;
@@ -55,6 +65,8 @@ public static class RankLinks
         IsOfflineRegion = static () => true;
         Fetch = null;
         Upload = null;
+        Pace = null;
+        UploadSave = null;
         PlayerId = static () => 0;
         PlayerLook = static () => (string.Empty, 1);
         Power = static () => 0;

@@ -15,6 +15,49 @@ public sealed class ActivityRankCtrlTests : GameTestBase
 
     private static ActivityRankCtrl Ranks => ActivityTerrainFixture.Ranks;
 
+    [Fact]
+    public async Task The_map_s_score_climbs_a_group_at_a_time_at_the_server_s_pace_and_a_score_answered_too_soon_waits_its_turn()
+    {
+        var judge = new Net.ManualJudgeClock();
+        var sent = new List<long>();
+        var replies = new Queue<int>();
+        var group = 3;
+        _f.Offline = false;
+        _f.Data.CurrentScene = 11;
+        _f.Data.UseRobotTempTerrain = true;
+        ActivityTerrainLinks.ChapterGroupOf = _ => group;
+        ActivityTerrainLinks.Pace = new Ossary.Game.Net.Servertime.ScorePace(judge, Ossary.Game.Net.Servertime.ScorePace.TerrainGroupSpacing);
+        ActivityTerrainLinks.SendScore = (score, _, _) =>
+        {
+            sent.Add(score);
+            var code = replies.Count > 0 ? replies.Dequeue() : 200;
+            return Task.FromResult((code == 200, (Quor.PB.Res?)new Quor.PB.Res { Code = code, Msg = "at most one chapter group every 30 s" }, Ossary.Game.Net.Requests.WebErrorInfo.Create("test")));
+        };
+
+        // The first of a run goes as it stands; the server says too soon, and it waits for the pace.
+        replies.Enqueue(Ossary.Game.Net.Requests.WebResponseCode.ResScoreTooSoon);
+        await Ranks.SendTerrainRank();
+        judge.Advance(31);
+        Ranks.Update();
+        Assert.Equal([3], sent);
+        judge.Advance(1);
+        Ranks.Update();
+        Assert.Equal([3, 3], sent);
+
+        // Two groups won at once go up one at a time, one every thirty seconds and the margin.
+        group = 5;
+        judge.Advance(32);
+        await Ranks.SendTerrainRank();
+        Ranks.Update();
+        judge.Advance(32);
+        Ranks.Update();
+        Ranks.Update();
+        Assert.Equal([3, 3, 4, 5], sent);
+        judge.Advance(60);
+        await Ranks.SendTerrainRank();
+        Assert.Equal(4, sent.Count);
+    }
+
     public static TheoryData<double, int, int, int, int> Growth => new()
     {
         // steps of 3600 s; start cup; gain drawn; cap; expected

@@ -46,6 +46,7 @@ public class WebRequestCtrlTests
         using var rig = new NetRig(handler);
         var server = new TaskCompletionSource<ServerEndpoint?>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var web = new WebRequestCtrl(server.Task, ServerType.ProduceServer, rig.Web.Device, rig.Time, rig.Log, handler);
+        web.SetHeader(WebRequestCtrl.TokenHeader, NetRig.Token);
 
         var request = web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.FetchArchive, new BaseReq());
         var waiting = web.WaitForServer();
@@ -89,23 +90,46 @@ public class WebRequestCtrlTests
     public async Task Every_request_is_a_scrambled_protobuf_post_and_the_token_joins_after_login()
     {
         using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
-        using var rig = new NetRig(handler);
+        using var rig = new NetRig(handler, loggedIn: false);
 
-        await rig.Web.RequestFetchArchive();
+        await rig.Web.RequestLogin();
         rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "first");
         await rig.Web.RequestFetchArchive();
         rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "second");
         await rig.Web.RequestUploadArchive(new UserUpdateData { UpdateTime = 4 });
 
-        var (before, first, second) = (handler.Sent[0], handler.Sent[1], handler.Sent[2]);
-        Assert.Equal("application/x-protobuf", before.Headers["Content-Type"]);
-        Assert.Equal("1", before.Headers["encrypt"]);
-        Assert.False(before.Headers.ContainsKey("token"));
+        var (login, first, second) = (handler.Sent[0], handler.Sent[1], handler.Sent[2]);
+        Assert.Equal("application/x-protobuf", login.Headers["Content-Type"]);
+        Assert.Equal("1", login.Headers["encrypt"]);
+        Assert.False(login.Headers.ContainsKey("token"));
         // An empty message is sent as the marker byte alone.
-        Assert.Equal(new[] { BodyScrambler.Marker }, before.Body);
+        Assert.Equal(new[] { BodyScrambler.Marker }, first.Body);
         Assert.Equal("first", first.Headers["token"]);
         Assert.Equal("second", second.Headers["token"]);
         Assert.Equal(4ul, second.Decode(UserUpdateData.Parser).UpdateTime);
+    }
+
+    [Fact]
+    public async Task Without_a_login_no_route_but_the_login_s_is_sent_and_the_answer_is_the_server_s_refusal()
+    {
+        using var handler = FakeServerHandler.Replying(new LoginRes { Code = 200 });
+        using var rig = new NetRig(handler, ServerType.TestServer, loggedIn: false);
+        var linesBefore = rig.Lines.Count;
+
+        foreach (var route in ServerRoutes.All.Where(r => r != ServerRoutes.Login))
+        {
+            var (ok, reply, error) = await rig.Web.RequestOnRouteAsync<BaseReq, Res>(route, new BaseReq());
+
+            Assert.False(ok, route.Path);
+            Assert.Null(reply);
+            Assert.True(error.IsResponseErrorCode(WebResponseCode.ResNoToken), route.Path);
+        }
+        await rig.Web.RequestLogin();
+
+        Assert.EndsWith(ServerRoutes.Login.Path, Assert.Single(handler.Sent).Url, StringComparison.Ordinal);
+        Assert.DoesNotContain(rig.Lines.Skip(linesBefore), l => l.Level != NetLogLevel.Info);
+        Assert.Equal(0, rig.Web.RequestsInFlight);
+        Assert.False(rig.Spinner.Showing);
     }
 
     [Fact]

@@ -25,14 +25,14 @@ public sealed class DeviceSaveFileTests : StoreTestBase
         _newer = Store.ToRecord(data);
     }
 
-    public static TheoryData<string> Damages => ["cut at every field boundary", "a byte flipped anywhere"];
+    public static TheoryData<string> Damages => ["cut inside the seal or after a whole field", "a byte flipped anywhere"];
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_save_never_reads_as_a_save_the_backup_loads_and_stays_the_backup(string damage)
     {
         var (backup, main) = WriteBoth();
-        var damaged = damage.StartsWith("cut", StringComparison.Ordinal) ? CutsAtFieldBoundaries(main) : Flips(main, 2_000);
+        var damaged = damage.StartsWith("cut", StringComparison.Ordinal) ? CutsInSealAndAtFieldEnds(main) : Flips(main, 2_000);
 
         foreach (var bytes in damaged)
         {
@@ -47,6 +47,44 @@ public sealed class DeviceSaveFileTests : StoreTestBase
             _file.Write(_newer);
             Assert.Equal(backup, Files.ReadAllBytes(DeviceSaveFile.BackupName));
         }
+    }
+
+    [Fact]
+    public void A_save_cut_at_any_length_is_refused_by_its_check_and_never_stops_it()
+    {
+        var (_, main) = WriteBoth();
+        Assert.True(main.Length > 1_000, "the filled record is small");
+
+        for (var length = 0; length < main.Length; length++)
+        {
+            var check = DeviceSaveFile.Check(main[..length], out var record);
+
+            Assert.False(check.IsReadable, "a cut at " + length + " of " + main.Length + " bytes read as a save");
+            Assert.Null(record);
+            Assert.NotEmpty(check.Problem);
+        }
+        Assert.True(DeviceSaveFile.Check(main, out _).IsSealed);
+    }
+
+    [Fact]
+    public void A_folder_in_the_backup_s_place_is_kept_aside_and_every_save_goes_through_with_a_backup()
+    {
+        var (_, main) = WriteBoth();
+        Files.Delete(DeviceSaveFile.BackupName);
+        var folder = Files.Resolve(DeviceSaveFile.BackupName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "inside.txt"), "kept");
+
+        _file.Write(_older);
+        _file.Write(_newer);
+
+        var kept = Assert.Single(Aside());
+        Assert.StartsWith(DeviceSaveFile.BackupName + DeviceSaveFile.AsideMarker, kept, StringComparison.Ordinal);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(Files.Resolve(kept), "inside.txt")));
+        Assert.Contains(Logged, l => l.Contains("[WARNING]", StringComparison.Ordinal) && l.Contains(kept, StringComparison.Ordinal));
+        Assert.Equal("Newer", Store.ReadDeviceSave().Record?.PlayerName);
+        Assert.Equal("Older", UserUpdateData.Parser.ParseFrom(Files.ReadAllBytes(DeviceSaveFile.BackupName)).PlayerName);
+        Assert.NotEqual(main, Files.ReadAllBytes(DeviceSaveFile.BackupName));
     }
 
     [Fact]
@@ -105,6 +143,56 @@ public sealed class DeviceSaveFileTests : StoreTestBase
 
         Assert.Equal(_older.ToByteArray(), Files.ReadAllBytes(DeviceSaveFile.BackupName));
         Assert.Equal("Newer", Store.ReadDeviceSave().Record?.PlayerName);
+    }
+
+    [Fact]
+    public void Garbage_without_a_seal_that_parses_is_refused_while_real_saves_of_earlier_versions_load()
+    {
+        var random = new Random(95);
+        var garbage = new List<byte[]>();
+        for (var tries = 0; tries < 200_000 && garbage.Count < 40; tries++)
+        {
+            var bytes = new byte[random.Next(1, 48)];
+            random.NextBytes(bytes);
+            // The counter first, as every save begins, so that many of them parse.
+            bytes[0] = 0x08;
+            if (ParsesAsCountedRecord(bytes)) garbage.Add(bytes);
+        }
+        Assert.True(garbage.Count >= 10, "too few garbage files parse");
+        var real = _older.ToByteArray();
+        // A record that parses but that no game wrote: a field the record does not have, and one out of order.
+        garbage.Add([.. real, 0xC2, 0xB8, 0x02, 0x01, 0x00]);
+        garbage.Add([.. real, 0x08, 0x05]);
+
+        foreach (var bytes in garbage)
+        {
+            var check = DeviceSaveFile.Check(bytes, out var record);
+
+            Assert.False(check.IsReadable, Convert.ToHexString(bytes) + " read as a save");
+            Assert.Null(record);
+        }
+        var newPlayer = GiveRecord();
+        newPlayer.UpdateTime = 1;
+        foreach (var save in new[] { real, Store.ToRecord(newPlayer).ToByteArray() })
+        {
+            var check = DeviceSaveFile.Check(save, out var record);
+
+            Assert.True(check.IsReadable, check.Problem);
+            Assert.False(check.IsSealed);
+            Assert.Equal(UserUpdateData.Parser.ParseFrom(save), record);
+        }
+    }
+
+    private static bool ParsesAsCountedRecord(byte[] bytes)
+    {
+        try
+        {
+            return UserUpdateData.Parser.ParseFrom(bytes).UpdateTime > 0;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return false;
+        }
     }
 
     [Fact]
@@ -264,15 +352,16 @@ public sealed class DeviceSaveFileTests : StoreTestBase
             if (Directory.Exists(full)) Directory.Delete(full, true);
             else File.Delete(full);
         }
-        Files.WriteAllBytesAtomic(DeviceSaveFile.BackupName, backup);
-        Files.WriteAllBytesAtomic(DeviceSaveFile.FileName, main);
+        // Nothing here needs to outlive a crash: the files go to the disk's cache only.
+        Files.WriteAllBytesAtomic(DeviceSaveFile.BackupName, backup, flushToDisk: false);
+        Files.WriteAllBytesAtomic(DeviceSaveFile.FileName, main, flushToDisk: false);
     }
 
     private List<string> Aside() =>
         [.. Directory.EnumerateFileSystemEntries(Files.Root, "*" + DeviceSaveFile.AsideMarker + "*").Select(Path.GetFileName).OfType<string>()];
 
-    /// <summary>The file cut after each whole field, the seal and the record's own fields alike.</summary>
-    private static IEnumerable<byte[]> CutsAtFieldBoundaries(byte[] file)
+    /// <summary>The file cut after every byte of its seal and after each whole field, the seal and the record's own fields alike.</summary>
+    private static IEnumerable<byte[]> CutsInSealAndAtFieldEnds(byte[] file)
     {
         var input = new CodedInputStream(file);
         var ends = new List<int>();
@@ -284,7 +373,7 @@ public sealed class DeviceSaveFileTests : StoreTestBase
         Assert.True(ends.Count > 50, "the filled record has few fields");
         Assert.Equal(file.Length, ends[^1]);
         // The whole file is no cut, and nothing at all is a cut too.
-        return ends.SkipLast(1).Prepend(0).Select(end => file[..end]);
+        return Enumerable.Range(0, ends[0]).Concat(ends.SkipLast(1)).Select(end => file[..end]);
     }
 
     private static IEnumerable<byte[]> Flips(byte[] file, int count)

@@ -109,6 +109,36 @@ public sealed class SavingTests : StoreTestBase
     }
 
     [Fact]
+    public async Task An_upload_whose_counter_runs_ahead_of_a_save_a_second_waits_for_the_judge_s_clock_and_the_device_save_still_writes()
+    {
+        GiveRecord();
+        Assert.True(await Store.SaveAndUploadForScores());
+        Assert.Equal(2UL, Store.ServerCounter);
+        // Saves the server never saw: a burst of forced saves, far more than one a second.
+        Data.UpdateTime += DataCtrl.UploadBurst + 9;
+
+        Judge.Advance(9);
+        Assert.False(await Store.SaveAndUploadForScores());
+        Assert.Equal(Data.UpdateTime, CounterOnDisk());
+        Assert.Single(Upload.Sent);
+
+        // Two saves more and two seconds later: the counter stands one a second plus the burst past the server's.
+        Judge.Advance(2);
+        Assert.True(await Store.SaveAndUploadForScores());
+        Assert.Equal(2UL + DataCtrl.UploadBurst + 11, Upload.Sent[^1].UpdateTime);
+        Assert.Equal(Upload.Sent[^1].UpdateTime, Store.ServerCounter);
+
+        // An upload the server does not take moves nothing it counts from.
+        Upload.Result = SaveUploadResult.Failed;
+        Assert.False(await Store.SaveAndUploadForScores());
+        Assert.Equal(Upload.Sent[^2].UpdateTime, Store.ServerCounter);
+        Offline = true;
+        Upload.Result = SaveUploadResult.Uploaded;
+        Assert.False(await Store.SaveAndUploadForScores());
+        Assert.Equal(3, Upload.Sent.Count);
+    }
+
+    [Fact]
     public void A_kick_off_wipes_the_stores_data_keeps_pending_purchases_and_other_files_and_stops_saving()
     {
         GiveRecord();

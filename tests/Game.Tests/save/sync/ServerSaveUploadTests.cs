@@ -42,7 +42,7 @@ public sealed class ServerSaveUploadTests
     public async Task Without_a_login_nothing_is_sent()
     {
         var handler = FakeServerHandler.Replying(new UserUpdateRes { Code = 200 });
-        using var rig = new NetRig(handler);
+        using var rig = new NetRig(handler, loggedIn: false);
 
         Assert.Equal(SaveUploadResult.NotLoggedIn, await new ServerSaveUpload(rig.Web).UploadAsync(new UserUpdateData { UpdateTime = 3 }));
         Assert.Empty(handler.Sent);

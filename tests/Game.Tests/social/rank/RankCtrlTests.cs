@@ -241,6 +241,69 @@ public sealed class RankCtrlTests : StoreTestBase
     }
 
     [Fact]
+    public async Task Scores_go_one_per_leaderboard_at_the_server_s_pace_on_its_clock_each_after_the_save_it_stands_on()
+    {
+        var judge = new Net.ManualJudgeClock();
+        var saves = new List<TaskCompletionSource<bool>>();
+        RankLinks.Pace = new Ossary.Game.Net.Servertime.ScorePace(judge, Ossary.Game.Net.Servertime.ScorePace.LeaderboardSpacing);
+        RankLinks.UploadSave = () =>
+        {
+            saves.Add(new TaskCompletionSource<bool>());
+            return saves[^1].Task;
+        };
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengeLevelRank, 3);
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4000);
+
+        // The save goes up first, and the scores only once the server has taken it.
+        Ranks.UploadRankDatas(false);
+        Assert.Single(saves);
+        Assert.Empty(_uploads);
+        Ranks.UploadRankDatas(false);
+        Assert.Single(saves);
+        saves[0].SetResult(true);
+        await Ranks.PendingUploads;
+        Assert.Equal([1, 3], _uploads.Single().RankIds.Select(static r => r.RankId).Order());
+
+        // Within ten seconds and the margin of the answer nothing goes, by the judge's clock whatever the game's says.
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 4500);
+        _now = _now.AddHours(1);
+        judge.Advance(11.9);
+        Ranks.UploadRankDatas(false);
+        Assert.Single(saves);
+        Assert.Single(_uploads);
+
+        // A save the server does not take holds the score back, and the next round asks again.
+        judge.Advance(0.1);
+        Ranks.UploadRankDatas(false);
+        saves[1].SetResult(false);
+        await Ranks.PendingUploads;
+        Assert.Single(_uploads);
+        Ranks.UploadRankDatas(false);
+        saves[2].SetResult(true);
+        await Ranks.PendingUploads;
+        Assert.Equal(4500, _uploads[1].RankIds.Single().Score);
+
+        // A score the server answered too soon waits its turn again; with nothing new since the save, none is uploaded first.
+        Ranks.SetRankInfoScore(RankIDEnum.ChallengePowerRank, 5000);
+        judge.Advance(12);
+        Ranks.UploadRankDatas(false);
+        _uploadReply = new();
+        saves[3].SetResult(true);
+        _uploadReply.SetResult((false, new Res { Code = WebResponseCode.ResScoreTooSoon }, WebErrorInfo.Create("test")));
+        await Ranks.PendingUploads;
+        _uploadReply = null;
+        judge.Advance(11);
+        Ranks.UploadRankDatas(false);
+        Assert.Equal(3, _uploads.Count);
+        judge.Advance(1);
+        Ranks.UploadRankDatas(false);
+        await Ranks.PendingUploads;
+        Assert.Equal(4, saves.Count);
+        Assert.Equal([5000.0, 5000.0], _uploads.Skip(2).Select(static u => u.RankIds.Single().Score));
+        Assert.True(Data.UploadRankScoreDic[PowerKey].IsInvalid);
+    }
+
+    [Fact]
     public void A_new_season_drops_the_saved_score_of_the_old_one_when_seeding_and_invalidates_its_waiting_upload()
     {
         RankLinks.Power = static () => 800;

@@ -1,0 +1,53 @@
+using Ossary.Game.Net.Requests;
+using Ossary.Game.Net.Servertime;
+using Quor.PB;
+
+namespace Ossary.Server.Tests;
+
+// The game's score pace against the server's rule, on each store: the two share one clock.
+public abstract partial class StoreSuite
+{
+    [SkippableFact]
+    public async Task Scores_sent_at_the_game_s_pace_on_the_server_s_clock_are_never_too_soon_and_faster_ones_are()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule, ScoreRules = ScoreRules.ForGame(1e9) });
+        using var raw = new RawClient(server.BaseAddress);
+        var player = await PlayerAsync(server.BaseAddress, "Paced", chapterGroup: 3);
+        var season = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player)).Datas.Single(d => d.ActivityId == 1);
+        // The game keeps to the rules as the server states them.
+        Assert.Equal(Leaderboards.CommitSpacingSeconds, ScorePace.LeaderboardSpacing.TotalSeconds);
+        Assert.Equal(TerrainBoard.SecondsPerGroup, ScorePace.TerrainGroupSpacing.TotalSeconds);
+        var pace = new ScorePace(new ServerClock(time), ScorePace.LeaderboardSpacing);
+        var answers = new List<int>();
+
+        // The first chapter group: every player has reached it, whatever else the rules ask of the save.
+        async Task<int> Post()
+        {
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = 1, Value = season.SeasonId, Key = season.Key, Score = 1 } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player)).Code;
+        }
+
+        // A score a second for a minute, each sent only when the pace says the board is due.
+        for (var second = 0; second < 60; second++)
+        {
+            time.Now += TimeSpan.FromSeconds(1);
+            if (!pace.IsDue(1)) continue;
+            pace.Sending(1);
+            answers.Add(await Post());
+            pace.Answered(1);
+        }
+        Assert.InRange(answers.Count, 4, 6);
+        Assert.All(answers, code => Assert.Equal(WebResponseCode.ResSuccess, code));
+        // Sent faster than the pace, the next one is refused.
+        while (!pace.IsDue(1)) time.Now += TimeSpan.FromSeconds(1);
+        Assert.Equal(WebResponseCode.ResSuccess, await Post());
+        time.Now += TimeSpan.FromSeconds(Leaderboards.CommitSpacingSeconds - 1);
+        Assert.Equal(WebResponseCode.ResScoreTooSoon, await Post());
+    }
+
+    private sealed class ServerClock(SteppedTime time) : IJudgeClock
+    {
+        public DateTimeOffset Now => time.Now;
+    }
+}
