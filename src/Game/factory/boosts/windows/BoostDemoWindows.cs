@@ -84,8 +84,10 @@ public static class BoostDemoWindows
         player.DoubleEndTime = left > TimeSpan.Zero ? BoostLinks.Now().Add(left) : BoostLinks.Now().AddMinutes(-1);
         DoubleIncomeCtrl.Boot();
         DoubleIncomeCtrl.Start();
-        // A fresh player has not opened the system yet; the demo shows its button anyway.
-        Mainscreen.MainWindow.Current?.Node?.Find(MainActivityDouble.NodePath)?.SetActive(true);
+        // A fresh player has not opened the system yet; the demo shows its button anyway, as an open system shows it.
+        if (Mainscreen.MainWindow.Current?.Node?.Find(MainActivityDouble.NodePath) is not { } button) return;
+        button.SetActive(true);
+        button.Find(MainActivityDouble.ButtonPath + "/btnLock")?.SetActive(false);
     }
 
     private static PlayerData Sample(bool activityMap)

@@ -122,6 +122,9 @@ public sealed class RewardBoxTests : TerrainOneTestBase
         Assert.Equal(1, _grantSaves);
         Assert.Equal(["29 1"], _tasks.Tasks);
         Assert.False(Box.NoticeShown);
+        // The emptied box keeps the cells it made, shown empty.
+        Assert.Equal(rows.Length, window.ItemList.Count);
+        Assert.All(window.ItemList, static c => Assert.True(c.Cell.ShowEmpty));
         RunFrames(1f);
         Assert.Null(Window);
         Assert.Empty(Errors);
