@@ -81,10 +81,11 @@ public sealed partial class CompositionRootTests
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
         var section = readme[readme.IndexOf("## What the game does not do", StringComparison.Ordinal)..];
+        // With every owner built the section has no such list at all.
         var list = NotInYet().Match(section);
-        Assert.True(list.Success, "the section has no \"Not in yet:\" list");
-
-        var named = list.Groups["features"].Value.Split(',').Select(static f => f.Trim().Replace("\n", " ", StringComparison.Ordinal)).Select(static f => Regex.Replace(f, @"\s+", " ")).ToHashSet(StringComparer.Ordinal);
+        var named = list.Success
+            ? list.Groups["features"].Value.Split(',').Select(static f => f.Trim().Replace("\n", " ", StringComparison.Ordinal)).Select(static f => Regex.Replace(f, @"\s+", " ")).ToHashSet(StringComparer.Ordinal)
+            : [];
         var waiting = AbsentOwners.Register.SelectMany(static e => e.Awaits).Select(static a => a.Feature).ToHashSet(StringComparer.Ordinal);
 
         Assert.Empty(waiting.Except(named));

@@ -66,7 +66,7 @@ public sealed class MainWindow : UIWindow
         ["sysBackpack"] = SystemTypeEnum.Backpack,
         ["sysSingIn"] = SystemTypeEnum.SingIn,
         ["sysAchievement"] = SystemTypeEnum.Achievement,
-        ["sysDoubleCoin"] = SystemTypeEnum.DoubleCoin,
+        ["ui#MainActivityDouble"] = SystemTypeEnum.DoubleCoin,
         ["sysBuffSelect"] = SystemTypeEnum.BuffSelect,
         ["sysTechnology"] = SystemTypeEnum.Technology,
         ["sysNoAds"] = SystemTypeEnum.RemoveAds,
@@ -129,6 +129,9 @@ public sealed class MainWindow : UIWindow
     public static List<Func<Node, UIElement?>> PartFactories { get; } = [];
 
     private readonly List<UIElement> _parts = [];
+
+    /// <summary>The elements other features built on this window, in the order of their factories.</summary>
+    public IReadOnlyList<UIElement> Parts => _parts;
 
     public CurrencyInfoElement? Currency => _currency;
 
@@ -461,11 +464,12 @@ public sealed class MainWindow : UIWindow
         node.GetOrAddComponent<MapTextCover>();
         if (node.Find(BossButtonPath)?.GetComponent<UIButton>() is { } boss) ButtonClickActionMap[boss] = OnClickBoss;
         _taskBar = MainTaskBar.On(node);
-        BindIcons(node);
+        // The hosted elements come before the system icons: an icon bound to an element's node takes its button over.
         foreach (var factory in PartFactories)
         {
             if (factory(node) is { } part) _parts.Add(part);
         }
+        BindIcons(node);
         EventActionMap[GameEventDefines.EventSystemUpdateExcel] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => RefreshSystemStates();
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => RefreshSysState();

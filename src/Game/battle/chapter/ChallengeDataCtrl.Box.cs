@@ -4,8 +4,11 @@ using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Battle.Chapter;
 
-/// <summary>One kind of prop held in the chapter reward box.</summary>
-public sealed record ChapterBoxReward(int PropId, double Count);
+/// <summary>
+/// One kind of prop held in the chapter reward box; a VIP row is a subscriber's bonus on a held
+/// prop, shown and paid with the box but never kept in it.
+/// </summary>
+public sealed record ChapterBoxReward(int PropId, double Count, bool IsVip = false);
 
 // The reward box: what fights earn besides coins, kept until the player collects it.
 public sealed partial class ChallengeDataCtrl
@@ -34,14 +37,61 @@ public sealed partial class ChallengeDataCtrl
         RaiseBoxChanged();
     }
 
-    /// <summary>Grants everything in the box to the backpack, then empties it.</summary>
+    /// <summary>
+    /// Pays the box: every row of <see cref="GetRewardBoxRows"/>, the subscriber's bonus rows too,
+    /// goes into the backpack at once, rounded up; then the box is emptied and the record written
+    /// past the save hold, so a quit right after the claim keeps it. A second claim finds the box
+    /// empty and pays nothing; an empty box counts no claim.
+    /// </summary>
     public IReadOnlyList<ChapterBoxReward> ClaimBox()
     {
-        var claimed = GetRewardSortedList();
-        foreach (var reward in claimed) ChapterLinks.Backpack.AddProps(reward.PropId, Math.Ceiling(reward.Count));
-        GetTotalReward();
+        var claimed = GetRewardBoxRows();
+        if (claimed.Count == 0) return claimed;
         BattleLinks.Tasks.CheckTask(ClaimRewardBoxTask, 1);
+        foreach (var reward in claimed) ChapterLinks.Backpack.AddProps(reward.PropId, ClaimedCount(reward));
+        GetTotalReward();
+        Record.SaveGrant();
         return claimed;
+    }
+
+    /// <summary>What a claim pays of a row: its count rounded up, as the box counts a prop held.</summary>
+    public static double ClaimedCount(ChapterBoxReward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        return Math.Ceiling(reward.Count);
+    }
+
+    /// <summary>
+    /// The rows a claim pays now: the held props by prop id, then, while the player subscribes, a
+    /// bonus row for each in the same order (the subscription's share of amethyst and anim bone,
+    /// as much again of any other prop), leaving out a bonus below 1.
+    /// </summary>
+    public IReadOnlyList<ChapterBoxReward> GetRewardBoxRows()
+    {
+        var held = GetRewardSortedList();
+        var income = ChapterLinks.Income;
+        if (held.Count == 0 || !income.IsSubscribed) return held;
+        var rows = new List<ChapterBoxReward>(held.Count * 2);
+        rows.AddRange(held);
+        foreach (var reward in held)
+        {
+            var bonus = reward.PropId is AmethystId or AnimBoneId ? reward.Count * (income.SubscriptionAdd(reward.PropId) ?? 0) : reward.Count;
+            if (bonus >= 1) rows.Add(reward with { Count = bonus, IsVip = true });
+        }
+        return rows;
+    }
+
+    /// <summary>The box holds some prop: a count above 0, however small.</summary>
+    public bool HasRewardInBox() => FirstHeldProp() is not null;
+
+    /// <summary>The first prop, in the order the box took them in, whose count is above 0; none when the box holds nothing.</summary>
+    public int? FirstHeldProp()
+    {
+        foreach (var (id, count) in _box)
+        {
+            if (count > 0) return id;
+        }
+        return null;
     }
 
     /// <summary>The props whose count rounded up is positive, by prop id.</summary>

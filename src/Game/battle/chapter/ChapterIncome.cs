@@ -25,6 +25,8 @@ public sealed class ChapterIncome : IChapterIncome
 
     public double? SubscriptionAdd(int currencyId) => ChapterLinks.ShopIncome.SubscriptionAdd(currencyId);
 
+    public bool IsSubscribed => ChapterLinks.ShopIncome.IsSubscribed;
+
     public double GloryPerMinute => ChapterLinks.ChallengeBossIncome.GloryPerMinute;
 
     public double PetPropsAdd => ChapterLinks.PetIncome.PropsAdd;

@@ -1,6 +1,5 @@
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core;
-using Ossary.Game.Core.Absent;
 
 namespace Ossary.Game.Battle.Chapter;
 
@@ -31,7 +30,7 @@ public static class ChapterLinks
 
     public static IChapterPresentation Presentation { get; set; } = NoViews.Instance;
 
-    public static IRewardBoxSite RewardBox { get; set; } = new AbsentRewardBox();
+    public static IRewardBoxSite RewardBox { get; set; } = new Box.MapRewardBox();
 
     public static IChapterAds Ads { get; set; } = new Shop.Ads.GameRewardedAds();
 
@@ -51,7 +50,7 @@ public static class ChapterLinks
         ChallengeBossIncome = new Modes.Tower.ChallengeBossIncome();
         PetIncome = NoPets.Instance;
         Presentation = NoViews.Instance;
-        RewardBox = new AbsentRewardBox();
+        RewardBox = new Box.MapRewardBox();
         Ads = new Shop.Ads.GameRewardedAds();
         HpPanel = new NoChapterHpPanel();
         RewardPassBought = Shop.StoreShop.RewardPassBought;

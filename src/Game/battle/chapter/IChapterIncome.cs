@@ -24,6 +24,9 @@ public interface IChapterIncome
     /// <summary>The subscription's bonus for a currency while subscribed (a fraction), else null.</summary>
     double? SubscriptionAdd(int currencyId);
 
+    /// <summary>A subscription plan runs: the reward box pays its bonus rows.</summary>
+    bool IsSubscribed { get; }
+
     /// <summary>Glory earned per minute by the challenge-boss idle reward.</summary>
     double GloryPerMinute { get; }
 

@@ -44,4 +44,7 @@ public interface IChapterRecord
 
     /// <summary>Saves the record locally, without an upload.</summary>
     void SaveLocal();
+
+    /// <summary>Writes the record to the device at once, past the hold that drops a save close behind another: a grant must outlive a crash right after it.</summary>
+    void SaveGrant();
 }

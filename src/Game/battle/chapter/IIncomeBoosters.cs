@@ -17,6 +17,9 @@ public interface IShopIncome
 
     /// <summary>The subscription's bonus for a currency while subscribed (a fraction), else null.</summary>
     double? SubscriptionAdd(int currencyId);
+
+    /// <summary>A subscription plan runs.</summary>
+    bool IsSubscribed { get; }
 }
 
 /// <summary>The holiday event's bonus on the coin income.</summary>

@@ -10,12 +10,15 @@ public sealed class PlayerChapterRecord : IChapterRecord
     private readonly Func<PlayerData?> _player;
     private readonly Func<bool> _isActivityTerrain;
     private readonly Action _saveLocal;
+    private readonly Action _saveGrant;
 
-    public PlayerChapterRecord(Func<PlayerData?> player, Func<bool> isActivityTerrain, Action saveLocal)
+    /// <param name="saveGrant">The save after a grant; without one, the plain local save.</param>
+    public PlayerChapterRecord(Func<PlayerData?> player, Func<bool> isActivityTerrain, Action saveLocal, Action? saveGrant = null)
     {
         _player = player;
         _isActivityTerrain = isActivityTerrain;
         _saveLocal = saveLocal;
+        _saveGrant = saveGrant ?? saveLocal;
     }
 
     /// <summary>The data store's record, routed by the activity map of the player view.</summary>
@@ -31,6 +34,17 @@ public sealed class PlayerChapterRecord : IChapterRecord
             catch (InvalidOperationException e)
             {
                 LogUtils.Warning("The chapter progress was not saved: " + e.Message);
+            }
+        },
+        static () =>
+        {
+            try
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SaveInLocalAndRemote(false, false);
+            }
+            catch (InvalidOperationException e)
+            {
+                LogUtils.Error("The chapter's grant was not saved: " + e.Message);
             }
         });
 
@@ -108,4 +122,6 @@ public sealed class PlayerChapterRecord : IChapterRecord
     }
 
     public void SaveLocal() => _saveLocal();
+
+    public void SaveGrant() => _saveGrant();
 }

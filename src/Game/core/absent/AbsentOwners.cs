@@ -1,27 +1,4 @@
-using Ossary.Game.Activities.Schedules;
-using Ossary.Game.Battle.Chapter;
-using Ossary.Game.Battle.Chapter.Windows;
-using Ossary.Game.Battle.Skills;
-using Ossary.Game.Battle;
-using Ossary.Game.Core.Device;
-using Ossary.Game.Core.Effects;
-using Ossary.Game.Core.Skeletons;
-using Ossary.Game.Factory.Boosts;
-using Ossary.Game.Factory.Sites;
-using Ossary.Game.Heroes;
-using Ossary.Game.Heroes.Pets;
-using Ossary.Game.Heroes.Skins;
-using Ossary.Game.Mainscreen;
-using Ossary.Game.Mainscreen.Sidemap;
-using Ossary.Game.Props;
-using Ossary.Game.Props.Backpack;
-using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Shop;
-using Ossary.Game.Shop.Ads;
-using Ossary.Game.Tasks.TaskCore;
-using Ossary.Game.Ui.Account.Windows;
-using Ossary.Game.Ui.Tips;
-using Ossary.Game.Ui.Windows;
+using Ossary.Game.Core.Startup;
 
 namespace Ossary.Game.Core.Absent;
 
@@ -35,16 +12,8 @@ namespace Ossary.Game.Core.Absent;
 /// </summary>
 public static class AbsentOwners
 {
-    public static IReadOnlyList<AbsentOwner> Register { get; } =
-    [
-        // The prop tip's seam holds the equipment's windows, which hand the other kinds on to this stand-in.
-        new(typeof(AbsentPropInfoWindows), [],
-            [new("bundle contents box", "UIBoxTips")]),
-
-        // Until their features land, the grants of these kinds are kept in the player record by one owner.
-        new(typeof(AbsentRewardBox), [nameof(ChapterLinks) + "." + nameof(ChapterLinks.RewardBox)],
-            [new("reward box", "RewardBoxSiteMono")]),
-    ];
+    /// <summary>Empty while every seam has its owner: an entry comes back only with a reason beside it.</summary>
+    public static IReadOnlyList<AbsentOwner> Register { get; } = [];
 
     /// <summary>Whether the register lists the stand-in for that seam.</summary>
     public static bool Lists(Type standIn, string seam) => Register.Any(e => e.StandIn == standIn && e.Seams.Contains(seam));

@@ -349,7 +349,7 @@ public static partial class GameComposition
         TopIconCtrl.Positions = MainWindow.TopIconPosition;
         TopIconCtrl.CopyBattlePassObj = Events.Passes.PassesSetup.CopyBattlePassButton;
         MiniFitCtrl.BossIconPos = MainWindow.BossIconPos;
-        ItemTip3.InfoWindows = new AbsentPropInfoWindows();
+        ItemTip3.InfoWindows = new Ui.Dialogs.BoxTipsWindows();
         PreviewModelCtrl.Rows = static configId => PreviewModelCtrl.CustomerRow(configId);
         PreviewModelCtrl.CreateHero = static (configId, parent) => HumanMgr.CreateHeroById(configId, parent, parent.Layer).Node;
         UIArchiveChooseItem.HeadPropId = static head => Mainscreen.Profile.PlayerInfoCtrl.GetPropId(head) is > 0 and var prop ? prop : null;
@@ -757,7 +757,9 @@ public static partial class GameComposition
         ChapterWindowLinks.AnalyticsEvent = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         ChapterWindowLinks.SwitchScene = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ChapterLinks.HpPanel = new ChapterHpPanels();
-        ChapterLinks.RewardBox = new AbsentRewardBox();
+        ChapterLinks.RewardBox = new Battle.Chapter.Box.MapRewardBox();
+        // The reward box's button at the main window's right edge comes and goes with the window.
+        if (!MainWindow.PartFactories.Contains(Battle.Chapter.Box.Windows.MainActivityBossBox.On)) MainWindow.PartFactories.Add(Battle.Chapter.Box.Windows.MainActivityBossBox.On);
         ChapterLinks.Presentation = new ChapterWindowsPresentation(new ChapterPresentation(analytics));
         ChapterWindowsPresentation.Install();
     }
@@ -1001,8 +1003,9 @@ public static partial class GameComposition
     /// <summary>
     /// The boosters of income, beginning with offline income: the store's record, the game clock,
     /// and time away measured on the server's time (the tamper-resistant clock where no server
-    /// plays), never on the device's date. The equipment found away and the challenge tower's
-    /// idle store wait on the register. The main window carries the ad buttons and the goblin's button.
+    /// plays), never on the device's date; the equipment found away comes from the summon and the
+    /// challenge tower's idle store from the tower. The main window carries the ad buttons, the
+    /// goblin's button and the double-income button.
     /// </summary>
     private static void InstallBoosts(EngineHost host, Func<DateTime> gameNow)
     {
@@ -1014,7 +1017,7 @@ public static partial class GameComposition
         BoostLinks.Ads = new GameRewardedAds();
         BoostLinks.Equipment = new SummonOfflineEquipment();
         BoostLinks.ChallengeTower = Modes.Tower.ChallengeBossActivityCore.Income;
-        MainscreenServices.SetIconClass(Factory.Boosts.Windows.SysIconDouble.IconName, static _ => new Factory.Boosts.Windows.SysIconDouble());
+        Factory.Boosts.Windows.MainActivityDouble.InstallOnMainWindow();
         // The ad buttons, the speed-up countdown and the goblin's button come and go with the main window.
         MainWindow.PartFactories.Add(Factory.Boosts.Adbuttons.Windows.MainActivityButtons.On);
     }

@@ -41,6 +41,7 @@ public static class TerrainSceneSetup
         registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
         registry.Register<Heroes.Pets.PetSiteMono>();
         registry.Register<Battle.Skills.Site.JINengShiSiteMono>();
+        registry.Register<Battle.Chapter.Box.RewardBoxSiteMono>();
         registry.Register<Events.Alchemy.GoldMetallurgyMono>();
         registry.Register<Battle.Skills.Site.ItemSkillNodeComp>();
         // The hero skills' figures and hit figures name their skeletons like the game skills' templates.

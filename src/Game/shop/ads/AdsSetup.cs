@@ -1,4 +1,3 @@
-using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop.Ads.Windows;
@@ -6,8 +5,8 @@ using Ossary.Game.Shop.Ads.Windows;
 namespace Ossary.Game.Shop.Ads;
 
 /// <summary>
-/// Puts the ad placements, the ad buffs and their windows into the game: their services, the
-/// ad buff icon of the main screen, and the double-income icon's way into the buff window.
+/// Puts the ad placements, the ad buffs and their windows into the game: their services and the
+/// ad buff icon of the main screen.
 /// </summary>
 public static class AdsSetup
 {
@@ -20,7 +19,6 @@ public static class AdsSetup
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
         MainscreenServices.SetIconClass(SysIconBuffSelect.IconName, static _ => new SysIconBuffSelect());
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.DoubleCoin, UIBuffSelect.Open);
     }
 
     /// <summary>The services a test or a demo gives, without the main-screen hooks.</summary>

@@ -69,6 +69,8 @@ public static class UIDemoWindows
         [nameof(UIDeleteAccount)] = WidgetDemos.DeleteAccount,
         [nameof(ItemTipPower)] = WidgetDemos.PowerBanner,
         [nameof(ItemTip3)] = WidgetDemos.PropBubble,
+        [nameof(UIBoxTips)] = static () => WidgetDemos.BundleBubble(up: true),
+        [nameof(UIBoxTips) + ".Down"] = static () => WidgetDemos.BundleBubble(up: false),
         [nameof(UIUpgrade1)] = SiteUpgradeDemo.Open,
         [nameof(UIUpgrade2)] = SiteUpgradeDemo.OpenList,
         [nameof(Mainscreen.MainWindow)] = Mainscreen.MainWindowDemo.Open,

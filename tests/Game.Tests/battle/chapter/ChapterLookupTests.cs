@@ -159,5 +159,7 @@ public sealed class ChapterLookupTests : ChapterTestBase
         public double PetBossReward => 0;
 
         public double? SubscriptionAdd(int currencyId) => null;
+
+        public bool IsSubscribed => false;
     }
 }

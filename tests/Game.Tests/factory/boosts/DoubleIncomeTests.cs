@@ -110,7 +110,7 @@ public sealed class DoubleIncomeTests : BoostTestBase
     [InlineData(61, "01:01")]
     public void The_time_left_shows_hours_from_an_hour_on(int seconds, string shown)
     {
-        Assert.Equal(shown, SysIconDouble.LeftTimeText(seconds));
+        Assert.Equal(shown, MainActivityDouble.LeftTimeText(seconds));
     }
 
     [Fact]

@@ -131,4 +131,6 @@ internal sealed class FixedGloryIncome(double gloryPerMinute) : IChapterIncome
     public double PetBossReward => 0;
 
     public double? SubscriptionAdd(int currencyId) => null;
+
+    public bool IsSubscribed => false;
 }

@@ -58,6 +58,40 @@ public static class ChapterDemoWindows
             panel.UpdateRound(true);
             Factory.Terrain.TerrainCtrl.GetHP()?.SetPos(System.Numerics.Vector2.Zero);
         },
+        // The box of terrain 1's map holding a wave's amethyst and bones, the camera at it, its tag showing the amethyst.
+        [nameof(Box.RewardBoxSiteMono)] = static () =>
+        {
+            FillBox(subscriber: false);
+            MoveCameraSoon(static () => Factory.Terrain.TerrainCtrl.Instance.ChallengeRewardBox?.Position);
+        },
+        // The box far off screen: the button at the main window's right edge grows to lead the camera to it.
+        [nameof(Box.Windows.MainActivityBossBox)] = static () =>
+        {
+            if (Mainscreen.MainWindow.Current is null)
+            {
+                if (!Mainscreen.MainWindow.PartFactories.Contains(Box.Windows.MainActivityBossBox.On)) Mainscreen.MainWindow.PartFactories.Add(Box.Windows.MainActivityBossBox.On);
+                Mainscreen.MainWindowDemo.Open();
+            }
+            FillBox(subscriber: false);
+            MoveCameraSoon(static () => Factory.Camera.MapCamera.Instance?.DefaultPos);
+        },
+        [nameof(Box.Windows.UIRewardBoxWindow)] = static () =>
+        {
+            FillBox(subscriber: false);
+            UICtrl.OpenWindow<Box.Windows.UIRewardBoxWindow>();
+        },
+        // A subscriber's box: a bonus row after each held prop.
+        [nameof(Box.Windows.UIRewardBoxWindow) + ".Vip"] = static () =>
+        {
+            FillBox(subscriber: true);
+            UICtrl.OpenWindow<Box.Windows.UIRewardBoxWindow>();
+        },
+        [nameof(Box.Windows.UIRewardBoxWindow) + ".Empty"] = static () =>
+        {
+            Sample();
+            ChallengeDataCtrl.ChallangeTime = 0;
+            UICtrl.OpenWindow<Box.Windows.UIRewardBoxWindow>();
+        },
         [nameof(ChapterUIHPCtrl) + "Wait"] = static () =>
         {
             OpenBossPanel(false);
@@ -92,6 +126,42 @@ public static class ChapterDemoWindows
         ChapterWindowLinks.Player = () => player;
         ChapterWindowLinks.RewardPassPrice = static () => "$4.99";
         return player;
+    }
+
+    /// <summary>Twenty-five minutes fought in group 3 since the last won wave, the box holding what the waves before paid.</summary>
+    public const double SampleFightSeconds = (25 * 60) + 14;
+
+    /// <summary>The map's first framing of a new run is over in a second; the demo's camera move comes after it.</summary>
+    public const float CameraMoveDelay = 1f;
+
+    private static void MoveCameraSoon(Func<System.Numerics.Vector2?> target) => Core.Timers.TimerCtrl.Instance?.Delay(CameraMoveDelay, () =>
+    {
+        if (target() is { } at) Factory.Camera.MapCamera.Instance?.Focus(at, 0f);
+    });
+
+    private static void FillBox(bool subscriber)
+    {
+        Sample();
+        ChapterLinks.ShopIncome = new SampleShopIncome(subscriber);
+        var box = ChallengeDataCtrl.Instance;
+        box.GetTotalReward();
+        box.AddRewardToBox(ChallengeDataCtrl.AmethystId, 36);
+        box.AddRewardToBox(ChallengeDataCtrl.AnimBoneId, 12);
+        ChallengeDataCtrl.ChallangeTime = SampleFightSeconds;
+    }
+
+    /// <summary>No income packs and no doubling; a subscriber's plan adds a fifth to amethyst and bones.</summary>
+    private sealed class SampleShopIncome(bool subscriber) : IShopIncome
+    {
+        public const double SubscriptionShare = 0.2;
+
+        public bool BuyIncome100 => false;
+
+        public double IncomeAdd => 0;
+
+        public bool IsSubscribed => subscriber;
+
+        public double? SubscriptionAdd(int currencyId) => subscriber && currencyId is ChallengeDataCtrl.AmethystId or ChallengeDataCtrl.AnimBoneId ? SubscriptionShare : null;
     }
 
     private static void LoadTables()

@@ -34,16 +34,9 @@ public static class BoostDemoWindows
             Sample(activityMap: true);
             OfflineCtrl.Instance.OpenUI();
         },
-        // The double button on the main screen with an hour and a quarter of double coins left.
-        [nameof(SysIconDouble)] = static () =>
-        {
-            var player = Sample(activityMap: false);
-            player.DoubleEndTime = BoostLinks.Now().AddMinutes(75);
-            DoubleIncomeCtrl.Boot();
-            DoubleIncomeCtrl.Start();
-            // A fresh player has not opened the system yet; the demo shows its button anyway.
-            Mainscreen.MainWindow.Current?.Node?.Find("dynamicLayer/rightNode/" + SysIconDouble.IconName)?.SetActive(true);
-        },
+        // The double button on the main screen with a quarter of an hour of double coins left, and waiting for a video.
+        [nameof(MainActivityDouble)] = static () => ShowDoubleButton(TimeSpan.FromMinutes(15)),
+        [nameof(MainActivityDouble) + ".Idle"] = static () => ShowDoubleButton(TimeSpan.Zero),
         // The main screen's ad buttons, each in its offer, over the running game.
         [nameof(Adbuttons.Windows.MainActivityGetCoin)] = static () => Adbuttons.Windows.AdButtonDemos.Coin(),
         [nameof(Adbuttons.Windows.MainActivityMoreMan)] = static () => Adbuttons.Windows.AdButtonDemos.MoreMan(battery: true),
@@ -83,6 +76,18 @@ public static class BoostDemoWindows
             if (count() > 0 || !ConfigTables.Inits.TryGetValue(name, out var init)) continue;
             if (LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(name)) is { } text) init(text.Text);
         }
+    }
+
+    private static void ShowDoubleButton(TimeSpan left)
+    {
+        var player = Sample(activityMap: false);
+        player.DoubleEndTime = left > TimeSpan.Zero ? BoostLinks.Now().Add(left) : BoostLinks.Now().AddMinutes(-1);
+        DoubleIncomeCtrl.Boot();
+        DoubleIncomeCtrl.Start();
+        // A fresh player has not opened the system yet; the demo shows its button anyway, as an open system shows it.
+        if (Mainscreen.MainWindow.Current?.Node?.Find(MainActivityDouble.NodePath) is not { } button) return;
+        button.SetActive(true);
+        button.Find(MainActivityDouble.ButtonPath + "/btnLock")?.SetActive(false);
     }
 
     private static PlayerData Sample(bool activityMap)

@@ -119,7 +119,7 @@ public sealed class UIDouble : PopupWindow
         var max = DoubleIncomeCtrl.GetDoubleMaxSeconds();
         Progress = max > 0 ? Math.Clamp(leftSeconds / (float)max, 0f, 1f) : 0f;
         if (ui.Progress is { } bar) bar.LocalScale = new System.Numerics.Vector2(Progress, 1f);
-        ui.LeftSeconds.SetPlain(SysIconDouble.LeftTimeText(leftSeconds));
+        ui.LeftSeconds.SetPlain(MainActivityDouble.LeftTimeText(leftSeconds));
     }
 
     protected override void OnAwake()
