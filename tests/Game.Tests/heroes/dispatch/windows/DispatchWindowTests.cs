@@ -1,0 +1,111 @@
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Heroes.Dispatch;
+using Ossary.Game.Heroes.Dispatch.Windows;
+using Ossary.Game.Heroes.Skins.Windows;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Heroes.Skins;
+using Ossary.Game.Ui.Windows;
+using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
+
+namespace Ossary.Game.Tests.Heroes.Dispatch.Windows;
+
+/// <summary>The staffing window of a mission as the player taps it; the player owns the Knight and the Ninja, not the Elf.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class DispatchWindowTests : SkinTestBase
+{
+    private readonly List<string> _tips = [];
+    private DateTime _now = new(2030, 1, 2, 9, 0, 0, DateTimeKind.Local);
+
+    public DispatchWindowTests()
+        : base(true, static p =>
+        {
+            p.RoleSkin[Knight] = new RoleSkin { Lv = 1, Star = 1 };
+            p.RoleSkin[Ninja] = new RoleSkin { Lv = 1, Star = 1 };
+        })
+    {
+        DispatchFixture.SetTables();
+        var random = new Random(7);
+        DispatchLinks.Reset();
+        DispatchLinks.Record = () => Player;
+        DispatchLinks.Now = () => _now;
+        DispatchLinks.Random = (min, max) => random.Next(min, max);
+        DispatchLinks.IsSystemOpen = static _ => true;
+        DispatchLinks.BlackSkinSeconds = static () => 600;
+        DispatchLinks.Screens = new DispatchFixture.Tips(_tips);
+        UIDispatchCtrl.SelectClear();
+        UIDispatchCtrl.RefreshDispatch();
+    }
+
+    [Fact]
+    public void A_tapped_skin_is_chosen_up_to_what_the_mission_asks_a_busy_one_says_it_is_away_and_one_not_owned_opens_its_window()
+    {
+        // Mission 101 asks for one skin of the Knight's quality.
+        var window = Staff(101);
+
+        Tap(Cell(window, Knight));
+        Tap(Cell(window, Ninja));
+
+        Assert.Equal([Knight], UIDispatchCtrl.Skins());
+        Assert.Equal(["UIPet15"], _tips);
+        Assert.True(Cell(window, Knight).IsChosen);
+
+        Tap(Cell(window, Knight));
+        Player.RoleSkin[Knight].Dispatch = true;
+        window.UpdateSelect();
+        Tap(Cell(window, Knight));
+
+        Assert.Empty(UIDispatchCtrl.Skins());
+        Assert.Equal(["UIPet15", "UIDispatch4"], _tips);
+
+        Tap(Cell(window, Elf));
+
+        Assert.Equal(Elf, Assert.IsType<UISkinUpgrade>(UICtrl.GetOpenWindow<UISkinUpgrade>()).SkinId);
+        Assert.Empty(UIDispatchCtrl.Skins());
+    }
+
+    [Fact]
+    public void The_lent_black_skin_is_listed_with_the_loan_s_time_left_can_be_sent_and_shows_busy_while_it_is_out()
+    {
+        var window = Staff(101);
+        Assert.DoesNotContain(window.SkinCells, static c => c.Node!.ActiveSelf && c.SkinId == 1);
+
+        UIDispatchCtrl.GetBlackSkin();
+        _now = _now.AddSeconds(90);
+        window.UpdateSelect();
+        Wait(0.1f);
+        var black = Cell(window, 1);
+
+        Assert.False(black.ShowsLocked);
+        Assert.Equal("00:08:30", black.Node!.Find("circleBg/busyTime")!.GetComponent<Text>()!.Content);
+        Tap(black);
+        Assert.Equal([1], UIDispatchCtrl.Skins());
+
+        UIDispatchCtrl.SelectStart(1, UIDispatchCtrl.Slots(1)[0].Key);
+        UIDispatchCtrl.SelectClear();
+        window.UpdateSelect();
+        Tap(Cell(window, 1));
+
+        Assert.True(Cell(window, 1).IsBusy);
+        Assert.True(Cell(window, 1).Node!.Find("circleBg")!.ActiveSelf);
+        Assert.Empty(UIDispatchCtrl.Skins());
+        Assert.Equal(["UIDispatch4"], _tips);
+    }
+
+    private UIDispatch2 Staff(int task)
+    {
+        UICtrl.OpenWindow<UIDispatch2>(1, task);
+        Wait(0.8f);
+        return Assert.IsType<UIDispatch2>(UICtrl.GetOpenWindow<UIDispatch2>());
+    }
+
+    private static ItemDispatch4 Cell(UIDispatch2 window, int skin) => window.SkinCells.First(c => c.Node!.ActiveSelf && c.SkinId == skin);
+
+    private void Tap(ItemDispatch4 cell)
+    {
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(cell.Node!.Find("click")!.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.2f);
+    }
+}
