@@ -93,6 +93,27 @@ public sealed class DispatchWindowTests : SkinTestBase
         Assert.Equal(["UIDispatch4"], _tips);
     }
 
+    [Fact]
+    public void A_mission_card_turns_to_its_claim_as_its_countdown_ends_and_its_scene_tab_lights()
+    {
+        var key = UIDispatchCtrl.Slots(1)[0].Key;
+        UIDispatchCtrl.SelectAuto(key);
+        UIDispatchCtrl.SelectStart(1, key);
+        UIDispatchCtrl.SelectClear();
+        Assert.True(UIDispatchCtrl.GetDispatch(1, key)!.IsDispatch);
+        UICtrl.OpenWindow<UIDispatch>();
+        Wait(0.8f);
+        var window = Assert.IsType<UIDispatch>(UICtrl.GetOpenWindow<UIDispatch>());
+        var card = window.Cells.First(c => c.TaskId == key);
+        Assert.False(card.ShowsClaim);
+
+        _now = _now.AddMinutes(30);
+        Wait(1.5f);
+
+        Assert.True(card.ShowsClaim);
+        Assert.True(window.Tabs[0].Node!.Find("icon/red")!.ActiveSelf);
+    }
+
     private UIDispatch2 Staff(int task)
     {
         UICtrl.OpenWindow<UIDispatch2>(1, task);
