@@ -48,10 +48,13 @@ public sealed class UISkinNewGet : UIWindow
 
     public string AttackText => _attackValue?.Content ?? "";
 
+    // Told once per reveal: a second tap while the window slides away would let the draw's reveal
+    // run past the next skin before its own reveal is confirmed.
     public override void ToCloseWindow()
     {
+        var shown = IsOpening;
         base.ToCloseWindow();
-        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_NewSkinSure));
+        if (shown) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_NewSkinSure));
     }
 
     /// <summary>Runs the reveal of the shown skin; nothing for a skin the table lacks.</summary>

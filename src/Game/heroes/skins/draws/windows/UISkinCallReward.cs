@@ -93,16 +93,19 @@ public sealed class UISkinCallReward : UIWindow
         else if (button == 0) ctrl.BtnCallBox(result.IndexBox, result.Pos, -1, false);
     }
 
-    /// <summary>The close button: it shows only once the reveal is done, and tells the box page either way.</summary>
+    /// <summary>The close button: it shows only once the reveal is done, and tells the box page either way, once while the window is shown.</summary>
     public void OnClose()
     {
+        if (!IsOpening) return;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_SkinCallReward));
         if (CanClose) ToCloseWindow();
     }
 
-    // A close from elsewhere mid-reveal loses nothing: the press granted everything already.
+    // A close from elsewhere mid-reveal loses nothing: the press granted everything already. A
+    // second close while the window slides away flies nothing in again.
     public override void ToCloseWindow()
     {
+        if (!IsOpening) return;
         _timers.Cancel();
         if (Result is { } result)
         {
