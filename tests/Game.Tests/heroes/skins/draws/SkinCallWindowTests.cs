@@ -4,6 +4,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Skins.Draws;
 using Ossary.Game.Heroes.Skins.Draws.Windows;
 using Ossary.Game.Heroes.Skins.Windows;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -36,6 +37,7 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.Equal(5, window.Items.Count(i => i.Item is not null));
         Assert.True(window.DrawButton(0)!.ActiveSelf);
         Assert.False(window.DrawButton(1)!.ActiveSelf);
+        Assert.True(GuideCtrl.CheckTypeComplete(UISkinCallReward.KeyBoxGuideTrigger, 0));
         var closed = 0;
         Bus.AddListener(GameEventDefines.Event_On_Close_SkinCallReward, _ => closed++);
         var close = window.Node!.Find("normalNode/close")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
@@ -61,6 +63,8 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Wait(2);
         Assert.True(window.WaitingForSkin);
         var newSkin = Assert.IsType<UISkinNewGet>(UICtrl.GetOpenWindow<UISkinNewGet>());
+        Assert.True(GuideCtrl.CheckTypeComplete(UISkinNewGet.RevealGuideTrigger, 0));
+        Assert.False(GuideCtrl.CheckTypeComplete(UISkinCallReward.KeyBoxGuideTrigger, 0));
         newSkin.ToCloseWindow();
         Wait(1);
         Assert.True(window.CanClose);

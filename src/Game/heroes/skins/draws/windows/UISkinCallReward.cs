@@ -28,6 +28,9 @@ public sealed class UISkinCallReward : UIWindow
     public const float SkinDelay = 0.3f;
     public const float WhiteSeconds = 0.25f;
 
+    /// <summary>The tutorial's trigger of the first key box's result, once all of it is shown.</summary>
+    public const int KeyBoxGuideTrigger = 1010;
+
     /// <summary>The opening animation of the shop's draw, skipped by the check box.</summary>
     public const float OpeningSeconds = 0.6f;
 
@@ -317,6 +320,7 @@ public sealed class UISkinCallReward : UIWindow
         }
         else _repeatDesc?.Node.SetActive(false);
         CanClose = true;
+        if (Result?.IndexBox == SkinCallCtrl.MinIndexBox) GameBackpackCtrl.Instance.Services.Features.CanShowGuide(KeyBoxGuideTrigger);
     }
 
     private void ShowDrawBtnInfo()
