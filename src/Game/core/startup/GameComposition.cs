@@ -679,8 +679,9 @@ public static partial class GameComposition
 
     /// <summary>
     /// The hero skins: their windows, the analytics of their level-ups, the skin prop tips, the star
-    /// legend's stars and the activity map's skin icon, and the level-up's video. The hero-skill texts,
-    /// the events that sell skins and the seize mode wait behind stand-ins.
+    /// legend's stars and the activity map's skin icon, the level-up's video, the hero-skill texts,
+    /// the events that sell skins (the Christmas events put themselves in front at their own
+    /// install) and the seize mode.
     /// </summary>
     private static void InstallSkins(IGameAnalytics analytics)
     {
