@@ -507,7 +507,7 @@ public static partial class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens())))))),
+            Screens = PropsScreensChain(),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
@@ -524,6 +524,14 @@ public static partial class GameComposition
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
         UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
     }
+
+    /// <summary>
+    /// The prop windows' screens: the fly-ins, then each feature that a prop window jumps into
+    /// (the growth pack, the shop, the seize gifts, Thanksgiving, the dispatch), the log last.
+    /// </summary>
+    public static IPropsScreens PropsScreensChain() =>
+        new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(
+            new Events.Holiday.Windows.ThanksgivingJumpScreens(new Heroes.Dispatch.Windows.DispatchJumpScreens(new LoggedScreens())))))));
 
     /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
     private static void InstallFactory(IGameAnalytics analytics)

@@ -1,8 +1,14 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes.Dispatch;
 using Ossary.Game.Heroes.Dispatch.Windows;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Skins.Windows;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Shortfall;
+using Ossary.Game.Props.Shortfall.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Skins;
@@ -112,6 +118,23 @@ public sealed class DispatchWindowTests : SkinTestBase
 
         Assert.True(card.ShowsClaim);
         Assert.True(window.Tabs[0].Node!.Find("icon/red")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shortfall_window_of_a_mission_egg_jumps_to_the_dispatch_window()
+    {
+        var backpack = GameBackpackCtrl.Instance;
+        backpack.Configure(new PropsServices { Record = () => Player, Skins = RoleSkinPropOwner.Instance, Screens = GameComposition.PropsScreensChain() });
+        NotEnoughModel.Open(backpack, 40, 1);
+        Wait(1f);
+        var jump = UICtrl.GetOpenWindow<UINotEnough>()!.Node!.Find("#/#/jumpBtn")!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(jump);
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UINotEnough>());
+        Assert.True(UICtrl.HasOpen<UIDispatch>());
     }
 
     private UIDispatch2 Staff(int task)
