@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.Dispatch;
 using Ossary.Game.Heroes.Dispatch;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 
 namespace Ossary.Game.Tests.Heroes.Dispatch;
@@ -12,6 +13,22 @@ namespace Ossary.Game.Tests.Heroes.Dispatch;
 /// </summary>
 internal static class DispatchFixture
 {
+    /// <summary>The tables, the missions over the player's record on the given clock with seeded draws, every system open, a black skin lent for ten minutes, and the first missions made.</summary>
+    public static void Install(PlayerData player, Func<DateTime> now, List<string> tips)
+    {
+        SetTables();
+        var random = new Random(7);
+        DispatchLinks.Reset();
+        DispatchLinks.Record = () => player;
+        DispatchLinks.Now = now;
+        DispatchLinks.Random = (min, max) => random.Next(min, max);
+        DispatchLinks.IsSystemOpen = static _ => true;
+        DispatchLinks.BlackSkinSeconds = static () => 600;
+        DispatchLinks.Screens = new Tips(tips);
+        UIDispatchCtrl.SelectClear();
+        UIDispatchCtrl.RefreshDispatch();
+    }
+
     public static void SetTables()
     {
         Data_DispactchTask.SetData([]);

@@ -31,19 +31,9 @@ public sealed class DispatchTests : SkinTestBase
             p.RoleSkin[Elf] = new RoleSkin { Lv = 1, Star = 1 };
         })
     {
-        DispatchFixture.SetTables();
-        var random = new Random(7);
-        DispatchLinks.Reset();
-        DispatchLinks.Record = () => Player;
-        DispatchLinks.Now = () => _now;
-        DispatchLinks.Random = (min, max) => random.Next(min, max);
+        DispatchFixture.Install(Player, () => _now, _tips);
         DispatchLinks.Grant = (id, count) => _granted.Add((id, count));
         DispatchLinks.IsSub = () => _sub;
-        DispatchLinks.IsSystemOpen = static _ => true;
-        DispatchLinks.BlackSkinSeconds = static () => 600;
-        DispatchLinks.Screens = new DispatchFixture.Tips(_tips);
-        UIDispatchCtrl.SelectClear();
-        UIDispatchCtrl.RefreshDispatch();
     }
 
     [Fact]

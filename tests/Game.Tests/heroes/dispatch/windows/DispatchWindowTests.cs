@@ -31,17 +31,7 @@ public sealed class DispatchWindowTests : SkinTestBase
             p.RoleSkin[Ninja] = new RoleSkin { Lv = 1, Star = 1 };
         })
     {
-        DispatchFixture.SetTables();
-        var random = new Random(7);
-        DispatchLinks.Reset();
-        DispatchLinks.Record = () => Player;
-        DispatchLinks.Now = () => _now;
-        DispatchLinks.Random = (min, max) => random.Next(min, max);
-        DispatchLinks.IsSystemOpen = static _ => true;
-        DispatchLinks.BlackSkinSeconds = static () => 600;
-        DispatchLinks.Screens = new DispatchFixture.Tips(_tips);
-        UIDispatchCtrl.SelectClear();
-        UIDispatchCtrl.RefreshDispatch();
+        DispatchFixture.Install(Player, () => _now, _tips);
     }
 
     [Fact]
