@@ -507,7 +507,7 @@ public static partial class GameComposition
             IsActivityTerrain = static () => ConfigPlayerView.Current.IsActivityTerrain,
             IncomePerMinute = static currency => ChallengeDataCtrl.Instance.GetMinIncomeById(currency, true, true),
             AmethystResearchBonus = LaboratoryCtrl.AmethystCapBonus,
-            Screens = new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(new Events.Holiday.Windows.ThanksgivingJumpScreens(new LoggedScreens())))))),
+            Screens = PropsScreensChain(),
             Equipment = EquipmentPropOwner.Instance,
             Shop = shop,
             StoreItems = shop,
@@ -524,6 +524,14 @@ public static partial class GameComposition
         UIHooks.PropIcon = static id => Backpack().GetData(id) is null ? null : Backpack().GetPropIcon(id);
         UIHooks.CoinCount = static () => Backpack().GetPropsCount(Backpack().ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin));
     }
+
+    /// <summary>
+    /// The prop windows' screens: the fly-ins, then each feature that a prop window jumps into
+    /// (the growth pack, the shop, the seize gifts, Thanksgiving, the dispatch), the log last.
+    /// </summary>
+    public static IPropsScreens PropsScreensChain() =>
+        new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(
+            new Events.Holiday.Windows.ThanksgivingJumpScreens(new Heroes.Dispatch.Windows.DispatchJumpScreens(new LoggedScreens())))))));
 
     /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
     private static void InstallFactory(IGameAnalytics analytics)
@@ -680,8 +688,9 @@ public static partial class GameComposition
 
     /// <summary>
     /// The hero skins: their windows, the analytics of their level-ups, the skin prop tips, the star
-    /// legend's stars and the activity map's skin icon, and the level-up's video. The hero-skill texts,
-    /// the events that sell skins and the seize mode wait behind stand-ins.
+    /// legend's stars and the activity map's skin icon, the level-up's video, the hero-skill texts,
+    /// the events that sell skins (the Christmas events put themselves in front at their own
+    /// install) and the seize mode.
     /// </summary>
     private static void InstallSkins(IGameAnalytics analytics)
     {

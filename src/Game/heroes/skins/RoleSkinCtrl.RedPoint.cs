@@ -1,13 +1,15 @@
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Heroes.Skins;
 
 // The skin red point: a level-up, a star-up, a fragment unlock or a star milestone waits.
 public static partial class RoleSkinCtrl
 {
-    /// <summary>The props whose count can move the red point: every level price, the seize price and every fragment.</summary>
+    /// <summary>The props whose count can move the red point: every level price, the seize price, every fragment and the milestone points.</summary>
     private static readonly HashSet<int> PropsUpdate = [];
 
     private static bool _redPoint;
@@ -18,8 +20,16 @@ public static partial class RoleSkinCtrl
     /// <summary>The skin system is open and something waits: a level-up, a fragment unlock, a star-up or a milestone.</summary>
     public static bool RedPointSkin() => IsUnlockSystem() && (CanUpgradeAny() || CanUnlockDebris() || CanUpgradeStarAny() || CanGetAnySkinReward());
 
-    /// <summary>Works the red point out again.</summary>
-    public static void UpdateRed(BaseEventArgs? args = null) => _redPoint = RedPointSkin();
+    /// <summary>
+    /// Works the red point out again; when it moved, the hero icon's red point, which holds it
+    /// among the hero window's tabs, is worked out again too. Only then: this runs on every count change of a prop.
+    /// </summary>
+    public static void UpdateRed(BaseEventArgs? args = null)
+    {
+        var was = _redPoint;
+        _redPoint = RedPointSkin();
+        if (_redPoint != was) EquipCtrl.UpdateRedPoint();
+    }
 
     /// <summary>
     /// Without an event, or for a change of a prop count, works the red point out again; a change
@@ -45,6 +55,8 @@ public static partial class RoleSkinCtrl
             }
         }
         if (SkinLinks.Seize.CostPropId > 0) PropsUpdate.Add(SkinLinks.Seize.CostPropId);
+        // The milestone points move the red point as much as any price: a star claim credits them, and the tabs must hear it.
+        PropsUpdate.Add((int)CurrencyPropsIdEnum.SkinRewardCount);
         foreach (var row in Data_RoleSkin.Data.Values)
         {
             if (row.DebrisPropId >= 1) PropsUpdate.Add(row.DebrisPropId);

@@ -8,9 +8,9 @@ namespace Ossary.Game.Heroes.Skins;
 
 /// <summary>
 /// The neighbours of the skin collection. The start-up's composition root installs each
-/// (<see cref="GameComposition"/>); the rewarded ads, the hero-skill texts, the events that sell
-/// skins and the seize mode wait for their features behind stand-ins. A new game starts from
-/// these again.
+/// (<see cref="GameComposition"/>), chaining the events that sell skins in front of
+/// <see cref="NoSkinSources"/>; the defaults here are the same owners without that chain. A new
+/// game starts from these again.
 /// </summary>
 public static class SkinLinks
 {

@@ -31,19 +31,9 @@ public sealed class DispatchTests : SkinTestBase
             p.RoleSkin[Elf] = new RoleSkin { Lv = 1, Star = 1 };
         })
     {
-        SetTables();
-        var random = new Random(7);
-        DispatchLinks.Reset();
-        DispatchLinks.Record = () => Player;
-        DispatchLinks.Now = () => _now;
-        DispatchLinks.Random = (min, max) => random.Next(min, max);
+        DispatchFixture.Install(Player, () => _now, _tips);
         DispatchLinks.Grant = (id, count) => _granted.Add((id, count));
         DispatchLinks.IsSub = () => _sub;
-        DispatchLinks.IsSystemOpen = static _ => true;
-        DispatchLinks.BlackSkinSeconds = static () => 600;
-        DispatchLinks.Screens = new Tips(_tips);
-        UIDispatchCtrl.SelectClear();
-        UIDispatchCtrl.RefreshDispatch();
     }
 
     [Fact]
@@ -170,7 +160,7 @@ public sealed class DispatchTests : SkinTestBase
     [Fact]
     public void A_slot_that_finds_no_unused_mission_waits_at_its_place_and_draws_again_at_the_next_renewal()
     {
-        SetScenes(("{1},{1},{1},{1}", "{1},{1},{1},{1}"));
+        DispatchFixture.SetScenes(("{1},{1},{1},{1}", "{1},{1},{1},{1}"));
         Player.Dispatchs.Clear();
         UIDispatchCtrl.RefreshDispatch();
 
@@ -209,39 +199,5 @@ public sealed class DispatchTests : SkinTestBase
         UIDispatchCtrl.SelectStart(scene, key);
         UIDispatchCtrl.SelectClear();
         return (key, position);
-    }
-
-    private static void SetTables()
-    {
-        Data_DispactchTask.SetData([]);
-        Data_DispactchTask.Init(RowCells.Text<Data_DispactchTaskClass>(
-            Task(101, 1, 1, "2"), Task(102, 1, 1, "3"), Task(103, 1, 2, "2,3"), Task(104, 1, 1, "2,2"), Task(201, 2, 1, "4")));
-        SetScenes(("{1},{1,2}", "{1},{0,0}"));
-    }
-
-    private static void SetScenes((string Star, string Weight) meadow)
-    {
-        Data_DispatchScene.SetData([]);
-        Data_DispatchScene.Init(RowCells.Text<Data_DispatchSceneClass>(
-            [("Id", "1"), ("Star", meadow.Star), ("StarWeight", meadow.Weight)],
-            [("Id", "2"), ("Star", "{1}"), ("StarWeight", "{1}")]));
-        UIDispatchCfgHelper.ClearIndex();
-    }
-
-    private static (string, string)[] Task(int id, int scene, int star, string quality) =>
-        [("Id", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Time", "30"),
-         ("Star", star.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("Quality", quality), ("Reward", "{1,100},{39,1}"), ("Monster", "10001,10002")];
-
-    private sealed class Tips(List<string> tips) : IDispatchScreens
-    {
-        public void Tip(string textId) => tips.Add(textId);
-
-        public void OpenReward(int taskId)
-        {
-        }
-
-        public void OpenSummary(IReadOnlyList<int> taskIds)
-        {
-        }
     }
 }

@@ -1,10 +1,13 @@
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Handbook;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Heroes.Handbook;
+using Ossary.Game.Heroes.Handbook.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Skins;
+using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Heroes.Skins.SkinFixture;
 
 namespace Ossary.Game.Tests.Heroes.Handbook;
@@ -105,6 +108,29 @@ public sealed class HandbookTests : SkinTestBase
         member = 0;
         HandbookCtrl.HandbookDeletion(1, ref id, ref member);
         Assert.Equal((1, Ninja), (id, member));
+    }
+
+    [Fact]
+    public void A_collection_strengthened_in_the_book_keeps_its_place_until_the_page_is_built_again()
+    {
+        Player.RoleSkin.Remove(Knight);
+        Player.RoleSkin[Elf] = new RoleSkin { Lv = 1, Star = 1 };
+        UICtrl.OpenWindow<UIHandbook>(1, 0, 0);
+        Wait(0.5f);
+        var window = Assert.IsType<UIHandbook>(UICtrl.GetOpenWindow<UIHandbook>());
+        var first = window.SkinCells[0];
+        Assert.Equal(2, first.HandbookId);
+
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(first.Node!.FindChildByChild("btnStrengthen")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        Wait(1f);
+
+        Assert.Equal(1, Book.GetLv(2));
+        Assert.Equal(2, window.SkinCells[0].HandbookId);
+        Assert.True(window.SkinCells[0].ShowsMax);
+        // Built again, the page puts first what can be strengthened now: collection 3, since the Elf is owned.
+        window.ClickTab(1);
+        Assert.Equal([3, 1, 2], window.SkinCells.Where(static c => c.Node!.ActiveSelf).Select(static c => c.HandbookId));
     }
 
     private static (string, string)[] Row(int id, int handbook, int lv, string members, string need, int buff, int value, string reward) =>

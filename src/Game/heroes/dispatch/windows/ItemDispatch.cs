@@ -76,6 +76,9 @@ public sealed class ItemDispatch : UIElement
 
     public bool ShowsWaiting => _nodeTomorrow?.ActiveSelf ?? false;
 
+    /// <summary>The running mission's countdown has ended while the card still shows it running.</summary>
+    public bool TimeUp { get; private set; }
+
     public static ItemDispatch On(Node node)
     {
         var cell = new ItemDispatch();
@@ -88,6 +91,7 @@ public sealed class ItemDispatch : UIElement
     public void Update(int sceneId, int taskId)
     {
         var previous = TaskId;
+        TimeUp = false;
         SceneId = sceneId;
         TaskId = taskId;
         Slot = UIDispatchCtrl.Slots(sceneId).FirstOrDefault(s => s.Key == taskId).Value;
@@ -161,6 +165,7 @@ public sealed class ItemDispatch : UIElement
         {
             var left = (row.Time * 60.0) - (now - Slot.Time).TotalSeconds;
             if (left > 0) _time.SetPlain(LanguageCtrl.Instance.GetFormatById("UIDispatch3", TimeUtils.ToColonString(left)));
+            else if (!ShowsClaim) TimeUp = true;
         }
     }
 

@@ -130,6 +130,16 @@ public sealed class UIDispatch : UIWindow
     private void Tick()
     {
         var dt = Core.Startup.GameHost.Current?.Time.DeltaTime ?? 0f;
-        foreach (var cell in _itemDispatches.Where(static c => c.Node?.ActiveSelf == true)) cell.UpdateTime(dt);
+        var timeUp = false;
+        foreach (var cell in _itemDispatches)
+        {
+            if (cell.Node?.ActiveSelf != true) continue;
+            cell.UpdateTime(dt);
+            timeUp |= cell.TimeUp;
+        }
+        // A card whose countdown ended turns to its claim at once, and its tab lights, rather than at the next tab change.
+        if (!timeUp) return;
+        UIDispatchCtrl.UpdateDispactTime();
+        UpdateUI();
     }
 }

@@ -70,7 +70,6 @@ public sealed class UIHandbook : UIWindow
 
     public void UpdateUI()
     {
-        var ctrl = HandbookCtrl.Instance;
         foreach (var row in Data_HandbookType.Data.Values)
         {
             if (_itemHandbook2s.Any(t => t.Id == row.Id) || _grid2 is null || LoaderCtrl.Instance.LoadAndInstantiate(ItemHandbook2.LayoutPath, _grid2) is not { } node) continue;
@@ -89,9 +88,7 @@ public sealed class UIHandbook : UIWindow
         _titleNodeSkin?.SetActive(skin);
         _scrollNormal?.SetActive(!skin);
         _titleNode?.SetActive(!skin);
-        var (count, total) = ctrl.CountAlready(CurrentType);
-        _skinGet.SetPlain(Core.Texts.LanguageCtrl.Instance.GetFormatById("HandbookTitle2", count + "/" + total));
-        if (_titleNode?.GetComponent<Text>() is { } title) title.SetPlain(Core.Texts.LanguageCtrl.Instance.GetFormatById("HandbookTitle2", count + "/" + total));
+        RefreshCount();
         if (skin) Fill(_itemHandbookSkin, _gridSkin, ItemHandbook4.LayoutPath, ItemHandbook4.On, ids, c => { c.JumpId = JumpId; c.FlickerId = FlickerId; });
         else Fill(_itemHandbooks, _grid, ItemHandbook.LayoutPath, ItemHandbook.On, ids, null);
     }
@@ -167,7 +164,26 @@ public sealed class UIHandbook : UIWindow
         bus.RemoveListener(GameEventDefines.Event_Skin_Upgrade, OnRefresh);
     }
 
-    private void OnRefresh(BaseEventArgs args) => UpdateUI();
+    // The page keeps its order while it is shown, so the collection just strengthened stays under
+    // the finger; the order is built again at the next tab or opening.
+    private void OnRefresh(BaseEventArgs args)
+    {
+        IEnumerable<HandbookCollectionCell> cells = CurrentType == (int)HandBookType.Skin ? _itemHandbookSkin : _itemHandbooks;
+        foreach (var cell in cells)
+        {
+            if (cell.Node?.ActiveSelf == true) cell.Refresh(cell.HandbookId);
+        }
+        foreach (var tab in _itemHandbook2s) tab.Refresh();
+        RefreshCount();
+    }
+
+    private void RefreshCount()
+    {
+        var (count, total) = HandbookCtrl.Instance.CountAlready(CurrentType);
+        var text = Core.Texts.LanguageCtrl.Instance.GetFormatById("HandbookTitle2", count + "/" + total);
+        _skinGet.SetPlain(text);
+        if (_titleNode?.GetComponent<Text>() is { } title) title.SetPlain(text);
+    }
 
     private Node? DispatchlessPart(string name) => Core.Extensions.Extension.FindChildByChild(Node!, name);
 

@@ -39,12 +39,8 @@ public sealed class SkinScreens : ISkinScreens
     /// <summary>The hero window on its skin tab, for the swordsman.</summary>
     public void OpenSkinList(int skinId) => UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman);
 
-    // The skin draws are not in the game yet: the fragments' other sources are listed instead.
-    public void OpenSkinDraw(int skinId)
-    {
-        var star = RoleSkinCtrl.GetDataStar(skinId);
-        RoleSkinCtrl.OpenSkinGetUI(skinId, star?.NextLvCostNum ?? 0);
-    }
+    /// <summary>The shop's skin draw, by the draws' own way in: refused with a tip on the activity map or while the draws are locked.</summary>
+    public void OpenSkinDraw(int skinId) => Summon.ExtractRewardCtrl.Instance.GotoExtractSkinUI(null, false);
 
     public void CloseHeroWindow() => UICtrl.CloseWindow<UIEquipHero>();
 }

@@ -23,6 +23,9 @@ public sealed class UISkinNewGet : UIWindow
     /// <summary>The skills' unlock effects follow the reveal after this long.</summary>
     public const float UnlockDelay = 1f;
 
+    /// <summary>The tutorial's trigger of a skin revealed.</summary>
+    public const int RevealGuideTrigger = 1004;
+
     private readonly List<ItemSkinNewGet> _itemSkin2s = [];
     private Node? _anim;
     private Image? _bg;
@@ -48,10 +51,13 @@ public sealed class UISkinNewGet : UIWindow
 
     public string AttackText => _attackValue?.Content ?? "";
 
+    // Told once per reveal: a second tap while the window slides away would let the draw's reveal
+    // run past the next skin before its own reveal is confirmed.
     public override void ToCloseWindow()
     {
+        var shown = IsOpening;
         base.ToCloseWindow();
-        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_NewSkinSure));
+        if (shown) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_NewSkinSure));
     }
 
     /// <summary>Runs the reveal of the shown skin; nothing for a skin the table lacks.</summary>
@@ -136,5 +142,6 @@ public sealed class UISkinNewGet : UIWindow
         UseWhite = args is { Length: > 1 } && args[1] is true;
         if (UseWhite) TimerCtrl.Instance?.Delay(WhiteDelay, ShowRole);
         else ShowRole();
+        Props.Backpack.GameBackpackCtrl.Instance.Services.Features.CanShowGuide(RevealGuideTrigger);
     }
 }

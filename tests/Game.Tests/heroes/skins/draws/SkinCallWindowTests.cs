@@ -1,8 +1,10 @@
 using System.Numerics;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Skins.Draws;
 using Ossary.Game.Heroes.Skins.Draws.Windows;
 using Ossary.Game.Heroes.Skins.Windows;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -35,9 +37,17 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Assert.Equal(5, window.Items.Count(i => i.Item is not null));
         Assert.True(window.DrawButton(0)!.ActiveSelf);
         Assert.False(window.DrawButton(1)!.ActiveSelf);
+        Assert.True(GuideCtrl.CheckTypeComplete(UISkinCallReward.KeyBoxGuideTrigger, 0));
         var closed = 0;
         Bus.AddListener(GameEventDefines.Event_On_Close_SkinCallReward, _ => closed++);
-        window.OnClose();
+        var close = window.Node!.Find("normalNode/close")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
+        Host.Input.SimulateClick(close);
+        Frame();
+        Frame();
+        Clock.AdvanceSeconds(0.1);
+        Host.Input.SimulateClick(close);
+        Wait(0.3f);
+        // A second tap while the window slides away tells the box page nothing more.
         Assert.Equal(1, closed);
         Wait(1);
         Assert.False(window.IsOpening);
@@ -53,12 +63,39 @@ public sealed class SkinCallWindowTests : SkinTestBase
         Wait(2);
         Assert.True(window.WaitingForSkin);
         var newSkin = Assert.IsType<UISkinNewGet>(UICtrl.GetOpenWindow<UISkinNewGet>());
+        Assert.True(GuideCtrl.CheckTypeComplete(UISkinNewGet.RevealGuideTrigger, 0));
+        Assert.False(GuideCtrl.CheckTypeComplete(UISkinCallReward.KeyBoxGuideTrigger, 0));
         newSkin.ToCloseWindow();
         Wait(1);
         Assert.True(window.CanClose);
         Assert.True(window.Items[0].ShowsDebris);
         Assert.Equal("30", window.Items[0].NumText);
         Assert.Contains("30", window.RepeatText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_tap_of_a_reveal_s_confirm_while_it_closes_does_not_release_the_next_skin_s_reveal()
+    {
+        SkinFixture.Hold((Key(5), 2));
+        Assert.True(SkinCallCtrl.Instance.BtnCallBox(SkinCallCtrl.SkinCallBoxIndex, Vector3.Zero, 2, true));
+        var window = Assert.IsType<UISkinCallReward>(UICtrl.GetOpenWindow<UISkinCallReward>());
+        Wait(2);
+        var confirm = UICtrl.GetOpenWindow<UISkinNewGet>()!.Node!.FindChildByChild("btnSure")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
+
+        Host.Input.SimulateClick(confirm);
+        Frame();
+        Frame();
+        Clock.AdvanceSeconds(0.1);
+        Host.Input.SimulateClick(confirm);
+        Wait(0.3f);
+
+        // The second Ninja, a duplicate, waits for its own reveal.
+        Assert.True(window.WaitingForSkin);
+        Assert.False(window.CanClose);
+        Wait(1);
+        UICtrl.GetOpenWindow<UISkinNewGet>()!.ToCloseWindow();
+        Wait(1);
+        Assert.True(window.CanClose);
     }
 
     [Fact]

@@ -1,5 +1,9 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Props.Backpack;
@@ -134,6 +138,36 @@ public sealed class SkinWindowTests : SkinTestBase
         Assert.True(UICtrl.HasOpen<UISkinUpgradeStar>());
         Wait(UISkinUpgradeStar.ShowSeconds + 0.5f);
         Assert.False(UICtrl.HasOpen<UISkinUpgradeStar>());
+    }
+
+    [Fact]
+    public void The_add_button_of_the_star_page_takes_the_player_to_the_shop_s_skin_draw()
+    {
+        OpenDraws(false);
+        var window = Detail(Knight);
+        Tap(window.Tabs[(int)UISkinPageIndex.Star].Node!);
+        Assert.True(window.ShowsStarBlock);
+
+        Tap(window.Node!.FindChildByChild("btnAddDebris")!);
+        Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.ExtratReward, ""), Toast());
+
+        OpenDraws(true);
+        Tap(window.Node!.FindChildByChild("btnAddDebris")!);
+
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Shop.Windows.StoreWindow>());
+    }
+
+    private static void OpenDraws(bool open)
+    {
+        Data_SystemUnlcok.SetData([]);
+        MainscreenFixture.LoadSystems((SystemTypeEnum.Skin, 0), (SystemTypeEnum.SysHero, 0), (SystemTypeEnum.SysHeroIcon, 0), (SystemTypeEnum.Store, 0), (SystemTypeEnum.ExtratReward, open ? 0 : 99));
+    }
+
+    private void Tap(Engine.Scenes.Node node)
+    {
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(node.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
     }
 
     private SkinTabPage Page()

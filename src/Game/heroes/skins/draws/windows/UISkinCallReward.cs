@@ -28,6 +28,9 @@ public sealed class UISkinCallReward : UIWindow
     public const float SkinDelay = 0.3f;
     public const float WhiteSeconds = 0.25f;
 
+    /// <summary>The tutorial's trigger of the first key box's result, once all of it is shown.</summary>
+    public const int KeyBoxGuideTrigger = 1010;
+
     /// <summary>The opening animation of the shop's draw, skipped by the check box.</summary>
     public const float OpeningSeconds = 0.6f;
 
@@ -93,16 +96,19 @@ public sealed class UISkinCallReward : UIWindow
         else if (button == 0) ctrl.BtnCallBox(result.IndexBox, result.Pos, -1, false);
     }
 
-    /// <summary>The close button: it shows only once the reveal is done, and tells the box page either way.</summary>
+    /// <summary>The close button: it shows only once the reveal is done, and tells the box page either way, once while the window is shown.</summary>
     public void OnClose()
     {
+        if (!IsOpening) return;
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Close_SkinCallReward));
         if (CanClose) ToCloseWindow();
     }
 
-    // A close from elsewhere mid-reveal loses nothing: the press granted everything already.
+    // A close from elsewhere mid-reveal loses nothing: the press granted everything already. A
+    // second close while the window slides away flies nothing in again.
     public override void ToCloseWindow()
     {
+        if (!IsOpening) return;
         _timers.Cancel();
         if (Result is { } result)
         {
@@ -314,6 +320,7 @@ public sealed class UISkinCallReward : UIWindow
         }
         else _repeatDesc?.Node.SetActive(false);
         CanClose = true;
+        if (Result?.IndexBox == SkinCallCtrl.MinIndexBox) GameBackpackCtrl.Instance.Services.Features.CanShowGuide(KeyBoxGuideTrigger);
     }
 
     private void ShowDrawBtnInfo()
