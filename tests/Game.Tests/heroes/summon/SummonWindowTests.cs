@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes;
@@ -8,6 +9,7 @@ using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
@@ -148,6 +150,25 @@ public sealed class SummonWindowTests : UITestBase
         Assert.Equal(!left, card.IsGreyButton(2));
         Assert.True(card.FreeShown);
         Assert.Equal(("Lv.1", "0/10"), (card.LevelText, card.BarText));
+    }
+
+    [Theory]
+    [InlineData(EquipCtrl.JumpSummonAd, 2)]
+    [InlineData(EquipCtrl.JumpSummonDiamonds, 0)]
+    [InlineData(5, 0)]
+    [InlineData(EquipCtrl.JumpStrengthen, -1)]
+    public void The_advice_of_a_lost_boss_points_the_finger_at_the_summon_button_that_does_what_it_advises(int advice, int button)
+    {
+        Player.EquipCallTimes = 1;
+        var card = ItemCall.On(LoaderCtrl.Instance.LoadAndInstantiate(ItemCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+
+        // As the lost-boss window raises it once the shop's summons are open.
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_ChallengeFailState, advice));
+
+        Assert.Equal(button >= 0, FingerCtrl.IsShown);
+        if (button >= 0) Assert.Same(card.Buttons[button], FingerCtrl.ParentButton);
+        Wait(FingerCtrl.AutoHideSeconds + 0.2f);
+        Assert.False(FingerCtrl.IsShown);
     }
 
     [Theory]
