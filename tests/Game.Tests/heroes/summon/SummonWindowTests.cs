@@ -315,6 +315,31 @@ public sealed class SummonWindowTests : UITestBase
         Assert.Equal("2/5", chooser.ChosenText);
     }
 
+    [Fact]
+    public void A_second_tap_of_start_while_the_box_chooser_closes_spends_and_opens_nothing_more()
+    {
+        Player.BackpackInfoMap[102] = "5";
+        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
+        {
+            [102] = new(RowCells.For<Data_GamePropsClass>(("Id", "102"), ("MType", "8"), ("Name", "Box"), ("Grade", "1"))),
+        });
+        GameBackpackCtrl.Instance.Init();
+        var updates = 0;
+        Bus.AddListener(GameEventDefines.Event_On__StoreUpdate, _ => updates++);
+        var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
+        Wait(0.5f);
+        var start = chooser.Node!.Find("#/start")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
+
+        Host.Input.SimulateClick(start);
+        Frame(0.02f);
+        Host.Input.SimulateClick(start);
+        Wait(1f);
+
+        Assert.False(chooser.IsOpening);
+        Assert.Equal(4, GameBackpackCtrl.Instance.GetPropsCount(102));
+        Assert.Equal(1, updates);
+    }
+
     private MemoryCallRewardStore Queue()
     {
         var store = new MemoryCallRewardStore();
