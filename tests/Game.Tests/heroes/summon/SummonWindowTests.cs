@@ -1,6 +1,8 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
@@ -12,6 +14,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Heroes.Summon.SummonFixture;
@@ -313,6 +316,19 @@ public sealed class SummonWindowTests : UITestBase
         chooser.BtnMin();
         chooser.BtnRight();
         Assert.Equal("2/5", chooser.ChosenText);
+    }
+
+    [Fact]
+    public void On_the_activity_map_the_managers_draw_of_the_hub_opens_the_capsule_machine()
+    {
+        Player.CurrentScene = 7;
+        Data_SystemUnlcok.SetData([]);
+        MainscreenFixture.LoadSystems((SystemTypeEnum.ExtratReward, 0), (SystemTypeEnum.ActManager, 0));
+
+        ExtractRewardCtrl.Instance.GotoExtractCombinationUI(3);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<UIEggMachine>());
     }
 
     [Fact]
