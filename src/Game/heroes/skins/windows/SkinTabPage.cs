@@ -50,6 +50,10 @@ public sealed class SkinTabPage : UIElement
     public bool BoxWaits => _boxGlow?.ActiveSelf ?? false;
 
     private Node? _redBook;
+    private ButtonPress? _recruit;
+
+    /// <summary>The button to the skin draw.</summary>
+    public Node? RecruitButton => _recruit?.Node;
 
     /// <summary>Makes the page under a node, filling it.</summary>
     public static SkinTabPage? Create(Node parent)
@@ -84,6 +88,8 @@ public sealed class SkinTabPage : UIElement
     public void Refresh()
     {
         _redBook?.SetActive(Handbook.HandbookCtrl.Instance.CanStrengthenId() > 0);
+        // The skin draw is the main map's: the activity map has no way to it.
+        _recruit?.Node.SetActive(!Factory.Terrain.TerrainRules.IsActivityTerrain);
         var skins = SortedSkins();
         var rowCount = (skins.Count + 2) / 3;
         while (_rows.Count < rowCount && _grid is not null && LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinGroup.LayoutPath, _grid) is { } node)
@@ -153,6 +159,8 @@ public sealed class SkinTabPage : UIElement
         // The collection book opens from the skins, at a collection that misses one skin.
         if (SkinViews.Part<ButtonPress>(Node, "btnBook") is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
         _redBook = SkinViews.Part(Node, "redBook");
+        _recruit = SkinViews.Part<ButtonPress>(Node, "btnRecruit");
+        if (_recruit is not null) ButtonClickActionMap[_recruit] = static () => Summon.ExtractRewardCtrl.Instance.OpenExtractUI(Summon.ExtractRewardType.SkinCall, null, false);
         foreach (var name in new[]
         {
             GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_Skin_PropsChanged,

@@ -136,6 +136,19 @@ public sealed class SkinWindowTests : SkinTestBase
         Assert.False(UICtrl.HasOpen<UISkinUpgradeStar>());
     }
 
+    [Fact]
+    public void The_skin_tab_s_recruit_button_opens_the_shop_on_its_skin_draw()
+    {
+        var page = Page();
+        var recruit = page.RecruitButton!;
+        Assert.True(recruit.ActiveInHierarchy);
+
+        Host.Input.SimulateClick(recruit.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Shop.Windows.StoreWindow>());
+    }
+
     private SkinTabPage Page()
     {
         var page = SkinTabPage.Create(Layer(UIGroupEnum.Main));
