@@ -8,6 +8,7 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -69,6 +70,7 @@ public sealed class PetTabTests : UITestBase
         Assert.True(target.PetShown);
         Assert.Equal("merge", page.EffectPlayed);
         Assert.True(UICtrl.HasOpen<UIPetShow>());
+        Assert.True(GuideCtrl.CheckTypeComplete(PetTabPage.MergedGuideTrigger, 0));
         AssertNoErrors();
     }
 
