@@ -186,6 +186,7 @@ public sealed partial class UIEquipHero : UIWindow
         switch ((BottomType)index)
         {
             case BottomType.HeroSkin:
+                HeroLinks.Skins.Chosen();
                 Choose(BottomType.HeroSkin, HeroLinks.Skins);
                 break;
             case BottomType.Equip:

@@ -107,6 +107,14 @@ public sealed class SkinTabPage : UIElement
         RefreshMilestones();
     }
 
+    /// <summary>The skin list back at its first row.</summary>
+    public void ScrollToStart()
+    {
+        if (SkinViews.Part<ScrollRect>(Node, "scroll") is not { } scroll) return;
+        scroll.StopMovement();
+        if (scroll.Content is { } content) content.AnchoredPosition = System.Numerics.Vector2.Zero;
+    }
+
     private void RefreshBonuses()
     {
         while (_lines.Count < Data_RoleSkinSkill.Data.Count && _bonusGrid is not null && LoaderCtrl.Instance.LoadAndInstantiate(ItemSkin2.LayoutPath, _bonusGrid) is { } node)

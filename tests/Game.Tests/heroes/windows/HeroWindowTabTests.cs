@@ -20,16 +20,16 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Tests.Heroes.Windows;
 
 /// <summary>
-/// The new-item mark a new skill or skin leaves for the hero window, as the player meets it: the
-/// window points its bubble at the card, and once the player has seen it there the mark goes, so
-/// the next new item can be pointed at in its turn.
+/// The hero window's skin and skill tabs as the player meets them over the game's own tables: the
+/// new-item mark a new skill or skin leaves, which the window points at on its card and clears
+/// once seen, so the next new item can be pointed at in its turn; the skin list's place.
 /// </summary>
 [Collection(SingletonCollection.Name)]
-public sealed class HeroWindowNewItemTests : UITestBase
+public sealed class HeroWindowTabTests : UITestBase
 {
     private const int NewSkin = 5;
 
-    public HeroWindowNewItemTests() => UIDemoWindows.Prepare(Host);
+    public HeroWindowTabTests() => UIDemoWindows.Prepare(Host);
 
     [Fact]
     public void A_new_skin_seen_on_its_card_leaves_no_mark_once_the_window_closes_and_the_next_new_item_is_pointed_at()
@@ -75,12 +75,37 @@ public sealed class HeroWindowNewItemTests : UITestBase
         Assert.Equal(0, player.NewEquipSkillTip);
     }
 
+    [Fact]
+    public void Choosing_the_skin_tab_again_shows_the_skin_list_from_its_first_row()
+    {
+        var player = HeroDemoWindows.SamplePlayer();
+        player.NowChallengeGroup = player.NowChallengeGroupMax = 5;
+        SkinLinks.Record = () => player;
+        SystemStateCtrl.Instance.Boot();
+        RoleSkinCtrl.Boot();
+        var window = UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman)!;
+        Wait(1f);
+        var list = window.Node!.FindChildByChild("scroll")!.GetComponent<ScrollRect>()!.Content!;
+        list.AnchoredPosition = new System.Numerics.Vector2(0f, 400f);
+
+        Tap(window.TabButtons[(int)BottomType.Equip].Button!.Node);
+        Tap(window.TabButtons[(int)BottomType.HeroSkin].Button!.Node);
+
+        Assert.Equal((int)BottomType.HeroSkin, UIEquipHero.SelectBottom);
+        Assert.Equal(System.Numerics.Vector2.Zero, list.AnchoredPosition);
+    }
+
+    private void Tap(Node node)
+    {
+        Host.Input.SimulateClick(node.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
+    }
+
     // The close button pressed through the input layer, as the mouse presses it.
     private void TapClose(UIEquipHero window)
     {
-        var close = window.Node!.Find("close")!;
-        Host.Input.SimulateClick(close.GetComponent<RectTransform>()!.GetScreenRect().Center);
-        Wait(1f);
+        Tap(window.Node!.Find("close")!);
+        Wait(0.5f);
         Assert.False(window.IsOpening);
     }
 }
