@@ -95,6 +95,29 @@ public sealed class HeroWindowTabTests : UITestBase
         Assert.Equal(System.Numerics.Vector2.Zero, list.AnchoredPosition);
     }
 
+    [Fact]
+    public void The_skin_tab_shows_the_one_skin_a_collection_misses_for_five_seconds_after_each_refresh()
+    {
+        var player = HeroDemoWindows.SamplePlayer();
+        player.NowChallengeGroup = player.NowChallengeGroupMax = 5;
+        player.RoleSkin[4] = new RoleSkin { Lv = 1, Star = 1 };
+        player.RoleSkin.Remove(3);
+        SkinLinks.Record = () => player;
+        SystemStateCtrl.Instance.Boot();
+        RoleSkinCtrl.Boot();
+        var window = UIEquipHero.CheckAndOpen(BottomType.HeroSkin, SoldierJobEnum.Swordman)!;
+        Wait(1f);
+        var page = Assert.IsType<SkinTab>(HeroLinks.Skins).Page!;
+
+        Assert.Equal(3, page.MissingSkinShown);
+        Wait(SkinTabPage.MissingSkinSeconds - 2f);
+        Tap(window.TabButtons[(int)BottomType.HeroSkin].Button!.Node);
+        Wait(SkinTabPage.MissingSkinSeconds - 1f);
+        Assert.Equal(3, page.MissingSkinShown);
+        Wait(1.5f);
+        Assert.Equal(0, page.MissingSkinShown);
+    }
+
     private void Tap(Node node)
     {
         Host.Input.SimulateClick(node.GetComponent<RectTransform>()!.GetScreenRect().Center);

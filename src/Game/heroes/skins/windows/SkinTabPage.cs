@@ -8,6 +8,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -51,6 +52,10 @@ public sealed class SkinTabPage : UIElement
 
     private Node? _redBook;
     private ButtonPress? _recruit;
+    private Node? _heroIconNode;
+    private Image? _heroIcon;
+    private TimerEvent? _heroIconTimer;
+    private int _missingSkin;
 
     /// <summary>The button to the skin draw.</summary>
     public Node? RecruitButton => _recruit?.Node;
@@ -105,6 +110,38 @@ public sealed class SkinTabPage : UIElement
         }
         RefreshBonuses();
         RefreshMilestones();
+        ShowMissingSkin();
+    }
+
+    /// <summary>Seconds the hint of a collection's one missing skin stays after a refresh shows it.</summary>
+    public const float MissingSkinSeconds = 5f;
+
+    /// <summary>The skin the hint shows; 0 while it is hidden.</summary>
+    public int MissingSkinShown => _heroIconNode is { ActiveSelf: true } ? _missingSkin : 0;
+
+    // A collection that misses one skin only: its icon shows a moment, so the player sees what completes it.
+    private void ShowMissingSkin()
+    {
+        if (_heroIconNode is null) return;
+        var (book, skin) = (0, 0);
+        Handbook.HandbookCtrl.HandbookDeletion((int)Handbook.HandBookType.Skin, ref book, ref skin);
+        TimerCtrl.Instance?.CancelTimer(_heroIconTimer);
+        _heroIconTimer = null;
+        _missingSkin = skin;
+        _heroIconNode.SetActive(skin > 0);
+        if (skin < 1) return;
+        UISprite.Set(_heroIcon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(RoleSkinCtrl.GetSkinPropId(skin)));
+        _heroIconTimer = TimerCtrl.Instance?.Delay(MissingSkinSeconds, () =>
+        {
+            if (Node.IsAlive(_heroIconNode)) _heroIconNode!.SetActive(false);
+        });
+    }
+
+    protected override void OnDetach()
+    {
+        TimerCtrl.Instance?.CancelTimer(_heroIconTimer);
+        _heroIconTimer = null;
+        base.OnDetach();
     }
 
     /// <summary>The skin list back at its first row.</summary>
@@ -167,6 +204,9 @@ public sealed class SkinTabPage : UIElement
         // The collection book opens from the skins, at a collection that misses one skin.
         if (SkinViews.Part<ButtonPress>(Node, "btnBook") is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
         _redBook = SkinViews.Part(Node, "redBook");
+        _heroIconNode = SkinViews.Part(Node, "heroIconNode");
+        _heroIcon = SkinViews.Part<Image>(Node, "heroIcon");
+        _heroIconNode?.SetActive(false);
         _recruit = SkinViews.Part<ButtonPress>(Node, "btnRecruit");
         if (_recruit is not null) ButtonClickActionMap[_recruit] = static () => Summon.ExtractRewardCtrl.Instance.OpenExtractUI(Summon.ExtractRewardType.SkinCall, null, false);
         foreach (var name in new[]
