@@ -298,12 +298,7 @@ public sealed class SummonWindowTests : UITestBase
     [Fact]
     public void The_box_chooser_stays_between_one_and_the_boxes_held_and_spends_what_it_opens()
     {
-        Player.BackpackInfoMap[102] = "5";
-        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
-        {
-            [102] = new(RowCells.For<Data_GamePropsClass>(("Id", "102"), ("MType", "8"), ("Name", "Box"), ("Grade", "1"))),
-        });
-        GameBackpackCtrl.Instance.Init();
+        HoldBoxes(5);
         var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
         Wait(0.5f);
         Assert.Equal(("1/5", true), (chooser.ChosenText, chooser.LeftGrey));
@@ -334,12 +329,7 @@ public sealed class SummonWindowTests : UITestBase
     [Fact]
     public void A_second_tap_of_start_while_the_box_chooser_closes_spends_and_opens_nothing_more()
     {
-        Player.BackpackInfoMap[102] = "5";
-        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
-        {
-            [102] = new(RowCells.For<Data_GamePropsClass>(("Id", "102"), ("MType", "8"), ("Name", "Box"), ("Grade", "1"))),
-        });
-        GameBackpackCtrl.Instance.Init();
+        HoldBoxes(5);
         var updates = 0;
         Bus.AddListener(GameEventDefines.Event_On__StoreUpdate, _ => updates++);
         var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
@@ -354,6 +344,17 @@ public sealed class SummonWindowTests : UITestBase
         Assert.False(chooser.IsOpening);
         Assert.Equal(4, GameBackpackCtrl.Instance.GetPropsCount(102));
         Assert.Equal(1, updates);
+    }
+
+    // Card boxes of kind 2 held, as the shop finds them.
+    private void HoldBoxes(int count)
+    {
+        Player.BackpackInfoMap[102] = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
+        {
+            [102] = new(RowCells.For<Data_GamePropsClass>(("Id", "102"), ("MType", "8"), ("Name", "Box"), ("Grade", "1"))),
+        });
+        GameBackpackCtrl.Instance.Init();
     }
 
     private MemoryCallRewardStore Queue()
