@@ -15,6 +15,9 @@ public interface IHeroSkillTab : IHeroWindowTab
     /// <summary>Raises every skill that can be raised.</summary>
     void UpgradeAll();
 
+    /// <summary>Puts the hero window's new-skill hint on the card of the skill; false when the page shows no card of it.</summary>
+    bool ShowNewHint(Engine.Scenes.Node hint, int skillId);
+
     /// <summary>The window hides or shows another tab: the skills first seen on this visit stop showing as new.</summary>
     void Leave();
 }

@@ -16,4 +16,9 @@ public interface IHeroWindowTab
 
     /// <summary>Fills the tab's page of the hero window.</summary>
     void Refresh(Node page);
+
+    /// <summary>The player chose the tab: a page with a list starts it from the top.</summary>
+    void Chosen()
+    {
+    }
 }

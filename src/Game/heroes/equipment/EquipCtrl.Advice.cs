@@ -33,9 +33,6 @@ public static partial class EquipCtrl
     /// <summary>The equipment page has something to do.</summary>
     public static bool RedEquip { get; private set; }
 
-    /// <summary>The hero system has something to do somewhere.</summary>
-    public static bool RedPointAllFlag { get; private set; }
-
     /// <summary>
     /// An owned item of the job and slot better than the one worn, by the table value of each at
     /// its level; 0 when the slot's shop is not bought, nothing or a limited item is worn, or no
@@ -81,18 +78,21 @@ public static partial class EquipCtrl
 
     public static bool IsUnlockSystem() => SystemStateCtrl.Instance.CheckSysIsOpen(HeroIconSystem);
 
-    public static bool RedPointAll() => RedPointAllFlag;
+    /// <summary>
+    /// The hero system has something to do somewhere: the equipment page, as last worked out, or a
+    /// tab asked now. The tabs change with props (eggs, fragments) that the equipment never hears
+    /// of, so the icon asks them each time rather than keep an answer they would leave behind.
+    /// </summary>
+    public static bool RedPointAll() => IsUnlockSystem() && (RedEquip || HeroLinks.Skills.RedPoint || HeroLinks.Skins.RedPoint || HeroLinks.Pets.RedPoint);
 
     public static bool RedPointEquip() => RedEquip;
 
-    /// <summary>Recomputes the equipment page's red point and the hero system's, which also hears the other tabs.</summary>
+    /// <summary>Recomputes the equipment page's red point, which the hero system's includes.</summary>
     public static void UpdateRedPoint()
     {
-        var unlocked = IsUnlockSystem();
         var strengthen = CanStrengthen();
         var better = UnlockedJobs().Any(static job => CanEquiped((int)job));
         RedEquip = strengthen || better;
-        RedPointAllFlag = unlocked && (RedEquip || HeroLinks.Skills.RedPoint || HeroLinks.Skins.RedPoint || HeroLinks.Pets.RedPoint);
     }
 
     /// <summary>Where to become stronger, first that applies: summon locked, diamonds to summon, wear better, strengthen, an advertisement summon left.</summary>
@@ -118,6 +118,5 @@ public static partial class EquipCtrl
     private static void ResetAdvice()
     {
         RedEquip = false;
-        RedPointAllFlag = false;
     }
 }

@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
+using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
@@ -86,7 +86,7 @@ public sealed class ExtractRewardCtrl : Singleton<ExtractRewardCtrl>
                 TipLocked(SystemTypeEnum.ActStore);
                 break;
             case 3 when ManagerCtrl.IsUnlockSystem():
-                LogUtils.Info("The activity map's capsule machine is not in the game; nothing opens.");
+                UICtrl.OpenWindow<UIEggMachine>();
                 break;
         }
     }

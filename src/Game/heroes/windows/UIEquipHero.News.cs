@@ -60,7 +60,15 @@ public sealed partial class UIEquipHero
         {
             ui.HeroNewSay.SetLocalised(NewSkillText);
             ui.HeroNewItemSaySkil.SetLocalised(NewSkillText);
-            if (SelectBottom != (int)BottomType.Skill && SetHeroNewBgPosByButtomType((int)BottomType.Skill)) visible = onMap;
+            if (SelectBottom == (int)BottomType.Skill)
+            {
+                if (ui.HeroNewItemBgSkil is { } hint && HeroLinks.Skills.ShowNewHint(hint, id)) EquipCtrl.RealHeroNewIsShow = true;
+                else visible = onMap;
+            }
+            else if (SetHeroNewBgPosByButtomType((int)BottomType.Skill))
+            {
+                visible = onMap;
+            }
         }
         else if (mark == 3 && HeroLinks.Skins.IsOpen)
         {

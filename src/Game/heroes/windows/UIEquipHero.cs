@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Mainscreen;
@@ -185,6 +186,7 @@ public sealed partial class UIEquipHero : UIWindow
         switch ((BottomType)index)
         {
             case BottomType.HeroSkin:
+                HeroLinks.Skins.Chosen();
                 Choose(BottomType.HeroSkin, HeroLinks.Skins);
                 break;
             case BottomType.Equip:
@@ -211,8 +213,14 @@ public sealed partial class UIEquipHero : UIWindow
                 ToCloseWindow();
                 HeroLinks.Pets.GoToHouse();
                 return;
+            case BottomType.Pet when HeroLinks.Pets.IsOpen:
+                SelectBottom = index;
+                // Each visit of the pet tab counts for the day's pet report.
+                if (SiteServices.Record.Data is { } data) data.PetUINum++;
+                RefreshRedPoint();
+                break;
             case BottomType.Pet:
-                Choose(BottomType.Pet, HeroLinks.Pets);
+                TipCtrl.Tip(HeroLinks.Pets.LockedTip(), false);
                 break;
         }
         if (SelectBottom != (int)BottomType.Pet) HeroLinks.Pets.Leave();

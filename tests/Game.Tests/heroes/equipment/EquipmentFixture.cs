@@ -91,6 +91,15 @@ internal static class EquipmentFixture
         return core;
     }
 
+    /// <summary>Adds an item of a limited kind to the table and its prop, indexed for the summon and the page.</summary>
+    public static void AddLimited(int id, int job, int slot, int limit)
+    {
+        Data_Equipment.Init(RowCells.Text<Data_EquipmentClass>(Row(id, job, slot, 0.05, 0, limit)));
+        Data_GameProps.Init(RowCells.Text<Data_GamePropsClass>([("Id", Text(10000 + id)), ("MType", "10"), ("SType", Text(id)), ("Grade", "5"), ("Name", "Equip_" + Text(id))]));
+        EquipCallCtrl.Release();
+        EquipCallCtrl.Instance.Boot();
+    }
+
     /// <summary>Gives the record items, in the order given: (id, level, spare copies, worn site).</summary>
     public static void Own(PlayerData player, params (int Id, int Lv, int Brash, int Site)[] items)
     {

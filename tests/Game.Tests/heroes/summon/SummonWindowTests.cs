@@ -1,5 +1,8 @@
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
@@ -8,8 +11,10 @@ using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Mainscreen;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 using static Ossary.Game.Tests.Heroes.Summon.SummonFixture;
@@ -151,6 +156,25 @@ public sealed class SummonWindowTests : UITestBase
     }
 
     [Theory]
+    [InlineData(EquipCtrl.JumpSummonAd, 2)]
+    [InlineData(EquipCtrl.JumpSummonDiamonds, 0)]
+    [InlineData(5, 0)]
+    [InlineData(EquipCtrl.JumpStrengthen, -1)]
+    public void The_advice_of_a_lost_boss_points_the_finger_at_the_summon_button_that_does_what_it_advises(int advice, int button)
+    {
+        Player.EquipCallTimes = 1;
+        var card = ItemCall.On(LoaderCtrl.Instance.LoadAndInstantiate(ItemCall.LayoutPath, Layer(UIGroupEnum.Main))!);
+
+        // As the lost-boss window raises it once the shop's summons are open.
+        Bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.Event_ChallengeFailState, advice));
+
+        Assert.Equal(button >= 0, FingerCtrl.IsShown);
+        if (button >= 0) Assert.Same(card.Buttons[button], FingerCtrl.ParentButton);
+        Wait(FingerCtrl.AutoHideSeconds + 0.2f);
+        Assert.False(FingerCtrl.IsShown);
+    }
+
+    [Theory]
     [InlineData(0, 2, 4, 10, 0.4f, "4/10", "Lv.1")]
     [InlineData(1, 2, 3, -1, 1f, "3/-1", "Lv.2")]
     [InlineData(1, 2, 3, 0, 1f, "3/0", "Lv.2")]
@@ -274,12 +298,7 @@ public sealed class SummonWindowTests : UITestBase
     [Fact]
     public void The_box_chooser_stays_between_one_and_the_boxes_held_and_spends_what_it_opens()
     {
-        Player.BackpackInfoMap[102] = "5";
-        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
-        {
-            [102] = new(RowCells.For<Data_GamePropsClass>(("Id", "102"), ("MType", "8"), ("Name", "Box"), ("Grade", "1"))),
-        });
-        GameBackpackCtrl.Instance.Init();
+        HoldBoxes(5);
         var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
         Wait(0.5f);
         Assert.Equal(("1/5", true), (chooser.ChosenText, chooser.LeftGrey));
@@ -292,6 +311,50 @@ public sealed class SummonWindowTests : UITestBase
         chooser.BtnMin();
         chooser.BtnRight();
         Assert.Equal("2/5", chooser.ChosenText);
+    }
+
+    [Fact]
+    public void On_the_activity_map_the_managers_draw_of_the_hub_opens_the_capsule_machine()
+    {
+        Player.CurrentScene = 7;
+        Data_SystemUnlcok.SetData([]);
+        MainscreenFixture.LoadSystems((SystemTypeEnum.ExtratReward, 0), (SystemTypeEnum.ActManager, 0));
+
+        ExtractRewardCtrl.Instance.GotoExtractCombinationUI(3);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<UIEggMachine>());
+    }
+
+    [Fact]
+    public void A_second_tap_of_start_while_the_box_chooser_closes_spends_and_opens_nothing_more()
+    {
+        HoldBoxes(5);
+        var updates = 0;
+        Bus.AddListener(GameEventDefines.Event_On__StoreUpdate, _ => updates++);
+        var chooser = UICtrl.OpenWindow<UIGiveCardBoxNum>(102)!;
+        Wait(0.5f);
+        var start = chooser.Node!.Find("#/start")!.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center;
+
+        Host.Input.SimulateClick(start);
+        Frame(0.02f);
+        Host.Input.SimulateClick(start);
+        Wait(1f);
+
+        Assert.False(chooser.IsOpening);
+        Assert.Equal(4, GameBackpackCtrl.Instance.GetPropsCount(102));
+        Assert.Equal(1, updates);
+    }
+
+    // Card boxes of kind 2 held, as the shop finds them.
+    private void HoldBoxes(int count)
+    {
+        Player.BackpackInfoMap[102] = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
+        {
+            [102] = new(RowCells.For<Data_GamePropsClass>(("Id", "102"), ("MType", "8"), ("Name", "Box"), ("Grade", "1"))),
+        });
+        GameBackpackCtrl.Instance.Init();
     }
 
     private MemoryCallRewardStore Queue()

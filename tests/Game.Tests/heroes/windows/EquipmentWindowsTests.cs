@@ -5,6 +5,7 @@ using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;
 using Ossary.Game.Tests.Ui;
@@ -81,6 +82,7 @@ public sealed class EquipmentWindowsTests : UITestBase
         Wait(1.5f);
 
         Assert.Equal([("1", "2"), ("3", "Max")], result.Items.Select(static r => (r.OldText, r.NewText)));
+        Assert.True(GuideCtrl.CheckTypeComplete(UIEquipStrengthenSuccess.GuideTrigger, 0));
         Assert.Null(UIEquipStrengthenSuccess.Open([], [], [], 10));
     }
 

@@ -1,9 +1,15 @@
+using Ossary.Engine.Assets;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Config;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Factory.Sites;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
@@ -106,6 +112,59 @@ public sealed class HeroWindowTests : UITestBase
         Assert.Equal(weapons.Cells[0].SelectNode, window.SelectFrameParent);
         Assert.Equal([false, false, true], window.Rows.Select(static r => r.LockShown));
         Assert.Equal("Unlocks once Site107 is built", window.Rows[2].LockText);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_christmas_weapon_not_owned_shows_while_its_bag_is_sold_and_a_tap_on_it_opens_the_bag(bool running)
+    {
+        const int ChristmasSword = 15;
+        EquipmentFixture.AddLimited(ChristmasSword, 1, 1, 1);
+        RunChristmas(running);
+        EquipCtrl.Boot();
+        EquipCtrl.GiveDefaultInit();
+
+        var window = Open(BottomType.Equip);
+        Wait(0.5f);
+        var weapons = window.Rows[0];
+        var cell = weapons.Cells.Single(static c => c.EquipId == ChristmasSword);
+
+        Assert.Equal(ChristmasSword, weapons.Equips[0]);
+        Assert.Equal(running, cell.Node!.ActiveSelf);
+        if (!running) return;
+        Host.Input.SimulateClick(cell.QualityNode!.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<UIChrismasEquip>());
+    }
+
+    // The Christmas pass over the game's own tables, two days into its season or two days before it.
+    private static void RunChristmas(bool running)
+    {
+        foreach (var table in new[] { "Data_ChrismasNormal", "Data_ChrismasLevel", "Data_Store" })
+        {
+            ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        }
+        var now = DateTime.MinValue;
+        var player = SiteServices.Record.Data!;
+        var services = new ChristmasPassServices
+        {
+            Now = () => now,
+            Unbiased = () => now,
+            Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id),
+            Cost = static (id, n) => GameBackpackCtrl.Instance.CostProps(id, n),
+            Grant = static (id, n) => GameBackpackCtrl.Instance.AddProps(id, n),
+            IsSystemOpen = static _ => true,
+            Purchases = static _ => 0,
+            IsSkin = static _ => false,
+            Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
+            OpenWindow = ChristmasWindows.Open,
+        };
+        var pass = new ChrismasCtrl(services, () => player);
+        ChrismasCtrl.Instance = pass;
+        now = pass.DataNormal!.Start.AddDays(running ? 2 : -2);
+        pass.Init();
+        pass.Update();
     }
 
     [Fact]

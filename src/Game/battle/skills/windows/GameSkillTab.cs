@@ -83,6 +83,8 @@ public sealed class GameSkillTab : IHeroSkillTab
         Grid?.UpdateSkillUI();
     }
 
+    public bool ShowNewHint(Node hint, int skillId) => Grid is { Node: { } grid } && Node.IsAlive(grid) && Grid.SetHeroNewBgShow(hint, skillId);
+
     /// <summary>The hero window leaves the tab: the cards drop their "new" marks.</summary>
     public void Leave()
     {

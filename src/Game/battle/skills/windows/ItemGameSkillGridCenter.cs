@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Ui.Windows;
 
@@ -48,7 +49,9 @@ public sealed class ItemGameSkillGridCenter : UIElement
         ArgumentNullException.ThrowIfNull(hint);
         if (!_cards.TryGetValue(skillId, out var card) || card.Node is not { } node) return false;
         hint.SetParent(node, false);
-        hint.LocalPosition = HeroNewBgOffset;
+        // Its anchored place, not the node's: the first layout under the new parent would put it back.
+        if (hint.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = HeroNewBgOffset;
+        else hint.LocalPosition = HeroNewBgOffset;
         hint.SetActive(true);
         return true;
     }

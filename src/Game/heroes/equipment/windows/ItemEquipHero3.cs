@@ -3,6 +3,9 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Events.Christmas;
+using Ossary.Game.Events.Recharge;
+using Ossary.Game.Events.Recharge.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
@@ -131,10 +134,21 @@ public sealed class ItemEquipHero3 : UIElement
         LogUtils.Debug("Equipment cell " + EquipId.ToString(CultureInfo.InvariantCulture));
         if (UICtrl.GetOpenWindow<Heroes.Windows.UIEquipHero>() is { IsOpening: true } window && SelectNode is { } anchor) window.Select(ClothesType, EquipId, anchor);
         if (DataEquip is not { } row || EquipCtrl.IsUnlockEquipId(EquipId)) return;
-        if (row.Limit == 4 && Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.IsActivity((SystemTypeEnum)StarterPackSystem))
+        // An item not owned leads to the event that sells it while that event runs.
+        switch (row.Limit)
         {
-            SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)StarterPackSystem);
-            return;
+            case 1 when ChrismasCtrl.Instance is { } christmas && christmas.IsPlay():
+                UIChrismasEquip.CheckAndOpen(false);
+                return;
+            case 2 when ChrismasExCtrl.Instance is { } winter && winter.IsPlay():
+                UIChrismasExEquip.CheckAndOpen(false);
+                return;
+            case 3 when TotalRecharge3Ctrl.Instance.IsActivity():
+                UICtrl.OpenWindow<UITotalRecharge3>();
+                return;
+            case 4 when Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.IsActivity((SystemTypeEnum)StarterPackSystem):
+                SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)StarterPackSystem);
+                return;
         }
         TipCtrl.Tip("Common_184");
     }
@@ -148,8 +162,15 @@ public sealed class ItemEquipHero3 : UIElement
         _ui?.Limit?.SetActive(false);
     }
 
-    // The holiday and recharge events that sell the limited kinds 1 to 3 are not in the game.
-    private static bool IsLimitedEventRunning(int limit) => false;
+    // A limited item not owned shows only while its event sells it: the two Christmas events with
+    // their equipment bags on offer, the recharge event while it runs.
+    private static bool IsLimitedEventRunning(int limit) => limit switch
+    {
+        1 => ChrismasCtrl.Instance is { } christmas && christmas.IsPlay() && ChristmasEquipWindow.IsUnlockEquipBag(christmas),
+        2 => ChrismasExCtrl.Instance is { } winter && winter.IsPlay() && ChristmasEquipWindow.IsUnlockEquipBag(winter),
+        3 => TotalRecharge3Ctrl.Instance.IsActivity(),
+        _ => false,
+    };
 
     private void SetProgress(float fill, string text)
     {

@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Windows;
@@ -22,6 +23,9 @@ public sealed class UIEquipStrengthenSuccess : UIWindow
 
     /// <summary>Seconds between the appearances of the rows; the light crosses a line in five of them.</summary>
     public const float Delay = 0.1f;
+
+    /// <summary>The tutorial's step condition heard once the power after the rise shows.</summary>
+    public const int GuideTrigger = 35;
 
     [UIViewBinding]
     private UiUIEquipStrengthenSuccess? _ui = null;
@@ -100,7 +104,7 @@ public sealed class UIEquipStrengthenSuccess : UIWindow
         var after = HumanPropertyCtrl.GetPowerAll();
         EquipResultLook.ShowPower(ui.OldValue, ui.NewValue, ui.State, before, after);
         var rose = after > before;
-        EquipResultLook.RevealLater(this, rose, ui.OldValue, ui.NewValue, ui.Sure);
+        EquipResultLook.RevealLater(this, rose, ui.OldValue, ui.NewValue, ui.Sure, static () => GuideCtrl.CanShowGuide(GuideTrigger, false, 0));
         ui.Spine?.Play(rose ? RiseAnimation : OtherAnimation, false);
     }
 

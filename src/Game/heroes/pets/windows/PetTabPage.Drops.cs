@@ -9,6 +9,7 @@ using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
@@ -22,6 +23,11 @@ public sealed partial class PetTabPage
     public const string AppearEffect = "appear";
     public const float PopupRise = 200f;
 
+    /// <summary>The tutorial's step conditions heard after a board drop: a merge, a merge that did not happen, a pet deployed.</summary>
+    public const int MergedGuideTrigger = 50;
+    public const int DeployedGuideTrigger = 51;
+    public const int NotMergedGuideTrigger = 52;
+
     /// <summary>A board cell's pet or loose experience was dropped.</summary>
     public void CheckDrag(ItemPetSynthesis2 item)
     {
@@ -34,6 +40,14 @@ public sealed partial class PetTabPage
         var target = cells.Count > 0 ? Cell(cells[0]) : null;
         var targetPet = target?.PetData;
         var result = Drops.CellDropped(src, cells, slots);
+        var trigger = result.Kind switch
+        {
+            PetDropKind.Merged => MergedGuideTrigger,
+            PetDropKind.MergeFailed or PetDropKind.MergeRefused => NotMergedGuideTrigger,
+            PetDropKind.Deployed => DeployedGuideTrigger,
+            _ => 0,
+        };
+        if (trigger > 0) GuideCtrl.CanShowGuide(trigger, false, 0);
         switch (result.Kind)
         {
             case PetDropKind.Merged when target?.Node is { } node:

@@ -22,9 +22,6 @@ public sealed class ItemSkinGroup : UIElement
     private Text? _bubbleText;
     private int[] _skinIds = [];
 
-    /// <summary>The heroes window's new-item bubble shows; the main screen's hint waits while it does.</summary>
-    public static bool RealHeroNewIsShow { get; set; }
-
     public IReadOnlyList<ItemSkin3> Cards => _skins;
 
     public bool ShowsBubble => _bubble?.ActiveSelf ?? false;
@@ -59,7 +56,8 @@ public sealed class ItemSkinGroup : UIElement
                 if (_skinIds[i] != data.NewEquipSkillSkinID || _skins[i].Transform is not { } card || _bubble is null) continue;
                 _bubbleText.SetLocalised(NewSkinText);
                 if (_bubble.GetComponent<RectTransform>() is { } bubble) bubble.AnchoredPosition = card.AnchoredPosition + HeroNewBgOffSetV3;
-                RealHeroNewIsShow = true;
+                // Seen on its card: the hero window may now clear the mark when it refreshes or closes.
+                Equipment.EquipCtrl.RealHeroNewIsShow = true;
                 _bubble.SetActive(true);
                 return true;
             }

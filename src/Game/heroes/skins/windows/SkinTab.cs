@@ -16,6 +16,8 @@ public sealed class SkinTab : IHeroWindowTab
 
     public string LockedTip() => RoleSkinCtrl.IsUnlockDesc();
 
+    public void Chosen() => _page?.ScrollToStart();
+
     /// <summary>Makes the list under the tab's page once, then redraws it.</summary>
     public void Refresh(Node page)
     {

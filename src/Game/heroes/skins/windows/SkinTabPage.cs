@@ -8,6 +8,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -50,6 +51,14 @@ public sealed class SkinTabPage : UIElement
     public bool BoxWaits => _boxGlow?.ActiveSelf ?? false;
 
     private Node? _redBook;
+    private ButtonPress? _recruit;
+    private Node? _heroIconNode;
+    private Image? _heroIcon;
+    private TimerEvent? _heroIconTimer;
+    private int _missingSkin;
+
+    /// <summary>The button to the skin draw.</summary>
+    public Node? RecruitButton => _recruit?.Node;
 
     /// <summary>Makes the page under a node, filling it.</summary>
     public static SkinTabPage? Create(Node parent)
@@ -84,6 +93,8 @@ public sealed class SkinTabPage : UIElement
     public void Refresh()
     {
         _redBook?.SetActive(Handbook.HandbookCtrl.Instance.CanStrengthenId() > 0);
+        // The skin draw is the main map's: the activity map has no way to it.
+        _recruit?.Node.SetActive(!Factory.Terrain.TerrainRules.IsActivityTerrain);
         var skins = SortedSkins();
         var rowCount = (skins.Count + 2) / 3;
         while (_rows.Count < rowCount && _grid is not null && LoaderCtrl.Instance.LoadAndInstantiate(ItemSkinGroup.LayoutPath, _grid) is { } node)
@@ -99,6 +110,46 @@ public sealed class SkinTabPage : UIElement
         }
         RefreshBonuses();
         RefreshMilestones();
+        ShowMissingSkin();
+    }
+
+    /// <summary>Seconds the hint of a collection's one missing skin stays after a refresh shows it.</summary>
+    public const float MissingSkinSeconds = 5f;
+
+    /// <summary>The skin the hint shows; 0 while it is hidden.</summary>
+    public int MissingSkinShown => _heroIconNode is { ActiveSelf: true } ? _missingSkin : 0;
+
+    // A collection that misses one skin only: its icon shows a moment, so the player sees what completes it.
+    private void ShowMissingSkin()
+    {
+        if (_heroIconNode is null) return;
+        var (book, skin) = (0, 0);
+        Handbook.HandbookCtrl.HandbookDeletion((int)Handbook.HandBookType.Skin, ref book, ref skin);
+        TimerCtrl.Instance?.CancelTimer(_heroIconTimer);
+        _heroIconTimer = null;
+        _missingSkin = skin;
+        _heroIconNode.SetActive(skin > 0);
+        if (skin < 1) return;
+        UISprite.Set(_heroIcon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(RoleSkinCtrl.GetSkinPropId(skin)));
+        _heroIconTimer = TimerCtrl.Instance?.Delay(MissingSkinSeconds, () =>
+        {
+            if (Node.IsAlive(_heroIconNode)) _heroIconNode!.SetActive(false);
+        });
+    }
+
+    protected override void OnDetach()
+    {
+        TimerCtrl.Instance?.CancelTimer(_heroIconTimer);
+        _heroIconTimer = null;
+        base.OnDetach();
+    }
+
+    /// <summary>The skin list back at its first row.</summary>
+    public void ScrollToStart()
+    {
+        if (SkinViews.Part<ScrollRect>(Node, "scroll") is not { } scroll) return;
+        scroll.StopMovement();
+        if (scroll.Content is { } content) content.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     private void RefreshBonuses()
@@ -153,6 +204,11 @@ public sealed class SkinTabPage : UIElement
         // The collection book opens from the skins, at a collection that misses one skin.
         if (SkinViews.Part<ButtonPress>(Node, "btnBook") is { } book) ButtonClickActionMap[book] = Handbook.Windows.UIHandbook.OpenSkinAndJump;
         _redBook = SkinViews.Part(Node, "redBook");
+        _heroIconNode = SkinViews.Part(Node, "heroIconNode");
+        _heroIcon = SkinViews.Part<Image>(Node, "heroIcon");
+        _heroIconNode?.SetActive(false);
+        _recruit = SkinViews.Part<ButtonPress>(Node, "btnRecruit");
+        if (_recruit is not null) ButtonClickActionMap[_recruit] = static () => Summon.ExtractRewardCtrl.Instance.OpenExtractUI(Summon.ExtractRewardType.SkinCall, null, false);
         foreach (var name in new[]
         {
             GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_Skin_PropsChanged,

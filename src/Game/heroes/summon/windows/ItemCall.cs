@@ -1,8 +1,10 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
@@ -16,6 +18,9 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 public sealed class ItemCall : SummonCardView
 {
     public const string LayoutPath = "Prefabs/UI/Store/ItemCall";
+
+    /// <summary>The lost boss's advice to summon with whatever the card offers.</summary>
+    public const int AnySummonAdvice = 5;
 
     /// <summary>Makes the card on a laid-out node and draws it.</summary>
     public static ItemCall On(Node node)
@@ -54,5 +59,34 @@ public sealed class ItemCall : SummonCardView
         {
             if (args is EventArgsOne<int> { Param1: 1 }) SummonCardPulse.Play(Buttons);
         };
+        EventActionMap[GameEventDefines.Event_ChallengeFailState] = args =>
+        {
+            if (args is EventArgsOne<int> { Param1: var advice } && AdviceButton(advice) is { } button) FingerCtrl.Show(button, true);
+        };
+    }
+
+    // The lost boss's advice names what to do, not a place on the card: the finger goes to the
+    // button of that kind, the ad summon for an ad left (4), the first paid summon for diamonds
+    // enough (1) or any other summon (5); none while the card is not on screen.
+    private Node? AdviceButton(int advice)
+    {
+        if (Node is not { ActiveInHierarchy: true }) return null;
+        var rows = EquipCallCtrl.Instance.GetEquipCallCost();
+        var index = advice switch
+        {
+            EquipCtrl.JumpSummonAd => IndexOf(rows, EquipCallCtrl.IsAdRow),
+            EquipCtrl.JumpSummonDiamonds or AnySummonAdvice => IndexOf(rows, static row => !EquipCallCtrl.IsAdRow(row)),
+            _ => -1,
+        };
+        return index >= 0 && index < Buttons.Count && Buttons[index].ActiveInHierarchy ? Buttons[index] : null;
+    }
+
+    private static int IndexOf(IReadOnlyList<Data_GiveEquipCardCostClass> rows, Func<Data_GiveEquipCardCostClass, bool> test)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (test(rows[i])) return i;
+        }
+        return -1;
     }
 }

@@ -7,6 +7,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -148,9 +149,17 @@ public sealed class UIEquipCallReward : UIWindow
         return [.. pool];
     }
 
+    /// <summary>The tutorial's step conditions heard once a summon's or a skill draw's cards are all shown.</summary>
+    public const int EquipGuideTrigger = 34;
+    public const int SkillGuideTrigger = 37;
+
     private void Finish(SummonShow show)
     {
-        if (show.ButtonIndex >= 0) _nodeBtn?.SetActive(true);
+        if (show.ButtonIndex >= 0)
+        {
+            _nodeBtn?.SetActive(true);
+            GuideCtrl.CanShowGuide(show.Mode == BottomType.Skill ? SkillGuideTrigger : EquipGuideTrigger, true, 0);
+        }
         _close?.SetActive(true);
     }
 

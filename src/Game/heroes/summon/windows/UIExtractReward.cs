@@ -97,6 +97,8 @@ public sealed class UIExtractReward : UIWindow
     {
         base.OnAfterShow(args);
         if (Node is not { } node) return;
+        // The counters show diamonds, which the hub's summons are bought with, and coins; fuel and
+        // upgrade cores buy nothing on these pages, so they get no counter here.
         if (_counters.Count == 0)
         {
             foreach (var (prop, x) in new[] { ((int)CurrencyPropsIdEnum.Diamond, -330f), ((int)CurrencyPropsIdEnum.Coin, 330f) })

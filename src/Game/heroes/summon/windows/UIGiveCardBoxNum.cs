@@ -68,9 +68,10 @@ public sealed class UIGiveCardBoxNum : UIWindow
         Refresh();
     }
 
-    /// <summary>Spends the chosen boxes and opens them; the window stays on a shortfall.</summary>
+    /// <summary>Spends the chosen boxes and opens them; the window stays on a shortfall. A tap while it closes opens nothing more.</summary>
     public void BtnStart()
     {
+        if (!IsOpening) return;
         var count = (int)AllNumSelect;
         if (count < 1 || !GameBackpackCtrl.Instance.CostProps(BoxId, count)) return;
         ToCloseWindow();

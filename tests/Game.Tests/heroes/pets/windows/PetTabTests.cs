@@ -11,6 +11,7 @@ using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
@@ -56,6 +57,26 @@ public sealed class PetTabTests : UITestBase
     }
 
     [Fact]
+    public void Each_visit_of_the_pet_tab_counts_for_the_day_s_pet_report()
+    {
+        OpenTab();
+        Assert.Equal(1, _player.PetUINum);
+        var window = UICtrl.GetOpenWindow<UIEquipHero>()!;
+
+        Tap(window.TabButtons[(int)BottomType.Equip].Button!.Node);
+        Tap(window.TabButtons[(int)BottomType.Pet].Button!.Node);
+
+        Assert.Equal((int)BottomType.Pet, UIEquipHero.SelectBottom);
+        Assert.Equal(2, _player.PetUINum);
+    }
+
+    private void Tap(Engine.Scenes.Node node)
+    {
+        Host.Input.SimulateClick(node.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
+    }
+
+    [Fact]
     public void Dragging_the_second_chick_onto_the_first_merges_them_and_shows_the_new_pet_with_its_reveal()
     {
         var page = OpenTab();
@@ -73,6 +94,7 @@ public sealed class PetTabTests : UITestBase
         Assert.True(target.PetShown);
         Assert.Equal("merge", page.EffectPlayed);
         Assert.True(UICtrl.HasOpen<UIPetShow>());
+        Assert.True(GuideCtrl.CheckTypeComplete(PetTabPage.MergedGuideTrigger, 0));
         AssertNoErrors();
     }
 

@@ -157,6 +157,19 @@ public sealed class SkinWindowTests : SkinTestBase
         Assert.True(UICtrl.HasOpen<Ossary.Game.Shop.Windows.StoreWindow>());
     }
 
+    [Fact]
+    public void The_skin_tab_s_recruit_button_opens_the_shop_on_its_skin_draw()
+    {
+        var page = Page();
+        var recruit = page.RecruitButton!;
+        Assert.True(recruit.ActiveInHierarchy);
+
+        Host.Input.SimulateClick(recruit.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Wait(0.5f);
+
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Shop.Windows.StoreWindow>());
+    }
+
     private static void OpenDraws(bool open)
     {
         Data_SystemUnlcok.SetData([]);
