@@ -72,6 +72,9 @@ public sealed class GmCheatTableTests
             finally
             {
                 attrs[0] = kept;
+                // The log writer prints on its own worker: wait for the cheat's lines before the
+                // console is handed back, or they land on the inner console.
+                LogUtils.FlushAsync().GetAwaiter().GetResult();
                 GameConsole.Current = console.Inner;
             }
             // The missing level rows are also a table fault the sites log as an error.
