@@ -65,7 +65,10 @@ public sealed class MainActivityEquipment : UIElement
         Node?.SetActive(false);
     }
 
-    public void OnClickBtn()
+    public void OnClickBtn() => FocusBrokenDevice();
+
+    /// <summary>Moves the map camera to the device that broke first, when one is broken.</summary>
+    public static void FocusBrokenDevice()
     {
         var faults = EquipmentStateCtrl.Instance;
         if (!faults.IsHaveFaultEquiment()) return;
