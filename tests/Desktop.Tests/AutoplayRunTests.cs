@@ -61,11 +61,11 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
     [InlineData(2026)]
     [InlineData(7)]
     [InlineData(31337)]
-    public void Thirty_minutes_of_automatic_play_win_early_waves_lose_a_boss_reach_group_3_in_a_quarter_hour_and_buy_several_sites(int seed)
+    public void Thirty_minutes_of_automatic_play_win_early_waves_double_the_income_within_five_minutes_lose_a_later_boss_and_buy_several_sites(int seed)
     {
         var frame = 0;
         float firstWin = -1, firstBoss = -1, firstLoss = -1;
-        float groupThreeAt = -1;
+        float groupTwoAt = -1, groupThreeAt = -1;
         var table = new StringBuilder("minute | group | level | coins | sites | heroes | power\n");
         void Watch()
         {
@@ -74,6 +74,7 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
             var minutes = frame / (float)FramesPerMinute;
             if (firstWin < 0 && data.MaxSuccessChallengeIndex > 0) firstWin = minutes;
             if (firstBoss < 0 && ChapterFightServer.Instance.IsBossFight) firstBoss = minutes;
+            if (data.NowChallengeGroup >= 2 && groupTwoAt < 0) groupTwoAt = minutes;
             if (data.NowChallengeGroup >= 3 && groupThreeAt < 0) groupThreeAt = minutes;
             if (firstLoss < 0 && data.ChallengeCount > 0) firstLoss = minutes;
             if (frame % FramesPerMinute != 0 || TerrainAutoplay.Player is not { } player) return;
@@ -84,15 +85,18 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         var (code, output, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "1800"], Watch, seed);
 
         log.WriteLine(table.ToString());
-        log.WriteLine(FormattableString.Invariant($"first win at minute {firstWin:0.0}, first boss at {firstBoss:0.0}, first lost boss at {firstLoss:0.0}, group 3 at {groupThreeAt:0.0}"));
+        log.WriteLine(FormattableString.Invariant($"first win at minute {firstWin:0.0}, first boss at {firstBoss:0.0}, group 2 at {groupTwoAt:0.0}, group 3 at {groupThreeAt:0.0}, first lost boss at {firstLoss:0.0}"));
         Assert.True(code == DesktopApp.Success, error + output);
         var summaryLine = Summary().Match(output);
         Assert.True(summaryLine.Success, output);
         log.WriteLine(summaryLine.Value);
         Assert.InRange(firstWin, 0f, 2f);
-        Assert.InRange(firstBoss, 2f, 8f);
-        Assert.InRange(firstLoss, Math.Max(firstBoss, 4.5f), 9f);
-        Assert.InRange(groupThreeAt, 9f, 18f);
+        // The first boss falls at its first try: the income has doubled within five minutes.
+        Assert.InRange(firstBoss, 2f, 5f);
+        Assert.InRange(groupTwoAt, firstBoss, 5f);
+        Assert.InRange(groupThreeAt, groupTwoAt, 15f);
+        // A later boss holds the heroes until they grow: the retry after a loss is played within the half hour.
+        Assert.InRange(firstLoss, groupTwoAt, 30f);
         Assert.True(int.Parse(summaryLine.Groups["group"].Value, CultureInfo.InvariantCulture) >= 5, summaryLine.Value);
         Assert.True(int.Parse(summaryLine.Groups["sites"].Value, CultureInfo.InvariantCulture) >= 6, summaryLine.Value);
     }

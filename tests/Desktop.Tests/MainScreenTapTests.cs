@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Ossary.Engine.Fonts;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Logging;
@@ -6,15 +8,17 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 
 /// <summary>
-/// Taps every button of the main screen where a player would, at its centre on the screen, and
-/// looks for an answer the player can see: a window that opens or closes, a tip that shows, the
-/// map camera moving to where the button leads, or the gift list folding open or shut.
+/// Taps the main screen where a player would, each part at its centre on the screen, by mouse
+/// taps fed through the engine's input (<see cref="PointerTap"/>), and looks for the answer the
+/// player sees: a window that opens, a tip that stays long enough to read, or, where the part
+/// leads to a place on the map, the camera going there.
 /// </summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed class MainScreenTapTests
@@ -22,35 +26,96 @@ public sealed class MainScreenTapTests
     /// <summary>Seconds of play before the first tap, so the start-up's own windows and tips are over.</summary>
     private const double FirstTapAt = 8;
 
-    /// <summary>Frames given to a tap's answer, and then to closing what it opened before the next tap.</summary>
-    private const int AnswerFrames = 60;
+    /// <summary>Frames given to a tap's answer: three seconds, longer than a tip must stay.</summary>
+    private const int AnswerFrames = 90;
 
-    private const int SettleFrames = 45;
+    /// <summary>Frames a tip must show: two seconds at the game's 30 frames a second, less a frame for the tap's own.</summary>
+    private const int TipFrames = 59;
 
+    /// <summary>Frames the screen is left to settle before a tap: what the last tap opened closes and its tip goes.</summary>
+    private const int SettleFrames = 75;
+
+    private enum Answer
+    {
+        /// <summary>A window opens.</summary>
+        Window,
+
+        /// <summary>A tip a player can read: it stays two seconds, at the first screens' size, and says more than that the system is coming.</summary>
+        Tip,
+
+        /// <summary>A window or a tip: a system's icon answers with its window once open and with its unlock condition while locked.</summary>
+        WindowOrTip,
+
+        /// <summary>A window, a tip, or the camera going where the part leads: the task bar and the boss button take the player to the map.</summary>
+        Anywhere,
+    }
+
+    /// <summary>The parts of the main screen a player of the first ten minutes taps, below the main window, with what each answers.</summary>
+    private static readonly (string Name, string Path, Answer Answer)[] Parts =
+    [
+        ("coin counter", MainWindow.CurrencyPath + "/moneydElement/moneyCount", Answer.Tip),
+        ("fight power", MainWindow.CurrencyPath + "/fightPowerElement", Answer.Window),
+        ("avatar", MainWindow.CurrencyPath + "/playerIconBg/playerIcon", Answer.Window),
+        ("income panel", MainWindow.BossButtonPath.Replace("/btnSys", "/comeIn/comeInNum", StringComparison.Ordinal), Answer.Tip),
+        ("boss button", MainWindow.BossButtonPath, Answer.Anywhere),
+        ("task text", MainWindow.TaskBarPath + "/#/title", Answer.Anywhere),
+        ("task reward", MainWindow.TaskBarPath + "/#ItemProp#", Answer.Anywhere),
+        ("task go", MainWindow.TaskBarPath + "/btnGet", Answer.Anywhere),
+        ("map bar", "dynamicLayer/ChallengeInfo/node/title", Answer.Window),
+        ("lock beside the map bar", "dynamicLayer/topCenter/topBtnList/sysGoldMetallurgy/#sys#/btnSys", Answer.WindowOrTip),
+        ("settings", MainWindow.LeftColumnPath + "/sysSetting/#sys#/btnSys", Answer.Window),
+        ("information", MainWindow.LeftColumnPath + "/sysInformation/#sys#/btnSys", Answer.WindowOrTip),
+        ("bag", MainWindow.LeftColumnPath + "/sysBackpack/#sys#/btnSys", Answer.Window),
+        ("sign-in", MainWindow.LeftColumnPath + "/sysSingIn/#sys#/btnSys", Answer.WindowOrTip),
+        ("achievements", MainWindow.LeftColumnPath + "/sysAchievement/#sys#/btnSys", Answer.WindowOrTip),
+        ("world boss", MainWindow.LeftColumnPath + "/sysWorldBoss/#sys#/btnSys", Answer.WindowOrTip),
+        ("thanksgiving", MainWindow.LeftColumnPath + "/sysThanksgivingDay/#sys#/btnSys", Answer.WindowOrTip),
+        ("spending rewards", MainWindow.BagListPath + "/" + GiftBagList.GridPath + "/sysTotalRecharge/#sys#/btnSys", Answer.WindowOrTip),
+        ("coming next", MainWindow.RightColumnPath + "/sysPrevue/#sys#/btnSys", Answer.WindowOrTip),
+        ("tasks", MainWindow.RightColumnPath + "/sysTask/#sys#/btnSys", Answer.Window),
+        ("device faults", MainWindow.RightColumnPath + "/sysEquipement/#sys#/btnSys", Answer.Tip),
+        ("double income", MainWindow.RightColumnPath + "/sysDoubleCoin/#sys#/btnSys", Answer.WindowOrTip),
+        ("boosts", MainWindow.RightColumnPath + "/sysBuffSelect/#sys#/btnSys", Answer.WindowOrTip),
+        ("research", MainWindow.RightColumnPath + "/sysTechnology/#sys#/btnSys", Answer.WindowOrTip),
+        ("seven days", MainWindow.RightColumnPath + "/sysSevenDaysOfHappiness/#sys#/btnSys", Answer.WindowOrTip),
+        ("event map", MainWindow.RightColumnPath + "/sysActivityTerrain/#sys#/btnSys", Answer.WindowOrTip),
+        ("shop", BottomTab("sysStore"), Answer.WindowOrTip),
+        ("site rank", BottomTab("sysRankLevel"), Answer.WindowOrTip),
+        ("heroes", BottomTab("sysHero"), Answer.WindowOrTip),
+        ("managers", BottomTab("sysCard"), Answer.WindowOrTip),
+        ("home", BottomTab("sysHome"), Answer.WindowOrTip),
+        ("dungeons", BottomTab("sysBrushMapChallenge"), Answer.WindowOrTip),
+    ];
+
+    /// <summary>The parts every moment shows: a table that loses one of them is out of date.</summary>
+    private static readonly string[] AlwaysShown = ["coin counter", "fight power", "avatar", "income panel", "boss button", "task text", "map bar", "settings", "bag", "coming next", "tasks"];
+
+    private static string BottomTab(string name) => MainWindow.BottomBarPath + "/#bottomMain/MainNode/" + name + "/#sys#/btnSys";
+
+    /// <summary>The moments of the first ten minutes a player taps at, and one later, in seconds of the automatic player's play.</summary>
     [Theory]
     [InlineData(0)]
+    [InlineData(300)]
+    [InlineData(600)]
     [InlineData(1200)]
-    public void Every_button_on_the_main_screen_answers_a_tap_with_a_window_a_tip_or_a_camera_move(int playedSeconds)
+    public void Every_part_of_the_main_screen_answers_a_mouse_tap_at_its_centre_with_a_window_a_readable_tip_or_a_move_on_the_map(int playedSeconds)
     {
         var data = Directory.CreateTempSubdirectory("ossary-taps-").FullName;
         if (playedSeconds > 0)
         {
             // The automatic player opens the later systems; the taps then come in a run of their own, on its save.
-            var played = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", playedSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data], static () => { });
+            var played = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", playedSeconds.ToString(CultureInfo.InvariantCulture), "--data-dir", data], static () => { });
             Assert.True(played.Code == DesktopApp.Success, played.Error + played.Output);
         }
-        var silent = new List<string>();
+        var faults = new List<string>();
         var tapped = new List<string>();
-        List<(string Name, Vector2 At)>? buttons = null;
-        var next = 0;
-        var frame = 0;
-        var waitUntil = 0;
-        var before = "";
-        var answered = false;
-        Vector2? home = null;
         var errors = new List<string>();
+        List<(string Name, Node Part, Answer Answer)>? taps = null;
+        TapWatch? watch = null;
+        var next = 0;
+        var settle = 0;
         ILogConsole? outer = null;
-        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "900", "--data-dir", data], () =>
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "1200", "--data-dir", data], () =>
         {
             if (outer is null)
             {
@@ -60,46 +125,54 @@ public sealed class MainScreenTapTests
             }
             var host = GameHost.Current;
             if (host is null || host.Time.UnscaledTime < FirstTapAt || !DesktopApp.IsOnTheMap() || MainWindow.Current?.Node is not { } main) return;
-            frame++;
-            if (buttons is null)
+            if (taps is null)
             {
-                // What the start shows (the offline earnings, a daily gift) is read and closed first.
                 CloseAllWindows();
-                buttons = Buttons(main);
+                SideColumnLayout.LayOutNow(host);
+                host.GetService<UiSystem>()?.Layout();
+                taps = Targets(host, main, faults);
             }
-            home ??= MapCamera.Instance?.View.Center;
-            // A tip may come and go within the wait: the answer counts whenever it shows.
-            if (before.Length > 0 && Answer() != before) answered = true;
-            if (frame < waitUntil) return;
-            if (next > 0 && waitUntil > 0 && before.Length > 0)
+            if (watch is not null)
             {
-                var (name, _) = buttons[next - 1];
-                if (!answered) silent.Add(name + " (under the pointer: " + (host.GetService<EventSystem>()?.Raycast(buttons[next - 1].At) is { } hit ? Path(hit, main) : "nothing") + ")");
-                before = "";
-                answered = false;
+                watch.Frame();
+                if (!watch.Done) return;
+                faults.AddRange(watch.Faults());
+                watch = null;
                 CloseAllWindows();
-                // Back where the player started, so a second button leading to the same place moves the camera again.
-                if (home is { } start) MapCamera.Instance?.Focus(start, 0.2f);
-                waitUntil = frame + SettleFrames;
+                settle = SettleFrames;
                 return;
             }
-            if (next >= buttons.Count)
+            // No tip left from the last tap, and nothing under way that holds every button (a new
+            // system's unlock show, a window opening, the camera flying), before the next tap.
+            if (settle-- > 0 || HasTip() || Game.Tasks.TaskCore.TaskCtrl.ArrowPoint is not null || UnlockNewSystem.IsPlaying || Game.Ui.Animations.TweenCtrl.IsTweeningUI || MapCamera.Instance?.IsFlying() == true) return;
+            // A window that opened by itself meanwhile (a lost boss, a reward) is closed first, as the player would.
+            if (ShownWindows().Count > 0)
+            {
+                CloseAllWindows();
+                settle = SettleFrames;
+                return;
+            }
+            if (next >= taps.Count)
             {
                 host.Lifecycle.RequestQuit();
                 return;
             }
-            var (tapName, at) = buttons[next++];
-            tapped.Add(tapName);
-            before = Answer();
-            host.Input.SimulateClick(at);
-            waitUntil = frame + AnswerFrames;
+            var (name, part, answer) = taps[next++];
+            // A part that moved since the start (a column laid out anew) is tapped where it is now.
+            SideColumnLayout.LayOutNow(host);
+            host.GetService<UiSystem>()?.Layout();
+            if (!part.ActiveInHierarchy || PointerTap.CentreOf(part) is not { } at) return;
+            tapped.Add(name);
+            watch = new TapWatch(name, answer, host, at);
+            PointerTap.Tap(host.Input, at);
         });
 
         if (outer is not null) GameConsole.Current = outer;
         Assert.True(code == DesktopApp.Success, error + output + string.Join("\n", errors));
-        Assert.NotNull(buttons);
-        Assert.True(tapped.Count >= 10, "too few buttons found on the main screen: " + string.Join(", ", tapped));
-        Assert.True(silent.Count == 0, "buttons that answered nothing on screen: " + string.Join(", ", silent) + "\ntapped: " + string.Join(", ", tapped));
+        Assert.NotNull(taps);
+        Assert.True(next == taps.Count, $"the run ended after {next} of {taps.Count} taps: " + string.Join(", ", tapped));
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Assert.True(faults.Count == 0, string.Join("\n", faults) + "\ntapped: " + string.Join(", ", tapped));
     }
 
     [Fact]
@@ -121,7 +194,7 @@ public sealed class MainScreenTapTests
                     || MapCamera.DrawnBounds(site.ModelCtrl!.LockedStateNode!) is not { } board) return;
                 CloseAllWindows();
                 affordable = (site.ModelCtrl as Game.Factory.Venues.BaseSiteVenueMono)?.BuyStateCtrl?.IsAffordable;
-                host.Input.SimulateClick(camera.View.WorldToScreen(board.Center));
+                PointerTap.Tap(host.Input, camera.View.WorldToScreen(board.Center));
                 tappedAt = frame;
                 return;
             }
@@ -136,44 +209,115 @@ public sealed class MainScreenTapTests
         Assert.Equal(nameof(Game.Shop.Ads.Windows.UICoinNotEnough), opened);
     }
 
-    // The shown buttons with a listener, one per button object, at the centre of their rectangle.
-    private static List<(string Name, Vector2 At)> Buttons(Node main)
+    // The table's parts that show, then every other button a player sees with a listener, one tap per
+    // button (a button tapped twice within the debounce of the device's clock counts once, and a
+    // headless run's frames are that close), at their centres.
+    private static List<(string Name, Node Part, Answer Answer)> Targets(Engine.Loop.EngineHost host, Node main, List<string> faults)
     {
-        var found = new List<(string, Vector2)>();
+        var found = new List<(string, Node, Answer)>();
+        var covered = new HashSet<Node>();
+        foreach (var (name, path, answer) in Parts)
+        {
+            if (main.Find(path) is not { ActiveInHierarchy: true } node || PointerTap.CentreOf(node) is not { } at)
+            {
+                if (AlwaysShown.Contains(name)) faults.Add($"{name} ({path}) is not on the screen");
+                continue;
+            }
+            if (ButtonUnder(host, at) is { } button && !covered.Add(button)) continue;
+            found.Add((name, node, answer));
+        }
         foreach (var button in main.GetComponentsInChildren<UIButton>())
         {
-            if (!button.IsActiveAndEnabled || !button.Interactable || (button.ListenerCount == 0 && button is not ButtonPress { HasAction: true })) continue;
-            if (button.Node.GetComponent<RectTransform>() is not { } rect) continue;
-            var box = rect.GetScreenRect();
-            if (box.Width < 8f || box.Height < 8f) continue;
-            found.Add((Path(button.Node, main), new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f))));
+            if (covered.Contains(button.Node) || !button.IsActiveAndEnabled || !button.Interactable || (button.ListenerCount == 0 && button is not ButtonPress { HasAction: true })) continue;
+            if (PointerTap.CentreOf(button.Node) is null || button.Node.GetComponent<RectTransform>()!.GetScreenRect() is { Width: < 8f } or { Height: < 8f }) continue;
+            // A button drawn fully transparent is not there for the player; one drawn is, and a tap must reach it.
+            if (!button.Node.GetComponentsInChildren<Graphic>().Any(static g => g.IsActiveAndEnabled && g.Color.A * CanvasGroup.AlphaOf(g.Node) > 0.05f)) continue;
+            found.Add((PointerTap.PathOf(button.Node, main), button.Node, Answer.Anywhere));
         }
         return found;
     }
 
-    // What the player sees answer a tap: the windows shown over the map and the texts of the tips.
-    private static string Answer()
+    private static Node? ButtonUnder(Engine.Loop.EngineHost host, Vector2 at)
     {
-        var windows = UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName)
-            .Select(static w => w.WindowName).Order(StringComparer.Ordinal);
-        var tips = new[] { UIGroupEnum.Tip, UIGroupEnum.ScenesTip, UIGroupEnum.PopUp }
-            .Select(UICtrl.GetGroupNode)
-            .Where(static n => n is not null)
-            .SelectMany(static n => n!.GetComponentsInChildren<Text>())
-            .Where(static t => t.IsActiveAndEnabled && t.Content.Length > 0)
-            .Select(static t => t.Content);
-        // A tap that takes the player somewhere on the map answers with the camera's move there.
-        var camera = MapCamera.Instance is { } map ? FormattableString.Invariant($"{map.View.Center.X:0.0},{map.View.Center.Y:0.0}") : "";
-        // A tap that folds the gift list open or shut answers with the list's height.
-        var columns = MainWindow.Current?.Bag?.Node.GetComponent<RectTransform>() is { } bag ? FormattableString.Invariant($"{bag.SizeDelta.Y:0}") : "";
-        return string.Join("|", windows) + "#" + string.Join("|", tips) + "#" + camera + "#" + columns;
+        for (var n = PointerTap.UnderPointer(host, at); n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<UIButton>() is not null) return n;
+        }
+        return null;
     }
+
+    private static bool HasTip() => Tips().Any();
+
+    // The texts of the tips on screen: the toasts and the pop-ups of the tip layers.
+    private static IEnumerable<Text> Tips() => new[] { UIGroupEnum.Tip, UIGroupEnum.ScenesTip }
+        .Select(UICtrl.GetGroupNode)
+        .Where(static n => n is not null)
+        .SelectMany(static n => n!.GetComponentsInChildren<Text>())
+        .Where(static t => t.IsActiveAndEnabled && t.Content.Trim().Length > 0 && CanvasGroup.AlphaOf(t.Node) > 0.05f);
+
+    private static List<UIWindow> ShownWindows() =>
+        [.. UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName && w.Node is not null)];
 
     private static void CloseAllWindows()
     {
-        foreach (var window in UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName).ToList())
+        foreach (var window in ShownWindows()) UICtrl.CloseWindow(window);
+    }
+
+    /// <summary>What one tap brought up over the frames after it.</summary>
+    private sealed class TapWatch(string name, Answer answer, Engine.Loop.EngineHost host, Vector2 at)
+    {
+        private readonly HashSet<string> _windowsBefore = [.. ShownWindows().Select(static w => w.WindowName)];
+        private readonly Vector2? _cameraBefore = MapCamera.Instance?.View.Center;
+        private readonly string _under = PointerTap.UnderPointer(host, at) is { } hit ? PointerTap.PathOf(hit) : "nothing";
+        private readonly Dictionary<string, int> _tipFrames = [];
+        private readonly List<string> _tooSmall = [];
+        private string? _window;
+        private bool _moved;
+        private int _frames;
+
+        public bool Done => _frames >= AnswerFrames;
+
+        public void Frame()
         {
-            UICtrl.CloseWindow(window);
+            _frames++;
+            foreach (var text in Tips())
+            {
+                var content = RichText.Strip(text.Content).Trim();
+                _tipFrames[content] = _tipFrames.GetValueOrDefault(content) + 1;
+            }
+            // The tip's letters as drawn, measured while it shows.
+            if (_frames == PointerTap.Frames + 2 && UICtrl.GetGroupNode(UIGroupEnum.Tip) is { } layer)
+            {
+                foreach (var box in TextLayoutCheck.Collect(host, [layer]).Where(static b => b.Pixels < TextLayoutCheck.FirstScreensPixels)) _tooSmall.Add(FormattableString.Invariant($"\"{box.Content}\" at {box.Pixels:0.#} px"));
+            }
+            _window ??= ShownWindows().FirstOrDefault(w => !_windowsBefore.Contains(w.WindowName))?.WindowName;
+            if (_cameraBefore is { } before && MapCamera.Instance?.View.Center is { } now && Vector2.Distance(before, now) > 0.05f) _moved = true;
+            // The task's arrow over where the task is done answers as the camera's move does.
+            if (Game.Tasks.TaskCore.TaskCtrl.ArrowPoint is not null) _moved = true;
+        }
+
+        public IEnumerable<string> Faults()
+        {
+            var where = FormattableString.Invariant($"{name} (tapped at {at.X:0},{at.Y:0}, under the pointer: {_under})");
+            var read = _tipFrames.Where(static t => t.Value >= TipFrames).Select(static t => t.Key).ToList();
+            var brief = _tipFrames.Where(static t => t.Value < TipFrames).Select(static t => FormattableString.Invariant($"\"{t.Key}\" for {t.Value} frames")).ToList();
+            var soon = _tipFrames.Keys.Where(static t => t.EndsWith("coming soon", StringComparison.OrdinalIgnoreCase)).ToList();
+            foreach (var line in soon) yield return $"{where}: answers \"{line}\"";
+            foreach (var small in _tooSmall) yield return $"{where}: its tip {small} is too small to read";
+            var tip = read.Count > 0;
+            var ok = answer switch
+            {
+                Answer.Window => _window is not null,
+                Answer.Tip => tip,
+                Answer.WindowOrTip => _window is not null || tip,
+                // A reward's rising amount (the claim of a done task) is an answer too, however brief.
+                _ => _window is not null || _tipFrames.Count > 0 || _moved,
+            };
+            if (!ok)
+            {
+                var seen = string.Join("; ", brief.Append(_window is null ? "no window" : "window " + _window).Append(_moved ? "the camera moved or an arrow showed" : "the camera stayed"));
+                yield return $"{where}: expected {answer}, got {seen}";
+            }
         }
     }
 
@@ -184,13 +328,5 @@ public sealed class MainScreenTapTests
             if (level == ConsoleLevel.Error) errors.Add($"after {lastTap()}: {text}");
             inner.Write(level, text);
         }
-    }
-
-    private static string Path(Node node, Node top)
-    {
-        var names = new List<string>();
-        for (var n = node; n is not null && n != top; n = n.Parent) names.Add(n.Name);
-        names.Reverse();
-        return string.Join('/', names);
     }
 }

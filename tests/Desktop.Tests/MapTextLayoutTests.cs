@@ -18,6 +18,9 @@ public sealed class MapTextLayoutTests
     /// <summary>Moments of the automatic player's first hour, in seconds of game time.</summary>
     private static readonly double[] Moments = [5, 60, 300, 600, 1200, 3600];
 
+    /// <summary>The first ten minutes, whose screens a new player reads at the first screens' size.</summary>
+    private const double FirstMinutes = 600;
+
     [Fact]
     public void The_map_and_its_display_keep_their_texts_apart_on_the_screen_and_readable_through_the_first_hour()
     {
@@ -48,7 +51,10 @@ public sealed class MapTextLayoutTests
             {
                 boxes = TextLayoutCheck.Collect(host, others);
             }
-            foreach (var fault in TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, together)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
+            // Through the first ten minutes the display and the map are a new player's first screens;
+            // later, and in a window the automatic player left open, texts read at the floor of every window.
+            var least = together is null || moment > FirstMinutes ? TextLayoutCheck.MinReadablePixels : TextLayoutCheck.FirstScreensPixels;
+            foreach (var fault in TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, together, least)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
             if (together is not null && MainWindow.Current?.Node is { } shownMain)
             {
                 foreach (var fault in LabelsSeenThroughTheBars(shownMain, boxes)) faults.Add(FormattableString.Invariant($"{moment:0} s: {fault}"));
@@ -84,7 +90,7 @@ public sealed class MapTextLayoutTests
             // The display fades in over the map: the view is judged once it shows whole.
             if (main.Find(MainWindow.LeftColumnPath) is not { } column || CanvasGroup.AlphaOf(column) < 0.99f) return;
             looked++;
-            foreach (var fault in FirstViewFaults(host, camera)) faults.Add($"{who}: {fault}");
+            foreach (var fault in FirstViewFaults(host, camera, who == "new player" ? TextLayoutCheck.FirstScreensPixels : TextLayoutCheck.MinReadablePixels)) faults.Add($"{who}: {fault}");
         }
 
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "3", "--data-dir", data], () => LookOnce("new player"));
@@ -176,7 +182,7 @@ public sealed class MapTextLayoutTests
 
     // Every site part shown in the rows the display leaves free lies inside its columns, and the
     // labels there lie over none of the display's texts. A row cut by a bar is the map scrolling on.
-    private static List<string> FirstViewFaults(Engine.Loop.EngineHost host, MapCamera camera)
+    private static List<string> FirstViewFaults(Engine.Loop.EngineHost host, MapCamera camera, float least)
     {
         var faults = new List<string>();
         if (MainWindow.Current?.Node is not { } main || SiteCore.Instance is not { } core) return ["no main screen or sites"];
@@ -203,7 +209,7 @@ public sealed class MapTextLayoutTests
         var boxes = TextLayoutCheck.Collect(host, [main], view)
             .Select(b => b.Group == 1 && !InFreeRows(b.Box) ? b with { Group = 2 } : b)
             .ToList();
-        faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }));
+        faults.AddRange(TextLayoutCheck.Faults(boxes, host.Backend.ScreenSize, new HashSet<int> { 0, 1 }, least));
         // A label shows whole below the top bars, never half under them.
         foreach (var label in boxes.Where(b => b.Group > 0 && b.Box.Y < free.Y - TextLayoutCheck.OverlapPixels && b.Box.YMax > free.Y + TextLayoutCheck.OverlapPixels))
         {
@@ -314,18 +320,23 @@ public sealed class MapTextLayoutTests
                 continue;
             }
             if (box.X < -1f || box.Y < -1f || box.XMax > screen.XMax + 1f || box.YMax > screen.YMax + 1f) faults.Add($"{where} leaves the screen");
+            // A side column keeps to its edge of the screen: an icon in a second column stands over the map.
+            var fromLeft = main.Find(MainWindow.LeftColumnPath) is { } leftColumn && IsUnder(icon, leftColumn);
+            var edgeDistance = fromLeft ? box.XMax : screen.XMax - box.X;
+            if (edgeDistance > OneColumnPixels) faults.Add(FormattableString.Invariant($"{where} stands in a second column, {edgeDistance:0} px from the screen's edge"));
             foreach (var (path, bar) in bars)
             {
                 if (box.Intersect(bar) is { Width: >= TextLayoutCheck.OverlapPixels, Height: >= TextLayoutCheck.OverlapPixels }) faults.Add($"{where} lies under {path}");
             }
             // An icon's own timer chip sits clear of its picture and its lock: over them it hides both.
-            var own = new[] { "#sys#/btnSys/icon", "#sys#/btnSys/btnLock" }
+            var own = new[] { "#sys#/btnSys", "#sys#/btnSys/icon", "#sys#/btnSys/btnLock" }
                 .Select(p => icon.Find(p))
                 .Where(static n => n is { ActiveInHierarchy: true } && n.GetComponent<RectTransform>() is not null)
                 .Select(static n => (n!.Name, Box: n.GetComponent<RectTransform>()!.GetScreenRect()));
-            var chips = icon.GetComponentsInChildren<Image>()
-                .Where(static i => i.IsActiveAndEnabled && i.RectTransform is not null && i.Node.Name.Contains("timeBg", StringComparison.OrdinalIgnoreCase))
-                .Select(static i => i.RectTransform!.GetScreenRect())
+            var chips = Descendants(icon)
+                .Where(static n => n.ActiveInHierarchy && n.Name.Contains("timeBg", StringComparison.OrdinalIgnoreCase) && n.GetComponentsInChildren<Text>().Any(static t => t.IsActiveAndEnabled && t.Content.Length > 0))
+                .Select(static n => n.GetComponent<RectTransform>()?.GetScreenRect())
+                .OfType<RectF>()
                 .ToList();
             foreach (var (part, partBox) in own)
             {
@@ -397,11 +408,24 @@ public sealed class MapTextLayoutTests
                 if (inside.Width >= shown.Width - TextLayoutCheck.OverlapPixels && inside.Height >= shown.Height - TextLayoutCheck.OverlapPixels) continue;
                 faults.Add(FormattableString.Invariant($"{where}: {drawn.Node.Name} ({shown.X:0},{shown.Y:0} {shown.Width:0}x{shown.Height:0}) lies under the display (free {free.X:0},{free.Y:0} {free.Width:0}x{free.Height:0})"));
             }
-            foreach (var fault in TextLayoutCheck.Faults(boxes.Where(static b => b.Group < 2).ToList(), host.Backend.ScreenSize, new HashSet<int> { 0, 1 })) faults.Add($"{where}: {fault}");
+            var least = moment > FirstMinutes ? TextLayoutCheck.MinReadablePixels : TextLayoutCheck.FirstScreensPixels;
+            foreach (var fault in TextLayoutCheck.Faults(boxes.Where(static b => b.Group < 2).ToList(), host.Backend.ScreenSize, new HashSet<int> { 0, 1 }, least)) faults.Add($"{where}: {fault}");
             foreach (var fault in LabelsUnderPictures(main, boxes.Where(static b => b.Group == 1))) faults.Add($"{where}: {fault}");
         }
         camera.ForceSetPosition(position);
         camera.TargetPos = target;
+    }
+
+    /// <summary>How far from its edge of the 540 x 960 screen a side column's icons reach: one column of icons with their captions.</summary>
+    private const float OneColumnPixels = 110f;
+
+    private static IEnumerable<Node> Descendants(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            yield return child;
+            foreach (var below in Descendants(child)) yield return below;
+        }
     }
 
     private static Node? OfferedVenue() =>

@@ -6,10 +6,12 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// Lays out one side column of the main window: its shown icons one under another from the top,
-/// and when the next one would reach below the room the column has (down to the task bar and the
-/// bottom bar), a further column beside it, towards the middle of the screen. Every shown icon so
-/// stays on screen and clear of the bars, at full size, however many features show theirs. The
-/// column's rectangle widens with its columns, so the map frames its sites beside all of them.
+/// down to the room the column has (to the task bar and the bottom bar). Icons that do not fit
+/// first draw their pictures smaller, their captions and timers kept at a size a player reads,
+/// so the column stays one column beside the map; only when even that is not enough does a
+/// further column open beside it, towards the middle of the screen. Every shown icon so stays on
+/// screen and clear of the bars however many features show theirs. The column's rectangle widens
+/// with its columns, so the map frames its sites beside all of them.
 /// </summary>
 public sealed class SideColumnLayout : Component
 {
@@ -60,7 +62,13 @@ public sealed class SideColumnLayout : Component
     public int Columns { get; private set; } = 1;
 
     /// <summary>The smallest text, in screen pixels, the column shrinks its captions and timers to before it adds a column.</summary>
-    public const float ReadablePixels = 10.5f;
+    public const float ReadablePixels = 13f;
+
+    /// <summary>The least share of its height an icon's picture keeps when the column runs short of room.</summary>
+    public const float LeastPicture = 0.6f;
+
+    /// <summary>How much the icons' pictures are drawn smaller at the last layout: 1 at full size.</summary>
+    public float Squeeze { get; private set; } = 1f;
 
     // The least scale at which every shown text of the column stays readable.
     private float MinScale(float current)
@@ -113,15 +121,27 @@ public sealed class SideColumnLayout : Component
         Bag?.Layout();
         var needed = PaddingTop + BottomMargin;
         var count = 0;
+        var pictures = 0f;
         _hangs.Clear();
         foreach (var child in Node.Children)
         {
             if (!child.ActiveSelf || child.GetComponent<LayoutElement>() is { IgnoreLayout: true } || child.GetComponent<RectTransform>() is not { } measured) continue;
-            var h = measured.SizeDelta.Y * child.LocalScale.Y;
+            var icon = Icon(child, measured);
+            var h = (icon?.Height ?? measured.SizeDelta.Y) * child.LocalScale.Y;
             if (h <= 0f) continue;
+            pictures += (icon?.Picture ?? 0f) * child.LocalScale.Y;
             var hangs = HangsBelow(child, measured);
             _hangs[child] = hangs;
             needed += h + hangs + (count++ > 0 ? Spacing : 0f);
+        }
+        // Short of room, the pictures give it up before the captions do: a smaller column of icons
+        // beside the map reads better than a second one over it.
+        var squeeze = needed > whole && pictures > 0f ? Math.Clamp(1f - ((needed - whole) / pictures), LeastPicture, 1f) : 1f;
+        needed -= pictures * (1f - squeeze);
+        Squeeze = squeeze;
+        foreach (var child in Node.Children)
+        {
+            if (child.GetComponent<RectTransform>() is { } iconRect && Icon(child, iconRect) is { } icon) ApplySqueeze(child, iconRect, icon, child.ActiveSelf ? squeeze : 1f);
         }
         // An open gift list that would push the column into a second one folds to its first row first.
         if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
@@ -202,6 +222,46 @@ public sealed class SideColumnLayout : Component
         var first = _screenWidth < 0f;
         _screenWidth = onScreen;
         if (!first) Resized?.Invoke();
+    }
+
+    // An icon of the usual make (its picture over its caption, an event's timer hanging below),
+    // as laid out at full size, read once; other parts of a column keep their own size.
+    private sealed record IconParts(float Height, float Picture, RectTransform PictureRect, float PictureY, List<(RectTransform Rect, float FromBottom)> Below);
+
+    private readonly Dictionary<Node, IconParts?> _icons = [];
+    private readonly Dictionary<Node, float> _squeezeApplied = [];
+
+    private IconParts? Icon(Node child, RectTransform rect)
+    {
+        if (_icons.TryGetValue(child, out var known)) return known;
+        IconParts? parts = null;
+        // A picture that carries a text of its own (the research's countdown) keeps its size, and the text with it.
+        if (child.Find("#sys#") is { } sys && sys.Find("btnSys")?.GetComponent<RectTransform>() is { } picture && sys.Find("#desc") is not null
+            && !(Bag is { } bag && child == bag.Node) && picture.Node.GetComponentsInChildren<Text>(includeInactive: true).Count == 0)
+        {
+            var height = rect.SizeDelta.Y;
+            var below = new List<(RectTransform, float)>();
+            foreach (var part in sys.Children)
+            {
+                if (part.GetComponent<RectTransform>() is { } partRect && partRect != picture) below.Add((partRect, partRect.AnchoredPosition.Y + (height / 2f)));
+            }
+            parts = new IconParts(height, picture.SizeDelta.Y * picture.Node.LocalScale.Y, picture, picture.AnchoredPosition.Y, below);
+        }
+        _icons[child] = parts;
+        return parts;
+    }
+
+    // The picture keeps the icon's top, drawn smaller about its centre; the caption and the timer
+    // keep their distance from the icon's bottom, which rises by what the picture gave up.
+    private void ApplySqueeze(Node child, RectTransform rect, IconParts icon, float squeeze)
+    {
+        if (_squeezeApplied.TryGetValue(child, out var applied) && MathF.Abs(applied - squeeze) <= 0.001f) return;
+        _squeezeApplied[child] = squeeze;
+        var height = icon.Height - (icon.Picture * (1f - squeeze));
+        rect.SizeDelta = rect.SizeDelta with { Y = height };
+        icon.PictureRect.Node.LocalScale = new System.Numerics.Vector2(squeeze, squeeze);
+        icon.PictureRect.AnchoredPosition = icon.PictureRect.AnchoredPosition with { Y = (height / 2f) - (icon.Height / 2f) + icon.PictureY + ((icon.Picture / 2f) * (1f - squeeze)) };
+        foreach (var (part, fromBottom) in icon.Below) part.AnchoredPosition = part.AnchoredPosition with { Y = fromBottom - (height / 2f) };
     }
 
     // How far, in the column's units, what an icon shows runs below its own rectangle: an event's

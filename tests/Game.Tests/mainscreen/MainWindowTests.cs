@@ -204,6 +204,62 @@ public sealed class MainWindowTests : UITestBase
     }
 
     /// <summary>
+    /// The left column of a player twenty minutes in (ten icons, two of them timed events, and a
+    /// timed gift) stays one column at the screen's edge: the pictures draw smaller, the captions
+    /// and timers keep a size a player reads, every icon stays clear of the next and of the bars,
+    /// and the gift's timer hangs below its own picture.
+    /// </summary>
+    [Fact]
+    public void The_left_column_of_twenty_minutes_in_stays_one_readable_column_beside_the_map()
+    {
+        Host.Backend.TextMeasurer = new Engine.Fonts.FontMetricsMeasurer(Engine.Fonts.FontMetrics.Load(Content), Engine.Setup.EngineSetup.FontRasterSize);
+        var main = Open().Node!;
+        var left = main.Find(MainWindow.LeftColumnPath)!;
+        var shown = new Dictionary<string, string>
+        {
+            ["sysSetting"] = "Settings", ["sysInformation"] = "Information", ["sysBackpack"] = "Bag", ["sysSingIn"] = "Sign-in",
+            ["sysAchievement"] = "Achievements", ["sysPlayerMix"] = "Adventure Map", ["sysChallengeRank"] = "Leaderboard",
+            ["sysWorldBoss"] = "World Boss", ["sysThanksgivingDay"] = "Thanksgiving",
+        };
+        foreach (var icon in left.Children)
+        {
+            icon.SetActive(icon.Name == "bagList" || shown.ContainsKey(icon.Name));
+            if (shown.TryGetValue(icon.Name, out var caption)) SetText(icon.Find("#sys#/#desc")!, caption);
+        }
+        foreach (var timer in new[] { "sysWorldBoss", "sysThanksgivingDay" }) SetText(left.Find(timer + "/#sys#/#timeBg/timeText")!, "3d 4h");
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var gift in grid.Children) gift.SetActive(gift.Name == "sysTotalRecharge");
+        var gift0 = grid.Find("sysTotalRecharge")!;
+        gift0.Find("#sys#/#timeBg")!.SetActive(true);
+        SetText(gift0.Find("#sys#/#timeBg/time")!, "6d 23h");
+        SetText(gift0.Find("#sys#/#desc")!, "Top-up Gifts");
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+        Host.GetService<UiSystem>()!.Layout();
+
+        var column = MainWindow.Current!.SideColumns[0];
+        var faults = new List<string>();
+        if (column.Columns != 1) faults.Add($"the column spills into {column.Columns} columns");
+        var boxes = TextLayoutCheck.Collect(Host, [left]);
+        faults.AddRange(TextLayoutCheck.Faults(boxes, Host.Backend.ScreenSize, minPixels: TextLayoutCheck.FirstScreensPixels));
+        var icons = left.Children.Where(static c => c.ActiveSelf && c.Name != "bagList").Append(gift0)
+            .Select(static c => (c.Name, Box: c.Find("#sys#/btnSys")!.GetComponent<RectTransform>()!.GetScreenRect()))
+            .ToList();
+        foreach (var (name, box) in icons)
+        {
+            if (box.XMax > 110f) faults.Add(FormattableString.Invariant($"{name} stands {box.XMax:0} px from the screen's edge"));
+            if (box.YMax > main.Find(MainWindow.BottomBarPath)!.GetComponent<RectTransform>()!.GetScreenRect().Y) faults.Add($"{name} runs under the bottom bar");
+            foreach (var (other, otherBox) in icons.Where(o => string.CompareOrdinal(o.Name, name) > 0 && o.Box.Intersect(box) is { Width: > 1f, Height: > 1f })) faults.Add($"{name} lies over {other}");
+        }
+        var chip = gift0.Find("#sys#/#timeBg")!.GetComponent<RectTransform>()!.GetScreenRect();
+        if (chip.Intersect(icons[^1].Box) is { Width: > 1f, Height: > 1f }) faults.Add("the gift's timer lies over its picture");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static void SetText(Engine.Scenes.Node node, string content) => node.GetComponent<Text>()!.Content = content;
+    }
+
+    /// <summary>
     /// A quiet frame leaves a side column as it was, but a bar moved by hand into its stretch, or
     /// an icon moved by hand, is caught without any other change to the window.
     /// </summary>

@@ -21,6 +21,13 @@ public static class TextLayoutCheck
     /// <summary>Screen pixels a text's letters must be at least, at the default 540 x 960 window.</summary>
     public const float MinReadablePixels = 10f;
 
+    /// <summary>
+    /// Screen pixels a text's letters must be at least on the screens a new player reads most:
+    /// the main screen, the map and the windows of the first ten minutes. A 10 px text draws its
+    /// capitals and digits about 7 px tall, too small to read at a glance on a phone.
+    /// </summary>
+    public const float FirstScreensPixels = 13f;
+
     /// <summary>An overlap smaller than this in either direction is two boxes touching, not text on text.</summary>
     public const float OverlapPixels = 3f;
 
@@ -66,7 +73,8 @@ public static class TextLayoutCheck
     }
 
     /// <summary>Every fault among the boxes, one line each; empty when the screen reads well.</summary>
-    public static List<string> Faults(IReadOnlyList<TextBox> boxes, Vector2 screen, IReadOnlySet<int>? groupsOverEachOther = null)
+    /// <param name="minPixels">The least size of a text's letters: <see cref="MinReadablePixels"/>, or <see cref="FirstScreensPixels"/> on the first screens.</param>
+    public static List<string> Faults(IReadOnlyList<TextBox> boxes, Vector2 screen, IReadOnlySet<int>? groupsOverEachOther = null, float minPixels = MinReadablePixels)
     {
         ArgumentNullException.ThrowIfNull(boxes);
         var faults = new List<string>();
@@ -78,7 +86,7 @@ public static class TextLayoutCheck
                 faults.Add($"off screen: {Describe(box)}");
             }
             if (box.Spills > OverlapPixels) faults.Add(FormattableString.Invariant($"spills {box.Spills:0} px out of its box: {Describe(box)}"));
-            if (box.Pixels < MinReadablePixels) faults.Add(FormattableString.Invariant($"too small ({box.Pixels:0.#} px): {Describe(box)}"));
+            if (box.Pixels < minPixels) faults.Add(FormattableString.Invariant($"too small ({box.Pixels:0.#} px): {Describe(box)}"));
         }
         for (var i = 0; i < boxes.Count; i++)
         {

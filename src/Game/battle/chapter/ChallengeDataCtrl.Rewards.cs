@@ -100,6 +100,22 @@ public sealed partial class ChallengeDataCtrl
 
     public double GetMinIncomeById(int id) => GetMinIncomeById(id, true, false);
 
+    /// <summary>
+    /// What the currency will pay a minute once the current group's boss is beaten: the next
+    /// group's amount under the boosters that apply now. None on the last group of the map and
+    /// where the coin follows the main campaign's group (the activity map).
+    /// </summary>
+    public double? GetNextGroupMinIncome(int id)
+    {
+        if (id == CoinId && BattleLinks.ActivityTerrain.IsActivityTerrain) return null;
+        var next = Record.GetNowChallengeGroup() + 1;
+        if (!ChallengeConfigHelper.HasChapterGroupClassById(next) || ChallengeConfigHelper.GetChapterGroupDefine(next) is not { } row) return null;
+        var now = BaseIncome(id, true);
+        var at = Array.IndexOf(row.MinGiveIds, id);
+        if (now <= 0 || at < 0 || at >= row.MinGiveCounts.Length) return null;
+        return row.MinGiveCounts[at] * (GetMinIncomeById(id, true, true) / now);
+    }
+
     public static double AmethystMul()
     {
         var sub = ChapterLinks.Income.SubscriptionAdd(AmethystId) is { } add ? 1 + add : 1;

@@ -30,6 +30,12 @@ public static partial class TipCtrl
 
     public const float RiseSeconds = 1f;
 
+    /// <summary>
+    /// A toast stays on screen at least this long, so a player can read a line that a tap called
+    /// up: a shorter rise waits at its top for the rest.
+    /// </summary>
+    public const float ToastReadSeconds = 2f;
+
     public const string ItemTipPath = "Prefabs/UI/ItemTip";
     public const string ItemTipLowPath = "Prefabs/UI/ItemTipLow";
     public const string ItemTipTextPath = "Prefabs/UI/ItemTipText";
@@ -40,7 +46,7 @@ public static partial class TipCtrl
 
     static TipCtrl() => StaticState.Register(Reset);
 
-    /// <summary>A toast from local y 600 to 700 in one second; <paramref name="msg"/> is localised.</summary>
+    /// <summary>A toast from local y 600 to 700 in one second, then read for another; <paramref name="msg"/> is localised.</summary>
     public static void Tip(string? msg) => Tip(msg, 600f, 700f, 1f, true);
 
     public static void Tip(string? msg, bool needReadXls) => Tip(msg, 600f, 700f, 1f, needReadXls);
@@ -63,8 +69,14 @@ public static partial class TipCtrl
         {
             text.Content = needReadXls ? LanguageCtrl.Instance.GetById(msg) : msg ?? "";
         }
+        var hold = Math.Max(0f, ToastReadSeconds - time);
         Tween.To(tip, () => tip.LocalPosition.Y, v => tip.LocalPosition = tip.LocalPosition with { Y = v }, yTo, time)
-            .OnComplete(() => tip.SetActive(false));
+            .OnComplete(() =>
+            {
+                // The wait is a tween of the toast itself, so the next toast's kill ends it too.
+                if (hold <= 0f) tip.SetActive(false);
+                else Tween.To(tip, () => 0f, static _ => { }, 1f, hold).OnComplete(() => tip.SetActive(false));
+            });
     }
 
     /// <summary>The banner of an advertisement reward kind; up to three show at once.</summary>

@@ -112,7 +112,7 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Assert.Equal(stage, Server.ChallengeConfig!.Id);
         if (!watched)
         {
-            Assert.Equal(5f, Server.WaitStartNextChallengeDuration);
+            Assert.Equal(3f, Server.WaitStartNextChallengeDuration);
             Seconds(7);
             Assert.Equal(ChapterFightStateEnum.ComFighting, Server.CurState);
         }
@@ -162,8 +162,8 @@ public sealed class ChapterFightServerTests : ChapterTestBase
         Kill(monster);
         Seconds(1.25f);
 
-        Assert.Equal(["desc 1001", "wave False", "hp 110 1", "hp 90 0.82", "pause 5", "wave False"], panel.Log.Take(6));
-        Assert.Equal("wait 4.8", panel.Log.Where(l => l.StartsWith("wait", StringComparison.Ordinal)).ElementAt(1));
+        Assert.Equal(["desc 1001", "wave False", "hp 80 1", "hp 60 0.75", "pause 3", "wave False"], panel.Log.Take(6));
+        Assert.Equal("wait 2.8", panel.Log.Where(l => l.StartsWith("wait", StringComparison.Ordinal)).ElementAt(1));
 
         panel.Log.Clear();
         At(1, 10);

@@ -117,6 +117,28 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Equal(perMinute, Progress.GetMinIncomeById(ChallengeDataCtrl.CoinId, true, false));
     }
 
+    [Theory]
+    [InlineData(false, 1, 900.0)]
+    [InlineData(true, 1, 1800.0)]
+    [InlineData(false, 7, 58000.0)]
+    public void The_income_the_next_boss_brings_is_the_next_groups_rate_under_the_boosters_running_now(bool inDouble, int group, double perMinute)
+    {
+        At(group, 1);
+        ChapterLinks.Income = new FixedIncome(inDouble, false);
+
+        Assert.Equal(perMinute, Progress.GetNextGroupMinIncome(ChallengeDataCtrl.CoinId));
+    }
+
+    [Fact]
+    public void The_last_group_of_the_map_and_a_currency_its_next_group_does_not_pay_have_no_income_after_the_boss()
+    {
+        At(8, 1);
+        Assert.Null(Progress.GetNextGroupMinIncome(ChallengeDataCtrl.CoinId));
+
+        At(3, 1);
+        Assert.Null(Progress.GetNextGroupMinIncome(9999));
+    }
+
     [Fact]
     public async Task Income_of_a_currency_the_group_does_not_pay_falls_back_only_when_asked_and_an_unknown_currency_answers_1()
     {

@@ -14,7 +14,7 @@ namespace Ossary.Game.Tests.Ui.Tips;
 public sealed class TipCtrlTests : UITestBase
 {
     [Fact]
-    public void A_toast_rises_from_600_to_700_in_a_second_in_the_players_language_and_then_goes()
+    public void A_toast_rises_from_600_to_700_in_a_second_in_the_players_language_stays_to_be_read_for_two_and_then_goes()
     {
         TipCtrl.Tip("Common_155");
         var toast = Layer(UIGroupEnum.Tip).Find("ItemTip")!;
@@ -25,6 +25,21 @@ public sealed class TipCtrlTests : UITestBase
         Assert.InRange(toast.LocalPosition.Y, 601f, 699f);
         Wait(0.55f);
         Assert.Equal(700f, toast.LocalPosition.Y);
+        Assert.True(toast.ActiveSelf);
+        Wait(0.85f);
+        Assert.True(toast.ActiveSelf);
+        Wait(0.15f);
+        Assert.False(toast.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_toast_that_rises_longer_than_two_seconds_goes_at_the_end_of_its_rise()
+    {
+        TipCtrl.Tip("slow", 600f, 700f, 3f, false);
+        var toast = Layer(UIGroupEnum.Tip).Find("ItemTip")!;
+        Wait(2.9f);
+        Assert.True(toast.ActiveSelf);
+        Wait(0.15f);
         Assert.False(toast.ActiveSelf);
     }
 
@@ -42,6 +57,9 @@ public sealed class TipCtrlTests : UITestBase
         Assert.True(toast.ActiveSelf);
         Assert.Equal("second", toast.GetChild(0).GetComponent<Text>()!.Content);
         Assert.Single(Layer(UIGroupEnum.Tip).Children, c => c.Name == "ItemTip");
+        // Past the first toast's two seconds the second one is still being read.
+        Wait(0.8f);
+        Assert.True(toast.ActiveSelf);
     }
 
     [Theory]

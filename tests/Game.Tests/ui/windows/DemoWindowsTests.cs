@@ -68,6 +68,28 @@ public sealed class DemoWindowsTests : UITestBase
         Assert.True(faults.Count == 0, $"{name}:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>The windows a new player opens in the first ten minutes, tabs by their demo names.</summary>
+    public static TheoryData<string> FirstMinutesWindows =>
+    [
+        "UIUpgrade1", "UIUpgrade2", "UITaskInfo2", "UIShopCard", "UIChapter", "UIPowerInfo", "UISettingWindow", "UIBackpackWindow",
+        "UIEquipHero", "UIEquipHero.Pet", "UIHome", "UIPrevue", "UIInfo", "UICoinNotEnough",
+    ];
+
+    [Theory]
+    [MemberData(nameof(FirstMinutesWindows))]
+    public void Every_window_of_the_first_ten_minutes_shows_its_texts_at_the_first_screens_size(string name)
+    {
+        Host.Backend.TextMeasurer = new FontMetricsMeasurer(FontMetrics.Load(Content), EngineSetup.FontRasterSize);
+        Assert.True(UIDemoWindows.TryOpen(Host, name));
+        Wait(2f);
+
+        var windows = UICtrl.GetUIDic().Values.SelectMany(l => l).Where(w => w.IsOpening && w.Node is not null && w.WindowName != UICtrl.MainWindowName)
+            .Select(w => w.Node!).ToList();
+        var faults = TextLayoutCheck.Faults(TextLayoutCheck.Collect(Host, windows), Host.Backend.ScreenSize, minPixels: TextLayoutCheck.FirstScreensPixels);
+
+        Assert.True(faults.Count == 0, $"{name}:\n" + string.Join("\n", faults));
+    }
+
     [Fact]
     public void An_unknown_demo_is_refused()
     {

@@ -27,6 +27,12 @@ public sealed partial class MainFightChapterBoss : UIElement
     public const string FightOnTip = "Common_227";
     public const string IncomeTextId = "Common_139";
 
+    /// <summary>The tip of a tap on the income line: the income now and what the boss brings.</summary>
+    public const string IncomeTipText = "MainUI_IncomeLine";
+
+    /// <summary>The same tip on the map's last group, where no boss raises it further.</summary>
+    public const string IncomeLastTipText = "MainUI_CoinIncome";
+
     [UIViewBinding]
     private UiMainFightChapterBoss? _ui = null;
 
@@ -188,6 +194,22 @@ public sealed partial class MainFightChapterBoss : UIElement
         PlaceIncomeIcon();
     }
 
+    /// <summary>
+    /// The income line and the wave bar answer a tap with what the heroes win a minute and what
+    /// beating the boss will make of it, the one way the income rises in battle.
+    /// </summary>
+    public static void TipIncome()
+    {
+        var progress = ChallengeDataCtrl.Instance;
+        var coin = ChallengeDataCtrl.MapCoinId;
+        var now = UnitUtils.ConvertToUnit(progress.GetMinIncomeById(coin, true, true), 2);
+        var language = LanguageCtrl.Instance;
+        var text = progress.GetNextGroupMinIncome(coin) is { } next
+            ? language.GetFormatById(IncomeTipText, now, UnitUtils.ConvertToUnit(next, 2))
+            : language.GetFormatById(IncomeLastTipText, now);
+        ChapterLinks.Presentation.Tip(text);
+    }
+
     public void ShowTalk()
     {
         if (_ui?.ItemTip is not { } tip || NowRow() is null) return;
@@ -282,6 +304,7 @@ public sealed partial class MainFightChapterBoss : UIElement
         if (_ui is not { } ui) return;
         if (ui.BtnSys is { } btn) ButtonClickActionMap[btn] = OnClickBtnFightChapterBoss;
         if (ui.Showboss is { } small) ButtonClickActionMap[small] = OnClickBottomBoss;
+        if (ui.InfoBg is { } incomeLine) ButtonClickActionMap[incomeLine] = TipIncome;
         EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = OnChapterBossFightResult;
         EventActionMap[GameEventDefines.Event_Change_Language] = _ =>
         {

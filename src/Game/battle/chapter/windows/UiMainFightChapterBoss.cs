@@ -13,6 +13,9 @@ public class UiMainFightChapterBoss : UIView
     [ViewPart("info2")]
     public Node? Info2;
 
+    [ViewPart("info1/infoBg")]
+    public ButtonPress? InfoBg;
+
     [ViewPart("info1/comState")]
     public Node? ComState;
 

@@ -65,7 +65,11 @@ public sealed class MainActivityEquipment : UIElement
         Node?.SetActive(false);
     }
 
-    public void OnClickBtn()
+    /// <summary>To the broken device, saying how it is mended: a tap on the button answers with more than a camera move the player may miss.</summary>
+    public void OnClickBtn() => FaultsSetup.Enter();
+
+    /// <summary>Moves the map camera to the device that broke first, when one is broken.</summary>
+    public static void FocusBrokenDevice()
     {
         var faults = EquipmentStateCtrl.Instance;
         if (!faults.IsHaveFaultEquiment()) return;
