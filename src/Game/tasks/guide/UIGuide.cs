@@ -68,6 +68,12 @@ public sealed class UIGuide : UIWindow
 
     public HollowOutMask? Mask => _mask;
 
+    /// <summary>The frame drawn over the step's target, on the screen; none while no frame shows.</summary>
+    public RectF? FrameOnScreen => _maskNo is { ActiveInHierarchy: true } frame && frame.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : null;
+
+    /// <summary>The box of the speaker's lines, on the screen; none while no line shows.</summary>
+    public RectF? DialogueOnScreen => _dialogue is { ActiveInHierarchy: true } box && box.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : null;
+
     public bool FingerShown => _finger is { ActiveSelf: true };
 
     public string SayText => _say?.Content ?? "";
