@@ -4,12 +4,15 @@ using Ossary.Game.Tasks.Guide;
 
 namespace Ossary.Desktop.Tests;
 
-/// <summary>A fresh game with the tutorial: the automatic player follows it and no step is left holding the screen.</summary>
+/// <summary>A fresh game with the tutorial: the automatic player taps through it and no step is skipped or left holding the screen.</summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed partial class GuideRunTests
 {
+    /// <summary>Steps of the opening lesson that a tap ends: four lines and the broken device.</summary>
+    private const int OpeningTappedSteps = 5;
+
     [Fact]
-    public void Two_minutes_of_automatic_play_on_a_fresh_game_follow_the_opening_lessons_with_no_step_left_running_and_no_error()
+    public void Two_minutes_of_automatic_play_on_a_fresh_game_tap_through_the_opening_lesson_with_no_step_skipped_or_left_running()
     {
         var openingDone = false;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "120"], () =>
@@ -22,11 +25,11 @@ public sealed partial class GuideRunTests
         var fields = Fields().Match(output);
         Assert.True(fields.Success, output);
         Assert.True(openingDone, output);
-        Assert.True(int.Parse(fields.Groups["steps"].Value, System.Globalization.CultureInfo.InvariantCulture) >= 7, fields.Value);
+        Assert.True(int.Parse(fields.Groups["tapped"].Value, System.Globalization.CultureInfo.InvariantCulture) >= OpeningTappedSteps, fields.Value);
         Assert.Equal("0", fields.Groups["skipped"].Value);
         Assert.Equal("none", fields.Groups["step"].Value);
     }
 
-    [GeneratedRegex(@"guide_steps=(?<steps>\d+) guide_skipped=(?<skipped>\d+) guide_pending=\d+ guide_step=(?<step>\S+)")]
+    [GeneratedRegex(@"guide_tapped=(?<tapped>\d+) guide_waited=\d+ guide_skipped=(?<skipped>\d+) guide_pending=\d+ guide_step=(?<step>\S+)")]
     private static partial Regex Fields();
 }

@@ -8,7 +8,8 @@ namespace Ossary.Desktop.Tests;
 internal static class RealGame
 {
     /// <param name="everyFrame">Runs after every frame's late update, while the game is live.</param>
-    public static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026)
+    /// <param name="setUp">Runs once the host is built, before the game starts.</param>
+    public static (int Code, string Output, string Error) Run(string[] args, Action everyFrame, int seed = 2026, Action<Ossary.Engine.Loop.EngineHost>? setUp = null)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var problem), problem);
         options = options with { DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("ossary-run-").FullName };
@@ -21,6 +22,7 @@ internal static class RealGame
             BattleLinks.Random = new BattleRandom(seed);
             // The watcher ticks with the frame loop, so the run builds no draw lists only to be watched.
             host.AddSystem(new EveryFrame(everyFrame));
+            setUp?.Invoke(host);
         });
         return (code, output.ToString(), error.ToString());
     }

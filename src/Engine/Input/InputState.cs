@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly Queue<Action<InputState>> _scripted = new();
     private readonly System.Text.StringBuilder _typed = new();
     private readonly List<Vector2> _touches = [];
+    private bool _scriptedPointerHeld;
+    private bool _scriptedThisFrame;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -49,8 +51,16 @@ public sealed class InputState
         _pressed.Clear();
         _released.Clear();
         _typed.Clear();
-        if (_scripted.Count > 0) _scripted.Dequeue()(this);
+        _scriptedThisFrame = _scripted.Count > 0;
+        if (_scriptedThisFrame) _scripted.Dequeue()(this);
     }
+
+    /// <summary>
+    /// A scripted pointer has the pointer this frame: a change was queued for it, or its press is
+    /// still held. A window's backend then leaves the pointer alone, so a scripted tap is not undone
+    /// by the mouse resting elsewhere.
+    /// </summary>
+    public bool PointerScripted => _scriptedThisFrame || _scriptedPointerHeld;
 
     public void SetPointer(Vector2 position, bool held)
     {
@@ -79,7 +89,11 @@ public sealed class InputState
     public void AddTyped(char c) => _typed.Append(c);
 
     /// <summary>Queues a pointer state for a coming frame (one queued change per frame).</summary>
-    public void SimulatePointer(Vector2 position, bool held) => _scripted.Enqueue(s => s.SetPointer(position, held));
+    public void SimulatePointer(Vector2 position, bool held) => _scripted.Enqueue(s =>
+    {
+        s._scriptedPointerHeld = held;
+        s.SetPointer(position, held);
+    });
 
     /// <summary>Queues a press and, one frame later, a release at a screen position.</summary>
     public void SimulateClick(Vector2 position)

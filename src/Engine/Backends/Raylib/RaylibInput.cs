@@ -11,8 +11,11 @@ internal static class RaylibInput
 
     public static void Read(InputState input)
     {
-        input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
-        ReadTouches(input);
+        if (!input.PointerScripted)
+        {
+            input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+            ReadTouches(input);
+        }
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
         foreach (var (key, physical) in KeyMap)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Camera;
 
@@ -33,8 +34,7 @@ public sealed partial class MapCamera
             // The player took the map: it stays where they put it.
             _offerFrameAt = -1;
             _touchPos = input.PointerPosition;
-            _tapPress = MapButtonAt(_touchPos);
-            _tapPress?.PointerDownAt(_touchPos);
+            PressMapButton(_touchPos);
         }
         else if (input.PointerHeld)
         {
@@ -47,9 +47,7 @@ public sealed partial class MapCamera
         if (input.PointerReleased)
         {
             _touchStart = false;
-            // The button itself refuses a release that moved past its drag limit.
-            if (_tapPress is { } press && Engine.Scenes.Node.IsAlive(press.Node)) press.ClickAt(input.PointerPosition);
-            _tapPress = null;
+            ReleaseMapButton(input.PointerPosition);
         }
         // A target still where the camera was last let stay needs no check: either answer keeps it there.
         // The check reads the main window's bars and columns: most of a quiet headless frame's work.
@@ -59,6 +57,61 @@ public sealed partial class MapCamera
             else TargetPos = _lastPosition;
         }
         return true;
+    }
+
+    private void PressMapButton(Vector2 screenPoint)
+    {
+        _tapPress = MapButtonAt(screenPoint);
+        _tapPress?.PointerDownAt(screenPoint);
+    }
+
+    // The button itself refuses a release that moved past its drag limit.
+    private void ReleaseMapButton(Vector2 screenPoint)
+    {
+        if (_tapPress is { } press && Engine.Scenes.Node.IsAlive(press.Node)) press.ClickAt(screenPoint);
+        _tapPress = null;
+    }
+
+    /// <summary>
+    /// Besides the main window only the tutorial's overlay is up: its dark layer takes every tap
+    /// but those inside its cut-out, which reach the map object under them.
+    /// </summary>
+    private static bool OnlyTheTutorialOverlay() =>
+        UICtrl.HasOpen(UICtrl.GuideWindowName) && UICtrl.GetOpenCount() == (UICtrl.HasOpen(UICtrl.MainWindowName) ? 2 : 1);
+
+    // A tap, never a drag: the map stays still under the overlay.
+    private void TapThrough()
+    {
+        var input = Host.Input;
+        var overUi = PointerOverUi?.Invoke() ?? Host.GetService<EventSystem>()?.IsPointerOverUi ?? false;
+        if (input.PointerPressed)
+        {
+            if (overUi) _tapPress = null;
+            else PressMapButton(input.PointerPosition);
+        }
+        if (input.PointerReleased) ReleaseMapButton(input.PointerPosition);
+    }
+
+    /// <summary>Seconds after the player's last touch during which the camera frames nothing by itself.</summary>
+    public const float TouchQuietSeconds = 3f;
+
+    private double _lastTouchAt = double.NegativeInfinity;
+
+    /// <summary>A finger is down, or was within <see cref="TouchQuietSeconds"/>: the map is the player's.</summary>
+    public bool PlayerHasTheMap
+    {
+        get
+        {
+            var input = Host.Input;
+            return input.PointerHeld || input.Touches.Count > 0 || Time.UnscaledTime - _lastTouchAt < TouchQuietSeconds;
+        }
+    }
+
+    // Any touch counts, on the map or on the display over it: the player's eye is where they touched.
+    private void NoteTouch()
+    {
+        var input = Host.Input;
+        if (input.PointerHeld || input.PointerPressed || input.PointerReleased || input.Touches.Count > 0 || input.Scroll != 0f) _lastTouchAt = Time.UnscaledTime;
     }
 
     /// <summary>The topmost map button under the screen point, looking past colliders that are not buttons.</summary>

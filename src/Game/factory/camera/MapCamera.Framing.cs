@@ -322,7 +322,7 @@ public sealed partial class MapCamera
 
     private void StepFirstView()
     {
-        if (!_firstViewPending || FreeScreenArea?.Invoke() is not { Width: > 0f, Height: > 0f }) return;
+        if (!_firstViewPending || PlayerHasTheMap || FreeScreenArea?.Invoke() is not { Width: > 0f, Height: > 0f }) return;
         _firstViewPending = false;
         FitSitesAcross();
     }
@@ -341,7 +341,7 @@ public sealed partial class MapCamera
     private void StepRefit()
     {
         if (_refitAt < 0f || Time.UnscaledTime < _refitAt) return;
-        if (_touchStart || _isFinger || _target is not null || UICtrl.HasOpenWindow()) return;
+        if (_touchStart || _isFinger || _target is not null || PlayerHasTheMap || UICtrl.HasOpenWindow()) return;
         _refitAt = -1;
         FitSitesAcross(OfferFrameSeconds);
         if (OfferedBoard() is not null) _offerFrameAt = Math.Max(_offerFrameAt, Time.UnscaledTime);
@@ -361,7 +361,7 @@ public sealed partial class MapCamera
     private void StepOfferFraming()
     {
         if (_offerFrameAt < 0f || Time.UnscaledTime < _offerFrameAt) return;
-        if (_move is not null || _touchStart || _isFinger || _target is not null || UICtrl.HasOpenWindow()) return;
+        if (_move is not null || _touchStart || _isFinger || _target is not null || PlayerHasTheMap || UICtrl.HasOpenWindow()) return;
         _offerFrameAt = -1;
         if (OfferedBoard()?.Parent is not { } venue || DrawnBounds(venue) is not { } box) return;
         BringIntoView(box.Min, box.Max, OfferFrameSeconds);

@@ -225,6 +225,7 @@ public sealed partial class MapCamera : Component, ISiteCamera
 
     protected override void LateUpdate()
     {
+        NoteTouch();
         if (_move is not null || _zoom is not null)
         {
             StepTweens(Time.DeltaTime);
@@ -247,6 +248,8 @@ public sealed partial class MapCamera : Component, ISiteCamera
         if (UICtrl.HasOpenWindow() && !Battle.BattleLinks.GmRuntime.IsUseGMInRuntime)
         {
             _touchStart = false;
+            // The tutorial's overlay holds the map still, but its cut-out lets a tap reach the map object under it.
+            if (OnlyTheTutorialOverlay()) TapThrough();
             return;
         }
         if (!Drag()) return;

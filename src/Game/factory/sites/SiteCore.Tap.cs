@@ -10,9 +10,9 @@ namespace Ossary.Game.Factory.Sites;
 public sealed partial class SiteCore
 {
     /// <summary>
-    /// Buys a site that waits to be bought, or opens the upgrade window of a bought village or
-    /// shop with the camera size to restore, the row to point at and whether to show the finger.
-    /// Hidden sites open nothing; a bought gate, wash room or reception bounces and says what it is for.
+    /// Buys a site that waits to be bought, or opens the upgrade window of a bought village, gate,
+    /// reception or shop with the camera size to restore, the row to point at and whether to show
+    /// the finger. Hidden sites open nothing; a bought site of any other kind bounces and says what it is for.
     /// </summary>
     public void OnClickSiteArea(int siteId, float cameraSize, int selectIndex, bool showFinger)
     {
@@ -32,7 +32,10 @@ public sealed partial class SiteCore
                 if (TerrainRules.IsActivityTerrain) UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
                 else UICtrl.OpenWindow<UIUpgrade2>(siteId, cameraSize, selectIndex, showFinger);
                 break;
-            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Village:
+            // A gate or a reception levels its devices' speed in the same window as the village: a
+            // task's go that points at the Entrance opens it on the task's gateway.
+            case SiteBuyStateEnum.Purchased when site.SiteCollectionType is SiteCollectionTypeEnum.Village
+                or SiteCollectionTypeEnum.Barriers or SiteCollectionTypeEnum.Reception:
                 UICtrl.OpenWindow<UIUpgrade1>(siteId, cameraSize, selectIndex, showFinger);
                 break;
             case SiteBuyStateEnum.Purchased:

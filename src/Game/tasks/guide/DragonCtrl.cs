@@ -89,12 +89,13 @@ public static class DragonCtrl
             var first = camera.GuideFirst();
             camera.SetTarget(first.X, first.Y, 0.5f, CameraSize, null, false);
         }
-        // It swoops in from above the map's edge to its start point.
+        // It swoops in from above the map's right edge to its start point beside the heroes, its
+        // face to them, and never crosses the Entrance's name and price on the way.
         if (Point(1) is { } start) Move(dragon, start.Position + SwoopFrom, start.Position, SwoopSeconds, null);
     }
 
     /// <summary>Where the swoop starts, from the start point.</summary>
-    public static readonly Vector2 SwoopFrom = new(-10f, 6f);
+    public static readonly Vector2 SwoopFrom = new(10f, 6f);
     public const float SwoopSeconds = 1.2f;
 
     // A straight glide over the frames; without timers the dragon is put there at once.

@@ -1,19 +1,20 @@
 using System.Globalization;
-using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Factory.Sites;
-using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Taps;
 
 namespace Ossary.Game.Tasks.Guide;
 
 /// <summary>
-/// The automatic player follows the tutorial: it reads each line, presses each step's target
-/// through the same press as a player's tap, and taps a site the step points at. A step that
-/// waits longer than <see cref="GiveUpSeconds"/> for something that does not come is skipped,
-/// so a run never stalls on it.
+/// The automatic player follows the tutorial as a player does: it reads the overlay, taps the
+/// screen point the step asks for (the dark area for a line, the cut-out over the target) through
+/// the input layer, and waits while the step waits for the game. A step that taps cannot finish
+/// within <see cref="GiveUpSeconds"/> is a failure: it is logged, counted in the summary line (which
+/// a test reads) and skipped, so a long run never stalls on it.
 /// </summary>
 public sealed class GuideAutoplayChore : IAutoplayChore
 {
@@ -23,22 +24,33 @@ public sealed class GuideAutoplayChore : IAutoplayChore
 
     private Data_GuideClass? _step;
     private float _waited;
+    private bool _tappedStep;
+    private bool _skipping;
+    private bool _listening;
 
     public GuideAutoplayChore()
     {
         GuideCtrl.HeadlessFollows = true;
     }
 
-    /// <summary>Steps the tutorial followed.</summary>
-    public int Followed { get; private set; }
+    /// <summary>Steps that ended after the automatic player's taps.</summary>
+    public int Tapped { get; private set; }
 
-    /// <summary>Steps skipped after waiting too long.</summary>
+    /// <summary>Steps that ended by the game's own doing while the automatic player waited.</summary>
+    public int Waited { get; private set; }
+
+    /// <summary>Steps the automatic player could not finish by tapping, and skipped.</summary>
     public int Skipped { get; private set; }
 
     public bool FollowsTutorial => true;
 
     public void Step()
     {
+        if (!_listening)
+        {
+            _listening = true;
+            EventDispatcher.Instance.AddListener(GameEventDefines.Event_GuideGroup_End, OnStepEnded);
+        }
         var timers = TimerCtrl.Instance;
         if (timers is not null && !timers.GetIsExistTimer(TimerKey)) timers.AddTimer(TimerKey, TapSeconds, -1, () => Act(TapSeconds));
     }
@@ -46,6 +58,7 @@ public sealed class GuideAutoplayChore : IAutoplayChore
     /// <summary>One look at the running step, <paramref name="seconds"/> after the last.</summary>
     public void Act(float seconds)
     {
+        if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
         if (!GuideCtrl.IsGuide || GuideCtrl.CurrentData is not { } data)
         {
             _step = null;
@@ -55,45 +68,38 @@ public sealed class GuideAutoplayChore : IAutoplayChore
         {
             _step = data;
             _waited = 0f;
-            Followed++;
+            _tappedStep = false;
         }
         _waited += seconds;
         if (_waited > GiveUpSeconds)
         {
-            LogUtils.Info("Guide: the automatic player skips step " + data.Id);
+            LogUtils.Warning("Guide: the automatic player failed to finish step " + data.Id + " by tapping and skips it");
             Skipped++;
             _waited = 0f;
+            _skipping = true;
             GuideCtrl.CompleteCurrent();
+            _skipping = false;
             return;
         }
-        var window = UIGuide.Current;
-        if (window is not null && window.GuideTalk.Count > 0)
-        {
-            window.BtnBg(false);
-            return;
-        }
-        if (data.ObjectGuide == GuideCtrl.IgnoreOne || data.Follow == 0 || data.BoxVisible == 1)
-        {
-            if (data.ObjectGuideOver == -1 || data.BoxVisible == 1) GuideCtrl.Screens.TapDarkArea();
-            return;
-        }
-        var path = GuideCtrl.ObjectGuidePath(data.ObjectGuide);
-        if (GuideCtrl.World.Find(path) is not { } target) return;
-        if (target.GetComponent<ButtonPress>() is { } button)
-        {
-            button.DoAction();
-            return;
-        }
-        if (SiteCore.Instance.Sites.FirstOrDefault(s => s.ModelCtrl?.ClickBoxRoot == path) is { } site)
-        {
-            SiteCore.Instance.OnClickSiteArea(site.SiteId, 0f, 0, false);
-        }
+        if (GuideTaps.NextPoint(host) is not { } point) return;
+        ScreenTaps.Tap(host, point);
+        _tappedStep = true;
+    }
+
+    // Every step that ends is counted once: by the taps that ended it, or as ended by the game.
+    private void OnStepEnded(BaseEventArgs args)
+    {
+        if (_skipping) return;
+        if (GuideCtrl.CurrentData is { } data && data == _step && _tappedStep) Tapped++;
+        else Waited++;
+        _tappedStep = false;
     }
 
     public string Summary() => string.Format(
         CultureInfo.InvariantCulture,
-        "guide_steps={0} guide_skipped={1} guide_pending={2} guide_step={3}",
-        Followed,
+        "guide_tapped={0} guide_waited={1} guide_skipped={2} guide_pending={3} guide_step={4}",
+        Tapped,
+        Waited,
         Skipped,
         GuideCtrl.Groups.Count,
         GuideCtrl.IsGuide && GuideCtrl.CurrentData is { } data ? data.Id : "none");

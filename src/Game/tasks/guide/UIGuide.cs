@@ -68,6 +68,12 @@ public sealed class UIGuide : UIWindow
 
     public HollowOutMask? Mask => _mask;
 
+    /// <summary>The frame drawn over the step's target, on the screen; none while no frame shows.</summary>
+    public RectF? FrameOnScreen => _maskNo is { ActiveInHierarchy: true } frame && frame.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : null;
+
+    /// <summary>The box of the speaker's lines, on the screen; none while no line shows.</summary>
+    public RectF? DialogueOnScreen => _dialogue is { ActiveInHierarchy: true } box && box.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : null;
+
     public bool FingerShown => _finger is { ActiveSelf: true };
 
     public string SayText => _say?.Content ?? "";
@@ -419,8 +425,14 @@ public sealed class UIGuide : UIWindow
         if (data.TipsPos.Length >= 2 || _hint?.Node.Parent?.GetComponent<RectTransform>() is not { } hint
             || _maskNo?.GetComponent<RectTransform>() is not { } frame || Node?.GetComponent<RectTransform>() is not { } root) return;
         var high = frame.AnchoredPosition.Y + (frame.SizeDelta.Y / 2f) > root.Rect.Height * HighFrameShare;
-        hint.AnchoredPosition = high ? new Vector2(0f, -frame.SizeDelta.Y - HintGap) : new Vector2(0f, data.BoxVisible == 1 ? 50f : 100f);
+        // A frame near the screen's side keeps its hint whole on the screen.
+        var half = (root.Rect.Width / 2f) - HintSideMargin - (hint.SizeDelta.X / 2f);
+        var x = half > 0f ? Math.Clamp(frame.AnchoredPosition.X, -half, half) - frame.AnchoredPosition.X : 0f;
+        hint.AnchoredPosition = high ? new Vector2(x, -frame.SizeDelta.Y - HintGap) : new Vector2(x, data.BoxVisible == 1 ? 50f : 100f);
     }
+
+    /// <summary>Canvas units kept between a hint and the side of the screen.</summary>
+    public const float HintSideMargin = 16f;
 
     // The hint stands on a dark plate as wide as its words, so it reads over the map's own labels.
     private void FitHintPlate()

@@ -375,6 +375,48 @@ public sealed class MapCameraTests : TerrainOneTestBase
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_frames_nothing_by_itself_while_a_finger_is_down_or_within_three_seconds_of_the_last_touch(bool fingerStaysDown)
+    {
+        var camera = StartCamera();
+        var screen = camera.View.ScreenSize;
+        var free = new Ossary.Engine.Rendering.RectF(40f, 130f, screen.X - 80f, screen.Y - 440f);
+        var limit = camera.LimitSize;
+        try
+        {
+            MapCamera.FreeScreenArea = () => free;
+            RunSeconds(MapCamera.OfferFrameDelay + MapCamera.OfferFrameSeconds + 0.5f);
+            // The columns change while the player touches the display over the map.
+            free = new Ossary.Engine.Rendering.RectF(140f, 130f, screen.X - 180f, screen.Y - 440f);
+            var touch = new Vector2(screen.X / 2f, 40f);
+            Host.Input.SimulatePointer(touch, true);
+            if (!fingerStaysDown) Host.Input.SimulatePointer(touch, false);
+            Host.Step(Frame);
+            Host.Step(Frame);
+            var before = camera.Node.Position;
+            camera.RefitSoon();
+            RunSeconds(MapCamera.TouchQuietSeconds - 0.3f);
+            Assert.Equal(before, camera.Node.Position);
+            if (fingerStaysDown)
+            {
+                RunSeconds(2f);
+                Assert.Equal(before, camera.Node.Position);
+                Host.Input.SimulatePointer(touch, false);
+                RunSeconds(MapCamera.TouchQuietSeconds - 0.3f);
+                Assert.Equal(before, camera.Node.Position);
+            }
+            RunSeconds(0.3f + MapCamera.OfferFrameSeconds + 0.2f);
+            Assert.NotEqual(before, camera.Node.Position);
+        }
+        finally
+        {
+            MapCamera.FreeScreenArea = null;
+            camera.LimitSize = limit;
+        }
+    }
+
     [Fact]
     public void The_site_windows_move_the_map_camera_once_it_has_started()
     {

@@ -60,6 +60,9 @@ public sealed class UIUpgrade2 : UIWindow
 
     public IReadOnlyList<UIUpgradeMainItem2> Rows => _rows;
 
+    /// <summary>The object name of a site's row in the list.</summary>
+    public static string RowName(int siteId) => "Site" + siteId.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The requirement cells of the next rank, one per child of the panel's cell row.</summary>
     public IReadOnlyList<ItemProp2> NeedCells => _upgradeRankNeedProps;
 
@@ -82,7 +85,10 @@ public sealed class UIUpgrade2 : UIWindow
         {
             var row = _rows[i];
             row.SetActivatedState(i < _sites.Count);
-            if (i < _sites.Count) row.SetData(_sites[i]);
+            if (i >= _sites.Count) continue;
+            row.SetData(_sites[i]);
+            // Named after its site, so the tutorial can point at one site's row by its path.
+            if (row.Node is { } node) node.Name = RowName(_sites[i]);
         }
         RefreshRankNode();
     }

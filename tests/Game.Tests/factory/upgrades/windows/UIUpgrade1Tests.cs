@@ -127,6 +127,23 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
+    public void A_tap_on_the_bought_entrance_opens_its_window_with_the_speed_of_its_devices()
+    {
+        _purse.Held[Coin] = 10_000;
+        SiteCore.Instance.OnClickSiteArea(102, 0f, 0, false);
+        Assert.Equal(SiteBuyStateEnum.Purchased, SiteCore.Instance.GetSiteInfo(102)!.SiteBuyState);
+        Assert.False(UICtrl.HasOpen<UIUpgrade1>());
+
+        SiteCore.Instance.OnClickSiteArea(102, 0f, 0, true);
+        Frame();
+
+        var window = UICtrl.GetOpenWindow<UIUpgrade1>();
+        Assert.True(window is { IsOpening: true }, "no window opened for the Entrance");
+        Assert.Equal(102, window.Site!.SiteId);
+        Assert.Contains(window.Rows, r => r.Node!.ActiveSelf && r.SiteAttr == (int)SiteAttrTypeEnum.WorkEfficiency);
+    }
+
+    [Fact]
     public void The_site_list_shows_a_row_per_rank_site_and_a_rank_raise_refreshes_it()
     {
         Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));

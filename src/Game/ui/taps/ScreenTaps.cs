@@ -1,0 +1,84 @@
+using System.Numerics;
+using Ossary.Engine.Input;
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Engine.World;
+
+namespace Ossary.Game.Ui.Taps;
+
+/// <summary>
+/// Taps a point of the screen the way a player's mouse does: the pointer moves there, goes down,
+/// stays down for <see cref="HoldSeconds"/> of frames and comes up, all fed through the engine's
+/// input layer as the window's backend feeds the mouse. Nothing is called on the thing under the
+/// point: whatever the screen shows there answers the tap, or nothing does. The automatic player
+/// and the tests that play as a player both tap through here.
+/// </summary>
+public static class ScreenTaps
+{
+    /// <summary>How long a tap holds the pointer down, as a player's click does.</summary>
+    public const float HoldSeconds = 0.12f;
+
+    /// <summary>
+    /// Queues one tap at the screen point: a frame to move there, the press, held frames, the
+    /// release. <paramref name="frameSeconds"/> is the length of one frame of the host.
+    /// </summary>
+    public static void Tap(InputState input, Vector2 screenPoint, float frameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.SimulatePointer(screenPoint, false);
+        var held = Math.Max(1, (int)MathF.Ceiling(HoldSeconds / Math.Max(frameSeconds, 1e-4f)));
+        for (var i = 0; i < held; i++) input.SimulatePointer(screenPoint, true);
+        input.SimulatePointer(screenPoint, false);
+    }
+
+    /// <summary>Taps the point on the host's screen; the frame length is the host's own.</summary>
+    public static void Tap(EngineHost host, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Tap(host.Input, screenPoint, FrameSeconds(host));
+    }
+
+    /// <summary>Whether an earlier tap is still being played out.</summary>
+    public static bool Busy(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return host.Input.HasScriptedInput || host.Input.PointerScripted;
+    }
+
+    /// <summary>
+    /// Where the player sees the node on the screen: the centre of an interface element's
+    /// rectangle, or, for an object of the map, the centre of its tap area (its collider) or its
+    /// point, through the map's camera. None when the node is gone or not shown.
+    /// </summary>
+    public static Vector2? PointOf(EngineHost host, Node node)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (!Node.IsAlive(node) || !node.ActiveInHierarchy) return null;
+        if (node.GetComponent<RectTransform>() is { } rect)
+        {
+            host.GetService<UiSystem>()?.EnsureLayout();
+            var box = rect.GetScreenRect();
+            return box.Width > 0f && box.Height > 0f ? box.Center : null;
+        }
+        if (Camera2D.Main(host) is not { } camera) return null;
+        var world = node.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } collider ? collider.WorldBounds.Center : node.Position;
+        return camera.WorldToScreen(world);
+    }
+
+    /// <summary>Taps the node where the screen shows it; false when it shows nowhere.</summary>
+    public static bool TapNode(EngineHost host, Node node)
+    {
+        if (PointOf(host, node) is not { } point) return false;
+        Tap(host, point);
+        return true;
+    }
+
+    /// <summary>The length of one of the host's frames: the fixed step without a window, else the last frame's.</summary>
+    public static float FrameSeconds(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var delta = host.Time.UnscaledDeltaTime;
+        return delta > 0f ? delta : 1f / 30f;
+    }
+}
