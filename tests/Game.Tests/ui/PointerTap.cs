@@ -5,6 +5,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Engine.World;
+using Ossary.Game.Ui.Taps;
 
 namespace Ossary.Game.Tests.Ui;
 
@@ -25,10 +26,7 @@ public static class PointerTap
     /// <summary>Queues one tap at a screen point (pixels, y down); it plays over the next <see cref="Frames"/> frames.</summary>
     public static void Tap(InputState input, Vector2 at, int holdFrames = HoldFrames)
     {
-        ArgumentNullException.ThrowIfNull(input);
-        input.SimulatePointer(at, false);
-        for (var i = 0; i < holdFrames; i++) input.SimulatePointer(at, true);
-        input.SimulatePointer(at, false);
+        ScreenTaps.TapHeld(input, at, holdFrames);
     }
 
     /// <summary>The centre on the screen of a UI node's rectangle, or none for a node without one.</summary>

@@ -23,12 +23,15 @@ public static class ScreenTaps
     /// Queues one tap at the screen point: a frame to move there, the press, held frames, the
     /// release. <paramref name="frameSeconds"/> is the length of one frame of the host.
     /// </summary>
-    public static void Tap(InputState input, Vector2 screenPoint, float frameSeconds)
+    public static void Tap(InputState input, Vector2 screenPoint, float frameSeconds) =>
+        TapHeld(input, screenPoint, (int)MathF.Ceiling(HoldSeconds / Math.Max(frameSeconds, 1e-4f)));
+
+    /// <summary>Queues one tap at the screen point held down for the given number of frames (at least one).</summary>
+    public static void TapHeld(InputState input, Vector2 screenPoint, int heldFrames)
     {
         ArgumentNullException.ThrowIfNull(input);
         input.SimulatePointer(screenPoint, false);
-        var held = Math.Max(1, (int)MathF.Ceiling(HoldSeconds / Math.Max(frameSeconds, 1e-4f)));
-        for (var i = 0; i < held; i++) input.SimulatePointer(screenPoint, true);
+        for (var i = 0; i < Math.Max(1, heldFrames); i++) input.SimulatePointer(screenPoint, true);
         input.SimulatePointer(screenPoint, false);
     }
 
