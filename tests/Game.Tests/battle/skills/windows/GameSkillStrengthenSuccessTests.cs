@@ -80,6 +80,22 @@ public sealed class GameSkillStrengthenSuccessTests : GameSkillTestBase
     }
 
     [Theory]
+    [InlineData(1, 0d)]
+    [InlineData(0, 1e12)]
+    public void Once_the_power_is_revealed_the_tutorial_hears_that_the_skills_rose(int rows, double powerBefore)
+    {
+        var guide = new HeardTriggers();
+        Ossary.Game.Battle.BattleLinks.Guide = guide;
+        var ids = Enumerable.Range(1, rows).ToList();
+
+        UICtrl.OpenWindow<UIGameSkillStrengthenSuccess>(ids, ids.ToDictionary(static i => i, static i => 1), ids.ToDictionary(static i => i, static i => 2), powerBefore);
+        Assert.Empty(guide.Heard);
+        Seconds(2);
+
+        Assert.Equal([(UIGameSkillStrengthenSuccess.RevealedGuideTrigger, false, 0)], guide.Heard);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void On_the_activity_map_the_skills_rows_and_drawn_cards_wear_its_mascot_but_the_main_maps_summon_result_does_not(bool activity)
@@ -102,4 +118,21 @@ public sealed class GameSkillStrengthenSuccessTests : GameSkillTestBase
 
     private void Own(int skillId, int level, int fragments) =>
         Records.Current.Skills[skillId] = new GameSkillData { GameSkillLV = level, GameSkillFragmentCount = fragments, IsShowUnlock = true };
+
+    private sealed class HeardTriggers : Ossary.Game.Battle.ITutorialGuide
+    {
+        public List<(int, bool, int)> Heard { get; } = [];
+
+        public bool CompleteObjectGuide(int objectGuide) => false;
+
+        public void Check()
+        {
+        }
+
+        public bool CanShowGuide(int trigger, bool once, int value)
+        {
+            Heard.Add((trigger, once, value));
+            return false;
+        }
+    }
 }
