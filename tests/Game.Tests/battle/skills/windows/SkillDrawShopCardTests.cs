@@ -1,20 +1,8 @@
-using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Windows;
-using Ossary.Game.Config;
-using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Config.Tables.Normal;
-using Ossary.Game.Config.Tables.ShopItems;
-using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Config.Tables.Systems;
-using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
-using Ossary.Game.Props.Backpack;
-using Ossary.Game.Shop;
 using Ossary.Game.Shop.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Shop;
@@ -27,16 +15,10 @@ namespace Ossary.Game.Tests.Battle.Skills.Windows;
 [Collection(SingletonCollection.Name)]
 public sealed class SkillDrawShopCardTests : GameSkillTestBase
 {
-    private static readonly string[] ShopTables =
-    [
-        nameof(Data_GameProps), nameof(Data_GamePropsQuality), nameof(Data_Normal), nameof(Data_Store), nameof(Data_StorePull),
-        nameof(Data_StoreItem), nameof(Data_SystemUnlcok), nameof(Data_TerrainCfg), nameof(Data_SiteType), nameof(Data_Unit),
-    ];
-
     public SkillDrawShopCardTests()
     {
         UITestBase.InstallWindows(Host);
-        foreach (var table in ShopTables) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        ShippedShop.LoadTables();
         Skill(1001, grade: 1);
         Level(1001, 1);
         Offer(1, 1, "2,90");
@@ -47,23 +29,8 @@ public sealed class SkillDrawShopCardTests : GameSkillTestBase
         Cache();
         SiteServices.Record = new PlayerRecordHolder { Data = Player };
         SystemStateCtrl.Instance.Boot();
-        ShopSetup.Install(new StoreServices
-        {
-            Record = () => Player,
-            Now = () => new DateTime(2026, 1, 5, 12, 0, 0),
-            CurrentScene = static () => 1,
-            IsActivityTerrain = static () => false,
-            IsABTest = static () => false,
-            Save = static _ => { },
-            Analytics = null,
-            Purchases = new FakeRealMoneyStore(),
-            Managers = new FakeShopManagers(),
-            Neighbours = new FakeShopNeighbours(),
-        });
-        StoreSystemCtrl.Awake();
+        ShippedShop.Install(Player, new FakeShopNeighbours());
         StoreWindow.SetFeatureCard(GameComposition.SkillDrawCardKind, static (node, _) => SummonSection.Place(node, ItemGameSkill.On(node)));
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => Player, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });
-        GameBackpackCtrl.Instance.Init();
     }
 
     [Fact]
