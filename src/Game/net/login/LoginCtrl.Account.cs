@@ -79,7 +79,7 @@ public sealed partial class LoginCtrl
         _save.DeleteAllLocalData();
         _prompts.Toast(LoginTexts.BindSuccess);
         SetBindSuccess();
-        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.BindSuccess2, [OkQuitButton()]));
+        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.BindSuccess2, [OkRestartButton()]));
     }
 
     /// <summary>Deletes the account on the server, then every trace of it on the device.</summary>
@@ -92,7 +92,7 @@ public sealed partial class LoginCtrl
             return;
         }
         _save.DeleteAllLocalData();
-        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.DeleteDone, [OkQuitButton()]));
+        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.DeleteDone, [OkRestartButton()]));
     }
 
     public void SetBindSuccess()
@@ -101,9 +101,10 @@ public sealed partial class LoginCtrl
         BindSucceeded?.Invoke();
     }
 
-    private DialogButton OkQuitButton() => new(LoginTexts.Ok, () =>
+    // The device holds nothing of the account any more: the game starts again and logs in afresh.
+    private DialogButton OkRestartButton() => new(LoginTexts.Ok, () =>
     {
-        _prompts.Quit();
+        _prompts.Restart();
         return Task.CompletedTask;
     });
 
