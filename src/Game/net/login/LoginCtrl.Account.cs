@@ -43,11 +43,18 @@ public sealed partial class LoginCtrl
         if (data is { HasBind: true })
         {
             var remoteId = data.InviteCode;
+            // One offer, one choice: a second confirmation (a tap on the box while it closes) sends nothing more.
+            var chosen = false;
             _prompts.ShowArchiveChoice(new ArchiveChoice(
                 remoteId,
                 data.UserInfo,
                 Clock.LocalTimeOf((long)Math.Min(data.LastUpdateTime, long.MaxValue)),
-                useLocal => ChooseArchive(useLocal, remoteId)));
+                useLocal =>
+                {
+                    if (chosen) return Task.CompletedTask;
+                    chosen = true;
+                    return ChooseArchive(useLocal, remoteId);
+                }));
             return;
         }
         _prompts.ShowDialog(new LoginDialog(

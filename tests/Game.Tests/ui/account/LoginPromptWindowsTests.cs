@@ -149,6 +149,30 @@ public sealed class LoginPromptWindowsTests : UITestBase
     }
 
     [Fact]
+    public void A_second_tap_on_the_save_choices_confirmation_while_it_closes_sends_the_choice_once()
+    {
+        using var handler = new FakeServerHandler(sent => sent.Url.EndsWith(ServerRoutes.BindGoogle.Path, StringComparison.Ordinal)
+            ? FakeServerHandler.Scrambled(new GoogleBindRes { Code = 200, Data = new UserChooseData { HasBind = true, InviteCode = 77, UserInfo = new UserUpdateData() } })
+            : FakeServerHandler.Scrambled(new Res { Code = 200 }));
+        using var rig = new NetRig(handler);
+        var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
+        _ = login.LoginGoogleSuccess("platform-token");
+        RunUntil(() => UICtrl.HasOpen<UIArchiveChoose>());
+        Wait(0.5f);
+        TapAt(UICtrl.GetOpenWindow<UIArchiveChoose>()!.Node!.Find("#/chooseBtn")!);
+        Wait(0.5f);
+
+        var confirm = Part("#/goBtn").GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Host.Input.SimulateClick(confirm);
+        Frame();
+        Host.Input.SimulateClick(confirm);
+        Wait(0.5f);
+
+        Assert.Single(handler.Sent, s => s.Url.EndsWith(ServerRoutes.ChooseUser.Path, StringComparison.Ordinal));
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void A_run_nobody_watches_answers_each_dialog_with_its_last_button_and_ends_where_a_player_would_restart()
     {
         LoginPromptWindows.AnswerUnattended = true;
