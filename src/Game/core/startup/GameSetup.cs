@@ -105,6 +105,8 @@ public static class GameSetup
         // A run whose account key the server refused plays on the device save as an offline player
         // does, until the bound sign-in gets the account back: nothing asks the server meanwhile.
         bool PlaysWithoutServer() => web is null || web.HasNoServer || region.IsT3 || signIn is { IsAccountKeyLost: true };
+        // A quit button ends the program, also on a desktop whose device bridge would start it again;
+        // the OK after the device's data was wiped starts it again, as its text says.
         var loginPrompts = prompts ?? new LoginPromptWindows(host.Lifecycle.RequestQuit, static () => NativeCtrl.Instance.RestartOrKillApp());
         store.Configure(new DataStoreServices
         {
