@@ -118,20 +118,9 @@ public sealed class LoginPromptWindowsTests : UITestBase
     [Fact]
     public void Binding_an_account_that_holds_a_save_offers_the_choice_and_taking_the_accounts_save_ends_with_a_restart()
     {
-        using var handler = new FakeServerHandler(sent => sent.Url.EndsWith(ServerRoutes.BindGoogle.Path, StringComparison.Ordinal)
-            ? FakeServerHandler.Scrambled(new GoogleBindRes
-            {
-                Code = 200,
-                Data = new UserChooseData { HasBind = true, InviteCode = 77, UserInfo = new UserUpdateData { NowChallengeGroup = 5 }, LastUpdateTime = 1_700_000_000 },
-            })
-            : FakeServerHandler.Scrambled(new Res { Code = 200 }));
+        using var handler = AccountHoldingASave();
         using var rig = new NetRig(handler);
-        var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
-
-        _ = login.LoginGoogleSuccess("platform-token");
-        RunUntil(() => UICtrl.HasOpen<UIArchiveChoose>());
-        Wait(0.5f);
-        var choice = UICtrl.GetOpenWindow<UIArchiveChoose>()!;
+        var choice = OfferChoice(rig);
         Assert.False(choice.ChooseLocal);
         TapAt(choice.Node!.Find("#/chooseBtn")!);
         Wait(0.5f);
@@ -151,15 +140,9 @@ public sealed class LoginPromptWindowsTests : UITestBase
     [Fact]
     public void A_second_tap_on_the_save_choices_confirmation_while_it_closes_sends_the_choice_once()
     {
-        using var handler = new FakeServerHandler(sent => sent.Url.EndsWith(ServerRoutes.BindGoogle.Path, StringComparison.Ordinal)
-            ? FakeServerHandler.Scrambled(new GoogleBindRes { Code = 200, Data = new UserChooseData { HasBind = true, InviteCode = 77, UserInfo = new UserUpdateData() } })
-            : FakeServerHandler.Scrambled(new Res { Code = 200 }));
+        using var handler = AccountHoldingASave();
         using var rig = new NetRig(handler);
-        var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
-        _ = login.LoginGoogleSuccess("platform-token");
-        RunUntil(() => UICtrl.HasOpen<UIArchiveChoose>());
-        Wait(0.5f);
-        TapAt(UICtrl.GetOpenWindow<UIArchiveChoose>()!.Node!.Find("#/chooseBtn")!);
+        TapAt(OfferChoice(rig).Node!.Find("#/chooseBtn")!);
         Wait(0.5f);
 
         var confirm = Part("#/goBtn").GetComponent<RectTransform>()!.GetScreenRect().Center;
@@ -192,6 +175,25 @@ public sealed class LoginPromptWindowsTests : UITestBase
         Assert.Equal((1, 0), (_quits, _restarts));
         Assert.False(UICtrl.HasOpen<UICommonTip>());
         Assert.Null(_prompts.Current);
+    }
+
+    /// <summary>A server whose sign-in account holds a save of chapter group 5 and takes any save choice.</summary>
+    private static FakeServerHandler AccountHoldingASave() => new(sent => sent.Url.EndsWith(ServerRoutes.BindGoogle.Path, StringComparison.Ordinal)
+        ? FakeServerHandler.Scrambled(new GoogleBindRes
+        {
+            Code = 200,
+            Data = new UserChooseData { HasBind = true, InviteCode = 77, UserInfo = new UserUpdateData { NowChallengeGroup = 5 }, LastUpdateTime = 1_700_000_000 },
+        })
+        : FakeServerHandler.Scrambled(new Res { Code = 200 }));
+
+    /// <summary>The platform sign-in answers, and the login offers the save choice in its window.</summary>
+    private UIArchiveChoose OfferChoice(NetRig rig)
+    {
+        var login = new LoginCtrl(rig.Web, rig.Region, _save, _prompts, rig.Log);
+        _ = login.LoginGoogleSuccess("platform-token");
+        RunUntil(() => UICtrl.HasOpen<UIArchiveChoose>());
+        Wait(0.5f);
+        return UICtrl.GetOpenWindow<UIArchiveChoose>()!;
     }
 
     /// <summary>Runs frames until the login's replies are in and acted on and the condition holds.</summary>
