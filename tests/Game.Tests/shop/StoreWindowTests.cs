@@ -263,7 +263,7 @@ public sealed class StoreWindowTests : UITestBase
         Assert.Equal([(5, 56), (2, 53)], managers.Select(static m => (m.CachedRewardManagerId, m.StoreIndex)));
         Assert.Equal("10 manager cards", managers[0].TitleText);
         var coins = window.ActivityCards.OfType<ItemStoreActGold>().Single(static c => c.StoreIndex == 452);
-        Assert.Equal(("480", "$2.99"), (coins.TitleText, coins.PriceText));
+        Assert.Equal(("500k", "$2.99"), (coins.TitleText, coins.PriceText));
 
         TapAt(managers[1].Node!.Find("buy")!);
         TapAt(window.Tabs[StoreWindowModel.PositionOf((int)StoreJump.ActGold)]);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
@@ -93,7 +94,12 @@ public sealed class ItemStoreActGold(int id) : ItemStoreAct
     public override void Refresh()
     {
         base.Refresh();
-        if (Data_Store.Get(id) is { } row) _propTime.SetPlain(TimeUtils.ToString(StoreSystemCtrl.FirstCount(row) * 60.0));
+        if (Data_Store.Get(id) is not { } row) return;
+        // The time line is the income a time-income pack stands for; the map's own packs give a fixed
+        // amount, which a purchase verified later, on another map, still grants in full.
+        var timed = row.GameProps is [[var prop, ..], ..] && Data_GameProps.Get(prop) is { MType: (int)GamePropsTypeEnum.TimeIncome };
+        _propTime?.Node.SetActive(timed);
+        if (timed) _propTime.SetPlain(TimeUtils.ToString(StoreSystemCtrl.FirstCount(row) * 60.0));
     }
 
     protected override void Bind(Node node) => _propTime = node.FindChildByChild("propsTime")?.GetComponent<Text>();
