@@ -66,7 +66,11 @@ public sealed class UIBuffSelect : UIWindow
 
     public void OnClickGet(AdsTimeLimit buff) => UIBuffSelectCtrl.OnClickGet(buff);
 
-    /// <summary>The gift panel's button: the automatic pack in the shop.</summary>
+    /// <summary>
+    /// The gift panel's button: the automatic pack in the shop. Opened from a dungeon, arena or
+    /// boss fight, the shop shows over the fight, which goes on, and the player comes back to it on
+    /// closing the shop; the fight is not given up for it.
+    /// </summary>
     public void GiftBgGoOnClick() => EnterStore();
 
     public static void EnterStore() => StoreWindow.CheckAndOpen(StoreIdEnum.ItemStore411, 0);
