@@ -215,6 +215,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         if (ActivityTerrainLinks.Record() is not { } data || !IsActivityTerrain) return;
         ActivityTerrainRecords.SetIsFirstJoinActivityTerrain(data, false);
         var main = data.RecordTerrainID > 0 ? data.RecordTerrainID : 1;
+        // The time on this map starts its offline income at the next visit, not the main map's.
+        ActivityTerrainLinks.StampLeaveTime();
         ActivityTerrainLinks.SwitchTerrain(main);
     }
 
@@ -230,6 +232,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
             return false;
         }
         if (!IsActivityTerrain) data.RecordTerrainID = data.CurrentScene;
+        // The main map's offline income on the way back counts from here, not from the last quit.
+        ActivityTerrainLinks.StampLeaveTime();
         ActivityTerrainLinks.SwitchTerrain(data.ActTerrainID);
         return true;
     }

@@ -71,6 +71,9 @@ public static class ActivityTerrainLinks
     /// <summary>Switches the loaded map to a terrain.</summary>
     public static Action<int> SwitchTerrain { get; set; } = static _ => { };
 
+    /// <summary>Stamps the leave time of the place the player is on, which its offline income is counted from on the way back.</summary>
+    public static Action StampLeaveTime { get; set; } = static () => { };
+
     /// <summary>Shows a short tip text.</summary>
     public static Action<string> Tip { get; set; } = static _ => { };
 
@@ -102,6 +105,7 @@ public static class ActivityTerrainLinks
         Pace = null;
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
+        StampLeaveTime = static () => { };
         Tip = static _ => { };
         PushRewardWindow = static (_, _) => { };
     }

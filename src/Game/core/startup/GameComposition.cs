@@ -316,7 +316,7 @@ public static partial class GameComposition
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
-        DataTempCtrl.GuideCheck = null;
+        DataTempCtrl.GuideCheck = GuideCtrl.CanShowGuide;
         _ = host;
     }
 
