@@ -16,7 +16,9 @@ using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.PopQueue;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -529,6 +531,27 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Null(info.BuyButton);
         Assert.Equal(["x4"], info.ItemBagInfos.Select(l => l.AmountText));
         Assert.Equal("Store_101", info.Node!.Find("#/#/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
+    [Theory]
+    [InlineData(PropsFixture.Bundle, true)]
+    [InlineData(PropsFixture.Scroll, false)]
+    public void A_tap_on_a_prop_in_the_backpack_explains_it_a_bundle_by_its_contents(int propId, bool bundle)
+    {
+        ItemTip3.InfoWindows = new BoxTipsWindows();
+        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
+        {
+            [PropsFixture.Bundle] = new(PropsFixture.Bundle, "", (int)GamePropsTypeEnum.PropArray, 0, "Name_901", "Desc_901", "Icon/Props/901", (int)ShowInBagEnum.ShowInAllTerrain, 0, 1, null, null, null, null, [PropsFixture.Coin, PropsFixture.Scroll], [100, 2]),
+        });
+        _record.BackpackInfoMap[propId] = "1";
+        Backpack.Init();
+        var bag = UICtrl.OpenWindow<UIBackpackWindow>()!;
+        Wait(1f);
+
+        TapAt(bag.ItemList[0].Node!.Find("node/quality")!);
+
+        Assert.Equal(bundle, UICtrl.HasOpen<UIBoxTips>());
+        Assert.Equal(!bundle, ItemTip3.Item is { NameShown: true, NameText: "Name_4" });
     }
 
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
