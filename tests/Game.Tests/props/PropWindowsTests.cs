@@ -554,6 +554,22 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Equal(!bundle, ItemTip3.Item is { NameShown: true, NameText: "Name_4" });
     }
 
+    [Fact]
+    public void A_second_tap_of_the_exchange_while_it_closes_pays_and_grants_no_more()
+    {
+        Backpack.AddProps(PropsFixture.Diamond, 250);
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+        var sure = window.Node!.Find("#/sure")!;
+
+        TapAt(sure);
+        Host.Input.SimulateClick(sure.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal((130.0, 1500.0), (Backpack.GetPropsCount(PropsFixture.Diamond), Backpack.GetPropsCount(PropsFixture.Glory)));
+    }
+
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();
 
     private static string TextOf(ItemCard card, string path) => card.Node!.Find("unlock/" + path)!.GetComponent<Engine.Ui.Text>()!.Content;
