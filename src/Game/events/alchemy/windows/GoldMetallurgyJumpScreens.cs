@@ -9,17 +9,12 @@ namespace Ossary.Game.Events.Alchemy.Windows;
 /// <summary>
 /// The shortfall of a scroll, battery or core leads to the furnace that makes them: the site
 /// upgrade windows make way, the map camera goes to the furnace and its window opens, or its tip
-/// says why not. Every other screen of the props feature goes on to the next link.
+/// says why not.
 /// </summary>
-public sealed class GoldMetallurgyJumpScreens(IPropsScreens? next = null) : PropsScreensLink(next)
+public sealed class GoldMetallurgyJumpScreens(IPropsScreens? next = null) : PropsJumpLink(PropsJump.GoldMetallurgy, next)
 {
-    public override void Jump(PropsJump jump)
+    protected override void Go()
     {
-        if (jump != PropsJump.GoldMetallurgy)
-        {
-            base.Jump(jump);
-            return;
-        }
         if (UICtrl.GetOpenWindow<UIUpgrade1>() is { IsOpening: true } site) UICtrl.CloseWindow(site);
         if (UICtrl.GetOpenWindow<UIUpgrade2>() is { IsOpening: true } rank) UICtrl.CloseWindow(rank);
         var furnace = TerrainCtrl.Instance.GetGoldMetallurgyPos();
