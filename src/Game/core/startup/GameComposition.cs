@@ -526,12 +526,14 @@ public static partial class GameComposition
     }
 
     /// <summary>
-    /// The prop windows' screens: the fly-ins, then each feature that a prop window jumps into
-    /// (the growth pack, the shop, the seize gifts, Thanksgiving, the dispatch), the log last.
+    /// The prop windows' screens: the props' own windows and the system jump, the fly-ins, then
+    /// each feature that a prop window jumps into. A screen no link owns is logged as an error.
     /// </summary>
     public static IPropsScreens PropsScreensChain() =>
         new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(
-            new Events.Holiday.Windows.ThanksgivingJumpScreens(new Heroes.Dispatch.Windows.DispatchJumpScreens(new LoggedScreens())))))));
+            new Events.Holiday.Windows.ThanksgivingJumpScreens(new Heroes.Dispatch.Windows.DispatchJumpScreens(new Events.Alchemy.Windows.GoldMetallurgyJumpScreens(
+                new Events.Forest.Windows.ForestJumpScreens(new Modes.Dungeon.Windows.DungeonJumpScreens(new Events.Lottery.Windows.EggMachineJumpScreens(
+                    new Tasks.Achievements.Windows.AchievementJumpScreens())))))))))));
 
     /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
     private static void InstallFactory(IGameAnalytics analytics)
