@@ -28,6 +28,9 @@ public static class ArenaSetup
 
     private static bool _listening;
 
+    // A new game in the same process (the tests run many) listens afresh on its new event bus.
+    static ArenaSetup() => Core.StaticState.Register(StopListening);
+
     public static void Install()
     {
         ButtonCheckServices.SetFeatureTest(RedPointCheck, static () => PlayerBattleCtrl.Instance.RedPoint());

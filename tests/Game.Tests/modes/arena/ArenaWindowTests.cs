@@ -1,6 +1,5 @@
 using Ossary.Engine.Ui;
-using Ossary.Game.Config;
-using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Arena;
@@ -20,12 +19,7 @@ public sealed class ArenaWindowTests : UITestBase
 {
     private readonly List<int> _triggers = [];
 
-    public ArenaWindowTests()
-    {
-        var text = LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_GamePropsQuality)))!;
-        ConfigTables.Inits[nameof(Data_GamePropsQuality)](text.Text);
-        UIDemoWindows.Prepare(Host);
-    }
+    public ArenaWindowTests() => UIDemoWindows.Prepare(Host);
 
     private static string? QualityFrame(int avatarProp) =>
         GameBackpackCtrl.Instance.GetDataQuality(avatarProp)?.PlayerIconQuality is { } path ? LoaderCtrl.LoadSprite(path).Path : null;
@@ -60,6 +54,20 @@ public sealed class ArenaWindowTests : UITestBase
         UICtrl.OpenWindow<UIPlayerBattle>();
         Wait(1f);
         Assert.Equal(triggers, _triggers);
+    }
+
+    [Fact]
+    public void The_arenas_listeners_come_back_with_a_new_game_in_the_same_process()
+    {
+        ArenaSetup.Listen();
+        Game.Core.Startup.GameSetup.ResetStatics();
+        var saves = 0;
+        ArenaLinks.SaveBattle = () => saves++;
+
+        ArenaSetup.Listen();
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PlayerBattleSuccess));
+
+        Assert.Equal(1, saves);
     }
 
     [Fact]
