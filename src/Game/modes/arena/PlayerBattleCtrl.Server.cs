@@ -172,7 +172,8 @@ public sealed partial class PlayerBattleCtrl
         {
             (ok, var reply, var error) = await server.Refresh();
             if (ok && reply is not null) UpdateDataFight(reply.Data);
-            else LogUtils.Error("Arena opponents could not be refreshed: " + error);
+            // The server may refuse a refresh asked too soon; the window draws the old rivals again and the player may ask again.
+            else LogUtils.Warning("Arena opponents could not be refreshed: " + error);
         }
         finally
         {
