@@ -43,6 +43,7 @@ public sealed class ArenaRunTests
         DateTime? stepSince = null;
         var answers = new List<bool>();
         string? stuck = null;
+        var seen = "";
         IReadOnlyList<RankDataWithCode>? before = null;
         int[]? drawnBefore = null;
         List<RankDataWithCode?>? shownAfterSuccess = null;
@@ -52,8 +53,10 @@ public sealed class ArenaRunTests
         var (code, output, error) = RealGame.Run(["--headless", "--seconds", "900"], () =>
         {
             var host = GameHost.Current;
-            if (host is null || step == Step.Done || host.Time.UnscaledTime < 8 || !DesktopApp.IsOnTheMap() || !host.RequireService<WebRequestCtrl>().HasToken) return;
+            if (host is null || step == Step.Done) return;
             var arena = PlayerBattleCtrl.Instance;
+            seen = $"step={step} t={host.Time.UnscaledTime:0} map={DesktopApp.IsOnTheMap()} login={host.RequireService<WebRequestCtrl>().HasToken} robots={arena.IsUseRobot()} season={arena.LoadServerSuccess} round={arena.IsPlayerBattle()} ranks={arena.CanFightServer()}";
+            if (host.Time.UnscaledTime < 8 || !DesktopApp.IsOnTheMap() || !host.RequireService<WebRequestCtrl>().HasToken) return;
             var now = host.RequireService<IClock>().LocalNow;
             stepSince ??= now;
             if ((now - stepSince.Value).TotalSeconds > PatienceSeconds)
@@ -114,6 +117,7 @@ public sealed class ArenaRunTests
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.True(stuck is null, "the run stopped waiting at " + stuck);
+        Assert.True(step == Step.Done, "the run ended at " + seen);
         Assert.Equal([true, false], answers);
         Assert.NotNull(before);
         Assert.NotEmpty(listAfterSuccess!);
