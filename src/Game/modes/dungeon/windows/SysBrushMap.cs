@@ -4,7 +4,7 @@ using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
-/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while an unlocked dungeon has a ticket in hand.</summary>
+/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while one of the hub's modes has something waiting.</summary>
 public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(UIDungen))
 {
     public const string IconName = "sysBrushMapChallenge";
