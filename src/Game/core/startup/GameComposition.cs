@@ -269,6 +269,7 @@ public static partial class GameComposition
         Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
         Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
         Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
+        Modes.Arena.ArenaLinks.GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0);
         Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
         Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
         Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();

@@ -4,7 +4,7 @@ using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
-/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while an unlocked dungeon has a ticket in hand.</summary>
+/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while one of the hub's modes has something waiting.</summary>
 public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(UIDungen))
 {
     public const string IconName = "sysBrushMapChallenge";
@@ -20,8 +20,9 @@ public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
 
     public bool RedPointShown => _redPoint is { ActiveSelf: true };
 
-    /// <summary>The other modes of the hub add their dots here once they are in the game.</summary>
-    public static bool RedPoint() => DungenFightServer.Instance.RedPoint() || BrushMap.BrushMapTroopsDataMgr.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint();
+    /// <summary>The dot of every mode the hub leads to: the dungeons, the tower, the arena and the brush map.</summary>
+    public static bool RedPoint() =>
+        DungenFightServer.Instance.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint() || Arena.PlayerBattleCtrl.Instance.RedPoint2() || BrushMap.BrushMapTroopsDataMgr.RedPoint();
 
     public void UpdateRedpoint() => _redPoint?.SetActive(RedPoint());
 

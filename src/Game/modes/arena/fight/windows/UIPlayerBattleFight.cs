@@ -89,6 +89,7 @@ public sealed class UIPlayerBattleFight : UIWindow
     /// <summary>Follows the fight: bars, clock and the fighters left.</summary>
     public void UpdateUI()
     {
+        // Read every frame, so the window needs neither the deaths' nor the drain's events the fight raises.
         if (_ui is not { } ui) return;
         var fight = PlayerBattleFightServer.Instance;
         SetBar(ui.MyFill, fight.HpAllMySelfMax > 0 ? fight.HpAllMySelf / fight.HpAllMySelfMax : 0);
