@@ -119,11 +119,8 @@ public sealed class UIBossFightResultWindow : UIWindow
         else Leave();
     }
 
-    public void OnClickSiteGo() => CloseBossRoom(static () =>
-    {
-        var sites = Battle.BattleLinks.Sites.GetSiteIdsByJobType(Config.Tables.People.SoldierJobEnum.Swordman);
-        if (sites.Count > 0) Factory.Sites.SiteCore.Instance.FousOnSite(sites[0]);
-    });
+    /// <summary>After a defeat: out of the room to the equipment site whose attack lags most, the one to upgrade first.</summary>
+    public void OnClickSiteGo() => CloseBossRoom(static () => ChallengeBossActivityCore.Services.FocusSite(Factory.Workers.SiteRouting.Instance.GetLowestWeaponSite()));
 
     public void OnClickMangerGo() => CloseBossRoom(static () => SystemWindowJumpCtrl.Instance.GotoSystemWindow(Config.Tables.Systems.SystemTypeEnum.Manager));
 
