@@ -68,7 +68,7 @@ public sealed class UIBossFightResultWindow : UIWindow
         {
             ShowRewards();
             AudioCtrl.Play("Audio/success");
-            ChallengeBossActivityCore.Services.Event("tower_reward_shown", ["level", level.ToString(CultureInfo.InvariantCulture)]);
+            ChallengeBossActivityCore.Services.Event("gt_ad_btn_show", ["ad_pos", "bossaward"]);
             result.SetLocalised("Victory!");
             var old = LanguageCtrl.Instance.GetFormatById("Common_139", UnitUtils.ConvertToUnit(ChallengeBossActivityGridItem.GetMinReward(ActivityConfig), 2));
             DungenViews.Part<Text>(Node, "oldDesc").SetPlain(old);
