@@ -87,6 +87,12 @@ public sealed class BrushMapFightServer : IFightServer
     public Func<Node, int, BrushMapMonsterMono> CreateBossBody { get; set; } = static (parent, id) =>
         BodyTemplate.Monster(parent, "Boss" + id.ToString(CultureInfo.InvariantCulture), BattleSkeletons.Load(BattleSkeletons.Monster)).AddComponent<BrushMapMonsterMono>();
 
+    /// <summary>The HP bar that hangs over a room boss; the running game's is the factory scene's shared one.</summary>
+    public Func<MonsterHPCtrl?> RoomBossHp { get; set; } = static () => Factory.Terrain.TerrainCtrl.RoomBossHpCtrl is { } bar && Component.IsAlive(bar) ? bar : null;
+
+    /// <summary>World units above the boss point where the bar hangs, before the model's own height.</summary>
+    public const float BossHpRise = 2f;
+
     /// <summary>The room's look around the fight: the loading cover, the map camera, the music, the windows.</summary>
     public IBrushMapRoomScreens Screens { get; set; } = new Windows.BrushMapRoomScreens();
 
@@ -164,6 +170,7 @@ public sealed class BrushMapFightServer : IFightServer
         if (!_isFighting || IsShowResult) return;
         foreach (var soldier in AliveSoldierMonoList) soldier.SetFSMState(BiologyFsmStateEnum.GoToBattle);
         NewSoldierAtOnceGotoBattle = true;
+        RoomBossHp()?.Node.SetActive(true);
         foreach (var boss in MonsterMonoList) boss.SetFSMState(BiologyFsmStateEnum.GoToBattle);
         _updateTimer = Timers?.AddLateUpdate(UpdateKey, UpdateHp);
         InitSkillManager();
@@ -183,6 +190,15 @@ public sealed class BrushMapFightServer : IFightServer
         boss.Init(id, point.Position);
         boss.SetFSMState(BiologyFsmStateEnum.Born);
         MonsterMonoList.Add(boss);
+        // The bar waits, hidden, over the boss's head until the troop marches; it sizes itself in world units.
+        if (RoomBossHp() is { } bar)
+        {
+            var model = MonsterConfigHelper.GetMonsterModelConfig(BossConfig.ModelIndex);
+            bar.SetPos(point.Position + new Vector2(0f, BossHpRise + (0.7f * BossConfig.ModelScale * (model?.HpPosY ?? 0f))));
+            bar.SetName(MonsterConfigHelper.GetMonsterName(id));
+            bar.SetHpValue(BossConfig.HP, 1f);
+            bar.Node.SetActive(false);
+        }
     }
 
     private void StartCreateSoldiers()
@@ -323,6 +339,7 @@ public sealed class BrushMapFightServer : IFightServer
         }
         foreach (var timer in CreateSoldierTimeEventDic.Values) Timers?.RemoveTimer(timer);
         CreateSoldierTimeEventDic.Clear();
+        RoomBossHp()?.Node.SetActive(false);
         if (_updateTimer is not null)
         {
             Timers?.RemoveTimer(_updateTimer);
@@ -348,6 +365,7 @@ public sealed class BrushMapFightServer : IFightServer
     {
         var bossLow = BossMaxHp > 0 && GetBossNowHP() < BossMaxHp * BossLowHpShare;
         foreach (var soldier in AliveSoldierMonoList) soldier.SetBossLow(bossLow);
+        if (RoomBossHp() is { } bar && BossMaxHp > 0) bar.SetHpValue(GetBossNowHP(), (float)(GetBossNowHP() / BossMaxHp));
         Screens.RefreshHp(AliveSoldierMonoList.Sum(static s => s.CurrentHp), AllTroopMaxHp, GetBossNowHP(), BossMaxHp);
     }
 

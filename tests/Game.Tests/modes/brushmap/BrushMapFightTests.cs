@@ -1,5 +1,6 @@
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.StateMachines;
@@ -68,6 +69,32 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.Equal(won ? 2 : 1, _lair.Record.ChallengeLv);
         Assert.Equal(won, records.Any(static r => r.NowHp > 0));
         Assert.Equal(_server.AliveSoldierMonoList.Sum(static s => s.CurrentHp), records.Sum(static r => r.NowHp), 3);
+    }
+
+    [Fact]
+    public void TheBossIsBornInItsMagicCircleUnderTheRoomBossBarWhichShowsFromTheMarchUntilTheFightEnds()
+    {
+        var bar = Scene.CreateNode("RoomBossUIHP").AddComponent<MonsterHPCtrl>();
+        _server.RoomBossHp = () => bar;
+
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen && _server.MonsterMonoList.Count == 1, 5f);
+        var boss = _server.MonsterMonoList[0];
+        var circle = boss.GetBossMagicCircle();
+        Assert.True(circle.Node.ActiveSelf);
+        Assert.Equal(boss.GetPosition(), circle.Node.Position);
+        Assert.False(bar.Node.ActiveSelf);
+        Assert.Equal(MonsterConfigHelper.GetMonsterName(_server.BossConfig!.Id), bar.MonsterName);
+        Assert.True(bar.Node.Position.Y > _server.GetBattlefieldPos().Y + BrushMapFightServer.BossHpRise - 0.01f);
+
+        RunUntil(() => _server.NewSoldierAtOnceGotoBattle, 2f);
+        Assert.True(bar.Node.ActiveSelf);
+        RunUntil(() => boss.CurrentHp < _server.BossMaxHp, 60f);
+        Host.Step(Step);
+        Assert.Equal((float)(boss.CurrentHp / _server.BossMaxHp), bar.Ratio, 3);
+
+        RunUntil(() => _server.IsShowResult, 240f);
+        Assert.False(bar.Node.ActiveSelf);
     }
 
     // A job the player wears nothing for must still come in as that job, with the weapon its record holds.
