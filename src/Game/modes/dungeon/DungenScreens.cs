@@ -30,7 +30,11 @@ public sealed class DungenScreens : IDungenScreens
 
     public void CloseFight() => UICtrl.CloseWindow<UIDungenFight>();
 
-    public void CloseFightDialogs() => UICtrl.CloseWindow<UITip>();
+    public void CloseFightDialogs()
+    {
+        UICtrl.CloseWindow<UITip>();
+        UICtrl.CloseWindow<Shop.Ads.Windows.UIBuffSelect>();
+    }
 
     public void OpenResult(bool success) => UICtrl.OpenWindow<UIDungenFightResult>(success);
 

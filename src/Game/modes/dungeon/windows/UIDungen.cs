@@ -116,6 +116,8 @@ public sealed class UIDungen : UIWindow
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
+        // A chapter won while the hub is open can unlock a dungeon.
+        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = _ => UpdateUI();
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -3,18 +3,20 @@ using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Shop.Ads.Windows;
+using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Modes.Dungeon.Windows;
 
-/// <summary>The dungeon result window after a fight in the shipped room and after a sweep, tapped as a player taps it.</summary>
+/// <summary>The dungeon windows over the sample player: the hub, an entry, and the result after a fight in the shipped room or a sweep, tapped as a player taps them.</summary>
 [Collection(Core.SingletonCollection.Name)]
-public sealed class DungenResultWindowTests : UITestBase
+public sealed class DungenWindowTests : UITestBase
 {
     private readonly List<(int Prop, double Count)> _granted = [];
     private readonly List<(int Prop, double Count)> _spent = [];
 
-    public DungenResultWindowTests()
+    public DungenWindowTests()
     {
         FsmHelper.Instance.Boot();
         FightServerHelper.Init();
@@ -76,5 +78,58 @@ public sealed class DungenResultWindowTests : UITestBase
         TapCloseTwice();
 
         Assert.Equal(paid, _granted);
+    }
+
+    [Fact]
+    public void The_end_of_a_fight_closes_the_buff_window_the_player_had_opened_from_it()
+    {
+        Open(nameof(UIDungenFight) + ".Diamond");
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
+        UIBuffSelect.Open();
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<UIBuffSelect>());
+
+        foreach (var boss in Server.Monsters.ToArray()) boss.Kill();
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIBuffSelect>());
+        Assert.True(UICtrl.HasOpen<UIDungenFightResult>());
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_entry_offers_the_privilege_pass_only_to_a_player_without_it_once_its_system_is_open(bool privilege, bool passSystemOpen, bool shown)
+    {
+        Open(nameof(UIDungenEnter1));
+        UICtrl.CloseWindow<UIDungenEnter1>();
+        Wait(1f);
+        Server.Services.HasPrivilege = () => privilege;
+        Server.Services.IsSystemOpen = id => id != UISubscribeCtrl.GrowBag3SystemId || passSystemOpen;
+
+        UICtrl.OpenWindow<UIDungenEnter1>();
+        Wait(1f);
+
+        Assert.Equal(shown, DungenViews.Part(UICtrl.GetOpenWindow<UIDungenEnter1>()!.Node, "VipJumpNode")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_chapter_won_while_the_hub_is_open_unlocks_the_dungeon_it_opens()
+    {
+        Open(nameof(UIDungen));
+        var opened = false;
+        var condition = Server.Services.CheckCondition;
+        Server.Services.CheckCondition = open => opened || condition(open);
+        Wait(1f);
+        var hub = UICtrl.GetOpenWindow<UIDungen>()!;
+        var locked = hub.Cards.First(static c => !c.IsUnlock());
+        Assert.True(DungenViews.Part(locked.Node, "locked")!.ActiveSelf);
+
+        opened = true;
+        Bus.TriggerEvent(new Game.Core.GameEvents.BaseEventArgs(Game.Core.GameEvents.GameEventDefines.Event_OnChapterChallengeCompleted));
+
+        Assert.False(DungenViews.Part(locked.Node, "locked")!.ActiveSelf);
+        Assert.True(DungenViews.Part(locked.Node, "enter")!.ActiveSelf);
     }
 }
