@@ -2,23 +2,27 @@ using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.BrushMap.Windows;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Modes.BrushMap;
 
-/// <summary>A lair level played in the shipped boss room to its win window, which is tapped as a player taps it.</summary>
+/// <summary>The lair's windows over the sample day, tapped as a player taps them; a level is played in the shipped boss room to its win window.</summary>
 [Collection(Core.SingletonCollection.Name)]
-public sealed class BrushMapResultWindowTests : UITestBase
+public sealed class BrushMapWindowTests : UITestBase
 {
     private readonly List<(int Prop, double Count)> _granted = [];
+    private readonly OfferedLessons _lessons = new();
     private CountingScreens _screens = null!;
 
-    public BrushMapResultWindowTests()
+    public BrushMapWindowTests()
     {
         FsmHelper.Instance.Boot();
         FightServerHelper.Init();
         Game.Battle.BattleLinks.Random = new Game.Battle.BattleRandom(5);
+        Game.Battle.BattleLinks.Guide = _lessons;
     }
 
     /// <summary>The sample day's first level fought in the shipped boss room until its boss falls, then the win window.</summary>
@@ -69,6 +73,60 @@ public sealed class BrushMapResultWindowTests : UITestBase
         Assert.Equal(1, _screens.SelectBuffOffers);
         Assert.False(UICtrl.HasOpen<UIBrushMapWinWindow>());
         Assert.True(UICtrl.HasOpen<UIBrushMapSelectBuff>());
+    }
+
+    [Theory]
+    [InlineData(nameof(UIBrushMapAdvertBuff), "card0/bg/btnAdvert", "GeocentricLairBuff:1")]
+    [InlineData(nameof(UIBrushMapRandomBuff), "videoBtn", "GeocentricLairBuff:2")]
+    [InlineData(nameof(UIBrushMapSend), "videoBtn", "BrushMapSned")]
+    public void Each_advert_button_asks_for_the_video_of_its_own_placement(string window, string button, string placement)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, window));
+        Wait(1f);
+        var asked = new List<string>();
+        BrushMapModule.Services.ShowRewardAd = (tag, _) => asked.Add(tag);
+
+        TapAt(BrushViews.Part(UICtrl.FindByName(window)!.Node, button)!);
+
+        Assert.Equal([placement], asked);
+    }
+
+    [Fact]
+    public void The_close_button_tapped_while_a_picked_card_flies_to_the_bag_closes_without_a_second_answer()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIBrushMapSelectBuff)));
+        Wait(1f);
+        var window = UICtrl.GetOpenWindow<UIBrushMapSelectBuff>()!;
+        var answers = new List<int>();
+        window.ShowInfo(window.Offered.ToArray(), answers.Add);
+
+        TapAt(BrushViews.Part(window.Node, "card1/bg/btnSelect")!);
+        TapAt(BrushViews.Part(window.Node, "btnClose")!);
+        Wait(1f);
+
+        Assert.Equal([window.Offered[1]], answers);
+        Assert.Contains(22, _lessons.Triggers);
+    }
+
+    [Fact]
+    public void The_map_shown_again_after_a_finished_level_offers_the_level_return_lesson_once()
+    {
+        var offered = new List<int>();
+        DataTempCtrl.GuideCheck = (trigger, _, _) =>
+        {
+            offered.Add(trigger);
+            return false;
+        };
+        DataTempCtrl.LevelReturned = true;
+
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIBrushMapActivity)));
+        Wait(1f);
+        UICtrl.CloseWindow<UIBrushMapActivity>();
+        Wait(1f);
+        UICtrl.OpenWindow<UIBrushMapActivity>();
+        Wait(1f);
+
+        Assert.Equal([12], offered);
     }
 
     private sealed class CountingScreens(IBrushMapScreens inner) : IBrushMapScreens

@@ -2,6 +2,7 @@ using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Shop.Purchases;
@@ -15,12 +16,14 @@ public sealed class DungenWindowTests : UITestBase
 {
     private readonly List<(int Prop, double Count)> _granted = [];
     private readonly List<(int Prop, double Count)> _spent = [];
+    private readonly OfferedLessons _lessons = new();
 
     public DungenWindowTests()
     {
         FsmHelper.Instance.Boot();
         FightServerHelper.Init();
         Game.Battle.BattleLinks.Random = new Game.Battle.BattleRandom(5);
+        Game.Battle.BattleLinks.Guide = _lessons;
     }
 
     private static DungenFightServer Server => DungenFightServer.Instance;
@@ -54,7 +57,7 @@ public sealed class DungenWindowTests : UITestBase
     }
 
     [Fact]
-    public void A_second_tap_on_close_while_a_won_fights_result_slides_out_spends_one_ticket_and_pays_once()
+    public void A_second_tap_on_close_while_a_won_fights_result_slides_out_spends_one_ticket_and_pays_once_and_the_hub_offers_the_dungeons_lesson()
     {
         Open(nameof(UIDungenFight) + ".Diamond");
         WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
@@ -66,6 +69,8 @@ public sealed class DungenWindowTests : UITestBase
         Assert.Equal([(Server.DataManager!.Ticket, 1d)], _spent);
         Assert.Equal(rewards, _granted);
         Assert.False(Server.IsDungen);
+        Assert.True(UICtrl.HasOpen<UIDungen>());
+        Assert.Contains(DungenFightServer.TutorialTrigger((int)Game.Battle.DungenType.Diamond), _lessons.Triggers);
     }
 
     [Fact]
