@@ -137,4 +137,16 @@ public sealed class DungenWindowTests : UITestBase
         Assert.False(DungenViews.Part(locked.Node, "locked")!.ActiveSelf);
         Assert.True(DungenViews.Part(locked.Node, "enter")!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_hub_lists_the_open_dungeons_then_the_open_tower_arena_and_lair_and_every_locked_card_last()
+    {
+        Open("UIDungen.Tower");
+        Wait(1f);
+        var grid = DungenViews.Part(UICtrl.GetOpenWindow<UIDungen>()!.Node, "scrollrect/grid")!;
+
+        var shown = grid.Children.Where(static c => c.ActiveSelf).OrderByDescending(static c => c.GetComponent<Engine.Ui.RectTransform>()!.AnchoredPosition.Y).Select(static c => c.Name);
+
+        Assert.Equal(["ItemDungen1", "ItemDungen2", "ItemDungen3", "#ItemDungenTown#", "#ItemDungenBrushMap#", "ItemDungen4", "#ItemDungenPlayerBattle#"], shown);
+    }
 }
