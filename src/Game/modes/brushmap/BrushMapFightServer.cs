@@ -90,9 +90,6 @@ public sealed class BrushMapFightServer : IFightServer
     /// <summary>The HP bar that hangs over a room boss; the running game's is the factory scene's shared one.</summary>
     public Func<MonsterHPCtrl?> RoomBossHp { get; set; } = static () => Factory.Terrain.TerrainCtrl.RoomBossHpCtrl is { } bar && Component.IsAlive(bar) ? bar : null;
 
-    /// <summary>World units above the boss point where the bar hangs, before the model's own height.</summary>
-    public const float BossHpRise = 2f;
-
     /// <summary>The room's look around the fight: the loading cover, the map camera, the music, the windows.</summary>
     public IBrushMapRoomScreens Screens { get; set; } = new Windows.BrushMapRoomScreens();
 
@@ -190,11 +187,15 @@ public sealed class BrushMapFightServer : IFightServer
         boss.Init(id, point.Position);
         boss.SetFSMState(BiologyFsmStateEnum.Born);
         MonsterMonoList.Add(boss);
-        // The bar waits, hidden, over the boss's head until the troop marches; it sizes itself in world units.
+        // The bar waits, hidden, over the boss's head until the troop marches. It is drawn in world units, so it
+        // hangs where the chapter's bar does, the model's head height above the feet, and stays inside the room's view.
         if (RoomBossHp() is { } bar)
         {
             var model = MonsterConfigHelper.GetMonsterModelConfig(BossConfig.ModelIndex);
-            bar.SetPos(point.Position + new Vector2(0f, BossHpRise + (0.7f * BossConfig.ModelScale * (model?.HpPosY ?? 0f))));
+            var at = point.Position + new Vector2(0f, (model?.HpPosY ?? 0f) * BossConfig.ModelScale);
+            const float reach = (MonsterHPCtrl.BarWidth / 2f) + 0.25f;
+            if (RoomCamera?.VisibleWorld is { Width: > 2f * reach } view) at.X = Math.Clamp(at.X, view.X + reach, view.XMax - reach);
+            bar.SetPos(at);
             bar.SetName(MonsterConfigHelper.GetMonsterName(id));
             bar.SetHpValue(BossConfig.HP, 1f);
             bar.Node.SetActive(false);

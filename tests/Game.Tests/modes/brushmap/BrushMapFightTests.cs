@@ -85,7 +85,7 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.Equal(boss.GetPosition(), circle.Node.Position);
         Assert.False(bar.Node.ActiveSelf);
         Assert.Equal(MonsterConfigHelper.GetMonsterName(_server.BossConfig!.Id), bar.MonsterName);
-        Assert.True(bar.Node.Position.Y > _server.GetBattlefieldPos().Y + BrushMapFightServer.BossHpRise - 0.01f);
+        Assert.True(bar.Node.Position.Y > _server.GetBattlefieldPos().Y + 1f);
 
         RunUntil(() => _server.NewSoldierAtOnceGotoBattle, 2f);
         Assert.True(bar.Node.ActiveSelf);
