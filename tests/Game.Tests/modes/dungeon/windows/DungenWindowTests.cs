@@ -149,4 +149,28 @@ public sealed class DungenWindowTests : UITestBase
 
         Assert.Equal(["ItemDungen1", "ItemDungen2", "ItemDungen3", "#ItemDungenTown#", "#ItemDungenBrushMap#", "ItemDungen4", "#ItemDungenPlayerBattle#"], shown);
     }
+
+    [Fact]
+    public void The_buff_windows_way_to_the_shop_in_a_fight_asks_first_and_going_gives_the_fight_up_without_its_rewards()
+    {
+        Open(nameof(UIDungenFight) + ".Diamond");
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
+        Game.Shop.Ads.AdsSetup.Configure(new Game.Shop.Ads.AdsServices { IsSystemOpen = static _ => true });
+        UIBuffSelect.Open();
+        Wait(0.5f);
+
+        TapAt(DungenViews.Part(UICtrl.GetOpenWindow<UIBuffSelect>()!.Node, "giftBgGo")!);
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<UIBuffSelect>());
+        Assert.True(Server.IsDungen);
+        var sure = DungenViews.Part(UICtrl.GetOpenWindow<Game.Ui.Dialogs.UITip>()!.Node, "sure")!;
+        TapAt(sure);
+        TapAt(sure);
+        Wait(3f);
+
+        Assert.False(Server.IsDungen);
+        Assert.False(UICtrl.HasOpen<UIDungenFightResult>());
+        Assert.Empty(_spent);
+        Assert.Empty(_granted);
+    }
 }
