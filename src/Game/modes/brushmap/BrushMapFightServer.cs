@@ -94,6 +94,7 @@ public sealed class BrushMapFightServer : IFightServer
     public IBrushMapRoomScreens Screens { get; set; } = new Windows.BrushMapRoomScreens();
 
     private bool _isFighting;
+    private bool _leaving;
 
     /// <summary>From entering until the room has been left; the day reset waits for it.</summary>
     public bool IsFighting() => _isFighting;
@@ -107,6 +108,7 @@ public sealed class BrushMapFightServer : IFightServer
         var record = BrushMapModule.Services.Record();
         IsShowResult = false;
         _isFighting = true;
+        _leaving = false;
         BrushMapLvId = BrushMapModule.GetNetMapLvId();
         LoadScenePath = Data_BrushMapDifficulty.Get(record.Difficulty)?.ScenePath ?? "";
         if (_sceneLoaded) return;
@@ -393,11 +395,13 @@ public sealed class BrushMapFightServer : IFightServer
     }
 
     /// <summary>
-    /// Leaves the room: no HP is written back for a fight left before its end. The fighting flag is
-    /// cleared on every way out, and a day reset that waited for the room runs then.
+    /// Leaves the room, once a fight: no HP is written back for a fight left before its end. The
+    /// fighting flag is cleared on every way out, and a day reset that waited for the room runs then.
     /// </summary>
     public void ExitBossRoom(bool fightResult)
     {
+        if (_leaving) return;
+        _leaving = true;
         Screens.CloseFight();
         StopFighting(true);
         ReleseSkillManager();

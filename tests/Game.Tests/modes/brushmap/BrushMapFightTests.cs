@@ -112,15 +112,18 @@ public sealed class BrushMapFightTests : GameTestBase
     }
 
     [Fact]
-    public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosed()
+    public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosedOnce()
     {
         var before = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp).ToArray();
         _server.StartBossRoom();
         RunUntil(() => _screens.FightOpen, 5f);
         RunUntil(() => _server.AliveSoldierMonoList.Any(static s => s.CurrentHp < s.FightAttrData.MaxHP), 60f);
 
+        // Its confirm tapped twice: the room is left once.
+        _server.ExitBossRoomClearTween();
         _server.ExitBossRoomClearTween();
         RunUntil(() => !_server.IsFighting(), 2f);
+        Host.Step(Step);
 
         Assert.Equal(before, _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp));
         Assert.Equal(1, _lair.Record.ChallengeLv);
