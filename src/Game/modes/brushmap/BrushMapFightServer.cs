@@ -103,8 +103,10 @@ public sealed class BrushMapFightServer : IFightServer
 
     private static TimerCtrl? Timers => BrushMapModule.Services.Timers();
 
+    /// <summary>Enters the room of the current level; while a room is entered or up, a second start does nothing, so the room is never loaded twice.</summary>
     public void StartBossRoom()
     {
+        if (_isFighting) return;
         var record = BrushMapModule.Services.Record();
         IsShowResult = false;
         _isFighting = true;
@@ -120,7 +122,14 @@ public sealed class BrushMapFightServer : IFightServer
         }
         SceneCtrl.LoadSceneAsync(LoadScenePath, Engine.Scenes.SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { } scene || scene.Roots.Count == 0) return;
+            if (op.Scene is not { } scene || scene.Roots.Count == 0)
+            {
+                // A room that never came up is no fight: the lair and its day reset are free again.
+                Core.Logging.LogUtils.Error("The lair's boss room did not load: " + LoadScenePath);
+                _isFighting = false;
+                BrushMapModule.CheckClearDataExitFight();
+                return;
+            }
             _sceneLoaded = true;
             ReadRoom(scene.Roots[0]);
             BrushMapModule.Services.Progression("start", BrushMapModule.ProgressionKey, record.ChallengeLv.ToString(CultureInfo.InvariantCulture));

@@ -77,8 +77,13 @@ public sealed class BrushMapFightTests : GameTestBase
         var bar = Scene.CreateNode("RoomBossUIHP").AddComponent<MonsterHPCtrl>();
         _server.RoomBossHp = () => bar;
 
+        // The boss window's start tapped twice: one room, one boss.
+        _server.StartBossRoom();
         _server.StartBossRoom();
         RunUntil(() => _screens.FightOpen && _server.MonsterMonoList.Count == 1, 5f);
+        Host.Step(Step);
+        Assert.Single(Host.Scenes.Loaded, s => s.Name == _server.LoadScenePath);
+        Assert.Single(_server.MonsterMonoList);
         var boss = _server.MonsterMonoList[0];
         var circle = boss.GetBossMagicCircle();
         Assert.True(circle.Node.ActiveSelf);
