@@ -335,7 +335,7 @@ public static partial class GameComposition
         UIHooks.CheckGuide = static () => GuideCtrl.Check();
         UIHooks.Tapped = GameTutorial.Tapped;
         UIHooks.IsArenaFighting = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
-        UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
+        UIHooks.QuitApplication = static () => NativeCtrl.Instance.QuitApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
