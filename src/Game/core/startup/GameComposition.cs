@@ -317,7 +317,8 @@ public static partial class GameComposition
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
-        DataTempCtrl.GuideCheck = GuideCtrl.CanShowGuide;
+        // The tower's and the lair's run-once flags offer their lessons through the tutorial installed with the battle.
+        DataTempCtrl.GuideCheck = static (trigger, once, value) => BattleLinks.Guide.CanShowGuide(trigger, once, value);
         _ = host;
     }
 
