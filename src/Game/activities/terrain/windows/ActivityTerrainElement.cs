@@ -75,7 +75,12 @@ public sealed class ActivityTerrainElement : UIElement
         _complete = node.Find("RewardNode/RewardButton/Complete");
         _redPoint = node.Find("RewardNode/RewardButton/redPoint");
         _rankLable = node.Find("sysActRankNode/RankBtn/RankLable")?.GetComponent<Text>();
-        foreach (var name in new[] { GameEventDefines.Event_OnUpdateChapterGroupLevel, ActivityTerrainEvents.OnGetMilestoneAwardTip, ActivityTerrainEvents.OnBuyMilestoneVIPGift, ActivityTerrainEvents.TerrainLoadRankData, ActivityTerrainEvents.OnRefreshActivityMilestoneData, GameEventDefines.Event_On_Finish_Load_Scene })
+        // A won group is told before the ranking has placed the player anew; the finished challenge, told last, redraws the rank it gave.
+        foreach (var name in new[]
+        {
+            GameEventDefines.Event_OnUpdateChapterGroupLevel, GameEventDefines.Event_OnChapterChallengeCompleted, ActivityTerrainEvents.OnGetMilestoneAwardTip,
+            ActivityTerrainEvents.OnBuyMilestoneVIPGift, ActivityTerrainEvents.TerrainLoadRankData, ActivityTerrainEvents.OnRefreshActivityMilestoneData, GameEventDefines.Event_On_Finish_Load_Scene,
+        })
         {
             EventActionMap[name] = _ => Show(ActivityTerrainCtrl.Instance.IsActivityTerrain);
         }
