@@ -74,6 +74,9 @@ public static class ActivityTerrainLinks
     /// <summary>Stamps the leave time of the place the player is on, which its offline income is counted from on the way back.</summary>
     public static Action StampLeaveTime { get; set; } = static () => { };
 
+    /// <summary>Whether a terrain's offline time since it was left has reached the cap.</summary>
+    public static Func<int, bool> IsOfflineTimeFull { get; set; } = static _ => false;
+
     /// <summary>Shows a short tip text.</summary>
     public static Action<string> Tip { get; set; } = static _ => { };
 
@@ -106,6 +109,7 @@ public static class ActivityTerrainLinks
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
         StampLeaveTime = static () => { };
+        IsOfflineTimeFull = static _ => false;
         Tip = static _ => { };
         PushRewardWindow = static (_, _) => { };
     }

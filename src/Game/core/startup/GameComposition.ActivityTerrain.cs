@@ -48,6 +48,7 @@ public static partial class GameComposition
         ActivityTerrainLinks.Buy = static index => IAPCtrl.Current?.Buy(index);
         ActivityTerrainLinks.SwitchTerrain = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
         ActivityTerrainLinks.StampLeaveTime = static () => DataCtrl.Instance.SetLeaveTimeReal();
+        ActivityTerrainLinks.IsOfflineTimeFull = static terrain => Factory.Boosts.OfflineCtrl.Instance.GetOfflineTimeIsFullByTerrain(terrain);
         ActivityTerrainLinks.Tip = static id => TipCtrl.Tip(id);
         ActivityTerrainLinks.PushRewardWindow = static (title, rows) =>
             ActivityScheduleLinks.Grants.QueueRewardWindow(title, [.. rows.Select(static r => r.Select(static v => (double)v).ToArray())]);

@@ -114,8 +114,12 @@ public sealed class SysActivityTerrain : UIElement
                 UpdateIcon();
                 break;
         }
-        _redPoint?.SetActive(ActivityRankCtrl.Instance.CanGetMileStoneAward());
+        _redPoint?.SetActive(HasRedPoint());
     }
+
+    /// <summary>The map's offline time is full, or a milestone reward waits to be claimed.</summary>
+    public static bool HasRedPoint() =>
+        ActivityTerrainLinks.IsOfflineTimeFull(ActivityTerrainRecords.GetCurrentActSceneId(ActivityTerrainLinks.Record())) || ActivityRankCtrl.Instance.CanGetMileStoneAward();
 
     // The line is written again only when its time text, its language or the line itself
     // changed; the time shows minutes at most, and the icon asks every second.
