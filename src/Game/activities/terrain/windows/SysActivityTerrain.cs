@@ -27,6 +27,9 @@ public sealed class SysActivityTerrain : UIElement
     public const float RecheckSeconds = 60f;
     public const string RecheckKey = "ActivityTerrainIcon_Recheck";
 
+    /// <summary>The tip of a way in between two maps.</summary>
+    public const string ClosedTip = "UIActivityTerrain22";
+
     private readonly ShownTimeLeft _timeLeft = new();
     private Text? _timeText;
     private Node? _timeBg;
@@ -134,7 +137,14 @@ public sealed class SysActivityTerrain : UIElement
     }
 
     /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>
-    public void OnTap()
+    public void OnTap() => OpenByState();
+
+    /// <summary>
+    /// The way into the activity map, for the icon and the main screen's jump to its system: the
+    /// event window while the map is announced or runs, the end award after it; between maps the
+    /// player is told the map is closed.
+    /// </summary>
+    public static void OpenByState()
     {
         switch (ActivityTerrainCtrl.Instance.GetCurrentState())
         {
@@ -143,6 +153,9 @@ public sealed class SysActivityTerrain : UIElement
                 break;
             case ActTerrainState.ShowWaitStart or ActTerrainState.Running:
                 UICtrl.OpenWindow<UIActivityTerrain>();
+                break;
+            default:
+                ActivityTerrainLinks.Tip(ClosedTip);
                 break;
         }
     }

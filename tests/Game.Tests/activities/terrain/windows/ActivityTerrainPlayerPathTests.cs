@@ -1,10 +1,13 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Activities;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Activities.Terrain.Windows;
 using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Tests.Core;
@@ -150,5 +153,26 @@ public sealed class ActivityTerrainPlayerPathTests : UITestBase
 
         Assert.True(red.ActiveSelf);
         icon.Destroy();
+    }
+
+    [Theory]
+    [InlineData(1, typeof(UIActivityTerrain))]
+    [InlineData(-1, typeof(UIActivityTerrain))]
+    [InlineData(80, typeof(UIActivityTerrainAward))]
+    public void The_main_screens_jump_to_the_activity_map_opens_the_window_of_the_map_s_state(double hoursAgo, Type window)
+    {
+        var neighbours = new Tests.Mainscreen.FakeSystemNeighbours();
+        Tests.Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.ActivityTerrain, 0));
+        neighbours.Install();
+        neighbours.MainNowChallengeGroup = 1;
+        ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+        _f.Assign(11, hoursAgo);
+
+        Assert.True(SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.ActivityTerrain));
+        Wait(0.2f);
+
+        Assert.True(SystemStateCtrl.Instance.IsRunningQuietly((int)SystemTypeEnum.ActivityTerrain));
+        Assert.NotNull(UICtrl.GetOpenWindow(window));
+        Assert.Null(UICtrl.GetOpenWindow(window == typeof(UIActivityTerrain) ? typeof(UIActivityTerrainAward) : typeof(UIActivityTerrain)));
     }
 }
