@@ -175,4 +175,29 @@ public sealed class ActivityTerrainPlayerPathTests : UITestBase
         Assert.NotNull(UICtrl.GetOpenWindow(window));
         Assert.Null(UICtrl.GetOpenWindow(window == typeof(UIActivityTerrain) ? typeof(UIActivityTerrainAward) : typeof(UIActivityTerrain)));
     }
+
+    [Fact]
+    public void The_map_s_panel_marks_the_levels_reached_the_one_in_progress_and_those_ahead()
+    {
+        Data_Milestone.SetData(Enumerable.Range(1, 8).ToDictionary(static i => "11_" + i, static i => new Data_MilestoneClass("11_" + i, 11, i, i * 10, [2, 20], [11, 40], 50)));
+        ActivityTerrainFixture.Ranks.ForgetViews();
+        _f.Assign(11, 1);
+        _f.Data.CurrentScene = 11;
+        _f.Chapter(11).NowChallengeGroup = 35;
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(ActivityTerrainElement.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var panel = new ActivityTerrainElement();
+        panel.Attach(node);
+
+        string[] expected = [.. Enumerable.Repeat(MileStoneIconItem.ReachedPath, 3), MileStoneIconItem.InProgressPath, .. Enumerable.Repeat(MileStoneIconItem.AheadPath, 4)];
+        Assert.Equal(expected, panel.MileStones.Select(static m => m.ImgPath));
+        Assert.All(panel.MileStones, static m => Assert.Same(m.Node.Parent, m.Node.Parent!.Parent!.Find("mileStoneList")));
+        Assert.All(panel.MileStones, static m => Assert.False(m.Node.GetComponent<Image>()!.Sprite!.IsPlaceholder, m.ImgPath));
+
+        // The fourth level reached: its mark turns, and the fifth is in progress.
+        _f.Chapter(11).NowChallengeGroup = 40;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
+        Assert.Equal(MileStoneIconItem.ReachedPath, panel.MileStones[3].ImgPath);
+        Assert.Equal(MileStoneIconItem.InProgressPath, panel.MileStones[4].ImgPath);
+        panel.Destroy();
+    }
 }
