@@ -29,6 +29,9 @@ public static class ActivityTerrainLinks
     /// <summary>Whether the player plays in the offline region, where the map keeps its own calendar and Robots.</summary>
     public static Func<bool> IsOfflineRegion { get; set; } = static () => true;
 
+    /// <summary>Whether the time away from an activity map has filled the offline cap, so its icon calls the player back.</summary>
+    public static Func<int, bool> IsOfflineTimeFull { get; set; } = static _ => false;
+
     public static IActivityTerrainGrants Grants { get; set; } = new NoActivityTerrainGrants();
 
     /// <summary>The chapter group reached on a terrain.</summary>
@@ -74,9 +77,6 @@ public static class ActivityTerrainLinks
     /// <summary>Stamps the leave time of the place the player is on, which its offline income is counted from on the way back.</summary>
     public static Action StampLeaveTime { get; set; } = static () => { };
 
-    /// <summary>Whether a terrain's offline time since it was left has reached the cap.</summary>
-    public static Func<int, bool> IsOfflineTimeFull { get; set; } = static _ => false;
-
     /// <summary>Shows a short tip text.</summary>
     public static Action<string> Tip { get; set; } = static _ => { };
 
@@ -91,6 +91,7 @@ public static class ActivityTerrainLinks
         Now = static () => TimeUtils.ServerNow();
         IsSystemOpen = static _ => false;
         IsOfflineRegion = static () => true;
+        IsOfflineTimeFull = static _ => false;
         Grants = new NoActivityTerrainGrants();
         ChapterGroupOf = static terrain =>
             Record() is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 0;
@@ -109,7 +110,6 @@ public static class ActivityTerrainLinks
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
         StampLeaveTime = static () => { };
-        IsOfflineTimeFull = static _ => false;
         Tip = static _ => { };
         PushRewardWindow = static (_, _) => { };
     }

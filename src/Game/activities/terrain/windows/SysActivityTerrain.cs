@@ -48,6 +48,12 @@ public sealed class SysActivityTerrain : UIElement
 
     public string RankText => _rankBg is { ActiveSelf: true } ? _rank?.Content ?? "" : "";
 
+    public bool IsRedPointShown => _redPoint?.ActiveSelf ?? false;
+
+    /// <summary>The red dot: the activity map's offline time is full, or a milestone reward waits.</summary>
+    public static bool RedPoint() =>
+        ActivityTerrainLinks.IsOfflineTimeFull(ActivityTerrainRecords.GetCurrentActSceneId(ActivityTerrainLinks.Record())) || ActivityRankCtrl.Instance.CanGetMileStoneAward();
+
     public static UIElement? On(Node mainWindow)
     {
         ArgumentNullException.ThrowIfNull(mainWindow);
@@ -117,12 +123,8 @@ public sealed class SysActivityTerrain : UIElement
                 UpdateIcon();
                 break;
         }
-        _redPoint?.SetActive(HasRedPoint());
+        _redPoint?.SetActive(RedPoint());
     }
-
-    /// <summary>The map's offline time is full, or a milestone reward waits to be claimed.</summary>
-    public static bool HasRedPoint() =>
-        ActivityTerrainLinks.IsOfflineTimeFull(ActivityTerrainRecords.GetCurrentActSceneId(ActivityTerrainLinks.Record())) || ActivityRankCtrl.Instance.CanGetMileStoneAward();
 
     // The line is written again only when its time text, its language or the line itself
     // changed; the time shows minutes at most, and the icon asks every second.
