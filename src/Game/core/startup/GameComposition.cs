@@ -454,6 +454,7 @@ public static partial class GameComposition
             Tip = TipCtrl.Tip,
             Neighbours = neighbours,
             Event = static (title, pairs) => AdsCtrl.Instance?.Event(title, pairs),
+            ActivityTag = static tag => Activities.Terrain.ActivityTerrainCtrl.Instance.ConvetToActivityEvent(tag),
             Save = static () =>
             {
                 if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
