@@ -27,6 +27,9 @@ public sealed class SysActivityTerrain : UIElement
     public const float RecheckSeconds = 60f;
     public const string RecheckKey = "ActivityTerrainIcon_Recheck";
 
+    public const string UnrankedFieldText = "Common_179";
+    public const string UnrankedFieldSize = "5000";
+
     /// <summary>The tip of a way in between two maps.</summary>
     public const string ClosedTip = "UIActivityTerrain22";
 
@@ -97,7 +100,14 @@ public sealed class SysActivityTerrain : UIElement
         var rank = ranks.GetRank();
         var shown = rank > 0 && ActivityTerrainCtrl.Instance.GetCurrentState() != ActTerrainState.ShowWaitStart;
         _rankBg?.SetActive(shown);
-        if (shown) _rank.SetPlain(ranks.GetRankDesc());
+        if (shown) _rank.SetPlain(RankBadgeText());
+    }
+
+    /// <summary>The badge's line: the player's rank on a map whose ranking has its day ranges, the field's size on any other.</summary>
+    public static string RankBadgeText()
+    {
+        var ranks = ActivityRankCtrl.Instance;
+        return ranks.DataRankDayRange.Count > 0 ? ranks.GetRankDesc() : LanguageCtrl.Instance.GetById(UnrankedFieldText) + UnrankedFieldSize;
     }
 
     public void UpdateTime()
