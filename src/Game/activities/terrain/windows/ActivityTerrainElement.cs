@@ -27,12 +27,16 @@ public sealed class ActivityTerrainElement : UIElement
     private Node? _complete;
     private Node? _redPoint;
     private Text? _rankLable;
+    private Image? _maxReward;
 
     public bool IsShown => Node?.ActiveSelf ?? false;
 
     public string ProgressText => _progress?.Content ?? "";
 
     public string RankText => _rankLable?.Content ?? "";
+
+    /// <summary>The figure of the skin the track's VIP lane pays, shown beside the rank.</summary>
+    public string MaxRewardPath => _maxReward?.Sprite?.Path ?? "";
 
     /// <summary>The level marks, in level order; they grow to the longest track seen and are never removed.</summary>
     public IReadOnlyList<MileStoneIconItem> MileStones => _mileStoneList;
@@ -50,7 +54,16 @@ public sealed class ActivityTerrainElement : UIElement
     public void Show(bool show)
     {
         Node?.SetActive(show);
-        if (show) UpdateMileStoneList();
+        if (!show) return;
+        ShowMaxReward();
+        UpdateMileStoneList();
+    }
+
+    // The figure stays as it was on a track whose VIP lane pays no skin.
+    private void ShowMaxReward()
+    {
+        if (Config.Tables.Skins.Data_RoleSkin.Get(ActivityRankCtrl.Instance.GetAtivitySkinId()) is { } skin && Heroes.Skins.RoleSkinCtrl.SkinArtPath(skin.ImageFullPath) is { Length: > 0 } path)
+            _maxReward.Set(path);
     }
 
     public void UpdateMileStoneList()
@@ -105,6 +118,7 @@ public sealed class ActivityTerrainElement : UIElement
         _complete = node.Find("RewardNode/RewardButton/Complete");
         _redPoint = node.Find("RewardNode/RewardButton/redPoint");
         _rankLable = node.Find("sysActRankNode/RankBtn/RankLable")?.GetComponent<Text>();
+        _maxReward = node.Find("sysActRankNode/RankBtn/MaxReward")?.GetComponent<Image>();
         // A won group is told before the ranking has placed the player anew; the finished challenge, told last, redraws the rank it gave.
         foreach (var name in new[]
         {

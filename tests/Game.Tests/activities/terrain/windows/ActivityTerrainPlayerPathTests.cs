@@ -5,11 +5,15 @@ using Ossary.Game.Activities;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Activities.Terrain.Windows;
 using Ossary.Game.Config.Tables.ActivityMap;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -198,6 +202,23 @@ public sealed class ActivityTerrainPlayerPathTests : UITestBase
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
         Assert.Equal(MileStoneIconItem.ReachedPath, panel.MileStones[3].ImgPath);
         Assert.Equal(MileStoneIconItem.InProgressPath, panel.MileStones[4].ImgPath);
+        panel.Destroy();
+    }
+    [Fact]
+    public void The_map_s_panel_shows_beside_the_rank_the_figure_of_the_skin_its_vip_lane_pays()
+    {
+        foreach (var table in new[] { nameof(Data_GameProps), nameof(Data_RoleSkin) }) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        // Prop 502 is the Ninja's skin, skin 3.
+        Data_Milestone.SetData(new() { ["11_1"] = new("11_1", 11, 1, 1, [2, 20], [2, 50], 0), ["11_2"] = new("11_2", 11, 2, 10, [2, 20], [502, 1], 50) });
+        ActivityTerrainFixture.Ranks.ForgetViews();
+        _f.Assign(11, 1);
+        _f.Data.CurrentScene = 11;
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(ActivityTerrainElement.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var panel = new ActivityTerrainElement();
+        panel.Attach(node);
+
+        Assert.Equal(RoleSkinCtrl.SkinArtPath(Data_RoleSkin.Get(3)!.ImageFullPath), panel.MaxRewardPath);
+        Assert.NotEmpty(panel.MaxRewardPath);
         panel.Destroy();
     }
 }
