@@ -195,7 +195,13 @@ public sealed partial class SeizeStore
 
     public void ClearDataOnNewDay()
     {
-        if (Data is not { } d) return;
+        if (Data is { } d) ClearDataOnNewDay(d);
+    }
+
+    /// <summary>The day's redraw counters back to 0; the change of day calls it on the record, also before the mode has started.</summary>
+    public static void ClearDataOnNewDay(PlayerData d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
         d.RoomBoxRefreshCount = 0;
         d.DiamondRefreshRoomBoxCount = 0;
     }
