@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Seize;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Modes.Seize;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
@@ -288,6 +289,22 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(1001, game.Store.GetTempVirtuallyId());
         game.Player.AIUUIDIndex = 10000;
         Assert.Equal(0, game.Store.GetAILoopIndex);
+    }
+
+    [Fact]
+    public void A_lent_skin_reads_the_weakest_owned_power_its_race_counts_and_a_one_raid_rival_wears_its_own_avatar()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        game.Store.AddTempSeizeSkin(game.Now);
+        var lent = game.Player.TempSeizeSkins[0].VirtuallySkinID;
+        // The Ninja (2) is the weakest owned skin: the race counts the lent skin as it, and so do its labels.
+        Assert.Equal(2f, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(new Dictionary<int, int> { [lent] = 1 }, false, game.Store));
+        Assert.Equal(UnitUtils.ConvertToUnit(2f, 2), game.Ctrl.GetSkinSeizePowerDesc(lent));
+
+        var raider = game.Ctrl.CachedAIManager!.GetTempAIPlayer("");
+        raider.Data.HeadId = 4;
+        Assert.Equal("Head4", game.Ctrl.GetPlayerHeadImagePathById(raider.Data.UID));
     }
 
     [Fact]
