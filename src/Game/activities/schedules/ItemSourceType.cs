@@ -5,6 +5,7 @@ public enum ItemSourceType
 {
     None = 0,
     ShopBuy = 1,
+    TreasureHunt = 5,
     GrowthPackage = 9,
     SevenDaysTask = 16,
     StarterPack = 18,

@@ -115,6 +115,28 @@ public sealed class SeizeTreasuresTests
     }
 
     [Fact]
+    public void A_tutorial_finished_while_the_mode_runs_lets_the_upkeep_run_once_the_next_read_of_it_comes()
+    {
+        var game = new SeizeFixture();
+        game.Links.HasSeizeGuide = true;
+        game.Ctrl.Init();
+        Assert.True(game.Ctrl.IsSeizeGuide);
+        var box = game.Player.TreasuresRoomDatas[Me][4];
+        box.RewardId = -1;
+        box.RefreshTime = game.Now.AddDays(-1);
+
+        game.Links.GuideGroupDone = true;
+        game.Run(119);
+        Assert.True(game.Ctrl.IsSeizeGuide);
+        Assert.Equal(-1, box.RewardId);
+
+        // The read at 120 s ends the tutorial; the upkeep, which starts full, refills at the next step.
+        game.Run(2);
+        Assert.False(game.Ctrl.IsSeizeGuide);
+        Assert.NotEqual(-1, box.RewardId);
+    }
+
+    [Fact]
     public void Strength_regains_up_to_the_maximum_and_keeps_its_clock_when_full()
     {
         var game = new SeizeFixture();
