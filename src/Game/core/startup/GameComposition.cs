@@ -1007,8 +1007,14 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
         Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
-        // An event's bag comes first after the offline earnings and leads on to the welcome pack.
-        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline;
+        // After the offline earnings: an event's bag, which leads on to the welcome pack, and the third
+        // recharge event, which does not; the welcome pack comes at once unless a bag opened.
+        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = static () =>
+        {
+            var bag = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline();
+            Events.Recharge.Windows.RechargeWindowsSetup.OfferAfterOffline();
+            return bag;
+        };
         Events.Christmas.ChristmasEquipWindow.IsWelcomePackOnOffer = static () => Events.GiftBags.Packs.NewBagCtrl.Instance.IsActivity();
         Events.GiftBags.Packs.GiftPacksSetup.Install();
     }
