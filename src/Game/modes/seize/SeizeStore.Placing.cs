@@ -335,6 +335,7 @@ public sealed partial class SeizeStore
             if (TempSkinLifeSeconds - (Now - skin.GetTime).TotalSeconds > 0) continue;
             d.TempSeizeSkins.RemoveAt(i);
             removed = true;
+            // Its lent time is over in the box too: left there, it would race on without end under an id the next lent skin takes.
             if (!SkinIsFree(MyPlayerUUID, skin.VirtuallySkinID, out var room, out var box)) CancelUseHeroInBox(MyPlayerUUID, room, box, skin.VirtuallySkinID);
         }
         if (removed) Raise(GameEventDefines.Event_OnRemoveVideoSkinUse1);
