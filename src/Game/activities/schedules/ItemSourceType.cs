@@ -5,6 +5,7 @@ public enum ItemSourceType
 {
     None = 0,
     ShopBuy = 1,
+    TreasureHunt = 5,
     GrowthPackage = 9,
 
     /// <summary>The activity map's milestone track.</summary>
