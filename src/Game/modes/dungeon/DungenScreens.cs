@@ -46,8 +46,12 @@ public sealed class DungenScreens : IDungenScreens
 
     public void OpenManagerCards() => Factory.Managers.Windows.UIShopCard.CheckAndOpen(1);
 
-    /// <summary>The tutorial's dungeon steps are offered by the tutorial, which the game does not have yet.</summary>
-    public void OfferTutorial(int trigger) => Battle.BattleLinks.Guide.Check();
+    /// <summary>The tutorial hears of the won dungeon's type, for the lesson that waits for it; a type without a lesson only checks.</summary>
+    public void OfferTutorial(int trigger)
+    {
+        if (trigger > 0) Battle.BattleLinks.Guide.CanShowGuide(trigger, false, 0);
+        else Battle.BattleLinks.Guide.Check();
+    }
 
     public void PlayMusic(string audio)
     {

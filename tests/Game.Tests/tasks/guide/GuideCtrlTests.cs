@@ -160,6 +160,22 @@ public sealed class GuideCtrlTests : UITestBase
     }
 
     [Theory]
+    [InlineData(1, 30)]
+    [InlineData(2, 31)]
+    [InlineData(3, 32)]
+    [InlineData(5, 40)]
+    public void A_won_dungeon_s_result_raises_the_trigger_of_its_type_for_the_tutorial(int dungeonType, int trigger)
+    {
+        Player.GuideGroupComplete.AddRange([1, 2, 8]);
+        Boot();
+        Game.Battle.BattleLinks.Guide = GameTutorial.Instance;
+
+        new Game.Modes.Dungeon.DungenScreens().OfferTutorial(Game.Modes.Dungeon.DungenFightServer.TutorialTrigger(dungeonType));
+
+        Assert.True(GuideCtrl.CheckTypeComplete(trigger, 0));
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void No_step_starts_while_the_game_loads_or_the_new_system_animation_plays(bool busy, bool starts)
@@ -304,6 +320,23 @@ public sealed class GuideCtrlTests : UITestBase
             GuideCtrl.ShowingDemo = false;
             GuideCtrl.HeadlessFollows = false;
         }
+    }
+
+    [Fact]
+    public void A_boss_task_s_go_points_the_tap_hint_at_the_first_button_and_a_tap_on_it_moves_the_hint_to_the_next()
+    {
+        UIHooks.Tapped = GameTutorial.Tapped;
+        var (first, second) = Buttons();
+        Wait(0.1f);
+
+        new Game.Tasks.TaskCore.GameTaskScreens().TipOnClick([TargetPath, "Root/UILayer/UICanvas/Tip/Other"]);
+        Assert.Equal((first.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+
+        TapAt(first.Node);
+        Assert.Equal((second.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+
+        TapAt(second.Node);
+        Assert.False(FingerCtrl.IsShown);
     }
 
     [Fact]
