@@ -9,6 +9,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Tasks;
 using Ossary.Game.Tests.Ui;
 using Overlay = Ossary.Game.Tasks.Guide.UIGuide;
 using Ossary.Game.Ui.Widgets;
@@ -353,6 +354,19 @@ public sealed class GuideCtrlTests : UITestBase
 
         ItemTipOnClick2.TipOnClickOFF(target.Node);
         Assert.False(ItemTipOnClick2.IsShown);
+    }
+
+    [Fact]
+    public void The_glory_gift_is_credited_at_once_and_shown_in_the_reward_window()
+    {
+        TaskFixture.Load(new RecordingTaskScreens(), static () => new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local), static () => 100, withTexts: false);
+        var backpack = Game.Props.Backpack.GameBackpackCtrl.Instance;
+        var before = backpack.GetPropsCount((int)CurrencyPropsIdEnum.Glory);
+
+        GuideCtrl.DoActionId(33);
+
+        Assert.Equal(before + 200, backpack.GetPropsCount((int)CurrencyPropsIdEnum.Glory));
+        Assert.True(UICtrl.GetOpenWindow<Game.Props.Rewards.Windows.UIGetReward>() is { IsOpening: true });
     }
 
     [Fact]
