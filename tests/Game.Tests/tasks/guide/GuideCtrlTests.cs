@@ -249,7 +249,7 @@ public sealed class GuideCtrlTests : UITestBase
     }
 
     [Fact]
-    public void The_dragon_reports_the_fire_the_repair_and_its_flight_at_their_times_and_a_second_set_up_keeps_one_dragon()
+    public void The_dragon_reports_the_fire_the_repair_and_its_flight_at_their_times_the_repair_ring_fills_and_is_reused_and_a_second_set_up_keeps_one_dragon()
     {
         var root = Scene.CreateNode("TerrainRoot").AddChild(new Node("Guide")).AddChild(new Node("Dragon"));
         root.AddChild(new Node("Effect")).AddChild(new Node("1"));
@@ -270,11 +270,21 @@ public sealed class GuideCtrlTests : UITestBase
         GuideCtrl.Check("X15", true);
         DragonCtrl.BadBtn();
         Assert.True(DragonCtrl.BadButton!.GetComponent<ButtonPress>()!.DoAction());
-        Wait(1.9f);
+        Wait(1f);
+        var ring = DragonCtrl.RepairCircle!;
+        Assert.InRange(ring.Fill, 0.3f, 0.7f);
+        Wait(0.9f);
         Assert.True(GuideCtrl.IsGuide);
         Wait(0.2f);
         Assert.False(GuideCtrl.IsGuide);
         Assert.Equal(1, DragonCtrl.Repairs);
+        Assert.Equal(0f, ring.MaxWorkDuration);
+
+        DragonCtrl.BadBtn();
+        Assert.True(DragonCtrl.BadButton!.GetComponent<ButtonPress>()!.DoAction());
+        Wait(2.1f);
+        Assert.Same(ring, DragonCtrl.RepairCircle);
+        Assert.Equal(2, DragonCtrl.Repairs);
 
         GuideCtrl.Check("X10", true);
         DragonCtrl.DragonFlyEnd();
