@@ -29,7 +29,8 @@ public static partial class TaskCtrl
         (TaskSaveType.SpringPassTask, GameEventDefines.Event_SpringPassTask),
     ];
 
-    // The store lists -2 and -4 share, and the ids of it one report has counted already.
+    // Lists -2 and -4 read one store; the ids of it one report has counted already, so a report
+    // counts once for a task however many lists read it.
     private static readonly HashSet<int> SharedStoreCredited = [];
 
     static TaskCtrl() => StaticState.Register(Reset);
