@@ -117,13 +117,21 @@ public static partial class TaskCtrl
 
     public static Data_TaskClass? GetCfg(int taskID) => Data_Task.Get(taskID);
 
-    /// <summary>Starts tracking a collect task; a daily task only once its system is unlocked.</summary>
+    /// <summary>
+    /// Starts tracking a collect task; a daily task only once its system is unlocked. A pass or
+    /// event list starts over every day after the day's one login report, and is tracked only
+    /// while the player plays, so its login task starts with today's login; at 0 it could never
+    /// be finished.
+    /// </summary>
     public static void InitCollectTask(int taskId, TaskSaveType taskSaveType)
     {
         if (Data is not { } data) return;
         if (taskSaveType == TaskSaveType.DailyTask && !DailyActiveTaskCtrl.IsUnlocked) return;
-        data.InitCollectTask(taskId, taskSaveType, 0, false);
+        var todaysLogin = IsPassOrEventList(taskSaveType) && GetCfg(taskId) is { TaskType: (int)TaskType.LoginCount } ? 1 : 0;
+        data.InitCollectTask(taskId, taskSaveType, todaysLogin, false);
     }
+
+    private static bool IsPassOrEventList(TaskSaveType list) => Array.Exists(PassAndEventLists, l => l.List == list);
 
     /// <summary>The listed ids of a pass or event list: its rows up to the current chapter group, each tracked.</summary>
     public static List<int> UpdateCollectBattlePassTaskList(TaskSaveType taskSaveType)
