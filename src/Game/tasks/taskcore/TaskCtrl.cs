@@ -80,7 +80,8 @@ public static partial class TaskCtrl
                 {
                     bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SevenDayTaskUpdate));
                 }
-                if (!TerrainRules.IsActivityTerrain) CheckPassAndEventLists(taskType, count);
+                // The pass and event lists count their login task themselves, as they list it.
+                if (!TerrainRules.IsActivityTerrain && taskType != TaskType.LoginCount) CheckPassAndEventLists(taskType, count);
             }
             CollectChapterTaskData(taskType, count ?? []);
         }
@@ -120,8 +121,8 @@ public static partial class TaskCtrl
     /// <summary>
     /// Starts tracking a collect task; a daily task only once its system is unlocked. A pass or
     /// event list starts over every day after the day's one login report, and is tracked only
-    /// while the player plays, so its login task starts with today's login; at 0 it could never
-    /// be finished.
+    /// while the player plays, so its login task starts with today's login and takes no login
+    /// reports; counted from 0 by the report, it could never be finished.
     /// </summary>
     public static void InitCollectTask(int taskId, TaskSaveType taskSaveType)
     {
