@@ -30,7 +30,11 @@ public sealed class DungenScreens : IDungenScreens
 
     public void CloseFight() => UICtrl.CloseWindow<UIDungenFight>();
 
-    public void CloseFightDialogs() => UICtrl.CloseWindow<UITip>();
+    public void CloseFightDialogs()
+    {
+        UICtrl.CloseWindow<UITip>();
+        UICtrl.CloseWindow<Shop.Ads.Windows.UIBuffSelect>();
+    }
 
     public void OpenResult(bool success) => UICtrl.OpenWindow<UIDungenFightResult>(success);
 
@@ -46,11 +50,10 @@ public sealed class DungenScreens : IDungenScreens
 
     public void OpenManagerCards() => Factory.Managers.Windows.UIShopCard.CheckAndOpen(1);
 
-    /// <summary>The tutorial hears of the won dungeon's type, for the lesson that waits for it; a type without a lesson only checks.</summary>
+    /// <summary>A won dungeon offers its lesson: the trigger of its kind goes to the tutorial.</summary>
     public void OfferTutorial(int trigger)
     {
         if (trigger > 0) Battle.BattleLinks.Guide.CanShowGuide(trigger, false, 0);
-        else Battle.BattleLinks.Guide.Check();
     }
 
     public void PlayMusic(string audio)
