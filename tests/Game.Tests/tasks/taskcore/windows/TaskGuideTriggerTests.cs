@@ -113,6 +113,20 @@ public sealed class TaskGuideTriggerTests : TaskWindowTestBase
     }
 
     [Fact]
+    public void A_claim_from_the_main_screen_s_task_bar_tells_the_tutorial_once_the_task_is_taken()
+    {
+        Lesson("{15,10001}");
+        Game.Core.Device.AdsCtrl.Instance!.Activity = new Shop.Ads.RecordingActivity();
+        TaskCtrl.CheckTask(TaskType.UnlockSite, [1]);
+
+        // As the main screen's task bar claims the first slot.
+        TaskBarSource.Instance.Claim(FirstTask);
+
+        Assert.Equal(40, Held(1));
+        Assert.Equal("L1", Running);
+    }
+
+    [Fact]
     public void A_claim_that_closes_the_single_task_window_is_not_told_as_a_close()
     {
         Lesson("{16,10001}");
