@@ -128,6 +128,35 @@ public sealed class CurrencyStripTests : UITestBase
         Assert.Equal(red, Part("playerIconBg/playerRed").ActiveSelf);
     }
 
+    public static TheoryData<string> PowerEvents => new()
+    {
+        GameEventDefines.Event_On_Unlock_Site_Success, GameEventDefines.Event_On_Upgrade_Site_Attr_Success, GameEventDefines.Event_On_ManagerUpgradeLv,
+        GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_On_LaboratoryComplete, GameEventDefines.Event_OnChapterChallengeCompleted,
+        GameEventDefines.Event_PowerUpdate, GameEventDefines.Event_PetPowerTip, GameEventDefines.EventEquiped, GameEventDefines.EventEquipGet,
+        GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuffSelect, GameEventDefines.EventEquipUpgrade,
+        GameEventDefines.Event_OnGameSkillChange, GameEventDefines.Event_OnGameSkillLvChange, GameEventDefines.Event_OnNewGameSkillUnlock,
+        GameEventDefines.Event_On_Finish_Load_Scene,
+    };
+
+    /// <summary>Every change the game announces of what makes the heroes stronger shows in the fight power at once.</summary>
+    [Theory]
+    [MemberData(nameof(PowerEvents))]
+    public void The_fight_power_follows_every_change_of_the_heroes_strength(string changed)
+    {
+        var power = 1000d;
+        UIHooks.TotalPower = () => power;
+        Open();
+        var shown = Part("fightPowerElement/fightPowerCount").GetComponent<Text>()!;
+        var announced = 0;
+        Bus.AddListener(GameEventDefines.Event_PowerChange, _ => announced++);
+
+        power = 2500;
+        Bus.TriggerEvent(new BaseEventArgs(changed));
+
+        Assert.Equal(Game.Core.Texts.UnitUtils.ConvertToUnit(2500, 2), shown.Content);
+        Assert.True(announced > 0);
+    }
+
     [Fact]
     public void The_avatar_shows_the_picture_of_its_prop_after_a_change()
     {
