@@ -130,18 +130,7 @@ public sealed class SysActivityTerrain : UIElement
     }
 
     /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>
-    public void OnTap()
-    {
-        switch (ActivityTerrainCtrl.Instance.GetCurrentState())
-        {
-            case ActTerrainState.WaitGetAward:
-                UICtrl.OpenWindow<UIActivityTerrainAward>();
-                break;
-            case ActTerrainState.ShowWaitStart or ActTerrainState.Running:
-                UICtrl.OpenWindow<UIActivityTerrain>();
-                break;
-        }
-    }
+    public void OnTap() => ActivityTerrainEntries.OpenForState(ActivityTerrainCtrl.Instance.GetCurrentState());
 
     public override void Destroy()
     {
