@@ -244,6 +244,7 @@ public static partial class GameComposition
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
+        InstallButtonChecks();
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
 

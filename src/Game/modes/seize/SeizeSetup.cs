@@ -40,6 +40,7 @@ public static class SeizeSetup
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Step, isIgnoreTimeScale: false, isRunOnce: true, TimerUpdateType.Update);
         TimerCtrl.Instance?.AddUpdate(SceneTimerKey, static () => SeizeTreasuresCtrl.Instance?.Scene?.OnUpdate());
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SeizeGame, Enter);
+        Mainscreen.Home.HomeCtrl.SetRedPoint(SystemTypeEnum.SeizeGame, static () => SeizeTreasuresCtrl.Instance?.SeizeGameRedPoint ?? false);
         Step();
     }
 
