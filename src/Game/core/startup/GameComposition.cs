@@ -1002,7 +1002,6 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Buy = static index => ShopPurchase.Buy(index);
         Events.GiftBags.Packs.GiftPackLinks.Price = static index => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
-        Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
         // An event's bag comes first after the offline earnings and leads on to the welcome pack.
         Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline;
