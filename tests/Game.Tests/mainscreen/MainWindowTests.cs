@@ -108,6 +108,21 @@ public sealed class MainWindowTests : UITestBase
     }
 
     [Fact]
+    public void On_the_activity_map_the_bottom_bar_shows_its_shop_skin_skill_and_manager_tabs_by_the_shipped_system_table()
+    {
+        Data_SystemUnlcok.Data.Clear();
+        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        SystemStateCtrl.Instance.Boot();
+        _player.CurrentScene = Factory.SiteFixture.ActivityTerrain;
+
+        var window = Open();
+
+        var tabs = new[] { "sysActStore", "sysActSkin", "sysActSkill", "sysActManager" };
+        Assert.Equal(tabs, tabs.Where(tab => window.Tabs!.Bar.Find("#bottomMain/ActNode/" + tab)!.ActiveSelf));
+        Assert.False(window.Tabs!.Bar.Find("#bottomMain/MainNode")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_tutorial_coin_cue_shows_the_coin_ad_button_on_the_open_main_window_only()
     {
         Ossary.Game.Tasks.Guide.GuideCtrl.DoActionId(34);
