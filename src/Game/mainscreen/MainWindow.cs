@@ -40,6 +40,7 @@ public sealed class MainWindow : UIWindow
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
     public const string BossNoticePath = "noticeAnim";
     public const string BossNoticeSound = "Audio/StartChallenge";
+    public const string BossFightResultWindow = "UIBossFightResultWindow";
 
     /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
     public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
@@ -269,11 +270,13 @@ public sealed class MainWindow : UIWindow
 
     /// <summary>
     /// The boss warning, when a chapter boss is challenged at once: the banner plays its animation
-    /// once with the challenge sound and hides at its end. A dungeon fight shows its own screen.
+    /// once with the challenge sound and hides at its end. A dungeon fight, the room boss's bar and
+    /// a boss fight's result are on screen in its place.
     /// </summary>
     public void ShowBossNotice()
     {
-        if (Battle.BattleLinks.Dungeon.IsDungen || Node?.Find(BossNoticePath) is not { } notice) return;
+        if (Battle.BattleLinks.Dungeon.IsDungen || TerrainCtrl.RoomBossHpCtrl is { Node.ActiveInHierarchy: true } || UICtrl.HasOpen(BossFightResultWindow)) return;
+        if (Node?.Find(BossNoticePath) is not { } notice) return;
         notice.SetActive(true);
         AudioCtrl.Play(BossNoticeSound);
         if (notice.GetComponent<SkeletonGraphic>()?.State?.SetAnimation(0, "start", false) is { } entry) entry.Complete += _ => notice.SetActive(false);

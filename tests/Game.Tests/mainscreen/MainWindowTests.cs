@@ -122,6 +122,20 @@ public sealed class MainWindowTests : UITestBase
         Assert.False(window.Tabs!.Bar.Find("#bottomMain/MainNode")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_boss_warning_plays_unless_a_boss_fights_result_is_on_screen(bool resultShown, bool plays)
+    {
+        var window = Open();
+        if (resultShown) UICtrl.OpenWindow<UIBossFightResultWindow>();
+        Wait(0.2f);
+
+        window.ShowBossNotice();
+
+        Assert.Equal(plays, window.Node!.Find(MainWindow.BossNoticePath)!.ActiveSelf);
+    }
+
     [Fact]
     public void The_tutorial_coin_cue_shows_the_coin_ad_button_on_the_open_main_window_only()
     {
