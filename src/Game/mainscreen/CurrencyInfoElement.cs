@@ -96,7 +96,8 @@ public sealed class CurrencyInfoElement : UIElement
     /// <summary>
     /// Large over the map alone (the tutorial aside) and over the big windows, where it steps
     /// behind; small and in front over any other window, but never large over the settings window
-    /// opened above another one.
+    /// opened above another one. The game's full-screen windows leave a band at their top for the
+    /// small strip, so the shipped window table names no big window.
     /// </summary>
     public static (bool Big, int Order) GetIsBigOrder()
     {
