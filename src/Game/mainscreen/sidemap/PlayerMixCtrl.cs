@@ -59,6 +59,12 @@ public static class PlayerMixCtrl
             SystemServices.Tips.Tip(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, ""), lookUp: false);
             return;
         }
+        if (systemType == SystemTypeEnum.PlayerBattle)
+        {
+            if (PlayerMixLinks.EnterArena is { } enter) enter();
+            else SystemWindowJumpCtrl.TipComingSoon((int)systemType);
+            return;
+        }
         var entered = SystemWindowJumpCtrl.Instance.EnterOrTip(systemType, Windows.GetValueOrDefault(systemType));
         if (entered && systemType == SystemTypeEnum.Forest) AdsCtrl.Instance?.Event(ForestEvent, "enter", "1");
     }

@@ -64,6 +64,21 @@ public sealed class PlayerMixTests : PlayerScreensTestBase
     }
 
     [Fact]
+    public void A_tap_on_the_open_arena_enters_the_arena_and_not_the_dungeon_hub_its_id_jumps_to()
+    {
+        var arena = 0;
+        var hub = 0;
+        PlayerMixLinks.EnterArena = () => arena++;
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.PlayerBattle, () => hub++);
+        Neighbours.MainNowChallengeGroup = 4;
+        var map = Open();
+
+        Click(map.Items[1].Node!.GetComponent<ButtonPress>());
+
+        Assert.Equal((1, 0), (arena, hub));
+    }
+
+    [Fact]
     public void The_maps_icon_shows_on_the_main_map_once_one_of_its_places_is_open()
     {
         MainscreenSetup.Install();
