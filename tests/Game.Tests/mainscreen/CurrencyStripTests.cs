@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
@@ -155,6 +156,29 @@ public sealed class CurrencyStripTests : UITestBase
 
         Assert.Equal(Game.Core.Texts.UnitUtils.ConvertToUnit(2500, 2), shown.Content);
         Assert.True(announced > 0);
+    }
+
+    [Fact]
+    public void A_full_amethyst_gauge_turns_red_and_blinks_and_spending_one_stops_the_blink_and_turns_it_green()
+    {
+        Data_Normal.Init(Config.RowCells.Text<Data_NormalClass>([("Id", "0"), ("AmethystLimit", "10")]));
+        Open();
+        var fill = Part("amethystBg/numBg").GetComponent<Image>()!;
+
+        MainscreenFixture.Hold(_player, (11, 10));
+        Strip.UpdateAmethyst();
+        Wait(CurrencyInfoElement.AmethystBlinkSeconds / 2f);
+
+        Assert.True(Strip.IsAmethystBlinking);
+        Assert.Equal((1f, 0f, 0f), (fill.Color.R, fill.Color.G, fill.Color.B));
+        Assert.InRange(fill.Color.A, 0.05f, 0.95f);
+
+        MainscreenFixture.Hold(_player, (11, 9));
+        Strip.UpdateAmethyst();
+        Wait(CurrencyInfoElement.AmethystBlinkSeconds);
+
+        Assert.False(Strip.IsAmethystBlinking);
+        Assert.Equal(Engine.Rendering.Color.Hex("#00B84A"), fill.Color);
     }
 
     [Fact]
