@@ -367,7 +367,8 @@ public sealed class MainWindow : UIWindow
         {
             FlyTarget.CoinCounter => window.GetCoinPos(),
             FlyTarget.DiamondCounter => window.GetDiamondPos(),
-            FlyTarget.AmethystCounter => window.GetAmethystPos(),
+            // The forest board, which hides the strip's gauge while it shows, counts its amethysts itself.
+            FlyTarget.AmethystCounter => Events.Forest.Windows.UIForest.Instance is { IsOpening: true } forest && forest.GetAmethystPos() is { } board ? board : window.GetAmethystPos(),
             FlyTarget.FightPower => window.GetFightPos(),
             FlyTarget.HomeButton => window.GetSystemIconPos(SystemTypeEnum.Home),
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
