@@ -375,6 +375,10 @@ public sealed class MainWindow : UIWindow
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
             FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
             FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
+            // Hero experience goes to the hero tab, but not while the hero window itself shows it.
+            FlyTarget.ExperiencePosition => BottomTabBar.FindWindow("UIEquipHero") is { IsOpening: true } ? Vector2.Zero : window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
+            FlyTarget.BattlePassPosition => window.GetSystemIconPos(SystemTypeEnum.MainChapterPass),
+            FlyTarget.BrushMapButton => window.GetSystemIconPos(SystemTypeEnum.BrushMapChallenge),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;

@@ -2,6 +2,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
@@ -367,6 +368,20 @@ public sealed class MainWindowTests : UITestBase
             host.RenderEnabled = true;
         }
         AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(FlyTarget.ExperiencePosition, SystemTypeEnum.SysHeroIcon)]
+    [InlineData(FlyTarget.BattlePassPosition, SystemTypeEnum.MainChapterPass)]
+    [InlineData(FlyTarget.BrushMapButton, SystemTypeEnum.BrushMapChallenge)]
+    public void Hero_experience_pass_points_and_dungeon_tickets_fly_to_their_icons(FlyTarget target, SystemTypeEnum icon)
+    {
+        var window = Open();
+
+        var position = MainWindow.FlyTargetOf(target);
+
+        Assert.NotNull(position);
+        Assert.Equal(window.GetSystemIconPos(icon), position);
     }
 
     private MainWindow Open()
