@@ -493,6 +493,8 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        // The wheel tells of each turn and of each new day's free turn; the window, never hidden, would not show it again.
+        EventActionMap[Events.Lottery.Windows.TurntableEvents.Changed] = _ => _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
         EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
         {
             if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);

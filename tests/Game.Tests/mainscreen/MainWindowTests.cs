@@ -1,6 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
@@ -382,6 +383,23 @@ public sealed class MainWindowTests : UITestBase
 
         Assert.NotNull(position);
         Assert.Equal(window.GetSystemIconPos(icon), position);
+    }
+
+    [Fact]
+    public void The_turntable_badge_shows_the_turns_left_again_after_each_turn_of_the_wheel()
+    {
+        ConfigTables.Inits[nameof(Data_Normal)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_Normal)))!.Text);
+        _player.TurnFree = false;
+        _player.TurnSurplus = 0;
+        var window = Open();
+        var badge = window.Node!.Find(MainWindow.TurntablePath + "/#sys#/btnSys/turnImage/turnTimes")!.GetComponent<Text>()!;
+        var max = Data_Normal.Get(0)!.TurnMax;
+        Assert.Equal(max.ToString(System.Globalization.CultureInfo.InvariantCulture), badge.Content);
+
+        _player.TurnSurplus = 1;
+        Bus.TriggerEvent(new BaseEventArgs(Game.Events.Lottery.Windows.TurntableEvents.Changed));
+
+        Assert.Equal((max - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), badge.Content);
     }
 
     private MainWindow Open()
