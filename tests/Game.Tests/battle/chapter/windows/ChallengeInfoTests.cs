@@ -1,5 +1,6 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -41,5 +42,20 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
         Click(Part<ButtonPress>(info, "node/newCity"));
         Play(1f);
         Assert.NotNull(UICtrl.GetOpenWindow<UIChapter>());
+    }
+
+    [Fact]
+    public void A_boss_refused_on_a_finished_map_points_the_finger_at_the_map_button()
+    {
+        At(31, 1, bossAllowed: true);
+        var main = UICtrl.GetGroupNode(UIGroupEnum.Main)!;
+        var info = ChallengeInfo.Create(main)!;
+        var boss = MainFightChapterBoss.Create(main)!;
+
+        Tap(boss.Node!.Find("info1/btnSys"));
+
+        Assert.Contains("tip Common_343", Shown.Log);
+        Assert.True(FingerCtrl.IsShown, "no finger showed");
+        Assert.Same(info.Node!.Find("node/newCity"), FingerCtrl.ParentButton);
     }
 }

@@ -122,6 +122,25 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void A_second_tap_on_go_while_the_details_close_walks_and_switches_once()
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        Open().Go(2);
+        Play(1f);
+        var go = UICtrl.GetOpenWindow<UIChapterNew>()!.GoButton!.Node;
+
+        // The second tap is queued behind the first and lands while the details slide away.
+        Assert.True(Ossary.Game.Ui.Taps.ScreenTaps.TapNode(Host, go));
+        Assert.True(Ossary.Game.Ui.Taps.ScreenTaps.TapNode(Host, go));
+        Play(1f);
+        Assert.True(UIChapter.IsLoading);
+        Play(3f);
+
+        Assert.Equal([2], _switched);
+    }
+
+    [Fact]
     public void A_board_opened_again_while_shown_still_walks_to_the_next_terrain_once()
     {
         At(3, 1);
