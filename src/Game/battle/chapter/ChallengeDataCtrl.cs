@@ -156,7 +156,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     public void ChallengeCountAdd()
     {
         Record.SetNowChallengeLv(1);
-        Record.SetChallengeCount(Record.GetChallengeCount() + 1);
+        Record.AddChallengeCount(1);
         ChapterFightServer.Instance.StartWaitToOpenNext();
         ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
     }
