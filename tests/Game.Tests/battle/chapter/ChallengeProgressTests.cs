@@ -90,6 +90,21 @@ public sealed class ChallengeProgressTests : ChapterTestBase
     }
 
     [Theory]
+    [InlineData(true, new[] { "check" })]
+    [InlineData(false, new[] { "trigger 28 0 once", "trigger 26 0 once", "check" })]
+    public void A_boss_result_lets_the_tutorial_look_for_its_next_lesson_and_a_lost_one_offers_the_lost_boss_lessons(bool won, string[] heard)
+    {
+        At(3, 10, bossAllowed: true);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
+
+        if (won) Progress.OnSuccessChapterChallenge();
+        else Progress.OnFailedChapterChallenge();
+
+        Assert.Equal(heard, guide.Guide);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void Winning_the_last_plain_stage_starts_the_boss_only_while_no_attempt_was_counted(int challengeCount, bool bossStarts)

@@ -17,6 +17,9 @@ public sealed class ChallengeInfo : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ChallengeInfo";
 
+    /// <summary>The tutorial's trigger of a finished map, heard with the map.</summary>
+    public const int MapDoneGuideTrigger = 23;
+
     /// <summary>Where the finger points at the map button from its centre.</summary>
     public static readonly Vector2 FingerOffset = new(30f, -20f);
 
@@ -37,6 +40,7 @@ public sealed class ChallengeInfo : UIElement
         var shown = passed < groups - 1 ? passed : groups;
         node.Find("node/time")?.GetComponent<Text>().SetPlain(shown.ToString(CultureInfo.InvariantCulture) + "/" + last.ToString(CultureInfo.InvariantCulture));
         var done = passed >= last;
+        if (done) BattleLinks.Guide.CanShowGuide(MapDoneGuideTrigger, false, ChapterBoard.CurrentScene);
         Pulse(done);
         node.Find("node/newCity/redPoint")?.SetActive(done);
         if (passed == NowLv || BattleLinks.ActivityTerrain.IsActivityTerrain) return;

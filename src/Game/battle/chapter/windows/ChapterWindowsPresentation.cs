@@ -30,6 +30,8 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void ShowBossVictory(int group, IReadOnlyDictionary<int, double> rewards)
     {
+        // New systems held back while the boss fought fly in now.
+        Mainscreen.UnlockNewSystem.RestorePlayAnim(0);
         Mainscreen.MainWindow.SetBossInfoState(false);
         MainFightChapterBoss.Instance?.ShowVictory(group, rewards);
         _inner.ShowBossVictory(group, rewards);
@@ -37,8 +39,9 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void ShowBossFailure(Data_ChapterChallengeClass row)
     {
-        Mainscreen.MainWindow.SetBossInfoState(false);
         UIChallengeFail.CheckAndOpen();
+        Mainscreen.UnlockNewSystem.RestorePlayAnim(0);
+        Mainscreen.MainWindow.SetBossInfoState(false);
         _inner.ShowBossFailure(row);
     }
 

@@ -27,6 +27,12 @@ public sealed class UIChapter : UIWindow
     public const float AvatarAbove = 150f;
     public const float WalkLength = 2f;
 
+    /// <summary>How long the reveal of the next terrain holds the board.</summary>
+    public const float RevealLength = 2.5f;
+
+    /// <summary>The tutorial's trigger once the next terrain can be opened from the first.</summary>
+    public const int NextTerrainGuideTrigger = 43;
+
     private readonly List<ItemChapter> _items = [];
     private readonly List<Tween> _tweens = [];
     private readonly List<TimerEvent> _timers = [];
@@ -135,7 +141,16 @@ public sealed class UIChapter : UIWindow
                 _red.LocalScale = new Vector2(1.3f, 1.3f);
                 _red.SetActive(true);
             }
-            Reveal(nextItem, current);
+            var revealed = Reveal(nextItem, current);
+            Later(RevealLength, () =>
+            {
+                if (revealed)
+                {
+                    _fx?.SetActive(false);
+                    IsLoading = false;
+                }
+                if (current == 1) BattleLinks.Guide.CanShowGuide(NextTerrainGuideTrigger, false, 0);
+            });
         }
         StartBobbing(!open);
     }
@@ -149,14 +164,15 @@ public sealed class UIChapter : UIWindow
         base.OnBeforeHide();
     }
 
-    private void Reveal(ItemChapter next, int current)
+    /// <summary>Lifts the grey off the next terrain: at once when its reveal has played before, else played now. True when it played.</summary>
+    private bool Reveal(ItemChapter next, int current)
     {
-        if (ChapterWindowLinks.Player() is not { } player || next.IconGray is not { } gray) return;
+        if (ChapterWindowLinks.Player() is not { } player || next.IconGray is not { } gray) return false;
         var white = Color.White.WithAlpha(gray.Color.A);
         if (player.ChapterTween.Contains(current))
         {
             gray.Color = white;
-            return;
+            return false;
         }
         player.ChapterTween.Add(current);
         ChapterLinks.Record.SaveLocal();
@@ -167,11 +183,7 @@ public sealed class UIChapter : UIWindow
         }
         _tweens.Add(Tween.To(gray.Node, () => gray.Color, c => gray.Color = c, white, 1.5f));
         IsLoading = true;
-        Later(2.5f, () =>
-        {
-            _fx?.SetActive(false);
-            IsLoading = false;
-        });
+        return true;
     }
 
     private void GoToNext(BaseEventArgs args)

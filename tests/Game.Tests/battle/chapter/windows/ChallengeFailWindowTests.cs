@@ -3,6 +3,7 @@ using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
 
@@ -74,6 +75,28 @@ public sealed class ChallengeFailWindowTests : ChapterWindowTestBase
 
         Assert.Equal(opened, string.Join(',', _opened));
         Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void A_lost_boss_opens_the_advice_with_its_lesson_and_the_finger_on_the_equipment_advice_until_it_closes()
+    {
+        ChapterWindowLinks.EquipJumpType = () => 2;
+        At(2, 10, bossAllowed: true);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
+        UICtrl.OpenWindow<Ossary.Game.Tests.Ui.MainWindow>();
+        Play(1f);
+
+        Progress.OnFailedChapterChallenge();
+        Play(2f);
+
+        var window = UICtrl.GetOpenWindow<UIChallengeFail>();
+        Assert.NotNull(window);
+        Assert.Contains("trigger 36 2 once", guide.Guide);
+        Assert.True(FingerCtrl.IsShown, "no finger on the equipment advice");
+        Assert.Same(window.Items[1].GoButton!.Node, FingerCtrl.ParentButton);
+        Tap(window.Node!.Find("scrollrect/grid/close"));
+        Assert.False(FingerCtrl.IsShown);
     }
 
     [Fact]

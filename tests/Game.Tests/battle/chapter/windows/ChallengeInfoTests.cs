@@ -1,4 +1,5 @@
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
@@ -19,6 +20,8 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
     public void The_count_shows_the_groups_passed_and_marks_a_finished_map(int group, string text, float fill, bool done)
     {
         At(group, 1);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
 
         var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!);
 
@@ -26,6 +29,8 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
         Assert.Equal(text, Part<Text>(info, "node/time").Content);
         Assert.Equal(fill, Part<Image>(info, "node/btnChallenge/chanllegeProgress").FillAmount, 3);
         Assert.Equal(done, Shows(info, "node/newCity/redPoint"));
+        // The tutorial hears of a finished map, with the map.
+        Assert.Equal(done, guide.Guide.Contains("trigger 23 1"));
     }
 
     [Fact]

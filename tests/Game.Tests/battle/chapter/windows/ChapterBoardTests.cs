@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config;
@@ -77,6 +78,8 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     public void The_reveal_of_the_next_terrain_plays_once_and_holds_the_board_open_while_it_plays()
     {
         At(3, 1);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
         var board = Open(0.5f);
 
         Assert.True(UIChapter.IsLoading);
@@ -90,6 +93,8 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
         Play(3f);
         Assert.False(UIChapter.IsLoading);
+        // On the first terrain the tutorial hears, once the reveal is over, that the next one can be opened.
+        Assert.Equal(["trigger 43 0"], guide.Guide);
         board.Close();
         Play(1f);
         Open(0.5f);
@@ -97,6 +102,8 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         Assert.False(UIChapter.IsLoading);
         Assert.Equal([1], Player.ChapterTween);
         Assert.True(board.RedDot.ActiveSelf);
+        Play(3f);
+        Assert.Equal(["trigger 43 0", "trigger 43 0"], guide.Guide);
     }
 
     [Theory]
