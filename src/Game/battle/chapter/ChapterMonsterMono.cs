@@ -67,6 +67,12 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
     }
 
+    /// <summary>The battle beside the factory is heard only while the main window alone shows.</summary>
+    public override void PlayAudio(string path, System.Numerics.Vector2 position)
+    {
+        if (Ui.Windows.UICtrl.IsInMainWindow()) base.PlayAudio(path, position);
+    }
+
     protected override void Update()
     {
         base.Update();

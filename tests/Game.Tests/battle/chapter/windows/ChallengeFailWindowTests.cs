@@ -114,6 +114,24 @@ public sealed class ChallengeFailWindowTests : ChapterWindowTestBase
         Assert.Null(UIChallengeFail.CheckAndOpen());
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_battle_beside_the_factory_is_heard_only_while_the_main_window_is_the_only_one_shown(bool adviceOpen, bool heard)
+    {
+        var audio = new RecordingAudio();
+        BattleLinks.Audio = audio;
+        UICtrl.OpenWindow<Ossary.Game.Tests.Ui.MainWindow>();
+        if (adviceOpen) Open();
+        At(1, 1);
+        Server.StartChapterChallenge(false);
+        ChapterHeroes.Send(Scene.CreateNode("Heroes"), Game.Config.Tables.People.SoldierJobEnum.Swordman, 111);
+
+        Play(6f);
+
+        Assert.Equal(heard, audio.Played.Count > 0);
+    }
+
     private UIChallengeFail Open()
     {
         var window = UICtrl.OpenWindow<UIChallengeFail>();
