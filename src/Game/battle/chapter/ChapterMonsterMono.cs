@@ -57,12 +57,12 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
             BattleLinks.Effects.Play("EffectRes/fx_in_couriers_assemble", GetPosition() + new System.Numerics.Vector2(0f, 2f), 5f);
             TimerCtrl.Instance?.Delay(BossArrivalDelay, () =>
             {
-                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) Server.AddMonsterFighter(this);
+                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) JoinFight();
             });
         }
         else
         {
-            Server.AddMonsterFighter(this);
+            JoinFight();
         }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
     }
@@ -71,6 +71,13 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
     public override void PlayAudio(string path, System.Numerics.Vector2 position)
     {
         if (Ui.Windows.UICtrl.IsInMainWindow()) base.PlayAudio(path, position);
+    }
+
+    // The heroes in battle turn to a newcomer at once: each re-times its attack.
+    private void JoinFight()
+    {
+        Server.AddMonsterFighter(this);
+        Factory.Workers.HumanMgr.Instance.AttackQuick();
     }
 
     protected override void Update()

@@ -71,6 +71,31 @@ public sealed class ChapterMonsterTests : ChapterTestBase
         Assert.Single(Server.FightingMonsters);
     }
 
+    // A plain monster joins as it is born, a boss a second later.
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(10, 0.75f)]
+    public void A_monster_joining_the_fight_has_every_hero_in_battle_retime_its_attack(int level, float beforeJoining)
+    {
+        Game.Factory.Workers.HumanMgr.Instance.Init(Scene.CreateNode("People"));
+        var hero = Game.Factory.Workers.HumanMgr.Instance.CreateHero(System.Numerics.Vector2.Zero, false);
+        hero.SetFSMState(Game.Battle.Bodies.BiologyFsmStateEnum.CDInBattle);
+        hero.NextDoSkillWaitTimeLen = 100f;
+        At(1, level, bossAllowed: level == 10);
+
+        Server.StartChapterChallenge(false);
+        if (beforeJoining > 0)
+        {
+            Seconds(beforeJoining);
+            Assert.Empty(Server.FightingMonsters);
+            Assert.True(hero.NextDoSkillWaitTimeLen > 90f, "the hero re-timed before the monster joined");
+        }
+        Seconds(0.5f);
+
+        Assert.Single(Server.FightingMonsters);
+        Assert.True(hero.NextDoSkillWaitTimeLen < 50f, "the hero still waits " + hero.NextDoSkillWaitTimeLen.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
+    }
+
     [Fact]
     public void The_boss_is_refused_on_a_finished_terrain_with_a_tip()
     {
