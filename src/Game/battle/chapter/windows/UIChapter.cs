@@ -6,6 +6,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
@@ -93,7 +94,17 @@ public sealed class UIChapter : UIWindow
             if (segment.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + (passed ? PassedPath : AheadPath));
         }
         if (_avatar is not null && ItemAt(current - 1)?.Node is { } here) _avatar.LocalPosition = here.LocalPosition + new Vector2(0f, AvatarAbove);
+        ShowAvatar();
         _avatar?.SetActive(true);
+    }
+
+    // The player's own avatar in its quality frame walks the board.
+    private void ShowAvatar()
+    {
+        if (ChapterWindowLinks.Player() is not { } player || _avatar?.Find("playerIconBgTween/playerIconBg") is not { } frame) return;
+        if (Mainscreen.Profile.PlayerInfoCtrl.GetPropId(player.PlayerIcon) is not (> 0 and var prop)) return;
+        frame.Find("playerIcon")?.GetComponent<Image>().SetProps(prop);
+        frame.GetComponent<Image>().SetQuality(prop, true);
     }
 
     public override void Destroy()

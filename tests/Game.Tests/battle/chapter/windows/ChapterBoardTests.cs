@@ -59,6 +59,17 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void The_avatar_on_the_board_is_the_players_own()
+    {
+        Player.PlayerIcon = 3;
+
+        var board = Open();
+
+        var picture = board.Node!.Find("panel/playericonNode/playerIconBgTween/playerIconBg/playerIcon")!.GetComponent<Image>()!;
+        Assert.Equal("Figure/Hero/Countess", picture.SpritePath);
+    }
+
+    [Fact]
     public void A_closed_board_stops_the_avatars_bobbing_and_starts_it_again_when_reopened()
     {
         Player.CurrentScene = 3;
