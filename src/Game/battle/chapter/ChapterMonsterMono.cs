@@ -55,9 +55,14 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
         if (IsBoss)
         {
             BattleLinks.Effects.Play("EffectRes/fx_in_couriers_assemble", GetPosition() + new System.Numerics.Vector2(0f, 2f), 5f);
+            // The boss steps out of its arrival effect: its figure shows when it joins the fight.
+            var figure = SpineAnim?.Node is { } spine && spine != Node ? spine : null;
+            figure?.SetActive(false);
             TimerCtrl.Instance?.Delay(BossArrivalDelay, () =>
             {
-                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) JoinFight();
+                if (!Engine.Scenes.Node.IsAlive(Node) || State == BiologyFsmStateEnum.Die) return;
+                figure?.SetActive(true);
+                JoinFight();
             });
         }
         else

@@ -59,16 +59,19 @@ public sealed class ChapterMonsterTests : ChapterTestBase
     }
 
     [Fact]
-    public void A_boss_joins_the_fight_a_second_after_its_birth_and_stops_the_fight_time()
+    public void A_boss_joins_the_fight_a_second_after_its_birth_unseen_until_then_and_stops_the_fight_time()
     {
         ChallengeDataCtrl.ChallangeTimeStart = true;
         At(1, 10);
         Server.StartChapterChallenge(false);
 
+        var boss = Assert.Single(Server.WaitingMonsters);
+        Assert.False(boss.SpineAnim!.Node.ActiveInHierarchy);
         Assert.Empty(Server.FightingMonsters);
         Assert.False(ChallengeDataCtrl.ChallangeTimeStart);
         Seconds(1.25f);
         Assert.Single(Server.FightingMonsters);
+        Assert.True(boss.SpineAnim.Node.ActiveInHierarchy);
     }
 
     // A plain monster joins as it is born, a boss a second later.
