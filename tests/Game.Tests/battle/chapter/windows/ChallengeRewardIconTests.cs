@@ -42,6 +42,23 @@ public sealed class ChallengeRewardIconTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void The_passs_go_button_closes_it_and_points_the_finger_at_the_boss_button()
+    {
+        var window = OpenMain(2);
+        Tap(Icon(window).Node!.Find("#sys#/btnSys"));
+        Play(1f);
+        var pass = UICtrl.GetOpenWindow<UIChallengeReward>()!;
+
+        Tap(pass.Node!.Find("panel/btnGo"));
+        Play(1f);
+
+        Assert.False(UICtrl.HasOpen<UIChallengeReward>());
+        var pointed = Game.Tasks.Guide.ItemTipOnClick.TargetObjs;
+        Assert.NotEmpty(pointed);
+        Assert.Equal(ChapterMainWindowHook.BossPanel!.Node!.Find("info1/btnSys"), pointed[0]);
+    }
+
+    [Fact]
     public void The_red_dot_shows_while_a_milestone_waits_and_goes_once_it_is_claimed_until_the_next_chapter()
     {
         var window = OpenMain(2);
