@@ -142,6 +142,8 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
     /// <summary>The last monster of a won stage finishes dying before the pause begins.</summary>
     protected override void OnDieAnimCompleted()
     {
+        // Only a decided stage waits for it: a pause already counting (a lost stage) is not begun
+        // again, and a stage started meanwhile (the boss called at once) is not stopped.
         if (Server.CurState == ChapterFightStateEnum.None) Server.StartWaitToOpenNext();
         base.OnDieAnimCompleted();
     }
