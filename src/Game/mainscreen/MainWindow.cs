@@ -85,6 +85,7 @@ public sealed class MainWindow : UIWindow
         ["sysGrowBag3"] = SystemTypeEnum.GrowBag3,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
         ["sysTask"] = SystemTypeEnum.Task,
+        ["sysChallengeReward"] = SystemTypeEnum.ChallengeReward,
         ["sysEquipement"] = SystemTypeEnum.Equipement,
         ["sysStore"] = SystemTypeEnum.Store,
         ["sysRankLevel"] = SystemTypeEnum.SysRankLevel,
