@@ -6,7 +6,9 @@ public enum ItemSourceType
     None = 0,
     ShopBuy = 1,
     GrowthPackage = 9,
+    ConveyorGiftBag = 10,
     SevenDaysTask = 16,
     StarterPack = 18,
+    Tarot = 28,
     TowerChallenge = 33,
 }

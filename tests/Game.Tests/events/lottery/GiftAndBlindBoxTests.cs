@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Tests.Core;
@@ -136,6 +137,8 @@ public sealed class GiftAndBlindBoxTests : LotteryFixture
         BlindBoxGame.Pay(play.Pot, 1);
         Assert.Equal(1000, Bag[1]);
         Assert.Equal(10, Bag[2]);
+        // Only the diamonds are reported, each payout as a card game's.
+        Assert.Equal([(2, 5d, ItemSourceType.Tarot), (2, 5d, ItemSourceType.Tarot)], Reported);
     }
 
     [Fact]
