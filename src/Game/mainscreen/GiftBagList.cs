@@ -4,6 +4,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Ui.Widgets;
@@ -200,7 +201,8 @@ public sealed class GiftBagList
     /// <summary>The turntable's badge: empty and small while a free turn waits, else the turns left today.</summary>
     public void UpdateTurntimes(Node? turntable)
     {
-        if (turntable?.Find("turnImage") is not { } image || SiteServices.Record.Data is not { } data) return;
+        // The badge stands on the wheel's system button, below the icon's own nodes.
+        if (turntable?.FindChildByChild("turnImage") is not { } image || SiteServices.Record.Data is not { } data) return;
         var text = image.Find("turnTimes")?.GetComponent<Text>();
         var rect = image.GetComponent<RectTransform>();
         if (data.TurnFree)

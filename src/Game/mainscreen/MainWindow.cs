@@ -499,11 +499,14 @@ public sealed class MainWindow : UIWindow
         _taskBar?.OnBeforeShow();
     }
 
+    /// <summary>The lucky wheel's badge: the turns left today, drawn again after a spin.</summary>
+    public void UpdateTurntimes() => _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
+
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
         _currency?.UpdateMoneyInfo();
-        _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
+        UpdateTurntimes();
         RefreshSystemStates();
     }
 

@@ -1,6 +1,8 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Lottery;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
@@ -338,6 +340,27 @@ public sealed class MainWindowTests : UITestBase
             host.RenderEnabled = true;
         }
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_spin_of_the_lucky_wheel_over_the_main_window_counts_its_badge_down()
+    {
+        Ossary.Game.Events.Lottery.LotteryLinks.Record = () => _player;
+        Data_Turntable.SetData([]);
+        Data_Turntable.Init("0\t1\t10\t30\tIcon/Props/Coin\r\n1\t2\t20\t15\tIcon/Props/Diamond");
+        Data_Normal.Init(RowCells.Text<Data_NormalClass>([("Id", "0"), ("TurnNum", "20"), ("TurnDiamond", "2"), ("TurnMax", "5")]));
+        _player.TurnFree = true;
+        var window = Open();
+        var badge = window.Node!.Find(MainWindow.TurntablePath + "/#sys#/btnSys/turnImage/turnTimes")!.GetComponent<Text>()!;
+        Assert.Equal("", badge.Content);
+
+        var wheel = UICtrl.OpenWindow<Ossary.Game.Events.Lottery.Windows.UITurntable>()!;
+        Wait(1f);
+        TapAt(wheel.Node!.Find("#panel")!.Find("btnFree")!);
+        Wait(4f);
+
+        Assert.False(_player.TurnFree);
+        Assert.Equal("4", badge.Content);
     }
 
     private MainWindow Open()

@@ -138,7 +138,7 @@ public sealed class UITurntable : LotteryWindow
         Show("#panel/fx", false);
         Core.Audio.AudioCtrl.Play("Audio/SpanReward");
         if (IsOpening) Redraw();
-        LotteryLinks.Raise(TurntableEvents.Changed);
+        UICtrl.GetOpenWindow<Mainscreen.MainWindow>()?.UpdateTurntimes();
         UIGetReward.Open(spin.Image, "Common_170", spin.Image, spin.Text, () => LotteryLinks.FlyIn(spin.PropId, spin.Amount));
     }
 
@@ -191,7 +191,6 @@ public sealed class UITurntable : LotteryWindow
         if (!Ctrl.ClaimBonus()) return;
         Redraw();
         LotteryLinks.FlyIn(TurntableCtrl.TurnDiamond, TurntableCtrl.TurnNum);
-        LotteryLinks.Raise(TurntableEvents.Changed);
     }
 
     public override void ToCloseWindow()
@@ -201,11 +200,9 @@ public sealed class UITurntable : LotteryWindow
     }
 }
 
-/// <summary>The wheel's event and its hold for the subscription offer.</summary>
+/// <summary>The wheel's hold for the subscription offer.</summary>
 public static class TurntableEvents
 {
-    public const string Changed = "Event_TurntableChanged";
-
     /// <summary>Whether an ad spin waits for the subscription offer that this ad opens.</summary>
     public static Func<bool> HoldForOffer { get; set; } = static () => false;
 }
