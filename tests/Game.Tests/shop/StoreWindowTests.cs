@@ -52,7 +52,7 @@ public sealed class StoreWindowTests : UITestBase
     }
 
     // The shop over the test's record, on terrain 1 or on the activity map 11; the tutorial's held shop actions, when given, are that set.
-    private void InstallShop(HashSet<int>? guideActions = null, bool activityMap = false)
+    private void InstallShop(HashSet<int>? guideActions = null, bool activityMap = false, IShopNeighbours? neighbours = null)
     {
         ShopSetup.Install(new StoreServices
         {
@@ -67,7 +67,7 @@ public sealed class StoreWindowTests : UITestBase
             Analytics = null,
             Purchases = _store,
             Managers = _managers,
-            Neighbours = new FakeShopNeighbours(),
+            Neighbours = neighbours ?? new FakeShopNeighbours(),
             Skins = new FakeShopNeighbours(),
         });
         StoreSystemCtrl.Awake();
@@ -284,7 +284,7 @@ public sealed class StoreWindowTests : UITestBase
     [Fact]
     public void On_the_activity_map_the_capsule_row_counts_the_tokens_lights_its_dot_when_a_draw_is_affordable_and_taps_open_the_machine_and_the_token_packs()
     {
-        InstallShop(activityMap: true);
+        InstallShop(activityMap: true, neighbours: new LotteryShopNeighbours(new FakeShopNeighbours()));
         foreach (var table in new[] { nameof(Data_ActEggConfig), nameof(Data_ActEggMachine) }) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
         LotteryLinks.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
         LotteryLinks.IsActivityTerrain = static () => true;
@@ -294,6 +294,8 @@ public sealed class StoreWindowTests : UITestBase
         Assert.Equal("section17", row.Node.Parent!.Name);
         Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.ActEggMachine), window.ScrolledTo);
         Assert.Equal(("0", false, true), (row.Owned, row.ShowsRedPoint, row.ShowsActivityNode));
+        var tabDot = window.Tabs[StoreWindowModel.PositionOf((int)StoreJump.ActEggMachine)].Find(StoreWindow.EggMachineTabRedPoint)!;
+        Assert.False(tabDot.ActiveSelf);
 
         GameBackpackCtrl.Instance.AddProps(EggMachineCtrl.YujinProp, EggMachineCfgHelper.GetEggMachineCostCount(EggMachineCfgHelper.SingleRow));
         Assert.Equal(("1", true), (row.Owned, row.ShowsRedPoint));
@@ -309,6 +311,7 @@ public sealed class StoreWindowTests : UITestBase
         TapAt(row.Node.Find("AddYujinBtn")!);
         Wait(1f);
         Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Yujin), window.ScrolledTo);
+        Assert.True(tabDot.ActiveSelf);
         AssertNoErrors();
     }
 
