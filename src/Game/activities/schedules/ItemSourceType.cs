@@ -9,6 +9,7 @@ public enum ItemSourceType
     ConveyorGiftBag = 10,
     SevenDaysTask = 16,
     StarterPack = 18,
+    WishingHouse = 27,
     Tarot = 28,
     TowerChallenge = 33,
 }

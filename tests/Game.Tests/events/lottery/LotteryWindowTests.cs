@@ -202,7 +202,7 @@ public sealed class LotteryWindowTests : UITestBase
     }
 
     [Fact]
-    public void The_gift_box_pays_the_picked_box_on_close()
+    public void The_gift_box_pays_the_picked_box_once_as_it_opens_and_closing_pays_nothing_more()
     {
         Data_Gift.SetData([]);
         Data_Gift.Init("0\t40\t1\t10\t3\t20\r\n1\t30\t1\t10\t3\t30\r\n2\t20\t1\t10\t3\t40\r\n3\t40\t2\t5\t3\t10\r\n4\t30\t2\t5\t3\t15\r\n5\t20\t2\t5\t3\t20");
@@ -212,7 +212,7 @@ public sealed class LotteryWindowTests : UITestBase
         gift.Tap("#panel/grid/box1/holder");
         Wait(UIGift.RevealDelay + 0.2f);
         Assert.True(gift.Shown("#panel/video"));
-        Assert.Empty(_bag);
+        Assert.Equal(1000, _bag[1]);
 
         gift.ToCloseWindow();
         Wait(1f);
