@@ -54,7 +54,10 @@ public sealed class ItemTrainingRankSit : UIElement
     // The seat's hero wears the look of the skin the avatar stands for, empty-handed.
     private void DressHero(int iconId)
     {
-        var clothes = new Dictionary<ClothesTypeEnum, int>(RoleSkinCtrl.GetClothesBySkinId(PlayerInfoCtrl.GetSkinIdByIconId(iconId)) ?? []);
+        var skin = PlayerInfoCtrl.GetSkinIdByIconId(iconId);
+        // Before the skins are loaded the hero keeps the figure's plain look.
+        if (!RoleSkinCtrl.HasSkinLook(skin)) return;
+        var clothes = RoleSkinCtrl.GetClothesBySkinId(skin) ?? [];
         clothes.Remove(ClothesTypeEnum.Weapon);
         SkinViews.Dress(_hero, clothes);
     }
