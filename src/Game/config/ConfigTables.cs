@@ -39,9 +39,6 @@ namespace Ossary.Game.Config;
 /// </summary>
 public static class ConfigTables
 {
-    /// <summary>Where the table texts live, as resource paths: "TableConfig/Txt/Data_Normal".</summary>
-    public const string PathPrefix = "TableConfig/Txt/";
-
     public static IReadOnlyList<string> Names { get; } =
     [
         "Data_WVABTest",
@@ -490,5 +487,5 @@ public static class ConfigTables
         [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
     };
 
-    public static string PathOf(string tableName) => PathPrefix + tableName;
+    public static string PathOf(string tableName) => TableTexts.PathPrefix + tableName;
 }

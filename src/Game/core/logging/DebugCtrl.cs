@@ -13,6 +13,7 @@ public static class DebugCtrl
     {
         IsDeveloperRun = false;
         IsLogUnlocked = false;
+        GameConsole.CallerStack = null;
     });
 
     /// <summary>A developer's run of the game; the program sets it, shipped runs leave it off.</summary>
@@ -21,7 +22,11 @@ public static class DebugCtrl
     /// <summary>Switched on by the hidden log console once unlocked; nothing switches it off.</summary>
     public static bool IsLogUnlocked { get; private set; }
 
-    public static void UnlockLog() => IsLogUnlocked = true;
+    public static void UnlockLog()
+    {
+        IsLogUnlocked = true;
+        GameConsole.CallerStack = LogUtils.CallerStack;
+    }
 
     public static bool LogEnable() => IsDeveloperRun || IsLogUnlocked;
 
