@@ -487,5 +487,14 @@ public static class ConfigTables
         [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
     };
 
+    /// <summary>
+    /// A type of the tables' namespaces by its short name (a table or its row class), in the game
+    /// or among the tables it shares with the server; none when neither has it.
+    /// </summary>
+    internal static Type? TypeOf(string name) =>
+        new[] { typeof(ConfigTables).Assembly, typeof(TableTexts).Assembly }.SelectMany(static a => a.GetTypes()).FirstOrDefault(t =>
+            t.Name == name && t.Namespace is { } ns
+            && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)));
+
     public static string PathOf(string tableName) => TableTexts.PathPrefix + tableName;
 }

@@ -88,9 +88,7 @@ public sealed class TableContentTests : GameTestBase
     }
 
     // The row classes live in the table families' folders under the loader's namespace.
-    private static Type? RowTypeOf(string table) => typeof(ConfigTables).Assembly.GetTypes().FirstOrDefault(t =>
-        t.Name == table + "Class" && t.Namespace is { } ns
-        && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)));
+    private static Type? RowTypeOf(string table) => ConfigTables.TypeOf(table + "Class");
 
     private static List<string> FieldsOf(Type rowType) =>
         [.. rowType.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).Select(f => f.Name)];

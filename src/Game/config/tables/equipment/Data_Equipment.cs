@@ -106,7 +106,7 @@ public sealed class Data_EquipmentClass : IConfigRow<int, Data_EquipmentClass>
         // A fraction here (0.05 for "5 %") would multiply attack by 0.06; the design meant a factor.
         if (Limit != 0 && LimitHaveEffect < LowestLimitHaveEffect)
         {
-            GameConsole.Warning(string.Format(CultureInfo.InvariantCulture,
+            LogUtils.Warning(string.Format(CultureInfo.InvariantCulture,
                 "Data_Equipment: limited item {0} has LimitHaveEffect {1}; it is an attack factor, and one below {2} cuts the attack of every hero", Id, LimitHaveEffect, LowestLimitHaveEffect));
         }
     }
