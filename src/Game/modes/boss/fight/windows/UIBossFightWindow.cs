@@ -265,6 +265,8 @@ public abstract class UIBossFightWindow : UIWindow
         var image = fly.AddComponent<Image>();
         image.SpritePath = BoxSprite;
         image.PreserveAspect = true;
+        // A box in flight over the buttons must not take the player's tap.
+        image.RaycastTarget = false;
         if (fly.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(90f, 90f);
         fly.Position = start.Position;
         fly.DoMove(target.Position, 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>

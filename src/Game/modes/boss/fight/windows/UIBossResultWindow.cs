@@ -129,6 +129,8 @@ public abstract class UIBossResultWindow : UIWindow
             var image = fly.AddComponent<Image>();
             image.SpritePath = GameBackpackCtrl.Instance.GetPropIcon(GameBackpackCtrl.Instance.PropsIdReal(prop));
             image.PreserveAspect = true;
+            // A prop in flight over the close button must not take the player's tap.
+            image.RaycastTarget = false;
             if (fly.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(100f, 100f);
             fly.Position = boxNode.Position;
             var to = cell.Node.Position;
