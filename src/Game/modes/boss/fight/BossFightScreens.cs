@@ -75,7 +75,11 @@ public sealed class BossFightScreens : IBossFightScreens
         if (ReturnToMainWindow) UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(true);
     }
 
-    public void Grant(int propId, double amount) => GameBackpackCtrl.Instance.AddProps(propId, amount);
+    public void Grant(int propId, double amount, int source)
+    {
+        GameBackpackCtrl.Instance.AddProps(propId, amount);
+        Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(propId, amount, source);
+    }
 
     public void ShowFly(int propId, double amount, int source) => EffectCtrl.PlayFlyInClickPoint(propId, amount, isOnlyEffect: true, isTipMoney: true, sourceType: source);
 

@@ -258,7 +258,7 @@ public abstract class BossFightServer : IFightServer
         // A boss event's fight is never lost: its end, with its score, is the won challenge.
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         // The boxes are the player's from this moment; the result window and the fly-ins only show them.
-        foreach (var (prop, amount) in Boxes.RewardNumReal) Screens.Grant(prop, amount);
+        foreach (var (prop, amount) in Boxes.RewardNumReal) Screens.Grant(prop, amount, RewardSource);
         LogUtils.Info($"Boss fight over: {damage} damage, {Rounds.HpCount} rounds, {Boxes.RewardNumRealShow.Count} boxes.");
         HasResult = true;
         Delay(ResultDelay, () => Screens.OpenResult(Kind));
@@ -465,7 +465,7 @@ public sealed class WorldBossFightServer(IBossFightStage stage, IBossFightScreen
 
     public override string DamageBoxEvent => GameEventDefines.Event_WorldBossDamageBox;
 
-    public override int RewardSource => 29;
+    public override int RewardSource => WorldBossCtrl.RewardSource;
 }
 
 /// <summary>The spring boss's fight.</summary>
@@ -492,5 +492,5 @@ public sealed class SpringBossFightServer(IBossFightStage stage, IBossFightScree
 
     public override string DamageBoxEvent => GameEventDefines.Event_SpringBossDamageBox;
 
-    public override int RewardSource => 30;
+    public override int RewardSource => SpringBossCtrl.RewardSource;
 }

@@ -85,8 +85,8 @@ public interface IBossFightScreens
     /// <summary>Back on the factory: the event's window (unless a tutorial runs) and the main window.</summary>
     void AfterExit(BossEventKind kind);
 
-    /// <summary>A won prop into the backpack, at once.</summary>
-    void Grant(int propId, double amount);
+    /// <summary>A won prop into the backpack, at once, reported under its event's analytics source.</summary>
+    void Grant(int propId, double amount, int source);
 
     /// <summary>The fly-in that shows a prop already granted.</summary>
     void ShowFly(int propId, double amount, int source);
