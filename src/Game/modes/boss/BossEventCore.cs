@@ -109,6 +109,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         data.Damage = 0;
         data.ChallengeTimes = 0;
         data.BuyTimes.Clear();
+        // A new season has no yesterday in it: the server's last rank of the old season is not paid again.
         data.YestoryReward = true;
         data.EndRewardTaken = false;
         data.RankYestory = 0;
@@ -237,7 +238,11 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         GrowRobots(1);
     }
 
-    /// <summary>The whole growth intervals passed since the last growth, taken now.</summary>
+    /// <summary>
+    /// The whole growth intervals passed since the last growth, taken now. The part of an interval
+    /// left over is kept for the next tick, so the rivals grow at their table's pace however late
+    /// the timer looks.
+    /// </summary>
     public int Tick()
     {
         if (record() is not { } data || !IsOpen || Rules.UpdateRobotMinutes <= 0) return 0;

@@ -288,7 +288,11 @@ public abstract class BossFightServer : IFightServer
         Delay(wait, () => Exit(false));
     }
 
-    /// <summary>Leaving early, once the player confirmed: no damage, no score, no reward; the fight and what it cost come back.</summary>
+    /// <summary>
+    /// Leaving early, once the player confirmed: no damage, no score, no reward; the fight and what
+    /// it cost come back. Only the fight window's back button leaves: the ad-buff window's way to
+    /// the shop opens the shop over the running fight, so no leaving leads into the shop.
+    /// </summary>
     public void ExitClose()
     {
         if (!IsFight) return;

@@ -318,6 +318,7 @@ public sealed class UIWorldBossFight : UIBossFightWindow
     public override BossEventKind Kind => BossEventKind.World;
 }
 
+// The back key would hide the window and leave the fight running unseen: both fights leave by their back button only.
 [UIWindowConfigBinding("Prefabs/UI/UISpringBossFight", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UISpringBossFight : UIBossFightWindow
 {
