@@ -209,7 +209,10 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         ActivityTerrainLinks.PushRewardWindow(EveryDayRewardTitle, rows);
     }
 
-    /// <summary>Leaving the map by the back icon ends the first visit: the daily reward comes from the next day's visit on.</summary>
+    /// <summary>
+    /// Leaving the map by the back icon ends the first visit: the daily reward comes from the next
+    /// day's visit on. The map left is stamped, so the time played on it is not paid again as time away.
+    /// </summary>
     public void BackToMainTerrain()
     {
         if (ActivityTerrainLinks.Record() is not { } data || !IsActivityTerrain) return;
@@ -221,8 +224,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
     }
 
     /// <summary>
-    /// Enters the assigned map while it runs, remembering the main map to come back to; false,
-    /// with the tip, when it does not run.
+    /// Enters the assigned map while it runs, remembering the main map to come back to and stamping
+    /// its leave time; false, with the tip, when it does not run.
     /// </summary>
     public bool JoinActivityTerrain()
     {

@@ -32,6 +32,7 @@ public static partial class GameComposition
         ActivityTerrainLinks.Now = gameNow;
         ActivityTerrainLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
         ActivityTerrainLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        ActivityTerrainLinks.IsOfflineTimeFull = static terrain => Factory.Boosts.OfflineCtrl.Instance.GetOfflineTimeIsFullByTerrain(terrain);
         ActivityTerrainLinks.Grants = new BackpackActivityTerrainGrants();
         ActivityTerrainLinks.ChapterGroupOf = static terrain =>
             DataCtrl.Instance.Data is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 1;

@@ -317,7 +317,8 @@ public static partial class GameComposition
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
-        DataTempCtrl.GuideCheck = GuideCtrl.CanShowGuide;
+        // The tower's and the lair's run-once flags offer their lessons through the tutorial installed with the battle.
+        DataTempCtrl.GuideCheck = static (trigger, once, value) => BattleLinks.Guide.CanShowGuide(trigger, once, value);
         _ = host;
     }
 
@@ -335,7 +336,7 @@ public static partial class GameComposition
         UIHooks.CheckGuide = static () => GuideCtrl.Check();
         UIHooks.Tapped = GameTutorial.Tapped;
         UIHooks.IsArenaFighting = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
-        UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
+        UIHooks.QuitApplication = static () => NativeCtrl.Instance.QuitApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
@@ -1006,8 +1007,14 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
         Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
-        // An event's bag comes first after the offline earnings and leads on to the welcome pack.
-        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline;
+        // After the offline earnings: an event's bag, which leads on to the welcome pack, and the third
+        // recharge event, which does not; the welcome pack comes at once unless a bag opened.
+        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = static () =>
+        {
+            var bag = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline();
+            Events.Recharge.Windows.RechargeWindowsSetup.OfferAfterOffline();
+            return bag;
+        };
         Events.Christmas.ChristmasEquipWindow.IsWelcomePackOnOffer = static () => Events.GiftBags.Packs.NewBagCtrl.Instance.IsActivity();
         Events.GiftBags.Packs.GiftPacksSetup.Install();
     }

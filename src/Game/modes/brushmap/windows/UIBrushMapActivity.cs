@@ -86,6 +86,7 @@ public sealed class UIBrushMapActivity : BrushMapWindow
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         TimerCtrl.Instance?.AddTimer(TimerKey, 0.5f, -1, UpdateTime, false, false);
         UpdateTime();
+        // Back from a finished level, the tutorial is offered its level-return lesson once.
         Save.Store.DataTempCtrl.LevelReturn();
         AudioCtrl.PlayBGM("Audio/Dungen2");
     }

@@ -4,7 +4,7 @@ using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
-/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while one of the hub's modes has something waiting.</summary>
+/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while any of the hub's modes has one.</summary>
 public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(UIDungen))
 {
     public const string IconName = "sysBrushMapChallenge";
@@ -20,9 +20,18 @@ public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
 
     public bool RedPointShown => _redPoint is { ActiveSelf: true };
 
-    /// <summary>The dot of every mode the hub leads to: the dungeons, the tower, the arena and the brush map.</summary>
-    public static bool RedPoint() =>
-        DungenFightServer.Instance.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint() || Arena.PlayerBattleCtrl.Instance.RedPoint2() || BrushMap.BrushMapTroopsDataMgr.RedPoint();
+    /// <summary>
+    /// The dot of every mode the hub leads to: the ticket dungeons, the tower, the arena and the
+    /// lair. Each is asked every time (no early stop), so each keeps its own checks up to date.
+    /// </summary>
+    public static bool RedPoint()
+    {
+        var dungeons = DungenFightServer.Instance.RedPoint();
+        var tower = Tower.ChallengeBossActivityCore.RedPoint();
+        var arena = Arena.PlayerBattleCtrl.Instance.RedPoint2();
+        var lair = BrushMap.BrushMapTroopsDataMgr.RedPoint();
+        return dungeons || tower || arena || lair;
+    }
 
     public void UpdateRedpoint() => _redPoint?.SetActive(RedPoint());
 

@@ -53,6 +53,8 @@ public sealed class UIPlayerBattleFight : UIWindow
 
     protected override void OnAwake()
     {
+        // A fight's screen goes with the fight, not with a panel's close sound.
+        OnBeforeHidePlayAudioId = null;
         if (_ui?.Retreat is { } retreat) ButtonClickActionMap[retreat] = Back;
         if (_ui?.BuffSelect is { } buffs) ButtonClickActionMap[buffs] = BuffSelect;
         EventActionMap[GameEventDefines.Event_BuffSelect] = _ => UpdateIcon();
