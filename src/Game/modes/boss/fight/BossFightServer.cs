@@ -290,19 +290,20 @@ public abstract class BossFightServer : IFightServer
 
     /// <summary>
     /// Leaving early, once the player confirmed: no damage, no score, no reward; the fight and what
-    /// it cost come back. Only the fight window's back button leaves: the ad-buff window's way to
-    /// the shop opens the shop over the running fight, so no leaving leads into the shop.
+    /// it cost come back. The fight window's back button leaves to the event's window; the ad-buff
+    /// window's way to the automatic pack leaves a spring fight with <paramref name="store"/> set,
+    /// into the shop. A world boss fight stays under the shop instead, so it never leaves for it.
     /// </summary>
-    public void ExitClose()
+    public void ExitClose(bool store = false)
     {
         if (!IsFight) return;
         Release();
         Event.LeaveFight();
-        Exit(true);
+        Exit(true, store && Kind == BossEventKind.Spring);
     }
 
-    /// <summary>Unloads the room and returns to the factory.</summary>
-    public void Exit(bool addTimes)
+    /// <summary>Unloads the room and returns to the factory, or to the shop with <paramref name="store"/>.</summary>
+    public void Exit(bool addTimes, bool store = false)
     {
         if (_exiting) return;
         _exiting = true;
@@ -318,7 +319,7 @@ public abstract class BossFightServer : IFightServer
             _humans.Clear();
             Stage.ShowMap(true);
             Screens.PlaySceneMusic();
-            Screens.OpenLoading(LoadingSeconds, () => Screens.AfterExit(Kind));
+            Screens.OpenLoading(LoadingSeconds, () => Screens.AfterExit(Kind, store));
         });
     }
 

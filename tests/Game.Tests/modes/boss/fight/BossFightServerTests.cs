@@ -95,7 +95,7 @@ public sealed class BossFightServerTests : IDisposable
         public void CloseResult(BossEventKind kind) => Log.Add("close-result");
         public void PlayFightMusic(BossEventKind kind) { }
         public void PlaySceneMusic() { }
-        public void AfterExit(BossEventKind kind) => Log.Add("event-window");
+        public void AfterExit(BossEventKind kind, bool store) => Log.Add(store ? "shop" : "event-window");
         public void Grant(int propId, double amount, int source)
         {
             Granted[propId] = Granted.GetValueOrDefault(propId) + amount;

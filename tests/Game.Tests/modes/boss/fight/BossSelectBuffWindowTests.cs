@@ -49,7 +49,7 @@ public sealed class BossSelectBuffWindowTests : UITestBase
         public void CloseResult(BossEventKind kind) { }
         public void PlayFightMusic(BossEventKind kind) { }
         public void PlaySceneMusic() { }
-        public void AfterExit(BossEventKind kind) { }
+        public void AfterExit(BossEventKind kind, bool store) { }
         public void Grant(int propId, double amount, int source) { }
         public void ShowFly(int propId, double amount, int source) { }
         public void Shake(Camera2D? camera, float seconds, float strength, int count) { }
