@@ -205,6 +205,27 @@ public sealed class BossWindowTests : UITestBase
     }
 
     [Theory]
+    [InlineData(typeof(UIWorldBossShop))]
+    [InlineData(typeof(UISpringBossShop))]
+    public void The_shop_counts_down_to_the_seasons_end_every_second_and_shows_nothing_left_once_it_ended(Type shop)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, shop.Name));
+        Wait(1f);
+        var window = (UIBossShopWindow)UICtrl.GetOpenWindow(shop)!;
+        var core = shop == typeof(UIWorldBossShop) ? WorldBossCtrl.Instance.Core : SpringBossCtrl.Instance.Core;
+        var end = core.Season!.End;
+        var language = LanguageCtrl.Instance;
+
+        core.Services.Now = () => end.AddHours(-5).AddMinutes(-3);
+        Wait(1.1f);
+        Assert.Equal(language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(5 * 3600 + 180)), window.SuplusTimeText);
+
+        core.Services.Now = () => end.AddSeconds(1);
+        Wait(1.1f);
+        Assert.Equal(language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(0)), window.SuplusTimeText);
+    }
+
+    [Theory]
     [InlineData(new[] { 1, 5 }, 1.0, 1)]
     [InlineData(new[] { 1, 5 }, 4.999, 4)]
     [InlineData(new[] { 3 }, 2.0, 3)]
