@@ -46,6 +46,9 @@ public sealed class BossServices
     /// <summary>A granted reward reported to the analytics under its source.</summary>
     public Action<int, double, int> Resource { get; set; } = static (_, _, _) => { };
 
+    /// <summary>A payment reported to the analytics as a resource sink of a kind.</summary>
+    public Action<int, double, string> Sink { get; set; } = static (_, _, _) => { };
+
     /// <summary>The health and suggested power of the chapter group's pacing monster; none when the group has no stage 5.</summary>
     public Func<int, (double Hp, double Power)?> PacingMonster { get; set; } = static _ => null;
 

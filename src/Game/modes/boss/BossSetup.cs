@@ -101,6 +101,12 @@ public static class BossSetup
         services.Spend = static (id, count) => GameBackpackCtrl.Instance.CostProps(id, count);
         services.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
         services.Resource = static (id, count, source) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(id, count, source);
+        services.Sink = static (id, count, kind) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Event("resource_sink",
+        [
+            new("prop_id", id.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            new("amount", Core.Texts.NumberTextUtility.DoubleToString(count)),
+            new("kind", kind),
+        ]);
         services.PacingMonster = static group => ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
         services.LoadText = key => preferences?.GetString(key) ?? "";
         services.SaveText = (key, text) =>
