@@ -58,6 +58,8 @@ public abstract class UIBossResultWindow : UIWindow
         Server.CloseResult();
     }
 
+    // The main window comes back when the room is left, not under this window: a window opened
+    // later lies on top, and the main window would cover the result.
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
