@@ -323,7 +323,11 @@ public abstract class BossFightServer : IFightServer
         });
     }
 
-    /// <summary>The timed attack ad buff during the fight: every hero's damage times the ratio.</summary>
+    /// <summary>
+    /// Every hero's damage times a ratio. The timed attack ad buff does not come through here: the
+    /// heroes read it at each hit, so a buff taken mid-fight, in either boss fight, counts at once
+    /// and never twice.
+    /// </summary>
     public void AttackAdd(double ratio)
     {
         if (!IsFight) return;
