@@ -154,6 +154,7 @@ public sealed class UIThanksgivingDay : UIWindow
         DungenViews.Part<Text>(Node, "#panel/grainNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.GrainId), 0));
         DungenViews.Part<Text>(Node, "#panel/chickenNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.ChickenId), 0));
         DungenViews.Part(Node, "#panel/ring/skip/box/tick")?.SetActive(ctrl.IsSkipTurnAnim);
+        DungenViews.Part(Node, "#panel/btnShop/red")?.SetActive(ctrl.ShopRedPoint());
         DungenViews.Part<Image>(Node, "#panel/grainIcon").Set(GameBackpackIcon(ThanksgivingDayCtrl.GrainId));
         DungenViews.Part<Image>(Node, "#panel/chickenIcon").Set(GameBackpackIcon(ThanksgivingDayCtrl.ChickenId));
         RefreshStrip();

@@ -134,6 +134,32 @@ public sealed class ThanksgivingWindowTests : UITestBase
     }
 
     [Fact]
+    public void The_shop_button_wears_its_dot_while_the_chickens_pay_for_a_row_and_loses_it_once_they_are_spent()
+    {
+        OnTheRealBackpack();
+        // The shipped shop: its cheapest row asks two chickens.
+        ConfigTables.Inits["Data_thanksgivingStore"](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf("Data_thanksgivingStore"))!.Text);
+        var cheapest = Data_thanksgivingStore.Data.Values.MinBy(static r => r.Need[1])!;
+        Assert.Equal(ThanksgivingDayCtrl.ChickenId, cheapest.Need[0]);
+        var backpack = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        backpack.AddProps(ThanksgivingDayCtrl.ChickenId, cheapest.Need[1] - 1);
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+        var dot = window.Node!.Find("#panel/btnShop/red")!;
+        Assert.False(dot.ActiveSelf);
+
+        // The turn's chicken makes the row affordable.
+        TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+        Wait(3f);
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+        Wait(0.3f);
+        Assert.True(dot.ActiveSelf);
+
+        Assert.True(ThanksgivingDayCtrl.Instance.BuyStore(cheapest.ID));
+        Assert.False(dot.ActiveSelf);
+    }
+
+    [Fact]
     public void With_the_skip_toggle_the_prize_shows_at_once_and_a_finished_round_refreshes_cell_by_cell()
     {
         var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
