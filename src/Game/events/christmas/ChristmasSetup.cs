@@ -84,11 +84,6 @@ public static class ChristmasSetup
         {
             if (args is EventArgsOne<int> changed) pass.OnPropsChanged(changed.Param1);
         });
-        // Raised by the shop only after our server verified the purchase and the goods were granted.
-        EventDispatcher.Instance.AddListener(GameEventDefines.Event_RealConsumption, args =>
-        {
-            if (args is EventArgsOne<int> bought) pass.OnRealConsumption(bought.Param1);
-        });
     }
 }
 

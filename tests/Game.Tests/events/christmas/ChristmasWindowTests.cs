@@ -435,7 +435,8 @@ public sealed class ChristmasWindowTests : UITestBase
         Assert.Equal(0f, window.PartNode("rewardPanel/row0/vip/lock")!.LocalRotation, 3);
 
         _bought.Add(pass.Twin.VipStoreIndex);
-        pass.OnRealConsumption(pass.Twin.VipStoreIndex);
+        // The shop's grant routine announces the verified pass.
+        Bus.TriggerEvent(new BaseEventArgs(pass.Twin.BuySuccessEvent));
         Wait(0.1f);
         Assert.True(window.Shown("rewardPanel/row0/vip/lock"));
         Assert.True(UICtrl.HasOpen<Ossary.Game.Ui.Animations.UIRewardSpine>());
