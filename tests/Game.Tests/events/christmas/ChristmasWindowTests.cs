@@ -472,6 +472,25 @@ public sealed class ChristmasWindowTests : UITestBase
         }
     }
 
+    [Fact]
+    public void The_main_screen_conditions_of_the_two_passes_hold_exactly_while_their_pass_plays()
+    {
+        var (christmas, winter) = (ChrismasCtrl.Instance, ChrismasExCtrl.Instance);
+        Assert.False(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasPlayCheck));
+        ChristmasSetup.Install(null, () => _now);
+        // The start-up's passes read the game's record; these read the test's.
+        (ChrismasCtrl.Instance, ChrismasExCtrl.Instance) = (christmas, winter);
+
+        Assert.True(christmas!.IsPlay() && winter!.IsPlay());
+        Assert.True(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasPlayCheck));
+        Assert.True(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasExPlayCheck));
+
+        _now = winter!.Record!.End.AddSeconds(1);
+        winter.Update();
+        Assert.True(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasPlayCheck));
+        Assert.False(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasExPlayCheck));
+    }
+
     [Theory]
     [InlineData(false, TaskSaveType.ChrismasTask)]
     [InlineData(true, TaskSaveType.ChrismasExTask)]
