@@ -502,14 +502,15 @@ public sealed class ChristmasWindowTests : UITestBase
         {
             var pass = Pass(ex);
             foreach (var row in pass.Levels.Where(r => r.PassLevel <= pass.Level)) pass.Record!.GetNormal.Add(row.Id);
-            Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(61, TaskType.LoginCount, "1", "2=7", chapter: (int)list));
+            // A task counted as it happens: a login task of an event's list starts with today's login in it.
+            Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(61, TaskType.KillBossCount, "1", "2=7", chapter: (int)list));
             CollectTaskLists.Register(list, static () => [new(61, 1)]);
             var (icon, red) = Icon(ex);
             icon.Refresh();
             Assert.True(icon.Node!.ActiveSelf);
             Assert.False(red.ActiveSelf);
 
-            TaskCtrl.CheckTask(TaskType.LoginCount, [1]);
+            TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
             Assert.True(TaskCtrl.IsHaveCanClaimDailyTask(list));
             Wait(1.1f);
             Assert.True(red.ActiveSelf);
