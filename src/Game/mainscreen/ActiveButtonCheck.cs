@@ -74,9 +74,19 @@ public static class ActiveButtonCheck
         };
     }
 
+    /// <summary>
+    /// The check types a feature answers, wholly or in part, through
+    /// <see cref="ButtonCheckServices.SetFeatureTest(int, Func{IReadOnlyList{int}, bool})"/>: the start-up
+    /// registers a test for every one of them.
+    /// </summary>
+    public static readonly IReadOnlySet<int> FeatureTypes = new HashSet<int>
+    {
+        2, 5, 6, 8, 15, 29, 54, 55, 102, 103, 104, 105, 106, 108, 109, 110, 111, 112, 113, 114, 115,
+        118, 119, 120, 121, 122, 124, 125, 126, 127, 128, 10001, 10002, 10003,
+    };
+
     /// <summary>The check types a feature answers through <see cref="ButtonCheckServices.SetFeatureTest(int, Func{IReadOnlyList{int}, bool})"/>.</summary>
-    public static bool OwnedByFeature(int type) => type is 5 or 6 or 8 or 15 or 29 or 54 or 55 or 103 or 105
-        or (>= 109 and <= 115) or (>= 118 and <= 122) or (>= 124 and <= 128) or 10001 or 10002 or 10003;
+    public static bool OwnedByFeature(int type) => FeatureTypes.Contains(type);
 
     private static int NeededLength(int type) => type switch
     {

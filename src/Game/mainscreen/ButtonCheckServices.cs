@@ -31,6 +31,9 @@ public static class ButtonCheckServices
         FeatureTests[checkType] = _ => test();
     }
 
+    /// <summary>Whether a feature has registered the test of that check type.</summary>
+    public static bool HasFeatureTest(int checkType) => FeatureTests.ContainsKey(checkType);
+
     internal static bool FeatureHolds(int checkType, IReadOnlyList<int> condition) =>
         FeatureTests.TryGetValue(checkType, out var test) && test(condition);
 

@@ -37,6 +37,9 @@ public sealed class CurrencyInfoElement : UIElement
     /// <summary>How long a lifted counter or the amethyst gauge stays before the strip goes back to its look.</summary>
     public const float LiftSeconds = 1.8f;
 
+    /// <summary>Each half of the full amethyst gauge's blink, from shown to faded and back.</summary>
+    public const float AmethystBlinkSeconds = 0.4f;
+
     public const string SettingWindowName = "UISettingWindow";
 
     public const string PowerInfoWindow = "UIPowerInfo";
@@ -55,14 +58,18 @@ public sealed class CurrencyInfoElement : UIElement
     private const float SmallAvatarScale = 0.6f;
     private static readonly Vector2 SmallAvatarPosition = new(56f, 30f);
 
-    /// <summary>The events after which the fight power is shown again: whatever makes the heroes stronger.</summary>
+    /// <summary>
+    /// The events after which the fight power is shown again: whatever makes the heroes stronger
+    /// (sites, managers, research, the chapter, pets, equipment, skins, boosts and game skills).
+    /// </summary>
     public static readonly IReadOnlyList<string> PowerEvents =
     [
         GameEventDefines.Event_On_Unlock_Site_Success, GameEventDefines.Event_On_Upgrade_Site_Attr_Success, GameEventDefines.Event_On_ManagerUpgradeLv,
-        GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_On_LaboratoryComplete, GameEventDefines.Event_PowerUpdate,
-        GameEventDefines.Event_PetPowerTip, GameEventDefines.EventEquiped, GameEventDefines.EventEquipGet, GameEventDefines.Event_Skin_Unlock,
-        GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuffSelect, GameEventDefines.EventEquipUpgrade, GameEventDefines.Event_OnGameSkillChange,
-        GameEventDefines.Event_OnGameSkillLvChange, GameEventDefines.Event_OnNewGameSkillUnlock, GameEventDefines.Event_On_Finish_Load_Scene,
+        GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_On_LaboratoryComplete, GameEventDefines.Event_OnChapterChallengeCompleted,
+        GameEventDefines.Event_PowerUpdate, GameEventDefines.Event_PetPowerTip, GameEventDefines.EventEquiped, GameEventDefines.EventEquipGet,
+        GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuffSelect, GameEventDefines.EventEquipUpgrade,
+        GameEventDefines.Event_OnGameSkillChange, GameEventDefines.Event_OnGameSkillLvChange, GameEventDefines.Event_OnNewGameSkillUnlock,
+        GameEventDefines.Event_On_Finish_Load_Scene,
     ];
 
     [UIViewBinding]
@@ -76,6 +83,7 @@ public sealed class CurrencyInfoElement : UIElement
     private readonly Dictionary<RectTransform, Vector2> _bigLook = [];
     private TimerEvent? _restore;
     private TimerEvent? _amethystRestore;
+    private Tween? _amethystBlink;
 
     public CurrencyCounter? Coins => _coins;
 
@@ -92,7 +100,8 @@ public sealed class CurrencyInfoElement : UIElement
     /// <summary>
     /// Large over the map alone (the tutorial aside) and over the big windows, where it steps
     /// behind; small and in front over any other window, but never large over the settings window
-    /// opened above another one.
+    /// opened above another one. The game's full-screen windows leave a band at their top for the
+    /// small strip, so the shipped window table names no big window.
     /// </summary>
     public static (bool Big, int Order) GetIsBigOrder()
     {
@@ -284,7 +293,10 @@ public sealed class CurrencyInfoElement : UIElement
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_PowerChange));
     }
 
-    /// <summary>The amethyst gauge: held over the cap, green below it and red when full.</summary>
+    /// <summary>The amethyst gauge blinks while it is full.</summary>
+    public bool IsAmethystBlinking => _amethystBlink is { IsActive: true };
+
+    /// <summary>The amethyst gauge: held over the cap, green below it, red and blinking when full, so the player spends before more is lost.</summary>
     public void UpdateAmethyst()
     {
         if (_ui is null) return;
@@ -294,7 +306,22 @@ public sealed class CurrencyInfoElement : UIElement
         if (_ui.NumBg is not { } fill) return;
         var share = cap > 0 ? (float)(count / cap) : 0f;
         fill.FillAmount = Math.Clamp(share, 0f, 1f);
-        fill.Color = Color.Hex(share >= 1f ? "#FF0000" : "#00B84A");
+        if (share < 1f)
+        {
+            _amethystBlink?.Kill();
+            _amethystBlink = null;
+            fill.Color = Color.Hex("#00B84A");
+            return;
+        }
+        var red = Color.Hex("#FF0000");
+        if (IsAmethystBlinking)
+        {
+            fill.Color = red with { A = fill.Color.A };
+            return;
+        }
+        fill.Color = red;
+        if (fill.Node.Host is null) return;
+        _amethystBlink = Tween.To(fill.Node, () => fill.Color.A, a => fill.Color = fill.Color with { A = a }, 0f, AmethystBlinkSeconds).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The way into the store shows once the store is unlocked.</summary>
@@ -310,6 +337,7 @@ public sealed class CurrencyInfoElement : UIElement
         _diamonds?.Stop();
         _amethysts?.Stop();
         _punch?.Kill();
+        _amethystBlink?.Kill();
         TimerCtrl.Instance?.CancelTimer(_restore);
         TimerCtrl.Instance?.CancelTimer(_amethystRestore);
         base.Destroy();

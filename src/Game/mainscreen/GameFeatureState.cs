@@ -9,8 +9,8 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The feature-state questions of the button checks answered from the running game: the bound
-/// map's sites and jobs, the player record, the system unlocks and the shop's ad removal. The shop's
-/// cards have none until that feature lands.
+/// map's sites and jobs, the player record (the shop's card boxes taken today among it), the system
+/// unlocks and the shop's ad removal.
 /// </summary>
 public sealed class GameFeatureState : IFeatureStateSource
 {
@@ -26,7 +26,7 @@ public sealed class GameFeatureState : IFeatureStateSource
 
     public int TurnSurplus => SiteServices.Record.Data?.TurnSurplus ?? 0;
 
-    public int StoreCardCount => 0;
+    public int StoreCardCount => SiteServices.Record.Data?.StoreCardCount ?? 0;
 
     public bool IgnoreAds => Shop.StoreSystemCtrl.IgnoreAds();
 

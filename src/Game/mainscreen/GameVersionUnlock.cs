@@ -11,7 +11,13 @@ namespace Ossary.Game.Mainscreen;
 /// </summary>
 public static class GameVersionUnlock
 {
-    /// <summary>The events after which the systems are judged again.</summary>
+    /// <summary>
+    /// The events after which the systems are judged again. The scene command is bound to a
+    /// command that does nothing and no load raises it, so a system that opens by a map switch
+    /// alone is latched (and announced to the tutorial and the prompts) at the next site, chapter
+    /// or task; its icon follows its conditions meanwhile. A pass at every load would start those
+    /// announcements in the middle of the first map's opening.
+    /// </summary>
     public static readonly IReadOnlyList<string> TriggerEvents =
     [
         GameEventDefines.Event_On_Unlock_Site_Success,

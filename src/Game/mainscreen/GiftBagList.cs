@@ -200,7 +200,8 @@ public sealed class GiftBagList
     /// <summary>The turntable's badge: empty and small while a free turn waits, else the turns left today.</summary>
     public void UpdateTurntimes(Node? turntable)
     {
-        if (turntable?.Find("turnImage") is not { } image || SiteServices.Record.Data is not { } data) return;
+        // The badge sits on the icon's button, which the system icon's layout puts under "#sys#".
+        if ((turntable?.Find("turnImage") ?? turntable?.Find("#sys#/btnSys/turnImage")) is not { } image || SiteServices.Record.Data is not { } data) return;
         var text = image.Find("turnTimes")?.GetComponent<Text>();
         var rect = image.GetComponent<RectTransform>();
         if (data.TurnFree)

@@ -40,6 +40,7 @@ public sealed class MainWindow : UIWindow
     public const string TurntablePath = BagListPath + "/" + GiftBagList.GridPath + "/turntable";
     public const string BossNoticePath = "noticeAnim";
     public const string BossNoticeSound = "Audio/StartChallenge";
+    public const string BossFightResultWindow = "UIBossFightResultWindow";
 
     /// <summary>The side groups that slide away while a site-upgrade window is open, and that tutorial state 2 hides.</summary>
     public static readonly IReadOnlyList<string> SideGroups = ["dynamicLayer/leftNode", "dynamicLayer/rightNode"];
@@ -269,11 +270,13 @@ public sealed class MainWindow : UIWindow
 
     /// <summary>
     /// The boss warning, when a chapter boss is challenged at once: the banner plays its animation
-    /// once with the challenge sound and hides at its end. A dungeon fight shows its own screen.
+    /// once with the challenge sound and hides at its end. A dungeon fight, the room boss's bar and
+    /// a boss fight's result are on screen in its place.
     /// </summary>
     public void ShowBossNotice()
     {
-        if (Battle.BattleLinks.Dungeon.IsDungen || Node?.Find(BossNoticePath) is not { } notice) return;
+        if (Battle.BattleLinks.Dungeon.IsDungen || TerrainCtrl.RoomBossHpCtrl is { Node.ActiveInHierarchy: true } || UICtrl.HasOpen(BossFightResultWindow)) return;
+        if (Node?.Find(BossNoticePath) is not { } notice) return;
         notice.SetActive(true);
         AudioCtrl.Play(BossNoticeSound);
         if (notice.GetComponent<SkeletonGraphic>()?.State?.SetAnimation(0, "start", false) is { } entry) entry.Complete += _ => notice.SetActive(false);
@@ -364,13 +367,18 @@ public sealed class MainWindow : UIWindow
         {
             FlyTarget.CoinCounter => window.GetCoinPos(),
             FlyTarget.DiamondCounter => window.GetDiamondPos(),
-            FlyTarget.AmethystCounter => window.GetAmethystPos(),
+            // The forest board, which hides the strip's gauge while it shows, counts its amethysts itself.
+            FlyTarget.AmethystCounter => Events.Forest.Windows.UIForest.Instance is { IsOpening: true } forest && forest.GetAmethystPos() is { } board ? board : window.GetAmethystPos(),
             FlyTarget.FightPower => window.GetFightPos(),
             FlyTarget.HomeButton => window.GetSystemIconPos(SystemTypeEnum.Home),
             FlyTarget.StoreButton => window.GetSystemIconPos(SystemTypeEnum.Store),
             FlyTarget.Bag => window.GetSystemIconPos(SystemTypeEnum.Backpack),
             FlyTarget.HeroButton => window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
             FlyTarget.CardPosition => window.GetSystemIconPos(TerrainRules.IsActivityTerrain ? SystemTypeEnum.ActManager : SystemTypeEnum.Manager),
+            // Hero experience goes to the hero tab, but not while the hero window itself shows it.
+            FlyTarget.ExperiencePosition => BottomTabBar.FindWindow("UIEquipHero") is { IsOpening: true } ? Vector2.Zero : window.GetSystemIconPos(SystemTypeEnum.SysHeroIcon),
+            FlyTarget.BattlePassPosition => window.GetSystemIconPos(SystemTypeEnum.MainChapterPass),
+            FlyTarget.BrushMapButton => window.GetSystemIconPos(SystemTypeEnum.BrushMapChallenge),
             _ => Vector2.Zero,
         };
         return position == Vector2.Zero ? null : position;
@@ -485,6 +493,8 @@ public sealed class MainWindow : UIWindow
         EventActionMap[GameEventDefines.Event_OnUpgradeUIClose] = _ => MainWindowTweenOff();
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
+        // The wheel tells of each turn and of each new day's free turn; the window, never hidden, would not show it again.
+        EventActionMap[Events.Lottery.Windows.TurntableEvents.Changed] = _ => _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
         EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
         {
             if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);

@@ -1,3 +1,4 @@
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Mainscreen;
@@ -16,5 +17,11 @@ public static class MainscreenSetup
         UIHooks.PulseCurrencyCounter = static prop => MainWindow.Current?.Currency?.DoScale((int)prop);
         UIHooks.SetMainWindowDynamicLayer = static show => MainWindow.Current?.SetDynamicLayerActivity(show);
         ButtonCheckServices.SetFeatureTest(GiftBagRedPointCheck, GiftBagList.BagRedPoint);
+        // A chapter challenge won or lost lets the new-system flights held back meanwhile go on.
+        var bus = EventDispatcher.Instance;
+        bus.RemoveListener(GameEventDefines.Event_OnChapterChallengeCompleted, RestoreUnlockFlights);
+        bus.AddListener(GameEventDefines.Event_OnChapterChallengeCompleted, RestoreUnlockFlights);
     }
+
+    private static readonly Action<BaseEventArgs> RestoreUnlockFlights = static _ => UnlockNewSystem.RestorePlayAnim(0);
 }

@@ -31,7 +31,7 @@ public sealed class RecordSystemServices : ISystemProgress, ISystemTips, IPropCo
         var data => data.NowChallengeGroupMax,
     };
 
-    // Without the activity framework no activity map is in use: its group is the starting one.
+    // The activity map's own progress answers in the running game; read from here, its group is the starting one.
     public int ActivityChallengeGroup => 1;
 
     public bool IsCompleteScene(int taskId) => Data?.TaskComplete.Contains(taskId) ?? false;

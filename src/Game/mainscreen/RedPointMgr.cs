@@ -8,7 +8,9 @@ namespace Ossary.Game.Mainscreen;
 
 /// <summary>
 /// The red dots of the red-dot table: a window's dots are registered while it is shown, set at
-/// once and then re-evaluated once a second. A dot's object is only switched on and off.
+/// once and then re-evaluated once a second. A dot's object is only switched on and off. The
+/// shipped windows and icons set their dots from their features' own tests, so the shipped table
+/// has no rows; a row added there needs no code.
 /// </summary>
 public static class RedPointMgr
 {

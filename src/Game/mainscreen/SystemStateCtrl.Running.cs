@@ -23,6 +23,9 @@ public sealed partial class SystemStateCtrl
         _runningTests[systemId] = isRunning;
     }
 
+    /// <summary>Whether the feature of that system has told how to test that it runs.</summary>
+    public bool HasRunningTest(int systemId) => _runningTests.ContainsKey(systemId);
+
     /// <summary>Unlocked and, for a system with its own test, running; the player is told nothing.</summary>
     public bool IsRunningQuietly(int systemId) =>
         CheckSysIsUnlock(systemId) && (!SystemsWithOwnTest.Contains(systemId) || (_runningTests.TryGetValue(systemId, out var test) && test()));

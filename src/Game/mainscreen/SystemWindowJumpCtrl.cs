@@ -42,14 +42,17 @@ public sealed class SystemWindowJumpCtrl : Singleton<SystemWindowJumpCtrl>
     {
         if (!SystemStateCtrl.Instance.CheckSystemIsUnlock(gotoType)) return false;
         var id = (int)gotoType;
+        Jumps.TryGetValue(id, out var jump);
         if (_entries.TryGetValue(id, out var entry))
         {
             entry();
+            // An offer entered by its feature's own routine reports its gift as one opened by its window.
+            if (jump?.GiftId is { } entered) AdsCtrl.Instance?.Event(IconClickEvent, "gift_id", entered);
             return true;
         }
         if (RoutineSystems.Contains(id)) return TipComingSoon(id);
         // A system the game shows an icon for but has no window of tells the player so, like a missing window.
-        if (!Jumps.TryGetValue(id, out var jump)) return TipComingSoon(id);
+        if (jump is null) return TipComingSoon(id);
         if (!OpenWindow(jump.Window, jump.Args)) return TipComingSoon(id);
         if (jump.GiftId is { } gift) AdsCtrl.Instance?.Event(IconClickEvent, "gift_id", gift);
         if (gotoType == SystemTypeEnum.ChallengeReward) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_ChallengeBtnClock));

@@ -2,10 +2,12 @@ using Ossary.Engine.Assets;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Tests.Core;
 
@@ -158,6 +160,20 @@ public sealed class TableRulesTests : GameTestBase
         var giftTimes = normal.OpenServiceGiftTime.Select(ConfigConvertExtend.ParseDateTime).ToList();
         Assert.True(giftTimes.Count == 2 && giftTimes[0] < giftTimes[1]);
         Assert.Empty(Console.Errors);
+    }
+
+    [Fact]
+    public void Every_announcement_of_the_preview_board_names_a_system_or_a_dungeon_and_a_chapter_one_opens_at_the_chapter_it_names()
+    {
+        var wrong = Data_Prevue.Data.Values.Where(static row => row.Type switch
+        {
+            // A system opened by a site of the road is announced at the chapter the road reaches it in.
+            Game.Mainscreen.Prevue.PrevueCtrl.AnnouncesSystem => Data_SystemUnlcok.Get(row.ExcelId) is not { } system || (system.UnlockType == 2 && system.UnlockValue[0] != row.UnlockLv),
+            Game.Mainscreen.Prevue.PrevueCtrl.AnnouncesDungeon => Data_InstanceZones_Manager.Get(row.ExcelId) is not { Open: [200, var group, ..] } || group != row.UnlockLv,
+            _ => true,
+        }).Select(static row => row.Id);
+
+        Assert.Empty(wrong);
     }
 
     private static bool IsPaid(int[][] reward) => reward.Length > 0 && reward[0].Length == 2 && reward[0][1] > 0;

@@ -28,6 +28,7 @@ public sealed class BottomTabBarTests : UITestBase
     private readonly FakeSystemNeighbours _neighbours = new();
     private readonly List<string> _raised = [];
     private readonly PlayerData _player;
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("ossary-tabs-").FullName;
 
     public BottomTabBarTests()
     {
@@ -38,6 +39,8 @@ public sealed class BottomTabBarTests : UITestBase
         _neighbours.MainNowChallengeGroup = 4;
         MainscreenSetup.Install();
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Store, () => UICtrl.OpenWindow<StoreWindow>());
+        // A jump into the shop reports its icon click to the analytics log in the data folder.
+        Host.SetService(new Engine.Storage.GameFiles(_dataFolder));
         foreach (var name in new[] { GameEventDefines.Event_OnClickMainBottomOther, GameEventDefines.Event_ShowMainBottomBoss })
         {
             Bus.AddListener(name, e => _raised.Add(e.EventType));
@@ -45,6 +48,11 @@ public sealed class BottomTabBarTests : UITestBase
     }
 
     private MainWindow Main => MainWindow.Current!;
+
+    protected override void TearDown()
+    {
+        if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
+    }
 
     private BottomTabBar Tabs => Main.Tabs!;
 

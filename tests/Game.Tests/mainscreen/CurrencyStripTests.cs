@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
@@ -146,6 +147,58 @@ public sealed class CurrencyStripTests : UITestBase
 
         Assert.Equal(bubble, Part("playerIconBg/EmailBubble").ActiveSelf);
         Assert.Equal(red, Part("playerIconBg/playerRed").ActiveSelf);
+    }
+
+    public static TheoryData<string> PowerEvents => new()
+    {
+        GameEventDefines.Event_On_Unlock_Site_Success, GameEventDefines.Event_On_Upgrade_Site_Attr_Success, GameEventDefines.Event_On_ManagerUpgradeLv,
+        GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_On_LaboratoryComplete, GameEventDefines.Event_OnChapterChallengeCompleted,
+        GameEventDefines.Event_PowerUpdate, GameEventDefines.Event_PetPowerTip, GameEventDefines.EventEquiped, GameEventDefines.EventEquipGet,
+        GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuffSelect, GameEventDefines.EventEquipUpgrade,
+        GameEventDefines.Event_OnGameSkillChange, GameEventDefines.Event_OnGameSkillLvChange, GameEventDefines.Event_OnNewGameSkillUnlock,
+        GameEventDefines.Event_On_Finish_Load_Scene,
+    };
+
+    /// <summary>Every change the game announces of what makes the heroes stronger shows in the fight power at once.</summary>
+    [Theory]
+    [MemberData(nameof(PowerEvents))]
+    public void The_fight_power_follows_every_change_of_the_heroes_strength(string changed)
+    {
+        var power = 1000d;
+        UIHooks.TotalPower = () => power;
+        Open();
+        var shown = Part("fightPowerElement/fightPowerCount").GetComponent<Text>()!;
+        var announced = 0;
+        Bus.AddListener(GameEventDefines.Event_PowerChange, _ => announced++);
+
+        power = 2500;
+        Bus.TriggerEvent(new BaseEventArgs(changed));
+
+        Assert.Equal(Game.Core.Texts.UnitUtils.ConvertToUnit(2500, 2), shown.Content);
+        Assert.True(announced > 0);
+    }
+
+    [Fact]
+    public void A_full_amethyst_gauge_turns_red_and_blinks_and_spending_one_stops_the_blink_and_turns_it_green()
+    {
+        Data_Normal.Init(Config.RowCells.Text<Data_NormalClass>([("Id", "0"), ("AmethystLimit", "10")]));
+        Open();
+        var fill = Part("amethystBg/numBg").GetComponent<Image>()!;
+
+        MainscreenFixture.Hold(_player, (11, 10));
+        Strip.UpdateAmethyst();
+        Wait(CurrencyInfoElement.AmethystBlinkSeconds / 2f);
+
+        Assert.True(Strip.IsAmethystBlinking);
+        Assert.Equal((1f, 0f, 0f), (fill.Color.R, fill.Color.G, fill.Color.B));
+        Assert.InRange(fill.Color.A, 0.05f, 0.95f);
+
+        MainscreenFixture.Hold(_player, (11, 9));
+        Strip.UpdateAmethyst();
+        Wait(CurrencyInfoElement.AmethystBlinkSeconds);
+
+        Assert.False(Strip.IsAmethystBlinking);
+        Assert.Equal(Engine.Rendering.Color.Hex("#00B84A"), fill.Color);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
@@ -105,6 +107,35 @@ public sealed class MainWindowTests : UITestBase
             .Where(row => !string.IsNullOrEmpty(row.BtnIconPath) && ScenePaths.FindGlobal(MainWindowLayers.UnlockPathIcon(row.BtnIconPath)) is null)
             .Select(row => row.BtnIconPath);
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void On_the_activity_map_the_bottom_bar_shows_its_shop_skin_skill_and_manager_tabs_by_the_shipped_system_table()
+    {
+        Data_SystemUnlcok.Data.Clear();
+        ConfigTables.Inits[nameof(Data_SystemUnlcok)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_SystemUnlcok)))!.Text);
+        SystemStateCtrl.Instance.Boot();
+        _player.CurrentScene = Factory.SiteFixture.ActivityTerrain;
+
+        var window = Open();
+
+        var tabs = new[] { "sysActStore", "sysActSkin", "sysActSkill", "sysActManager" };
+        Assert.Equal(tabs, tabs.Where(tab => window.Tabs!.Bar.Find("#bottomMain/ActNode/" + tab)!.ActiveSelf));
+        Assert.False(window.Tabs!.Bar.Find("#bottomMain/MainNode")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_boss_warning_plays_unless_a_boss_fights_result_is_on_screen(bool resultShown, bool plays)
+    {
+        var window = Open();
+        if (resultShown) UICtrl.OpenWindow<UIBossFightResultWindow>();
+        Wait(0.2f);
+
+        window.ShowBossNotice();
+
+        Assert.Equal(plays, window.Node!.Find(MainWindow.BossNoticePath)!.ActiveSelf);
     }
 
     [Fact]
@@ -338,6 +369,37 @@ public sealed class MainWindowTests : UITestBase
             host.RenderEnabled = true;
         }
         AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(FlyTarget.ExperiencePosition, SystemTypeEnum.SysHeroIcon)]
+    [InlineData(FlyTarget.BattlePassPosition, SystemTypeEnum.MainChapterPass)]
+    [InlineData(FlyTarget.BrushMapButton, SystemTypeEnum.BrushMapChallenge)]
+    public void Hero_experience_pass_points_and_dungeon_tickets_fly_to_their_icons(FlyTarget target, SystemTypeEnum icon)
+    {
+        var window = Open();
+
+        var position = MainWindow.FlyTargetOf(target);
+
+        Assert.NotNull(position);
+        Assert.Equal(window.GetSystemIconPos(icon), position);
+    }
+
+    [Fact]
+    public void The_turntable_badge_shows_the_turns_left_again_after_each_turn_of_the_wheel()
+    {
+        ConfigTables.Inits[nameof(Data_Normal)](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(nameof(Data_Normal)))!.Text);
+        _player.TurnFree = false;
+        _player.TurnSurplus = 0;
+        var window = Open();
+        var badge = window.Node!.Find(MainWindow.TurntablePath + "/#sys#/btnSys/turnImage/turnTimes")!.GetComponent<Text>()!;
+        var max = Data_Normal.Get(0)!.TurnMax;
+        Assert.Equal(max.ToString(System.Globalization.CultureInfo.InvariantCulture), badge.Content);
+
+        _player.TurnSurplus = 1;
+        Bus.TriggerEvent(new BaseEventArgs(Game.Events.Lottery.Windows.TurntableEvents.Changed));
+
+        Assert.Equal((max - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), badge.Content);
     }
 
     private MainWindow Open()

@@ -1,6 +1,9 @@
+using System.Text.Json;
+using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Sdk;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Dialogs;
@@ -15,7 +18,7 @@ public sealed class SystemWindowJumpCtrlTests : UITestBase
 
     public SystemWindowJumpCtrlTests()
     {
-        MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 3), (SystemTypeEnum.Backpack, 0), (SystemTypeEnum.BossChallenge, 0), (SystemTypeEnum.WorldBoss, 0));
+        MainscreenFixture.Load(_neighbours, (SystemTypeEnum.Store, 3), (SystemTypeEnum.Backpack, 0), (SystemTypeEnum.BossChallenge, 0), (SystemTypeEnum.WorldBoss, 0), (SystemTypeEnum.TreasureConveyor, 0));
         _neighbours.MainNowChallengeGroup = 2;
     }
 
@@ -79,6 +82,23 @@ public sealed class SystemWindowJumpCtrlTests : UITestBase
 
         Assert.Equal(1, entered);
         Assert.Empty(_neighbours.Tips);
+    }
+
+    [Fact]
+    public void An_offer_its_feature_enters_by_its_own_routine_reports_its_icon_click_once()
+    {
+        var root = Directory.CreateTempSubdirectory("ossary-jump-").FullName;
+        Host.SetService(new GameFiles(root));
+        var entered = 0;
+        Jump.SetEntry(SystemTypeEnum.TreasureConveyor, () => entered++);
+
+        Assert.True(Jump.GotoSystemWindow(SystemTypeEnum.TreasureConveyor));
+
+        Assert.Equal(1, entered);
+        var clicks = File.ReadAllLines(Path.Combine(root, DesktopActivity.LogFileName)).Select(static l => JsonDocument.Parse(l).RootElement)
+            .Where(static l => l.GetProperty("title").GetString() == SystemWindowJumpCtrl.IconClickEvent).ToList();
+        Assert.Equal("icon_conveyor", Assert.Single(clicks).GetProperty("params").GetProperty("gift_id").GetString());
+        Directory.Delete(root, recursive: true);
     }
 
     [Fact]

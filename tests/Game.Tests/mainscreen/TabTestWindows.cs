@@ -76,3 +76,11 @@ internal sealed class UISettingWindow : UIWindow
     {
     }
 }
+
+[UIWindowConfigBinding("Prefabs/UI/UITip3", needTween: false)]
+internal sealed class UIBossFightResultWindow : UIWindow
+{
+    protected override void OnAwake()
+    {
+    }
+}

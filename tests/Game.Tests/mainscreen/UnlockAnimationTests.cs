@@ -120,6 +120,27 @@ public sealed class UnlockAnimationTests : SiteTestBase
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flight_held_back_by_a_brush_map_fight_goes_on_once_a_chapter_challenge_is_won_or_lost(bool won)
+    {
+        MainscreenSetup.Install();
+        var held = true;
+        MainscreenServices.IsBrushMapFighting = () => held;
+        Icon(SystemTypeEnum.Technology);
+        UnlockNewSystem.PlayAnim(24);
+        Step(1f);
+        Assert.False(UnlockNewSystem.IsPlaying);
+
+        held = false;
+        Bus.TriggerEvent(new Game.Core.GameEvents.EventArgsTwo<bool, Game.Config.Tables.Chapters.Data_ChapterChallengeClass?>(
+            Game.Core.GameEvents.GameEventDefines.Event_OnChapterChallengeCompleted, won, null));
+        Step(0.2f);
+
+        Assert.Equal([24], _shown);
+    }
+
     [Fact]
     public void A_system_without_an_icon_is_skipped_with_a_warning_and_the_next_flies()
     {

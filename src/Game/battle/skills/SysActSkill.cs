@@ -11,6 +11,8 @@ public sealed class SysActSkill : SysIconItem
 
     private Node? _redPoint;
 
+    public bool ShowsRedPoint => _redPoint?.ActiveSelf ?? false;
+
     public override void Refresh()
     {
         base.Refresh();
@@ -20,7 +22,8 @@ public sealed class SysActSkill : SysIconItem
     protected override void OnAwake()
     {
         base.OnAwake();
-        _redPoint = SysNode?.Find(RedPointName);
+        // The bottom bar's tabs carry their dot as "red" under the icon's button.
+        _redPoint = SysNode?.Find(RedPointName) ?? SysNode?.Find("btnSys/red");
         foreach (var eventName in new[]
         {
             GameEventDefines.Event_OnUpdateChapterGroupLevel, GameEventDefines.Event_OnGameSkillChange, GameEventDefines.Event_On_Finish_Load_Scene,

@@ -37,6 +37,7 @@ public static class GameEventPayloads
         [GameEventDefines.Event_Guide_Start] = "EventArgsOne<string>",
         [GameEventDefines.Event_Idle_MoneyChange] = "EventArgsThree<int, bool, double>",
         [GameEventDefines.Event_MyRankInfoChange] = "EventArgsOne<RankIDEnum>",
+        [GameEventDefines.Event_OnClickButton] = "EventArgsOne<string>",
         [GameEventDefines.Event_On_Enter_StoreCall] = "EventArgsOne<int>",
         [GameEventDefines.Event_On_Unlock_Site_Success] = "EventArgsOne<int>",
         [GameEventDefines.Event_OnCancelUseHeroInRoomBox] = "EventArgsTwo<string, int>",

@@ -68,6 +68,8 @@ public static partial class GameComposition
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_On_Finish_Load_Scene, OnTerrainLoaded);
         EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Time_Day_Change, OnDayChange);
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, OnDayChange);
+        ActivityTerrainEntries.Install(SystemStateCtrl.Instance, SystemWindowJumpCtrl.Instance);
+        SystemServices.Progress = new ActivityTerrainSystemProgress(SystemServices.Progress);
         foreach (var part in new Func<Engine.Scenes.Node, Ui.Windows.UIElement?>[] { SysActivityTerrain.On, SysBackMainTerrain.On, ActivityTerrainElement.On })
         {
             if (!MainWindow.PartFactories.Contains(part)) MainWindow.PartFactories.Add(part);

@@ -244,6 +244,7 @@ public static partial class GameComposition
         Events.Passes.PassesSetup.Install(host, gameNow);
         Events.Lottery.LotterySetup.Install(gameNow);
         InstallArena(web, gameNow);
+        InstallButtonChecks();
         Modes.Seize.SeizeSetup.Web = host.GetService<T3RegionCtrl>() is { IsT3: true } ? null : web;
     }
 
@@ -1006,7 +1007,6 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Buy = static index => ShopPurchase.Buy(index);
         Events.GiftBags.Packs.GiftPackLinks.Price = static index => IAPCtrl.Current?.LocalPrice(index, false) ?? "";
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
-        Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
         // After the offline earnings: an event's bag, which leads on to the welcome pack, and the third
         // recharge event, which does not; the welcome pack comes at once unless a bag opened.

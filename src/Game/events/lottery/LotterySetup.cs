@@ -88,6 +88,7 @@ public static class LotterySetup
         events.AddListener(GameEventDefines.Event_Time_Day_Change, static _ =>
         {
             if (DataCtrl.Instance.Data is { } data) TurntableCtrl.ClearTurnTableData(data);
+            LotteryLinks.Raise(TurntableEvents.Changed);
             BlindBoxCtrl.CheckFreeBox();
         });
 

@@ -64,6 +64,7 @@ public static class PassesSetup
         CollectTaskLists.Register(TaskSaveType.SpringPassTask, SpringPassCtrl.TaskRows);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.MainChapterPass, static () => BattlePassCtrl.OnClickButton());
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SpringPass, static () => SpringPassCtrl.Instance?.Enter());
+        SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.SpringPass, static () => SpringPassCtrl.Instance?.IsShowButton() ?? false);
         MainscreenServices.SetIconClass(SysIconBattle.IconName, static _ => new SysIconBattle());
         MainscreenServices.SetIconClass(SysSpringPass.IconName, static _ => new SysSpringPass());
         Map.SpringPassDragon.IsOwned = static () => Props.Backpack.GameBackpackCtrl.Instance.GetPropsCount(SpringPassCtrl.DragonProp) >= 1;

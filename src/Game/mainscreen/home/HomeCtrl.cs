@@ -32,6 +32,9 @@ public static class HomeCtrl
         RedPoints[system] = test;
     }
 
+    /// <summary>Whether the feature of that building has given its red dot's test.</summary>
+    public static bool HasRedPoint(SystemTypeEnum system) => RedPoints.ContainsKey(system);
+
     public static bool ShowsRedPoint(SystemTypeEnum system) => RedPoints.TryGetValue(system, out var test) && test();
 
     /// <summary>The home tab's red dot: some building has one.</summary>

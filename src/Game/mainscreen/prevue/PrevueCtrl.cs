@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
@@ -29,6 +30,10 @@ public static class PrevueCtrl
     public const string BoardPath = "Prefabs/Scenes/Prevue";
     public const string BattlefieldPath = "Sites/ZhanChang";
     public const string ChapterText = "Common_ChapterNumber";
+
+    /// <summary>The row types: the announced id is a system, or a dungeon.</summary>
+    public const int AnnouncesSystem = 1;
+    public const int AnnouncesDungeon = 2;
 
     private static Node? _parent;
     private static WorldText? _desc1;
@@ -102,8 +107,20 @@ public static class PrevueCtrl
             return;
         }
         var language = LanguageCtrl.Instance;
-        if (row.Type == 1 && Data_SystemUnlcok.Get(row.ExcelId) is { } system && _desc1 is { } title) title.Content = language.GetById(system.Name);
+        if (Announced(row) is { } announced && _desc1 is { } title) title.Content = language.GetById(announced.Name);
         if (_desc2 is { } chapter) chapter.Content = language.GetFormatById(ChapterText, row.UnlockLv);
+    }
+
+    /// <summary>What a row announces, by its type: a system of the unlock table (1) or a dungeon (2); none for any other type.</summary>
+    public static (string Name, string Desc, int[] Rewards)? Announced(Data_PrevueClass row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        return row.Type switch
+        {
+            AnnouncesSystem when Data_SystemUnlcok.Get(row.ExcelId) is { } system => (system.Name, system.Desc, system.RewardIcon),
+            AnnouncesDungeon when Data_InstanceZones_Manager.Get(row.ExcelId) is { } dungeon => (dungeon.Name, dungeon.Desc, dungeon.RewadIcon),
+            _ => null,
+        };
     }
 
     /// <summary>Texts and visibility: shown while the board's system is open and the main map is current.</summary>

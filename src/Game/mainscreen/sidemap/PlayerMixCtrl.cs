@@ -34,6 +34,27 @@ public static class PlayerMixCtrl
         [SystemTypeEnum.Forest] = "UIForest",
     };
 
+    /// <summary>
+    /// The button checks whose feature tells of something waiting in each place's mode: the
+    /// tower's full store, the arena's rewards and tries, seize treasures, the lair's troops and the
+    /// forest's bombs. The dispatch place, locked here, has none.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<SystemTypeEnum, int[]> RedPointChecks = new Dictionary<SystemTypeEnum, int[]>
+    {
+        [SystemTypeEnum.Town] = [108],
+        [SystemTypeEnum.PlayerBattle] = [120, 124],
+        [SystemTypeEnum.SeizeGame] = [121],
+        [SystemTypeEnum.BrushMap] = [122],
+        [SystemTypeEnum.Forest] = [126],
+    };
+
+    /// <summary>The place's red dot: its mode is open here and has something waiting.</summary>
+    public static bool RedPoint(SystemTypeEnum systemType) =>
+        IsUnlockSystem(systemType) && RedPointChecks.TryGetValue(systemType, out var checks) && checks.Any(static c => ActiveButtonCheck.Check(c));
+
+    /// <summary>The map icon's red dot: some place has one.</summary>
+    public static bool AnyRedPoint() => Places.Any(static p => RedPoint(p.System));
+
     public static bool IsUnlockSystem(SystemTypeEnum systemType) =>
         systemType != SystemTypeEnum.Dispatch && Data_SystemUnlcok.Check((int)systemType) && SystemStateCtrl.Instance.CheckSysIsOpen(systemType);
 
@@ -57,6 +78,12 @@ public static class PlayerMixCtrl
         if (!IsUnlockSystem(systemType))
         {
             SystemServices.Tips.Tip(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, ""), lookUp: false);
+            return;
+        }
+        if (systemType == SystemTypeEnum.PlayerBattle)
+        {
+            if (PlayerMixLinks.EnterArena is { } enter) enter();
+            else SystemWindowJumpCtrl.TipComingSoon((int)systemType);
             return;
         }
         var entered = SystemWindowJumpCtrl.Instance.EnterOrTip(systemType, Windows.GetValueOrDefault(systemType));

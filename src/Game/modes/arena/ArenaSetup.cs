@@ -37,6 +37,7 @@ public static class ArenaSetup
         ButtonCheckServices.SetFeatureTest(ChallengesLeftCheck, static () => PlayerBattleCtrl.Instance.IsMaxTimesRedPoint());
         SystemServices.Progress = new ArenaSystemProgress(SystemServices.Progress, static () => PlayerBattleCtrl.Instance.IsPlayerBattleTime());
         PlayerMixLinks.ArenaLine = ArenaLine;
+        PlayerMixLinks.EnterArena = static () => PlayerBattleCtrl.Instance.EnterOnClick();
     }
 
     /// <summary>The listeners live from the first scene on, once per run.</summary>

@@ -6,6 +6,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui.Animations;
@@ -181,7 +182,24 @@ public class ButtonPress : UIButton
             if (!grey) PlayEffect();
         }
         UIHooks.Tapped(Node);
+        // Whatever waits for the player's next tap anywhere (the task bar's finger, a panel that
+        // folds back) hears of it, with the button's path within its window.
+        EventDispatcher.Instance.TriggerEvent(new EventArgsOne<string>(GameEventDefines.Event_OnClickButton, PathInWindow(Node)));
         return true;
+    }
+
+    /// <summary>The names from the button's window (the object under a window group) down to the button, joined by "/".</summary>
+    public static string PathInWindow(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var names = new List<string>();
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            names.Add(at.Name);
+            if (at.Parent?.Parent?.Name == UISetup.CanvasName) break;
+        }
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     public override void OnPointerDown(PointerEventData eventData) => PointerDownAt(eventData.Position);

@@ -34,13 +34,16 @@ public static class UISetup
         UICtrl.Init();
     }
 
+    /// <summary>The name of the canvas object the window groups stand under.</summary>
+    public const string CanvasName = "UICanvas";
+
     /// <summary>The UI canvas under "Root", made when the scene has none.</summary>
     public static Canvas EnsureCanvas(Node root)
     {
         ArgumentNullException.ThrowIfNull(root);
         var layer = root.Find("UILayer") ?? root.AddChild(new Node("UILayer"));
         if (layer.Find("UICamera") is null) layer.AddChild(new Node("UICamera"));
-        var canvasNode = layer.Find("UICanvas") ?? layer.AddChild(new Node("UICanvas"));
+        var canvasNode = layer.Find(CanvasName) ?? layer.AddChild(new Node(CanvasName));
         if (canvasNode.GetComponent<Canvas>() is { } existing) return existing;
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;

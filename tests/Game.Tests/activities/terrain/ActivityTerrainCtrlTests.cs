@@ -14,6 +14,18 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
 
     private static ActivityTerrainCtrl Terrain => ActivityTerrainFixture.Terrain;
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_condition_on_the_activity_maps_chapter_holds_once_the_group_of_the_map_in_use_passes_it(int group, bool holds)
+    {
+        _f.Assign(11, 1);
+        ActivityTerrainLinks.ChapterGroupOf = terrain => terrain == 11 ? group : 1;
+        Game.Mainscreen.SystemServices.Progress = new ActivityTerrainSystemProgress(Game.Mainscreen.SystemServices.Progress);
+
+        Assert.Equal(holds, Game.Mainscreen.SystemStateCtrl.CheckCondition(Game.Mainscreen.SystemStateCtrl.ConditionActivityChapterGroup, [2]));
+    }
+
     public static TheoryData<double, ActTerrainState> LocalClock => new()
     {
         { -2.0 - (1.0 / 3600), ActTerrainState.HideInCD },

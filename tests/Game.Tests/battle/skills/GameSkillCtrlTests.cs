@@ -85,6 +85,26 @@ public sealed class GameSkillCtrlTests : GameSkillTestBase
     }
 
     [Fact]
+    public void The_activity_maps_skill_tab_shows_the_skills_red_dot_on_the_dot_its_layout_gives_it()
+    {
+        // The bottom bar's tab as the main window's layout builds it: the dot is "red" under the icon's button.
+        var tab = new Engine.Scenes.Node("sysActSkill");
+        var red = tab.AddChild(new Engine.Scenes.Node("#sys#")).AddChild(new Engine.Scenes.Node("btnSys")).AddChild(new Engine.Scenes.Node("red"));
+        red.SetActive(false);
+        var icon = new SysActSkill();
+        icon.Attach(tab);
+        Slots([0]);
+        GameSkillCtrl.UpdateGameSkillContainer();
+        Records.AddGameSkillFragmentCount(1001, 1);
+        Records.CompleteGameSkillGuideUnlock();
+
+        icon.Refresh();
+
+        Assert.True(GameSkillCtrl.RedPointAll());
+        Assert.True(icon.ShowsRedPoint);
+    }
+
+    [Fact]
     public void The_red_dot_waits_for_the_unlock_guide_and_then_shows_what_is_to_do()
     {
         Slots([0]);

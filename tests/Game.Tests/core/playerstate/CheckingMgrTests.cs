@@ -20,6 +20,17 @@ public sealed class CheckingMgrTests : GameTestBase
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_shops_dot_for_its_first_card_box_follows_the_card_boxes_the_record_took_today(int taken, bool red)
+    {
+        Game.Factory.Sites.SiteServices.Record = new Game.Factory.Sites.PlayerRecordHolder { Data = new Game.Save.Record.PlayerData(new DateTime(2030, 1, 1)) { StoreCardCount = taken } };
+        CheckingMgr.Source = new Game.Mainscreen.GameFeatureState();
+
+        Assert.Equal(red, CheckingMgr.CheckShopRed());
+    }
+
+    [Theory]
     [InlineData(1, 10, false)]
     [InlineData(1, 11, true)]
     [InlineData(2, 99, false)]

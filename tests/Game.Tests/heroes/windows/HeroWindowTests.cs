@@ -12,6 +12,7 @@ using Ossary.Game.Events.Christmas;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Equipment.Windows;
@@ -354,6 +355,26 @@ public sealed class HeroWindowTests : UITestBase
         Assert.True(UICtrl.HasOpen<UIEquipHero>());
         Assert.Equal((int)BottomType.Equip, UIEquipHero.EquipUIType());
         Assert.True(ActiveButtonCheck.Check(EquipCtrl.HeroRedPointCheck));
+    }
+
+    [Fact]
+    public void The_activity_maps_skill_jump_tips_to_build_the_skill_hall_first_and_opens_the_skill_tab_once_it_is_revealed()
+    {
+        Data_SystemUnlcok.SetData([]);
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.SysHero, 0), (SystemTypeEnum.SysHeroIcon, 0), (SystemTypeEnum.GameSkill, 0), (SystemTypeEnum.ActSkill, 0));
+        Game.Battle.Skills.GameSkillLinks.Records = new Game.Battle.Skills.GameSkillRecords(() => _player, static () => false, static _ => { });
+        _player.GameSkillGuideUnlock = true;
+
+        Assert.True(SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.ActSkill));
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal(LanguageCtrl.Instance.GetById(Game.Battle.Skills.Windows.GameSkillTab.BuildFirstTip), Toast());
+
+        Game.Battle.Skills.GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+        SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.ActSkill);
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<UIEquipHero>());
+        Assert.Equal((int)BottomType.Skill, UIEquipHero.EquipUIType());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
@@ -111,6 +112,31 @@ public sealed class PrevueTests : PlayerScreensTestBase
         Assert.True(list.Items[1].Node!.ActiveSelf);
         Click(list.Items[1].Node!.Find("icon")!.GetComponent<ButtonPress>());
         Assert.Equal(LanguageCtrl.Instance.GetFormatById(ItemPrevue.LockedTip, 5), ToastText());
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_dungeon_to_come_is_named_on_the_board_and_listed_with_its_description_and_rewards()
+    {
+        Data_InstanceZones_Manager.SetData([]);
+        Data_InstanceZones_Manager.Init(RowCells.Text<Data_InstanceZones_ManagerClass>(
+            [("ID", "3"), ("Name", "DungenName_3"), ("Desc", "DungenDesc_3"), ("RewadIcon", "11,2"), ("Open", "200,4")]));
+        Data_Prevue.SetData([]);
+        Data_Prevue.Init(RowCells.Text<Data_PrevueClass>(
+            [("Id", "1"), ("Type", "1"), ("ExcelId", "56"), ("UnlockLv", "5"), ("Bg", "Building/Cave")],
+            [("Id", "3"), ("Type", "2"), ("ExcelId", "3"), ("UnlockLv", "4"), ("Bg", "Icon/System/Dungeon")]));
+        Neighbours.MainNowChallengeGroup = 4;
+
+        PrevueCtrl.SetUp(_terrain);
+
+        Assert.True(PrevueCtrl.IsBoardShown);
+        Assert.Equal(Text("DungenName_3"), PrevueCtrl.Desc1);
+        Click(PrevueCtrl.PrevueObj!.Find("onclick")!.GetComponent<ButtonPress>());
+        Wait(0.5f);
+        var dungeon = UICtrl.GetOpenWindow<UIPrevue>()!.Items.Single(static i => i.Key == 3);
+        Assert.Equal(Text("DungenName_3"), dungeon.Title);
+        Assert.Equal(Text("DungenDesc_3"), dungeon.Node!.Find("desc")!.GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Equal(2, dungeon.ItemProps.Count);
         AssertNoErrors();
     }
 }

@@ -64,6 +64,21 @@ public sealed class PlayerMixTests : PlayerScreensTestBase
     }
 
     [Fact]
+    public void A_tap_on_the_open_arena_enters_the_arena_and_not_the_dungeon_hub_its_id_jumps_to()
+    {
+        var arena = 0;
+        var hub = 0;
+        PlayerMixLinks.EnterArena = () => arena++;
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.PlayerBattle, () => hub++);
+        Neighbours.MainNowChallengeGroup = 4;
+        var map = Open();
+
+        Click(map.Items[1].Node!.GetComponent<ButtonPress>());
+
+        Assert.Equal((1, 0), (arena, hub));
+    }
+
+    [Fact]
     public void The_maps_icon_shows_on_the_main_map_once_one_of_its_places_is_open()
     {
         MainscreenSetup.Install();
@@ -76,6 +91,37 @@ public sealed class PlayerMixTests : PlayerScreensTestBase
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.EventSystemUpdateExcel));
         Assert.True(icon.IsShown);
         icon.Destroy();
+    }
+
+    [Fact]
+    public void A_mode_with_something_waiting_lights_the_maps_icon_and_its_own_place_and_the_locked_dispatch_stays_dark()
+    {
+        var arenaWaits = false;
+        ButtonCheckServices.SetFeatureTest(120, () => arenaWaits);
+        ButtonCheckServices.SetFeatureTest(124, static () => false);
+        ButtonCheckServices.SetFeatureTest(108, static () => false);
+        ButtonCheckServices.SetFeatureTest(125, static () => true);
+        Neighbours.MainNowChallengeGroup = 4;
+        MainscreenSetup.Install();
+        MainWindow.PartFactories.Add(SysIconPlayerMix.On);
+        UICtrl.OpenWindow<MainWindow>();
+        Wait(0.2f);
+        var icon = MainWindow.Current!.Parts.OfType<SysIconPlayerMix>().Single();
+        Assert.True(icon.IsShown);
+        Assert.False(icon.ShowsRedPoint);
+
+        arenaWaits = true;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+        Assert.True(icon.ShowsRedPoint);
+
+        TapAt(icon.Node!.Find("#sys#/btnSys")!);
+        Wait(0.5f);
+        var map = UICtrl.GetOpenWindow<UIPlayerMix>()!;
+        Assert.Equal([false, true, false, false, false, false], map.Items.Select(static i => i.ShowsRedPoint));
+
+        arenaWaits = false;
+        Wait(1.2f);
+        Assert.False(map.Items[1].ShowsRedPoint);
     }
 
     private UIPlayerMix Open()

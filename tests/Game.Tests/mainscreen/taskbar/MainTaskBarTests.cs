@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
@@ -7,6 +9,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Mainscreen.Taskbar;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Mainscreen.Taskbar;
@@ -109,6 +112,30 @@ public sealed class MainTaskBarTests : PlayerScreensTestBase
         Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_AfterOnClickTaskItem));
         Assert.False(bar.ShowsFinger);
         Assert.True(bar.IsFingerDelayPending);
+    }
+
+    [Fact]
+    public void A_tap_on_any_other_button_takes_the_finger_away_and_starts_the_quiet_spell_again()
+    {
+        var interval = Data_Normal.Get(0)!.TaskFingerTimeInterval;
+        _tasks.Slots = [2];
+        var bar = Bar();
+        bar.OnBeforeShow();
+        var rect = RectTransform.Create("btnElsewhere", Layer(UIGroupEnum.Tip));
+        rect.SizeDelta = new Vector2(200f, 120f);
+        rect.Node.AddComponent<Image>();
+        rect.Node.AddComponent<ButtonPress>().AddListener(static () => { });
+        var paths = new List<string>();
+        Bus.AddListener(GameEventDefines.Event_OnClickButton, e => { if (e is EventArgsOne<string> one) paths.Add(one.Param1); });
+        Wait(interval + 0.5f);
+        Assert.True(bar.ShowsFinger);
+
+        TapAt(rect.Node);
+
+        Assert.False(bar.ShowsFinger);
+        Assert.False(bar.IsTaskFingerShow);
+        Assert.True(bar.IsFingerDelayPending);
+        Assert.Equal(["btnElsewhere"], paths);
     }
 
     [Fact]

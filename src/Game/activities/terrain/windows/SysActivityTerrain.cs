@@ -149,28 +149,7 @@ public sealed class SysActivityTerrain : UIElement
     }
 
     /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>
-    public void OnTap() => OpenByState();
-
-    /// <summary>
-    /// The way into the activity map, for the icon and the main screen's jump to its system: the
-    /// event window while the map is announced or runs, the end award after it; between maps the
-    /// player is told the map is closed.
-    /// </summary>
-    public static void OpenByState()
-    {
-        switch (ActivityTerrainCtrl.Instance.GetCurrentState())
-        {
-            case ActTerrainState.WaitGetAward:
-                UICtrl.OpenWindow<UIActivityTerrainAward>();
-                break;
-            case ActTerrainState.ShowWaitStart or ActTerrainState.Running:
-                UICtrl.OpenWindow<UIActivityTerrain>();
-                break;
-            default:
-                ActivityTerrainLinks.Tip(ClosedTip);
-                break;
-        }
-    }
+    public void OnTap() => ActivityTerrainEntries.OpenByState();
 
     public override void Destroy()
     {

@@ -30,12 +30,7 @@ public sealed class SysBackMainTerrain : UIElement
 
     protected override void OnAwake()
     {
-        if (Node?.Find("#sys#/btnSys")?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = static () =>
-        {
-            // The welcome pack does not greet a player who only stepped over to the activity map.
-            Events.GiftBags.Packs.NewBagCtrl.Instance.IsBackFormActTerrain = true;
-            ActivityTerrainCtrl.Instance.BackToMainTerrain();
-        };
+        if (Node?.Find("#sys#/btnSys")?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = ActivityTerrainEntries.GoHome;
         Node?.Find("#sys#/btnSys/btnLock")?.SetActive(false);
         Node?.Find("#sys#/btnSys/red")?.SetActive(false);
         Node?.Find("#sys#/#desc")?.GetComponent<Engine.Ui.Text>().Set("System_61_Name");

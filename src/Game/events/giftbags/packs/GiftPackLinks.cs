@@ -57,8 +57,6 @@ public static class GiftPackLinks
 
     public static Action<string> Tip { get; set; } = static _ => { };
 
-    public static Action<string, string, string> Analytics { get; set; } = static (_, _, _) => { };
-
     private static void Reset()
     {
         Record = static () => null;
@@ -77,6 +75,5 @@ public static class GiftPackLinks
         Buy = static _ => false;
         Price = static _ => "";
         Tip = static _ => { };
-        Analytics = static (_, _, _) => { };
     }
 }

@@ -38,11 +38,8 @@ public static class GiftPacksSetup
         MainscreenServices.SetIconClass(SysIconGrowBag2.IconName, static _ => new SysIconGrowBag2());
         MainscreenServices.SetIconClass(SysIconGrowBag3.IconName, static _ => new SysIconGrowBag3());
         MainscreenServices.SetIconClass(SysIconFactoryExpertGift.IconName, static _ => new SysIconFactoryExpertGift());
-        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.GiftFactoryExpert, static () =>
-        {
-            UIFactoryExpertGiftWIndow.CheckAndOpen();
-            GiftPackLinks.Analytics(SystemWindowJumpCtrl.IconClickEvent, "gift_id", "icon_factory");
-        });
+        // The jump reports the pack's icon click ("icon_factory") itself.
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.GiftFactoryExpert, static () => UIFactoryExpertGiftWIndow.CheckAndOpen());
         ButtonCheckServices.SetFeatureTest(GrowBagRedPointCheck, static () => UIGrowBag2Ctrl.CanGetReward());
         // The next coin pack offer of a new day starts the day's count again.
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_Time_Day_Change, static _ => UIPreferentialCoinGiftWIndow.IsNextDay = true);

@@ -25,7 +25,8 @@ public sealed class SysActSkin : SysIconItem
     protected override void OnAwake()
     {
         base.OnAwake();
-        _redPoint = SysNode?.FindChildByChild(RedPointName);
+        // The bottom bar's tabs carry their dot as "red" under the icon's button.
+        _redPoint = SysNode?.FindChildByChild(RedPointName) ?? SysNode?.Find("btnSys/red");
         EventActionMap[GameEventDefines.Event_Skin_Upgrade] = _ => Refresh();
         EventActionMap[GameEventDefines.Event_Skin_PropsChanged] = _ => Refresh();
     }

@@ -123,6 +123,7 @@ public sealed class ItemHome : UIElement
             case SystemTypeEnum.SeizeGame:
                 Play(0, isUnlock ? "idle" : "unlock");
                 break;
+            // The furnace has no live panel on its building: its animation tells whether it smelts or has gold to take.
             case SystemTypeEnum.GoldMetallurgy:
                 Play(0, isUnlock ? Events.Alchemy.GoldMetallurgyCtrl.StateAnimation(Events.Alchemy.GoldMetallurgyCtrl.GetState()) : "unlock");
                 break;

@@ -49,11 +49,11 @@ public sealed class ItemPrevue : UIElement
         UISprite.Set(_icon, row.Bg);
         _unlock.SetPlain(language.GetFormatById(PrevueCtrl.ChapterText, row.UnlockLv));
         int[] rewards = [];
-        if (row.Type == 1 && Data_SystemUnlcok.Get(row.ExcelId) is { } system)
+        if (PrevueCtrl.Announced(row) is { } announced)
         {
-            _title.SetPlain(language.GetById(system.Name));
-            _desc.SetPlain(language.GetById(system.Desc));
-            rewards = system.RewardIcon;
+            _title.SetPlain(language.GetById(announced.Name));
+            _desc.SetPlain(language.GetById(announced.Desc));
+            rewards = announced.Rewards;
         }
         if (_itemProps.Count == 0 && _grid is { } grid)
         {

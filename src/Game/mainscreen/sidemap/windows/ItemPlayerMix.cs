@@ -16,12 +16,15 @@ public sealed class ItemPlayerMix(Action<SystemTypeEnum> action) : UIElement
     private Text? _mapName;
     private Node? _locked;
     private Text? _desc;
+    private Node? _red;
 
     public SystemTypeEnum SystemType { get; private set; }
 
     public bool ShowsLock => _locked?.ActiveSelf ?? false;
 
     public bool IsGray => _gray?.ActiveSelf ?? false;
+
+    public bool ShowsRedPoint => _red?.ActiveSelf ?? false;
 
     public string Desc => _desc?.Node.ActiveSelf == true ? _desc.Content : "";
 
@@ -33,7 +36,11 @@ public sealed class ItemPlayerMix(Action<SystemTypeEnum> action) : UIElement
         _desc?.Node.SetActive(!isUnlock);
         if (Data_SystemUnlcok.Get((int)systemType) is { } row) _mapName.SetLocalised(row.Name);
         _desc.SetPlain(SystemStateCtrl.Instance.GetUnlockConditionDesc((int)systemType, "Common_ChapterNumber"));
+        UpdateRed();
     }
+
+    /// <summary>The place's red dot, while its mode is open and has something waiting.</summary>
+    public void UpdateRed() => _red?.SetActive(PlayerMixCtrl.RedPoint(SystemType));
 
     /// <summary>The arena's line: when its season starts, or how long it still runs.</summary>
     public void UpdateTime()
@@ -51,6 +58,7 @@ public sealed class ItemPlayerMix(Action<SystemTypeEnum> action) : UIElement
         _mapName = node.Find("bg/mapName")?.GetComponent<Text>();
         _locked = node.Find("bg/mapName/locked");
         _desc = node.Find("bg/desc")?.GetComponent<Text>();
+        _red = node.Find("bg/red");
         if (node.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = () => action(SystemType);
     }
 }

@@ -14,7 +14,18 @@ public sealed class SysIconPlayerMix : UIElement
 {
     public const string NodePath = "dynamicLayer/leftNode/sysPlayerMix";
 
+    /// <summary>The events after which the icon and its red dot are decided again.</summary>
+    public static readonly IReadOnlyList<string> RefreshEvents =
+    [
+        GameEventDefines.EventSystemUpdate, GameEventDefines.EventSystemUpdateExcel, GameEventDefines.Event_On_Finish_Load_Scene,
+        GameEventDefines.Event_CloseUIWindow, GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_Time_Day_Change,
+    ];
+
+    private Node? _red;
+
     public bool IsShown => Node?.ActiveSelf ?? false;
+
+    public bool ShowsRedPoint => _red?.ActiveSelf ?? false;
 
     /// <summary>Builds the icon on the main window's node, when the layout has one.</summary>
     public static SysIconPlayerMix? On(Node mainWindow)
@@ -26,15 +37,19 @@ public sealed class SysIconPlayerMix : UIElement
         return icon;
     }
 
-    public void Refresh() => Node?.SetActive(!TerrainRules.IsActivityTerrain && PlayerMixCtrl.AnyOpen());
+    /// <summary>Shown on the main map once a place is open; its red dot while some open place has something waiting.</summary>
+    public void Refresh()
+    {
+        var shown = !TerrainRules.IsActivityTerrain && PlayerMixCtrl.AnyOpen();
+        Node?.SetActive(shown);
+        _red?.SetActive(shown && PlayerMixCtrl.AnyRedPoint());
+    }
 
     protected override void OnAwake()
     {
         if (Node?.Find("#sys#/btnSys")?.GetComponent<ButtonPress>() is { } button) ButtonClickActionMap[button] = static () => UICtrl.OpenWindow<UIPlayerMix>();
-        foreach (var name in new[] { GameEventDefines.EventSystemUpdate, GameEventDefines.EventSystemUpdateExcel, GameEventDefines.Event_On_Finish_Load_Scene })
-        {
-            EventActionMap[name] = _ => Refresh();
-        }
+        _red = Node?.Find("#sys#/btnSys/red");
+        foreach (var name in RefreshEvents) EventActionMap[name] = _ => Refresh();
         Refresh();
     }
 }

@@ -73,6 +73,7 @@ public sealed class UIPlayerMix : UIWindow
 
     private void Tick()
     {
+        foreach (var item in _itemPlayerMixs) item.UpdateRed();
         if (PlayerMixCtrl.IsUnlockSystem(SystemTypeEnum.PlayerBattle) && _itemPlayerMixs.Count > 1) _itemPlayerMixs[1].UpdateTime();
     }
 }

@@ -2,9 +2,11 @@ using System.Globalization;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Activities.Terrain.Windows;
 using Ossary.Game.Config.Tables.ActivityMap;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
@@ -65,6 +67,61 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         Assert.False(again.Collect());
         Assert.Equal([UIActivityTerrainAward.FailTip], _tips);
         Assert.True(UICtrl.HasOpen<UIActivityTerrainAward>());
+    }
+
+    public static TheoryData<double, string?> JumpsByState => new()
+    {
+        { -1, nameof(UIActivityTerrain) },
+        { 1, nameof(UIActivityTerrain) },
+        { 80, nameof(UIActivityTerrainAward) },
+        { -30, null },
+    };
+
+    /// <summary>A go button or a prompt that jumps to the activity map by its id lands where its icon would.</summary>
+    [Theory]
+    [MemberData(nameof(JumpsByState))]
+    public void A_jump_to_the_activity_map_opens_the_window_of_its_state_and_runs_only_while_it_is_shown(double hoursAgo, string? window)
+    {
+        InstallEntries();
+        _f.Assign(11, hoursAgo);
+
+        Assert.Equal(window is not null, SystemStateCtrl.Instance.IsRunningQuietly((int)SystemTypeEnum.ActivityTerrain));
+        var errors = new List<string>();
+        Game.Core.Logging.LogUtils.LineLogged += (line, level) =>
+        {
+            if (level == Game.Core.Logging.E_LogLevel.ERROR) errors.Add(line);
+        };
+        SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.ActivityTerrain);
+
+        Assert.Equal(window == nameof(UIActivityTerrain), UICtrl.HasOpen<UIActivityTerrain>());
+        Assert.Equal(window == nameof(UIActivityTerrainAward), UICtrl.HasOpen<UIActivityTerrainAward>());
+        Assert.Equal(window is null, errors.Any(static e => e.Contains("ActTerrainState", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_jump_home_from_the_activity_map_switches_to_the_main_map_it_came_from_without_the_welcome_pack()
+    {
+        InstallEntries();
+        var switched = new List<int>();
+        ActivityTerrainLinks.SwitchTerrain = switched.Add;
+        _f.Assign(11, 1);
+        _f.Data.RecordTerrainID = 1;
+        _f.Data.CurrentScene = 11;
+
+        Assert.True(SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.BackMainTerrain));
+
+        Assert.Equal([1], switched);
+        Assert.True(Game.Events.GiftBags.Packs.NewBagCtrl.Instance.IsBackFormActTerrain);
+        Assert.Empty(_systemTips.Tips);
+    }
+
+    private readonly Mainscreen.FakeSystemNeighbours _systemTips = new();
+
+    private void InstallEntries()
+    {
+        _systemTips.Install();
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.ActivityTerrain, 0), (SystemTypeEnum.BackMainTerrain, 0));
+        ActivityTerrainEntries.Install(SystemStateCtrl.Instance, SystemWindowJumpCtrl.Instance);
     }
 
     [Fact]

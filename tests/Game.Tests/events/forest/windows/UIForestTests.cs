@@ -1,10 +1,12 @@
 using Ossary.Game.Config.Tables.Forest;
+using Ossary.Game.Core.Effects;
 using Ossary.Game.Events.Forest;
 using Ossary.Game.Events.Forest.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Events.Forest.Windows;
@@ -42,6 +44,20 @@ public sealed class UIForestTests : UITestBase
         var window = UICtrl.OpenWindow<UIForest>()!;
         Wait(0.5f);
         return window;
+    }
+
+    [Fact]
+    public void An_amethyst_won_on_the_board_flies_to_the_boards_own_counter_and_after_it_closes_to_the_strip()
+    {
+        var main = UICtrl.OpenWindow<Game.Mainscreen.MainWindow>()!;
+        var window = Open();
+        var counter = window.Node!.Find("#panel/amethystBg/icon")!;
+
+        Assert.Equal(UiSpace.PositionOf(counter), Game.Mainscreen.MainWindow.FlyTargetOf(FlyTarget.AmethystCounter));
+
+        window.ToCloseWindow();
+        Wait(0.5f);
+        Assert.Equal(main.GetAmethystPos(), Game.Mainscreen.MainWindow.FlyTargetOf(FlyTarget.AmethystCounter) ?? System.Numerics.Vector2.Zero);
     }
 
     [Fact]

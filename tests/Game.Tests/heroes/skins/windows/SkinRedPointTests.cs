@@ -23,6 +23,20 @@ public sealed class SkinRedPointTests : SkinTestBase
     }
 
     [Fact]
+    public void The_activity_maps_skin_tab_shows_the_skins_red_dot_on_the_dot_its_layout_gives_it()
+    {
+        var main = Game.Core.Loading.LoaderCtrl.Instance.LoadAndInstantiate("Prefabs/UI/MainWindow", Layer(UIGroupEnum.Main))!;
+        var icon = new SysActSkin();
+        icon.Attach(main.Find("dynamicLayer/bottomCenter/#bottomMain/ActNode/sysActSkin")!);
+        GameBackpackCtrl.Instance.AddProps(502, 1);
+
+        icon.Refresh();
+
+        Assert.True(RoleSkinCtrl.RedPointSkin());
+        Assert.True(icon.ShowsRedPoint);
+    }
+
+    [Fact]
     public void A_skin_won_outside_the_hero_window_lights_the_hero_icon_and_its_last_star_claim_tapped_in_the_skin_tab_puts_it_out()
     {
         Assert.False(EquipCtrl.RedPointAll());
