@@ -85,6 +85,7 @@ public sealed class MainWindow : UIWindow
         ["sysGrowBag3"] = SystemTypeEnum.GrowBag3,
         ["sysPrevue"] = SystemTypeEnum.Prevue,
         ["sysTask"] = SystemTypeEnum.Task,
+        ["sysChallengeReward"] = SystemTypeEnum.ChallengeReward,
         ["sysEquipement"] = SystemTypeEnum.Equipement,
         ["sysStore"] = SystemTypeEnum.Store,
         ["sysRankLevel"] = SystemTypeEnum.SysRankLevel,
@@ -494,7 +495,7 @@ public sealed class MainWindow : UIWindow
         foreach (var name in HeroNewsEvents) EventActionMap[name] = _ => UpdateNewEquipSkillSkin();
         EventActionMap[GameEventDefines.Event_StroeBox_CountChanged] = _ => PlayStoreFx();
         // The wheel tells of each turn and of each new day's free turn; the window, never hidden, would not show it again.
-        EventActionMap[Events.Lottery.Windows.TurntableEvents.Changed] = _ => _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
+        EventActionMap[Events.Lottery.Windows.TurntableEvents.Changed] = _ => UpdateTurntimes();
         EventActionMap[GameEventDefines.LaboratoryWindowStateChanged] = e =>
         {
             if (e is EventArgsOne<bool> shown) SetLaboratoryCovers(shown.Param1);
@@ -509,11 +510,14 @@ public sealed class MainWindow : UIWindow
         _taskBar?.OnBeforeShow();
     }
 
+    /// <summary>The lucky wheel's badge: the turns left today, drawn again after a spin.</summary>
+    public void UpdateTurntimes() => _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
+
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
         _currency?.UpdateMoneyInfo();
-        _bag?.UpdateTurntimes(Node?.Find(TurntablePath));
+        UpdateTurntimes();
         RefreshSystemStates();
     }
 

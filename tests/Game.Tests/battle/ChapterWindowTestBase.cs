@@ -72,6 +72,15 @@ public abstract class ChapterWindowTestBase : ChapterTestBase
         button.ClickAt(System.Numerics.Vector2.Zero);
     }
 
+    /// <summary>A player's tap where the screen shows the node, through the engine's input, played out.</summary>
+    protected void Tap(Engine.Scenes.Node? node)
+    {
+        Assert.NotNull(node);
+        Assert.True(Ossary.Game.Ui.Taps.ScreenTaps.TapNode(Host, node), "the node shows nowhere on the screen");
+        for (var frames = 0; frames < 60 && Ossary.Game.Ui.Taps.ScreenTaps.Busy(Host); frames++) Play(Frame);
+        Play(Frame);
+    }
+
     protected static T Part<T>(UIElement element, string path)
         where T : Engine.Scenes.Component
     {

@@ -179,4 +179,10 @@ internal sealed class RecordingTasks : ITaskProgress, ITutorialGuide
     }
 
     public void Check() => Guide.Add("check");
+
+    public bool CanShowGuide(int trigger, bool once, int value)
+    {
+        Guide.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"trigger {trigger} {value}{(once ? " once" : "")}"));
+        return false;
+    }
 }

@@ -1,6 +1,7 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Effects;
@@ -400,6 +401,29 @@ public sealed class MainWindowTests : UITestBase
         Bus.TriggerEvent(new BaseEventArgs(Game.Events.Lottery.Windows.TurntableEvents.Changed));
 
         Assert.Equal((max - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), badge.Content);
+    }
+
+    [Fact]
+    public void A_spin_of_the_lucky_wheel_over_the_main_window_counts_its_badge_down()
+    {
+        Ossary.Game.Events.Lottery.LotteryLinks.Record = () => _player;
+        // As the start-up wires it: the wheel's events go out on the game's bus.
+        Ossary.Game.Events.Lottery.LotteryLinks.Raise = name => Bus.TriggerEvent(new BaseEventArgs(name));
+        Data_Turntable.SetData([]);
+        Data_Turntable.Init("0\t1\t10\t30\tIcon/Props/Coin\r\n1\t2\t20\t15\tIcon/Props/Diamond");
+        Data_Normal.Init(RowCells.Text<Data_NormalClass>([("Id", "0"), ("TurnNum", "20"), ("TurnDiamond", "2"), ("TurnMax", "5")]));
+        _player.TurnFree = true;
+        var window = Open();
+        var badge = window.Node!.Find(MainWindow.TurntablePath + "/#sys#/btnSys/turnImage/turnTimes")!.GetComponent<Text>()!;
+        Assert.Equal("", badge.Content);
+
+        var wheel = UICtrl.OpenWindow<Ossary.Game.Events.Lottery.Windows.UITurntable>()!;
+        Wait(1f);
+        TapAt(wheel.Node!.Find("#panel")!.Find("btnFree")!);
+        Wait(4f);
+
+        Assert.False(_player.TurnFree);
+        Assert.Equal("4", badge.Content);
     }
 
     private MainWindow Open()

@@ -2,12 +2,15 @@ using System.Globalization;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Events.Lottery;
+using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
@@ -49,7 +52,7 @@ public sealed class StoreWindowTests : UITestBase
     }
 
     // The shop over the test's record, on terrain 1 or on the activity map 11; the tutorial's held shop actions, when given, are that set.
-    private void InstallShop(HashSet<int>? guideActions = null, bool activityMap = false)
+    private void InstallShop(HashSet<int>? guideActions = null, bool activityMap = false, IShopNeighbours? neighbours = null)
     {
         ShopSetup.Install(new StoreServices
         {
@@ -64,7 +67,7 @@ public sealed class StoreWindowTests : UITestBase
             Analytics = null,
             Purchases = _store,
             Managers = _managers,
-            Neighbours = new FakeShopNeighbours(),
+            Neighbours = neighbours ?? new FakeShopNeighbours(),
             Skins = new FakeShopNeighbours(),
         });
         StoreSystemCtrl.Awake();
@@ -257,14 +260,17 @@ public sealed class StoreWindowTests : UITestBase
         var window = Open();
 
         var shown = window.Containers.Where(static c => c.ActiveSelf).Select(static c => c.Name).Order();
-        Assert.Equal(["section14", "section15", "section16"], shown);
-        Assert.True(window.Tabs.Where(static t => t.ActiveSelf).Count() == 3, "a tab for each of the map's sections");
+        Assert.Equal(["section14", "section15", "section16", "section17"], shown);
+        Assert.True(window.Tabs.Where(static t => t.ActiveSelf).Count() == 4, "a tab for each of the map's sections");
         var managers = window.ActivityCards.OfType<ItemStoreActManager>().ToList();
         Assert.Equal([(5, 56), (2, 53)], managers.Select(static m => (m.CachedRewardManagerId, m.StoreIndex)));
         Assert.Equal("10 manager cards", managers[0].TitleText);
         var coins = window.ActivityCards.OfType<ItemStoreActGold>().Single(static c => c.StoreIndex == 452);
         Assert.Equal(("500k", "$2.99"), (coins.TitleText, coins.PriceText));
 
+        // The shop opens on the capsule machine's row; the managers are a tab away.
+        TapAt(window.Tabs[StoreWindowModel.PositionOf((int)StoreJump.ActManager)]);
+        Wait(1f);
         TapAt(managers[1].Node!.Find("buy")!);
         TapAt(window.Tabs[StoreWindowModel.PositionOf((int)StoreJump.ActGold)]);
         Wait(1f);
@@ -272,6 +278,40 @@ public sealed class StoreWindowTests : UITestBase
 
         Assert.Equal([53, 452], _store.Bought);
         Assert.Equal(1000, GameBackpackCtrl.Instance.GetPropsCount(2));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void On_the_activity_map_the_capsule_row_counts_the_tokens_lights_its_dot_when_a_draw_is_affordable_and_taps_open_the_machine_and_the_token_packs()
+    {
+        InstallShop(activityMap: true, neighbours: new LotteryShopNeighbours(new FakeShopNeighbours()));
+        foreach (var table in new[] { nameof(Data_ActEggConfig), nameof(Data_ActEggMachine) }) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        LotteryLinks.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
+        LotteryLinks.IsActivityTerrain = static () => true;
+        var window = Open();
+
+        var row = window.Node!.GetComponentInChildren<ItemStoreEggMachine>()!;
+        Assert.Equal("section17", row.Node.Parent!.Name);
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.ActEggMachine), window.ScrolledTo);
+        Assert.Equal(("0", false, true), (row.Owned, row.ShowsRedPoint, row.ShowsActivityNode));
+        var tabDot = window.Tabs[StoreWindowModel.PositionOf((int)StoreJump.ActEggMachine)].Find(StoreWindow.EggMachineTabRedPoint)!;
+        Assert.False(tabDot.ActiveSelf);
+
+        GameBackpackCtrl.Instance.AddProps(EggMachineCtrl.YujinProp, EggMachineCfgHelper.GetEggMachineCostCount(EggMachineCfgHelper.SingleRow));
+        Assert.Equal(("1", true), (row.Owned, row.ShowsRedPoint));
+
+        TapAt(row.Node.Find("GotoBtn")!);
+        Wait(1f);
+        var machine = UICtrl.GetOpenWindow<UIEggMachine>();
+        Assert.NotNull(machine);
+        TapAt(machine.Node!.Find("#panel")!.Find("close")!);
+        Wait(1f);
+        Assert.False(machine.IsOpening);
+
+        TapAt(row.Node.Find("AddYujinBtn")!);
+        Wait(1f);
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Yujin), window.ScrolledTo);
+        Assert.True(tabDot.ActiveSelf);
         AssertNoErrors();
     }
 

@@ -7,10 +7,12 @@ public enum ItemSourceType
     ShopBuy = 1,
     TreasureHunt = 5,
     GrowthPackage = 9,
-
+    ConveyorGiftBag = 10,
     /// <summary>The activity map's milestone track.</summary>
     DozEvuvPass = 14,
     SevenDaysTask = 16,
     StarterPack = 18,
+    WishingHouse = 27,
+    Tarot = 28,
     TowerChallenge = 33,
 }

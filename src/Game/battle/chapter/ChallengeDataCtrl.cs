@@ -40,6 +40,9 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     private const double BossBeatenCount = 999;
     private const int AchievementBossLevel = 2;
 
+    // The tutorial's lessons after a lost boss, offered in this order.
+    private static readonly int[] LostBossGuideTriggers = [28, 26];
+
     private readonly Dictionary<int, double> _defaultNum = [];
 
     static ChallengeDataCtrl() => StaticState.Register(static () =>
@@ -145,6 +148,9 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
             Record.SetNowChallengeLv(1);
             BattleLinks.Audio.Play("Audio/Fail", Vector2.Zero);
             ChapterLinks.Presentation.ShowBossFailure(row);
+            var guide = BattleLinks.Guide;
+            foreach (var trigger in LostBossGuideTriggers) guide.CanShowGuide(trigger, true, 0);
+            guide.Check();
             ChallengeCountAdd();
             BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
             BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossLostCount);
@@ -156,7 +162,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     public void ChallengeCountAdd()
     {
         Record.SetNowChallengeLv(1);
-        Record.SetChallengeCount(Record.GetChallengeCount() + 1);
+        Record.AddChallengeCount(1);
         ChapterFightServer.Instance.StartWaitToOpenNext();
         ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);
     }
@@ -186,6 +192,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         ChapterLinks.Presentation.BossProgression("complete", group);
         Record.SaveLocal();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpdateChapterGroupLevel));
+        BattleLinks.Guide.Check();
         // The chapter count and the activity map's milestones read the group just reached.
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         ChapterLinks.HpPanel.UpdateRound(Record.GetChallengeCount() > 0);

@@ -71,10 +71,12 @@ public sealed partial class ChapterFightServer
         return _targets;
     }
 
+    /// <summary>A monster's targets: the heroes on the battlefield first, then the pets fighting beside them.</summary>
     public IReadOnlyList<BiologyMono> GetNearestHero(BiologyMono monster, Data_SkillClass? skill)
     {
         _candidates.Clear();
         _candidates.AddRange(_fightingHeroList);
+        Heroes.Pets.PetLinks.Fighters.AddFightersTo(_candidates);
         FightServerHelper.GetBodysInSkillRange(skill, monster, _candidates, _targets);
         return _targets;
     }

@@ -55,16 +55,34 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
         if (IsBoss)
         {
             BattleLinks.Effects.Play("EffectRes/fx_in_couriers_assemble", GetPosition() + new System.Numerics.Vector2(0f, 2f), 5f);
+            // The boss steps out of its arrival effect: its figure shows when it joins the fight.
+            var figure = SpineAnim?.Node is { } spine && spine != Node ? spine : null;
+            figure?.SetActive(false);
             TimerCtrl.Instance?.Delay(BossArrivalDelay, () =>
             {
-                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) Server.AddMonsterFighter(this);
+                if (!Engine.Scenes.Node.IsAlive(Node) || State == BiologyFsmStateEnum.Die) return;
+                figure?.SetActive(true);
+                JoinFight();
             });
         }
         else
         {
-            Server.AddMonsterFighter(this);
+            JoinFight();
         }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
+    }
+
+    /// <summary>The battle beside the factory is heard only while the main window alone shows.</summary>
+    public override void PlayAudio(string path, System.Numerics.Vector2 position)
+    {
+        if (Ui.Windows.UICtrl.IsInMainWindow()) base.PlayAudio(path, position);
+    }
+
+    // The heroes in battle turn to a newcomer at once: each re-times its attack.
+    private void JoinFight()
+    {
+        Server.AddMonsterFighter(this);
+        Factory.Workers.HumanMgr.Instance.AttackQuick();
     }
 
     protected override void Update()
@@ -124,6 +142,8 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
     /// <summary>The last monster of a won stage finishes dying before the pause begins.</summary>
     protected override void OnDieAnimCompleted()
     {
+        // Only a decided stage waits for it: a pause already counting (a lost stage) is not begun
+        // again, and a stage started meanwhile (the boss called at once) is not stopped.
         if (Server.CurState == ChapterFightStateEnum.None) Server.StartWaitToOpenNext();
         base.OnDieAnimCompleted();
     }

@@ -39,6 +39,12 @@ public class ChapterSoldierMono : BaseSoldierMono
         base.PlayAnimation(anim, timeScale, "");
     }
 
+    /// <summary>The battle beside the factory is heard only while the main window alone shows.</summary>
+    public override void PlayAudio(string path, Vector2 position)
+    {
+        if (Ui.Windows.UICtrl.IsInMainWindow()) base.PlayAudio(path, position);
+    }
+
     /// <summary>A factory hero scales its own walking speed.</summary>
     public override void UpdateSpeed(float ratio)
     {

@@ -25,6 +25,9 @@ public interface IChapterRecord
     /// <summary>On an activity map the main record's count changes as well.</summary>
     void SetChallengeCount(int value);
 
+    /// <summary>One more counted attempt, or as many as given: on an activity map in its own count and in the main one.</summary>
+    void AddChallengeCount(int delta);
+
     int GetMaxSuccessChallengeIndex();
 
     void SetMaxSuccessChallengeIndex(int value);

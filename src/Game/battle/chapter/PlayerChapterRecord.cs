@@ -105,6 +105,12 @@ public sealed class PlayerChapterRecord : IChapterRecord
         Player.ChallengeCount = value;
     }
 
+    public void AddChallengeCount(int delta)
+    {
+        if (Activity is { } chapter) chapter.ChallengeCount += delta;
+        Player.ChallengeCount += delta;
+    }
+
     public int GetMaxSuccessChallengeIndex() => Activity?.MaxSuccessChallengeIndex ?? Player.MaxSuccessChallengeIndex;
 
     public void SetMaxSuccessChallengeIndex(int value)

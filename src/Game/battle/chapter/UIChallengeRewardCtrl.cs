@@ -49,6 +49,9 @@ public sealed class UIChallengeRewardCtrl : Singleton<UIChallengeRewardCtrl>
         return rewards;
     }
 
+    /// <summary>Something can be claimed now: the pass icon's red dot.</summary>
+    public static bool RedPoint() => Instance.CanGetRewardList().Count > 0;
+
     /// <summary>Claims everything that can be claimed.</summary>
     public void GetAllReward()
     {

@@ -36,6 +36,8 @@ public sealed partial class GameLauncher
             analytics?.Progression("complete", "ArriveMap", terrain);
             analytics?.Event("sandbox", [new("sandbox_id", terrain)]);
             if (terrainId is >= 2 and <= 4) analytics?.EventShare("unlock_stage" + terrain);
+            // A new main terrain opens on its last plain stage with the boss allowed, for the player to start.
+            if (terrainId > 1 && !TerrainKinds.IsActivityTerrainById(terrainId)) Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
             IsNewChapter = true;
         }
         catch (Exception e)

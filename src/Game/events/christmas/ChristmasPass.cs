@@ -179,7 +179,7 @@ public class ChristmasPass
         if (Record is not { } record || GetDataLevel(id) is not { } row || !CanClaim(row, track)) return false;
         var goods = track == ChristmasRewardTrack.Normal ? row.Normal!.Value : row.Vip!.Value;
         (track == ChristmasRewardTrack.Normal ? record.GetNormal : record.GetVip).Add(id);
-        Services.Grant(goods.PropId, goods.Count);
+        Grant(goods);
         Services.Save();
         Services.FlyIn(goods.PropId, goods.Count);
         Services.Raise(Twin.GetSingleEvent);
@@ -210,11 +210,18 @@ public class ChristmasPass
                 AddTo(sums, paid);
             }
         }
-        foreach (var goods in sums) Services.Grant(goods.PropId, goods.Count);
+        foreach (var goods in sums) Grant(goods);
         SetState(ChristmasPassState.None);
         Services.Save();
         foreach (var goods in sums) Services.FlyIn(goods.PropId, goods.Count);
         return sums;
+    }
+
+    /// <summary>Adds level rewards to the backpack and reports them under the pass's item source.</summary>
+    protected void Grant(ChristmasGoods goods)
+    {
+        Services.Grant(goods.PropId, goods.Count);
+        if (Twin.AnalyticsSource != 0) Services.Resource(goods.PropId, goods.Count, Twin.AnalyticsSource);
     }
 
     private static void AddTo(List<ChristmasGoods> sums, ChristmasGoods goods)

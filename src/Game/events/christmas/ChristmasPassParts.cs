@@ -72,6 +72,9 @@ public sealed record ChristmasTwin(
 
     /// <summary>Raised by the shop's one grant routine once the equipment bag's purchase was verified and granted.</summary>
     public string BuyEquipEvent { get; init; } = "";
+
+    /// <summary>The analytics item source its level rewards are reported under; 0 reports nothing.</summary>
+    public int AnalyticsSource { get; init; }
 }
 
 /// <summary>The event's fields of the player record.</summary>
@@ -117,6 +120,9 @@ public sealed class ChristmasPassServices
 
     /// <summary>Shows goods already granted flying in.</summary>
     public Action<int, double> FlyIn { get; init; } = static (_, _) => { };
+
+    /// <summary>Tells the analytics where granted goods came from: prop, amount and item source.</summary>
+    public Action<int, double, int> Resource { get; init; } = static (_, _, _) => { };
 
     public required Func<int, bool> IsSystemOpen { get; init; }
 

@@ -130,7 +130,11 @@ public sealed class BlindBoxGame
     {
         ArgumentNullException.ThrowIfNull(pot);
         if (pot.Money > 0) LotteryLinks.Grant(LotteryLinks.MapProp(1), pot.Money * times);
-        if (pot.Diamond > 0) LotteryLinks.Grant(2, pot.Diamond * times);
+        if (pot.Diamond > 0)
+        {
+            LotteryLinks.Grant(2, pot.Diamond * times);
+            LotteryLinks.Resource(2, pot.Diamond * times, Activities.Schedules.ItemSourceType.Tarot);
+        }
         LotteryLinks.Save();
     }
 }

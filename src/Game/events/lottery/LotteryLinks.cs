@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Core;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Save.Record;
@@ -59,6 +60,9 @@ public static class LotteryLinks
 
     public static Action<string> Raise { get; set; } = static _ => { };
 
+    /// <summary>Tells the analytics where granted goods came from: prop, amount and item source.</summary>
+    public static Action<int, double, ItemSourceType> Resource { get; set; } = static (_, _, _) => { };
+
     public static Action Save { get; set; } = static () => { };
 
     public static Action<string> LogWarning { get; set; } = static _ => { };
@@ -84,6 +88,7 @@ public static class LotteryLinks
         Tip = static _ => { };
         Analytics = static (_, _) => { };
         Raise = static _ => { };
+        Resource = static (_, _, _) => { };
         Save = static () => { };
         LogWarning = static _ => { };
         TreasureConveyorCtrl.IsScheduleRunning = static () => false;

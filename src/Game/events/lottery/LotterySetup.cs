@@ -7,6 +7,7 @@ using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Laboratory;
@@ -53,6 +54,7 @@ public static class LotterySetup
         LotteryLinks.Price = static index => StorePrices.LocalPrice(index);
         LotteryLinks.Tip = static text => TipCtrl.Tip(text);
         LotteryLinks.Analytics = static (name, pairs) => AdsCtrl.Instance?.Event(name, [.. pairs.SelectMany(static p => new[] { p.Key, p.Value })]);
+        LotteryLinks.Resource = static (id, n, source) => GameLauncher.Instance?.Links?.Analytics.Resource(id, n, (int)source);
         LotteryLinks.Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name));
         LotteryLinks.Save = static () =>
         {

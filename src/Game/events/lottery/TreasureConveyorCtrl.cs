@@ -84,7 +84,11 @@ public sealed class TreasureConveyorCtrl : ITreasureConveyorClose
         if (rewardIndex > Count || Data is null) return [];
         AddTreasureConveyorRewardId();
         var rows = Data_TreasureConveyorReward.Get(rewardIndex)?.Parameters.Where(static r => r.Length >= 2 && r[1] > 0).ToArray() ?? [];
-        foreach (var r in rows) LotteryLinks.Grant((int)r[0], (int)r[1]);
+        foreach (var r in rows)
+        {
+            LotteryLinks.Grant((int)r[0], (int)r[1]);
+            LotteryLinks.Resource((int)r[0], (int)r[1], ItemSourceType.ConveyorGiftBag);
+        }
         LotteryLinks.Save();
         LotteryLinks.Raise(GameEventDefines.Event_OnTreasureConveyorItemGetSuccess);
         LotteryLinks.Analytics("treasure_reward", [new("index", rewardIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))]);

@@ -8,8 +8,8 @@ namespace Ossary.Game.Events.Lottery;
 
 /// <summary>
 /// The ad gift box on the factory map: ready a fixed time after the last payout, within the day's
-/// limit of its ad placement. A pick of one of three boxes decides all three; closing pays the picked
-/// one, a completed ad pays all three. Every payout is granted at once; the fly-ins only show it.
+/// limit of its ad placement. A pick of one of three boxes decides all three and pays the picked one
+/// at once; a completed ad pays the other two. The fly-ins on closing only show it.
 /// </summary>
 public static class UIGiftCtrl
 {
@@ -83,8 +83,13 @@ public static class UIGiftCtrl
         var rows = new Data_GiftClass[Boxes];
         for (var p = 0; p < Boxes; p++) rows[p] = p == k ? picked[first[p]] : others[second[p]];
         data.GiftCount++;
+        var pick = new GiftPick(k, diamond, [.. rows.Select(r => Reward(r, diamond))]);
+        // The picked box is won the moment it opens, so a quit before the window closes loses nothing.
+        Grant(pick.Rewards[k]);
+        GiftResetTime();
+        CountPayout();
         LotteryLinks.Save();
-        return new GiftPick(k, diamond, [.. rows.Select(r => Reward(r, diamond))]);
+        return pick;
     }
 
     /// <summary>A row's reward: its diamonds on a diamond pick, else its minutes of the map's coin income.</summary>
@@ -96,16 +101,26 @@ public static class UIGiftCtrl
         return new GiftReward(coin, LotteryLinks.IncomePerMinute(coin) * row.RewardNum * LotteryLinks.ResearchRatio((int)TechnologyBuff.BlindBoxIncomBuff));
     }
 
-    /// <summary>Pays the picked box (closing) or all three (the ad), at once; then the box waits again.</summary>
+    /// <summary>
+    /// What a pick pays in all: the picked box (closing), already granted at the pick, or all three
+    /// (the ad), whose other two are granted now. The rewards, for the fly-ins.
+    /// </summary>
     public static IReadOnlyList<GiftReward> Pay(GiftPick pick, bool all)
     {
         ArgumentNullException.ThrowIfNull(pick);
-        var paid = all ? pick.Rewards : [pick.Rewards[pick.Selected]];
-        foreach (var r in paid) LotteryLinks.Grant(r.PropId, r.Amount);
-        GiftResetTime();
-        CountPayout();
+        if (!all) return [pick.Rewards[pick.Selected]];
+        for (var p = 0; p < pick.Rewards.Count; p++)
+        {
+            if (p != pick.Selected) Grant(pick.Rewards[p]);
+        }
         LotteryLinks.Save();
-        return paid;
+        return pick.Rewards;
+    }
+
+    private static void Grant(GiftReward reward)
+    {
+        LotteryLinks.Grant(reward.PropId, reward.Amount);
+        if (reward.PropId == 2) LotteryLinks.Resource(2, reward.Amount, Activities.Schedules.ItemSourceType.WishingHouse);
     }
 
     public static void GiftResetTime()

@@ -327,7 +327,8 @@ public static class BattlePassCtrl
     /// </summary>
     public static IReadOnlyList<ChristmasGoods> GetRewardAll()
     {
-        if (Data is not { } d || Links is null) return [];
+        // Only an ended run collects: a second tap while the claim window closes finds the run reset.
+        if (Data is not { } d || Links is null || d.BattleState != BattlePassStateEnum.Reward) return [];
         var vip = IsBuyVip();
         var sums = new List<ChristmasGoods>();
         foreach (var row in GetBattlePassLevelCfg())

@@ -36,6 +36,7 @@ public static class PassesSetup
             Cost = s.Cost,
             Grant = s.Grant,
             FlyIn = s.FlyIn,
+            Resource = static (prop, amount, source) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(prop, amount, source),
             IsSystemOpen = s.IsSystemOpen,
             IsActivityTerrain = s.IsActivityTerrain,
             Purchases = s.Purchases,

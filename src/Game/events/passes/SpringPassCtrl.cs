@@ -78,7 +78,10 @@ public sealed class SpringPassCtrl : ChristmasPass
         622, 623, HasIncomeEffect: false,
         GameEventDefines.Event_SpringPassChanged, GameEventDefines.Event_SpringPassGetPass, GameEventDefines.Event_SpringPassGetSingle,
         GameEventDefines.Event_SpringPassDiamondAdd, GameEventDefines.Event_SpringPassExchangeReward,
-        "UISpringPass2", "UISpringPass1", "UISpringPass3");
+        "UISpringPass2", "UISpringPass1", "UISpringPass3")
+    {
+        AnalyticsSource = AnalyticsSource,
+    };
 
     private readonly Func<PlayerData?> _data;
     private readonly List<Data_SpringPassTurntableRoundClass> _roundRewardList = [];
@@ -217,7 +220,7 @@ public sealed class SpringPassCtrl : ChristmasPass
         if (track != SpringPassRewardType.Best) return GetRewardSingle(id, (ChristmasRewardTrack)(int)track);
         if (Data is not { } d || GetDataLevel(id) is not { } row || !CanClaim(row, track) || BestOf(id) is not { } goods) return false;
         d.SpringPassGetBest.Add(id);
-        Services.Grant(goods.PropId, goods.Count);
+        Grant(goods);
         Services.Save();
         Services.FlyIn(goods.PropId, goods.Count);
         Services.Raise(Twin.GetSingleEvent);
@@ -240,7 +243,7 @@ public sealed class SpringPassCtrl : ChristmasPass
             sums.Add(goods);
         }
         var rest = base.GetRewardAll();
-        foreach (var goods in sums) Services.Grant(goods.PropId, goods.Count);
+        foreach (var goods in sums) Grant(goods);
         Services.Save();
         foreach (var goods in sums) Services.FlyIn(goods.PropId, goods.Count);
         var all = new List<ChristmasGoods>(rest);

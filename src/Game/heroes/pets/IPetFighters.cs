@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 
@@ -11,4 +12,9 @@ public interface IPetFighters
 
     /// <summary>The pet's rest is over: its fighter leaves the rest spot (1-based) and walks back into the fight.</summary>
     void RestPet(PetData pet, int restSpot);
+
+    /// <summary>Adds the fighters on the battlefield to the list: the monsters strike them after the heroes.</summary>
+    void AddFightersTo(List<BiologyMono> bodies)
+    {
+    }
 }

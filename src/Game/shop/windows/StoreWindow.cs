@@ -130,7 +130,12 @@ public sealed partial class StoreWindow : UIWindow
             _containers[p].SetActive(StoreWindowModel.IsSectionShown(sections[p], shown));
             if (p < _tabs.Count) _tabs[p].SetActive(StoreWindowModel.IsTabShown(sections[p], shown));
         }
+        var machine = StoreWindowModel.PositionOf((int)StoreJump.ActEggMachine);
+        if (machine >= 0 && machine < _tabs.Count) _tabs[machine].Find(EggMachineTabRedPoint)?.SetActive(StoreSystemCtrl.Services.Neighbours.CanUseEggMachine);
     }
+
+    /// <summary>The capsule machine's tab dot, lit while a draw is affordable.</summary>
+    public const string EggMachineTabRedPoint = "EggMachineRedPoint";
 
     /// <summary>Scrolls to a section position; a position outside the containers does nothing.</summary>
     public void OnClickGo(int index)

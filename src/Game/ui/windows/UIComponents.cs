@@ -33,5 +33,6 @@ public static class UIComponents
         registry.Register<RotationBgComp>();
         WidgetComponents.Register(registry);
         registry.Register<Tasks.Guide.HollowOutMask>();
+        registry.Register<Events.Lottery.Windows.ItemStoreEggMachine>();
     }
 }

@@ -2,6 +2,8 @@ using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Chapter;
@@ -28,6 +30,27 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         Assert.False(Wallet.Counts.ContainsKey(ChallengeDataCtrl.AmethystId));
         Assert.Equal(0, ChallengeDataCtrl.ChallangeTime);
         Assert.Equal(2, Player.NowChallengeLv);
+    }
+
+    // The activity map 11's group 1 pays 675 of the map's own coin a minute, and its boss 1215 of it and 5 diamonds.
+    [Theory]
+    [InlineData(1, 675.0, 0.0)]
+    [InlineData(10, 1215.0, 5.0)]
+    public void On_an_activity_map_a_won_stage_pays_the_maps_own_coin_into_the_wallet_never_the_main_coin_nor_the_box(int level, double gold, double diamonds)
+    {
+        BattleLinks.Random = new BattleRandom(new ScriptedRandom().Whole(99));
+        ConfigPlayerView.Current = new ActivityMap(11);
+        Player.CurrentScene = 11;
+        Player.ChapterDatasMap[11] = new ChapterData { NowChallengeGroup = 1, NowChallengeLv = level, CanChallengeChapterBoss = level == 10 };
+        OnActivityMap = true;
+        ChallengeDataCtrl.ChallangeTime = 60;
+
+        Progress.OnSuccessChapterChallenge();
+
+        Assert.Equal(gold, Wallet.GetCount(ChallengeDataCtrl.ActivityGoldId));
+        Assert.Equal(diamonds, Wallet.GetCount(2));
+        Assert.Equal(0, Wallet.GetCount(ChallengeDataCtrl.CoinId));
+        Assert.Empty(Progress.GetRewardSortedList());
     }
 
     [Fact]
@@ -87,6 +110,21 @@ public sealed class ChallengeProgressTests : ChapterTestBase
 
         Assert.Single(tasks.Tasks, r => r == "30 3010 " + attempts.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains("26 1", tasks.Tasks);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "check" })]
+    [InlineData(false, new[] { "trigger 28 0 once", "trigger 26 0 once", "check" })]
+    public void A_boss_result_lets_the_tutorial_look_for_its_next_lesson_and_a_lost_one_offers_the_lost_boss_lessons(bool won, string[] heard)
+    {
+        At(3, 10, bossAllowed: true);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
+
+        if (won) Progress.OnSuccessChapterChallenge();
+        else Progress.OnFailedChapterChallenge();
+
+        Assert.Equal(heard, guide.Guide);
     }
 
     [Theory]
@@ -225,5 +263,14 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
         {
         }
+    }
+
+    private sealed class ActivityMap(int scene) : IConfigPlayerView
+    {
+        public int CurrentScene => scene;
+
+        public bool IsActivityTerrain => true;
+
+        public int GetAdCount(int adId) => 0;
     }
 }

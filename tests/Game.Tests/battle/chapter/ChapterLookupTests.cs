@@ -71,6 +71,20 @@ public sealed class ChapterLookupTests : ChapterTestBase
     }
 
     [Fact]
+    public void A_boss_lost_on_an_activity_map_adds_an_attempt_to_its_own_count_and_to_the_main_one()
+    {
+        Player.CurrentScene = 12;
+        At(5, 3, challengeCount: 2);
+        OnActivityMap = true;
+        var record = ChapterLinks.Record;
+        record.SetNowChallengeLv(10);
+
+        Progress.OnFailedChapterChallenge();
+
+        Assert.Equal((1, 3), (record.GetChallengeCount(), Player.ChallengeCount));
+    }
+
+    [Fact]
     public void The_reward_box_keeps_its_saved_mirror_in_step_and_a_claim_grants_everything_and_empties_it()
     {
         var changes = 0;

@@ -59,16 +59,44 @@ public sealed class ChapterMonsterTests : ChapterTestBase
     }
 
     [Fact]
-    public void A_boss_joins_the_fight_a_second_after_its_birth_and_stops_the_fight_time()
+    public void A_boss_joins_the_fight_a_second_after_its_birth_unseen_until_then_and_stops_the_fight_time()
     {
         ChallengeDataCtrl.ChallangeTimeStart = true;
         At(1, 10);
         Server.StartChapterChallenge(false);
 
+        var boss = Assert.Single(Server.WaitingMonsters);
+        Assert.False(boss.SpineAnim!.Node.ActiveInHierarchy);
         Assert.Empty(Server.FightingMonsters);
         Assert.False(ChallengeDataCtrl.ChallangeTimeStart);
         Seconds(1.25f);
         Assert.Single(Server.FightingMonsters);
+        Assert.True(boss.SpineAnim.Node.ActiveInHierarchy);
+    }
+
+    // A plain monster joins as it is born, a boss a second later.
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(10, 0.75f)]
+    public void A_monster_joining_the_fight_has_every_hero_in_battle_retime_its_attack(int level, float beforeJoining)
+    {
+        Game.Factory.Workers.HumanMgr.Instance.Init(Scene.CreateNode("People"));
+        var hero = Game.Factory.Workers.HumanMgr.Instance.CreateHero(System.Numerics.Vector2.Zero, false);
+        hero.SetFSMState(Game.Battle.Bodies.BiologyFsmStateEnum.CDInBattle);
+        hero.NextDoSkillWaitTimeLen = 100f;
+        At(1, level, bossAllowed: level == 10);
+
+        Server.StartChapterChallenge(false);
+        if (beforeJoining > 0)
+        {
+            Seconds(beforeJoining);
+            Assert.Empty(Server.FightingMonsters);
+            Assert.True(hero.NextDoSkillWaitTimeLen > 90f, "the hero re-timed before the monster joined");
+        }
+        Seconds(0.5f);
+
+        Assert.Single(Server.FightingMonsters);
+        Assert.True(hero.NextDoSkillWaitTimeLen < 50f, "the hero still waits " + hero.NextDoSkillWaitTimeLen.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
     [Fact]

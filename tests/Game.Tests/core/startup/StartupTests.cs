@@ -145,6 +145,21 @@ public sealed class StartupTests : LauncherTestBase
     }
 
     [Fact]
+    public void The_first_entry_into_terrain_2_allows_its_boss_and_counts_an_attempt_so_it_waits_for_the_player_and_later_entries_change_nothing()
+    {
+        StartToMainWindow();
+        Assert.Equal((false, 0), (Data.CanChallengeChapterBoss, Data.ChallengeCount));
+
+        SwitchTo(2);
+        Assert.Equal((true, 1), (Data.CanChallengeChapterBoss, Data.ChallengeCount));
+
+        SwitchTo(1);
+        SwitchTo(2);
+        Assert.Equal((true, 1), (Data.CanChallengeChapterBoss, Data.ChallengeCount));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_start_reward_whose_grant_fails_is_not_marked_and_is_granted_on_the_next_entry()
     {
         Props.FailOn = 2;

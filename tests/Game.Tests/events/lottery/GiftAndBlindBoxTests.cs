@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Tests.Core;
@@ -58,10 +59,25 @@ public sealed class GiftAndBlindBoxTests : LotteryFixture
         UIGiftCtrl.Pay(pick, all: true);
 
         Assert.Equal(pick.Rewards.Sum(static r => r.Amount), Bag[2]);
+        Assert.Equal(pick.Rewards.Select(static r => (2, r.Amount, ItemSourceType.WishingHouse)), Reported.Select(static r => (r.Id, r.Count, r.Source)));
         Assert.Equal(1, counted);
         Assert.Equal(GiftTap.NotReady, UIGiftCtrl.OnClickGift());
         Now = Now.AddSeconds(600);
         Assert.Equal(GiftTap.Open, UIGiftCtrl.OnClickGift());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_picked_gift_is_paid_when_it_opens_so_a_quit_before_closing_loses_nothing(bool watchAd)
+    {
+        var pick = UIGiftCtrl.Pick(2)!;
+        var picked = pick.Rewards[2].Amount;
+        Assert.Equal(picked, Bag[2]);
+
+        UIGiftCtrl.Pay(pick, all: watchAd);
+
+        Assert.Equal(watchAd ? pick.Rewards.Sum(static r => r.Amount) : picked, Bag[2]);
     }
 
     [Fact]
@@ -136,6 +152,8 @@ public sealed class GiftAndBlindBoxTests : LotteryFixture
         BlindBoxGame.Pay(play.Pot, 1);
         Assert.Equal(1000, Bag[1]);
         Assert.Equal(10, Bag[2]);
+        // Only the diamonds are reported, each payout as a card game's.
+        Assert.Equal([(2, 5d, ItemSourceType.Tarot), (2, 5d, ItemSourceType.Tarot)], Reported);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Randomness;
 using Ossary.Game.Events.Lottery;
@@ -33,6 +34,7 @@ public abstract class LotteryFixture : IDisposable
             if (AdCompletes) paid();
         };
         LotteryLinks.Buy = index => Bought.Add(index);
+        LotteryLinks.Resource = (id, n, source) => Reported.Add((id, n, source));
         EggMachineCtrl.IsFirstGive = static () => false;
         SetNormal();
     }
@@ -46,6 +48,9 @@ public abstract class LotteryFixture : IDisposable
     protected List<string> Ads { get; } = [];
 
     protected List<int> Bought { get; } = [];
+
+    /// <summary>What the analytics heard of granted goods: prop, amount and item source.</summary>
+    protected List<(int Id, double Count, ItemSourceType Source)> Reported { get; } = [];
 
     protected bool AdCompletes { get; set; } = true;
 

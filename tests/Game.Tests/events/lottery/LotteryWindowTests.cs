@@ -1,8 +1,15 @@
+using Ossary.Engine.Ui;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Events.Lottery.Windows;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
@@ -116,6 +123,43 @@ public sealed class LotteryWindowTests : UITestBase
     }
 
     [Fact]
+    public void Closing_a_taken_packs_reward_window_moves_the_belt_on_and_no_card_takes_a_tap_until_it_stops()
+    {
+        TreasureConveyorCtrl.IsScheduleRunning = static () => true;
+        Data_TreasureConveyorReward.SetData([]);
+        Data_TreasureConveyorReward.Init(string.Join("\r\n", Enumerable.Range(1, 8).Select(static i => $"{i}\t1\t##\t{{2,{i * 10}}}\tNone\t(0,0,0)\t(1,1,1)\t##")));
+        ConfigTables.Inits[nameof(Data_GameProps)](Content.ReadAllText(ConfigTables.PathOf(nameof(Data_GameProps)) + ".txt"));
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _data, Screens = new PropsScreens() });
+        GameBackpackCtrl.Instance.Init();
+        var belt = UICtrl.OpenWindow<UITreasureConveyor>()!;
+        Wait(1f);
+        var second = belt.Node!.Find("#panel")!.Find("RewardNode")!.Find("card1")!.GetComponent<RectTransform>()!;
+        var (headPlace, secondPlace) = (belt.Node.Find("#panel")!.Find("RewardNode")!.Find("card0")!.GetComponent<RectTransform>()!.AnchoredPosition, second.AnchoredPosition);
+
+        TapAt(belt.Node.Find("#panel")!.Find("RewardNode")!.Find("card0")!.Find("btnFree")!);
+        Assert.Equal(2, _data.TreasureConveyorRewardId);
+        var reward = UICtrl.GetOpenWindow<UICommonRewardGet>();
+        Assert.NotNull(reward);
+        Wait(1f);
+        Assert.Equal(secondPlace, second.AnchoredPosition);
+        TapAt(reward.Node!.FindChildByChild("get")!);
+        Wait(0.4f);
+
+        Assert.True(belt.IsBeltMoving);
+        Assert.NotEqual(secondPlace, second.AnchoredPosition);
+        TapAt(belt.Node.Find("#panel")!.Find("RewardNode")!.Find("card0")!.Find("btnFree")!);
+        Assert.Equal(2, _data.TreasureConveyorRewardId);
+        Wait(2f);
+        Assert.False(belt.IsBeltMoving);
+        Assert.Equal(secondPlace, second.AnchoredPosition);
+        Assert.Equal([2, 3, 4, 5, 6, 7], belt.CardPacks);
+        TapAt(belt.Node.Find("#panel")!.Find("RewardNode")!.Find("card0")!.Find("btnFree")!);
+        Assert.Equal(3, _data.TreasureConveyorRewardId);
+        Assert.NotEqual(headPlace, secondPlace);
+        Assert.Empty(_thrown);
+    }
+
+    [Fact]
     public void A_blind_box_game_turns_a_card_moves_on_and_leaving_pays_the_pot_once()
     {
         Data_BlindBox.SetData([]);
@@ -158,7 +202,7 @@ public sealed class LotteryWindowTests : UITestBase
     }
 
     [Fact]
-    public void The_gift_box_pays_the_picked_box_on_close()
+    public void The_gift_box_pays_the_picked_box_once_as_it_opens_and_closing_pays_nothing_more()
     {
         Data_Gift.SetData([]);
         Data_Gift.Init("0\t40\t1\t10\t3\t20\r\n1\t30\t1\t10\t3\t30\r\n2\t20\t1\t10\t3\t40\r\n3\t40\t2\t5\t3\t10\r\n4\t30\t2\t5\t3\t15\r\n5\t20\t2\t5\t3\t20");
@@ -168,7 +212,7 @@ public sealed class LotteryWindowTests : UITestBase
         gift.Tap("#panel/grid/box1/holder");
         Wait(UIGift.RevealDelay + 0.2f);
         Assert.True(gift.Shown("#panel/video"));
-        Assert.Empty(_bag);
+        Assert.Equal(1000, _bag[1]);
 
         gift.ToCloseWindow();
         Wait(1f);

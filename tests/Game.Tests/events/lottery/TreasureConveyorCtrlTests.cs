@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.Lottery;
 using Ossary.Game.Tests.Core;
@@ -39,6 +40,15 @@ public sealed class TreasureConveyorCtrlTests : LotteryFixture
         Assert.Equal(TreasureConveyorTake.Taken, TreasureConveyorCtrl.Instance.Take(1, taken.Add));
         Assert.Equal(2, Data.TreasureConveyorRewardId);
         Assert.Equal(30, Bag[2]);
+    }
+
+    [Fact]
+    public void A_taken_pack_tells_the_analytics_each_row_came_from_the_conveyor()
+    {
+        Data.TreasureConveyorRewardId = 2;
+        TreasureConveyorCtrl.Instance.Take(2, static _ => { });
+
+        Assert.Equal([(2, 60d, ItemSourceType.ConveyorGiftBag), (4, 2d, ItemSourceType.ConveyorGiftBag)], Reported);
     }
 
     [Theory]

@@ -236,6 +236,10 @@ public sealed class BattlePassCtrlTests : IDisposable
         Assert.Equal((300.0, 30.0), (_bag[1], _bag[2]));
         Assert.Equal((BattlePassStateEnum.CDNext, false, 1), (Data.BattleState, Data.IsBuyBattle, Data.BattlePassLv));
         Assert.Contains(BattlePassCtrl.MainWindow, _closed);
+
+        // A second tap on the claim window while it closes.
+        Assert.Empty(BattlePassCtrl.GetRewardAll());
+        Assert.Equal((300.0, 30.0, 1), (_bag[1], _bag[2], Data.BattleComplete[1]));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class SpringPassCtrlTests : IDisposable
     private static readonly DateTime End = new(2027, 2, 20);
 
     private readonly Dictionary<int, double> _bag = [];
+    private readonly List<(int Prop, double Count, int Source)> _reported = [];
     private readonly Dictionary<int, int> _purchases = [];
     private readonly PlayerData _data;
     private DateTime _now = Start.AddDays(1);
@@ -83,6 +84,7 @@ public sealed class SpringPassCtrlTests : IDisposable
             Purchases = index => _purchases.GetValueOrDefault(index),
             Raise = static _ => { },
             IsSkin = static id => id >= 500 && id < 600,
+            Resource = (id, count, source) => _reported.Add((id, count, source)),
         };
         pass = new SpringPassCtrl(services, () => _data);
         pass.InitAll();
@@ -197,6 +199,9 @@ public sealed class SpringPassCtrlTests : IDisposable
         Assert.Equal([new ChristmasGoods(1, 300), new ChristmasGoods(142, 2)], all);
         Assert.Equal(ChristmasPassState.None, _pass.State);
         Assert.Empty(_pass.GetRewardAll());
+        // Every level reward, claimed alone or at the end, is reported as the spring pass's.
+        const int source = SpringPassCtrl.AnalyticsSource;
+        Assert.Equal([(142, 1d, source), (1, 300d, source), (142, 1d, source), (142, 1d, source)], _reported);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Windows;
 
@@ -18,13 +20,17 @@ public static class ActivityTerrainEntries
         ArgumentNullException.ThrowIfNull(jumps);
         systems.SetRunningTest((int)SystemTypeEnum.ActivityTerrain, static () =>
             ActivityTerrainCtrl.Instance.GetCurrentState() is ActTerrainState.ShowWaitStart or ActTerrainState.WaitGetAward or ActTerrainState.Running);
-        jumps.SetEntry(SystemTypeEnum.ActivityTerrain, OpenByState);
+        jumps.SetEntry(SystemTypeEnum.ActivityTerrain, static () =>
+        {
+            var state = ActivityTerrainCtrl.Instance.GetCurrentState();
+            if (!OpenForState(state)) LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Error ActTerrainState: {0}", state));
+        });
         jumps.SetEntry(SystemTypeEnum.BackMainTerrain, GoHome);
     }
 
     /// <summary>
-    /// The way in for the icon and for a jump by id: the window of the map's state; between maps
-    /// the player is told the map is closed.
+    /// The icon's way in: the window of the map's state; between maps the player is told the map
+    /// is closed. A jump by id has no player's tap behind it between maps, so it only logs.
     /// </summary>
     public static void OpenByState()
     {

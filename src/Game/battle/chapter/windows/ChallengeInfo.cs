@@ -16,6 +16,13 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 public sealed class ChallengeInfo : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ChallengeInfo";
+
+    /// <summary>The tutorial's trigger of a finished map, heard with the map.</summary>
+    public const int MapDoneGuideTrigger = 23;
+
+    /// <summary>Where the finger points at the map button from its centre.</summary>
+    public static readonly Vector2 FingerOffset = new(30f, -20f);
+
     private Tween? _pulse;
 
     /// <summary>The passed groups shown last; a change shows a "+1".</summary>
@@ -33,6 +40,7 @@ public sealed class ChallengeInfo : UIElement
         var shown = passed < groups - 1 ? passed : groups;
         node.Find("node/time")?.GetComponent<Text>().SetPlain(shown.ToString(CultureInfo.InvariantCulture) + "/" + last.ToString(CultureInfo.InvariantCulture));
         var done = passed >= last;
+        if (done) BattleLinks.Guide.CanShowGuide(MapDoneGuideTrigger, false, ChapterBoard.CurrentScene);
         Pulse(done);
         node.Find("node/newCity/redPoint")?.SetActive(done);
         if (passed == NowLv || BattleLinks.ActivityTerrain.IsActivityTerrain) return;
@@ -48,6 +56,9 @@ public sealed class ChallengeInfo : UIElement
 
     public static void NewCity() => UICtrl.OpenWindow<UIChapter>();
 
+    /// <summary>A boss refused because this map is done: the finger points at the way to the next one.</summary>
+    public void Finger(BaseEventArgs? args = null) => Tasks.Guide.FingerCtrl.Show(Node?.Find("node/newCity"), true, FingerOffset);
+
     public override void Destroy()
     {
         _pulse?.Kill();
@@ -62,6 +73,7 @@ public sealed class ChallengeInfo : UIElement
         EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = Refresh;
         EventActionMap[GameEventDefines.Event_OnBossChallengeCompleted] = Refresh;
         EventActionMap[GameEventDefines.Event_AfterGetTaskAward] = Refresh;
+        EventActionMap[GameEventDefines.Event_FingerChallenge] = Finger;
         if (HasProgress()) NowLv = ChapterBoard.PassedGroups;
         Refresh();
     }

@@ -115,6 +115,7 @@ public static class ChapterDemoWindows
         ["Data_TerrainCfg"] = static () => Data_TerrainCfg.Data.Count,
         ["Data_SiteType"] = static () => Data_SiteType.Data.Count,
         ["Data_GameProps"] = static () => Data_GameProps.Data.Count,
+        ["Data_GamePropsQuality"] = static () => Data_GamePropsQuality.Data.Count,
     };
 
     private static PlayerData Sample()

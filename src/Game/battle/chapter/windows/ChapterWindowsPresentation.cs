@@ -19,17 +19,20 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
         _inner = inner;
     }
 
-    /// <summary>Lets the back key wait for the terrain board, sends the windows' battlefield buttons to the map camera and puts the chapter's pieces into the main window.</summary>
+    /// <summary>Lets the back key wait for the terrain board, sends the windows' battlefield buttons to the map camera and puts the chapter's pieces and the reward pass's icon into the main window.</summary>
     public static void Install()
     {
         UIHooks.IsChapterLoading = static () => UIChapter.IsLoading;
         ChapterWindowLinks.MoveCameraToBattlefield = BattlefieldCamera.MoveTo;
         ChapterWindowLinks.IsCameraAtBattlefield = BattlefieldCamera.IsThere;
         ChapterMainWindowHook.Install();
+        Mainscreen.MainscreenServices.SetIconClass(SysChallengeReward.IconName, static _ => new SysChallengeReward());
     }
 
     public void ShowBossVictory(int group, IReadOnlyDictionary<int, double> rewards)
     {
+        // New systems held back while the boss fought fly in now.
+        Mainscreen.UnlockNewSystem.RestorePlayAnim(0);
         Mainscreen.MainWindow.SetBossInfoState(false);
         MainFightChapterBoss.Instance?.ShowVictory(group, rewards);
         _inner.ShowBossVictory(group, rewards);
@@ -37,8 +40,9 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void ShowBossFailure(Data_ChapterChallengeClass row)
     {
-        Mainscreen.MainWindow.SetBossInfoState(false);
         UIChallengeFail.CheckAndOpen();
+        Mainscreen.UnlockNewSystem.RestorePlayAnim(0);
+        Mainscreen.MainWindow.SetBossInfoState(false);
         _inner.ShowBossFailure(row);
     }
 

@@ -22,6 +22,9 @@ public sealed class UIChallengeFail : UIWindow
     public const int EquipEntry = 1;
     public const float PopStep = 0.2f;
 
+    /// <summary>The tutorial's lesson after a lost boss, heard with the group.</summary>
+    public const int LostBossGuideTrigger = 36;
+
     private static readonly AdsTimeLimit[] AdBuffs = [AdsTimeLimit.Coin, AdsTimeLimit.Attack, AdsTimeLimit.Speed];
 
     [UIViewBinding]
@@ -36,7 +39,9 @@ public sealed class UIChallengeFail : UIWindow
     public static UIChallengeFail? CheckAndOpen()
     {
         if (ChapterWindowLinks.IsGuideRunning() || !UICtrl.IsInMainWindow()) return null;
-        return UICtrl.OpenWindow<UIChallengeFail>();
+        var window = UICtrl.OpenWindow<UIChallengeFail>();
+        BattleLinks.Guide.CanShowGuide(LostBossGuideTrigger, true, ChapterLinks.Record.GetNowChallengeGroup());
+        return window;
     }
 
     /// <summary>The advertisement boost is offered: an ad is ready, a limit allows a watch, and not every boost runs.</summary>
@@ -136,11 +141,17 @@ public sealed class UIChallengeFail : UIWindow
                 .Append(button.DoScale(1.2f, 0.3f))
                 .Append(button.DoScale(1f, 0.2f)));
         }
-        if (_items.Count > EquipEntry && _items[EquipEntry].GoButton?.Node is { } equipGo) equipGo.SetActive(OffersEquipment());
+        if (_items.Count > EquipEntry && _items[EquipEntry].GoButton?.Node is { } equipGo)
+        {
+            var equipment = OffersEquipment();
+            equipGo.SetActive(equipment);
+            if (equipment) Tasks.Guide.FingerCtrl.Show(equipGo, false);
+        }
     }
 
     protected override void OnBeforeHide()
     {
+        if (_items.Count > EquipEntry && _items[EquipEntry].GoButton?.Node is { } equipGo) Tasks.Guide.FingerCtrl.Hidden(equipGo);
         foreach (var tween in _tweens) tween.Kill();
         _tweens.Clear();
         base.OnBeforeHide();

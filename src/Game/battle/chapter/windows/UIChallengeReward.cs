@@ -55,10 +55,12 @@ public sealed class UIChallengeReward : UIWindow
         UISprite.Set(_skinIcon, icon);
     }
 
+    /// <summary>To the battlefield, with the finger on the boss button and then on the battlefield's challenge button: bosses move the pass on.</summary>
     public void BtnGoOnClick()
     {
         ToCloseWindow();
         ChapterWindowLinks.MoveCameraToBattlefield(null);
+        Tasks.Guide.ItemTipOnClick.TipOnClickON([false, false], Tasks.TaskCore.TaskCfgExtend.BossButtonPaths);
     }
 
     public override void Destroy()

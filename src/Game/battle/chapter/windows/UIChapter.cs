@@ -6,6 +6,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
@@ -26,6 +27,12 @@ public sealed class UIChapter : UIWindow
     public const string AheadPath = "8C5C32";
     public const float AvatarAbove = 150f;
     public const float WalkLength = 2f;
+
+    /// <summary>How long the reveal of the next terrain holds the board.</summary>
+    public const float RevealLength = 2.5f;
+
+    /// <summary>The tutorial's trigger once the next terrain can be opened from the first.</summary>
+    public const int NextTerrainGuideTrigger = 43;
 
     private readonly List<ItemChapter> _items = [];
     private readonly List<Tween> _tweens = [];
@@ -87,7 +94,17 @@ public sealed class UIChapter : UIWindow
             if (segment.GetComponent<Image>() is { } paint) paint.Color = Color.Hex("#" + (passed ? PassedPath : AheadPath));
         }
         if (_avatar is not null && ItemAt(current - 1)?.Node is { } here) _avatar.LocalPosition = here.LocalPosition + new Vector2(0f, AvatarAbove);
+        ShowAvatar();
         _avatar?.SetActive(true);
+    }
+
+    // The player's own avatar in its quality frame walks the board.
+    private void ShowAvatar()
+    {
+        if (ChapterWindowLinks.Player() is not { } player || _avatar?.Find("playerIconBgTween/playerIconBg") is not { } frame) return;
+        if (Mainscreen.Profile.PlayerInfoCtrl.GetPropId(player.PlayerIcon) is not (> 0 and var prop)) return;
+        frame.Find("playerIcon")?.GetComponent<Image>().SetProps(prop);
+        frame.GetComponent<Image>().SetQuality(prop, true);
     }
 
     public override void Destroy()
@@ -135,7 +152,16 @@ public sealed class UIChapter : UIWindow
                 _red.LocalScale = new Vector2(1.3f, 1.3f);
                 _red.SetActive(true);
             }
-            Reveal(nextItem, current);
+            var revealed = Reveal(nextItem, current);
+            Later(RevealLength, () =>
+            {
+                if (revealed)
+                {
+                    _fx?.SetActive(false);
+                    IsLoading = false;
+                }
+                if (current == 1) BattleLinks.Guide.CanShowGuide(NextTerrainGuideTrigger, false, 0);
+            });
         }
         StartBobbing(!open);
     }
@@ -149,14 +175,15 @@ public sealed class UIChapter : UIWindow
         base.OnBeforeHide();
     }
 
-    private void Reveal(ItemChapter next, int current)
+    /// <summary>Lifts the grey off the next terrain: at once when its reveal has played before, else played now. True when it played.</summary>
+    private bool Reveal(ItemChapter next, int current)
     {
-        if (ChapterWindowLinks.Player() is not { } player || next.IconGray is not { } gray) return;
+        if (ChapterWindowLinks.Player() is not { } player || next.IconGray is not { } gray) return false;
         var white = Color.White.WithAlpha(gray.Color.A);
         if (player.ChapterTween.Contains(current))
         {
             gray.Color = white;
-            return;
+            return false;
         }
         player.ChapterTween.Add(current);
         ChapterLinks.Record.SaveLocal();
@@ -167,11 +194,7 @@ public sealed class UIChapter : UIWindow
         }
         _tweens.Add(Tween.To(gray.Node, () => gray.Color, c => gray.Color = c, white, 1.5f));
         IsLoading = true;
-        Later(2.5f, () =>
-        {
-            _fx?.SetActive(false);
-            IsLoading = false;
-        });
+        return true;
     }
 
     private void GoToNext(BaseEventArgs args)

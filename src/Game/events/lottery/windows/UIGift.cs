@@ -7,8 +7,8 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Events.Lottery.Windows;
 
 /// <summary>
-/// The gift box's three boxes: one pick opens all three; closing pays the picked box, a completed
-/// ad pays all three. The payout is granted at once; the fly-ins only show it.
+/// The gift box's three boxes: one pick opens all three and pays the picked box; a completed ad
+/// pays the other two. Closing flies what was paid.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGift", AutoReleaseSecs = 15, AutoHideSpineBeforeClose = true)]
 public sealed class UIGift : LotteryWindow

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ossary.Engine.Tweens;
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
@@ -21,12 +22,25 @@ public sealed class UITreasureConveyor : LotteryWindow
     public const string TimerKey = "UITreasureConveyor";
     public const int Cards = 6;
 
+    /// <summary>The belt's pace: the gap between one card's move and the next, and one move.</summary>
+    public const float StepSeconds = 0.1f;
+    public const float MoveSeconds = 0.5f;
+
     private static TreasureConveyorCtrl Ctrl => TreasureConveyorCtrl.Instance;
 
     private readonly int[] _packs = [.. Enumerable.Repeat(-1, Cards)];
 
+    private readonly System.Numerics.Vector2[] _places = new System.Numerics.Vector2[Cards];
+    private readonly List<Engine.Tweens.Tween> _moves = [];
+
     // The window demo shows the belt of the record as it stands, running or not.
     private bool _preview;
+
+    // A pack was taken here: the belt moves on once its reward window closes, and no card takes a tap meanwhile.
+    private bool _needShowAnim;
+    private bool _showAnim;
+
+    public bool IsBeltMoving => _showAnim;
 
     /// <summary>The pack each card shows, -1 for a hidden card.</summary>
     public IReadOnlyList<int> CardPacks => _packs;
@@ -52,15 +66,21 @@ public sealed class UITreasureConveyor : LotteryWindow
             var p = GameActivityCfgHelper.GetNoticeRewardId(TreasureConveyorCtrl.Instance.Head);
             if (p > 0) ItemTip3.Tip(p, null, default, true, false);
         });
-        On(GameEventDefines.Event_OnTreasureConveyorItemGetSuccess, Refresh);
+        On(GameEventDefines.Event_OnTreasureConveyorItemGetSuccess, () =>
+        {
+            if (!_needShowAnim && !_showAnim) Refresh();
+        });
+        On(GameEventDefines.Event_OnTreasureConveyorRewardGet, MoveBelt);
         On(GameEventDefines.Event_Time_Day_Change, CloseWhenOver);
+        for (var k = 0; k < Cards; k++) _places[k] = PlaceOf(Card(k));
     }
 
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
         _preview = args.Length > 0 && args[0] is true;
-        Refresh();
+        _needShowAnim = false;
+        CompleteAllAnim();
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, RefreshTime, true, false);
         RefreshTime();
@@ -138,6 +158,7 @@ public sealed class UITreasureConveyor : LotteryWindow
 
     public void OnClickCard(int k)
     {
+        if (_showAnim) return;
         var pack = k < Cards ? _packs[k] : -1;
         if (pack <= 0) return;
         switch (Ctrl.Take(pack, Taken))
@@ -151,12 +172,72 @@ public sealed class UITreasureConveyor : LotteryWindow
         }
     }
 
-    private static void Taken(double[][] rows)
+    private void Taken(double[][] rows)
     {
+        _needShowAnim = true;
         foreach (var r in rows) LotteryLinks.FlyIn((int)r[0], r[1]);
         if (rows.Length > 0 && !GameBackpackCtrl.Instance.HasCallWindowsByRewardData(rows))
         {
             CommonRewarCtrl.Instance.ShowRewardView(new CommonRewardData(rows));
+        }
+        // A pack that opens no window of its own has nothing to wait for.
+        else if (rows.Length == 0) MoveBelt();
+    }
+
+    /// <summary>
+    /// The taken pack's card shrinks away while every other card slides one place towards the
+    /// head, each a step after the one before; the pack that enters last then grows in the sixth
+    /// place. The cards end where they started, drawn from the new head.
+    /// </summary>
+    private void MoveBelt()
+    {
+        if (!_needShowAnim) return;
+        _needShowAnim = false;
+        _showAnim = true;
+        StopMoves();
+        if (N(Card(0)) is { } taken) _moves.Add(Engine.Tweens.Tween.To(taken, () => taken.LocalScale.X, v => taken.LocalScale = new(v, v), 0.01f, MoveSeconds));
+        for (var k = 1; k < Cards; k++)
+        {
+            if (N(Card(k))?.GetComponent<Engine.Ui.RectTransform>() is not { } rect) continue;
+            var to = _places[k - 1];
+            _moves.Add(Engine.Tweens.Tween.To(rect.Node, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, MoveSeconds).SetDelay(StepSeconds * k));
+        }
+        var entering = Ctrl.BeltPacks(Cards)[Cards - 1] > 0;
+        After((StepSeconds * (Cards - 1)) + MoveSeconds, () =>
+        {
+            if (!_showAnim) return;
+            ResetCards();
+            Refresh();
+            if (!entering || N(Card(Cards - 1)) is not { } last)
+            {
+                CompleteAllAnim();
+                return;
+            }
+            last.LocalScale = new(0.01f, 0.01f);
+            _moves.Add(Engine.Tweens.Tween.To(last, () => last.LocalScale.X, v => last.LocalScale = new(v, v), 1f, MoveSeconds).OnComplete(CompleteAllAnim));
+        });
+    }
+
+    private void CompleteAllAnim()
+    {
+        _showAnim = false;
+        StopMoves();
+        ResetCards();
+        Refresh();
+    }
+
+    private void StopMoves()
+    {
+        foreach (var move in _moves) move.Kill();
+        _moves.Clear();
+    }
+
+    private void ResetCards()
+    {
+        for (var k = 0; k < Cards; k++)
+        {
+            Place(Card(k), _places[k]);
+            if (N(Card(k)) is { } card) card.LocalScale = System.Numerics.Vector2.One;
         }
     }
 

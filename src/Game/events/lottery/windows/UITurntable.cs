@@ -201,9 +201,10 @@ public sealed class UITurntable : LotteryWindow
     }
 }
 
-/// <summary>The wheel's event and its hold for the subscription offer.</summary>
+/// <summary>The wheel's hold for the subscription offer.</summary>
 public static class TurntableEvents
 {
+    /// <summary>The turns left changed: a spin, a claimed bonus or a new day's free turn; the main window redraws its badge.</summary>
     public const string Changed = "Event_TurntableChanged";
 
     /// <summary>Whether an ad spin waits for the subscription offer that this ad opens.</summary>

@@ -65,6 +65,12 @@ public sealed class ChapterPetFighters : IPetFighters
         fighter.RestGotoBattle(Server.GetRecentFightPos(true, Server.GetSoliderFightStandPos(true, true)));
     }
 
+    public void AddFightersTo(List<BiologyMono> bodies)
+    {
+        ArgumentNullException.ThrowIfNull(bodies);
+        foreach (var fighter in _pets.Values) bodies.Add(fighter);
+    }
+
     /// <summary>The fallen fighter is gone: its pet rests in the pet house.</summary>
     private void OnPetDie(int uuid)
     {

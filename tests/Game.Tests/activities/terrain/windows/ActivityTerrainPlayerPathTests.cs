@@ -170,6 +170,7 @@ public sealed class ActivityTerrainPlayerPathTests : UITestBase
         neighbours.Install();
         neighbours.MainNowChallengeGroup = 1;
         ActivityRunningSystems.Install(SystemStateCtrl.Instance);
+        ActivityTerrainEntries.Install(SystemStateCtrl.Instance, SystemWindowJumpCtrl.Instance);
         _f.Assign(11, hoursAgo);
 
         Assert.True(SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.ActivityTerrain));

@@ -3,6 +3,7 @@ using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
 
@@ -77,6 +78,28 @@ public sealed class ChallengeFailWindowTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void A_lost_boss_opens_the_advice_with_its_lesson_and_the_finger_on_the_equipment_advice_until_it_closes()
+    {
+        ChapterWindowLinks.EquipJumpType = () => 2;
+        At(2, 10, bossAllowed: true);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
+        UICtrl.OpenWindow<Ossary.Game.Tests.Ui.MainWindow>();
+        Play(1f);
+
+        Progress.OnFailedChapterChallenge();
+        Play(2f);
+
+        var window = UICtrl.GetOpenWindow<UIChallengeFail>();
+        Assert.NotNull(window);
+        Assert.Contains("trigger 36 2 once", guide.Guide);
+        Assert.True(FingerCtrl.IsShown, "no finger on the equipment advice");
+        Assert.Same(window.Items[1].GoButton!.Node, FingerCtrl.ParentButton);
+        Tap(window.Node!.Find("scrollrect/grid/close"));
+        Assert.False(FingerCtrl.IsShown);
+    }
+
+    [Fact]
     public void A_lost_boss_does_not_open_the_advice_while_the_tutorial_runs_or_away_from_the_main_window()
     {
         At(1, 10, bossAllowed: true);
@@ -89,6 +112,24 @@ public sealed class ChallengeFailWindowTests : ChapterWindowTestBase
         Assert.Null(UIChallengeFail.CheckAndOpen());
         ChapterWindowLinks.IsGuideRunning = () => false;
         Assert.Null(UIChallengeFail.CheckAndOpen());
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_battle_beside_the_factory_is_heard_only_while_the_main_window_is_the_only_one_shown(bool adviceOpen, bool heard)
+    {
+        var audio = new RecordingAudio();
+        BattleLinks.Audio = audio;
+        UICtrl.OpenWindow<Ossary.Game.Tests.Ui.MainWindow>();
+        if (adviceOpen) Open();
+        At(1, 1);
+        Server.StartChapterChallenge(false);
+        ChapterHeroes.Send(Scene.CreateNode("Heroes"), Game.Config.Tables.People.SoldierJobEnum.Swordman, 111);
+
+        Play(6f);
+
+        Assert.Equal(heard, audio.Played.Count > 0);
     }
 
     private UIChallengeFail Open()

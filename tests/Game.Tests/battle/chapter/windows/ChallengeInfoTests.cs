@@ -1,5 +1,7 @@
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter.Windows;
+using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -18,6 +20,8 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
     public void The_count_shows_the_groups_passed_and_marks_a_finished_map(int group, string text, float fill, bool done)
     {
         At(group, 1);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
 
         var info = ChallengeInfo.Create(UICtrl.GetGroupNode(UIGroupEnum.Main)!);
 
@@ -25,6 +29,8 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
         Assert.Equal(text, Part<Text>(info, "node/time").Content);
         Assert.Equal(fill, Part<Image>(info, "node/btnChallenge/chanllegeProgress").FillAmount, 3);
         Assert.Equal(done, Shows(info, "node/newCity/redPoint"));
+        // The tutorial hears of a finished map, with the map.
+        Assert.Equal(done, guide.Guide.Contains("trigger 23 1"));
     }
 
     [Fact]
@@ -41,5 +47,20 @@ public sealed class ChallengeInfoTests : ChapterWindowTestBase
         Click(Part<ButtonPress>(info, "node/newCity"));
         Play(1f);
         Assert.NotNull(UICtrl.GetOpenWindow<UIChapter>());
+    }
+
+    [Fact]
+    public void A_boss_refused_on_a_finished_map_points_the_finger_at_the_map_button()
+    {
+        At(31, 1, bossAllowed: true);
+        var main = UICtrl.GetGroupNode(UIGroupEnum.Main)!;
+        var info = ChallengeInfo.Create(main)!;
+        var boss = MainFightChapterBoss.Create(main)!;
+
+        Tap(boss.Node!.Find("info1/btnSys"));
+
+        Assert.Contains("tip Common_343", Shown.Log);
+        Assert.True(FingerCtrl.IsShown, "no finger showed");
+        Assert.Same(info.Node!.Find("node/newCity"), FingerCtrl.ParentButton);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config;
@@ -58,6 +59,17 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     }
 
     [Fact]
+    public void The_avatar_on_the_board_is_the_players_own()
+    {
+        Player.PlayerIcon = 3;
+
+        var board = Open();
+
+        var picture = board.Node!.Find("panel/playericonNode/playerIconBgTween/playerIconBg/playerIcon")!.GetComponent<Image>()!;
+        Assert.Equal("Figure/Hero/Countess", picture.SpritePath);
+    }
+
+    [Fact]
     public void A_closed_board_stops_the_avatars_bobbing_and_starts_it_again_when_reopened()
     {
         Player.CurrentScene = 3;
@@ -77,6 +89,8 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
     public void The_reveal_of_the_next_terrain_plays_once_and_holds_the_board_open_while_it_plays()
     {
         At(3, 1);
+        var guide = new RecordingTasks();
+        BattleLinks.Guide = guide;
         var board = Open(0.5f);
 
         Assert.True(UIChapter.IsLoading);
@@ -90,6 +104,8 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
         Play(3f);
         Assert.False(UIChapter.IsLoading);
+        // On the first terrain the tutorial hears, once the reveal is over, that the next one can be opened.
+        Assert.Equal(["trigger 43 0"], guide.Guide);
         board.Close();
         Play(1f);
         Open(0.5f);
@@ -97,6 +113,8 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
         Assert.False(UIChapter.IsLoading);
         Assert.Equal([1], Player.ChapterTween);
         Assert.True(board.RedDot.ActiveSelf);
+        Play(3f);
+        Assert.Equal(["trigger 43 0", "trigger 43 0"], guide.Guide);
     }
 
     [Theory]
@@ -119,6 +137,25 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
         Assert.Equal(switches ? [terrain] : [], _switched);
         Assert.Equal(!switches, board.IsOpening);
+    }
+
+    [Fact]
+    public void A_second_tap_on_go_while_the_details_close_walks_and_switches_once()
+    {
+        At(3, 1);
+        Player.ChapterTween.Add(1);
+        Open().Go(2);
+        Play(1f);
+        var go = UICtrl.GetOpenWindow<UIChapterNew>()!.GoButton!.Node;
+
+        // The second tap is queued behind the first and lands while the details slide away.
+        Assert.True(Ossary.Game.Ui.Taps.ScreenTaps.TapNode(Host, go));
+        Assert.True(Ossary.Game.Ui.Taps.ScreenTaps.TapNode(Host, go));
+        Play(1f);
+        Assert.True(UIChapter.IsLoading);
+        Play(3f);
+
+        Assert.Equal([2], _switched);
     }
 
     [Fact]

@@ -159,6 +159,33 @@ public sealed class PetFighterTests : ChapterTestBase
     }
 
     [Fact]
+    public void A_chapter_monster_with_no_hero_in_reach_bites_the_pet_which_hops_back_under_its_damage_number()
+    {
+        // The pet's stand point half a unit in front of the monster point, within the slime's bite.
+        Battlefield.Find("farPoints")!.Children[0].LocalPosition = new Vector2(1.5f, 0f);
+        var fighter = Deploy(600);
+        At(1, 1);
+        Server.StartChapterChallenge(false);
+        Server.SetEnemyInvincible();
+        var x = fighter.Node.LocalPosition.X;
+        var hopped = false;
+        var numbered = false;
+
+        for (var t = 0f; t < 4f && !(hopped && numbered); t += Frame)
+        {
+            Host.Step(Frame);
+            hopped |= fighter.IsReactingToHit;
+            numbered |= DamageTipPool.All.Any(tip => tip.IsShowing && Vector2.Distance(tip.AnchorPosition, fighter.Node.Position + new Vector2(0f, 1f)) < 0.01f);
+        }
+
+        Assert.Empty(Server.FightingHeroes);
+        Assert.True(hopped, "the bitten pet did not hop");
+        Assert.True(numbered, "no damage number rose over the bitten pet");
+        Seconds(0.25f);
+        Assert.True(fighter.Node.LocalPosition.X < x, "the bitten pet was not knocked back");
+    }
+
+    [Fact]
     public void Taking_a_pet_out_of_its_slot_removes_its_fighter_and_deploying_it_brings_one()
     {
         var fighter = Deploy(30);
