@@ -150,11 +150,7 @@ public sealed class ChapterPresentation : IChapterPresentation
     }
 
     /// <summary>The novice stage packs' window, through its system, unless a tutorial step runs.</summary>
-    public void OfferNoviceStagePacks()
-    {
-        if (BattleLinks.Guide.IsGuide) return;
-        Mainscreen.SystemWindowJumpCtrl.Instance.GotoSystemWindow(Config.Tables.Systems.SystemTypeEnum.StageGiftBagForNovices);
-    }
+    public void OfferNoviceStagePacks() => Events.GiftBags.Stage.Windows.UIStageGiftBagForNovices.CheckAndOpen();
 
     // The coin counter of the main window, as a point of the map under it.
     private static Vector2 CoinCounterOnMap()

@@ -16,7 +16,6 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
-using Ossary.Game.Tasks.TaskCore;
 
 namespace Ossary.Game.Core.Startup;
 

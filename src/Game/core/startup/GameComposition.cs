@@ -969,8 +969,6 @@ public static partial class GameComposition
         ActivityScheduleLinks.NoviceBag = new Events.GiftBags.Novice.NoviceBagActivityClosings();
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Cohort = static () => Core.ABTests.ZPABTestManager.Instance?.NoviceGiftPackOptimizationType ?? Core.ABTests.NoviceGiftPackOptimizationType.BaseCohort;
-        // A stage pack can be bought while its system runs; the stage packs give that system its running test.
-        Events.GiftBags.Novice.GiftBagforNovicesCtrl.HasStagePackToBuy = static () => SystemStateCtrl.Instance.IsRunningQuietly((int)SystemTypeEnum.StageGiftBagForNovices);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Goto = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow(system);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Confirm = static (text, title, button) => Ui.Dialogs.UITip.Open(text, title, button, null, null);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Tip = static id => TipCtrl.Tip(id);

@@ -87,7 +87,9 @@ public sealed class SevenDayCtrl : Singleton<SevenDayCtrl>
 
     /// <summary>
     /// The day is the calendar difference from the cycle's start plus one, never beyond the number
-    /// of days; days missed while the game was closed unlock together.
+    /// of days; days missed while the game was closed unlock together. Whole calendar days, not
+    /// elapsed hours rounded up: rounding up would open day 3 on the second day for a player who
+    /// comes back after the hour the cycle started, and day 2 for one who kept the game open.
     /// </summary>
     public void CheckAddSevenDayLoginCount()
     {

@@ -104,8 +104,11 @@ public sealed partial class EmailCtrl
             switch ((MailClaimResult)claim.Result)
             {
                 case MailClaimResult.ClaimedNow:
-                    // What the server says the mail pays, in its order.
-                    foreach (var (prop, count) in claim.Reward) granted.Add([prop, count]);
+                    // What the server says the mail pays, in its order, with the props the tables
+                    // lack paid in diamonds as the mail showed them; granted as they stand they would be lost.
+                    var paid = new MailData { Reward = { claim.Reward } };
+                    ConvertUnknownRewards(paid);
+                    foreach (var (prop, count) in paid.Reward) granted.Add([prop, count]);
                     DataCtrl.Instance.SetEmailState(mail.Id, deleteOnClaim(mail) ? EmailStateEnum.Delete : EmailStateEnum.Complete);
                     break;
                 case MailClaimResult.ClaimedBefore:

@@ -118,8 +118,7 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
     public void SaveEmailData()
     {
         if (_cachedEmailData is not { } cache) return;
-        var convert = Data_Normal.Get(0) is not null ? NormalConfigHelper.EmailRewardConvertCount : 0;
-        foreach (var mail in cache.Data) MailRules.ConvertUnknownRewards(mail, static id => Data_GameProps.Get(id) is not null, convert);
+        foreach (var mail in cache.Data) ConvertUnknownRewards(mail);
         try
         {
             MailLinks.Files()?.WriteAllBytesAtomic(CacheFileName, cache.ToByteArray());
@@ -128,6 +127,13 @@ public sealed partial class EmailCtrl : Singleton<EmailCtrl>
         {
             LogUtils.Error("Writing the mail cache failed: " + e.Message);
         }
+    }
+
+    /// <summary>Rewards of props the tables lack become diamonds at the tables' rate, in the cache and in what a claim pays alike.</summary>
+    private static void ConvertUnknownRewards(MailData mail)
+    {
+        var convert = Data_Normal.Get(0) is not null ? NormalConfigHelper.EmailRewardConvertCount : 0;
+        MailRules.ConvertUnknownRewards(mail, static id => Data_GameProps.Get(id) is not null, convert);
     }
 
     /// <summary>Shows the mails given instead of the device's cache, writing nothing (the demos' sample mailbox).</summary>

@@ -149,6 +149,27 @@ public sealed class EmailCtrlTests : GameTestBase
         Assert.False(Mail.HasCanGetEamil());
     }
 
+    /// <summary>The server pays what it holds; a prop this device's tables lack pays diamonds, as the mail showed.</summary>
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(1, 60)]
+    [InlineData(2, 110)]
+    public async Task A_claim_pays_props_the_tables_lack_in_diamonds_at_the_tables_rate(int unknownProps, int diamonds)
+    {
+        Mail.GetLocalEmailData();
+        Mail.MergeLocalAndRemoteEmail(Box(MailOf("gift", 100, "", (2, 10))));
+        var claim = new MailClaim { Id = "gift", Result = (int)MailClaimResult.ClaimedNow, Reward = { [2] = 10 } };
+        for (var i = 0; i < unknownProps; i++) claim.Reward.Add(990_000 + i, 5);
+        _server.Claims.Enqueue(new ClaimMailRes { Code = WebResponseCode.ResSuccess, Claims = { claim } });
+        var before = Diamonds;
+
+        Mail.SetEmailState(0, EmailStateEnum.Complete, true, true, false, false);
+        await Mail.PendingClaim!;
+
+        Assert.Equal(before + diamonds, Diamonds);
+        Assert.Equal(EmailStateEnum.Complete, StateOf("gift"));
+    }
+
     [Fact]
     public async Task Without_the_server_or_with_an_unknown_answer_nothing_is_granted_and_a_claimed_mail_is_not_claimed_again()
     {

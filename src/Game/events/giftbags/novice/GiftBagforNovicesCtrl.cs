@@ -31,8 +31,11 @@ public sealed class GiftBagforNovicesCtrl : Singleton<GiftBagforNovicesCtrl>
     /// <summary>The player's cohort of the novice pack test.</summary>
     public static Func<NoviceGiftPackOptimizationType> Cohort { get; set; } = DefaultCohort;
 
-    /// <summary>Whether some novice stage pack can be bought now; the stage packs answer once they are in.</summary>
-    public static Func<bool> HasStagePackToBuy { get; set; } = static () => false;
+    /// <summary>
+    /// Whether some novice stage pack is offered and not bought yet. The stage packs' own offer is
+    /// not the answer: it runs on while a bought pack has days to claim, with nothing left to buy.
+    /// </summary>
+    public static Func<bool> HasStagePackToBuy { get; set; } = StagePackToBuy;
 
     /// <summary>Opens a system through the system jump.</summary>
     public static Action<SystemTypeEnum> Goto { get; set; } = DefaultGoto;
@@ -92,12 +95,14 @@ public sealed class GiftBagforNovicesCtrl : Singleton<GiftBagforNovicesCtrl>
     {
         IsSystemUnlocked = DefaultUnlocked;
         Cohort = DefaultCohort;
-        HasStagePackToBuy = static () => false;
+        HasStagePackToBuy = StagePackToBuy;
         Goto = DefaultGoto;
         Confirm = DefaultConfirm;
         Tip = static id => TipCtrl.Tip(id);
         SkinsUnlockCondition = DefaultSkinsCondition;
     }
+
+    private static bool StagePackToBuy() => Stage.StageGiftBagForNovicesCtrl.Instance.IsHasGiftCanBy();
 
     private static string DefaultSkinsCondition() => SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Skin, "");
 

@@ -19,6 +19,7 @@ namespace Ossary.Game.Events.Recharge.Windows;
 /// </summary>
 public abstract class TotalRechargeWindow : UIWindow
 {
+    // The rules box has a title of its own: the common title text is the quit box's question.
     public const string RulesTitle = "UITotalRecharge7";
     public const string RulesConfirm = "Common_8";
     public const string TimeText = "UITotalRecharge3";

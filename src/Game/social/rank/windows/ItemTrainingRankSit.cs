@@ -1,14 +1,18 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Heroes.Skins;
+using Ossary.Game.Heroes.Skins.Windows;
 using Ossary.Game.Mainscreen.Profile;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Social.Rank.Windows;
 
-/// <summary>A podium seat of places 1 to 3, with the place's medal.</summary>
+/// <summary>A podium seat of places 1 to 3, with the place's medal and the hero of the player's avatar standing on it.</summary>
 public sealed class ItemTrainingRankSit : UIElement
 {
     public const string LayoutPath = "Prefabs/UI/ItemTrainingRankSit";
@@ -26,6 +30,7 @@ public sealed class ItemTrainingRankSit : UIElement
     private Text? _txtRankValue;
     private Image? _imgHeadQuality;
     private Image? _imgHeadIcon;
+    private SkeletonGraphic? _hero;
 
     public string RoleName => _txtRoleName?.Content ?? "";
 
@@ -43,6 +48,18 @@ public sealed class ItemTrainingRankSit : UIElement
         _txtRankValue.SetPlain(RankCells.ValueText(rankIDEnum, rankInfo.Score));
         _txtRoleName.SetPlain(rankInfo.Name);
         RankCells.ShowAvatar(_imgHeadIcon, _imgHeadQuality, rankInfo.IconId);
+        DressHero(rankInfo.IconId);
+    }
+
+    // The seat's hero wears the look of the skin the avatar stands for, empty-handed.
+    private void DressHero(int iconId)
+    {
+        var skin = PlayerInfoCtrl.GetSkinIdByIconId(iconId);
+        // Before the skins are loaded the hero keeps the figure's plain look.
+        if (!RoleSkinCtrl.HasSkinLook(skin)) return;
+        var clothes = RoleSkinCtrl.GetClothesBySkinId(skin) ?? [];
+        clothes.Remove(ClothesTypeEnum.Weapon);
+        SkinViews.Dress(_hero, clothes);
     }
 
     protected override void OnAwake()
@@ -54,5 +71,6 @@ public sealed class ItemTrainingRankSit : UIElement
         _txtRankValue = node.Find("imgSit/#infoBg/txtRankValue")?.GetComponent<Text>();
         _imgHeadQuality = node.Find("imgSit/imgHeadQuality")?.GetComponent<Image>();
         _imgHeadIcon = node.Find("imgSit/imgHeadQuality/imgHeadIcon")?.GetComponent<Image>();
+        _hero = node.Find("imgSit/hero")?.GetComponent<SkeletonGraphic>();
     }
 }

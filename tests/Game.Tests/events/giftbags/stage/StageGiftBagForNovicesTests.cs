@@ -239,6 +239,26 @@ public sealed class StageGiftBagForNovicesTests : StoreTestBase
         Assert.Equal([UIPopEnum.UIStageGiftBagForNovices2, UIPopEnum.UIStageGiftBagForNovices3], _popups);
     }
 
+    /// <summary>
+    /// The novice bag's way to a first purchase leads to the packs only while one is still to buy:
+    /// bought packs with days to claim keep the packs offered, but with nothing to sell.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], SystemTypeEnum.StageGiftBagForNovices)]
+    [InlineData(new[] { Pack1, Pack2 }, SystemTypeEnum.StageGiftBagForNovices)]
+    [InlineData(new[] { Pack1, Pack2, Pack3 }, SystemTypeEnum.Store)]
+    public void The_novice_bag_sends_a_player_to_the_packs_only_while_an_offered_one_is_still_to_buy(int[] bought, SystemTypeEnum target)
+    {
+        var jumps = new List<SystemTypeEnum>();
+        Game.Events.GiftBags.Novice.GiftBagforNovicesCtrl.Goto = jumps.Add;
+        foreach (var pack in bought) Buy(pack);
+
+        Game.Events.GiftBags.Novice.GiftBagforNovicesCtrl.Instance.JumpToGetReward();
+
+        Assert.True(Ctrl.IsActivity(SystemTypeEnum.StageGiftBagForNovices));
+        Assert.Equal([target], jumps);
+    }
+
     [Fact]
     public void A_pack_without_a_row_pays_the_coin_fallback_and_logs_it()
     {
