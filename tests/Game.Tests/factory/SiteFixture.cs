@@ -20,7 +20,8 @@ internal static class SiteFixture
 
     /// <param name="currentScene">The terrain the record is on.</param>
     /// <param name="prices">Unlock conditions by site id, in table syntax ("{1,100}{3,5}").</param>
-    public static PlayerData Load(int currentScene = 1, IReadOnlyDictionary<int, string>? prices = null)
+    /// <param name="weaponLooks">The attack levels at which weapon shop 105 changes its look.</param>
+    public static PlayerData Load(int currentScene = 1, IReadOnlyDictionary<int, string>? prices = null, string weaponLooks = "1,10")
     {
         _prices = prices ?? new Dictionary<int, string>();
         Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
@@ -29,7 +30,7 @@ internal static class SiteFixture
             [("Id", "7"), ("ContainSiteIds", "205"), ("TerrainType", "2")]));
         Data_SiteType.Init(RowCells.Text<Data_SiteTypeClass>(
             Site(101, SiteCollectionTypeEnum.Village, -1, "", "1,2", group: 1, page: 6),
-            Site(105, SiteCollectionTypeEnum.Weapon, 1, "102", "6,7", group: 5, hide: "8", looks: "1,10", page: 3),
+            Site(105, SiteCollectionTypeEnum.Weapon, 1, "102", "6,7", group: 5, hide: "8", looks: weaponLooks, page: 3),
             Site(102, SiteCollectionTypeEnum.Barriers, -1, "106", "1,2", group: 2),
             Site(106, SiteCollectionTypeEnum.Suit, 1, "104", "5,1", group: 6, page: 3),
             Site(104, SiteCollectionTypeEnum.Reception, 0, "107", "1,2", group: 4),

@@ -28,7 +28,9 @@ public static class SiteListUpgrade
             SiteServices.Feedback.Tip(language.GetFormatById("Common_230", unlock));
             return false;
         }
+        var rowBefore = SiteConfigUtil.GetSiteAttrLvConfig(siteId, 0, state.Attr, site.GetAttrLv(0, state.Attr));
         if (!SiteCore.Instance.ToUpgradeSiteAttr(siteId, 0, state.Attr, false)) return false;
+        RowUpgradeFollowUps.AfterUpgrade(site, 0, state.Attr, rowBefore);
         var gain = SiteListRowState.AttachGainAt(site, site.GetAttrLv(0, state.Attr));
         for (var i = 0; i < gain && site.UnlockGatewayCount < site.MaxGatewayCount; i++)
         {

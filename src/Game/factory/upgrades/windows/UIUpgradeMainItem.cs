@@ -74,9 +74,11 @@ public sealed class UIUpgradeMainItem : UIElement
             return;
         }
         var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
+        var rowBefore = SiteConfigUtil.GetSiteAttrLvConfig(_siteInfo.SiteId, state.Gateway, SiteAttr, _siteInfo.GetAttrLv(state.Gateway, SiteAttr));
         if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
         var gain = UIUpgrade1.ShownPowerGain(Battle.Stats.HumanPropertyCtrl.GetPowerAll() - powerBefore);
         if (gain > 0) UICtrl.GetOpenWindow<UIUpgrade1>()?.TipPowerChanged(gain);
+        RowUpgradeFollowUps.AfterUpgrade(_siteInfo, state.Gateway, SiteAttr, rowBefore);
         SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));
     }

@@ -1,0 +1,48 @@
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Factory.Sites;
+
+namespace Ossary.Game.Factory.Upgrades;
+
+/// <summary>
+/// What a level bought in an upgrade row brings along, in the site upgrade window and in the site
+/// list alike: an attack level that reaches one of the shop's look changes takes the look one
+/// level up for free (the shop works faster in its new look), and the look that opens a second
+/// gateway opens it.
+/// </summary>
+public static class RowUpgradeFollowUps
+{
+    public const string AttackSound = "Audio/ownerUpgrade";
+
+    /// <summary>The tutorial's trigger one attack level before a look change.</summary>
+    public const int LookChangeNextTrigger = 39;
+
+    /// <param name="site">The site whose row bought the level.</param>
+    /// <param name="gateway">The gateway the row works on.</param>
+    /// <param name="attr">The attribute the row raised.</param>
+    /// <param name="rowBefore">The level row of the attribute before the upgrade.</param>
+    public static void AfterUpgrade(SiteInfo site, int gateway, int attr, Data_SiteAttrLvClass? rowBefore)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        if (attr == (int)SiteAttrTypeEnum.MaxDamage) AfterAttack(site, gateway);
+        else if (attr == (int)SiteAttrTypeEnum.Shape && rowBefore is not null && Data_SiteShapeLv.Get(rowBefore.LvIndex) is { UpgradeDoubleSite: true })
+        {
+            site.SetAttrLv(1, (int)SiteAttrTypeEnum.GatewayCount, 1, true);
+        }
+    }
+
+    private static void AfterAttack(SiteInfo site, int gateway)
+    {
+        SiteServices.Feedback.PlaySound(AttackSound);
+        var level = site.GetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage);
+        var changes = site.SiteTypeConfig.ChangeLookLv;
+        for (var i = 0; i < changes.Length; i++)
+        {
+            if (changes[i] == level && site.GetAttrLv(0, (int)SiteAttrTypeEnum.Shape) == i)
+            {
+                SiteCore.Instance.ToUpgradeSiteAttr(site.SiteId, gateway, (int)SiteAttrTypeEnum.Shape, true);
+                return;
+            }
+            if (changes[i] == level + 1) SiteServices.Tutorial.OfferTrigger(LookChangeNextTrigger);
+        }
+    }
+}
