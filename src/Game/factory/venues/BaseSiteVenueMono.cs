@@ -72,6 +72,7 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         }
         LoadSiteName();
         OnUpdateWorkEfficiency();
+        ListenToPace();
     }
 
     public void UpdateBuyState(SiteBuyStateEnum state)
@@ -205,6 +206,7 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         _buyStateCtrl?.Release();
         _buyStateCtrl = null;
         StopNameListening();
+        StopListeningToPace();
         for (var i = GatewayAnimCtrlList.Count - 1; i >= 0; i--) GatewayAnimCtrlList[i].OnDestory();
         GatewayAnimCtrlList.Clear();
         DestroyPlants();
