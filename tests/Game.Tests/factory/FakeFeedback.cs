@@ -30,6 +30,11 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISite
 
     public List<(int Site, int Item)> Worn { get; } = [];
 
+    /// <summary>The weapon and look lists opened, by site and attribute.</summary>
+    public List<(int Site, int Attr)> WeaponInfos { get; } = [];
+
+    public void OpenWeaponInfo(int siteId, int attrId) => WeaponInfos.Add((siteId, attrId));
+
     public List<(int Site, SiteAttrTypeEnum Attr, double Gain)> HeroGains { get; } = [];
 
     public void Tip(string text) => Tips.Add(text);

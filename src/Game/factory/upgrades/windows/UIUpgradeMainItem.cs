@@ -1,7 +1,9 @@
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
@@ -33,6 +35,7 @@ public sealed class UIUpgradeMainItem : UIElement
         {
             ui.Title.SetPlain(SiteConfigUtil.GetAttrName(siteAttrType));
             ui.Desc.SetPlain(SiteConfigUtil.GetAttrDesc(siteAttrType));
+            ui.Info?.Node.SetActive(ShowsInfo(siteAttrType));
         }
         UpdateItem();
     }
@@ -64,6 +67,17 @@ public sealed class UIUpgradeMainItem : UIElement
 
     public void UpdateLight(bool active) => _ui?.Light?.Node.SetActive(active);
 
+    /// <summary>
+    /// The activity map's shops tell their weapons and looks level by level: the info button of the
+    /// attack and look rows opens that list. The main map's shops show theirs in the site list.
+    /// </summary>
+    public static bool ShowsInfo(int attr) => TerrainRules.IsActivityTerrain && attr is (int)SiteAttrTypeEnum.MaxDamage or (int)SiteAttrTypeEnum.Shape;
+
+    private void OpenInfo()
+    {
+        if (_siteInfo is not null && ShowsInfo(SiteAttr)) SiteServices.Equipment.OpenWeaponInfo(_siteInfo.SiteId, SiteAttr);
+    }
+
     /// <summary>One level per click; the window refreshes every row after a level is bought.</summary>
     public void Upgrade()
     {
@@ -86,6 +100,7 @@ public sealed class UIUpgradeMainItem : UIElement
     protected override void OnAwake()
     {
         if (_ui?.BtnUpgrade is { } button) ButtonClickActionMap[button] = Upgrade;
+        if (_ui?.Info is { } info) ButtonClickActionMap[info] = OpenInfo;
         UpdateLight(false);
     }
 }

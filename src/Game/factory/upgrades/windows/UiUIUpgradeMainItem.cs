@@ -9,6 +9,9 @@ public class UiUIUpgradeMainItem : UIView
     [ViewPart("#/icon")]
     public Image? Icon;
 
+    [ViewPart("#/icon/info")]
+    public ButtonPress? Info;
+
     [ViewPart("title")]
     public Text? Title;
 

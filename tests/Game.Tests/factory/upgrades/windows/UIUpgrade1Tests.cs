@@ -20,6 +20,7 @@ public sealed class UIUpgrade1Tests : UITestBase
     private const int Coin = 1;
 
     private readonly FakePurse _purse;
+    private readonly FakeFeedback _feedback;
     private readonly List<string> _upgradeEvents = [];
     private readonly List<string> _errors = [];
 
@@ -27,7 +28,7 @@ public sealed class UIUpgrade1Tests : UITestBase
     {
         new FakeNeighbours().Install();
         _purse = new FakePurse().Install();
-        new FakeFeedback().Install();
+        _feedback = new FakeFeedback().Install();
         foreach (var name in new[] { GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose })
         {
             Bus.AddListener(name, _ => _upgradeEvents.Add(name));
@@ -59,6 +60,26 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Equal("lv.2", damage.Node.Find("progress/lvCur")!.GetComponent<Text>()!.Content);
         Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen], _upgradeEvents);
         AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(1, 105, false)]
+    [InlineData(SiteFixture.ActivityTerrain, 205, true)]
+    public void On_the_activity_map_the_attack_row_has_an_info_button_that_lists_the_shops_weapons(int terrain, int site, bool info)
+    {
+        SiteFixture.Load(currentScene: terrain);
+        SiteFixture.Build();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(site)!;
+        Wait(1f);
+        var attack = window.Rows.First(r => r.SiteAttr == (int)SiteAttrTypeEnum.MaxDamage).Node!;
+        var button = attack.Find("#/icon/info")!;
+        Assert.Equal(info, button.ActiveInHierarchy);
+        Assert.False(window.Rows.First(r => r.SiteAttr == (int)SiteAttrTypeEnum.MaxCritRatioPercent).Node!.Find("#/icon/info")!.ActiveInHierarchy);
+        if (!info) return;
+
+        TapAt(button);
+
+        Assert.Equal([(site, (int)SiteAttrTypeEnum.MaxDamage)], _feedback.WeaponInfos);
     }
 
     [Fact]
