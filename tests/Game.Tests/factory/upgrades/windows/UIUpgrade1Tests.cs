@@ -202,6 +202,26 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.Null(window.FingerRow);
     }
 
+    [Theory]
+    [InlineData("0,3", true)]
+    [InlineData("5,9", false)]
+    public void Tapping_a_shop_at_its_cap_makes_the_rank_panel_glow_for_a_moment_once_every_rank_site_is_at_its_cap(string otherCaps, bool glows)
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", otherCaps)], [("ID", "107"), ("RankLevel", otherCaps)]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        SiteCore.Instance.GetSiteInfo(105)!.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 2, true);
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+        var shop = window.Rows.First(r => r.SiteId == 105);
+        Assert.True(shop.State!.CappedByRank);
+
+        TapAt(shop.Node!.Find("BtnUpgrade")!);
+
+        Assert.Equal(glows, window.IsCallingAttention);
+        Wait(UIUpgrade2.AttentionSeconds + 0.2f);
+        Assert.False(window.IsCallingAttention);
+    }
+
     [Fact]
     public void A_rank_raise_while_the_list_shows_plays_the_celebration_which_hides_when_it_ends()
     {
