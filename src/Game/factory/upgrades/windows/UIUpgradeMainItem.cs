@@ -67,6 +67,12 @@ public sealed class UIUpgradeMainItem : UIElement
 
     public void UpdateLight(bool active) => _ui?.Light?.Node.SetActive(active);
 
+    /// <summary>The row's glow is on: a task asks for this attribute.</summary>
+    public bool IsLit => _ui?.Light?.Node.ActiveSelf ?? false;
+
+    /// <summary>Where a task's finger points on the row: its upgrade button while it shows.</summary>
+    public Engine.Scenes.Node? FingerAnchor => _ui?.BtnUpgrade?.Node is { ActiveInHierarchy: true } button ? button : null;
+
     /// <summary>
     /// The activity map's shops tell their weapons and looks level by level: the info button of the
     /// attack and look rows opens that list. The main map's shops show theirs in the site list.

@@ -83,6 +83,72 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
+    public void A_tasks_go_points_its_finger_at_the_rows_button_for_a_moment_and_a_plain_opening_does_not()
+    {
+        var window = UICtrl.OpenWindow<UIUpgrade1>(101, 0f, 1, true)!;
+        Frame();
+
+        Assert.Equal((int)SiteAttrTypeEnum.WorkEfficiency, window.FingerRow?.SiteAttr);
+        var finger = window.Node!.Find("#/#")!.GetComponentsInChildren<Engine.Ui.RectTransform>(true).Select(r => r.Node).First(n => n.Name == "finger");
+        Assert.True(finger.ActiveInHierarchy);
+        Assert.Same(window.FingerRow!.FingerAnchor, finger.Parent);
+        Wait(UIUpgrade1.FingerSeconds + 0.2f);
+        Assert.Null(window.FingerRow);
+        Assert.False(finger.ActiveSelf);
+
+        window.ToCloseWindow();
+        Wait(1f);
+        UICtrl.OpenWindow<UIUpgrade1>(101, 0f);
+        Frame();
+        Assert.Null(window.FingerRow);
+    }
+
+    [Fact]
+    public void The_row_a_tasks_go_picked_glows_until_the_close_button_ends_the_task_pick()
+    {
+        _purse.Held[Coin] = 10_000;
+        SiteCore.Instance.OnClickSiteArea(102, 0f, 0, false);
+        Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SelectUpgradeAttrTaskConfig = new Ossary.Game.Config.Tables.GameTasks.Data_TaskClass(
+            Config.RowCells.For<Ossary.Game.Config.Tables.GameTasks.Data_TaskClass>([("ID", "1"), ("TaskType", "2"), ("TaskParams", "102,2")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(102, 0f, 1, false)!;
+        Wait(1f);
+
+        Assert.Equal([(int)SiteAttrTypeEnum.WorkEfficiency], window.Rows.Where(r => r.IsLit).Select(r => r.SiteAttr));
+
+        TapAt(window.Node!.Find("#/close")!);
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Null(Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SelectUpgradeAttrTaskConfig);
+    }
+
+    [Fact]
+    public void The_arrows_page_through_the_bought_sites_of_the_group_and_keep_the_size_to_give_back()
+    {
+        var camera = new FakeCamera { Size = 9f }.Install();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(101, 11f)!;
+        Wait(1f);
+        var next = window.Node!.Find("#/left")!;
+        var previous = window.Node.Find("#/right")!;
+        Assert.True(next.ActiveInHierarchy);
+        Assert.False(previous.ActiveInHierarchy);
+
+        TapAt(next);
+
+        Assert.Equal(105, window.Site!.SiteId);
+        Assert.False(next.ActiveInHierarchy);
+        Assert.True(previous.ActiveInHierarchy);
+        Assert.Null(window.FingerRow);
+
+        TapAt(previous);
+        Assert.Equal(101, window.Site!.SiteId);
+
+        UICtrl.CloseWindow(window);
+        Wait(1f);
+        Assert.Equal((11f, SiteCore.FocusSeconds), camera.SizeTweens[^1]);
+    }
+
+    [Fact]
     public void Closing_tells_the_main_window_after_the_window_hides_and_gives_the_camera_its_size_back()
     {
         var camera = new FakeCamera { Size = 9f }.Install();
