@@ -65,7 +65,8 @@ public sealed partial class UIUpgrade1
 
     private void RefreshArrows()
     {
-        // The left arrow goes on through the group, the right one back.
+        // The button named "left" goes on through the group and "right" goes back, as the window has
+        // always named them; the layout puts each where its arrow points.
         _ui?.Left?.Node.SetActive(CanNext(false));
         _ui?.Right?.Node.SetActive(CanNext(true));
     }
