@@ -52,6 +52,8 @@ public sealed class UIUpgradeMainItem2 : UIElement
         if (ui.ProgressFill is { } fill) fill.FillAmount = state.Progress;
         ui.Complete?.Node.SetActive(bought && state.IsMax);
         ui.BtnUpgrade?.Node.SetActive(bought && !state.IsMax);
+        // The cheapest next upgrade among the shops the rank still lets grow: where coins go furthest.
+        ui.UpgradeTips?.SetActive(bought && !state.IsMax && SiteRankCtrl.Instance.CheckSiteIsShowUpgradeTipsBySiteId(SiteId));
         ui.BtnUnlock?.Node.SetActive(forSale);
         ui.NextTipsLable?.Node.SetActive((bought && state.CappedByRank) || (forSale && !state.RankAllowsUnlock));
         if (forSale)

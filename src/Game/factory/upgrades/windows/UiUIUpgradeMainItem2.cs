@@ -34,6 +34,9 @@ public class UiUIUpgradeMainItem2 : UIView
     [ViewPart("BtnUpgrade")]
     public ButtonPress? BtnUpgrade;
 
+    [ViewPart("BtnUpgrade/UpgradeTips")]
+    public Node? UpgradeTips;
+
     [ViewPart("BtnUpgrade/UpgradeNeed")]
     public Text? UpgradeNeed;
 

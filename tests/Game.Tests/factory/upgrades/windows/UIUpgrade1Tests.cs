@@ -288,6 +288,20 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.False(window.IsCallingAttention);
     }
 
+    [Theory]
+    [InlineData("1,3", true)]
+    [InlineData("5,9", false)]
+    public void A_bought_shop_whose_next_level_is_the_cheapest_the_rank_allows_wears_the_upgrade_mark(string otherCaps, bool marked)
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", otherCaps)], [("ID", "107"), ("RankLevel", otherCaps)]));
+        _purse.Held[Coin] = 10_000;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+
+        var shop = window.Rows.First(r => r.SiteId == 105).Node!;
+        Assert.Equal(marked, shop.Find("BtnUpgrade/UpgradeTips")!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_rank_raise_while_the_list_shows_plays_the_celebration_which_hides_when_it_ends()
     {
