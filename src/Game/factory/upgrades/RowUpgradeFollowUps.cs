@@ -30,6 +30,30 @@ public static class RowUpgradeFollowUps
         }
     }
 
+    /// <summary>
+    /// The grade level an attribute climbs to next on gateway 0: the first above its level, the
+    /// first of all when none is above, 0 without a grade row.
+    /// </summary>
+    public static int GetGradeLv(SiteInfo site, int attr)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        if (Data_Grade.Get(Data_Grade.KeyOf(site.SiteId, attr)) is not { Grade.Length: > 0 } grade) return 0;
+        var level = site.GetAttrLv(0, attr);
+        foreach (var step in grade.Grade)
+        {
+            if (step > level) return step;
+        }
+        return grade.Grade[0];
+    }
+
+    /// <summary>The fight power a level brought, shown: the banner with the old and new power, and at the row's last level the power icon flying to the main window's counter.</summary>
+    public static void ShowPower(double before, double after, bool banner, Engine.Scenes.Node? lastLevelButton)
+    {
+        if (banner) Ui.Tips.ItemTipPower.Tip(before, after, true, false, false);
+        var gain = Windows.UIUpgrade1.ShownPowerGain(after - before);
+        if (lastLevelButton is { } button && gain > 0) Core.Effects.EffectCtrl.PlayFightPowerAnim(button.Position, gain, default, true, true);
+    }
+
     private static void AfterAttack(SiteInfo site, int gateway)
     {
         SiteServices.Feedback.PlaySound(AttackSound);

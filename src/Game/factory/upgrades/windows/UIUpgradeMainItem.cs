@@ -95,9 +95,14 @@ public sealed class UIUpgradeMainItem : UIElement
         }
         var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         var rowBefore = SiteConfigUtil.GetSiteAttrLvConfig(_siteInfo.SiteId, state.Gateway, SiteAttr, _siteInfo.GetAttrLv(state.Gateway, SiteAttr));
+        var grade = RowUpgradeFollowUps.GetGradeLv(_siteInfo, SiteAttr);
         if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
-        var gain = UIUpgrade1.ShownPowerGain(Battle.Stats.HumanPropertyCtrl.GetPowerAll() - powerBefore);
+        var powerAfter = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
+        var gain = UIUpgrade1.ShownPowerGain(powerAfter - powerBefore);
         if (gain > 0) UICtrl.GetOpenWindow<UIUpgrade1>()?.TipPowerChanged(gain);
+        var after = UpgradeRowState.For(_siteInfo, SiteAttr, _index);
+        // A grade step is a milestone worth the banner; the row's last level sends the power home.
+        RowUpgradeFollowUps.ShowPower(powerBefore, powerAfter, after.Level == grade, after.IsMax ? _ui?.BtnUpgrade?.Node : null);
         RowUpgradeFollowUps.AfterUpgrade(_siteInfo, state.Gateway, SiteAttr, rowBefore);
         SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));

@@ -83,7 +83,7 @@ public sealed class UIUpgradeMainItem2 : UIElement
     private void OnUpgrade()
     {
         if (SiteId < 1) return;
-        SiteListUpgrade.Upgrade(SiteId);
+        SiteListUpgrade.Upgrade(SiteId, _ui?.BtnUpgrade?.Node);
         RefreshUI();
     }
 

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Upgrades;
@@ -5,6 +6,7 @@ using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Upgrades.Windows;
@@ -70,6 +72,39 @@ public sealed class RowUpgradeFollowUpsTests : UITestBase
     }
 
     [Fact]
+    public void In_the_site_window_only_the_level_that_reaches_a_grade_shows_the_power_banner()
+    {
+        SiteFixture.Load();
+        SiteFixture.Build();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(105)!;
+        Wait(1f);
+        var button = window.Rows.First(r => r.SiteAttr == Damage).Node!.Find("btnUpgrade")!;
+
+        TapAt(button);
+        Assert.False(BannerShows());
+
+        // Level 3 is the attack's grade step in the fixture.
+        TapAt(button);
+        Assert.True(BannerShows());
+    }
+
+    [Fact]
+    public void In_the_site_list_a_level_that_raised_the_power_shows_the_power_banner()
+    {
+        SiteFixture.Load();
+        SiteFixture.Build();
+        Data_SiteRank.Init(RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "9,9")], [("ID", "106"), ("RankLevel", "9,9")], [("ID", "107"), ("RankLevel", "9,9")]));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+        var before = HumanPropertyCtrl.GetPowerAll();
+
+        TapAt(window.Rows.First(r => r.SiteId == 105).Node!.Find("BtnUpgrade")!);
+
+        Assert.True(HumanPropertyCtrl.GetPowerAll() > before);
+        Assert.True(BannerShows());
+    }
+
+    [Fact]
     public void A_look_that_opens_a_second_gateway_opens_it_when_a_row_buys_it()
     {
         SiteFixture.Load();
@@ -96,6 +131,8 @@ public sealed class RowUpgradeFollowUpsTests : UITestBase
         Assert.Equal(2, SiteCore.Instance.GetSiteInfo(105)!.GetAttrLv(0, Look));
         Assert.Equal(3, SiteCore.Instance.GetSiteInfo(105)!.GetAttrLv(0, Damage));
     }
+
+    private static bool BannerShows() => ItemTipPower.Banner?.Node is { ActiveSelf: true };
 
     private void AssertShop(int attack, int look, bool nextChangeTold)
     {
