@@ -114,7 +114,11 @@ public sealed class UpgradeRowState
         return (max <= 0 ? 1f : (float)level / max, max);
     }
 
-    private static string ValueLine(SiteInfo site, int attr, int level, bool isMax)
+    /// <summary>
+    /// The attribute's value and the next level's gain as a row shows them. The site list writes
+    /// the attack shorter: one decimal below a thousand, the unit form above.
+    /// </summary>
+    internal static string ValueLine(SiteInfo site, int attr, int level, bool isMax, bool listForm = false)
     {
         // The gateway row's level is the number of open gateways, not a level of gateway 0's rows, and it shows no value line.
         if (attr == (int)SiteAttrTypeEnum.GatewayCount || Data_SiteAttr.Get(attr) is not { ShowAttr: true }) return "";
@@ -123,6 +127,7 @@ public sealed class UpgradeRowState
         var add = site.GetEquipmentAddition(attr, level);
         string Unit(double x) => UnitUtils.ConvertToUnit(x, 2, false);
         string Fixed(double x, int decimals) => x.ToString("0." + new string('#', decimals), CultureInfo.InvariantCulture);
+        string Attack(double x) => listForm && Math.Abs(x) < 1000 ? Fixed(x, 1) : Unit(x);
         return (SiteAttrTypeEnum)attr switch
         {
             SiteAttrTypeEnum.WorkEfficiency or SiteAttrTypeEnum.Shape => isMax
@@ -132,10 +137,10 @@ public sealed class UpgradeRowState
                 ? "<color=#64361D>" + Fixed(value, 2) + "</color>"
                 : "<color=#64361D>" + Fixed(value, 2) + "</color> + " + Fixed(add, 2)),
             SiteAttrTypeEnum.MaxHP => isMax ? Coloured(Unit(value)) : Coloured(Unit(value)) + " + " + Unit(add),
-            SiteAttrTypeEnum.MaxDamage when isMax => Coloured(Unit(value)),
+            SiteAttrTypeEnum.MaxDamage when isMax => Coloured(Attack(value)),
             SiteAttrTypeEnum.MaxDamage when site.SiteTypeConfig.ChangeLookLv.Contains(level + 1) && value != 0 =>
-                Coloured(Unit(value)) + " x" + Fixed((value + add) / value, 1),
-            SiteAttrTypeEnum.MaxDamage => Coloured(Unit(value)) + " + " + Unit(add),
+                Coloured(Attack(value)) + " x" + (listForm ? Attack((value + add) / value) : Fixed((value + add) / value, 1)),
+            SiteAttrTypeEnum.MaxDamage => Coloured(Attack(value)) + " + " + Attack(add),
             SiteAttrTypeEnum.MaxCritRatioPercent => isMax ? Coloured(Unit(value) + "%") : Coloured(Unit(value) + "%") + " + " + Unit(add) + "%",
             _ => "",
         };

@@ -47,6 +47,8 @@ public sealed class UIUpgradeMainItem2 : UIElement
             ui.LockTip.SetPlain(group < rank.UnLockNeedLevel ? language.GetFormatById("SiteRank14", rank.UnLockNeedLevel) : language.GetById("SiteRank11"));
         }
         ui.Progress?.SetActive(bought);
+        ui.PropertyValue.SetPlain(state.ValueText);
+        ui.PropertyValue?.Node.SetActive(bought && state.ValueText.Length > 0);
         ui.LvCur.SetPlain(string.Format(System.Globalization.CultureInfo.InvariantCulture, "lv.{0}", state.Level));
         ui.LvNext.SetPlain(state.NextLevelText);
         if (ui.ProgressFill is { } fill) fill.FillAmount = state.Progress;

@@ -10,6 +10,9 @@ public class UiUIUpgradeMainItem2 : UIView
     [ViewPart("Bg")]
     public Image? Bg;
 
+    [ViewPart("PropertyValue")]
+    public Text? PropertyValue;
+
     [ViewPart("SiteName")]
     public Text? SiteName;
 

@@ -303,6 +303,24 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
+    public void A_bought_shops_row_in_the_site_list_tells_its_attack_and_what_the_next_level_adds()
+    {
+        Data_SiteAttr.SetData(new Dictionary<int, Data_SiteAttrClass>(Data_SiteAttr.Data)
+        {
+            [6] = new(Config.RowCells.For<Data_SiteAttrClass>(("Id", "6"), ("ShowAttr", "True"))),
+        });
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+
+        var value = window.Rows.First(r => r.SiteId == 105).Node!.Find("PropertyValue")!;
+        Assert.True(value.ActiveInHierarchy);
+        // Attack level 1 gives 5, level 2 gives 7.
+        Assert.Equal("<color=#64361D>5</color> + 2", value.GetComponent<Text>()!.Content);
+        Assert.False(window.Rows.First(r => r.SiteId == 106).Node!.Find("PropertyValue")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_rank_raise_while_the_list_shows_plays_the_celebration_which_hides_when_it_ends()
     {
         Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", "2,3")], [("ID", "107"), ("RankLevel", "2,3")]));
