@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Numerics;
+using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Factory.Upgrades;
@@ -52,6 +57,54 @@ public static class RowUpgradeFollowUps
         if (banner) Ui.Tips.ItemTipPower.Tip(before, after, true, false, false);
         var gain = Windows.UIUpgrade1.ShownPowerGain(after - before);
         if (lastLevelButton is { } button && gain > 0) Core.Effects.EffectCtrl.PlayFightPowerAnim(button.Position, gain, default, true, true);
+    }
+
+    public const float GainRise = 100f;
+    public const float GainRiseSeconds = 0.8f;
+
+    /// <summary>The attribute's table value at its current level on gateway 0, as the gain labels compare it.</summary>
+    public static double TableValue(SiteInfo site, int attr)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        return SiteConfigUtil.GetSiteAttrLvConfig(site.SiteId, 0, attr, site.GetAttrLv(0, attr))?.AttrValues ?? 0;
+    }
+
+    /// <summary>
+    /// What a level added, as the rising label writes it: seconds for the work time and the life
+    /// time, the change of the work time for the look, a signed amount for the rest ("%" for the
+    /// critical chance). None for the gateway count.
+    /// </summary>
+    public static string GainText(SiteInfo site, int attr, double oldValue, float oldWorkTime, int secondsDecimals)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        var gain = TableValue(site, attr) - oldValue;
+        var language = LanguageCtrl.Instance;
+        return (SiteAttrTypeEnum)attr switch
+        {
+            SiteAttrTypeEnum.GatewayCount => "",
+            SiteAttrTypeEnum.WorkEfficiency or SiteAttrTypeEnum.LifeTime =>
+                language.GetFormatById("TimeS", gain.ToString("0." + new string('#', secondsDecimals), CultureInfo.InvariantCulture)),
+            SiteAttrTypeEnum.Shape => UnitUtils.ConvertToUnit(site.GetWorkEfficiency(0, -1, -1) - oldWorkTime, 2, true),
+            SiteAttrTypeEnum.MaxCritRatioPercent => "+" + UnitUtils.ConvertToUnit(gain, 2, true) + "%",
+            _ => "+" + UnitUtils.ConvertToUnit(gain, 2, true),
+        };
+    }
+
+    /// <summary>The gain label rises from the value line and goes; a rise still running gives way.</summary>
+    public static Tween? RiseGain(Text? label, Text? valueLine, string text, Tween? running)
+    {
+        running?.Kill();
+        if (label is null || text.Length == 0) return null;
+        label.Content = text;
+        if (label.RectTransform is not { } rect) return null;
+        var start = valueLine?.RectTransform?.AnchoredPosition ?? rect.AnchoredPosition;
+        rect.AnchoredPosition = start;
+        label.Node.SetActive(true);
+        if (label.Node.Host is null) return null;
+        var rise = Tween.Sequence(label.Node.Host);
+        rise.Append(Tween.To(label.Node, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, start + new Vector2(0f, GainRise), GainRiseSeconds));
+        rise.AppendCallback(() => label.Node.SetActive(false));
+        return rise;
     }
 
     private static void AfterAttack(SiteInfo site, int gateway)

@@ -19,6 +19,7 @@ public sealed class UIUpgradeMainItem : UIElement
 
     private SiteInfo? _siteInfo;
     private int _index;
+    private Engine.Tweens.Tween? _gainTween;
 
     public int SiteAttr { get; private set; }
 
@@ -67,6 +68,9 @@ public sealed class UIUpgradeMainItem : UIElement
 
     public void UpdateLight(bool active) => _ui?.Light?.Node.SetActive(active);
 
+    /// <summary>The text of the gain label that rose last; empty before any.</summary>
+    public string GainLabelText => _ui?.PropertyValueChanged?.Content ?? "";
+
     /// <summary>The row's glow is on: a task asks for this attribute.</summary>
     public bool IsLit => _ui?.Light?.Node.ActiveSelf ?? false;
 
@@ -96,6 +100,8 @@ public sealed class UIUpgradeMainItem : UIElement
         var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         var rowBefore = SiteConfigUtil.GetSiteAttrLvConfig(_siteInfo.SiteId, state.Gateway, SiteAttr, _siteInfo.GetAttrLv(state.Gateway, SiteAttr));
         var grade = RowUpgradeFollowUps.GetGradeLv(_siteInfo, SiteAttr);
+        var valueBefore = RowUpgradeFollowUps.TableValue(_siteInfo, SiteAttr);
+        var workBefore = _siteInfo.GetWorkEfficiency(0, -1, -1);
         if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
         var powerAfter = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         var gain = UIUpgrade1.ShownPowerGain(powerAfter - powerBefore);
@@ -103,6 +109,7 @@ public sealed class UIUpgradeMainItem : UIElement
         var after = UpgradeRowState.For(_siteInfo, SiteAttr, _index);
         // A grade step is a milestone worth the banner; the row's last level sends the power home.
         RowUpgradeFollowUps.ShowPower(powerBefore, powerAfter, after.Level == grade, after.IsMax ? _ui?.BtnUpgrade?.Node : null);
+        _gainTween = RowUpgradeFollowUps.RiseGain(_ui?.PropertyValueChanged, _ui?.PropertyValue, RowUpgradeFollowUps.GainText(_siteInfo, SiteAttr, valueBefore, workBefore, 2), _gainTween);
         RowUpgradeFollowUps.AfterUpgrade(_siteInfo, state.Gateway, SiteAttr, rowBefore);
         SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));
@@ -112,6 +119,7 @@ public sealed class UIUpgradeMainItem : UIElement
     {
         if (_ui?.BtnUpgrade is { } button) ButtonClickActionMap[button] = Upgrade;
         if (_ui?.Info is { } info) ButtonClickActionMap[info] = OpenInfo;
+        _ui?.PropertyValueChanged?.Node.SetActive(false);
         UpdateLight(false);
     }
 }

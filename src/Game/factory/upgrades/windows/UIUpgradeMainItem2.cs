@@ -16,9 +16,14 @@ public sealed class UIUpgradeMainItem2 : UIElement
     [UIViewBinding]
     private UiUIUpgradeMainItem2? _ui = null;
 
+    private Engine.Tweens.Tween? _gainTween;
+
     public int SiteId { get; private set; } = -1;
 
     public SiteListRowState? State { get; private set; }
+
+    /// <summary>The text of the gain label that rose last; empty before any.</summary>
+    public string GainLabelText => _ui?.PropertyValueChanged?.Content ?? "";
 
     /// <summary>The row's shown button, where a task's finger points: the upgrade of a bought site, else the purchase.</summary>
     public Engine.Scenes.Node? FingerAnchor => _ui?.BtnUpgrade?.Node is { ActiveSelf: true } upgrade ? upgrade : _ui?.BtnUnlock?.Node;
@@ -80,12 +85,20 @@ public sealed class UIUpgradeMainItem2 : UIElement
     {
         if (_ui?.BtnUpgrade is { } upgrade) ButtonClickActionMap[upgrade] = OnUpgrade;
         if (_ui?.BtnUnlock is { } unlock) ButtonClickActionMap[unlock] = OnUnlock;
+        _ui?.PropertyValueChanged?.Node.SetActive(false);
     }
 
     private void OnUpgrade()
     {
         if (SiteId < 1) return;
-        SiteListUpgrade.Upgrade(SiteId, _ui?.BtnUpgrade?.Node);
+        var site = SiteCore.Instance.GetSiteInfo(SiteId);
+        var attr = State?.Attr ?? 0;
+        var valueBefore = site is null ? 0 : RowUpgradeFollowUps.TableValue(site, attr);
+        var workBefore = site?.GetWorkEfficiency(0, -1, -1) ?? 0f;
+        if (SiteListUpgrade.Upgrade(SiteId, _ui?.BtnUpgrade?.Node) && site is not null)
+        {
+            _gainTween = RowUpgradeFollowUps.RiseGain(_ui?.PropertyValueChanged, _ui?.PropertyValue, RowUpgradeFollowUps.GainText(site, attr, valueBefore, workBefore, 3), _gainTween);
+        }
         RefreshUI();
     }
 

@@ -33,6 +33,9 @@ public class UiUIUpgradeMainItem : UIView
     [ViewPart("progress/propertyValue")]
     public Text? PropertyValue;
 
+    [ViewPart("progress/propertyValueChanged")]
+    public Text? PropertyValueChanged;
+
     [ViewPart("btnUpgrade")]
     public ButtonPress? BtnUpgrade;
 

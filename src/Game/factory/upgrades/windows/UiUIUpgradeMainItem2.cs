@@ -13,6 +13,9 @@ public class UiUIUpgradeMainItem2 : UIView
     [ViewPart("PropertyValue")]
     public Text? PropertyValue;
 
+    [ViewPart("PropertyValueChanged")]
+    public Text? PropertyValueChanged;
+
     [ViewPart("SiteName")]
     public Text? SiteName;
 

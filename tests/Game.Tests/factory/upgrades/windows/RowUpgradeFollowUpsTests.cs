@@ -104,6 +104,40 @@ public sealed class RowUpgradeFollowUpsTests : UITestBase
         Assert.True(BannerShows());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bought_attack_level_rises_its_gain_from_the_value_line_and_the_label_goes(bool siteList)
+    {
+        SiteFixture.Load();
+        SiteFixture.Build();
+        Data_SiteRank.Init(RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "9,9")], [("ID", "106"), ("RankLevel", "9,9")], [("ID", "107"), ("RankLevel", "9,9")]));
+        Engine.Scenes.Node label;
+        Func<string> text;
+        if (siteList)
+        {
+            var row = UICtrl.OpenWindow<UIUpgrade2>()!.Rows.First(r => r.SiteId == 105);
+            Wait(1f);
+            TapAt(row.Node!.Find("BtnUpgrade")!);
+            label = row.Node!.Find("PropertyValueChanged")!;
+            text = () => row.GainLabelText;
+        }
+        else
+        {
+            var row = UICtrl.OpenWindow<UIUpgrade1>(105)!.Rows.First(r => r.SiteAttr == Damage);
+            Wait(1f);
+            TapAt(row.Node!.Find("btnUpgrade")!);
+            label = row.Node!.Find("progress/propertyValueChanged")!;
+            text = () => row.GainLabelText;
+        }
+
+        // Attack level 1 gives 5, level 2 gives 7.
+        Assert.Equal("+2", text());
+        Assert.True(label.ActiveSelf);
+        Wait(RowUpgradeFollowUps.GainRiseSeconds + 0.2f);
+        Assert.False(label.ActiveSelf);
+    }
+
     [Fact]
     public void A_look_that_opens_a_second_gateway_opens_it_when_a_row_buys_it()
     {
