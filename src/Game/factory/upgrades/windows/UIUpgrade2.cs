@@ -105,6 +105,7 @@ public sealed class UIUpgrade2 : UIWindow
     public void ToggleUpgradeNode()
     {
         SetOpenUpgradeNode(!OpenUpgradeNode);
+        if (!OpenUpgradeNode) HideFinger();
         RefreshUpgradeNodePos(true);
     }
 
@@ -131,7 +132,8 @@ public sealed class UIUpgrade2 : UIWindow
                 _upgradeRankNeedProps.Add(item);
             }
         }
-        foreach (var name in new[] { GameEventDefines.EventUpgradeUpdateUI, GameEventDefines.Event_GamePropsNumAll })
+        // A chapter won may be the one the next rank waits for.
+        foreach (var name in new[] { GameEventDefines.EventUpgradeUpdateUI, GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_OnChapterChallengeCompleted })
         {
             EventActionMap[name] = _ => RefreshWhenActive();
         }
@@ -253,8 +255,30 @@ public sealed class UIUpgrade2 : UIWindow
         _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
     }
 
+    /// <summary>The finger points at the rank's button: the panel opened on a rank that can be raised now.</summary>
+    public bool FingerOnRankButton { get; private set; }
+
+    // Once the unfolded panel stands, a rank that can be raised now gets the finger for a moment.
+    private void PointAtRankUpgrade()
+    {
+        var rank = SiteRankCtrl.Instance;
+        if (!OpenUpgradeNode || UIHooks.IsGuide() || !rank.IsCanShowUpgradeNextRankLevelBtn() || !rank.IsEnoughUpgradeNextRankLevel()) return;
+        if (_ui?.BtnUpgrade?.Node is not { ActiveInHierarchy: true } button || _finger is not { } finger) return;
+        HideFinger();
+        finger.SetParent(button);
+        if (finger.GetComponent<RectTransform>() is { } rect)
+        {
+            var size = button.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(size.X / 4f, -(size.Y / 2f) - (rect.SizeDelta.Y / 2f));
+        }
+        finger.SetActive(true);
+        FingerOnRankButton = true;
+        _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
+    }
+
     private void HideFinger()
     {
+        FingerOnRankButton = false;
         TimerCtrl.Instance?.CancelTimer(_fingerTimer);
         _fingerTimer = null;
         FingerRow = null;
@@ -347,7 +371,7 @@ public sealed class UIUpgrade2 : UIWindow
             var target = new Vector2(panel.AnchoredPosition.X, y);
             if (showAnim && panel.Node.Host is not null)
             {
-                _panelTween = Tween.To(panel.Node, () => panel.AnchoredPosition, v => panel.AnchoredPosition = v, target, PanelSeconds);
+                _panelTween = Tween.To(panel.Node, () => panel.AnchoredPosition, v => panel.AnchoredPosition = v, target, PanelSeconds).OnComplete(PointAtRankUpgrade);
             }
             else
             {

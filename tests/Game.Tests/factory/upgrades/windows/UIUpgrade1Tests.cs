@@ -320,6 +320,43 @@ public sealed class UIUpgrade1Tests : UITestBase
         Assert.False(window.Rows.First(r => r.SiteId == 106).Node!.Find("PropertyValue")!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void Unfolding_the_rank_panel_on_a_rank_that_can_be_raised_points_the_finger_at_its_button_for_a_moment(double coins, bool points)
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "1,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = coins;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+
+        TapAt(window.Node!.Find("#/#/PanelClip/UpgradeNode/UpgradeMsgBtn")!);
+        Wait(UIUpgrade2.PanelSeconds + 0.1f);
+
+        Assert.Equal(points, window.FingerOnRankButton);
+        Wait(UIUpgrade2.FingerSeconds + 0.2f);
+        Assert.False(window.FingerOnRankButton);
+    }
+
+    [Fact]
+    public void A_chapter_won_while_the_list_shows_lights_the_rank_button_it_was_waiting_for()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "1,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}"), ("LevelsID", "3")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        SiteServices.Record.Data!.NowChallengeGroup = 2;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+        var light = window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade/Light")!;
+        Assert.False(light.ActiveSelf);
+
+        SiteServices.Record.Data!.NowChallengeGroup = 3;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnChapterChallengeCompleted));
+
+        Assert.True(light.ActiveSelf);
+    }
+
     [Fact]
     public void A_rank_raise_while_the_list_shows_plays_the_celebration_which_hides_when_it_ends()
     {
