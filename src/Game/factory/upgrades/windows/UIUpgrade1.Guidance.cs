@@ -1,6 +1,4 @@
-using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
@@ -105,13 +103,7 @@ public sealed partial class UIUpgrade1
             FingerRow = null;
             return;
         }
-        finger.SetParent(anchor);
-        if (finger.GetComponent<RectTransform>() is { } rect)
-        {
-            var below = (anchor.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) / 2f;
-            rect.AnchoredPosition = new Vector2(0f, -below - (rect.SizeDelta.Y / 2f));
-        }
-        finger.SetActive(true);
+        UpgradeFinger.PointBelow(finger, anchor);
         _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
     }
 

@@ -245,13 +245,7 @@ public sealed class UIUpgrade2 : UIWindow
         if (UIHooks.IsGuide() || args is not { Length: >= 4 } || args[0] is not int siteId || args[3] is not true || _finger is not { } finger) return;
         FingerRow = _rows.Find(r => r.SiteId == siteId && r.Node is { ActiveSelf: true });
         if (FingerRow?.FingerAnchor is not { } anchor) return;
-        finger.SetParent(anchor);
-        if (finger.GetComponent<RectTransform>() is { } rect)
-        {
-            var below = (anchor.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) / 2f;
-            rect.AnchoredPosition = new Vector2(0f, -below - (rect.SizeDelta.Y / 2f));
-        }
-        finger.SetActive(true);
+        UpgradeFinger.PointBelow(finger, anchor);
         _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
     }
 
@@ -265,13 +259,7 @@ public sealed class UIUpgrade2 : UIWindow
         if (!OpenUpgradeNode || UIHooks.IsGuide() || !rank.IsCanShowUpgradeNextRankLevelBtn() || !rank.IsEnoughUpgradeNextRankLevel()) return;
         if (_ui?.BtnUpgrade?.Node is not { ActiveInHierarchy: true } button || _finger is not { } finger) return;
         HideFinger();
-        finger.SetParent(button);
-        if (finger.GetComponent<RectTransform>() is { } rect)
-        {
-            var size = button.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(size.X / 4f, -(size.Y / 2f) - (rect.SizeDelta.Y / 2f));
-        }
-        finger.SetActive(true);
+        UpgradeFinger.PointBelow(finger, button, (button.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f) / 4f);
         FingerOnRankButton = true;
         _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
     }
