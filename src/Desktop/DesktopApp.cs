@@ -354,8 +354,9 @@ public static class DesktopApp
     {
         host.SetService(options);
         host.SetService(tester);
-        // Nobody answers a consent window for the automatic player or a run without a window.
+        // Nobody answers a consent window or a login dialog for the automatic player or a run without a window.
         Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
+        Game.Ui.Account.LoginPromptWindows.AnswerUnattended = options.Autoplay || options.Headless;
         EngineSetup.InstallBesideWindow(host, content, files);
         var clock = host.RequireService<IClock>();
         LogUtils.Configure(files.Root, () => clock.LocalNow);

@@ -371,6 +371,33 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_quit_right_after_a_change_leaves_the_change_in_the_servers_copy_of_the_save()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var renamed = false;
+
+        // The login uploaded the new player's save moments before: the quit comes well inside the upload limit.
+        var (code, output, error) = Run(["--headless", "--seconds", "60", "--data-dir", folder], host => Look(host, new Spy(_ =>
+        {
+            if (renamed || !DesktopApp.IsOnTheMap() || Ossary.Game.Save.Store.DataCtrl.Instance.Data is not { } player) return;
+            player.PlayerName = "Quitting Quinn";
+            renamed = true;
+            host.Lifecycle.RequestQuit();
+        })));
+
+        Assert.True(code == DesktopApp.Success, error);
+        Assert.True(renamed, output);
+        var onDevice = Quor.PB.UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName)));
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "server", Ossary.Server.GameServerSettings.DatabaseFileName) + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var find = db.CreateCommand();
+        find.CommandText = "SELECT data FROM saves;";
+        var onServer = Quor.PB.UserUpdateData.Parser.ParseFrom((byte[])find.ExecuteScalar()!);
+        Assert.Equal("Quitting Quinn", onServer.PlayerName);
+        Assert.Equal(onDevice.UpdateTime, onServer.UpdateTime);
+    }
+
+    [Fact]
     public void A_run_whose_install_secret_is_lost_plays_on_the_device_save_and_asks_nothing_that_needs_a_login()
     {
         var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;

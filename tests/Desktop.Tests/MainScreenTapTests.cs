@@ -261,6 +261,8 @@ public sealed class MainScreenTapTests
     private static void CloseAllWindows()
     {
         foreach (var window in ShownWindows()) UICtrl.CloseWindow(window);
+        // A prop's bubble stays until the player taps elsewhere, which the next tap would do.
+        Game.Ui.Tips.ItemTip3.Item?.SetNull();
     }
 
     /// <summary>What one tap brought up over the frames after it.</summary>

@@ -44,6 +44,28 @@ public sealed class AppLifecycle
     /// <summary>Asks the host to stop after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Asked while the quit calls run: the host does not stop until <paramref name="work"/> has
+    /// ended, running the work posted to the game thread meanwhile, for at most
+    /// <paramref name="most"/> of real time counted from the end of the quit calls. It waits
+    /// before <see cref="Quitting"/>, while every service is still there.
+    /// </summary>
+    public void HoldQuit(Task work, TimeSpan most)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        if (!work.IsCompleted) _quitHolds.Add((work, most));
+    }
+
+    private readonly List<(Task Work, TimeSpan Most)> _quitHolds = [];
+
+    /// <summary>The work the quit waits for, handed over once.</summary>
+    internal List<(Task Work, TimeSpan Most)> TakeQuitHolds()
+    {
+        var holds = _quitHolds.ToList();
+        _quitHolds.Clear();
+        return holds;
+    }
+
     internal void RaiseQuitting() => Quitting?.Invoke();
 
     internal void RaiseUnhandled(Exception e)

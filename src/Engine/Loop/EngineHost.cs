@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Ossary.Engine.Backends;
@@ -192,12 +193,16 @@ public sealed partial class EngineHost : IDisposable
         Time.EndFrame();
     }
 
-    /// <summary>Calls OnApplicationQuit everywhere and raises <see cref="AppLifecycle.Quitting"/>, once.</summary>
+    /// <summary>
+    /// Calls OnApplicationQuit everywhere, waits for the work those calls asked the quit to wait
+    /// for (<see cref="AppLifecycle.HoldQuit"/>), and raises <see cref="AppLifecycle.Quitting"/>, once.
+    /// </summary>
     public void Quit()
     {
         if (_quitDone) return;
         _quitDone = true;
         Broadcast(static c => c.OnApplicationQuit());
+        SettleQuitHolds();
         try
         {
             Lifecycle.RaiseQuitting();
@@ -209,6 +214,25 @@ public sealed partial class EngineHost : IDisposable
     }
 
     public void ReportException(Exception e) => Lifecycle.RaiseUnhandled(e);
+
+    // Each hold's time counts from here, so holds asked together wait together, not one after the other.
+    private void SettleQuitHolds()
+    {
+        var holds = Lifecycle.TakeQuitHolds();
+        if (holds.Count == 0) return;
+        var start = Stopwatch.GetTimestamp();
+        foreach (var (work, most) in holds)
+        {
+            try
+            {
+                SyncContext.RunUntil(work, start, most);
+            }
+            catch (Exception e)
+            {
+                ReportException(e);
+            }
+        }
+    }
 
     public void Dispose()
     {

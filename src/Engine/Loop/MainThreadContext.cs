@@ -17,7 +17,16 @@ public sealed class MainThreadContext : SynchronizationContext
 
     internal Action<Exception>? OnError { get; set; }
 
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+    // While the game thread sleeps in RunUntil a post wakes it to run the post.
+    private readonly object _wake = new();
+    private volatile bool _sleeping;
+    private bool _woken;
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        _queue.Enqueue((d, state));
+        if (_sleeping) Wake();
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {
@@ -53,6 +62,48 @@ public sealed class MainThreadContext : SynchronizationContext
     {
         _mainThreadId = Environment.CurrentManagedThreadId;
         SetSynchronizationContext(this);
+    }
+
+    /// <summary>
+    /// Runs what is posted, on the calling thread, until <paramref name="work"/> has ended or
+    /// <paramref name="most"/> has passed since <paramref name="start"/> (a
+    /// <see cref="System.Diagnostics.Stopwatch"/> time stamp); sleeps while nothing is posted.
+    /// For the quit, which has no frames left to run the work in. True when the work ended.
+    /// </summary>
+    internal bool RunUntil(Task work, long start, TimeSpan most)
+    {
+        _sleeping = true;
+        // The work may end on another thread without posting anything: that wakes the sleep too.
+        work.ContinueWith(static (_, context) => ((MainThreadContext)context!).Wake(), this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        try
+        {
+            while (true)
+            {
+                // Cleared before the pump: a post that comes after it wakes the sleep below at once.
+                lock (_wake) _woken = false;
+                Pump();
+                if (work.IsCompleted) return true;
+                var left = most - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+                if (left <= TimeSpan.Zero) return false;
+                lock (_wake)
+                {
+                    if (!_woken) Monitor.Wait(_wake, (int)Math.Min(Math.Ceiling(left.TotalMilliseconds), int.MaxValue));
+                }
+            }
+        }
+        finally
+        {
+            _sleeping = false;
+        }
+    }
+
+    private void Wake()
+    {
+        lock (_wake)
+        {
+            _woken = true;
+            Monitor.PulseAll(_wake);
+        }
     }
 
     /// <summary>Runs what was posted before this call; work posted while pumping waits for the next frame.</summary>

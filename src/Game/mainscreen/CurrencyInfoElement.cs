@@ -55,11 +55,14 @@ public sealed class CurrencyInfoElement : UIElement
     private const float SmallAvatarScale = 0.6f;
     private static readonly Vector2 SmallAvatarPosition = new(56f, 30f);
 
-    /// <summary>The events after which the fight power is shown again.</summary>
+    /// <summary>The events after which the fight power is shown again: whatever makes the heroes stronger.</summary>
     public static readonly IReadOnlyList<string> PowerEvents =
     [
-        GameEventDefines.Event_On_Unlock_Site_Success, GameEventDefines.Event_On_Upgrade_Site_Attr_Success, GameEventDefines.Event_OnChapterChallengeCompleted,
-        GameEventDefines.Event_PowerUpdate, GameEventDefines.Event_On_Finish_Load_Scene,
+        GameEventDefines.Event_On_Unlock_Site_Success, GameEventDefines.Event_On_Upgrade_Site_Attr_Success, GameEventDefines.Event_On_ManagerUpgradeLv,
+        GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_On_LaboratoryComplete, GameEventDefines.Event_PowerUpdate,
+        GameEventDefines.Event_PetPowerTip, GameEventDefines.EventEquiped, GameEventDefines.EventEquipGet, GameEventDefines.Event_Skin_Unlock,
+        GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuffSelect, GameEventDefines.EventEquipUpgrade, GameEventDefines.Event_OnGameSkillChange,
+        GameEventDefines.Event_OnGameSkillLvChange, GameEventDefines.Event_OnNewGameSkillUnlock, GameEventDefines.Event_On_Finish_Load_Scene,
     ];
 
     [UIViewBinding]

@@ -83,7 +83,7 @@ public static class PropsDemoWindows
         return [.. propIds.Select(backpack.GetPropIcon)];
     }
 
-    // The game has no shop yet: the shop windows' demos sell the sample packs on the game's own backpack.
+    // A demo host whose shop sells nothing: the shop windows' demos sell the sample packs on the game's own backpack.
     private static GameBackpackCtrl ShopBackpack()
     {
         var backpack = Backpack();

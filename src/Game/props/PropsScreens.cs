@@ -1,5 +1,5 @@
-using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack.Windows;
 using Ossary.Game.Props.Rewards;
@@ -15,28 +15,23 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Props;
 
 /// <summary>
-/// The props feature's screens drawn by the window manager. What belongs to other features (their
-/// offers, jumps and the fly-in effect) or has no window yet goes to <see cref="Others"/>.
+/// The head of the props screens: the props feature's own windows drawn by the window manager,
+/// and the jump into a system through the main screen's system jump, which refuses a locked
+/// system with its unlock tip. What other features draw (their offers and jumps, the fly-in
+/// effect) goes on to the links after this one; without any, to the fly-in alone.
 /// </summary>
-public sealed class PropsScreens : IPropsScreens
+public sealed class PropsScreens(IPropsScreens? others = null) : PropsScreensLink(others ?? new FlyInScreens())
 {
     private SysIconBackpack? _bagTip;
     private MainWindow? _bagTipWindow;
 
-    public PropsScreens(IPropsScreens? others = null)
-    {
-        Others = others ?? new LoggedScreens();
-    }
+    public override void ShowTip(string text) => TipCtrl.Tip(text);
 
-    public IPropsScreens Others { get; }
+    public override void OpenGetPropCommon(GetPropCommonData data) => UICtrl.OpenWindow<UIGetPropCommon>(data);
 
-    public void ShowTip(string text) => TipCtrl.Tip(text);
+    public override void OpenNotEnough(NotEnoughModel view) => UICtrl.OpenWindow<UINotEnough>(view);
 
-    public void OpenGetPropCommon(GetPropCommonData data) => UICtrl.OpenWindow<UIGetPropCommon>(data);
-
-    public void OpenNotEnough(NotEnoughModel view) => UICtrl.OpenWindow<UINotEnough>(view);
-
-    public void OpenNotEnoughWithGift(NotEnoughGiftModel view) => UICtrl.OpenWindow<UINotEnoughWithGift>(view);
+    public override void OpenNotEnoughWithGift(NotEnoughGiftModel view) => UICtrl.OpenWindow<UINotEnoughWithGift>(view);
 
     /// <summary>The exchange window of a manager upgrade; <paramref name="isManager"/> labels the spend for the analytics.</summary>
     public static UINotEnough2? OpenNotEnough2(int[] propsId, double[] propsNum, int costType, double costNum, bool isManager = false)
@@ -49,20 +44,16 @@ public sealed class PropsScreens : IPropsScreens
     /// <summary>The purchase celebration of a bought row that names one.</summary>
     public static void OpenCommonRewardGetEffect(CommonRewardEffectData effect) => UICtrl.OpenWindow<UICommonRewardGetEffect>(effect);
 
-    public void OpenCoinNotEnough() => Others.OpenCoinNotEnough();
+    public override void OpenBagCurrency(BagCurrencyModel view) => UICtrl.OpenWindow<UIBagCurrency>(view);
 
-    public void OpenSeizeGift(int packIndex) => Others.OpenSeizeGift(packIndex);
+    public override void OpenBagCurrency2(int propsId, int propsNum) => UIBagCurrency2.CheckAndOpen(propsId, propsNum);
 
-    public void OpenBagCurrency(BagCurrencyModel view) => UICtrl.OpenWindow<UIBagCurrency>(view);
+    public override void OpenCommonRewardGet(CommonRewardData data) => UICtrl.OpenWindow<UICommonRewardGet>(data);
 
-    public void OpenBagCurrency2(int propsId, int propsNum) => UIBagCurrency2.CheckAndOpen(propsId, propsNum);
-
-    public void OpenCommonRewardGet(CommonRewardData data) => UICtrl.OpenWindow<UICommonRewardGet>(data);
-
-    public void PushCommonRewardPopUp() => UIPopQueueCtrl.Instance.SilentPushUIQueue(UIPopEnum.UICommonRewardGet);
+    public override void PushCommonRewardPopUp() => UIPopQueueCtrl.Instance.SilentPushUIQueue(UIPopEnum.UICommonRewardGet);
 
     /// <summary>The tip shows on the open main window's backpack icon; nothing while there is no main window.</summary>
-    public void PopUpBagCollectTip(int propsId, string content)
+    public override void PopUpBagCollectTip(int propsId, string content)
     {
         if (MainWindow.Current is not { } window) return;
         if (_bagTip is null || _bagTipWindow != window || !Node.IsAlive(_bagTip.TipNode))
@@ -73,9 +64,6 @@ public sealed class PropsScreens : IPropsScreens
         _bagTip?.ShowCollectTip(propsId, content);
     }
 
-    public void PlayFly(int propsId, double propsNum, Vector2? from) => Others.PlayFly(propsId, propsNum, from);
-
-    public void Jump(PropsJump jump) => Others.Jump(jump);
-
-    public void GotoSystemWindow(int systemId) => Others.GotoSystemWindow(systemId);
+    /// <summary>The go button of a source row: the system's own way in, with the argument the rows pass.</summary>
+    public override void GotoSystemWindow(int systemId) => SystemWindowJumpCtrl.Instance.GotoSystemWindow((SystemTypeEnum)systemId, true);
 }

@@ -6,9 +6,10 @@ using Ossary.Game.Save.Store;
 namespace Ossary.Game.Props;
 
 /// <summary>
-/// Everything the props feature works with, handed over once by the start-up. Each neighbour
-/// left out has a stand-in that keeps the props whole: grants whose feature is missing go to the
-/// player record (<see cref="PlayerRecordOwners"/>), windows not yet built are logged.
+/// Everything the props feature works with, handed over once by the start-up, which installs
+/// every neighbour. A host that leaves one out (a test, a window demo) still keeps the props
+/// whole: grants go to the player record (<see cref="PlayerRecordOwners"/>), and the props' own
+/// windows show while the jumps into other features log that nothing owns them.
 /// </summary>
 public sealed class PropsServices
 {
@@ -55,7 +56,7 @@ public sealed class PropsServices
 
     public IPropsFeatures Features { get; init; } = new Events.GiftBags.Packs.GiftBagFeatures();
 
-    public IPropsScreens Screens { get; init; } = new LoggedScreens();
+    public IPropsScreens Screens { get; init; } = new PropsScreens();
 
     /// <summary>The analytics events of the prop windows; none sends nothing.</summary>
     public IPropsAnalytics? Analytics { get; init; }

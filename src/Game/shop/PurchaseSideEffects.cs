@@ -52,7 +52,7 @@ public static class PurchaseSideEffects
                 services.Neighbours.BuyActivityTerrainMilestone();
                 break;
             case >= 52 and <= 60:
-                StoreManagerGiftCtrl.Instance.BuySuccess();
+                StoreManagerGiftCtrl.BuySuccess(index);
                 break;
             case >= 101 and <= 104:
                 services.Managers.OpenCardBox(index - 100, 1);

@@ -67,10 +67,13 @@ public sealed class StoreManagerGiftCtrl : Singleton<StoreManagerGiftCtrl>
     /// <summary>The count of the offer's first pair; 0 for a missing row or pair.</summary>
     public static int GetRewardCount(int storeIndex) => StoreSystemCtrl.FirstCount(Data_Store.Get(storeIndex));
 
-    /// <summary>The manager gift was granted: its cards fly in (they were granted with the offer).</summary>
-    public void BuySuccess()
+    /// <summary>
+    /// A manager gift was granted: its cards fly in (they were granted with the offer). The
+    /// granted gift's own row says which cards, so a gift verified at a later start shows its own
+    /// manager; a manager's id is no prop id.
+    /// </summary>
+    public static void BuySuccess(int storeIndex)
     {
-        var manager = GetManagerIdByIndex(CurrentIndex);
-        StoreSystemCtrl.Services.Screens.PlayFly(manager, GetRewardCount(GetIAPIDByManangerID(manager)));
+        if (Data_Store.Get(storeIndex) is { GameProps: [[var card, var count], ..] }) StoreSystemCtrl.Services.Screens.PlayFly(card, count);
     }
 }

@@ -1,6 +1,5 @@
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.ABTests;
-using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
@@ -12,9 +11,9 @@ using Ossary.Game.Save.Store;
 namespace Ossary.Game.Shop;
 
 /// <summary>
-/// Everything the shop works with, handed over once by the start-up. A neighbour that is not in
-/// the game yet answers through its <c>Absent…</c> stand-in, which refuses what it cannot do on
-/// screen and never takes a payment it cannot honour.
+/// Everything the shop works with, handed over once by the start-up. The features around the shop
+/// answer through <see cref="Neighbours"/>, a chain whose end (<see cref="NoShopNeighbours"/>)
+/// refuses what no feature claims and never takes a payment it cannot honour.
 /// </summary>
 public sealed class StoreServices
 {

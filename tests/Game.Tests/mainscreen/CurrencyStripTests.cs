@@ -70,6 +70,26 @@ public sealed class CurrencyStripTests : UITestBase
         Assert.Equal(big ? 1f : 0.6f, Part("playerIconBg").LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(GameEventDefines.Event_On_ManagerUpgradeLv)]
+    [InlineData(GameEventDefines.Event_On_ManagerUpgradeLvStar)]
+    [InlineData(GameEventDefines.Event_On_LaboratoryComplete)]
+    [InlineData(GameEventDefines.Event_Skin_Upgrade)]
+    [InlineData(GameEventDefines.EventEquipUpgrade)]
+    [InlineData(GameEventDefines.Event_OnGameSkillLvChange)]
+    public void The_fight_power_is_shown_again_once_a_manager_a_research_a_skin_an_item_or_a_skill_makes_the_heroes_stronger(string eventName)
+    {
+        var power = 1_000.0;
+        UIHooks.TotalPower = () => power;
+        Open();
+        Wait(0.2f);
+
+        power = 2_500_000;
+        Bus.TriggerEvent(new BaseEventArgs(eventName));
+
+        Assert.Equal(Ossary.Game.Core.Texts.UnitUtils.ConvertToUnit(power, 2), Part("fightPowerElement/fightPowerCount").GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void The_look_is_decided_over_the_window_groups_from_the_lowest_value_up()
     {

@@ -1,8 +1,10 @@
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Backpack.Windows;
@@ -16,7 +18,9 @@ using Ossary.Game.Props.Sources.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.PopQueue;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -326,17 +330,24 @@ public sealed class PropWindowsTests : UITestBase
         AssertNoErrors();
     }
 
-    [Fact]
-    public void A_jump_row_opens_its_system_and_closes_the_sources_window()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(9, false)]
+    public void A_jump_row_opens_its_system_through_the_system_jump_or_says_how_it_unlocks_and_closes_the_sources_window(int opensAfterGroup, bool opens)
     {
-        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.GoldDungen, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
+        var neighbours = new Mainscreen.FakeSystemNeighbours { MainNowChallengeGroup = 2 }.Install();
+        Data_SystemUnlcok.SetData([]);
+        Mainscreen.MainscreenFixture.LoadSystems((SystemTypeEnum.Backpack, opensAfterGroup));
+        Data_GetPropsConfig.SetData(new() { [GetPropsEnum.FreeGet] = new(GetPropsEnum.FreeGet, GetPropsItemEnum.SystemFreePrefab, (int)SystemTypeEnum.Backpack, "Icon/System/Collect") });
+        Backpack.Services.Screens.OpenGetPropCommon(new GetPropCommonData(GetPropsEnum.FreeGet, GetPropsEnum.None, PropsFixture.Scroll, 30, "", "", ""));
         Wait(1f);
         var window = UICtrl.GetOpenWindow<UIGetPropCommon>()!;
 
-        Click(window.Rows.Single().Node!.Find("GotoBtn")!.GetComponent<ButtonPress>());
+        TapAt(window.Rows.Single().Node!.Find("GotoBtn")!);
 
-        Assert.Contains("system 20", _others.Shown);
         Assert.False(window.IsOpening);
+        Assert.Equal(opens, UICtrl.HasOpen<UIBackpackWindow>());
+        Assert.Equal(opens ? [] : [SystemStateCtrl.Instance.GetUnlockConditionDesc((int)SystemTypeEnum.Backpack, "")], neighbours.Tips.Select(static t => t.Text));
     }
 
     [Fact]
@@ -529,6 +540,67 @@ public sealed class PropWindowsTests : UITestBase
         Assert.Null(info.BuyButton);
         Assert.Equal(["x4"], info.ItemBagInfos.Select(l => l.AmountText));
         Assert.Equal("Store_101", info.Node!.Find("#/#/title")!.GetComponent<Engine.Ui.Text>()!.Content);
+    }
+
+    [Fact]
+    public void A_second_tap_of_the_exchange_while_it_closes_pays_and_grants_no_more()
+    {
+        Backpack.AddProps(PropsFixture.Diamond, 250);
+        var window = PropsScreens.OpenNotEnough2([PropsFixture.Glory], [1500], PropsFixture.Diamond, 120)!;
+        Wait(1f);
+        var sure = window.Node!.Find("#/sure")!;
+
+        TapAt(sure);
+        Host.Input.SimulateClick(sure.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Equal((130.0, 1500.0), (Backpack.GetPropsCount(PropsFixture.Diamond), Backpack.GetPropsCount(PropsFixture.Glory)));
+    }
+
+    [Theory]
+    [InlineData(PropsFixture.Bundle, true)]
+    [InlineData(PropsFixture.Scroll, false)]
+    public void A_tap_on_a_prop_in_the_backpack_explains_it_a_bundle_by_its_contents(int propId, bool bundle)
+    {
+        ItemTip3.InfoWindows = new BoxTipsWindows();
+        Data_GameProps.SetData(new Dictionary<int, Data_GamePropsClass>(Data_GameProps.Data)
+        {
+            [PropsFixture.Bundle] = new(PropsFixture.Bundle, "", (int)GamePropsTypeEnum.PropArray, 0, "Name_901", "Desc_901", "Icon/Props/901", (int)ShowInBagEnum.ShowInAllTerrain, 0, 1, null, null, null, null, [PropsFixture.Coin, PropsFixture.Scroll], [100, 2]),
+        });
+        _record.BackpackInfoMap[propId] = "1";
+        Backpack.Init();
+        var bag = UICtrl.OpenWindow<UIBackpackWindow>()!;
+        Wait(1f);
+
+        TapAt(bag.ItemList[0].Node!.Find("node/quality")!);
+
+        Assert.Equal(bundle, UICtrl.HasOpen<UIBoxTips>());
+        Assert.Equal(!bundle, ItemTip3.Item is { NameShown: true, NameText: "Name_4" });
+    }
+
+    [Fact]
+    public void On_the_activity_map_the_go_button_of_a_manager_card_s_shortfall_opens_the_capsule_machine()
+    {
+        Backpack.Configure(new PropsServices
+        {
+            Record = () => _record,
+            IsActivityTerrain = static () => true,
+            Shop = _shop,
+            Features = _features,
+            Screens = Ossary.Game.Core.Startup.GameComposition.PropsScreensChain(),
+        });
+        // The manager pack is owned, so the upgrade window's shortfall comes instead of the pack's offer.
+        _record.IapList.Add(NotEnoughGifts.ManagerGiftProduct);
+        NotEnoughModel.Open(Backpack, PropsFixture.ManagerCard, 5, false, true, "");
+        Wait(1f);
+        var shortfall = UICtrl.GetOpenWindow<UINotEnough>()!;
+
+        TapAt(shortfall.Node!.Find("#/#/jumpBtn")!);
+        Wait(1f);
+
+        Assert.False(shortfall.IsOpening);
+        Assert.True(UICtrl.HasOpen<Ossary.Game.Events.Lottery.Windows.UIEggMachine>());
     }
 
     private static ButtonPress? ButtonOf(UIWindow window, string path) => window.Node!.Find(path)?.GetComponent<ButtonPress>();

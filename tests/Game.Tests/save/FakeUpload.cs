@@ -9,9 +9,12 @@ internal sealed class FakeUpload : ISaveUpload
 
     public SaveUploadResult Result { get; set; } = SaveUploadResult.Uploaded;
 
+    /// <summary>How the server answers, when it does not answer at once with <see cref="Result"/>.</summary>
+    public Func<UserUpdateData, Task<SaveUploadResult>>? Answer { get; set; }
+
     public Task<SaveUploadResult> UploadAsync(UserUpdateData record)
     {
         Sent.Add(record);
-        return Task.FromResult(Result);
+        return Answer?.Invoke(record) ?? Task.FromResult(Result);
     }
 }

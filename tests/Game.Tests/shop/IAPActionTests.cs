@@ -46,6 +46,18 @@ public sealed class IAPActionTests : ShopTestBase
     }
 
     [Fact]
+    public void A_manager_gift_flies_in_the_cards_it_granted_whichever_card_was_pressed()
+    {
+        Row(("Id", "56"), ("GameProps", "{4,10}"));
+        StoreManagerGiftCtrl.Instance.CurrentIndex = 1;
+
+        Grant(56);
+
+        Assert.Equal(10, Held(4));
+        Assert.Equal(["fly 4 10", "fly 4 10"], ShopScreens.Shown.Where(static s => s.StartsWith("fly", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_mixed_pack_grants_its_parts_first_each_with_its_own_save()
     {
         Row(("Id", "60"), ("BuyType", "2"), ("GameProps", "{2,5}"), ("MixType", "61,62"));

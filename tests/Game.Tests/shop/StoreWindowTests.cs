@@ -35,6 +35,7 @@ public sealed class StoreWindowTests : UITestBase
 
     private readonly PlayerData _record = new(new DateTime(2025, 1, 1)) { CurrentScene = 1 };
     private readonly FakeRealMoneyStore _store = new();
+    private readonly FakeShopManagers _managers = new();
 
     public StoreWindowTests()
     {
@@ -47,8 +48,8 @@ public sealed class StoreWindowTests : UITestBase
         InstallShop();
     }
 
-    // The shop over the test's record; the tutorial's held shop actions, when given, are that set.
-    private void InstallShop(HashSet<int>? guideActions = null)
+    // The shop over the test's record, on terrain 1 or on the activity map 11; the tutorial's held shop actions, when given, are that set.
+    private void InstallShop(HashSet<int>? guideActions = null, bool activityMap = false)
     {
         ShopSetup.Install(new StoreServices
         {
@@ -56,13 +57,13 @@ public sealed class StoreWindowTests : UITestBase
             ClearGuideAction = id => guideActions?.Remove(id),
             Record = () => _record,
             Now = () => new DateTime(2025, 1, 5, 12, 0, 0),
-            CurrentScene = static () => 1,
-            IsActivityTerrain = static () => false,
+            CurrentScene = () => activityMap ? 11 : 1,
+            IsActivityTerrain = () => activityMap,
             IsABTest = static () => false,
             Save = static _ => { },
             Analytics = null,
             Purchases = _store,
-            Managers = new FakeShopManagers(),
+            Managers = _managers,
             Neighbours = new FakeShopNeighbours(),
             Skins = new FakeShopNeighbours(),
         });
@@ -242,6 +243,45 @@ public sealed class StoreWindowTests : UITestBase
 
         Assert.False(tab.RedPointShown);
         Assert.Equal(1020, GameBackpackCtrl.Instance.GetPropsCount(2));
+    }
+
+    [Fact]
+    public void On_the_activity_map_the_shop_sells_its_managers_jade_and_coins_and_a_tap_buys_through_the_store()
+    {
+        InstallShop(activityMap: true);
+        // Terrain 11's sites with managers: 105 (manager 1), 106 (4), 104 (2), 103 (5), 107 (6); three are built.
+        var built = new HashSet<int> { 105, 104, 103 };
+        StoreManagerGiftCtrl.Instance.SiteIsUnlock = built.Contains;
+        _managers.Gifts[5] = 56;
+        _managers.Gifts[2] = 53;
+        var window = Open();
+
+        var shown = window.Containers.Where(static c => c.ActiveSelf).Select(static c => c.Name).Order();
+        Assert.Equal(["section14", "section15", "section16"], shown);
+        Assert.True(window.Tabs.Where(static t => t.ActiveSelf).Count() == 3, "a tab for each of the map's sections");
+        var managers = window.ActivityCards.OfType<ItemStoreActManager>().ToList();
+        Assert.Equal([(5, 56), (2, 53)], managers.Select(static m => (m.CachedRewardManagerId, m.StoreIndex)));
+        Assert.Equal("10 manager cards", managers[0].TitleText);
+        var coins = window.ActivityCards.OfType<ItemStoreActGold>().Single(static c => c.StoreIndex == 452);
+        Assert.Equal(("500k", "$2.99"), (coins.TitleText, coins.PriceText));
+
+        TapAt(managers[1].Node!.Find("buy")!);
+        TapAt(window.Tabs[StoreWindowModel.PositionOf((int)StoreJump.ActGold)]);
+        Wait(1f);
+        TapAt(coins.Node!.Find("buy")!);
+
+        Assert.Equal([53, 452], _store.Bought);
+        Assert.Equal(1000, GameBackpackCtrl.Instance.GetPropsCount(2));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void On_the_main_map_the_activity_maps_sections_stay_hidden()
+    {
+        var window = Open();
+
+        Assert.Equal(8, window.ActivityCards.Count);
+        Assert.All(window.ActivityCards, card => Assert.False(card.Node!.Parent!.ActiveSelf));
     }
 
     private StoreWindow Open()

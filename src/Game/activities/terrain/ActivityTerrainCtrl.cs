@@ -209,18 +209,23 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         ActivityTerrainLinks.PushRewardWindow(EveryDayRewardTitle, rows);
     }
 
-    /// <summary>Leaving the map by the back icon ends the first visit: the daily reward comes from the next day's visit on.</summary>
+    /// <summary>
+    /// Leaving the map by the back icon ends the first visit: the daily reward comes from the next
+    /// day's visit on. The map left is stamped, so the time played on it is not paid again as time away.
+    /// </summary>
     public void BackToMainTerrain()
     {
         if (ActivityTerrainLinks.Record() is not { } data || !IsActivityTerrain) return;
         ActivityTerrainRecords.SetIsFirstJoinActivityTerrain(data, false);
         var main = data.RecordTerrainID > 0 ? data.RecordTerrainID : 1;
+        // The time on this map starts its offline income at the next visit, not the main map's.
+        ActivityTerrainLinks.StampLeaveTime();
         ActivityTerrainLinks.SwitchTerrain(main);
     }
 
     /// <summary>
-    /// Enters the assigned map while it runs, remembering the main map to come back to; false,
-    /// with the tip, when it does not run.
+    /// Enters the assigned map while it runs, remembering the main map to come back to and stamping
+    /// its leave time; false, with the tip, when it does not run.
     /// </summary>
     public bool JoinActivityTerrain()
     {
@@ -230,6 +235,8 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
             return false;
         }
         if (!IsActivityTerrain) data.RecordTerrainID = data.CurrentScene;
+        // The main map's offline income on the way back counts from here, not from the last quit.
+        ActivityTerrainLinks.StampLeaveTime();
         ActivityTerrainLinks.SwitchTerrain(data.ActTerrainID);
         return true;
     }

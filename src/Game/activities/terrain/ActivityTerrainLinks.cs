@@ -29,6 +29,9 @@ public static class ActivityTerrainLinks
     /// <summary>Whether the player plays in the offline region, where the map keeps its own calendar and Robots.</summary>
     public static Func<bool> IsOfflineRegion { get; set; } = static () => true;
 
+    /// <summary>Whether the time away from an activity map has filled the offline cap, so its icon calls the player back.</summary>
+    public static Func<int, bool> IsOfflineTimeFull { get; set; } = static _ => false;
+
     public static IActivityTerrainGrants Grants { get; set; } = new NoActivityTerrainGrants();
 
     /// <summary>The chapter group reached on a terrain.</summary>
@@ -71,6 +74,9 @@ public static class ActivityTerrainLinks
     /// <summary>Switches the loaded map to a terrain.</summary>
     public static Action<int> SwitchTerrain { get; set; } = static _ => { };
 
+    /// <summary>Stamps the leave time of the place the player is on, which its offline income is counted from on the way back.</summary>
+    public static Action StampLeaveTime { get; set; } = static () => { };
+
     /// <summary>Shows a short tip text.</summary>
     public static Action<string> Tip { get; set; } = static _ => { };
 
@@ -85,6 +91,7 @@ public static class ActivityTerrainLinks
         Now = static () => TimeUtils.ServerNow();
         IsSystemOpen = static _ => false;
         IsOfflineRegion = static () => true;
+        IsOfflineTimeFull = static _ => false;
         Grants = new NoActivityTerrainGrants();
         ChapterGroupOf = static terrain =>
             Record() is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 0;
@@ -102,6 +109,7 @@ public static class ActivityTerrainLinks
         Pace = null;
         Buy = static _ => { };
         SwitchTerrain = static _ => { };
+        StampLeaveTime = static () => { };
         Tip = static _ => { };
         PushRewardWindow = static (_, _) => { };
     }

@@ -278,7 +278,10 @@ public partial class BaseSoldierMono : BiologyMono
     }
 
     /// <summary>The reach of the soldier's job in the arena.</summary>
-    public float GetAttackRangeInPlayerBattle() => Data_SoldierJobDefine.Get((int)JobType)?.AttackRange ?? 0f;
+    public float GetAttackRangeInPlayerBattle() => AttackRangeInPlayerBattle(JobType);
+
+    /// <summary>The reach of a job in the arena: its job row's attack range; 0 without a row.</summary>
+    public static float AttackRangeInPlayerBattle(SoldierJobEnum job) => Data_SoldierJobDefine.Get((int)job)?.AttackRange ?? 0f;
 
     public override void SetSortLayer(int order)
     {

@@ -140,7 +140,8 @@ public sealed partial class ChapterFightServer
             if (item > 0 && !skinPieces.Contains(item)) hero.ChangeEquip(item);
         }
         hero.UpdateSkinHave(true);
-        hero.InitWeaponSkill();
+        // The lesson shows what the skin brings, its hero skill with it, not only the gear's.
+        hero.InitSkill();
         hero.HiddenHPCanvas();
         var bubble = AutoFollowMgr.CreateAutoFollowEntity<AutoFollowTalkEmojiBubble>(HumanMgr.TalkBubblePath, hero.Node, GuideHeroLineSeconds, GuideLineOffset, Vector2.Zero);
         bubble?.SetData(line, HumanEmoji.None, false);

@@ -14,7 +14,7 @@ namespace Ossary.Game.Battle.Skills;
 /// <summary>
 /// The neighbours of the game skills. The record, the save, the system state, the tips, the
 /// power figure and the skill figures go to their owners in the game; the result windows are the summon
-/// window and the skill windows; the boss-event buffs wait for their feature behind a stand-in. A new game starts from these again.
+/// window and the skill windows; the cool-down buffs are the boss events' own. A new game starts from these again.
 /// </summary>
 public static class GameSkillLinks
 {

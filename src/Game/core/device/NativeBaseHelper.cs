@@ -29,6 +29,10 @@ public class NativeBaseHelper
     {
     }
 
+    public virtual void QuitApp()
+    {
+    }
+
     /// <summary>Opens a web page; anything but an absolute http or https address is refused and logged.</summary>
     public virtual void OpenURL(string url)
     {

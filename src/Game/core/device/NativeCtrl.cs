@@ -6,7 +6,7 @@ using Ossary.Game.Core.Startup;
 namespace Ossary.Game.Core.Device;
 
 /// <summary>
-/// The device bridge: restarting the app, the device id, the platform code and opening links,
+/// The device bridge: restarting or ending the app, the device id, the platform code and opening links,
 /// forwarded to the helper that <see cref="Boot"/> picks for the platform.
 /// </summary>
 public sealed class NativeCtrl : Singleton<NativeCtrl>
@@ -43,6 +43,9 @@ public sealed class NativeCtrl : Singleton<NativeCtrl>
     }
 
     public void RestartOrKillApp() => NativeHelper.RestartOrKillApp();
+
+    /// <summary>Ends the program, with its quit handlers' save; nothing starts it again.</summary>
+    public void QuitApp() => NativeHelper.QuitApp();
 
     public void OpenURL(string url) => NativeHelper.OpenURL(url);
 }

@@ -1,6 +1,6 @@
 namespace Ossary.Game.Core.Device;
 
-/// <summary>The device bridge on a desktop: a restart relaunches the program.</summary>
+/// <summary>The device bridge on a desktop: a restart relaunches the program, a quit only ends it.</summary>
 public sealed class NativeDesktopHelper : NativeBaseHelper
 {
     private readonly IAppProcess _process;
@@ -15,4 +15,6 @@ public sealed class NativeDesktopHelper : NativeBaseHelper
     public override string Name => "Desktop";
 
     public override void RestartOrKillApp() => _process.Restart();
+
+    public override void QuitApp() => _process.Quit();
 }

@@ -32,6 +32,7 @@ public static partial class GameComposition
         ActivityTerrainLinks.Now = gameNow;
         ActivityTerrainLinks.IsSystemOpen = static id => Data_SystemUnlcok.Check(id) && SystemStateCtrl.Instance.CheckSysIsOpen(id);
         ActivityTerrainLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
+        ActivityTerrainLinks.IsOfflineTimeFull = static terrain => Factory.Boosts.OfflineCtrl.Instance.GetOfflineTimeIsFullByTerrain(terrain);
         ActivityTerrainLinks.Grants = new BackpackActivityTerrainGrants();
         ActivityTerrainLinks.ChapterGroupOf = static terrain =>
             DataCtrl.Instance.Data is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 1;
@@ -47,6 +48,7 @@ public static partial class GameComposition
         ActivityTerrainLinks.Pace = web is null ? null : new ScorePace(judge, ScorePace.TerrainGroupSpacing);
         ActivityTerrainLinks.Buy = static index => IAPCtrl.Current?.Buy(index);
         ActivityTerrainLinks.SwitchTerrain = static terrain => GameLauncher.Instance?.SwitchMainScene(terrain);
+        ActivityTerrainLinks.StampLeaveTime = static () => DataCtrl.Instance.SetLeaveTimeReal();
         ActivityTerrainLinks.Tip = static id => TipCtrl.Tip(id);
         ActivityTerrainLinks.PushRewardWindow = static (title, rows) =>
             ActivityScheduleLinks.Grants.QueueRewardWindow(title, [.. rows.Select(static r => r.Select(static v => (double)v).ToArray())]);

@@ -269,6 +269,7 @@ public static partial class GameComposition
         Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
         Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
         Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
+        Modes.Arena.ArenaLinks.GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0);
         Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
         Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
         Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();
@@ -316,7 +317,8 @@ public static partial class GameComposition
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
-        DataTempCtrl.GuideCheck = null;
+        // The tower's and the lair's run-once flags offer their lessons through the tutorial installed with the battle.
+        DataTempCtrl.GuideCheck = static (trigger, once, value) => BattleLinks.Guide.CanShowGuide(trigger, once, value);
         _ = host;
     }
 
@@ -334,7 +336,7 @@ public static partial class GameComposition
         UIHooks.CheckGuide = static () => GuideCtrl.Check();
         UIHooks.Tapped = GameTutorial.Tapped;
         UIHooks.IsArenaFighting = static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle;
-        UIHooks.QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
+        UIHooks.QuitApplication = static () => NativeCtrl.Instance.QuitApp();
         UIHooks.ServerMark = () => web?.GetSeverTypeDesc ?? "";
         UIHooks.GameVersion = () => host.GetService<IGameActivity>()?.GetVersion() ?? "";
         UIHooks.TotalPower = static () => HumanPropertyCtrl.GetPowerAll();
@@ -526,12 +528,14 @@ public static partial class GameComposition
     }
 
     /// <summary>
-    /// The prop windows' screens: the fly-ins, then each feature that a prop window jumps into
-    /// (the growth pack, the shop, the seize gifts, Thanksgiving, the dispatch), the log last.
+    /// The prop windows' screens: the props' own windows and the system jump, the fly-ins, then
+    /// each feature that a prop window jumps into. A screen no link owns is logged as an error.
     /// </summary>
     public static IPropsScreens PropsScreensChain() =>
         new PropsScreens(new FlyInScreens(new Events.GiftBags.Growth.GrowBagJumpScreens(new Shop.Windows.ShopJumpScreens(new Modes.Seize.Windows.SeizeGiftScreens(
-            new Events.Holiday.Windows.ThanksgivingJumpScreens(new Heroes.Dispatch.Windows.DispatchJumpScreens(new LoggedScreens())))))));
+            new Events.Holiday.Windows.ThanksgivingJumpScreens(new Heroes.Dispatch.Windows.DispatchJumpScreens(new Events.Alchemy.Windows.GoldMetallurgyJumpScreens(
+                new Events.Forest.Windows.ForestJumpScreens(new Modes.Dungeon.Windows.DungeonJumpScreens(new Events.Lottery.Windows.EggMachineJumpScreens(
+                    new Tasks.Achievements.Windows.AchievementJumpScreens())))))))))));
 
     /// <summary>The factory map: the record, the purse, the map's owners, the purchase feedback and the features at the sites.</summary>
     private static void InstallFactory(IGameAnalytics analytics)
@@ -1003,8 +1007,14 @@ public static partial class GameComposition
         Events.GiftBags.Packs.GiftPackLinks.Tip = static id => TipCtrl.Tip(id);
         Events.GiftBags.Packs.GiftPackLinks.Analytics = static (title, key, value) => AdsCtrl.Instance?.Event(title, key, value);
         Events.GiftBags.Packs.GiftPacksSetup.OfflineWindow = typeof(Factory.Boosts.Windows.UIOffline);
-        // An event's bag comes first after the offline earnings and leads on to the welcome pack.
-        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline;
+        // After the offline earnings: an event's bag, which leads on to the welcome pack, and the third
+        // recharge event, which does not; the welcome pack comes at once unless a bag opened.
+        Events.GiftBags.Packs.GiftPacksSetup.OffersBeforeWelcome = static () =>
+        {
+            var bag = Events.Christmas.ChristmasEquipWindow.OfferAfterOffline();
+            Events.Recharge.Windows.RechargeWindowsSetup.OfferAfterOffline();
+            return bag;
+        };
         Events.Christmas.ChristmasEquipWindow.IsWelcomePackOnOffer = static () => Events.GiftBags.Packs.NewBagCtrl.Instance.IsActivity();
         Events.GiftBags.Packs.GiftPacksSetup.Install();
     }

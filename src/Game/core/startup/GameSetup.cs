@@ -19,6 +19,8 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Save.Sync;
 using Ossary.Game.Sdk;
 using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Account;
+using Ossary.Game.Ui.Tips;
 using Quor.PB;
 
 namespace Ossary.Game.Core.Startup;
@@ -87,7 +89,8 @@ public static class GameSetup
             ServerType.ProduceServer,
             new DeviceIdentity(new InstallId(files).Value, DeviceIdentity.OtherPlatform, DeviceIdentity.DefaultChannel, InstallSecret.LoadOrCreate(files)),
             time,
-            log);
+            log,
+            spinner: new TipLoadingSpinner());
         if (web is not null)
         {
             host.SetService(web);
@@ -102,7 +105,9 @@ public static class GameSetup
         // A run whose account key the server refused plays on the device save as an offline player
         // does, until the bound sign-in gets the account back: nothing asks the server meanwhile.
         bool PlaysWithoutServer() => web is null || web.HasNoServer || region.IsT3 || signIn is { IsAccountKeyLost: true };
-        var loginPrompts = prompts ?? new LoggingLoginPrompts(log, static id => LanguageCtrl.Instance.GetById(id));
+        // A quit button ends the program, also on a desktop whose device bridge would start it again;
+        // the OK after the device's data was wiped starts it again, as its text says.
+        var loginPrompts = prompts ?? new LoginPromptWindows(host.Lifecycle.RequestQuit, static () => NativeCtrl.Instance.RestartOrKillApp());
         store.Configure(new DataStoreServices
         {
             Files = files,
@@ -116,9 +121,9 @@ public static class GameSetup
             Upload = web is null ? new NoServerUpload() : new ServerSaveUpload(web),
             JudgeClock = judge,
             Tables = new ConfigStoreTables(),
-            Features = new StoreFeatures((title, text, button) => loginPrompts.ShowDialog(new LoginDialog(title, loginPrompts.Text(text), [new DialogButton(button, static () =>
+            Features = new StoreFeatures((title, text, button) => loginPrompts.ShowDialog(new LoginDialog(title, loginPrompts.Text(text), [new DialogButton(button, () =>
             {
-                NativeCtrl.Instance.RestartOrKillApp();
+                loginPrompts.Restart();
                 return Task.CompletedTask;
             })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot(), BrushMapRandomRefill = Modes.BrushMap.BrushMapModule.ClearRandomBuffData },
             BattleStore = new Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData>(preferences, DataCtrl.SaveKeyBattle, flushOnSave: true),
@@ -174,7 +179,12 @@ public static class GameSetup
             Modes.Arena.ArenaSetup.Listen();
         }
         host.Scenes.SceneLoaded += OnFirstScene;
-        if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs) TerrainSceneSetup.RegisterComponents(prefabs.Registry);
+        if (host.GetService<Engine.Prefabs.PrefabLoader>() is { } prefabs)
+        {
+            TerrainSceneSetup.RegisterComponents(prefabs.Registry);
+            // A login dialog answered before the audio starts still closes with the window sound.
+            prefabs.Registry.Register<Core.Audio.AudioController>();
+        }
         host.Scenes.Register(BootSceneName, static scene =>
         {
             var node = scene.CreateNode(LauncherObjectName);

@@ -28,6 +28,7 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
     // Registered like the others, but no pass steps these.
     private readonly PassList _fixedUpdates = new();
     private readonly List<Action> _quitEvents = [];
+    private readonly List<(Func<Task> Start, TimeSpan Most)> _quitWaits = [];
     private long _unnamedTimers;
     private long _registrations;
 
@@ -160,6 +161,19 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
 
     public void RemoveQuitEvent(Action act) => _quitEvents.Remove(act);
 
+    /// <summary>
+    /// Registers work that the quit (not a pause) starts last, once every quit event has run and
+    /// the quit has been announced, and that the program then waits for, for at most
+    /// <paramref name="most"/> of real time: a save on its way to the server. The same work is held once.
+    /// </summary>
+    public void AddQuitWait(Func<Task> start, TimeSpan most)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        if (!_quitWaits.Exists(w => w.Start == start)) _quitWaits.Add((start, most));
+    }
+
+    public void RemoveQuitWait(Func<Task> start) => _quitWaits.RemoveAll(w => w.Start == start);
+
     /// <summary>Runs every quit event in registration order; one that throws is logged and the rest still run.</summary>
     public void RunQuitEvents()
     {
@@ -223,6 +237,7 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         RunGuarded(SaveTime);
         RunGuarded(RunQuitEvents);
         RunGuarded(() => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Quit_Application)));
+        foreach (var (start, most) in _quitWaits.ToList()) RunGuarded(() => Host.Lifecycle.HoldQuit(start(), most));
     }
 
     // The list at the start of the pass decides who is stepped: a timer added by a callback waits for

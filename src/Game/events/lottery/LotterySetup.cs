@@ -18,6 +18,7 @@ using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop;
 using Ossary.Game.Shop.Ads;
+using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
@@ -64,7 +65,7 @@ public static class LotterySetup
         TreasureConveyorCtrl.Recompute = static () => ActivityTimeCtrl.Instance.CachedTreasureConveyorState();
         ActivityScheduleLinks.TreasureConveyor = TreasureConveyorCtrl.Instance;
         MainscreenServices.TreasureConveyorRed = static () => TreasureConveyorCtrl.Instance.RedPoint();
-        TurntableEvents.HoldForOffer = static () => AdsCtrl.Instance?.NoAdsTipTurnTable() ?? false;
+        TurntableEvents.HoldForOffer = SubscribeOfferFollows;
         EggMachineCtrl.PoolKey = static () => StoreManagerGiftCtrl.Instance.GetManagerIdByIndex(0);
         EggMachineCtrl.IsFirstGive = static () => DataCtrl.Instance.Data is not null && DataCtrl.Instance.IsOnActivityTerrain && DataCtrl.Instance.GetNowChapterData().IsFirstGiveEggMachineReward;
         EggMachineCtrl.CompleteFirstGive = static () =>
@@ -105,6 +106,14 @@ public static class LotterySetup
     }
 
     // A card prop names its manager in its sub-type, as the backpack grants it.
+    /// <summary>
+    /// Whether the completion of the ad now paying opens the subscription offer over the wheel. A
+    /// spin held for an offer that never opens would wait for good, so the offer must be able to
+    /// open: not suppressed for this completion and its system unlocked.
+    /// </summary>
+    public static bool SubscribeOfferFollows() =>
+        AdsCtrl.Instance is { ShowSub: true } ads && ads.NoAdsTipTurnTable() && UISubscribeCtrl.IsUnlock();
+
     private static EggMachineManagerCard? ManagerCardOf(int propId)
     {
         if (Data_GameProps.Get(propId) is not { MType: (int)GamePropsTypeEnum.Manager } prop || ManagerCtrl.GetManagerCfg(prop.SType) is not { } manager) return null;

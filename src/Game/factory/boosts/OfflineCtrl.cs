@@ -10,6 +10,8 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Boosts.Windows;
 using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Shop.Purchases.Windows;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Boosts;
@@ -51,7 +53,9 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
 
     /// <summary>
     /// The return check, after a scene load and on a return from the background: the leave
-    /// notifications are armed, then, unless a tutorial step runs, the window is offered.
+    /// notifications are armed, then, unless a tutorial step runs, a player without a plan is
+    /// offered the subscription once a run, whose close brings the offline window; else the
+    /// offline window is offered at once.
     /// </summary>
     public void CheckAndOpenUI()
     {
@@ -60,6 +64,7 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         if (TimerCtrl.Instance is not null && NotificationInfoCtrl.Instance?.Sources is not null
             && (data.LastLoginOut == PlayerData.NotYetSet || BoostLinks.Now() > data.LastLoginOut)) NotificationCtrl.Init(0);
         if (Game.IsGuide) return;
+        if (OfferSubscription(data)) return;
         OpenUI();
     }
 
@@ -99,6 +104,12 @@ public sealed partial class OfflineCtrl : Singleton<OfflineCtrl>, IOfflineCap
         Game.AdButtonShown("offline");
         return true;
     }
+
+    // An offer already on screen was opened from its icon and knows nothing of the return: the
+    // offline window then opens at once rather than wait for a close that would not bring it.
+    private static bool OfferSubscription(PlayerData data) =>
+        data.ShowSubUI && UISubscribeCtrl.IsUnlock() && !UISubscribeCtrl.IsSub()
+        && UISubscribe.CheckAndOpen(openOffline: true, page: -1, tweenSubAdd: SubAdd.None) is not null;
 
     private void OnWindowShown(BaseEventArgs args)
     {

@@ -2,36 +2,35 @@ using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Factory.Venues;
 
-// The devices' clips last the site's work time, which managers, hero skins and the automatic ad
-// buffs shorten: each of those changes sets the devices' pace again.
+// The devices' pace follows what shortens the site's work time as soon as it changes: its
+// manager's level and star, the skins and the automatic ad buffs. None of them changes a device's look.
 public sealed partial class BaseSiteVenueMono
 {
-    /// <summary>The events after which the site's work time may have changed.</summary>
-    public static readonly IReadOnlyList<string> PaceEvents =
+    private static readonly string[] PaceEvents =
     [
-        GameEventDefines.Event_On_ManagerUpgradeLv, GameEventDefines.Event_On_ManagerUpgradeLvStar,
-        GameEventDefines.Event_Skin_Unlock, GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuyAdBuffAuto,
+        GameEventDefines.Event_On_ManagerUpgradeLv, GameEventDefines.Event_On_ManagerUpgradeLvStar, GameEventDefines.Event_Skin_Unlock,
+        GameEventDefines.Event_Skin_Upgrade, GameEventDefines.Event_BuyAdBuffAuto,
     ];
 
-    private Action<BaseEventArgs>? _onPaceChanged;
+    private bool _listensToPace;
+
+    /// <summary>Every device takes the site's current work time again.</summary>
+    public void UpdateDevicePace(BaseEventArgs? args)
+    {
+        foreach (var ctrl in GatewayAnimCtrlList) ctrl.UpdateTimeScale();
+    }
 
     private void ListenToPace()
     {
-        if (_onPaceChanged is not null) return;
-        _onPaceChanged = _ => RefreshPace();
-        foreach (var name in PaceEvents) EventDispatcher.Instance.AddListener(name, _onPaceChanged);
+        if (_listensToPace) return;
+        _listensToPace = true;
+        foreach (var name in PaceEvents) EventDispatcher.Instance.AddListener(name, UpdateDevicePace);
     }
 
-    private void StopListeningToPace()
+    private void StopPaceListening()
     {
-        if (_onPaceChanged is not { } handler) return;
-        _onPaceChanged = null;
-        foreach (var name in PaceEvents) EventDispatcher.Instance.RemoveListener(name, handler);
-    }
-
-    // The skins stay as they are: only the clips' pace follows the work time.
-    private void RefreshPace()
-    {
-        foreach (var ctrl in GatewayAnimCtrlList) ctrl.UpdateTimeScale();
+        if (!_listensToPace) return;
+        _listensToPace = false;
+        foreach (var name in PaceEvents) EventDispatcher.Instance.RemoveListener(name, UpdateDevicePace);
     }
 }

@@ -206,7 +206,7 @@ public sealed partial class BaseSiteVenueMono : Component, ISiteVenue
         _buyStateCtrl?.Release();
         _buyStateCtrl = null;
         StopNameListening();
-        StopListeningToPace();
+        StopPaceListening();
         for (var i = GatewayAnimCtrlList.Count - 1; i >= 0; i--) GatewayAnimCtrlList[i].OnDestory();
         GatewayAnimCtrlList.Clear();
         DestroyPlants();

@@ -56,6 +56,9 @@ public static class ArenaLinks
 
     public static Func<bool> IsGuide { get; set; } = null!;
 
+    /// <summary>Offers the tutorial a trigger of the arena's (its value 0).</summary>
+    public static Action<int> GuideTrigger { get; set; } = null!;
+
     /// <summary>Grants a prop with its fly-in from the tap point, tagged with an analytics source (0 for none).</summary>
     public static Action<int, double, int> Grant { get; set; } = null!;
 
@@ -82,6 +85,7 @@ public static class ArenaLinks
         SkillSet = GameSkillSet.Detached;
         IsSub = static () => false;
         IsGuide = static () => false;
+        GuideTrigger = static _ => { };
         Grant = static (_, _, _) => { };
         Tip = static (_, _) => { };
         Screens = NoArenaScreens.Instance;

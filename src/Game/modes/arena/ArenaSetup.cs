@@ -21,10 +21,20 @@ public static class ArenaSetup
         "Event_On_Finish_Load_Scene", "Event_PetDown", "Event_PetUp", "EventAdSpeedUp", "Event_BuffSelect", "Event_Skin_Unlock", "Event_OnGameSkillLvChange", "EventEquiped",
     ];
 
+    /// <summary>The button checks "the arena's red dot is on" and "the arena's challenges-left dot is on".</summary>
+    public const int RedPointCheck = 120;
+
+    public const int ChallengesLeftCheck = 124;
+
     private static bool _listening;
+
+    // A new game in the same process (the tests run many) listens afresh on its new event bus.
+    static ArenaSetup() => Core.StaticState.Register(StopListening);
 
     public static void Install()
     {
+        ButtonCheckServices.SetFeatureTest(RedPointCheck, static () => PlayerBattleCtrl.Instance.RedPoint());
+        ButtonCheckServices.SetFeatureTest(ChallengesLeftCheck, static () => PlayerBattleCtrl.Instance.IsMaxTimesRedPoint());
         SystemServices.Progress = new ArenaSystemProgress(SystemServices.Progress, static () => PlayerBattleCtrl.Instance.IsPlayerBattleTime());
         PlayerMixLinks.ArenaLine = ArenaLine;
     }

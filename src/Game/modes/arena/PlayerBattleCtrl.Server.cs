@@ -25,6 +25,9 @@ public sealed partial class PlayerBattleCtrl
 
     public IReadOnlyList<RankDataWithCode> GetServerFight() => _dataFight;
 
+    /// <summary>Whether the server took the last fight result sent: none while its answer is on the way.</summary>
+    public bool? LastCommitTaken { get; private set; }
+
     public bool IsLoadServerSuccess() => LoadServerSuccess;
 
     /// <summary>A fight against the server waits until its rank data is in, so the cups shown are the server's.</summary>
@@ -137,6 +140,7 @@ public sealed partial class PlayerBattleCtrl
             OfferCode = offerCode,
             Won = won,
         };
+        LastCommitTaken = null;
         Track(Commit(server, request));
     }
 
@@ -150,6 +154,7 @@ public sealed partial class PlayerBattleCtrl
             UpdateDataFight(reply.Data.FightData);
         }
         else LogUtils.Error("Arena fight result was not taken: " + error);
+        LastCommitTaken = ok;
         Raise(GameEventDefines.Event_PlayerBattleSendRank, ok);
     }
 
@@ -167,7 +172,8 @@ public sealed partial class PlayerBattleCtrl
         {
             (ok, var reply, var error) = await server.Refresh();
             if (ok && reply is not null) UpdateDataFight(reply.Data);
-            else LogUtils.Error("Arena opponents could not be refreshed: " + error);
+            // The server may refuse a refresh asked too soon; the window draws the old rivals again and the player may ask again.
+            else LogUtils.Warning("Arena opponents could not be refreshed: " + error);
         }
         finally
         {

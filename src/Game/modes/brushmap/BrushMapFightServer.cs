@@ -87,10 +87,14 @@ public sealed class BrushMapFightServer : IFightServer
     public Func<Node, int, BrushMapMonsterMono> CreateBossBody { get; set; } = static (parent, id) =>
         BodyTemplate.Monster(parent, "Boss" + id.ToString(CultureInfo.InvariantCulture), BattleSkeletons.Load(BattleSkeletons.Monster)).AddComponent<BrushMapMonsterMono>();
 
+    /// <summary>The HP bar that hangs over a room boss; the running game's is the factory scene's shared one.</summary>
+    public Func<MonsterHPCtrl?> RoomBossHp { get; set; } = static () => Factory.Terrain.TerrainCtrl.RoomBossHpCtrl is { } bar && Component.IsAlive(bar) ? bar : null;
+
     /// <summary>The room's look around the fight: the loading cover, the map camera, the music, the windows.</summary>
     public IBrushMapRoomScreens Screens { get; set; } = new Windows.BrushMapRoomScreens();
 
     private bool _isFighting;
+    private bool _leaving;
 
     /// <summary>From entering until the room has been left; the day reset waits for it.</summary>
     public bool IsFighting() => _isFighting;
@@ -99,11 +103,14 @@ public sealed class BrushMapFightServer : IFightServer
 
     private static TimerCtrl? Timers => BrushMapModule.Services.Timers();
 
+    /// <summary>Enters the room of the current level; while a room is entered or up, a second start does nothing, so the room is never loaded twice.</summary>
     public void StartBossRoom()
     {
+        if (_isFighting) return;
         var record = BrushMapModule.Services.Record();
         IsShowResult = false;
         _isFighting = true;
+        _leaving = false;
         BrushMapLvId = BrushMapModule.GetNetMapLvId();
         LoadScenePath = Data_BrushMapDifficulty.Get(record.Difficulty)?.ScenePath ?? "";
         if (_sceneLoaded) return;
@@ -115,7 +122,14 @@ public sealed class BrushMapFightServer : IFightServer
         }
         SceneCtrl.LoadSceneAsync(LoadScenePath, Engine.Scenes.SceneLoadMode.Additive, op =>
         {
-            if (op.Scene is not { } scene || scene.Roots.Count == 0) return;
+            if (op.Scene is not { } scene || scene.Roots.Count == 0)
+            {
+                // A room that never came up is no fight: the lair and its day reset are free again.
+                Core.Logging.LogUtils.Error("The lair's boss room did not load: " + LoadScenePath);
+                _isFighting = false;
+                BrushMapModule.CheckClearDataExitFight();
+                return;
+            }
             _sceneLoaded = true;
             ReadRoom(scene.Roots[0]);
             BrushMapModule.Services.Progression("start", BrushMapModule.ProgressionKey, record.ChallengeLv.ToString(CultureInfo.InvariantCulture));
@@ -164,6 +178,7 @@ public sealed class BrushMapFightServer : IFightServer
         if (!_isFighting || IsShowResult) return;
         foreach (var soldier in AliveSoldierMonoList) soldier.SetFSMState(BiologyFsmStateEnum.GoToBattle);
         NewSoldierAtOnceGotoBattle = true;
+        RoomBossHp()?.Node.SetActive(true);
         foreach (var boss in MonsterMonoList) boss.SetFSMState(BiologyFsmStateEnum.GoToBattle);
         _updateTimer = Timers?.AddLateUpdate(UpdateKey, UpdateHp);
         InitSkillManager();
@@ -183,6 +198,19 @@ public sealed class BrushMapFightServer : IFightServer
         boss.Init(id, point.Position);
         boss.SetFSMState(BiologyFsmStateEnum.Born);
         MonsterMonoList.Add(boss);
+        // The bar waits, hidden, over the boss's head until the troop marches. It is drawn in world units, so it
+        // hangs where the chapter's bar does, the model's head height above the feet, and stays inside the room's view.
+        if (RoomBossHp() is { } bar)
+        {
+            var model = MonsterConfigHelper.GetMonsterModelConfig(BossConfig.ModelIndex);
+            var at = point.Position + new Vector2(0f, (model?.HpPosY ?? 0f) * BossConfig.ModelScale);
+            const float reach = (MonsterHPCtrl.BarWidth / 2f) + 0.25f;
+            if (RoomCamera?.VisibleWorld is { Width: > 2f * reach } view) at.X = Math.Clamp(at.X, view.X + reach, view.XMax - reach);
+            bar.SetPos(at);
+            bar.SetName(MonsterConfigHelper.GetMonsterName(id));
+            bar.SetHpValue(BossConfig.HP, 1f);
+            bar.Node.SetActive(false);
+        }
     }
 
     private void StartCreateSoldiers()
@@ -323,6 +351,7 @@ public sealed class BrushMapFightServer : IFightServer
         }
         foreach (var timer in CreateSoldierTimeEventDic.Values) Timers?.RemoveTimer(timer);
         CreateSoldierTimeEventDic.Clear();
+        RoomBossHp()?.Node.SetActive(false);
         if (_updateTimer is not null)
         {
             Timers?.RemoveTimer(_updateTimer);
@@ -348,6 +377,7 @@ public sealed class BrushMapFightServer : IFightServer
     {
         var bossLow = BossMaxHp > 0 && GetBossNowHP() < BossMaxHp * BossLowHpShare;
         foreach (var soldier in AliveSoldierMonoList) soldier.SetBossLow(bossLow);
+        if (RoomBossHp() is { } bar && BossMaxHp > 0) bar.SetHpValue(GetBossNowHP(), (float)(GetBossNowHP() / BossMaxHp));
         Screens.RefreshHp(AliveSoldierMonoList.Sum(static s => s.CurrentHp), AllTroopMaxHp, GetBossNowHP(), BossMaxHp);
     }
 
@@ -374,11 +404,13 @@ public sealed class BrushMapFightServer : IFightServer
     }
 
     /// <summary>
-    /// Leaves the room: no HP is written back for a fight left before its end. The fighting flag is
-    /// cleared on every way out, and a day reset that waited for the room runs then.
+    /// Leaves the room, once a fight: no HP is written back for a fight left before its end. The
+    /// fighting flag is cleared on every way out, and a day reset that waited for the room runs then.
     /// </summary>
     public void ExitBossRoom(bool fightResult)
     {
+        if (_leaving) return;
+        _leaving = true;
         Screens.CloseFight();
         StopFighting(true);
         ReleseSkillManager();

@@ -237,8 +237,10 @@ public static partial class BrushMapModule
     /// <summary>A won fight whose payout has not been taken yet.</summary>
     public static bool PendingWinPayout { get; private set; }
 
+    /// <summary>Pays the won level once: a second call, or one after the fight window's close paid it, grants nothing.</summary>
     public static void AcceptVectoryReward()
     {
+        if (!PendingWinPayout) return;
         PendingWinPayout = false;
         foreach (var (prop, count) in VictoryRewards()) Services.Grant(prop, count, BrushMapServices.GeocentricLair);
     }

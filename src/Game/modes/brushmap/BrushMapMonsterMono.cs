@@ -2,7 +2,7 @@ using Ossary.Game.Battle.Bodies;
 
 namespace Ossary.Game.Modes.BrushMap;
 
-/// <summary>The level's boss in the boss room: idles until the troop arrives, then strikes the living soldiers.</summary>
+/// <summary>The level's boss in the boss room: born in its magic circle, it idles until the troop arrives, then strikes the living soldiers.</summary>
 public sealed class BrushMapMonsterMono : BaseMonsterMono
 {
     private static BrushMapFightServer Server => BrushMapFightServer.Instance;
@@ -14,6 +14,7 @@ public sealed class BrushMapMonsterMono : BaseMonsterMono
     protected override void Born_OnEnter()
     {
         PlayAnimation(BiologyAnimEnum.idle);
+        if (Node.Scene is not null) GetBossMagicCircle().SetPosAndPlay(GetPosition());
         SetFSMState(BiologyFsmStateEnum.Idle);
     }
 

@@ -39,11 +39,14 @@ public sealed partial class DungenFightServer
     }
 
     /// <summary>
-    /// Leaves the result: a won fight spends its ticket (or counts its ad) and pays what it filed;
-    /// a lost ad fight gives one ticket back, a lost ticket fight costs nothing. Then the room goes.
+    /// Leaves the result, once a fight or sweep: a won fight spends its ticket (or counts its ad) and
+    /// pays what it filed; a lost ad fight gives one ticket back, a lost ticket fight costs nothing.
+    /// Then the room goes.
     /// </summary>
     public void CloseResult(bool success, bool site, bool manager)
     {
+        if (_closed) return;
+        _closed = true;
         Screens.HideFight();
         Services.Timers()?.RemoveTimerByKey(TimerKey);
         ReleseSkillManager();
@@ -125,6 +128,7 @@ public sealed partial class DungenFightServer
     public void Saodang(int dungenType, int level, int times)
     {
         if (IsDungen || times <= 0) return;
+        _closed = false;
         RewardNumReal.Clear();
         RewardNumRealShow.Clear();
         _realIds.Clear();

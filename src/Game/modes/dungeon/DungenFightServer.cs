@@ -103,6 +103,9 @@ public sealed partial class DungenFightServer : IDungeonFight
     /// <summary>The running fight's task progress report was sent (one per fight end).</summary>
     public int ResultCount { get; private set; }
 
+    /// <summary>The fight or sweep was closed: a second close (a second tap, a give-up after it) pays, spends and refunds nothing.</summary>
+    private bool _closed = true;
+
     /// <summary>What a random bundle or random card became in this fight or sweep, so every share lands under one id.</summary>
     private readonly Dictionary<int, int> _realIds = [];
 
@@ -187,6 +190,7 @@ public sealed partial class DungenFightServer : IDungeonFight
     private void SetUp(DungenRoom room, int id, int level, bool isWatchAds, string standType)
     {
         IsDungen = true;
+        _closed = false;
         Room = room;
         MonstersKill.Clear();
         HpMax.Clear();

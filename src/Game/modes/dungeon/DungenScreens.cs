@@ -30,7 +30,11 @@ public sealed class DungenScreens : IDungenScreens
 
     public void CloseFight() => UICtrl.CloseWindow<UIDungenFight>();
 
-    public void CloseFightDialogs() => UICtrl.CloseWindow<UITip>();
+    public void CloseFightDialogs()
+    {
+        UICtrl.CloseWindow<UITip>();
+        UICtrl.CloseWindow<Shop.Ads.Windows.UIBuffSelect>();
+    }
 
     public void OpenResult(bool success) => UICtrl.OpenWindow<UIDungenFightResult>(success);
 
@@ -46,8 +50,11 @@ public sealed class DungenScreens : IDungenScreens
 
     public void OpenManagerCards() => Factory.Managers.Windows.UIShopCard.CheckAndOpen(1);
 
-    /// <summary>The tutorial's dungeon steps are offered by the tutorial, which the game does not have yet.</summary>
-    public void OfferTutorial(int trigger) => Battle.BattleLinks.Guide.Check();
+    /// <summary>A won dungeon offers its lesson: the trigger of its kind goes to the tutorial.</summary>
+    public void OfferTutorial(int trigger)
+    {
+        if (trigger > 0) Battle.BattleLinks.Guide.CanShowGuide(trigger, false, 0);
+    }
 
     public void PlayMusic(string audio)
     {

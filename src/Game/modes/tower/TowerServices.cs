@@ -78,5 +78,8 @@ public sealed class TowerServices
     /// <summary>Minutes of the rate the first win adds to the store.</summary>
     public Func<double> FirstWinMinutes { get; set; } = static () => Data_Normal.Get(0)?.ChallengeBossActivityGiveRewardMin ?? 0;
 
+    /// <summary>Brings the camera to a site, points at it and opens its window; a site not bought is left alone.</summary>
+    public Action<int> FocusSite { get; set; } = static siteId => Factory.Sites.SiteCore.Instance.FousOnSite(siteId);
+
     public Action Changed { get; set; } = static () => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Update_ChallengeBossData));
 }

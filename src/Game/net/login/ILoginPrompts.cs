@@ -15,4 +15,7 @@ public interface ILoginPrompts
 
     /// <summary>Ends the application.</summary>
     void Quit();
+
+    /// <summary>Starts the application again or, where it cannot, ends it: the next start logs in afresh.</summary>
+    void Restart();
 }

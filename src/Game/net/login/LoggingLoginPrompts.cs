@@ -3,8 +3,9 @@ using Ossary.Game.Net.Requests;
 namespace Ossary.Game.Net.Login;
 
 /// <summary>
-/// Login prompts that only log and remember what they were asked to show; the stand-in until
-/// the confirm boxes exist, and the way tests press the buttons.
+/// Login prompts that only log and remember what they were asked to show, for a login without
+/// windows: the tests of the login and of the server press its dialogs' buttons by label. The
+/// running game shows the dialogs in its confirm boxes.
 /// </summary>
 public sealed class LoggingLoginPrompts : ILoginPrompts
 {
@@ -28,6 +29,8 @@ public sealed class LoggingLoginPrompts : ILoginPrompts
     public ArchiveChoice? LastArchiveChoice { get; private set; }
 
     public bool QuitRequested { get; private set; }
+
+    public bool RestartRequested { get; private set; }
 
     public string Text(string id) => _text(id);
 
@@ -54,5 +57,11 @@ public sealed class LoggingLoginPrompts : ILoginPrompts
     {
         QuitRequested = true;
         _log(NetLogLevel.Warning, "quit requested");
+    }
+
+    public void Restart()
+    {
+        RestartRequested = true;
+        _log(NetLogLevel.Warning, "restart requested");
     }
 }

@@ -43,11 +43,18 @@ public sealed partial class LoginCtrl
         if (data is { HasBind: true })
         {
             var remoteId = data.InviteCode;
+            // One offer, one choice: a second confirmation (a tap on the box while it closes) sends nothing more.
+            var chosen = false;
             _prompts.ShowArchiveChoice(new ArchiveChoice(
                 remoteId,
                 data.UserInfo,
                 Clock.LocalTimeOf((long)Math.Min(data.LastUpdateTime, long.MaxValue)),
-                useLocal => ChooseArchive(useLocal, remoteId)));
+                useLocal =>
+                {
+                    if (chosen) return Task.CompletedTask;
+                    chosen = true;
+                    return ChooseArchive(useLocal, remoteId);
+                }));
             return;
         }
         _prompts.ShowDialog(new LoginDialog(
@@ -79,7 +86,7 @@ public sealed partial class LoginCtrl
         _save.DeleteAllLocalData();
         _prompts.Toast(LoginTexts.BindSuccess);
         SetBindSuccess();
-        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.BindSuccess2, [OkQuitButton()]));
+        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.BindSuccess2, [OkRestartButton()]));
     }
 
     /// <summary>Deletes the account on the server, then every trace of it on the device.</summary>
@@ -92,7 +99,7 @@ public sealed partial class LoginCtrl
             return;
         }
         _save.DeleteAllLocalData();
-        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.DeleteDone, [OkQuitButton()]));
+        _prompts.ShowDialog(new LoginDialog(LoginTexts.AccountTitle, LoginTexts.DeleteDone, [OkRestartButton()]));
     }
 
     public void SetBindSuccess()
@@ -101,9 +108,10 @@ public sealed partial class LoginCtrl
         BindSucceeded?.Invoke();
     }
 
-    private DialogButton OkQuitButton() => new(LoginTexts.Ok, () =>
+    // The device holds nothing of the account any more: the game starts again and logs in afresh.
+    private DialogButton OkRestartButton() => new(LoginTexts.Ok, () =>
     {
-        _prompts.Quit();
+        _prompts.Restart();
         return Task.CompletedTask;
     });
 

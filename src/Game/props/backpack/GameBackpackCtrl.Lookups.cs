@@ -113,7 +113,7 @@ public sealed partial class GameBackpackCtrl
             GamePropsTypeEnum.Equip => Services.Equipment.EquipIcon(row.SType),
             _ => "",
         };
-        // Until the skills and the equipment draw their own icons, the row's icon stands in.
+        // A skill or equipment its owner does not know falls back on the row's own icon.
         if (icon.Length == 0) icon = row.IconPath;
         if (icon.Length == 0) LogUtils.Error("Configure in the props table the picture of " + Text(propId) + "");
         return icon;

@@ -6,10 +6,10 @@ using Ossary.Game.Save.Record;
 namespace Ossary.Game.Props.Backpack;
 
 /// <summary>
-/// The owners of grants whose features are not in the game yet. Cards and copies go straight into
-/// the player record where those features keep them, so the features find them when they arrive;
-/// pets, store items and summon results have no such place and are declined, which keeps the prop
-/// itself in the backpack. Every grant taken here is logged.
+/// The owners of grants for a host that installs no feature owners (a test, a window demo); the
+/// start-up installs the real ones. Cards and copies go straight into the player record where
+/// those features keep them; pets, store items and summon results have no such place and are
+/// declined, which keeps the prop itself in the backpack. Every grant taken here is logged.
 /// </summary>
 public sealed class PlayerRecordOwners(Func<PlayerData?> record)
     : IManagerOwner, IEquipmentOwner, ISkinOwner, ISkillOwner, IPetOwner, IStoreItemOwner, ISummonOwner
@@ -50,7 +50,7 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
 
     public int GetSkinIdByDebrisId(int debrisPropId)
     {
-        LogUtils.Error("No skin is known for the fragment prop " + debrisPropId.ToString(CultureInfo.InvariantCulture) + "; the skins are not in the game yet.");
+        LogUtils.Error("No skin is known for the fragment prop " + debrisPropId.ToString(CultureInfo.InvariantCulture) + "; no skin feature is installed.");
         return 1;
     }
 
@@ -76,7 +76,7 @@ public sealed class PlayerRecordOwners(Func<PlayerData?> record)
     public int FreeGridId() => -1;
 
     public void AddPet(int petId, int gridId, double exp) =>
-        LogUtils.Error("A pet " + petId.ToString(CultureInfo.InvariantCulture) + " was placed while the pet board is not in the game.");
+        LogUtils.Error("A pet " + petId.ToString(CultureInfo.InvariantCulture) + " was placed while no pet board is installed.");
 
     public bool OnPurchaseSuccess(int storeIndex) => false;
 

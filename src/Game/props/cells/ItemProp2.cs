@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
@@ -36,8 +35,7 @@ public sealed class ItemProp2 : UIElement
     private void OnClick()
     {
         if (Model.Click() is not { } propId) return;
-        var backpack = GameBackpackCtrl.Instance;
-        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
+        ItemTip3.Tip(propId, Node, System.Numerics.Vector3.Zero, true, false);
     }
 
     private void Refresh()

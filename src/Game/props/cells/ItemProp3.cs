@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
@@ -36,7 +35,6 @@ public sealed class ItemProp3 : UIElement
     private void OnClick()
     {
         if (Model.Click() is not { } propId || propId < 1) return;
-        var backpack = GameBackpackCtrl.Instance;
-        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
+        ItemTip3.Tip(propId, Node, System.Numerics.Vector3.Zero, true, false);
     }
 }

@@ -93,6 +93,6 @@ public sealed class NotEnough2Model
             : PropsId.Any(id => ((CurrencyPropsIdEnum)id).IsGloryCurrency()) ? ExchangeSpendLabel.Battery
             : ExchangeSpendLabel.None;
         if (_backpack.Services.Analytics is { } analytics) analytics.ExchangeSpend(CostType, CostNum, label);
-        else LogUtils.Info("Exchange of " + CostNum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " labelled " + label + "; no analytics yet.", false);
+        else LogUtils.Info("Exchange of " + CostNum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " labelled " + label + "; no analytics are installed.", false);
     }
 }

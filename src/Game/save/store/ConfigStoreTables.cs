@@ -5,13 +5,19 @@ using Ossary.Game.Config.Tables.Sites;
 
 namespace Ossary.Game.Save.Store;
 
-/// <summary>
-/// The store's lookups over the loaded design tables. A table the game does not load yet
-/// answers as an empty one: no site types, turntable rows or robot names.
-/// </summary>
+/// <summary>The store's lookups over the loaded design tables.</summary>
 public sealed class ConfigStoreTables : IStoreTables
 {
-    public IReadOnlyList<SiteTypeRow> SiteTypes => [];
+    /// <summary>The site-type rows in table order, which the site migration of old saves walks.</summary>
+    public IReadOnlyList<SiteTypeRow> SiteTypes
+    {
+        get
+        {
+            var rows = new List<SiteTypeRow>(Data_SiteType.Data.Count);
+            foreach (var row in Data_SiteType.Data.Values) rows.Add(new SiteTypeRow(row.Id, row.ConfigGroupType, row.JobTypeId));
+            return rows;
+        }
+    }
 
     public int TurntableRowCount => Config.Tables.Lottery.Data_Turntable.Data.Count;
 
@@ -38,5 +44,5 @@ public sealed class ConfigStoreTables : IStoreTables
         return ids;
     }
 
-    public string RobotName(int nameId) => "";
+    public string RobotName(int nameId) => Config.Tables.People.Data_PlayerBattleRobotName.Get(nameId)?.Name ?? "";
 }

@@ -86,6 +86,9 @@ public sealed partial class DataCtrl
         RunStep(features.NextDayOfTasks, "Tasks' next day");
         RunStep(features.ClearBrushMapRandomBuff, "The brush map's buff refill");
         BrushMap.BoughtShopGoodsList.Clear();
+        // The refill above saved the lair's record before this: without a save of its own a restart
+        // would bring back yesterday's purchases for the rest of the day.
+        SaveBrushMap();
         data.GoldMetallurgyCount = 0;
         data.GoldMetallurgyToDay.Clear();
         data.EquipCallAD = 0;

@@ -34,9 +34,16 @@ public sealed partial class DataCtrl
     /// <summary>Preferences that outlive a wipe: a paid purchase must not be lost with the account's data.</summary>
     public static readonly IReadOnlyList<string> KeptOnWipe = [PurchaseVerifyKey];
 
+    /// <summary>Real time a quit waits at most for the server's answer to its upload: a dead server never holds the quit longer.</summary>
+    public static readonly TimeSpan QuitUploadWait = TimeSpan.FromSeconds(3);
+
     // Null is "never": the first save and the first upload of a run are not held back.
     private DateTime? _lastSaveTime;
     private DateTime? _lastSaveOriginTime;
+
+    // The newest record written to the device this run, and the newest upload started, by counter.
+    private UserUpdateData? _newestSave;
+    private (ulong Counter, Task<bool> Answer)? _newestUpload;
 
     /// <summary>
     /// Saves the record; <paramref name="updateToRemote"/> asks for an upload as well (a forced
@@ -78,6 +85,7 @@ public sealed partial class DataCtrl
             LogUtils.Error("The player data could not be converted for saving: " + e);
             return Task.FromResult(false);
         }
+        _newestSave = message;
         try
         {
             SaveFile.Write(message);
@@ -95,8 +103,35 @@ public sealed partial class DataCtrl
         // Put off, not dropped: the next forced save uploads a newer record once the pace allows.
         if (!CounterPaceAllows(message.UpdateTime)) return Task.FromResult(false);
         LogUtils.Warning("updateToRemote " + now.ToString(CultureInfo.InvariantCulture));
+        return StartUpload(message, now);
+    }
+
+    // The upload clock moves when an upload starts, not when it succeeds.
+    private Task<bool> StartUpload(UserUpdateData message, DateTime now)
+    {
         _lastSaveOriginTime = now;
-        return UploadArchive(message);
+        var answer = UploadArchive(message);
+        if (_newestUpload is not { } newest || newest.Counter <= message.UpdateTime) _newestUpload = (message.UpdateTime, answer);
+        return answer;
+    }
+
+    /// <summary>
+    /// The quit's last step, after every quit event has saved what it changes: the newest device
+    /// save, already on disk, goes to the server at once (the 300-second limit waived) unless the
+    /// server holds it or an upload of it is on its way, so the server's copy is the one the
+    /// player left. Ends with that upload's answer, which the quit waits for up to
+    /// <see cref="QuitUploadWait"/>. Nothing goes in offline play, after a kick-off or a wipe.
+    /// </summary>
+    public Task UploadNewestSaveAtQuit()
+    {
+        if (_newestSave is not { } newest || !CanAutoSave || IsKicked || Services.IsOfflineRegion()) return Task.CompletedTask;
+        var counter = newest.UpdateTime;
+        if (ServerCounter >= counter) return Task.CompletedTask;
+        if (_newestUpload is { Answer.IsCompleted: false } inFlight && inFlight.Counter >= counter) return inFlight.Answer;
+        if (!CounterPaceAllows(counter)) return Task.CompletedTask;
+        FlushSaves();
+        LogUtils.Info("The quit uploads save " + counter.ToString(CultureInfo.InvariantCulture) + ".");
+        return StartUpload(newest, Services.GameNow());
     }
 
     /// <summary>
@@ -178,7 +213,11 @@ public sealed partial class DataCtrl
         }
     }
 
-    /// <summary>The quit (or the move to the background) saves, and waits until the save is on disk.</summary>
+    /// <summary>
+    /// The quit (or the move to the background) saves, and waits until the save is on disk. Its
+    /// upload keeps the 300-second limit; at a quit <see cref="UploadNewestSaveAtQuit"/> then sends
+    /// what this and the other quit events saved, whatever the limit.
+    /// </summary>
     public void OnQuitEvent()
     {
         SavePlayerData(true);

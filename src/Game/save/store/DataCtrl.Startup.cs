@@ -140,6 +140,7 @@ public sealed partial class DataCtrl
         {
             timers.LeaveTimeStore = this;
             timers.AddQuitEvent(OnQuitEvent);
+            timers.AddQuitWait(UploadNewestSaveAtQuit, QuitUploadWait);
             timers.AddTimer(AutoSaveTimerKey, AutoSaveInterval, -1, OnAutoSavePlayerDataUpdate, false, false);
             timers.AddUpdate(TickTimerKey, OnTickTimer);
         }

@@ -10,7 +10,7 @@ public static class DataTempCtrl
         ChallengeSuccess = false;
         LevelReturned = false;
         IsAirShip = false;
-        GuideCheck = null;
+        GuideCheck = NoGuide;
     });
 
     /// <summary>A challenge-boss tower level was won and its guide not yet asked about.</summary>
@@ -22,15 +22,17 @@ public static class DataTempCtrl
     /// <summary>True while the air-ship or more-people command runs; the remove-ads offer waits meanwhile.</summary>
     public static bool IsAirShip { get; set; }
 
-    /// <summary>The tutorial's question whether a guide condition starts a guide (condition id, forced, step).</summary>
-    public static Func<int, bool, int, bool>? GuideCheck { get; set; }
+    /// <summary>The tutorial's question whether a guide condition starts a guide (condition id, once, value); the start-up gives it the tutorial.</summary>
+    public static Func<int, bool, int, bool> GuideCheck { get; set; } = NoGuide;
+
+    private static bool NoGuide(int condition, bool once, int value) => false;
 
     /// <summary>Once the challenge-boss window has been shown: asks about guide condition 11 after a won level.</summary>
     public static void ChanllageBossSuccess()
     {
         if (!ChallengeSuccess) return;
         ChallengeSuccess = false;
-        GuideCheck?.Invoke(11, false, 0);
+        GuideCheck(11, false, 0);
     }
 
     /// <summary>Once the brush-map window has been shown: asks about guide condition 12 after a finished level.</summary>
@@ -38,6 +40,6 @@ public static class DataTempCtrl
     {
         if (!LevelReturned) return;
         LevelReturned = false;
-        GuideCheck?.Invoke(12, false, 0);
+        GuideCheck(12, false, 0);
     }
 }

@@ -5,8 +5,9 @@ namespace Ossary.Game.Save.Store;
 
 /// <summary>
 /// The game's features as the store reaches them. Map kinds come from the terrain table, the
-/// kick-off dialog from the program and the tasks' day steps from the tasks; the features the game
-/// does not have yet are absent: no timed system is unlocked and their day-change steps find nothing to do.
+/// kick-off dialog from the program, the tasks' day steps from the tasks and the other day steps
+/// from the features the start-up hands in. The laboratory's ad counts and the coin offer's new day
+/// are reset by those features' own listeners of the change of day, so their steps here do nothing.
 /// </summary>
 public sealed class StoreFeatures : IStoreFeatures
 {
@@ -25,6 +26,11 @@ public sealed class StoreFeatures : IStoreFeatures
 
     public bool IsActivityTerrain(int terrainId) => TerrainKinds.IsActivityTerrainById(terrainId);
 
+    // Offline play here is any run without its server (--offline, a server that did not start, a
+    // lost account key), not a server's ruling the player cannot call up. The time repair's gated
+    // rows set times to now whatever they were (a running research ten days along, cool-downs begun
+    // again): a gain or a loss at the player's will. So no gated system counts, and only the repair's
+    // ungated rows, which pull times that lie ahead back to now, run.
     public bool IsUnlocked(TimedSystem system) => false;
 
     /// <summary>The arena controller's start-up, run once its side record is loaded; nothing without the arena.</summary>
@@ -53,10 +59,12 @@ public sealed class StoreFeatures : IStoreFeatures
 
     public void GiveDungeonTickets() => Modes.Dungeon.DungenFightServer.Instance.GiveTicket();
 
+    /// <summary>The laboratory clears its ad counts on the change of day itself (the common event centre).</summary>
     public void ClearLaboratoryVideoCount()
     {
     }
 
+    /// <summary>The coin offer marks its new day on the change of day itself (the gift packs' set-up).</summary>
     public void SetPreferentialCoinGiftNextDay()
     {
     }

@@ -174,7 +174,8 @@ public static class AdActivityOffers
                 var glory = BatteryReward();
                 TipCtrl.TipBig((int)type, language.GetFormatById(act ? "UIActivityTerrain32" : "UIAd22", UnitUtils.ConvertToUnit(glory, 2)));
                 Fly(GloryProp, glory, from);
-                bus.TriggerEvent(new EventArgsOne<double>(GameEventDefines.CMD_VideoBattery, glory));
+                // The event carries the whole glory paid as the event table declares it, an int.
+                bus.TriggerEvent(new EventArgsOne<int>(GameEventDefines.CMD_VideoBattery, (int)Math.Min(glory, int.MaxValue)));
                 break;
             case AdActivityType.Hero:
                 TipCtrl.TipBig((int)type, language.GetById("UIAd13"));

@@ -1,8 +1,11 @@
+using System.Globalization;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -14,6 +17,8 @@ namespace Ossary.Game.Shop.Windows;
 /// </summary>
 public abstract class ItemStoreAct : UIElement
 {
+    private Image? _icon;
+
     protected Text? TitleLabel { get; private set; }
 
     protected Text? PriceLabel { get; private set; }
@@ -27,12 +32,33 @@ public abstract class ItemStoreAct : UIElement
 
     public string PriceText => PriceLabel?.Content ?? "";
 
+    /// <summary>
+    /// The card a node of the shop window's layout stands for, by its name: "#ActGold#451",
+    /// "#ActYujin#461" and "#ActMagicBox#…" sell that store index, "#ActManager#0" and
+    /// "#ActManager#1" the first and second manager of the map. None for any other node.
+    /// </summary>
+    public static ItemStoreAct? For(string nodeName)
+    {
+        ArgumentNullException.ThrowIfNull(nodeName);
+        var parts = nodeName.Split('#', StringSplitOptions.RemoveEmptyEntries);
+        if (parts is not [var kind, var number] || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var value)) return null;
+        return kind switch
+        {
+            "ActGold" => new ItemStoreActGold(value),
+            "ActYujin" => new ItemStoreActYujin(value),
+            "ActMagicBox" => new ItemStoreActMagicBox(value),
+            "ActManager" => new ItemStoreActManager(value),
+            _ => null,
+        };
+    }
+
     /// <summary>Fills the card; nothing for a store index without a row.</summary>
     public virtual void Refresh()
     {
         if (Data_Store.Get(StoreIndex) is not { } row) return;
         TitleLabel.SetPlain(UnitUtils.ConvertToUnit(StoreSystemCtrl.FirstCount(row), 2));
         PriceLabel.SetPlain(StorePrices.LocalPrice(StoreIndex));
+        if (row.GameProps is [[var prop, ..], ..]) UISprite.Set(_icon, GameBackpackCtrl.Instance.GetPropIcon(prop));
     }
 
     public virtual void Buy()
@@ -46,6 +72,7 @@ public abstract class ItemStoreAct : UIElement
         TitleLabel = node.FindChildByChild("title")?.GetComponent<Text>();
         PriceLabel = node.FindChildByChild("price")?.GetComponent<Text>();
         BuyButton = node.FindChildByChild("buy")?.GetComponent<ButtonPress>();
+        _icon = node.Find("icon")?.GetComponent<Image>();
         if (BuyButton is { } buy) ButtonClickActionMap[buy] = Buy;
         Bind(node);
         Refresh();
@@ -67,7 +94,12 @@ public sealed class ItemStoreActGold(int id) : ItemStoreAct
     public override void Refresh()
     {
         base.Refresh();
-        _propTime.SetPlain(TimeUtils.ToString(StoreSystemCtrl.FirstCount(Data_Store.Get(id)) * 60.0));
+        if (Data_Store.Get(id) is not { } row) return;
+        // The time line is the income a time-income pack stands for; the map's own packs give a fixed
+        // amount, which a purchase verified later, on another map, still grants in full.
+        var timed = row.GameProps is [[var prop, ..], ..] && Data_GameProps.Get(prop) is { MType: (int)GamePropsTypeEnum.TimeIncome };
+        _propTime?.Node.SetActive(timed);
+        if (timed) _propTime.SetPlain(TimeUtils.ToString(StoreSystemCtrl.FirstCount(row) * 60.0));
     }
 
     protected override void Bind(Node node) => _propTime = node.FindChildByChild("propsTime")?.GetComponent<Text>();

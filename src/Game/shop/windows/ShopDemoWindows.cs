@@ -38,6 +38,11 @@ public static class ShopDemoWindows
             Prepare();
             UICtrl.OpenWindow<StoreWindow>();
         },
+        [nameof(StoreWindow) + ".Activity"] = static () =>
+        {
+            Prepare(activityMap: true);
+            UICtrl.OpenWindow<StoreWindow>();
+        },
         [nameof(StoreWindow) + ".Call"] = static () =>
         {
             Prepare();
@@ -81,8 +86,8 @@ public static class ShopDemoWindows
         TimerCtrl.Instance?.Delay(0.2f, () => window?.OnClickPageGo((int)page));
     }
 
-    /// <summary>The sample player, the tables the shop reads and the shop over both.</summary>
-    internal static PlayerData Prepare()
+    /// <summary>The sample player, the tables the shop reads and the shop over both, on terrain 1 or on the activity map 11.</summary>
+    internal static PlayerData Prepare(bool activityMap = false)
     {
         foreach (var name in Tables)
         {
@@ -100,8 +105,8 @@ public static class ShopDemoWindows
         StoreSystemCtrl.Configure(new StoreServices
         {
             Record = () => player,
-            CurrentScene = static () => 1,
-            IsActivityTerrain = static () => false,
+            CurrentScene = () => activityMap ? 11 : 1,
+            IsActivityTerrain = () => activityMap,
             IsABTest = static () => false,
             Save = static _ => { },
             Analytics = null,

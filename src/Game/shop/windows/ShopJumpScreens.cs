@@ -1,23 +1,23 @@
-using System.Numerics;
 using Ossary.Game.Props;
-using Ossary.Game.Props.Rewards;
-using Ossary.Game.Props.Shortfall;
-using Ossary.Game.Props.Sources;
+using Ossary.Game.Shop.Purchases.Windows;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Windows;
 
 /// <summary>
-/// The prop windows' jumps into the shop: each opens the shop at the section it names; a coin
-/// shortfall opens the shop's coin offer. Every other screen of the props feature is passed on to
-/// <paramref name="others"/>.
+/// The prop windows' jumps into the shop: each opens the shop at the section it names, or the
+/// subscription window on its privilege page; a coin shortfall opens the shop's coin offer. Every
+/// other screen of the props feature goes on to the next link.
 /// </summary>
-public sealed class ShopJumpScreens(IPropsScreens others) : IPropsScreens
+public sealed class ShopJumpScreens(IPropsScreens? next = null) : PropsScreensLink(next)
 {
     /// <summary>The manager upgrade windows that a jump to the card boxes closes first.</summary>
     public static readonly IReadOnlyList<string> ManagerWindows = ["UIUpgradeCard", "UIUpgradeCard2", "UIUpgradeCard3"];
 
-    public void Jump(PropsJump jump)
+    /// <summary>The subscription window's page of the privilege the subscribe offer sells.</summary>
+    public const int SubscribePage = 2;
+
+    public override void Jump(PropsJump jump)
     {
         switch (jump)
         {
@@ -40,35 +40,14 @@ public sealed class ShopJumpScreens(IPropsScreens others) : IPropsScreens
                 foreach (var name in ManagerWindows) StoreSystemCtrl.Services.Screens.CloseWindow(name);
                 UICtrl.OpenWindow<StoreWindow>((int)StoreJump.CardBox);
                 break;
+            case PropsJump.Subscribe:
+                UICtrl.OpenWindow<UISubscribe>(false, SubscribePage);
+                break;
             default:
-                others.Jump(jump);
+                base.Jump(jump);
                 break;
         }
     }
 
-    public void ShowTip(string text) => others.ShowTip(text);
-
-    public void OpenGetPropCommon(GetPropCommonData data) => others.OpenGetPropCommon(data);
-
-    public void OpenNotEnough(NotEnoughModel view) => others.OpenNotEnough(view);
-
-    public void OpenNotEnoughWithGift(NotEnoughGiftModel view) => others.OpenNotEnoughWithGift(view);
-
-    public void OpenCoinNotEnough() => Ads.Windows.UICoinNotEnough.CheckAndOpen();
-
-    public void OpenSeizeGift(int packIndex) => others.OpenSeizeGift(packIndex);
-
-    public void OpenBagCurrency(BagCurrencyModel view) => others.OpenBagCurrency(view);
-
-    public void OpenBagCurrency2(int propsId, int propsNum) => others.OpenBagCurrency2(propsId, propsNum);
-
-    public void OpenCommonRewardGet(CommonRewardData data) => others.OpenCommonRewardGet(data);
-
-    public void PushCommonRewardPopUp() => others.PushCommonRewardPopUp();
-
-    public void PopUpBagCollectTip(int propsId, string content) => others.PopUpBagCollectTip(propsId, content);
-
-    public void PlayFly(int propsId, double propsNum, Vector2? from) => others.PlayFly(propsId, propsNum, from);
-
-    public void GotoSystemWindow(int systemId) => others.GotoSystemWindow(systemId);
+    public override void OpenCoinNotEnough() => Ads.Windows.UICoinNotEnough.CheckAndOpen();
 }

@@ -35,6 +35,7 @@ public sealed partial class StoreWindow : UIWindow
 
     private readonly Dictionary<int, ItemStore> _itemStores = [];
     private readonly List<UIElement> _featureCards = [];
+    private readonly List<ItemStoreAct> _activityCards = [];
     private readonly List<Node> _containers = [];
     private readonly List<Node> _tabs = [];
     private readonly List<ItemBtnStorePage> _pages = [];
@@ -72,6 +73,9 @@ public sealed partial class StoreWindow : UIWindow
 
     /// <summary>Every card of the window by store index.</summary>
     public IReadOnlyDictionary<int, ItemStore> ItemStores => _itemStores;
+
+    /// <summary>The activity map's cards, which stand in the layout's sections rather than come from rows.</summary>
+    public IReadOnlyList<ItemStoreAct> ActivityCards => _activityCards;
 
     /// <summary>The section containers, in the table's order once built.</summary>
     public IReadOnlyList<Node> Containers => _containers;
@@ -118,6 +122,7 @@ public sealed partial class StoreWindow : UIWindow
         if (!IsOpening || _ui is not { } ui) return;
         SetSectionTexts(ui);
         foreach (var card in _itemStores.Values) card.UpdateItem();
+        foreach (var card in _activityCards) card.Refresh();
         var sections = StoreWindowModel.Sections;
         for (var p = 0; p < sections.Count && p < _containers.Count; p++)
         {
@@ -231,6 +236,8 @@ public sealed partial class StoreWindow : UIWindow
         _itemStores.Clear();
         foreach (var card in _featureCards) card.Destroy();
         _featureCards.Clear();
+        foreach (var card in _activityCards) card.Destroy();
+        _activityCards.Clear();
         foreach (var page in _pages) page.Destroy();
         _pages.Clear();
         SkinCall?.Destroy();
@@ -245,6 +252,7 @@ public sealed partial class StoreWindow : UIWindow
         if (ui.ScrollrectGrid?.Node is { } grid) _containers.AddRange(grid.Children);
         if (ui.Go is { } go) _tabs.AddRange(go.Children);
         BuildCards();
+        BindActivityCards();
         Reorder();
         for (var p = 0; p < _tabs.Count; p++)
         {
@@ -323,6 +331,20 @@ public sealed partial class StoreWindow : UIWindow
                 continue;
             }
             _itemStores[row.Id] = ItemStore.On(node, row.Id);
+        }
+    }
+
+    // The activity map's cards are placed in the layout, each naming what it sells.
+    private void BindActivityCards()
+    {
+        foreach (var container in _containers)
+        {
+            foreach (var child in container.Children.ToList())
+            {
+                if (ItemStoreAct.For(child.Name) is not { } card) continue;
+                card.Attach(child);
+                _activityCards.Add(card);
+            }
         }
     }
 

@@ -65,8 +65,10 @@ public sealed class UICommonTip : UIWindow
         if (button is not null) UIPlace.SetLocalPosition(button.Node, position);
     }
 
+    // A tap that lands while the box closes answers nothing: each answer runs once per showing.
     private void CloseThen(Action? action)
     {
+        if (!IsOpening) return;
         UICtrl.CloseWindow(this);
         action?.Invoke();
     }

@@ -268,6 +268,13 @@ public class ButtonPress : UIButton
     protected override void Update()
     {
         if (!HasPress || !_press) return;
+        // A hold that the pointer started goes on without new taps: once its window hides and
+        // takes no taps, the hold ends there too.
+        if (!CanvasGroup.IsInteractable(Node))
+        {
+            SetPressed(false);
+            return;
+        }
         _tick += Time.DeltaTime;
         if (_tick <= TickMax) return;
         _tick = 0f;

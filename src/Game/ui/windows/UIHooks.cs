@@ -152,7 +152,7 @@ public static class UIHooks
         RemoveRedPoints = static _ => { };
         IsChapterLoading = static () => false;
         IsArenaFighting = static () => false;
-        QuitApplication = static () => NativeCtrl.Instance.RestartOrKillApp();
+        QuitApplication = static () => NativeCtrl.Instance.QuitApp();
         CoinIncomePerMinute = static () => 0;
         TotalPower = static () => 0;
         CoinCount = static () => 0;

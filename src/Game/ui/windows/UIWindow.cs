@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
@@ -117,6 +118,7 @@ public abstract class UIWindow : UIElement
     public IEnumerator Show(object?[] args)
     {
         IsOpening = true;
+        TakeTaps(true);
         RaiseWindowEvent(GameEventDefines.Event_UIBeofreShow);
         OnBeforeShowSpine();
         OnBeforeShow(args);
@@ -135,6 +137,7 @@ public abstract class UIWindow : UIElement
         OnBeforeHideSpine();
         OnBeforeHide();
         IsOpening = false;
+        TakeTaps(false);
         LastShowTime = UIClock.Now;
         CheckShowCamera();
         yield return HideAnim();
@@ -202,6 +205,18 @@ public abstract class UIWindow : UIElement
 
     protected virtual void OnAfterHide()
     {
+    }
+
+    /// <summary>
+    /// A window that hides takes no taps until it shows again. Its buttons stay on screen for the
+    /// close slide, and a second tap there would run a claim, a buy or a confirm once more while
+    /// the player sees one result; the taps stop at the window and reach nothing under it either.
+    /// </summary>
+    private void TakeTaps(bool take)
+    {
+        if (Node is not { } node) return;
+        var group = take ? node.GetComponent<CanvasGroup>() : node.GetOrAddComponent<CanvasGroup>();
+        if (group is not null) group.Interactable = take;
     }
 
     /// <summary>Stops the sequence under way and the tween it started, so the next one starts clean.</summary>

@@ -154,10 +154,11 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
     }
 
     [Fact]
-    public void Joining_records_the_main_map_and_the_back_icon_returns_to_it()
+    public void Joining_records_the_main_map_and_the_back_icon_returns_to_it_each_leaving_its_leave_time_first()
     {
-        var switches = new List<int>();
-        ActivityTerrainLinks.SwitchTerrain = switches.Add;
+        var steps = new List<string>();
+        ActivityTerrainLinks.SwitchTerrain = terrain => steps.Add("switch to " + terrain);
+        ActivityTerrainLinks.StampLeaveTime = () => steps.Add("leave " + _f.Data.CurrentScene);
         _f.Assign(11, 1);
 
         Assert.True(Terrain.JoinActivityTerrain());
@@ -165,7 +166,7 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         _f.Data.CurrentScene = 11;
         Terrain.BackToMainTerrain();
 
-        Assert.Equal([11, 1], switches);
+        Assert.Equal(["leave 1", "switch to 11", "leave 11", "switch to 1"], steps);
         Assert.False(_f.Chapter(11).IsFirstJoinActivityTerrain);
     }
 

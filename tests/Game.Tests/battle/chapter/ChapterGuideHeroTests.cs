@@ -1,12 +1,15 @@
 using System.Numerics;
+using Ossary.Engine.Prefabs;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Battle.Skills.HeroSkills;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.HeroSkills;
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Heroes.Skins;
@@ -145,6 +148,40 @@ public sealed class ChapterGuideHeroTests : ChapterTestBase
         var hero = Server.GuideHumanSkin!;
         Assert.Equal(skin.SkinID, hero.SkinId);
         Assert.All(look.Where(p => p.Value > 0), p => Assert.Equal(p.Value, hero.OwnClothesMap[p.Key]));
+    }
+
+    [Theory]
+    [InlineData(68, HumanGuideType.GuideWeapon)]
+    [InlineData(71, HumanGuideType.GuideSkin)]
+    public void The_guide_hero_carries_the_hero_skills_of_what_it_wears_its_skin_as_well_as_its_gear(int create, HumanGuideType kind)
+    {
+        var content = ContentFolder.Locate();
+        foreach (var name in new[] { nameof(Data_PlayerSkill), nameof(Data_PlayerSkillLv), nameof(Data_WeaponSkill), nameof(Data_RoleSkinStar) })
+        {
+            ConfigTables.Inits[name](content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        }
+        PrefabLoader.Install(Host, content);
+        Ossary.Game.Factory.Terrain.TerrainSceneSetup.RegisterComponents(Host.GetService<PrefabLoader>()!.Registry);
+        // The skills' figures come from their templates.
+        Ossary.Game.Core.Loading.LoaderCtrl.Instance.Boot();
+        BattleLinks.HeroSkills = HeroSkillCtrl.Instance;
+        HeldBoss();
+
+        GuideCtrl.DoActionId(create);
+
+        var hero = Lesson(kind)!;
+        var expected = new List<PlayerSkillEnum>();
+        foreach (var (_, item) in hero.OwnClothesMap)
+        {
+            if (HeroSkillConfigHelper.ConvertWeaponIdToPlayerSkillEnum(item).Skill is var worn and not PlayerSkillEnum.None) expected.Add(worn);
+        }
+        var skin = HeroSkillConfigHelper.ConvertSkinIdToPlayerSkillEnum(hero.SkinId);
+        if (skin != PlayerSkillEnum.None) expected.Add(skin);
+        // The weapon lesson's blade gives a shield; the skin lesson's skin gives a skill of its own.
+        Assert.NotEmpty(expected);
+        Assert.Equal(kind == HumanGuideType.GuideSkin, skin != PlayerSkillEnum.None);
+        Assert.Equal(skin, hero.PlayerSkillEnum);
+        Assert.Equal(expected.Order(), hero.HeroSkillManager.BaseSkills.Select(static s => s.PlayerSkillEnum).Order());
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Windows;
 
@@ -30,6 +31,23 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Equal(["Boot", "OpenLoading", "CloseLoading", "OpenMainWindow"], Windows.Calls);
         Assert.Contains("gt_init_info game_start=1", Analytics.Events);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_towers_and_the_lairs_run_once_flags_offer_their_lessons_to_the_tutorial()
+    {
+        Start();
+        RunUntil(() => Windows.IsMainWindowOpen, seconds: 3);
+        var lessons = new Battle.OfferedLessons();
+        Game.Battle.BattleLinks.Guide = lessons;
+
+        DataTempCtrl.ChallengeSuccess = true;
+        DataTempCtrl.ChanllageBossSuccess();
+        DataTempCtrl.LevelReturned = true;
+        DataTempCtrl.LevelReturn();
+        DataTempCtrl.LevelReturn();
+
+        Assert.Equal([11, 12], lessons.Triggers);
     }
 
     [Fact]

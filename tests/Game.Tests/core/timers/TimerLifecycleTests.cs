@@ -97,6 +97,30 @@ public sealed class TimerLifecycleTests : GameTestBase
     }
 
     [Fact]
+    public void A_quit_starts_its_waits_after_every_quit_event_and_its_announcement_and_a_pause_starts_none()
+    {
+        ReadyToRecord();
+        Timers.AddQuitEvent(Save);
+        Timers.AddQuitWait(QuitWait, TimeSpan.FromMinutes(1));
+        Timers.AddQuitWait(QuitWait, TimeSpan.FromMinutes(1));
+        Timers.AddQuitWait(() => throw new InvalidOperationException("broken"), TimeSpan.Zero);
+
+        Host.Lifecycle.SetPaused(true);
+        Assert.DoesNotContain("wait", _calls);
+        _calls.Clear();
+        Host.Quit();
+
+        Assert.Equal(["leave-time", "last-login-out " + Noon.ToString("O"), "save", "quit-event", "wait"], _calls);
+        Assert.Contains(Console.Lines, l => l.Text.Contains("broken", StringComparison.Ordinal));
+    }
+
+    private Task QuitWait()
+    {
+        _calls.Add("wait");
+        return Task.CompletedTask;
+    }
+
+    [Fact]
     public void A_pure_coroutine_ends_when_its_operation_reports_the_end()
     {
         PureCoroutine? handle = null;

@@ -3,10 +3,13 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.Recharge;
+using Ossary.Game.Events.Recharge.Windows;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Activities.Schedules;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Events.Recharge;
 
@@ -222,6 +225,21 @@ public sealed class TotalRechargeTests : StoreTestBase
 
         _storeReady = true;
         Assert.Equal([[2, 60]], Event1.GetFreeCanGetRewards([]));
+    }
+
+    [Fact]
+    public void The_offline_earnings_are_followed_by_event_3_s_window_only_while_that_event_runs()
+    {
+        UITestBase.InstallWindows(Host);
+        ActivityScheduleLinks.IsSystemUnlocked = static id => id == (int)SystemTypeEnum.TotalRecharge3;
+        Schedule.CachedAllActivityState();
+        Assert.False(RechargeWindowsSetup.OfferAfterOffline());
+
+        Clocks.Advance(60);
+        Schedule.CachedAllActivityState();
+        Assert.True(RechargeWindowsSetup.OfferAfterOffline());
+        Host.Step(1f);
+        Assert.True(UICtrl.HasOpen<UITotalRecharge3>());
     }
 
     [Fact]

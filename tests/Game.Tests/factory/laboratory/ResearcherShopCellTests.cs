@@ -1,17 +1,8 @@
-using Ossary.Game.Config;
-using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Config.Tables.Normal;
-using Ossary.Game.Config.Tables.ShopItems;
-using Ossary.Game.Config.Tables.Sites;
-using Ossary.Game.Config.Tables.Systems;
-using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop;
@@ -27,39 +18,17 @@ namespace Ossary.Game.Tests.Factory.Laboratory;
 [Collection(SingletonCollection.Name)]
 public sealed class ResearcherShopCellTests : UITestBase
 {
-    private static readonly string[] ShopTables =
-    [
-        nameof(Data_GameProps), nameof(Data_GamePropsQuality), nameof(Data_Normal), nameof(Data_Store), nameof(Data_StorePull),
-        nameof(Data_StoreItem), nameof(Data_SystemUnlcok), nameof(Data_TerrainCfg), nameof(Data_SiteType),
-    ];
-
     private readonly PlayerData _record = new(new DateTime(2025, 1, 1)) { CurrentScene = 1 };
     private readonly FakeSystem _system = new();
 
     public ResearcherShopCellTests()
     {
-        Data_Unit.SetData([]);
-        foreach (var table in ShopTables.Append(nameof(Data_Unit))) ConfigTables.Inits[table](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf(table))!.Text);
+        ShippedShop.LoadTables();
         _record.BackpackInfoMap[LaboratoryCtrl.DiamondId] = "1000";
         SiteServices.Record = new PlayerRecordHolder { Data = _record };
         SystemStateCtrl.Instance.Boot();
-        ShopSetup.Install(new StoreServices
-        {
-            Record = () => _record,
-            Now = () => new DateTime(2025, 1, 5, 12, 0, 0),
-            CurrentScene = static () => 1,
-            IsActivityTerrain = static () => false,
-            IsABTest = static () => false,
-            Save = static _ => { },
-            Analytics = null,
-            Purchases = new FakeRealMoneyStore(),
-            Managers = new FakeShopManagers(),
-            Neighbours = new ResearcherShopNeighbours(new FakeShopNeighbours()),
-        });
-        StoreSystemCtrl.Awake();
+        ShippedShop.Install(_record, new ResearcherShopNeighbours(new FakeShopNeighbours()));
         StoreWindow.SetFeatureCard(GameComposition.ResearcherCardKind, static (node, _) => ItemResearcher.On(node));
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => _record, Shop = ShopSetup.Shop, StoreItems = ShopSetup.Shop, Screens = new PropsScreens() });
-        GameBackpackCtrl.Instance.Init();
         LaboratoryLinks.Record = () => _record;
         LaboratoryLinks.Now = static () => new DateTime(2025, 1, 5, 12, 0, 0);
         LaboratoryLinks.System = _system;

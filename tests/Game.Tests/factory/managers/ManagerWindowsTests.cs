@@ -105,6 +105,22 @@ public sealed class ManagerWindowsTests : ManagerWindowTestBase
     }
 
     [Fact]
+    public void A_second_tap_on_the_star_up_while_the_star_window_closes_buys_no_second_star()
+    {
+        Owned(Foreman, 5, 1);
+        ManagerCtrl.AddManager(Foreman, 500);
+        var stars = Open<UIUpgradeCard2>(Foreman);
+        var need = ManagerCtrl.GetManagerCountNeed(Foreman);
+
+        TapAt(stars.View!.Upgrade!.Node);
+        TapAt(stars.View.Upgrade.Node);
+        Wait(1f);
+
+        Assert.False(stars.IsOpening);
+        Assert.Equal((2, 500 - need), (ManagerCtrl.GetLvStar(Foreman), ManagerCtrl.GetManagerCount(Foreman)));
+    }
+
+    [Fact]
     public void Too_few_cards_for_a_star_are_offered_for_diamonds_at_the_manager_s_card_price()
     {
         Owned(Foreman, 5, 1);

@@ -1,15 +1,17 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Arena.Fight;
 using Ossary.Game.Modes.Arena.Fight.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
+using Quor.PB;
 
 namespace Ossary.Game.Tests.Modes.Arena;
 
-/// <summary>The fight window's ad buffs and a lost fight's result with its ways to grow stronger, over the sample fight.</summary>
+/// <summary>The fight window's ad buffs and the result window, with its ways to grow stronger and its wait for the server, over the sample fight.</summary>
 [Collection(Core.SingletonCollection.Name)]
 public sealed class ArenaFightWindowTests : UITestBase
 {
@@ -46,6 +48,54 @@ public sealed class ArenaFightWindowTests : UITestBase
         Assert.False(result.IsOpening);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Against_the_server_a_won_fight_closes_only_once_the_server_answered_and_a_refused_result_pays_nothing(bool answeredAtOnce)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIPlayerBattleFight)));
+        Wait(1f);
+        var granted = new List<(int Prop, double Count)>();
+        var triggers = new List<int>();
+        ArenaLinks.Grant = (prop, count, _) => granted.Add((prop, count));
+        ArenaLinks.GuideTrigger = triggers.Add;
+        var server = new HeldServer();
+        ArenaLinks.Server = server;
+        ArenaLinks.IsOfflineRegion = static () => false;
+        var fight = PlayerBattleFightServer.Instance;
+        var screens = new Jumps(fight.Screens);
+        fight.Screens = screens;
+        Assert.False(PlayerBattleCtrl.Instance.IsUseRobot());
+        if (answeredAtOnce) server.Answer(ok: false);
+
+        fight.ShowResult(true);
+        Wait(1f);
+        var result = UICtrl.GetOpenWindow<UIPlayerBattleResult>()!;
+        Assert.NotNull(server.Sent);
+        Assert.Equal([UIPlayerBattleResult.WonGuideTrigger], triggers);
+        if (!answeredAtOnce)
+        {
+            Assert.NotEmpty(fight.SuccessReward);
+            Assert.True(result.Waiting);
+            Assert.False(result.OkShown);
+            // Where the close button will stand, a tap does nothing yet.
+            TapAt(Ok(result));
+            Assert.True(fight.IsBattle);
+            server.Answer(ok: false);
+            Wait(0.2f);
+        }
+
+        Assert.False(result.Waiting);
+        Assert.True(result.OkShown);
+        TapAt(Ok(result));
+        Wait(3f);
+        Assert.Empty(granted);
+        Assert.Equal([ArenaJump.Arena], screens.Taken);
+        Assert.False(fight.IsBattle);
+    }
+
+    private static Engine.Scenes.Node Ok(UIPlayerBattleResult result) => result.Node!.Find("bg/ok")!;
+
     private sealed class Buffs : IAdBuffs
     {
         public HashSet<AdsTimeLimit> Running { get; } = [];
@@ -71,5 +121,29 @@ public sealed class ArenaFightWindowTests : UITestBase
         public void OpenResult(bool success) => game.OpenResult(success);
 
         public void Home(ArenaJump jump) => Taken.Add(jump);
+    }
+
+    // A server whose answer to a fight result waits until the test gives it.
+    private sealed class HeldServer : IArenaServer
+    {
+        private readonly TaskCompletionSource<(bool Ok, ArenaCommitRes? Reply, string Error)> _commit = new();
+
+        public ArenaCommitReq? Sent { get; private set; }
+
+        public void Answer(bool ok) => _commit.SetResult((ok, null, ok ? "" : "refused"));
+
+        public Task<(bool Ok, GetArenaInfoRes? Reply, string Error)> RankData(GetArenaInfoReq request) => Task.FromResult((false, (GetArenaInfoRes?)null, "none"));
+
+        public Task<(bool Ok, GetArenaTimeInfoRes? Reply, string Error)> Season() => Task.FromResult((false, (GetArenaTimeInfoRes?)null, "none"));
+
+        public Task<(bool Ok, GetArenaUserInfoRes? Reply, string Error)> User(ulong code) => Task.FromResult((false, (GetArenaUserInfoRes?)null, "none"));
+
+        public Task<(bool Ok, ArenaCommitRes? Reply, string Error)> Commit(ArenaCommitReq request)
+        {
+            Sent = request;
+            return _commit.Task;
+        }
+
+        public Task<(bool Ok, RefreshFighterRes? Reply, string Error)> Refresh() => Task.FromResult((false, (RefreshFighterRes?)null, "none"));
     }
 }

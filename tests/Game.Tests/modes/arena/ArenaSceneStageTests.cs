@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Storage;
 using Ossary.Game.Battle;
@@ -8,6 +9,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Modes.Arena;
@@ -183,4 +185,29 @@ public sealed class ArenaSceneStageTests : GameTestBase
         _fight.Retreat();
         RunUntil(() => !_fight.IsBattle, 2f);
     }
+
+    [Fact]
+    public void The_arena_camera_shakes_for_the_players_skills_and_not_for_the_opponents_and_comes_back_to_rest()
+    {
+        Assert.True(_fight.Start(ArenaOpponents.Draw(new Random(3)).Max(), null, null, new Random(2)));
+        RunUntil(() => _fight.IsReady, 2f);
+        var camera = _stage.Camera!.Node;
+        Host.Step(Step);
+        var rest = camera.LocalPosition;
+
+        Shake(FightServerType.PlayerBattleAI);
+        Host.Step(Step);
+        Assert.Equal(rest, camera.LocalPosition);
+
+        Shake(FightServerType.PlayerBattle);
+        Host.Step(Step);
+        Assert.NotEqual(rest, camera.LocalPosition);
+        RunUntil(() => camera.LocalPosition == rest, 1f);
+
+        _fight.Retreat();
+        RunUntil(() => !_fight.IsBattle, 2f);
+    }
+
+    private static void Shake(FightServerType fight) => EventDispatcher.Instance.TriggerEvent(
+        new EventArgsThree<FightServerType, Vector3, List<float>>(GameEventDefines.Event_OnGameSkill_Shake, fight, new Vector3(0.3f, 0.2f, 0f), [0.5f, 0f]));
 }

@@ -35,6 +35,7 @@ public sealed class PlayerBattleFightServerTests : IDisposable
     [
         nameof(Data_PlayerBattle), nameof(Data_PlayerBattleNormal), nameof(Data_PlayerBattleReward), nameof(Data_PlayerBattleRobot), nameof(Data_PlayerBattleRobotRule),
         nameof(Data_PlayerBattleStore), nameof(Data_PlayerBattleRobotName), nameof(Data_GameActivity), nameof(Data_Subscribe), nameof(Data_GameProps),
+        nameof(Data_SoldierJobDefine),
     ];
 
     public PlayerBattleFightServerTests()
@@ -384,6 +385,44 @@ public sealed class PlayerBattleFightServerTests : IDisposable
     }
 
     [Fact]
+    public void Every_fighter_reaches_as_far_as_its_jobs_arena_range_in_the_job_table()
+    {
+        RobotsWith(2, 2, 2, 2, 2);
+        _fight.Start(OpponentRank(), null, null, new Random(6));
+
+        var fighters = _fight.Humans.Concat(_fight.Enemys).ToList();
+        Assert.Equal(5, fighters.Select(static f => f.Job).Distinct().Count());
+        Assert.All(fighters, f => Assert.Equal(Data_SoldierJobDefine.Get((int)f.Job)!.AttackRange, f.AttackDistance));
+        // An archer of the table outshoots the old fixed reach of the ranged jobs.
+        Assert.True(PlayerBattleFightServer.DistanceOf(SoldierJobEnum.Archer) > PlayerBattleFightServer.RangedDistance);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sides_healing_pets_heal_its_wounded_fighters_each_second_while_their_buff_runs(bool rivalBuffRunning)
+    {
+        // Swordsmen only, so nobody is in reach within the first second and no blow mixes in.
+        RobotsWith(2, 0, 0, 0, 0);
+        IReadOnlyList<SoldierJobEnum> swords = [SoldierJobEnum.Swordman];
+        ArenaLinks.UnlockedJobs = () => swords;
+        _fight.Stage = new HeldStage(instant: true) { EnemyPetBuffRunning = rivalBuffRunning };
+        _fight.Services.EnemyPetAttr = static (_, _) => new Dictionary<PetAttr, double> { [PetAttr.Shoot7] = 10 };
+        _fight.Services.PlayerPetActive = static attr => attr == PetAttr.Shoot7 ? 0.05 : 0;
+        Assert.True(_fight.Start(OpponentRank(), null, null, new Random(7)));
+        var (mine, theirs) = (_fight.Humans[0], _fight.Enemys[0]);
+        mine.Hp = theirs.Hp = 1;
+
+        Run(0.9f);
+        Assert.Equal((1d, 1d), (mine.Hp, theirs.Hp));
+        Run(0.2f);
+
+        Assert.Equal(1 + (mine.MaxHp * 0.05), mine.Hp, 6);
+        Assert.Equal(rivalBuffRunning ? 1 + (theirs.MaxHp * 0.1) : 1, theirs.Hp, 6);
+        Assert.All(_fight.Humans.Concat(_fight.Enemys), f => Assert.True(f.Hp <= f.MaxHp));
+    }
+
+    [Fact]
     public void A_pets_hit_on_a_body_costs_its_sides_pool_and_a_plain_hit_only_its_fighter()
     {
         _fight.Start(OpponentRank(), null, null, new Random(6));
@@ -466,6 +505,8 @@ public sealed class PlayerBattleFightServerTests : IDisposable
         public int Builds { get; private set; }
 
         public float Now { get; set; }
+
+        public bool EnemyPetBuffRunning { get; init; }
 
         public List<(ArenaFighter Attacker, double Damage, float At)> Hits { get; } = [];
 

@@ -1,5 +1,6 @@
 using Ossary.Engine.Prefabs;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.StateMachines;
@@ -70,6 +71,37 @@ public sealed class BrushMapFightTests : GameTestBase
         Assert.Equal(_server.AliveSoldierMonoList.Sum(static s => s.CurrentHp), records.Sum(static r => r.NowHp), 3);
     }
 
+    [Fact]
+    public void TheBossIsBornInItsMagicCircleUnderTheRoomBossBarWhichShowsFromTheMarchUntilTheFightEnds()
+    {
+        var bar = Scene.CreateNode("RoomBossUIHP").AddComponent<MonsterHPCtrl>();
+        _server.RoomBossHp = () => bar;
+
+        // The boss window's start tapped twice: one room, one boss.
+        _server.StartBossRoom();
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen && _server.MonsterMonoList.Count == 1, 5f);
+        Host.Step(Step);
+        Assert.Single(Host.Scenes.Loaded, s => s.Name == _server.LoadScenePath);
+        Assert.Single(_server.MonsterMonoList);
+        var boss = _server.MonsterMonoList[0];
+        var circle = boss.GetBossMagicCircle();
+        Assert.True(circle.Node.ActiveSelf);
+        Assert.Equal(boss.GetPosition(), circle.Node.Position);
+        Assert.False(bar.Node.ActiveSelf);
+        Assert.Equal(MonsterConfigHelper.GetMonsterName(_server.BossConfig!.Id), bar.MonsterName);
+        Assert.True(bar.Node.Position.Y > _server.GetBattlefieldPos().Y + 1f);
+
+        RunUntil(() => _server.NewSoldierAtOnceGotoBattle, 2f);
+        Assert.True(bar.Node.ActiveSelf);
+        RunUntil(() => boss.CurrentHp < _server.BossMaxHp, 60f);
+        Host.Step(Step);
+        Assert.Equal((float)(boss.CurrentHp / _server.BossMaxHp), bar.Ratio, 3);
+
+        RunUntil(() => _server.IsShowResult, 240f);
+        Assert.False(bar.Node.ActiveSelf);
+    }
+
     // A job the player wears nothing for must still come in as that job, with the weapon its record holds.
     [Fact]
     public void EachSoldierWearsTheWeaponItsRecordHolds()
@@ -85,15 +117,18 @@ public sealed class BrushMapFightTests : GameTestBase
     }
 
     [Fact]
-    public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosed()
+    public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosedOnce()
     {
         var before = _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp).ToArray();
         _server.StartBossRoom();
         RunUntil(() => _screens.FightOpen, 5f);
         RunUntil(() => _server.AliveSoldierMonoList.Any(static s => s.CurrentHp < s.FightAttrData.MaxHP), 60f);
 
+        // Its confirm tapped twice: the room is left once.
+        _server.ExitBossRoomClearTween();
         _server.ExitBossRoomClearTween();
         RunUntil(() => !_server.IsFighting(), 2f);
+        Host.Step(Step);
 
         Assert.Equal(before, _lair.Record.JobSoldierDataMap.Values.SelectMany(static l => l).Select(static r => r.NowHp));
         Assert.Equal(1, _lair.Record.ChallengeLv);

@@ -210,6 +210,8 @@ public sealed class BrushMapModuleTests : GameTestBase
 
         BrushMapModule.AcceptVectoryReward();
         BrushMapModule.ShowBuffWindow();
+        // A second close of the win window, or the fight window's close after it, pays nothing more.
+        BrushMapModule.AcceptVectoryReward();
         BrushMapModule.ClearTween();
 
         Assert.Equal(Data_BrushMapLv.Get(10002)!.Rewards[0][1], _lair.Granted[12]);

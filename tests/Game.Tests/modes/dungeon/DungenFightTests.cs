@@ -237,6 +237,25 @@ public sealed class DungenFightTests
     }
 
     [Fact]
+    public void AFightOrASweepIsClosedOnceSoASecondGiveUpOrCloseNeitherPaysNorRefundsAgain()
+    {
+        // An ad-entered coin fight given up after a hit: one ad counted, one ticket back, nothing paid.
+        _server.GotoDungen(2, 1);
+        _stage.Hit(_server, _server.Monsters[0], 300);
+        Assert.NotEmpty(_server.RewardNumReal);
+        _server.Exit();
+        _server.Exit();
+        Assert.Equal(1, _player.DungenAd[2]);
+        Assert.Equal(1, _bag.GetValueOrDefault(23));
+        Assert.Equal(0, _bag.GetValueOrDefault(1) + _bag.GetValueOrDefault(2));
+
+        _server.Saodang(5, 1, 1);
+        _server.CloseResult(true, false, false);
+        _server.CloseResult(true, false, false);
+        Assert.Equal(100, _bag.GetValueOrDefault(1));
+    }
+
+    [Fact]
     public void ARandomStandPointCanBeTheLastPoint()
     {
         _bag[24] = 1;

@@ -58,7 +58,7 @@ public sealed class SeizeWindowsTests : UITestBase
         Assert.NotNull(ctrl);
         var player = ctrl.Store.Data!;
         // The backpack's shortfall prompts lead to the seize packs as in the game.
-        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, Skins = RoleSkinPropOwner.Instance, Screens = new PropsScreens(new SeizeGiftScreens(new LoggedScreens())) });
+        GameBackpackCtrl.Instance.Configure(new PropsServices { Record = () => player, Skins = RoleSkinPropOwner.Instance, Screens = new PropsScreens(new SeizeGiftScreens()) });
         GameBackpackCtrl.Instance.Init();
         return ctrl;
     }

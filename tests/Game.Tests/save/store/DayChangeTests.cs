@@ -164,6 +164,21 @@ public sealed class DayChangeTests : StoreTestBase
     }
 
     [Fact]
+    public void The_lairs_goods_bought_yesterday_stay_unbought_after_a_restart_on_the_new_day()
+    {
+        Clocks.GameNow = Sunday.AddDays(1);
+        GiveRecord().NowLogin = Sunday;
+        Store.BrushMap.BoughtShopGoodsList.Add(8);
+        Store.SaveBrushMap();
+
+        Store.DayChanged();
+        Store.BrushMap = new();
+        Store.LoadBrushMap();
+
+        Assert.Empty(Store.BrushMap.BoughtShopGoodsList);
+    }
+
+    [Fact]
     public void A_failing_neighbour_is_logged_and_the_rest_of_the_rollover_still_runs()
     {
         Clocks.GameNow = Sunday.AddDays(1);

@@ -242,6 +242,79 @@ public sealed class SavingTests : StoreTestBase
     }
 
     [Fact]
+    public void A_quit_right_after_a_change_uploads_it_at_once_after_the_device_save_and_waits_for_the_servers_answer()
+    {
+        GiveRecord();
+        Store.Boot();
+        Store.SaveInLocalAndRemote(true, true);
+        ulong? onDiskWhenSent = null;
+        Upload.Answer = record =>
+        {
+            onDiskWhenSent = CounterOnDisk();
+            // The server answers later, as a reply does: through the game thread.
+            var answer = new TaskCompletionSource<SaveUploadResult>();
+            Host.SyncContext.Post(_ => answer.SetResult(SaveUploadResult.Uploaded), null);
+            return answer.Task;
+        };
+        Clocks.Advance(30);
+        Data.PlayerName = "Quinn";
+
+        Host.Quit();
+
+        var sent = Upload.Sent[^1];
+        Assert.Equal(2, Upload.Sent.Count);
+        Assert.Equal("Quinn", sent.PlayerName);
+        Assert.Equal(Data.UpdateTime, sent.UpdateTime);
+        Assert.Equal(sent.UpdateTime, onDiskWhenSent);
+        Assert.Equal(sent.UpdateTime, Store.ServerCounter);
+    }
+
+    public static readonly TheoryData<string, int> QuitsThatUploadNothingMore = new()
+    {
+        // The quit's own save went up, the 300 seconds being over: nothing is sent twice.
+        { "limit over", 2 },
+        { "offline", 1 },
+        { "kicked off", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuitsThatUploadNothingMore))]
+    public void A_quit_sends_nothing_more_when_its_save_went_up_already_in_offline_play_or_after_a_kick_off(string how, int uploads)
+    {
+        GiveRecord();
+        Store.Boot();
+        Store.SaveInLocalAndRemote(true, true);
+        Clocks.Advance(how == "limit over" ? 400 : 30);
+        Offline = how == "offline";
+        if (how == "kicked off")
+        {
+            Upload.Result = SaveUploadResult.KickedOff;
+            Store.SaveInLocalAndRemote(true, true);
+        }
+
+        Host.Quit();
+
+        Assert.Equal(uploads, Upload.Sent.Count);
+    }
+
+    [Fact]
+    public void A_quit_while_the_newest_save_is_on_its_way_waits_for_that_upload_instead_of_sending_it_again()
+    {
+        GiveRecord();
+        Store.Boot();
+        var answer = new TaskCompletionSource<SaveUploadResult>();
+        Upload.Answer = _ => answer.Task;
+        Store.SavePlayerData(true);
+
+        var waited = Store.UploadNewestSaveAtQuit();
+
+        Assert.Single(Upload.Sent);
+        Assert.False(waited.IsCompleted);
+        answer.SetResult(SaveUploadResult.Uploaded);
+        Assert.True(waited.IsCompleted);
+    }
+
+    [Fact]
     public void Nothing_is_saved_before_the_login_hands_over_a_record()
     {
         Store.SavePlayerData(true);

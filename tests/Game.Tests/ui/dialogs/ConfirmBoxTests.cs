@@ -153,6 +153,90 @@ public sealed class ConfirmBoxTests : UITestBase
         AssertNoErrors();
     }
 
+    public static TheoryData<string, string> ActingButtons => new()
+    {
+        // The box, and the button whose callback closes it (the box itself, or the callback where the box leaves it that).
+        { nameof(UICommonTip), "#/goBtn" },
+        { nameof(UITip), "#/sure" },
+        { nameof(UITip3), "#/sure" },
+        { nameof(UITip4), "#/btnRight" },
+        { nameof(UITip5), "#/sure" },
+        { nameof(UITip8), "#/left" },
+        { nameof(ConfirmBox1Windows), "#panel/#2/btnRight" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActingButtons))]
+    public void A_box_acts_once_per_showing_so_a_second_tap_while_it_closes_runs_nothing(string box, string button)
+    {
+        var runs = 0;
+        OpenActing(box, () => runs++);
+        Wait(0.5f);
+        var at = CentreOf(UICtrl.GetUIDic().Values.SelectMany(l => l).Single(w => w.WindowName == box).Node!.Find(button)!);
+
+        QuickTap(at);
+        QuickTap(at);
+        Assert.Equal(1, runs);
+
+        Wait(0.5f);
+        OpenActing(box, () => runs++);
+        Wait(0.5f);
+        QuickTap(at);
+        Assert.Equal(2, runs);
+        AssertNoErrors();
+    }
+
+    private static void OpenActing(string box, Action run)
+    {
+        switch (box)
+        {
+            case nameof(UICommonTip):
+                UICommonTip.Open("Cloud save", "Keep which?", "Cloud", run);
+                break;
+            case nameof(UITip):
+                UITip.Open("Confirm", "Title", "OK", run, null);
+                break;
+            case nameof(UITip3):
+                UITip3.Open("Confirm", "Title", "OK", run);
+                break;
+            case nameof(UITip4):
+                UITip4.Tip("Title", "Text", "Left", "Right", null, () =>
+                {
+                    run();
+                    UICtrl.CloseWindow<UITip4>();
+                });
+                break;
+            case nameof(UITip5):
+                UITip5.Tip("Level up", "", "Buy", 10, 5, () =>
+                {
+                    run();
+                    UICtrl.CloseWindow<UITip5>();
+                });
+                break;
+            case nameof(UITip8):
+                UITip8.Tip("Offline income", "12.5k coins", "Collect", "Collect x2", run, null);
+                break;
+            default:
+                ConfirmBoxHelper.OpenConfirmBox1("Leave the arena?", () =>
+                {
+                    run();
+                    ConfirmBoxHelper.CloseConfirmBox1();
+                });
+                break;
+        }
+    }
+
+    private static System.Numerics.Vector2 CentreOf(Node part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    /// <summary>A mouse click at a screen point through the input layer, quick enough that two fall inside a close slide.</summary>
+    private void QuickTap(System.Numerics.Vector2 at)
+    {
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(at);
+        Frame(0.02f);
+        Frame(0.02f);
+    }
+
     [Theory]
     [InlineData(15, 5, new[] { "Stars 1 to 5", "Stars 6 to 10", "Stars 11 to 15" }, new[] { 5, 5, 5 })]
     [InlineData(12, 5, new[] { "Stars 1 to 5", "Stars 6 to 10", "Stars 11 to 12" }, new[] { 5, 5, 2 })]

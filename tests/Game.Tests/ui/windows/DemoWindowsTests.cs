@@ -42,6 +42,30 @@ public sealed class DemoWindowsTests : UITestBase
     }
 
     [Theory]
+    [InlineData("UIWorldBossFight", false)]
+    [InlineData("UISpringBossFight", false)]
+    [InlineData("UIDungenFight", false)]
+    [InlineData("UIPlayerBattleFight", false)]
+    [InlineData("UIChallengeBossActivityFightWindow", false)]
+    [InlineData("UIGuide", false)]
+    [InlineData("UITipBig", false)]
+    [InlineData("UITip3", true)]
+    public void The_fight_screens_the_tutorial_and_the_banners_close_without_the_panel_sound(string name, bool sounds)
+    {
+        var type = DeclaredWindows.Single(t => t.Name == name);
+        UIDemoWindows.Prepare(Host);
+        if (UIDemoWindows.Demos.TryGetValue(name, out var demo)) demo();
+        else typeof(UICtrl).GetMethod(nameof(UICtrl.OpenWindow))!.MakeGenericMethod(type).Invoke(null, [Array.Empty<object?>()]);
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow(type)!;
+        Sounds.Played.Clear();
+
+        UICtrl.CloseWindow(window);
+
+        Assert.Equal(sounds, Sounds.Played.Contains("ClosePanel"));
+    }
+
+    [Theory]
     [MemberData(nameof(Demos))]
     public void Every_demo_opens_without_an_error(string name)
     {

@@ -100,6 +100,34 @@ public sealed class WindowBaseTests : UITestBase
     }
 
     [Fact]
+    public void A_held_repeat_button_stops_repeating_once_its_window_hides_and_a_window_reopened_while_it_hides_takes_taps_again()
+    {
+        var repeats = 0;
+        var window = UICtrl.OpenWindow<UITip3>()!;
+        var button = window.Node!.Find("#/sure")!.GetComponent<ButtonPress>()!;
+        button.AddListener(() => repeats++, true, false, false, false, 0.1f);
+        Wait(0.5f);
+        var at = button.Node.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Host.Input.SimulatePointer(at, true);
+        Wait(0.5f);
+        Assert.True(repeats > 0);
+
+        var before = repeats;
+        UICtrl.CloseWindow(window);
+        Wait(0.1f, 0.02f);
+        Assert.Equal(before, repeats);
+
+        UICtrl.OpenWindow<UITip3>();
+        Host.Input.SimulatePointer(at, false);
+        Wait(0.3f, 0.02f);
+        Clock.AdvanceSeconds(1);
+        Host.Input.SimulateClick(at);
+        Frame(0.02f);
+        Frame(0.02f);
+        Assert.Equal(before + 1, repeats);
+    }
+
+    [Fact]
     public void Hiding_puts_the_skeletons_away_except_those_named_to_keep_playing_and_showing_brings_them_back()
     {
         var window = UICtrl.OpenWindow<SkeletonWindow>()!;

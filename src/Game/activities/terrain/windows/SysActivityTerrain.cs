@@ -45,6 +45,12 @@ public sealed class SysActivityTerrain : UIElement
 
     public string RankText => _rankBg is { ActiveSelf: true } ? _rank?.Content ?? "" : "";
 
+    public bool IsRedPointShown => _redPoint?.ActiveSelf ?? false;
+
+    /// <summary>The red dot: the activity map's offline time is full, or a milestone reward waits.</summary>
+    public static bool RedPoint() =>
+        ActivityTerrainLinks.IsOfflineTimeFull(ActivityTerrainRecords.GetCurrentActSceneId(ActivityTerrainLinks.Record())) || ActivityRankCtrl.Instance.CanGetMileStoneAward();
+
     public static UIElement? On(Node mainWindow)
     {
         ArgumentNullException.ThrowIfNull(mainWindow);
@@ -114,7 +120,7 @@ public sealed class SysActivityTerrain : UIElement
                 UpdateIcon();
                 break;
         }
-        _redPoint?.SetActive(ActivityRankCtrl.Instance.CanGetMileStoneAward());
+        _redPoint?.SetActive(RedPoint());
     }
 
     // The line is written again only when its time text, its language or the line itself

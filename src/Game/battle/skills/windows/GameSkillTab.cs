@@ -11,7 +11,8 @@ namespace Ossary.Game.Battle.Skills.Windows;
 
 /// <summary>
 /// The hero window's skill tab: the slot bar over the grid of every game skill. It opens with the
-/// game skills and is red while a skill can rise, a new skill waits to be seen or a free skill fits an empty slot.
+/// game skills and is red, once the skill building is revealed, while a skill can rise, a new skill or a newly
+/// opened slot waits to be seen, or a free skill fits an empty slot.
 /// </summary>
 public sealed class GameSkillTab : IHeroSkillTab
 {
@@ -31,15 +32,8 @@ public sealed class GameSkillTab : IHeroSkillTab
 
     public bool IsOpen => GameSkillLinks.IsSystemOpen(ItemGameSkill.SkillSystem);
 
-    public bool RedPoint
-    {
-        get
-        {
-            if (!IsOpen) return false;
-            var records = GameSkillLinks.Records;
-            return CanUpgradeAll || records.HasUnlockGameSkillIsUnShow() || records.GetTheBestUseGameskiil() != GameSkillConfigHelper.NoSkill;
-        }
-    }
+    /// <summary>The skills' own red dot, which the tab button and the hero icon show alike.</summary>
+    public bool RedPoint => GameSkillCtrl.RedPointAll();
 
     public bool CanUpgradeAll => IsOpen && GameSkillCtrl.HasGameSKillCanUpgrade();
 

@@ -82,6 +82,13 @@ public sealed class ItemGameSkill : SummonCardView
             UpdateLockNode();
         };
         EventActionMap[GameEventDefines.Event_OnUpdateChapterGroupLevel] = _ => UpdateLockNode();
+        // The shop keeps its window a while after it closes: a card shown again draws itself afresh,
+        // for the day's ads, the skills' lock and its animation may have changed meanwhile.
+        EventActionMap[GameEventDefines.Event_On_Open_StoreWindow] = _ =>
+        {
+            UpdateUI();
+            UpdateLockNode();
+        };
         EventActionMap[GameEventDefines.Event_Change_Language] = _ => UpdateLockNodeText();
         EventActionMap[GameEventDefines.Event_On_Enter_StoreCall] = args =>
         {

@@ -18,6 +18,10 @@ public class ItemGameSkill3 : UIElement
 
     public string NewText => _ui?.NewValue?.Content ?? "";
 
+    public bool ActLogoShown => _ui?.ActLogo?.Node.ActiveSelf ?? false;
+
+    public string ActLogoPath { get; private set; } = "";
+
     public virtual void OnShow(int skillId, int oldLv, int newLv)
     {
         SkillId = skillId;
@@ -26,8 +30,7 @@ public class ItemGameSkill3 : UIElement
         UISprite.Set(ui.SkillBg, GameSkillConfigHelper.GetSkillImageBgPath(skillId));
         ui.OldValue.Set(oldLv.ToString(CultureInfo.InvariantCulture));
         ui.NewValue.Set(newLv.ToString(CultureInfo.InvariantCulture));
-        // The activity map's mascot marks its skills; that map is not in the game, so the mark stays hidden.
-        ui.ActLogo?.Node.SetActive(false);
+        ActLogoPath = SkillCardMascot.Show(ui.ActLogo, true);
     }
 
     protected override void OnAwake()

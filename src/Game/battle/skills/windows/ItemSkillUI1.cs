@@ -10,6 +10,8 @@ namespace Ossary.Game.Battle.Skills.Windows;
 /// <summary>
 /// One slot of an opponent's skill bar: filled with the skill itself rather than a slot of the
 /// player's, darkened while it cools down in that fight and glowing while it casts. It has no red dot.
+/// The arena's fight window keeps the opponent's bar hidden, so it makes none of these: a bar no
+/// player sees is not built.
 /// </summary>
 public sealed class ItemSkillUI1 : UIElement
 {

@@ -20,6 +20,9 @@ public sealed class UIGameSkillStrengthenSuccess : UIWindow
     public const string RiseAnimation = "start";
     public const string OtherAnimation = "start_2";
 
+    /// <summary>The tutorial's trigger once the power before and after shows.</summary>
+    public const int RevealedGuideTrigger = 38;
+
     /// <summary>Seconds between the appearances of the rows; the light crosses a line in five of them.</summary>
     public const float Delay = 0.1f;
 
@@ -100,7 +103,7 @@ public sealed class UIGameSkillStrengthenSuccess : UIWindow
         var after = HumanPropertyCtrl.GetPowerAll();
         EquipResultLook.ShowPower(ui.OldValue, ui.NewValue, ui.State, before, after);
         var rose = after > before;
-        EquipResultLook.RevealLater(this, rose, ui.OldValue, ui.NewValue, ui.Sure);
+        EquipResultLook.RevealLater(this, rose, ui.OldValue, ui.NewValue, ui.Sure, static () => BattleLinks.Guide.CanShowGuide(RevealedGuideTrigger, false, 0));
         ui.Spine?.Play(rose ? RiseAnimation : OtherAnimation, false);
     }
 

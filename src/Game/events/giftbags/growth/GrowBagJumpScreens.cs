@@ -1,47 +1,10 @@
-using System.Numerics;
 using Ossary.Game.Props;
-using Ossary.Game.Props.Rewards;
-using Ossary.Game.Props.Shortfall;
-using Ossary.Game.Props.Sources;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.GiftBags.Growth;
 
-/// <summary>
-/// The diamond shortfall's growth pack offer leads to the growth pack's window. Every other
-/// screen of the props feature is passed on to <paramref name="others"/>.
-/// </summary>
-public sealed class GrowBagJumpScreens(IPropsScreens others) : IPropsScreens
+/// <summary>The diamond shortfall's growth pack offer leads to the growth pack's window.</summary>
+public sealed class GrowBagJumpScreens(IPropsScreens? next = null) : PropsJumpLink(PropsJump.GrowBag2, next)
 {
-    public void Jump(PropsJump jump)
-    {
-        if (jump == PropsJump.GrowBag2) UICtrl.OpenWindow<UIGrowBag2>();
-        else others.Jump(jump);
-    }
-
-    public void ShowTip(string text) => others.ShowTip(text);
-
-    public void OpenGetPropCommon(GetPropCommonData data) => others.OpenGetPropCommon(data);
-
-    public void OpenNotEnough(NotEnoughModel view) => others.OpenNotEnough(view);
-
-    public void OpenNotEnoughWithGift(NotEnoughGiftModel view) => others.OpenNotEnoughWithGift(view);
-
-    public void OpenCoinNotEnough() => others.OpenCoinNotEnough();
-
-    public void OpenSeizeGift(int packIndex) => others.OpenSeizeGift(packIndex);
-
-    public void OpenBagCurrency(BagCurrencyModel view) => others.OpenBagCurrency(view);
-
-    public void OpenBagCurrency2(int propsId, int propsNum) => others.OpenBagCurrency2(propsId, propsNum);
-
-    public void OpenCommonRewardGet(CommonRewardData data) => others.OpenCommonRewardGet(data);
-
-    public void PushCommonRewardPopUp() => others.PushCommonRewardPopUp();
-
-    public void PopUpBagCollectTip(int propsId, string content) => others.PopUpBagCollectTip(propsId, content);
-
-    public void PlayFly(int propsId, double propsNum, Vector2? from) => others.PlayFly(propsId, propsNum, from);
-
-    public void GotoSystemWindow(int systemId) => others.GotoSystemWindow(systemId);
+    protected override void Go() => UICtrl.OpenWindow<UIGrowBag2>();
 }

@@ -29,7 +29,7 @@ public static class GiftPacksSetup
     /// <summary>The window whose closing the welcome pack follows.</summary>
     public static Type? OfflineWindow { get; set; }
 
-    /// <summary>Offers put before the welcome pack once the offline earnings close; true when one opened (it then leads on to the welcome pack itself).</summary>
+    /// <summary>Offers put before the welcome pack once the offline earnings close; true when one opened that leads on to the welcome pack itself.</summary>
     public static Func<bool> OffersBeforeWelcome { get; set; } = static () => false;
 
     public static void Install()

@@ -24,8 +24,12 @@ public sealed class UITurntable : LotteryWindow
     private bool _turning;
     private bool _isRemoveAdsUI;
     private TurntableSpin? _last;
+    private TurntableSpin? _held;
 
     public bool Turning => _turning;
+
+    /// <summary>An ad spin waits for the subscription offer to close; it was paid when the ad paid.</summary>
+    public bool IsRemoveAdsUI => _isRemoveAdsUI;
 
     public TurntableSpin? LastSpin => _last;
 
@@ -83,9 +87,10 @@ public sealed class UITurntable : LotteryWindow
         T("#panel/btnAd/left").SetPlain(LanguageCtrl.Instance.GetFormatById("Common_167", remaining, "/", TurntableCtrl.TurnMax));
         if (LotteryViews.B(Node, "#panel/btnAd") is { } ad) ad.Interactable = remaining > 0;
         I("#panel/btnAd").SetGray(remaining <= 0);
-        var adShown = !data.TurnFree && !_turning;
+        var idle = !_turning && !_isRemoveAdsUI;
+        var adShown = !data.TurnFree && idle;
         Show("#panel/btnAd", adShown);
-        Show("#panel/btnFree", data.TurnFree && !_turning);
+        Show("#panel/btnFree", data.TurnFree && idle);
         var claimable = Ctrl.CanClaimBonus;
         Show("#panel/bonus/btnDiamond/glow", claimable);
         I("#panel/bonus/btnDiamond").Set(claimable ? Engine.Rendering.Color.FromRgba32(50, 216, 3) : Engine.Rendering.Color.FromRgba32(99, 95, 184));
@@ -101,6 +106,12 @@ public sealed class UITurntable : LotteryWindow
     {
         if (_turning) return;
         if (Ctrl.Spin() is not { } spin) return;
+        TurnOnto(spin);
+    }
+
+    /// <summary>The wheel turns onto a spin already drawn and granted.</summary>
+    private void TurnOnto(TurntableSpin spin)
+    {
         _turning = true;
         _last = spin;
         Show("#panel/btnAd", false);
@@ -133,12 +144,19 @@ public sealed class UITurntable : LotteryWindow
 
     public void OnClickAd()
     {
-        if (_turning || Ctrl.Remaining <= 0) return;
+        if (_turning || _isRemoveAdsUI || Ctrl.Remaining <= 0) return;
         LotteryLinks.ShowAd(TurntableCtrl.AdTag, () =>
         {
             if (TurntableEvents.HoldForOffer())
             {
-                _isRemoveAdsUI = true;
+                // The subscription offer opens over the wheel after this ad. The spin is drawn and
+                // granted now, so a quit while the offer shows loses nothing; the wheel turns onto
+                // it when the offer closes.
+                _held = Ctrl.Spin();
+                _isRemoveAdsUI = _held is not null;
+                if (!_isRemoveAdsUI) return;
+                Show("#panel/btnAd", false);
+                Show("#panel/btnFree", false);
                 return;
             }
             _turning = false;
@@ -147,19 +165,24 @@ public sealed class UITurntable : LotteryWindow
         });
     }
 
-    /// <summary>The remove-ads or subscription offer closed: a spin held for it runs now.</summary>
+    /// <summary>The remove-ads or subscription offer closed: the wheel turns onto the spin held for it, once.</summary>
     public void CloseRemoveAdsUI()
     {
         if (!_isRemoveAdsUI) return;
-        _isRemoveAdsUI = false;
-        _turning = false;
-        Turn();
+        ActionTurn();
     }
 
+    /// <summary>The held spin turns now; without one, a new spin.</summary>
     public void ActionTurn()
     {
         _turning = false;
         _isRemoveAdsUI = false;
+        if (_held is { } spin)
+        {
+            _held = null;
+            TurnOnto(spin);
+            return;
+        }
         Turn();
     }
 

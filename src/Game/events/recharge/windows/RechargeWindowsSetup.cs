@@ -25,4 +25,7 @@ public static class RechargeWindowsSetup
         jumps.SetEntry(SystemTypeEnum.TotalRecharge2, static () => UICtrl.OpenWindow<UITotalRecharge2>());
         jumps.SetEntry(SystemTypeEnum.TotalRecharge3, static () => UICtrl.OpenWindow<UITotalRecharge3>());
     }
+
+    /// <summary>Once the offline earnings are collected: the third event's window while that event runs; true when it opened.</summary>
+    public static bool OfferAfterOffline() => TotalRecharge3Ctrl.Instance.IsActivity() && UICtrl.OpenWindow<UITotalRecharge3>() is not null;
 }

@@ -131,11 +131,14 @@ public sealed class UIUpgradeCard2 : UIWindow
         UISprite.Set(ui.ManagerIcon, row.ImageCount);
     }
 
-    /// <summary>The star-up: the cards are spent and the star rises; too few cards offer the missing ones for diamonds.</summary>
+    /// <summary>
+    /// The star-up: the cards are spent and the star rises, and the window closes; too few cards
+    /// offer the missing ones for diamonds. A tap while it closes buys nothing more.
+    /// </summary>
     public void Upgrade()
     {
         var id = ManagerId;
-        if (id < 1 || ManagerCtrl.IsMaxStar(id)) return;
+        if (!IsOpening || id < 1 || ManagerCtrl.IsMaxStar(id)) return;
         var need = ManagerCtrl.GetManagerCountNeed(id);
         var held = ManagerCtrl.GetManagerCount(id);
         if (held >= need)

@@ -55,6 +55,7 @@ public abstract class SummonCardItem : UIElement
         }
         node.Find("shake/name")?.GetComponent<Text>().SetPlain(Name(card.Id));
         node.Find("shake/spine")?.SetActive(card.IsNew || card.Quality >= 4);
+        OnRevealed(node);
         Shake(RevealPlan.Shake(card.Quality, card.IsNew));
         AudioCtrl.Play(card.IsNew ? NewSound : OwnedSound);
     }
@@ -72,6 +73,11 @@ public abstract class SummonCardItem : UIElement
     protected virtual string TypeIcon(int id) => "";
 
     protected abstract string Name(int id);
+
+    /// <summary>What a kind of card shows beyond the face all cards share, once it is turned over.</summary>
+    protected virtual void OnRevealed(Node node)
+    {
+    }
 
     protected override void OnAwake()
     {

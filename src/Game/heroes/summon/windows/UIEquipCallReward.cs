@@ -125,6 +125,7 @@ public sealed class UIEquipCallReward : UIWindow
         {
             var card = items[i];
             card.Set(i, show.Cards[i]);
+            if (card is ItemGameSkill4 skill) skill.CanShowActLogo = true;
             _timers.Schedule(reveals[i], card.Reveal);
         }
         _timers.Schedule(finish, () => Finish(show));

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Battle.Bodies;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Skills.Entities;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Workers;
@@ -62,6 +64,8 @@ public sealed class ArenaSceneStage : IArenaStage
             _field = _root.Find("BattleField");
             _humanNode = _root.Find("BattleField/HumanNode") ?? _field ?? _root;
             _bodies.Clear();
+            // The player's game skills shake the arena's camera; the opponent's do not.
+            if (Camera is { } camera) ShakeComponent.Attach(camera.Node, FightServerType.PlayerBattle);
             ShowMap(false);
             ready();
         });

@@ -29,6 +29,9 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     public const float MeleeDistance = 1.2f;
     public const float RangedDistance = 5f;
 
+    /// <summary>Seconds between two heals of the pets' healing buff.</summary>
+    public const float HealSeconds = 1f;
+
     private static readonly SoldierJobEnum[] RobotJobs = [SoldierJobEnum.Swordman, SoldierJobEnum.Archer, SoldierJobEnum.Mage, SoldierJobEnum.Assassin, SoldierJobEnum.Bomb];
 
     private readonly List<ArenaFighter> _humans = [];
@@ -42,6 +45,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
     private int _fightNo;
     private double _enemyPower;
     private float _clock;
+    private float _healTick;
     private float _unloadIn = -1;
     private ArenaJump _jump;
     private bool _running;
@@ -150,6 +154,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         StartDie = false;
         HpTick = 0;
         _clock = 0;
+        _healTick = 0;
         _deaths.Clear();
         _successReward.Clear();
         CupChanged = 0;
@@ -252,7 +257,13 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         return arenaAttack * normal.HPA + normal.HPB;
     }
 
-    public static float DistanceOf(SoldierJobEnum job) => job is SoldierJobEnum.Swordman or SoldierJobEnum.Assassin ? MeleeDistance : RangedDistance;
+    /// <summary>A fighter's reach: its job's arena range from the job table; a job without one fights at the melee or ranged reach.</summary>
+    public static float DistanceOf(SoldierJobEnum job)
+    {
+        var range = BaseSoldierMono.AttackRangeInPlayerBattle(job);
+        if (range > 0) return range;
+        return job is SoldierJobEnum.Swordman or SoldierJobEnum.Assassin ? MeleeDistance : RangedDistance;
+    }
 
     private void Create(double enemyDamageMul)
     {
@@ -391,6 +402,13 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         Camera = Math.Max(ArenaStand.CameraEnd, Camera - dt * (ArenaStand.CameraStart - ArenaStand.CameraEnd));
         RunDeaths();
         if (IsOver) return;
+        _healTick += dt;
+        if (_healTick >= HealSeconds)
+        {
+            _healTick -= HealSeconds;
+            Heal(_humans, Services.PlayerPetActive(PetAttr.Shoot7));
+            Heal(_enemys, AttrAddActive(PetAttr.Shoot7));
+        }
         Fight(dt, _humans, _enemys);
         Fight(dt, _enemys, _humans);
         if (StartDie && Normal is { } normal)
@@ -491,6 +509,17 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
                 target.Position = Vector2.Clamp(target.Position + back, -ArenaStand.HalfSize, ArenaStand.HalfSize);
             }
             StartDie = true;
+        }
+    }
+
+    // While a side's pets run their healing buff, each of its fighters regains that share of its
+    // HP each second; the HP only orders who falls first, so the healed fall later.
+    private static void Heal(List<ArenaFighter> side, double share)
+    {
+        if (!(share > 0)) return;
+        foreach (var fighter in side)
+        {
+            if (!fighter.IsDead) fighter.Hp = Math.Min(fighter.MaxHp, fighter.Hp + (fighter.MaxHp * share));
         }
     }
 

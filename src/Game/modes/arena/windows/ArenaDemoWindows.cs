@@ -175,6 +175,7 @@ public static class ArenaDemoWindows
             (nameof(Data_PlayerBattleStore), static () => Data_PlayerBattleStore.Data.Count),
             (nameof(Data_PlayerBattleRobotName), static () => Data_PlayerBattleRobotName.Data.Count),
             (nameof(Data_GameProps), static () => Data_GameProps.Data.Count),
+            (nameof(Data_GamePropsQuality), static () => Data_GamePropsQuality.Data.Count),
             (nameof(Data_GameActivity), static () => Data_GameActivity.Data.Count),
             (nameof(Data_PlayerIcon), static () => Data_PlayerIcon.Data.Count),
             (nameof(Data_Subscribe), static () => Data_Subscribe.Data.Count),

@@ -47,7 +47,7 @@ public sealed class ItemPlayerBattle : UIElement
                 ui.RoleName.SetPlain(BattleConfigHelper.GetNameByNameId(entry.Name));
                 ui.Power.SetPlain(arena.GetPowerById(entry.Id).ToStringUnit());
                 ui.Cup.SetPlain(entry.Cup.ToString(CultureInfo.InvariantCulture));
-                UISprite.Set(ui.Icon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(arena.GetPlayerIcon(index)));
+                ShowAvatar(arena.GetPlayerIcon(index));
                 Highlight(false);
             }
             return;
@@ -62,7 +62,7 @@ public sealed class ItemPlayerBattle : UIElement
         ui.RoleName.SetPlain(ArenaNames.Shown(server.Name));
         ui.Cup.SetPlain(((double)server.Score).ToStringUnit());
         ui.Power.SetPlain(server.Power.TryParseDouble().ToStringUnit());
-        if (Config.Tables.People.Data_PlayerIcon.Check(server.Frame)) UISprite.Set(ui.Icon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(PlayerInfoCtrl.GetPropId(server.Frame)));
+        if (Config.Tables.People.Data_PlayerIcon.Check(server.Frame)) ShowAvatar(PlayerInfoCtrl.GetPropId(server.Frame));
         Highlight(false);
     }
 
@@ -85,8 +85,18 @@ public sealed class ItemPlayerBattle : UIElement
         ui.RoleName.SetPlain(data?.PlayerName ?? "");
         ui.Power.SetPlain(ArenaLinks.PowerAll().ToStringUnit());
         ui.Cup.SetPlain(PlayerBattleCtrl.Instance.GetCupNum().ToString(CultureInfo.InvariantCulture));
-        UISprite.Set(ui.Icon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(PlayerInfoCtrl.GetPropId(data?.PlayerIcon ?? 1)));
+        ShowAvatar(PlayerInfoCtrl.GetPropId(data?.PlayerIcon ?? 1));
         Highlight(!ownRow);
+    }
+
+    /// <summary>The frame's sprite: the quality frame of the avatar shown.</summary>
+    public string? FramePath => _ui?.IconBg?.Sprite?.Path;
+
+    // The avatar's picture in its quality frame.
+    private void ShowAvatar(int avatarProp)
+    {
+        UISprite.Set(_ui?.Icon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(avatarProp));
+        _ui?.IconBg.SetQuality(avatarProp, true);
     }
 
     private void ShowRank(int index)

@@ -20,6 +20,9 @@ public sealed class UIPlayerBattle : UIWindow
     public const string NoChallengesTip = "BlindBox_1";
     public const float RowHeight = 150f;
 
+    /// <summary>The tutorial's trigger once the player has fought in the arena today.</summary>
+    public const int FoughtGuideTrigger = 42;
+
     [UIViewBinding]
     private UiUIPlayerBattle? _ui = null;
 
@@ -84,6 +87,7 @@ public sealed class UIPlayerBattle : UIWindow
         }
         UpdateUI();
         TimerCtrl.Instance?.AddUpdate(UpdateKey, Update);
+        if (ArenaLinks.Record() is { ChallengeTime: > 0 }) ArenaLinks.GuideTrigger(FoughtGuideTrigger);
         AudioCtrl.PlayBGM(Music);
         PlayerBattleCtrl.Instance.RequestDayChangedWhenUIOpen();
     }

@@ -86,7 +86,8 @@ public sealed class UIBrushMapActivity : BrushMapWindow
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         TimerCtrl.Instance?.AddTimer(TimerKey, 0.5f, -1, UpdateTime, false, false);
         UpdateTime();
-        Save.Store.DataTempCtrl.LevelReturned = false;
+        // Back from a finished level, the tutorial is offered its level-return lesson once.
+        Save.Store.DataTempCtrl.LevelReturn();
         AudioCtrl.PlayBGM("Audio/Dungen2");
     }
 

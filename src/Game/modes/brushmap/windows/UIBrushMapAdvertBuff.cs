@@ -7,7 +7,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapAdvertBuff", AutoReleaseSecs = 15, EnableBackKey = true)]
 public sealed class UIBrushMapAdvertBuff : BrushMapWindow
 {
-    public const string AdPlacement = "BrushMapAdBuff";
+    public const string AdPlacement = "GeocentricLairBuff:1";
 
     private readonly List<int> _ids = [];
     private bool _bought;

@@ -6,7 +6,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapRandomBuff", AutoReleaseSecs = 15, EnableBackKey = true)]
 public sealed class UIBrushMapRandomBuff : BrushMapWindow
 {
-    public const string AdPlacement = "BrushMapRandomBuff";
+    public const string AdPlacement = "GeocentricLairBuff:2";
 
     public bool IsCanGet { get; private set; }
 

@@ -6,10 +6,32 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.BrushMap.Windows;
 
-/// <summary>The two result windows' shared part: the troop that is left, by job, and its HP.</summary>
+/// <summary>
+/// The two result windows' shared part: the troop that is left, by job, and its HP. The result is
+/// settled once per close: a second tap or the back key while the window slides out does nothing.
+/// </summary>
 public abstract class UIBrushMapResultWindow : BrushMapWindow
 {
+    private bool _settled;
+
     protected override void OnAwake() => Bind("challengeBtn", ToCloseWindow);
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        _settled = false;
+    }
+
+    public sealed override void ToCloseWindow()
+    {
+        if (_settled) return;
+        _settled = true;
+        base.ToCloseWindow();
+        Settle();
+    }
+
+    /// <summary>What closing the window decides, after it has started to close.</summary>
+    protected abstract void Settle();
 
     protected override void OnAfterShow(object?[] args)
     {
@@ -54,9 +76,8 @@ public sealed class UIBrushMapWinWindow : UIBrushMapResultWindow
         BrushViews.CentreShown(strip, Shown.Count);
     }
 
-    public override void ToCloseWindow()
+    protected override void Settle()
     {
-        base.ToCloseWindow();
         BrushMapModule.AcceptVectoryReward();
         BrushMapModule.ShowBuffWindow();
         Services.Save();
@@ -73,9 +94,5 @@ public sealed class UIBrushMapFailWindow : UIBrushMapResultWindow
         Plain("title", Text("BrushMapUI_Defeat"));
     }
 
-    public override void ToCloseWindow()
-    {
-        base.ToCloseWindow();
-        BrushMapFightServer.Instance.ExitBossRoom(false);
-    }
+    protected override void Settle() => BrushMapFightServer.Instance.ExitBossRoom(false);
 }

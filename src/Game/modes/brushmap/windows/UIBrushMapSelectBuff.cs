@@ -43,7 +43,10 @@ public sealed class UIBrushMapSelectBuff : BrushMapWindow
         }
     }
 
-    /// <summary>Takes the card; a second tap before the next offer does nothing.</summary>
+    /// <summary>
+    /// Takes the card; a second tap before the next offer does nothing, and the close button, tapped
+    /// while the card flies to the bag, only closes: the pick is the one answer of this offer.
+    /// </summary>
     public void Pick(int index)
     {
         if (!_isCanClick || index >= _ids.Count) return;
@@ -51,12 +54,16 @@ public sealed class UIBrushMapSelectBuff : BrushMapWindow
         Part("bag")?.SetActive(true);
         var id = _ids[index];
         var action = _doActionOnSelectBuff;
+        _doActionOnSelectBuff = null;
         Core.Timers.TimerCtrl.Instance?.Delay(0.6f, () => action?.Invoke(id));
     }
+
+    public const int GuideTrigger = 22;
 
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
         Part("bag")?.SetActive(false);
+        Battle.BattleLinks.Guide.CanShowGuide(GuideTrigger, true, 0);
     }
 }

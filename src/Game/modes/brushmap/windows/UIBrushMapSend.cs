@@ -7,7 +7,7 @@ namespace Ossary.Game.Modes.BrushMap.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapSend", AutoReleaseSecs = 15, EnableBackKey = true)]
 public sealed class UIBrushMapSend : BrushMapWindow
 {
-    public const string AdPlacement = "BrushMapSkip";
+    public const string AdPlacement = "BrushMapSned";
 
     public static int SendLevel => Data_Normal.Get(0)?.BrushMapSendLevel ?? 3;
 

@@ -4,7 +4,7 @@ using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
-/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while an unlocked dungeon has a ticket in hand.</summary>
+/// <summary>The "Dungeons" tab of the bottom bar: it opens the hub, and its dot shows while any of the hub's modes has one.</summary>
 public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(UIDungen))
 {
     public const string IconName = "sysBrushMapChallenge";
@@ -20,8 +20,18 @@ public sealed class SysBrushMap(BottomTabBar tabs) : BottomTabIcon(tabs, nameof(
 
     public bool RedPointShown => _redPoint is { ActiveSelf: true };
 
-    /// <summary>The other modes of the hub add their dots here once they are in the game.</summary>
-    public static bool RedPoint() => DungenFightServer.Instance.RedPoint() || BrushMap.BrushMapTroopsDataMgr.RedPoint() || Tower.ChallengeBossActivityCore.RedPoint();
+    /// <summary>
+    /// The dot of every mode the hub leads to: the ticket dungeons, the tower, the arena and the
+    /// lair. Each is asked every time (no early stop), so each keeps its own checks up to date.
+    /// </summary>
+    public static bool RedPoint()
+    {
+        var dungeons = DungenFightServer.Instance.RedPoint();
+        var tower = Tower.ChallengeBossActivityCore.RedPoint();
+        var arena = Arena.PlayerBattleCtrl.Instance.RedPoint2();
+        var lair = BrushMap.BrushMapTroopsDataMgr.RedPoint();
+        return dungeons || tower || arena || lair;
+    }
 
     public void UpdateRedpoint() => _redPoint?.SetActive(RedPoint());
 

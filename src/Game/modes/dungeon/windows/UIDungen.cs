@@ -11,8 +11,8 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Game.Modes.Dungeon.Windows;
 
 /// <summary>
-/// The dungeon hub: a card per ticket dungeon, unlocked cards first in table order, the other
-/// modes' cards after them while they are in the game, and the time to the daily refill.
+/// The dungeon hub: a card per ticket dungeon and the cards of the tower, the arena and the lair,
+/// the open ones first and the locked ones after, and the time to the daily refill.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDungen", isFullScreenWindow: true, AutoReleaseSecs = 15, NeedTween = false)]
 public sealed class UIDungen : UIWindow
@@ -116,6 +116,8 @@ public sealed class UIDungen : UIWindow
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_Saodang] = _ => UpdateUI();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateUI();
+        // A chapter won while the hub is open can unlock a dungeon.
+        EventActionMap[GameEventDefines.Event_OnChapterChallengeCompleted] = _ => UpdateUI();
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -126,23 +128,29 @@ public sealed class UIDungen : UIWindow
         foreach (var card in _itemDungens) card.Init();
         var order = CardOrder(_itemDungens.Select(static c => c.Id), id => _itemDungens.First(c => c.Id == id).IsUnlock());
         var nodes = order.Select(id => _itemDungens.First(c => c.Id == id).Node).ToList();
-        // The lair and the arena stand after the open dungeons while they are open, else after the locked ones.
+        // The tower, the arena and the lair stand, in that order, after the open dungeons while they are open, else after the locked ones.
         var open = _itemDungens.Count(static c => c.IsUnlock());
         var extras = new List<(Engine.Scenes.Node Node, bool Open)>();
-        if (BrushMapCard?.Node is { } lairCard)
+        if (TownCard?.Node?.Parent is { } townSlot)
         {
-            lairCard.SetActive(true);
-            BrushMapCard.Update();
-            extras.Add((lairCard, BrushMap.Windows.ItemDungenBrushMap.IsUnlock));
+            townSlot.SetActive(true);
+            TownCard.Update();
+            extras.Add((townSlot, Tower.Windows.ItemDungenTown.IsUnlock()));
         }
         if (_arenaCard?.Node is { } arenaNode)
         {
             _arenaCard.Update();
             extras.Add((arenaNode, Arena.Windows.ItemDungenPlayerBattle.IsUnlock()));
         }
+        if (BrushMapCard?.Node is { } lairCard)
+        {
+            lairCard.SetActive(true);
+            BrushMapCard.Update();
+            extras.Add((lairCard, BrushMap.Windows.ItemDungenBrushMap.IsUnlock));
+        }
         nodes.InsertRange(Math.Min(open, nodes.Count), extras.Where(static e => e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
         nodes.AddRange(extras.Where(static e => !e.Open).Select(static e => (Engine.Scenes.Node?)e.Node));
-        var cards = nodes.Count + (TownCard is null ? 0 : 1);
+        var cards = nodes.Count;
         var (step, scale) = CardLayout(cards);
         // Cards that cannot all fit above the tab bar at a readable size make the list taller; it scrolls.
         var extra = ScrollExtent(cards, step);
@@ -167,13 +175,6 @@ public sealed class UIDungen : UIWindow
             StopHighlight();
             _sth = Core.Effects.EffectCtrl.Play(HighlightEffect, cost.Position, Vector2.One, cost);
             HighlightShown = _sth is not null;
-        }
-        if (TownCard?.Node?.Parent is { } townSlot)
-        {
-            townSlot.SetActive(true);
-            DungenViews.Place(townSlot, new Vector2(0f, top - (nodes.Count * step)));
-            townSlot.LocalScale = new Vector2(scale);
-            TownCard.Update();
         }
         WatchAdsGiveId = -1;
         TimerCtrl.Instance?.AddUpdate(TimerKey, UpdateClock);

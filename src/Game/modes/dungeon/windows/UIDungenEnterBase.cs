@@ -86,6 +86,7 @@ public abstract class UIDungenEnterBase : UIWindow
     protected override void OnBeforeShow(object?[] args)
     {
         base.OnBeforeShow(args);
-        DungenViews.Part(Node, "VipJumpNode")?.SetActive(!DungenFightServer.Instance.Services.HasPrivilege());
+        var services = DungenFightServer.Instance.Services;
+        DungenViews.Part(Node, "VipJumpNode")?.SetActive(!services.HasPrivilege() && services.IsSystemOpen(Shop.Purchases.UISubscribeCtrl.GrowBag3SystemId));
     }
 }

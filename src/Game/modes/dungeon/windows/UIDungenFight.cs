@@ -247,6 +247,8 @@ public sealed class UIDungenFight : UIWindow
 
     protected override void OnAwake()
     {
+        // A fight's screen goes with the fight, not with a panel's close sound.
+        OnBeforeHidePlayAudioId = null;
         _skillUINode = DungenViews.Part(Node, SkillBarName);
         foreach (var child in _skillUINode?.Children.ToArray() ?? [])
         {

@@ -19,12 +19,17 @@ namespace Ossary.Game.Modes.Dungeon.Windows;
 [UIWindowConfigBinding("Prefabs/UI/UIDungenFightResult", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UIDungenFightResult : UIWindow
 {
+    private bool _closed;
+
     public bool Success { get; private set; }
 
     public IReadOnlyList<string> RewardTexts { get; private set; } = [];
 
+    /// <summary>Hands the result back once a show: a second tap while the window slides out pays and spends nothing more.</summary>
     public void Close(bool site, bool manager)
     {
+        if (_closed) return;
+        _closed = true;
         ToCloseWindow();
         DungenFightServer.Instance.CloseResult(Success, site, manager);
     }
@@ -38,6 +43,12 @@ public sealed class UIDungenFightResult : UIWindow
         if (DungenViews.Part<ButtonPress>(Node, "btnClose") is { } btnClose) ButtonClickActionMap[btnClose] = () => Close(false, false);
         if (DungenViews.Part<ButtonPress>(Node, "siteGoBtn") is { } site) ButtonClickActionMap[site] = () => Close(true, false);
         if (DungenViews.Part<ButtonPress>(Node, "managerGoBtn") is { } manager) ButtonClickActionMap[manager] = () => Close(false, true);
+    }
+
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        _closed = false;
     }
 
     protected override void OnAfterShow(object?[] args)

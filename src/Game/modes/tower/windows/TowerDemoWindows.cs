@@ -25,15 +25,8 @@ public static class TowerDemoWindows
             Prepare(1);
             UICtrl.OpenWindow<UIChallengeBossActivityWindow>();
         },
-        // The hub with the tower open and its store two thirds full, scrolled down to the tower's card below the others.
-        ["UIDungen.Tower"] = static () =>
-        {
-            Open<UIDungen>();
-            TimerCtrl.Instance?.Delay(0.5f, static () =>
-            {
-                if (UICtrl.GetOpenWindow<UIDungen>()?.Node?.Find("scrollrect")?.GetComponent<Engine.Ui.ScrollRect>() is { } list) list.VerticalNormalizedPosition = 0f;
-            });
-        },
+        // The hub with the tower open and its store two thirds full: its card stands after the open dungeons.
+        ["UIDungen.Tower"] = static () => Open<UIDungen>(),
         [nameof(UIChallengeBossActivtyAdRewardWindow)] = static () => Open<UIChallengeBossActivtyAdRewardWindow>(),
         [nameof(UIChallengeBossActivityFightWindow)] = static () =>
         {

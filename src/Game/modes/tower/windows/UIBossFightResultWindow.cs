@@ -68,7 +68,7 @@ public sealed class UIBossFightResultWindow : UIWindow
         {
             ShowRewards();
             AudioCtrl.Play("Audio/success");
-            ChallengeBossActivityCore.Services.Event("tower_reward_shown", ["level", level.ToString(CultureInfo.InvariantCulture)]);
+            ChallengeBossActivityCore.Services.Event("gt_ad_btn_show", ["ad_pos", "bossaward"]);
             result.SetLocalised("Victory!");
             var old = LanguageCtrl.Instance.GetFormatById("Common_139", UnitUtils.ConvertToUnit(ChallengeBossActivityGridItem.GetMinReward(ActivityConfig), 2));
             DungenViews.Part<Text>(Node, "oldDesc").SetPlain(old);
@@ -119,11 +119,8 @@ public sealed class UIBossFightResultWindow : UIWindow
         else Leave();
     }
 
-    public void OnClickSiteGo() => CloseBossRoom(static () =>
-    {
-        var sites = Battle.BattleLinks.Sites.GetSiteIdsByJobType(Config.Tables.People.SoldierJobEnum.Swordman);
-        if (sites.Count > 0) Factory.Sites.SiteCore.Instance.FousOnSite(sites[0]);
-    });
+    /// <summary>After a defeat: out of the room to the equipment site whose attack lags most, the one to upgrade first.</summary>
+    public void OnClickSiteGo() => CloseBossRoom(static () => ChallengeBossActivityCore.Services.FocusSite(Factory.Workers.SiteRouting.Instance.GetLowestWeaponSite()));
 
     public void OnClickMangerGo() => CloseBossRoom(static () => SystemWindowJumpCtrl.Instance.GotoSystemWindow(Config.Tables.Systems.SystemTypeEnum.Manager));
 

@@ -40,6 +40,8 @@ public sealed class UIChallengeBossActivityFightWindow : UIWindow
 
     protected override void OnAwake()
     {
+        // A fight's screen goes with the fight, not with a panel's close sound.
+        OnBeforeHidePlayAudioId = null;
         if (DungenViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = Close;
         if (DungenViews.Part<ButtonPress>(Node, "btnStartSpeed") is { } speed) ButtonClickActionMap[speed] = () => OnSelect(Speed == 1 ? 2 : 1);
         _skillUINode = DungenViews.Part(Node, SkillBarName);

@@ -16,8 +16,7 @@ public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
 {
     public const int DiamondId = 2;
 
-    /// <summary>Our analytics event of a top-up, with "cost" the diamonds paid or "free".</summary>
-    public const string TopUpEvent = "tower_glory_topup";
+    private bool _clicked;
 
     public string CountText => DungenViews.Part<Text>(Node, "count")?.Content ?? "";
 
@@ -38,6 +37,7 @@ public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
     protected override void OnBeforeShow(object?[] args)
     {
         base.OnBeforeShow(args);
+        _clicked = false;
         InitVipNode();
     }
 
@@ -60,33 +60,39 @@ public sealed class UIChallengeBossActivtyAdRewardWindow : UIWindow
         else price.SetPlain(UnitUtils.ConvertToUnit(row.CostDiamond, 2));
     }
 
-    /// <summary>A subscriber's free top-up of the day, else the diamond price; the window closes either way.</summary>
+    /// <summary>
+    /// A subscriber's free top-up of the day, else the diamond price; the window closes either way.
+    /// One top-up a show: a second tap while the window slides out neither charges nor grants.
+    /// </summary>
     public void OnClickBtnGetVideo()
     {
+        if (_clicked) return;
+        _clicked = true;
         var services = ChallengeBossActivityCore.Services;
         if (ChallengeBossActivityCore.GetDataNow() is { } row)
         {
             if (services.IsFreeGlory())
             {
                 services.UseFreeGlory();
-                GetGlory("free");
+                GetGlory();
             }
             else if (services.CostProps(DiamondId, row.CostDiamond))
             {
-                GetGlory(row.CostDiamond.ToString(CultureInfo.InvariantCulture));
+                GetGlory();
             }
         }
         ToCloseWindow();
     }
 
-    private static void GetGlory(string cost)
+    private static void GetGlory()
     {
         var services = ChallengeBossActivityCore.Services;
         var amount = Amount();
         if (amount <= 0) return;
-        services.Grant(services.GloryProp(), amount, 0);
         services.Resource(3, amount, (int)Activities.Schedules.ItemSourceType.ShopBuy);
-        services.Event(TopUpEvent, ["cost", cost]);
+        services.Grant(services.GloryProp(), amount, 0);
+        // Sent for the subscriber's free top-up too.
+        services.Event("spend_diamond", ["item_diamond", "fill_battery2"]);
     }
 
     public void InitVipNode() =>

@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
@@ -39,7 +38,6 @@ public sealed class PropsGridElement : UIElement
     private void OnClick()
     {
         if (Cell.Click() is not { } propId || propId < 1) return;
-        var backpack = GameBackpackCtrl.Instance;
-        TipCtrl.Tip(backpack.GetPropName(propId) + ": " + LanguageCtrl.Instance.GetById(backpack.GetPropDesc(propId)), false);
+        ItemTip3.Tip(propId, Node, System.Numerics.Vector3.Zero, true, false);
     }
 }

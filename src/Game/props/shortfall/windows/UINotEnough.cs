@@ -35,14 +35,17 @@ public sealed class UINotEnough : UIWindow
         ui.JumpDesc.SetPlain(model.JumpText);
     }
 
+    // Either button acts once per showing: a second tap while the window closes pays or jumps no more.
     private void OnSure()
     {
+        if (!IsOpening) return;
         Model?.Sure();
         UICtrl.CloseWindow(this);
     }
 
     private void OnJump()
     {
+        if (!IsOpening) return;
         ToCloseWindow();
         Model?.Jump();
     }

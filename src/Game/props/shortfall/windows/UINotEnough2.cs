@@ -86,8 +86,10 @@ public sealed class UINotEnough2 : UIWindow
         ui.Price.SetPlain(model.IapPrice);
     }
 
+    // A second tap while the window closes would pay and grant a second time.
     private void OnSure()
     {
+        if (!IsOpening) return;
         Model?.Sure();
         ToCloseWindow();
     }

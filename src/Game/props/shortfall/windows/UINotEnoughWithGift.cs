@@ -97,13 +97,14 @@ public sealed class UINotEnoughWithGift : UIWindow
         }
     }
 
+    // A tap while the window closes leads nowhere a second time.
     private void OnBuy()
     {
-        if (Model?.Buy() == true) ToCloseWindow();
+        if (IsOpening && Model?.Buy() == true) ToCloseWindow();
     }
 
     private void OnFreeJump()
     {
-        if (Model?.FreeJump() == true) ToCloseWindow();
+        if (IsOpening && Model?.FreeJump() == true) ToCloseWindow();
     }
 }

@@ -26,9 +26,11 @@ public sealed class ItemGetProp1 : UIElement
         if (_ui?.GotoBtn is { } go) ButtonClickActionMap[go] = OnGoto;
     }
 
+    // The sources window closes after the jump; a second tap while it closes jumps no more.
     private void OnGoto()
     {
+        if (UICtrl.GetOpenWindow<UIGetPropCommon>() is not { IsOpening: true } sources) return;
         GameBackpackCtrl.Instance.Services.Screens.GotoSystemWindow(_system);
-        UICtrl.CloseWindow<UIGetPropCommon>();
+        UICtrl.CloseWindow(sources);
     }
 }

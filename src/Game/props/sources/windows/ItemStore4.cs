@@ -9,7 +9,8 @@ namespace Ossary.Game.Props.Sources.Windows;
 /// <summary>
 /// A store item cell of the currency window: the item's name, the first prop it gives with its
 /// amount, its price on a buy button, and its background by highlight. A tap on the cell opens the
-/// gift-pack contents when the item lists them.
+/// gift-pack contents when the item lists them, so a pack of several props shows them all there.
+/// The currency packs have no purchase limit, so the name carries no count of purchases left.
 /// </summary>
 public sealed class ItemStore4 : UIElement, IStoreCell
 {

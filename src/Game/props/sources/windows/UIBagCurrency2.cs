@@ -40,6 +40,7 @@ public sealed class UIBagCurrency2 : UIWindow
 
     private void Go(Action<BagCurrency2Model> jump)
     {
+        if (!IsOpening) return;
         ToCloseWindow();
         if (Model is { } model) jump(model);
     }

@@ -3,6 +3,7 @@ using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Shop.Ads.Windows;
@@ -66,8 +67,25 @@ public sealed class UIBuffSelect : UIWindow
 
     public void OnClickGet(AdsTimeLimit buff) => UIBuffSelectCtrl.OnClickGet(buff);
 
-    /// <summary>The gift panel's button: the automatic pack in the shop.</summary>
-    public void GiftBgGoOnClick() => EnterStore();
+    /// <summary>
+    /// The gift panel's button: the automatic pack in the shop. In the middle of a dungeon fight the
+    /// player is asked first, and going there gives the fight up; opened from an arena or boss
+    /// fight, the shop shows over the fight, which goes on until the player comes back to it.
+    /// </summary>
+    public void GiftBgGoOnClick()
+    {
+        if (Modes.Dungeon.DungenFightServer.Instance.IsDungen)
+        {
+            ToCloseWindow();
+            UITip.Open("BuffExit1", "UIDungenFight_LeaveTitle", "Common_142", static () =>
+            {
+                Modes.Dungeon.DungenFightServer.Instance.Exit();
+                EnterStore();
+            }, null);
+            return;
+        }
+        EnterStore();
+    }
 
     public static void EnterStore() => StoreWindow.CheckAndOpen(StoreIdEnum.ItemStore411, 0);
 

@@ -2,6 +2,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
 
@@ -71,6 +72,20 @@ public sealed class UIRemoveAds : UIWindow
         UICtrl.CloseWindow<UIRemoveAds>();
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_On_Success_Buy_NoAds));
         TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        TellLuckyWheel();
+    }
+
+    /// <summary>The back key closes without the close button's event, but a lucky-wheel spin held for the offer turns all the same.</summary>
+    public override void ToCloseWindow()
+    {
+        base.ToCloseWindow();
+        TellLuckyWheel();
+    }
+
+    /// <summary>An offer window closed: the lucky wheel turns onto an ad spin it held for the offer, if it holds one.</summary>
+    public static void TellLuckyWheel()
+    {
+        if (UICtrl.GetOpenWindow<UITurntable>() is { } wheel) wheel.CloseRemoveAdsUI();
     }
 
     protected override void OnAwake()

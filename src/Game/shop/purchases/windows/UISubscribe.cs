@@ -198,8 +198,14 @@ public sealed class UISubscribe : UIWindow
     public override void ToCloseWindow()
     {
         if (IAPCtrl.Current?.Services.Record() is { } data) data.ShowSubUI = false;
-        // The offline income window that waits behind this one opens with the offline income feature.
+        // Opened on a return in place of the offline income window, which comes now.
+        if (ActionOpenUIOffline)
+        {
+            ActionOpenUIOffline = false;
+            Factory.Boosts.OfflineCtrl.Instance.OpenUI();
+        }
         base.ToCloseWindow();
+        UIRemoveAds.TellLuckyWheel();
     }
 
     protected override void OnAwake()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Activities.Terrain.Windows;
+using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
@@ -85,6 +86,26 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         Assert.True(icon.IsShown);
         Assert.NotEmpty(icon.TimeText);
         Assert.True(Timers.GetIsExistTimer(SysActivityTerrain.TimerKey));
+        icon.Destroy();
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    public void The_icons_red_dot_calls_the_player_back_once_the_current_maps_offline_time_is_full(int fullMap, bool shown)
+    {
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(SysActivityTerrain.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var icon = new SysActivityTerrain();
+        _f.Assign(11, 1);
+        icon.Attach(node);
+        ActivityTerrainLinks.IsOfflineTimeFull = terrain => terrain == fullMap;
+        // No milestone to claim, so only the offline time can light the dot.
+        Data_Milestone.SetData([]);
+        ActivityRankCtrl.Instance.ForgetViews();
+
+        icon.UpdateTime();
+
+        Assert.Equal(shown, icon.IsRedPointShown);
         icon.Destroy();
     }
 

@@ -1,5 +1,8 @@
+using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Windows;
+using Ossary.Game.Heroes;
+using Ossary.Game.Heroes.Summon;
 using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
@@ -76,6 +79,60 @@ public sealed class GameSkillStrengthenSuccessTests : GameSkillTestBase
         Assert.Empty(Assert.IsType<UIGameSkillStrengthenSuccess>(UICtrl.GetOpenWindow<UIGameSkillStrengthenSuccess>()).Items);
     }
 
+    [Theory]
+    [InlineData(1, 0d)]
+    [InlineData(0, 1e12)]
+    public void Once_the_power_is_revealed_the_tutorial_hears_that_the_skills_rose(int rows, double powerBefore)
+    {
+        var guide = new HeardTriggers();
+        Ossary.Game.Battle.BattleLinks.Guide = guide;
+        var ids = Enumerable.Range(1, rows).ToList();
+
+        UICtrl.OpenWindow<UIGameSkillStrengthenSuccess>(ids, ids.ToDictionary(static i => i, static i => 1), ids.ToDictionary(static i => i, static i => 2), powerBefore);
+        Assert.Empty(guide.Heard);
+        Seconds(2);
+
+        Assert.Equal([(UIGameSkillStrengthenSuccess.RevealedGuideTrigger, false, 0)], guide.Heard);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_activity_map_the_skills_rows_and_drawn_cards_wear_its_mascot_but_the_main_maps_summon_result_does_not(bool activity)
+    {
+        OnActivityMap = activity;
+        Own(1, 1, 1);
+
+        var levels = Assert.IsType<UIGameSkillStrengthenSuccess>(UICtrl.OpenWindow<UIGameSkillStrengthenSuccess>(
+            new List<int> { 1 }, new Dictionary<int, int> { [1] = 1 }, new Dictionary<int, int> { [1] = 2 }, 0d));
+        var draw = Assert.IsType<UIEquipCallReward>(UICtrl.OpenWindow<UIEquipCallReward>(new SummonShow(1, [new(1, 1, false)], BottomType.Skill, 0)));
+        // The summon bundle's cards go to the main map's skills, wherever the player stands.
+        var bundle = Assert.IsType<UICallRewardCommon>(UICallRewardCommon.Open(new CallRewardShow([], [new(1, 1, false)])));
+        Seconds(3);
+
+        Assert.Equal(activity, Assert.Single(levels.Items).ActLogoShown);
+        Assert.Equal(activity, Assert.Single(draw.ItemGameSkills).ActLogoShown);
+        Assert.False(Assert.Single(bundle.ItemGameSkills).ActLogoShown);
+        if (activity) Assert.Equal(ActivityTerrainCtrl.ActRobotPath, levels.Items[0].ActLogoPath);
+    }
+
     private void Own(int skillId, int level, int fragments) =>
         Records.Current.Skills[skillId] = new GameSkillData { GameSkillLV = level, GameSkillFragmentCount = fragments, IsShowUnlock = true };
+
+    private sealed class HeardTriggers : Ossary.Game.Battle.ITutorialGuide
+    {
+        public List<(int, bool, int)> Heard { get; } = [];
+
+        public bool CompleteObjectGuide(int objectGuide) => false;
+
+        public void Check()
+        {
+        }
+
+        public bool CanShowGuide(int trigger, bool once, int value)
+        {
+            Heard.Add((trigger, once, value));
+            return false;
+        }
+    }
 }

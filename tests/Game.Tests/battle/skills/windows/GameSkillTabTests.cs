@@ -134,6 +134,30 @@ public sealed class GameSkillTabTests : GameSkillTestBase
         Assert.Equal(GameSkillConfigHelper.NoSkill, Records.GetContainerGameSkillIDByIndex(0));
     }
 
+    [Theory]
+    [InlineData(true, true, false, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public void The_tab_is_red_as_the_skills_are_quiet_while_the_building_waits_for_its_reveal_and_lit_by_a_slot_still_to_show(
+        bool revealPending, bool unseenSkill, bool slotToShow, bool red)
+    {
+        Player.GameSkillGuideUnlock = revealPending;
+        if (unseenSkill)
+        {
+            Own(Meteor, 1, 0);
+            Records.Current.Skills[Meteor].IsShowUnlock = false;
+        }
+        // A slot the chapter group has opened whose reveal the tab has not played yet.
+        if (slotToShow) Records.UnLockGameSkillContainer(0);
+
+        var tab = new GameSkillTab();
+
+        Assert.Equal(GameSkillCtrl.RedPointAll(), tab.RedPoint);
+        Assert.Equal(red, tab.RedPoint);
+    }
+
     private Node? Page { get; set; }
 
     private GameSkillTab OpenTab()

@@ -200,7 +200,7 @@ public sealed class ThanksgivingWindowTests : UITestBase
     [Fact]
     public void The_grain_source_window_leads_to_the_gift_packs()
     {
-        new ThanksgivingJumpScreens(new Ossary.Game.Props.LoggedScreens()).Jump(Ossary.Game.Props.PropsJump.ThanksgivingGiftPack);
+        new ThanksgivingJumpScreens().Jump(Ossary.Game.Props.PropsJump.ThanksgivingGiftPack);
         Wait(0.2f);
         Assert.True(UICtrl.HasOpen<UIThanksgivingDayGiftPack>());
     }

@@ -116,6 +116,19 @@ public sealed class AdButtonTests : BoostTestBase
     }
 
     [Fact]
+    public void A_paid_battery_video_hides_the_battery_button_and_counts_its_watch_with_the_glory_as_the_event_declares_it()
+    {
+        if (MainActivityMoreMan.GetCurrentAdsType() != AdsTimeLimit.VideoBattery) Set.MoreMan!.ShowIcon();
+        Assert.True(Set.MoreMan!.IsShow);
+
+        AdActivityOffers.Get(AdActivityType.MoreBattery);
+
+        Assert.False(Set.MoreMan.IsShow);
+        Assert.Equal(1, AdsTimeCtrl.GetAdsCount(AdsTimeLimit.VideoBattery));
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void The_battery_button_alternates_its_offer_while_both_placements_are_open_and_keeps_the_one_left()
     {
         var offers = new List<AdsTimeLimit>();

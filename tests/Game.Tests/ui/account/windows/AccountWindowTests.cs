@@ -106,6 +106,22 @@ public sealed class AccountWindowTests : UITestBase
     }
 
     [Fact]
+    public void A_second_tap_on_the_confirmation_while_it_closes_sends_the_choice_no_second_time()
+    {
+        var window = OpenChoice(12);
+        TapAt(window.Node!.Find("#/chooseBtn")!);
+        Wait(0.5f);
+        var go = UICtrl.GetOpenWindow<UICommonTip>()!.Node!.Find("#/goBtn")!;
+
+        TapAt(go);
+        Wait(0.05f);
+        TapAt(go);
+        Wait(0.5f);
+
+        Assert.Equal([(true, 77UL)], _sent);
+    }
+
+    [Fact]
     public void Closing_the_save_choice_sends_nothing()
     {
         var window = OpenChoice(13);

@@ -139,24 +139,37 @@ public sealed class ItemPlayerBattle2 : UIElement
         Entry = entry;
         if (_ui is not { } ui) return;
         var arena = PlayerBattleCtrl.Instance;
-        var backpack = Props.Backpack.GameBackpackCtrl.Instance;
         if (entry is not null)
         {
             ui.RoleName.SetPlain(ArenaNames.Shown(entry.Name));
             ui.Cup.SetPlain(entry.Score.ToString(CultureInfo.InvariantCulture));
             ui.Power.SetPlain(entry.Power.TryParseDouble().ToStringUnit());
-            UISprite.Set(ui.Icon, backpack.GetPropIcon(PlayerInfoCtrl.GetPropId(entry.Frame)));
+            ShowAvatar(ui, PlayerInfoCtrl.GetPropId(entry.Frame));
             return;
         }
         if (arena.GetRobotByRank(rankId) is not { } robot) return;
         ui.RoleName.SetPlain(BattleConfigHelper.GetNameByNameId(robot.Name));
         ui.Cup.SetPlain(robot.Cup.ToString(CultureInfo.InvariantCulture));
         ui.Power.SetPlain(arena.GetPowerById(robot.Id).ToStringUnit());
-        UISprite.Set(ui.Icon, backpack.GetPropIcon(arena.GetPlayerIcon(rankId)));
+        ShowAvatar(ui, arena.GetPlayerIcon(rankId));
+    }
+
+    /// <summary>The frame's sprite: the quality frame of the avatar shown.</summary>
+    public string? FramePath => _ui?.IconBg?.Sprite?.Path;
+
+    // The avatar's picture in its quality frame.
+    private static void ShowAvatar(UiItemPlayerBattle2 ui, int avatarProp)
+    {
+        UISprite.Set(ui.Icon, Props.Backpack.GameBackpackCtrl.Instance.GetPropIcon(avatarProp));
+        ui.IconBg.SetQuality(avatarProp, true);
+        // The frame shows its quality's own colour, not the plain backing's tint.
+        if (ui.IconBg is { Sprite: not null } frame) frame.Color = Engine.Rendering.Color.White;
     }
 
     public void EnterOnClick()
     {
+        // A second tap while the windows close, or while the first fight loads, starts nothing.
+        if (PlayerBattleFightServer.Instance.IsBattle) return;
         var arena = PlayerBattleCtrl.Instance;
         if (!arena.IsUseRobot() && Entry is { } entry)
         {
@@ -171,6 +184,7 @@ public sealed class ItemPlayerBattle2 : UIElement
     public static void EnterBattle(int rank, RankDataWithCode entry, ArenaServerData? lineUp)
     {
         ArgumentNullException.ThrowIfNull(entry);
+        if (PlayerBattleFightServer.Instance.IsBattle) return;
         if (entry.Code != 0 && ArenaLineUp.Problem(lineUp) is { Length: > 0 })
         {
             TipError(entry.Code);

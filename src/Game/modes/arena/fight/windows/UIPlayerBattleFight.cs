@@ -53,6 +53,8 @@ public sealed class UIPlayerBattleFight : UIWindow
 
     protected override void OnAwake()
     {
+        // A fight's screen goes with the fight, not with a panel's close sound.
+        OnBeforeHidePlayAudioId = null;
         if (_ui?.Retreat is { } retreat) ButtonClickActionMap[retreat] = Back;
         if (_ui?.BuffSelect is { } buffs) ButtonClickActionMap[buffs] = BuffSelect;
         EventActionMap[GameEventDefines.Event_BuffSelect] = _ => UpdateIcon();
@@ -89,6 +91,7 @@ public sealed class UIPlayerBattleFight : UIWindow
     /// <summary>Follows the fight: bars, clock and the fighters left.</summary>
     public void UpdateUI()
     {
+        // Read every frame, so the window needs neither the deaths' nor the drain's events the fight raises.
         if (_ui is not { } ui) return;
         var fight = PlayerBattleFightServer.Instance;
         SetBar(ui.MyFill, fight.HpAllMySelfMax > 0 ? fight.HpAllMySelf / fight.HpAllMySelfMax : 0);

@@ -20,6 +20,9 @@ public sealed class UIPlayerBattleResult : UIWindow
 {
     public const string CommitFailedTip = "Common_389";
 
+    /// <summary>The tutorial's trigger after a won arena fight.</summary>
+    public const int WonGuideTrigger = 41;
+
     [UIViewBinding]
     private UiUIPlayerBattleResult? _ui = null;
 
@@ -68,8 +71,20 @@ public sealed class UIPlayerBattleResult : UIWindow
             if (show) _items[i].SetInfo(rewards[i].Key, rewards[i].Value);
         }
         Waiting = !PlayerBattleCtrl.Instance.IsUseRobot();
-        ShowCups(Waiting ? fight.CupChanged : fight.CupChanged, !Waiting);
+        ShowCups(fight.CupChanged, !Waiting);
+        // Against the server the result is closed only once the server has answered, so a result it
+        // refuses is never paid; a loss keeps its ways to the sites and managers meanwhile.
+        ui.Ok?.Node.SetActive(!Waiting);
+        if (Waiting && PlayerBattleCtrl.Instance.LastCommitTaken is { } taken) Answered(taken);
     }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        if (_success) ArenaLinks.GuideTrigger(WonGuideTrigger);
+    }
+
+    public bool OkShown => _ui?.Ok?.Node is { ActiveSelf: true };
 
     private void ShowCups(int cups, bool settled)
     {
@@ -91,6 +106,7 @@ public sealed class UIPlayerBattleResult : UIWindow
     {
         if (!Waiting) return;
         Waiting = false;
+        _ui?.Ok?.Node.SetActive(true);
         var fight = PlayerBattleFightServer.Instance;
         if (!ok)
         {

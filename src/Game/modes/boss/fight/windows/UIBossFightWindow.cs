@@ -70,6 +70,8 @@ public abstract class UIBossFightWindow : UIWindow
 
     protected override void OnAwake()
     {
+        // A fight's screen goes with the fight, not with a panel's close sound.
+        OnBeforeHidePlayAudioId = null;
         if (Node is not { } node) return;
         Boss.Windows.BossLabels.Localise(node);
         _slow = Part("top/node/progress1")?.GetComponent<Image>();

@@ -1,0 +1,176 @@
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Modes.Dungeon;
+using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Tests.Battle;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Shop.Ads.Windows;
+using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Modes.Dungeon.Windows;
+
+/// <summary>The dungeon windows over the sample player: the hub, an entry, and the result after a fight in the shipped room or a sweep, tapped as a player taps them.</summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class DungenWindowTests : UITestBase
+{
+    private readonly List<(int Prop, double Count)> _granted = [];
+    private readonly List<(int Prop, double Count)> _spent = [];
+    private readonly OfferedLessons _lessons = new();
+
+    public DungenWindowTests()
+    {
+        FsmHelper.Instance.Boot();
+        FightServerHelper.Init();
+        Game.Battle.BattleLinks.Random = new Game.Battle.BattleRandom(5);
+        Game.Battle.BattleLinks.Guide = _lessons;
+    }
+
+    private static DungenFightServer Server => DungenFightServer.Instance;
+
+    /// <summary>Opens a demo, then records what the close grants and spends.</summary>
+    private void Open(string demo)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, demo));
+        Server.Services.AddProps = (id, n) => _granted.Add((id, n));
+        Server.Services.CostProps = (id, n) =>
+        {
+            _spent.Add((id, n));
+            return true;
+        };
+    }
+
+    private void WaitUntil(Func<bool> done, float limit)
+    {
+        for (var t = 0f; t < limit && !done(); t += 0.05f) Frame();
+        Assert.True(done(), $"not done after {limit} s");
+    }
+
+    private void TapCloseTwice()
+    {
+        WaitUntil(() => UICtrl.GetOpenWindow<UIDungenFightResult>() is { IsOpening: true }, 5f);
+        Wait(0.5f);
+        var close = DungenViews.Part(UICtrl.GetOpenWindow<UIDungenFightResult>()!.Node, "close")!;
+        TapAt(close);
+        TapAt(close);
+        Wait(5f);
+    }
+
+    [Fact]
+    public void A_second_tap_on_close_while_a_won_fights_result_slides_out_spends_one_ticket_and_pays_once_and_the_hub_offers_the_dungeons_lesson()
+    {
+        Open(nameof(UIDungenFight) + ".Diamond");
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
+        var rewards = Server.RewardType.Zip(Server.RewardNum, static (id, n) => (id, n)).ToList();
+        foreach (var boss in Server.Monsters.ToArray()) boss.Kill();
+
+        TapCloseTwice();
+
+        Assert.Equal([(Server.DataManager!.Ticket, 1d)], _spent);
+        Assert.Equal(rewards, _granted);
+        Assert.False(Server.IsDungen);
+        Assert.True(UICtrl.HasOpen<UIDungen>());
+        Assert.Contains(DungenFightServer.TutorialTrigger((int)Game.Battle.DungenType.Diamond), _lessons.Triggers);
+    }
+
+    [Fact]
+    public void A_second_tap_on_close_while_an_amethyst_sweeps_result_slides_out_pays_the_sweep_once()
+    {
+        Open(nameof(UIDungenFightResult));
+        var paid = Server.RewardNumReal.Select(static r => (r.Key, Math.Truncate(r.Value))).Where(static r => r.Item2 > 0).ToList();
+        Assert.NotEmpty(paid);
+
+        TapCloseTwice();
+
+        Assert.Equal(paid, _granted);
+    }
+
+    [Fact]
+    public void The_end_of_a_fight_closes_the_buff_window_the_player_had_opened_from_it()
+    {
+        Open(nameof(UIDungenFight) + ".Diamond");
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
+        UIBuffSelect.Open();
+        Wait(0.5f);
+        Assert.True(UICtrl.HasOpen<UIBuffSelect>());
+
+        foreach (var boss in Server.Monsters.ToArray()) boss.Kill();
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIBuffSelect>());
+        Assert.True(UICtrl.HasOpen<UIDungenFightResult>());
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_entry_offers_the_privilege_pass_only_to_a_player_without_it_once_its_system_is_open(bool privilege, bool passSystemOpen, bool shown)
+    {
+        Open(nameof(UIDungenEnter1));
+        UICtrl.CloseWindow<UIDungenEnter1>();
+        Wait(1f);
+        Server.Services.HasPrivilege = () => privilege;
+        Server.Services.IsSystemOpen = id => id != UISubscribeCtrl.GrowBag3SystemId || passSystemOpen;
+
+        UICtrl.OpenWindow<UIDungenEnter1>();
+        Wait(1f);
+
+        Assert.Equal(shown, DungenViews.Part(UICtrl.GetOpenWindow<UIDungenEnter1>()!.Node, "VipJumpNode")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_chapter_won_while_the_hub_is_open_unlocks_the_dungeon_it_opens()
+    {
+        Open(nameof(UIDungen));
+        var opened = false;
+        var condition = Server.Services.CheckCondition;
+        Server.Services.CheckCondition = open => opened || condition(open);
+        Wait(1f);
+        var hub = UICtrl.GetOpenWindow<UIDungen>()!;
+        var locked = hub.Cards.First(static c => !c.IsUnlock());
+        Assert.True(DungenViews.Part(locked.Node, "locked")!.ActiveSelf);
+
+        opened = true;
+        Bus.TriggerEvent(new Game.Core.GameEvents.BaseEventArgs(Game.Core.GameEvents.GameEventDefines.Event_OnChapterChallengeCompleted));
+
+        Assert.False(DungenViews.Part(locked.Node, "locked")!.ActiveSelf);
+        Assert.True(DungenViews.Part(locked.Node, "enter")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hub_lists_the_open_dungeons_then_the_open_tower_arena_and_lair_and_every_locked_card_last()
+    {
+        Open("UIDungen.Tower");
+        Wait(1f);
+        var grid = DungenViews.Part(UICtrl.GetOpenWindow<UIDungen>()!.Node, "scrollrect/grid")!;
+
+        var shown = grid.Children.Where(static c => c.ActiveSelf).OrderByDescending(static c => c.GetComponent<Engine.Ui.RectTransform>()!.AnchoredPosition.Y).Select(static c => c.Name);
+
+        Assert.Equal(["ItemDungen1", "ItemDungen2", "ItemDungen3", "#ItemDungenTown#", "#ItemDungenBrushMap#", "ItemDungen4", "#ItemDungenPlayerBattle#"], shown);
+    }
+
+    [Fact]
+    public void The_buff_windows_way_to_the_shop_in_a_fight_asks_first_and_going_gives_the_fight_up_without_its_rewards()
+    {
+        Open(nameof(UIDungenFight) + ".Diamond");
+        WaitUntil(() => Server.IsDungen && Server.Monsters.Count > 0, 5f);
+        Game.Shop.Ads.AdsSetup.Configure(new Game.Shop.Ads.AdsServices { IsSystemOpen = static _ => true });
+        UIBuffSelect.Open();
+        Wait(0.5f);
+
+        TapAt(DungenViews.Part(UICtrl.GetOpenWindow<UIBuffSelect>()!.Node, "giftBgGo")!);
+        Wait(0.5f);
+        Assert.False(UICtrl.HasOpen<UIBuffSelect>());
+        Assert.True(Server.IsDungen);
+        var sure = DungenViews.Part(UICtrl.GetOpenWindow<Game.Ui.Dialogs.UITip>()!.Node, "sure")!;
+        TapAt(sure);
+        TapAt(sure);
+        Wait(3f);
+
+        Assert.False(Server.IsDungen);
+        Assert.False(UICtrl.HasOpen<UIDungenFightResult>());
+        Assert.Empty(_spent);
+        Assert.Empty(_granted);
+    }
+}

@@ -1,0 +1,110 @@
+using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.StateMachines;
+using Ossary.Game.Factory.Workers;
+using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Modes.Tower;
+using Ossary.Game.Modes.Tower.Windows;
+using Ossary.Game.Tests.Factory;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Modes.Tower;
+
+/// <summary>The tower's windows tapped as a player taps them: a level fought in the shipped boss room to its result, and the Glory top-up.</summary>
+[Collection(Core.SingletonCollection.Name)]
+public sealed class TowerWindowTapTests : UITestBase
+{
+    private readonly FixtureSites _sites = new();
+    private readonly List<int> _focused = [];
+    private readonly List<string> _events = [];
+
+    public TowerWindowTapTests()
+    {
+        FsmHelper.Instance.Boot();
+        Game.Battle.BattleLinks.Random = new Game.Battle.BattleRandom(5);
+        WorkerLinks.Sites = _sites;
+    }
+
+    /// <summary>The sample tower level's fight, won by the boss's fall or lost when its clock runs out with the boss standing.</summary>
+    private UIBossFightResultWindow FightTheSampleLevel(bool win)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIChallengeBossActivityFightWindow)));
+        var services = ChallengeBossActivityCore.Services;
+        services.FocusSite = _focused.Add;
+        services.Event = (title, pairs) => _events.Add(title + " " + string.Join(' ', pairs));
+        for (var t = 0f; t < 5f && ChallengeBossActivityCore.FightServer?.ItemHp is null; t += 0.05f) Frame();
+        var fight = ChallengeBossActivityCore.FightServer!;
+        Assert.NotNull(fight.ItemHp);
+        if (win) fight.Monsters[0].Kill();
+        else fight.ShowFightResult();
+        Wait(1f);
+        Assert.Equal(win, fight.RecordFightResult);
+        return UICtrl.GetOpenWindow<UIBossFightResultWindow>()!;
+    }
+
+    [Fact]
+    public void Go_to_site_after_a_defeat_leaves_the_room_for_the_equipment_site_whose_attack_lags_most()
+    {
+        // The swordsman's weapon site comes first, but the archer's armour site is the weakest.
+        _sites.Add(105, SiteCollectionTypeEnum.Weapon);
+        _sites.Add(206, SiteCollectionTypeEnum.Suit);
+        _sites.Add(207, SiteCollectionTypeEnum.Helmet);
+        _sites[105].Levels[SiteAttrTypeEnum.MaxDamage] = 4;
+        _sites[206].Levels[SiteAttrTypeEnum.MaxDamage] = 1;
+        _sites[207].Levels[SiteAttrTypeEnum.MaxDamage] = 2;
+        var window = FightTheSampleLevel(win: false);
+
+        TapAt(DungenViews.Part(window.Node, "siteGoBtn")!);
+        Wait(3f);
+
+        Assert.Equal([206], _focused);
+        Assert.Null(ChallengeBossActivityCore.FightServer);
+        Assert.False(UICtrl.HasOpen<UIChallengeBossActivityWindow>());
+    }
+
+    [Fact]
+    public void A_victory_tells_the_analytics_the_boss_award_was_shown_and_its_close_pays_the_level_once()
+    {
+        var window = FightTheSampleLevel(win: true);
+        var granted = new List<(int Prop, double Count)>();
+        ChallengeBossActivityCore.Services.Grant = (prop, n, _) => granted.Add((prop, n));
+        var row = window.ActivityConfig!;
+        var close = DungenViews.Part(window.Node, "btnClose")!;
+
+        TapAt(close);
+        TapAt(close);
+        Wait(3f);
+
+        Assert.Contains("gt_ad_btn_show ad_pos bossaward", _events);
+        Assert.Equal(row.VictoryIds.Zip(row.VictoryCount, static (id, n) => (id, Math.Truncate(n))), granted);
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_top_up_while_its_window_slides_out_neither_charges_nor_grants_again()
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIChallengeBossActivtyAdRewardWindow)));
+        Wait(1f);
+        var services = ChallengeBossActivityCore.Services;
+        var charged = new List<double>();
+        var granted = new List<double>();
+        services.IsFreeGlory = static () => false;
+        services.CostProps = (id, n) =>
+        {
+            charged.Add(n);
+            return true;
+        };
+        services.Grant = (_, n, _) => granted.Add(n);
+        services.Event = (title, pairs) => _events.Add(title + " " + string.Join(' ', pairs));
+        var window = UICtrl.GetOpenWindow<UIChallengeBossActivtyAdRewardWindow>()!;
+        var buy = DungenViews.Part(window.Node, "btn")!;
+
+        TapAt(buy);
+        TapAt(buy);
+        Wait(1f);
+
+        Assert.Equal([ChallengeBossActivityCore.GetDataNow()!.CostDiamond], charged);
+        Assert.Equal([UIChallengeBossActivtyAdRewardWindow.Amount()], granted);
+        Assert.Equal(["spend_diamond item_diamond fill_battery2"], _events);
+        Assert.False(UICtrl.HasOpen<UIChallengeBossActivtyAdRewardWindow>());
+    }
+}
