@@ -7,6 +7,8 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -80,6 +82,24 @@ public sealed class UIUpgrade1Tests : UITestBase
         TapAt(button);
 
         Assert.Equal([(site, (int)SiteAttrTypeEnum.MaxDamage)], _feedback.WeaponInfos);
+    }
+
+    [Fact]
+    public void The_attack_rows_info_button_opens_the_weapon_list_of_the_shown_shop()
+    {
+        SiteFixture.Load(currentScene: SiteFixture.ActivityTerrain);
+        SiteFixture.Build();
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
+        var window = UICtrl.OpenWindow<UIUpgrade1>(205)!;
+        Wait(1f);
+        var attack = window.Rows.First(r => r.SiteAttr == (int)SiteAttrTypeEnum.MaxDamage).Node!;
+
+        TapAt(attack.Find("#/icon/info")!);
+        Wait(1f);
+
+        var list = UICtrl.GetOpenWindow<UIWeaponInfo>();
+        Assert.NotNull(list);
+        Assert.Equal((205, SiteAttrTypeEnum.MaxDamage), (list.SiteId, list.SiteAttrTypeEnum));
     }
 
     [Fact]
