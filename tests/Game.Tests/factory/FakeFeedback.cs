@@ -82,6 +82,16 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISite
     {
     }
 
+    /// <summary>Manager levels by manager id; a manager not listed is at level 0.</summary>
+    public Dictionary<int, int> ManagerLevels { get; } = [];
+
+    /// <summary>The managers the player was led to, in order.</summary>
+    public List<int> OpenedManagers { get; } = [];
+
+    public int ManagerLevel(int managerId) => ManagerLevels.GetValueOrDefault(managerId);
+
+    public void OpenManager(int managerId) => OpenedManagers.Add(managerId);
+
     public int WornItemAtSite(int siteId) => Worn.LastOrDefault(w => w.Site == siteId) is { Site: > 0 } w ? w.Item : -1;
 
     public void WearAtSite(int siteId, int equipId) => Worn.Add((siteId, equipId));

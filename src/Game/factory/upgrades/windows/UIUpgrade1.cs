@@ -72,6 +72,9 @@ public sealed partial class UIUpgrade1 : UIWindow
         BindSkinStrip();
         EventActionMap[GameEventDefines.EventUpgradeUpdateUI] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshWhenActive();
+        // A manager raised from a row's badge lifts the level that row waits for.
+        EventActionMap[GameEventDefines.Event_On_ManagerUpgradeLv] = _ => RefreshWhenActive();
+        EventActionMap[GameEventDefines.Event_On_Unlock_New_Manager] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.EventEquiped] = _ => OnEquiped();
         EventActionMap[GameEventDefines.EventEquipGetNew] = _ => RefreshEquipStrip();
         EventActionMap[GameEventDefines.EventEquipUpgrade] = _ => RefreshEquipStrip();

@@ -64,6 +64,8 @@ public sealed class UIUpgradeMainItem : UIElement
         UISprite.SetProps(ui.UpgradeIcon, state.CostPropId);
         ui.UpgradeNeed.SetPlain(state.CostText);
         if (ui.UpgradeNeed is { } need) need.Color = state.CostColour;
+        ui.ManagerNeed.SetPlain(state.ManagerNeedText);
+        ui.ManagerNeed?.Node.SetActive(state.ManagerShort);
     }
 
     public void UpdateLight(bool active) => _ui?.Light?.Node.SetActive(active);
@@ -95,6 +97,13 @@ public sealed class UIUpgradeMainItem : UIElement
         if (state.IsLocked)
         {
             SiteServices.Feedback.Tip(LanguageCtrl.Instance.GetFormatById("Common_230", _siteInfo.SiteTypeConfig.AttrUnlock.ElementAtOrDefault(_index)));
+            return;
+        }
+        // The manager may have risen since the row was drawn: the level it has now decides.
+        if (UpgradeRowState.For(_siteInfo, SiteAttr, _index) is { ManagerShort: true } waits)
+        {
+            SiteServices.Feedback.Tip(waits.ManagerNeedText);
+            SiteServices.Managers.OpenManager(_siteInfo.SiteTypeConfig.ManagerId);
             return;
         }
         var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();

@@ -45,6 +45,9 @@ public class UiUIUpgradeMainItem : UIView
     [ViewPart("btnUpgrade/upgradeDescNode/upgradeNeed")]
     public Text? UpgradeNeed;
 
+    [ViewPart("btnUpgrade/managerNeed")]
+    public Text? ManagerNeed;
+
     [ViewPart("btnUpgrade/light")]
     public Image? Light;
 
