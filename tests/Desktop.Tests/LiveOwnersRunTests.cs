@@ -16,6 +16,7 @@ using Ossary.Game.Props.Rewards;
 using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Shop.Ads;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -242,4 +243,24 @@ public sealed class LiveOwnersRunTests
 
     private static IEnumerable<string> RisingTexts() =>
         UICtrl.GetGroupTip()?.GetComponentsInChildren<Text>(false).Where(static t => t.Node.ActiveInHierarchy).Select(static t => t.Content) ?? [];
+    [Fact]
+    public void An_ad_offers_analytics_tag_carries_the_activity_maps_id_while_that_map_is_played_and_stands_as_it_is_on_a_main_map()
+    {
+        (string Main, string Coin, string Battery)? tags = null;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "600"], () =>
+        {
+            if (tags is not null || !DesktopApp.IsOnTheMap()) return;
+            var data = DataCtrl.Instance.Data!;
+            var main = AdActivityOffers.GetVideoTag(AdActivityType.MoreMoney);
+            // The loaded map's id is what tells the game it is on an activity map; put back at once.
+            var scene = data.CurrentScene;
+            data.CurrentScene = 11;
+            tags = (main, AdActivityOffers.GetVideoTag(AdActivityType.MoreMoney), AdActivityOffers.GetVideoTag(AdActivityType.MoreBattery));
+            data.CurrentScene = scene;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        Assert.Equal(("invest_cash", "invest_cash_act11", "battery_act11"), tags);
+    }
 }

@@ -12,7 +12,8 @@ namespace Ossary.Game.Activities;
 /// The systems that run only while their activity does: the opening sign-in while the server
 /// keeps it open, the local activities while the player's own cycle runs. Each answer recomputes
 /// its activity first, as its icon does, so a cycle that ended since the last recompute reads as
-/// over. A feature that brings its own test replaces the one given here.
+/// over. A feature that brings its own test replaces the one given here. The activity map's
+/// system is entered by the window of the map's state.
 /// </summary>
 public static class ActivityRunningSystems
 {
@@ -26,6 +27,10 @@ public static class ActivityRunningSystems
         Local(systems, SystemTypeEnum.TotalRecharge, static s => s.CachedTotalRechargeState(), static s => s.IsTotalRechargeActivity);
         Local(systems, SystemTypeEnum.TotalRecharge2, static s => s.CachedTotalRecharge2State(), static s => s.IsTotalRecharge2Activity);
         Local(systems, SystemTypeEnum.TotalRecharge3, static s => s.CachedTotalRecharge3State(), static s => s.IsTotalRecharge3Activity);
+        // The activity map's system runs while its icon shows, and its jump opens the window of the map's state.
+        systems.SetRunningTest((int)SystemTypeEnum.ActivityTerrain, static () =>
+            Terrain.ActivityTerrainCtrl.Instance.GetCurrentState() is Terrain.ActTerrainState.ShowWaitStart or Terrain.ActTerrainState.Running or Terrain.ActTerrainState.WaitGetAward);
+        SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ActivityTerrain, Terrain.Windows.SysActivityTerrain.OpenByState);
     }
 
     private static void Local(SystemStateCtrl systems, SystemTypeEnum system, Action<ActivityTimeCtrl> recompute, Func<ActivityTimeCtrl, bool> isOn) =>

@@ -41,6 +41,8 @@ internal sealed class RecordingTaskScreens : ITaskScreens
 
     public void TaskCompleteTip(int taskId) => Toasts.Add(taskId);
 
+    public void PulseCardBoxButtons() => Shown.Add("pulse card boxes");
+
     public List<string> Analytics { get; } = [];
 
     public void TipOnClick(IReadOnlyList<string> scenePaths) => Shown.Add("tap hint " + scenePaths[0]);

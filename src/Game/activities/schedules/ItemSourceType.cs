@@ -5,7 +5,11 @@ public enum ItemSourceType
 {
     None = 0,
     ShopBuy = 1,
+    TreasureHunt = 5,
     GrowthPackage = 9,
+
+    /// <summary>The activity map's milestone track.</summary>
+    DozEvuvPass = 14,
     SevenDaysTask = 16,
     StarterPack = 18,
     TowerChallenge = 33,

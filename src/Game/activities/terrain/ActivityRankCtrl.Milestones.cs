@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config.Tables.ActivityMap;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.GameEvents;
@@ -28,7 +29,7 @@ public sealed partial class ActivityRankCtrl
     {
         foreach (var pair in GetRankRewards())
         {
-            if (pair.Length >= 2) ActivityTerrainLinks.Grants.Grant(pair[0], pair[1], true);
+            if (pair.Length >= 2) ActivityTerrainLinks.Grants.Grant(pair[0], pair[1], true, ItemSourceType.None);
         }
     }
 
@@ -110,7 +111,7 @@ public sealed partial class ActivityRankCtrl
         if (!OnAssignedMap() || !ConditionIsCompleted(milestoneId) || !DataMilestone.TryGetValue(milestoneId, out var row) || row.ComReward.Length < 2) return false;
         var state = GetRewardReceiveState(milestoneId);
         if (state is not (StateReached or StateVipClaimed)) return false;
-        ActivityTerrainLinks.Grants.Grant(row.ComReward[0], Math.Truncate(GetAwardNum(row.ComReward[0], row.ComReward[1])), true);
+        ActivityTerrainLinks.Grants.Grant(row.ComReward[0], Math.Truncate(GetAwardNum(row.ComReward[0], row.ComReward[1])), true, ItemSourceType.DozEvuvPass);
         ActRecord()!.MilestoneRewardStateMap[milestoneId] = state == StateReached ? StateFreeClaimed : StateBothClaimed;
         ActivityTerrainRecords.SetActTerrainCurrentClaimLv(ActivityTerrainLinks.Record(), milestoneId + 1);
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(ActivityTerrainEvents.OnGetMilestoneAwardTip, milestoneId));
@@ -122,7 +123,7 @@ public sealed partial class ActivityRankCtrl
         if (!OnAssignedMap() || !VipRewardIsUnlock() || !ConditionIsCompleted(milestoneId) || !DataMilestone.TryGetValue(milestoneId, out var row) || row.VIPReward.Length < 2) return false;
         var state = GetRewardReceiveState(milestoneId);
         if (state is not (StateReached or StateFreeClaimed)) return false;
-        ActivityTerrainLinks.Grants.Grant(row.VIPReward[0], Math.Truncate(GetAwardNum(row.VIPReward[0], row.VIPReward[1])), true);
+        ActivityTerrainLinks.Grants.Grant(row.VIPReward[0], Math.Truncate(GetAwardNum(row.VIPReward[0], row.VIPReward[1])), true, ItemSourceType.DozEvuvPass);
         ActRecord()!.MilestoneRewardStateMap[milestoneId] = state == StateReached ? StateVipClaimed : StateBothClaimed;
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(ActivityTerrainEvents.OnGetMilestoneAwardTip, milestoneId));
         return true;
@@ -154,7 +155,7 @@ public sealed partial class ActivityRankCtrl
     /// <summary>Grants the end award's milestone part at once.</summary>
     public void GetAllMileStoneRewards()
     {
-        foreach (var (id, sum) in GetEndAwardMilestoneRewards()) ActivityTerrainLinks.Grants.Grant(id, Math.Truncate(GetAwardNum(id, sum)), true);
+        foreach (var (id, sum) in GetEndAwardMilestoneRewards()) ActivityTerrainLinks.Grants.Grant(id, Math.Truncate(GetAwardNum(id, sum)), true, ItemSourceType.DozEvuvPass);
     }
 
     /// <summary>Claims every VIP reward that can be claimed now, as after buying the gift.</summary>

@@ -204,7 +204,7 @@ public sealed class ActivityTerrainCtrl : Singleton<ActivityTerrainCtrl>
         var rows = Normal?.FreeRewardDaya ?? [];
         foreach (var row in rows)
         {
-            if (row.Length >= 2) ActivityTerrainLinks.Grants.Grant(row[0], row[1], false);
+            if (row.Length >= 2) ActivityTerrainLinks.Grants.Grant(row[0], row[1], false, Schedules.ItemSourceType.None);
         }
         ActivityTerrainLinks.PushRewardWindow(EveryDayRewardTitle, rows);
     }

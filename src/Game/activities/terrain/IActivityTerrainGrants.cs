@@ -3,8 +3,8 @@ namespace Ossary.Game.Activities.Terrain;
 /// <summary>The backpack as the activity map uses it.</summary>
 public interface IActivityTerrainGrants
 {
-    /// <summary>Grants at once; a fly-in, when asked, only shows the goods already granted.</summary>
-    void Grant(int propId, double count, bool flyIn);
+    /// <summary>Grants at once; a fly-in, when asked, only shows the goods already granted. A source other than none is reported to analytics.</summary>
+    void Grant(int propId, double count, bool flyIn, Schedules.ItemSourceType source);
 
     /// <summary>Spends; false (the shortfall prompt shown) when the player has too few.</summary>
     bool Spend(int propId, double count);
@@ -23,7 +23,7 @@ public sealed class NoActivityTerrainGrants : IActivityTerrainGrants
 {
     public double GoldRatio => 1;
 
-    public void Grant(int propId, double count, bool flyIn)
+    public void Grant(int propId, double count, bool flyIn, Schedules.ItemSourceType source)
     {
     }
 

@@ -42,6 +42,14 @@ public sealed class CommonEventCenter : BaseEventCenter
         Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay();
     }
 
+    // Its own binding, so that no failure of the reactions above keeps the seize redraws at yesterday's count.
+    // The change of day at start-up comes before the seize mode starts, so the record is cleared, not the mode.
+    [EventBinding(GameEventDefines.Event_Time_Day_Change)]
+    private void OnDayChangeSeize(BaseEventArgs args)
+    {
+        if (DataCtrl.Instance.Data is { } data) Modes.Seize.SeizeStore.ClearDataOnNewDay(data);
+    }
+
     /// <summary>A verified purchase: the novice bag first, then the spending events count it at its store row's price, and a starter pack opens its first day.</summary>
     [EventBinding(GameEventDefines.Event_RealConsumption)]
     private void OnRealConsumption(BaseEventArgs args)

@@ -23,7 +23,8 @@ public static partial class GameConsole
     {
         try
         {
-            Current.Write(level, text);
+            if (DebugCtrl.IsLogUnlocked) Current.Write(level, text, LogUtils.CallerStack());
+            else Current.Write(level, text);
         }
         catch (Exception)
         {

@@ -11,4 +11,10 @@ public enum ConsoleLevel
 public interface ILogConsole
 {
     void Write(ConsoleLevel level, string text);
+
+    /// <summary>
+    /// One line with the stack it was logged from, taken only while the on-screen log console
+    /// collects lines. A console that shows no stacks prints the line alone.
+    /// </summary>
+    void Write(ConsoleLevel level, string text, string stackTrace) => Write(level, text);
 }

@@ -81,7 +81,7 @@ public static class LogUtils
     {
         var line = Stamp() + message;
         LineLogged?.Invoke(line, level);
-        Writer.WriteLog(line, level, writeEditorLog, writeFile);
+        Writer.WriteLog(line, level, writeEditorLog, writeFile, writeEditorLog && DebugCtrl.IsLogUnlocked ? CallerStack() : null);
     }
 
     /// <summary>
@@ -89,6 +89,25 @@ public static class LogUtils
     /// the level operation outward, else "Type.Method(): " of that caller alone.
     /// </summary>
     public static string GetStackInfo(bool bDetail) => StackText(bDetail, 1);
+
+    /// <summary>
+    /// The stack of whoever logged, "Type:Method" a line from the nearest caller outward, with
+    /// the logging frames themselves left off; what the on-screen log console shows under a line.
+    /// </summary>
+    internal static string CallerStack()
+    {
+        var frames = new StackTrace(1, false).GetFrames();
+        var first = 0;
+        while (first < frames.Length && IsLoggingFrame(frames[first])) first++;
+        var text = new StringBuilder();
+        for (var i = first; i < frames.Length && i - first < CallerStackDepth; i++)
+        {
+            var method = frames[i].GetMethod();
+            if (method?.DeclaringType is not { } type) continue;
+            text.Append(type.FullName).Append(':').Append(method.Name).Append('\n');
+        }
+        return text.ToString();
+    }
 
     /// <summary>Narrows the mask; a level once masked out stays out.</summary>
     public static void SetLogMask(int level) => CurrentLogLevels &= level;
@@ -158,6 +177,16 @@ public static class LogUtils
             text.Append(CultureInfo.InvariantCulture, $"[{i - first}]: {method?.DeclaringType?.FullName}.{method?.Name}\n");
         }
         return text.ToString();
+    }
+
+    // Enough frames to find the caller's feature; a screen of 40 lines cannot show more.
+    private const int CallerStackDepth = 12;
+
+    private static bool IsLoggingFrame(StackFrame frame)
+    {
+        var type = frame.GetMethod()?.DeclaringType;
+        while (type?.DeclaringType is { } outer) type = outer;
+        return type == typeof(LogUtils) || type == typeof(GameConsole) || type == typeof(LogWriter) || type == typeof(DebugCtrl);
     }
 
     private static string Stamp() => _clock().ToString(StampFormat, CultureInfo.InvariantCulture);

@@ -61,21 +61,29 @@ public sealed class LogWriter : IDisposable
         string.Format(CultureInfo.InvariantCulture, FileNameFormat, day.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
 
     /// <summary>Queues a line and returns at once.</summary>
-    public void WriteLog(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile)
+    /// <remarks>
+    /// <paramref name="stackTrace"/> is the caller's stack, taken on the caller's thread because
+    /// the worker's own stack says nothing; null when nobody collects stacks.
+    /// </remarks>
+    public void WriteLog(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile, string? stackTrace = null)
     {
         if (!writeEditorLog && !writeFile) return;
         // After Dispose the queue is closed; the rare late line is written on the caller's thread.
-        if (!_queue.Writer.TryWrite(new Entry(msg, level, writeEditorLog, writeFile, null))) Write(msg, level, writeEditorLog, writeFile);
+        if (!_queue.Writer.TryWrite(new Entry(msg, level, writeEditorLog, writeFile, null, stackTrace))) Write(msg, level, writeEditorLog, writeFile, stackTrace);
     }
 
     /// <summary>Writes one line now: to the console when asked, and to the file when asked and open.</summary>
-    public void Write(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile)
+    public void Write(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile, string? stackTrace = null)
     {
         lock (Locker)
         {
             try
             {
-                if (writeEditorLog && ConsoleLevelOf(level) is { } consoleLevel) GameConsole.Current.Write(consoleLevel, msg);
+                if (writeEditorLog && ConsoleLevelOf(level) is { } consoleLevel)
+                {
+                    if (stackTrace is null) GameConsole.Current.Write(consoleLevel, msg);
+                    else GameConsole.Current.Write(consoleLevel, msg, stackTrace);
+                }
                 if (writeFile && _sw is not null)
                 {
                     _sw.WriteLine(msg);
@@ -93,7 +101,7 @@ public sealed class LogWriter : IDisposable
     public Task FlushAsync()
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (!_queue.Writer.TryWrite(new Entry("", E_LogLevel.NONE, false, false, done))) done.TrySetResult();
+        if (!_queue.Writer.TryWrite(new Entry("", E_LogLevel.NONE, false, false, done, null))) done.TrySetResult();
         return done.Task;
     }
 
@@ -125,10 +133,10 @@ public sealed class LogWriter : IDisposable
         await foreach (var entry in _queue.Reader.ReadAllAsync().ConfigureAwait(false))
         {
             if (entry.Flushed is { } flushed) flushed.TrySetResult();
-            else Write(entry.Message, entry.Level, entry.WriteEditorLog, entry.WriteFile);
+            else Write(entry.Message, entry.Level, entry.WriteEditorLog, entry.WriteFile, entry.StackTrace);
         }
         Release();
     }
 
-    private readonly record struct Entry(string Message, E_LogLevel Level, bool WriteEditorLog, bool WriteFile, TaskCompletionSource? Flushed);
+    private readonly record struct Entry(string Message, E_LogLevel Level, bool WriteEditorLog, bool WriteFile, TaskCompletionSource? Flushed, string? StackTrace);
 }

@@ -81,19 +81,16 @@ public static partial class GameComposition
     /// <summary>The backpack as the activity map uses it.</summary>
     private sealed class BackpackActivityTerrainGrants : IActivityTerrainGrants
     {
-        // The analytics source of the milestone track's rewards.
-        private const int MilestoneSource = 14;
-
         public double GoldRatio => LaboratoryCtrl.GetBuffRatio(TechnologyBuff.OfflineIncomeBuff, true, true);
 
-        public void Grant(int propId, double count, bool flyIn)
+        public void Grant(int propId, double count, bool flyIn, ItemSourceType source)
         {
             var whole = (long)Math.Truncate(count);
             if (whole < 1) return;
             // The goods are granted at once; the fly-in only shows them.
             ActivityScheduleLinks.Grants.AddProps(propId, whole);
             if (flyIn) ActivityScheduleLinks.Grants.FlyOnly(propId, whole);
-            ActivityScheduleLinks.Grants.Resource(propId, whole, MilestoneSource);
+            if (source != ItemSourceType.None) ActivityScheduleLinks.Grants.Resource(propId, whole, (int)source);
         }
 
         public bool Spend(int propId, double count) => GameBackpackCtrl.Instance.CostProps(propId, count);

@@ -454,6 +454,7 @@ public static partial class GameComposition
             Tip = TipCtrl.Tip,
             Neighbours = neighbours,
             Event = static (title, pairs) => AdsCtrl.Instance?.Event(title, pairs),
+            ActivityTag = static tag => Activities.Terrain.ActivityTerrainCtrl.Instance.ConvetToActivityEvent(tag),
             Save = static () =>
             {
                 if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
@@ -928,8 +929,8 @@ public static partial class GameComposition
 
     /// <summary>
     /// The activities on the player's own calendar and those on the server's: the game clock, the
-    /// system locks, the grants, the server's schedule, and the systems whose running they answer.
-    /// The features a closing cycle settles wait on the register.
+    /// system locks, the grants, the server's schedule, the systems whose running they answer, and
+    /// the features a closing cycle settles.
     /// </summary>
     private static void InstallActivities(WebRequestCtrl? web, Func<DateTime> gameNow, IJudgeClock judge)
     {

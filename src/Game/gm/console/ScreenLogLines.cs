@@ -48,6 +48,12 @@ public sealed class ScreenLogLines : ILogConsole
         Receive(text, "");
     }
 
+    public void Write(ConsoleLevel level, string text, string stackTrace)
+    {
+        Inner.Write(level, text);
+        Receive(text, stackTrace);
+    }
+
     /// <summary>Takes in one message with its stack trace (empty when it has none).</summary>
     public void Receive(string logString, string stackTrace)
     {

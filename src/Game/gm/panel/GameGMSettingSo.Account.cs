@@ -240,6 +240,15 @@ public sealed partial class GameGMSettingSo
         (Host?.Backend as IClipboard)?.SetClipboardText(id);
     }
 
+    [GameGMRunTime("Copy IP")]
+    public void CopyDeviceIP()
+    {
+        if (!IsInPlay) return;
+        var ip = WebRequestCtrl.GetLocalIPAddress();
+        GameConsole.Warning("Copied to the clipboard. IP  :" + ip);
+        (Host?.Backend as IClipboard)?.SetClipboardText(ip);
+    }
+
     [GameGMRunTime("Open the avatar page")]
     public void BattleStartUI2() => UICtrl.OpenWindow<UISettingWindow>(UICombination.PlayerInfo);
 

@@ -9,6 +9,9 @@ public interface ISeizeBackpack
 
     /// <summary>Spends the count when it is in stock; false, and nothing spent, otherwise.</summary>
     bool Cost(int propId, double count);
+
+    /// <summary>A won box's goods, granted as every reward is: past a prop's cap, and counted as treasure hunting in the analytics.</summary>
+    void GrantReward(int propId, double count);
 }
 
 /// <summary>The game's backpack.</summary>
@@ -19,4 +22,7 @@ public sealed class GameSeizeBackpack : ISeizeBackpack
     public void Add(int propId, double count) => Props.Backpack.GameBackpackCtrl.Instance.AddProps(propId, count);
 
     public bool Cost(int propId, double count) => Props.Backpack.GameBackpackCtrl.Instance.CostProps(propId, count);
+
+    public void GrantReward(int propId, double count) =>
+        Activities.Schedules.ActivityTimeCtrl.Instance.GetReward([propId, count], false, default, Activities.Schedules.ItemSourceType.TreasureHunt);
 }

@@ -47,6 +47,12 @@ public sealed class RoomManager
         if (_roomMap.TryGetValue(uid, out var room)) room.SyscData(boxIndex);
     }
 
+    /// <summary>Every live box writes its place and reads its record again.</summary>
+    public void SyncAll()
+    {
+        foreach (var room in _roomMap.Values.ToList()) room.SyscData(-1);
+    }
+
     public void RefreshRoomById(string uid, int boxIndex)
     {
         if (_roomMap.TryGetValue(uid, out var room)) room.RefreshRoomData(boxIndex);

@@ -6,6 +6,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Mainscreen.Home;
 using Ossary.Game.Protocol;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
@@ -37,10 +38,11 @@ public static class SeizeSetup
         var ctrl = SeizeTreasuresCtrl.Instance;
         ctrl.Scene ??= new Scene.ResourcesManager(ctrl);
         ctrl.TipsManager ??= new Scene.SeizeTipsManager(ctrl, static () => Config.ConfigPlayerView.Current.IsActivityTerrain);
-        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, Step, isIgnoreTimeScale: false, isRunOnce: true, TimerUpdateType.Update);
-        TimerCtrl.Instance?.AddUpdate(SceneTimerKey, static () => SeizeTreasuresCtrl.Instance?.Scene?.OnUpdate());
+        TimerCtrl.Instance?.AddTimer(TimerKey, 1f, -1, StartWhenOpen, isIgnoreTimeScale: false, isRunOnce: true, TimerUpdateType.Update);
+        TimerCtrl.Instance?.AddUpdate(SceneTimerKey, Frame);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.SeizeGame, Enter);
-        Step();
+        HomeCtrl.SetRedPoint(SystemTypeEnum.SeizeGame, static () => SeizeTreasuresCtrl.Instance?.SeizeGameRedPoint ?? false);
+        StartWhenOpen();
     }
 
     /// <summary>The side-mode map's and the home's door: the player's own room.</summary>
@@ -56,16 +58,22 @@ public static class SeizeSetup
         ctrl.JoinRoom();
     }
 
-    private static void Step()
+    /// <summary>Once a second until the mode runs: it starts when system 53 opens.</summary>
+    private static void StartWhenOpen()
     {
-        if (SeizeTreasuresCtrl.Instance is not { } ctrl || DataCtrl.Instance.Data is null) return;
-        if (!ctrl.IsStarted)
-        {
-            if (!SystemStateCtrl.Instance.CheckSysIsOpen(53)) return;
-            ctrl.Init();
-            return;
-        }
-        ctrl.Update(1f);
+        if (SeizeTreasuresCtrl.Instance is not { IsStarted: false } ctrl || ctrl.Store.Data is null) return;
+        if (SystemStateCtrl.Instance.CheckSysIsOpen(53)) ctrl.Init();
+    }
+
+    /// <summary>
+    /// Every frame: the scene, then the mode's clock with the frame's scaled time. A clock fed a
+    /// fixed second per timer call fell behind the game by whatever the frames ran past each second.
+    /// </summary>
+    private static void Frame()
+    {
+        if (SeizeTreasuresCtrl.Instance is not { } ctrl) return;
+        ctrl.Scene?.OnUpdate();
+        if (ctrl.Store.Data is not null) ctrl.Update(Core.Startup.GameHost.Current?.Time.DeltaTime ?? 0f);
     }
 
     /// <summary>Whether the player looks at his own seize room, where rewards fly in from the boxes.</summary>
@@ -134,6 +142,7 @@ public sealed class GameSeizeLinks : ISeizeLinks
 
     public void ShowRewards(double[][] rewards, bool inMyRoom, bool offlineCheck) => Windows.SeizeRewardShow.Show(rewards, inMyRoom, offlineCheck);
 
+    // Titled "Work station": the common title "Common_155" holds the quit box's question here.
     public void OfferWorkStation() =>
         Ui.Dialogs.UITip4.Tip("UISeize23", "UISeize64", "Common_9", "Common_8", Ui.Windows.UICtrl.CloseWindow<Ui.Dialogs.UITip4>, static () =>
         {

@@ -195,7 +195,13 @@ public sealed partial class SeizeStore
 
     public void ClearDataOnNewDay()
     {
-        if (Data is not { } d) return;
+        if (Data is { } d) ClearDataOnNewDay(d);
+    }
+
+    /// <summary>The day's redraw counters back to 0; the change of day calls it on the record, also before the mode has started.</summary>
+    public static void ClearDataOnNewDay(PlayerData d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
         d.RoomBoxRefreshCount = 0;
         d.DiamondRefreshRoomBoxCount = 0;
     }
@@ -329,6 +335,7 @@ public sealed partial class SeizeStore
             if (TempSkinLifeSeconds - (Now - skin.GetTime).TotalSeconds > 0) continue;
             d.TempSeizeSkins.RemoveAt(i);
             removed = true;
+            // Its lent time is over in the box too: left there, it would race on without end under an id the next lent skin takes.
             if (!SkinIsFree(MyPlayerUUID, skin.VirtuallySkinID, out var room, out var box)) CancelUseHeroInBox(MyPlayerUUID, room, box, skin.VirtuallySkinID);
         }
         if (removed) Raise(GameEventDefines.Event_OnRemoveVideoSkinUse1);

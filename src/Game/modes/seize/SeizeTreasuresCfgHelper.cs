@@ -188,8 +188,12 @@ public static class SeizeTreasuresCfgHelper
         return level;
     }
 
-    /// <summary>The seize power of a skin at a level; a lent skin stands for its data skin, a skin off the common list gets the weakest owned power.</summary>
-    public static float GetSkinSeizePowerById(int id, int lv, ISeizePowerSource? source = null)
+    /// <summary>
+    /// The seize power of a skin at a level; a lent skin stands for its data skin, a skin off the
+    /// common list gets the weakest owned power. The player's side is asked every time, so a
+    /// label never weighs a lent skin otherwise than its race does.
+    /// </summary>
+    public static float GetSkinSeizePowerById(int id, int lv, ISeizePowerSource? source)
     {
         if (id >= SeizeTreasuresCtrl.MIN_VIRTUALLY_SKINCOUNT) id = source?.TempSkinDataId(id) ?? SeizeStore.TempSkinId;
         if (!SkinSeizeDatas.ContainsKey(id)) return source?.MinPowerSkinPower() ?? 1f;
@@ -201,7 +205,7 @@ public static class SeizeTreasuresCfgHelper
         SkinSeizeDatas.TryGetValue(id, out var rows) && lv >= 1 && lv <= rows.Count ? rows[lv - 1].SeizePower : 0f;
 
     /// <summary>The power of one side of a box; the owner's side gets half a point when it holds a skin.</summary>
-    public static float GetSkinSeizeBySkinMap(IReadOnlyDictionary<int, int> skinMap, bool roomOwner, ISeizePowerSource? source = null)
+    public static float GetSkinSeizeBySkinMap(IReadOnlyDictionary<int, int> skinMap, bool roomOwner, ISeizePowerSource? source)
     {
         ArgumentNullException.ThrowIfNull(skinMap);
         var power = 0f;

@@ -33,16 +33,39 @@ public sealed partial class SeizeTreasuresCtrl
         var factor = Links.AmethystMul();
         var rewards = row.BoxReward.Select(r => r.Length >= 2 && r[0] == AmethystPropId ? [r[0], Math.Floor(r[1] * factor), .. r[2..]] : (double[])r.Clone()).ToArray();
         foreach (var reward in rewards)
-            if (reward.Length >= 2) Store.Backpack.Add((int)reward[0], reward[1]);
+            if (reward.Length >= 2) Store.Backpack.GrantReward((int)reward[0], reward[1]);
         CountWin();
         Links.ShowRewards(rewards, IsInMyRoom, offlineCheck);
     }
 
-    /// <summary>Settles every raced box for the time the game was away, by the same race as live play.</summary>
+    /// <summary>
+    /// Settles every raced box for the time the game was away, by the same race as live play. The
+    /// activity map settles too: its leave time is stamped at the quit as the main map's is.
+    /// </summary>
     public void OfflineCheck()
     {
+        if (Links.LeaveTime() is { } leave) Settle(leave);
+    }
+
+    /// <summary>
+    /// Back from the background: settles the seize time that went by without a step. The desktop
+    /// plays on behind other windows, so only what passed after both the leave and the last step
+    /// was away; a return with less than one step of it settles nothing.
+    /// </summary>
+    public void OnResumeFromBackground()
+    {
+        if (!IsStarted || Links.LeaveTime() is not { } leave) return;
+        var from = _lastStepAt is { } stepped && stepped > leave ? stepped : leave;
+        if ((Links.UnbiasedNow() - from).TotalSeconds < UpDateInterval) return;
+        // The live boxes run ahead of their records by up to one write; the settlement starts from where they are.
+        CachedRoomManager?.SyncAll();
+        Settle(from);
+        _lastStepAt = Store.Now;
+    }
+
+    private void Settle(DateTime leave)
+    {
         if (!Links.IsSystemUnlocked || IsSeizeGuide || Store.Data is not { } d) return;
-        if (Links.LeaveTime() is not { } leave) return;
         var away = (Links.UnbiasedNow() - leave).TotalSeconds;
         var now = Store.Now;
         foreach (var (roomId, room) in d.TreasuresRoomDatas.ToList())

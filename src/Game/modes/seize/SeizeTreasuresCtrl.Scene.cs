@@ -25,6 +25,8 @@ public sealed partial class SeizeTreasuresCtrl
     {
         int head;
         if (uid == MyPlayerUUID) head = Store.Data?.PlayerIcon ?? 1;
+        // A raider drawn for one raid has no saved profile; it wears the avatar it was drawn with, as its name is.
+        else if (CachedAIManager?.FindCached(uid) is { } live) head = live.Data.HeadId;
         else if (Store.Data?.AIPlayerDatas.GetValueOrDefault(uid) is { } rival) head = rival.HeadId;
         else if (!int.TryParse(uid, NumberStyles.Integer, CultureInfo.InvariantCulture, out head)) head = 1;
         return Links.HeadImagePath(head);
@@ -35,7 +37,7 @@ public sealed partial class SeizeTreasuresCtrl
     /// <summary>The seize power of a skin at its seize level, as the skin cells write it.</summary>
     public string GetSkinSeizePowerDesc(int skinId)
     {
-        var power = SeizeTreasuresCfgHelper.GetSkinSeizePowerById(skinId, Store.GetSeizeTreasuresSkinLV(skinId));
+        var power = SeizeTreasuresCfgHelper.GetSkinSeizePowerById(skinId, Store.GetSeizeTreasuresSkinLV(skinId), Store);
         return Core.Texts.UnitUtils.ConvertToUnit(power, 2);
     }
 
@@ -48,7 +50,7 @@ public sealed partial class SeizeTreasuresCtrl
         var list = new List<int>(SeizeTreasuresCfgHelper.SkinSeizeDatas.Keys);
         if (Store.Data is { } d) list.AddRange(d.TempSeizeSkins.Select(static s => s.VirtuallySkinID));
         if (!sorted) return list;
-        var owned = list.Where(Links.IsSkinOwned).Select(id => (id, power: SeizeTreasuresCfgHelper.GetSkinSeizePowerById(ConvertToDataSkinId(id), Store.GetSeizeTreasuresSkinLV(id))))
+        var owned = list.Where(Links.IsSkinOwned).Select(id => (id, power: SeizeTreasuresCfgHelper.GetSkinSeizePowerById(id, Store.GetSeizeTreasuresSkinLV(id), Store)))
             .OrderByDescending(static p => p.power).Select(static p => p.id);
         return [.. owned, .. list.Where(id => !Links.IsSkinOwned(id))];
     }

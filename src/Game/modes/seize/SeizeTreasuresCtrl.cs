@@ -33,8 +33,11 @@ public sealed partial class SeizeTreasuresCtrl
 
     private const float UpDateInterval = 1f;
     private const float BoxRefreshCheck = 120f;
+    private const float GuideCheckInterval = 120f;
     private float _upDateIntervalAdd;
     private float _boxRefreshCheckAdd = BoxRefreshCheck;
+    private float _guideCheckAdd;
+    private DateTime? _lastStepAt;
     private readonly List<string> _cachedEnemy = [];
 
     public SeizeTreasuresCtrl(SeizeStore store, ISeizeLinks links)
@@ -99,6 +102,7 @@ public sealed partial class SeizeTreasuresCtrl
         CachedAIManager = new AIManager(this);
         SeizeTreasuresEventCenter.Listen(this);
         OfflineCheck();
+        _lastStepAt = Store.Now;
         _ = CachedPlayerInfoDatas();
     }
 
@@ -111,13 +115,23 @@ public sealed partial class SeizeTreasuresCtrl
         Store.Backpack.Add(SeizeStore.StrengthPropId, SeizeStore.StrengthMax);
     }
 
-    /// <summary>One frame of the mode; seize time gathers unless the loop is stopped.</summary>
+    /// <summary>
+    /// One frame of the mode, with the frame's scaled time. Seize time gathers unless the loop is
+    /// stopped, and a step passes all of it on, so the races keep pace with the game's time.
+    /// </summary>
     public void Update(float dt)
     {
         if (!IsStarted) return;
+        _guideCheckAdd += dt;
+        if (_guideCheckAdd >= GuideCheckInterval)
+        {
+            _guideCheckAdd = 0;
+            RefreshGuideState();
+        }
         if (!StopLoop) _upDateIntervalAdd += dt;
         if (_upDateIntervalAdd < UpDateInterval) return;
         var s = _upDateIntervalAdd;
+        _lastStepAt = Store.Now;
         Store.CheckRemoveTempSeizeSkin();
         CachedRoomManager?.OnUpdate(s);
         CachedAIManager?.OnUpdate(s);

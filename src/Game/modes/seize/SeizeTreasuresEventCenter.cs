@@ -40,6 +40,7 @@ public static class SeizeTreasuresEventCenter
         {
             if (_listening is { } c) c.HasNewRecord = true;
         });
+        Add(GameEventDefines.Event_Resume_From_Background, _ => _listening?.OnResumeFromBackground());
         Add(GameEventDefines.Event_OnHeroSeizeLvChange, _ =>
         {
             _listening?.CachedRoomManager?.SyncRoomById(SeizeTreasuresCtrl.MyPlayerUUID, -1);

@@ -12,6 +12,8 @@ namespace Ossary.Game.Sdk.Qa;
 /// "remoteConfig" section of "sdk_settings.json": with "x-qa-mode" 1 every variable (the values as
 /// one configuration and every entry, each with an "id"), with 0 the live ones (every configuration
 /// and the first cohort of each A/B test). The answer comes on the next frame, as a web answer would.
+/// With a signing secret set it also checks the header's signature of the address, as the
+/// publisher's service does, and refuses a request signed wrongly.
 /// </summary>
 public sealed class TestModeQAService : IPublisherTransport
 {
@@ -19,11 +21,13 @@ public sealed class TestModeQAService : IPublisherTransport
 
     private readonly TestModeConfigSettings _settings;
     private readonly EngineHost _host;
+    private readonly PublisherSettings _publisher;
 
-    public TestModeQAService(TestModeConfigSettings settings, EngineHost host)
+    public TestModeQAService(TestModeConfigSettings settings, EngineHost host, PublisherSettings? publisher = null)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _host = host ?? throw new ArgumentNullException(nameof(host));
+        _publisher = publisher ?? PublisherSettings.Default;
     }
 
     public void Send(PublisherRequest request, Action<PublisherResponse?, Exception?> answered)
@@ -38,6 +42,8 @@ public sealed class TestModeQAService : IPublisherTransport
             answer = new PublisherResponse(404, "test mode: the QA service answers only the configuration route");
         else if (token.Length < ShortestToken || Header(request, "Authorization").Length == 0)
             answer = new PublisherResponse(401, "Invalid api token");
+        else if (_publisher.CanSign && !ZPAPIHelpers.IsSignedFor(Header(request, "Authorization"), request.Address.ToString(), _publisher, token))
+            answer = new PublisherResponse(401, "Invalid signature");
         else
             answer = new PublisherResponse(200, (qa == "1" ? AllVariables(_settings) : LiveVariables(_settings)).ToJsonString());
         _host.SyncContext.Post(_ => answered(answer, null), null);

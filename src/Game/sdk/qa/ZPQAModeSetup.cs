@@ -16,7 +16,7 @@ public static class ZPQAModeSetup
         var on = host.GetService<TesterOptions>() is { SdkQaMode: true };
         if (host.GetService<GameFiles>() is not { } files || host.GetService<Preferences>() is not { } preferences) return ZPQAModeOff.Instance;
         var build = host.GetService<IGameActivity>()?.GetVersion() ?? SdkSettings.DefaultVersion;
-        var web = new ZPQAModeWebClient(new TestModeQAService(settings.RemoteConfig, host), settings.Publisher, build);
+        var web = new ZPQAModeWebClient(new TestModeQAService(settings.RemoteConfig, host, settings.Publisher), settings.Publisher, build);
         return new ZPQAModeConsole(host, on, new ZPQAModePersistenceClient(files, preferences), web);
     }
 }

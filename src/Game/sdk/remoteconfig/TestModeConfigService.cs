@@ -10,7 +10,9 @@ namespace Ossary.Game.Sdk.RemoteConfig;
 /// was handed (address and header names, the signature shown as "***") and answers from the
 /// "remoteConfig" section of "sdk_settings.json" on the next frame, as a web answer would come,
 /// or fails, or never answers, as the section says. The verification route answers as the
-/// "services" section's "verification" says; other routes of the publisher fail.
+/// "services" section's "verification" says; other routes of the publisher fail. With a signing
+/// secret set, like the publisher's own service it first checks the "Authorization" header (the
+/// address of a GET, the body of a POST) and answers 401 to a request signed wrongly or not at all.
 /// </summary>
 public sealed class TestModeConfigService : IPublisherTransport
 {
@@ -37,6 +39,12 @@ public sealed class TestModeConfigService : IPublisherTransport
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(answered);
         GameConsole.Info("[test mode] TestModeConfigService: " + request.Method + " " + request.Address + " with headers " + HeaderNames(request) + "; no socket is opened.");
+        if (_publisher.CanSign && _publisher.IsPublisherHost(request.Address) && !IsSigned(request))
+        {
+            GameConsole.Warning("[test mode] TestModeConfigService: the request's Authorization header does not match its content; answering 401.");
+            Post(answered, new PublisherResponse(401, "Invalid signature"), null);
+            return;
+        }
         if (IsVerificationRoute(request))
         {
             var accepts = _services?.VerificationAccepts ?? true;
@@ -61,6 +69,12 @@ public sealed class TestModeConfigService : IPublisherTransport
                 break;
         }
     }
+
+    private bool IsSigned(PublisherRequest request) =>
+        ZPAPIHelpers.IsSignedFor(Header(request, "Authorization"), request.Method == "POST" ? request.Body ?? "" : request.Address.OriginalString, _publisher, ZPAPIHelpers.KeyId(_publisher));
+
+    private static string? Header(PublisherRequest request, string name) =>
+        request.Headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
 
     private bool IsVerificationRoute(PublisherRequest request) =>
         request.Method == "POST"

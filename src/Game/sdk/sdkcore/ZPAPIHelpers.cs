@@ -57,8 +57,26 @@ public static class ZPAPIHelpers
     internal static string? Authorization(Uri address, string signedContent, PublisherSettings settings)
     {
         if (!settings.CanSign || !settings.IsPublisherHost(address)) return null;
-        return "HMAC " + GetBitString(settings, ZPMainSettings.Settings?.ApiKey) + " " + CreateToken(signedContent, settings);
+        return "HMAC " + KeyId(settings) + " " + CreateToken(signedContent, settings);
     }
+
+    /// <summary>
+    /// Whether an "Authorization" value is the one this build's signing gives the content: the
+    /// scheme word in either case, the expected key id, and the token compared in fixed time. What a
+    /// service that shares the secret checks before it answers.
+    /// </summary>
+    internal static bool IsSignedFor(string? authorization, string signedContent, PublisherSettings settings, string keyId)
+    {
+        ArgumentNullException.ThrowIfNull(signedContent);
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!settings.CanSign || authorization is null) return false;
+        var parts = authorization.Split(' ');
+        if (parts.Length != 3 || !string.Equals(parts[0], "HMAC", StringComparison.OrdinalIgnoreCase) || !string.Equals(parts[1], keyId, StringComparison.Ordinal)) return false;
+        return CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(parts[2]), Encoding.ASCII.GetBytes(CreateToken(signedContent, settings)));
+    }
+
+    /// <summary>The key id this build signs with, for a service of the same build that checks it.</summary>
+    internal static string KeyId(PublisherSettings settings) => GetBitString(settings, ZPMainSettings.Settings?.ApiKey);
 
     /// <summary>The request as a command line, with the value of "Authorization" masked and the body's identifiers redacted.</summary>
     internal static string CurlLine(PublisherRequest request)

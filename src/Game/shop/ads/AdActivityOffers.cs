@@ -33,8 +33,8 @@ public static class AdActivityOffers
     /// <summary>The glory prop of the current map.</summary>
     public static int GloryProp => OnActivityMap ? (int)CurrencyPropsIdEnum.ActvityTerrainGlory : (int)CurrencyPropsIdEnum.Glory;
 
-    /// <summary>The analytics tag of a kind; empty for the kinds that are only tips.</summary>
-    public static string GetVideoTag(AdActivityType type) => type switch
+    /// <summary>The analytics tag of a kind, as the current map reports it; empty for the kinds that are only tips.</summary>
+    public static string GetVideoTag(AdActivityType type) => Services.ActivityTag(type switch
     {
         AdActivityType.MoreMoney => "invest_cash",
         AdActivityType.MorePeople => "train",
@@ -45,7 +45,7 @@ public static class AdActivityOffers
         AdActivityType.VideoGetYujin => "capsule_ticket",
         AdActivityType.VideoBlackSkin => "videoBlackSkin",
         _ => "",
-    };
+    });
 
     /// <summary>The placement name a kind's video plays under.</summary>
     public static string SwitchAdActivityType(AdActivityType type) => type switch

@@ -65,6 +65,9 @@ public sealed class AdsServices
     /// <summary>An analytics event with its key and value texts in turns.</summary>
     public Action<string, string[]> Event { get; init; } = static (_, _) => { };
 
+    /// <summary>An ad offer's analytics tag as the current map reports it: the activity map writes its own id into its tags.</summary>
+    public Func<string, string> ActivityTag { get; init; } = static tag => tag;
+
     /// <summary>Saves the player record after a grant.</summary>
     public Action Save { get; init; } = static () => { };
 }

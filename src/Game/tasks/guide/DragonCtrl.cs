@@ -4,9 +4,11 @@ using Ossary.Engine.Ui;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Camera;
+using Ossary.Game.Factory.Devices;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Widgets;
@@ -46,6 +48,7 @@ public static class DragonCtrl
     private static Node? _guideRoot;
     private static Node? _badButton;
     private static int _repairs;
+    private static DeviceWorkCircle? _repairCircle;
 
     static DragonCtrl() => Core.StaticState.Register(static () =>
     {
@@ -54,6 +57,7 @@ public static class DragonCtrl
         _guideRoot = null;
         _badButton = null;
         _repairs = 0;
+        _repairCircle = null;
     });
 
     public static Node? Dragon => Node.IsAlive(_dragon) ? _dragon : null;
@@ -65,6 +69,9 @@ public static class DragonCtrl
 
     /// <summary>How many times the broken device was mended; a second repair reuses what the first made.</summary>
     public static int Repairs => _repairs;
+
+    /// <summary>The ring that fills while the broken device is mended, made at the first repair.</summary>
+    public static DeviceWorkCircle? RepairCircle => _repairCircle is { } ring && Node.IsAlive(ring.Node) ? ring : null;
 
     /// <summary>The dragon comes in at its start point and the camera looks at the battlefield; run twice, it keeps one dragon.</summary>
     public static void Awake()
@@ -229,14 +236,28 @@ public static class DragonCtrl
         _repairs++;
         var fix = EffectCtrl.Play(FixEffect, point.Position - new Vector2(0f, 1f));
         AudioCtrl.Play("Audio/Wrench");
+        var ring = RepairCircle ?? CreateRepairCircle(point);
+        ring?.SetWorkCircleValue(0f, RepairSeconds);
+        ring?.SetPos(Vector2.Zero);
         void Done()
         {
+            if (Component.IsAlive(ring)) ring!.SetWorkCircleValue(0f, 0f);
             FireClose();
             if (Component.IsAlive(fix)) fix!.Stop();
             GuideCtrl.CompleteObjectGuide(RepairedSignal);
         }
         if (TimerCtrl.Instance is { } timers) timers.Delay(RepairSeconds, Done);
         else Done();
+    }
+
+    private static DeviceWorkCircle? CreateRepairCircle(Node point)
+    {
+        if (LoaderCtrl.Instance.LoadAndInstantiate(DeviceWorkCircle.DevicePath, point) is not { } node) return null;
+        node.LocalRotation = 0f;
+        node.LocalScale = Vector2.One;
+        _repairCircle = node.GetComponent<DeviceWorkCircle>() ?? node.AddComponent<DeviceWorkCircle>();
+        _repairCircle.Bind();
+        return _repairCircle;
     }
 
     private static Node? Point(int child) =>

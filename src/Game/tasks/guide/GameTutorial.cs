@@ -49,6 +49,9 @@ public sealed class GameTutorial : ITutorialGuide, IFactoryTutorial, IGuideRecor
         if (GuideCtrl.IsGuide && GuideCtrl.CurrentData == data) GuideCtrl.CompleteCurrent();
     }
 
+    /// <summary>A tap on a site answers the arrow the tutorial left standing.</summary>
+    public void EndArrowGuide() => TaskCtrl.GuideArrowHidden();
+
     public void ShowTaskArrow(System.Numerics.Vector3 worldPoint, float leastSeconds, float scale) => TaskCtrl.ShowArrow(worldPoint, leastSeconds, false, scale);
 
     public void ObjectStepDone(int step) => GuideCtrl.CompleteObjectGuide(step);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Camera;
@@ -99,7 +100,7 @@ public static partial class GuideCtrl
             case 29: UnlockNewSystem.PlayAnimFromGuide(21, 21); break;
             case 30: humans.SetHumanSpeedReset(); break;
             case 32: EquipmentStateCtrl.Instance.SetEquipmentFault(SiteRouting.Instance.GetReception()); break;
-            case 33: Grant(Backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), 200, true); break;
+            case 33: GrantInRewardWindow(Backpack.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Glory), 200); break;
             case 34:
                 if (UICtrl.GetOpenWindow<MainWindow>() is { IsOpening: true } main) main.ShowGetCoin();
                 break;
@@ -173,5 +174,14 @@ public static partial class GuideCtrl
     {
         Backpack.AddProps(propId, amount, false, false);
         if (flyIn) EffectCtrl.PlayFlyInClickPoint(propId, amount, isOnlyEffect: true, isTipMoney: true);
+    }
+
+    // The gift is credited at once, so a quit with the reward window up loses nothing; the window
+    // shows it and its close flies it to the currency bar.
+    private static void GrantInRewardWindow(int propId, double amount)
+    {
+        Backpack.AddProps(propId, amount, false, false);
+        void FlyIn() => EffectCtrl.PlayFlyInClickPoint(propId, amount, isOnlyEffect: true, isTipMoney: true);
+        if (Props.Rewards.Windows.UIGetReward.Open([Backpack.GetPropIcon(propId)], [amount.ToStringUnit()], FlyIn) is null) FlyIn();
     }
 }

@@ -202,6 +202,7 @@ public sealed class UIGuide : UIWindow
     {
         _ = auto;
         if (_data is not { } data || !GuideCtrl.IsGuide || GuideCtrl.CurrentData != data) return;
+        // A framed step ends at the player's tap, not at the layout's own first line, so its lines are seen.
         if (data.BoxVisible == 1 && _shownFor > 0f)
         {
             GuideCtrl.CompleteCurrent();

@@ -10,7 +10,10 @@ public interface ITaskScreens
 
     void PlaySound(string path);
 
-    /// <summary>Opens a window of the game by its class name; false when the game has no such window.</summary>
+    /// <summary>
+    /// Opens a window of the game by its class name, through the window's own opener where it has
+    /// one (which may refuse with its own tip); false when the game has no such window.
+    /// </summary>
     bool OpenWindow(string windowName, params object?[] args);
 
     bool IsWindowOpen(string windowName);
@@ -29,7 +32,10 @@ public interface ITaskScreens
     /// <summary>The task-complete toast over the task bar.</summary>
     void TaskCompleteTip(int taskId);
 
-    /// <summary>The tap hint over the first of the scene paths that exists.</summary>
+    /// <summary>The buy buttons of the shop's card boxes pulse once, when the shop is open.</summary>
+    void PulseCardBoxButtons();
+
+    /// <summary>The tap hint over the first of the scene paths that exists; pressing it moves the hint on to the next.</summary>
     void TipOnClick(IReadOnlyList<string> scenePaths);
 
     /// <summary>An analytics event with one pair.</summary>

@@ -14,7 +14,7 @@ using Ossary.Game.Save.Record;
 namespace Ossary.Game.Tasks.TaskCore;
 
 // The go action of a task: the camera and the arrow to where the task is done, or the window
-// where it is done. A window the game does not have yet tells the player its system is coming.
+// where it is done, opened through its own opener where it has one.
 public static partial class TaskCfgExtend
 {
     public const string NotBoughtYetTextId = "Common_257";
@@ -24,6 +24,9 @@ public static partial class TaskCfgExtend
 
     /// <summary>The pause between the camera reaching a site and its upgrade view opening.</summary>
     public const float SiteStepDelay = 0.4f;
+
+    /// <summary>The pause between the shop opening at its card boxes and their buy buttons pulsing.</summary>
+    public const float CardBoxPulseDelay = 1f;
 
     /// <summary>The boss buttons the boss tasks point at: the main window's and the battlefield panel's.</summary>
     public static readonly IReadOnlyList<string> BossButtonPaths =
@@ -126,6 +129,7 @@ public static partial class TaskCfgExtend
                 break;
             case TaskType.OpenBox or TaskType.OpenBoxDuring:
                 Open(SystemTypeEnum.Store, "StoreWindow", 0);
+                TimerCtrl.Instance?.Delay(CardBoxPulseDelay, static () => TaskLinks.Screens.PulseCardBoxButtons());
                 break;
             case TaskType.ChallengeInstanceZonesLv or TaskType.ChallengeInstanceZonesCount:
                 Open(SystemTypeEnum.BrushMapChallenge, "UIDungen", -1, p0);
@@ -187,6 +191,7 @@ public static partial class TaskCfgExtend
 
     private static void Arrow(Vector3 at, float scale) => TaskCtrl.ShowArrow(at, ArrowSeconds, false, scale);
 
+    // A window that does not open at all tells the player its system is coming rather than nothing.
     private static void Open(SystemTypeEnum system, string window, params object?[] args)
     {
         if (TaskLinks.Screens.OpenWindow(window, args)) return;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
@@ -156,12 +158,15 @@ public static partial class TaskCfgExtend
         throw new InvalidOperationException("stage " + stageId.ToString(CultureInfo.InvariantCulture) + " is missing");
     }
 
-    // The managers' table comes with the managers; until then a manager is named by its number.
-    private static string ManagerName(int managerId) => managerId.ToString(CultureInfo.InvariantCulture);
+    // A manager the table does not have is named by its number.
+    private static string ManagerName(int managerId) =>
+        Data_Manager.Get(managerId) is { } manager ? LanguageCtrl.Instance.GetById(manager.Name) : managerId.ToString(CultureInfo.InvariantCulture);
 
-    // The dungeons' table comes with the dungeons; a dungeon without its row is a text error.
+    // A dungeon the table does not have is a text error.
     private static string DungeonName(int dungeonId) =>
-        throw new InvalidOperationException("dungeon " + dungeonId.ToString(CultureInfo.InvariantCulture) + " is missing");
+        Data_InstanceZones_Manager.Get(dungeonId) is { } dungeon
+            ? LanguageCtrl.Instance.GetById(dungeon.Name)
+            : throw new InvalidOperationException("dungeon " + dungeonId.ToString(CultureInfo.InvariantCulture) + " is missing");
 
     private static int BrushMapDifficulty()
     {

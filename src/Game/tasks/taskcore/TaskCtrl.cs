@@ -29,7 +29,8 @@ public static partial class TaskCtrl
         (TaskSaveType.SpringPassTask, GameEventDefines.Event_SpringPassTask),
     ];
 
-    // The store lists -2 and -4 share, and the ids of it one report has counted already.
+    // Lists -2 and -4 read one store; the ids of it one report has counted already, so a report
+    // counts once for a task however many lists read it.
     private static readonly HashSet<int> SharedStoreCredited = [];
 
     static TaskCtrl() => StaticState.Register(Reset);
@@ -79,7 +80,8 @@ public static partial class TaskCtrl
                 {
                     bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_SevenDayTaskUpdate));
                 }
-                if (!TerrainRules.IsActivityTerrain) CheckPassAndEventLists(taskType, count);
+                // The pass and event lists count their login task themselves, as they list it.
+                if (!TerrainRules.IsActivityTerrain && taskType != TaskType.LoginCount) CheckPassAndEventLists(taskType, count);
             }
             CollectChapterTaskData(taskType, count ?? []);
         }
@@ -116,13 +118,21 @@ public static partial class TaskCtrl
 
     public static Data_TaskClass? GetCfg(int taskID) => Data_Task.Get(taskID);
 
-    /// <summary>Starts tracking a collect task; a daily task only once its system is unlocked.</summary>
+    /// <summary>
+    /// Starts tracking a collect task; a daily task only once its system is unlocked. A pass or
+    /// event list starts over every day after the day's one login report, and is tracked only
+    /// while the player plays, so its login task starts with today's login and takes no login
+    /// reports; counted from 0 by the report, it could never be finished.
+    /// </summary>
     public static void InitCollectTask(int taskId, TaskSaveType taskSaveType)
     {
         if (Data is not { } data) return;
         if (taskSaveType == TaskSaveType.DailyTask && !DailyActiveTaskCtrl.IsUnlocked) return;
-        data.InitCollectTask(taskId, taskSaveType, 0, false);
+        var todaysLogin = IsPassOrEventList(taskSaveType) && GetCfg(taskId) is { TaskType: (int)TaskType.LoginCount } ? 1 : 0;
+        data.InitCollectTask(taskId, taskSaveType, todaysLogin, false);
     }
+
+    private static bool IsPassOrEventList(TaskSaveType list) => Array.Exists(PassAndEventLists, l => l.List == list);
 
     /// <summary>The listed ids of a pass or event list: its rows up to the current chapter group, each tracked.</summary>
     public static List<int> UpdateCollectBattlePassTaskList(TaskSaveType taskSaveType)

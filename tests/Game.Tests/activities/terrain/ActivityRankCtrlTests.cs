@@ -192,6 +192,7 @@ public sealed class ActivityRankCtrlTests : GameTestBase
         Assert.True(Ranks.TryGetMilestoneVipReward(1));
         Assert.Equal(ActivityRankCtrl.StateBothClaimed, _f.Chapter(11).MilestoneRewardStateMap[1]);
         Assert.Equal([(35, 1000.0), (2, 50.0)], _f.Grants.Granted);
+        Assert.Equal([Ossary.Game.Activities.Schedules.ItemSourceType.DozEvuvPass, Ossary.Game.Activities.Schedules.ItemSourceType.DozEvuvPass], _f.Grants.Sources);
         Assert.Equal(2, Ranks.CurrentClaimLv);
     }
 }

@@ -1,3 +1,4 @@
+using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Activities.Terrain;
 using Ossary.Game.Tests.Core;
 
@@ -128,6 +129,8 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
 
         // Level 1's 1000 event coins would be wiped the moment after; levels 1 and 2 free: 20 diamonds; band 4-10: 100.
         Assert.Equal([(2, 20.0), (2, 100.0)], _f.Grants.Granted);
+        // Analytics tells the milestones from the rank reward.
+        Assert.Equal([ItemSourceType.DozEvuvPass, ItemSourceType.None], _f.Grants.Sources);
         Assert.Equal(12, _f.Data.ActTerrainID);
         Assert.False(_f.Data.ChapterDatasMap.ContainsKey(11) && _f.Data.ChapterDatasMap[11].NowChallengeGroup != 1);
     }
@@ -147,6 +150,7 @@ public sealed class ActivityTerrainCtrlTests : GameTestBase
         Terrain.CheckEveryDayReward();
         Terrain.CheckEveryDayReward();
         Assert.Equal([(35, 5000.0), (2, 20.0)], _f.Grants.Granted);
+        Assert.All(_f.Grants.Sources, static s => Assert.Equal(ItemSourceType.None, s));
 
         ActivityTerrainRecords.ClearIsGiveEveryDayFreeReward(_f.Data);
         Terrain.CheckEveryDayReward();

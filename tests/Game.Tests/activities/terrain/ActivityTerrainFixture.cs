@@ -105,11 +105,15 @@ internal sealed class FakeTerrainGrants : IActivityTerrainGrants
     public readonly Dictionary<int, double> Owned = [];
     public readonly List<(int Prop, double Count)> Granted = [];
 
+    /// <summary>The analytics source of each grant, in the order of <see cref="Granted"/>.</summary>
+    public readonly List<Ossary.Game.Activities.Schedules.ItemSourceType> Sources = [];
+
     public double GoldRatio { get; set; } = 1;
 
-    public void Grant(int propId, double count, bool flyIn)
+    public void Grant(int propId, double count, bool flyIn, Ossary.Game.Activities.Schedules.ItemSourceType source)
     {
         Granted.Add((propId, count));
+        Sources.Add(source);
         Owned[propId] = Owned.GetValueOrDefault(propId) + count;
     }
 

@@ -3,6 +3,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Laboratory.Windows;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -48,6 +49,20 @@ public sealed class LaboratoryWindowTests : UITestBase
         Assert.All(window.Items, static i => Assert.True(i.Node!.ActiveInHierarchy, i.TimeKey + " is hidden"));
         Assert.All(window.Items, static i => Assert.Equal("0/3", i.Shown?.LevelText));
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void Showing_the_laboratory_offers_the_tutorial_its_trigger()
+    {
+        var lessons = new OfferedLessons();
+        Game.Battle.BattleLinks.Guide = lessons;
+        LaboratoryRows.Chain(5);
+        LaboratoryCtrl.Boot();
+
+        UICtrl.OpenWindow<UILaboratoryWindow>();
+        Wait(1f);
+
+        Assert.Contains(24, lessons.Triggers);
     }
 
     [Fact]

@@ -81,6 +81,32 @@ public sealed class ScreenLogConsoleTests : IDisposable
     }
 
     [Fact]
+    public async Task Each_collected_line_carries_the_stack_of_whoever_logged_it_on_either_logging_path()
+    {
+        var lines = Lines();
+        GameConsole.Current = lines;
+        DebugCtrl.UnlockLog();
+
+        LogFromAFeature();
+        // The levelled logger writes from a worker thread; the stack must still be the caller's.
+        LogUtils.Warning("through the levelled logger");
+        await LogUtils.FlushAsync();
+
+        Assert.Equal(2, lines.Lines.Count);
+        foreach (var line in lines.Lines)
+        {
+            var stack = line.Split('\n', 3)[2];
+            Assert.DoesNotContain(":Write\n", stack, StringComparison.Ordinal);
+            Assert.DoesNotContain(nameof(LogUtils), stack, StringComparison.Ordinal);
+            Assert.Contains(nameof(Each_collected_line_carries_the_stack_of_whoever_logged_it_on_either_logging_path), stack, StringComparison.Ordinal);
+        }
+        Assert.StartsWith(typeof(ScreenLogConsoleTests).FullName + ":" + nameof(LogFromAFeature) + "\n", lines.Lines[0].Split('\n', 3)[2], StringComparison.Ordinal);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LogFromAFeature() => GameConsole.Error("a fault in a feature");
+
+    [Fact]
     public void The_last_missing_tap_unlocks_at_once()
     {
         var console = Console();

@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Events.Christmas;
@@ -19,6 +20,8 @@ using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Windows;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Heroes.Equipment;
 using Ossary.Game.Tests.Ui;
@@ -47,6 +50,23 @@ public sealed class HeroWindowTests : UITestBase
         Assert.Null(UIEquipHero.CheckAndOpen(BottomType.Equip, SoldierJobEnum.Swordman));
         Assert.False(UICtrl.HasOpen<UIEquipHero>());
         Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc(EquipCtrl.HeroIconSystem, ""), Toast());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_task_s_go_to_level_equipment_opens_the_equipment_tab_through_the_window_s_own_check(bool heroIcon)
+    {
+        OpenSystems(heroIcon, equipment: true);
+        Data_Task.Init(RowCells.Text<Data_TaskClass>(
+            [("ID", "10001"), ("ChapterID", "1"), ("TaskType", "35"), ("TaskParams", "3"), ("TaskAwards", "1"), ("TaskAwardNums", "10"), ("UnlockType", "0"), ("Condition", "1")]));
+
+        TaskCfgExtend.DoJump(Data_Task.Get(10001)!);
+        Wait(0.5f);
+
+        Assert.Equal(heroIcon, UICtrl.HasOpen<UIEquipHero>());
+        if (heroIcon) Assert.Equal((int)BottomType.Equip, UIEquipHero.SelectBottom);
+        else Assert.Equal(SystemStateCtrl.Instance.GetUnlockConditionDesc(EquipCtrl.HeroIconSystem, ""), Toast());
     }
 
     /// <summary>The tab asked for, which tabs can show, the tab the window opens on.</summary>

@@ -23,6 +23,8 @@ internal sealed class FakeSeizeBackpack : ISeizeBackpack
         Props[propId] = Count(propId) - count;
         return true;
     }
+
+    public void GrantReward(int propId, double count) => Add(propId, count);
 }
 
 /// <summary>The game around the mode: an open system, no tutorial, a server that answers as told, and the tips it was asked for.</summary>
@@ -48,7 +50,10 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
 
     public bool HasSeizeGuide { get; set; }
 
-    public bool IsGuideGroupComplete(int group) => false;
+    /// <summary>Whether the seize tutorial group is recorded complete; the tutorial completes it while the mode runs.</summary>
+    public bool GuideGroupDone { get; set; }
+
+    public bool IsGuideGroupComplete(int group) => GuideGroupDone && group == SeizeTreasuresCtrl.SeizeGuideGroup;
 
     public bool IsGuideStepComplete(string step) => false;
 
@@ -104,7 +109,8 @@ internal sealed class FakeSeizeLinks : ISeizeLinks
 /// </summary>
 internal sealed class SeizeFixture
 {
-    public SeizeFixture(int seed = 7)
+    /// <param name="backpack">The backpack the mode grants into; the fake one of plain counts when absent.</param>
+    public SeizeFixture(int seed = 7, ISeizeBackpack? backpack = null)
     {
         RandomUtils.UseSeed(seed);
         Player = SkinFixture.Load(before: p =>
@@ -136,7 +142,7 @@ internal sealed class SeizeFixture
             [("Id", "1"), ("LvBetween", "0,100000"), ("AttackedProb", "100"), ("AttackedBetween", "10,11"), ("IndianaStrenth", "100"), ("AIPowerWeight", "{100},{1}")]));
         SeizeTreasuresCfgHelper.Reset();
         Links.Now = Now;
-        Store = new SeizeStore(() => Player, () => Now, Backpack);
+        Store = new SeizeStore(() => Player, () => Now, backpack ?? Backpack);
         Ctrl = new SeizeTreasuresCtrl(Store, Links);
     }
 

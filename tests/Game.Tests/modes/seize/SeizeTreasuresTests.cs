@@ -1,4 +1,5 @@
 using Ossary.Game.Config.Tables.Seize;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Modes.Seize;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Config;
@@ -111,6 +112,28 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(amethyst + 150, game.Backpack.Count(11));
         Assert.Equal(1, game.Player.SeizeLoopCount);
         Assert.Equal(0.5f + (0.5f * (float)(t / 2.0) / t), room[1].CompleteRatio, 3);
+    }
+
+    [Fact]
+    public void A_tutorial_finished_while_the_mode_runs_lets_the_upkeep_run_once_the_next_read_of_it_comes()
+    {
+        var game = new SeizeFixture();
+        game.Links.HasSeizeGuide = true;
+        game.Ctrl.Init();
+        Assert.True(game.Ctrl.IsSeizeGuide);
+        var box = game.Player.TreasuresRoomDatas[Me][4];
+        box.RewardId = -1;
+        box.RefreshTime = game.Now.AddDays(-1);
+
+        game.Links.GuideGroupDone = true;
+        game.Run(119);
+        Assert.True(game.Ctrl.IsSeizeGuide);
+        Assert.Equal(-1, box.RewardId);
+
+        // The read at 120 s ends the tutorial; the upkeep, which starts full, refills at the next step.
+        game.Run(2);
+        Assert.False(game.Ctrl.IsSeizeGuide);
+        Assert.NotEqual(-1, box.RewardId);
     }
 
     [Fact]
@@ -288,6 +311,22 @@ public sealed class SeizeTreasuresTests
         Assert.Equal(1001, game.Store.GetTempVirtuallyId());
         game.Player.AIUUIDIndex = 10000;
         Assert.Equal(0, game.Store.GetAILoopIndex);
+    }
+
+    [Fact]
+    public void A_lent_skin_reads_the_weakest_owned_power_its_race_counts_and_a_one_raid_rival_wears_its_own_avatar()
+    {
+        var game = new SeizeFixture();
+        game.Ctrl.Init();
+        game.Store.AddTempSeizeSkin(game.Now);
+        var lent = game.Player.TempSeizeSkins[0].VirtuallySkinID;
+        // The Ninja (2) is the weakest owned skin: the race counts the lent skin as it, and so do its labels.
+        Assert.Equal(2f, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(new Dictionary<int, int> { [lent] = 1 }, false, game.Store));
+        Assert.Equal(UnitUtils.ConvertToUnit(2f, 2), game.Ctrl.GetSkinSeizePowerDesc(lent));
+
+        var raider = game.Ctrl.CachedAIManager!.GetTempAIPlayer("");
+        raider.Data.HeadId = 4;
+        Assert.Equal("Head4", game.Ctrl.GetPlayerHeadImagePathById(raider.Data.UID));
     }
 
     [Fact]

@@ -276,3 +276,40 @@ public class WebRequestCtrlTests
         }
     }
 }
+
+public class LocalAddressTests
+{
+    public static TheoryData<string, (System.Net.NetworkInformation.NetworkInterfaceType, IPAddress[])[], string> Interfaces => new()
+    {
+        {
+            "loopback and tunnels are passed over for the wired card",
+            [
+                (System.Net.NetworkInformation.NetworkInterfaceType.Loopback, [IPAddress.Loopback]),
+                (System.Net.NetworkInformation.NetworkInterfaceType.Tunnel, [IPAddress.Parse("10.8.0.2")]),
+                (System.Net.NetworkInformation.NetworkInterfaceType.Ethernet, [IPAddress.Parse("192.168.1.20")]),
+            ],
+            "192.168.1.20"
+        },
+        {
+            "an IPv6 address before the IPv4 one is skipped",
+            [(System.Net.NetworkInformation.NetworkInterfaceType.Wireless80211, [IPAddress.Parse("fe80::1"), IPAddress.Parse("10.0.0.7")])],
+            "10.0.0.7"
+        },
+        {
+            "the first of two cards wins",
+            [
+                (System.Net.NetworkInformation.NetworkInterfaceType.Wireless80211, [IPAddress.Parse("10.0.0.7")]),
+                (System.Net.NetworkInformation.NetworkInterfaceType.Ethernet, [IPAddress.Parse("192.168.1.20")]),
+            ],
+            "10.0.0.7"
+        },
+        { "no wired or Wi-Fi card", [(System.Net.NetworkInformation.NetworkInterfaceType.Loopback, [IPAddress.Loopback])], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interfaces))]
+    public void The_local_address_is_the_first_IPv4_address_of_a_wired_or_WiFi_card(string why, (System.Net.NetworkInformation.NetworkInterfaceType, IPAddress[])[] cards, string expected)
+    {
+        Assert.True(expected == WebRequestCtrl.FirstLocalIPv4(cards.Select(static c => (c.Item1, (IEnumerable<IPAddress>)c.Item2))), why);
+    }
+}

@@ -9,6 +9,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Tests.Tasks;
 using Ossary.Game.Tests.Ui;
 using Overlay = Ossary.Game.Tasks.Guide.UIGuide;
 using Ossary.Game.Ui.Widgets;
@@ -160,6 +161,22 @@ public sealed class GuideCtrlTests : UITestBase
     }
 
     [Theory]
+    [InlineData(1, 30)]
+    [InlineData(2, 31)]
+    [InlineData(3, 32)]
+    [InlineData(5, 40)]
+    public void A_won_dungeon_s_result_raises_the_trigger_of_its_type_for_the_tutorial(int dungeonType, int trigger)
+    {
+        Player.GuideGroupComplete.AddRange([1, 2, 8]);
+        Boot();
+        Game.Battle.BattleLinks.Guide = GameTutorial.Instance;
+
+        new Game.Modes.Dungeon.DungenScreens().OfferTutorial(Game.Modes.Dungeon.DungenFightServer.TutorialTrigger(dungeonType));
+
+        Assert.True(GuideCtrl.CheckTypeComplete(trigger, 0));
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void No_step_starts_while_the_game_loads_or_the_new_system_animation_plays(bool busy, bool starts)
@@ -232,7 +249,7 @@ public sealed class GuideCtrlTests : UITestBase
     }
 
     [Fact]
-    public void The_dragon_reports_the_fire_the_repair_and_its_flight_at_their_times_and_a_second_set_up_keeps_one_dragon()
+    public void The_dragon_reports_the_fire_the_repair_and_its_flight_at_their_times_the_repair_ring_fills_and_is_reused_and_a_second_set_up_keeps_one_dragon()
     {
         var root = Scene.CreateNode("TerrainRoot").AddChild(new Node("Guide")).AddChild(new Node("Dragon"));
         root.AddChild(new Node("Effect")).AddChild(new Node("1"));
@@ -253,11 +270,21 @@ public sealed class GuideCtrlTests : UITestBase
         GuideCtrl.Check("X15", true);
         DragonCtrl.BadBtn();
         Assert.True(DragonCtrl.BadButton!.GetComponent<ButtonPress>()!.DoAction());
-        Wait(1.9f);
+        Wait(1f);
+        var ring = DragonCtrl.RepairCircle!;
+        Assert.InRange(ring.Fill, 0.3f, 0.7f);
+        Wait(0.9f);
         Assert.True(GuideCtrl.IsGuide);
         Wait(0.2f);
         Assert.False(GuideCtrl.IsGuide);
         Assert.Equal(1, DragonCtrl.Repairs);
+        Assert.Equal(0f, ring.MaxWorkDuration);
+
+        DragonCtrl.BadBtn();
+        Assert.True(DragonCtrl.BadButton!.GetComponent<ButtonPress>()!.DoAction());
+        Wait(2.1f);
+        Assert.Same(ring, DragonCtrl.RepairCircle);
+        Assert.Equal(2, DragonCtrl.Repairs);
 
         GuideCtrl.Check("X10", true);
         DragonCtrl.DragonFlyEnd();
@@ -307,6 +334,23 @@ public sealed class GuideCtrlTests : UITestBase
     }
 
     [Fact]
+    public void A_boss_task_s_go_points_the_tap_hint_at_the_first_button_and_a_tap_on_it_moves_the_hint_to_the_next()
+    {
+        UIHooks.Tapped = GameTutorial.Tapped;
+        var (first, second) = Buttons();
+        Wait(0.1f);
+
+        new Game.Tasks.TaskCore.GameTaskScreens().TipOnClick([TargetPath, "Root/UILayer/UICanvas/Tip/Other"]);
+        Assert.Equal((first.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+
+        TapAt(first.Node);
+        Assert.Equal((second.Node, true), (FingerCtrl.ParentButton, FingerCtrl.IsShown));
+
+        TapAt(second.Node);
+        Assert.False(FingerCtrl.IsShown);
+    }
+
+    [Fact]
     public void The_second_tap_hint_stays_on_its_target_through_presses_and_leaves_only_when_dropped()
     {
         var (target, other) = Buttons();
@@ -320,6 +364,19 @@ public sealed class GuideCtrlTests : UITestBase
 
         ItemTipOnClick2.TipOnClickOFF(target.Node);
         Assert.False(ItemTipOnClick2.IsShown);
+    }
+
+    [Fact]
+    public void The_glory_gift_is_credited_at_once_and_shown_in_the_reward_window()
+    {
+        TaskFixture.Load(new RecordingTaskScreens(), static () => new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Local), static () => 100, withTexts: false);
+        var backpack = Game.Props.Backpack.GameBackpackCtrl.Instance;
+        var before = backpack.GetPropsCount((int)CurrencyPropsIdEnum.Glory);
+
+        GuideCtrl.DoActionId(33);
+
+        Assert.Equal(before + 200, backpack.GetPropsCount((int)CurrencyPropsIdEnum.Glory));
+        Assert.True(UICtrl.GetOpenWindow<Game.Props.Rewards.Windows.UIGetReward>() is { IsOpening: true });
     }
 
     [Fact]

@@ -91,6 +91,23 @@ public sealed class TaskKindsTests : TaskTestBase
         Assert.Equal(text, TaskCfgExtend.GetTaskDesc(TaskCtrl.GetCfg(10001)!, false));
     }
 
+    [Theory]
+    [InlineData(TaskType.NewCharacter, "1", "Hire manager <color=#2f8a2f>Foreman</color>")]
+    [InlineData(TaskType.NewCharacter, "999", "Hire manager <color=#2f8a2f>999</color>")]
+    [InlineData(TaskType.ChallengeInstanceZonesCount, "1,3", "Fight in <color=#2f8a2f>Diamond Mine</color> 3 times")]
+    [InlineData(TaskType.ChallengeInstanceZonesCount, "999,3", "error:10001")]
+    public void A_manager_or_dungeon_task_names_the_manager_or_dungeon_from_its_table(TaskType kind, string parameters, string text)
+    {
+        var content = Engine.Storage.ContentFolder.Locate();
+        foreach (var table in new[] { nameof(Game.Config.Tables.Managers.Data_Manager), nameof(Game.Config.Tables.Dungeons.Data_InstanceZones_Manager) })
+        {
+            Game.Config.ConfigTables.Inits[table](content.ReadAllText(Game.Config.ConfigTables.PathOf(table) + ".txt"));
+        }
+        LoadTasks(Task(10001, kind, parameters));
+
+        Assert.Equal(text, TaskCfgExtend.GetTaskDesc(TaskCtrl.GetCfg(10001)!, false));
+    }
+
     [Fact]
     public void A_kind_beyond_the_known_ones_reads_error_and_never_completes()
     {
@@ -129,6 +146,7 @@ public sealed class TaskKindsTests : TaskTestBase
     [InlineData(TaskType.UpdateCharacter, "7,5", 0, "UIShopCard(0,7) tip")]
     [InlineData(TaskType.KillBossCount, "1", 0, "tap hint")]
     [InlineData(TaskType.CallEquipTimes, "5", 0, "StoreWindow(9,1) tip")]
+    [InlineData(TaskType.OpenBox, "1", 0, "StoreWindow(0) pulse card boxes tip")]
     [InlineData(TaskType.LoginCount, "1", 0, "")]
     public void A_go_action_moves_the_camera_or_opens_the_window_where_the_task_is_done(TaskType kind, string parameters, int jumpType, string done)
     {
@@ -137,6 +155,7 @@ public sealed class TaskKindsTests : TaskTestBase
         TaskCfgExtend.SelectUpgradeAttrTaskConfig = TaskCtrl.GetCfg(10001);
 
         TaskCfgExtend.DoJump(TaskCtrl.GetCfg(10001)!);
+        Run(25, 0.05f);
 
         var seen = string.Join(" ", Screens.Shown.Select(static s => s.StartsWith("tap hint", StringComparison.Ordinal) ? "tap hint" : s)
             .Concat(Screens.CameraMoves.Select(static _ => "camera")).Concat(Screens.Tips.Select(static _ => "tip")));

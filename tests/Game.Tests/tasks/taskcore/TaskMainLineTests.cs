@@ -163,4 +163,16 @@ public sealed class TaskMainLineTests : TaskTestBase
         Run(70, 0.05f);
         Assert.Null(TaskCtrl.ArrowPoint);
     }
+
+    [Fact]
+    public void A_tap_on_a_site_hides_the_arrow_shown_for_the_tutorial()
+    {
+        SiteServices.Tutorial = Game.Tasks.Guide.GameTutorial.Instance;
+        TaskCtrl.ShowArrow(new(1, 2, 0), 3f, true, 1f);
+
+        SiteCore.Instance.OnClickSiteArea(-1, 0f, 0, false);
+
+        Assert.False(TaskCtrl.IsArrowGuide);
+        Assert.Null(TaskCtrl.ArrowPoint);
+    }
 }

@@ -86,14 +86,35 @@ public sealed class TaskProgressEntryTests : TaskTestBase
     [Fact]
     public void One_report_counts_once_for_each_task_of_the_store_the_battle_pass_and_christmas_lists_share()
     {
-        LoadTasks(Task(31, TaskType.LoginCount, "1", chapter: Pass), Task(41, TaskType.LoginCount, "1", chapter: Christmas));
+        LoadTasks(Task(31, TaskType.KillBossCount, "1", chapter: Pass), Task(41, TaskType.KillBossCount, "1", chapter: Christmas));
         CollectTaskLists.Register(TaskSaveType.BattlePassTask, () => [new(31, 1)]);
         CollectTaskLists.Register(TaskSaveType.ChrismasTask, () => [new(41, 1)]);
 
-        TaskCtrl.CheckTask(TaskType.LoginCount, [1]);
+        TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
 
         Assert.Equal(1, Player.GetCollectTaskCount(31, TaskSaveType.BattlePassTask));
         Assert.Equal(1, Player.GetCollectTaskCount(41, TaskSaveType.ChrismasTask));
+    }
+
+    [Theory]
+    [InlineData(TaskSaveType.BattlePassTask)]
+    [InlineData(TaskSaveType.ChrismasTask)]
+    [InlineData(TaskSaveType.ChrismasExTask)]
+    [InlineData(TaskSaveType.SpringPassTask)]
+    public void A_pass_or_event_list_s_login_task_counts_today_s_login_once_listed_also_after_the_change_of_day(TaskSaveType list)
+    {
+        LoadTasks(Task(31, TaskType.LoginCount, "1", chapter: (int)list));
+        CollectTaskLists.Register(list, () => [new(31, 1)]);
+        Assert.True(TaskCtrl.IsHaveCanClaimDailyTask(list));
+
+        // The change of day as the player store runs it: the daily reset, the day's login report, the lists' reset.
+        var day = TaskDayChange.Instance;
+        day.NextDayOfDailyActiveTasks();
+        day.CheckTask(TaskType.LoginCount, 1);
+        day.NextDayOfTasks();
+
+        Assert.True(TaskCtrl.IsHaveCanClaimDailyTask(list));
+        Assert.Equal(1, Player.GetCollectTaskCount(31, list));
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public sealed class ActTvSiteMono : Component
         }
         var bus = EventDispatcher.Instance;
         bus.AddListener(GameEventDefines.Event_Change_Language, RefreshData);
-        bus.AddListener(GameEventDefines.Event_OnUpdateChapterGroupLevel, RefreshData);
+        // The finished challenge is told after the ranking has placed the player by the group it won.
+        bus.AddListener(GameEventDefines.Event_OnChapterChallengeCompleted, RefreshData);
         bus.AddListener(ActivityTerrainEvents.TerrainLoadRankData, RefreshData);
         RefreshData();
     }
@@ -47,7 +48,7 @@ public sealed class ActTvSiteMono : Component
     {
         var bus = EventDispatcher.Instance;
         bus.RemoveListener(GameEventDefines.Event_Change_Language, RefreshData);
-        bus.RemoveListener(GameEventDefines.Event_OnUpdateChapterGroupLevel, RefreshData);
+        bus.RemoveListener(GameEventDefines.Event_OnChapterChallengeCompleted, RefreshData);
         bus.RemoveListener(ActivityTerrainEvents.TerrainLoadRankData, RefreshData);
     }
 }

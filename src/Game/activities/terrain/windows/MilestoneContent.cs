@@ -2,15 +2,25 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Loading;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Activities.Terrain.Windows;
 
-/// <summary>The milestone tab: one row per level, the diamond shortcut beside the next step, the track's top reward and the VIP gift.</summary>
+/// <summary>
+/// The milestone tab: one row per level, the diamond shortcut beside the next step, the track's
+/// top reward and the VIP gift. The shortcut stands outside the scrolled list, so it follows its
+/// row each frame the tab is shown: the player's scrolling, the list's layout and the window's
+/// tween all move the row.
+/// </summary>
 public sealed class MilestoneContent : UIElement
 {
+    public const string TimerKey = "MilestoneContent";
+
+    private static readonly System.Numerics.Vector2 ParkedAt = new(1000, 1000);
+
     private readonly List<ItemActivityMilestone> _rows = [];
     private Node? _grid;
     private Node? _taskLockRewardInfo;
@@ -40,10 +50,15 @@ public sealed class MilestoneContent : UIElement
         ShowPurchase();
         ShowTopReward();
         UpdateList();
+        if (Node is { ActiveInHierarchy: true } && TimerCtrl.Instance is { } timers && !timers.GetIsExistTimer(TimerKey)) timers.AddUpdate(TimerKey, PlaceShortcut);
     }
+
+    /// <summary>The tab is hidden: the shortcut stops following its row.</summary>
+    public void Hide() => TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
 
     public override void Destroy()
     {
+        Hide();
         foreach (var row in _rows) row.Destroy();
         _rows.Clear();
         base.Destroy();
@@ -131,13 +146,21 @@ public sealed class MilestoneContent : UIElement
     private void PlaceShortcut()
     {
         if (_taskLockRewardInfo is not { } panel) return;
-        if (_followed is { } row && row.CanShowFinishTaskInfo() && row.GetLockNode() is { } anchor) panel.Position = anchor.Position;
+        if (_followed is { } row && row.CanShowFinishTaskInfo() && row.GetLockNode() is { } anchor)
+        {
+            // Both rectangles laid out first, so the list's layout neither misplaces the anchor nor undoes the move.
+            _ = anchor.GetComponent<RectTransform>()?.Rect;
+            _ = panel.GetComponent<RectTransform>()?.Rect;
+            if (panel.Position != anchor.Position) panel.Position = anchor.Position;
+        }
         else Park();
     }
 
     // Out of view until a row holds the next step.
     private void Park()
     {
-        if (_taskLockRewardInfo is { } panel) panel.LocalPosition = new System.Numerics.Vector2(1000, 1000);
+        if (_taskLockRewardInfo is not { } panel) return;
+        _ = panel.GetComponent<RectTransform>()?.Rect;
+        if (panel.LocalPosition != ParkedAt) panel.LocalPosition = ParkedAt;
     }
 }

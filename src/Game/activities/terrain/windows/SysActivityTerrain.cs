@@ -27,6 +27,12 @@ public sealed class SysActivityTerrain : UIElement
     public const float RecheckSeconds = 60f;
     public const string RecheckKey = "ActivityTerrainIcon_Recheck";
 
+    public const string UnrankedFieldText = "Common_179";
+    public const string UnrankedFieldSize = "5000";
+
+    /// <summary>The tip of a way in between two maps.</summary>
+    public const string ClosedTip = "UIActivityTerrain22";
+
     private readonly ShownTimeLeft _timeLeft = new();
     private Text? _timeText;
     private Node? _timeBg;
@@ -94,7 +100,14 @@ public sealed class SysActivityTerrain : UIElement
         var rank = ranks.GetRank();
         var shown = rank > 0 && ActivityTerrainCtrl.Instance.GetCurrentState() != ActTerrainState.ShowWaitStart;
         _rankBg?.SetActive(shown);
-        if (shown) _rank.SetPlain(ranks.GetRankDesc());
+        if (shown) _rank.SetPlain(RankBadgeText());
+    }
+
+    /// <summary>The badge's line: the player's rank on a map whose ranking has its day ranges, the field's size on any other.</summary>
+    public static string RankBadgeText()
+    {
+        var ranks = ActivityRankCtrl.Instance;
+        return ranks.DataRankDayRange.Count > 0 ? ranks.GetRankDesc() : LanguageCtrl.Instance.GetById(UnrankedFieldText) + UnrankedFieldSize;
     }
 
     public void UpdateTime()
@@ -136,7 +149,14 @@ public sealed class SysActivityTerrain : UIElement
     }
 
     /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>
-    public void OnTap()
+    public void OnTap() => OpenByState();
+
+    /// <summary>
+    /// The way into the activity map, for the icon and the main screen's jump to its system: the
+    /// event window while the map is announced or runs, the end award after it; between maps the
+    /// player is told the map is closed.
+    /// </summary>
+    public static void OpenByState()
     {
         switch (ActivityTerrainCtrl.Instance.GetCurrentState())
         {
@@ -145,6 +165,9 @@ public sealed class SysActivityTerrain : UIElement
                 break;
             case ActTerrainState.ShowWaitStart or ActTerrainState.Running:
                 UICtrl.OpenWindow<UIActivityTerrain>();
+                break;
+            default:
+                ActivityTerrainLinks.Tip(ClosedTip);
                 break;
         }
     }

@@ -67,6 +67,7 @@ public sealed class UIActivityRankWindow : UIWindow
         var rank = tab == ActiveRankType.Rank;
         _rank.Node?.SetActive(rank);
         if (!rank) _rank.Hide();
+        else _milestone.Hide();
         _milestone.Node?.SetActive(!rank);
         if (_btnTabMilestone is { } m) m.Interactable = rank;
         if (_btnTabRank is { } r) r.Interactable = !rank;
@@ -146,6 +147,7 @@ public sealed class UIActivityRankWindow : UIWindow
     {
         TimerCtrl.Instance?.RemoveTimerByKey(TimerKey);
         _rank.Hide();
+        _milestone.Hide();
     }
 
     private void RefreshMilestones()

@@ -31,6 +31,7 @@ public sealed class UIActivityTerrain : UIWindow
     private Node? _highList;
     private bool _listsBuilt;
     private bool _canEnter;
+    private bool _joined;
 
     public bool CanEnter => _canEnter;
 
@@ -71,6 +72,8 @@ public sealed class UIActivityTerrain : UIWindow
         if (_buyBtn?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = static () => ActivityRankCtrl.Instance.BuyVIPGift();
         EventActionMap[ActivityTerrainEvents.OnBuyMilestoneVIPGift] = _ => InitView();
     }
+
+    protected override void OnBeforeShow(object?[] args) => _joined = false;
 
     protected override void OnAfterShow(object?[] args)
     {
@@ -120,13 +123,16 @@ public sealed class UIActivityTerrain : UIWindow
         _waitStartTime.Set("UIActivityTerrain3", ActivityTerrainViews.Duration(wait));
     }
 
+    // Once per showing: a second tap while the window slides out would stamp the leave time again and ask for a second switch.
     private void OnJoin()
     {
+        if (_joined) return;
         if (!ActivityTerrainCtrl.Instance.IsActivityTerrainOpen())
         {
             ActivityTerrainLinks.Tip("UIActivityTerrain22");
             return;
         }
+        _joined = true;
         ToCloseWindow();
         ActivityTerrainCtrl.Instance.JoinActivityTerrain();
     }

@@ -25,6 +25,7 @@ public sealed class UIActivityTerrainAward : UIWindow
     private Node? _buyBtn;
     private Node? _passList;
     private Node? _rankList;
+    private bool _collected;
 
     public int MilestoneCells => _passCells.Count(static c => c.Node?.ActiveSelf ?? false);
 
@@ -38,14 +39,19 @@ public sealed class UIActivityTerrainAward : UIWindow
         base.Destroy();
     }
 
-    /// <summary>Collects; the window closes on success and tells the player otherwise.</summary>
+    /// <summary>
+    /// Collects; the window closes on success and tells the player otherwise. Once per showing: a
+    /// second tap while the window slides out neither collects nor tells of a failure.
+    /// </summary>
     public bool Collect()
     {
+        if (_collected) return false;
         if (!ActivityTerrainCtrl.Instance.GetActivityTerrainAward())
         {
             ActivityTerrainLinks.Tip(FailTip);
             return false;
         }
+        _collected = true;
         ToCloseWindow();
         return true;
     }
@@ -67,7 +73,11 @@ public sealed class UIActivityTerrainAward : UIWindow
         EventActionMap[ActivityTerrainEvents.OnBuyMilestoneVIPGift] = _ => InitView();
     }
 
-    protected override void OnBeforeShow(object?[] args) => InitView();
+    protected override void OnBeforeShow(object?[] args)
+    {
+        _collected = false;
+        InitView();
+    }
 
     private void InitView()
     {

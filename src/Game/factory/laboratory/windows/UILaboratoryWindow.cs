@@ -18,6 +18,9 @@ public sealed class UILaboratoryWindow : UIWindow
 {
     public const string RowPath = "Prefabs/UI/UILaboratoryItem";
     public const string ShowSound = "Audio/Scifi";
+
+    /// <summary>The tutorial's trigger of the laboratory shown, for the lesson that waits for it.</summary>
+    public const int ShownGuideTrigger = 24;
     public const int FirstCells = 4;
     public const int RowCells = 5;
 
@@ -105,6 +108,7 @@ public sealed class UILaboratoryWindow : UIWindow
         InitItem();
         _ui?.EndItem?.SetSiblingIndex((_ui.Content?.Children.Count ?? 1) - 1);
         LaboratoryLinks.Screens.PlaySound(ShowSound);
+        Battle.BattleLinks.Guide.CanShowGuide(ShownGuideTrigger, false, 0);
         OpenCompleteWindow();
         _ui?.AmethystBg?.SetActive(true);
         EventDispatcher.Instance.TriggerEvent(new EventArgsOne<bool>(GameEventDefines.LaboratoryWindowStateChanged, false));

@@ -305,7 +305,7 @@ public sealed class ItemRoomBox
         {
             _myHeroNodeComp.Node.SetActive(true);
             var posy = (_myHeroNode?.LocalPosition.Y ?? 0f) - (HERO_POS_OFFSET * own.Count) - ARROW_OFFSET + 1.2f;
-            _myHeroNodeComp.RefreshData(_uid, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(record.OwnerUseHeroIds, true), speed < 0, posy, true);
+            _myHeroNodeComp.RefreshData(_uid, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(record.OwnerUseHeroIds, true, _ctrl.Store), speed < 0, posy, true);
             var d = (RopeOffset * own.Count) + RopeStartHeight;
             SetRope(_upRope, (-0.5f * d) - FixOffset, d);
             SetRope(_upRopeMask, (-0.5f * d) - FixOffset, d);
@@ -319,7 +319,7 @@ public sealed class ItemRoomBox
         {
             _enemyHeroNodeComp.Node.SetActive(true);
             var posy = (_enemyHeroNode?.LocalPosition.Y ?? 0f) + (HERO_POS_OFFSET * raid.Count) + ARROW_OFFSET;
-            _enemyHeroNodeComp.RefreshData(record.OtherUid, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(record.OtherUseHeroIds, false), speed >= 0, posy, false);
+            _enemyHeroNodeComp.RefreshData(record.OtherUid, SeizeTreasuresCfgHelper.GetSkinSeizeBySkinMap(record.OtherUseHeroIds, false, _ctrl.Store), speed >= 0, posy, false);
             var d = RopeOffset * raid.Count;
             SetRope(_downRope, (0.5f * d) + FixOffset, d);
             if (_downRopeEnd is { } end)

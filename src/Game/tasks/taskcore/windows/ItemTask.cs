@@ -118,6 +118,7 @@ public sealed class ItemTask : UIElement, IMainTaskRow
         {
             MainTaskClaim.Claim(TaskId, 1);
             Update();
+            MainTaskClaim.OfferGuide(MainTaskClaim.ClaimedGuideTrigger);
         }
         else
         {

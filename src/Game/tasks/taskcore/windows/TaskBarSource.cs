@@ -18,7 +18,12 @@ public sealed class TaskBarSource : IMainTaskSource
 
     public bool CanGetAward(int taskId) => TaskCtrl.CanGetAward(taskId);
 
-    public int Claim(int taskId) => MainTaskClaim.Claim(taskId, 1);
+    public int Claim(int taskId)
+    {
+        var next = MainTaskClaim.Claim(taskId, 1);
+        if (TaskCtrl.IsTaskAwardGet(taskId)) MainTaskClaim.OfferGuide(MainTaskClaim.ClaimedGuideTrigger);
+        return next;
+    }
 
     public bool Jump(int taskId)
     {

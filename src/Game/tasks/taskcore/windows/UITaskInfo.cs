@@ -67,7 +67,7 @@ public sealed class UITaskInfo : UIWindow
     /// <summary>Closes the window; the camera goes to the task's site and the tutorial's arrow points at it.</summary>
     public void JumpGuide()
     {
-        ToCloseWindow();
+        UICtrl.CloseWindow(this);
         if (TaskCtrl.GetCfg(TaskID) is not { } row) return;
         var work = SiteServices.WorkPositions.GetSiteVenueWorkPos(row.Param(0), 0);
         TaskLinks.Screens.MoveCamera(work, -1f);
@@ -78,7 +78,14 @@ public sealed class UITaskInfo : UIWindow
     public void Go()
     {
         if (TaskCtrl.GetCfg(TaskID) is { } row) TaskCfgExtend.DoJump(row);
-        ToCloseWindow();
+        UICtrl.CloseWindow(this);
+    }
+
+    /// <summary>The player closes the window (its close button or the back key): the tutorial hears of it while the task is still to claim.</summary>
+    public override void ToCloseWindow()
+    {
+        UICtrl.CloseWindow(this);
+        if (!TaskCtrl.CanGetAward(TaskID)) MainTaskClaim.OfferGuide(MainTaskClaim.ClosedGuideTrigger, TaskID);
     }
 
     /// <summary>
@@ -98,7 +105,8 @@ public sealed class UITaskInfo : UIWindow
             return;
         }
         NewTaskID = MainTaskClaim.Claim(TaskID, mul);
-        ToCloseWindow();
+        UICtrl.CloseWindow(this);
+        MainTaskClaim.OfferGuide(MainTaskClaim.ClaimedGuideTrigger);
     }
 
     public void ShowTask(int taskID)
@@ -155,6 +163,12 @@ public sealed class UITaskInfo : UIWindow
         base.OnBeforeShow(args);
         NewTaskID = -1;
         if (args is { Length: > 0 } && args[0] is int id) ShowTask(id);
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        MainTaskClaim.OfferGuide(MainTaskClaim.ShownGuideTrigger, TaskID);
     }
 
     protected override void OnDetach()

@@ -22,16 +22,26 @@ public sealed class UITaskInfo2 : UIWindow
     /// <summary>Opens the list when the first slot holds a task not yet complete (a tutorial action).</summary>
     public static void OpenGuide()
     {
-        var first = TaskCtrl.InitAndGetCurrentTaskIDs().FirstOrDefault(-1);
+        var first = FirstSlot();
         if (first > 0 && !TaskCtrl.IsComplete(first)) UICtrl.OpenWindow<UITaskInfo2>();
     }
 
     /// <summary>Closes the list and goes to the first slot's task (a tutorial action).</summary>
     public void JumpGuide()
     {
-        ToCloseWindow();
-        if (TaskCtrl.GetCfg(TaskCtrl.InitAndGetCurrentTaskIDs().FirstOrDefault(-1)) is { } row) TaskCfgExtend.DoJump(row);
+        UICtrl.CloseWindow(this);
+        if (TaskCtrl.GetCfg(FirstSlot()) is { } row) TaskCfgExtend.DoJump(row);
     }
+
+    /// <summary>The player closes the list (its close button or the back key): the tutorial hears of it while the first task is still to claim.</summary>
+    public override void ToCloseWindow()
+    {
+        UICtrl.CloseWindow(this);
+        var first = FirstSlot();
+        if (!TaskCtrl.CanGetAward(first)) MainTaskClaim.OfferGuide(MainTaskClaim.ClosedGuideTrigger, first);
+    }
+
+    private static int FirstSlot() => TaskCtrl.InitAndGetCurrentTaskIDs().FirstOrDefault(-1);
 
     public void Refresh(BaseEventArgs? args = null)
     {
@@ -69,6 +79,12 @@ public sealed class UITaskInfo2 : UIWindow
         var bus = EventDispatcher.Instance;
         bus.AddListener(GameEventDefines.Event_TaskCompletionStatus, Refresh);
         bus.AddListener(GameEventDefines.Event_AfterGetTaskAward, Refresh);
+    }
+
+    protected override void OnAfterShow(object?[] args)
+    {
+        base.OnAfterShow(args);
+        MainTaskClaim.OfferGuide(MainTaskClaim.ShownGuideTrigger, FirstSlot());
     }
 
     protected override void OnBeforeHide()

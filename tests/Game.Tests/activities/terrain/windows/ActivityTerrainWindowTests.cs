@@ -109,6 +109,27 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         icon.Destroy();
     }
 
+    [Theory]
+    [InlineData(11, "Rank 3")]
+    [InlineData(17, "Rank >5000")]
+    public void The_icons_rank_badge_shows_the_rank_on_a_map_with_day_ranges_and_the_fields_size_on_one_without(int map, string badge)
+    {
+        LanguageCtrl.Instance.Language = Language.English;
+        // Map 17 has no day ranges in the built-in table.
+        Data_ActivityTerrain.SetData(new(Data_ActivityTerrain.Data) { [17] = new(17, 7, "Map17", 72, 24, 2, "Icon/System/Event", "") });
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(SysActivityTerrain.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var icon = new SysActivityTerrain();
+        _f.Assign(map, 1);
+        _f.Rank.MySelf = new ActivityRankClass(0, 1, 3, 0) { Rank = 3 };
+        ActivityRankCtrl.Instance.ForgetViews();
+        icon.Attach(node);
+
+        icon.UpdateIcon();
+
+        Assert.Equal(badge, icon.RankText);
+        icon.Destroy();
+    }
+
     [Fact]
     public void The_icons_countdown_follows_the_time_left_the_language_and_the_award_line_written_between()
     {

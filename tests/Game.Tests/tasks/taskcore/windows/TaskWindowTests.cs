@@ -98,6 +98,22 @@ public sealed class TaskWindowTests : TaskWindowTestBase
         Assert.Equal(TaskCtrl.AllFinishedTextId, Screens.Tips[^1]);
     }
 
+    [Theory]
+    [InlineData(TaskType.UpdateCharacter, "7,5", "UIShopCard")]
+    [InlineData(TaskType.UpgradeManager, "5", "UIShopCard")]
+    [InlineData(TaskType.AlchemyComplete, "1", "UIGoldMetallurgy")]
+    [InlineData(TaskType.UpgradeEquipTimes, "1", "UIEquipHero")]
+    public void A_go_to_a_system_still_locked_is_refused_by_the_window_s_own_opener_and_opens_nothing(TaskType kind, string parameters, string window)
+    {
+        TaskLinks.Screens = new GameTaskScreens();
+        LoadTasks(Task(10005, kind, parameters));
+
+        TaskCfgExtend.DoJump(TaskCtrl.GetCfg(10005)!);
+        Wait(0.5f);
+
+        Assert.False(UICtrl.HasOpen(window));
+    }
+
     [Fact]
     public void The_task_bar_shows_the_first_slot_with_a_red_dot_for_a_later_claimable_slot_and_a_tap_claims_the_first()
     {
