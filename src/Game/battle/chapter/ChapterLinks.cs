@@ -107,6 +107,10 @@ public static class ChapterLinks
         {
         }
 
+        public void HeroesMeetMonster()
+        {
+        }
+
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
         {
         }

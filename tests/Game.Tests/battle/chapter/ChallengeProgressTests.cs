@@ -222,6 +222,10 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         {
         }
 
+        public void HeroesMeetMonster()
+        {
+        }
+
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
         {
         }
