@@ -78,6 +78,11 @@ public sealed partial class UIUpgrade1 : UIWindow
         EventActionMap[GameEventDefines.EventEquiped] = _ => OnEquiped();
         EventActionMap[GameEventDefines.EventEquipGetNew] = _ => RefreshEquipStrip();
         EventActionMap[GameEventDefines.EventEquipUpgrade] = _ => RefreshEquipStrip();
+        // A task's go or claim leads elsewhere; a go that leads back to a site opens the window again once the camera is there.
+        EventActionMap[GameEventDefines.Event_AfterOnClickTaskItem] = _ =>
+        {
+            if (IsOpening && Node is { ActiveInHierarchy: true }) ToCloseWindow();
+        };
     }
 
     protected override void OnAfterShow(object?[] args)

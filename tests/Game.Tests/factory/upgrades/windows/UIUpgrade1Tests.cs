@@ -183,6 +183,20 @@ public sealed class UIUpgrade1Tests : UITestBase
     }
 
     [Fact]
+    public void A_tasks_go_or_claim_closes_the_window_and_gives_the_camera_its_size_back()
+    {
+        var camera = new FakeCamera { Size = 9f }.Install();
+        UICtrl.OpenWindow<UIUpgrade1>(105);
+        Wait(1f);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_AfterOnClickTaskItem));
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIUpgrade1>());
+        Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
+    }
+
+    [Fact]
     public void Buying_a_site_from_the_site_list_gives_the_camera_back_the_size_it_had_before_the_list()
     {
         Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "0,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
