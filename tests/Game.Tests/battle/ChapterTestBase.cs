@@ -134,8 +134,6 @@ public sealed class ShownViews : IChapterPresentation
 
     public void HeroSpeaks() => Log.Add("hero");
 
-    public void HeroesMeetMonster() => Log.Add("heroes meet monster");
-
     public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards) => Log.Add("fly " + string.Join(',', rewards.Select(r => $"{r.Key}x{r.Value}")));
 
     public void ShowGuideHeroTransform(Vector2 world, Action arrived)

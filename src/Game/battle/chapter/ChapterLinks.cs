@@ -107,10 +107,6 @@ public static class ChapterLinks
         {
         }
 
-        public void HeroesMeetMonster()
-        {
-        }
-
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
         {
         }

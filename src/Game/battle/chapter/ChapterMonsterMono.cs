@@ -57,21 +57,14 @@ public sealed class ChapterMonsterMono : BaseMonsterMono
             BattleLinks.Effects.Play("EffectRes/fx_in_couriers_assemble", GetPosition() + new System.Numerics.Vector2(0f, 2f), 5f);
             TimerCtrl.Instance?.Delay(BossArrivalDelay, () =>
             {
-                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) JoinFight();
+                if (Engine.Scenes.Node.IsAlive(Node) && State != BiologyFsmStateEnum.Die) Server.AddMonsterFighter(this);
             });
         }
         else
         {
-            JoinFight();
+            Server.AddMonsterFighter(this);
         }
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventAdSpeedUpBossBorn));
-    }
-
-    // The factory heroes already fighting do not wait out their pause for the newcomer.
-    private void JoinFight()
-    {
-        Server.AddMonsterFighter(this);
-        ChapterLinks.Presentation.HeroesMeetMonster();
     }
 
     protected override void Update()

@@ -96,8 +96,6 @@ public sealed class ChapterPresentation : IChapterPresentation
 
     public void HeroSpeaks() => HumanMgr.Instance.SpeakNow();
 
-    public void HeroesMeetMonster() => HumanMgr.Instance.AttackQuick();
-
     public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
     {
         ArgumentNullException.ThrowIfNull(rewards);

@@ -36,9 +36,6 @@ public interface IChapterPresentation
     /// <summary>A factory hero is asked to say something.</summary>
     void HeroSpeaks();
 
-    /// <summary>A monster joined the fight: the factory heroes already fighting strike sooner.</summary>
-    void HeroesMeetMonster();
-
     /// <summary>Rewards already granted fly in from the pointer.</summary>
     void ShowFlyIn(IReadOnlyDictionary<int, double> rewards);
 

@@ -222,10 +222,6 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         {
         }
 
-        public void HeroesMeetMonster()
-        {
-        }
-
         public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards)
         {
         }

@@ -71,19 +71,6 @@ public sealed class ChapterMonsterTests : ChapterTestBase
         Assert.Single(Server.FightingMonsters);
     }
 
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(10, false)]
-    public void The_heroes_already_fighting_strike_sooner_as_a_monster_joins_the_fight_a_boss_a_second_after_its_birth(int level, bool atOnce)
-    {
-        At(1, level);
-        Server.StartChapterChallenge(false);
-
-        Assert.Equal(atOnce, Shown.Log.Contains("heroes meet monster"));
-        Seconds(1.25f);
-        Assert.Contains("heroes meet monster", Shown.Log);
-    }
-
     [Fact]
     public void The_boss_is_refused_on_a_finished_terrain_with_a_tip()
     {

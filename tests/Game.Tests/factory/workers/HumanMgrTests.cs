@@ -4,7 +4,6 @@ using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
-using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
@@ -46,24 +45,6 @@ public sealed class HumanMgrTests : FactoryTestBase
         Assert.Equal(c, Humans.GetHeroByID(c.InstanceId));
         Assert.Null(Humans.GetHeroByID(b.InstanceId));
         Assert.DoesNotContain(Console.Errors, e => e.StartsWith("HumanMono still exists: ", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void A_monster_joining_the_fight_halves_the_wait_of_the_heroes_fighting_and_leaves_the_others_alone()
-    {
-        BuildMap();
-        var fighter = Humans.CreateVillager(Vector2.Zero);
-        Assert.True(RunUntil(fighter.IsInBattle, 120f));
-        var walker = Humans.CreateVillager(Vector2.Zero);
-        Host.Step(Frame);
-        fighter.NextDoSkillWaitTimeLen = 99f;
-        walker.NextDoSkillWaitTimeLen = 99f;
-
-        new ChapterPresentation(new FakeGameAnalytics()).HeroesMeetMonster();
-
-        Assert.Equal(fighter.WaitTime() / 2f, fighter.NextDoSkillWaitTimeLen, 3);
-        Assert.Equal(fighter.SkillTime() / 2f, fighter.ResidualAttackAnimTimeLen, 3);
-        Assert.Equal(99f, walker.NextDoSkillWaitTimeLen);
     }
 
     public enum LastLife

@@ -57,7 +57,5 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void HeroSpeaks() => _inner.HeroSpeaks();
 
-    public void HeroesMeetMonster() => _inner.HeroesMeetMonster();
-
     public void ShowFlyIn(IReadOnlyDictionary<int, double> rewards) => _inner.ShowFlyIn(rewards);
 }
