@@ -17,6 +17,13 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Tasks.Guide;
+using Ossary.Game.Events.Recharge.Windows;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Social.Mail.Windows;
+using Ossary.Game.Tests.Ui;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Desktop.Tests;
 
@@ -178,6 +185,35 @@ public sealed class GmCheatTableTests
             ?? Same(gm.LastSeizeHeadCount, 0, "heads logged")
             ?? Expect(gm, "GetSeizePlayerHeadInfo:3", "the game server is not on this machine")
             ?? Same(gm.LastSeizeHeadCount, 0, "heads after a refused ask"),
+        ["OpenAllUINow builds the windows that are not open, hidden, and DestoryHideUINow takes the idle ones away"] = static gm =>
+        {
+            var open = UICtrl.GetOpenCount();
+            var problem = Expect(gm, "OpenAllUINow", null)
+                ?? (UICtrl.GetOpenWindow<UIEmailDetails>() is { IsOpening: false } ? null : "no hidden mail detail was built")
+                ?? (UICtrl.GetOpenWindow<UITotalRecharge>() is { IsOpening: false } ? null : "no hidden total recharge was built")
+                ?? Same(UICtrl.GetOpenCount(), open, "open windows");
+            return problem
+                ?? Expect(gm, "DestoryHideUINow", null)
+                ?? (UICtrl.GetOpenWindow<UIEmailDetails>() is null ? null : "the idle mail detail is still there")
+                ?? Same(UICtrl.GetOpenCount(), open, "open windows after the sweep");
+        },
+        ["OpenUIEmailDetails opens the mail detail with no mail"] = static gm =>
+            Expect(gm, "OpenUIEmailDetails", null)
+            ?? (UICtrl.GetOpenWindow<UIEmailDetails>() is { IsOpening: true, EmailIndex: -1 } ? null : "the mail detail is not open on no mail"),
+        ["HiddenMainUI hides the reward box with the game's UI and brings back only a box it hid"] = static gm =>
+        {
+            if (TerrainCtrl.Instance.ChallengeRewardBox is not { } box) return "the terrain has no reward box";
+            var problem = Same(box.ActiveSelf, true, "box at the start")
+                ?? Expect(gm, "HiddenMainUI", null)
+                ?? Same(box.ActiveSelf, false, "box with the UI hidden")
+                ?? Expect(gm, "HiddenMainUI", null)
+                ?? Same(box.ActiveSelf, true, "box with the UI back");
+            if (problem is not null) return problem;
+            box.SetActive(false);
+            problem = Expect(gm, "HiddenMainUI", null) ?? Expect(gm, "HiddenMainUI", null) ?? Same(box.ActiveSelf, false, "a box hidden before the tool");
+            box.SetActive(true);
+            return problem;
+        },
         ["AddScore without an arena field adds no cups and sends nothing"] = static gm =>
         {
             var arena = PlayerBattleCtrl.Instance;
@@ -259,6 +295,45 @@ public sealed class GmCheatTableTests
     }
 
     private const int ActivityMap = 11;
+
+    [Fact]
+    public void The_hover_logger_names_the_window_part_under_the_pointer_until_the_secondary_button_switches_it_off()
+    {
+        string? problem = "the map was never reached";
+        var step = 0;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--gm", "--seconds", "36000", "--data-dir", Directory.CreateTempSubdirectory("ossary-gm-").FullName], () =>
+        {
+            if (step < 0 || !DesktopApp.IsOnTheMap() || GameGMRuntime.Instance?.GameGMSettingSo is not { } gm || GameHost.Current is not { } host) return;
+            step++;
+            if (step == 1)
+            {
+                var part = UICtrl.GetOpenWindow<MainWindow>()?.Node?.GetComponentsInChildren<ButtonPress>().Select(static b => PointerTap.CentreOf(b.Node)).FirstOrDefault(static c => c is not null);
+                if (part is not { } at)
+                {
+                    problem = "the main window shows no button";
+                    step = -1;
+                    GameHost.Current?.Lifecycle.RequestQuit();
+                    return;
+                }
+                gm.AutoLockMouseObject = OpenOrClose.Open;
+                host.Input.SimulatePointer(at, false);
+                return;
+            }
+            if (step == 5)
+            {
+                problem = gm.LastHovered is null ? "nothing under the pointer was logged" : null;
+                host.Input.SimulateSecondaryClick();
+                return;
+            }
+            if (step < 10) return;
+            problem ??= Same(gm.AutoLockMouseObject, OpenOrClose.Close, "the logger after the secondary button");
+            step = -1;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+
+        Assert.Null(problem);
+        Assert.True(code == DesktopApp.Success, error + output);
+    }
 
     /// <summary>Runs one cheat by name and checks how it ended: ok (no reason) or refused with that reason.</summary>
     private static string? Expect(GameGMSettingSo gm, string cheat, string? refusal)

@@ -27,6 +27,12 @@ public sealed class InputState
     /// <summary>The pointer went up this frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>The secondary pointer button (a mouse's right button) is down.</summary>
+    public bool SecondaryHeld { get; private set; }
+
+    /// <summary>The secondary pointer button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
+
     /// <summary>Wheel movement this frame; on the desktop it stands in for a pinch.</summary>
     public float Scroll { get; private set; }
 
@@ -47,6 +53,7 @@ public sealed class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        SecondaryPressed = false;
         Scroll = 0f;
         _pressed.Clear();
         _released.Clear();
@@ -68,6 +75,12 @@ public sealed class InputState
         if (held && !PointerHeld) PointerPressed = true;
         if (!held && PointerHeld) PointerReleased = true;
         PointerHeld = held;
+    }
+
+    public void SetSecondary(bool held)
+    {
+        if (held && !SecondaryHeld) SecondaryPressed = true;
+        SecondaryHeld = held;
     }
 
     public void AddScroll(float amount) => Scroll += amount;
@@ -100,6 +113,13 @@ public sealed class InputState
     {
         SimulatePointer(position, true);
         SimulatePointer(position, false);
+    }
+
+    /// <summary>Queues a press and, one frame later, a release of the secondary pointer button.</summary>
+    public void SimulateSecondaryClick()
+    {
+        _scripted.Enqueue(static s => s.SetSecondary(true));
+        _scripted.Enqueue(static s => s.SetSecondary(false));
     }
 
     public void SimulateKey(Key key)

@@ -14,32 +14,9 @@ namespace Ossary.Game.Tests.Events;
 [Collection(SingletonCollection.Name)]
 public sealed class ChristmasPurchaseTests : PurchaseTestBase
 {
-    private sealed class PassRecord : IChristmasRecord
-    {
-        public ChristmasPassState State { get; set; } = ChristmasPassState.Running;
-
-        public DateTime Start { get; set; }
-
-        public DateTime End { get; set; }
-
-        public int Level { get; set; } = 3;
-
-        public List<int> GetNormal { get; } = [];
-
-        public List<int> GetVip { get; } = [];
-
-        public bool Exchanged { get; set; }
-
-        public DateTime SettleTime { get; set; } = new(2000, 1, 1);
-
-        public int Content { get; set; }
-
-        public int ContentDay { get; set; }
-    }
-
-    private readonly PassRecord _record = new();
     private readonly List<string> _raised = [];
     private ChristmasPass _pass = null!;
+    private IChristmasRecord _record = null!;
 
     private void Open(bool ex)
     {
@@ -47,8 +24,14 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
         Row(("Id", twin.VipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_vip"), ("ProductType", "1"), ("DefaultPrice", "4.99"), ("BuyDisable", "1"));
         Row(("Id", twin.EquipStoreIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ProductIdAndroid", "xmas_bag"), ("DefaultPrice", "2.99"), ("GameProps", "{2,200}"), ("BuyDisable", "1"));
         Restart();
+        // The pass over the player record the shop grants into, its events on the game's bus.
+        _record = ex ? new ChrismasExRecord(Record) : new ChrismasRecord(Record);
+        _record.State = ChristmasPassState.Running;
+        _record.Level = 3;
+        _record.SettleTime = new DateTime(2000, 1, 1);
         _record.Start = Now.AddDays(-1);
         _record.End = Now.AddDays(10);
+        foreach (var name in new[] { twin.BuySuccessEvent, twin.BuyEquipEvent }) Bus.AddListener(name, e => _raised.Add(e.EventType));
         var rows = Enumerable.Range(1, 5).Select(l => ChristmasTables.Row(100 + l, l, 100, [[2, 10]], [[2, 50]])).ToList();
         _pass = new ChristmasPass(twin, new ChristmasPassServices
         {
@@ -60,19 +43,17 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
             IsSystemOpen = _ => true,
             Purchases = index => Record.IapCountDic.GetValueOrDefault(index),
             Buy = ShopPurchase.Buy,
-            Raise = _raised.Add,
+            Raise = static name => EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(name)),
         }, () => _record, () => null, () => rows);
-        Bus.AddListener(GameEventDefines.Event_RealConsumption, args =>
-        {
-            if (args is EventArgsOne<int> bought) _pass.OnRealConsumption(bought.Param1);
-        });
+        // Started as the launcher starts it, with every listener the running game gives it.
+        ChristmasSetup.Start(_pass);
         Purchases.Initialize();
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_vip_pass_opens_its_track_and_restarts_the_accrual_clock_only_after_the_verified_grant(bool ex)
+    public void The_vip_pass_opens_its_track_restarts_the_accrual_clock_and_is_announced_once_only_after_the_verified_grant(bool ex)
     {
         Open(ex);
         var vip = _pass.Twin.VipStoreIndex;
@@ -112,7 +93,7 @@ public sealed class ChristmasPurchaseTests : PurchaseTestBase
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_equipment_bag_grants_its_goods_through_the_shop_and_is_announced_after_it(bool ex)
+    public void The_equipment_bag_grants_its_goods_through_the_shop_and_is_announced_once_after_it(bool ex)
     {
         Open(ex);
         var bag = _pass.Twin.EquipStoreIndex;

@@ -30,6 +30,11 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISite
 
     public List<(int Site, int Item)> Worn { get; } = [];
 
+    /// <summary>The weapon and look lists opened, by site and attribute.</summary>
+    public List<(int Site, int Attr)> WeaponInfos { get; } = [];
+
+    public void OpenWeaponInfo(int siteId, int attrId) => WeaponInfos.Add((siteId, attrId));
+
     public List<(int Site, SiteAttrTypeEnum Attr, double Gain)> HeroGains { get; } = [];
 
     public void Tip(string text) => Tips.Add(text);
@@ -76,6 +81,16 @@ internal sealed class FakeFeedback : ISiteUpgradeFeedback, ISiteEquipment, ISite
     public void RefreshManager(int siteId)
     {
     }
+
+    /// <summary>Manager levels by manager id; a manager not listed is at level 0.</summary>
+    public Dictionary<int, int> ManagerLevels { get; } = [];
+
+    /// <summary>The managers the player was led to, in order.</summary>
+    public List<int> OpenedManagers { get; } = [];
+
+    public int ManagerLevel(int managerId) => ManagerLevels.GetValueOrDefault(managerId);
+
+    public void OpenManager(int managerId) => OpenedManagers.Add(managerId);
 
     public int WornItemAtSite(int siteId) => Worn.LastOrDefault(w => w.Site == siteId) is { Site: > 0 } w ? w.Item : -1;
 

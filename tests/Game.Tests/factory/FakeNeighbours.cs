@@ -22,6 +22,9 @@ internal sealed class FakeNeighbours : IManagerSkills, ILaboratory, IBattleEffec
 
     public List<(string Path, Vector2 Position)> Effects { get; } = [];
 
+    /// <summary>The tutorial triggers offered, in order.</summary>
+    public List<int> Triggers { get; } = [];
+
     public double ManagerAddSingle(int siteId, ManagerSkill skill) => Skills.GetValueOrDefault((siteId, skill));
 
     public double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill) => 0;
@@ -45,6 +48,8 @@ internal sealed class FakeNeighbours : IManagerSkills, ILaboratory, IBattleEffec
     public bool IsTotalFull(int siteId) => FullSites.Contains(siteId);
 
     public bool CreateCustomer() => AllowsCustomers;
+
+    public void OfferTrigger(int trigger) => Triggers.Add(trigger);
 
     /// <summary>Makes these the neighbours of the site rules.</summary>
     public FakeNeighbours Install()

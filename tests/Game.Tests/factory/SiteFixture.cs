@@ -20,7 +20,9 @@ internal static class SiteFixture
 
     /// <param name="currentScene">The terrain the record is on.</param>
     /// <param name="prices">Unlock conditions by site id, in table syntax ("{1,100}{3,5}").</param>
-    public static PlayerData Load(int currentScene = 1, IReadOnlyDictionary<int, string>? prices = null)
+    /// <param name="weaponLooks">The attack levels at which weapon shop 105 changes its look.</param>
+    /// <param name="critManager">The level weapon shop 105's manager (card 1) needs before its critical rate reaches level 2.</param>
+    public static PlayerData Load(int currentScene = 1, IReadOnlyDictionary<int, string>? prices = null, string weaponLooks = "1,10", int critManager = 0)
     {
         _prices = prices ?? new Dictionary<int, string>();
         Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
@@ -29,7 +31,7 @@ internal static class SiteFixture
             [("Id", "7"), ("ContainSiteIds", "205"), ("TerrainType", "2")]));
         Data_SiteType.Init(RowCells.Text<Data_SiteTypeClass>(
             Site(101, SiteCollectionTypeEnum.Village, -1, "", "1,2", group: 1, page: 6),
-            Site(105, SiteCollectionTypeEnum.Weapon, 1, "102", "6,7", group: 5, hide: "8", looks: "1,10", page: 3),
+            Site(105, SiteCollectionTypeEnum.Weapon, 1, "102", "6,7", group: 5, hide: "8", looks: weaponLooks, page: 3, manager: 1),
             Site(102, SiteCollectionTypeEnum.Barriers, -1, "106", "1,2", group: 2),
             Site(106, SiteCollectionTypeEnum.Suit, 1, "104", "5,1", group: 6, page: 3),
             Site(104, SiteCollectionTypeEnum.Reception, 0, "107", "1,2", group: 4),
@@ -76,7 +78,7 @@ internal static class SiteFixture
             [.. Level(105, 0, 1, 5, 1000.2, 3), ("EquipId", "111")],
             [.. Level(105, 0, 2, 7, 2000, 3), ("EquipId", "-1")],
             [.. Level(105, 0, 3, 10, 0, 3), ("EquipId", "112")]));
-        Data_SiteGateCritLv.Init(RowCells.Text<Data_SiteGateCritLvClass>(Level(105, 0, 1, 1, 100, 2), Level(105, 0, 2, 1.5, 0, 2)));
+        Data_SiteGateCritLv.Init(RowCells.Text<Data_SiteGateCritLvClass>(Level(105, 0, 1, 1, 100, 2), [.. Level(105, 0, 2, 1.5, 0, 2), ("ManagerLvLimit", Text(critManager))]));
         Data_SiteGateHPLv.Init(RowCells.Text<Data_SiteGateHPLvClass>(Level(106, 0, 1, 20, 1000, 2), Level(106, 0, 2, 30, 0, 2)));
         Data_SiteGateLifeLv.Init(RowCells.Text<Data_SiteGateLifeLvClass>(Level(107, 0, 1, 2, 1000, 2), Level(107, 0, 2, 3, 0, 2)));
         Data_SiteShapeLv.Init(RowCells.Text<Data_SiteShapeLvClass>(
@@ -107,7 +109,7 @@ internal static class SiteFixture
         Data_SiteType.SetData(rows);
     }
 
-    private static (string, string)[] Site(int id, SiteCollectionTypeEnum kind, int job, string next, string attrs, int group, string hide = "##", string looks = "##", int page = 2, bool canSkip = true) =>
+    private static (string, string)[] Site(int id, SiteCollectionTypeEnum kind, int job, string next, string attrs, int group, string hide = "##", string looks = "##", int page = 2, bool canSkip = true, int manager = 0) =>
     [
         ("Id", Text(id)),
         ("SiteType", ((int)kind).ToString(CultureInfo.InvariantCulture)),
@@ -121,6 +123,7 @@ internal static class SiteFixture
         ("AttrList", attrs.Length == 0 ? "##" : attrs),
         ("HideAttrList", hide),
         ("ConfigGroupType", Text(group)),
+        ("ManagerId", Text(manager)),
         ("UnlockCondition", _prices.GetValueOrDefault(id, "##")),
         // Every upgrade row opens on the first terrain.
         ("AttrOrTerrain", "2,2"),

@@ -15,6 +15,7 @@ internal static class RaylibInput
         {
             input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
             ReadTouches(input);
+            input.SetSecondary(Rl.IsMouseButtonDown(MouseButton.Right));
         }
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);

@@ -1,7 +1,6 @@
 using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Events.Alchemy;
-using Ossary.Game.Events.Christmas;
 using Ossary.Game.Events.Forest;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Sites;
@@ -23,7 +22,8 @@ namespace Ossary.Game.Core.Startup;
 // The button checks that ask a feature of the running game: its task progress, reward box, claims,
 // red dots and running states. Each feature's controller answers; the checks a feature registers
 // in its own set-up (the tasks' daily claims, the dungeons, the shop's pages, the heroes' gear, the
-// laboratory) are not repeated here. A table row, a tutorial step or a red dot may name any of them.
+// Christmas passes, the laboratory) are not repeated here. A table row, a tutorial step or a red
+// dot may name any of them.
 public static partial class GameComposition
 {
     private static void InstallButtonChecks()
@@ -34,8 +34,6 @@ public static partial class GameComposition
         ButtonCheckServices.SetFeatureTest(5, static c => RewardBox(GameBackpackCtrl.Instance.ConvertToActivityTerrainProp(CurrencyPropsIdEnum.Coin)) >= P1(c));
         ButtonCheckServices.SetFeatureTest(6, static c => c.Count > 1 && ManagerCtrl.CanUnlockManager(c[1]));
         ButtonCheckServices.SetFeatureTest(8, static c => RewardBox((int)CurrencyPropsIdEnum.Amethyst) >= P1(c));
-        ButtonCheckServices.SetFeatureTest(54, static () => ChrismasCtrl.Instance?.IsPlay() ?? false);
-        ButtonCheckServices.SetFeatureTest(55, static () => ChrismasExCtrl.Instance?.IsPlay() ?? false);
         ButtonCheckServices.SetFeatureTest(104, static () => AdsTimeCtrl.IsCanShowAd(AdsTimeLimit.VideoDouble));
         ButtonCheckServices.SetFeatureTest(110, UISubscribeCtrl.RedPoint);
         ButtonCheckServices.SetFeatureTest(113, EquipCallCtrl.CanGetReward);

@@ -969,6 +969,8 @@ public static partial class GameComposition
         ActivityScheduleLinks.NoviceBag = new Events.GiftBags.Novice.NoviceBagActivityClosings();
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.IsSystemUnlocked = static id => SystemStateCtrl.Instance.CheckSysIsUnlock(id);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Cohort = static () => Core.ABTests.ZPABTestManager.Instance?.NoviceGiftPackOptimizationType ?? Core.ABTests.NoviceGiftPackOptimizationType.BaseCohort;
+        // A stage pack is still to buy only while one is offered and not bought: the stage packs answer.
+        Events.GiftBags.Novice.GiftBagforNovicesCtrl.HasStagePackToBuy = static () => Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.IsHasGiftCanBy();
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Goto = static system => SystemWindowJumpCtrl.Instance.GotoSystemWindow(system);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Confirm = static (text, title, button) => Ui.Dialogs.UITip.Open(text, title, button, null, null);
         Events.GiftBags.Novice.GiftBagforNovicesCtrl.Tip = static id => TipCtrl.Tip(id);

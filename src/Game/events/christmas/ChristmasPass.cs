@@ -109,27 +109,6 @@ public class ChristmasPass
     /// <summary>Starts the equipment bag's purchase while the pass runs and the bag is not bought yet.</summary>
     public bool BuyEquip() => State == ChristmasPassState.Running && !IsBuyEquip() && Services.Buy(Twin.EquipStoreIndex);
 
-    /// <summary>
-    /// The shop's verified grant of a store index: the VIP pass restarts the map object's accrual
-    /// clock from now and is announced; the bag is announced. Nothing here grants goods.
-    /// </summary>
-    public void OnRealConsumption(int index)
-    {
-        if (index == Twin.VipStoreIndex)
-        {
-            if (Record is { } record)
-            {
-                record.SettleTime = Services.Now();
-                Services.Save();
-            }
-            if (Twin.BuySuccessEvent.Length > 0) Services.Raise(Twin.BuySuccessEvent);
-        }
-        else if (index == Twin.EquipStoreIndex)
-        {
-            if (Twin.BuyEquipEvent.Length > 0) Services.Raise(Twin.BuyEquipEvent);
-        }
-    }
-
     public bool IsExistEffect() => Services.Count(Twin.EffectProp) >= 1;
 
     /// <summary>The income bonus as a fraction (1 doubles the income).</summary>

@@ -64,10 +64,13 @@ public sealed record ChristmasTwin(
     string RunningWindow,
     string RewardWindow)
 {
-    /// <summary>Raised once the VIP pass's purchase was verified and granted.</summary>
+    /// <summary>
+    /// Raised by the shop's one grant routine once the VIP pass's purchase was verified and granted
+    /// (it also restarts the map object's accrual clock there); the pass only listens.
+    /// </summary>
     public string BuySuccessEvent { get; init; } = "";
 
-    /// <summary>Raised once the equipment bag's purchase was verified and granted.</summary>
+    /// <summary>Raised by the shop's one grant routine once the equipment bag's purchase was verified and granted.</summary>
     public string BuyEquipEvent { get; init; } = "";
 
     /// <summary>The analytics item source its level rewards are reported under; 0 reports nothing.</summary>

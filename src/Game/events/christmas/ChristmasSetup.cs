@@ -19,10 +19,15 @@ namespace Ossary.Game.Events.Christmas;
 /// <summary>
 /// The two Christmas passes in the running game: their controllers over the player record, the
 /// backpack, the server's clock and the verified purchase counters; their task lists, system
-/// jumps, income bonus and skin sources; and their start once the player's map is shown.
+/// jumps, button conditions, income bonus and skin sources; and their start once the player's map is shown.
 /// </summary>
 public static class ChristmasSetup
 {
+    /// <summary>The buttons' condition types that hold while the Christmas pass, or the winter pass, plays.</summary>
+    public const int ChrismasPlayCheck = 54;
+
+    public const int ChrismasExPlayCheck = 55;
+
     public static void Install(EngineHost? host, Func<DateTime> gameNow)
     {
         var services = CreateServices(host, gameNow);
@@ -32,6 +37,8 @@ public static class ChristmasSetup
         CollectTaskLists.Register(TaskSaveType.ChrismasExTask, ChrismasExCtrl.TaskRows);
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Chrismas, static () => ChrismasCtrl.Instance?.Enter());
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.ChrismasEx, static () => ChrismasExCtrl.Instance?.Enter());
+        ButtonCheckServices.SetFeatureTest(ChrismasPlayCheck, static () => ChrismasCtrl.Instance?.IsPlay() ?? false);
+        ButtonCheckServices.SetFeatureTest(ChrismasExPlayCheck, static () => ChrismasExCtrl.Instance?.IsPlay() ?? false);
         ChapterLinks.HolidayIncome = new ChristmasIncome();
         if (SkinLinks.Sources is not HolidaySkinSources) SkinLinks.Sources = new HolidaySkinSources(SkinLinks.Sources);
         SysChrismasIcon.Install();
@@ -83,11 +90,6 @@ public static class ChristmasSetup
         EventDispatcher.Instance.AddListener(GameEventDefines.Event_GamePropsNumAll, args =>
         {
             if (args is EventArgsOne<int> changed) pass.OnPropsChanged(changed.Param1);
-        });
-        // Raised by the shop only after our server verified the purchase and the goods were granted.
-        EventDispatcher.Instance.AddListener(GameEventDefines.Event_RealConsumption, args =>
-        {
-            if (args is EventArgsOne<int> bought) pass.OnRealConsumption(bought.Param1);
         });
     }
 }

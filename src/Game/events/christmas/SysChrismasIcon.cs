@@ -1,13 +1,17 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.Christmas;
 
 /// <summary>
 /// A Christmas event's icon in the side column: shown while its pass is shown (running or waiting
-/// for the closing claim), counting down to the end, with a red dot while a reward is ready.
+/// for the closing claim), counting down to the end, with a red dot while a level's reward or,
+/// while the event runs, one of its tasks is ready.
 /// </summary>
 public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
 {
@@ -32,8 +36,19 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
         if (!show) return;
         // The icon shows only while its system is open, so it never wears the lock.
         BtnLock?.Node.SetActive(false);
-        _red?.SetActive(p.CanGetReward());
-        SystemName.SetLocalised(p.State == ChristmasPassState.Running ? Countdown(p.GetSuplusTimeEnd()) : "Claim!");
+        _red?.SetActive(RedPoint(p));
+        SystemName.SetPlain(p.State == ChristmasPassState.Running ? Countdown(p.GetSuplusTimeEnd()) : LanguageCtrl.Instance.GetById(EndedText));
+    }
+
+    /// <summary>The label once the pass is over and waits for its closing claim, as on the other pass icons.</summary>
+    public const string EndedText = "UIBattlePass_IconEnded";
+
+    /// <summary>A level's reward ready, or one of the event's tasks done and unclaimed while the event runs.</summary>
+    public static bool RedPoint(ChristmasPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        var tasks = pass.Twin.SystemId == ChrismasExCtrl.Design.SystemId ? TaskSaveType.ChrismasExTask : TaskSaveType.ChrismasTask;
+        return pass.CanGetReward() || (pass.IsPlay() && TaskCtrl.IsHaveCanClaimDailyTask(tasks));
     }
 
     /// <summary>Days and hours while more than a day is left, then hours, minutes and seconds.</summary>
@@ -59,6 +74,7 @@ public sealed class SysChrismasIcon(Func<ChristmasPass?> pass) : SysIconItem
             EventActionMap[p.Twin.ChangedEvent] = _ => Refresh();
             EventActionMap[p.Twin.GetPassEvent] = _ => Refresh();
             EventActionMap[p.Twin.GetSingleEvent] = _ => Refresh();
+            EventActionMap[p.Twin.SystemId == ChrismasExCtrl.Design.SystemId ? GameEventDefines.Event_ChrismasExTask : GameEventDefines.Event_ChrismasTask] = _ => Refresh();
             _timerKey = "SysIcon" + p.Twin.TimerKey;
             TimerCtrl.Instance?.AddTimer(_timerKey, 1f, -1, Refresh, isIgnoreTimeScale: true, isRunOnce: false);
         }

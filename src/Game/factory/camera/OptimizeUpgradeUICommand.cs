@@ -1,3 +1,4 @@
+using Ossary.Engine.Scenes;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Layers;
 using Ossary.Game.Factory.Terrain;
@@ -8,8 +9,9 @@ namespace Ossary.Game.Factory.Camera;
 /// <summary>
 /// Thins the map while the site list covers it: the map camera keeps drawing the ground and the
 /// site buildings and stops drawing the rest of the default layer, the managers and the fight
-/// effects, and the scene-tip and free window layers hide. Raised with true after the list shows
-/// (and again after it added gateways, so that they join the drawn set), with false before it hides.
+/// effects; the scene-tip and free window layers, the pet house and the skill building hide.
+/// Raised with true after the list shows (and again after it added gateways, so that they join
+/// the drawn set), with false before it hides.
 /// </summary>
 [EventCommand(GameEventDefines.OptimizeUpgradeUICommand)]
 public sealed class OptimizeUpgradeUICommand : BaseCommand
@@ -36,6 +38,9 @@ public sealed class OptimizeUpgradeUICommand : BaseCommand
         }
         UICtrl.GetGroupNode(UIGroupEnum.None)?.SetActive(!thin);
         UICtrl.GetGroupNode(UIGroupEnum.ScenesTip)?.SetActive(!thin);
+        // The pet house and the skill building are no sites: they go with the rest of the map.
+        if (Heroes.Pets.PetSiteMono.Instance is { } pets && Component.IsAlive(pets)) pets.Node.SetActive(!thin);
+        if (Battle.Skills.Site.JINengShiSiteMono.Instance is { } skills && Component.IsAlive(skills)) skills.Node.SetActive(!thin);
     }
 
     private static int LayerBit(CustomLayerEnum layer) => LayerUtils.LayerOf(layer) is >= 0 and var index ? 1 << index : 0;

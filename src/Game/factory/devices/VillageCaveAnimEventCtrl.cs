@@ -146,6 +146,9 @@ public sealed class VillageCaveAnimEventCtrl : BaseDeviceAnimEventCtrl
     private void CreateVillager()
     {
         var person = HumanMgr.Instance.CreateVillager(BornStandPos);
+        // A reused body still carries the draw order and facing of its last life.
+        person.SetSortLayer(0);
+        person.AdjustFace(true);
         // The villager takes the look the cave showed; the cave draws a new one for the next.
         var (clothes, skinId) = _clothes is { } drawn ? (drawn, _skinId) : Battle.BattleLinks.RoleSkins.DrawVillagerLook();
         person.SetClothesAndUpdate(clothes, skinId);

@@ -16,6 +16,14 @@ public sealed class ManagerLinks : IManagerSkills, ISiteManagers
 
     public void RefreshManager(int siteId) => ManagerCtrl.UpdateSiteManagerAdd(siteId);
 
+    public int ManagerLevel(int managerId) => ManagerCtrl.GetManagerLv(managerId);
+
+    public void OpenManager(int managerId)
+    {
+        if (ManagerCtrl.HasUnlockManager(managerId)) Ui.Windows.UICtrl.OpenWindow<Windows.UIUpgradeCard>(managerId);
+        else Windows.UIShopCard.CheckAndOpen(managerId);
+    }
+
     public double ManagerAddSingle(int siteId, ManagerSkill skill) => ManagerCtrl.ManagerAddSingle(siteId, skill);
 
     public double ManagerAddByJob(SoldierJobEnum job, ManagerSkill skill) => ManagerCtrl.ManagerAddByJob(job, skill);

@@ -36,4 +36,9 @@ public interface IFactoryTutorial
     void CloseGuideWindow()
     {
     }
+
+    /// <summary>Offers the tutorial one of its triggers; it starts the step that waits for it, if any.</summary>
+    void OfferTrigger(int trigger)
+    {
+    }
 }

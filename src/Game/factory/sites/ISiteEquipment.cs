@@ -28,4 +28,9 @@ public interface ISiteEquipment
     void OpenHeroWindow(int jobId)
     {
     }
+
+    /// <summary>Opens the list of a shop's weapons (attack) or looks (look), level by level.</summary>
+    void OpenWeaponInfo(int siteId, int attrId)
+    {
+    }
 }

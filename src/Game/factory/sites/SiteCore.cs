@@ -198,6 +198,7 @@ public sealed partial class SiteCore : Singleton<SiteCore>
             foreach (var attr in type.AttrList) map.TryAdd(attr, 1);
             foreach (var attr in type.HideAttrList) map.TryAdd(attr, 1);
         }
+        CatchUpLook(siteId, type, levels);
     }
 
     private static SiteInfo? CreateSiteInfo(int siteId, PlayerData player, Node? sitesRoot) => Data_SiteType.Get(siteId)!.Kind switch

@@ -39,6 +39,7 @@ public static class TerrainSceneSetup
         registry.Register<MonsterHPCtrl>();
         registry.Register<DropItemAnim>();
         registry.Register<Laboratory.Windows.YanJiuSuoSiteMono>();
+        registry.Register<Venues.ZhaoShengSiteMono>();
         registry.Register<Heroes.Pets.PetSiteMono>();
         registry.Register<Battle.Skills.Site.JINengShiSiteMono>();
         registry.Register<Battle.Chapter.Box.RewardBoxSiteMono>();

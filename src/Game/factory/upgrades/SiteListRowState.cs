@@ -65,6 +65,9 @@ public sealed class SiteListRowState
 
     public double CostAmount { get; private init; }
 
+    /// <summary>The bought site's attribute value and the next level's gain; empty for a site not bought.</summary>
+    public string ValueText { get; private init; } = "";
+
     public bool CanAffordUpgrade { get; private init; }
 
     public static SiteListRowState For(int siteId)
@@ -117,6 +120,7 @@ public sealed class SiteListRowState
             NeededRank = capped ? rank.GetNextRankLevelBySiteId(siteId, level) + 2 : 0,
             AttachGain = capped ? 0 : attach,
             CostAmount = cost,
+            ValueText = mode == SiteListRowMode.Bought ? UpgradeRowState.ValueLine(site, attr, level, isMax, listForm: true) : "",
             CanAffordUpgrade = !isMax && double.IsFinite(cost) && SiteServices.Purse.Has(site.GetUpgradeAttrLvCostType(gateway, attr), cost),
         };
     }

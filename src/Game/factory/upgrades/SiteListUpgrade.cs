@@ -12,7 +12,9 @@ public static class SiteListUpgrade
     /// Raises the site's main level one step. A site capped by the rank is refused with the rank
     /// that lifts the cap; a level that reaches an attach step opens the gateways it names for free.
     /// </summary>
-    public static bool Upgrade(int siteId)
+    /// <param name="siteId">The row's site.</param>
+    /// <param name="upgradeButton">The row's button, where the power flies from when the level was the last.</param>
+    public static bool Upgrade(int siteId, Engine.Scenes.Node? upgradeButton = null)
     {
         var language = LanguageCtrl.Instance;
         var state = SiteListRowState.For(siteId);
@@ -28,7 +30,13 @@ public static class SiteListUpgrade
             SiteServices.Feedback.Tip(language.GetFormatById("Common_230", unlock));
             return false;
         }
+        var rowBefore = SiteConfigUtil.GetSiteAttrLvConfig(siteId, 0, state.Attr, site.GetAttrLv(0, state.Attr));
+        var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
         if (!SiteCore.Instance.ToUpgradeSiteAttr(siteId, 0, state.Attr, false)) return false;
+        var powerAfter = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
+        var last = site.IsMaxLv(0, state.Attr);
+        RowUpgradeFollowUps.ShowPower(powerBefore, powerAfter, powerAfter > powerBefore, last ? upgradeButton : null);
+        RowUpgradeFollowUps.AfterUpgrade(site, 0, state.Attr, rowBefore);
         var gain = SiteListRowState.AttachGainAt(site, site.GetAttrLv(0, state.Attr));
         for (var i = 0; i < gain && site.UnlockGatewayCount < site.MaxGatewayCount; i++)
         {

@@ -53,7 +53,16 @@ public sealed class UpgradeRowState
 
     public string CostText { get; private init; } = "";
 
-    public Color CostColour => CanAfford ? Color.White : ShortColour;
+    /// <summary>The manager level the next level asks for; 0 when it asks none.</summary>
+    public int ManagerLimit { get; private init; }
+
+    /// <summary>The site's manager is below the level the next level asks for: the button leads to the manager instead.</summary>
+    public bool ManagerShort { get; private init; }
+
+    /// <summary>The manager level the row waits for; empty while the manager is high enough.</summary>
+    public string ManagerNeedText => ManagerShort ? LanguageCtrl.Instance.GetFormatById("Common_183", ManagerLimit) : "";
+
+    public Color CostColour => CanAfford && !ManagerShort ? Color.White : ShortColour;
 
     /// <summary>The row of attribute <paramref name="attr"/> at position <paramref name="index"/> of the site's attribute list.</summary>
     public static UpgradeRowState For(SiteInfo site, int attr, int index)
@@ -68,8 +77,11 @@ public sealed class UpgradeRowState
         var costProp = isMax ? 0 : site.GetUpgradeAttrLvCostType(gateway, attr);
         var cost = isMax ? 0 : site.GetUpgradeAttrLvCostNum(gateway, attr);
         var affordable = !isMax && double.IsFinite(cost) && SiteServices.Purse.Has(costProp, cost);
+        var managerLimit = isMax ? 0 : ManagerLimitOf(site, gateway, attr, gatewayRow ? 0 : level + 1);
         return new UpgradeRowState
         {
+            ManagerLimit = managerLimit,
+            ManagerShort = managerLimit > 0 && SiteServices.Managers.ManagerLevel(site.SiteTypeConfig.ManagerId) < managerLimit,
             SiteId = site.SiteId,
             Attr = attr,
             Gateway = gateway,
@@ -85,6 +97,9 @@ public sealed class UpgradeRowState
             CostText = isMax || !double.IsFinite(cost) ? "" : UnitUtils.ConvertToUnit(cost, 2, false),
         };
     }
+
+    private static int ManagerLimitOf(SiteInfo site, int gateway, int attr, int level) =>
+        SiteConfigUtil.GetSiteAttrLvConfig(site.SiteId, gateway, attr, level)?.ManagerLvLimit ?? 0;
 
     /// <summary>Always on the activity map; else by the row's unlock kind: 1 a chapter group passed, 2 a terrain reached.</summary>
     public static bool IsUnlocked(Data_SiteTypeClass row, int index)
@@ -114,7 +129,11 @@ public sealed class UpgradeRowState
         return (max <= 0 ? 1f : (float)level / max, max);
     }
 
-    private static string ValueLine(SiteInfo site, int attr, int level, bool isMax)
+    /// <summary>
+    /// The attribute's value and the next level's gain as a row shows them. The site list writes
+    /// the attack shorter: one decimal below a thousand, the unit form above.
+    /// </summary>
+    internal static string ValueLine(SiteInfo site, int attr, int level, bool isMax, bool listForm = false)
     {
         // The gateway row's level is the number of open gateways, not a level of gateway 0's rows, and it shows no value line.
         if (attr == (int)SiteAttrTypeEnum.GatewayCount || Data_SiteAttr.Get(attr) is not { ShowAttr: true }) return "";
@@ -123,6 +142,7 @@ public sealed class UpgradeRowState
         var add = site.GetEquipmentAddition(attr, level);
         string Unit(double x) => UnitUtils.ConvertToUnit(x, 2, false);
         string Fixed(double x, int decimals) => x.ToString("0." + new string('#', decimals), CultureInfo.InvariantCulture);
+        string Attack(double x) => listForm && Math.Abs(x) < 1000 ? Fixed(x, 1) : Unit(x);
         return (SiteAttrTypeEnum)attr switch
         {
             SiteAttrTypeEnum.WorkEfficiency or SiteAttrTypeEnum.Shape => isMax
@@ -132,10 +152,10 @@ public sealed class UpgradeRowState
                 ? "<color=#64361D>" + Fixed(value, 2) + "</color>"
                 : "<color=#64361D>" + Fixed(value, 2) + "</color> + " + Fixed(add, 2)),
             SiteAttrTypeEnum.MaxHP => isMax ? Coloured(Unit(value)) : Coloured(Unit(value)) + " + " + Unit(add),
-            SiteAttrTypeEnum.MaxDamage when isMax => Coloured(Unit(value)),
+            SiteAttrTypeEnum.MaxDamage when isMax => Coloured(Attack(value)),
             SiteAttrTypeEnum.MaxDamage when site.SiteTypeConfig.ChangeLookLv.Contains(level + 1) && value != 0 =>
-                Coloured(Unit(value)) + " x" + Fixed((value + add) / value, 1),
-            SiteAttrTypeEnum.MaxDamage => Coloured(Unit(value)) + " + " + Unit(add),
+                Coloured(Attack(value)) + " x" + (listForm ? Attack((value + add) / value) : Fixed((value + add) / value, 1)),
+            SiteAttrTypeEnum.MaxDamage => Coloured(Attack(value)) + " + " + Attack(add),
             SiteAttrTypeEnum.MaxCritRatioPercent => isMax ? Coloured(Unit(value) + "%") : Coloured(Unit(value) + "%") + " + " + Unit(add) + "%",
             _ => "",
         };

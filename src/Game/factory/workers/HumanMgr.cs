@@ -191,6 +191,11 @@ public sealed partial class HumanMgr : Singleton<HumanMgr>
     }
 
     /// <summary>A battle buff: every person's damage times the ratio.</summary>
+    /// <remarks>
+    /// The timed ad attack buff does not come here: its factor is read when a hit lands
+    /// (HumanPropertyCtrl.AdAttackRatio), so it ends with the buff; multiplying the damage here as
+    /// well would count it twice and keep it after the buff ran out.
+    /// </remarks>
     public void AttackAdd(float ratio)
     {
         foreach (var person in _heroDic.Values) person.FightAttrData.MaxDamage *= ratio;

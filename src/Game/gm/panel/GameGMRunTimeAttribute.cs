@@ -10,8 +10,7 @@ namespace Ossary.Game.Gm.Panel;
 /// feature, such as <c>GameGMSettingSo.Props.cs</c>) and mark it <c>[GameGMRunTime("label")]</c>;
 /// <c>[GameGMRunTime("label", true)]</c> when it reads the text field (<see cref="GameGMSettingSo.TempValue"/>,
 /// parsed with <see cref="GameGMSettingSo.ParseTempValueToInt"/> or <see cref="GameGMSettingSo.ParseTempValueToFloat"/>);</item>
-/// <item>its name must stand in <see cref="GameGMSettingSo.DeclarationOrder"/>, which fixes the button order
-/// (most names are there already, waiting for their method);</item>
+/// <item>its name must stand in <see cref="GameGMSettingSo.DeclarationOrder"/>, which fixes the button order;</item>
 /// <item>testers and tests run it by name with <see cref="GameGMRuntime.Run"/>.</item>
 /// </list>
 /// An operation without the mark has no button but still counts in the buttons' indices.

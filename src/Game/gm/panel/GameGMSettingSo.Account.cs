@@ -104,6 +104,14 @@ public sealed partial class GameGMSettingSo
         Prefs?.Save();
     }
 
+    /// <summary>Wipes the device's data and the account, then switches the tutorial off for good (in play the app starts again).</summary>
+    [GameGMRunTime("Delete data, skip tutorial")]
+    public void DeleteAllDataJump()
+    {
+        DeleteAccount();
+        DataJump();
+    }
+
     /// <summary>Wipes the device's player data; in play also deletes the account on the game server (a server on this machine only).</summary>
     [GameGMRunTime("Delete data")]
     public void DeleteAccount()

@@ -1,6 +1,7 @@
 #if GM
 using System.Numerics;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
@@ -28,6 +29,7 @@ public sealed partial class GameGMSettingSo
     private bool _cameraSeizeLimt;
     private Language _cachedLanguage = Language.ChineseSimplified;
     private Vector2 _point;
+    private bool _rewardBoxHidden;
 
     /// <summary>The random draws of the click tester; seeded in tests.</summary>
     public Random ClickRandom { get; set; } = new();
@@ -42,6 +44,7 @@ public sealed partial class GameGMSettingSo
         SaveDataTest();
         ChangeLanguage();
         SetCameraPos();
+        UpdateOnAutoLockMouseObject();
         UpdateOnAutoClickTest();
     }
 
@@ -80,6 +83,24 @@ public sealed partial class GameGMSettingSo
         camera.ForceSetPosition(new Vector2(center.X, center.Y) + CameraOffset);
     }
 
+    /// <summary>What the hover logger wrote last: the name of the window part under the pointer, or none.</summary>
+    public string? LastHovered { get; private set; }
+
+    /// <summary>The hover logger: while switched on it logs the window part under the pointer; the secondary button switches it off.</summary>
+    private void UpdateOnAutoLockMouseObject()
+    {
+        if (!IsInPlay || Host is not { } host) return;
+        if (host.Input.SecondaryPressed)
+        {
+            AutoLockMouseObject = OpenOrClose.Close;
+            return;
+        }
+        if (AutoLockMouseObject != OpenOrClose.Open || host.GetService<EventSystem>() is not { IsPointerOverUi: true } events) return;
+        if (events.Raycast(host.Input.PointerPosition) is not { } hovered) return;
+        LastHovered = hovered.Name;
+        LogUtils.Info("GM: under the pointer: " + hovered.Name);
+    }
+
     /// <summary>The automatic click tester: every interval it presses a random button of the top window, or about one time in ten the back key.</summary>
     private void UpdateOnAutoClickTest()
     {
@@ -112,6 +133,11 @@ public sealed partial class GameGMSettingSo
 
     /// <summary>Stores whether the game keeps running in the background; the desktop window always does, so only the choice is kept.</summary>
     private void OnIsStandAloneChange() => Host?.GetService<Engine.Storage.Preferences>()?.SetInt("IsStandAlone", IsStandAlone == OpenOrClose.Open ? 1 : 0);
+
+    // The hover logger reads its switch every frame: setting the switch is all it takes.
+    private void OnAutoLockMouseObject() => Refuse("the hover logger follows its switch by itself");
+
+    private void OnRunLoseForece() => Refuse("the desktop window always runs in the background");
 
     private void OnAutoClickTest() => Host?.GetService<Engine.Storage.Preferences>()?.SetInt("OnAutoClickTest", AutoClickTest == OpenOrClose.Open ? 1 : 0);
 
@@ -160,6 +186,18 @@ public sealed partial class GameGMSettingSo
         if (UICtrl.GetOpenWindow<Mainscreen.MainWindow>()?.Node is not { } mainWindow) return;
         mainWindow.SetActive(!mainWindow.ActiveSelf);
         if (TerrainCtrl.GetHP()?.Node is { } hp) hp.SetActive(mainWindow.ActiveSelf);
+        if (TerrainCtrl.Instance.ChallengeRewardBox is not { } box) return;
+        // Only a box this tool hid comes back: an activity map keeps its box hidden.
+        if (!mainWindow.ActiveSelf)
+        {
+            _rewardBoxHidden = box.ActiveSelf;
+            box.SetActive(false);
+        }
+        else if (_rewardBoxHidden)
+        {
+            box.SetActive(true);
+            _rewardBoxHidden = false;
+        }
     }
 }
 #endif

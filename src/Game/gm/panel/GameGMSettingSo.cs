@@ -71,8 +71,9 @@ public sealed partial class GameGMSettingSo
 
     /// <summary>
     /// Every operation's name in declaration order, which is the panel's button order. An operation
-    /// without a panel descriptor still holds its place, so the buttons' indices count it. Names whose
-    /// method is not written yet are skipped.
+    /// without a panel descriptor still holds its place, so the buttons' indices count it. The one name
+    /// without a method, "CrashGame", keeps its place and is skipped: a forced crash would end a
+    /// tester's run without its quit save, and the desktop build has no crash report to test.
     /// </summary>
     public static IReadOnlyList<string> DeclarationOrder { get; } =
     [

@@ -19,6 +19,6 @@ public sealed class EquipmentPropOwner : IEquipmentOwner
 
     public string EquipJobRound(int equipmentId) => EquipCallCtrl.EquipJobRound(equipmentId);
 
-    /// <summary>A random equipment prop is the summon's draw; until the summon is in the game none is drawn.</summary>
-    public int RandomEquipPropId() => 0;
+    /// <summary>A random equipment card becomes one item drawn from the owned summon pool; 0 when the pool draws none.</summary>
+    public int RandomEquipPropId() => EquipCallCtrl.Instance.RandomEquipPropId();
 }

@@ -1,6 +1,9 @@
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Heroes.Windows;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Heroes.Equipment;
 
@@ -32,4 +35,6 @@ public sealed class EquipmentSiteLink : ISiteEquipment
     public bool CanStrengthen(int jobId) => EquipCtrl.CanStrengthenByJob(jobId);
 
     public void OpenHeroWindow(int jobId) => UIEquipHero.CheckAndOpen(BottomType.Equip, (SoldierJobEnum)jobId);
+
+    public void OpenWeaponInfo(int siteId, int attrId) => UICtrl.OpenWindow<UIWeaponInfo>(siteId, (SiteAttrTypeEnum)attrId);
 }

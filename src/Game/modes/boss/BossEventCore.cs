@@ -43,6 +43,12 @@ public sealed class BossServices
     public Func<int, double, bool> Spend { get; set; } = static (_, _) => false;
     public Action<int, double> Grant { get; set; } = static (_, _) => { };
 
+    /// <summary>A granted reward reported to the analytics under its source.</summary>
+    public Action<int, double, int> Resource { get; set; } = static (_, _, _) => { };
+
+    /// <summary>A payment reported to the analytics as a resource sink of a kind.</summary>
+    public Action<int, double, string> Sink { get; set; } = static (_, _, _) => { };
+
     /// <summary>The health and suggested power of the chapter group's pacing monster; none when the group has no stage 5.</summary>
     public Func<int, (double Hp, double Power)?> PacingMonster { get; set; } = static _ => null;
 
@@ -50,6 +56,12 @@ public sealed class BossServices
     public Action<string, string> SaveText { get; set; } = static (_, _) => { };
     public Func<double, double, double> Random { get; set; } = static (low, high) => low + (System.Random.Shared.NextDouble() * (high - low));
     public Action Changed { get; set; } = static () => { };
+
+    /// <summary>The event's system is unlocked and displayed.</summary>
+    public Func<bool> IsSystemOpen { get; set; } = static () => true;
+
+    /// <summary>The activity map is the current map, where the events' buttons stay hidden.</summary>
+    public Func<bool> IsActivityTerrain { get; set; } = static () => false;
 }
 
 /// <summary>
@@ -69,9 +81,16 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     public IReadOnlyList<BossRobot> Robots => _robots;
 
     /// <summary>
+    /// Where the season's end reward is claimed on the device: the player stays on an ended season
+    /// until it is taken. Where it is not (the world boss's server region), a new season always
+    /// starts at once.
+    /// </summary>
+    public Func<bool> KeepsEndedSeason { get; init; } = static () => true;
+
+    /// <summary>
     /// Takes the season the schedule reports. A dropped read (none, or id 0) changes nothing. A
-    /// new id starts the record afresh unless the saved season ended with its end reward unclaimed:
-    /// the player stays on it until the reward is taken.
+    /// new id starts the record afresh unless the saved season ended with its end reward unclaimed
+    /// and that reward is claimed on the device: the player stays on it until the reward is taken.
     /// </summary>
     public void ApplySeason(BossSeason? season)
     {
@@ -81,8 +100,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
             Season = season;
             return;
         }
-        if (data.SeasonId > 0 && Season is { } old && old.Id == data.SeasonId && Services.Now() >= old.End && CanGetEndReward()) return;
-        if (data.SeasonId > 0 && Season is null && !data.EndRewardTaken && data.Damage > 0 && Rules.RewardOf(MyRank) is not null && season.Id > data.SeasonId)
+        var keeps = KeepsEndedSeason();
+        if (keeps && data.SeasonId > 0 && Season is { } old && old.Id == data.SeasonId && Services.Now() >= old.End && CanGetEndReward()) return;
+        if (keeps && data.SeasonId > 0 && Season is null && !data.EndRewardTaken && data.Damage > 0 && Rules.RewardOf(MyRank) is not null && season.Id > data.SeasonId)
         {
             // The saved season is older than the one reported and its end reward waits: it ended.
             Season = new BossSeason(data.SeasonId, DateTime.MinValue, DateTime.MinValue);
@@ -90,7 +110,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         }
         data.SeasonId = season.Id;
         data.Damage = 0;
+        data.ChallengeTimes = 0;
         data.BuyTimes.Clear();
+        // A new season has no yesterday in it: the server's last rank of the old season is not paid again.
         data.YestoryReward = true;
         data.EndRewardTaken = false;
         data.RankYestory = 0;
@@ -115,6 +137,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
 
     public int FightsLeft => Math.Max(0, Rules.FightsPerDay - FightsUsed);
 
+    /// <summary>A free fight is left today.</summary>
+    public bool HaveChallengeTimes => FightsUsed < Rules.ChallengeTime;
+
     /// <summary>The price of the next fight today: 0 free, a diamond price, or −1 when none is left.</summary>
     public int NextFightPrice()
     {
@@ -123,6 +148,9 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         var paid = used - Rules.ChallengeTime;
         return paid < Rules.ChallengeDiamonds.Length ? Rules.ChallengeDiamonds[paid] : -1;
     }
+
+    /// <summary>The analytics source of the rank rewards.</summary>
+    public int RewardSource { get; init; }
 
     /// <summary>The prop a fight past the free and diamond ones costs, one each; 0 when the event has none.</summary>
     public int TicketId { get; init; }
@@ -213,7 +241,11 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
         GrowRobots(1);
     }
 
-    /// <summary>The whole growth intervals passed since the last growth, taken now.</summary>
+    /// <summary>
+    /// The whole growth intervals passed since the last growth, taken now. The part of an interval
+    /// left over is kept for the next tick, so the rivals grow at their table's pace however late
+    /// the timer looks.
+    /// </summary>
     public int Tick()
     {
         if (record() is not { } data || !IsOpen || Rules.UpdateRobotMinutes <= 0) return 0;
@@ -283,11 +315,14 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
 
     // ---- rewards ----
 
-    /// <summary>At the change of day yesterday's place is kept for its reward.</summary>
+    /// <summary>
+    /// At the change of day yesterday's place is kept for its reward; on a season's first day there
+    /// was no yesterday in it, so nothing is to claim. Nothing changes while the system is shut.
+    /// </summary>
     public void DayChanged(int yesterdayRank)
     {
-        if (record() is not { } data || Season is null) return;
-        data.RankYestory = yesterdayRank;
+        if (record() is not { } data || Season is not { } season || !Services.IsSystemOpen()) return;
+        data.RankYestory = Services.Now().Date == season.Start.Date ? 0 : yesterdayRank;
         data.YestoryReward = false;
         Services.Changed();
     }
@@ -298,7 +333,7 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     {
         if (!CanGetYestory(yesterdayRank) || record() is not { } data || Rules.RewardOf(yesterdayRank) is not { } row) return [];
         data.YestoryReward = true;
-        foreach (var reward in row.Daily.Where(static r => r.Length >= 2)) Services.Grant(reward[0], reward[1]);
+        GrantAll(row.Daily);
         Services.Changed();
         return row.Daily;
     }
@@ -314,9 +349,18 @@ public sealed class BossEventCore(BossEventRules rules, Func<IBossRecord?> recor
     {
         if (!CanGetEndReward(rank) || record() is not { } data || Rules.RewardOf(rank) is not { } row) return [];
         data.EndRewardTaken = true;
-        foreach (var reward in row.Final.Where(static r => r.Length >= 2)) Services.Grant(reward[0], reward[1]);
+        GrantAll(row.Final);
         Services.Changed();
         return row.Final;
+    }
+
+    private void GrantAll(int[][] rewards)
+    {
+        foreach (var reward in rewards.Where(static r => r.Length >= 2))
+        {
+            Services.Grant(reward[0], reward[1]);
+            Services.Resource(reward[0], reward[1], RewardSource);
+        }
     }
 
     // ---- shop ----

@@ -17,7 +17,7 @@ namespace Ossary.Game.Modes.Boss;
 /// </summary>
 public static class BossSetup
 {
-    public const string TimerKey = "WorldBossTimer";
+    public const string TimerKey = "WorldBossCtrl";
 
     public static void Install(Func<PlayerData?> record, Func<DateTime> now, Func<bool> isOfflineRegion, Preferences? preferences)
     {
@@ -29,8 +29,8 @@ public static class BossSetup
         Configure(WorldBossCtrl.Instance.Services, now, preferences, SystemTypeEnum.WorldBoss);
         Configure(SpringBossCtrl.Instance.Services, now, preferences, SystemTypeEnum.SpringBoss);
         var systems = SystemStateCtrl.Instance;
-        systems.SetRunningTest((int)SystemTypeEnum.WorldBoss, static () => WorldBossCtrl.Instance.IsShown);
-        systems.SetRunningTest((int)SystemTypeEnum.SpringBoss, static () => SpringBossCtrl.Instance.IsShown);
+        systems.SetRunningTest((int)SystemTypeEnum.WorldBoss, static () => WorldBossCtrl.Instance.IsShowButton);
+        systems.SetRunningTest((int)SystemTypeEnum.SpringBoss, static () => SpringBossCtrl.Instance.IsShowButton);
         MainscreenServices.SetIconClass(Windows.SysWorldBoss.IconName, static _ => new Windows.SysWorldBoss());
         MainscreenServices.SetIconClass(Windows.SysSpringBoss.IconName, static _ => new Windows.SysSpringBoss());
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.WorldBoss, static () =>
@@ -48,7 +48,7 @@ public static class BossSetup
         });
     }
 
-    public const string SpringTimerKey = "SpringBossTimer";
+    public const string SpringTimerKey = "SpringBossCtrl";
 
     /// <summary>Starts the world boss once the record and the tables are loaded; its timer follows the season and grows the rivals.</summary>
     public static void StartWorld()
@@ -100,6 +100,13 @@ public static class BossSetup
         services.Count = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
         services.Spend = static (id, count) => GameBackpackCtrl.Instance.CostProps(id, count);
         services.Grant = static (id, count) => GameBackpackCtrl.Instance.AddProps(id, count);
+        services.Resource = static (id, count, source) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(id, count, source);
+        services.Sink = static (id, count, kind) => Core.Startup.GameLauncher.Instance?.Links?.Analytics.Event("resource_sink",
+        [
+            new("prop_id", id.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            new("amount", Core.Texts.NumberTextUtility.DoubleToString(count)),
+            new("kind", kind),
+        ]);
         services.PacingMonster = static group => ChallengeDataCtrl.GetMonster(group) is { } monster ? (monster.HP, monster.SuggestFightPower) : null;
         services.LoadText = key => preferences?.GetString(key) ?? "";
         services.SaveText = (key, text) =>
@@ -109,5 +116,7 @@ public static class BossSetup
             preferences.Save();
         };
         services.Changed = () => EventDispatcher.Instance.TriggerEvent(new EventArgsOne<int>(GameEventDefines.EventSystemUpdate, (int)system));
+        services.IsSystemOpen = () => SystemStateCtrl.Instance.CheckSysIsOpen(system);
+        services.IsActivityTerrain = static () => Factory.Terrain.TerrainRules.IsActivityTerrain;
     }
 }

@@ -19,6 +19,12 @@ public interface IBossEvent
 
     bool Enter();
 
+    /// <summary>The main-screen button shows: the system is open, the map is not the activity map, and the season runs or its end reward waits.</summary>
+    bool IsShowButton { get; }
+
+    /// <summary>The button's red point: a free fight is left today, or yesterday's rank reward waits.</summary>
+    bool RedPoint { get; }
+
     /// <summary>The pre-fight buffs bought for the next fight.</summary>
     Fight.BossBuffs Buffs { get; }
 

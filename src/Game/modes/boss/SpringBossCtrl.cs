@@ -27,7 +27,10 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
 
     private BossEventCore? _core;
 
-    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey) { TicketId = TicketPropId };
+    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.Spring(), () => Record() is { } d ? new SpringBossRecord(d) : null, Services, RobotKey) { TicketId = TicketPropId, RewardSource = RewardSource };
+
+    /// <summary>The analytics source of the spring boss's rewards.</summary>
+    public const int RewardSource = 30;
 
     /// <summary>The spring-boss ticket that pays a fight past the free ones.</summary>
     public const int TicketPropId = 138;
@@ -81,6 +84,10 @@ public sealed class SpringBossCtrl : Singleton<SpringBossCtrl>, IBossEvent
     }
 
     public bool IsShown => Core.IsOpen || Core.CanGetEndReward();
+
+    public bool IsShowButton => Services.IsSystemOpen() && !Services.IsActivityTerrain() && IsShown;
+
+    public bool RedPoint => Core.HaveChallengeTimes || Core.CanGetYestory(MyRankYestory);
 
     public int MyRankCurrent => Core.MyRank;
 

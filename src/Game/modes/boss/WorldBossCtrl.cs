@@ -36,7 +36,14 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
 
     private BossEventCore? _core;
 
-    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.World(), () => Record() is { } d ? new WorldBossRecord(d) : null, Services, RobotKey);
+    public BossEventCore Core => _core ??= new BossEventCore(BossEventRules.World(), () => Record() is { } d ? new WorldBossRecord(d) : null, Services, RobotKey)
+    {
+        RewardSource = RewardSource,
+        KeepsEndedSeason = () => IsOfflineRegion(),
+    };
+
+    /// <summary>The analytics source of the world boss's rewards.</summary>
+    public const int RewardSource = 29;
 
     /// <summary>A fight left before its end: the buffs are used up, the fight and what it cost come back, no damage is added.</summary>
     public void LeaveFight()
@@ -90,6 +97,10 @@ public sealed class WorldBossCtrl : Singleton<WorldBossCtrl>, IBossEvent
     }
 
     public bool IsShown => Core.IsOpen || (Core.HasEnded && Core.CanGetEndReward(MyRankCurrent));
+
+    public bool IsShowButton => Services.IsSystemOpen() && !Services.IsActivityTerrain() && IsShown;
+
+    public bool RedPoint => Core.HaveChallengeTimes || Core.CanGetYestory(MyRankYestory);
 
     /// <summary>My rank: the device's rivals offline, else the cached server list; −1 when the server's list is not cached.</summary>
     public int MyRankCurrent =>

@@ -58,6 +58,8 @@ public sealed class GameTutorial : ITutorialGuide, IFactoryTutorial, IGuideRecor
 
     public void CloseGuideWindow() => GuideCtrl.Screens.CloseOverlay();
 
+    public void OfferTrigger(int trigger) => GuideCtrl.CanShowGuide(trigger, false, 0);
+
     /// <summary>The button's press: the step's target only, while a step runs.</summary>
     public static bool Allows(Node tapped) => GuideCtrl.CheckGameObect(tapped);
 

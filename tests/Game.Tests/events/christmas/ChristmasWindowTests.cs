@@ -435,7 +435,8 @@ public sealed class ChristmasWindowTests : UITestBase
         Assert.Equal(0f, window.PartNode("rewardPanel/row0/vip/lock")!.LocalRotation, 3);
 
         _bought.Add(pass.Twin.VipStoreIndex);
-        pass.OnRealConsumption(pass.Twin.VipStoreIndex);
+        // The shop's grant routine announces the verified pass.
+        Bus.TriggerEvent(new BaseEventArgs(pass.Twin.BuySuccessEvent));
         Wait(0.1f);
         Assert.True(window.Shown("rewardPanel/row0/vip/lock"));
         Assert.True(UICtrl.HasOpen<Ossary.Game.Ui.Animations.UIRewardSpine>());
@@ -469,6 +470,84 @@ public sealed class ChristmasWindowTests : UITestBase
         {
             Ossary.Game.Factory.Sites.SiteServices.Record = previous;
         }
+    }
+
+    [Fact]
+    public void The_main_screen_conditions_of_the_two_passes_hold_exactly_while_their_pass_plays()
+    {
+        var (christmas, winter) = (ChrismasCtrl.Instance, ChrismasExCtrl.Instance);
+        Assert.False(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasPlayCheck));
+        ChristmasSetup.Install(null, () => _now);
+        // The start-up's passes read the game's record; these read the test's.
+        (ChrismasCtrl.Instance, ChrismasExCtrl.Instance) = (christmas, winter);
+
+        Assert.True(christmas!.IsPlay() && winter!.IsPlay());
+        Assert.True(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasPlayCheck));
+        Assert.True(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasExPlayCheck));
+
+        _now = winter!.Record!.End.AddSeconds(1);
+        winter.Update();
+        Assert.True(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasPlayCheck));
+        Assert.False(Ossary.Game.Mainscreen.ActiveButtonCheck.Check(ChristmasSetup.ChrismasExPlayCheck));
+    }
+
+    [Theory]
+    [InlineData(false, TaskSaveType.ChrismasTask)]
+    [InlineData(true, TaskSaveType.ChrismasExTask)]
+    public void The_icon_wears_its_dot_for_a_ready_event_task_while_the_event_runs_as_for_a_ready_level(bool ex, TaskSaveType list)
+    {
+        var previous = Ossary.Game.Factory.Sites.SiteServices.Record;
+        Ossary.Game.Factory.Sites.SiteServices.Record = new Ossary.Game.Factory.Sites.PlayerRecordHolder { Data = _player };
+        try
+        {
+            var pass = Pass(ex);
+            foreach (var row in pass.Levels.Where(r => r.PassLevel <= pass.Level)) pass.Record!.GetNormal.Add(row.Id);
+            // A task counted as it happens: a login task of an event's list starts with today's login in it.
+            Tasks.TaskFixture.LoadTasks(Tasks.TaskFixture.Task(61, TaskType.KillBossCount, "1", "2=7", chapter: (int)list));
+            CollectTaskLists.Register(list, static () => [new(61, 1)]);
+            var (icon, red) = Icon(ex);
+            icon.Refresh();
+            Assert.True(icon.Node!.ActiveSelf);
+            Assert.False(red.ActiveSelf);
+
+            TaskCtrl.CheckTask(TaskType.KillBossCount, [1]);
+            Assert.True(TaskCtrl.IsHaveCanClaimDailyTask(list));
+            Wait(1.1f);
+            Assert.True(red.ActiveSelf);
+
+            // Over, the event's tasks no longer count; the closing claim waits for nothing.
+            _now = pass.Record!.End.AddSeconds(1);
+            pass.Update();
+            icon.Refresh();
+            Assert.True(icon.Node!.ActiveSelf);
+            Assert.False(red.ActiveSelf);
+            icon.Destroy();
+        }
+        finally
+        {
+            Ossary.Game.Factory.Sites.SiteServices.Record = previous;
+        }
+    }
+
+    // A side-column icon as the main window's layout makes it: its button, the red dot on it and the label.
+    private (SysChrismasIcon Icon, Engine.Scenes.Node Red) Icon(bool ex)
+    {
+        var node = Scene.CreateNode(ex ? "sysChrismasEx" : "sysChrismas");
+        var sys = new Engine.Scenes.Node("#sys#");
+        sys.SetParent(node);
+        var button = new Engine.Scenes.Node("btnSys");
+        button.SetParent(sys);
+        button.AddComponent<Engine.Ui.Image>();
+        button.AddComponent<Ossary.Game.Ui.Widgets.ButtonPress>();
+        var red = new Engine.Scenes.Node("red");
+        red.SetParent(button);
+        var desc = new Engine.Scenes.Node("#desc");
+        desc.SetParent(sys);
+        desc.AddComponent<Engine.Ui.Text>();
+        var icon = new SysChrismasIcon(ex ? static () => ChrismasExCtrl.Instance : static () => ChrismasCtrl.Instance);
+        icon.Attach(node);
+        icon.SetInfo(new Ossary.Game.Mainscreen.SystemStateInfo(Pass(ex).Twin.SystemId));
+        return (icon, red);
     }
 
     private static float Segment(ChristmasPassWindow window, int row) =>

@@ -1,8 +1,10 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Skills.Site;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Layers;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
 
@@ -45,6 +47,26 @@ public sealed class SceneThinningTests : TerrainOneTestBase
         Assert.False(OptimizeUI2Ctrl.IsOptimize);
         Assert.True(camera.DrawsLayer(stray.Layer));
         Assert.True(camera.DrawsLayer(LayerUtils.LayerOf(CustomLayerEnum.FightEffect)));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Thinning_hides_the_pet_house_and_the_skill_building_until_restored()
+    {
+        BindTerrainOne();
+        Host.Step(Frame);
+        var pets = PetSiteMono.Instance!.Node;
+        var skills = JINengShiSiteMono.Instance!.Node;
+
+        Thin(true);
+
+        Assert.False(pets.ActiveInHierarchy);
+        Assert.False(skills.ActiveInHierarchy);
+
+        Thin(false);
+
+        Assert.True(pets.ActiveInHierarchy);
+        Assert.True(skills.ActiveInHierarchy);
         Assert.Empty(Errors);
     }
 

@@ -182,6 +182,33 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void A_cave_villager_on_a_reused_body_is_drawn_at_the_ground_order_not_that_of_its_last_life()
+    {
+        SiteServices.Tutorial = new FakeNeighbours();
+        BindTerrainOne();
+        Player.VillageCanAutoCreateSoldier = true;
+        GameLauncher.SetIsLoading(false);
+        // Bodies of every customer kind wait in the pool, each drawn over the devices where it last worked.
+        var people = HumanMgr.Instance;
+        var stale = Enumerable.Range(0, 40).Select(_ => people.CreateHero(System.Numerics.Vector2.Zero, false)).ToList();
+        foreach (var person in stale)
+        {
+            person.SetSortLayer(37);
+            people.DestoryHero(person.InstanceId, 0f);
+        }
+        Host.Step(Frame);
+        var village = SiteCore.Instance.GetSiteInfo((int)SiteIdEnum.CunZhuang)!;
+        var cave = new VillageCaveAnimEventCtrl();
+        cave.Init(Device(("idle", 2f, null, 0f), ("start1", 1f, "event1", 0.9f), ("start3", 2f, "appear1", 1.9f)), village, 0);
+
+        Assert.True(RunUntil(() => people.GetAllHero().Count > 0, village.GetWorkEfficiency(0, -1, -1) + 4f));
+
+        var villager = people.GetAllHero().Values.Single();
+        Assert.Contains(stale, p => ReferenceEquals(p.Node, villager.Node));
+        Assert.Equal(0, villager.SpineAnim!.SortingOrder);
+    }
+
+    [Fact]
     public void While_a_scene_loads_a_cave_creates_no_villager_and_its_cycle_stops()
     {
         Player.VillageCanAutoCreateSoldier = true;

@@ -1,4 +1,7 @@
 using Ossary.Engine.World;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Startup;
@@ -40,6 +43,30 @@ public sealed class SiteVenueLookTests : TerrainOneTestBase
         Assert.Equal("入口", label.Content);
         var backdrop = label.Node.Parent!.Find(BaseSiteVenueMono.NameBackdropName)!.GetComponent<ShapeRenderer>()!;
         Assert.Equal(label.Size + BaseSiteVenueMono.NamePadding, backdrop.Size);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(GameEventDefines.Event_On_ManagerUpgradeLv)]
+    [InlineData(GameEventDefines.Event_On_ManagerUpgradeLvStar)]
+    [InlineData(GameEventDefines.Event_BuyAdBuffAuto)]
+    public void A_change_that_shortens_the_work_time_speeds_the_devices_clips_up_at_once(string changed)
+    {
+        BindTerrainOne();
+        var site = SiteCore.Instance.GetSiteInfo(WeaponShop)!;
+        site.SiteBuyState = SiteBuyStateEnum.Purchased;
+        var venue = Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl);
+        var device = venue.GatewayAnimCtrlList[0];
+        var before = device.AnimTimeScale;
+        // A manager who doubles the shop's pace: its work time halves.
+        var managers = new FakeNeighbours();
+        managers.Skills[(WeaponShop, ManagerSkill.Pow3)] = 100;
+        BattleLinks.Managers = managers;
+
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(changed));
+
+        Assert.Equal(before * 2f, device.AnimTimeScale, 3);
+        Assert.Equal(device.AnimTimeScale, device.MainDeviceSktAnim!.TimeScale, 3);
         Assert.Empty(Errors);
     }
 

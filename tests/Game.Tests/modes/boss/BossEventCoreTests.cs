@@ -16,9 +16,11 @@ public sealed class BossEventCoreTests
         public readonly PlayerData Data = new(Start);
         public readonly Dictionary<int, double> Purse = new() { [2] = 100, [34] = 1000 };
         public readonly Dictionary<string, string> Saved = [];
+        public readonly List<(int Prop, double Amount, int Source)> Reported = [];
+        public bool SystemOpen = true;
         public readonly BossEventCore Core;
 
-        public Fixture(int robots = 4, int[]? diamonds = null, IReadOnlyList<BossShopRow>? shop = null, bool spring = false)
+        public Fixture(int robots = 4, int[]? diamonds = null, IReadOnlyList<BossShopRow>? shop = null, bool spring = false, bool keepsEndedSeason = true)
         {
             var services = new BossServices
             {
@@ -36,13 +38,19 @@ public sealed class BossEventCoreTests
                 LoadText = key => Saved.GetValueOrDefault(key, ""),
                 SaveText = (key, text) => Saved[key] = text,
                 Random = static (low, _) => low,
+                Resource = (id, n, source) => Reported.Add((id, n, source)),
+                IsSystemOpen = () => SystemOpen,
             };
             var rules = new BossEventRules(2, diamonds ?? [20, 50], robots, 10, 1, [1f, 1f],
                 [.. Enumerable.Range(1, Math.Max(0, robots - 1)).Select(static i => new BossRobotRow(i, 1, 1, 100 * i))],
                 new Dictionary<int, int[]> { [1] = [1, 2, 3, 4, 5, 6, 7] },
                 [new BossRewardRow(1, [1], [[2, 30]], [[2, 300]]), new BossRewardRow(2, [2, 10], [[2, 10]], [[2, 100]])],
                 shop ?? [], [1000, 2000], [], 34, 0);
-            Core = new BossEventCore(rules, () => spring ? new SpringBossRecord(Data) : new WorldBossRecord(Data), services, "key");
+            Core = new BossEventCore(rules, () => spring ? new SpringBossRecord(Data) : new WorldBossRecord(Data), services, "key")
+            {
+                RewardSource = spring ? SpringBossCtrl.RewardSource : WorldBossCtrl.RewardSource,
+                KeepsEndedSeason = () => keepsEndedSeason,
+            };
             Core.LoadRobots();
         }
 
@@ -123,6 +131,115 @@ public sealed class BossEventCoreTests
         Assert.Empty(f.Core.GetEndReward(f.Core.MyRank));
         f.Core.ApplySeason(new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5)));
         Assert.Equal((4, 0d, false, false), (f.Data.WorldBossSeasonId, f.Data.WorldBossDamage, f.Data.WorldBossBuyTimes.ContainsKey(1), f.Data.WorldBossEndReward));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Only_where_the_end_reward_is_claimed_on_the_device_does_an_ended_season_wait_for_it(bool keepsEndedSeason, bool restarted)
+    {
+        var f = new Fixture(keepsEndedSeason: keepsEndedSeason);
+        f.Core.ApplySeason(f.Season(3, days: 2));
+        f.Core.CompleteFight(5000);
+        f.Now = Start.AddDays(2.5);
+        var core = f.Core;
+        if (restarted)
+        {
+            // The game starts again after the season ended: the saved season is all it knows of it.
+            core = new BossEventCore(core.Rules, () => new WorldBossRecord(f.Data), f.Core.Services, "key") { KeepsEndedSeason = () => keepsEndedSeason };
+            core.LoadRobots();
+        }
+        core.ApplySeason(new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5)));
+        core.ApplySeason(new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5)));
+
+        Assert.Equal(keepsEndedSeason ? 3 : 4, f.Data.WorldBossSeasonId);
+        Assert.Equal(keepsEndedSeason ? 5000 : 0, f.Data.WorldBossDamage);
+        Assert.Equal(!keepsEndedSeason, core.IsOpen);
+    }
+
+    [Fact]
+    public void The_world_boss_of_a_server_region_player_takes_the_servers_next_season_with_last_seasons_reward_unclaimed()
+    {
+        var content = Ossary.Engine.Storage.ContentFolder.Locate();
+        foreach (var (name, init) in Ossary.Game.Config.ConfigTables.Inits.Where(static t => t.Key.Contains("Boss", StringComparison.Ordinal)))
+        {
+            init(content.ReadAllText(Ossary.Game.Config.ConfigTables.PathOf(name) + ".txt"));
+        }
+        var boss = WorldBossCtrl.Instance;
+        var (record, offline, source, now) = (boss.Record, boss.IsOfflineRegion, boss.SeasonSource, boss.Services.Now);
+        try
+        {
+            var data = new PlayerData(Start);
+            var clock = Start.AddHours(1);
+            var season = new BossSeason(3, Start, Start.AddDays(2));
+            boss.Record = () => data;
+            boss.IsOfflineRegion = static () => false;
+            boss.SeasonSource = () => season;
+            boss.Services.Now = () => clock;
+            boss.Init();
+            boss.Core.CompleteFight(5000);
+
+            clock = Start.AddDays(2.5);
+            season = new BossSeason(4, Start.AddDays(2.2), Start.AddDays(5));
+            boss.Refresh();
+            Assert.Equal((4, 0d), (data.WorldBossSeasonId, data.WorldBossDamage));
+            Assert.True(boss.IsPlaying);
+        }
+        finally
+        {
+            (boss.Record, boss.IsOfflineRegion, boss.SeasonSource, boss.Services.Now) = (record, offline, source, now);
+        }
+    }
+
+    [Fact]
+    public void A_new_season_gives_the_days_fights_back()
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1, days: 0.5));
+        Assert.True(f.Core.TryBeginFight() && f.Core.TryBeginFight());
+        Assert.Equal(20, f.Core.NextFightPrice());
+
+        f.Now = Start.AddHours(13);
+        f.Core.GetEndReward(f.Core.MyRank);
+        f.Core.ApplySeason(new BossSeason(2, Start.AddHours(12), Start.AddDays(2)));
+        Assert.Equal((2, 0), (f.Data.WorldBossSeasonId, f.Data.WorldBossChallengeTimes));
+        Assert.Equal(0, f.Core.NextFightPrice());
+    }
+
+    [Theory]
+    [InlineData(0.5, true, 0)]
+    [InlineData(1.5, true, 2)]
+    [InlineData(1.5, false, -1)]
+    public void A_change_of_day_keeps_yesterdays_place_but_none_on_the_seasons_first_day_and_nothing_while_the_system_is_shut(double days, bool open, int kept)
+    {
+        var f = new Fixture();
+        f.Core.ApplySeason(f.Season(1));
+        f.Data.WorldBossRankYestory = -1;
+        f.Data.WorldBossYestoryReward = true;
+        f.Now = Start.AddDays(days);
+        f.SystemOpen = open;
+        f.Core.DayChanged(2);
+        Assert.Equal(kept, f.Data.WorldBossRankYestory);
+        Assert.Equal(!open, f.Data.WorldBossYestoryReward);
+        Assert.Equal(kept == 2, f.Core.CanGetYestory(f.Data.WorldBossRankYestory));
+    }
+
+    [Theory]
+    [InlineData(false, 29)]
+    [InlineData(true, 30)]
+    public void Rank_rewards_are_reported_under_their_events_source(bool spring, int source)
+    {
+        var f = new Fixture(spring: spring);
+        f.Core.ApplySeason(f.Season(1, days: 2));
+        f.Core.CompleteFight(5000);
+        f.Now = Start.AddDays(1.5);
+        f.Core.DayChanged(1);
+        f.Core.GetYestoryReward(1);
+        f.Now = Start.AddDays(2.5);
+        f.Core.GetEndReward(f.Core.MyRank);
+        Assert.Equal([(2, 30d, source), (2, 300d, source)], f.Reported);
     }
 
     [Fact]

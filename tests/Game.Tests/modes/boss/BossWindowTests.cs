@@ -148,6 +148,49 @@ public sealed class BossWindowTests : UITestBase
         }
     }
 
+    [Fact]
+    public void Outside_the_offline_region_the_world_boss_window_asks_for_the_servers_board_and_draws_it_when_it_arrives()
+    {
+        Open<UIWorldBoss1>(nameof(UIWorldBoss1));
+        UICtrl.CloseWindow<UIWorldBoss1>();
+        Wait(1f);
+        var boss = WorldBossCtrl.Instance;
+        var wasOffline = boss.IsOfflineRegion;
+        var asked = new List<Ossary.Game.Save.Record.RankIDEnum>();
+        var reply = new TaskCompletionSource<(bool, Quor.PB.GetRankInfoRes?, Ossary.Game.Net.Requests.WebErrorInfo)>();
+        try
+        {
+            boss.IsOfflineRegion = static () => false;
+            Ossary.Game.Social.Rank.RankLinks.IsOfflineRegion = static () => false;
+            Ossary.Game.Social.Rank.RankLinks.Fetch = (rank, _, _, _) =>
+            {
+                asked.Add(rank);
+                return reply.Task;
+            };
+            UICtrl.OpenWindow<UIWorldBoss1>();
+            Wait(1f);
+            var window = UICtrl.GetOpenWindow<UIWorldBoss1>()!;
+            Assert.Equal([Ossary.Game.Save.Record.RankIDEnum.WorldBossRank], asked);
+            Assert.Empty(window.RowTexts);
+
+            var board = new Quor.PB.RankInfoData { RankId = (int)Ossary.Game.Save.Record.RankIDEnum.WorldBossRank, OwnData = new Quor.PB.ActivityRankData { Index = 2, Score = 900, Code = 7 } };
+            board.RankList.Add(new Quor.PB.ActivityRankData { Index = 1, Score = 2000, Code = 5, Name = "Ana" });
+            board.RankList.Add(new Quor.PB.ActivityRankData { Index = 2, Score = 900, Code = 7, Name = "Me" });
+            var res = new Quor.PB.GetRankInfoRes { Code = 200 };
+            res.Data.Add(board);
+            reply.SetResult((true, res, Ossary.Game.Net.Requests.WebErrorInfo.Create("test")));
+            Wait(0.2f);
+            Assert.Equal(2, window.RowTexts.Count);
+            Assert.StartsWith("#1 Ana", window.RowTexts[0], StringComparison.Ordinal);
+            Assert.Equal(2, boss.MyRankCurrent);
+        }
+        finally
+        {
+            boss.IsOfflineRegion = wasOffline;
+            reply.TrySetCanceled();
+        }
+    }
+
     [Theory]
     [InlineData("#/reward", typeof(UISpringBossReward))]
     [InlineData("#/top", typeof(UISpringBossRank))]
@@ -159,6 +202,27 @@ public sealed class BossWindowTests : UITestBase
         Click(Button(window, button));
         Wait(1f);
         Assert.True(UICtrl.HasOpen(opened.Name));
+    }
+
+    [Theory]
+    [InlineData(typeof(UIWorldBossShop))]
+    [InlineData(typeof(UISpringBossShop))]
+    public void The_shop_counts_down_to_the_seasons_end_every_second_and_shows_nothing_left_once_it_ended(Type shop)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, shop.Name));
+        Wait(1f);
+        var window = (UIBossShopWindow)UICtrl.GetOpenWindow(shop)!;
+        var core = shop == typeof(UIWorldBossShop) ? WorldBossCtrl.Instance.Core : SpringBossCtrl.Instance.Core;
+        var end = core.Season!.End;
+        var language = LanguageCtrl.Instance;
+
+        core.Services.Now = () => end.AddHours(-5).AddMinutes(-3);
+        Wait(1.1f);
+        Assert.Equal(language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(5 * 3600 + 180)), window.SuplusTimeText);
+
+        core.Services.Now = () => end.AddSeconds(1);
+        Wait(1.1f);
+        Assert.Equal(language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(0)), window.SuplusTimeText);
     }
 
     [Theory]

@@ -20,21 +20,21 @@ public static class ActivityTerrainEntries
         ArgumentNullException.ThrowIfNull(jumps);
         systems.SetRunningTest((int)SystemTypeEnum.ActivityTerrain, static () =>
             ActivityTerrainCtrl.Instance.GetCurrentState() is ActTerrainState.ShowWaitStart or ActTerrainState.WaitGetAward or ActTerrainState.Running);
-        jumps.SetEntry(SystemTypeEnum.ActivityTerrain, static () =>
-        {
-            var state = ActivityTerrainCtrl.Instance.GetCurrentState();
-            if (!OpenForState(state)) LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "Error ActTerrainState: {0}", state));
-        });
+        jumps.SetEntry(SystemTypeEnum.ActivityTerrain, OpenByState);
         jumps.SetEntry(SystemTypeEnum.BackMainTerrain, GoHome);
     }
 
     /// <summary>
-    /// The icon's way in: the window of the map's state; between maps the player is told the map
-    /// is closed. A jump by id has no player's tap behind it between maps, so it only logs.
+    /// The way in for the icon and for every jump by id: the window of the map's state. Between
+    /// maps a go button or a prompt can still name the map; that is no fault of the game, so the
+    /// player is told the map is closed and the log gets a warning, not an error.
     /// </summary>
     public static void OpenByState()
     {
-        if (!OpenForState(ActivityTerrainCtrl.Instance.GetCurrentState())) ActivityTerrainLinks.Tip(SysActivityTerrain.ClosedTip);
+        var state = ActivityTerrainCtrl.Instance.GetCurrentState();
+        if (OpenForState(state)) return;
+        LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "The activity map is closed ({0}); the jump to it only tells the player so.", state));
+        ActivityTerrainLinks.Tip(SysActivityTerrain.ClosedTip);
     }
 
     /// <summary>The event window while the map is announced or runs, the end award after it; false in any other state.</summary>

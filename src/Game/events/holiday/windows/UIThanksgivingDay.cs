@@ -88,7 +88,7 @@ public sealed class UIThanksgivingDay : UIWindow
         foreach (var name in new[]
         {
             GameEventDefines.Event_OnThanksGivingRoundRewardChange, GameEventDefines.Event_OnThanksGivingCurRoundChange,
-            GameEventDefines.Event_OnThanksGivingStoreBuy, GameEventDefines.Event_OnThanksGivingGrainCountChange, GameEventDefines.Event_GamePropsNumChanged,
+            GameEventDefines.Event_OnThanksgivingDayCurRoundTurnCountChange, GameEventDefines.Event_OnThanksGivingStoreBuy, GameEventDefines.Event_OnThanksGivingGrainCountChange, GameEventDefines.Event_GamePropsNumChanged,
         })
         {
             // While a turn or a refresh shows, the ring keeps what it shows; it redraws at their end.
@@ -154,6 +154,7 @@ public sealed class UIThanksgivingDay : UIWindow
         DungenViews.Part<Text>(Node, "#panel/grainNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.GrainId), 0));
         DungenViews.Part<Text>(Node, "#panel/chickenNum").SetPlain(UnitUtils.ConvertToUnit(ThanksgivingLinks.PropCount(ThanksgivingDayCtrl.ChickenId), 0));
         DungenViews.Part(Node, "#panel/ring/skip/box/tick")?.SetActive(ctrl.IsSkipTurnAnim);
+        DungenViews.Part(Node, "#panel/btnShop/red")?.SetActive(ctrl.ShopRedPoint());
         DungenViews.Part<Image>(Node, "#panel/grainIcon").Set(GameBackpackIcon(ThanksgivingDayCtrl.GrainId));
         DungenViews.Part<Image>(Node, "#panel/chickenIcon").Set(GameBackpackIcon(ThanksgivingDayCtrl.ChickenId));
         RefreshStrip();
@@ -231,13 +232,15 @@ public sealed class UIThanksgivingDay : UIWindow
     public void OnClickTurn()
     {
         if (IsTurning || IsShowingRefreshAnim) return;
+        // Turning before the grant: the counts and the round change inside it, and the ring must keep
+        // what it shows until the highlight has reached the cell won.
+        IsTurning = true;
         var result = Ctrl.Turn(RandomUtils.GetRandomInt, out var won);
         switch (result)
         {
             case ThanksgivingTurnResult.Won or ThanksgivingTurnResult.RoundDone when won is not null:
                 _won = won;
                 _roundDone = result == ThanksgivingTurnResult.RoundDone;
-                IsTurning = true;
                 StartSpin(Ctrl.LastWonIndex);
                 return;
             case ThanksgivingTurnResult.NoTurn:
@@ -251,6 +254,7 @@ public sealed class UIThanksgivingDay : UIWindow
                 TipCtrl.Tip("ThanksGiving_Ended");
                 break;
         }
+        IsTurning = false;
         Refresh();
     }
 

@@ -47,11 +47,15 @@ public sealed partial class UIUpgrade1 : UIWindow
         _ui?.SiteName.SetLocalised(site.SiteTypeConfig.Name);
         RefreshHero(site);
         RefreshSkinStrip();
+        RefreshArrows();
+        RefreshTaskAttributes(site);
     }
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
+        if (_ui?.Close is { } close) ButtonClickActionMap[close] = OnClickClose;
+        if (_ui?.Left is { } next) ButtonClickActionMap[next] = () => GoNext(false);
+        if (_ui?.Right is { } previous) ButtonClickActionMap[previous] = () => GoNext(true);
         if (_ui?.BtnEquip is { } fold) ButtonClickActionMap[fold] = ToggleEquipNode;
         if (_ui?.HunmanBtn is { } hero) ButtonClickActionMap[hero] = OpenHeroWindow;
         if (_ui?.EquipAdd is { } add) ButtonClickActionMap[add] = OpenHeroWindowWithAdvice;
@@ -68,14 +72,29 @@ public sealed partial class UIUpgrade1 : UIWindow
         BindSkinStrip();
         EventActionMap[GameEventDefines.EventUpgradeUpdateUI] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => RefreshWhenActive();
+        // A manager raised from a row's badge lifts the level that row waits for.
+        EventActionMap[GameEventDefines.Event_On_ManagerUpgradeLv] = _ => RefreshWhenActive();
+        EventActionMap[GameEventDefines.Event_On_Unlock_New_Manager] = _ => RefreshWhenActive();
         EventActionMap[GameEventDefines.EventEquiped] = _ => OnEquiped();
         EventActionMap[GameEventDefines.EventEquipGetNew] = _ => RefreshEquipStrip();
         EventActionMap[GameEventDefines.EventEquipUpgrade] = _ => RefreshEquipStrip();
+        // A task's go or claim leads elsewhere; a go that leads back to a site opens the window again once the camera is there.
+        EventActionMap[GameEventDefines.Event_AfterOnClickTaskItem] = _ =>
+        {
+            if (IsOpening && Node is { ActiveInHierarchy: true }) ToCloseWindow();
+        };
     }
 
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
+        ShowSite(args);
+        PointAtRow(args);
+    }
+
+    // Every opening and every arrow to another site of the group: the site's rows, the camera on it.
+    private void ShowSite(object?[] args)
+    {
         var siteId = args is { Length: > 0 } && args[0] is int id ? id : 0;
         _siteInfo = SiteCore.Instance.GetSiteInfo(siteId);
         if (_siteInfo is null)
@@ -98,6 +117,7 @@ public sealed partial class UIUpgrade1 : UIWindow
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        HideFinger();
         SiteCore.Instance.ColorStop(false);
         if (_siteInfo is not null) SiteServices.Camera.TweenSize(_closeCameraSize, SiteCore.FocusSeconds);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnUpgradeUIClose));

@@ -38,6 +38,9 @@ public sealed class UIUpgrade2 : UIWindow
 
     public const string CelebrationAnimation = "start";
 
+    /// <summary>How long the rank panel's glow calls for attention after a capped shop was tapped.</summary>
+    public const float AttentionSeconds = 1.5f;
+
     private const string ButtonCan = "UI/Button/Blue";
     private const string ButtonCannot = "UI/Button/Grey";
 
@@ -54,6 +57,8 @@ public sealed class UIUpgrade2 : UIWindow
     private Node? _celebrationNode;
     private SkeletonGraphic? _celebration;
     private TimerEvent? _fingerTimer;
+    private Node? _attention;
+    private TimerEvent? _attentionTimer;
 
     /// <summary>Whether the rank panel is unfolded; shared by every opening of the window.</summary>
     public static bool OpenUpgradeNode { get; private set; }
@@ -70,6 +75,9 @@ public sealed class UIUpgrade2 : UIWindow
     public UIUpgradeMainItem2? FingerRow { get; private set; }
 
     public bool IsCelebrating => _celebrationNode?.ActiveSelf ?? false;
+
+    /// <summary>The rank panel's glow shows: every rank site is at its cap, so the rank is what to raise.</summary>
+    public bool IsCallingAttention => _attention?.ActiveSelf ?? false;
 
     public void RefreshAll()
     {
@@ -97,6 +105,7 @@ public sealed class UIUpgrade2 : UIWindow
     public void ToggleUpgradeNode()
     {
         SetOpenUpgradeNode(!OpenUpgradeNode);
+        if (!OpenUpgradeNode) HideFinger();
         RefreshUpgradeNodePos(true);
     }
 
@@ -123,10 +132,21 @@ public sealed class UIUpgrade2 : UIWindow
                 _upgradeRankNeedProps.Add(item);
             }
         }
-        foreach (var name in new[] { GameEventDefines.EventUpgradeUpdateUI, GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_SiteUpgradeSuccess })
+        // A chapter won may be the one the next rank waits for.
+        foreach (var name in new[] { GameEventDefines.EventUpgradeUpdateUI, GameEventDefines.Event_GamePropsNumAll, GameEventDefines.Event_OnChapterChallengeCompleted })
         {
             EventActionMap[name] = _ => RefreshWhenActive();
         }
+        _attention = _ui?.UpgradeMsgBtn?.Node.Find("UpgradeAttention");
+        _attention?.SetActive(false);
+        EventActionMap[GameEventDefines.Event_SiteUpgradeSuccess] = _ =>
+        {
+            if (!IsShown()) return;
+            RefreshAll();
+            CallAttention();
+        };
+        // A shop tapped at its cap, on the list or on the map: the glow points at the rank once the caps are all reached.
+        EventActionMap[GameEventDefines.Event_NeedUpgradeRankLevel] = _ => CallAttention();
         _finger = Node?.Find("Finger");
         _celebrationNode = Node?.Find("CelebrationNode");
         _celebration = _celebrationNode?.Find("Celebration")?.GetComponent<SkeletonGraphic>();
@@ -185,6 +205,8 @@ public sealed class UIUpgrade2 : UIWindow
     protected override void OnDetach()
     {
         HideFinger();
+        TimerCtrl.Instance?.CancelTimer(_attentionTimer);
+        _attentionTimer = null;
         if (_celebration?.State is { } state) state.Complete -= OnCelebrationComplete;
         _panelTween?.Kill();
         foreach (var row in _rows) row.Destroy();
@@ -223,18 +245,28 @@ public sealed class UIUpgrade2 : UIWindow
         if (UIHooks.IsGuide() || args is not { Length: >= 4 } || args[0] is not int siteId || args[3] is not true || _finger is not { } finger) return;
         FingerRow = _rows.Find(r => r.SiteId == siteId && r.Node is { ActiveSelf: true });
         if (FingerRow?.FingerAnchor is not { } anchor) return;
-        finger.SetParent(anchor);
-        if (finger.GetComponent<RectTransform>() is { } rect)
-        {
-            var below = (anchor.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) / 2f;
-            rect.AnchoredPosition = new Vector2(0f, -below - (rect.SizeDelta.Y / 2f));
-        }
-        finger.SetActive(true);
+        UpgradeFinger.PointBelow(finger, anchor);
+        _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
+    }
+
+    /// <summary>The finger points at the rank's button: the panel opened on a rank that can be raised now.</summary>
+    public bool FingerOnRankButton { get; private set; }
+
+    // Once the unfolded panel stands, a rank that can be raised now gets the finger for a moment.
+    private void PointAtRankUpgrade()
+    {
+        var rank = SiteRankCtrl.Instance;
+        if (!OpenUpgradeNode || UIHooks.IsGuide() || !rank.IsCanShowUpgradeNextRankLevelBtn() || !rank.IsEnoughUpgradeNextRankLevel()) return;
+        if (_ui?.BtnUpgrade?.Node is not { ActiveInHierarchy: true } button || _finger is not { } finger) return;
+        HideFinger();
+        UpgradeFinger.PointBelow(finger, button, (button.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f) / 4f);
+        FingerOnRankButton = true;
         _fingerTimer = TimerCtrl.Instance?.Delay(FingerSeconds, HideFinger);
     }
 
     private void HideFinger()
     {
+        FingerOnRankButton = false;
         TimerCtrl.Instance?.CancelTimer(_fingerTimer);
         _fingerTimer = null;
         FingerRow = null;
@@ -258,6 +290,29 @@ public sealed class UIUpgrade2 : UIWindow
     }
 
     private void OnCelebrationComplete(Engine.Skeleton.TrackEntry entry) => _celebrationNode?.SetActive(false);
+
+    private void CallAttention()
+    {
+        if (_attention is not { } glow || !Node.IsAlive(glow)) return;
+        TimerCtrl.Instance?.CancelTimer(_attentionTimer);
+        _attentionTimer = null;
+        var rank = SiteRankCtrl.Instance;
+        var due = !rank.IsMaxRankLevel() && rank.IsCanShowUpgradeNextRankLevelBtn();
+        glow.SetActive(due);
+        if (!due) return;
+        glow.LocalScale = Vector2.One;
+        if (glow.Host is not null)
+        {
+            var pulse = Tween.Sequence(glow.Host);
+            pulse.Append(glow.DoScale(1.3f, AttentionSeconds / 3f));
+            pulse.Append(glow.DoScale(1f, AttentionSeconds / 3f));
+        }
+        _attentionTimer = TimerCtrl.Instance?.Delay(AttentionSeconds, () =>
+        {
+            _attentionTimer = null;
+            if (Node.IsAlive(glow)) glow.SetActive(false);
+        });
+    }
 
     private void RefreshRankNode()
     {
@@ -304,7 +359,7 @@ public sealed class UIUpgrade2 : UIWindow
             var target = new Vector2(panel.AnchoredPosition.X, y);
             if (showAnim && panel.Node.Host is not null)
             {
-                _panelTween = Tween.To(panel.Node, () => panel.AnchoredPosition, v => panel.AnchoredPosition = v, target, PanelSeconds);
+                _panelTween = Tween.To(panel.Node, () => panel.AnchoredPosition, v => panel.AnchoredPosition = v, target, PanelSeconds).OnComplete(PointAtRankUpgrade);
             }
             else
             {

@@ -1,7 +1,9 @@
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
@@ -17,6 +19,7 @@ public sealed class UIUpgradeMainItem : UIElement
 
     private SiteInfo? _siteInfo;
     private int _index;
+    private Engine.Tweens.Tween? _gainTween;
 
     public int SiteAttr { get; private set; }
 
@@ -33,6 +36,7 @@ public sealed class UIUpgradeMainItem : UIElement
         {
             ui.Title.SetPlain(SiteConfigUtil.GetAttrName(siteAttrType));
             ui.Desc.SetPlain(SiteConfigUtil.GetAttrDesc(siteAttrType));
+            ui.Info?.Node.SetActive(ShowsInfo(siteAttrType));
         }
         UpdateItem();
     }
@@ -60,9 +64,31 @@ public sealed class UIUpgradeMainItem : UIElement
         UISprite.SetProps(ui.UpgradeIcon, state.CostPropId);
         ui.UpgradeNeed.SetPlain(state.CostText);
         if (ui.UpgradeNeed is { } need) need.Color = state.CostColour;
+        ui.ManagerNeed.SetPlain(state.ManagerNeedText);
+        ui.ManagerNeed?.Node.SetActive(state.ManagerShort);
     }
 
     public void UpdateLight(bool active) => _ui?.Light?.Node.SetActive(active);
+
+    /// <summary>The text of the gain label that rose last; empty before any.</summary>
+    public string GainLabelText => _ui?.PropertyValueChanged?.Content ?? "";
+
+    /// <summary>The row's glow is on: a task asks for this attribute.</summary>
+    public bool IsLit => _ui?.Light?.Node.ActiveSelf ?? false;
+
+    /// <summary>Where a task's finger points on the row: its upgrade button while it shows.</summary>
+    public Engine.Scenes.Node? FingerAnchor => _ui?.BtnUpgrade?.Node is { ActiveInHierarchy: true } button ? button : null;
+
+    /// <summary>
+    /// The activity map's shops tell their weapons and looks level by level: the info button of the
+    /// attack and look rows opens that list. The main map's shops show theirs in the site list.
+    /// </summary>
+    public static bool ShowsInfo(int attr) => TerrainRules.IsActivityTerrain && attr is (int)SiteAttrTypeEnum.MaxDamage or (int)SiteAttrTypeEnum.Shape;
+
+    private void OpenInfo()
+    {
+        if (_siteInfo is not null && ShowsInfo(SiteAttr)) SiteServices.Equipment.OpenWeaponInfo(_siteInfo.SiteId, SiteAttr);
+    }
 
     /// <summary>One level per click; the window refreshes every row after a level is bought.</summary>
     public void Upgrade()
@@ -73,10 +99,27 @@ public sealed class UIUpgradeMainItem : UIElement
             SiteServices.Feedback.Tip(LanguageCtrl.Instance.GetFormatById("Common_230", _siteInfo.SiteTypeConfig.AttrUnlock.ElementAtOrDefault(_index)));
             return;
         }
+        // The manager may have risen since the row was drawn: the level it has now decides.
+        if (UpgradeRowState.For(_siteInfo, SiteAttr, _index) is { ManagerShort: true } waits)
+        {
+            SiteServices.Feedback.Tip(waits.ManagerNeedText);
+            SiteServices.Managers.OpenManager(_siteInfo.SiteTypeConfig.ManagerId);
+            return;
+        }
         var powerBefore = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
+        var rowBefore = SiteConfigUtil.GetSiteAttrLvConfig(_siteInfo.SiteId, state.Gateway, SiteAttr, _siteInfo.GetAttrLv(state.Gateway, SiteAttr));
+        var grade = RowUpgradeFollowUps.GetGradeLv(_siteInfo, SiteAttr);
+        var valueBefore = RowUpgradeFollowUps.TableValue(_siteInfo, SiteAttr);
+        var workBefore = _siteInfo.GetWorkEfficiency(0, -1, -1);
         if (!SiteCore.Instance.ToUpgradeSiteAttr(_siteInfo.SiteId, state.Gateway, SiteAttr, false)) return;
-        var gain = UIUpgrade1.ShownPowerGain(Battle.Stats.HumanPropertyCtrl.GetPowerAll() - powerBefore);
+        var powerAfter = Battle.Stats.HumanPropertyCtrl.GetPowerAll();
+        var gain = UIUpgrade1.ShownPowerGain(powerAfter - powerBefore);
         if (gain > 0) UICtrl.GetOpenWindow<UIUpgrade1>()?.TipPowerChanged(gain);
+        var after = UpgradeRowState.For(_siteInfo, SiteAttr, _index);
+        // A grade step is a milestone worth the banner; the row's last level sends the power home.
+        RowUpgradeFollowUps.ShowPower(powerBefore, powerAfter, after.Level == grade, after.IsMax ? _ui?.BtnUpgrade?.Node : null);
+        _gainTween = RowUpgradeFollowUps.RiseGain(_ui?.PropertyValueChanged, _ui?.PropertyValue, RowUpgradeFollowUps.GainText(_siteInfo, SiteAttr, valueBefore, workBefore, 2), _gainTween);
+        RowUpgradeFollowUps.AfterUpgrade(_siteInfo, state.Gateway, SiteAttr, rowBefore);
         SiteCore.Instance.CameraPos(_siteInfo.SiteId, state.Gateway + 1, SiteAttr, true, UIUpgrade1.OpenCameraSize);
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventUpgradeUpdateUI));
     }
@@ -84,6 +127,8 @@ public sealed class UIUpgradeMainItem : UIElement
     protected override void OnAwake()
     {
         if (_ui?.BtnUpgrade is { } button) ButtonClickActionMap[button] = Upgrade;
+        if (_ui?.Info is { } info) ButtonClickActionMap[info] = OpenInfo;
+        _ui?.PropertyValueChanged?.Node.SetActive(false);
         UpdateLight(false);
     }
 }

@@ -16,9 +16,14 @@ public sealed class UIUpgradeMainItem2 : UIElement
     [UIViewBinding]
     private UiUIUpgradeMainItem2? _ui = null;
 
+    private Engine.Tweens.Tween? _gainTween;
+
     public int SiteId { get; private set; } = -1;
 
     public SiteListRowState? State { get; private set; }
+
+    /// <summary>The text of the gain label that rose last; empty before any.</summary>
+    public string GainLabelText => _ui?.PropertyValueChanged?.Content ?? "";
 
     /// <summary>The row's shown button, where a task's finger points: the upgrade of a bought site, else the purchase.</summary>
     public Engine.Scenes.Node? FingerAnchor => _ui?.BtnUpgrade?.Node is { ActiveSelf: true } upgrade ? upgrade : _ui?.BtnUnlock?.Node;
@@ -47,11 +52,15 @@ public sealed class UIUpgradeMainItem2 : UIElement
             ui.LockTip.SetPlain(group < rank.UnLockNeedLevel ? language.GetFormatById("SiteRank14", rank.UnLockNeedLevel) : language.GetById("SiteRank11"));
         }
         ui.Progress?.SetActive(bought);
+        ui.PropertyValue.SetPlain(state.ValueText);
+        ui.PropertyValue?.Node.SetActive(bought && state.ValueText.Length > 0);
         ui.LvCur.SetPlain(string.Format(System.Globalization.CultureInfo.InvariantCulture, "lv.{0}", state.Level));
         ui.LvNext.SetPlain(state.NextLevelText);
         if (ui.ProgressFill is { } fill) fill.FillAmount = state.Progress;
         ui.Complete?.Node.SetActive(bought && state.IsMax);
         ui.BtnUpgrade?.Node.SetActive(bought && !state.IsMax);
+        // The cheapest next upgrade among the shops the rank still lets grow: where coins go furthest.
+        ui.UpgradeTips?.SetActive(bought && !state.IsMax && SiteRankCtrl.Instance.CheckSiteIsShowUpgradeTipsBySiteId(SiteId));
         ui.BtnUnlock?.Node.SetActive(forSale);
         ui.NextTipsLable?.Node.SetActive((bought && state.CappedByRank) || (forSale && !state.RankAllowsUnlock));
         if (forSale)
@@ -76,12 +85,20 @@ public sealed class UIUpgradeMainItem2 : UIElement
     {
         if (_ui?.BtnUpgrade is { } upgrade) ButtonClickActionMap[upgrade] = OnUpgrade;
         if (_ui?.BtnUnlock is { } unlock) ButtonClickActionMap[unlock] = OnUnlock;
+        _ui?.PropertyValueChanged?.Node.SetActive(false);
     }
 
     private void OnUpgrade()
     {
         if (SiteId < 1) return;
-        SiteListUpgrade.Upgrade(SiteId);
+        var site = SiteCore.Instance.GetSiteInfo(SiteId);
+        var attr = State?.Attr ?? 0;
+        var valueBefore = site is null ? 0 : RowUpgradeFollowUps.TableValue(site, attr);
+        var workBefore = site?.GetWorkEfficiency(0, -1, -1) ?? 0f;
+        if (SiteListUpgrade.Upgrade(SiteId, _ui?.BtnUpgrade?.Node) && site is not null)
+        {
+            _gainTween = RowUpgradeFollowUps.RiseGain(_ui?.PropertyValueChanged, _ui?.PropertyValue, RowUpgradeFollowUps.GainText(site, attr, valueBefore, workBefore, 3), _gainTween);
+        }
         RefreshUI();
     }
 

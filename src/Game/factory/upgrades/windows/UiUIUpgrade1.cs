@@ -10,6 +10,15 @@ public class UiUIUpgrade1 : UIView
     [ViewPart("#/close")]
     public ButtonPress? Close;
 
+    [ViewPart("#/left")]
+    public ButtonPress? Left;
+
+    [ViewPart("#/right")]
+    public ButtonPress? Right;
+
+    [ViewPart("#/#/finger")]
+    public Node? Finger;
+
     [ViewPart("#/#/#/siteName")]
     public Text? SiteName;
 

@@ -9,6 +9,9 @@ public class UiUIUpgradeMainItem : UIView
     [ViewPart("#/icon")]
     public Image? Icon;
 
+    [ViewPart("#/icon/info")]
+    public ButtonPress? Info;
+
     [ViewPart("title")]
     public Text? Title;
 
@@ -30,6 +33,9 @@ public class UiUIUpgradeMainItem : UIView
     [ViewPart("progress/propertyValue")]
     public Text? PropertyValue;
 
+    [ViewPart("progress/propertyValueChanged")]
+    public Text? PropertyValueChanged;
+
     [ViewPart("btnUpgrade")]
     public ButtonPress? BtnUpgrade;
 
@@ -38,6 +44,9 @@ public class UiUIUpgradeMainItem : UIView
 
     [ViewPart("btnUpgrade/upgradeDescNode/upgradeNeed")]
     public Text? UpgradeNeed;
+
+    [ViewPart("btnUpgrade/managerNeed")]
+    public Text? ManagerNeed;
 
     [ViewPart("btnUpgrade/light")]
     public Image? Light;

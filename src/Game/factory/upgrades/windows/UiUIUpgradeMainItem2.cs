@@ -10,6 +10,12 @@ public class UiUIUpgradeMainItem2 : UIView
     [ViewPart("Bg")]
     public Image? Bg;
 
+    [ViewPart("PropertyValue")]
+    public Text? PropertyValue;
+
+    [ViewPart("PropertyValueChanged")]
+    public Text? PropertyValueChanged;
+
     [ViewPart("SiteName")]
     public Text? SiteName;
 
@@ -33,6 +39,9 @@ public class UiUIUpgradeMainItem2 : UIView
 
     [ViewPart("BtnUpgrade")]
     public ButtonPress? BtnUpgrade;
+
+    [ViewPart("BtnUpgrade/UpgradeTips")]
+    public Node? UpgradeTips;
 
     [ViewPart("BtnUpgrade/UpgradeNeed")]
     public Text? UpgradeNeed;

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Boss;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Modes.Boss.Fight;
@@ -119,13 +121,26 @@ public sealed class BossFightBoxes
                 for (var i = 0; i < count; i++)
                 {
                     box++;
-                    Add(box, draw(id), 1);
+                    Add(box, Drawn(id, draw, propType), 1);
                 }
                 continue;
             }
             box++;
             Add(box, id, count);
         }
+    }
+
+    /// <summary>
+    /// The concrete prop of one unit of a random kind. A draw that names no prop (a pool with
+    /// nothing in it) keeps the random kind itself, which the backpack draws when it grants it:
+    /// the box is never empty and never names a prop the table lacks.
+    /// </summary>
+    private static int Drawn(int kind, Func<int, int> draw, Func<int, int> propType)
+    {
+        var drawn = draw(kind);
+        if (propType(drawn) != 0) return drawn;
+        LogUtils.Warning("The random kind " + kind.ToString(CultureInfo.InvariantCulture) + " drew prop " + drawn.ToString(CultureInfo.InvariantCulture) + ", which the props table lacks; the box keeps the random kind.");
+        return kind;
     }
 
     public static bool IsMixed(int type) => type is (int)GamePropsTypeEnum.MixProps or (int)GamePropsTypeEnum.MixEquip or (int)GamePropsTypeEnum.MixSkill;

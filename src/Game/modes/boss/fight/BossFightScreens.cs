@@ -65,9 +65,10 @@ public sealed class BossFightScreens : IBossFightScreens
     /// <summary>Leaving the room opens the main window again; a window demo, opened over no main window, leaves it closed.</summary>
     public bool ReturnToMainWindow { get; init; } = true;
 
-    public void AfterExit(BossEventKind kind)
+    public void AfterExit(BossEventKind kind, bool store)
     {
-        if (!GuideCtrl.IsGuide)
+        if (store) UIBuffSelect.EnterStore();
+        else if (!GuideCtrl.IsGuide)
         {
             if (kind == BossEventKind.World) UICtrl.OpenWindow<UIWorldBoss1>();
             else UICtrl.OpenWindow<UISpringBoss1>();
@@ -75,7 +76,11 @@ public sealed class BossFightScreens : IBossFightScreens
         if (ReturnToMainWindow) UICtrl.OpenWindow<MainWindow>()?.SetDynamicLayerActivity(true);
     }
 
-    public void Grant(int propId, double amount) => GameBackpackCtrl.Instance.AddProps(propId, amount);
+    public void Grant(int propId, double amount, int source)
+    {
+        GameBackpackCtrl.Instance.AddProps(propId, amount);
+        Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(propId, amount, source);
+    }
 
     public void ShowFly(int propId, double amount, int source) => EffectCtrl.PlayFlyInClickPoint(propId, amount, isOnlyEffect: true, isTipMoney: true, sourceType: source);
 

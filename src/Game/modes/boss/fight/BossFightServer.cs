@@ -258,7 +258,7 @@ public abstract class BossFightServer : IFightServer
         // A boss event's fight is never lost: its end, with its score, is the won challenge.
         EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnBossChallengeCompleted));
         // The boxes are the player's from this moment; the result window and the fly-ins only show them.
-        foreach (var (prop, amount) in Boxes.RewardNumReal) Screens.Grant(prop, amount);
+        foreach (var (prop, amount) in Boxes.RewardNumReal) Screens.Grant(prop, amount, RewardSource);
         LogUtils.Info($"Boss fight over: {damage} damage, {Rounds.HpCount} rounds, {Boxes.RewardNumRealShow.Count} boxes.");
         HasResult = true;
         Delay(ResultDelay, () => Screens.OpenResult(Kind));
@@ -288,17 +288,22 @@ public abstract class BossFightServer : IFightServer
         Delay(wait, () => Exit(false));
     }
 
-    /// <summary>Leaving early, once the player confirmed: no damage, no score, no reward; the fight and what it cost come back.</summary>
-    public void ExitClose()
+    /// <summary>
+    /// Leaving early, once the player confirmed: no damage, no score, no reward; the fight and what
+    /// it cost come back. The fight window's back button leaves to the event's window; the ad-buff
+    /// window's way to the automatic pack leaves a spring fight with <paramref name="store"/> set,
+    /// into the shop. A world boss fight stays under the shop instead, so it never leaves for it.
+    /// </summary>
+    public void ExitClose(bool store = false)
     {
         if (!IsFight) return;
         Release();
         Event.LeaveFight();
-        Exit(true);
+        Exit(true, store && Kind == BossEventKind.Spring);
     }
 
-    /// <summary>Unloads the room and returns to the factory.</summary>
-    public void Exit(bool addTimes)
+    /// <summary>Unloads the room and returns to the factory, or to the shop with <paramref name="store"/>.</summary>
+    public void Exit(bool addTimes, bool store = false)
     {
         if (_exiting) return;
         _exiting = true;
@@ -314,11 +319,15 @@ public abstract class BossFightServer : IFightServer
             _humans.Clear();
             Stage.ShowMap(true);
             Screens.PlaySceneMusic();
-            Screens.OpenLoading(LoadingSeconds, () => Screens.AfterExit(Kind));
+            Screens.OpenLoading(LoadingSeconds, () => Screens.AfterExit(Kind, store));
         });
     }
 
-    /// <summary>The timed attack ad buff during the fight: every hero's damage times the ratio.</summary>
+    /// <summary>
+    /// Every hero's damage times a ratio. The timed attack ad buff does not come through here: the
+    /// heroes read it at each hit, so a buff taken mid-fight, in either boss fight, counts at once
+    /// and never twice.
+    /// </summary>
     public void AttackAdd(double ratio)
     {
         if (!IsFight) return;
@@ -465,7 +474,7 @@ public sealed class WorldBossFightServer(IBossFightStage stage, IBossFightScreen
 
     public override string DamageBoxEvent => GameEventDefines.Event_WorldBossDamageBox;
 
-    public override int RewardSource => 29;
+    public override int RewardSource => WorldBossCtrl.RewardSource;
 }
 
 /// <summary>The spring boss's fight.</summary>
@@ -492,5 +501,5 @@ public sealed class SpringBossFightServer(IBossFightStage stage, IBossFightScree
 
     public override string DamageBoxEvent => GameEventDefines.Event_SpringBossDamageBox;
 
-    public override int RewardSource => 30;
+    public override int RewardSource => SpringBossCtrl.RewardSource;
 }

@@ -82,11 +82,14 @@ public interface IBossFightScreens
 
     void PlaySceneMusic();
 
-    /// <summary>Back on the factory: the event's window (unless a tutorial runs) and the main window.</summary>
-    void AfterExit(BossEventKind kind);
+    /// <summary>
+    /// Back on the factory: the event's window (unless a tutorial runs), or the shop at the
+    /// automatic buff pack when the player left for it; and the main window.
+    /// </summary>
+    void AfterExit(BossEventKind kind, bool store);
 
-    /// <summary>A won prop into the backpack, at once.</summary>
-    void Grant(int propId, double amount);
+    /// <summary>A won prop into the backpack, at once, reported under its event's analytics source.</summary>
+    void Grant(int propId, double amount, int source);
 
     /// <summary>The fly-in that shows a prop already granted.</summary>
     void ShowFly(int propId, double amount, int source);

@@ -8,25 +8,33 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Boss.Windows;
 
-/// <summary>A boss event's main-screen icon: shown while its season runs or its end reward waits, counting down the season.</summary>
+/// <summary>
+/// A boss event's main-screen icon: shown while its system is open off the activity map and its
+/// season runs or its end reward waits, counting down the season, with a red point while a free
+/// fight or yesterday's rank reward waits.
+/// </summary>
 public abstract class SysBossIcon : SysIconItem
 {
     private Text? _timeText;
+    private Engine.Scenes.Node? _redPoint;
 
     protected abstract IBossEvent Event { get; }
-
-    protected abstract bool IsShown { get; }
 
     protected abstract string TimerKey { get; }
 
     public string TimeText => _timeText?.Content ?? "";
 
+    public bool RedPointShown => _redPoint?.ActiveSelf ?? false;
+
     public override void Refresh() => RefreshUI();
 
     public void RefreshUI()
     {
-        SetActivatedState(IsShown);
+        var shown = Event.IsShowButton;
+        SetActivatedState(shown);
         BtnLock?.Node.SetActive(false);
+        if (!shown) return;
+        _redPoint?.SetActive(Event.RedPoint);
         Tick();
     }
 
@@ -40,6 +48,7 @@ public abstract class SysBossIcon : SysIconItem
     {
         base.OnAwake();
         _timeText = SysNode?.FindChildByChild("#timeBg")?.Find("timeText")?.GetComponent<Text>();
+        _redPoint = SysNode?.Find("btnSys/red");
         foreach (var name in new[] { GameEventDefines.EventSystemUpdate, GameEventDefines.Event_ActivityInfoChange, GameEventDefines.Event_ActivityStateChange, GameEventDefines.Event_On_Finish_Load_Scene })
         {
             EventActionMap[name] = _ => RefreshUI();
@@ -64,9 +73,7 @@ public sealed class SysWorldBoss : SysBossIcon
 
     protected override IBossEvent Event => WorldBossCtrl.Instance;
 
-    protected override bool IsShown => WorldBossCtrl.Instance.IsShown;
-
-    protected override string TimerKey => "SysWorldBossKey";
+    protected override string TimerKey => "SysWorldBoss";
 }
 
 public sealed class SysSpringBoss : SysBossIcon
@@ -75,7 +82,5 @@ public sealed class SysSpringBoss : SysBossIcon
 
     protected override IBossEvent Event => SpringBossCtrl.Instance;
 
-    protected override bool IsShown => SpringBossCtrl.Instance.IsShown;
-
-    protected override string TimerKey => "SysSpringBossKey";
+    protected override string TimerKey => "SysSpringBoss";
 }

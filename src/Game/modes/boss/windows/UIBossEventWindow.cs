@@ -197,6 +197,8 @@ public abstract class UIBossEventWindow : UIWindow
             : language.GetById(core.HasEnded ? "UIBoss_Ended" : "UIBoss_NotOpen"));
     }
 
+    // Nothing left to fight with greys the button and the price line under it says why, so a tap
+    // then only redraws; the spring tickets are sold in the event's own shop, its button beside this one.
     private void OnFight()
     {
         if (!Event.Enter()) UpdateUI();

@@ -4,6 +4,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
@@ -12,7 +13,7 @@ namespace Ossary.Game.Modes.Boss.Windows;
 
 /// <summary>
 /// A boss event's shop: every row with what it sells, what is left of its season's limit (below
-/// 1: no limit) and its price; a purchase is granted at once.
+/// 1: no limit) and its price, and the time to the season's end; a purchase is granted at once.
 /// </summary>
 public abstract class UIBossShopWindow : UIWindow
 {
@@ -20,8 +21,13 @@ public abstract class UIBossShopWindow : UIWindow
 
     private readonly List<(Image? Icon, Text? What, Text? Limit, ButtonPress? Buy, Text? Price)> _rows = [];
     private Text? _purse;
+    private Text? _suplusTime;
 
     protected abstract IBossEvent Event { get; }
+
+    private string UpdateKey => GetType().Name;
+
+    public string SuplusTimeText => _suplusTime?.Content ?? "";
 
     public IReadOnlyList<string> RowTexts => [.. _rows.Where(static r => r.What?.Node.ActiveInHierarchy ?? false).Select(static r => (r.What?.Content ?? "") + " | " + (r.Limit?.Content ?? "") + " | " + (r.Price?.Content ?? ""))];
 
@@ -30,6 +36,7 @@ public abstract class UIBossShopWindow : UIWindow
         if (Node is not { } node) return;
         BossLabels.Localise(node);
         _purse = node.Find("#/purse")?.GetComponent<Text>();
+        _suplusTime = node.Find("#/suplusTime")?.GetComponent<Text>();
         if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         for (var i = 1; i <= Rows; i++)
         {
@@ -47,6 +54,23 @@ public abstract class UIBossShopWindow : UIWindow
     {
         base.OnBeforeShow(args);
         UpdateUI();
+        UpdateTime();
+        TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        TimerCtrl.Instance?.AddTimer(UpdateKey, 1f, -1, UpdateTime, false, true, TimerUpdateType.Update);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        TimerCtrl.Instance?.RemoveTimerByKey(UpdateKey);
+        base.OnBeforeHide();
+    }
+
+    /// <summary>Every second: what is left of the season, 0 once it has ended.</summary>
+    public void UpdateTime()
+    {
+        var core = Event.Core;
+        var left = core.IsOpen && core.Season is { } season ? Math.Max(0, (season.End - core.Services.Now()).TotalSeconds) : 0;
+        _suplusTime.SetPlain(LanguageCtrl.Instance.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(left)));
     }
 
     public void UpdateUI()

@@ -1,3 +1,6 @@
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Social.Rank;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Boss.Windows;
@@ -19,6 +22,26 @@ public sealed class UIWorldBoss1 : UIBossEventWindow
     protected override void OpenRank() => UICtrl.OpenWindow<UIWorldBossRank>();
 
     protected override int GroupId => WorldBossCtrl.Instance.GroupId;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        EventActionMap[GameEventDefines.Event_RankInfoChange] = OnRankInfoChange;
+        EventActionMap[GameEventDefines.Event_MyRankInfoChange] = OnRankInfoChange;
+    }
+
+    // Outside the offline region the ranking is the server's board 13: asked for at every showing
+    // (under its own cool-down), drawn again when it arrives.
+    protected override void OnBeforeShow(object?[] args)
+    {
+        base.OnBeforeShow(args);
+        if (!WorldBossCtrl.Instance.IsOfflineRegion()) RankCtrl.Instance.ReqRankInfoDatas(RankIDEnum.WorldBossRank, -1);
+    }
+
+    private void OnRankInfoChange(BaseEventArgs args)
+    {
+        if (args is EventArgsOne<RankIDEnum> { Param1: RankIDEnum.WorldBossRank }) UpdateUI();
+    }
 }
 
 /// <summary>The spring boss's event window.</summary>

@@ -68,9 +68,10 @@ public sealed class UIBuffSelect : UIWindow
     public void OnClickGet(AdsTimeLimit buff) => UIBuffSelectCtrl.OnClickGet(buff);
 
     /// <summary>
-    /// The gift panel's button: the automatic pack in the shop. In the middle of a dungeon fight the
-    /// player is asked first, and going there gives the fight up; opened from an arena or boss
-    /// fight, the shop shows over the fight, which goes on until the player comes back to it.
+    /// The gift panel's button: the automatic pack in the shop. The shop is outside a dungeon, arena
+    /// or spring boss fight, so there the player is asked first and going gives the fight up (the
+    /// arena counts the challenge, the spring boss gives it back); a world boss fight goes on under
+    /// the shop until the player comes back to it.
     /// </summary>
     public void GiftBgGoOnClick()
     {
@@ -82,6 +83,19 @@ public sealed class UIBuffSelect : UIWindow
                 Modes.Dungeon.DungenFightServer.Instance.Exit();
                 EnterStore();
             }, null);
+            return;
+        }
+        if (Modes.Arena.Fight.PlayerBattleFightServer.Instance.IsBattle)
+        {
+            ToCloseWindow();
+            UITip.Open("BuffExit2", Modes.Arena.Fight.Windows.UIPlayerBattleFight.RetreatTitle, "Common_142",
+                static () => Modes.Arena.Fight.PlayerBattleFightServer.Instance.CloseResult(false, store: true, addChallengeCount: true), null);
+            return;
+        }
+        if (Modes.Boss.Fight.SpringBossFightServer.Instance.IsFight)
+        {
+            ToCloseWindow();
+            UITip.Open("BuffExit3", "UIBossFight_LeaveTitle", "Common_142", static () => Modes.Boss.Fight.SpringBossFightServer.Instance.ExitClose(store: true), null);
             return;
         }
         EnterStore();

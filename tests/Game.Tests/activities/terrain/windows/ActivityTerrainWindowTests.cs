@@ -91,11 +91,15 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         {
             if (level == Game.Core.Logging.E_LogLevel.ERROR) errors.Add(line);
         };
+        var tips = new List<string>();
+        ActivityTerrainLinks.Tip = tips.Add;
         SystemWindowJumpCtrl.Instance.GotoSystemWindow(SystemTypeEnum.ActivityTerrain);
 
         Assert.Equal(window == nameof(UIActivityTerrain), UICtrl.HasOpen<UIActivityTerrain>());
         Assert.Equal(window == nameof(UIActivityTerrainAward), UICtrl.HasOpen<UIActivityTerrainAward>());
-        Assert.Equal(window is null, errors.Any(static e => e.Contains("ActTerrainState", StringComparison.Ordinal)));
+        // Between maps the player is told the map is closed; a go button naming it is no fault.
+        Assert.Equal(window is null ? [SysActivityTerrain.ClosedTip] : [], tips);
+        Assert.Empty(errors);
     }
 
     [Fact]

@@ -81,6 +81,84 @@ public sealed class ThanksgivingWindowTests : UITestBase
         Assert.True(UICtrl.HasOpen<UIGetReward>());
     }
 
+    // The backpack itself, which announces every change of a count as it makes it.
+    private void OnTheRealBackpack()
+    {
+        var backpack = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        ThanksgivingLinks.PropCount = backpack.GetPropsCount;
+        ThanksgivingLinks.AddProp = (id, n) => backpack.AddProps(id, n);
+        ThanksgivingLinks.CostProp = backpack.CostProps;
+    }
+
+    private int GreyCells(UIThanksgivingDay window) => Enumerable.Range(0, ThanksgivingDayCtrl.CellCount).Count(window.CellGray);
+
+    [Fact]
+    public void A_tapped_turn_keeps_the_ring_as_it_was_until_the_highlight_has_shown_the_cell_won()
+    {
+        OnTheRealBackpack();
+        Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance.AddProps(Grain, 20);
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+
+        // The first turn: granted at the tap, the ring still shows the cell to win while the highlight runs.
+        TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+        Assert.True(window.IsTurning);
+        Assert.Equal(1, _data.ThanksgivingDayCurRoundTurnCount);
+        Assert.Equal(0, GreyCells(window));
+        Wait(3f);
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+        Wait(0.3f);
+        Assert.True(window.CellGray(ThanksgivingDayCtrl.Instance.LastWonIndex));
+
+        // Ten more at once, then the round's last with the spin: it runs over the finished round's
+        // eleven won cells, and the next round's cells come in only after its pop-up.
+        window.OnClickSkip();
+        for (var turn = 2; turn <= 11; turn++)
+        {
+            TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+            UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+            Wait(0.3f);
+        }
+        Assert.Equal(11, GreyCells(window));
+        window.OnClickSkip();
+        TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+        Assert.Equal(2, ThanksgivingDayCtrl.Instance.CurRound);
+        Assert.True(window.IsTurning);
+        Assert.Equal(11, GreyCells(window));
+        Assert.Equal("Round 1/2", window.RoundText);
+        Wait(3f);
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+        Wait(1.6f);
+        Assert.Equal(0, GreyCells(window));
+        Assert.Equal("Round 2/2", window.RoundText);
+    }
+
+    [Fact]
+    public void The_shop_button_wears_its_dot_while_the_chickens_pay_for_a_row_and_loses_it_once_they_are_spent()
+    {
+        OnTheRealBackpack();
+        // The shipped shop: its cheapest row asks two chickens.
+        ConfigTables.Inits["Data_thanksgivingStore"](LoaderCtrl.Instance.Load<TextAsset>(ConfigTables.PathOf("Data_thanksgivingStore"))!.Text);
+        var cheapest = Data_thanksgivingStore.Data.Values.MinBy(static r => r.Need[1])!;
+        Assert.Equal(ThanksgivingDayCtrl.ChickenId, cheapest.Need[0]);
+        var backpack = Ossary.Game.Props.Backpack.GameBackpackCtrl.Instance;
+        backpack.AddProps(ThanksgivingDayCtrl.ChickenId, cheapest.Need[1] - 1);
+        var window = UICtrl.OpenWindow<UIThanksgivingDay>()!;
+        Wait(0.2f);
+        var dot = window.Node!.Find("#panel/btnShop/red")!;
+        Assert.False(dot.ActiveSelf);
+
+        // The turn's chicken makes the row affordable.
+        TapAt(window.Node!.Find("#panel/ring/btnTurn")!);
+        Wait(3f);
+        UICtrl.GetOpenWindow<UIGetReward>()!.ToCloseWindow();
+        Wait(0.3f);
+        Assert.True(dot.ActiveSelf);
+
+        Assert.True(ThanksgivingDayCtrl.Instance.BuyStore(cheapest.ID));
+        Assert.False(dot.ActiveSelf);
+    }
+
     [Fact]
     public void With_the_skip_toggle_the_prize_shows_at_once_and_a_finished_round_refreshes_cell_by_cell()
     {

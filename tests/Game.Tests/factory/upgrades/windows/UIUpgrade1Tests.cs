@@ -7,6 +7,8 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Upgrades.Windows;
+using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Equipment.Windows;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;
@@ -20,6 +22,7 @@ public sealed class UIUpgrade1Tests : UITestBase
     private const int Coin = 1;
 
     private readonly FakePurse _purse;
+    private readonly FakeFeedback _feedback;
     private readonly List<string> _upgradeEvents = [];
     private readonly List<string> _errors = [];
 
@@ -27,7 +30,7 @@ public sealed class UIUpgrade1Tests : UITestBase
     {
         new FakeNeighbours().Install();
         _purse = new FakePurse().Install();
-        new FakeFeedback().Install();
+        _feedback = new FakeFeedback().Install();
         foreach (var name in new[] { GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose })
         {
             Bus.AddListener(name, _ => _upgradeEvents.Add(name));
@@ -61,6 +64,110 @@ public sealed class UIUpgrade1Tests : UITestBase
         AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(1, 105, false)]
+    [InlineData(SiteFixture.ActivityTerrain, 205, true)]
+    public void On_the_activity_map_the_attack_row_has_an_info_button_that_lists_the_shops_weapons(int terrain, int site, bool info)
+    {
+        SiteFixture.Load(currentScene: terrain);
+        SiteFixture.Build();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(site)!;
+        Wait(1f);
+        var attack = window.Rows.First(r => r.SiteAttr == (int)SiteAttrTypeEnum.MaxDamage).Node!;
+        var button = attack.Find("#/icon/info")!;
+        Assert.Equal(info, button.ActiveInHierarchy);
+        Assert.False(window.Rows.First(r => r.SiteAttr == (int)SiteAttrTypeEnum.MaxCritRatioPercent).Node!.Find("#/icon/info")!.ActiveInHierarchy);
+        if (!info) return;
+
+        TapAt(button);
+
+        Assert.Equal([(site, (int)SiteAttrTypeEnum.MaxDamage)], _feedback.WeaponInfos);
+    }
+
+    [Fact]
+    public void The_attack_rows_info_button_opens_the_weapon_list_of_the_shown_shop()
+    {
+        SiteFixture.Load(currentScene: SiteFixture.ActivityTerrain);
+        SiteFixture.Build();
+        SiteServices.Equipment = EquipmentSiteLink.Instance;
+        var window = UICtrl.OpenWindow<UIUpgrade1>(205)!;
+        Wait(1f);
+        var attack = window.Rows.First(r => r.SiteAttr == (int)SiteAttrTypeEnum.MaxDamage).Node!;
+
+        TapAt(attack.Find("#/icon/info")!);
+        Wait(1f);
+
+        var list = UICtrl.GetOpenWindow<UIWeaponInfo>();
+        Assert.NotNull(list);
+        Assert.Equal((205, SiteAttrTypeEnum.MaxDamage), (list.SiteId, list.SiteAttrTypeEnum));
+    }
+
+    [Fact]
+    public void A_tasks_go_points_its_finger_at_the_rows_button_for_a_moment_and_a_plain_opening_does_not()
+    {
+        var window = UICtrl.OpenWindow<UIUpgrade1>(101, 0f, 1, true)!;
+        Frame();
+
+        Assert.Equal((int)SiteAttrTypeEnum.WorkEfficiency, window.FingerRow?.SiteAttr);
+        var finger = window.Node!.Find("#/#")!.GetComponentsInChildren<Engine.Ui.RectTransform>(true).Select(r => r.Node).First(n => n.Name == "finger");
+        Assert.True(finger.ActiveInHierarchy);
+        Assert.Same(window.FingerRow!.FingerAnchor, finger.Parent);
+        Wait(UIUpgrade1.FingerSeconds + 0.2f);
+        Assert.Null(window.FingerRow);
+        Assert.False(finger.ActiveSelf);
+
+        window.ToCloseWindow();
+        Wait(1f);
+        UICtrl.OpenWindow<UIUpgrade1>(101, 0f);
+        Frame();
+        Assert.Null(window.FingerRow);
+    }
+
+    [Fact]
+    public void The_row_a_tasks_go_picked_glows_until_the_close_button_ends_the_task_pick()
+    {
+        _purse.Held[Coin] = 10_000;
+        SiteCore.Instance.OnClickSiteArea(102, 0f, 0, false);
+        Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SelectUpgradeAttrTaskConfig = new Ossary.Game.Config.Tables.GameTasks.Data_TaskClass(
+            Config.RowCells.For<Ossary.Game.Config.Tables.GameTasks.Data_TaskClass>([("ID", "1"), ("TaskType", "2"), ("TaskParams", "102,2")]));
+        var window = UICtrl.OpenWindow<UIUpgrade1>(102, 0f, 1, false)!;
+        Wait(1f);
+
+        Assert.Equal([(int)SiteAttrTypeEnum.WorkEfficiency], window.Rows.Where(r => r.IsLit).Select(r => r.SiteAttr));
+
+        TapAt(window.Node!.Find("#/close")!);
+        Wait(1f);
+
+        Assert.False(window.IsOpening);
+        Assert.Null(Ossary.Game.Tasks.TaskCore.TaskCfgExtend.SelectUpgradeAttrTaskConfig);
+    }
+
+    [Fact]
+    public void The_arrows_page_through_the_bought_sites_of_the_group_and_keep_the_size_to_give_back()
+    {
+        var camera = new FakeCamera { Size = 9f }.Install();
+        var window = UICtrl.OpenWindow<UIUpgrade1>(101, 11f)!;
+        Wait(1f);
+        var next = window.Node!.Find("#/left")!;
+        var previous = window.Node.Find("#/right")!;
+        Assert.True(next.ActiveInHierarchy);
+        Assert.False(previous.ActiveInHierarchy);
+
+        TapAt(next);
+
+        Assert.Equal(105, window.Site!.SiteId);
+        Assert.False(next.ActiveInHierarchy);
+        Assert.True(previous.ActiveInHierarchy);
+        Assert.Null(window.FingerRow);
+
+        TapAt(previous);
+        Assert.Equal(101, window.Site!.SiteId);
+
+        UICtrl.CloseWindow(window);
+        Wait(1f);
+        Assert.Equal((11f, SiteCore.FocusSeconds), camera.SizeTweens[^1]);
+    }
+
     [Fact]
     public void Closing_tells_the_main_window_after_the_window_hides_and_gives_the_camera_its_size_back()
     {
@@ -72,6 +179,20 @@ public sealed class UIUpgrade1Tests : UITestBase
         Wait(1f);
 
         Assert.Equal([GameEventDefines.Event_OnUpgradeUIOpen, GameEventDefines.Event_OnUpgradeUIClose], _upgradeEvents);
+        Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
+    }
+
+    [Fact]
+    public void A_tasks_go_or_claim_closes_the_window_and_gives_the_camera_its_size_back()
+    {
+        var camera = new FakeCamera { Size = 9f }.Install();
+        UICtrl.OpenWindow<UIUpgrade1>(105);
+        Wait(1f);
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_AfterOnClickTaskItem));
+        Wait(1f);
+
+        Assert.False(UICtrl.HasOpen<UIUpgrade1>());
         Assert.Equal([(9f, SiteCore.FocusSeconds)], camera.SizeTweens);
     }
 
@@ -179,6 +300,95 @@ public sealed class UIUpgrade1Tests : UITestBase
         UICtrl.OpenWindow<UIUpgrade2>();
         Frame();
         Assert.Null(window.FingerRow);
+    }
+
+    [Theory]
+    [InlineData("0,3", true)]
+    [InlineData("5,9", false)]
+    public void Tapping_a_shop_at_its_cap_makes_the_rank_panel_glow_for_a_moment_once_every_rank_site_is_at_its_cap(string otherCaps, bool glows)
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "2,3")], [("ID", "106"), ("RankLevel", otherCaps)], [("ID", "107"), ("RankLevel", otherCaps)]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        SiteCore.Instance.GetSiteInfo(105)!.SetAttrLv(0, (int)SiteAttrTypeEnum.MaxDamage, 2, true);
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+        var shop = window.Rows.First(r => r.SiteId == 105);
+        Assert.True(shop.State!.CappedByRank);
+
+        TapAt(shop.Node!.Find("BtnUpgrade")!);
+
+        Assert.Equal(glows, window.IsCallingAttention);
+        Wait(UIUpgrade2.AttentionSeconds + 0.2f);
+        Assert.False(window.IsCallingAttention);
+    }
+
+    [Theory]
+    [InlineData("1,3", true)]
+    [InlineData("5,9", false)]
+    public void A_bought_shop_whose_next_level_is_the_cheapest_the_rank_allows_wears_the_upgrade_mark(string otherCaps, bool marked)
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", otherCaps)], [("ID", "107"), ("RankLevel", otherCaps)]));
+        _purse.Held[Coin] = 10_000;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+
+        var shop = window.Rows.First(r => r.SiteId == 105).Node!;
+        Assert.Equal(marked, shop.Find("BtnUpgrade/UpgradeTips")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_bought_shops_row_in_the_site_list_tells_its_attack_and_what_the_next_level_adds()
+    {
+        Data_SiteAttr.SetData(new Dictionary<int, Data_SiteAttrClass>(Data_SiteAttr.Data)
+        {
+            [6] = new(Config.RowCells.For<Data_SiteAttrClass>(("Id", "6"), ("ShowAttr", "True"))),
+        });
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "5,9")], [("ID", "106"), ("RankLevel", "5,9")], [("ID", "107"), ("RankLevel", "5,9")]));
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+
+        var value = window.Rows.First(r => r.SiteId == 105).Node!.Find("PropertyValue")!;
+        Assert.True(value.ActiveInHierarchy);
+        // Attack level 1 gives 5, level 2 gives 7.
+        Assert.Equal("<color=#64361D>5</color> + 2", value.GetComponent<Text>()!.Content);
+        Assert.False(window.Rows.First(r => r.SiteId == 106).Node!.Find("PropertyValue")!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void Unfolding_the_rank_panel_on_a_rank_that_can_be_raised_points_the_finger_at_its_button_for_a_moment(double coins, bool points)
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "1,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = coins;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+
+        TapAt(window.Node!.Find("#/#/PanelClip/UpgradeNode/UpgradeMsgBtn")!);
+        Wait(UIUpgrade2.PanelSeconds + 0.1f);
+
+        Assert.Equal(points, window.FingerOnRankButton);
+        Wait(UIUpgrade2.FingerSeconds + 0.2f);
+        Assert.False(window.FingerOnRankButton);
+    }
+
+    [Fact]
+    public void A_chapter_won_while_the_list_shows_lights_the_rank_button_it_was_waiting_for()
+    {
+        Data_SiteRank.Init(Config.RowCells.Text<Data_SiteRankClass>([("ID", "105"), ("RankLevel", "1,3")], [("ID", "106"), ("RankLevel", "0,3")], [("ID", "107"), ("RankLevel", "0,3")]));
+        Data_RankLevel.Init(Config.RowCells.Text<Data_RankLevelClass>([("Id", "0"), ("NextRankLevelNeedProps", "{1,10}"), ("LevelsID", "3")], [("Id", "1"), ("NextRankLevelNeedProps", "##")]));
+        _purse.Held[Coin] = 10;
+        SiteServices.Record.Data!.NowChallengeGroup = 2;
+        var window = UICtrl.OpenWindow<UIUpgrade2>()!;
+        Wait(1f);
+        var light = window.Node!.Find("#/#/PanelClip/UpgradeNode/BtnUpgrade/Light")!;
+        Assert.False(light.ActiveSelf);
+
+        SiteServices.Record.Data!.NowChallengeGroup = 3;
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_OnChapterChallengeCompleted));
+
+        Assert.True(light.ActiveSelf);
     }
 
     [Fact]

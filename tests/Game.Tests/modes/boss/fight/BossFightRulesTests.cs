@@ -87,6 +87,17 @@ public sealed class BossFightRulesTests
         Assert.Empty(boxes.RewardNumRealShow);
     }
 
+    [Fact]
+    public void A_draw_that_names_no_prop_keeps_the_random_kind_in_its_box()
+    {
+        var boxes = new BossFightBoxes();
+        var draws = new Queue<int>([0, 1601]);
+        boxes.Fill([[601, 2]], static id => id is 0 ? 0 : id == 601 ? (int)GamePropsTypeEnum.MixEquip : (int)GamePropsTypeEnum.Equip, _ => draws.Dequeue());
+        Assert.Equal(new Dictionary<int, double> { [601] = 1 }, boxes.RewardNumRealShow[1]);
+        Assert.Equal(new Dictionary<int, double> { [1601] = 1 }, boxes.RewardNumRealShow[2]);
+        Assert.DoesNotContain(0, boxes.RewardNumReal.Keys);
+    }
+
     [Theory]
     [InlineData(1, 0.2f)]
     [InlineData(9, 0.2f)]

@@ -80,6 +80,7 @@ public sealed class BossFightServerTests : IDisposable
     {
         public readonly List<string> Log = [];
         public readonly Dictionary<int, double> Granted = [];
+        public readonly HashSet<int> Sources = [];
 
         public void OpenLoading(float seconds, Action? done)
         {
@@ -94,8 +95,12 @@ public sealed class BossFightServerTests : IDisposable
         public void CloseResult(BossEventKind kind) => Log.Add("close-result");
         public void PlayFightMusic(BossEventKind kind) { }
         public void PlaySceneMusic() { }
-        public void AfterExit(BossEventKind kind) => Log.Add("event-window");
-        public void Grant(int propId, double amount) => Granted[propId] = Granted.GetValueOrDefault(propId) + amount;
+        public void AfterExit(BossEventKind kind, bool store) => Log.Add(store ? "shop" : "event-window");
+        public void Grant(int propId, double amount, int source)
+        {
+            Granted[propId] = Granted.GetValueOrDefault(propId) + amount;
+            Sources.Add(source);
+        }
         public void ShowFly(int propId, double amount, int source) => Log.Add("fly" + propId);
         public void Shake(Camera2D? camera, float seconds, float strength, int count) => Log.Add("shake");
     }
@@ -216,6 +221,18 @@ public sealed class BossFightServerTests : IDisposable
         // The row of 9-10 rounds: 4 scrolls drawn one by one, 1 equipment, 1 skill card and the medals and diamonds, a box each.
         Assert.Equal(8, f.Server.RewardNumRealShow.Count);
         Assert.Equal(4, f.Screens.Granted[1301]);
+    }
+
+    [Theory]
+    [InlineData(BossEventKind.World, 29)]
+    [InlineData(BossEventKind.Spring, 30)]
+    public void A_fights_boxes_are_granted_under_its_events_analytics_source(BossEventKind kind, int source)
+    {
+        var f = new Fixture(kind);
+        BossFights.Go(kind);
+        f.Server.OnBossHit(f.Server.Rounds.HpMax.Sum());
+        Assert.NotEmpty(f.Screens.Granted);
+        Assert.Equal([source], f.Screens.Sources);
     }
 
     [Fact]

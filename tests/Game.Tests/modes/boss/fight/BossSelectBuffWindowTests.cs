@@ -49,13 +49,14 @@ public sealed class BossSelectBuffWindowTests : UITestBase
         public void CloseResult(BossEventKind kind) { }
         public void PlayFightMusic(BossEventKind kind) { }
         public void PlaySceneMusic() { }
-        public void AfterExit(BossEventKind kind) { }
-        public void Grant(int propId, double amount) { }
+        public void AfterExit(BossEventKind kind, bool store) { }
+        public void Grant(int propId, double amount, int source) { }
         public void ShowFly(int propId, double amount, int source) { }
         public void Shake(Camera2D? camera, float seconds, float strength, int count) { }
     }
 
     private readonly NoStage _stage = new();
+    private readonly List<(int Prop, double Amount, string Kind)> _sinks = [];
 
     public BossSelectBuffWindowTests()
     {
@@ -77,6 +78,7 @@ public sealed class BossSelectBuffWindowTests : UITestBase
         services.LoadText = static _ => "";
         services.SaveText = static (_, _) => { };
         services.Changed = static () => { };
+        services.Sink = (id, n, kind) => _sinks.Add((id, n, kind));
         WorldBossCtrl.Instance.Record = () => _record;
         WorldBossCtrl.Instance.IsOfflineRegion = static () => true;
         WorldBossCtrl.Instance.SeasonSource = () => season;
@@ -104,7 +106,7 @@ public sealed class BossSelectBuffWindowTests : UITestBase
     }
 
     [Fact]
-    public void The_cards_show_their_buffs_and_a_price_beyond_the_purse_greys_its_button()
+    public void The_cards_show_their_buffs_a_price_beyond_the_purse_greys_its_button_and_a_bought_card_reports_its_diamonds()
     {
         var window = Open();
         Assert.Equal(3, window.Items.Count);
@@ -122,11 +124,13 @@ public sealed class BossSelectBuffWindowTests : UITestBase
         Assert.False(window.Items[2].IsBought);
         Assert.Equal(30, GameBackpackCtrl.Instance.GetPropsCount(2));
         Assert.True(window.CloseShown);
+        Assert.Empty(_sinks);
 
         window.Items[1].SelectOnClick();
         Wait(0.5f);
         Assert.True(window.Items[1].IsBought);
         Assert.Equal(10, GameBackpackCtrl.Instance.GetPropsCount(2));
+        Assert.Equal([(2, 20d, "BuyWorldBossBuff")], _sinks);
         Assert.False(window.CloseShown);
         Assert.True(window.Items[2].IsGrey);
         Assert.Equal(new Vector2(0, ItemBossBuffCard.RaisedY), window.Items[1].Node!.Find("node")!.LocalPosition, new Vector2Comparer());

@@ -267,6 +267,8 @@ public abstract class UIBossFightWindow : UIWindow
         var image = fly.AddComponent<Image>();
         image.SpritePath = BoxSprite;
         image.PreserveAspect = true;
+        // A box in flight over the buttons must not take the player's tap.
+        image.RaycastTarget = false;
         if (fly.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(90f, 90f);
         fly.Position = start.Position;
         fly.DoMove(target.Position, 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>
@@ -318,6 +320,7 @@ public sealed class UIWorldBossFight : UIBossFightWindow
     public override BossEventKind Kind => BossEventKind.World;
 }
 
+// The back key would hide the window and leave the fight running unseen: both fights leave by their back button only.
 [UIWindowConfigBinding("Prefabs/UI/UISpringBossFight", AutoReleaseSecs = 15, EnableBackKey = false)]
 public sealed class UISpringBossFight : UIBossFightWindow
 {

@@ -58,6 +58,8 @@ public abstract class UIBossResultWindow : UIWindow
         Server.CloseResult();
     }
 
+    // The main window comes back when the room is left, not under this window: a window opened
+    // later lies on top, and the main window would cover the result.
     protected override void OnAfterShow(object?[] args)
     {
         base.OnAfterShow(args);
@@ -129,6 +131,8 @@ public abstract class UIBossResultWindow : UIWindow
             var image = fly.AddComponent<Image>();
             image.SpritePath = GameBackpackCtrl.Instance.GetPropIcon(GameBackpackCtrl.Instance.PropsIdReal(prop));
             image.PreserveAspect = true;
+            // A prop in flight over the close button must not take the player's tap.
+            image.RaycastTarget = false;
             if (fly.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(100f, 100f);
             fly.Position = boxNode.Position;
             var to = cell.Node.Position;

@@ -38,6 +38,9 @@ public abstract class ItemBossBuffCard
     /// <summary>The ad placement of the first card, a name of our own.</summary>
     public abstract string AdPlacement { get; }
 
+    /// <summary>The analytics kind of the diamonds a card is bought with.</summary>
+    public abstract string SinkKind { get; }
+
     private BossBuffs Buffs => BossFights.Event(Kind).Buffs;
 
     public void Attach(Node node) => Node = node;
@@ -117,7 +120,9 @@ public abstract class ItemBossBuffCard
             if (AdsCtrl.Instance is { } ads) ads.ShowReward(AdPlacement, AddBuff);
             return;
         }
-        if (!GameBackpackCtrl.Instance.CostProps(BossEventCore.DiamondId, ClostNum())) return;
+        var price = ClostNum();
+        if (!GameBackpackCtrl.Instance.CostProps(BossEventCore.DiamondId, price)) return;
+        BossFights.Event(Kind).Core.Services.Sink(BossEventCore.DiamondId, price, SinkKind);
         AddBuff();
     }
 
@@ -146,6 +151,8 @@ public sealed class ItemWorldBoss3 : ItemBossBuffCard
     public override BossEventKind Kind => BossEventKind.World;
 
     public override string AdPlacement => "worldbossbuff";
+
+    public override string SinkKind => "BuyWorldBossBuff";
 }
 
 public sealed class ItemSpringBoss3 : ItemBossBuffCard
@@ -153,6 +160,8 @@ public sealed class ItemSpringBoss3 : ItemBossBuffCard
     public override BossEventKind Kind => BossEventKind.Spring;
 
     public override string AdPlacement => "Springbossbuff";
+
+    public override string SinkKind => "BuyWorldBossSpringFestivalBuff";
 }
 
 /// <summary>

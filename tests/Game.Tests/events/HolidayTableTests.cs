@@ -1,0 +1,66 @@
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Config.Tables.ShopItems;
+using Ossary.Game.Tests.Core;
+
+namespace Ossary.Game.Tests.Events;
+
+/// <summary>The shipped Christmas and Thanksgiving tables as the game loads them.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class HolidayTableTests
+{
+    private const int SkinType = 11;
+
+    private static void Load()
+    {
+        var content = ContentFolder.Locate();
+        foreach (var (name, init) in ConfigTables.Inits.Where(static t => t.Key.Contains("Chrismas", StringComparison.Ordinal) || t.Key.Contains("thanksgiving", StringComparison.Ordinal)
+            || t.Key is nameof(Data_GameProps) or nameof(Data_Store)))
+        {
+            init(content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
+        }
+    }
+
+    /// <summary>Every prop a holiday table pays, sells, charges or asks for, with where it is named.</summary>
+    private static IEnumerable<(string Where, int Prop)> PropsNamed()
+    {
+        static IEnumerable<(string, int)> Pairs(string where, IEnumerable<int[]> pairs) => pairs.Where(static p => p.Length > 0).Select(p => (where, p[0]));
+        foreach (var row in Data_ChrismasLevel.Data.Values) foreach (var prop in Pairs("Christmas level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
+        foreach (var row in Data_ChrismasExLevel.Data.Values) foreach (var prop in Pairs("Christmas-Ex level " + row.ID, row.NormalReward.Concat(row.VIPReward))) yield return prop;
+        foreach (var row in Data_ChrismasExGiftPack.Data.Values) yield return ("Christmas-Ex gift pack " + row.Id, row.PropsId);
+        var christmas = Data_ChrismasNormal.Get(1)!;
+        var ex = Data_ChrismasExNormal.Get(1)!;
+        yield return ("Christmas exchange", christmas.PropId);
+        yield return ("Christmas pot", christmas.PropIdReward);
+        yield return ("Christmas-Ex exchange", ex.PropId);
+        yield return ("Christmas-Ex snowman", ex.PropIdReward);
+        foreach (var row in Data_thanksgiving_draw.Data.Values) yield return ("Thanksgiving cell " + row.Id, row.PropsId);
+        foreach (var row in Data_thanksgiving_round.Data.Values) yield return ("Thanksgiving round " + row.RoundID, row.PropsId);
+        foreach (var row in Data_thanksgivingStore.Data.Values) foreach (var prop in Pairs("Thanksgiving shop " + row.ID, [row.Reward, row.Need])) yield return prop;
+    }
+
+    [Fact]
+    public void Every_prop_the_holiday_tables_name_is_a_prop_and_every_gift_pack_a_shop_row()
+    {
+        Load();
+        Assert.Empty(PropsNamed().Where(static p => Data_GameProps.Get(p.Prop) is null).Select(static p => p.Where + ": prop " + p.Prop));
+        Assert.All(Data_thanksgiving_Normal.Get(1)!.GiftPackList, index => Assert.NotNull(Data_Store.Get(index)));
+    }
+
+    [Fact]
+    public void Each_pass_climbs_from_level_one_in_steps_of_one_and_names_the_skin_it_gives()
+    {
+        Load();
+        foreach (var (name, levels) in new[]
+        {
+            ("Christmas", Data_ChrismasLevel.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
+            ("Christmas-Ex", Data_ChrismasExLevel.Data.Values.Select(static r => (r.PassLevel, r.NormalReward, r.VIPReward)).ToList()),
+        })
+        {
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(static l => l.PassLevel));
+            Assert.True(levels.SelectMany(static l => l.NormalReward.Concat(l.VIPReward)).Any(static p => p.Length > 0 && Data_GameProps.Get(p[0])?.MType == SkinType), name + " pass gives no skin");
+        }
+    }
+}
