@@ -37,6 +37,8 @@ public sealed class CommonEventCenter : BaseEventCenter
         GameSkillLinks.Records.ClearGameSkillDataOnNewDay();
         LaboratoryCtrl.ClearVideoCount();
         Heroes.Skins.Draws.SkinCallCtrl.OnNewDay();
+        // The seize room's daily refreshes (free and paid) come back each day.
+        Modes.Seize.SeizeTreasuresCtrl.Instance?.Store.ClearDataOnNewDay();
         RankCtrl.Instance.OnDayChange();
         Events.Recharge.RechargeEvents.DayChange();
         Events.GiftBags.Stage.StageGiftBagForNovicesCtrl.Instance.AddRewardCangetDay();
