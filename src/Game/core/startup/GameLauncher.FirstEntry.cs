@@ -36,6 +36,8 @@ public sealed partial class GameLauncher
             analytics?.Progression("complete", "ArriveMap", terrain);
             analytics?.Event("sandbox", [new("sandbox_id", terrain)]);
             if (terrainId is >= 2 and <= 4) analytics?.EventShare("unlock_stage" + terrain);
+            // A later terrain opens on its last plain stage with its boss offered, not at stage 1 again.
+            if (terrainId > 1) Battle.Chapter.ChallengeDataCtrl.Instance.LoadScene();
             IsNewChapter = true;
         }
         catch (Exception e)
