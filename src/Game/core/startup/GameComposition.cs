@@ -23,6 +23,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Notifications;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
@@ -314,6 +315,7 @@ public static partial class GameComposition
         TimeUtils.ServerNow = gameNow;
         ConfigPlayerView.Current = playerView;
         CheckingMgr.Source = new GameFeatureState();
+        NotificationInfoCtrl.GameSources = new GameNotificationSources();
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;
