@@ -129,6 +129,8 @@ public sealed class CommonEventCenter : BaseEventCenter
     private void Resume_From_Background(BaseEventArgs args)
     {
         if (DataCtrl.Instance.Data is null) return;
+        // No seize catch-up here: its races step with the frames, which a desktop window out of
+        // focus keeps running; the mode settles time away when it starts.
         GameLauncher.Instance?.Links?.Heartbeat?.OnResumeFromBackground();
         if (!GameLauncher.IsLoading) Factory.Boosts.OfflineCtrl.Instance.CheckAndOpenUI();
     }
