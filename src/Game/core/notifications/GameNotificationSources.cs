@@ -54,9 +54,7 @@ public sealed class GameNotificationSources : INotificationSources
     {
         if (box.RewardId == -1) return Idle(box);
         var race = ctrl.CaculateBoxData(box);
-        return race.SecondsLeft is { } seconds
-            ? new SeizeBoxState(box.RewardId, box.RefreshTime, box.OwnerUseHeroIds.Count > 0, box.OtherUseHeroIds.Count > 0, box.OtherUid, seconds, race.MoveSpeed)
-            : null;
+        return race.SecondsLeft is { } seconds ? Idle(box) with { SecondsLeft = seconds, MoveSpeed = race.MoveSpeed } : null;
     }
 
     private static SeizeBoxState Idle(RoomBoxData box) =>

@@ -106,6 +106,7 @@ public static partial class GameComposition
         typeof(ConfigPlayerView),
         typeof(Modes.BrushMap.BrushMapModule),
         typeof(CheckingMgr),
+        typeof(NotificationInfoCtrl),
         typeof(SpineCtrl),
         typeof(EffectCtrl),
         typeof(ExcelData),
