@@ -11,7 +11,7 @@ public sealed class VibrationCtrl : MonoSingleton<VibrationCtrl>
 {
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
 
-    /// <summary>The player's vibration setting; the data store points it at the record. On when unset.</summary>
+    /// <summary>The player's vibration setting; unset, the settings page's switch in the player record.</summary>
     public Func<bool>? ShakeSetting { get; set; }
 
     /// <summary>How often each trigger ran, by its name ("TriggerSuccess", "Vibrate 50ms 128").</summary>
@@ -59,7 +59,7 @@ public sealed class VibrationCtrl : MonoSingleton<VibrationCtrl>
     /// <summary>The one trigger that obeys the player's vibration setting.</summary>
     public void TriggerSelection()
     {
-        if (ShakeSetting?.Invoke() ?? true) Record(nameof(TriggerSelection));
+        if (ShakeSetting?.Invoke() ?? Mainscreen.Settings.SettingCtrl.VibrationOn) Record(nameof(TriggerSelection));
     }
 
     public void TriggerSuccess() => Record(nameof(TriggerSuccess));

@@ -9,7 +9,8 @@ namespace Ossary.Game.Core.Loading;
 /// <summary>
 /// Data files that the player's folder may override: a name is looked up first in the game's
 /// data folder and then in the shipped content folder, and read over a frame on a component.
-/// Only files of those two folders are read.
+/// Only files of those two folders are read. Nothing writes enciphered record files beside the
+/// save: nothing reads them back, and a key shipped inside the program would protect nothing.
 /// </summary>
 public sealed class StreamFile
 {

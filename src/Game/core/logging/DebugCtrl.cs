@@ -16,7 +16,7 @@ public static class DebugCtrl
         GameConsole.CallerStack = null;
     });
 
-    /// <summary>A developer's run of the game; the program sets it, shipped runs leave it off.</summary>
+    /// <summary>A developer's run, set by the tool that wants the diagnostics; the game's own runs leave it off, so they print only once the hidden console unlocks them.</summary>
     public static bool IsDeveloperRun { get; set; }
 
     /// <summary>Switched on by the hidden log console once unlocked; nothing switches it off.</summary>

@@ -22,8 +22,19 @@ public sealed class NotificationInfoCtrl : MonoSingleton<NotificationInfoCtrl>
     private readonly List<string> _seizeIds = [];
     private NotificationSender? _sender;
 
-    /// <summary>The clocks, shop, texts and seize data; the launcher sets it.</summary>
-    public INotificationSources? Sources { get; set; }
+    static NotificationInfoCtrl() => StaticState.Register(static () => GameSources = null);
+
+    /// <summary>The running game's clocks, shop, texts and seize data, which the composition installs.</summary>
+    public static INotificationSources? GameSources { get; set; }
+
+    private INotificationSources? _sources;
+
+    /// <summary>This controller's sources: its own when given, else the game's.</summary>
+    public INotificationSources? Sources
+    {
+        get => _sources ?? GameSources;
+        set => _sources = value;
+    }
 
     /// <summary>The sender over the host's <see cref="INotificationService"/>, else the data folder's notification log.</summary>
     public NotificationSender Sender

@@ -23,6 +23,7 @@ using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Notifications;
 using Ossary.Game.Core.PlayerState;
 using Ossary.Game.Core.Skeletons;
 using Ossary.Game.Core.Texts;
@@ -105,6 +106,7 @@ public static partial class GameComposition
         typeof(ConfigPlayerView),
         typeof(Modes.BrushMap.BrushMapModule),
         typeof(CheckingMgr),
+        typeof(NotificationInfoCtrl),
         typeof(SpineCtrl),
         typeof(EffectCtrl),
         typeof(ExcelData),
@@ -315,6 +317,7 @@ public static partial class GameComposition
         TimeUtils.ServerNow = gameNow;
         ConfigPlayerView.Current = playerView;
         CheckingMgr.Source = new GameFeatureState();
+        NotificationInfoCtrl.GameSources = new GameNotificationSources();
         SpineCtrl.SkinIcons = static id => RoleSkinCtrl.SkinIconsOrNone(id);
         EffectCtrl.FlyTargetPosition = MainWindow.FlyTargetOf;
         EffectCtrl.IsInSeizeTreasuresRoom = Modes.Seize.SeizeSetup.IsInSeizeTreasuresRoom;

@@ -27,7 +27,7 @@ public sealed record StartupLinks
     /// <summary>The heartbeat; none when the game plays without a server.</summary>
     public HeartbeatCtrl? Heartbeat { get; init; }
 
-    /// <summary>The store's purchases; none until the shop is in, which counts as a store that has not started.</summary>
+    /// <summary>The store's purchases; none where no store is set up (a bare test host), which counts as a store that has not started.</summary>
     public IPurchaseVerification? Purchases { get; init; }
 
     public IPropGrants? Props { get; init; }

@@ -59,7 +59,8 @@ public static class UnitUtils
     {
         var text = value.ToString("F" + Math.Max(0, decimals).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         if (text.Contains('.', StringComparison.Ordinal)) text = text.TrimEnd('0').TrimEnd('.');
-        return text;
+        // A small negative value rounds to a signed zero, which the runtime writes "-0".
+        return text == "-0" ? "0" : text;
     }
 
     private static string[] BuildUnits()

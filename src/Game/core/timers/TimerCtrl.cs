@@ -209,7 +209,20 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
         store.SetLastLoginOut(now);
     }
 
-    protected override void Update() => RunPass(TimerUpdateType.Update);
+    /// <summary>
+    /// Real seconds of frames stepped during one pause beyond which the game is taken to have kept
+    /// running through it, as a desktop window out of focus does; a phone stops the frames instead.
+    /// </summary>
+    public const float RanThroughPauseSeconds = 1f;
+
+    private bool _paused;
+    private float _ranWhilePaused;
+
+    protected override void Update()
+    {
+        if (_paused) _ranWhilePaused += Time.UnscaledDeltaTime;
+        RunPass(TimerUpdateType.Update);
+    }
 
     protected override void LateUpdate() => RunPass(TimerUpdateType.LateUpdate);
 
@@ -219,12 +232,18 @@ public sealed class TimerCtrl : MonoSingleton<TimerCtrl>
     {
         if (paused)
         {
+            _paused = true;
+            _ranWhilePaused = 0f;
             RunGuarded(() => DeviceClock?.ApplicationStopped());
             RunGuarded(SaveTime);
             RunQuitEvents();
             return;
         }
         RunGuarded(() => DeviceClock?.ApplicationResumed());
+        // A game that kept running through the pause earned that time live: the leave time moves
+        // to now, so that the return pays no offline income for it a second time.
+        if (_paused && _ranWhilePaused >= RanThroughPauseSeconds) RunGuarded(SaveTime);
+        _paused = false;
         if (GameLauncher.Instance is { IsInitGameFinished: true })
         {
             EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Resume_From_Background));

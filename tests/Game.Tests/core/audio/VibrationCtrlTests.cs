@@ -41,4 +41,18 @@ public sealed class VibrationCtrlTests : GameTestBase
         vibration.TriggerSelection();
         Assert.Equal(1, vibration.CountOf("TriggerSelection"));
     }
+
+    [Fact]
+    public void The_selection_haptic_follows_the_settings_page_switch_in_the_player_record()
+    {
+        var player = new Ossary.Game.Save.Record.PlayerData(new DateTime(2026, 5, 1)) { Shake = false };
+        Ossary.Game.Mainscreen.Settings.SettingLinks.Record = () => player;
+        var vibration = VibrationCtrl.Instance!;
+
+        vibration.TriggerSelection();
+        player.Shake = true;
+        vibration.TriggerSelection();
+
+        Assert.Equal(1, vibration.CountOf("TriggerSelection"));
+    }
 }

@@ -64,6 +64,18 @@ public sealed class EventCenterTests : LauncherTestBase, IDisposable
         Assert.Equal(0, Data.GiftFactoryExpertClaimCount);
     }
 
+    [Fact]
+    public void The_change_of_day_gives_the_seize_rooms_refreshes_back()
+    {
+        StartToMainWindow();
+        Data.RoomBoxRefreshCount = 2;
+        Data.DiamondRefreshRoomBoxCount = 3;
+
+        Bus.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_Time_Day_Change));
+
+        Assert.Equal((0, 0), (Data.RoomBoxRefreshCount, Data.DiamondRefreshRoomBoxCount));
+    }
+
     public void Dispose() => _net.Dispose();
 
     private static EventDispatcher Bus => EventDispatcher.Instance;

@@ -1,4 +1,6 @@
 using Ossary.Engine.Prefabs;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Heroes.Windows;
@@ -195,6 +197,22 @@ public sealed class StartupTests : LauncherTestBase
         Assert.Single(Analytics.Events, "progression complete ArriveMap 2");
         Assert.Equal((2, 1), (Launcher.UsedSceneId, Launcher.RecordLastSceneId));
         Assert.Equal(4, Data.ChapterDatasMap[2].SiteRankLevel);
+    }
+
+    [Fact]
+    public void The_first_entry_into_a_later_terrain_opens_on_its_last_plain_stage_with_the_boss_offered()
+    {
+        StartToMainWindow();
+        Assert.Equal((1, false), (Data.NowChallengeLv, Data.CanChallengeChapterBoss));
+        // Terrain 2 fights terrain 1's stages here, so that it has stages to open on.
+        Data_ChapterChallengeLevelRefle.Data[2] = new Data_ChapterChallengeLevelRefleClass(2, 1);
+
+        Launcher.SwitchMainScene(2);
+        RunUntil(() => !GameLauncher.IsLoading);
+
+        var last = ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig().MaxLv - 1;
+        Assert.Equal((last, true, 1), (Data.NowChallengeLv, Data.CanChallengeChapterBoss, Data.ChallengeCount));
+        Assert.Empty(Errors);
     }
 
     [Fact]

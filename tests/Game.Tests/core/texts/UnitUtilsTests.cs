@@ -62,6 +62,8 @@ public sealed class UnitUtilsTests : GameTestBase
     [InlineData(2.0, 2, "2")]
     [InlineData(2.50, 2, "2.5")]
     [InlineData(20, 2, "20")]
+    [InlineData(-0.001, 2, "0")]
+    [InlineData(-0.26, 1, "-0.3")]
     public void Fixed_decimals_drop_trailing_zeros_but_never_digits_before_the_point(double number, int decimals, string text)
     {
         Assert.Equal(text, number.ToStringSuffix(decimals));

@@ -65,6 +65,22 @@ public sealed class TimerLifecycleTests : GameTestBase
         Assert.Equal(expected, _calls);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(30, true)]
+    public void A_return_after_a_pause_the_game_kept_running_through_records_the_leave_time_again(int framesRunWhilePaused, bool stampedAgain)
+    {
+        ReadyToRecord();
+        Host.Lifecycle.SetPaused(true);
+        Run(framesRunWhilePaused, 0.1f);
+        _calls.Clear();
+
+        Host.Lifecycle.SetPaused(false);
+
+        string[] again = ["leave-time", "last-login-out " + Noon.ToString("O")];
+        Assert.Equal(stampedAgain ? ["clock-run", .. again, "resume-event"] : ["clock-run", "resume-event"], _calls);
+    }
+
     [Fact]
     public void A_quit_event_is_held_once_and_one_that_throws_does_not_stop_the_others()
     {
