@@ -9,6 +9,9 @@ public interface IHeroSkillTab : IHeroWindowTab
     /// <summary>The skill building's reveal still waits on the map; the tab sends the player there instead.</summary>
     bool GuidePending { get; }
 
+    /// <summary>The skills are open and their building revealed: the tab button's lock and the new-skill bubble follow this.</summary>
+    bool IsUnlocked { get; }
+
     /// <summary>Sends the player to the skill building whose reveal waits.</summary>
     void GoToBuilding();
 

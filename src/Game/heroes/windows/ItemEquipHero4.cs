@@ -35,7 +35,8 @@ public sealed class ItemEquipHero4 : UIElement
         {
             Heroes.BottomType.HeroSkin => (HeroLinks.Skins.RedPoint, HeroLinks.Skins.IsOpen),
             Heroes.BottomType.Equip => (EquipCtrl.RedPointEquip(), EquipCallCtrl.IsUnlock()),
-            Heroes.BottomType.Skill => (HeroLinks.Skills.RedPoint, HeroLinks.Skills.IsOpen),
+            // Until the skill building is revealed the tab only sends the player to it, so it stays locked.
+            Heroes.BottomType.Skill => (HeroLinks.Skills.RedPoint, HeroLinks.Skills.IsUnlocked),
             Heroes.BottomType.Pet => (HeroLinks.Pets.RedPoint, HeroLinks.Pets.IsOpen),
             _ => (false, false),
         };

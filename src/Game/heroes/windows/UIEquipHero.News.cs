@@ -56,7 +56,7 @@ public sealed partial class UIEquipHero
                 visible = onMap;
             }
         }
-        else if (mark == 2 && HeroLinks.Skills.IsOpen)
+        else if (mark == 2 && HeroLinks.Skills.IsUnlocked)
         {
             ui.HeroNewSay.SetLocalised(NewSkillText);
             ui.HeroNewItemSaySkil.SetLocalised(NewSkillText);

@@ -64,7 +64,6 @@ public static partial class BrushMapModule
         BeforeSkipLV = -1;
         SkipNum = 0;
         _resultTweener = null;
-        PendingWinPayout = false;
         BuffCardQualityMap.Clear();
         if (_listening) EventDispatcher.Instance.RemoveListener(GameEventDefines.Event_Time_Day_Change, OnNextDay);
         _listening = false;
@@ -190,8 +189,9 @@ public static partial class BrushMapModule
     }
 
     /// <summary>
-    /// The end of a boss fight. The win is settled here, at the fight's end, so closing the fight
-    /// window before the result shows loses nothing; the windows follow a second later.
+    /// The end of a boss fight. The win is settled and paid here, at the fight's end, so closing the
+    /// fight window before the result shows, or quitting while the win window shows, loses nothing;
+    /// the windows follow a second later and only show what was paid.
     /// </summary>
     public static void OnFightFinish(bool fightResult)
     {
@@ -205,10 +205,10 @@ public static partial class BrushMapModule
             ActivateBuffActions((int)BrushMapBuffTriggerEnum.AfterFinishFight);
             Services.CheckTask((int)TaskType.CrossLevel, [record.Difficulty, wonLevel]);
             Services.AnalyticsEvent("nest_level", "nest_id", record.ChallengeLv.ToString(CultureInfo.InvariantCulture));
+            AcceptVectoryReward();
         }
         Services.Save();
         Services.CheckTask((int)TaskType.BrushMapChallengeCount, [1]);
-        PendingWinPayout = fightResult;
         _resultTweener = Services.Delay(1f, () =>
         {
             _resultTweener = null;
@@ -234,15 +234,10 @@ public static partial class BrushMapModule
         return [.. row.Rewards.Where(static r => r.Length >= 2).Select(r => (r[0], r[1] * factor))];
     }
 
-    /// <summary>A won fight whose payout has not been taken yet.</summary>
-    public static bool PendingWinPayout { get; private set; }
-
-    /// <summary>Pays the won level once: a second call, or one after the fight window's close paid it, grants nothing.</summary>
-    public static void AcceptVectoryReward()
+    /// <summary>Pays the level just won, once, from the fight's end; the win window only flies it in.</summary>
+    private static void AcceptVectoryReward()
     {
-        if (!PendingWinPayout) return;
-        PendingWinPayout = false;
-        foreach (var (prop, count) in VictoryRewards()) Services.Grant(prop, count, BrushMapServices.GeocentricLair);
+        foreach (var (prop, count) in VictoryRewards()) Services.Pay(prop, count, BrushMapServices.GeocentricLair);
     }
 
     public static void ShowBuffWindow()
@@ -335,17 +330,12 @@ public static partial class BrushMapModule
 
     /// <summary>
     /// The fight window was closed: the pending result windows are dropped. A win was already
-    /// counted at the fight's end, so its payout is granted now (without the card choice).
+    /// counted and paid at the fight's end; only its card choice is lost.
     /// </summary>
     public static void ClearTween()
     {
         Services.Cancel(_resultTweener);
         _resultTweener = null;
-        if (PendingWinPayout)
-        {
-            AcceptVectoryReward();
-            Services.Save();
-        }
     }
 
     /// <summary>Whether the fight's result windows are still to come.</summary>

@@ -51,6 +51,20 @@ public sealed class BrushMapServices
     public Action<int, double, int> Grant { get; set; } = static (id, n, source) =>
         Core.Effects.EffectCtrl.PlayFlyInClickPoint(id, n, isScenesAnim: false, isTipMoney: true, sourceType: source);
 
+    /// <summary>
+    /// Pays a won level into the backpack at the fight's end, with its analytics source: the boss
+    /// room shows no counters to fly to, and a quit before the win window closes must keep it.
+    /// </summary>
+    public Action<int, double, int> Pay { get; set; } = static (id, n, source) =>
+    {
+        GameBackpackCtrl.Instance.AddProps(id, n);
+        if (source != 0) Core.Startup.GameLauncher.Instance?.Links?.Analytics.Resource(id, n, source);
+    };
+
+    /// <summary>The fly-in of a payout already paid: it grants nothing.</summary>
+    public Action<int, double> FlyIn { get; set; } = static (id, n) =>
+        Core.Effects.EffectCtrl.PlayFlyInClickPoint(id, n, isScenesAnim: false, isOnlyEffect: true, isTipMoney: true);
+
     public Func<int, double> PropCount { get; set; } = static id => GameBackpackCtrl.Instance.GetPropsCount(id);
 
     /// <summary>Spends a price; false (after the shortfall prompt) when the player has too little.</summary>

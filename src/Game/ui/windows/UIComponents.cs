@@ -31,6 +31,7 @@ public static class UIComponents
         registry.Register<RotateYoyo>();
         registry.Register<ScaleMovement>();
         registry.Register<RotationBgComp>();
+        registry.Register<StreamLight>();
         WidgetComponents.Register(registry);
         registry.Register<Tasks.Guide.HollowOutMask>();
         registry.Register<Events.Lottery.Windows.ItemStoreEggMachine>();

@@ -76,6 +76,25 @@ public sealed class HeroWindowTabTests : UITestBase
     }
 
     [Fact]
+    public void The_skill_tab_keeps_its_lock_and_no_new_skill_bubble_while_the_skill_building_waits_for_its_reveal()
+    {
+        var player = GameSkillDemoWindows.Sample();
+        Assert.True(GameSkillLinks.Records.IsShowGameSkillGuideUnlock());
+        Assert.Equal(GameSkillRecords.NewSkillMark, player.NewEquipSkillTip);
+
+        var window = UIEquipHero.CheckAndOpen(BottomType.Equip, SoldierJobEnum.Swordman)!;
+        Wait(1f);
+        var skillTab = window.TabButtons[(int)BottomType.Skill];
+        Assert.Equal((true, false, false), (skillTab.LockShown, skillTab.RedPointShown, window.HeroNewBubbleShown));
+
+        // The building is revealed: the next refresh, a tap on a tab, opens the tab and points at it.
+        GameSkillLinks.Records.CompleteGameSkillGuideUnlock();
+        Tap(window.TabButtons[(int)BottomType.Equip].Button!.Node);
+
+        Assert.Equal((false, true), (skillTab.LockShown, window.HeroNewBubbleShown));
+    }
+
+    [Fact]
     public void Choosing_the_skin_tab_again_shows_the_skin_list_from_its_first_row()
     {
         var player = HeroDemoWindows.SamplePlayer();

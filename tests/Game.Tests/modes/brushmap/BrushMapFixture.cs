@@ -36,6 +36,12 @@ public sealed class BrushMapFixture
             IsSubscribed = () => Subscribed,
             MapRewardBonus = static () => 0.2,
             Grant = (id, n, _) => Granted[id] = Granted.GetValueOrDefault(id) + n,
+            Pay = (id, n, _) =>
+            {
+                Granted[id] = Granted.GetValueOrDefault(id) + n;
+                SavesAtLastPay = Saves;
+            },
+            FlyIn = (id, n) => Flown.Add((id, n)),
             PropCount = id => Granted.GetValueOrDefault(id),
             CostProps = (id, n) =>
             {
@@ -65,6 +71,12 @@ public sealed class BrushMapFixture
     public DateTime Now { get; set; } = new(2030, 1, 1, 12, 0, 0);
 
     public Dictionary<int, double> Granted { get; } = [];
+
+    /// <summary>The saves made before the last payout of a won level: a later save keeps it.</summary>
+    public int SavesAtLastPay { get; private set; } = -1;
+
+    /// <summary>The fly-ins shown, which grant nothing.</summary>
+    public List<(int Prop, double Count)> Flown { get; } = [];
 
     public List<(int Type, double[] Counts)> Tasks { get; } = [];
 

@@ -199,7 +199,7 @@ public sealed class BrushMapModuleTests : GameTestBase
     }
 
     [Fact]
-    public void TheWinWindowFollowsTheResultAndClosingItPaysOnceAndOffersTheLevelsCards()
+    public void TheWinWindowFollowsAPaidAndSavedResultAndClosingItPaysNothingMoreAndOffersTheLevelsCards()
     {
         BrushMapModule.Init();
         BrushMapModule.CheckCreateSoldierData();
@@ -207,14 +207,16 @@ public sealed class BrushMapModuleTests : GameTestBase
         BrushMapModule.OnFightFinish(true);
         Run(36, 1f / 30f);
         Assert.Contains("win", _lair.Screens.Calls);
+        // A quit while the win window shows keeps the payout: it is granted and saved already.
+        var coins = Data_BrushMapLv.Get(10002)!.Rewards[0][1];
+        Assert.Equal(coins, _lair.Granted.GetValueOrDefault(12));
+        Assert.True(_lair.SavesAtLastPay >= 0 && _lair.Saves > _lair.SavesAtLastPay, "the payout was not saved");
 
-        BrushMapModule.AcceptVectoryReward();
         BrushMapModule.ShowBuffWindow();
-        // A second close of the win window, or the fight window's close after it, pays nothing more.
-        BrushMapModule.AcceptVectoryReward();
+        // The fight window's close after the win window pays nothing more.
         BrushMapModule.ClearTween();
 
-        Assert.Equal(Data_BrushMapLv.Get(10002)!.Rewards[0][1], _lair.Granted[12]);
+        Assert.Equal(coins, _lair.Granted[12]);
         Assert.Equal(Data_BrushMapLv.Get(10002)!.BuffQualitys, _lair.Screens.Offers[0].Select(static id => Data_BrushMapBuffCard.Get(id)!.Quality));
         _lair.Screens.OnSelect!(-1);
         Assert.Empty(Record.SelectBuffMap);

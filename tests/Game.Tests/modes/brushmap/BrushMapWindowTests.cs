@@ -14,6 +14,7 @@ namespace Ossary.Game.Tests.Modes.BrushMap;
 public sealed class BrushMapWindowTests : UITestBase
 {
     private readonly List<(int Prop, double Count)> _granted = [];
+    private readonly List<(int Prop, double Count)> _flown = [];
     private readonly OfferedLessons _lessons = new();
     private CountingScreens _screens = null!;
 
@@ -30,6 +31,8 @@ public sealed class BrushMapWindowTests : UITestBase
     {
         Assert.True(UIDemoWindows.TryOpen(Host, nameof(UIBrushMapFightWindow)));
         BrushMapModule.Services.Grant = (id, n, _) => _granted.Add((id, n));
+        BrushMapModule.Services.Pay = (id, n, _) => _granted.Add((id, n));
+        BrushMapModule.Services.FlyIn = (id, n) => _flown.Add((id, n));
         _screens = new CountingScreens(new BrushMapScreens());
         BrushMapModule.Screens = _screens;
         var room = BrushMapFightServer.Instance;
@@ -61,15 +64,18 @@ public sealed class BrushMapWindowTests : UITestBase
     }
 
     [Fact]
-    public void A_level_won_in_the_boss_room_pays_and_offers_its_cards_once_however_quickly_the_win_window_is_tapped()
+    public void A_level_won_in_the_boss_room_is_paid_before_its_win_window_and_tapping_it_flies_in_and_offers_its_cards_once()
     {
         var window = WinTheFirstLevel();
         var shown = window.Shown;
         Assert.NotEmpty(shown);
+        // A quit now loses nothing: what the window shows is already in the bag.
+        Assert.Equal(shown, _granted);
 
         TapTwice(window);
 
         Assert.Equal(shown, _granted);
+        Assert.Equal(shown, _flown);
         Assert.Equal(1, _screens.SelectBuffOffers);
         Assert.False(UICtrl.HasOpen<UIBrushMapWinWindow>());
         Assert.True(UICtrl.HasOpen<UIBrushMapSelectBuff>());

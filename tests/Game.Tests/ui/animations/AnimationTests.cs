@@ -171,5 +171,41 @@ public sealed class AnimationTests : UITestBase
         Assert.False(finger.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void A_light_sweep_waits_its_interval_crosses_once_clipped_to_its_image_and_switches_off_and_a_second_call_meanwhile_does_not_restart_it()
+    {
+        var node = NewNode();
+        var rect = node.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(100f, 60f);
+        var own = node.AddComponent<Image>();
+        var light = node.AddComponent<StreamLight>();
+        light.LoopTime = 1f;
+        light.Interval = 0.5f;
+        Assert.False(node.ActiveSelf);
+        Assert.NotNull(node.GetComponent<RectMask>());
+
+        light.ShowLight(true);
+        Assert.True(node.ActiveSelf);
+        Assert.Equal((true, true), (light.IsGray, own.Grey));
+        Wait(0.3f, 0.1f);
+        Assert.False(light.BandShown);
+
+        Wait(0.5f, 0.1f);
+        light.ShowLight(false);
+        Assert.True(light.IsGray);
+        var band = node.Find(StreamLight.BandName)!.GetComponent<RectTransform>()!;
+        Assert.True(light.BandShown);
+        Assert.InRange(light.Progress, 0.2f, 0.4f);
+        Assert.InRange(band.AnchoredPosition.X, -50f, 0f);
+        Wait(0.5f, 0.1f);
+        Assert.InRange(band.AnchoredPosition.X, 0f, 75f);
+
+        Wait(0.3f, 0.1f);
+        Assert.False(node.ActiveSelf);
+        light.ShowLight(false);
+        Assert.Equal((true, false, false), (node.ActiveSelf, light.IsGray, own.Grey));
+        Assert.Equal(-0.5f, light.CurTime);
+    }
+
     private Node NewNode() => Layer(UIGroupEnum.Tip).AddChild(new Node("animated"));
 }

@@ -158,6 +158,7 @@ public sealed class ConfirmBoxTests : UITestBase
         // The box, and the button whose callback closes it (the box itself, or the callback where the box leaves it that).
         { nameof(UICommonTip), "#/goBtn" },
         { nameof(UITip), "#/sure" },
+        { nameof(UITip) + ".Cross", "#/close" },
         { nameof(UITip3), "#/sure" },
         { nameof(UITip4), "#/btnRight" },
         { nameof(UITip5), "#/sure" },
@@ -172,7 +173,8 @@ public sealed class ConfirmBoxTests : UITestBase
         var runs = 0;
         OpenActing(box, () => runs++);
         Wait(0.5f);
-        var at = CentreOf(UICtrl.GetUIDic().Values.SelectMany(l => l).Single(w => w.WindowName == box).Node!.Find(button)!);
+        var window = box.Split('.')[0];
+        var at = CentreOf(UICtrl.GetUIDic().Values.SelectMany(l => l).Single(w => w.WindowName == window).Node!.Find(button)!);
 
         QuickTap(at);
         QuickTap(at);
@@ -195,6 +197,9 @@ public sealed class ConfirmBoxTests : UITestBase
                 break;
             case nameof(UITip):
                 UITip.Open("Confirm", "Title", "OK", run, null);
+                break;
+            case nameof(UITip) + ".Cross":
+                UITip.Open("Confirm", "Title", "OK", null, run);
                 break;
             case nameof(UITip3):
                 UITip3.Open("Confirm", "Title", "OK", run);

@@ -7,6 +7,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
@@ -41,6 +42,7 @@ public sealed class SysActivityTerrain : UIElement
     private Text? _rank;
     private Node? _rankBg;
     private Node? _redPoint;
+    private StreamLight? _btnLight;
     private int _imgId = -1;
 
     public static SysActivityTerrain? Current { get; private set; }
@@ -52,6 +54,8 @@ public sealed class SysActivityTerrain : UIElement
     public string RankText => _rankBg is { ActiveSelf: true } ? _rank?.Content ?? "" : "";
 
     public bool IsRedPointShown => _redPoint?.ActiveSelf ?? false;
+
+    public bool IsLightShown => _btnLight?.Node.ActiveSelf ?? false;
 
     /// <summary>The red dot: the activity map's offline time is full, or a milestone reward waits.</summary>
     public static bool RedPoint() =>
@@ -119,6 +123,7 @@ public sealed class SysActivityTerrain : UIElement
                 var left = terrain.GetSurplusTime();
                 _timeBg?.SetActive(left > 0);
                 if (left > 0) ShowTimeLeft("UIActivityTerrain4", left);
+                ShowStreamLight(true);
                 break;
             case ActTerrainState.WaitGetAward:
                 _timeBg?.SetActive(true);
@@ -128,6 +133,7 @@ public sealed class SysActivityTerrain : UIElement
                 var wait = terrain.GetWaitStartSurplusTime();
                 _timeBg?.SetActive(wait >= 1);
                 if (wait >= 1) ShowTimeLeft("UIActivityTerrain3", wait);
+                ShowStreamLight(false);
                 break;
             default:
                 UpdateIcon();
@@ -146,6 +152,17 @@ public sealed class SysActivityTerrain : UIElement
             && ReferenceEquals(label.Content, written.Written) && ReferenceEquals(label.FontName, written.Font)) return;
         _timeText.Set(id, time);
         _timeWritten = _timeText is { } shown ? (id, time, language, shown.FontName, shown.Content) : null;
+    }
+
+    /// <summary>
+    /// The light over the icon while a map runs. A sweep switches itself off when it is done, so
+    /// the icon's next second starts the next one: a shine every few seconds, none while it waits.
+    /// </summary>
+    public void ShowStreamLight(bool show)
+    {
+        if (_btnLight is not { } light || light.Node.ActiveSelf == show) return;
+        if (show) light.ShowLight(false);
+        else light.Node.SetActive(false);
     }
 
     /// <summary>A tap: the event window while the map is announced or runs, the end award after it.</summary>
@@ -171,6 +188,7 @@ public sealed class SysActivityTerrain : UIElement
         _rankBg = sys?.Find("rankbg");
         _rank = _rankBg?.Find("rank")?.GetComponent<Text>();
         _redPoint = sys?.Find("btnSys/red");
+        _btnLight = sys?.Find("btnSys/btnLight")?.GetComponent<StreamLight>();
         sys?.Find("btnSys/btnLock")?.SetActive(false);
         sys?.Find("#desc")?.GetComponent<Text>().Set("System_60_Name");
         foreach (var name in new[] { ActivityTerrainEvents.OnAfterGetActivityTerrainAward, GameEventDefines.Event_On_Finish_Load_Scene, ActivityTerrainEvents.TerrainLoadRankTime, GameEventDefines.EventSystemUpdate })

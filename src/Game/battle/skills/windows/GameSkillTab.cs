@@ -40,6 +40,8 @@ public sealed class GameSkillTab : IHeroSkillTab
     /// <summary>The skills are open but the skill building still waits for its reveal.</summary>
     public bool GuidePending => IsOpen && GameSkillLinks.Records.IsShowGameSkillGuideUnlock();
 
+    public bool IsUnlocked => GameSkillCtrl.IsUnlockGameSkillSystem();
+
     public void GoToBuilding()
     {
         TipCtrl.Tip(BuildFirstTip);

@@ -55,6 +55,9 @@ public sealed class ItemCall : SummonCardView
     {
         EventActionMap[GameEventDefines.EventEquipCall] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_On_Finish_Load_Scene] = _ => UpdateUI();
+        // The shop keeps its window a while after it closes: a card shown again draws itself afresh,
+        // for the day's ads and its animation may have changed meanwhile.
+        EventActionMap[GameEventDefines.Event_On_Open_StoreWindow] = _ => UpdateUI();
         EventActionMap[GameEventDefines.Event_On_Enter_StoreCall] = args =>
         {
             if (args is EventArgsOne<int> { Param1: 1 }) SummonCardPulse.Play(Buttons);

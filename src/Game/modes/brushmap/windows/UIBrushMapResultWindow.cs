@@ -54,7 +54,7 @@ public abstract class UIBrushMapResultWindow : BrushMapWindow
     }
 }
 
-/// <summary>A won level: what is paid (with the subscription's bonus) and the troop left. Closing it pays and offers the cards.</summary>
+/// <summary>A won level: what was paid at the fight's end (with the subscription's bonus) and the troop left. Closing it flies the payout in and offers the cards.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBrushMapWinWindow", AutoReleaseSecs = 15, EnableBackKey = true)]
 public sealed class UIBrushMapWinWindow : UIBrushMapResultWindow
 {
@@ -78,7 +78,7 @@ public sealed class UIBrushMapWinWindow : UIBrushMapResultWindow
 
     protected override void Settle()
     {
-        BrushMapModule.AcceptVectoryReward();
+        foreach (var (prop, count) in Shown) Services.FlyIn(prop, count);
         BrushMapModule.ShowBuffWindow();
         Services.Save();
     }

@@ -150,6 +150,37 @@ public sealed class ActivityTerrainWindowTests : UITestBase
         icon.Destroy();
     }
 
+    [Fact]
+    public void The_icon_shines_again_and_again_while_its_map_runs_and_not_while_it_waits()
+    {
+        var node = LoaderCtrl.Instance.LoadAndInstantiate(SysActivityTerrain.LayoutPath, Layer(UIGroupEnum.Main))!;
+        var icon = new SysActivityTerrain();
+        _f.Assign(11, 1);
+        icon.Attach(node);
+        icon.UpdateIcon();
+        Assert.NotNull(node.Find("#sys#/btnSys/btnLight")!.GetComponent<Game.Ui.Animations.StreamLight>());
+        Assert.True(icon.IsLightShown);
+
+        // Each sweep switches itself off; the icon's countdown, once a second, starts the next.
+        var off = 0;
+        var on = 0;
+        var was = true;
+        for (var t = 0f; t < 8f; t += 0.05f)
+        {
+            Frame();
+            if (was != icon.IsLightShown) _ = icon.IsLightShown ? on++ : off++;
+            was = icon.IsLightShown;
+        }
+        Assert.True(off >= 2 && on >= 2, $"the light went off {off} and on {on} times");
+
+        _f.Assign(11, -1);
+        icon.UpdateTime();
+        Assert.False(icon.IsLightShown);
+        Wait(3f);
+        Assert.False(icon.IsLightShown);
+        icon.Destroy();
+    }
+
     [Theory]
     [InlineData(11, true)]
     [InlineData(12, false)]
