@@ -13,7 +13,7 @@ public sealed class ServerBoundaryTests
     private static readonly string[] ClientAssemblies = ["Ossary.Game", "Ossary.Engine", "Ossary.Desktop", "Raylib-cs"];
 
     [Fact]
-    public void TheServerReachesNoGameEngineOrWindowAssemblyThroughAnyReference()
+    public void The_server_reaches_no_game_engine_or_window_assembly_through_any_reference()
     {
         var reached = new SortedSet<string>(StringComparer.Ordinal);
         var waiting = new Queue<Assembly>([typeof(GameServer).Assembly]);
@@ -33,7 +33,7 @@ public sealed class ServerBoundaryTests
     }
 
     [Fact]
-    public void TheServersPublishOutputHoldsNoGameAssemblyAndNoNativeWindowLibrary()
+    public void The_servers_publish_output_holds_no_game_assembly_and_no_native_window_library()
     {
         var output = Directory.CreateTempSubdirectory("ossary-server-publish-");
         try
