@@ -87,6 +87,24 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void A_gate_whose_fault_ends_while_it_is_paused_runs_again_without_its_spark_once_the_pause_is_over()
+    {
+        BindTerrainOne();
+        var ctrl = new EntranceGateAnimEventCtrl();
+        ctrl.Init(Device(("star", 1f), ("finish", 0.3f)), SiteCore.Instance.GetSiteInfo(Entrance)!, 0);
+
+        ctrl.IsPauseWork = true;
+        ctrl.IsBreakdown = true;
+        Assert.True(ctrl.SparkEffectGo?.ActiveSelf);
+        ctrl.IsBreakdown = false;
+        ctrl.IsPauseWork = false;
+
+        Assert.False(ctrl.SparkEffectGo?.ActiveSelf);
+        Assert.All(ctrl.DeviceSkeletonAnimList, s => Assert.Equal(ctrl.AnimTimeScale, s.TimeScale));
+        Assert.False(ctrl.IsPlayAnim);
+    }
+
+    [Fact]
     public void A_weapon_shop_dresses_the_hero_at_its_device_on_disappear1_of_its_clip()
     {
         var skins = new RecordingSkins();
