@@ -1,18 +1,23 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
+using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Workers;
 
 namespace Ossary.Game.Factory.Devices;
 
 /// <summary>
-/// A shop's device: it shows the item the shop hands out above the device and, on the
-/// "disappear1" event of its clip, dresses the hero working at it in that item.
+/// A shop's device: it shows the icon of the item the shop hands out above the device, anew
+/// whenever an item is equipped, and on the "disappear1" event of its clip dresses the hero
+/// working at it in that item.
 /// </summary>
 public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
 {
@@ -29,6 +34,20 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
     /// <summary>The hero job of the site (2 archer, 3 mage).</summary>
     public int JobType { get; private set; }
 
+    /// <summary>The folder of the item icons.</summary>
+    public const string ClothesPath = "Assets/UnResources/UISprites/Clothes/";
+
+    public const string IconName = "icon";
+
+    private SpriteRenderer? _icon;
+    private bool _listening;
+
+    /// <summary>The item whose icon the display shows; -1 before the first.</summary>
+    public int EquipId { get; private set; } = -1;
+
+    /// <summary>The picture of the shown item: the display's "icon" child, or the display itself.</summary>
+    public SpriteRenderer? Icon => _icon;
+
     public override void Init(Node device, SiteInfo site, int id)
     {
         ArgumentNullException.ThrowIfNull(site);
@@ -36,18 +55,43 @@ public abstract class EquipmentAnimEventCtrl : BaseDeviceAnimEventCtrl
         base.Init(device, site, id);
         LoadEquipmentShow();
         SetDefaultDisplay(true);
+        EventDispatcher.Instance.AddListener(GameEventDefines.EventEquiped, OnEquiped);
+        _listening = true;
     }
 
     public virtual void LoadEquipmentShow()
     {
         ShowNode ??= TrsDeviceSpine?.Find(ShowNodePath);
         ShowNode?.SetActive(false);
+        _icon = ShowNode?.Find(IconName)?.GetComponent<SpriteRenderer>() ?? ShowNode?.GetComponent<SpriteRenderer>();
     }
 
     public override void SetDefaultDisplay(bool force)
     {
-        if (force || IsIdle(MainDeviceSktAnim)) ShowNode?.SetActive(true);
+        if (!force && !IsIdle(MainDeviceSktAnim)) return;
+        ShowNode?.SetActive(true);
+        UpdateIcon();
     }
+
+    /// <summary>The display shows the item the shop hands out now; the same item is not loaded again.</summary>
+    public void UpdateIcon()
+    {
+        if (UseSiteInfo is not { } site) return;
+        var item = WornItem(site.SiteId);
+        if (item == EquipId) return;
+        EquipId = item;
+        if (_icon is not null && Data_Equipment.Get(item) is { SpineIconName: [var name, ..] }) _icon.Sprite = LoaderCtrl.LoadSprite(ClothesPath + name);
+    }
+
+    public override void OnDestory()
+    {
+        base.OnDestory();
+        if (!_listening) return;
+        _listening = false;
+        EventDispatcher.Instance.RemoveListener(GameEventDefines.EventEquiped, OnEquiped);
+    }
+
+    private void OnEquiped(BaseEventArgs args) => UpdateIcon();
 
     /// <summary>The hero at this gateway puts on what the shop hands out; a gateway without its hero skips it.</summary>
     protected void DressHero()

@@ -61,9 +61,14 @@ public class GateDoorAnimEventCtrl : BaseDeviceAnimEventCtrl
         if (MainDeviceSktAnim is { } main) main.TimeScale = 0f;
     }
 
+    /// <remarks>
+    /// A fault that ended while the gate was paused skipped its repair, and left the gate frozen
+    /// with its spark on: the end of the pause is then the end of that fault too.
+    /// </remarks>
     public override void OnFinishPause()
     {
         if (IsBreakdown || MainDeviceSktAnim is not { } main) return;
+        if (SparkEffectGo?.ActiveSelf == true) base.OnFinishBreakdown();
         main.TimeScale = AnimTimeScale;
     }
 

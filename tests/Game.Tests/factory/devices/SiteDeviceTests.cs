@@ -10,6 +10,8 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Devices;
 using Ossary.Game.Factory.Sites;
@@ -87,6 +89,24 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     }
 
     [Fact]
+    public void A_gate_whose_fault_ends_while_it_is_paused_runs_again_without_its_spark_once_the_pause_is_over()
+    {
+        BindTerrainOne();
+        var ctrl = new EntranceGateAnimEventCtrl();
+        ctrl.Init(Device(("star", 1f), ("finish", 0.3f)), SiteCore.Instance.GetSiteInfo(Entrance)!, 0);
+
+        ctrl.IsPauseWork = true;
+        ctrl.IsBreakdown = true;
+        Assert.True(ctrl.SparkEffectGo?.ActiveSelf);
+        ctrl.IsBreakdown = false;
+        ctrl.IsPauseWork = false;
+
+        Assert.False(ctrl.SparkEffectGo?.ActiveSelf);
+        Assert.All(ctrl.DeviceSkeletonAnimList, s => Assert.Equal(ctrl.AnimTimeScale, s.TimeScale));
+        Assert.False(ctrl.IsPlayAnim);
+    }
+
+    [Fact]
     public void A_weapon_shop_dresses_the_hero_at_its_device_on_disappear1_of_its_clip()
     {
         var skins = new RecordingSkins();
@@ -103,6 +123,23 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
         RunSeconds(0.4f);
 
         Assert.Equal([WeaponShop], skins.Sites);
+    }
+
+    [Fact]
+    public void A_shop_shows_the_icon_of_the_item_it_hands_out_and_follows_a_new_one_when_it_is_equipped()
+    {
+        var worn = new SettableWeapon { Item = 111 };
+        BattleLinks.Equipment = worn;
+        BindTerrainOne();
+        var site = SiteCore.Instance.GetSiteInfo(WeaponShop)!;
+        var ctrl = Assert.IsType<WeaponAnimEventCtrl>(Assert.Single(Assert.IsType<BaseSiteVenueMono>(site.ModelCtrl).GatewayAnimCtrlList));
+        Assert.Same(LoaderCtrl.LoadSprite(EquipmentAnimEventCtrl.ClothesPath + "Equip/Weapon/6"), ctrl.Icon?.Sprite);
+
+        worn.Item = 121;
+        EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.EventEquiped));
+
+        Assert.Equal(121, ctrl.EquipId);
+        Assert.Same(LoaderCtrl.LoadSprite(EquipmentAnimEventCtrl.ClothesPath + "Equip/Armor/1"), ctrl.Icon?.Sprite);
     }
 
     [Theory]
@@ -249,6 +286,19 @@ public sealed class SiteDeviceTests : TerrainOneTestBase
     }
 
     private Node Device(params (string Clip, float Duration)[] clips) => Device(clips.Select(c => (c.Clip, c.Duration, (string?)null, 0f)).ToArray());
+
+    private sealed class SettableWeapon : IEquipment
+    {
+        public int Item { get; set; }
+
+        public IReadOnlyDictionary<ClothesTypeEnum, int> EquipByJob(SoldierJobEnum job) => new Dictionary<ClothesTypeEnum, int> { [ClothesTypeEnum.Weapon] = Item };
+
+        public double GetEffectAll1(int siteId) => 0;
+
+        public double GetEffectAll2(int siteId) => 0;
+
+        public double GetAllSpecialWeaponHaveEffect(double baseValue) => baseValue + 1;
+    }
 
     private sealed class RecordingSkins : IRoleSkins
     {
