@@ -54,7 +54,7 @@ public sealed class BareKestrelTarget(int saveBytes) : LoadTarget
     {
         using var buffer = new MemoryStream();
         await context.Request.Body.CopyToAsync(buffer, context.RequestAborted);
-        context.Response.ContentType = WebRequestCtrl.ContentType;
+        context.Response.ContentType = ServerExchange.ContentType;
         context.Response.ContentLength = reply.Length;
         await context.Response.Body.WriteAsync(reply, context.RequestAborted);
     }

@@ -84,7 +84,7 @@ public static class Baselines
     private static int RunReadTables()
     {
         var content = ContentFolder.Locate();
-        var folder = Path.Combine(content.Root, ConfigTables.PathPrefix.TrimEnd('/'));
+        var folder = Path.Combine(content.Root, TableTexts.PathPrefix.TrimEnd('/'));
         var clock = Stopwatch.StartNew();
         long bytes = 0;
         var files = 0;

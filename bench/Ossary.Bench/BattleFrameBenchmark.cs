@@ -55,7 +55,7 @@ public class BattleFrameBenchmark : IDisposable
             (nameof(Data_DamageTipsColor), Data_DamageTipsColor.Init),
         })
         {
-            init(content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+            init(content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         }
         FightServerHelper.Init();
         BattleLinks.Random = new BattleRandom(1);

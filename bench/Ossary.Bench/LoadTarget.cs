@@ -70,10 +70,10 @@ public abstract class LoadTarget : IAsyncDisposable
     protected static HttpRequestMessage Post(string route, byte[] body, string? token, string? secret = null)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, route) { Content = new ByteArrayContent(body) };
-        request.Content.Headers.ContentType = new(WebRequestCtrl.ContentType);
-        request.Headers.Add(WebRequestCtrl.EncryptHeader, "1");
-        if (token is not null) request.Headers.Add(WebRequestCtrl.TokenHeader, token);
-        if (secret is not null) request.Headers.Add(WebRequestCtrl.SecretHeader, secret);
+        request.Content.Headers.ContentType = new(ServerExchange.ContentType);
+        request.Headers.Add(ServerExchange.EncryptHeader, "1");
+        if (token is not null) request.Headers.Add(ServerExchange.TokenHeader, token);
+        if (secret is not null) request.Headers.Add(ServerExchange.SecretHeader, secret);
         return request;
     }
 

@@ -77,7 +77,7 @@ public static class DesktopApp
         if (options.Grants.Count == 0) return true;
         try
         {
-            var table = ContentFolder.Locate().ReadAllText(ConfigTables.PathPrefix + "Data_GameProps.txt");
+            var table = ContentFolder.Locate().ReadAllText(TableTexts.PathPrefix + "Data_GameProps.txt");
             return DesktopOptions.GrantsExist(options, table, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,7 +93,7 @@ public static class DesktopApp
         if (options.Buy is null) return true;
         try
         {
-            var table = ContentFolder.Locate().ReadAllText(ConfigTables.PathPrefix + "Data_Store.txt");
+            var table = ContentFolder.Locate().ReadAllText(TableTexts.PathPrefix + "Data_Store.txt");
             return DesktopOptions.OfferExists(options, table, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

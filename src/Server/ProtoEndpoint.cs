@@ -64,7 +64,7 @@ public sealed class ProtoEndpoint
             http.Response.StatusCode = StatusCodes.Status415UnsupportedMediaType;
             return;
         }
-        if (http.Request.Headers[WebRequestCtrl.EncryptHeader] != "1")
+        if (http.Request.Headers[ServerExchange.EncryptHeader] != "1")
         {
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
@@ -99,7 +99,7 @@ public sealed class ProtoEndpoint
         PlayerSession? session = null;
         if (requiresToken)
         {
-            var (code, found) = await _store.AuthenticateAsync(http.Request.Headers[WebRequestCtrl.TokenHeader].ToString(), http.RequestAborted);
+            var (code, found) = await _store.AuthenticateAsync(http.Request.Headers[ServerExchange.TokenHeader].ToString(), http.RequestAborted);
             if (found is null)
             {
                 await Write(http, Refusal<TRes>(code, "login first"));
@@ -178,12 +178,12 @@ public sealed class ProtoEndpoint
     {
         var bytes = BodyScrambler.Scramble(encoded);
         http.Response.StatusCode = StatusCodes.Status200OK;
-        http.Response.ContentType = WebRequestCtrl.ContentType;
+        http.Response.ContentType = ServerExchange.ContentType;
         http.Response.ContentLength = bytes.Length;
         await http.Response.Body.WriteAsync(bytes, http.RequestAborted);
     }
 
     private static bool IsProtobuf(string? contentType) =>
         contentType is not null
-        && contentType.Split(';')[0].Trim().Equals(WebRequestCtrl.ContentType, StringComparison.OrdinalIgnoreCase);
+        && contentType.Split(';')[0].Trim().Equals(ServerExchange.ContentType, StringComparison.OrdinalIgnoreCase);
 }

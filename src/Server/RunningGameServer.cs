@@ -57,12 +57,12 @@ public sealed class RunningGameServer : IAsyncDisposable
         });
         using (var client = new WebRequestHelper())
         {
-            client.SetDefaultTimeOut(WebRequestCtrl.TimeOutSeconds);
+            client.SetDefaultTimeOut(ServerExchange.TimeOutSeconds);
             KeyValuePair<string, string>[] headers =
             [
-                new(WebRequestCtrl.ContentTypeHeader, WebRequestCtrl.ContentType),
-                new(WebRequestCtrl.EncryptHeader, "1"),
-                new(WebRequestCtrl.TokenHeader, Credentials.NewToken()),
+                new(ServerExchange.ContentTypeHeader, ServerExchange.ContentType),
+                new(ServerExchange.EncryptHeader, "1"),
+                new(ServerExchange.TokenHeader, Credentials.NewToken()),
             ];
             var finished = await client.RequestAsync(BaseAddress + ServerRoutes.FetchArchive.Path, headers, BodyScrambler.Scramble(new BaseReq().ToByteArray())).ConfigureAwait(false);
             if (finished is { Succeeded: true, Body: { } body })

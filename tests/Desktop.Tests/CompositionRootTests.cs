@@ -13,6 +13,9 @@ namespace Ossary.Desktop.Tests;
 public sealed partial class CompositionRootTests
 {
     private static readonly Assembly Game = typeof(GameComposition).Assembly;
+
+    // What the game shares with its server holds static links too, filled by the same root.
+    private static readonly Assembly Shared = typeof(Ossary.Game.Config.TableTexts).Assembly;
     private static readonly NullabilityInfoContext Nullability = new();
 
     [Theory]
@@ -42,7 +45,7 @@ public sealed partial class CompositionRootTests
     {
         var known = GameComposition.SeamHolders.Concat(GameComposition.NotSeams.Keys).ToHashSet();
 
-        var unknown = Game.GetTypes()
+        var unknown = Game.GetTypes().Concat(Shared.GetTypes())
             .Where(static t => t.GetProperties(BindingFlags.Public | BindingFlags.Static).Any(static p => p.SetMethod is { IsPublic: true } && IsSeam(p.PropertyType)))
             .Where(t => !known.Contains(t))
             .Select(static t => t.FullName)

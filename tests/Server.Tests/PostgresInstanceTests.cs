@@ -173,9 +173,9 @@ public sealed class PostgresInstanceTests : IClassFixture<PostgresStores>
         {
             Content = new ByteArrayContent(BodyScrambler.Scramble(new LoginReq { Id = deviceId }.ToByteArray())),
         };
-        request.Content.Headers.ContentType = new MediaTypeHeaderValue(WebRequestCtrl.ContentType);
-        request.Headers.Add(WebRequestCtrl.EncryptHeader, "1");
-        request.Headers.Add(WebRequestCtrl.SecretHeader, secret);
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue(ServerExchange.ContentType);
+        request.Headers.Add(ServerExchange.EncryptHeader, "1");
+        request.Headers.Add(ServerExchange.SecretHeader, secret);
         using var response = await http.SendAsync(request);
         response.EnsureSuccessStatusCode();
         return LoginRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));

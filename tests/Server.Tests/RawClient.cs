@@ -13,12 +13,12 @@ public sealed class RawClient(string baseAddress) : IDisposable
 
     public HttpClient Http => _http;
 
-    public async Task<HttpResponseMessage> PostAsync(string route, byte[] body, string? token = null, string contentType = WebRequestCtrl.ContentType, bool encrypt = true)
+    public async Task<HttpResponseMessage> PostAsync(string route, byte[] body, string? token = null, string contentType = ServerExchange.ContentType, bool encrypt = true)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, baseAddress + route) { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
-        if (encrypt) request.Headers.Add(WebRequestCtrl.EncryptHeader, "1");
-        if (token is not null) request.Headers.Add(WebRequestCtrl.TokenHeader, token);
+        if (encrypt) request.Headers.Add(ServerExchange.EncryptHeader, "1");
+        if (token is not null) request.Headers.Add(ServerExchange.TokenHeader, token);
         return await _http.SendAsync(request);
     }
 

@@ -182,9 +182,9 @@ public sealed class ServerGuardTests(ServerFixture fixture) : IClassFixture<Serv
         {
             Content = new ByteArrayContent(BodyScrambler.Scramble(new LoginReq { Id = deviceId }.ToByteArray())),
         };
-        request.Content.Headers.ContentType = new(WebRequestCtrl.ContentType);
-        request.Headers.Add(WebRequestCtrl.EncryptHeader, "1");
-        request.Headers.Add(WebRequestCtrl.SecretHeader, "secret-of-" + deviceId);
+        request.Content.Headers.ContentType = new(ServerExchange.ContentType);
+        request.Headers.Add(ServerExchange.EncryptHeader, "1");
+        request.Headers.Add(ServerExchange.SecretHeader, "secret-of-" + deviceId);
         using var response = await raw.Http.SendAsync(request);
         return response.StatusCode;
     }

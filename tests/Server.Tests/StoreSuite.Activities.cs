@@ -218,9 +218,9 @@ public abstract partial class StoreSuite
         {
             Content = new ByteArrayContent(BodyScrambler.Scramble(new LoginReq { Id = device }.ToByteArray())),
         };
-        request.Content.Headers.ContentType = new(WebRequestCtrl.ContentType);
-        request.Headers.Add(WebRequestCtrl.EncryptHeader, "1");
-        request.Headers.Add(WebRequestCtrl.SecretHeader, "secret-of-" + device);
+        request.Content.Headers.ContentType = new(ServerExchange.ContentType);
+        request.Headers.Add(ServerExchange.EncryptHeader, "1");
+        request.Headers.Add(ServerExchange.SecretHeader, "secret-of-" + device);
         using var response = await raw.Http.SendAsync(request);
         var login = LoginRes.Parser.ParseFrom(BodyScrambler.Unscramble(await response.Content.ReadAsByteArrayAsync()));
         if (clock is not null) clock.Now += played;

@@ -18,7 +18,7 @@ public sealed class ConfigCtrl : Singleton<ConfigCtrl>
     public const int TablesPerStep = 30;
 
     private Func<string, Action<string>?> _initOf = static path =>
-        ConfigTables.Inits.GetValueOrDefault(path[ConfigTables.PathPrefix.Length..]);
+        ConfigTables.Inits.GetValueOrDefault(path[TableTexts.PathPrefix.Length..]);
 
     private bool _checkReferences = true;
 

@@ -39,9 +39,6 @@ namespace Ossary.Game.Config;
 /// </summary>
 public static class ConfigTables
 {
-    /// <summary>Where the table texts live, as resource paths: "TableConfig/Txt/Data_Normal".</summary>
-    public const string PathPrefix = "TableConfig/Txt/";
-
     public static IReadOnlyList<string> Names { get; } =
     [
         "Data_WVABTest",
@@ -490,5 +487,14 @@ public static class ConfigTables
         [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
     };
 
-    public static string PathOf(string tableName) => PathPrefix + tableName;
+    /// <summary>
+    /// A type of the tables' namespaces by its short name (a table or its row class), in the game
+    /// or among the tables it shares with the server; none when neither has it.
+    /// </summary>
+    internal static Type? TypeOf(string name) =>
+        new[] { typeof(ConfigTables).Assembly, typeof(TableTexts).Assembly }.SelectMany(static a => a.GetTypes()).FirstOrDefault(t =>
+            t.Name == name && t.Namespace is { } ns
+            && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)));
+
+    public static string PathOf(string tableName) => TableTexts.PathPrefix + tableName;
 }

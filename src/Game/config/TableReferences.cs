@@ -56,7 +56,7 @@ public static class TableReferences
             if (_count > ListedPerKind)
             {
                 GameConsole.Error(string.Format(CultureInfo.InvariantCulture,
-                    "ConfigTable {0}{1}.txt: {2}: {3} more like these", ConfigTables.PathPrefix, table, field, _count - ListedPerKind));
+                    "ConfigTable {0}{1}.txt: {2}: {3} more like these", TableTexts.PathPrefix, table, field, _count - ListedPerKind));
             }
             return _count;
         }

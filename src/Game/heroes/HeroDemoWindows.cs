@@ -118,8 +118,7 @@ public static class HeroDemoWindows
     }
 
     private static int RowCount(string table) =>
-        typeof(ConfigTables).Assembly.GetTypes().FirstOrDefault(t => t.Name == table && t.Namespace is { } ns
-                && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)))
+        ConfigTables.TypeOf(table)
             ?.GetProperty("Data", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)
             ?.GetValue(null) is System.Collections.ICollection rows ? rows.Count : 0;
 }

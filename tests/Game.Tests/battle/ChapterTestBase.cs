@@ -41,7 +41,7 @@ public abstract class ChapterTestBase : BattleTestBase
             (nameof(Data_DynamicPassLevel), Data_DynamicPassLevel.Init),
         })
         {
-            init(content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+            init(content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         }
         FightServerHelper.Init();
         Player = new PlayerData(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)) { CurrentScene = 1 };

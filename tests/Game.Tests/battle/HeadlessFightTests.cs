@@ -31,7 +31,7 @@ public sealed class HeadlessFightTests : BattleTestBase
             (nameof(Data_DamageTipsColor), Data_DamageTipsColor.Init),
         })
         {
-            init(content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+            init(content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         }
         FightServerHelper.Init();
     }

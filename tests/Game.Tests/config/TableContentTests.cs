@@ -24,7 +24,7 @@ public sealed class TableContentTests : GameTestBase
     {
         var source = LoadSource(name)!;
         Assert.Empty(source.Problems);
-        var shippedPath = Content.Resolve($"{ConfigTables.PathPrefix}{name}.txt");
+        var shippedPath = Content.Resolve($"{TableTexts.PathPrefix}{name}.txt");
         if (Environment.GetEnvironmentVariable("OSSARY_UPDATE_TABLES") == "1") File.WriteAllText(shippedPath, source.ToShippedText());
 
         Assert.True(File.Exists(shippedPath), $"{name}.txt is not shipped; run the tests with OSSARY_UPDATE_TABLES=1");
@@ -50,7 +50,7 @@ public sealed class TableContentTests : GameTestBase
         var problems = new List<string>();
         foreach (var name in ConfigTables.Names)
         {
-            var file = $"{ConfigTables.PathPrefix}{name}.txt";
+            var file = $"{TableTexts.PathPrefix}{name}.txt";
             if (!Content.TryReadAllText(file, out var text)) problems.Add($"{file}: missing");
             else if (text.Length > 0 && !ConfigTables.Inits.ContainsKey(name)) problems.Add($"{file}: has rows but no row class reads them");
         }
@@ -84,13 +84,11 @@ public sealed class TableContentTests : GameTestBase
         var column = LoadSource(fault.Table) is { } source && fault.Column >= 0 && fault.Column < source.Columns.Count
             ? source.Columns[fault.Column]
             : RowTypeOf(fault.Table) is { } row && fault.Column >= 0 && fault.Column < FieldsOf(row).Count ? FieldsOf(row)[fault.Column] : "column " + fault.Column;
-        return $"{ConfigTables.PathPrefix}{fault.Table}.txt:{fault.Line}: {column}: {fault.Message}";
+        return $"{TableTexts.PathPrefix}{fault.Table}.txt:{fault.Line}: {column}: {fault.Message}";
     }
 
     // The row classes live in the table families' folders under the loader's namespace.
-    private static Type? RowTypeOf(string table) => typeof(ConfigTables).Assembly.GetTypes().FirstOrDefault(t =>
-        t.Name == table + "Class" && t.Namespace is { } ns
-        && (ns == typeof(ConfigTables).Namespace || ns.StartsWith(typeof(ConfigTables).Namespace + ".", StringComparison.Ordinal)));
+    private static Type? RowTypeOf(string table) => ConfigTables.TypeOf(table + "Class");
 
     private static List<string> FieldsOf(Type rowType) =>
         [.. rowType.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).Select(f => f.Name)];

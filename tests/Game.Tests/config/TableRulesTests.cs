@@ -21,7 +21,7 @@ public sealed class TableRulesTests : GameTestBase
 
     public TableRulesTests()
     {
-        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class TableRulesTests : GameTestBase
         var spritePath = new System.Text.RegularExpressions.Regex(@"^(Icon|Figure|Building|Equip|Fx|UI)/[A-Za-z0-9_/]+$");
 
         var missing = ConfigTables.Inits.Keys.SelectMany(name =>
-            Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt").Split('\n')
+            Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt").Split('\n')
                 .SelectMany(line => line.Split('\t', ',', '|', ';'))
                 .Select(cell => cell.Trim())
                 .Where(cell => spritePath.IsMatch(cell) && !atlas.HasSprite(cell))

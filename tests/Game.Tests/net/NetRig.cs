@@ -32,7 +32,7 @@ internal sealed class NetRig : IDisposable
             Log,
             handler,
             Spinner);
-        if (loggedIn) Web.SetHeader(WebRequestCtrl.TokenHeader, Token);
+        if (loggedIn) Web.SetHeader(ServerExchange.TokenHeader, Token);
     }
 
     public List<(NetLogLevel Level, string Line)> Lines { get; } = [];

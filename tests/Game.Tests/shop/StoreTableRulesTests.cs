@@ -16,7 +16,7 @@ public sealed class StoreTableRulesTests : GameTestBase
 
     public StoreTableRulesTests()
     {
-        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
     }
 
     [Fact]

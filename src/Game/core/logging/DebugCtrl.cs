@@ -13,6 +13,7 @@ public static class DebugCtrl
     {
         IsDeveloperRun = false;
         IsLogUnlocked = false;
+        GameConsole.CallerStack = null;
     });
 
     /// <summary>A developer's run, set by the tool that wants the diagnostics; the game's own runs leave it off, so they print only once the hidden console unlocks them.</summary>
@@ -21,7 +22,11 @@ public static class DebugCtrl
     /// <summary>Switched on by the hidden log console once unlocked; nothing switches it off.</summary>
     public static bool IsLogUnlocked { get; private set; }
 
-    public static void UnlockLog() => IsLogUnlocked = true;
+    public static void UnlockLog()
+    {
+        IsLogUnlocked = true;
+        GameConsole.CallerStack = LogUtils.CallerStack;
+    }
 
     public static bool LogEnable() => IsDeveloperRun || IsLogUnlocked;
 

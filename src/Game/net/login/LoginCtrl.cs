@@ -208,7 +208,7 @@ public sealed partial class LoginCtrl
     {
         LoginTime = Clock.LocalTimeOf(time);
         ServerId = data.ServerID;
-        _web.SetHeader(WebRequestCtrl.TokenHeader, data.Token);
+        _web.SetHeader(ServerExchange.TokenHeader, data.Token);
         _save.SetPlayerId(data.InviteCode);
         _region.UpdateIsT3(data.IsT3);
         Clock.UpdateServer(time);

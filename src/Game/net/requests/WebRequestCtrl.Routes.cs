@@ -49,8 +49,8 @@ public sealed partial class WebRequestCtrl
         };
         var route = ServerRoutes.Login;
         KeyValuePair<string, string>[] headers = signInToken is { Length: > 0 }
-            ? [new(SecretHeader, Device.Secret.Value), new(SignInHeader, signInToken)]
-            : [new(SecretHeader, Device.Secret.Value)];
+            ? [new(ServerExchange.SecretHeader, Device.Secret.Value), new(ServerExchange.SignInHeader, signInToken)]
+            : [new(ServerExchange.SecretHeader, Device.Secret.Value)];
         var (ok, reply, error) = await SendAsync<LoginReq, LoginRes>(route.Path, req, route.ShowsSpinner, true, headers);
         (ok, reply, error) = Checked(ok, reply, error);
         return reply is null ? (false, null, Clock.NowUnixSeconds(), error) : (ok, reply.Data, reply.Time, error);

@@ -12,16 +12,6 @@ namespace Ossary.Game.Net.Requests;
 /// </summary>
 public sealed partial class WebRequestCtrl : IDisposable
 {
-    public const string ContentTypeHeader = "Content-Type";
-    public const string ContentType = "application/x-protobuf";
-    public const string EncryptHeader = "encrypt";
-    public const string TokenHeader = "token";
-    public const string SecretHeader = "secret";
-
-    /// <summary>A platform sign-in token sent with a login, by a device that lost its secret, to prove the bound account is its own.</summary>
-    public const string SignInHeader = "signin";
-    public const int TimeOutSeconds = 10;
-
     private readonly WebRequestHelper _helper;
     private readonly List<KeyValuePair<string, string>> _headers = [];
     private readonly Dictionary<string, int> _routeLoading = new(StringComparer.Ordinal);
@@ -66,7 +56,7 @@ public sealed partial class WebRequestCtrl : IDisposable
         ServerType = type;
         _spinner = spinner;
         _helper = new WebRequestHelper(handler);
-        _helper.SetDefaultTimeOut(TimeOutSeconds);
+        _helper.SetDefaultTimeOut(ServerExchange.TimeOutSeconds);
         // A headless run sleeping on the replies wakes when the server is up, as for a reply.
         if (!endpoint.IsCompleted) _ = endpoint.ContinueWith(static (_, self) => ((WebRequestCtrl)self!).OnReplyArrived(), this, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         IsShowLog = type != ServerType.ProduceServer;
@@ -79,8 +69,8 @@ public sealed partial class WebRequestCtrl : IDisposable
                 _log(NetLogLevel.Error, "Note: this is the test server!");
                 break;
         }
-        _headers.Add(new(ContentTypeHeader, ContentType));
-        _headers.Add(new(EncryptHeader, "1"));
+        _headers.Add(new(ServerExchange.ContentTypeHeader, ServerExchange.ContentType));
+        _headers.Add(new(ServerExchange.EncryptHeader, "1"));
         _log(NetLogLevel.Info, "init _serverType " + type);
     }
 
@@ -111,7 +101,7 @@ public sealed partial class WebRequestCtrl : IDisposable
     {
         get
         {
-            lock (_gate) return _headers.Exists(h => h.Key == TokenHeader);
+            lock (_gate) return _headers.Exists(h => h.Key == ServerExchange.TokenHeader);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed partial class IAPCtrl : IRealMoneyStore
 
     public void OnSubscriptionGranted(int storeIndex)
     {
-        if (UISubscribeCtrl.IsPlan(storeIndex)) UISubscribeCtrl.SetSubIndex(storeIndex);
+        if (SubscriptionPlans.IsPlan(storeIndex)) UISubscribeCtrl.SetSubIndex(storeIndex);
         else if (UISubscribeMonthCtrl.IsCard(storeIndex)) UISubscribeMonthCtrl.SetSubIndexMonth(storeIndex);
         Services.Screens.RefreshSubscribe();
     }

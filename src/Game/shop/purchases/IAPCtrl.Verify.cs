@@ -14,10 +14,6 @@ namespace Ossary.Game.Shop.Purchases;
 // before the request leaves and forgotten only on a verdict; a verified order is granted once.
 public sealed partial class IAPCtrl
 {
-    /// <summary>What the server's success reply says of the order: "new" the first time, "repeat" after.</summary>
-    public const string NewOrderReply = "new";
-    public const string RepeatOrderReply = "repeat";
-
     /// <summary>The tips of a verification without success, each with the code's number.</summary>
     public const string VerifyRefusedText = "Shop_VerifyRefused";
     public const string VerifyLaterText = "Shop_VerifyLater";
@@ -175,7 +171,7 @@ public sealed partial class IAPCtrl
     {
         if (reply is null) return false;
         var parts = reply.Msg.Split(' ', 2);
-        return parts.Length == 2 && parts[0] is NewOrderReply or RepeatOrderReply && parts[1] == orderId;
+        return parts.Length == 2 && parts[0] is OrderReplies.NewOrderReply or OrderReplies.RepeatOrderReply && parts[1] == orderId;
     }
 
     /// <summary>

@@ -17,10 +17,6 @@ namespace Ossary.Game.Shop.Purchases;
 /// </summary>
 public static class UISubscribeCtrl
 {
-    public const int ProductId1 = 32;
-    public const int ProductId2 = 33;
-    public const int ProductId3 = 34;
-
     /// <summary>The subscription's system: it is unlocked when this system is open.</summary>
     public const int SystemId = 38;
 
@@ -32,10 +28,6 @@ public static class UISubscribeCtrl
 
     /// <summary>How long past its end a plan is kept when the store has not said it ended.</summary>
     public static readonly TimeSpan Grace = TimeSpan.FromDays(1);
-
-    public static readonly IReadOnlyList<int> Plans = [ProductId1, ProductId2, ProductId3];
-
-    public static bool IsPlan(int storeIndex) => storeIndex is ProductId1 or ProductId2 or ProductId3;
 
     public static bool IsSub() => Record() is { SubIndex: >= 1 };
 
@@ -57,7 +49,7 @@ public static class UISubscribeCtrl
         LogUtils.Info("InitSub subIndex " + data.SubIndex.ToString(CultureInfo.InvariantCulture));
         if (data.SubIndex < 1)
         {
-            foreach (var plan in Plans)
+            foreach (var plan in SubscriptionPlans.Plans)
             {
                 var expire = data.SubExpireTime;
                 var running = store.CheckSubscribe(IAPCtrl.GetProductByPlatform(plan), ref expire);
@@ -78,7 +70,7 @@ public static class UISubscribeCtrl
             TimeOver();
             return;
         }
-        foreach (var plan in Plans)
+        foreach (var plan in SubscriptionPlans.Plans)
         {
             var expire = data.SubExpireTime;
             if (!store.CheckSubscribe(IAPCtrl.GetProductByPlatform(plan), ref expire)) continue;

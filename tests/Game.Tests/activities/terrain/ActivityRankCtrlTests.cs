@@ -88,15 +88,15 @@ public sealed class ActivityRankCtrlTests : GameTestBase
     {
         var stage = new Data_ActivityRobotStageClass(1, [[1_000_000, 1_000_001]], [1]);
 
-        Assert.Equal(300, ActivityRankCtrl.Grow(10, stage, 1_000_000, 300, static (min, _) => min));
+        Assert.Equal(300, RobotCupGrowth.Grow(10, stage, 1_000_000, 300, static (min, _) => min));
     }
 
     [Fact]
     public void The_weighted_pick_takes_the_first_range_whose_running_weight_passes_the_roll()
     {
-        Assert.Equal(0, ActivityRankCtrl.PickWeighted([80, 20], static (_, _) => 79));
-        Assert.Equal(1, ActivityRankCtrl.PickWeighted([80, 20], static (_, _) => 80));
-        Assert.Equal(-1, ActivityRankCtrl.PickWeighted([0, 0], static (_, _) => 0));
+        Assert.Equal(0, RobotCupGrowth.PickWeighted([80, 20], static (_, _) => 79));
+        Assert.Equal(1, RobotCupGrowth.PickWeighted([80, 20], static (_, _) => 80));
+        Assert.Equal(-1, RobotCupGrowth.PickWeighted([0, 0], static (_, _) => 0));
     }
 
     [Fact]

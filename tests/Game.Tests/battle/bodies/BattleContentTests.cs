@@ -30,7 +30,7 @@ public sealed class BattleContentTests : GameTestBase
             (nameof(Data_DamageTipsColor), Data_DamageTipsColor.Init),
         })
         {
-            init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+            init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class ChapterSkillCastTests : ChapterTestBase
             (nameof(Data_GameSkillContainer), Data_GameSkillContainer.Init),
         })
         {
-            init(content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+            init(content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         }
         GameSkillConfigHelper.Init();
         GameSkillLinks.Records = new GameSkillRecords(() => Player, () => false, _ => { });

@@ -24,7 +24,7 @@ public sealed class GameSkillTableRulesTests : GameTestBase
 
     public GameSkillTableRulesTests()
     {
-        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         GameSkillConfigHelper.Init();
     }
 

@@ -82,7 +82,7 @@ public sealed class LoginDialogStartupTests : LauncherTestBase
         Start();
         var web = Host.RequireService<WebRequestCtrl>();
         RunWithReplies(web, () => LoginFailures() == 3 && web.RequestsInFlight == 0);
-        web.SetHeader(WebRequestCtrl.TokenHeader, "token");
+        web.SetHeader(ServerExchange.TokenHeader, "token");
 
         var deleting = web.RequestModify(1);
         Assert.True(TipCtrl.IsLoadingShown);

@@ -64,7 +64,7 @@ public sealed class ReturnOfferTests : BoostTestBase
     public void Without_the_offer_to_show_the_return_opens_the_offline_income_at_once(bool offerDue, bool subscribed, bool systemOpen)
     {
         Player.ShowSubUI = offerDue;
-        if (subscribed) Player.SubIndex = UISubscribeCtrl.ProductId1;
+        if (subscribed) Player.SubIndex = SubscriptionPlans.ProductId1;
         if (!systemOpen) _store.Closed.Add(UISubscribeCtrl.SystemId);
 
         Offline.CheckAndOpenUI();

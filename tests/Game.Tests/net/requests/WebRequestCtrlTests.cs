@@ -46,7 +46,7 @@ public class WebRequestCtrlTests
         using var rig = new NetRig(handler);
         var server = new TaskCompletionSource<ServerEndpoint?>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var web = new WebRequestCtrl(server.Task, ServerType.ProduceServer, rig.Web.Device, rig.Time, rig.Log, handler);
-        web.SetHeader(WebRequestCtrl.TokenHeader, NetRig.Token);
+        web.SetHeader(ServerExchange.TokenHeader, NetRig.Token);
 
         var request = web.RequestOnRouteAsync<BaseReq, Res>(ServerRoutes.FetchArchive, new BaseReq());
         var waiting = web.WaitForServer();
@@ -93,9 +93,9 @@ public class WebRequestCtrlTests
         using var rig = new NetRig(handler, loggedIn: false);
 
         await rig.Web.RequestLogin();
-        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "first");
+        rig.Web.SetHeader(ServerExchange.TokenHeader, "first");
         await rig.Web.RequestFetchArchive();
-        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "second");
+        rig.Web.SetHeader(ServerExchange.TokenHeader, "second");
         await rig.Web.RequestUploadArchive(new UserUpdateData { UpdateTime = 4 });
 
         var (login, first, second) = (handler.Sent[0], handler.Sent[1], handler.Sent[2]);
@@ -159,7 +159,7 @@ public class WebRequestCtrlTests
     {
         using var handler = FakeServerHandler.Replying(new Res { Code = 200 });
         using var rig = new NetRig(handler);
-        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "secret-token");
+        rig.Web.SetHeader(ServerExchange.TokenHeader, "secret-token");
 
         var (ok, _, error) = await rig.Web.RequestAsync<BaseReq, Res>(route, new BaseReq());
 
@@ -208,7 +208,7 @@ public class WebRequestCtrlTests
         using var rig = new NetRig(handler, ServerType.TestServer);
 
         await rig.Web.RequestLogin();
-        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, token);
+        rig.Web.SetHeader(ServerExchange.TokenHeader, token);
         await rig.Web.RequestBindGoogle("platform-id-token-77");
 
         Assert.Contains("WebRequestCtrl# Res:/login/device", rig.AllLog, StringComparison.Ordinal);

@@ -18,7 +18,7 @@ public sealed class PropTableRulesTests : GameTestBase
 
     public PropTableRulesTests()
     {
-        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
     }
 
     private static IEnumerable<Data_GamePropsClass> Props => Data_GameProps.Data.Values;

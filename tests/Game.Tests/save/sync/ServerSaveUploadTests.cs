@@ -18,7 +18,7 @@ public sealed class ServerSaveUploadTests
     {
         var handler = FakeServerHandler.Replying(new UserUpdateRes { Code = code, Msg = "reply" });
         using var rig = new NetRig(handler);
-        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "session");
+        rig.Web.SetHeader(ServerExchange.TokenHeader, "session");
         var upload = new ServerSaveUpload(rig.Web);
 
         var result = await upload.UploadAsync(new UserUpdateData { UpdateTime = 9 });
@@ -33,7 +33,7 @@ public sealed class ServerSaveUploadTests
     public async Task A_failure_of_the_exchange_itself_is_never_taken_for_a_kick_off(HttpStatusCode status)
     {
         using var rig = new NetRig(new FakeServerHandler(_ => new HttpResponseMessage(status)));
-        rig.Web.SetHeader(WebRequestCtrl.TokenHeader, "session");
+        rig.Web.SetHeader(ServerExchange.TokenHeader, "session");
 
         Assert.Equal(SaveUploadResult.Failed, await new ServerSaveUpload(rig.Web).UploadAsync(new UserUpdateData()));
     }

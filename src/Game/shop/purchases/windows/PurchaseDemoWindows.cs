@@ -78,10 +78,10 @@ public static class PurchaseDemoWindows
         List<StoreOrder> confirmed = [];
         if (subscribed)
         {
-            player.SubIndex = UISubscribeCtrl.ProductId1;
+            player.SubIndex = SubscriptionPlans.ProductId1;
             player.SubExpireTime = SampleNow.AddDays(4).AddHours(7);
             player.SubGetEveryDay.Clear();
-            var productId = IAPCtrl.GetProductByPlatform(UISubscribeCtrl.ProductId1);
+            var productId = IAPCtrl.GetProductByPlatform(SubscriptionPlans.ProductId1);
             confirmed.Add(new StoreOrder("DEMO.0001", productId, "", StoreOrderState.Confirmed, new SubscriptionInfo(productId, true, false, player.SubExpireTime)));
         }
         var files = GameHost.Current?.GetService<GameFiles>() ?? new GameFiles(Path.Combine(Path.GetTempPath(), "ossary-purchase-demo"));

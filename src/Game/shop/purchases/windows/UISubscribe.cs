@@ -220,7 +220,7 @@ public sealed class UISubscribe : UIWindow
         if (ui.MonthInfo is { } monthInfo) ButtonClickActionMap[monthInfo] = static () => UISubscribeInfo.Open(MonthPage);
         if (ui.PlansInfo is { } plansInfo) ButtonClickActionMap[plansInfo] = static () => UISubscribeInfo.Open(PlansPage);
         if (ui.GetReward is { } get) ButtonClickActionMap[get] = OnClickGetEveryDayReward;
-        foreach (var index in UISubscribeCtrl.Plans)
+        foreach (var index in SubscriptionPlans.Plans)
         {
             var plan = ui.Plans?.Find("plan" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var buy = plan?.Find("buy")?.GetComponent<IAPButton>();

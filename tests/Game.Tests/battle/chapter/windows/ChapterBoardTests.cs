@@ -21,7 +21,7 @@ public sealed class ChapterBoardTests : ChapterWindowTestBase
 
     public ChapterBoardTests()
     {
-        var shipped = ContentFolder.Locate().ReadAllText($"{ConfigTables.PathPrefix}{nameof(Data_TerrainCfg)}.txt").Split("\r\n")[0].Split('\t');
+        var shipped = ContentFolder.Locate().ReadAllText($"{TableTexts.PathPrefix}{nameof(Data_TerrainCfg)}.txt").Split("\r\n")[0].Split('\t');
         var rows = new List<string>();
         for (var id = 1; id <= 3; id++)
         {

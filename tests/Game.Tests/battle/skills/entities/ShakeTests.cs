@@ -17,7 +17,7 @@ public sealed class ShakeTests : SkillEntityTestBase
 {
     public ShakeTests()
     {
-        Data_Normal.Init(ContentFolder.Locate().ReadAllText($"{ConfigTables.PathPrefix}{nameof(Data_Normal)}.txt"));
+        Data_Normal.Init(ContentFolder.Locate().ReadAllText($"{TableTexts.PathPrefix}{nameof(Data_Normal)}.txt"));
         Member(1015, shake: "0.3,0.2,0,1,0.25");
     }
 

@@ -54,7 +54,7 @@ public sealed class SkillTemplateContentTests : GameTestBase
 
     public SkillTemplateContentTests()
     {
-        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{ConfigTables.PathPrefix}{name}.txt"));
+        foreach (var (name, init) in ConfigTables.Inits) init(Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt"));
         GameSkillConfigHelper.Init();
         Host.SetService(Content);
         Host.SetService<ISpriteProvider>(new SpriteAtlasProvider(Content));

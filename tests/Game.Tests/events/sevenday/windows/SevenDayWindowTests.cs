@@ -33,7 +33,7 @@ public sealed class SevenDayWindowTests : UITestBase
         SevenDayCtrl.IsSystemUnlocked = static () => true;
         ActivityScheduleLinks.Grants = _grants;
         // The rows' texts come from their task kinds' formats.
-        ConfigTables.Inits[nameof(Data_TaskType)](Content.ReadAllText(ConfigTables.PathPrefix + nameof(Data_TaskType) + ".txt"));
+        ConfigTables.Inits[nameof(Data_TaskType)](Content.ReadAllText(TableTexts.PathPrefix + nameof(Data_TaskType) + ".txt"));
     }
 
     private UISevenDay Open()

@@ -112,7 +112,7 @@ public sealed class ConfigCells
         var column = fault.Column < 0 ? "row"
             : _loading is { RowType: { } row } && _loading.Table == fault.Table && ConfigColumns.Names(row) is var names && fault.Column < names.Length ? names[fault.Column]
             : "column " + fault.Column.ToString(CultureInfo.InvariantCulture);
-        return ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(CultureInfo.InvariantCulture) + ": " + column;
+        return TableTexts.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(CultureInfo.InvariantCulture) + ": " + column;
     }
 
     /// <summary>Makes the cursor the one behind parse messages until <see cref="EndLoad"/>.</summary>

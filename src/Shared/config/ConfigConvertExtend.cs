@@ -181,7 +181,7 @@ public static partial class ConfigConvertExtend
     {
         lock (FaultGate)
         {
-            GameConsole.Error("ConfigTable " + ConfigTables.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(Invariant) + ": " + fieldName + ": " + fault.Message);
+            GameConsole.Error("ConfigTable " + TableTexts.PathPrefix + fault.Table + ".txt:" + fault.Line.ToString(Invariant) + ": " + fieldName + ": " + fault.Message);
             CellFaulted?.Invoke(fault);
         }
     }

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
-using Ossary.Engine.Rendering;
 
 namespace Ossary.Game.Config;
 
@@ -17,22 +16,24 @@ public static partial class ConfigHelper
     public const string ArraySuffix = "[]";
     public const string Array2DSuffix = "[][]";
 
-    private static readonly (string Name, Type Type)[] Vocabulary =
+    // A column type is known by its type's short name, so the engine's colour is named without
+    // the tables depending on the engine.
+    private static readonly (string Name, string TypeName)[] Vocabulary =
     [
-        ("int", typeof(int)),
-        ("long", typeof(long)),
-        ("float", typeof(float)),
-        ("double", typeof(double)),
-        ("string", typeof(string)),
-        ("bool", typeof(bool)),
-        ("DateTime", typeof(DateTime)),
-        ("Vector2", typeof(Vector2)),
-        ("Vector3", typeof(Vector3)),
-        ("Color32", typeof(Color32)),
-        ("Color", typeof(Color)),
+        ("int", nameof(Int32)),
+        ("long", nameof(Int64)),
+        ("float", nameof(Single)),
+        ("double", nameof(Double)),
+        ("string", nameof(String)),
+        ("bool", nameof(Boolean)),
+        ("DateTime", nameof(DateTime)),
+        ("Vector2", nameof(Vector2)),
+        ("Vector3", nameof(Vector3)),
+        ("Color32", nameof(Color32)),
+        ("Color", "Color"),
     ];
 
-    private static readonly Dictionary<string, Type> TypeByName = Vocabulary.ToDictionary(static v => v.Name, static v => v.Type, StringComparer.Ordinal);
+    private static readonly HashSet<string> KnownNames = Vocabulary.Select(static v => v.Name).ToHashSet(StringComparer.Ordinal);
 
     [GeneratedRegex(@"enum\([a-zA-Z_0-9.]*\)")]
     public static partial Regex EnumTypeRegex { get; }
@@ -82,14 +83,14 @@ public static partial class ConfigHelper
         if (type.IsEnum) return (isFullName ? type.FullName?.Replace('+', '.') : type.Name) ?? type.Name;
         foreach (var (name, known) in Vocabulary)
         {
-            if (known.Name == type.Name) return name;
+            if (known == type.Name) return name;
         }
         return "";
     }
 
     public static bool ContainType([NotNullWhen(true)] Type? type) => type is not null && (type.IsEnum || GetTypeName(type, false).Length > 0);
 
-    public static bool ContainType(string typeStr) => TryParseEnumType(typeStr).Item1 || TypeByName.ContainsKey(typeStr);
+    public static bool ContainType(string typeStr) => TryParseEnumType(typeStr).Item1 || KnownNames.Contains(typeStr);
 
     /// <summary>Reads "enum(Name)": (true, the name), or (false, why not).</summary>
     public static (bool, string) TryParseEnumType(string typeStr)

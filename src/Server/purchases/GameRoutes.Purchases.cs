@@ -51,10 +51,10 @@ public sealed partial class GameRoutes
                 return Refused(WebResponseCode.ResVerifyPaymentAlreadyVerifyError, "another account verified this purchase");
             case VerifiedKind.Repeat:
                 ServerLog.PurchaseVerified(_log, player, recorded.OrderId, product.ProductId, false);
-                return new Res { Code = WebResponseCode.ResSuccess, Msg = IAPCtrl.RepeatOrderReply + " " + recorded.OrderId, Time = _store.NowSeconds };
+                return new Res { Code = WebResponseCode.ResSuccess, Msg = OrderReplies.RepeatOrderReply + " " + recorded.OrderId, Time = _store.NowSeconds };
             default:
                 ServerLog.PurchaseVerified(_log, player, recorded.OrderId, product.ProductId, true);
-                return new Res { Code = WebResponseCode.ResSuccess, Msg = IAPCtrl.NewOrderReply + " " + recorded.OrderId, Time = _store.NowSeconds };
+                return new Res { Code = WebResponseCode.ResSuccess, Msg = OrderReplies.NewOrderReply + " " + recorded.OrderId, Time = _store.NowSeconds };
         }
     }
 

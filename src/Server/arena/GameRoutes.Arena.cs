@@ -66,7 +66,7 @@ public sealed partial class GameRoutes
         if (await _calendar.SeasonOfAsync(ArenaStore.ArenaActivity, now, call.Http.RequestAborted) is not { } season)
             return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResParamError, "the arena has no season");
         if (!season.IsOpenAt(now)) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, "the arena's round is closed");
-        var subscriber = _purchases.Store.PurchasesOf(player).Any(p => UISubscribeCtrl.IsPlan(p.StoreIndex) && p.ExpiresAt is { } end && end > now);
+        var subscriber = _purchases.Store.PurchasesOf(player).Any(p => SubscriptionPlans.IsPlan(p.StoreIndex) && p.ExpiresAt is { } end && end > now);
         var outcome = await _arena.CommitAsync(player, season, call.Request.OfferCode, call.Request.Won, subscriber, now, call.Http.RequestAborted);
         if (outcome.Standing is not { } standing) return ProtoEndpoint.Refusal<ArenaCommitRes>(WebResponseCode.ResScoreRefused, outcome.Refusal);
         return Ok(new ArenaCommitRes { Data = Payload(standing, season) });

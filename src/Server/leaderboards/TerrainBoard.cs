@@ -202,7 +202,7 @@ public sealed class TerrainBoard
                 var random = new Random(unchecked((int)BoardKey.Mix(key.Seed() + (ulong)row.ID)));
                 for (long s = 0; s < steps && score < max; s++)
                 {
-                    score = Ossary.Game.Activities.Terrain.ActivityRankCtrl.Grow((int)score, stage, 1, max, random.Next);
+                    score = Ossary.Game.Activities.Terrain.RobotCupGrowth.Grow((int)score, stage, 1, max, random.Next);
                 }
             }
             robots.Add((score, i, new TerrainRankData { Name = roster[i].Name, Frame = roster[i].Frame, Score = score }));

@@ -9,9 +9,16 @@ public static partial class GameConsole
 {
     private static readonly ILogConsole Standard = new StandardConsole();
 
-    static GameConsole() => StaticState.Register(static () => Current = Standard);
+    static GameConsole() => StaticState.Register(static () =>
+    {
+        Current = Standard;
+        CallerStack = null;
+    });
 
     public static ILogConsole Current { get; set; } = Standard;
+
+    /// <summary>Takes the stack of whoever logged; set only while the on-screen log console collects lines, as taking it is slow.</summary>
+    public static Func<string>? CallerStack { get; set; }
 
     public static void Info(string text) => Write(ConsoleLevel.Info, text);
 
@@ -23,7 +30,7 @@ public static partial class GameConsole
     {
         try
         {
-            if (DebugCtrl.IsLogUnlocked) Current.Write(level, text, LogUtils.CallerStack());
+            if (CallerStack is { } stack) Current.Write(level, text, stack());
             else Current.Write(level, text);
         }
         catch (Exception)

@@ -10,11 +10,11 @@ public sealed partial class GameRoutes
     private async Task<LoginRes> Login(ProtoCall<LoginReq> call)
     {
         var headers = call.Http.Request.Headers;
-        var secret = headers[WebRequestCtrl.SecretHeader].ToString();
+        var secret = headers[ServerExchange.SecretHeader].ToString();
         var address = call.Http.Connection.RemoteIpAddress?.ToString();
         // A device that lost its secret proves the account is its own by the sign-in it bound.
         string? subject = null;
-        if (headers[WebRequestCtrl.SignInHeader].ToString() is { Length: > 0 } signIn)
+        if (headers[ServerExchange.SignInHeader].ToString() is { Length: > 0 } signIn)
             subject = await _signIn.VerifyAsync(signIn, call.Http.RequestAborted);
         // An address on the operators' white list (a test lab) is not held to the limit on new players.
         Func<bool>? mayCreatePlayer = _newPlayers is { } limit && address is not null ? () => _store.IsWhiteListed(address) || limit.TryTake(address) : null;
