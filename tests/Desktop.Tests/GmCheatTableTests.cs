@@ -249,15 +249,25 @@ public sealed class GmCheatTableTests
     /// <summary>The scenario that just ran made a table fault on purpose, so the run ends with its error.</summary>
     private static bool _tableFault;
 
+    /// <summary>Keeps every line it is given; the log writer's worker writes from its own thread while the game's thread does.</summary>
     private sealed class RecordingConsole(ILogConsole inner) : ILogConsole
     {
+        private readonly Lock _gate = new();
+        private readonly List<(ConsoleLevel Level, string Text)> _lines = [];
+
         public ILogConsole Inner { get; } = inner;
 
-        public List<(ConsoleLevel Level, string Text)> Lines { get; } = [];
+        public IReadOnlyList<(ConsoleLevel Level, string Text)> Lines
+        {
+            get
+            {
+                lock (_gate) return [.. _lines];
+            }
+        }
 
         public void Write(ConsoleLevel level, string text)
         {
-            Lines.Add((level, text));
+            lock (_gate) _lines.Add((level, text));
             Inner.Write(level, text);
         }
     }
