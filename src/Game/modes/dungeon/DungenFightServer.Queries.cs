@@ -114,7 +114,11 @@ public sealed partial class DungenFightServer
         if (Monsters.Count == 0) ShowResult(true, 1);
     }
 
-    /// <summary>The timed attack buff, while a fight runs.</summary>
+    /// <summary>
+    /// Every hero's damage times a ratio while a fight runs. The timed attack ad buff does not come
+    /// through here: the heroes read it at each hit, so a buff taken mid-fight counts at once and
+    /// never twice.
+    /// </summary>
     public void AttackAdd(float ratio)
     {
         if (!IsDungen) return;

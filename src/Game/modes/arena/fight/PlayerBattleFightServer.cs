@@ -601,7 +601,11 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         StartDie = true;
     }
 
-    /// <summary>The ad attack buff taken during a fight: the player's fighters hit harder.</summary>
+    /// <summary>
+    /// Every player fighter's attack times a ratio. The timed attack ad buff does not come through
+    /// here: each blow reads it (<see cref="AdAttackRatio"/>), so a buff taken mid-fight counts at
+    /// once and never twice.
+    /// </summary>
     public void AttackAdd(float ratio)
     {
         if (!IsBattle) return;
