@@ -369,6 +369,12 @@ public static class DesktopApp
         else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
         if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore(),
             new Game.Events.SignIn.SignInAutoplayChore(),
+            new Game.Events.SevenDay.SevenDayAutoplayChore(),
+            new Game.Tasks.Achievements.AchievementAutoplayChore(),
+            new Game.Events.Lottery.WheelAutoplayChore(),
+            new Game.Social.Mail.MailAutoplayChore(),
+            new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
+            new Game.Events.Passes.BattlePassAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

@@ -30,7 +30,9 @@ public abstract class WindowTapChore : IAutoplayChore
     static WindowTapChore() => StaticState.Register(static () => Visiting = null);
 
     private readonly string _timerKey;
+    private readonly HashSet<UIWindow> _before = [];
     private IEnumerator<Node?>? _visit;
+    private string _miss = "";
     private int _ticks;
     private double _lastVisitAt = double.NegativeInfinity;
     private double _clock;
@@ -63,6 +65,19 @@ public abstract class WindowTapChore : IAutoplayChore
     /// </summary>
     protected abstract IEnumerable<Node?> Visit();
 
+    /// <summary>
+    /// Taps the button until what it opens shows: a tap may land while the map still moves or a
+    /// tip fades, and a player taps again then.
+    /// </summary>
+    protected static IEnumerable<Node?> TapUntil(Func<Node?> button, Func<bool> shown)
+    {
+        for (var tries = 0; tries < 5 && !shown(); tries++)
+        {
+            yield return button();
+            for (var wait = 0; wait < 6 && !shown(); wait++) yield return null;
+        }
+    }
+
     /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
     protected static Node? Icon(SystemTypeEnum system) =>
         MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
@@ -73,8 +88,11 @@ public abstract class WindowTapChore : IAutoplayChore
         UICtrl.GetOpenWindow<T>() is { IsOpening: true } window ? window : null;
 
     /// <summary>The button at the path under the node, when it shows and takes taps.</summary>
-    protected static Node? Button(Node? root, string path) =>
-        root?.Find(path) is { ActiveInHierarchy: true } node && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true } ? node : null;
+    protected static Node? Button(Node? root, string path) => Tappable(root?.Find(path));
+
+    /// <summary>The node when it is a button that shows and takes taps.</summary>
+    protected static Node? Tappable(Node? node) =>
+        node is { ActiveInHierarchy: true } && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true } ? node : null;
 
     /// <summary>The buttons under the node named so, that show and take taps, in the order of the tree.</summary>
     protected static IEnumerable<Node> Buttons(Node? root, string name)
@@ -92,8 +110,7 @@ public abstract class WindowTapChore : IAutoplayChore
     }
 
     /// <summary>Whether any window besides the main one is open over the map.</summary>
-    protected static bool AnyWindowOver() =>
-        UICtrl.GetUIDic().Values.Any(static l => l.Any(static w => w.IsOpening && w.WindowName is not UICtrl.MainWindowName and not UICtrl.GuideWindowName));
+    protected static bool AnyWindowOver() => OpenWindows().Any();
 
     // One look: start a visit when it is time, else play the running one's next tap.
     private void Tick()
@@ -104,6 +121,8 @@ public abstract class WindowTapChore : IAutoplayChore
         {
             if (_clock - _lastVisitAt < SecondsBetweenVisits || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap() || !WantsVisit()) return;
             Visiting = this;
+            _before.Clear();
+            _before.UnionWith(OpenWindows());
             _visit = Visit().GetEnumerator();
             _ticks = 0;
             _lastVisitAt = _clock;
@@ -111,7 +130,7 @@ public abstract class WindowTapChore : IAutoplayChore
         if (Visiting != this || _visit is null) return;
         if (++_ticks > GiveUpTicks)
         {
-            LogUtils.Warning("Autoplay: " + GetType().Name + " could not finish its visit by tapping and leaves it");
+            LogUtils.Warning("Autoplay: " + GetType().Name + " could not finish its visit by tapping and leaves it (" + _miss + "; open: " + string.Join(", ", OpenWindows().Select(static w => w.WindowName)) + ")");
             End();
             return;
         }
@@ -131,13 +150,30 @@ public abstract class WindowTapChore : IAutoplayChore
         Visiting = null;
     }
 
-    // The tap lands only where the button itself answers it: a cover over it would take the tap instead.
-    private static void Tap(EngineHost host, Node target)
+    // The tap lands only where the button itself answers it. A window the visit's own taps brought
+    // up over it (the rewards of a claim) is tapped away first, as a player does; any other cover
+    // would take the tap instead, so nothing is tapped.
+    private void Tap(EngineHost host, Node target)
     {
-        if (ScreenTaps.PointOf(host, target) is not { } point) return;
-        if (host.GetService<EventSystem>()?.Raycast(point) is { } hit && !IsWithin(hit, target)) return;
+        if (ScreenTaps.PointOf(host, target) is not { } point)
+        {
+            _miss = target.Name + " shows nowhere";
+            return;
+        }
+        if (host.GetService<EventSystem>()?.Raycast(point) is { } hit && !IsWithin(hit, target))
+        {
+            _miss = target.Name + " is under " + hit.Name;
+            if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is null) return;
+        }
+        else
+        {
+            _miss = "tapped " + target.Name;
+        }
         ScreenTaps.Tap(host, point);
     }
+
+    private static IEnumerable<UIWindow> OpenWindows() =>
+        UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName is not UICtrl.MainWindowName and not UICtrl.GuideWindowName);
 
     private static bool IsWithin(Node hit, Node target)
     {

@@ -19,8 +19,8 @@ public sealed class SignInAutoplayChore : WindowTapChore
 
     protected override IEnumerable<Node?> Visit()
     {
-        yield return Icon(SystemTypeEnum.SingIn);
-        while (Open<UISingInWindow>() is null) yield return null;
+        foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.SingIn), static () => Open<UISingInWindow>() is not null)) yield return tap;
+        if (Open<UISingInWindow>() is null) yield break;
         var before = DataCtrl.Instance.GetSingInDays();
         while (SingInCtrl.Instance.IsCanGetReward()) yield return Button(Open<UISingInWindow>()?.Node, "#/btnClaim");
         Claimed += DataCtrl.Instance.GetSingInDays() - before;
