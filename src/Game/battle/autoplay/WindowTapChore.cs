@@ -94,8 +94,11 @@ public abstract class WindowTapChore : IAutoplayChore
     protected static Node? Tappable(Node? node) =>
         node is { ActiveInHierarchy: true } && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true } ? node : null;
 
+    /// <summary>The first button under the node, the node itself included, that shows and takes taps.</summary>
+    protected static Node? FirstButton(Node? root) => Buttons(root, null).FirstOrDefault();
+
     /// <summary>The buttons under the node named so, that show and take taps, in the order of the tree.</summary>
-    protected static IEnumerable<Node> Buttons(Node? root, string name)
+    protected static IEnumerable<Node> Buttons(Node? root, string? name)
     {
         if (root is null) yield break;
         var stack = new Stack<Node>();
@@ -104,7 +107,7 @@ public abstract class WindowTapChore : IAutoplayChore
         {
             var node = stack.Pop();
             if (!node.ActiveInHierarchy) continue;
-            if (node.Name == name && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true }) yield return node;
+            if ((name is null || node.Name == name) && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true }) yield return node;
             for (var i = node.ChildCount - 1; i >= 0; i--) stack.Push(node.GetChild(i));
         }
     }

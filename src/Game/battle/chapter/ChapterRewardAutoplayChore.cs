@@ -20,11 +20,14 @@ public sealed class ChapterRewardAutoplayChore : WindowTapChore
     {
         foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.ChallengeReward), static () => Open<UIChallengeReward>() is not null)) yield return tap;
         if (Open<UIChallengeReward>() is null) yield break;
-        var before = Count();
-        // One row's claim takes every reached reward.
-        yield return Open<UIChallengeReward>()?.Rows.Select(static r => Button(r.Node, "get")).FirstOrDefault(static b => b is not null);
-        yield return null;
-        Claimed += Count() - before;
+        // The free track pays by a tap on each reached reward; the paid track's claim waits for a player who bought it.
+        foreach (var row in Open<UIChallengeReward>()?.Rows.Where(static r => r.IsArrive() && !r.IsGetNormal()).ToList() ?? [])
+        {
+            var before = Count();
+            yield return FirstButton(row.Node?.Find("#ItemProp1#"));
+            yield return null;
+            Claimed += Count() - before;
+        }
         while (Open<UIChallengeReward>() is { } window) yield return Button(window.Node, "panel/close");
     }
 
