@@ -375,6 +375,7 @@ public static class DesktopApp
             new Game.Social.Mail.MailAutoplayChore(),
             new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
             new Game.Events.Passes.BattlePassAutoplayChore(),
+            new Game.Shop.Ads.BuffSelectAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
