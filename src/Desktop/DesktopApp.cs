@@ -376,6 +376,7 @@ public static class DesktopApp
             new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
             new Game.Events.Passes.BattlePassAutoplayChore(),
             new Game.Shop.Ads.BuffSelectAutoplayChore(),
+            new Game.Shop.ShopAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

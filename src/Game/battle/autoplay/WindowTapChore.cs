@@ -27,6 +27,9 @@ public abstract class WindowTapChore : IAutoplayChore
     public const float TapSeconds = 0.5f;
     public const int GiveUpTicks = 120;
 
+    // The buttons that put away a window of rewards, in the order a player reads them.
+    private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "play"];
+
     static WindowTapChore() => StaticState.Register(static () => Visiting = null);
 
     private readonly string _timerKey;
@@ -112,6 +115,11 @@ public abstract class WindowTapChore : IAutoplayChore
         }
     }
 
+    /// <summary>Whether a tap on the button would land on it now: it shows, and nothing covers it.</summary>
+    protected static bool OnScreen(Node? button) =>
+        Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
+        && (host.GetService<EventSystem>()?.Raycast(point) is not { } hit || IsWithin(hit, node));
+
     /// <summary>Whether any window besides the main one is open over the map.</summary>
     protected static bool AnyWindowOver() => OpenWindows().Any();
 
@@ -166,7 +174,9 @@ public abstract class WindowTapChore : IAutoplayChore
         if (host.GetService<EventSystem>()?.Raycast(point) is { } hit && !IsWithin(hit, target))
         {
             _miss = target.Name + " is under " + hit.Name;
-            if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is null) return;
+            if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is not { } cover) return;
+            // A reward window asks for its own button (take, close, open); else a tap anywhere on it.
+            if (DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) is { } dismiss && ScreenTaps.PointOf(host, dismiss) is { } at) point = at;
         }
         else
         {
