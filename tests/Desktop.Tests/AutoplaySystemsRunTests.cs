@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Shop.Ads;
 using Ossary.Game.Tasks.Daily;
 
 namespace Ossary.Desktop.Tests;
@@ -20,6 +23,8 @@ public sealed class AutoplaySystemsRunTests
         ["achievements_claimed"] = static d => d.AchievementGet.Count,
         ["daily_claimed"] = static _ => DailyActiveTaskCtrl.ClaimedTodayCount(),
         ["chapter_rewards_claimed"] = static d => d.ChallengeNormalList.Count,
+        ["shop_bought"] = static d => d.IapCountDic.Values.Sum(),
+        ["ads_watched"] = static _ => UIBuffSelectCtrl.BuffList.Sum(AdsTimeCtrl.GetAdsCount),
     };
 
     [Theory]
@@ -28,23 +33,47 @@ public sealed class AutoplaySystemsRunTests
     [InlineData("achievements_claimed")]
     [InlineData("daily_claimed")]
     [InlineData("chapter_rewards_claimed")]
+    [InlineData("ads_watched")]
     public void The_automatic_player_claims_what_a_system_holds_by_tapping_its_window_and_the_summary_counts_every_claim(string field)
+    {
+        var (count, effect) = Play(field, []);
+
+        // What the record holds came by the player's taps, and every claim counted was paid.
+        Assert.Equal(count, effect);
+    }
+
+    [Fact]
+    public void With_diamonds_held_the_automatic_player_buys_in_the_shop_by_taps_and_keeps_its_coins_for_the_campaign()
+    {
+        double coinsAtStart = -1, coins = 0;
+        var (count, effect) = Play("shop_bought", ["--grant", "DIAMOND=500"], () =>
+        {
+            coins = GameBackpackCtrl.Instance.GetPropsCount(ChallengeDataCtrl.CoinId);
+            if (coinsAtStart < 0 && coins > 0) coinsAtStart = coins;
+        });
+
+        Assert.InRange(count, 1, effect);
+        Assert.True(coins > coinsAtStart, $"the coins went from {coinsAtStart} to {coins}");
+    }
+
+    private static (int Count, int Effect) Play(string field, string[] extra, Action? alsoWatch = null)
     {
         var effect = -1;
         void Watch()
         {
-            if (DataCtrl.Instance.Data is { } data) effect = Effects[field](data);
+            if (DataCtrl.Instance.Data is not { } data) return;
+            effect = Effects[field](data);
+            alsoWatch?.Invoke();
         }
 
-        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "600"], Watch);
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "600", .. extra], Watch);
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
         Assert.DoesNotContain("could not finish its visit", output, StringComparison.Ordinal);
         var count = Count(output, field);
         Assert.True(count > 0, field + " stayed at 0: " + output[^Math.Min(output.Length, 600)..]);
-        // What the record holds came by the player's taps, and every claim counted was paid.
-        Assert.Equal(count, effect);
+        return (count, effect);
     }
 
     private static int Count(string output, string field)
