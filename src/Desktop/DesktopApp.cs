@@ -377,6 +377,7 @@ public static class DesktopApp
             new Game.Events.Passes.BattlePassAutoplayChore(),
             new Game.Shop.Ads.BuffSelectAutoplayChore(),
             new Game.Shop.ShopAutoplayChore(),
+            new Game.Heroes.Pets.PetEggAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
