@@ -24,6 +24,7 @@ public sealed class AutoplaySystemsRunTests
         ["daily_claimed"] = static _ => DailyActiveTaskCtrl.ClaimedTodayCount(),
         ["chapter_rewards_claimed"] = static d => d.ChallengeNormalList.Count,
         ["shop_bought"] = static d => d.IapCountDic.Values.Sum(),
+        ["pets_hatched"] = static d => d.PetData.Count,
         ["ads_watched"] = static _ => UIBuffSelectCtrl.BuffList.Sum(AdsTimeCtrl.GetAdsCount),
     };
 
@@ -34,6 +35,7 @@ public sealed class AutoplaySystemsRunTests
     [InlineData("daily_claimed")]
     [InlineData("chapter_rewards_claimed")]
     [InlineData("ads_watched")]
+    [InlineData("pets_hatched")]
     public void The_automatic_player_claims_what_a_system_holds_by_tapping_its_window_and_the_summary_counts_every_claim(string field)
     {
         var (count, effect) = Play(field, []);
