@@ -38,18 +38,25 @@ public sealed class ShopAutoplayChore : WindowTapChore
         if (Open<StoreWindow>() is null) yield break;
         foreach (var index in Wanted().ToList())
         {
-            if (Open<StoreWindow>() is not { } store || !store.ItemStores.TryGetValue(index, out var card)) continue;
-            for (var page = 0; page < store.Pages.Count && !OnScreen(card.BuyButton?.Node); page++)
+            // A purchase just made moves the cards under the pointer; a tap that bought nothing is tried again.
+            for (var attempt = 0; attempt < 3; attempt++)
             {
-                yield return Tappable(store.Pages[page].Button?.Node);
-                yield return null;
+                if (Open<StoreWindow>() is not { } store || !store.ItemStores.TryGetValue(index, out var card)) break;
+                for (var page = 0; page < store.Pages.Count && !OnScreen(card.BuyButton?.Node); page++)
+                {
+                    yield return Tappable(store.Pages[page].Button?.Node);
+                    yield return null;
+                }
+                if (!OnScreen(card.BuyButton?.Node)) break;
+                var before = Purchases();
+                yield return card.BuyButton?.Node;
+                // A box paid by a video opens once the video has played.
+                for (var wait = 0; wait < 12 && Purchases() == before; wait++) yield return null;
+                foreach (var tap in PutAway(Open<StoreWindow>())) yield return tap;
+                if (Purchases() == before) continue;
+                Bought++;
+                break;
             }
-            if (!OnScreen(card.BuyButton?.Node)) continue;
-            var before = Purchases();
-            yield return card.BuyButton?.Node;
-            // A box paid by a video opens once the video has played.
-            for (var wait = 0; wait < 12 && Purchases() == before; wait++) yield return null;
-            if (Purchases() > before) Bought++;
         }
         // A second tap on the tab takes the player back to the map.
         while (Open<StoreWindow>() is not null) yield return Icon(SystemTypeEnum.Store);

@@ -115,6 +115,19 @@ public abstract class WindowTapChore : IAutoplayChore
         }
     }
 
+    /// <summary>Puts away, by their own buttons, the windows this visit's taps brought up over the system's window (the rewards of a purchase).</summary>
+    protected IEnumerable<Node?> PutAway(UIWindow? keep)
+    {
+        for (var tries = 0; tries < 10 && Brought(keep) is { } cover; tries++)
+        {
+            yield return DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) ?? Tappable(cover.Node);
+            yield return null;
+        }
+    }
+
+    // A window opened since the visit began, other than the system's own.
+    private UIWindow? Brought(UIWindow? keep) => OpenWindows().LastOrDefault(w => !_before.Contains(w) && w != keep);
+
     /// <summary>Whether a tap on the button would land on it now: it shows, and nothing covers it.</summary>
     protected static bool OnScreen(Node? button) =>
         Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
