@@ -89,13 +89,13 @@ public sealed class ChapterAutoPlayer
     /// </summary>
     private void CloseReadWindows()
     {
-        // A system's window being played through by taps is closed by its own visit.
-        if (WindowTapChore.Visiting is not null) return;
         var open = UICtrl.GetUIDic().Values.SelectMany(static l => l)
             .Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName).ToList();
         _read.RemoveWhere(w => !open.Contains(w));
         foreach (var window in open)
         {
+            // A system's window being played through by taps is closed by its own visit.
+            if (WindowTapChore.Visiting?.Holds(window) == true) continue;
             if (!_read.Add(window)) window.ToCloseWindow();
         }
     }

@@ -115,6 +115,9 @@ public abstract class WindowTapChore : IAutoplayChore
         }
     }
 
+    /// <summary>Whether the window came up during this visit: the system's own window or what its taps brought up.</summary>
+    public bool Holds(UIWindow window) => _visit is not null && !_before.Contains(window);
+
     /// <summary>Puts away, by their own buttons, the windows this visit's taps brought up over the system's window (the rewards of a purchase).</summary>
     protected IEnumerable<Node?> PutAway(UIWindow? keep)
     {
