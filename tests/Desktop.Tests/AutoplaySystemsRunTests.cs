@@ -45,10 +45,10 @@ public sealed class AutoplaySystemsRunTests
     }
 
     [Fact]
-    public void With_diamonds_held_the_automatic_player_buys_in_the_shop_by_taps_and_keeps_its_coins_for_the_campaign()
+    public void The_automatic_player_takes_the_shops_free_offers_by_taps_and_keeps_its_coins_for_the_campaign()
     {
         double coinsAtStart = -1, coins = 0;
-        var (count, effect) = Play("shop_bought", ["--grant", "DIAMOND=500"], () =>
+        var (count, effect) = Play("shop_bought", [], () =>
         {
             coins = GameBackpackCtrl.Instance.GetPropsCount(ChallengeDataCtrl.CoinId);
             if (coinsAtStart < 0 && coins > 0) coinsAtStart = coins;
