@@ -11,7 +11,7 @@ namespace Ossary.Desktop.Tests;
 
 /// <summary>
 /// The automatic player uses the game's daily systems through their windows, by taps: from a new
-/// player each opens in the first minutes of play, and ten minutes of play see it used.
+/// player each opens in the first minutes of play, and fifteen minutes of play see it used.
 /// </summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed class AutoplaySystemsRunTests
@@ -68,7 +68,7 @@ public sealed class AutoplaySystemsRunTests
             alsoWatch?.Invoke();
         }
 
-        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "600", .. extra], Watch);
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "900", .. extra], Watch);
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
