@@ -14,7 +14,7 @@ namespace Ossary.Game.Shop;
 /// no skill card or holds diamonds to spare (the laboratory spends them too). Coins are never spent
 /// here: they buy the campaign. A card out of view is brought in by the section tabs of the bar.
 /// </summary>
-public sealed class ShopAutoplayChore : WindowTapChore
+public sealed class ShopAutoplayChore : TapVisitChore
 {
     public const int FreeDiamonds = 11;
     public const int CardBox = 101;

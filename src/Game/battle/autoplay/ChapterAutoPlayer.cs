@@ -95,7 +95,7 @@ public sealed class ChapterAutoPlayer
         foreach (var window in open)
         {
             // A system's window being played through by taps is closed by its own visit.
-            if (WindowTapChore.Visiting?.Holds(window) == true) continue;
+            if (TapVisitChore.Visiting?.Holds(window) == true) continue;
             if (!_read.Add(window)) window.ToCloseWindow();
         }
     }

@@ -7,7 +7,7 @@ using Ossary.Game.Config.Tables.Systems;
 namespace Ossary.Game.Battle.Chapter;
 
 /// <summary>The automatic player collects the chapter rewards its groups have reached: the top icon, a row's claim, the close.</summary>
-public sealed class ChapterRewardAutoplayChore : WindowTapChore
+public sealed class ChapterRewardAutoplayChore : TapVisitChore
 {
     /// <summary>Reward rows claimed by its taps.</summary>
     public int Claimed { get; private set; }

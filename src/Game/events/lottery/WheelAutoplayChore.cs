@@ -10,7 +10,7 @@ namespace Ossary.Game.Events.Lottery;
 /// The automatic player spins the lucky wheel while it has spins: the free one, then those a video
 /// pays for, and claims the diamonds of the bonus bar when it fills; the close when none is left.
 /// </summary>
-public sealed class WheelAutoplayChore : WindowTapChore
+public sealed class WheelAutoplayChore : TapVisitChore
 {
     /// <summary>Spins its taps started.</summary>
     public int Spins { get; private set; }

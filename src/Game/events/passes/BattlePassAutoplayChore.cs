@@ -12,7 +12,7 @@ namespace Ossary.Game.Events.Passes;
 /// each free reward of the page shown, the earlier pages while something waits there, the close.
 /// The paid track stays for a player who buys it.
 /// </summary>
-public sealed class BattlePassAutoplayChore : WindowTapChore
+public sealed class BattlePassAutoplayChore : TapVisitChore
 {
     /// <summary>Free rewards claimed by its taps.</summary>
     public int Claimed { get; private set; }

@@ -8,7 +8,7 @@ using Ossary.Game.Save.Store;
 namespace Ossary.Game.Events.SevenDay;
 
 /// <summary>The automatic player collects the seven-day event: its side icon, the claim-all at the foot, the close.</summary>
-public sealed class SevenDayAutoplayChore : WindowTapChore
+public sealed class SevenDayAutoplayChore : TapVisitChore
 {
     /// <summary>Tasks and boxes claimed by its taps.</summary>
     public int Claimed { get; private set; }

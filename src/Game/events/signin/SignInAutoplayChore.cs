@@ -8,7 +8,7 @@ using Ossary.Game.Save.Store;
 namespace Ossary.Game.Events.SignIn;
 
 /// <summary>The automatic player signs in each day it has not: the side icon, the claim, the close.</summary>
-public sealed class SignInAutoplayChore : WindowTapChore
+public sealed class SignInAutoplayChore : TapVisitChore
 {
     /// <summary>Days claimed by its taps.</summary>
     public int Claimed { get; private set; }

@@ -15,7 +15,7 @@ namespace Ossary.Game.Heroes.Pets;
 /// held egg while the board has room, and the hero tab again back to the map. Eggs it does not
 /// hold are never bought here.
 /// </summary>
-public sealed class PetEggAutoplayChore : WindowTapChore
+public sealed class PetEggAutoplayChore : TapVisitChore
 {
     /// <summary>Pets hatched by its taps.</summary>
     public int Hatched { get; private set; }

@@ -12,7 +12,7 @@ namespace Ossary.Game.Shop.Ads;
 /// boost icon, the video of each boost that has run out and may be watched again, the close once
 /// the videos have paid. The desktop's test-mode network plays the videos.
 /// </summary>
-public sealed class BuffSelectAutoplayChore : WindowTapChore
+public sealed class BuffSelectAutoplayChore : TapVisitChore
 {
     /// <summary>Videos watched to their reward by its taps.</summary>
     public int Watched { get; private set; }

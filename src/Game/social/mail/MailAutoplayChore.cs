@@ -12,7 +12,7 @@ namespace Ossary.Game.Social.Mail;
 /// The automatic player collects its mail: the settings icon, the mail tab, the claim-all; the
 /// claim goes through the mail server, so the count waits for its answer before the close.
 /// </summary>
-public sealed class MailAutoplayChore : WindowTapChore
+public sealed class MailAutoplayChore : TapVisitChore
 {
     /// <summary>Mails claimed by its taps.</summary>
     public int Claimed { get; private set; }

@@ -13,7 +13,7 @@ namespace Ossary.Game.Tasks.Achievements;
 /// achievement card that shines, the rank chest when full, then the daily tab and each daily task
 /// that is done, then the close.
 /// </summary>
-public sealed class AchievementAutoplayChore : WindowTapChore
+public sealed class AchievementAutoplayChore : TapVisitChore
 {
     /// <summary>Achievements claimed by its taps.</summary>
     public int Achievements { get; private set; }

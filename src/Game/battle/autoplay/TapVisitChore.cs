@@ -22,7 +22,7 @@ namespace Ossary.Game.Battle.Autoplay;
 /// chores, since two would tap into each other's windows, and a visit that cannot finish within
 /// <see cref="GiveUpTicks"/> looks is dropped with a warning so no run stalls on it.
 /// </summary>
-public abstract class WindowTapChore : IAutoplayChore
+public abstract class TapVisitChore : IAutoplayChore
 {
     public const float TapSeconds = 0.5f;
     public const int GiveUpTicks = 120;
@@ -30,7 +30,7 @@ public abstract class WindowTapChore : IAutoplayChore
     // The buttons that put away a window of rewards, in the order a player reads them.
     private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "play"];
 
-    static WindowTapChore() => StaticState.Register(static () => Visiting = null);
+    static TapVisitChore() => StaticState.Register(static () => Visiting = null);
 
     private readonly string _timerKey;
     private readonly HashSet<UIWindow> _before = [];
@@ -40,10 +40,10 @@ public abstract class WindowTapChore : IAutoplayChore
     private double _lastVisitAt = double.NegativeInfinity;
     private double _clock;
 
-    protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
+    protected TapVisitChore() => _timerKey = "TapVisitChore." + GetType().Name;
 
     /// <summary>The chore whose visit is running, if any; the automatic player's own window closing waits for it.</summary>
-    public static WindowTapChore? Visiting { get; private set; }
+    public static TapVisitChore? Visiting { get; private set; }
 
     /// <summary>Game seconds between two visits while <see cref="WantsVisit"/> holds.</summary>
     protected virtual double SecondsBetweenVisits => 120;
