@@ -95,6 +95,7 @@ public sealed class TableRulesTests : GameTestBase
     // Props that look alike in a shop row must still be told apart by their pictures.
     [Theory]
     [InlineData(new[] { 4, 5, 6 })]
+    [InlineData(new[] { 39, 40, 41 })]
     public void Props_sold_side_by_side_have_pictures_of_their_own(int[] propIds)
     {
         var atlas = new SpriteAtlasProvider(Content);
