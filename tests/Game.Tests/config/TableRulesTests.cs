@@ -79,7 +79,7 @@ public sealed class TableRulesTests : GameTestBase
     public void Every_sprite_path_in_any_table_cell_is_in_the_atlas()
     {
         var atlas = new SpriteAtlasProvider(Content);
-        var spritePath = new System.Text.RegularExpressions.Regex(@"^(Icon|Figure|Building|Equip|Fx|UI)/[A-Za-z0-9_/]+$");
+        var spritePath = new System.Text.RegularExpressions.Regex(@"^(Icon|Figure|Building|Equip|Fx|UI|Scene)/[A-Za-z0-9_/]+$");
 
         var missing = ConfigTables.Inits.Keys.SelectMany(name =>
             Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt").Split('\n')

@@ -118,6 +118,8 @@ public sealed class UITurntable : LotteryWindow
             segments.SetSiblingIndex(0);
         }
         foreach (var old in segments.Children.ToArray()) old.Destroy();
+        // An empty table is reported by the table check; the disc then stays bare.
+        if (count == 0) return;
         if (count is < MinSegments or > MaxSegments)
         {
             Core.Logging.LogUtils.Error("The lucky wheel has " + count.ToString(CultureInfo.InvariantCulture) + " slots; its wedges are baked for 2 to 16.");
