@@ -14,7 +14,7 @@ public sealed class ItemPower : UIElement
     public const string Path = "Prefabs/UI/ItemPower";
     public const string Unknown = "???";
     public const string AttackLabel = "UIUpgrade_20";
-    public const string OutputLabel = "UIPower_Output";
+    public const string OutputLabel = "UIUpgrade_14";
     public const string LockedIcon = "Assets/UnResources/UISprites/Common/wenhao1";
 
     private static readonly Engine.Rendering.Color Tint = new(0.549f, 0.341f, 0.156f, 1f);
