@@ -29,17 +29,19 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
     /// <summary>Moves to a next terrain seen to have happened.</summary>
     public int Moves { get; private set; }
 
-    /// <summary>The campaign's end was reached and its window seen.</summary>
-    public bool CampaignDone { get; private set; }
+    /// <summary>The last terrain's last boss is beaten.</summary>
+    public static bool CampaignDone => ChapterWindowLinks.Player() is not null && ChallengeDataCtrl.Instance.IsCampaignComplete();
+
+    /// <summary>The board and the details stay open while the move is on offer: the chore taps its way through them.</summary>
+    public bool Holds(UIWindow window) => window is UIChapter or UIChapterNew && ChapterBoard.CanOpenNext();
 
     public void Step()
     {
         if (GameHost.Current is not { } host || ChapterWindowLinks.Player() is not { } player) return;
         CountMove(player.CurrentScene);
         if (ScreenTaps.Busy(host) || GameLauncher.IsLoading || GameLauncher.Instance is { IsSwitching: true } || UIChapter.IsLoading) return;
-        if (UICtrl.GetOpenWindow<UIIntroduceTipWindow>() is { IsOpening: true } end && ChallengeDataCtrl.Instance.IsCampaignComplete())
+        if (UICtrl.GetOpenWindow<UIIntroduceTipWindow>() is { IsOpening: true } end && CampaignDone)
         {
-            CampaignDone = true;
             Tap(host, end, CampaignEndClose);
             return;
         }
