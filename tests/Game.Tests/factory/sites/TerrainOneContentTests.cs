@@ -106,6 +106,40 @@ public sealed class TerrainOneContentTests : SiteTestBase
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
+    // The move carries a site's levels to the site of the same group on the next terrain, where each of them costs more and gives no less.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_later_terrains_sites_share_the_groups_of_the_terrain_before_and_cost_more_at_every_level_for_no_less(int terrain)
+    {
+        var problems = new List<string>();
+        var before = RowOf(terrain - 1).ContainSiteIds;
+        foreach (var type in SitesOf(terrain))
+        {
+            var counterparts = before.Where(id => Data_SiteType.Get(id)!.ConfigGroupType == type.ConfigGroupType).ToList();
+            if (counterparts.Count != 1)
+            {
+                problems.Add($"site {type.Id}: {counterparts.Count} sites of its group on terrain {terrain - 1}");
+                continue;
+            }
+            var old = counterparts[0];
+            foreach (var attr in type.AttrList.Concat(type.HideAttrList).Append((int)SiteAttrTypeEnum.WorkEfficiency).Distinct())
+            {
+                if (MaxLv(type.Id, attr) != MaxLv(old, attr)) problems.Add($"site {type.Id} attr {attr}: {MaxLv(type.Id, attr)} levels, {MaxLv(old, attr)} on site {old}");
+                for (var lv = 1; lv < MaxLv(type.Id, attr); lv++)
+                {
+                    if (Record(type.Id, attr, lv) is not { } row || Record(old, attr, lv) is not { } was) continue;
+                    if (was.NextLvCostNum > 0 && row.NextLvCostNum <= was.NextLvCostNum) problems.Add($"{row.LvIndex} attr {attr}: no dearer than {was.LvIndex}");
+                    var falls = attr == (int)SiteAttrTypeEnum.WorkEfficiency;
+                    if (falls ? row.AttrValues > was.AttrValues : row.AttrValues < was.AttrValues) problems.Add($"{row.LvIndex} attr {attr}: gives less than {was.LvIndex}");
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
     [Theory]
     [MemberData(nameof(MainTerrains))]
     public void Every_road_ends_at_the_battlefield_and_offers_its_sites_in_its_own_order(int terrain)
