@@ -86,6 +86,25 @@ public sealed class TerrainEndTests : ChapterTestBase
         Assert.Contains("tip " + ChallengeDataCtrl.CampaignEndTip, Shown.Log);
     }
 
+    // Terrain 1 has the shipped groups here and terrains 2 and 3 one each, so terrain 3's group 1 follows 1 + 1 + terrain 1's.
+    [Theory]
+    [InlineData(1, 5, false, 5)]
+    [InlineData(2, 1, false, 1)]
+    [InlineData(3, 1, false, 2)]
+    [InlineData(3, 1, true, 2)]
+    public void The_campaigns_group_runs_on_over_the_terrains_so_a_move_takes_back_nothing_it_opened(int terrain, int group, bool onActivityMap, int afterTerrainOne)
+    {
+        Player.CurrentScene = onActivityMap ? 11 : terrain;
+        Player.RecordTerrainID = terrain;
+        Player.NowChallengeGroup = group;
+        Ossary.Game.Factory.Sites.SiteServices.Record = new Ossary.Game.Factory.Sites.PlayerRecordHolder { Data = Player };
+        var campaign = (terrain == 1 ? 0 : _terrainOneGroups) + afterTerrainOne;
+
+        Assert.Equal(campaign, ChapterLinks.Record.GetCampaignGroup());
+        Assert.Equal(campaign, Ossary.Game.Mainscreen.RecordSystemServices.Instance.MainNowChallengeGroup);
+        Assert.Equal(Data_DynamicPassLevel.Data.Values.Count(r => campaign > r.DynamicPassLevel), Data_DynamicPassLevel.Data.Values.Count(UIChallengeRewardCtrl.IsArrive));
+    }
+
     [Fact]
     public void An_activity_map_keeps_its_last_group_after_its_boss()
     {
