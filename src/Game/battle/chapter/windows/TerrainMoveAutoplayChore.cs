@@ -24,7 +24,13 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
     private const string RewardsButton = "#/get";
     private const string CampaignEndClose = "#center/closeBtn";
 
+    /// <summary>Steps the chore may spend on one move before it lets the player close the board as read.</summary>
+    public const int GiveUpSteps = 20;
+
+    private const string DetailsClose = "panel/close";
+
     private int _terrainSeen;
+    private int _stepsOnMove;
 
     /// <summary>Moves to a next terrain seen to have happened.</summary>
     public int Moves { get; private set; }
@@ -32,8 +38,19 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
     /// <summary>The last terrain's last boss is beaten.</summary>
     public static bool CampaignDone => ChapterWindowLinks.Player() is not null && ChallengeDataCtrl.Instance.IsCampaignComplete();
 
-    /// <summary>The board and the details stay open while the move is on offer: the chore taps its way through them.</summary>
-    public bool Holds(UIWindow window) => window is UIChapter or UIChapterNew && ChapterBoard.CanOpenNext();
+    /// <summary>
+    /// The board and the next terrain's details stay open while the move is on offer: the chore taps
+    /// its way through them. A move that has not come about after <see cref="GiveUpSteps"/> steps
+    /// lets them go, so a board that cannot be tapped does not cover the map for good.
+    /// </summary>
+    public bool Holds(UIWindow window) =>
+        _stepsOnMove <= GiveUpSteps && ChapterBoard.CanOpenNext()
+        && window switch
+        {
+            UIChapter => true,
+            UIChapterNew details => details.SceneId == ChapterBoard.CurrentScene + 1,
+            _ => false,
+        };
 
     public void Step()
     {
@@ -56,10 +73,12 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
             return;
         }
         if (!ChapterBoard.CanOpenNext()) return;
+        _stepsOnMove++;
         var next = player.CurrentScene + 1;
         if (UICtrl.GetOpenWindow<UIChapterNew>() is { IsOpening: true } details)
         {
             if (details.SceneId == next && details.GoButton is { } go) ScreenTaps.TapNode(host, go.Node);
+            else Tap(host, details, DetailsClose);
             return;
         }
         if (UICtrl.GetOpenWindow<UIChapter>() is { IsOpening: true } board)
@@ -69,7 +88,8 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
         }
         // The map button answers only over the bare map, as a player's tap would meet any window first.
         if (!UICtrl.IsInMainWindow() || ChapterMainWindowHook.ChallengeInfo?.Node?.Find(MapButton) is not { } button) return;
-        ScreenTaps.TapNode(host, button);
+        // Each try from the map has its own steps to get through the board.
+        if (ScreenTaps.TapNode(host, button)) _stepsOnMove = 0;
     }
 
     public string Summary()
@@ -80,7 +100,11 @@ public sealed class TerrainMoveAutoplayChore : IAutoplayChore
 
     private void CountMove(int terrain)
     {
-        if (_terrainSeen != 0 && terrain == _terrainSeen + 1) Moves++;
+        if (_terrainSeen != 0 && terrain == _terrainSeen + 1)
+        {
+            Moves++;
+            _stepsOnMove = 0;
+        }
         _terrainSeen = terrain;
     }
 
