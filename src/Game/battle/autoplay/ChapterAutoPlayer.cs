@@ -90,7 +90,7 @@ public sealed class ChapterAutoPlayer
     private void CloseReadWindows()
     {
         var open = UICtrl.GetUIDic().Values.SelectMany(static l => l)
-            .Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName).ToList();
+            .Where(w => w.IsOpening && w.WindowName != UICtrl.MainWindowName && !_chores.Any(c => c.Holds(w))).ToList();
         _read.RemoveWhere(w => !open.Contains(w));
         foreach (var window in open)
         {

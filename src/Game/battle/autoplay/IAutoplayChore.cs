@@ -8,6 +8,9 @@ public interface IAutoplayChore
     /// <summary>Whether it goes on while a tutorial step holds the screen; the others wait, as a player's taps elsewhere would be refused.</summary>
     bool FollowsTutorial => false;
 
+    /// <summary>Whether the chore is working through this window over several steps, so the player does not close it as read.</summary>
+    bool Holds(Ui.Windows.UIWindow window) => false;
+
     /// <summary>Flat "key=value" fields for the summary line.</summary>
     string Summary();
 }
