@@ -367,7 +367,10 @@ public static class DesktopApp
         host.SetService(sdkLoad.GetAwaiter().GetResult());
         if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
         else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
-        if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore()]);
+        if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore(),
+            new Game.Modes.Dungeon.DungeonAutoplayChore(),
+            new Game.Modes.Tower.TowerAutoplayChore(),
+        ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
     }

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ossary.Engine.Loop;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
+using Xunit.Abstractions;
+
+namespace Ossary.Desktop.Tests;
+
+/// <summary>
+/// The automatic player in the modes and events: a player's save where the system has opened and
+/// its means are held, then at most a game hour of automatic play that must use the system through
+/// its windows, count it in the summary line and show its effect in the backpack.
+/// </summary>
+[Collection(InProcessGameCollection.Name)]
+public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
+{
+    private const int TowerGlory = 3;
+
+    /// <summary>A system, the chapter group its save stands at, the props it holds, and the summary field and the prop the visit moves.</summary>
+    public static TheoryData<string, int, string, string, int> Systems => new()
+    {
+        // Ticket 24 enters the amethyst dungeon (opened past group 2); a run spends one.
+        { "dungeon", 3, "24=3", "dungeon_runs", 24 },
+        // The tower (opened past group 5) pays its stored Glory at the claim.
+        { "tower", 6, "2=1", "tower_fights", TowerGlory },
+    };
+
+    [Theory]
+    [MemberData(nameof(Systems))]
+    public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, int movedProp)
+    {
+        var folder = SaveAtGroup(group);
+        double before = -1, after = -1;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
+        {
+            if (DataCtrl.Instance.Data is null || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            var held = GameBackpackCtrl.Instance.GetPropsCount(movedProp);
+            if (before < 0 && host.Time.UnscaledTime > 5) before = held;
+            after = held;
+            if (Count(Game.Battle.Autoplay.TerrainAutoplay.Player?.Summary() ?? "", field) > 0 && after != before) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        var line = output.Split('\n').LastOrDefault(static l => l.Contains("group=", StringComparison.Ordinal)) ?? output;
+        log.WriteLine(line);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(Count(line, field) > 0, system + ": " + line);
+        Assert.True(after != before, $"{system}: prop {movedProp} stayed at {before}");
+    }
+
+    private static int Count(string summary, string field) =>
+        Field().Matches(summary).FirstOrDefault(m => m.Groups["k"].Value == field) is { } m ? int.Parse(m.Groups["v"].Value, CultureInfo.InvariantCulture) : 0;
+
+    /// <summary>
+    /// A data folder with the save of a player at the chapter group, its tutorials behind it:
+    /// a short run plays the start, and the save it leaves is moved on to the group.
+    /// </summary>
+    private static string SaveAtGroup(int group)
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-systems-").FullName;
+        var saved = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "60", "--data-dir", folder], () =>
+        {
+            if (saved || DataCtrl.Instance.Data is not { } data || !DesktopApp.IsOnTheMap()) return;
+            data.NowChallengeGroup = group;
+            data.NowChallengeGroupMax = Math.Max(data.NowChallengeGroupMax, group);
+            data.NowChallengeLv = 1;
+            foreach (var row in Data_Guide.Data.Values)
+            {
+                if (!data.GuideGroupComplete.Contains(row.Group)) data.GuideGroupComplete.Add(row.Group);
+            }
+            DataCtrl.Instance.SavePlayerData(false);
+            saved = true;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+        Assert.True(code == DesktopApp.Success && saved, error + output);
+        return folder;
+    }
+
+    [GeneratedRegex(@"(?<k>[a-z_]+)=(?<v>\d+)")]
+    private static partial Regex Field();
+}
