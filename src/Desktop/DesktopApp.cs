@@ -370,6 +370,9 @@ public static class DesktopApp
         if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore(),
             new Game.Modes.Dungeon.DungeonAutoplayChore(),
             new Game.Modes.Tower.TowerAutoplayChore(),
+            new Game.Events.Alchemy.AlchemyAutoplayChore(),
+            new Game.Events.Lottery.BlindBoxAutoplayChore(),
+            new Game.Events.Lottery.ConveyorAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Modes.Tower;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Xunit.Abstractions;
 
@@ -17,30 +20,37 @@ namespace Ossary.Desktop.Tests;
 [Collection(InProcessGameCollection.Name)]
 public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
 {
-    private const int TowerGlory = 3;
-
-    /// <summary>A system, the chapter group its save stands at, the props it holds, and the summary field and the prop the visit moves.</summary>
-    public static TheoryData<string, int, string, string, int> Systems => new()
+    /// <summary>A system, the chapter group its save stands at, the props it holds, and the summary field that counts its use.</summary>
+    public static TheoryData<string, int, string, string> Systems => new()
     {
-        // Ticket 24 enters the amethyst dungeon (opened past group 2); a run spends one.
-        { "dungeon", 3, "24=3", "dungeon_runs", 24 },
-        // The tower (opened past group 5) pays its stored Glory at the claim.
-        { "tower", 6, "2=1", "tower_fights", TowerGlory },
+        // Ticket 24 enters the amethyst dungeon, open past group 2.
+        { "dungeon", 3, "24=3", "dungeon_runs" },
+        // The tower opens past group 5.
+        { "tower", 6, "2=1", "tower_fights" },
+        // The furnace opens past group 4; its orders ask for scrolls (4), a finish for diamonds (2).
+        { "alchemy", 5, "4=200,2=600", "alchemy_made" },
+    };
+
+    /// <summary>What each system's use changes, read from the player's record.</summary>
+    private static readonly Dictionary<string, Func<PlayerData, double>> Effects = new(StringComparer.Ordinal)
+    {
+        ["dungeon"] = static _ => GameBackpackCtrl.Instance.GetPropsCount(24) + GameBackpackCtrl.Instance.GetPropsCount(2),
+        ["tower"] = static _ => ChallengeBossActivityCore.Data.NowChallengeLv + ChallengeBossActivityCore.Data.StorageCount,
+        ["alchemy"] = static data => data.GoldMetallurgyCount,
     };
 
     [Theory]
     [MemberData(nameof(Systems))]
-    public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, int movedProp)
+    public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field)
     {
         var folder = SaveAtGroup(group);
-        double before = -1, after = -1;
+        double before = double.NaN, after = double.NaN;
         var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
         {
-            if (DataCtrl.Instance.Data is null || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
-            var held = GameBackpackCtrl.Instance.GetPropsCount(movedProp);
-            if (before < 0 && host.Time.UnscaledTime > 5) before = held;
-            after = held;
-            if (Count(Game.Battle.Autoplay.TerrainAutoplay.Player?.Summary() ?? "", field) > 0 && after != before) host.Lifecycle.RequestQuit();
+            if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            after = Effects[system](data);
+            if (double.IsNaN(before)) before = after;
+            if (Count(TerrainAutoplay.Player?.Summary() ?? "", field) > 0 && after != before) host.Lifecycle.RequestQuit();
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
@@ -48,7 +58,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         log.WriteLine(line);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
         Assert.True(Count(line, field) > 0, system + ": " + line);
-        Assert.True(after != before, $"{system}: prop {movedProp} stayed at {before}");
+        Assert.True(after != before, $"{system}: its effect stayed at {before}");
     }
 
     private static int Count(string summary, string field) =>
