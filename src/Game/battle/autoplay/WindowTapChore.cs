@@ -1,6 +1,7 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
@@ -31,6 +32,11 @@ public abstract class WindowTapChore : IAutoplayChore
     private float _visitSeconds;
     private float _restLeft;
     private int _tapsThisVisit;
+
+    // One visit at a time: a player has one screen, and a second system's taps would land in the first's windows.
+    private static WindowTapChore? _visitor;
+
+    static WindowTapChore() => StaticState.Register(static () => _visitor = null);
 
     protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
 
@@ -69,8 +75,9 @@ public abstract class WindowTapChore : IAutoplayChore
         if (!Visiting)
         {
             _restLeft -= seconds;
-            if (_restLeft > 0f || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (_restLeft > 0f || _visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
             Visiting = true;
+            _visitor = this;
             _visitSeconds = 0f;
             _tapsThisVisit = 0;
         }
@@ -83,6 +90,8 @@ public abstract class WindowTapChore : IAutoplayChore
             EndVisit();
             return;
         }
+        // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
+        if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
         var next = Next(host);
         if (next.Done)
         {
@@ -95,6 +104,7 @@ public abstract class WindowTapChore : IAutoplayChore
     private void EndVisit()
     {
         Visiting = false;
+        if (_visitor == this) _visitor = null;
         _restLeft = RestSeconds;
     }
 
