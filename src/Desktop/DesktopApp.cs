@@ -373,6 +373,7 @@ public static class DesktopApp
             new Game.Events.Alchemy.AlchemyAutoplayChore(),
             new Game.Events.Lottery.BlindBoxAutoplayChore(),
             new Game.Events.Lottery.ConveyorAutoplayChore(),
+            new Game.Social.Rank.RankRaceAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

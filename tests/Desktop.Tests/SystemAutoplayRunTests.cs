@@ -20,15 +20,17 @@ namespace Ossary.Desktop.Tests;
 [Collection(InProcessGameCollection.Name)]
 public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
 {
-    /// <summary>A system, the chapter group its save stands at, the props it holds, and the summary field that counts its use.</summary>
-    public static TheoryData<string, int, string, string> Systems => new()
+    /// <summary>A system, the chapter group its save stands at, the props it holds, the summary field that counts its use, and whether it plays against the game server in the program.</summary>
+    public static TheoryData<string, int, string, string, bool> Systems => new()
     {
         // Ticket 24 enters the amethyst dungeon, open past group 2.
-        { "dungeon", 3, "24=3", "dungeon_runs" },
+        { "dungeon", 3, "24=3", "dungeon_runs", false },
         // The tower opens past group 5.
-        { "tower", 6, "2=1", "tower_fights" },
+        { "tower", 6, "2=1", "tower_fights", false },
         // The furnace opens past group 4; its orders ask for scrolls (4), a finish for diamonds (2).
-        { "alchemy", 5, "4=200,2=600", "alchemy_made" },
+        { "alchemy", 5, "4=200,2=600", "alchemy_made", false },
+        // The rank races run from the start, on the game server's lists.
+        { "rankraces", 2, "2=1", "rank_viewed", true },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -36,16 +38,17 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
     {
         ["dungeon"] = static _ => GameBackpackCtrl.Instance.GetPropsCount(24) + GameBackpackCtrl.Instance.GetPropsCount(2),
         ["tower"] = static _ => ChallengeBossActivityCore.Data.NowChallengeLv + ChallengeBossActivityCore.Data.StorageCount,
+        ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
     };
 
     [Theory]
     [MemberData(nameof(Systems))]
-    public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field)
+    public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, bool online)
     {
         var folder = SaveAtGroup(group);
         double before = double.NaN, after = double.NaN;
-        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
+        var (code, output, error) = RealGame.Run([.. online ? Array.Empty<string>() : ["--offline"], "--headless", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
         {
             if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
             after = Effects[system](data);

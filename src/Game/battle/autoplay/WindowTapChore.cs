@@ -2,6 +2,7 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
@@ -45,7 +46,7 @@ public abstract class WindowTapChore : IAutoplayChore
 
     public bool HoldsScreen => Visiting;
 
-    /// <summary>Visits given up on: windows that never offered what the visit waited for.</summary>
+    /// <summary>Times a visit waited past <see cref="GiveUpSeconds"/>: windows that never offered what it waited for.</summary>
     public int GaveUp { get; private set; }
 
     /// <summary>How long the system rests between visits.</summary>
@@ -84,8 +85,14 @@ public abstract class WindowTapChore : IAutoplayChore
         _visitSeconds += seconds;
         if (_visitSeconds > GiveUpSeconds)
         {
-            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName))}");
+            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
             GaveUp++;
+            // Away from the map a mode's room holds the screen until its own clock ends it: closing its windows would strand it.
+            if (!OnTheMap())
+            {
+                _visitSeconds = 0f;
+                return;
+            }
             foreach (var window in OpenWindows()) window.ToCloseWindow();
             EndVisit();
             return;
@@ -133,9 +140,9 @@ public abstract class WindowTapChore : IAutoplayChore
     protected static T? Settled<T>() where T : UIWindow =>
         UICtrl.GetOpenWindow<T>() is { IsOpening: true } window && window.Tween is not { IsPlaying: true } ? window : null;
 
-    /// <summary>A part of the window by name or path, when it shows.</summary>
+    /// <summary>A part of the window by name or path (from the window, or from the path's first name at any depth), when it shows.</summary>
     protected static Node? Shown(UIWindow? window, string path) =>
-        window?.Node is { } root && DungenViews.Part(root, path) is { ActiveInHierarchy: true } node ? node : null;
+        window?.Node is { } root && (DungenViews.Part(root, path) ?? root.FindChildByChild(path)) is { ActiveInHierarchy: true } node ? node : null;
 
     /// <summary>The button of the system's icon on the main screen, when it shows.</summary>
     protected static Node? Icon(SystemTypeEnum system) =>
