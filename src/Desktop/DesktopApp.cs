@@ -374,6 +374,8 @@ public static class DesktopApp
             new Game.Events.Lottery.BlindBoxAutoplayChore(),
             new Game.Events.Lottery.ConveyorAutoplayChore(),
             new Game.Social.Rank.RankRaceAutoplayChore(),
+            Game.Modes.Boss.BossEventAutoplayChore.World(),
+            Game.Modes.Boss.BossEventAutoplayChore.Spring(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

@@ -4,6 +4,7 @@ using Ossary.Engine.Loop;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -31,6 +32,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "alchemy", 5, "4=200,2=600", "alchemy_made", false },
         // The rank races run from the start, on the game server's lists.
         { "rankraces", 2, "2=1", "rank_viewed", true },
+        // The world boss while its season runs (the spring boss's chore is the same, for its own season).
+        { "worldboss", 3, "2=1", "worldboss_fights", false },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -39,6 +42,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["dungeon"] = static _ => GameBackpackCtrl.Instance.GetPropsCount(24) + GameBackpackCtrl.Instance.GetPropsCount(2),
         ["tower"] = static _ => ChallengeBossActivityCore.Data.NowChallengeLv + ChallengeBossActivityCore.Data.StorageCount,
         ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
+        ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
     };
 

@@ -24,7 +24,15 @@ namespace Ossary.Game.Battle.Autoplay;
 public abstract class WindowTapChore : IAutoplayChore
 {
     public const float LookSeconds = 0.6f;
-    public const float GiveUpSeconds = 240f;
+    public const float GiveUpSeconds = 120f;
+
+    /// <summary>Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss), with the path of their close.</summary>
+    public static readonly IReadOnlyDictionary<string, string> StrayWindows = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["UIBuffSelect"] = "#/close",
+        ["UIComment"] = "#/close",
+        ["UIChallengeFail"] = "scrollrect/grid/close",
+    };
 
     /// <summary>The least game time between two visits of the same system.</summary>
     public const float DefaultRestSeconds = 120f;
@@ -99,6 +107,12 @@ public abstract class WindowTapChore : IAutoplayChore
         }
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
         if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
+        // A pop-up the visit did not ask for is shut first, as a player shuts it.
+        if (OpenWindows().FirstOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
+        {
+            if (ScreenTaps.TapNode(host, shut)) _tapsThisVisit++;
+            return;
+        }
         var next = Next(host);
         if (next.Done)
         {
