@@ -19,7 +19,8 @@ namespace Ossary.Game.Battle.Autoplay;
 /// for next (a card, a start, a claim, a result's close) through the input layer, until the visit
 /// says it is over. While a visit runs it holds the screen: the campaign's player neither buys nor
 /// closes the visit's windows under it. A visit that cannot end within <see cref="GiveUpSeconds"/>
-/// is logged, its windows closed, and the system tried again later, so a long run never stalls.
+/// is logged, its windows on the map closed, and the system tried again later, so a long run never
+/// stalls; in a mode's room it waits on, the room's own clock ending it.
 /// </summary>
 public abstract class WindowTapChore : IAutoplayChore
 {
@@ -65,7 +66,7 @@ public abstract class WindowTapChore : IAutoplayChore
 
     /// <summary>
     /// The next thing of the visit: a node to tap, <see cref="Look.Wait"/> while a window tweens or a
-    /// fight runs, or <see cref="Look.Done"/> once the visit has done its work and closed its windows.
+    /// fight runs, or <see cref="Look.Finished"/> once the visit has done its work and closed its windows.
     /// </summary>
     protected abstract Look Next(EngineHost host);
 

@@ -17,6 +17,7 @@ public sealed class DungeonAutoplayChore : WindowTapChore
 {
     private bool _tappedFight;
     private bool _counted;
+    private bool _leaving;
 
     /// <summary>Dungeon fights played to their result.</summary>
     public int Runs { get; private set; }
@@ -50,21 +51,22 @@ public sealed class DungeonAutoplayChore : WindowTapChore
         }
         if (_tappedFight)
         {
-            // The fight plays itself, from the room's loading to its result; the visit ends back on the map.
-            if (!_counted || DungenFightServer.Instance.IsDungen || !OnTheMap()) return Look.Wait;
+            // The fight plays itself, from the room's loading to its result; then the visit closes what it opened.
+            if (!_counted || DungenFightServer.Instance.IsDungen) return Look.Wait;
             _tappedFight = false;
-            _counted = false;
-            return Look.Finished;
+            _leaving = true;
         }
-        if (Settled<UIDungenEnter1>() is { } amethyst) return FightOrClose(amethyst);
-        if (Settled<UIDungenEnter2>() is { } other) return FightOrClose(other);
+        if (Settled<UIDungenEnter1>() is { } amethyst) return _leaving ? Look.Tap(Shown(amethyst, "close")) : FightOrClose(amethyst);
+        if (Settled<UIDungenEnter2>() is { } other) return _leaving ? Look.Tap(Shown(other, "close")) : FightOrClose(other);
         if (Settled<UIDungen>() is { } hub)
         {
-            var card = TicketDungeon() is { } row ? hub.Cards.FirstOrDefault(c => c.Id == row.ID)?.Node : null;
+            var card = !_leaving && TicketDungeon() is { } row ? hub.Cards.FirstOrDefault(c => c.Id == row.ID)?.Node : null;
             return Look.Tap(card is null ? Shown(hub, "close") : DungenViews.Part(card, "enter"));
         }
-        if (AnyWindowOverMain()) return Look.Wait;
-        return TicketDungeon() is null ? Look.Finished : Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
+        if (AnyWindowOverMain() || !OnTheMap()) return Look.Wait;
+        if (!_leaving && TicketDungeon() is not null) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
+        _leaving = _counted = false;
+        return Look.Finished;
     }
 
     private Look FightOrClose(UIDungenEnterBase window)
