@@ -23,6 +23,7 @@ public sealed class TowerAutoplayChore : WindowTapChore
     private bool _sawLadder;
     private bool _started;
     private bool _claimed;
+    private bool _claimTapped;
     private bool _resultSeen;
     private bool _lastWon = true;
 
@@ -52,15 +53,18 @@ public sealed class TowerAutoplayChore : WindowTapChore
             }
             return Look.Tap(Shown(result, "btnClose"));
         }
+        if (RewardPopupClose() is { } popup) return Look.Tap(popup);
         // The level's fight plays itself in its room.
         if (ChallengeBossActivityCore.FightServer is not null || UICtrl.GetOpenWindow<UIChallengeBossActivityFightWindow>() is { IsOpening: true }) return Look.Wait;
         if (Settled<UIChallengeBossActivityWindow>() is { } ladder)
         {
             _sawLadder = true;
+            // A claim counts once the store it tapped for is in the backpack.
+            if (_claimTapped && ChallengeBossActivityCore.Data.StorageCount <= 0) Claims++;
+            _claimTapped = false;
             if (!_claimed && ChallengeBossActivityCore.Data.StorageCount > 0 && RowButton(ladder, "btnGet") is { } get)
             {
-                _claimed = true;
-                Claims++;
+                _claimed = _claimTapped = true;
                 return Look.Tap(get);
             }
             if (!_started && RowButton(ladder, "btnStart") is { } start)
@@ -73,7 +77,7 @@ public sealed class TowerAutoplayChore : WindowTapChore
         if (Settled<UIDungen>() is { } hub) return Look.Tap(!_sawLadder && hub.TownCard?.Node is { } card ? DungenViews.Part(card, "enter") : Shown(hub, "close"));
         if (AnyWindowOverMain()) return Look.Wait;
         if (!_sawLadder) return Look.Tap(Icon(SystemTypeEnum.BrushMapChallenge));
-        _sawLadder = _started = _claimed = _resultSeen = false;
+        _sawLadder = _started = _claimed = _claimTapped = _resultSeen = false;
         return Look.Finished;
     }
 
