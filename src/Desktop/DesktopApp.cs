@@ -368,7 +368,16 @@ public static class DesktopApp
         if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
         else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
         if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore(),
-            new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore()]);
+            new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),
+            new Game.Modes.Dungeon.DungeonAutoplayChore(),
+            new Game.Modes.Tower.TowerAutoplayChore(),
+            new Game.Events.Alchemy.AlchemyAutoplayChore(),
+            new Game.Events.Lottery.BlindBoxAutoplayChore(),
+            new Game.Events.Lottery.ConveyorAutoplayChore(),
+            new Game.Social.Rank.RankRaceAutoplayChore(),
+            Game.Modes.Boss.BossEventAutoplayChore.World(),
+            Game.Modes.Boss.BossEventAutoplayChore.Spring(),
+        ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
     }
