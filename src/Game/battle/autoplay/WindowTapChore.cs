@@ -96,8 +96,10 @@ public abstract class WindowTapChore : IAutoplayChore
         {
             LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
             GaveUp++;
-            // Away from the map a mode's room holds the screen until its own clock ends it: closing its windows would strand it.
-            if (!OnTheMap())
+            // Away from the map a mode's room holds the screen until its own clock ends it: closing its
+            // windows would strand it. A window that slid the map's main window aside (an upgrade
+            // window) is still on the map, and left open it would hold every visit and purchase for good.
+            if (!MapShows())
             {
                 _visitSeconds = 0f;
                 return;
@@ -150,6 +152,9 @@ public abstract class WindowTapChore : IAutoplayChore
 
     /// <summary>The player's map is in and its main window shows, not slid aside for an upgrade window.</summary>
     protected static bool OnTheMap() => MainWindow.Current is { IsOpening: true, IsOpenMain: false } main && main.Node is { ActiveInHierarchy: true };
+
+    /// <summary>The map's main window shows, whether or not a window slid it aside.</summary>
+    protected static bool MapShows() => MainWindow.Current is { IsOpening: true } main && main.Node is { ActiveInHierarchy: true };
 
     /// <summary>The open window of the type once it has finished its opening tween; null otherwise.</summary>
     protected static T? Settled<T>() where T : UIWindow =>
