@@ -378,6 +378,15 @@ public static class DesktopApp
             new Game.Shop.Ads.BuffSelectAutoplayChore(),
             new Game.Shop.ShopAutoplayChore(),
             new Game.Heroes.Pets.PetEggAutoplayChore(),
+            new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),
+            new Game.Modes.Dungeon.DungeonAutoplayChore(),
+            new Game.Modes.Tower.TowerAutoplayChore(),
+            new Game.Events.Alchemy.AlchemyAutoplayChore(),
+            new Game.Events.Lottery.BlindBoxAutoplayChore(),
+            new Game.Events.Lottery.ConveyorAutoplayChore(),
+            new Game.Social.Rank.RankRaceAutoplayChore(),
+            Game.Modes.Boss.BossEventAutoplayChore.World(),
+            Game.Modes.Boss.BossEventAutoplayChore.Spring(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

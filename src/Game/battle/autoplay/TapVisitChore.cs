@@ -146,7 +146,8 @@ public abstract class TapVisitChore : IAutoplayChore
         if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
         if (Visiting is null)
         {
-            if (_clock - _lastVisitAt < SecondsBetweenVisits || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap() || !WantsVisit()) return;
+            if (_clock - _lastVisitAt < SecondsBetweenVisits || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap() || !WantsVisit()) return;
+            if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = this;
             _before.Clear();
             _before.UnionWith(OpenWindows());
@@ -175,6 +176,7 @@ public abstract class TapVisitChore : IAutoplayChore
         _visit?.Dispose();
         _visit = null;
         Visiting = null;
+        AutoplayVisits.End(this);
     }
 
     // The tap lands only where the button itself answers it. A window the visit's own taps brought

@@ -8,6 +8,9 @@ public interface IChapterRecord
 {
     int GetMainNowChallengeGroup();
 
+    /// <summary>The main campaign's group counted over every main terrain (<see cref="CampaignProgress"/>).</summary>
+    int GetCampaignGroup();
+
     int GetNowChallengeGroup();
 
     void SetNowChallengeGroup(int value);

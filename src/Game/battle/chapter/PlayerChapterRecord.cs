@@ -73,6 +73,8 @@ public sealed class PlayerChapterRecord : IChapterRecord
 
     public int GetMainNowChallengeGroup() => Player.NowChallengeGroup;
 
+    public int GetCampaignGroup() => CampaignProgress.Group(Player);
+
     public int GetNowChallengeGroup() => Activity?.NowChallengeGroup ?? Player.NowChallengeGroup;
 
     public void SetNowChallengeGroup(int value)
