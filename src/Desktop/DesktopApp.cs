@@ -368,6 +368,16 @@ public static class DesktopApp
         if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
         else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
         if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore(),
+            new Game.Events.SignIn.SignInAutoplayChore(),
+            new Game.Events.SevenDay.SevenDayAutoplayChore(),
+            new Game.Tasks.Achievements.AchievementAutoplayChore(),
+            new Game.Events.Lottery.WheelAutoplayChore(),
+            new Game.Social.Mail.MailAutoplayChore(),
+            new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
+            new Game.Events.Passes.BattlePassAutoplayChore(),
+            new Game.Shop.Ads.BuffSelectAutoplayChore(),
+            new Game.Shop.ShopAutoplayChore(),
+            new Game.Heroes.Pets.PetEggAutoplayChore(),
             new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),
             new Game.Modes.Dungeon.DungeonAutoplayChore(),
             new Game.Modes.Tower.TowerAutoplayChore(),

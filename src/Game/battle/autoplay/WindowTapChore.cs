@@ -43,11 +43,6 @@ public abstract class WindowTapChore : IAutoplayChore
     private float _restLeft;
     private int _tapsThisVisit;
 
-    // One visit at a time: a player has one screen, and a second system's taps would land in the first's windows.
-    private static WindowTapChore? _visitor;
-
-    static WindowTapChore() => StaticState.Register(static () => _visitor = null);
-
     protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
 
     /// <summary>Whether a visit is running now.</summary>
@@ -85,9 +80,9 @@ public abstract class WindowTapChore : IAutoplayChore
         if (!Visiting)
         {
             _restLeft -= seconds;
-            if (_restLeft > 0f || _visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (_restLeft > 0f || AutoplayVisits.Visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = true;
-            _visitor = this;
             _visitSeconds = 0f;
             _tapsThisVisit = 0;
         }
@@ -128,7 +123,7 @@ public abstract class WindowTapChore : IAutoplayChore
     private void EndVisit()
     {
         Visiting = false;
-        if (_visitor == this) _visitor = null;
+        AutoplayVisits.End(this);
         _restLeft = RestSeconds;
     }
 
