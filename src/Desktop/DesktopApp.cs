@@ -174,6 +174,7 @@ public static class DesktopApp
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
         Task<ServerStart>? serverStart = null;
+        HeadlessCalendar? calendar = null;
         // Listening before the server starts puts the game's handler first in line for the signal.
         using var signals = QuitSignals.Listen(output);
         try
@@ -197,6 +198,8 @@ public static class DesktopApp
                 };
             }
             var files = GameFiles.Open(options.DataDir);
+            // Headless, the calendar moves with the frames; the window plays on the real clock.
+            calendar = options.Headless ? HeadlessCalendar.Start(host.Time, files, options.Seed, SystemClock.Instance, SystemBootClock.Instance) : null;
             var tester = TesterSetup.Read(options, files, error);
             // The test-mode store's key is made at its first start, and read and checked at every
             // other; that runs on the pool while the window opens. The server in the program checks
@@ -206,11 +209,11 @@ public static class DesktopApp
             var storeKey = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
             var sdkLoad = Task.Run(() => LoadSdkSettings(files, storeKey));
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace);
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace, calendar?.TimeProvider);
             // The game is set up on a thread of its own while this one opens the window, which
             // takes a few tenths of a second in the windowing system; the services that need the
             // open window join it after.
-            var setup = BesideWindow.Start(() => SetUpGame(host, options, tester, content, files, sdkLoad, serverStart));
+            var setup = BesideWindow.Start(() => SetUpGame(host, options, tester, content, files, calendar?.Clocks, sdkLoad, serverStart));
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -291,6 +294,7 @@ public static class DesktopApp
                 if (reachedMap) buying?.Step();
                 if (reachedMap) redeeming?.Step();
                 if (reachedMap) cheats?.Step();
+                calendar?.Step();
             }
             buying?.End();
             redeeming?.End();
@@ -318,6 +322,7 @@ public static class DesktopApp
                 output.WriteLine($"Screenshot written to {path}.");
             }
             host.Quit();
+            calendar?.Note();
             LogUtils.FlushAsync().GetAwaiter().GetResult();
             if (options.IsDiagnosticRun)
             {
@@ -350,14 +355,17 @@ public static class DesktopApp
     /// the engine's services, the game's log, the server link, the publisher settings and the
     /// game itself with the program's own parts. Runs beside the window's opening.
     /// </summary>
-    private static void SetUpGame(EngineHost host, DesktopOptions options, Game.Gm.TesterOptions tester, ContentFolder content, GameFiles files, Task<SdkSettings> sdkLoad, Task<ServerStart> serverStart)
+    private static void SetUpGame(EngineHost host, DesktopOptions options, Game.Gm.TesterOptions tester, ContentFolder content, GameFiles files, ClockService? clocks, Task<SdkSettings> sdkLoad, Task<ServerStart> serverStart)
     {
         host.SetService(options);
         host.SetService(tester);
+        // A server of somebody else's judges by the real clock whatever the calendar of a headless run says; the one in the program judges by the calendar.
+        if (clocks is not null && options.Server is not null) host.SetService<Game.Net.Servertime.IJudgeClock>(new Game.Net.Servertime.RealJudgeClock(SystemClock.Instance, new SystemMonotonicClock()));
+        if (options.Seed is { } seed) Game.Core.Randomness.RandomUtils.UseSeed(seed);
         // Nobody answers a consent window or a login dialog for the automatic player or a run without a window.
         Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
         Game.Ui.Account.LoginPromptWindows.AnswerUnattended = options.Autoplay || options.Headless;
-        EngineSetup.InstallBesideWindow(host, content, files);
+        EngineSetup.InstallBesideWindow(host, content, files, clocks);
         var clock = host.RequireService<IClock>();
         LogUtils.Configure(files.Root, () => clock.LocalNow);
         // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
@@ -461,7 +469,8 @@ public static class DesktopApp
         }
     }
 
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace)
+    /// <param name="time">The clock the server in the program judges by; the real one when none is given.</param>
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace, TimeProvider? time)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
@@ -472,7 +481,7 @@ public static class DesktopApp
         {
             // On a first start the key is made with the rest of the publisher settings; the server's
             // own settings are read meanwhile.
-            var settings = LocalGameServer.Settings(serverFolder, adminKey);
+            var settings = LocalGameServer.Settings(serverFolder, adminKey, time);
             var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, settings with { TestStorePublicKey = testStorePublicKey });
