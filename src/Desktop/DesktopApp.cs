@@ -264,7 +264,8 @@ public static class DesktopApp
                 }
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
-                if (options.Headless && (!reachedMap || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
+                // A seeded run waits for every reply, so each lands at the same game time in every run.
+                if (options.Headless && (!reachedMap || options.Seed is not null || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);

@@ -44,6 +44,9 @@ public class ButtonPress : UIButton
 
     private const float PressTick = -0.1f;
 
+    // Frame times are floats: a frame of 0.05 s adds a little more than 0.05 to the frame clock.
+    private const double FrameTimeMargin = 1e-6;
+
     private float _tick;
     private bool _press;
     private bool _hasPress;
@@ -239,7 +242,7 @@ public class ButtonPress : UIButton
         // On the frames' own time: a run without a window taps as fast in game time as a player
         // would, however little wall time its frames take.
         var now = UIClock.RealTime;
-        if (now - _clickTime <= DebounceSeconds) return;
+        if (now - _clickTime <= DebounceSeconds + FrameTimeMargin) return;
         _clickTime = now;
         DoAction();
     }
