@@ -331,7 +331,7 @@ public static class DesktopApp
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
-                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}{cheats?.Summary()}"));
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}{cheats?.Summary()}{CalendarSummary(calendar)}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)
@@ -418,6 +418,10 @@ public static class DesktopApp
         if (UIDemoWindows.TryOpen(host, name)) output.WriteLine($"Demo window '{name}' opened.");
         return null;
     }
+
+    /// <summary>Where a headless run's calendar stands at its end, in its own zone.</summary>
+    private static string CalendarSummary(HeadlessCalendar? calendar) =>
+        calendar is null ? "" : " calendar=" + calendar.Clock.LocalNow.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The seize mode's rooms, full boxes and won boxes, once the mode runs.</summary>
     private static string SeizeSummary() => Game.Modes.Seize.SeizeTreasuresCtrl.Instance is { IsStarted: true } seize ? " " + seize.Summary() : "";

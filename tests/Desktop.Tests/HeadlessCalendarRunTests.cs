@@ -39,9 +39,10 @@ public partial class HeadlessCalendarRunTests
 
         Assert.True(code == DesktopApp.Success, error + output);
         Assert.Contains("errors=0", output, StringComparison.Ordinal);
-        // Midnight came on the frames' own calendar, fifteen hours of play after the nine o'clock start.
-        var midnight = Assert.Single(dayChanges);
-        Assert.Equal(Morning.Date.AddDays(1), midnight.Date);
+        Assert.Contains(" calendar=2026-03-03T09:10:00", output, StringComparison.Ordinal);
+        // The new player's first day turns at the start; the second at midnight on the frames' own calendar, fifteen hours of play later.
+        Assert.Equal([Morning.Date, Morning.Date.AddDays(1)], dayChanges.Select(static at => at.Date));
+        var midnight = dayChanges[^1];
         Assert.True(midnight - Morning.Date.AddDays(1) < TimeSpan.FromSeconds(2), $"the day changed at {midnight:O}");
         var saved = Quor.PB.UserUpdateData.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(folder, Ossary.Game.Save.Files.DeviceSaveFile.FileName)));
         Assert.Equal(2, saved.PlayDays);
