@@ -13,6 +13,10 @@ public sealed class FrameClock : IClock, IMonotonicClock, IBootClock
     private readonly GameTime _time;
     private readonly DateTime _startUtc;
     private readonly TimeSpan _startSinceBoot;
+    private readonly DateTimeKind _localKind;
+
+    // The game reads the local time many times a frame; a zone's offset changes on whole minutes at most.
+    private ZoneMinute? _minute;
 
     /// <param name="time">The host's frame timing, read on any thread (a double's read does not tear on the machines the game runs on).</param>
     /// <param name="startUtc">The wall time at game time zero; an Unspecified kind is taken as UTC.</param>
@@ -25,6 +29,7 @@ public sealed class FrameClock : IClock, IMonotonicClock, IBootClock
         if (startUtc.Kind == DateTimeKind.Local) throw new ArgumentException("Start the frame clock at a UTC time.", nameof(startUtc));
         _startUtc = DateTime.SpecifyKind(startUtc, DateTimeKind.Utc);
         _startSinceBoot = startSinceBoot;
+        _localKind = zone == TimeZoneInfo.Local ? DateTimeKind.Local : DateTimeKind.Unspecified;
     }
 
     public DateTime UtcNow => _startUtc + Elapsed;
@@ -33,18 +38,29 @@ public sealed class FrameClock : IClock, IMonotonicClock, IBootClock
     {
         get
         {
-            var local = TimeZoneInfo.ConvertTimeFromUtc(UtcNow, LocalZone);
-            return LocalZone == TimeZoneInfo.Local ? DateTime.SpecifyKind(local, DateTimeKind.Local) : local;
+            var utc = UtcNow;
+            return DateTime.SpecifyKind(utc + OffsetAt(utc), _localKind);
         }
     }
 
     public TimeZoneInfo LocalZone { get; }
 
-    public TimeSpan UtcOffset => LocalZone.GetUtcOffset(UtcNow);
+    public TimeSpan UtcOffset => OffsetAt(UtcNow);
 
     public TimeSpan Elapsed => TimeSpan.FromSeconds(_time.UnscaledTime);
 
     public double ElapsedSeconds => _time.UnscaledTime;
 
     public TimeSpan SinceBoot => _startSinceBoot + Elapsed;
+
+    private TimeSpan OffsetAt(DateTime utc)
+    {
+        var minute = utc.Ticks / TimeSpan.TicksPerMinute;
+        if (_minute is { } known && known.Minute == minute) return known.Offset;
+        var offset = LocalZone.GetUtcOffset(utc);
+        _minute = new ZoneMinute(minute, offset);
+        return offset;
+    }
+
+    private sealed record ZoneMinute(long Minute, TimeSpan Offset);
 }

@@ -45,4 +45,20 @@ public sealed class FrameClockTests
         Assert.Equal(TimeSpan.FromHours(hours), clock.UtcOffset);
         Assert.Same(zone, new ClockTimeProvider(clock, clock).LocalTimeZone);
     }
+
+    [Fact]
+    public void The_local_time_follows_a_change_to_summer_time_that_comes_during_the_run()
+    {
+        using var host = new EngineHost(new HeadlessBackend(1f / 3f));
+        var berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
+        // Half a minute before the clocks of Berlin go from 02:00 to 03:00 on the last Sunday of March.
+        var clock = new FrameClock(host.Time, new DateTime(2026, 3, 29, 0, 59, 30, DateTimeKind.Utc), berlin, TimeSpan.Zero);
+        var before = clock.LocalNow;
+
+        for (var frame = 0; frame < 3 * 60; frame++) host.Step();
+
+        Assert.Equal(new DateTime(2026, 3, 29, 1, 59, 30), before);
+        Assert.Equal(new DateTime(2026, 3, 29, 3, 0, 30), clock.LocalNow, TimeSpan.FromSeconds(0.01));
+        Assert.Equal(TimeSpan.FromHours(2), clock.UtcOffset);
+    }
 }
