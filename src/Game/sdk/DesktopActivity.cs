@@ -39,7 +39,7 @@ public sealed class DesktopActivity : IGameActivity
     {
         ArgumentNullException.ThrowIfNull(host);
         var activity = new DesktopActivity(files, host.GetService<SdkSettings>() ?? SdkSettings.Load(files), host.GetService<IClock>());
-        host.Lifecycle.Quitting += activity.Log.Flush;
+        host.Lifecycle.Quitting += () => activity.Log.Flush();
         // A phone may stop the game without a quit once it is sent away: what waits is written then.
         host.Lifecycle.Paused += paused =>
         {

@@ -134,7 +134,7 @@ public sealed class LogWriter : IDisposable
                     shown = true;
                 }
                 if (writeFile && _released) throw new ObjectDisposedException(nameof(LogWriter), "The log file was closed.");
-                if (writeFile || shown) File(msg, at);
+                if (writeFile || shown) FileLine(msg, at);
             }
             catch (Exception e)
             {
@@ -143,7 +143,7 @@ public sealed class LogWriter : IDisposable
         }
     }
 
-    private void File(string msg, DateTime at)
+    private void FileLine(string msg, DateTime at)
     {
         if (_released || LogPath is null) return;
         if (_clock is not null && at.Date != _day && at != default)
@@ -187,7 +187,7 @@ public sealed class LogWriter : IDisposable
         {
             try
             {
-                System.IO.File.Delete(days[i]);
+                File.Delete(days[i]);
             }
             catch (IOException)
             {

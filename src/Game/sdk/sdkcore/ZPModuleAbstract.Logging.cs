@@ -1,6 +1,5 @@
 using Ossary.Engine.Rendering;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Sdk.RemoteConfig;
 
 namespace Ossary.Game.Sdk.SdkCore;
 
