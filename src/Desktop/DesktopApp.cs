@@ -369,6 +369,8 @@ public static class DesktopApp
         EngineSetup.InstallBesideWindow(host, content, files, clocks);
         var clock = host.RequireService<IClock>();
         LogUtils.Configure(files.Root, () => clock.LocalNow);
+        // Debug lines (each extra reward a fight rolls, say) are for a developer's run; a player's console and file go without them.
+        if (!DebugCtrl.IsDeveloperRun) LogUtils.SetLogMask((int)E_LogLevel.ALL & ~(int)E_LogLevel.DEBUG);
         // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
         var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
         host.SetService(link);
