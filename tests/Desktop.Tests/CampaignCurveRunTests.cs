@@ -20,23 +20,24 @@ public sealed class CampaignCurveRunTests(ITestOutputHelper log)
     private const int Seed = 2026;
 
     // Where the player stands at each point: game minute, terrain, lowest and highest group.
-    // Terrain 1's group 30 comes at about an hour and a half; the run stays there while no move
-    // to a next terrain is built.
+    // Terrain 1's group 30 comes at about an hour and a half (seed 2026: group 25 at an hour, 30
+    // at 90 minutes); the run stays there while no move to a next terrain is built.
     private static readonly (int Minute, int Terrain, int LowestGroup, int HighestGroup)[] Positions =
     [
-        (60, 1, 18, 26),
+        (60, 1, 21, 28),
         (360, 1, 30, 31),
         (1440, 1, 30, 31),
     ];
 
-    // The game minute at which each count of the summary first rises above 0, as a band;
+    // The game minute at which each count of the summary first rises above 0, as a band (seed
+    // 2026: tasks 1, reward box 5, repairs 6, research 11);
     // Never: the count stays 0 through the day (the lead sets its band once the system is played).
     private static readonly (string Field, float From, float To)[] FirstUse =
     [
         ("tasks", 0, 5),
-        ("research", 5, 40),
-        ("repairs", 5, 40),
-        ("reward_box_claims", 0, 15),
+        ("reward_box_claims", 2, 15),
+        ("repairs", 3, 20),
+        ("research", 5, 30),
         ("skills_cast", Never, Never),
         ("pets_deployed", Never, Never),
         ("pets_fought", Never, Never),
