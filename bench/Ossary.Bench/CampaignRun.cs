@@ -25,7 +25,8 @@ public static class CampaignRun
     public const string Command = "campaign";
 
     // Where the 7-day point stands: terrain and lowest and highest group. Terrain 1 ends at its
-    // group 30 while no move to a next terrain is built.
+    // group 30 while no move to a next terrain is built; with the move, a trial of the same seed
+    // stood at terrain 3 group 18.
     public static readonly (int Terrain, int LowestGroup, int HighestGroup) WeekBand = (1, 30, 31);
 
     private const int WeekMinute = 7 * 24 * 60;

@@ -21,7 +21,9 @@ public sealed class CampaignCurveRunTests(ITestOutputHelper log)
 
     // Where the player stands at each point: game minute, terrain, lowest and highest group.
     // Terrain 1's group 30 comes at about an hour and a half (seed 2026: group 25 at an hour, 30
-    // at 90 minutes); the run stays there while no move to a next terrain is built.
+    // at 90 minutes); the run stays there while no move to a next terrain is built. With the move
+    // built, a trial of the same seed stood at terrain 2 group 12 at six hours and group 15 at a
+    // day, and at terrain 3 group 18 at seven days.
     private static readonly (int Minute, int Terrain, int LowestGroup, int HighestGroup)[] Positions =
     [
         (60, 1, 21, 28),
