@@ -12,7 +12,7 @@ namespace Ossary.Bench;
 /// <summary>
 /// The long campaign: a new player's game played headless by the automatic player with a fixed
 /// seed, 30 game days unless told otherwise, in this process. It prints where the player stands at
-/// each point of the curve (one hour, six hours, a day, seven days, thirty days) with the wall time
+/// each point of the curve (one hour, six hours, a day, seven days, the run's last minute) with the wall time
 /// so far, the 7-day point beside its band, and one line with the wall time of the whole run,
 /// which is to stay under 30 minutes for 30 days.
 /// </summary>
@@ -31,7 +31,6 @@ public static class CampaignRun
 
     private const int WeekMinute = 7 * 24 * 60;
 
-    private static readonly int[] PointMinutes = [60, 6 * 60, 24 * 60, WeekMinute, 30 * 24 * 60];
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -39,6 +38,8 @@ public static class CampaignRun
         var days = Baselines.Number(args, "--days", 30);
         var seed = Baselines.Number(args, "--seed", 2026);
         var seconds = days * 24 * 60 * 60;
+        // The run stops a few frames short of its last minute, so the last point is the minute before.
+        int[] pointMinutes = [60, 6 * 60, 24 * 60, WeekMinute, days * 24 * 60 - 1];
         string[] options = ["--headless", "--offline", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", Directory.CreateTempSubdirectory("ossary-bench-campaign-").FullName];
         if (!DesktopOptions.TryParse(options, out var parsed, out var problem))
         {
@@ -55,7 +56,7 @@ public static class CampaignRun
             frame++;
             if (frame % framesPerMinute != 0) return;
             var minute = frame / framesPerMinute;
-            if (Array.IndexOf(PointMinutes, minute) < 0 || DataCtrl.Instance.Data is not { } data) return;
+            if (Array.IndexOf(pointMinutes, minute) < 0 || DataCtrl.Instance.Data is not { } data) return;
             if (minute == WeekMinute) week = (data.CurrentScene, data.NowChallengeGroup);
             var summary = TerrainAutoplay.Player?.Summary() ?? "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"campaign-point: minute={minute} terrain={data.CurrentScene} wall_s={wall.Elapsed.TotalSeconds:0.0} {summary}"));
