@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Save.Record;
+using Quor.PB;
 
 namespace Ossary.Game.Battle.Chapter;
 
@@ -20,5 +21,12 @@ public static class CampaignProgress
     {
         ArgumentNullException.ThrowIfNull(data);
         return CampaignTerrains.Group(Data_TerrainCfg.Data.Values, data.CurrentScene, data.RecordTerrainID, data.NowChallengeGroup);
+    }
+
+    /// <summary>The campaign group of a save as the server sends it (another device's, for the save choice).</summary>
+    public static int Group(UserUpdateData save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        return CampaignTerrains.Group(Data_TerrainCfg.Data.Values, save.CurrentScene, save.RecordTerrainId, save.NowChallengeGroup);
     }
 }
