@@ -81,7 +81,7 @@ public sealed class ServerTables
     /// <summary>The campaign group of a save's scene, the main terrain an activity map was entered from, and its main group (see <see cref="CampaignGroupOf(UserUpdateData?)"/>).</summary>
     public int CampaignGroupOf(int currentScene, int recordTerrainId, int mainGroup)
     {
-        var main = _terrains.Any(r => r.Id == currentScene && r.TerrainType == CampaignTerrains.ActivityTerrainType) ? recordTerrainId : currentScene;
+        var main = CampaignTerrains.MainTerrainOf(_terrains, currentScene, recordTerrainId);
         if (_terrains.FirstOrDefault(r => r.Id == main && r.TerrainType != CampaignTerrains.ActivityTerrainType) is not { } terrain)
             return Math.Clamp(mainGroup, 0, Math.Max(1, ChapterGroupCount) + 1);
         return CampaignTerrains.GroupsBefore(_terrains, terrain.Id) + Math.Clamp(mainGroup, 0, terrain.LastStage + 1);

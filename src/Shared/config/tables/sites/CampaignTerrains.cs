@@ -30,8 +30,14 @@ public static class CampaignTerrains
     {
         ArgumentNullException.ThrowIfNull(terrains);
         var rows = terrains as IReadOnlyCollection<Data_TerrainCfgClass> ?? [.. terrains];
-        var main = rows.Any(r => r.Id == currentScene && r.TerrainType == ActivityTerrainType) ? recordTerrainId : currentScene;
-        return GroupsBefore(rows, main) + mainGroup;
+        return GroupsBefore(rows, MainTerrainOf(rows, currentScene, recordTerrainId)) + mainGroup;
+    }
+
+    /// <summary>The main terrain a save's campaign stands on: its scene, or on an activity map the main terrain it was entered from.</summary>
+    public static int MainTerrainOf(IEnumerable<Data_TerrainCfgClass> terrains, int currentScene, int recordTerrainId)
+    {
+        ArgumentNullException.ThrowIfNull(terrains);
+        return terrains.Any(r => r.Id == currentScene && r.TerrainType == ActivityTerrainType) ? recordTerrainId : currentScene;
     }
 
     /// <summary>The campaign's groups: the sum of every main terrain's last group.</summary>
