@@ -16,6 +16,16 @@ public sealed class CloseButtonAttribute(string part) : Attribute
     public string Part { get; } = part;
 }
 
+/// <summary>
+/// A button found by its child path under the window's object (<c>[CloseButtonAt("#/close")]</c>)
+/// that closes the window when tapped, for a layout whose view has no field for it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = true)]
+public sealed class CloseButtonAtAttribute(string path) : Attribute
+{
+    public string Path { get; } = path;
+}
+
 /// <summary>The method runs when the named button of the element's view is tapped.</summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class ClickAttribute(string part) : Attribute
@@ -40,11 +50,14 @@ internal static class DeclaredWiring
     {
         var declared = ByType.GetOrAdd(element.GetType(), Describe);
         if (declared.IsEmpty) return;
-        foreach (var (part, method) in declared.Buttons)
+        foreach (var (part, method, byPath) in declared.Buttons)
         {
-            if (FindButton(element, part) is not { } button) continue;
-            if (buttons.ContainsKey(button))
+            var button = byPath ? element.Node?.Find(part) is { } node ? node.GetComponent<UIButton>() : null : FindButton(element, part);
+            if (button is null) continue;
+            if (buttons.TryGetValue(button, out var wired))
             {
+                // A base window that already closes on this button wires what the class declares.
+                if (method is null && wired.Target == element && wired.Method.Name == nameof(UIWindow.ToCloseWindow)) continue;
                 GameConsole.Error($"{element.GetType().Name} wires {part} both by hand and by declaration");
                 continue;
             }
@@ -73,7 +86,7 @@ internal static class DeclaredWiring
 
     private static Declared Describe(Type type)
     {
-        var buttons = new List<(string, MethodInfo?)>();
+        var buttons = new List<(string, MethodInfo?, bool)>();
         var mistakes = new List<string>();
         var viewFields = UIViewBindingAttribute.ViewTypes(type)
             .SelectMany(static v => v.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
@@ -85,7 +98,12 @@ internal static class DeclaredWiring
         {
             if (!viewFields.Contains(close.Part)) mistakes.Add($"{type.Name}: no view has a button field {close.Part}");
             else if (!typeof(UIWindow).IsAssignableFrom(type)) mistakes.Add($"{type.Name}: {close.Part} closes, but the element is not a window");
-            else buttons.Add((close.Part, null));
+            else buttons.Add((close.Part, null, false));
+        }
+        foreach (var close in type.GetCustomAttributes<CloseButtonAtAttribute>(inherit: true))
+        {
+            if (!typeof(UIWindow).IsAssignableFrom(type)) mistakes.Add($"{type.Name}: {close.Path} closes, but the element is not a window");
+            else buttons.Add((close.Path, null, true));
         }
         foreach (var method in type.GetMethods(Methods))
         {
@@ -93,14 +111,14 @@ internal static class DeclaredWiring
             {
                 if (!viewFields.Contains(click.Part)) mistakes.Add($"{type.Name}.{method.Name}: no view has a button field {click.Part}");
                 else if (method.GetParameters().Length != 0 || method.ReturnType != typeof(void)) mistakes.Add($"{type.Name}.{method.Name}: a click takes nothing and returns nothing");
-                else buttons.Add((click.Part, method));
+                else buttons.Add((click.Part, method, false));
             }
         }
         foreach (var mistake in mistakes) GameConsole.Error("Declared wiring: " + mistake);
         return new Declared(buttons, mistakes);
     }
 
-    private sealed record Declared(List<(string Part, MethodInfo? Method)> Buttons, List<string> Mistakes)
+    private sealed record Declared(List<(string Part, MethodInfo? Method, bool ByPath)> Buttons, List<string> Mistakes)
     {
         public bool IsEmpty => Buttons.Count == 0;
     }

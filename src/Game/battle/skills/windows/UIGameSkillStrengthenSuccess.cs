@@ -15,6 +15,8 @@ namespace Ossary.Game.Battle.Skills.Windows;
 /// What rose is already in the record; this window only shows it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGameSkillStrengthenSuccess")]
+[CloseButton(nameof(UiUIGameSkillStrengthenSuccess.Close))]
+[CloseButton(nameof(UiUIGameSkillStrengthenSuccess.Sure))]
 public sealed class UIGameSkillStrengthenSuccess : UIWindow
 {
     public const string RiseAnimation = "start";
@@ -67,8 +69,6 @@ public sealed class UIGameSkillStrengthenSuccess : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (ui.Sure is { } sure) ButtonClickActionMap[sure] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

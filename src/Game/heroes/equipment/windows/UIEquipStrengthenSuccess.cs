@@ -16,6 +16,7 @@ namespace Ossary.Game.Heroes.Equipment.Windows;
 /// in front of the hero window and refreshes it on closing.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEquipStrengthenSuccess")]
+[CloseButton(nameof(UiUIEquipStrengthenSuccess.Sure))]
 public sealed class UIEquipStrengthenSuccess : UIWindow
 {
     public const string RiseAnimation = "start";
@@ -68,7 +69,6 @@ public sealed class UIEquipStrengthenSuccess : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -11,6 +11,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// points are seen once the book has shown them; a tap opens the kind's card.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetBook")]
+[CloseButton(nameof(UiUIPetBook.Close))]
 public sealed class UIPetBook : UIWindow
 {
     public const string HeaderTemplate = "Prefabs/UI/ItemPetSynthesis4";
@@ -54,7 +55,6 @@ public sealed class UIPetBook : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -11,6 +11,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>The ladder of one pet skill: a rung per skill level, each with the first pet level that reaches it and its values; the rungs the pet has reached are bright.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetSkillShow")]
+[CloseButton(nameof(UiUIPetSkillShow.Close))]
 public sealed class UIPetSkillShow : UIWindow
 {
     public const string RungTemplate = "Prefabs/UI/ItemPetSkillShow";
@@ -38,7 +39,6 @@ public sealed class UIPetSkillShow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)
