@@ -26,7 +26,9 @@ internal sealed class SpriteRenderer
         {
             foreach (var entry in entries)
             {
-                var bitmap = entry.Shape is { } shape ? DrawShape(shape) : RenderIcon(entry);
+                var bitmap = entry.Layers is { } layers ? RenderComposed(entry, layers)
+                    : entry.Shape is { } shape ? DrawShape(shape)
+                    : RenderIcon(entry);
                 sprites.Add(new RenderedSprite(entry, bitmap));
             }
         }
@@ -119,8 +121,45 @@ internal sealed class SpriteRenderer
         }
     }
 
+    /// <summary>A scene composed of shapes and icons, each layer over the ones before it.</summary>
+    private SKBitmap RenderComposed(SpriteEntry entry, IReadOnlyList<Layer> layers)
+    {
+        var bitmap = NewBitmap(entry.Width, entry.Height);
+        using var canvas = new SKCanvas(bitmap);
+        if (entry.ClipToFirst && layers[0].Shape is { } ground)
+        {
+            // Tiles and props laid over a rounded ground stay inside its corners.
+            var box = new SKRect(layers[0].X, layers[0].Y, layers[0].X + ground.Width, layers[0].Y + ground.Height);
+            var radius = ground.Kind == "circle" ? Math.Min(box.Width, box.Height) / 2f : ground.Radius;
+            canvas.ClipRoundRect(new SKRoundRect(box, radius, radius), SKClipOperation.Intersect, true);
+        }
+        foreach (var layer in layers)
+        {
+            using var piece = layer.Shape is { } shape
+                ? DrawShape(shape)
+                : RenderIcon(new SpriteEntry(entry.Path, layer.Icon, layer.Size, null, 0.5f, 0.5f, null, layer.Tint));
+            using var image = SKImage.FromBitmap(piece);
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, layer.Alpha) };
+            for (var row = 0; row < layer.Rows; row++)
+            {
+                for (var column = 0; column < layer.Columns; column++)
+                {
+                    var x = layer.X + (column * layer.StepX) + (row % 2 == 1 ? layer.OddRowShift : 0f);
+                    var y = layer.Y + (row * layer.StepY);
+                    canvas.Save();
+                    if (layer.Rotate != 0f) canvas.RotateDegrees(layer.Rotate, x + (piece.Width / 2f), y + (piece.Height / 2f));
+                    canvas.DrawImage(image, x, y, new SKSamplingOptions(SKFilterMode.Linear), paint);
+                    canvas.Restore();
+                }
+            }
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+
     private static SKBitmap DrawShape(ShapeStyle shape)
     {
+        if (shape.Kind == "wedge") return DrawWedge(shape);
         var bitmap = NewBitmap(shape.Width, shape.Height);
         using var canvas = new SKCanvas(bitmap);
         var inset = shape.BorderWidth / 2f;
@@ -132,7 +171,10 @@ internal sealed class SpriteRenderer
             var top = SKColor.Parse(shape.Top);
             var bottom = shape.Bottom is null ? top : SKColor.Parse(shape.Bottom);
             using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
-            using var gradient = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+            var middle = box.MidY / shape.Height;
+            using var gradient = shape.Split
+                ? SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, shape.Height), [top, top, bottom, bottom], [0f, middle, middle, 1f], SKShaderTileMode.Clamp)
+                : SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), [top, bottom], SKShaderTileMode.Clamp);
             fill.Shader = gradient;
             canvas.DrawRoundRect(box, radius, radius, fill);
 
@@ -155,6 +197,32 @@ internal sealed class SpriteRenderer
         {
             using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = shape.BorderWidth, Color = SKColor.Parse(shape.Border) };
             canvas.DrawRoundRect(box, radius, radius, stroke);
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>A slice of a wheel: its point at the bottom centre, its rim at the top, lighter at the rim.</summary>
+    private static SKBitmap DrawWedge(ShapeStyle shape)
+    {
+        var bitmap = NewBitmap(shape.Width, shape.Height);
+        using var canvas = new SKCanvas(bitmap);
+        var apex = new SKPoint(shape.Width / 2f, shape.Height);
+        var reach = shape.Height - (shape.BorderWidth / 2f);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(apex);
+        builder.ArcTo(new SKRect(apex.X - reach, apex.Y - reach, apex.X + reach, apex.Y + reach), -90f - (shape.Angle / 2f), shape.Angle, false);
+        builder.Close();
+        using var path = builder.Detach();
+        var top = SKColor.Parse(shape.Top);
+        var bottom = shape.Bottom is null ? top : SKColor.Parse(shape.Bottom);
+        using var gradient = SKShader.CreateRadialGradient(apex, reach, [bottom, top], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Shader = gradient };
+        canvas.DrawPath(path, fill);
+        if (shape.Border is not null && shape.BorderWidth > 0)
+        {
+            using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = shape.BorderWidth, StrokeJoin = SKStrokeJoin.Round, Color = SKColor.Parse(shape.Border) };
+            canvas.DrawPath(path, stroke);
         }
         canvas.Flush();
         return bitmap;

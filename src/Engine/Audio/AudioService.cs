@@ -7,7 +7,8 @@ namespace Ossary.Engine.Audio;
 /// <summary>
 /// Sound effects and music over the backend's sound output. Clips are named by content path
 /// ("Sounds/coin.wav") or by a short name looked up as "Sounds/NAME.wav", ".ogg" or ".mp3"; a
-/// sound effect with no file is replaced by a generated one, so it is still heard. Music fades
+/// sound effect with no file is replaced by a generated one, so it is still heard. Music with no
+/// recorded file plays its score, rendered once into the cache (<see cref="GeneratedMusic"/>). Music fades
 /// with the frame's unscaled time, so it keeps fading while the game is paused.
 /// </summary>
 public sealed class AudioService : IFrameSystem
@@ -20,6 +21,7 @@ public sealed class AudioService : IFrameSystem
     private readonly GameTime _time;
     private readonly ContentFolder? _content;
     private readonly GeneratedSounds? _generated;
+    private readonly GeneratedMusic? _music;
     private readonly Action<string>? _warn;
     private readonly Dictionary<string, string?> _soundPaths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _playedThisFrame = new(StringComparer.Ordinal);
@@ -34,9 +36,10 @@ public sealed class AudioService : IFrameSystem
     private float _fade;
     private Fade? _fading;
     private PendingTrack? _next;
+    private (string Name, PendingTrack Track, Task Render)? _rendering;
     private float _sentVolume = -1f;
 
-    public AudioService(IAudioOutput output, GameTime time, ContentFolder? content, GeneratedSounds? generated, Action<string>? warn = null)
+    public AudioService(IAudioOutput output, GameTime time, ContentFolder? content, GeneratedSounds? generated, Action<string>? warn = null, GeneratedMusic? music = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(time);
@@ -45,6 +48,7 @@ public sealed class AudioService : IFrameSystem
         _content = content;
         _generated = generated;
         _warn = warn;
+        _music = music;
     }
 
     public FramePhase Phase => FramePhase.LateUpdate;
@@ -93,7 +97,8 @@ public sealed class AudioService : IFrameSystem
     public static AudioService Install(EngineHost host, ContentFolder? content, GameFiles files, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var service = new AudioService(host.Backend.Audio, host.Time, content, new GeneratedSounds(files, warn), warn);
+        var music = content is null ? null : new GeneratedMusic(content, files, warn);
+        var service = new AudioService(host.Backend.Audio, host.Time, content, new GeneratedSounds(files, warn), warn, music);
         host.SetService(service);
         host.AddSystem(service);
         return service;
@@ -124,14 +129,30 @@ public sealed class AudioService : IFrameSystem
     /// Plays a music track, looping by default. From silence it fades in over
     /// <paramref name="fadeSeconds"/>; over another track, that one fades out in the first half of
     /// the time and the new one fades in over the second half. Asking for the track that is
-    /// already playing only changes its volume. A track with no file stops the music, with a warning.
+    /// already playing only changes its volume. A track with neither a file nor a score stops the
+    /// music, with a warning.
     /// </summary>
     public void PlayMusic(string name, float fadeSeconds = 0f, float volume = 1f, bool loop = true)
     {
+        _rendering = null;
         var path = FindInContent(name);
+        if (path is null && _music is not null && _music.HasScore(name))
+        {
+            if (_output.IsSilent)
+            {
+                // An output that plays nothing needs no samples: it is handed the score itself.
+                path = _music.ScoreFile(name);
+            }
+            else if (!_music.TryGet(name, out path))
+            {
+                // The current track plays on until the new one is rendered; Tick starts it then.
+                _rendering = (name, new PendingTrack("", Clamp01(volume), loop, Math.Max(fadeSeconds, 0f)), _music.Prepare(name));
+                return;
+            }
+        }
         if (path is null)
         {
-            if (_missingMusic.Add(name)) _warn?.Invoke($"No music file for '{name}' under the content folder.");
+            if (_missingMusic.Add(name)) _warn?.Invoke($"No music file or score for '{name}' under the content folder.");
             StopMusic(fadeSeconds);
             return;
         }
@@ -161,6 +182,7 @@ public sealed class AudioService : IFrameSystem
     public void StopMusic(float fadeSeconds = 0f)
     {
         _next = null;
+        _rendering = null;
         if (_musicPath is null) return;
         if (fadeSeconds > 0f)
         {
@@ -184,7 +206,21 @@ public sealed class AudioService : IFrameSystem
         return path;
     }
 
-    public void Tick(EngineHost host) => Advance(_time.UnscaledDeltaTime);
+    /// <summary>Whether a track asked for is still being rendered from its score.</summary>
+    public bool IsRenderingMusic => _rendering is not null;
+
+    /// <summary>The render of the track asked for, done when none runs; the next tick after it starts the track.</summary>
+    public Task MusicRendered => _rendering?.Render ?? Task.CompletedTask;
+
+    public void Tick(EngineHost host)
+    {
+        if (_rendering is { Render.IsCompleted: true } rendered)
+        {
+            _rendering = null;
+            PlayMusic(rendered.Name, rendered.Track.FadeSeconds, rendered.Track.Volume, rendered.Track.Loop);
+        }
+        Advance(_time.UnscaledDeltaTime);
+    }
 
     private void Advance(float seconds)
     {

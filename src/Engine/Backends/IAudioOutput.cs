@@ -14,4 +14,7 @@ public interface IAudioOutput
 
     /// <summary>Called once a frame so streamed music keeps playing.</summary>
     void Update();
+
+    /// <summary>True when nothing this output is given is heard (no sound device, a headless run).</summary>
+    bool IsSilent => false;
 }

@@ -9,6 +9,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public string? Music { get; private set; }
 
+    public bool IsSilent => true;
+
     public float MusicVolume { get; private set; }
 
     public void PlayClip(string clip, float volume, float pitch = 1f) => _played.Add(clip);

@@ -79,7 +79,7 @@ public sealed class TableRulesTests : GameTestBase
     public void Every_sprite_path_in_any_table_cell_is_in_the_atlas()
     {
         var atlas = new SpriteAtlasProvider(Content);
-        var spritePath = new System.Text.RegularExpressions.Regex(@"^(Icon|Figure|Building|Equip|Fx|UI)/[A-Za-z0-9_/]+$");
+        var spritePath = new System.Text.RegularExpressions.Regex(@"^(Icon|Figure|Building|Equip|Fx|UI|Scene)/[A-Za-z0-9_/]+$");
 
         var missing = ConfigTables.Inits.Keys.SelectMany(name =>
             Content.ReadAllText($"{TableTexts.PathPrefix}{name}.txt").Split('\n')
@@ -95,6 +95,7 @@ public sealed class TableRulesTests : GameTestBase
     // Props that look alike in a shop row must still be told apart by their pictures.
     [Theory]
     [InlineData(new[] { 4, 5, 6 })]
+    [InlineData(new[] { 39, 40, 41 })]
     public void Props_sold_side_by_side_have_pictures_of_their_own(int[] propIds)
     {
         var atlas = new SpriteAtlasProvider(Content);

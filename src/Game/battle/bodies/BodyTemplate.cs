@@ -18,6 +18,9 @@ public static class BodyTemplate
     /// <summary>Width of a soldier's HP bar fill at full HP, in world units.</summary>
     public const float HpFillWidth = 0.86f;
 
+    /// <summary>A soldier's HP bar (its dark back) in world units.</summary>
+    public static readonly Vector2 HpBarSize = new(0.9f, 0.12f);
+
     /// <summary>A soldier's object under <paramref name="parent"/>.</summary>
     public static Node Soldier(Node parent, string name, SkeletonData skeleton)
     {
@@ -25,7 +28,7 @@ public static class BodyTemplate
         var node = Common(parent.AddChild(new Node(name)), skeleton);
         var bar = node.AddChild(new Node(BaseSoldierMono.HpBarChild));
         var back = bar.AddComponent<ShapeRenderer>();
-        back.Size = new Vector2(0.9f, 0.12f);
+        back.Size = HpBarSize;
         back.Color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
         var fill = bar.AddChild(new Node(BaseSoldierMono.HpFillChild)).AddComponent<ShapeRenderer>();
         fill.Size = new Vector2(HpFillWidth, 0.08f);

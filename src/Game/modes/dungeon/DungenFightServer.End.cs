@@ -102,6 +102,7 @@ public sealed partial class DungenFightServer
         IsDungen = false;
         Monsters.Clear();
         Humans.Clear();
+        StandPoints.Clear();
         Stage.ShowMap(true);
         Screens.CloseFight();
         Screens.OpenLoading(1f, () =>
@@ -140,6 +141,7 @@ public sealed partial class DungenFightServer
         DamageMax = 0;
         Monsters.Clear();
         Humans.Clear();
+        StandPoints.Clear();
         DataManager = Data_InstanceZones_Manager.Get(dungenType);
         TakeLevelRow(dungenType, level, forFight: false);
         if (DungenType == DungenType.Amethyst)

@@ -55,6 +55,17 @@ public sealed partial class DungenFightServer
         return points[Math.Clamp(index, 0, points.Count - 1)];
     }
 
+    /// <summary>
+    /// Where an arriving or re-placed hero stands: the drawn (or nearest) point of its kind when its
+    /// HP bar is clear of the others, else the nearest clear spot of the room's points and the ranks
+    /// behind them.
+    /// </summary>
+    public Vector2 ClaimStandPoint(IDungenHero hero, bool isLongAttack, Vector2 preferred)
+    {
+        var points = isLongAttack ? Room.FarPoints : Room.NearPoints;
+        return points.Count == 0 ? preferred : StandPoints.Claim(hero, preferred, points);
+    }
+
     /// <summary>No boss is within reach of the point.</summary>
     public bool NeedMoveToMonster(Vector2 nowStandPos, float attackDistance)
     {
@@ -96,6 +107,7 @@ public sealed partial class DungenFightServer
     public void RemoveHeroFighter(IDungenHero hero)
     {
         Humans.Remove(hero);
+        StandPoints.Release(hero);
         if (Humans.Count == 0) ShowResult(false, 1);
     }
 

@@ -55,6 +55,9 @@ public sealed partial class DungenFightServer : IDungeonFight
 
     public List<IDungenHero> Humans { get; } = [];
 
+    /// <summary>The spots the heroes of this fight hold, so no two HP bars stack.</summary>
+    public DungenStandPoints StandPoints { get; } = new();
+
     public Dictionary<SoldierJobEnum, PersonInfo> PersonInfo { get; } = [];
 
     public int DungenTypeInt { get; private set; }
@@ -304,6 +307,7 @@ public sealed partial class DungenFightServer : IDungeonFight
         }
         PersonInfo.Clear();
         Humans.Clear();
+        StandPoints.Clear();
         foreach (var job in Services.UnlockedJobs()) PersonInfo[job] = Services.GetPerson(job);
         foreach (var (job, template) in PersonInfo) Humans.AddRange(Stage.CreateHeroes(template, Services.HeroesPerMinute(job)));
     }

@@ -16,7 +16,7 @@ public sealed class DungenHumanMono : BaseSoldierMono, IDungenHero
 
     public override bool CheckNeedMoveToEnemy() => CurSkillInfo?.Config is { } skill && Server.NeedMoveToMonster(GetPosition(), skill.Range);
 
-    public override Vector2 GetRecentFightPos() => Server.GetRecentFightPos(IsLongAttack, GetPosition());
+    public override Vector2 GetRecentFightPos() => Server.ClaimStandPoint(this, IsLongAttack, Server.GetRecentFightPos(IsLongAttack, GetPosition()));
 
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.Stage is DungenSceneStage stage ? stage.BossesInRange(this, CurSkillInfo?.Config) : [];
 
@@ -31,7 +31,7 @@ public sealed class DungenHumanMono : BaseSoldierMono, IDungenHero
     {
         base.GoToBattle_OnEnter();
         SetBodyColliderState(false);
-        MoveDestination = Server.GetSoliderFightStandPos(IsLongAttack, true);
+        MoveDestination = Server.ClaimStandPoint(this, IsLongAttack, Server.GetSoliderFightStandPos(IsLongAttack, true));
         PlayAnimation(BiologyAnimEnum.walk);
     }
 

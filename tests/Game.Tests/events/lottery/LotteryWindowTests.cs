@@ -69,6 +69,52 @@ public sealed class LotteryWindowTests : UITestBase
         Assert.Empty(_thrown);
     }
 
+    // Seven rows as shipped, and a shorter table: the wheel draws whatever its table holds.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(5)]
+    public void The_wheel_shows_a_wedge_and_the_prize_of_each_table_row_and_stops_with_the_drawn_prize_under_the_pointer(int rows)
+    {
+        if (rows < Data_Turntable.Data.Count)
+        {
+            var kept = string.Join("\r\n", Data_Turntable.Data.Values.Where(r => r.Id < rows)
+                .Select(static r => string.Join('\t', r.Id, r.RewardType, r.RewardNum, r.Weight, r.Image)));
+            Data_Turntable.SetData([]);
+            Data_Turntable.Init(kept);
+        }
+        _data.TurnFree = true;
+        var wheel = UICtrl.OpenWindow<UITurntable>()!;
+        Wait(1f);
+
+        var segments = wheel.Node!.Find(UITurntable.SegmentsNode)!.Children;
+        Assert.Equal(rows, segments.Count);
+        for (var i = 0; i < rows; i++)
+        {
+            var row = Data_Turntable.Get(i)!;
+            var segment = segments[i];
+            Assert.Equal(UITurntable.WedgeSprite + rows, segment.GetComponent<Image>()!.SpritePath);
+            Assert.NotEqual(segment.GetComponent<Image>()!.Color, segments[(i + 1) % rows].GetComponent<Image>()!.Color);
+            var slot = wheel.Node.Find("#panel/wheel/slot" + i)!;
+            Assert.True(slot.ActiveSelf);
+            Assert.Equal(row.Image, slot.Find("icon")!.GetComponent<Image>()!.SpritePath);
+            // The prize sits on its own wedge: both point the same way from the hub.
+            var turn = segment.LocalRotation * MathF.PI / 180f;
+            var wedge = new System.Numerics.Vector2(-MathF.Sin(turn), MathF.Cos(turn));
+            var prize = System.Numerics.Vector2.Normalize(slot.GetComponent<RectTransform>()!.AnchoredPosition);
+            Assert.True(System.Numerics.Vector2.Distance(wedge, prize) < 0.01f, $"slot {i} points {prize}, its wedge {wedge}");
+        }
+        Assert.False(wheel.Node.Find("#panel/wheel/slot" + rows)?.ActiveSelf ?? false);
+
+        TapAt(wheel.Node.Find("#panel/btnFree")!);
+        Assert.True(wheel.Turning);
+        Wait(UITurntable.TurnSeconds + 0.5f);
+        var drawn = wheel.LastSpin!.Id;
+        var hub = wheel.Node.Find("#panel/wheel")!.Position;
+        var won = wheel.Node.Find("#panel/wheel/slot" + drawn)!.Position;
+        Assert.True(MathF.Abs(won.X - hub.X) < 1f && won.Y > hub.Y, $"slot {drawn} stopped at {won - hub} from the hub, not under the pointer");
+        Assert.Empty(_thrown);
+    }
+
     [Fact]
     public void The_wheel_cannot_close_while_it_turns()
     {

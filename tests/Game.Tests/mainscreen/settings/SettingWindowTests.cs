@@ -1,3 +1,5 @@
+using Ossary.Engine.Audio;
+using Ossary.Engine.Backends;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Config;
@@ -52,6 +54,33 @@ public sealed class SettingWindowTests : PlayerScreensTestBase, IDisposable
 
         Click(tab.Node!.Find(path)!.GetComponent<ButtonPress>());
         Assert.Equal(1, _preferences.GetInt(key, 0));
+    }
+
+    [Fact]
+    public void The_music_switch_silences_the_scene_music_and_the_sound_switch_the_effects()
+    {
+        var output = new RecordingAudioOutput();
+        var content = ContentFolder.Locate();
+        var files = new GameFiles(_folder);
+        Host.SetService<ISoundPlayer>(new EngineSoundPlayer(new AudioService(output, Host.Time, content, new GeneratedSounds(files), null, new GeneratedMusic(content, files))));
+        AudioCtrl.PlayBGM(AudioCtrl.DefaultBgm);
+        Assert.Equal(content.Resolve("Music/BGM_01.json"), output.Music);
+        var tab = Open().SettingTab!;
+
+        Click(tab.Node!.Find("#Music/btnMusicTog")!.GetComponent<ButtonPress>());
+        Assert.Equal(0f, output.MusicVolume);
+        Click(tab.Node!.Find("#Music/btnMusicTog")!.GetComponent<ButtonPress>());
+        Assert.Equal(1f, output.MusicVolume);
+
+        Click(tab.Node!.Find("#Audio/btnAudioTog")!.GetComponent<ButtonPress>());
+        var heard = output.Played.Count;
+        AudioCtrl.Play("Audio/Coin_Boom");
+        Assert.Equal(heard, output.Played.Count);
+        Click(tab.Node!.Find("#Audio/btnAudioTog")!.GetComponent<ButtonPress>());
+        Host.Step();
+        AudioCtrl.Play("Audio/Coin_Boom");
+        Assert.True(output.Played.Count > heard);
+        Assert.Equal(content.Resolve("Music/BGM_01.json"), output.Music);
     }
 
     [Fact]

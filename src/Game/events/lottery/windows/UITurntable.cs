@@ -19,6 +19,20 @@ public sealed class UITurntable : LotteryWindow
 {
     public const float TurnSeconds = 3f;
 
+    /// <summary>The baked wedges: one picture per count of segments a wheel may have.</summary>
+    public const string WedgeSprite = "UI/Wheel/Wedge/";
+    public const int MinSegments = 2;
+    public const int MaxSegments = 16;
+
+    /// <summary>The wheel's segments, in turn; an odd count takes the third colour too, so no two neighbours match.</summary>
+    public static readonly Engine.Rendering.Color[] SegmentColours = [Engine.Rendering.Color.Hex("#ff8a5c"), Engine.Rendering.Color.Hex("#ffd65a"), Engine.Rendering.Color.Hex("#7fd0ff")];
+
+    public const string SegmentsNode = "#panel/wheel/segments";
+
+    /// <summary>How far in from the wheel's rim the prizes sit, as a share of its radius.</summary>
+    private const float PrizeReach = 0.68f;
+    private const float RimWidth = 12f;
+
     private static TurntableCtrl Ctrl => TurntableCtrl.Instance;
 
     private bool _turning;
@@ -58,11 +72,14 @@ public sealed class UITurntable : LotteryWindow
     {
         base.OnAfterShow(args);
         _turning = false;
+        var count = TurntableCtrl.SlotCount;
+        LayOutSegments(count);
         for (var i = 0; N(SlotPath(i)) is { } slot; i++)
         {
             var row = Ctrl.GetTurntableDataById(i);
             slot.SetActive(row is not null);
             if (row is null) continue;
+            Place(SlotPath(i), SlotOffset(i, count, PrizeRadius));
             Ctrl.GetRewardCount(i, out var text);
             T(SlotPath(i) + "/num").SetPlain(text);
             I(SlotPath(i) + "/icon").Set(row.Image);
@@ -74,6 +91,60 @@ public sealed class UITurntable : LotteryWindow
         T("#panel/bonus/btnDiamond/num").SetPlain(UnitUtils.ConvertToUnit(TurntableCtrl.TurnNum, 0));
         Redraw();
     }
+
+    private float PrizeRadius => (N("#panel/wheel")?.GetComponent<Engine.Ui.RectTransform>()?.SizeDelta.X ?? 680f) / 2f * PrizeReach;
+
+    /// <summary>
+    /// Where slot <paramref name="index"/> of <paramref name="count"/> sits on the wheel at rest: slot 0
+    /// under the pointer, the others counter-clockwise, so the clockwise turn onto a slot ends with
+    /// that slot at the top.
+    /// </summary>
+    public static System.Numerics.Vector2 SlotOffset(int index, int count, float radius)
+    {
+        var angle = count <= 0 ? 0f : index * MathF.Tau / count;
+        return new System.Numerics.Vector2(-MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
+    }
+
+    /// <summary>One coloured wedge per row of the wheel's table, behind its prize, drawn again whenever the wheel opens.</summary>
+    private void LayOutSegments(int count)
+    {
+        if (N("#panel/wheel") is not { } wheel || wheel.GetComponent<Engine.Ui.RectTransform>() is not { } disc) return;
+        var segments = N(SegmentsNode);
+        if (segments is null)
+        {
+            var rect = Engine.Ui.RectTransform.Create("segments", wheel);
+            rect.SizeDelta = System.Numerics.Vector2.Zero;
+            segments = rect.Node;
+            segments.SetSiblingIndex(0);
+        }
+        foreach (var old in segments.Children.ToArray()) old.Destroy();
+        // An empty table is reported by the table check; the disc then stays bare.
+        if (count == 0) return;
+        if (count is < MinSegments or > MaxSegments)
+        {
+            Core.Logging.LogUtils.Error("The lucky wheel has " + count.ToString(CultureInfo.InvariantCulture) + " slots; its wedges are baked for 2 to 16.");
+            return;
+        }
+        var reach = (disc.SizeDelta.X / 2f) - RimWidth;
+        var sprite = WedgeSprite + count.ToString(CultureInfo.InvariantCulture);
+        var width = 2f * reach * MathF.Sin(MathF.PI / count);
+        if (count == 2) width = 2f * reach;
+        for (var i = 0; i < count; i++)
+        {
+            var rect = Engine.Ui.RectTransform.Create("segment" + i.ToString(CultureInfo.InvariantCulture), segments);
+            rect.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+            rect.SizeDelta = new System.Numerics.Vector2(width, reach);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            rect.Node.LocalRotation = i * 360f / count;
+            var image = rect.Node.AddComponent<Engine.Ui.Image>();
+            image.RaycastTarget = false;
+            UISprite.Set(image, sprite);
+            image.Color = SegmentColours[SegmentColourIndex(i, count)];
+        }
+    }
+
+    /// <summary>Two colours in turn; with an odd count the last wedge takes the third, so it differs from both neighbours.</summary>
+    public static int SegmentColourIndex(int index, int count) => count % 2 == 1 && index == count - 1 ? 2 : index % 2;
 
     public void Redraw()
     {

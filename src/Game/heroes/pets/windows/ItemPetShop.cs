@@ -20,6 +20,8 @@ public sealed class ItemPetShop : UIElement
 
     public string LeftShown => _ui?.BuyNumBg?.Node.ActiveSelf == true ? _ui.BuyNum?.Content ?? "" : "";
 
+    public string NameShown => _ui?.PropName?.Content ?? "";
+
     public bool BarShown => _ui?.Bar?.Node.ActiveSelf ?? false;
 
     protected override void OnAwake()
@@ -36,6 +38,8 @@ public sealed class ItemPetShop : UIElement
         ui.CostIcon.SetProps(row.Need[0]);
         ui.RewardIcon.SetProps(row.Reward[0]);
         ui.RewardName.SetProps(row.Reward[0], row.Reward[1], "x");
+        // Three eggs look alike at a glance; the name under each says which one is offered.
+        Show(ui.PropName, Props.Backpack.GameBackpackCtrl.Instance.GetPropName(row.Reward[0]));
         var limited = row.Num >= 0;
         ui.BuyNumBg?.Node.SetActive(limited);
         if (limited)

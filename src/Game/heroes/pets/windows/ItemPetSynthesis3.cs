@@ -73,6 +73,14 @@ public sealed class ItemPetSynthesis3 : UIElement
 
     public string? Animation => _ui?.Egg?.State?.GetCurrent(0)?.Name;
 
+    /// <summary>The egg's name under it.</summary>
+    public string NameText => _ui?.EggName?.Content ?? "";
+
+    /// <summary>The picture the egg wears: its row's own icon.</summary>
+    public string? Picture => _ui?.Egg?.Pose is { } pose ? (pose.Skin ?? pose.Data.DefaultSkin).GetAttachment(EggSlot, EggSlot)?.SpritePath : null;
+
+    private const string EggSlot = "egg";
+
     public void Update(int key)
     {
         Data = Data_PetSynthesisEgg.Get(key);
@@ -86,9 +94,26 @@ public sealed class ItemPetSynthesis3 : UIElement
 
     public void Update()
     {
-        if (Data is { } egg) _ui?.Egg?.Play("idle_lv" + PetSynthesisCtrl.Text(egg.ID), true);
+        if (Data is { } egg)
+        {
+            Dress(egg);
+            _ui?.Egg?.Play("idle_lv" + PetSynthesisCtrl.Text(egg.ID), true);
+        }
         UpdateCount();
         UpdateTime();
+    }
+
+    // The three eggs share one figure and its motions; each wears its own row's icon and name, so a
+    // player tells them apart before tapping.
+    private void Dress(Data_PetSynthesisEggClass egg)
+    {
+        if (_ui is not { } ui) return;
+        if (ui.EggName is { } name) name.Content = LanguageCtrl.Instance.GetById(egg.Name);
+        if (ui.Egg?.Pose is not { } pose || egg.EggIcon.Length == 0) return;
+        var skinName = EggSlot + PetSynthesisCtrl.Text(egg.ID);
+        if (pose.Skin?.Name == skinName) return;
+        var shell = pose.Data.DefaultSkin.GetAttachment(EggSlot, EggSlot) ?? new Attachment(EggSlot, egg.EggIcon);
+        pose.SetSkin(new Skin(skinName, pose.Data.DefaultSkin).SetAttachment(EggSlot, shell with { SpritePath = egg.EggIcon }));
     }
 
     public void UpdateCount()

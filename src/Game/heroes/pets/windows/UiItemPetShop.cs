@@ -32,6 +32,9 @@ public class UiItemPetShop : UIView
     [ViewPart("bg/btnInfo/rewardName")]
     public MyText? RewardName;
 
+    [ViewPart("bg/btnInfo/propName")]
+    public MyText? PropName;
+
     [ViewPart("bg/btnInfo/buyNumBg")]
     public Image? BuyNumBg;
 

@@ -29,6 +29,9 @@ public class UiItemPetSynthesis3 : UIView
     [ViewPart("redPoint")]
     public Node? RedPoint;
 
+    [ViewPart("eggName")]
+    public Text? EggName;
+
     [ViewPart("freeTime")]
     public Text? FreeTime;
 

@@ -40,6 +40,18 @@ public sealed class PetShopWindowTests : UITestBase
     }
 
     [Fact]
+    public void Each_offer_shows_the_name_of_what_it_gives_so_the_three_eggs_read_apart()
+    {
+        var shop = UICtrl.OpenWindow<UIPetShop>()!;
+        Wait(0.5f);
+
+        var eggs = shop.Items.Where(static i => i.Data!.Reward[0] is 39 or 40 or 41).OrderBy(static i => i.Data!.Reward[0]).Select(static i => i.NameShown);
+        Assert.Equal(["Common Egg", "Rare Egg", "Epic Egg"], eggs);
+        Assert.All(shop.Items, static i => Assert.Equal(Game.Props.Backpack.GameBackpackCtrl.Instance.GetPropName(i.Data!.Reward[0]), i.NameShown));
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void The_period_ending_with_the_shop_open_clears_the_limits_and_starts_the_countdown_over()
     {
         _player.PetShopTime = TimeUtils.ServerNow().AddSeconds(2 - PeriodSeconds);

@@ -17,6 +17,8 @@ using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
+using Ossary.Game.Core.Texts;
+
 namespace Ossary.Game.Tests.Heroes.Pets.Windows;
 
 /// <summary>The pet tab of the hero window over the demo's player, with the shipped tables and layouts.</summary>
@@ -53,6 +55,20 @@ public sealed class PetTabTests : UITestBase
         Assert.Equal(("Lv.2", "12"), (page.Cells[1].LevelText, page.Cells[6].ExpText));
         Assert.Equal(_player.PetGridNum, page.Cells.Count(static c => !c.LockedShown));
         Assert.Single(page.BagEntries);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Each_egg_wears_its_own_picture_with_its_name_under_it()
+    {
+        var page = OpenTab();
+
+        var shown = page.Eggs.Select(static e => (e.Picture, e.NameText)).ToList();
+        var expected = page.Eggs.Select(static e => ((string?)e.Data!.EggIcon, LanguageCtrl.Instance.GetById(e.Data.Name))).ToList();
+        Assert.Equal(expected, shown);
+        Assert.Equal(["Common Egg", "Rare Egg", "Epic Egg"], shown.Select(static s => s.NameText));
+        Assert.Equal(shown.Count, shown.Select(static s => s.Picture).Distinct().Count());
+        Assert.All(shown, static s => Assert.True(new Engine.Assets.SpriteAtlasProvider(Engine.Storage.ContentFolder.Locate()).HasSprite(s.Picture!), $"'{s.Picture}' is not baked"));
         AssertNoErrors();
     }
 

@@ -56,6 +56,47 @@ public sealed class DungenWindowTests : UITestBase
         Wait(5f);
     }
 
+    [Theory]
+    [InlineData(nameof(UIDungenFight))]
+    [InlineData(nameof(UIDungenFight) + ".Diamond")]
+    public void A_big_squad_stands_at_distinct_points_so_no_two_hero_hp_bars_overlap(string demo)
+    {
+        // A squad of fifteen swordsmen and seven archers, as a player of the fourth chapter group brings.
+        Server.Services.UnlockedJobs = static () => [Game.Config.Tables.People.SoldierJobEnum.Swordman, Game.Config.Tables.People.SoldierJobEnum.Archer];
+        Server.Services.HeroesPerMinute = static job => job == Game.Config.Tables.People.SoldierJobEnum.Swordman ? 15 : 7;
+        Open(demo);
+        WaitUntil(() => Server.IsDungen && Server.Humans.Count > 0, 5f);
+        var heroes = Server.Humans.OfType<DungenHumanMono>().ToList();
+        Assert.True(heroes.Count > 10, $"the sample squad has {heroes.Count} heroes; the room has 10 stand points");
+        // Invincible bosses and heroes, so the squad fights on while it is watched.
+        foreach (var boss in Server.Monsters) boss.SetMaxHp(1e15);
+        foreach (var hero in heroes)
+        {
+            hero.FightAttrData.MaxHP = 1e15;
+            hero.SetHpValue(1e15);
+        }
+        var arrived = new HashSet<DungenHumanMono>();
+        WaitUntil(() =>
+        {
+            arrived.UnionWith(heroes.Where(static h => System.Numerics.Vector2.Distance(h.Node.Position, h.MoveDestination) < 0.01f));
+            return arrived.Count == heroes.Count;
+        }, 20f);
+        Assert.True(Server.IsDungen);
+
+        // A hit knocks a hero back a little; the spot he holds and walks back to is where his bar belongs.
+        var bar = heroes[0].Node.Find(Game.Battle.Bodies.BaseSoldierMono.HpBarChild)!.LocalPosition;
+        var bars = heroes.Select(h => h.MoveDestination + bar).ToList();
+        var size = Game.Battle.Bodies.BodyTemplate.HpBarSize;
+        for (var a = 0; a < bars.Count; a++)
+        {
+            for (var b = a + 1; b < bars.Count; b++)
+            {
+                var overlap = MathF.Abs(bars[a].X - bars[b].X) < size.X && MathF.Abs(bars[a].Y - bars[b].Y) < size.Y;
+                Assert.False(overlap, $"heroes {a} and {b} have their HP bars at {bars[a]} and {bars[b]}");
+            }
+        }
+    }
+
     [Fact]
     public void A_second_tap_on_close_while_a_won_fights_result_slides_out_spends_one_ticket_and_pays_once_and_the_hub_offers_the_dungeons_lesson()
     {
