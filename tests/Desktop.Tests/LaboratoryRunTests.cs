@@ -28,8 +28,13 @@ public partial class LaboratoryRunTests
         var research = Research().Match(output.ToString());
         Assert.True(research.Success, output.ToString());
         Assert.True(int.Parse(research.Groups["n"].Value, CultureInfo.InvariantCulture) > 0, research.Value);
+        var started = Started().Match(output.ToString());
+        Assert.True(started.Success && int.Parse(started.Groups["n"].Value, CultureInfo.InvariantCulture) > 0, started.Value);
     }
 
     [GeneratedRegex(@" research=(?<n>\d+)")]
     private static partial Regex Research();
+
+    [GeneratedRegex(@" research_started=(?<n>\d+)")]
+    private static partial Regex Started();
 }

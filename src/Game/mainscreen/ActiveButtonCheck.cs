@@ -109,7 +109,7 @@ public static class ActiveButtonCheck
     {
         null => 0,
         _ when TerrainRules.IsActivityTerrain => data.GetNowChapterData().NowChallengeGroup,
-        _ => data.NowChallengeGroup,
+        _ => Battle.Chapter.CampaignProgress.Group(data),
     };
 
     private static int NowChapterChallengeId(PlayerData? data) => data switch

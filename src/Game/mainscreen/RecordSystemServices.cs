@@ -22,7 +22,8 @@ public sealed class RecordSystemServices : ISystemProgress, ISystemTips, IPropCo
 
     private static PlayerData? Data => SiteServices.Record.Data;
 
-    public int MainNowChallengeGroup => Data?.NowChallengeGroup ?? 1;
+    // The campaign's progress over every terrain, so a move on takes back no system it opened.
+    public int MainNowChallengeGroup => Data is { } data ? Battle.Chapter.CampaignProgress.Group(data) : 1;
 
     public int NowChallengeGroupMax => Data switch
     {

@@ -130,6 +130,8 @@ public sealed class ShownViews : IChapterPresentation
 
     public void Tip(string textId) => Log.Add("tip " + textId);
 
+    public void ShowCampaignEnd() => Log.Add("campaign end");
+
     public void MonsterSpeaks(string textId) => Log.Add("say " + textId);
 
     public void HeroSpeaks() => Log.Add("hero");

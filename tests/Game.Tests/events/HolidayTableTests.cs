@@ -2,12 +2,13 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Holiday;
+using Ossary.Game.Config.Tables.Passes;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Events;
 
-/// <summary>The shipped Christmas and Thanksgiving tables as the game loads them.</summary>
+/// <summary>The shipped Christmas, Thanksgiving and spring tables as the game loads them.</summary>
 [Collection(SingletonCollection.Name)]
 public sealed class HolidayTableTests
 {
@@ -17,7 +18,7 @@ public sealed class HolidayTableTests
     {
         var content = ContentFolder.Locate();
         foreach (var (name, init) in ConfigTables.Inits.Where(static t => t.Key.Contains("Chrismas", StringComparison.Ordinal) || t.Key.Contains("thanksgiving", StringComparison.Ordinal)
-            || t.Key is nameof(Data_GameProps) or nameof(Data_Store)))
+            || t.Key is nameof(Data_GameProps) or nameof(Data_Store) or nameof(Data_SpringPassNormal)))
         {
             init(content.ReadAllText(ConfigTables.PathOf(name) + ".txt"));
         }
@@ -47,6 +48,73 @@ public sealed class HolidayTableTests
         Load();
         Assert.Empty(PropsNamed().Where(static p => Data_GameProps.Get(p.Prop) is null).Select(static p => p.Where + ": prop " + p.Prop));
         Assert.All(Data_thanksgiving_Normal.Get(1)!.GiftPackList, index => Assert.NotNull(Data_Store.Get(index)));
+    }
+
+    /// <summary>Each holiday's dates as its table gives them, from its first day to the midnight it closes.</summary>
+    private static (DateTime Start, DateTime End) Dates(string holiday)
+    {
+        static DateTime Day(int[] d) => new(d[0], d[1], d[2], 0, 0, 0, DateTimeKind.Unspecified);
+        return holiday switch
+        {
+            "Thanksgiving" => (Day(Data_thanksgiving_Normal.Get(1)!.StartTime), Day(Data_thanksgiving_Normal.Get(1)!.EndTime)),
+            "Christmas" => (Day(Data_ChrismasNormal.Get(1)!.StartTime), Day(Data_ChrismasNormal.Get(1)!.EndTime)),
+            "Winter" => (Day(Data_ChrismasExNormal.Get(1)!.StartTime), Day(Data_ChrismasExNormal.Get(1)!.EndTime)),
+            "Spring" => (Day(Data_SpringPassNormal.Get(1)!.StartTime), Day(Data_SpringPassNormal.Get(1)!.EndTime)),
+            _ => throw new ArgumentOutOfRangeException(nameof(holiday)),
+        };
+    }
+
+    private static DateTime ThanksgivingDay(int year)
+    {
+        var first = new DateTime(year, 11, 1, 0, 0, 0, DateTimeKind.Unspecified);
+        var firstThursday = first.AddDays(((int)DayOfWeek.Thursday - (int)first.DayOfWeek + 7) % 7);
+        return firstThursday.AddDays(21);
+    }
+
+    [Theory]
+    [InlineData("Thanksgiving")]
+    [InlineData("Christmas")]
+    [InlineData("Winter")]
+    [InlineData("Spring")]
+    public void Each_holiday_event_runs_in_its_own_season(string holiday)
+    {
+        Load();
+        var (start, end) = Dates(holiday);
+        var last = end.AddDays(-1);
+
+        Assert.True(start < end, $"{holiday} closes before it opens");
+        switch (holiday)
+        {
+            case "Thanksgiving":
+                // The week of the fourth Thursday of November, over before December is a week old.
+                Assert.InRange(ThanksgivingDay(start.Year), start, last);
+                Assert.Equal(11, start.Month);
+                Assert.True(end <= new DateTime(start.Year, 12, 7, 0, 0, 0, DateTimeKind.Unspecified), $"Thanksgiving runs until {end:d}");
+                break;
+            case "Christmas":
+                Assert.InRange(new DateTime(start.Year, 12, 25, 0, 0, 0, DateTimeKind.Unspecified), start, last);
+                Assert.True(end <= new DateTime(start.Year + 1, 1, 15, 0, 0, 0, DateTimeKind.Unspecified), $"Christmas runs until {end:d}");
+                break;
+            case "Winter":
+                Assert.True(start.Month == 12 && end <= new DateTime(start.Year + 1, 3, 1, 0, 0, 0, DateTimeKind.Unspecified), $"the winter pass runs {start:d} to {end:d}");
+                break;
+            case "Spring":
+                // The spring festival's weeks: from mid-January to the end of March.
+                Assert.True(start >= new DateTime(start.Year, 1, 15, 0, 0, 0, DateTimeKind.Unspecified) && end <= new DateTime(start.Year, 4, 1, 0, 0, 0, DateTimeKind.Unspecified), $"the spring pass runs {start:d} to {end:d}");
+                break;
+        }
+    }
+
+    [Fact]
+    public void Thanksgiving_never_runs_beside_a_christmas_pass()
+    {
+        Load();
+        var thanksgiving = Dates("Thanksgiving");
+        foreach (var christmas in new[] { Dates("Christmas"), Dates("Winter") })
+        {
+            var overlap = thanksgiving.Start < christmas.End && christmas.Start < thanksgiving.End;
+            Assert.False(overlap, $"Thanksgiving ({thanksgiving.Start:d} to {thanksgiving.End:d}) runs beside a Christmas pass ({christmas.Start:d} to {christmas.End:d})");
+        }
     }
 
     [Fact]

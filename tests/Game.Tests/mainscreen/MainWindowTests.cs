@@ -264,7 +264,7 @@ public sealed class MainWindowTests : UITestBase
         var gift0 = grid.Find("sysTotalRecharge")!;
         gift0.Find("#sys#/#timeBg")!.SetActive(true);
         SetText(gift0.Find("#sys#/#timeBg/time")!, "6d 23h");
-        SetText(gift0.Find("#sys#/#desc")!, "Top-up Gifts");
+        SetText(gift0.Find("#sys#/#desc")!, "Spending Rewards");
         main.Find(MainWindow.TaskBarPath)!.SetActive(true);
         Wait(0.2f);
         SideColumnLayout.LayOutNow(Host);

@@ -26,6 +26,10 @@ internal sealed class FakeTables : IStoreTables
 
     public int ChapterGroupMaxLevel(int terrainId) => ChapterGroups.GetValueOrDefault(terrainId);
 
+    public Dictionary<int, int> LastStages { get; } = [];
+
+    public int? MainTerrainLastStage(int terrainId) => LastStages.TryGetValue(terrainId, out var last) ? last : null;
+
     public string? TerrainSceneName(int terrainId) => Terrains.TryGetValue(terrainId, out var t) ? t.Scene : null;
 
     public IReadOnlyCollection<int>? TerrainSiteIds(int terrainId) => Terrains.TryGetValue(terrainId, out var t) ? t.Sites : null;

@@ -221,6 +221,17 @@ public sealed class StoreWindowTests : UITestBase
     }
 
     [Fact]
+    public void Opening_the_shop_at_a_section_lights_the_page_that_holds_it()
+    {
+        var window = UICtrl.OpenWindow<StoreWindow>((int)StoreJump.Call)!;
+        Wait(1f);
+
+        Assert.Equal(StoreWindowModel.PositionOf((int)StoreJump.Call), window.ScrolledTo);
+        Assert.True(window.Pages[(int)StorePageTabType.Call].IsSelected);
+        Assert.Equal(1, window.Pages.Count(p => p.IsSelected));
+    }
+
+    [Fact]
     public void The_countdowns_run_on_server_time_while_the_window_is_open()
     {
         var window = Open();

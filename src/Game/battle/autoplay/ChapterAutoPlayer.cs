@@ -53,6 +53,8 @@ public sealed class ChapterAutoPlayer
             return;
         }
         foreach (var chore in _chores) chore.Step();
+        // A chore's visit to a mode or an event has its windows open and its fight running; the purchases wait for the map.
+        if (_chores.Any(static c => c.HoldsScreen)) return;
         Skills.GameSkillAutoplay.FillOpenSlots();
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
@@ -90,7 +92,7 @@ public sealed class ChapterAutoPlayer
     private void CloseReadWindows()
     {
         var open = UICtrl.GetUIDic().Values.SelectMany(static l => l)
-            .Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName).ToList();
+            .Where(w => w.IsOpening && w.WindowName != UICtrl.MainWindowName && !_chores.Any(c => c.Holds(w))).ToList();
         _read.RemoveWhere(w => !open.Contains(w));
         foreach (var window in open)
         {

@@ -61,16 +61,47 @@ public static class ChallengeConfigHelper
         return Data_ChapterChallengeLevelRefle.Get(scene)?.TerrainId ?? scene;
     }
 
-    public static int ConvetIdToIndex(int stageId) =>
-        ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages) && stages.TryGetValue(stageId, out var key) ? key : 1;
+    /// <summary>
+    /// A stage of a group one past the terrain's last (a finished terrain, waiting for the move)
+    /// answers the same level of the last group, so the fight goes on with that group's monsters
+    /// and pays its income instead of falling back to the first stage.
+    /// </summary>
+    public static int ConvetIdToIndex(int stageId)
+    {
+        if (!ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages)) return 1;
+        if (stages.TryGetValue(stageId, out var key)) return key;
+        var group = stageId / 1000;
+        return group == LastGroup() + 1 && stages.TryGetValue(StageId(group - 1, stageId % 1000), out var last) ? last : 1;
+    }
 
     public static bool HasChapterChallengeClassById(int stageId) =>
         ChallenIdConvetDatas.TryGetValue(GetChallengeRefleSceneId(), out var stages) && stages.ContainsKey(stageId);
 
     public static Data_ChapterChallengeClass? GetChapterChallengeClassById(int stageId) => Data_ChapterChallenge.Get(ConvetIdToIndex(stageId));
 
-    public static int ConvetIdToGoupIndex(int group) =>
-        GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.TryGetValue(group, out var key) ? key : 1;
+    /// <summary>A group one past the terrain's last answers the last group's row, as its stages do.</summary>
+    public static int ConvetIdToGoupIndex(int group) => ConvetIdToGoupIndex(group, GetChallengeRefleSceneId());
+
+    /// <summary>The row key of a group of the campaign a terrain fights (after the reflection table), as <see cref="ConvetIdToGoupIndex(int)"/> answers for the loaded scene.</summary>
+    public static int ConvetIdToGoupIndex(int group, int terrainId)
+    {
+        if (!GroupIdConvertData.TryGetValue(terrainId, out var groups)) return 1;
+        if (groups.TryGetValue(group, out var key)) return key;
+        return group == LastGroup(terrainId) + 1 && groups.TryGetValue(group - 1, out var last) ? last : 1;
+    }
+
+    /// <summary>The terrain whose campaign a main terrain fights, after the reflection table.</summary>
+    public static int ChallengeTerrainOf(int mainTerrainId) => Data_ChapterChallengeLevelRefle.Get(mainTerrainId)?.TerrainId ?? mainTerrainId;
+
+    /// <summary>A stage of the group one past the terrain's last whose level the last group has.</summary>
+    public static bool IsPastLastGroupStage(int stageId) =>
+        stageId / 1000 == LastGroup() + 1 && LastGroup() > 0 && HasChapterChallengeClassById(StageId(stageId / 1000 - 1, stageId % 1000));
+
+    // The highest group number the loaded scene's terrain has; 0 without groups.
+    private static int LastGroup() => LastGroup(GetChallengeRefleSceneId());
+
+    private static int LastGroup(int terrainId) =>
+        GroupIdConvertData.TryGetValue(terrainId, out var groups) && groups.Count > 0 ? groups.Keys.Max() : 0;
 
     public static bool HasChapterGroupClassById(int group) =>
         GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.ContainsKey(group);

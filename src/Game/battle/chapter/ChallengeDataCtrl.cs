@@ -100,7 +100,7 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     public Data_ChapterChallengeClass GetNowChapterChallengeConfig()
     {
         var id = GetNowChapterChallengeId();
-        if (!ChallengeConfigHelper.HasChapterChallengeClassById(id))
+        if (!ChallengeConfigHelper.HasChapterChallengeClassById(id) && !ChallengeConfigHelper.IsPastLastGroupStage(id))
         {
             Record.SetNowChallengeLv(1);
             id = ChallengeConfigHelper.StageId(Record.GetNowChallengeGroup(), 1);
@@ -117,9 +117,23 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         return ChallengeConfigHelper.GetChapterChallengeClassById(ChallengeConfigHelper.StageId(row.Group, row.MaxLv));
     }
 
+    /// <summary>Title and text of the window that ends the campaign.</summary>
+    public const string CampaignEndTitle = "Chapter_CampaignEnd_Title";
+    public const string CampaignEndText = "Chapter_CampaignEnd_Desc";
+
+    /// <summary>The text of a refused boss on the last terrain, which has nowhere to move on to.</summary>
+    public const string CampaignEndTip = "Chapter_CampaignEnd_Tip";
+
     /// <summary>The player is past this terrain's last group and must move on.</summary>
     public bool IsNeedJumpScene() =>
         Data_TerrainCfg.Get(ConfigPlayerView.Current.CurrentScene) is { } terrain && terrain.LastStage < Record.GetNowChallengeGroup();
+
+    /// <summary>The player is past the last group of the last main terrain: the campaign is over.</summary>
+    public bool IsCampaignComplete() => IsNeedJumpScene() && !HasNextMainTerrain(ConfigPlayerView.Current.CurrentScene);
+
+    /// <summary>A main terrain follows this one.</summary>
+    public static bool HasNextMainTerrain(int terrainId) =>
+        Data_TerrainCfg.Get(terrainId + 1) is { } next && next.TerrainType != TerrainKinds.ActivityTerrainType;
 
     /// <summary>The current stage was won.</summary>
     public void OnSuccessChapterChallenge()
@@ -170,6 +184,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
     /// <summary>First arrival on a new main terrain: its last plain stage, with the boss allowed but not started by itself.</summary>
     public void LoadScene()
     {
+        // Every main terrain numbers its groups from 1; the one just left stood past its last.
+        Record.SetNowChallengeGroup(1);
         ChallengeCountAdd();
         Record.SetNowChallengeLv(GetNowChapterChallengeConfig().MaxLv - 1);
         Record.SetCanChallengeChapterBoss(true);
@@ -185,7 +201,8 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         // The rewards of the group just beaten are the ones its boss panel showed before the fight.
         foreach (var (id, amount) in rewards) ChapterLinks.Backpack.AddProps(id, amount);
         EventDispatcher.Instance.TriggerEvent(new EventArgsTwo<bool, int>(GameEventDefines.UIEvent_OnCloseChapterFightResultUI, true, group));
-        if (ChallengeConfigHelper.HasChapterGroupClassById(group + 1)) Record.SetNowChallengeGroup(group + 1);
+        var finishesTerrain = FinishesMainTerrain(group);
+        if (ChallengeConfigHelper.HasChapterGroupClassById(group + 1) || finishesTerrain) Record.SetNowChallengeGroup(group + 1);
         Record.SetNowChallengeLv(1);
         Record.SetCanChallengeChapterBoss(false);
         Record.SetChallengeCount(0);
@@ -201,7 +218,16 @@ public sealed partial class ChallengeDataCtrl : Singleton<ChallengeDataCtrl>
         BattleLinks.Tasks.CheckTask(ChallengeBossTask, 1);
         BattleLinks.Tasks.CheckTask(ChallengeBossCountTask, row.Id, BossBeatenCount);
         BattleLinks.Tasks.CheckAchievement(AchievementBossLevel);
+        if (finishesTerrain && !HasNextMainTerrain(ConfigPlayerView.Current.CurrentScene)) ChapterLinks.Presentation.ShowCampaignEnd();
     }
+
+    // The boss of a main terrain's last group ends the terrain: the group goes one past it, where
+    // the move to the next terrain opens, even though the terrain has no rows for that group. An
+    // activity map keeps its last group.
+    private static bool FinishesMainTerrain(int group) =>
+        Data_TerrainCfg.Get(ConfigPlayerView.Current.CurrentScene) is { } terrain
+        && terrain.TerrainType != TerrainKinds.ActivityTerrainType
+        && group == terrain.LastStage;
 
     private void WinPlainStage(Data_ChapterChallengeClass row, Dictionary<int, double> rewards, Vector2 battlefield, bool boxOpened)
     {

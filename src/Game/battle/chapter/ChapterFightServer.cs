@@ -226,7 +226,7 @@ public sealed partial class ChapterFightServer : Singleton<ChapterFightServer>, 
         var progress = ChallengeDataCtrl.Instance;
         if (progress.IsNeedJumpScene())
         {
-            if (tip) ChapterLinks.Presentation.Tip("Common_343");
+            if (tip) ChapterLinks.Presentation.Tip(progress.IsCampaignComplete() ? ChallengeDataCtrl.CampaignEndTip : "Common_343");
             if (tip) EventDispatcher.Instance.TriggerEvent(new BaseEventArgs(GameEventDefines.Event_FingerChallenge));
             return false;
         }

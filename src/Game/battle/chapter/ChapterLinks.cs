@@ -99,6 +99,10 @@ public static class ChapterLinks
         {
         }
 
+        public void ShowCampaignEnd()
+        {
+        }
+
         public void MonsterSpeaks(string textId)
         {
         }

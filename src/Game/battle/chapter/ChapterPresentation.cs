@@ -87,6 +87,8 @@ public sealed class ChapterPresentation : IChapterPresentation
 
     public void Tip(string textId) => TipCtrl.Tip(textId);
 
+    public void ShowCampaignEnd() => Ui.Introductions.UIIntroduceTipWindow.Open(ChallengeDataCtrl.CampaignEndTitle, ChallengeDataCtrl.CampaignEndText);
+
     public void MonsterSpeaks(string textId)
     {
         if (TerrainCtrl.Instance.GetBattlefield()?.Find(TerrainSceneSetup.HpDisplayName) is not { } panel) return;

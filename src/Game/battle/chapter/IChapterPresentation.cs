@@ -27,6 +27,9 @@ public interface IChapterPresentation
     /// <summary>A progression event of a boss stage: "start", "complete" or "fail", with the group.</summary>
     void BossProgression(string status, int group);
 
+    /// <summary>The last terrain's last boss is beaten: the campaign is over, and the game says so.</summary>
+    void ShowCampaignEnd();
+
     /// <summary>A floating tip with a text id.</summary>
     void Tip(string textId);
 

@@ -20,7 +20,7 @@ public sealed class UIChallengeRewardCtrl : Singleton<UIChallengeRewardCtrl>
     public static bool IsArrive(Data_DynamicPassLevelClass row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        return ChapterLinks.Record.GetMainNowChallengeGroup() > row.DynamicPassLevel;
+        return ChapterLinks.Record.GetCampaignGroup() > row.DynamicPassLevel;
     }
 
     public bool IsGetNormal(int id) => RewardListNormal.Contains(id);

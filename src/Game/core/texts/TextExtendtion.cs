@@ -9,7 +9,8 @@ public static class TextExtendtion
     public static void SetText(this Text? label, string text)
     {
         if (label is null) return;
-        var font = TextFontCtrl.Instance?.GetFontByLanguage(LanguageCtrl.Instance.Language) ?? TextFontCtrl.DefaultFontName;
+        // A title set in bold stays bold: only a label outside the language's family changes font.
+        var font = TextFontCtrl.InFamily(label.FontName, TextFontCtrl.Instance?.GetFontByLanguage(LanguageCtrl.Instance.Language) ?? TextFontCtrl.DefaultFontName);
         if (label.FontName != font) label.FontName = font;
         label.Content = text;
     }

@@ -149,7 +149,14 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     public bool IsUnlockSystem() => ThanksgivingLinks.IsSystemOpen();
 
     public bool IsShowButton() =>
-        IsUnlockSystem() && LoadTimeSuccess && !ThanksgivingLinks.IsActivityTerrain() && (SurplusTimeRefresh() > 0 || HasCanGetRoundReward());
+        IsUnlockSystem() && LoadTimeSuccess && HasStarted && !ThanksgivingLinks.IsActivityTerrain() && (SurplusTimeRefresh() > 0 || HasCanGetRoundReward());
+
+    /// <summary>
+    /// The first day has come on the server clock. A holiday runs in its season: before its first
+    /// day the event neither shows nor takes turns, where it would otherwise run from the moment
+    /// its dates load until their end, months ahead of the holiday.
+    /// </summary>
+    public bool HasStarted => LoadTimeSuccess && ThanksgivingLinks.Now() >= _startTime;
 
     /// <summary>Seconds until the end on the server clock; 1 while the dates are not loaded.</summary>
     public double SurplusTimeRefresh()
@@ -160,7 +167,7 @@ public sealed class ThanksgivingDayCtrl : Singleton<ThanksgivingDayCtrl>
     }
 
     /// <summary>The event is open for turns and purchases: dates loaded and time left.</summary>
-    public bool IsRunning => LoadTimeSuccess && SurplusTimeRefresh() > 0;
+    public bool IsRunning => HasStarted && SurplusTimeRefresh() > 0;
 
     private void Update()
     {

@@ -54,13 +54,15 @@ public abstract class TotalRechargeEventCtrl<T> : Singleton<T>
         }
     }
 
-    /// <summary>The currency symbol of the reference row, asked again while the store has told none.</summary>
+    /// <summary>The currency symbol of the reference row, asked again until the store is ready: before then it is the dollar of the default prices.</summary>
     public string LocalizedPriceTags
     {
         get
         {
-            if (_localizedPriceTags.Length == 0) _localizedPriceTags = RechargeLinks.PriceTag(ReferenceStoreIndex);
-            return _localizedPriceTags;
+            if (_localizedPriceTags.Length > 0) return _localizedPriceTags;
+            var tag = RechargeLinks.PriceTag(ReferenceStoreIndex);
+            if (RechargeLinks.IsStoreReady()) _localizedPriceTags = tag;
+            return tag;
         }
     }
 

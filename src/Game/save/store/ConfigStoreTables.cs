@@ -30,6 +30,9 @@ public sealed class ConfigStoreTables : IStoreTables
     public string? TerrainSceneName(int terrainId) =>
         Data_TerrainCfg.Get(terrainId) is { SceneName.Length: > 0 } row ? row.SceneName : null;
 
+    public int? MainTerrainLastStage(int terrainId) =>
+        Data_TerrainCfg.Get(terrainId) is { } row && row.TerrainType != Core.Startup.TerrainKinds.ActivityTerrainType ? row.LastStage : null;
+
     public IReadOnlyCollection<int>? TerrainSiteIds(int terrainId) => Data_TerrainCfg.Get(terrainId)?.ContainSiteIds;
 
     public IEnumerable<int> StoreRowIds(int groupType)

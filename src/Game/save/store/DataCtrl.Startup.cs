@@ -123,6 +123,9 @@ public sealed partial class DataCtrl
             LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "The tables define no chapter groups for map {0}; the chapter progress is kept as saved.", terrainId));
             return;
         }
+        // A main map whose last group's boss is beaten stands one group past it until the player
+        // moves on; lowering it would put that boss back to be beaten again.
+        if (Services.Tables.MainTerrainLastStage(terrainId) is { } lastStage && lastStage <= max && GetNowChallengeGroup() == lastStage + 1) return;
         if (GetNowChallengeGroup() > max) SetNowChallengeGroup(max);
     }
 

@@ -9,6 +9,9 @@ public interface IStoreTables
     /// <summary>The scene name of a map's terrain row, or null when the map has no row.</summary>
     string? TerrainSceneName(int terrainId);
 
+    /// <summary>The last chapter group of a main map's terrain row; null for an activity map or a map without a row.</summary>
+    int? MainTerrainLastStage(int terrainId);
+
     /// <summary>The sites a map's terrain row holds, or null when the map has no row.</summary>
     IReadOnlyCollection<int>? TerrainSiteIds(int terrainId);
 

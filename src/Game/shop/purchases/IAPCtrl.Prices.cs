@@ -14,6 +14,9 @@ public sealed partial class IAPCtrl
 {
     public const string MissingPrice = "$???";
 
+    /// <summary>The currency of the table's default prices, shown until the store tells its own.</summary>
+    public const string DefaultPriceTag = "$";
+
     /// <summary>The store's product of an id; none without one.</summary>
     public StoreProduct? FindProduct(string productId)
     {
@@ -45,15 +48,19 @@ public sealed partial class IAPCtrl
         return FindProduct(row.ProductIdAndroid)?.Metadata is { LocalizedPrice: > 0 } metadata ? (float)metadata.LocalizedPrice : 0.1f;
     }
 
-    /// <summary>The currency of a real-money offer's price: the price text's symbol, else the ISO code; empty when the store has told none.</summary>
+    /// <summary>
+    /// The currency of a real-money offer's price: the price text's symbol, else the ISO code. Until
+    /// the store has told one it is the dollar sign, as the default prices the windows show are in
+    /// dollars: an amount never stands without its currency.
+    /// </summary>
     public string LocalizedPriceTags(int index)
     {
         if (Data_Store.Get(index) is not { } row)
         {
             LogUtils.Warning("IAP: the shop table has no store item " + index.ToString(CultureInfo.InvariantCulture));
-            return "";
+            return DefaultPriceTag;
         }
-        if (!IsIAPInitSuccess || FindProduct(row.ProductIdAndroid)?.Metadata is not { } metadata) return "";
+        if (!IsIAPInitSuccess || FindProduct(row.ProductIdAndroid)?.Metadata is not { } metadata) return DefaultPriceTag;
         if (metadata.LocalizedPriceString.Length == 0)
         {
             LogUtils.Warning("IAP: the store gave no price text for " + row.ProductIdAndroid);

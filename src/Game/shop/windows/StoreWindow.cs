@@ -150,7 +150,10 @@ public sealed partial class StoreWindow : UIWindow
     /// <summary>Scrolls to a section by its id; a negative id does nothing.</summary>
     public void OpenStoreJumpTo(int id)
     {
-        if (id >= 0) OnClickGo(StoreWindowModel.PositionOf(id));
+        if (id < 0) return;
+        OnClickGo(StoreWindowModel.PositionOf(id));
+        // A jump to a section lights its page's button, as a tap on that button does.
+        if (Data_StorePull.Data.TryGetValue(id, out var row)) SelectPage(row.BelongPage);
     }
 
     /// <summary>Scrolls to a card; nothing for a store index without a card.</summary>
@@ -174,12 +177,8 @@ public sealed partial class StoreWindow : UIWindow
     {
         if (_ui?.TranPage is not { } bar || pageIndex >= bar.ChildCount || pageIndex >= _pages.Count) return;
         var (page, section) = StoreWindowModel.PageTarget(pageIndex);
-        if (section is { } id) OpenStoreJumpTo(id);
-        if (LastPageIndex >= 0 && LastPageIndex < _pages.Count) _pages[LastPageIndex].SetSelect(false);
-        if (page < _pages.Count) _pages[page].SetSelect(true);
-        LastPageIndex = page;
-        _lastSelectTime = UIClock.RealTime;
-        MoveChoose(page);
+        if (section is { } id) OnClickGo(StoreWindowModel.PositionOf(id));
+        SelectPage(page);
         var extract = page == (int)StorePageTabType.ExtractSkin;
         _ui.Scrollrect?.Node.SetActive(!extract);
         _ui.PageContent?.SetActive(extract);
@@ -404,6 +403,16 @@ public sealed partial class StoreWindow : UIWindow
             var position = p;
             if (page.Button is { } button) ButtonClickActionMap[button] = () => OnClickPageGo(position);
         }
+    }
+
+    private void SelectPage(int page)
+    {
+        if (page < 0 || page >= _pages.Count) return;
+        if (LastPageIndex >= 0 && LastPageIndex < _pages.Count) _pages[LastPageIndex].SetSelect(false);
+        _pages[page].SetSelect(true);
+        LastPageIndex = page;
+        _lastSelectTime = UIClock.RealTime;
+        MoveChoose(page);
     }
 
     private void MoveChoose(int page)

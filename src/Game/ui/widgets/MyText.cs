@@ -26,7 +26,7 @@ public sealed class MyText : Text
         if (_lang != language)
         {
             _lang = language;
-            if (TextFontCtrl.Instance is { } fonts) FontName = InFamily(FontName, fonts.GetFontByLanguage(language));
+            if (TextFontCtrl.Instance is { } fonts) FontName = TextFontCtrl.InFamily(FontName, fonts.GetFontByLanguage(language));
         }
         Content = text;
     }
@@ -41,10 +41,6 @@ public sealed class MyText : Text
     {
         if (!string.IsNullOrEmpty(ShowTextId)) SetText(LanguageCtrl.Instance.GetById(ShowTextId));
     }
-
-    // A label set in a weight of the language's family ("Fredoka-Bold") keeps its weight.
-    private static string InFamily(string current, string family) =>
-        current == family || current.StartsWith(family + "-", StringComparison.Ordinal) ? current : family;
 
     protected override void Start()
     {

@@ -84,7 +84,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
     [InlineData(3, 4, 3008, 3008, 3, 5, false)]
     [InlineData(3, 9, 3009, 3009, 3, 1, true)]
     [InlineData(3, 10, 3010, 4001, 4, 1, false)]
-    [InlineData(8, 10, 8010, 8010, 8, 1, false)]
+    [InlineData(30, 10, 30010, 30010, 30, 1, false)]
     public void A_win_moves_the_progress_on_and_keeps_the_highest_stage_reached(int group, int level, int storedBefore, int storedAfter, int groupAfter, int levelAfter, bool bossAllowed)
     {
         At(group, level, challengeCount: 1);
@@ -211,13 +211,16 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         Assert.Equal(1, Player.NowChallengeLv);
     }
 
-    [Fact]
-    public void The_first_arrival_on_a_terrain_starts_on_its_last_plain_stage_with_the_boss_allowed_but_waiting()
+    // The terrain left behind stood one past its last group; the new one numbers its groups from 1.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void The_first_arrival_on_a_terrain_starts_on_its_first_groups_last_plain_stage_with_the_boss_allowed_but_waiting(int groupBefore)
     {
-        At(1, 1);
+        At(groupBefore, 1);
         Progress.LoadScene();
 
-        Assert.Equal((9, true, 1), (Player.NowChallengeLv, Player.CanChallengeChapterBoss, Player.ChallengeCount));
+        Assert.Equal((1, 9, true, 1), (Player.NowChallengeGroup, Player.NowChallengeLv, Player.CanChallengeChapterBoss, Player.ChallengeCount));
     }
 
     private sealed class GrantCheckingViews(Action onDrop) : IChapterPresentation
@@ -245,6 +248,10 @@ public sealed class ChallengeProgressTests : ChapterTestBase
         }
 
         public void BossProgression(string status, int group)
+        {
+        }
+
+        public void ShowCampaignEnd()
         {
         }
 

@@ -99,10 +99,14 @@ public sealed class ChapterMonsterTests : ChapterTestBase
         Assert.True(hero.NextDoSkillWaitTimeLen < 50f, "the hero still waits " + hero.NextDoSkillWaitTimeLen.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
-    [Fact]
-    public void The_boss_is_refused_on_a_finished_terrain_with_a_tip()
+    [Theory]
+    [InlineData(true, "Common_343")]
+    [InlineData(false, ChallengeDataCtrl.CampaignEndTip)]
+    public void The_boss_is_refused_on_a_finished_terrain_with_a_tip(bool nextTerrain, string tip)
     {
         Data_TerrainCfg.Data[1] = new Data_TerrainCfgClass(["1", "##", "##", "1", "2"]);
+        if (nextTerrain) Data_TerrainCfg.Data[2] = new Data_TerrainCfgClass(["2", "##", "##", "1", "2"]);
+        else Data_TerrainCfg.Data.Remove(2);
         At(3, 4);
         var fingers = 0;
         Bus.AddListener(GameEventDefines.Event_FingerChallenge, _ => fingers++);
@@ -112,7 +116,7 @@ public sealed class ChapterMonsterTests : ChapterTestBase
 
         Assert.Equal(4, Player.NowChallengeLv);
         Assert.False(Server.IsBossFight);
-        Assert.Equal(["tip Common_343"], Shown.Log);
+        Assert.Equal(["tip " + tip], Shown.Log);
         Assert.Equal(1, fingers);
     }
 

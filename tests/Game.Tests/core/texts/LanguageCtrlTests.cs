@@ -66,6 +66,18 @@ public sealed class LanguageCtrlTests : GameTestBase
     }
 
     [Fact]
+    public void A_bold_title_set_through_the_text_setter_keeps_its_weight_in_the_same_family()
+    {
+        var label = Scene.CreateNode("Title").AddComponent<Ossary.Engine.Ui.Text>();
+        label.FontName = TextFontCtrl.DefaultFontName + "-Bold";
+        Ctrl.ChangeLanguage(Language.English);
+
+        label.SetText("Frost Fair");
+
+        Assert.Equal(TextFontCtrl.DefaultFontName + "-Bold", label.FontName);
+    }
+
+    [Fact]
     public void Texts_before_any_choice_come_from_the_built_in_rows_in_the_first_language()
     {
         Assert.Equal("加载中", Ctrl.GetById("UILoading"));

@@ -75,6 +75,9 @@ public sealed class ChristmasWindowTests : UITestBase
         Assert.Equal($"{s.PropIdNeed + 2}/{s.PropIdNeed}", window.ProgressText);
         Assert.Equal(1f, window.ProgressFill);
         Assert.Equal(GameBackpackCtrl.Instance.GetPropName(s.PropIdReward), window.NameText);
+        // The pot's pace reads as a time, "every 10 min", not as a count of seconds.
+        Assert.Contains(Game.Core.Texts.TimeUtils.ToStringPro(s.AddSecond), window.RateText, StringComparison.Ordinal);
+        Assert.DoesNotContain(s.AddSecond.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ", window.RateText, StringComparison.Ordinal);
         if (!sure) return;
 
         window.SureOnClick();

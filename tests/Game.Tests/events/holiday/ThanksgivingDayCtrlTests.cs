@@ -278,6 +278,18 @@ public sealed class ThanksgivingDayCtrlTests : IDisposable
         Assert.Equal((grain, diamondsLeft), (_bag.GetValueOrDefault(ThanksgivingDayCtrl.GrainId), _bag[ThanksgivingDayCtrl.DiamondId]));
     }
 
+    [Theory]
+    [InlineData(2026, 11, 19, 23, false)]
+    [InlineData(2026, 11, 20, 0, true)]
+    [InlineData(2026, 11, 30, 23, true)]
+    public void The_event_shows_and_takes_turns_only_from_its_first_day(int year, int month, int day, int hour, bool running)
+    {
+        _now = new DateTime(year, month, day, hour, 0, 0);
+        var ctrl = Started();
+
+        Assert.Equal((running, running), (ctrl.IsShowButton(), ctrl.IsRunning));
+    }
+
     [Fact]
     public void Finished_rounds_are_claimed_once_and_keep_the_icon_after_the_end()
     {

@@ -34,6 +34,14 @@ public sealed class InfoPageRulesTests : GameTestBase
         Assert.Equal(best, chain.Best);
     }
 
+    [Theory]
+    [InlineData(1.5, "UIUpgrade_19", "1.5")]
+    [InlineData(0, ItemPage1.NoWeaponText, "")]
+    public void A_hero_card_writes_its_attack_cycle_and_a_job_without_a_weapon_says_so(double attackSpeed, string id, string value)
+    {
+        Assert.Equal((id, value), ItemPage1.AttackCycleText(attackSpeed));
+    }
+
     [Fact]
     public void A_chain_without_an_open_shop_shows_no_job()
     {

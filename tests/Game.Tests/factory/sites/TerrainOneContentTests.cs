@@ -28,15 +28,24 @@ public sealed class TerrainOneContentTests : SiteTestBase
         }
     }
 
-    private static Data_TerrainCfgClass TerrainRow => Data_TerrainCfg.Get(Terrain)!;
+    /// <summary>The main terrains of the campaign, each a road of sites of its own.</summary>
+    public static TheoryData<int> MainTerrains => [1, 2, 3, 4];
 
-    private static IEnumerable<Data_SiteTypeClass> Sites => TerrainRow.ContainSiteIds.Select(id => Data_SiteType.Get(id)!);
+    private static Data_TerrainCfgClass TerrainRow => RowOf(Terrain);
 
-    [Fact]
-    public void Every_site_of_terrain_1_has_its_rows_in_every_table_it_needs()
+    private static IEnumerable<Data_SiteTypeClass> Sites => SitesOf(Terrain);
+
+    private static Data_TerrainCfgClass RowOf(int terrain) => Assert.IsType<Data_TerrainCfgClass>(Data_TerrainCfg.Get(terrain));
+
+    private static IEnumerable<Data_SiteTypeClass> SitesOf(int terrain) => RowOf(terrain).ContainSiteIds.Select(id => Data_SiteType.Get(id)!);
+
+    [Theory]
+    [MemberData(nameof(MainTerrains))]
+    public void Every_site_of_a_terrain_has_its_rows_in_every_table_it_needs(int terrain)
     {
         var problems = new List<string>();
-        foreach (var id in TerrainRow.ContainSiteIds.Concat(SiteConfigUtil.SpecialSiteIds))
+        var terrainRow = RowOf(terrain);
+        foreach (var id in terrainRow.ContainSiteIds.Concat(SiteConfigUtil.SpecialSiteIds))
         {
             if (Data_SiteType.Get(id) is not { } type)
             {
@@ -51,7 +60,7 @@ public sealed class TerrainOneContentTests : SiteTestBase
                 problems.Add($"site {id}: no Data_SitePositionInfo row");
                 continue;
             }
-            var gateways = IsDoor(type) ? (type.Kind == SiteCollectionTypeEnum.Barriers ? TerrainRow.ExitGateMaxCount : TerrainRow.CleanGateMaxCount) : position.GatewayCount;
+            var gateways = IsDoor(type) ? (type.Kind == SiteCollectionTypeEnum.Barriers ? terrainRow.ExitGateMaxCount : terrainRow.CleanGateMaxCount) : position.GatewayCount;
             if (position.GatewayCount != gateways) problems.Add($"site {id}: {position.GatewayCount} gateways in its position row, {gateways} on the terrain");
             // The start-up repair keeps one device record per job site: a second device would be lost at every start.
             if (type.JobTypeId >= 1 && (position.GatewayCount != 1 || SiteConfigUtil.GetUpgradeDoubleSite(id) != int.MaxValue)) problems.Add($"job site {id}: more than one device");
@@ -71,11 +80,12 @@ public sealed class TerrainOneContentTests : SiteTestBase
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    [Fact]
-    public void On_every_site_prices_rise_with_the_level_and_so_do_the_gains_while_work_times_fall()
+    [Theory]
+    [MemberData(nameof(MainTerrains))]
+    public void On_every_site_prices_rise_with_the_level_and_so_do_the_gains_while_work_times_fall(int terrain)
     {
         var problems = new List<string>();
-        foreach (var type in Sites)
+        foreach (var type in SitesOf(terrain))
         {
             foreach (var attr in type.AttrList.Concat(type.HideAttrList).Append((int)SiteAttrTypeEnum.WorkEfficiency).Distinct().Where(a => a != (int)SiteAttrTypeEnum.GatewayCount))
             {
@@ -96,16 +106,52 @@ public sealed class TerrainOneContentTests : SiteTestBase
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    [Fact]
-    public void Every_road_ends_at_the_battlefield_and_offers_its_sites_in_its_own_order()
+    // The move carries a site's levels to the site of the same group on the next terrain, where each of them costs more and gives no less.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_later_terrains_sites_share_the_groups_of_the_terrain_before_and_cost_more_at_every_level_for_no_less(int terrain)
     {
         var problems = new List<string>();
-        foreach (var type in Sites.Where(t => t.Kind != SiteCollectionTypeEnum.Village))
+        var before = RowOf(terrain - 1).ContainSiteIds;
+        foreach (var type in SitesOf(terrain))
+        {
+            var counterparts = before.Where(id => Data_SiteType.Get(id)!.ConfigGroupType == type.ConfigGroupType).ToList();
+            if (counterparts.Count != 1)
+            {
+                problems.Add($"site {type.Id}: {counterparts.Count} sites of its group on terrain {terrain - 1}");
+                continue;
+            }
+            var old = counterparts[0];
+            foreach (var attr in type.AttrList.Concat(type.HideAttrList).Append((int)SiteAttrTypeEnum.WorkEfficiency).Distinct())
+            {
+                if (MaxLv(type.Id, attr) != MaxLv(old, attr)) problems.Add($"site {type.Id} attr {attr}: {MaxLv(type.Id, attr)} levels, {MaxLv(old, attr)} on site {old}");
+                for (var lv = 1; lv < MaxLv(type.Id, attr); lv++)
+                {
+                    if (Record(type.Id, attr, lv) is not { } row || Record(old, attr, lv) is not { } was) continue;
+                    if (was.NextLvCostNum > 0 && row.NextLvCostNum <= was.NextLvCostNum) problems.Add($"{row.LvIndex} attr {attr}: no dearer than {was.LvIndex}");
+                    var falls = attr == (int)SiteAttrTypeEnum.WorkEfficiency;
+                    if (falls ? row.AttrValues > was.AttrValues : row.AttrValues < was.AttrValues) problems.Add($"{row.LvIndex} attr {attr}: gives less than {was.LvIndex}");
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(MainTerrains))]
+    public void Every_road_ends_at_the_battlefield_and_offers_its_sites_in_its_own_order(int terrain)
+    {
+        var problems = new List<string>();
+        var terrainRow = RowOf(terrain);
+        foreach (var type in SitesOf(terrain).Where(t => t.Kind != SiteCollectionTypeEnum.Village))
         {
             var seen = new HashSet<int>();
             for (var site = type.Id; site != Battlefield; site = Data_SiteType.Get(site)!.NextId.FirstOrDefault())
             {
-                if (!seen.Add(site) || !TerrainRow.ContainSiteIds.Contains(site))
+                if (!seen.Add(site) || !terrainRow.ContainSiteIds.Contains(site))
                 {
                     problems.Add($"site {type.Id}: its road leaves the terrain or loops at {site}");
                     break;
@@ -113,7 +159,7 @@ public sealed class TerrainOneContentTests : SiteTestBase
             }
             // People walk on only to a bought next site, so the next site is offered once this one is bought.
             var next = type.NextId.FirstOrDefault();
-            if (next != Battlefield && Prerequisite(next) != type.Id) problems.Add($"site {next} follows {type.Id} but is offered after {Prerequisite(next)}");
+            if (next != Battlefield && Prerequisite(next, terrain) != type.Id) problems.Add($"site {next} follows {type.Id} but is offered after {Prerequisite(next, terrain)}");
             if (type.Kind == SiteCollectionTypeEnum.Helmet && next != Battlefield) problems.Add($"helmet shop {type.Id} leads to {next}");
         }
 
@@ -214,8 +260,8 @@ public sealed class TerrainOneContentTests : SiteTestBase
 
     private static bool IsDoor(Data_SiteTypeClass type) => type.Kind is SiteCollectionTypeEnum.Barriers or SiteCollectionTypeEnum.Reception;
 
-    private static int Prerequisite(int siteId) =>
-        Data_SiteUnlockOrder.Get(siteId) is { } order && order.TryGetScene(Terrain, out var prerequisite) ? prerequisite : -1;
+    private static int Prerequisite(int siteId, int terrain = Terrain) =>
+        Data_SiteUnlockOrder.Get(siteId) is { } order && order.TryGetScene(terrain, out var prerequisite) ? prerequisite : -1;
 
     private static Data_SiteAttrLvClass? Record(int site, int attr, int lv, int gateway = 0) => SiteConfigUtil.GetSiteAttrLvConfig(site, gateway, attr, lv);
 

@@ -35,6 +35,9 @@ public sealed class UIPowerInfoTests : UITestBase
         var swordman = window.ItemPowers.Single(r => r.Job == SoldierJobEnum.Swordman);
         var archer = window.ItemPowers.Single(r => r.Job == SoldierJobEnum.Archer);
         Assert.NotEqual(ItemPower.Unknown, swordman.AttackText);
+        // A number the row shows says what it counts.
+        Assert.StartsWith("Attack ", swordman.AttackText, StringComparison.Ordinal);
+        Assert.EndsWith(" heroes/min", swordman.AttackSpeedText, StringComparison.Ordinal);
         Assert.Equal(ItemPower.Unknown, archer.AttackText);
         Assert.Equal(ItemPower.Unknown, archer.AttackSpeedText);
         Assert.Equal(Ossary.Game.Core.Loading.LoaderCtrl.LoadSprite(ItemPower.LockedIcon).Path, archer.IconPath);

@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.Boss.Windows;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Ui;
@@ -223,6 +224,30 @@ public sealed class BossWindowTests : UITestBase
         core.Services.Now = () => end.AddSeconds(1);
         Wait(1.1f);
         Assert.Equal(language.GetFormatById("PlayerBattle3", TimeUtils.ToStringPro(0)), window.SuplusTimeText);
+    }
+
+    [Theory]
+    [InlineData(typeof(UIWorldBossShop))]
+    [InlineData(typeof(UISpringBossShop))]
+    public void A_shop_row_prices_its_goods_by_the_tickets_picture_and_count(Type shop)
+    {
+        Assert.True(UIDemoWindows.TryOpen(Host, shop.Name));
+        Wait(1f);
+        var window = (UIBossShopWindow)UICtrl.GetOpenWindow(shop)!;
+        var core = shop == typeof(UIWorldBossShop) ? WorldBossCtrl.Instance.Core : SpringBossCtrl.Instance.Core;
+
+        Assert.NotEmpty(window.PriceIcons);
+        for (var i = 0; i < window.PriceIcons.Count; i++)
+        {
+            var row = core.Rules.Shop[i];
+            if (!core.CanBuy(row))
+            {
+                Assert.Equal("", window.PriceIcons[i]);
+                continue;
+            }
+            Assert.Equal(Game.Config.ExcelData.PropIconOf(row.Need[0]), window.PriceIcons[i]);
+            Assert.EndsWith(" | " + ((double)row.Need[1]).ToStringUnit(), window.RowTexts[i], StringComparison.Ordinal);
+        }
     }
 
     [Theory]

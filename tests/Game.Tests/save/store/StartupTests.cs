@@ -41,16 +41,21 @@ public sealed class StartupTests : StoreTestBase
         Assert.Equal(("Terrain_1", 1), (Store.GetLastSceneAssetName(), data.CurrentScene));
     }
 
+    // A last stage of 0 stands for a map without a terrain row of a main map.
     [Theory]
-    [InlineData(10, 12, 3, 10, 10)]
-    [InlineData(10, 4, 2, 4, 4)]
-    [InlineData(10, 4, 9, 4, 9)]
-    [InlineData(0, 12, 12, 12, 12)]
-    [InlineData(0, 12, 3, 12, 12)]
-    public void The_chapter_group_is_kept_within_the_tables_and_the_highest_group_reached_at_least_the_current(
-        int tablesMax, int group, int groupMax, int groupAfter, int groupMaxAfter)
+    [InlineData(10, 0, 12, 3, 10, 10)]
+    [InlineData(10, 0, 4, 2, 4, 4)]
+    [InlineData(10, 0, 4, 9, 4, 9)]
+    [InlineData(0, 0, 12, 12, 12, 12)]
+    [InlineData(0, 0, 12, 3, 12, 12)]
+    [InlineData(10, 10, 11, 11, 11, 11)]
+    [InlineData(10, 10, 12, 12, 10, 12)]
+    [InlineData(10, 30, 31, 31, 10, 31)]
+    public void The_chapter_group_is_kept_within_the_tables_or_one_past_a_finished_terrain_and_the_highest_group_reached_at_least_the_current(
+        int tablesMax, int lastStage, int group, int groupMax, int groupAfter, int groupMaxAfter)
     {
         Tables.ChapterGroups[1] = tablesMax;
+        if (lastStage > 0) Tables.LastStages[1] = lastStage;
         var data = GiveRecord();
         data.CurrentScene = 1;
         data.NowChallengeGroup = group;

@@ -12,6 +12,8 @@ public sealed class IAPCtrlPriceTests : PurchaseTestBase
         Assert.Equal(("$4.99", "", IAPCtrl.MissingPrice, ""), (Purchases.LocalPrice(302, false), Purchases.LocalPrice(302, true), Purchases.LocalPrice(999, false), Purchases.LocalPrice(999, true)));
         Assert.Equal("10", Purchases.LocalPrice(41, false));
         Assert.Null(Purchases.StorePrice(302));
+        // The default price is in dollars, and so is its currency sign beside an amount.
+        Assert.Equal("$", Purchases.LocalizedPriceTags(302));
 
         Billing.Prices["gem_pack"] = 5.49m;
         Purchases.Initialize();

@@ -48,6 +48,8 @@ public sealed class ChapterWindowsPresentation : IChapterPresentation
 
     public void Tip(string textId) => _inner.Tip(textId);
 
+    public void ShowCampaignEnd() => _inner.ShowCampaignEnd();
+
     public void ShowStageDrop(Vector2 battlefield, IReadOnlyList<int> propIds, bool dropExtra, double coinAmount) =>
         _inner.ShowStageDrop(battlefield, propIds, dropExtra, coinAmount);
 

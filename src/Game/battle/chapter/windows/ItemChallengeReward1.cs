@@ -131,7 +131,7 @@ public sealed class ItemChallengeReward1 : UIElement
         var at = rows.FindIndex(r => r.ID == row.ID);
         int? previous = at > 0 ? rows[at - 1].DynamicPassLevel : null;
         int? next = at >= 0 && at + 1 < rows.Count ? rows[at + 1].DynamicPassLevel : null;
-        var fill = ChallengeRewardBar.Fill(ChapterLinks.Record.GetMainNowChallengeGroup(), row.DynamicPassLevel, previous, next, reached);
+        var fill = ChallengeRewardBar.Fill(ChapterLinks.Record.GetCampaignGroup(), row.DynamicPassLevel, previous, next, reached);
         bar.LocalScale = fill is { } f ? new Vector2(1f, f) : Vector2.Zero;
     }
 }

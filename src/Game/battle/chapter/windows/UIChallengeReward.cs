@@ -37,7 +37,7 @@ public sealed class UIChallengeReward : UIWindow
     /// <summary>Groups still to pass to the first milestone not yet reached; -1 when every milestone is reached.</summary>
     public static int GroupsToNextMilestone()
     {
-        var group = ChapterLinks.Record.GetMainNowChallengeGroup();
+        var group = ChapterLinks.Record.GetCampaignGroup();
         var next = Data_DynamicPassLevel.Data.Values.OrderBy(r => r.ID).FirstOrDefault(r => r.DynamicPassLevel >= group);
         return next is null ? -1 : next.DynamicPassLevel - group + 1;
     }

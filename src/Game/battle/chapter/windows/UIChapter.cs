@@ -76,7 +76,8 @@ public sealed class UIChapter : UIWindow
     public void UpdateUI()
     {
         if (_grid is null || Node is null) return;
-        var rows = Data_TerrainCfg.Data.Values.OrderBy(r => r.Id).ToList();
+        // The board is the campaign's road; the activity maps are entered from their own events.
+        var rows = Data_TerrainCfg.Data.Values.Where(static r => r.TerrainType != Core.Startup.TerrainKinds.ActivityTerrainType).OrderBy(static r => r.Id).ToList();
         if (_items.Count == 0) BuildItems(rows);
         for (var i = 0; i < _grid.Children.Count; i++) _grid.Children[i].SetActive(i < rows.Count);
         for (var i = 0; _nodePath is not null && i < _nodePath.Children.Count; i++) _nodePath.Children[i].SetActive(i + 1 < rows.Count);

@@ -131,7 +131,7 @@ public sealed class UIChristmasReward : ChristmasPotRewardWindow
 
     protected override bool HasUnlockTip => false;
 
-    protected override string Rate(ChristmasSettings s) => LanguageCtrl.Instance.GetFormatById("UIChrismas15", s.AddSecond, s.AddNum);
+    protected override string Rate(ChristmasSettings s) => LanguageCtrl.Instance.GetFormatById("UIChrismas15", TimeUtils.ToStringPro(s.AddSecond), s.AddNum);
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIChristmasExReward", AutoReleaseSecs = 15)]
@@ -144,7 +144,7 @@ public sealed class UIChristmasExReward : ChristmasPotRewardWindow
     protected override bool HasUnlockTip => true;
 
     /// <summary>The snowman's interval in whole minutes, truncated (90 s is 1 minute).</summary>
-    protected override string Rate(ChristmasSettings s) => LanguageCtrl.Instance.GetFormatById("UIChrismasEx15", s.AddSecond / 60, s.AddNum);
+    protected override string Rate(ChristmasSettings s) => LanguageCtrl.Instance.GetFormatById("UIChrismasEx15", TimeUtils.ToStringPro(s.AddSecond), s.AddNum);
 }
 
 /// <summary>

@@ -215,7 +215,14 @@ public sealed class UIThanksgivingDay : UIWindow
 
     private void RefreshTime()
     {
-        var left = Ctrl.SurplusTimeRefresh();
+        var ctrl = Ctrl;
+        if (ctrl.LoadTimeSuccess && !ctrl.HasStarted)
+        {
+            var wait = Math.Max(0, (ctrl.StartTime - ThanksgivingLinks.Now()).TotalSeconds);
+            DungenViews.Part<Text>(Node, "#panel/time").SetPlain(LanguageCtrl.Instance.GetFormatById("ThanksGiving_StartsIn", TimeUtils.ToStringPro(wait)));
+            return;
+        }
+        var left = ctrl.SurplusTimeRefresh();
         DungenViews.Part<Text>(Node, "#panel/time").SetPlain(left > 0
             ? LanguageCtrl.Instance.GetFormatById("ThanksGiving_TimeLeft", TimeUtils.ToStringPro(left))
             : LanguageCtrl.Instance.GetById("ThanksGiving_Ended"));

@@ -127,7 +127,7 @@ public sealed class UISpringPassReward : PassWindow
         Plain("title", GameBackpackCtrl.Instance.GetPropName(s.PropIdReward));
         var row = Data_GameProps.Get(s.PropIdReward);
         Localised("desc", row?.Desc ?? "");
-        Plain("effect", F("SpringPass5", s.AddNum, s.AddSecond / 60, s.StoreMax));
+        Plain("effect", F("SpringPass5", s.AddNum, Core.Texts.TimeUtils.ToStringPro(s.AddSecond), s.StoreMax));
     }
 }
 

@@ -16,6 +16,7 @@ public sealed class ItemPage1 : UIElement
 {
     public const string Path = "Prefabs/UI/ItemPage1";
     public const string Unknown = "???";
+    public const string NoWeaponText = "UIUpgrade_NoWeapon";
     public const string NoItemIcon = "Assets/UnResources/UISprites/Common/wenhao1";
     private const string StatIcons = "Assets/UnResources/UISprites/Common2/";
 
@@ -35,6 +36,13 @@ public sealed class ItemPage1 : UIElement
     public string PowerText => _power?.Content ?? "";
 
     public bool ShowsHero => _node0?.ActiveSelf ?? false;
+
+    /// <summary>
+    /// The job's attack cycle in seconds as the card writes it, from its equipped weapons: a job
+    /// with none says so rather than "every 0 s" or "every ??? s".
+    /// </summary>
+    public static (string Id, string Value) AttackCycleText(double attackSpeed) =>
+        attackSpeed > 0 ? ("UIUpgrade_19", Extension.ToStringSuffix(attackSpeed, 2)) : (NoWeaponText, "");
 
     public void UpdateItem(int index, IReadOnlyList<SoldierJobEnum> jobs, IReadOnlyList<ClothesTypeEnum> clothesOrder)
     {
@@ -61,8 +69,7 @@ public sealed class ItemPage1 : UIElement
         (string Icon, string Text, string Value)[] lines =
         [
             ("property6", "UIUpgrade_17", UnitUtils.ConvertToUnit(person.AdditiveHp, 2)),
-            // The job's attack cycle in seconds, from its equipped weapons; none equipped reads as no number rather than "0 s".
-            ("property4", "UIUpgrade_19", person.AttackSpeed > 0 ? Extension.ToStringSuffix(person.AttackSpeed, 2) : Unknown),
+            ("property4", AttackCycleText(person.AttackSpeed).Id, AttackCycleText(person.AttackSpeed).Value),
             ("property5", "UIUpgrade_20", UnitUtils.ConvertToUnit(person.AdditiveDamage, 2)),
             ("property7", "UIUpgrade_21", person.LifeTime.ToString(CultureInfo.InvariantCulture)),
             ("property13", "UIUpgrade_40", UnitUtils.ConvertToUnit(person.CirtRatio * 100, 2)),

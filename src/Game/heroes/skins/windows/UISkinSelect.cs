@@ -53,6 +53,7 @@ public sealed class UISkinSelect : UIWindow
         _grid = SkinViews.Part(Node, "grid");
         _select = SkinViews.Part(Node, "select");
         if (SkinViews.Part<ButtonPress>(Node, "bg") is { } bg) ButtonClickActionMap[bg] = ToCloseWindow;
+        if (SkinViews.Part<ButtonPress>(Node, "close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

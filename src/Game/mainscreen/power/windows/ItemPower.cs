@@ -13,6 +13,8 @@ public sealed class ItemPower : UIElement
 {
     public const string Path = "Prefabs/UI/ItemPower";
     public const string Unknown = "???";
+    public const string AttackLabel = "UIUpgrade_20";
+    public const string OutputLabel = "UIUpgrade_14";
     public const string LockedIcon = "Assets/UnResources/UISprites/Common/wenhao1";
 
     private static readonly Engine.Rendering.Color Tint = new(0.549f, 0.341f, 0.156f, 1f);
@@ -38,8 +40,10 @@ public sealed class ItemPower : UIElement
         var unlocked = BattleLinks.Sites.IsUnlockJob(job);
         UISprite.Set(_icon, unlocked ? Data_SoldierJobDefine.Get((int)job)?.Shadow : LockedIcon);
         if (_icon is not null) _icon.Color = Tint;
-        _attack.SetPlain(unlocked ? UnitUtils.ConvertToUnit(HumanPropertyCtrl.GetPerson(job).AdditiveDamage, 2) : Unknown);
-        _attackSpeed.SetPlain(unlocked ? SpeedText(HumanPropertyCtrl.GetSpeedLess(job)) : Unknown);
+        // Each number says what it counts: the job's attack, and how many of its heroes the slowest of its sites sends a minute.
+        var language = LanguageCtrl.Instance;
+        _attack.SetPlain(unlocked ? language.GetFormatById(AttackLabel, UnitUtils.ConvertToUnit(HumanPropertyCtrl.GetPerson(job).AdditiveDamage, 2)) : Unknown);
+        _attackSpeed.SetPlain(unlocked ? language.GetFormatById(OutputLabel, SpeedText(HumanPropertyCtrl.GetSpeedLess(job))) : Unknown);
     }
 
     protected override void OnAwake()

@@ -19,7 +19,7 @@ public abstract class UIBossShopWindow : UIWindow
 {
     public const int Rows = 6;
 
-    private readonly List<(Image? Icon, Text? What, Text? Limit, ButtonPress? Buy, Text? Price)> _rows = [];
+    private readonly List<(Image? Icon, Text? What, Text? Limit, ButtonPress? Buy, Text? Price, Image? Cost)> _rows = [];
     private Text? _purse;
     private Text? _suplusTime;
 
@@ -28,6 +28,9 @@ public abstract class UIBossShopWindow : UIWindow
     private string UpdateKey => GetType().Name;
 
     public string SuplusTimeText => _suplusTime?.Content ?? "";
+
+    /// <summary>The picture beside each shown row's price: the prop it costs, empty for a row sold out.</summary>
+    public IReadOnlyList<string> PriceIcons => [.. _rows.Where(static r => r.What?.Node.ActiveInHierarchy ?? false).Select(static r => r.Cost is { Node.ActiveSelf: true } cost ? cost.SpritePath ?? "" : "")];
 
     public IReadOnlyList<string> RowTexts => [.. _rows.Where(static r => r.What?.Node.ActiveInHierarchy ?? false).Select(static r => (r.What?.Content ?? "") + " | " + (r.Limit?.Content ?? "") + " | " + (r.Price?.Content ?? ""))];
 
@@ -42,7 +45,7 @@ public abstract class UIBossShopWindow : UIWindow
         {
             var row = node.Find("#/list/row" + i.ToString(CultureInfo.InvariantCulture));
             var buy = row?.Find("buy")?.GetComponent<ButtonPress>();
-            _rows.Add((row?.Find("icon")?.GetComponent<Image>(), row?.Find("what")?.GetComponent<Text>(), row?.Find("limit")?.GetComponent<Text>(), buy, row?.Find("buy/label")?.GetComponent<Text>()));
+            _rows.Add((row?.Find("icon")?.GetComponent<Image>(), row?.Find("what")?.GetComponent<Text>(), row?.Find("limit")?.GetComponent<Text>(), buy, row?.Find("buy/label")?.GetComponent<Text>(), row?.Find("buy/cost")?.GetComponent<Image>()));
             var index = i - 1;
             if (buy is not null) ButtonClickActionMap[buy] = () => Buy(index);
         }
@@ -82,7 +85,7 @@ public abstract class UIBossShopWindow : UIWindow
         _purse.SetPlain(language.GetFormatById("UIBoss_Purse", UIBossEventWindow.PropName(core.Rules.ShopCost) + " x" + core.Services.Count(core.Rules.ShopCost).ToStringUnit()));
         for (var i = 0; i < _rows.Count; i++)
         {
-            var (icon, what, limit, buy, price) = _rows[i];
+            var (icon, what, limit, buy, price, cost) = _rows[i];
             what?.Node.Parent?.SetActive(i < shop.Count);
             if (i >= shop.Count) continue;
             var row = shop[i];
@@ -90,7 +93,14 @@ public abstract class UIBossShopWindow : UIWindow
             what.SetPlain(row.Reward.Length >= 2 ? UIBossEventWindow.PropName(row.Reward[0]) + " x" + ((double)row.Reward[1]).ToStringUnit() : "");
             limit.SetPlain(row.Unlimited ? language.GetById("UIBoss_Unlimited") : language.GetFormatById("UIBoss_Limit", Math.Max(0, row.Num - core.Bought(row.Id)), row.Num));
             var canBuy = core.CanBuy(row);
-            price.SetPlain(!canBuy ? language.GetById("UIBoss_SoldOut") : row.Need.Length >= 2 ? UIBossEventWindow.PropName(row.Need[0]) + " " + ((double)row.Need[1]).ToStringUnit() : "");
+            // The price is the ticket's picture and its count: the ticket's name would not fit the button.
+            var priced = canBuy && row.Need.Length >= 2;
+            if (cost is not null)
+            {
+                cost.Node.SetActive(priced);
+                if (priced) cost.SpritePath = ExcelData.PropIconOf(row.Need[0]);
+            }
+            price.SetPlain(!canBuy ? language.GetById("UIBoss_SoldOut") : priced ? ((double)row.Need[1]).ToStringUnit() : "");
             if (buy?.Node.GetComponent<Image>() is { } back) back.Grey = !canBuy || (row.Need.Length >= 2 && core.Services.Count(row.Need[0]) < row.Need[1]);
         }
     }

@@ -1,0 +1,173 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Modes.Dungeon.Windows;
+using Ossary.Game.Ui.Taps;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Battle.Autoplay;
+
+/// <summary>
+/// A system the automatic player uses as a player does: when the system is due it opens it by its
+/// main-screen icon and then, every <see cref="LookSeconds"/>, taps whatever the open window asks
+/// for next (a card, a start, a claim, a result's close) through the input layer, until the visit
+/// says it is over. While a visit runs it holds the screen: the campaign's player neither buys nor
+/// closes the visit's windows under it. A visit that cannot end within <see cref="GiveUpSeconds"/>
+/// is logged, its windows on the map closed, and the system tried again later, so a long run never
+/// stalls; in a mode's room it waits on, the room's own clock ending it.
+/// </summary>
+public abstract class WindowTapChore : IAutoplayChore
+{
+    public const float LookSeconds = 0.6f;
+    public const float GiveUpSeconds = 120f;
+
+    /// <summary>Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss), with the path of their close.</summary>
+    public static readonly IReadOnlyDictionary<string, string> StrayWindows = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["UIBuffSelect"] = "#/close",
+        ["UIComment"] = "#/close",
+        ["UIChallengeFail"] = "scrollrect/grid/close",
+    };
+
+    /// <summary>The least game time between two visits of the same system.</summary>
+    public const float DefaultRestSeconds = 120f;
+
+    private readonly string _timerKey;
+    private float _visitSeconds;
+    private float _restLeft;
+    private int _tapsThisVisit;
+
+    protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
+
+    /// <summary>Whether a visit is running now.</summary>
+    public bool Visiting { get; private set; }
+
+    public bool HoldsScreen => Visiting;
+
+    /// <summary>Times a visit waited past <see cref="GiveUpSeconds"/>: windows that never offered what it waited for.</summary>
+    public int GaveUp { get; private set; }
+
+    /// <summary>How long the system rests between visits.</summary>
+    protected virtual float RestSeconds => DefaultRestSeconds;
+
+    /// <summary>Whether the system is open and worth a visit now (its means held, something to do).</summary>
+    protected abstract bool IsDue();
+
+    /// <summary>
+    /// The next thing of the visit: a node to tap, <see cref="Look.Wait"/> while a window tweens or a
+    /// fight runs, or <see cref="Look.Finished"/> once the visit has done its work and closed its windows.
+    /// </summary>
+    protected abstract Look Next(EngineHost host);
+
+    public abstract string Summary();
+
+    public void Step()
+    {
+        var timers = TimerCtrl.Instance;
+        if (timers is not null && !timers.GetIsExistTimer(_timerKey)) timers.AddTimer(_timerKey, LookSeconds, -1, () => Act(LookSeconds));
+    }
+
+    /// <summary>One look at the screen, <paramref name="seconds"/> after the last.</summary>
+    public void Act(float seconds)
+    {
+        if (GameHost.Current is not { } host || ScreenTaps.Busy(host) || UIHooks.IsGuide()) return;
+        if (!Visiting)
+        {
+            _restLeft -= seconds;
+            if (_restLeft > 0f || AutoplayVisits.Visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (!AutoplayVisits.TryBegin(this)) return;
+            Visiting = true;
+            _visitSeconds = 0f;
+            _tapsThisVisit = 0;
+        }
+        _visitSeconds += seconds;
+        if (_visitSeconds > GiveUpSeconds)
+        {
+            LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
+            GaveUp++;
+            // Away from the map a mode's room holds the screen until its own clock ends it: closing its
+            // windows would strand it. A window that slid the map's main window aside (an upgrade
+            // window) is still on the map, and left open it would hold every visit and purchase for good.
+            if (!MapShows())
+            {
+                _visitSeconds = 0f;
+                return;
+            }
+            foreach (var window in OpenWindows()) window.ToCloseWindow();
+            EndVisit();
+            return;
+        }
+        // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
+        if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
+        // A pop-up the visit did not ask for is shut first, as a player shuts it.
+        if (OpenWindows().FirstOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
+        {
+            if (ScreenTaps.TapNode(host, shut)) _tapsThisVisit++;
+            return;
+        }
+        var next = Next(host);
+        if (next.Done)
+        {
+            EndVisit();
+            return;
+        }
+        if (next.Node is { } node && ScreenTaps.TapNode(host, node)) _tapsThisVisit++;
+    }
+
+    private void EndVisit()
+    {
+        Visiting = false;
+        AutoplayVisits.End(this);
+        _restLeft = RestSeconds;
+    }
+
+    /// <summary>What a look decides.</summary>
+    public readonly record struct Look(Node? Node, bool Done)
+    {
+        public static Look Wait => default;
+
+        public static Look Finished => new(null, true);
+
+        public static Look Tap(Node? node) => new(node, false);
+    }
+
+    // Helpers of the visits.
+
+    /// <summary>The windows open over the main window.</summary>
+    protected static List<UIWindow> OpenWindows() =>
+        [.. UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName != UICtrl.MainWindowName)];
+
+    protected static bool AnyWindowOverMain() => OpenWindows().Count > 0;
+
+    /// <summary>The player's map is in and its main window shows, not slid aside for an upgrade window.</summary>
+    protected static bool OnTheMap() => MainWindow.Current is { IsOpening: true, IsOpenMain: false } main && main.Node is { ActiveInHierarchy: true };
+
+    /// <summary>The map's main window shows, whether or not a window slid it aside.</summary>
+    protected static bool MapShows() => MainWindow.Current is { IsOpening: true } main && main.Node is { ActiveInHierarchy: true };
+
+    /// <summary>The open window of the type once it has finished its opening tween; null otherwise.</summary>
+    protected static T? Settled<T>() where T : UIWindow =>
+        UICtrl.GetOpenWindow<T>() is { IsOpening: true } window && window.Tween is not { IsPlaying: true } ? window : null;
+
+    /// <summary>A part of the window by name or path (from the window, or from the path's first name at any depth), when it shows.</summary>
+    protected static Node? Shown(UIWindow? window, string path) =>
+        window?.Node is { } root && (DungenViews.Part(root, path) ?? root.FindChildByChild(path)) is { ActiveInHierarchy: true } node ? node : null;
+
+    /// <summary>The button of the system's icon on the main screen, when it shows.</summary>
+    protected static Node? Icon(SystemTypeEnum system) =>
+        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } button ? button : null;
+
+    /// <summary>The close of a reward pop-up a visit's claim opened over its window, when one shows.</summary>
+    protected static Node? RewardPopupClose() =>
+        OpenWindows().OfType<Props.Rewards.Windows.RewardPopupWindow>().Where(static w => w.Tween is not { IsPlaying: true })
+            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get")).FirstOrDefault(static n => n is not null);
+
+    /// <summary>The system is unlocked by its row.</summary>
+    protected static bool IsOpen(SystemTypeEnum system) => SystemStateCtrl.Instance.CheckSysIsUnlock(system);
+}

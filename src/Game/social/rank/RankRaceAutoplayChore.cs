@@ -1,0 +1,53 @@
+using System.Globalization;
+using Ossary.Engine.Loop;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Social.Rank.Windows;
+
+namespace Ossary.Game.Social.Rank;
+
+/// <summary>
+/// The automatic player looks in on the rank races now and then, as a player does: the races' icon,
+/// each running race's standings in turn, and back. The races score themselves from play; looking
+/// keeps the place the player last saw, which the list compares its arrows against.
+/// </summary>
+public sealed class RankRaceAutoplayChore : WindowTapChore
+{
+    private bool _sawList;
+    private bool _sawRace;
+    private int _next;
+
+    /// <summary>Race standings looked at.</summary>
+    public int Viewed { get; private set; }
+
+    protected override float RestSeconds => 1800f;
+
+    protected override bool IsDue() => IsOpen(SystemTypeEnum.ChallengeRank) && ChallengeRankCtrl.Instance.GetChallengeRankActiveListData().Count > 0;
+
+    protected override Look Next(EngineHost host)
+    {
+        if (Settled<UIChallengeRank>() is { } race)
+        {
+            if (!_sawRace) Viewed++;
+            _sawRace = true;
+            return Look.Tap(Shown(race, "#/close"));
+        }
+        if (Settled<UIChallengeRankMain>() is { } list)
+        {
+            _sawList = true;
+            var rows = list.Rows.Where(static r => r.Node is { ActiveInHierarchy: true }).ToList();
+            if (!_sawRace && rows.Count > 0 && rows[_next % rows.Count].Node?.Find("bg") is { ActiveInHierarchy: true } row)
+            {
+                _next++;
+                return Look.Tap(row);
+            }
+            return Look.Tap(Shown(list, "#/close"));
+        }
+        if (AnyWindowOverMain()) return Look.Wait;
+        if (!_sawList) return Look.Tap(Icon(SystemTypeEnum.ChallengeRank));
+        _sawList = _sawRace = false;
+        return Look.Finished;
+    }
+
+    public override string Summary() => "rank_viewed=" + Viewed.ToString(CultureInfo.InvariantCulture);
+}

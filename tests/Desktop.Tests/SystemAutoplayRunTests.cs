@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ossary.Engine.Loop;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Modes.Boss;
+using Ossary.Game.Modes.Tower;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Store;
+using Xunit.Abstractions;
+
+namespace Ossary.Desktop.Tests;
+
+/// <summary>
+/// The automatic player in the modes and events: a player's save where the system has opened and
+/// its means are held, then at most a game hour of automatic play that must use the system through
+/// its windows, count it in the summary line and show its effect in the backpack.
+/// </summary>
+[Collection(InProcessGameCollection.Name)]
+public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
+{
+    /// <summary>A system, the chapter group its save stands at, the props it holds, the summary field that counts its use, and whether it plays against the game server in the program.</summary>
+    public static TheoryData<string, int, string, string, bool> Systems => new()
+    {
+        // Ticket 24 enters the amethyst dungeon, open past group 2.
+        { "dungeon", 3, "24=3", "dungeon_runs", false },
+        // The tower opens past group 5.
+        { "tower", 6, "2=1", "tower_fights", false },
+        // The furnace opens past group 4; its orders ask for scrolls (4), a finish for diamonds (2).
+        { "alchemy", 5, "4=200,2=600", "alchemy_made", false },
+        // The rank races run from the start, on the game server's lists.
+        { "rankraces", 2, "2=1", "rank_viewed", true },
+        // The world boss while its season runs (the spring boss's chore is the same, for its own season).
+        { "worldboss", 3, "2=1", "worldboss_fights", false },
+    };
+
+    /// <summary>What each system's use changes, read from the player's record.</summary>
+    private static readonly Dictionary<string, Func<PlayerData, double>> Effects = new(StringComparer.Ordinal)
+    {
+        ["dungeon"] = static _ => GameBackpackCtrl.Instance.GetPropsCount(24) + GameBackpackCtrl.Instance.GetPropsCount(2),
+        ["tower"] = static _ => ChallengeBossActivityCore.Data.NowChallengeLv + ChallengeBossActivityCore.Data.StorageCount,
+        ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
+        ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
+        ["alchemy"] = static data => data.GoldMetallurgyCount,
+    };
+
+    [Theory]
+    [MemberData(nameof(Systems))]
+    public void The_automatic_player_uses_an_open_system_through_its_windows_within_a_game_hour_and_counts_it(string system, int group, string grants, string field, bool online)
+    {
+        var folder = SaveAtGroup(group);
+        double before = double.NaN, after = double.NaN;
+        var (code, output, error) = RealGame.Run([.. online ? Array.Empty<string>() : ["--offline"], "--headless", "--autoplay", "--seconds", "3600", "--grant", grants, "--data-dir", folder], () =>
+        {
+            if (DataCtrl.Instance.Data is not { } data || GameHost.Current is not { } host || !DesktopApp.IsOnTheMap()) return;
+            after = Effects[system](data);
+            if (double.IsNaN(before)) before = after;
+            if (Count(TerrainAutoplay.Player?.Summary() ?? "", field) > 0 && after != before) host.Lifecycle.RequestQuit();
+        });
+
+        Assert.True(code == DesktopApp.Success, error + output);
+        var line = output.Split('\n').LastOrDefault(static l => l.Contains("group=", StringComparison.Ordinal)) ?? output;
+        log.WriteLine(line);
+        Assert.Contains("errors=0", output, StringComparison.Ordinal);
+        Assert.True(Count(line, field) > 0, system + ": " + line);
+        Assert.True(after != before, $"{system}: its effect stayed at {before}");
+    }
+
+    private static int Count(string summary, string field) =>
+        Field().Matches(summary).FirstOrDefault(m => m.Groups["k"].Value == field) is { } m ? int.Parse(m.Groups["v"].Value, CultureInfo.InvariantCulture) : 0;
+
+    /// <summary>
+    /// A data folder with the save of a player at the chapter group, its tutorials behind it:
+    /// a short run plays the start, and the save it leaves is moved on to the group.
+    /// </summary>
+    private static string SaveAtGroup(int group)
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-systems-").FullName;
+        var saved = false;
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--seconds", "60", "--data-dir", folder], () =>
+        {
+            if (saved || DataCtrl.Instance.Data is not { } data || !DesktopApp.IsOnTheMap()) return;
+            data.NowChallengeGroup = group;
+            data.NowChallengeGroupMax = Math.Max(data.NowChallengeGroupMax, group);
+            data.NowChallengeLv = 1;
+            foreach (var row in Data_Guide.Data.Values)
+            {
+                if (!data.GuideGroupComplete.Contains(row.Group)) data.GuideGroupComplete.Add(row.Group);
+            }
+            DataCtrl.Instance.SavePlayerData(false);
+            saved = true;
+            GameHost.Current?.Lifecycle.RequestQuit();
+        });
+        Assert.True(code == DesktopApp.Success && saved, error + output);
+        return folder;
+    }
+
+    [GeneratedRegex(@"(?<k>[a-z_]+)=(?<v>\d+)")]
+    private static partial Regex Field();
+}
