@@ -1,3 +1,4 @@
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;

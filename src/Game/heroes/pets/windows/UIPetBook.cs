@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -6,6 +6,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -10,6 +10,7 @@ using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
