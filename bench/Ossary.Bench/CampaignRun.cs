@@ -24,10 +24,9 @@ public static class CampaignRun
 {
     public const string Command = "campaign";
 
-    // Where the 7-day point stands: terrain and lowest and highest group. Terrain 1 ends at its
-    // group 30 while no move to a next terrain is built; with the move, a trial of the same seed
-    // stood at terrain 3 group 18.
-    public static readonly (int Terrain, int LowestGroup, int HighestGroup) WeekBand = (1, 30, 31);
+    // The campaign's aim at seven days: the last group of the last terrain not yet passed (it is
+    // meant to fall no sooner than day 14), so the 7-day point stands at most at terrain 4 group 20.
+    public static readonly (int Terrain, int LowestGroup, int HighestGroup) WeekBand = (4, 1, 20);
 
     private const int WeekMinute = 7 * 24 * 60;
 
@@ -72,7 +71,7 @@ public static class CampaignRun
         });
         wall.Stop();
         foreach (var line in output.ToString().Split('\n').Where(static l => l.StartsWith("Ran ", StringComparison.Ordinal) || l.StartsWith("summary:", StringComparison.Ordinal))) Console.WriteLine(line.TrimEnd());
-        var inBand = week is not { } w ? "-" : w.Terrain == WeekBand.Terrain && w.Group >= WeekBand.LowestGroup && w.Group <= WeekBand.HighestGroup ? "in" : "out";
+        var inBand = week is not { } w ? "-" : w.Terrain < WeekBand.Terrain || (w.Terrain == WeekBand.Terrain && w.Group <= WeekBand.HighestGroup) ? "in" : "out";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"campaign: days={days} seed={seed} frames={frame} wall_s={wall.Elapsed.TotalSeconds:0.0} frame_ms={wall.Elapsed.TotalMilliseconds / Math.Max(frame, 1):0.00000} speed_x={seconds / wall.Elapsed.TotalSeconds:0} "
             + $"week_terrain={week?.Terrain.ToString(CultureInfo.InvariantCulture) ?? "-"} week_group={week?.Group.ToString(CultureInfo.InvariantCulture) ?? "-"} week_band={inBand} goal: 30 days under 1800 s of wall"));

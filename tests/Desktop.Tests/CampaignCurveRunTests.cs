@@ -70,7 +70,11 @@ public sealed class CampaignCurveRunTests(ITestOutputHelper log)
     // Summary fields that tell where the player stands or how the tutorial went, not a system's use.
     private static readonly string[] NotCounts = ["group", "level", "coins", "sites", "heroes", "power"];
 
+#if GM
+    [Fact(Skip = "The curve holds nothing of the GM build's own; the normal build's run plays it.")]
+#else
     [Fact]
+#endif
     public void An_hour_of_automatic_play_with_a_fixed_seed_stays_within_the_bands_of_its_curve()
     {
         var lastMinute = Positions.Max(static p => p.Minute);

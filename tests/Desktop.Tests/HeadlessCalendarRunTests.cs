@@ -15,7 +15,12 @@ public partial class HeadlessCalendarRunTests
 {
     private static readonly DateTime Morning = HeadlessCalendar.SeededStartUtc;
 
+    // A day of play costs minutes and holds nothing of the GM build's own: that build's run leaves it out.
+#if GM
+    [Fact(Skip = "A day of play holds nothing of the GM build's own; the normal build's run plays it.")]
+#else
     [Fact]
+#endif
     public void A_headless_day_with_the_server_in_the_program_brings_midnight_the_daily_reset_play_day_two_and_uploads_all_day()
     {
         var folder = Directory.CreateTempSubdirectory("ossary-day-").FullName;
