@@ -34,6 +34,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "rankraces", 2, "2=1", "rank_viewed", true },
         // The world boss while its season runs (the spring boss's chore is the same, for its own season).
         { "worldboss", 3, "2=1", "worldboss_fights", false },
+        // The jungle board opens past group 8; pickaxes (121) beside the free ones.
+        { "forest", 9, "121=5", "forest_digs", false },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -44,6 +46,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
+        ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
     };
 
     [Theory]
