@@ -224,6 +224,8 @@ public sealed class BrushMapFightServer : IFightServer
             Timers?.RemoveTimerByKey(key);
             if (Timers?.AddTimer(key, EachCreateInterval, -1, () => CreateNext(job, queue), false, false) is { } made) CreateSoldierTimeEventDic[job] = made;
         }
+        // A troop of no job sends nobody, and only a soldier's arrival or fall could end the fight: it is lost at once rather than left with the boss alone for ever.
+        if (CreateSoldierTimeEventDic.Count == 0) ShowFightResult();
     }
 
     private void CreateNext(SoldierJobEnum job, Queue<SoldierNetData> queue)
