@@ -278,6 +278,21 @@ public sealed class BrushMapFightServer : IFightServer
         return best;
     }
 
+    /// <summary>
+    /// Where a soldier of that reach steps to fight: the fight point nearest to it, or, when that
+    /// point is beyond its reach of the boss, the point on the way from there to the boss just inside
+    /// its reach. A soldier sent back to a point it cannot hit from would wait there for ever, and a
+    /// troop of such soldiers would never end the fight.
+    /// </summary>
+    public Vector2 GetRecentFightPos(bool isLongAttack, Vector2 position, float reach)
+    {
+        var point = GetRecentFightPos(isLongAttack, position);
+        if (reach <= 0f || MonsterMonoList.FirstOrDefault(static m => Component.IsAlive(m) && m.CurrentHp > 0) is not { } boss) return point;
+        var target = boss.GetPosition();
+        var gap = Vector2.Distance(point, target);
+        return gap < reach ? point : target + ((point - target) * (reach * 0.9f / gap));
+    }
+
     public bool NeedMoveToMonster(Vector2 position, float attackDistance)
     {
         if (MonsterMonoList.Count == 0) return false;

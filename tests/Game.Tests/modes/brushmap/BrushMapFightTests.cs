@@ -137,6 +137,22 @@ public sealed class BrushMapFightTests : GameTestBase
     }
 
     [Fact]
+    public void SoldiersSentToAFightPointOutOfTheirReachStepInAndTheFightEnds()
+    {
+        _lair.Record.JobSoldierDataMap.Remove(SoldierJobEnum.Archer);
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen, 5f);
+        // The room's only close point lies far beyond a sword's reach of the boss.
+        var boss = _server.GetBattlefieldPos();
+        _server.NearPoints.Clear();
+        _server.NearPoints.Add(boss + new System.Numerics.Vector2(-6f, 0f));
+
+        RunUntil(() => _server.IsShowResult, 240f);
+
+        Assert.True(_server.MonsterMonoList.Count == 0 || _server.GetBossNowHP() < _server.BossMaxHp, "the boss was never hit");
+    }
+
+    [Fact]
     public void AStartWithNoHeroOfAnyJobFormsNoTroopEntersNoRoomAndSaysWhy()
     {
         // A new day's troop, still to be formed, while no job has a hero.
