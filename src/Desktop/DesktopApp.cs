@@ -375,6 +375,7 @@ public static class DesktopApp
             new Game.Events.Lottery.BlindBoxAutoplayChore(),
             new Game.Events.Lottery.ConveyorAutoplayChore(),
             new Game.Events.Forest.ForestAutoplayChore(),
+            new Game.Modes.BrushMap.BrushMapAutoplayChore(),
             new Game.Social.Rank.RankRaceAutoplayChore(),
             Game.Modes.Boss.BossEventAutoplayChore.World(),
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),

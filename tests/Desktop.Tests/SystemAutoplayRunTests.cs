@@ -5,6 +5,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Modes.Boss;
+using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -36,6 +37,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "worldboss", 3, "2=1", "worldboss_fights", false },
         // The jungle board opens past group 8; pickaxes (121) beside the free ones.
         { "forest", 9, "121=5", "forest_digs", false },
+        // The lair opens past group 6; its troop is formed from the heroes at the first start of the day.
+        { "lair", 7, "2=1", "lair_fights", false },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -47,6 +50,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
+        ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 
     [Theory]
