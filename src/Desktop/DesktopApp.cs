@@ -376,6 +376,7 @@ public static class DesktopApp
             new Game.Events.Lottery.ConveyorAutoplayChore(),
             new Game.Events.Forest.ForestAutoplayChore(),
             new Game.Modes.BrushMap.BrushMapAutoplayChore(),
+            new Game.Modes.Arena.ArenaAutoplayChore(),
             new Game.Social.Rank.RankRaceAutoplayChore(),
             Game.Modes.Boss.BossEventAutoplayChore.World(),
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),

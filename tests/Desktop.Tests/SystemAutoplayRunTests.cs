@@ -39,6 +39,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "forest", 9, "121=5", "forest_digs", false },
         // The lair opens past group 6; its troop is formed from the heroes at the first start of the day.
         { "lair", 7, "2=1", "lair_fights", false },
+        // The arena opens past group 8, on the game server's season.
+        { "arena", 9, "2=1", "arena_fights", true },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -50,6 +52,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
         ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
+        ["arena"] = static data => data.ChallengeTime,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 
