@@ -170,7 +170,7 @@ public static class Baselines
             $"mean_ms={sorted.Average():0.00000} p50_ms={TerrainMeasure.Percentile(sorted, 50):0.00000} p99_ms={TerrainMeasure.Percentile(sorted, 99):0.00000}");
     }
 
-    private static int Number(IReadOnlyList<string> args, string name, int fallback)
+    internal static int Number(IReadOnlyList<string> args, string name, int fallback)
     {
         for (var i = 0; i + 1 < args.Count; i++)
         {

@@ -11,7 +11,7 @@ namespace Ossary.Bench;
 /// prints its line; then one line per figure gives the min and median of both and their ratio.
 /// </summary>
 /// <remarks>
-///     compare --figure headless|autoplay|window|startup|tables|save|all [--rounds 5] [--heroes 200] [--headless]
+///     compare --figure headless|autoplay|window|startup|tables|save|campaign|all [--rounds 5] [--heroes 200] [--headless]
 /// The window figures need a display (run the bench under <c>xvfb-run -a</c>); <c>all</c> runs every
 /// figure (three rounds each unless told otherwise) and repeats their summary lines at the end.
 /// </remarks>
@@ -25,19 +25,24 @@ public static class CompareRun
     {
         ArgumentNullException.ThrowIfNull(args);
         var figureName = Option(args, "--figure") ?? "headless";
-        var rounds = int.Parse(Option(args, "--rounds") ?? (figureName == All ? AllRounds : DefaultRounds).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        var rounds = int.Parse(Option(args, "--rounds") ?? (figureName == All ? AllRounds : figureName == Campaign ? CampaignRounds : DefaultRounds).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         var heroes = Option(args, "--heroes") ?? "200";
         var headless = args.Contains("--headless");
         if (figureName == All) return RunAll(rounds);
         if (Figure.Of(figureName, heroes, headless) is not { } figure)
         {
-            Console.Error.WriteLine($"There is no figure '{figureName}'; the figures are headless, autoplay, window, startup, tables, save and all.");
+            Console.Error.WriteLine($"There is no figure '{figureName}'; the figures are headless, autoplay, window, startup, tables, save, campaign and all.");
             return 2;
         }
         return RunFigure(figure, rounds) is { } summary ? Print(summary) : 1;
     }
 
     private const string All = "all";
+
+    // A month of play takes most of half an hour: one round unless told otherwise, and not part of all.
+    private const string Campaign = "campaign";
+
+    private const int CampaignRounds = 1;
 
     private const int AllRounds = 3;
 
@@ -182,6 +187,11 @@ public static class CompareRun
                         l => Field(l, "wall_s") * 1000 / Field(l, "frames")),
                     emptyLoop,
                     "at least 1000 game seconds a second (a frame at most 0.0333 ms), start-up included"),
+                Campaign => new Figure(
+                    "campaign_30_days",
+                    new Side([CampaignRun.Command, "--days", "30"], "campaign:", "frame_ms", l => Field(l, "frame_ms")),
+                    emptyLoop,
+                    "30 game days under 1800 s of wall (a frame at most 0.0208 ms), the 7-day point in its band"),
                 "window" => new Figure(
                     $"window_frame_heroes_{heroes}",
                     new Side([TerrainRun.Command, "--offline", "--measure", "600", "--heroes", heroes], "measure:", "frame_ms", l => Field(l, "mean_ms")),

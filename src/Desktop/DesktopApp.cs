@@ -174,6 +174,7 @@ public static class DesktopApp
         bool Broken() => options.IsDiagnosticRun && Errors() > 0;
         LocalGameServer? server = null;
         Task<ServerStart>? serverStart = null;
+        HeadlessCalendar? calendar = null;
         // Listening before the server starts puts the game's handler first in line for the signal.
         using var signals = QuitSignals.Listen(output);
         try
@@ -197,6 +198,8 @@ public static class DesktopApp
                 };
             }
             var files = GameFiles.Open(options.DataDir);
+            // Headless, the calendar moves with the frames; the window plays on the real clock.
+            calendar = options.Headless ? HeadlessCalendar.Start(host.Time, files, options.Seed, SystemClock.Instance, SystemBootClock.Instance) : null;
             var tester = TesterSetup.Read(options, files, error);
             // The test-mode store's key is made at its first start, and read and checked at every
             // other; that runs on the pool while the window opens. The server in the program checks
@@ -206,11 +209,11 @@ public static class DesktopApp
             var storeKey = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
             var sdkLoad = Task.Run(() => LoadSdkSettings(files, storeKey));
             // The in-process server starts while the window opens and the host is set up: neither needs the other.
-            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace);
+            serverStart = StartServer(options, Path.Combine(files.Root, "server"), storeKey.Task, tester.AdminKey, trace, calendar?.TimeProvider);
             // The game is set up on a thread of its own while this one opens the window, which
             // takes a few tenths of a second in the windowing system; the services that need the
             // open window join it after.
-            var setup = BesideWindow.Start(() => SetUpGame(host, options, tester, content, files, sdkLoad, serverStart));
+            var setup = BesideWindow.Start(() => SetUpGame(host, options, tester, content, files, calendar?.Clocks, sdkLoad, serverStart));
             try
             {
                 backend.Open(new WindowSettings { Title = GameInfo.Name, ContentRoot = content.Root });
@@ -261,7 +264,8 @@ public static class DesktopApp
                 }
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
-                if (options.Headless && (!reachedMap || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
+                // A seeded run waits for every reply, so each lands at the same game time in every run.
+                if (options.Headless && (!reachedMap || options.Seed is not null || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
@@ -291,6 +295,7 @@ public static class DesktopApp
                 if (reachedMap) buying?.Step();
                 if (reachedMap) redeeming?.Step();
                 if (reachedMap) cheats?.Step();
+                calendar?.Step();
             }
             buying?.End();
             redeeming?.End();
@@ -318,6 +323,7 @@ public static class DesktopApp
                 output.WriteLine($"Screenshot written to {path}.");
             }
             host.Quit();
+            calendar?.Note();
             LogUtils.FlushAsync().GetAwaiter().GetResult();
             if (options.IsDiagnosticRun)
             {
@@ -325,7 +331,7 @@ public static class DesktopApp
                 output.WriteLine(FormattableString.Invariant($"Ran {host.Time.FrameCount} frames ({host.Time.UnscaledTime:0.###} s of game time).{summary}"));
             }
             output.WriteLine(FormattableString.Invariant(
-                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}{cheats?.Summary()}"));
+                $"summary: frames={host.Time.FrameCount} game_s={host.Time.UnscaledTime:0.###} wall_s={wall.Elapsed.TotalSeconds:0.###} scene={host.Scenes.Active?.Name ?? "none"} errors={Errors()} activities={Game.Activities.Seasons.ActivityCtrl.Instance.OpenCount}{SeizeSummary()}{cheats?.Summary()}{CalendarSummary(calendar)}"));
             return Broken() ? Failed : Success;
         }
         catch (Exception e)
@@ -350,16 +356,21 @@ public static class DesktopApp
     /// the engine's services, the game's log, the server link, the publisher settings and the
     /// game itself with the program's own parts. Runs beside the window's opening.
     /// </summary>
-    private static void SetUpGame(EngineHost host, DesktopOptions options, Game.Gm.TesterOptions tester, ContentFolder content, GameFiles files, Task<SdkSettings> sdkLoad, Task<ServerStart> serverStart)
+    private static void SetUpGame(EngineHost host, DesktopOptions options, Game.Gm.TesterOptions tester, ContentFolder content, GameFiles files, ClockService? clocks, Task<SdkSettings> sdkLoad, Task<ServerStart> serverStart)
     {
         host.SetService(options);
         host.SetService(tester);
+        // A server of somebody else's judges by the real clock whatever the calendar of a headless run says; the one in the program judges by the calendar.
+        if (clocks is not null && options.Server is not null) host.SetService<Game.Net.Servertime.IJudgeClock>(new Game.Net.Servertime.RealJudgeClock(SystemClock.Instance, new SystemMonotonicClock()));
+        if (options.Seed is { } seed) Game.Core.Randomness.RandomUtils.UseSeed(seed);
         // Nobody answers a consent window or a login dialog for the automatic player or a run without a window.
         Game.Sdk.Consent.ZPCustomGDPR.AnswerUnattended = options.Autoplay || options.Headless;
         Game.Ui.Account.LoginPromptWindows.AnswerUnattended = options.Autoplay || options.Headless;
-        EngineSetup.InstallBesideWindow(host, content, files);
+        EngineSetup.InstallBesideWindow(host, content, files, clocks);
         var clock = host.RequireService<IClock>();
         LogUtils.Configure(files.Root, () => clock.LocalNow);
+        // Debug lines (each extra reward a fight rolls, say) are for a developer's run; a player's console and file go without them.
+        if (!DebugCtrl.IsDeveloperRun) LogUtils.SetLogMask((int)E_LogLevel.ALL & ~(int)E_LogLevel.DEBUG);
         // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
         var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
         host.SetService(link);
@@ -368,6 +379,16 @@ public static class DesktopApp
         if (!options.Offline && options.Server is null) GameSetup.InstallForStartingServer(host, link.Address, new UIStartupWindows(host));
         else GameSetup.Install(host, link.Wait().Address, new UIStartupWindows(host));
         if (options.Autoplay) TerrainAutoplay.Install(chores: [new TaskAutoplayChore(), new Game.Factory.Laboratory.LaboratoryAutoplayChore(), new Game.Factory.Faults.FaultAutoplayChore(), new Game.Heroes.Pets.Fighters.PetAutoplayChore(), new Game.Battle.Skills.Site.SkillSiteAutoplayChore(), new Game.Battle.Chapter.Box.RewardBoxAutoplayChore(), new Game.Tasks.Guide.GuideAutoplayChore(),
+            new Game.Events.SignIn.SignInAutoplayChore(),
+            new Game.Events.SevenDay.SevenDayAutoplayChore(),
+            new Game.Tasks.Achievements.AchievementAutoplayChore(),
+            new Game.Events.Lottery.WheelAutoplayChore(),
+            new Game.Social.Mail.MailAutoplayChore(),
+            new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
+            new Game.Events.Passes.BattlePassAutoplayChore(),
+            new Game.Shop.Ads.BuffSelectAutoplayChore(),
+            new Game.Shop.ShopAutoplayChore(),
+            new Game.Heroes.Pets.PetEggAutoplayChore(),
             new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),
             new Game.Modes.Dungeon.DungeonAutoplayChore(),
             new Game.Modes.Tower.TowerAutoplayChore(),
@@ -423,6 +444,10 @@ public static class DesktopApp
         return null;
     }
 
+    /// <summary>Where a headless run's calendar stands at its end, in its own zone.</summary>
+    private static string CalendarSummary(HeadlessCalendar? calendar) =>
+        calendar is null ? "" : " calendar=" + calendar.Clock.LocalNow.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The seize mode's rooms, full boxes and won boxes, once the mode runs.</summary>
     private static string SeizeSummary() => Game.Modes.Seize.SeizeTreasuresCtrl.Instance is { IsStarted: true } seize ? " " + seize.Summary() : "";
 
@@ -474,7 +499,8 @@ public static class DesktopApp
         }
     }
 
-    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace)
+    /// <param name="time">The clock the server in the program judges by; the real one when none is given.</param>
+    private static Task<ServerStart> StartServer(DesktopOptions options, string serverFolder, Task<string> storeSigningKey, string? adminKey, StartupTrace? trace, TimeProvider? time)
     {
         if (options.Offline) return Task.FromResult(new ServerStart(ServerConnection.Offline, null, null, null));
         if (options.Server is { } address) return Task.FromResult(new ServerStart(new ServerConnection(address, false), null, null, null));
@@ -485,7 +511,7 @@ public static class DesktopApp
         {
             // On a first start the key is made with the rest of the publisher settings; the server's
             // own settings are read meanwhile.
-            var settings = LocalGameServer.Settings(serverFolder, adminKey);
+            var settings = LocalGameServer.Settings(serverFolder, adminKey, time);
             var testStorePublicKey = TestModeStoreKey.PublicKeyOf(await storeSigningKey.ConfigureAwait(false));
             using var problem = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
             var server = LocalGameServer.TryStart(problem, settings with { TestStorePublicKey = testStorePublicKey });

@@ -20,6 +20,7 @@ public sealed record DesktopOptions
           --headless          run without a window (fixed 1/30 s frames, as fast as the machine allows)
           --frames N          stop after N frames
           --seconds S         stop after S seconds of game time
+          --seed N            with --headless: play the same game every time (the draws follow N, a fresh data folder's calendar starts at a fixed time)
           --screenshot FILE   write the window as a PNG after N frames or S seconds (60 frames if neither), then stop
           --data-dir DIR      folder for saves and settings
           --server URL        play against the game server at URL
@@ -44,6 +45,9 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public double? Seconds { get; init; }
+
+    /// <summary>The seed of every draw of a headless run, so the run can be played again as it was.</summary>
+    public int? Seed { get; init; }
 
     public string? Screenshot { get; init; }
 
@@ -137,7 +141,7 @@ public sealed record DesktopOptions
                 case "--sdk-qa-mode":
                     options = options with { SdkQaMode = true };
                     continue;
-                case "--admin-key-file" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem" or "--gm-run":
+                case "--admin-key-file" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--server" or "--demo-window" or "--grant" or "--measure" or "--heroes" or "--buy" or "--redeem" or "--gm-run" or "--seed":
                     break;
                 default:
                     error = $"Unknown option '{name}'.";
@@ -169,6 +173,14 @@ public sealed record DesktopOptions
                     return false;
                 }
                 options = options with { Frames = frames };
+                return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    error = $"--seed needs a whole number, not '{value}'.";
+                    return false;
+                }
+                options = options with { Seed = seed };
                 return true;
             case "--buy":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var index) || index <= 0)
@@ -330,6 +342,7 @@ public sealed record DesktopOptions
         {
             { Server: not null, Offline: true } => "--server and --offline cannot be used together.",
             { Frames: not null, Seconds: not null } => "--frames and --seconds cannot be used together; give one limit.",
+            { Seed: not null, Headless: false } => "--seed plays a headless run again as it was; it needs --headless.",
             { Headless: true, Screenshot: not null } => "--screenshot needs the window; it cannot be used with --headless.",
             { Measure: not null, Frames: not null } or { Measure: not null, Seconds: not null } => "--measure stops by itself; it cannot be used with --frames or --seconds.",
             { Measure: not null, Autoplay: true } => "--measure plays terrain 1 itself; it cannot be used with --autoplay.",

@@ -21,14 +21,15 @@ internal sealed class LocalGameServer : IDisposable
     /// while the key is still being made.
     /// </summary>
     /// <param name="adminKey">The administration key of this run only (a GM run's), held in memory; none refuses every administration route.</param>
-    public static GameServerSettings Settings(string dataFolder, string? adminKey = null)
+    /// <param name="time">The clock the server judges by and stamps its records with; the real one when none is given.</param>
+    public static GameServerSettings Settings(string dataFolder, string? adminKey = null, TimeProvider? time = null)
     {
         // The server's design tables are read on the pool while the activity schedule is read here; the settings' score rules need both.
         _ = Task.Run(static () => ServerTables.Shipped);
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
         // The test mode keeps the activity map open, so a fresh run can go straight onto it.
         return new GameServerSettings { DataFolder = dataFolder, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
-            AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey) };
+            AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey), Time = time ?? TimeProvider.System };
     }
 
     /// <summary>

@@ -57,6 +57,9 @@ public sealed class ArenaRunTests
             var arena = PlayerBattleCtrl.Instance;
             seen = $"step={step} t={host.Time.UnscaledTime:0} map={DesktopApp.IsOnTheMap()} login={host.RequireService<WebRequestCtrl>().HasToken} robots={arena.IsUseRobot()} season={arena.LoadServerSuccess} round={arena.IsPlayerBattle()} ranks={arena.CanFightServer()}";
             if (host.Time.UnscaledTime < 8 || !DesktopApp.IsOnTheMap() || !host.RequireService<WebRequestCtrl>().HasToken) return;
+            // The server paces refreshes on the game's calendar, and headless frames outrun a reply by
+            // seconds of it: here a refresh's answer comes within the frame after it, as a player's does.
+            if (step is Step.Refreshed or Step.Refused && host.RequireService<WebRequestCtrl>() is { RequestsInFlight: > 0 } web) web.WaitForReply(TimeSpan.FromSeconds(5));
             var now = host.RequireService<IClock>().LocalNow;
             stepSince ??= now;
             if ((now - stepSince.Value).TotalSeconds > PatienceSeconds)

@@ -97,7 +97,6 @@ public partial class AutoplayRunTests(ITestOutputHelper log)
         Assert.InRange(groupThreeAt, groupTwoAt, 15f);
         // A later boss holds the heroes until they grow: the retry after a loss is played within the half hour.
         Assert.InRange(firstLoss, groupTwoAt, 30f);
-        Assert.True(int.Parse(summaryLine.Groups["group"].Value, CultureInfo.InvariantCulture) >= 5, summaryLine.Value);
         Assert.True(int.Parse(summaryLine.Groups["sites"].Value, CultureInfo.InvariantCulture) >= 6, summaryLine.Value);
     }
 

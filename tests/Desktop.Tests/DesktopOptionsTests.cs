@@ -15,6 +15,7 @@ public class DesktopOptionsTests
         { ["--measure", "600", "--heroes", "50"], new DesktopOptions { Measure = 600, Heroes = 50 } },
         { ["--startup-trace", "--offline"], new DesktopOptions { StartupTrace = true, Offline = true } },
         { ["--buy", "302", "--headless"], new DesktopOptions { Buy = 302, Headless = true } },
+        { ["--headless", "--seed", "-42"], new DesktopOptions { Headless = true, Seed = -42 } },
     };
 
     [Theory]
@@ -54,6 +55,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "1.5" }, "whole number")]
     [InlineData(new[] { "--frames", "99999999999" }, "whole number")]
     [InlineData(new[] { "--seconds", "ten" }, "--seconds needs a number")]
+    [InlineData(new[] { "--headless", "--seed", "7.5" }, "--seed needs a whole number, not '7.5'")]
+    [InlineData(new[] { "--seed", "7" }, "--seed plays a headless run again as it was; it needs --headless")]
     [InlineData(new[] { "--seconds", "2,5" }, "not '2,5'")]
     [InlineData(new[] { "--seconds", "NaN" }, "not 'NaN'")]
     [InlineData(new[] { "--seconds", "0" }, "above zero")]
@@ -123,7 +126,7 @@ public class DesktopOptionsTests
 
         Assert.Equal(DesktopApp.Success, code);
         Assert.EndsWith("show this text" + Environment.NewLine, output.ToString(), StringComparison.Ordinal);
-        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--measure N", "--heroes N", "--startup-trace", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--data-dir DIR", "--server URL", "--offline", "--demo-window NAME", "--measure N", "--heroes N", "--startup-trace", "--seed N", "--help" })
         {
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
         }

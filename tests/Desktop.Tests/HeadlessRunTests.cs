@@ -11,7 +11,7 @@ using Ossary.Game.Ui.Windows;
 namespace Ossary.Desktop.Tests;
 
 [Collection(InProcessGameCollection.Name)]
-public class HeadlessRunTests
+public partial class HeadlessRunTests
 {
     [Theory]
     [InlineData(new[] { "--headless", "--offline", "--frames", "5" }, "Ran 5 frames (0.167 s of game time).")]
@@ -369,6 +369,29 @@ public class HeadlessRunTests
         boards.CommandText = "SELECT COUNT(DISTINCT rank_id) FROM rank_scores;";
         Assert.True((long)boards.ExecuteScalar()! >= 2);
     }
+
+    [Fact]
+    public void A_normal_half_hour_of_play_prints_no_debug_line_and_no_line_more_than_three_times_and_files_what_it_prints()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossary-run-").FullName;
+        var lines = new List<string>();
+
+        var (code, _, error) = Run(["--headless", "--offline", "--autoplay", "--seconds", "1800", "--data-dir", folder], _ =>
+            Ossary.Game.Core.Logging.GameConsole.Current = new Listening(Ossary.Game.Core.Logging.GameConsole.Current, lines));
+
+        Assert.True(code == DesktopApp.Success, error);
+        string[] printed;
+        lock (lines) printed = [.. lines.Select(static l => Ossary.Game.Core.Logging.GameConsole.PlainText(Stamped().Replace(l, "")))];
+        Assert.DoesNotContain(printed, static l => l.StartsWith("[DEBUG]", StringComparison.Ordinal) || l.Contains("Extra reward triggered", StringComparison.Ordinal));
+        Assert.Empty(printed.GroupBy(static l => l).Where(static g => g.Count() > 3).Select(static g => g.Count() + " x " + g.Key));
+        // The day's log file keeps what the console showed, the direct lines and the levelled ones.
+        var filed = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder, "Log"), "Log_*.txt")));
+        Assert.Contains("[INFO]: Player UID", filed, StringComparison.Ordinal);
+        Assert.Contains("[INFO]: sdk: complete=true", filed, StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex(@"^\[\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2},\d{3}\]")]
+    private static partial Regex Stamped();
 
     [Fact]
     public void A_quit_right_after_a_change_leaves_the_change_in_the_servers_copy_of_the_save()

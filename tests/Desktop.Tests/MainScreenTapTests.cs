@@ -220,7 +220,8 @@ public sealed class MainScreenTapTests
         {
             if (main.Find(path) is not { ActiveInHierarchy: true } node || PointerTap.CentreOf(node) is not { } at)
             {
-                if (AlwaysShown.Contains(name)) faults.Add($"{name} ({path}) is not on the screen");
+                // The task bar hides for good once the main line is finished, as a long enough play reaches.
+                if (AlwaysShown.Contains(name) && !(name == "task text" && Game.Tasks.TaskCore.TaskCtrl.IsAllTasksFinished())) faults.Add($"{name} ({path}) is not on the screen");
                 continue;
             }
             if (ButtonUnder(host, at) is { } button && !covered.Add(button)) continue;

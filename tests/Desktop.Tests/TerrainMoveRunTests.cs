@@ -60,7 +60,7 @@ public sealed class TerrainMoveRunTests
         });
 
         Assert.True(code == DesktopApp.Success, error + output);
-        Assert.True(boardShown, "the terrain board never opened");
+        Assert.True(boardShown, "the terrain board never opened\n" + output);
         Assert.True(arrived, "terrain 2 was never reached\n" + output);
         Assert.Equal("Terrain2", sceneThere);
         // Terrain 2's sword smithy carries on at the level terrain 1's had; the player may have bought more since.

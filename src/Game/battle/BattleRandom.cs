@@ -1,3 +1,5 @@
+using Ossary.Game.Core.Randomness;
+
 namespace Ossary.Game.Battle;
 
 /// <summary>
@@ -11,10 +13,10 @@ public sealed class BattleRandom
 
     private readonly Random _random;
 
-    /// <summary>A generator seeded from the system, for play.</summary>
+    /// <summary>Draws from the game's shared generator, for play: a seeded run replays its fights too.</summary>
     public BattleRandom()
     {
-        _random = new Random();
+        _random = RandomUtils.Source;
     }
 
     public BattleRandom(int seed)

@@ -16,7 +16,7 @@ namespace Ossary.Game.Sdk;
 /// </summary>
 public sealed class DesktopActivity : IGameActivity
 {
-    public const string LogFileName = "analytics.log";
+    public const string LogFileName = AnalyticsLogFile.FileName;
 
     private readonly GameFiles _files;
     private readonly SdkSettings _settings;
@@ -31,12 +31,25 @@ public sealed class DesktopActivity : IGameActivity
         _clock = clock;
     }
 
-    /// <summary>The activity over the data folder's settings, stamping lines with the host's wall clock when it has one.</summary>
+    /// <summary>
+    /// The activity over the data folder's settings, stamping lines with the host's wall clock when
+    /// it has one; the host's quit writes every line still waiting.
+    /// </summary>
     public static DesktopActivity Open(GameFiles files, EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return new DesktopActivity(files, host.GetService<SdkSettings>() ?? SdkSettings.Load(files), host.GetService<IClock>());
+        var activity = new DesktopActivity(files, host.GetService<SdkSettings>() ?? SdkSettings.Load(files), host.GetService<IClock>());
+        host.Lifecycle.Quitting += () => activity.Log.Flush();
+        // A phone may stop the game without a quit once it is sent away: what waits is written then.
+        host.Lifecycle.Paused += paused =>
+        {
+            if (paused) activity.Log.Flush();
+        };
+        return activity;
     }
+
+    /// <summary>The data folder's one analytics log, shared with every other activity over the folder.</summary>
+    public AnalyticsLogFile Log => AnalyticsLogFile.For(_files);
 
     public void Event(string title, string parametersJson) =>
         Write("Event", json =>
@@ -131,13 +144,6 @@ public sealed class DesktopActivity : IGameActivity
             body?.Invoke(json);
             json.WriteEndObject();
         }
-        try
-        {
-            _files.AppendText(LogFileName, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
-        }
-        catch (IOException e)
-        {
-            GameConsole.Error($"{LogFileName} could not be written: {e.Message}");
-        }
+        Log.Append(Encoding.UTF8.GetString(buffer.ToArray()));
     }
 }

@@ -95,6 +95,7 @@ public sealed class SystemWindowJumpCtrlTests : UITestBase
         Assert.True(Jump.GotoSystemWindow(SystemTypeEnum.TreasureConveyor));
 
         Assert.Equal(1, entered);
+        AnalyticsLogFile.FlushAll();
         var clicks = File.ReadAllLines(Path.Combine(root, DesktopActivity.LogFileName)).Select(static l => JsonDocument.Parse(l).RootElement)
             .Where(static l => l.GetProperty("title").GetString() == SystemWindowJumpCtrl.IconClickEvent).ToList();
         Assert.Equal("icon_conveyor", Assert.Single(clicks).GetProperty("params").GetProperty("gift_id").GetString());

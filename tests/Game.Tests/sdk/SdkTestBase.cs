@@ -5,6 +5,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk;
+using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk;
@@ -29,6 +30,8 @@ public abstract class SdkTestBase : GameTestBase
         Host.SetService(ContentFolder.Locate());
         Preferences = new Preferences(Files);
         Host.SetService(Preferences);
+        // The game ships the publisher services' logs off; these tests read what the modules say.
+        ZPMainSettings.Settings!.LogLevel = LogLevel.Verbose;
     }
 
     protected ManualClock Clock { get; }
@@ -40,10 +43,15 @@ public abstract class SdkTestBase : GameTestBase
     protected string AnalyticsLogPath => Path.Combine(_root, DesktopActivity.LogFileName);
 
     /// <summary>The analytics log's lines, each parsed as the one JSON object it must be.</summary>
-    protected IReadOnlyList<JsonObject> AnalyticsLines =>
-        File.Exists(AnalyticsLogPath)
+    protected IReadOnlyList<JsonObject> AnalyticsLines => ReadAnalyticsLines();
+
+    private List<JsonObject> ReadAnalyticsLines()
+    {
+        AnalyticsLogFile.FlushAll();
+        return File.Exists(AnalyticsLogPath)
             ? [.. File.ReadAllLines(AnalyticsLogPath).Select(line => (JsonObject)JsonNode.Parse(line)!)]
             : [];
+    }
 
     /// <summary>The design events of the analytics log by id.</summary>
     protected IEnumerable<JsonObject> DesignEvents(string id) =>

@@ -83,6 +83,16 @@ public abstract class UITestBase : GameTestBase
         Host.Step(delta);
     }
 
+    /// <summary>
+    /// The device clock a second on and one short frame run: the button debounce counts frame
+    /// time, so two clicks with no frame between them count as one.
+    /// </summary>
+    protected void PassDebounce()
+    {
+        Clock.AdvanceSeconds(1);
+        Frame((float)(ButtonPress.DebounceSeconds * 2));
+    }
+
     protected static Node Layer(UIGroupEnum group) => UICtrl.GetGroupNode(group)!;
 
     /// <summary>A tap at the middle of the part's place on the screen, through the input layer as the mouse feeds it, past any debounce.</summary>
@@ -91,7 +101,7 @@ public abstract class UITestBase : GameTestBase
         ArgumentNullException.ThrowIfNull(part);
         var rect = part.GetComponent<Engine.Ui.RectTransform>();
         Assert.NotNull(rect);
-        Clock.AdvanceSeconds(1);
+        PassDebounce();
         Host.Input.SimulateClick(rect.GetScreenRect().Center);
         Frame();
         Frame();
@@ -105,7 +115,7 @@ public abstract class UITestBase : GameTestBase
     protected void Click(UIButton? button)
     {
         Assert.NotNull(button);
-        Clock.AdvanceSeconds(1);
+        PassDebounce();
         if (button is ButtonPress press)
         {
             press.PointerDownAt(System.Numerics.Vector2.Zero);

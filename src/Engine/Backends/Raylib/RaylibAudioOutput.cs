@@ -114,11 +114,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void OpenAhead()
     {
         if (_deviceOpen || _fallback is not null || _opening is not null) return;
-        _opening = Task.Run<bool>(static () =>
-        {
-            Rl.InitAudioDevice();
-            return Rl.IsAudioDeviceReady();
-        });
+        _opening = Task.Run<bool>(static () => OpenDevice());
     }
 
     public void Dispose()
@@ -139,15 +135,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (_deviceOpen) return true;
         if (_fallback is not null) return false;
-        if (!TakeOpening())
-        {
-            Rl.InitAudioDevice();
-            _deviceOpen = Rl.IsAudioDeviceReady();
-        }
+        if (!TakeOpening()) _deviceOpen = OpenDevice();
         if (_deviceOpen) return true;
         _fallback = new RecordingAudioOutput();
         return false;
     }
+
+    private static bool OpenDevice() => AlsaErrors.Quiet(static () =>
+    {
+        Rl.InitAudioDevice();
+        return Rl.IsAudioDeviceReady();
+    });
 
     // The opening begun ahead, waited for; false when none was begun.
     private bool TakeOpening()

@@ -103,7 +103,7 @@ public sealed partial class ActivityTimeCtrl : Singleton<ActivityTimeCtrl>
         var start = DateTime.MinValue;
         var parts = GameActivityCfgHelper.GetGameActivityDataById(key)?.ActivityStartTime ?? [];
         if (parts.Length == 6 && TryDate(parts, out var fixedStart)) start = fixedStart;
-        else LogUtils.Info("Warning: the activity " + key + " has no ActivityStartTime configured");
+        else LogUtils.Debug("Schedule: the activity " + key + " has no ActivityStartTime configured");
         CfgStartTimes[key] = start;
         return start;
     }

@@ -4,6 +4,7 @@ using Ossary.Game.Net;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Record;
 using Quor.PB;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Activities.Terrain;
 
@@ -57,7 +58,7 @@ public static class ActivityTerrainLinks
     public static Action SaveRank { get; set; } = static () => { };
 
     /// <summary>A random integer in [min, max).</summary>
-    public static Func<int, int, int> RandomRange { get; set; } = static (min, max) => Random.Shared.Next(min, max);
+    public static Func<int, int, int> RandomRange { get; set; } = static (min, max) => RandomUtils.Source.Next(min, max);
 
     public static Func<Task<(bool Ok, TerrainTimeInfoRes? Reply, WebErrorInfo Error)>>? FetchTime { get; set; }
 
@@ -102,7 +103,7 @@ public static class ActivityTerrainLinks
         _fallback = null;
         RankRecord = static () => _fallback ??= new();
         SaveRank = static () => { };
-        RandomRange = static (min, max) => Random.Shared.Next(min, max);
+        RandomRange = static (min, max) => RandomUtils.Source.Next(min, max);
         FetchTime = null;
         FetchRank = null;
         SendScore = null;

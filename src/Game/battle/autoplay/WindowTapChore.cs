@@ -43,11 +43,6 @@ public abstract class WindowTapChore : IAutoplayChore
     private float _restLeft;
     private int _tapsThisVisit;
 
-    // One visit at a time: a player has one screen, and a second system's taps would land in the first's windows.
-    private static WindowTapChore? _visitor;
-
-    static WindowTapChore() => StaticState.Register(static () => _visitor = null);
-
     protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
 
     /// <summary>Whether a visit is running now.</summary>
@@ -85,9 +80,9 @@ public abstract class WindowTapChore : IAutoplayChore
         if (!Visiting)
         {
             _restLeft -= seconds;
-            if (_restLeft > 0f || _visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (_restLeft > 0f || AutoplayVisits.Visitor is not null || !OnTheMap() || AnyWindowOverMain() || !IsDue()) return;
+            if (!AutoplayVisits.TryBegin(this)) return;
             Visiting = true;
-            _visitor = this;
             _visitSeconds = 0f;
             _tapsThisVisit = 0;
         }
@@ -96,8 +91,10 @@ public abstract class WindowTapChore : IAutoplayChore
         {
             LogUtils.Warning($"Autoplay: {GetType().Name} gave up a visit after {_tapsThisVisit} taps; its windows were: {string.Join(", ", OpenWindows().Select(static w => w.WindowName + (w.Tween is { IsPlaying: true } ? " (sliding)" : "")))}");
             GaveUp++;
-            // Away from the map a mode's room holds the screen until its own clock ends it: closing its windows would strand it.
-            if (!OnTheMap())
+            // Away from the map a mode's room holds the screen until its own clock ends it: closing its
+            // windows would strand it. A window that slid the map's main window aside (an upgrade
+            // window) is still on the map, and left open it would hold every visit and purchase for good.
+            if (!MapShows())
             {
                 _visitSeconds = 0f;
                 return;
@@ -126,7 +123,7 @@ public abstract class WindowTapChore : IAutoplayChore
     private void EndVisit()
     {
         Visiting = false;
-        if (_visitor == this) _visitor = null;
+        AutoplayVisits.End(this);
         _restLeft = RestSeconds;
     }
 
@@ -150,6 +147,9 @@ public abstract class WindowTapChore : IAutoplayChore
 
     /// <summary>The player's map is in and its main window shows, not slid aside for an upgrade window.</summary>
     protected static bool OnTheMap() => MainWindow.Current is { IsOpening: true, IsOpenMain: false } main && main.Node is { ActiveInHierarchy: true };
+
+    /// <summary>The map's main window shows, whether or not a window slid it aside.</summary>
+    protected static bool MapShows() => MainWindow.Current is { IsOpening: true } main && main.Node is { ActiveInHierarchy: true };
 
     /// <summary>The open window of the type once it has finished its opening tween; null otherwise.</summary>
     protected static T? Settled<T>() where T : UIWindow =>

@@ -8,6 +8,7 @@ using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.Tips;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Battle.Skills;
 
@@ -45,7 +46,7 @@ public static class GameSkillLinks
     public static Func<double> TotalPower { get; set; } = DefaultTotalPower;
 
     /// <summary>Every random pick of the skill draw.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     /// <summary>The figures of the casts, on the pooled skill templates.</summary>
     public static IGameSkillEntities Entities { get; set; } = new SkillEntityCreatorHelper();
@@ -64,7 +65,7 @@ public static class GameSkillLinks
         GotoSystemWindow = DefaultGotoSystemWindow;
         Save = DefaultSave;
         TotalPower = DefaultTotalPower;
-        Random = new Random();
+        Random = RandomUtils.Source;
         Entities = new SkillEntityCreatorHelper();
         Screens = new SummonWindows();
         BossBuffs = new Modes.Boss.Fight.BossGameSkillBuffs();

@@ -12,6 +12,8 @@ namespace Ossary.Game.Core.ABTests;
 /// </summary>
 public abstract class ABBaseHelper
 {
+    private readonly Dictionary<string, string> _loggedAnswers = new(StringComparer.Ordinal);
+
     protected ABBaseHelper(ABTestRecords records)
     {
         ArgumentNullException.ThrowIfNull(records);
@@ -90,17 +92,25 @@ public abstract class ABBaseHelper
     {
         if (!IsJoinABTestLocal(key))
         {
-            GameConsole.Info("AB Test: not in a local test");
+            LogAnswer(key, "AB Test: " + key + " is not in a local test");
             return true;
         }
         if (!IsJoinABTestInVerison(key))
         {
-            GameConsole.Info("AB Test: no test for this version");
+            LogAnswer(key, "AB Test: " + key + " has no test for this version");
             return true;
         }
         var answer = Records.GetABTestValueByKey(key);
-        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "AB test value {0} {1} ", key, answer));
+        LogAnswer(key, string.Format(CultureInfo.InvariantCulture, "AB test value {0} {1}", key, answer));
         return answer;
+    }
+
+    // Windows ask for a test's answer at every tap: the console hears it once, and again only when it changes.
+    private void LogAnswer(string key, string line)
+    {
+        if (_loggedAnswers.TryGetValue(key, out var logged) && logged == line) return;
+        _loggedAnswers[key] = line;
+        GameConsole.Info(line);
     }
 
     public string AppVersion() => Ads().GetGameVersion();

@@ -36,7 +36,7 @@ public sealed class ABTestCtrl : Singleton<ABTestCtrl>
         base.Boot();
         _helper = helper;
         IsABTestReady = false;
-        GameConsole.Info("ABTest Helper Init  Name:" + helper.PlatformType);
+        GameConsole.Info("ABTest: on the desktop, with the A/B version rules of the " + helper.PlatformType + " build");
         CheckIsNeedCachedABTest();
     }
 

@@ -47,9 +47,7 @@ public sealed class ZPABTestManager : Component
         MainWindowVideoAdA = ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationA");
         MainWindowVideoAdB = ZPRemoteConfig.GetBooleanValue("InterfaceOptimizationB");
         NoviceGiftPackOptimizationType = CohortOf(ZPRemoteConfig.GetIntValue("NoviceGiftPackOptimization"));
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "A/B test MainWindowVideoAdA {0}", MainWindowVideoAdA));
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "A/B test MainWindowVideoAdB {0}", MainWindowVideoAdB));
-        GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "A/B test NoviceGiftPackOptimization {0}", NoviceGiftPackOptimizationType));
+        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "A/B tests: MainWindowVideoAdA {0}, MainWindowVideoAdB {1}, NoviceGiftPackOptimization {2}", MainWindowVideoAdA, MainWindowVideoAdB, NoviceGiftPackOptimizationType));
         NoviceGiftPackResultOptimizationLogic(NoviceGiftPackOptimizationType);
     }
 

@@ -34,8 +34,9 @@ public static class LogUtils
     public static int CurrentLogLevels { get; private set; } = (int)E_LogLevel.ALL;
 
     /// <summary>
-    /// Sets the data folder whose "Log/" holds the daily file, and the clock of the time
-    /// stamps and of the file's date. Lines logged before this reach the console only.
+    /// Sets the data folder whose "Log/" holds the daily files, and the clock of the time
+    /// stamps and of the files' dates. From then on every console line is kept in the file of
+    /// its date, the game's direct console lines too; lines logged before reach the console only.
     /// </summary>
     public static void Configure(string? dataFolder, Func<DateTime>? clock = null)
     {
@@ -45,8 +46,9 @@ public static class LogUtils
             _dataFolder = dataFolder;
             if (clock is not null) _clock = clock;
             old = _logWriter;
-            _logWriter = new LogWriter(_dataFolder, _clock());
+            _logWriter = new LogWriter(_dataFolder, _clock(), _clock);
         }
+        GameConsole.Kept = Keep;
         old?.Dispose();
     }
 
@@ -147,7 +149,7 @@ public static class LogUtils
     {
         get
         {
-            lock (Gate) return _logWriter ??= new LogWriter(_dataFolder, _clock());
+            lock (Gate) return _logWriter ??= new LogWriter(_dataFolder, _clock(), _clock);
         }
     }
 
@@ -189,6 +191,18 @@ public static class LogUtils
         return type == typeof(LogUtils) || type == typeof(GameConsole) || type == typeof(LogWriter) || type == typeof(DebugCtrl);
     }
 
+    // A direct console line is kept as the levelled lines are: stamped and tagged, for the file alone.
+    private static void Keep(ConsoleLevel level, string text)
+    {
+        var tag = level switch
+        {
+            ConsoleLevel.Warning => "[WARNING]: ",
+            ConsoleLevel.Error => "[ERROR]: ",
+            _ => "[INFO]: ",
+        };
+        Volatile.Read(ref _logWriter)?.WriteLog(Stamp() + tag + text, E_LogLevel.INFO, false, true);
+    }
+
     private static string Stamp() => _clock().ToString(StampFormat, CultureInfo.InvariantCulture);
 
     // Until the game wires its clock service, stamps come from the system's local time.
@@ -203,6 +217,7 @@ public static class LogUtils
             _logWriter = null;
             _dataFolder = null;
             _clock = SystemLocalNow;
+            if (GameConsole.Kept == Keep) GameConsole.Kept = null;
             CurrentLogLevels = (int)E_LogLevel.ALL;
             LineLogged = null;
         }

@@ -5,45 +5,63 @@ using System.Threading.Channels;
 namespace Ossary.Game.Core.Logging;
 
 /// <summary>
-/// Delivers log lines to the console by level and appends them to the daily file
-/// "Log/Log_{yyyyMMdd}.txt" of the data folder. Callers only queue a line; one background
-/// worker writes the lines in the order they were queued, one at a time.
+/// Delivers log lines to the console by level and keeps them in the daily file
+/// "Log/Log_{yyyyMMdd}.txt" of the data folder: every line the console shows, and the lines
+/// logged for the file alone. Callers only queue a line; one background worker writes the lines
+/// in the order they were queued, one at a time.
 /// </summary>
+/// <remarks>
+/// The file is bounded: a day's file takes at most <see cref="MaxFileBytes"/>, a line saying so,
+/// and nothing more; a line of a new date opens that date's file; and only the newest
+/// <see cref="KeptDays"/> files stay in the folder, so a month of play leaves a week of logs.
+/// </remarks>
 public sealed class LogWriter : IDisposable
 {
     public const string LogFolderName = "Log";
     public const string LogFileNamePattern = "Log_{0}.txt";
 
+    /// <summary>Eight MiB a day: a person's day of play writes a few hundred KiB.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
+    public const int KeptDays = 7;
+
     private static readonly Lock Locker = new();
     private static readonly CompositeFormat FileNameFormat = CompositeFormat.Parse(LogFileNamePattern);
+    private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly Channel<Entry> _queue = Channel.CreateUnbounded<Entry>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _worker;
-    private readonly FileStream? _fs;
-    private readonly StreamWriter? _sw;
+    private readonly long _maxFileBytes;
+    private readonly Func<DateTime>? _clock;
+    private FileStream? _fs;
+    private StreamWriter? _sw;
+    private DateTime _day;
+    private long _written;
+    private bool _full;
+    private bool _released;
 
     /// <summary>
     /// Opens the file of <paramref name="today"/> under <paramref name="dataFolder"/> for appending,
     /// creating the folder first. Without a data folder, or when the file cannot be opened, the
-    /// writer serves the console only.
+    /// writer serves the console only. With a <paramref name="clock"/>, each line goes to the file
+    /// of the date it was logged on.
     /// </summary>
-    public LogWriter(string? dataFolder, DateTime today)
+    public LogWriter(string? dataFolder, DateTime today, Func<DateTime>? clock = null, long maxFileBytes = MaxFileBytes)
     {
+        _clock = clock;
+        _maxFileBytes = maxFileBytes;
+        _day = today.Date;
         if (dataFolder is not null)
         {
             try
             {
                 LogPath = Path.Combine(Path.GetFullPath(dataFolder), LogFolderName) + Path.DirectorySeparatorChar;
-                LogFilePath = Path.Combine(LogPath, FileNameOf(today));
                 Directory.CreateDirectory(LogPath);
-                _fs = new FileStream(LogFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                _sw = new StreamWriter(_fs, new UTF8Encoding(false));
+                Open(_day);
             }
             catch (Exception e)
             {
-                _fs?.Dispose();
-                _fs = null;
-                GameConsole.Error(e.Message);
+                Report(e.Message);
             }
         }
         _worker = Task.Run(WorkAsync);
@@ -52,8 +70,8 @@ public sealed class LogWriter : IDisposable
     /// <summary>The log folder with a trailing separator; null without a data folder.</summary>
     public string? LogPath { get; }
 
-    /// <summary>The file named by the day the writer was made; a run past midnight keeps it.</summary>
-    public string? LogFilePath { get; }
+    /// <summary>The file of the date of the last line filed (at first, of the day the writer was made).</summary>
+    public string? LogFilePath { get; private set; }
 
     public bool HasFile => _sw is not null;
 
@@ -68,40 +86,20 @@ public sealed class LogWriter : IDisposable
     public void WriteLog(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile, string? stackTrace = null)
     {
         if (!writeEditorLog && !writeFile) return;
+        var at = Now();
         // After Dispose the queue is closed; the rare late line is written on the caller's thread.
-        if (!_queue.Writer.TryWrite(new Entry(msg, level, writeEditorLog, writeFile, null, stackTrace))) Write(msg, level, writeEditorLog, writeFile, stackTrace);
+        if (!_queue.Writer.TryWrite(new Entry(msg, level, writeEditorLog, writeFile, null, stackTrace, at))) Write(msg, level, writeEditorLog, writeFile, stackTrace, at);
     }
 
-    /// <summary>Writes one line now: to the console when asked, and to the file when asked and open.</summary>
-    public void Write(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile, string? stackTrace = null)
-    {
-        lock (Locker)
-        {
-            try
-            {
-                if (writeEditorLog && ConsoleLevelOf(level) is { } consoleLevel)
-                {
-                    if (stackTrace is null) GameConsole.Current.Write(consoleLevel, msg);
-                    else GameConsole.Current.Write(consoleLevel, msg, stackTrace);
-                }
-                if (writeFile && _sw is not null)
-                {
-                    _sw.WriteLine(msg);
-                    _sw.Flush();
-                }
-            }
-            catch (Exception e)
-            {
-                GameConsole.Error(e.Message);
-            }
-        }
-    }
+    /// <summary>Writes one line now: to the console when asked, and to the file when it reached the console or was asked for there.</summary>
+    public void Write(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile, string? stackTrace = null) =>
+        Write(msg, level, writeEditorLog, writeFile, stackTrace, Now());
 
     /// <summary>Completes once every line queued before the call has been written.</summary>
     public Task FlushAsync()
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (!_queue.Writer.TryWrite(new Entry("", E_LogLevel.NONE, false, false, done, null))) done.TrySetResult();
+        if (!_queue.Writer.TryWrite(new Entry("", E_LogLevel.NONE, false, false, done, null, default))) done.TrySetResult();
         return done.Task;
     }
 
@@ -110,8 +108,8 @@ public sealed class LogWriter : IDisposable
     {
         lock (Locker)
         {
-            _sw?.Dispose();
-            _fs?.Dispose();
+            _released = true;
+            Close();
         }
     }
 
@@ -119,6 +117,126 @@ public sealed class LogWriter : IDisposable
     public void Dispose() => _queue.Writer.TryComplete();
 
     internal Task Completion => _worker;
+
+    private DateTime Now() => _clock?.Invoke() ?? _day;
+
+    private void Write(string msg, E_LogLevel level, bool writeEditorLog, bool writeFile, string? stackTrace, DateTime at)
+    {
+        lock (Locker)
+        {
+            try
+            {
+                var shown = false;
+                if (writeEditorLog && ConsoleLevelOf(level) is { } consoleLevel)
+                {
+                    if (stackTrace is null) GameConsole.Current.Write(consoleLevel, msg);
+                    else GameConsole.Current.Write(consoleLevel, msg, stackTrace);
+                    shown = true;
+                }
+                if (writeFile && _released) throw new ObjectDisposedException(nameof(LogWriter), "The log file was closed.");
+                if (writeFile || shown) FileLine(msg, at);
+            }
+            catch (Exception e)
+            {
+                Report(e.Message);
+            }
+        }
+    }
+
+    private void FileLine(string msg, DateTime at)
+    {
+        if (_released || LogPath is null) return;
+        if (_clock is not null && at.Date != _day && at != default)
+        {
+            Close();
+            _day = at.Date;
+            Open(_day);
+        }
+        if (_sw is null || _full) return;
+        var line = GameConsole.PlainText(msg);
+        var bytes = Utf8.GetByteCount(line) + 1;
+        if (_written + bytes > _maxFileBytes)
+        {
+            _full = true;
+            _sw.WriteLine(string.Format(CultureInfo.InvariantCulture, "This day's log reached its {0} KiB; the day's further lines reach the console only.", _maxFileBytes / 1024));
+            _sw.Flush();
+            return;
+        }
+        _sw.WriteLine(line);
+        _written += bytes;
+    }
+
+    private void Open(DateTime day)
+    {
+        LogFilePath = Path.Combine(LogPath!, FileNameOf(day));
+        _fs = new FileStream(LogFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _sw = new StreamWriter(_fs, Utf8) { NewLine = "\n" };
+        _written = _fs.Length;
+        _full = false;
+        Prune();
+    }
+
+    // Dates sort as their names do; the file being written is the newest or about to be.
+    private void Prune()
+    {
+        var days = Directory.GetFiles(LogPath!, string.Format(CultureInfo.InvariantCulture, FileNameFormat, "????????"))
+            .Where(f => !string.Equals(f, LogFilePath, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        for (var i = 0; i < days.Count - (KeptDays - 1); i++)
+        {
+            try
+            {
+                File.Delete(days[i]);
+            }
+            catch (IOException)
+            {
+                // Another copy of the game may be reading it; the next day tries again.
+            }
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
+            _sw?.Dispose();
+            _fs?.Dispose();
+        }
+        finally
+        {
+            _sw = null;
+            _fs = null;
+        }
+    }
+
+    private void FlushFile()
+    {
+        lock (Locker)
+        {
+            try
+            {
+                _sw?.Flush();
+            }
+            catch (Exception e)
+            {
+                Report(e.Message);
+            }
+        }
+    }
+
+    // Straight to the console: a report of the file's own trouble must not be filed again.
+    private static void Report(string message)
+    {
+        try
+        {
+            GameConsole.Current.Write(ConsoleLevel.Error, message);
+        }
+        catch (Exception)
+        {
+            // Diagnostics must not break the game; there is nowhere left to report this.
+        }
+    }
 
     private static ConsoleLevel? ConsoleLevelOf(E_LogLevel level) => level switch
     {
@@ -130,13 +248,26 @@ public sealed class LogWriter : IDisposable
 
     private async Task WorkAsync()
     {
-        await foreach (var entry in _queue.Reader.ReadAllAsync().ConfigureAwait(false))
+        var reader = _queue.Reader;
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            if (entry.Flushed is { } flushed) flushed.TrySetResult();
-            else Write(entry.Message, entry.Level, entry.WriteEditorLog, entry.WriteFile, entry.StackTrace);
+            while (reader.TryRead(out var entry))
+            {
+                if (entry.Flushed is { } flushed)
+                {
+                    FlushFile();
+                    flushed.TrySetResult();
+                }
+                else
+                {
+                    Write(entry.Message, entry.Level, entry.WriteEditorLog, entry.WriteFile, entry.StackTrace, entry.At);
+                }
+            }
+            // A burst reaches the disk in one write; a line alone, at once.
+            FlushFile();
         }
         Release();
     }
 
-    private readonly record struct Entry(string Message, E_LogLevel Level, bool WriteEditorLog, bool WriteFile, TaskCompletionSource? Flushed, string? StackTrace);
+    private readonly record struct Entry(string Message, E_LogLevel Level, bool WriteEditorLog, bool WriteFile, TaskCompletionSource? Flushed, string? StackTrace, DateTime At);
 }

@@ -25,6 +25,38 @@ public static class RandomUtils
     /// <summary>Replaces the shared generator by one with a fixed seed, so a sequence of draws can be replayed.</summary>
     public static void UseSeed(int seed) => _random = new Random(seed);
 
+    /// <summary>
+    /// A generator for a feature that keeps one of its own: every draw is taken from <see cref="Shared"/>
+    /// as it stands at the draw, so one seed replays every feature's draws too, also after a reset.
+    /// </summary>
+    public static Random Source { get; } = new SharedSource();
+
+    // "RandomUtils.Shared" in full: within a Random, a bare Shared is the system's unseeded Random.Shared.
+    private sealed class SharedSource : Random
+    {
+        public override int Next() => RandomUtils.Shared.Next();
+
+        public override int Next(int maxValue) => RandomUtils.Shared.Next(maxValue);
+
+        public override int Next(int minValue, int maxValue) => RandomUtils.Shared.Next(minValue, maxValue);
+
+        public override long NextInt64() => RandomUtils.Shared.NextInt64();
+
+        public override long NextInt64(long maxValue) => RandomUtils.Shared.NextInt64(maxValue);
+
+        public override long NextInt64(long minValue, long maxValue) => RandomUtils.Shared.NextInt64(minValue, maxValue);
+
+        public override double NextDouble() => RandomUtils.Shared.NextDouble();
+
+        public override float NextSingle() => RandomUtils.Shared.NextSingle();
+
+        public override void NextBytes(byte[] buffer) => RandomUtils.Shared.NextBytes(buffer);
+
+        public override void NextBytes(Span<byte> buffer) => RandomUtils.Shared.NextBytes(buffer);
+
+        protected override double Sample() => RandomUtils.Shared.NextDouble();
+    }
+
     /// <summary>Integer in [minimum, maximal); <paramref name="minimum"/> when both are equal.</summary>
     public static int GetRandom(int minimum, int maximal) => minimum == maximal ? minimum : Shared.Next(minimum, maximal);
 

@@ -15,6 +15,7 @@ using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Ui.Tips;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Core.Startup;
 
@@ -38,10 +39,10 @@ public static partial class GameComposition
             DataCtrl.Instance.Data is { } data && data.ChapterDatasMap.TryGetValue(terrain, out var chapter) ? chapter.NowChallengeGroup : 1;
         ActivityTerrainLinks.ChapterGroupCountOf = static terrain => ChallengeConfigHelper.GetChapterGroupMaxLevelActivity(terrain);
         ActivityTerrainLinks.ShuffleRobotNames = static () =>
-            _robotNameOrder = [.. Data_PlayerBattleRobotName.Data.Keys.OrderBy(static _ => Random.Shared.Next())];
+            _robotNameOrder = [.. Data_PlayerBattleRobotName.Data.Keys.OrderBy(static _ => RandomUtils.Source.Next())];
         ActivityTerrainLinks.RobotNameId = static i => _robotNameOrder.Length == 0 ? i + 1 : _robotNameOrder[i % _robotNameOrder.Length];
         ActivityTerrainLinks.RobotName = static id => Data_PlayerBattleRobotName.Get(id)?.Name ?? string.Empty;
-        ActivityTerrainLinks.RandomRange = static (min, max) => Random.Shared.Next(min, max);
+        ActivityTerrainLinks.RandomRange = static (min, max) => RandomUtils.Source.Next(min, max);
         ActivityTerrainLinks.FetchTime = web is null ? null : web.GetTerrainTime;
         ActivityTerrainLinks.FetchRank = web is null ? null : web.RequestTerrainRank;
         ActivityTerrainLinks.SendScore = web is null ? null : web.SendTerrainRank;

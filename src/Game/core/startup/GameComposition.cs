@@ -85,6 +85,7 @@ using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Core.Startup;
 
@@ -830,7 +831,7 @@ public static partial class GameComposition
     public static void InstallSummons(IGameAnalytics? analytics)
     {
         SummonScreens.Current = new SummonWindows();
-        SummonLinks.Random = new Random();
+        SummonLinks.Random = RandomUtils.Source;
         SummonLinks.Save = static () =>
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);
@@ -864,8 +865,8 @@ public static partial class GameComposition
     /// </summary>
     public static void InstallSkinDraws(IGameAnalytics? analytics)
     {
-        Heroes.Skins.Draws.SkinCallLinks.Random = new Random();
-        Heroes.Skins.Draws.SkinCallLinks.Shuffle = new Random();
+        Heroes.Skins.Draws.SkinCallLinks.Random = RandomUtils.Source;
+        Heroes.Skins.Draws.SkinCallLinks.Shuffle = RandomUtils.Source;
         Heroes.Skins.Draws.SkinCallLinks.Save = static () =>
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(false);

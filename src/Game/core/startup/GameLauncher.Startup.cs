@@ -154,7 +154,7 @@ public sealed partial class GameLauncher
     private void LogPlayerUid()
     {
         var uid = Host.GetService<Preferences>()?.GetString(DataCtrl.PlayerUidKey, "0") ?? "0";
-        LogUtils.Warning("Player UID " + uid);
+        LogUtils.Info("Player UID " + uid);
     }
 
     private DateTime LocalNow() => Host.GetService<Engine.Clocks.IClock>()?.LocalNow ?? DateTime.MinValue;

@@ -1,6 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Events.Alchemy;
 
@@ -61,7 +62,7 @@ public static class GoldMetallurgyLinks
 
     public static Action Save { get; set; } = static () => { };
 
-    public static Random Random { get; set; } = Random.Shared;
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     public static void Reset()
     {
@@ -83,6 +84,6 @@ public static class GoldMetallurgyLinks
         Event = static (_, _, _) => { };
         StateChanged = static _ => { };
         Save = static () => { };
-        Random = Random.Shared;
+        Random = RandomUtils.Source;
     }
 }

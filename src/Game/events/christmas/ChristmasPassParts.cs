@@ -1,3 +1,5 @@
+using Ossary.Game.Core.Randomness;
+
 namespace Ossary.Game.Events.Christmas;
 
 /// <summary>The state of a dated Christmas pass, as the player record keeps it.</summary>
@@ -145,7 +147,7 @@ public sealed class ChristmasPassServices
     public Func<int, bool> IsSkin { get; init; } = static _ => false;
 
     /// <summary>A uniform integer in [0, max).</summary>
-    public Func<int, int> Random { get; init; } = static max => System.Random.Shared.Next(max);
+    public Func<int, int> Random { get; init; } = static max => RandomUtils.Source.Next(max);
 
     /// <summary>Writes the player record so a quit right after a grant keeps it.</summary>
     public Action Save { get; init; } = static () => { };

@@ -1,6 +1,7 @@
 using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Events.Forest;
 
@@ -45,7 +46,7 @@ public static class ForestLinks
 
     public static Action Save { get; set; } = static () => { };
 
-    public static Random Random { get; set; } = Random.Shared;
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     public static void Reset()
     {
@@ -62,6 +63,6 @@ public static class ForestLinks
         HasStorePack = static _ => false;
         Event = static (_, _, _) => { };
         Save = static () => { };
-        Random = Random.Shared;
+        Random = RandomUtils.Source;
     }
 }

@@ -10,6 +10,7 @@ using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Factory.Managers;
 
@@ -27,7 +28,7 @@ public static class GiveCardCtrl
     static GiveCardCtrl() => StaticState.Register(Reset);
 
     /// <summary>The draws of the card boxes.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     /// <summary>The glory income per minute the boxes' glory is counted in.</summary>
     public static Func<double> GloryIncomePerMinute { get; set; } = ManagerCtrl.GloryIncomePerMinute;
@@ -263,7 +264,7 @@ public static class GiveCardCtrl
 
     private static void Reset()
     {
-        Random = new Random();
+        Random = RandomUtils.Source;
         GloryIncomePerMinute = ManagerCtrl.GloryIncomePerMinute;
         Data = null;
         QualityIds.Clear();

@@ -27,7 +27,7 @@ public sealed partial class SiteRankCtrl
             if (SiteCore.Instance.GetSiteInfo(siteId) is { IsPurchased: true } site) rank = Math.Max(rank, GetPatchRankLevelByLevel(siteId, SiteLevel(site)));
         }
         rank = Math.Clamp(rank, 0, Math.Max(0, Data_RankLevel.Data.Count - 1));
-        LogUtils.Warning(string.Format(CultureInfo.InvariantCulture, "patch site rank  {0}", rank));
+        LogUtils.Debug(string.Format(CultureInfo.InvariantCulture, "patch site rank  {0}", rank));
         SiteRankRecord.SetSiteRanLevel(rank);
         foreach (var site in ShopSites()) site.UpdateBuyState();
     }

@@ -2,6 +2,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Heroes.Pets;
 
@@ -58,7 +59,7 @@ public static class PetLinks
     public static IPetFighters Fighters { get; set; } = NoFighters.Instance;
 
     /// <summary>Every random draw of the pets: merges and hatches.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     /// <summary>The analytics events of the pets (an egg spent); none sends nothing.</summary>
     public static IStoreAnalytics? Analytics { get; set; }
@@ -79,7 +80,7 @@ public static class PetLinks
         Screens = NoScreens.Instance;
         Dialogs = NoDialogs.Instance;
         Fighters = NoFighters.Instance;
-        Random = new Random();
+        Random = RandomUtils.Source;
         Analytics = null;
     }
 

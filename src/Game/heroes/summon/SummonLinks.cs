@@ -4,6 +4,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Heroes.Summon;
 
@@ -17,7 +18,7 @@ public static class SummonLinks
     static SummonLinks() => StaticState.Register(Reset);
 
     /// <summary>Every random pick of the equipment summon and of the prop draws.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     /// <summary>Writes the record to the device at once, so what a summon granted and booked survives a quit.</summary>
     public static Action Save { get; set; } = DefaultSave;
@@ -32,7 +33,7 @@ public static class SummonLinks
 
     public static void Reset()
     {
-        Random = new Random();
+        Random = RandomUtils.Source;
         Save = DefaultSave;
         CheckTask = DefaultCheckTask;
         ShowRewardAd = DefaultShowRewardAd;

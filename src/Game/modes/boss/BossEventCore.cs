@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.Boss;
 
@@ -54,7 +55,7 @@ public sealed class BossServices
 
     public Func<string, string> LoadText { get; set; } = static _ => "";
     public Action<string, string> SaveText { get; set; } = static (_, _) => { };
-    public Func<double, double, double> Random { get; set; } = static (low, high) => low + (System.Random.Shared.NextDouble() * (high - low));
+    public Func<double, double, double> Random { get; set; } = static (low, high) => low + (RandomUtils.Source.NextDouble() * (high - low));
     public Action Changed { get; set; } = static () => { };
 
     /// <summary>The event's system is unlocked and displayed.</summary>

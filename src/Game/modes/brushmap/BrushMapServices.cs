@@ -9,6 +9,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.BrushMap;
 
@@ -87,7 +88,7 @@ public sealed class BrushMapServices
     /// A draw in [0, count). The lair draws from a generator of its own, so a day's boss draw at
     /// start-up never shifts the seeded sequence the chapter fights replay from.
     /// </summary>
-    public Func<int, int> Random { get; set; } = static count => System.Random.Shared.Next(count);
+    public Func<int, int> Random { get; set; } = static count => RandomUtils.Source.Next(count);
 
     public Func<DateTime> Now { get; set; } = static () => TimeUtils.ServerNow();
 

@@ -1,13 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Ossary.Engine.Scenes;
-using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
 using Ossary.Game.Battle.Bodies;
-using Ossary.Game.Core.Loading;
-using Ossary.Game.Core.Logging;
-using Ossary.Game.Core.Skeletons;
-using Ossary.Game.Heroes.Pets;
+using Ossary.Game.Core.Timers;
 using Ossary.Game.Heroes.Pets.Fighters;
 
 namespace Ossary.Game.Modes.Dungeon;
@@ -29,86 +23,35 @@ public interface IDungenPets
 
 /// <summary>
 /// The deployed pets fighting beside the dungeon's heroes: they walk to the stand point nearest
-/// the front boss and strike the bosses in reach. A fallen pet leaves this fight only; the
-/// dungeon sends no pet to the pet house.
+/// the front boss and strike the bosses in reach.
 /// </summary>
-public sealed class DungenPetFighters : IDungenPets, IPetFightMode
+public sealed class DungenPetFighters : ModePetFighters<PetMonoDungen>, IDungenPets
 {
-    public const float DestroyDelay = 2f;
-
-    private readonly Dictionary<int, PetMonoDungen> _pets = [];
-
     private static DungenFightServer Server => DungenFightServer.Instance;
 
-    public IReadOnlyDictionary<int, PetMonoDungen> Pets => _pets;
+    public override float Speed => DungenFightServer.WalkUnitsPerSecond;
+
+    public override Camera2D? Camera => (Server.Stage as DungenSceneStage)?.Camera;
+
+    protected override TimerCtrl? Timers => Server.Services.Timers();
 
     public void PetInit()
     {
-        _pets.Clear();
-        if (Server.Stage is not DungenSceneStage { HumanStart: { } start } || PetLinks.Record() is not { } player) return;
-        foreach (var pet in player.PetData)
+        ClearPets();
+        if (Server.Stage is not DungenSceneStage { HumanStart: { } start } || start.Parent is not { } parent) return;
+        foreach (var pet in Deployed())
         {
-            if (pet.UpIndex < 0 || _pets.ContainsKey(pet.Uuid)) continue;
-            if (PetSynthesisCfgHelp.GetPetSynthesisPetCfg(pet.Id) is not { } kind || start.Parent is not { } parent) continue;
-            if (LoaderCtrl.Instance.LoadAndInstantiate(kind.FigurePath, parent) is not { } node)
-            {
-                LogUtils.Error("The figure of pet kind " + pet.Id.ToString(CultureInfo.InvariantCulture) + " did not load; it stays out of the dungeon.");
-                continue;
-            }
-            if (node.GetComponentInChildren<SkeletonAnimation>(includeInactive: true) is { } skeleton) SpineCtrl.SetGraphicAsset(skeleton, kind.SkeletonAsset, kind.SkinName);
-            node.Name = "Pet" + pet.Uuid.ToString(CultureInfo.InvariantCulture);
-            node.Position = start.Position;
-            var fighter = node.AddComponent<PetMonoDungen>();
-            fighter.Mode = this;
+            if (MakeFighter<PetMonoDungen>(pet.Id, parent, PetName(pet.Uuid), start.Position, "the dungeon") is not { } fighter) continue;
             fighter.Init(pet.Uuid, start.Position);
-            node.Position = start.Position;
-            fighter.SetFSMState(BiologyFsmStateEnum.Idle);
-            _pets[pet.Uuid] = fighter;
+            fighter.Node.Position = start.Position;
+            Enlist(pet.Uuid, fighter);
         }
     }
 
-    public void PetSetBattle()
-    {
-        foreach (var pet in Live()) pet.SetFSMState(BiologyFsmStateEnum.GoToBattle);
-        PetSynthesisCtrl.Instance.ResetSkillTime();
-    }
+    public override Vector2 StandPoint(PetMono pet) => MonsterPosition(pet);
 
-    public void PetSetIdle()
-    {
-        foreach (var pet in Live()) pet.SetFSMState(BiologyFsmStateEnum.Idle);
-    }
-
-    public void PetDestroy() => _pets.Clear();
-
-    public float Speed => DungenFightServer.WalkUnitsPerSecond;
-
-    public bool ShowsDamageNumbers => false;
-
-    public Camera2D? Camera => (Server.Stage as DungenSceneStage)?.Camera;
-
-    public Vector2 WalkDestination(PetMono pet) => MonsterPosition(pet);
-
-    public float ArrivalDistance(PetMono pet) => 0.1f;
-
-    public float AttackDistance(PetMono pet) => pet?.SkillConfig?.Range ?? 1f;
-
-    public Vector2 StandPoint(PetMono pet) => MonsterPosition(pet);
-
-    public IReadOnlyList<BiologyMono>? Enemies(PetMono pet) => Targets(pet);
-
-    public IReadOnlyList<BiologyMono>? Targets(PetMono pet) =>
+    public override IReadOnlyList<BiologyMono>? Targets(PetMono pet) =>
         Server.IsOver || Server.Stage is not DungenSceneStage stage || pet is null ? [] : stage.BossesInRange(pet, pet.SkillConfig);
-
-    public void PetDie(PetMono pet)
-    {
-        ArgumentNullException.ThrowIfNull(pet);
-        if (!_pets.Remove(pet.Uuid)) return;
-        var node = pet.Node;
-        if (Server.Services.Timers() is { } timers) timers.Delay(DestroyDelay, () =>
-        {
-            if (Node.IsAlive(node)) node.Destroy();
-        });
-    }
 
     /// <summary>The far or near stand point nearest the front boss; the boss itself without stand points.</summary>
     private static Vector2 MonsterPosition(PetMono pet)
@@ -117,6 +60,4 @@ public sealed class DungenPetFighters : IDungenPets, IPetFightMode
         if (front is null) return pet?.GetPosition() ?? Vector2.Zero;
         return Server.GetRecentFightPos(pet?.IsLongAttack ?? false, front.Position);
     }
-
-    private IEnumerable<PetMonoDungen> Live() => _pets.Values.Where(static p => Engine.Scenes.Component.IsAlive(p)).ToList();
 }

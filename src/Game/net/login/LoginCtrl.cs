@@ -66,10 +66,10 @@ public sealed partial class LoginCtrl
         LoginTime = Clock.TamperResistantNow();
         if (_region.IsT3)
         {
-            _log(NetLogLevel.Warning, "This login is T3");
+            _log(NetLogLevel.Info, "This login is T3");
             return LoginStoredOffline();
         }
-        _log(NetLogLevel.Warning, "This login is not T3");
+        _log(NetLogLevel.Info, "This login is not T3");
         return Login();
     }
 

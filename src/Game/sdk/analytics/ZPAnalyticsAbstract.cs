@@ -39,9 +39,10 @@ public abstract class ZPAnalyticsAbstract<TModule, TSettings> : ZPModuleAbstract
 
     public void SendDesignEventDictio(string eventId, IDictionary<string, object> customFields, float value)
     {
-        var text = new StringBuilder(eventId);
-        foreach (var (name, field) in customFields) text.Append(name).Append(" : ").Append(Convert.ToString(field, CultureInfo.InvariantCulture)).Append(" ;\n");
-        text.Append(" | value = ").Append(value.ToString(CultureInfo.InvariantCulture));
+        // One message, one line: a console read by a person, or by a search, keeps the fields with their event.
+        var text = new StringBuilder("{").Append(eventId);
+        foreach (var (name, field) in customFields) text.Append(" ; ").Append(name).Append(" : ").Append(Convert.ToString(field, CultureInfo.InvariantCulture));
+        text.Append(" | value = ").Append(value.ToString(CultureInfo.InvariantCulture)).Append('}');
         Send("Design Event triggered : ", text.ToString(), () => DesignEventDictio(eventId, customFields));
     }
 

@@ -1,6 +1,7 @@
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.Consent;
 
@@ -46,7 +47,7 @@ public static class ZPCMPReader
     {
         ArgumentNullException.ThrowIfNull(key);
         var value = GameHost.Current?.GetService<Preferences>() is { } preferences ? preferences.GetString(key, "") : "";
-        GameConsole.Info("[ZP GDPR] [ZPCMPReader] " + key + ": " + value);
+        ZPLogSwitch.Info(ZPMainSettings.Settings, "[ZP GDPR] [ZPCMPReader] " + key + ": " + value);
         return value;
     }
 

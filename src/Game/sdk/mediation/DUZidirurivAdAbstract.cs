@@ -305,7 +305,7 @@ public abstract class DUZidirurivAdAbstract : Component, IDUZidirurivAd
         DUZidirurivManager.Instance.AddAdUnit(this);
     }
 
-    protected void Log(string text) => GameConsole.Info("[ZP Mediation] " + text);
+    protected void Log(string text) => ZPLogSwitch.Info(DUZidirurivSettings.Settings, "[ZP Mediation] " + text);
 
     private IEnumerator LoadTimeout(int seconds)
     {

@@ -106,7 +106,7 @@ public sealed class ZPMediationAdContainer
         ad.OnAdLoadFailed += LoadFailed;
         ad.OnAdClosed += Closed;
         ad.OnAdDisplayFailed += DisplayFailed;
-        GameConsole.Info(string.Format(CultureInfo.InvariantCulture, "[ZP MediationNetwork] Ad initialized: {0} ({1}) : {2}", AdType, unit.Prio, id));
+        ZPLogSwitch.Info(ZPMediationSettings.Settings, string.Format(CultureInfo.InvariantCulture, "[ZP MediationNetwork] Ad initialized: {0} ({1}) : {2}", AdType, unit.Prio, id));
         return ad;
     }
 

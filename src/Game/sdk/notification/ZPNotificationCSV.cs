@@ -5,6 +5,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Sdk.Notification;
 
@@ -30,7 +31,7 @@ public sealed class ZPNotificationCSV : Component
     public Dictionary<string, List<NotificationZP>> ListNotif { get; } = new(StringComparer.Ordinal);
 
     /// <summary>How a row of each channel is picked; the game's shared generator by default.</summary>
-    public Func<int, int> Pick { get; set; } = static count => Random.Shared.Next(count);
+    public Func<int, int> Pick { get; set; } = static count => RandomUtils.Source.Next(count);
 
     /// <summary>The rows of a table, grouped by channel in order of first appearance.</summary>
     public static Dictionary<string, List<NotificationZP>> Parse(string text)

@@ -35,10 +35,14 @@ public sealed class TestModeConfigSettings
         _entries = entries.ToJsonString();
     }
 
-    /// <summary>The game's three A/B values, so a tester sees them in a new file.</summary>
+    /// <summary>
+    /// The game's three A/B values, so a tester sees them in a new file, and the publisher
+    /// services' log switch "ZPLogLevel" at 0: a desktop run shows only their critical lines
+    /// until the tester sets it to 1.
+    /// </summary>
     public static TestModeConfigSettings Default { get; } = new(
         TestModeConfigReply.Answer,
-        new JsonObject { ["InterfaceOptimizationA"] = false, ["InterfaceOptimizationB"] = false, ["NoviceGiftPackOptimization"] = 0 },
+        new JsonObject { ["InterfaceOptimizationA"] = false, ["InterfaceOptimizationB"] = false, ["NoviceGiftPackOptimization"] = 0, ["ZPLogLevel"] = 0 },
         []);
 
     public TestModeConfigReply Reply { get; }

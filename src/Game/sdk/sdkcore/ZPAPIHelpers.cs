@@ -108,7 +108,7 @@ public static class ZPAPIHelpers
         var request = new PublisherRequest(method, address, headers, body);
         try
         {
-            GameConsole.Info("[ZP REST] " + method + " Request sent : " + CurlLine(request));
+            if (ZPLogSwitch.Shows(ZPMainSettings.Settings)) GameConsole.Info("[ZP REST] " + method + " Request sent : " + CurlLine(request));
         }
         catch (Exception e)
         {
@@ -125,7 +125,7 @@ public static class ZPAPIHelpers
         {
             if (response is not null)
             {
-                GameConsole.Info("[ZP REST] Response: " + ZPLogRedaction.Redact(response.Text));
+                ZPLogSwitch.Info(ZPMainSettings.Settings, "[ZP REST] Response: " + ZPLogRedaction.Redact(response.Text));
                 callback?.Invoke(response, null);
                 return;
             }

@@ -98,7 +98,7 @@ public sealed class ZPLoadingScreen : Component
         else Node.SetActive(false);
         TotalTime = (float)Time.Time - _timer;
         ZPAnalytics.NewDesignEvent("LoadingScreenCompleted", TotalTime);
-        GameConsole.Info("[ZPLoadingScreen] Loading screen completed in " + TotalTime + " seconds.");
+        ZPLogSwitch.Info(ZPMainSettings.Settings, "[ZPLoadingScreen] Loading screen completed in " + TotalTime + " seconds.");
     }
 
     private void Unsubscribe()

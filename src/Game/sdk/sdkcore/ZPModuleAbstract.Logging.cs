@@ -1,6 +1,5 @@
 using Ossary.Engine.Rendering;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Sdk.RemoteConfig;
 
 namespace Ossary.Game.Sdk.SdkCore;
 
@@ -9,11 +8,9 @@ namespace Ossary.Game.Sdk.SdkCore;
 // critical lines always show, at the engine's error level.
 public abstract partial class ZPModuleAbstract<TModule, TCallbacks, TSettings>
 {
-    public const string LogLevelKey = "ZPLogLevel";
+    public const string LogLevelKey = ZPLogSwitch.LogLevelKey;
 
-    private bool MustShowLogs =>
-        ZPRemoteConfig.PeekIntValue(LogLevelKey) != 0
-        || (Settings?.LogEnabled == true && ZPMainSettings.Settings is { LogLevel: not LogLevel.None });
+    private bool MustShowLogs => ZPLogSwitch.Shows(Settings);
 
     public void Log(params string[] lines)
     {

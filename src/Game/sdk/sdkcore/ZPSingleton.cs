@@ -39,7 +39,7 @@ public abstract class ZPSingleton<T> : Component
                     _instance = first;
                     return first;
                 }
-                GameConsole.Info("[ZPSingleton] An instance of " + typeof(T).Name + " has been created.");
+                ZPLogSwitch.Info(ZPMainSettings.Settings, "[ZPSingleton] An instance of " + typeof(T).Name + " has been created.");
                 var scenes = GameHost.Require().Scenes;
                 var node = (scenes.Active ?? scenes.Persistent).CreateNode(typeof(T).Name);
                 _instance = node.AddComponent<T>();

@@ -9,6 +9,7 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Ui.Animations;
 
@@ -36,11 +37,11 @@ public sealed class UIImageFlyAnim : Component
     static UIImageFlyAnim() => StaticState.Register(static () =>
     {
         CachedHideObjList.Clear();
-        Random = System.Random.Shared;
+        Random = RandomUtils.Source;
     });
 
     /// <summary>Draws the spread of the icons; tests seed their own.</summary>
-    public static Random Random { get; set; } = System.Random.Shared;
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     public static int IdleCount => CachedHideObjList.Count;
 

@@ -4,31 +4,12 @@ namespace Ossary.Game.Ui.Dialogs;
 
 /// <summary>The confirm box of <see cref="UITip3"/> with its text in the panel's inner frame.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITip9")]
-public sealed class UITip9 : UIWindow
+public sealed class UITip9 : ConfirmTipWindow
 {
     [UIViewBinding]
     private UiUITip9? _ui = null;
 
-    private Action? _sureAction;
+    protected override ConfirmTipParts? Parts => _ui is { } ui ? new(ui.Close, ui.Sure, ui.Desc, ui.Title, ui.SureText) : null;
 
-    public static void Open(string? desc, string? title, string? sureText, Action? sureAction)
-    {
-        if (UICtrl.OpenWindow<UITip9>() is not { _ui: { } ui } window) return;
-        ui.Desc.SetLocalised(desc);
-        ui.Title.SetLocalised(title);
-        ui.SureText.SetLocalised(sureText);
-        window._sureAction = sureAction;
-    }
-
-    protected override void OnAwake()
-    {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
-        if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = OnSure;
-    }
-
-    private void OnSure()
-    {
-        UICtrl.CloseWindow(this);
-        _sureAction?.Invoke();
-    }
+    public static void Open(string? desc, string? title, string? sureText, Action? sureAction) => Open<UITip9>(desc, title, sureText, sureAction, null);
 }

@@ -44,6 +44,9 @@ public class ButtonPress : UIButton
 
     private const float PressTick = -0.1f;
 
+    // Frame times are floats: a frame of 0.05 s adds a little more than 0.05 to the frame clock.
+    private const double FrameTimeMargin = 1e-6;
+
     private float _tick;
     private bool _press;
     private bool _hasPress;
@@ -53,7 +56,7 @@ public class ButtonPress : UIButton
     private double _effectTick = double.NegativeInfinity;
     private Vector2 _defaultScale = Vector2.One;
     private Node? _effect;
-    private DateTime _clickTime = DateTime.MinValue;
+    private double _clickTime = double.NegativeInfinity;
 
     static ButtonPress() => StaticState.Register(static () => ButtonEnable = true);
 
@@ -236,8 +239,10 @@ public class ButtonPress : UIButton
         else if (!Is3d) return;
         _tick = PressTick;
         if (Is3d && Vector2.Distance(position, _start3d) >= DragLimit) return;
-        var now = UIClock.Now;
-        if (Math.Abs((now - _clickTime).TotalSeconds) <= DebounceSeconds) return;
+        // On the frames' own time: a run without a window taps as fast in game time as a player
+        // would, however little wall time its frames take.
+        var now = UIClock.RealTime;
+        if (now - _clickTime <= DebounceSeconds + FrameTimeMargin) return;
         _clickTime = now;
         DoAction();
     }

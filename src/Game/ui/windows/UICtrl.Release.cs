@@ -23,7 +23,8 @@ public static partial class UICtrl
             for (var k = due.Count - 1; k >= 0; k--)
             {
                 var window = list[due[k]];
-                GameConsole.Info("AutoRelease UI:" + window.WindowName);
+                // A developer's note: a long game releases the same windows again and again.
+                DebugCtrl.Log("AutoRelease UI:" + window.WindowName);
                 window.Destroy();
                 list.RemoveAt(due[k]);
             }

@@ -13,12 +13,16 @@ public static partial class GameConsole
     {
         Current = Standard;
         CallerStack = null;
+        Kept = null;
     });
 
     public static ILogConsole Current { get; set; } = Standard;
 
     /// <summary>Takes the stack of whoever logged; set only while the on-screen log console collects lines, as taking it is slow.</summary>
     public static Func<string>? CallerStack { get; set; }
+
+    /// <summary>Also takes every line written here, where the game keeps them (its daily log file); none by default.</summary>
+    public static Action<ConsoleLevel, string>? Kept { get; set; }
 
     public static void Info(string text) => Write(ConsoleLevel.Info, text);
 
@@ -32,6 +36,7 @@ public static partial class GameConsole
         {
             if (CallerStack is { } stack) Current.Write(level, text, stack());
             else Current.Write(level, text);
+            Kept?.Invoke(level, text);
         }
         catch (Exception)
         {

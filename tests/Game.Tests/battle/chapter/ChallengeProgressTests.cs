@@ -84,7 +84,7 @@ public sealed class ChallengeProgressTests : ChapterTestBase
     [InlineData(3, 4, 3008, 3008, 3, 5, false)]
     [InlineData(3, 9, 3009, 3009, 3, 1, true)]
     [InlineData(3, 10, 3010, 4001, 4, 1, false)]
-    [InlineData(8, 10, 8010, 8010, 8, 1, false)]
+    [InlineData(30, 10, 30010, 30010, 30, 1, false)]
     public void A_win_moves_the_progress_on_and_keeps_the_highest_stage_reached(int group, int level, int storedBefore, int storedAfter, int groupAfter, int levelAfter, bool bossAllowed)
     {
         At(group, level, challengeCount: 1);

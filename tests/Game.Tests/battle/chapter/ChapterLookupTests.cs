@@ -11,9 +11,9 @@ namespace Ossary.Game.Tests.Battle.Chapter;
 public sealed class ChapterLookupTests : ChapterTestBase
 {
     [Theory]
-    [InlineData(1, 1, 8)]
+    [InlineData(1, 1, 30)]
     [InlineData(7, 7, 0)]
-    [InlineData(41, 1, 8)]
+    [InlineData(41, 1, 30)]
     public void A_scene_uses_the_terrain_its_reflection_row_names_or_its_own_id(int scene, int terrain, int groups)
     {
         Data_ChapterChallengeLevelRefle.Data[41] = new Data_ChapterChallengeLevelRefleClass(41, 1);
@@ -49,7 +49,7 @@ public sealed class ChapterLookupTests : ChapterTestBase
     }
 
     [Theory]
-    [InlineData(1, 8)]
+    [InlineData(1, 30)]
     [InlineData(16, ChallengeConfigHelper.ActivityGroupsWhenNone)]
     public void An_activity_map_without_groups_counts_300(int activityScene, int groups) =>
         Assert.Equal(groups, ChallengeConfigHelper.GetChapterGroupMaxLevelActivity(activityScene));
@@ -146,7 +146,7 @@ public sealed class ChapterLookupTests : ChapterTestBase
     [Fact]
     public void The_last_group_of_the_map_and_a_currency_its_next_group_does_not_pay_have_no_income_after_the_boss()
     {
-        At(8, 1);
+        At(30, 1);
         Assert.Null(Progress.GetNextGroupMinIncome(ChallengeDataCtrl.CoinId));
 
         At(3, 1);

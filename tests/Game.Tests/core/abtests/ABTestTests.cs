@@ -49,6 +49,20 @@ public sealed class ABTestTests : GameTestBase
     }
 
     [Fact]
+    public void A_test_answer_read_at_every_tap_is_logged_once_and_again_only_when_it_changes()
+    {
+        _store.Record!.Add(new ABTestParameter { ParamsName = "ab_group3", Value = "b" });
+        ABTestCtrl.Instance.Boot();
+
+        for (var tap = 0; tap < 4; tap++) ABTestCtrl.Instance.IsABTest();
+        _store.Record.Clear();
+        _store.Record.Add(new ABTestParameter { ParamsName = "ab_group3", Value = "a" });
+        for (var tap = 0; tap < 4; tap++) ABTestCtrl.Instance.IsABTest();
+
+        Assert.Equal(["AB test value ab_group3 False", "AB test value ab_group3 True"], Console.Lines.Select(l => l.Text).Where(t => t.StartsWith("AB test value", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_new_player_has_the_groups_fetched_once_after_the_delay()
     {
         _store.IsNewPlayer = true;

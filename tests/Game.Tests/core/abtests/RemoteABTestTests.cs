@@ -44,7 +44,7 @@ public sealed class RemoteABTestTests : SdkTestBase
 
         Assert.Equal((true, false, NoviceGiftPackOptimizationType.BCohort), (manager.MainWindowVideoAdA, manager.MainWindowVideoAdB, manager.NoviceGiftPackOptimizationType));
         Assert.True(manager.IsABTest());
-        Assert.Contains(Console.Lines, l => l is { Level: ConsoleLevel.Warning, Text: "A/B test NoviceGiftPackOptimization BCohort" });
+        Assert.Contains(Console.Lines, l => l is { Level: ConsoleLevel.Info, Text: "A/B tests: MainWindowVideoAdA True, MainWindowVideoAdB False, NoviceGiftPackOptimization BCohort" });
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class AdsCtrlTests : GameTestBase
 
         AdsCtrl.Instance!.EventShare(name, token, sendGA);
 
+        AnalyticsLogFile.FlushAll();
         var written = File.Exists(LogPath) ? File.ReadAllLines(LogPath).Select(l => JsonDocument.Parse(l).RootElement).Select(Describe) : [];
         Assert.Equal(lines, written);
     }
@@ -77,6 +78,7 @@ public sealed class AdsCtrlTests : GameTestBase
         ads.Event("odd", "key_without_value");
         ads.GoSecret();
 
+        AnalyticsLogFile.FlushAll();
         var lines = File.ReadAllLines(LogPath).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal(["Event", "Event", "SecretOnClick"], lines.Select(l => l.GetProperty("method").GetString()));
         Assert.Equal("gt_init_info", lines[0].GetProperty("title").GetString());

@@ -109,15 +109,58 @@ public sealed class LogTests : GameTestBase
     }
 
     [Fact]
-    public async Task The_daily_file_is_made_in_the_log_folder_and_takes_only_the_lines_asked_for()
+    public async Task The_daily_file_keeps_every_console_line_as_plain_text_and_the_lines_logged_for_it_alone()
     {
         LogUtils.Log("filed line", E_LogLevel.INFO, false, true);
-        LogUtils.Error("console only");
+        LogUtils.Error("levelled line");
+        GameConsole.Warning("<color=red>direct</color> line");
         await LogUtils.FlushAsync();
 
-        Assert.Equal(Stamp + "filed line" + Environment.NewLine, await ReadLogFile());
+        Assert.Equal(
+            [Stamp + "filed line", Stamp + "[ERROR]: levelled line", Stamp + "[WARNING]: direct line"],
+            (await ReadLogFile()).Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain(Console.Lines, l => l.Text.Contains("filed line", StringComparison.Ordinal));
         Assert.Equal(["Log_20240131.txt"], Directory.GetFiles(Path.Combine(_dataFolder, "Log")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public async Task A_line_of_a_new_date_opens_that_dates_file_and_only_the_newest_week_of_files_stays()
+    {
+        var folder = Path.Combine(_dataFolder, "Log");
+        for (var day = 1; day <= 9; day++) File.WriteAllText(Path.Combine(folder, LogWriter.FileNameOf(new DateTime(2024, 1, day))), "old\n");
+        var now = new DateTime(2024, 1, 31, 23, 59, 59);
+        LogUtils.Configure(_dataFolder, () => now);
+
+        LogUtils.Info("before midnight");
+        await LogUtils.FlushAsync();
+        now = now.AddSeconds(2);
+        LogUtils.Info("after midnight");
+        await LogUtils.FlushAsync();
+
+        Assert.Contains("before midnight", File.ReadAllText(Path.Combine(folder, "Log_20240131.txt")), StringComparison.Ordinal);
+        var february = File.ReadAllText(Path.Combine(folder, "Log_20240201.txt"));
+        Assert.Contains("after midnight", february, StringComparison.Ordinal);
+        Assert.DoesNotContain("before midnight", february, StringComparison.Ordinal);
+        Assert.Equal(
+            ["Log_20240105.txt", "Log_20240106.txt", "Log_20240107.txt", "Log_20240108.txt", "Log_20240109.txt", "Log_20240131.txt", "Log_20240201.txt"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_days_file_stops_at_its_bound_with_one_line_saying_so_while_the_console_goes_on()
+    {
+        var folder = Path.Combine(_dataFolder, "bounded");
+        using var writer = new LogWriter(folder, new DateTime(2024, 1, 31), maxFileBytes: 2048);
+
+        for (var i = 0; i < 100; i++) writer.WriteLog("line " + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + new string('.', 40), E_LogLevel.INFO, true, false);
+        await writer.FlushAsync();
+
+        var lines = File.ReadAllLines(writer.LogFilePath!);
+        Assert.True(new FileInfo(writer.LogFilePath!).Length < 2048 + 200);
+        Assert.StartsWith("line 000", lines[0], StringComparison.Ordinal);
+        Assert.Contains("reached its 2 KiB", Assert.Single(lines, l => !l.StartsWith("line ", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.EndsWith("reached its 2 KiB; the day's further lines reach the console only.", lines[^1], StringComparison.Ordinal);
+        Assert.Equal(100, Console.Lines.Count);
     }
 
     [Fact]

@@ -143,4 +143,25 @@ public sealed class RandomUtilsTests : GameTestBase
 
         Assert.NotSame(seeded, RandomUtils.Shared);
     }
+
+    [Fact]
+    public void A_features_own_generator_draws_every_kind_of_number_from_the_seeded_shared_one()
+    {
+        // Taken before the seed, as a feature's generator is when its statics are made.
+        var source = RandomUtils.Source;
+        static object[] Draw(Random random)
+        {
+            var bytes = new byte[6];
+            random.NextBytes(bytes);
+            return [random.Next(), random.Next(50), random.Next(-5, 5), random.NextInt64(), random.NextInt64(-9, 9), random.NextDouble(), random.NextSingle(), Convert.ToHexString(bytes)];
+        }
+
+        RandomUtils.UseSeed(77);
+        var drawn = Draw(source);
+
+        Assert.Equal(Draw(new Random(77)), drawn);
+        StaticState.ResetAll();
+        RandomUtils.UseSeed(77);
+        Assert.Equal(drawn, Draw(source));
+    }
 }

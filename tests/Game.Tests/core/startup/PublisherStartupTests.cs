@@ -19,6 +19,7 @@ public sealed class PublisherStartupTests : LauncherTestBase
         var lines = Console.Lines.Select(l => l.Text).ToList();
         Assert.True(lines.IndexOf("ZP Core  OnInitialization") < lines.IndexOf("ZP Core  OnInitialized True"));
         Assert.Single(lines, l => l.StartsWith("sdk: complete=true modules=30 disabled=0 failed=0 ", StringComparison.Ordinal));
+        AnalyticsLogFile.FlushAll();
         var log = File.ReadAllLines(Files.Resolve(DesktopActivity.LogFileName)).Select(l => (JsonObject)JsonNode.Parse(l)!);
         Assert.Contains(log, l => (string?)l["source"] == "sdk" && (string?)l["id"] == "SDKLoadComplete");
         Assert.Empty(Errors);

@@ -78,10 +78,15 @@ public sealed class EquipmentWindowsTests : UITestBase
 
         Assert.Equal([11, 12, 13], UIEquipStrengthenSuccess.RowOrder([13, 12, 11]));
         _player.EquipData[13].Lv = 5;
+        var heard = 0;
+        Bus.AddListener(GameEventDefines.EventEquipUpgrade, _ => heard++);
         var result = UIEquipStrengthenSuccess.Open([13, 11], new() { [13] = 3, [11] = 1 }, new() { [13] = 5, [11] = 2 }, 10)!;
         Wait(1.5f);
 
         Assert.Equal([("1", "2"), ("3", "Max")], result.Items.Select(static r => (r.OldText, r.NewText)));
+        Assert.Equal([(0, 1)], result.Sweeps);
+        Assert.Equal(1, heard);
+        Assert.False(result.LightShown);
         Assert.True(GuideCtrl.CheckTypeComplete(UIEquipStrengthenSuccess.GuideTrigger, 0));
         Assert.Null(UIEquipStrengthenSuccess.Open([], [], [], 10));
     }

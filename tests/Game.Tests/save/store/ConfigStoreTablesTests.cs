@@ -13,7 +13,7 @@ namespace Ossary.Game.Tests.Save.Store;
 public sealed class ConfigStoreTablesTests : ChapterTestBase
 {
     [Theory]
-    [InlineData(1, 8)]
+    [InlineData(1, 30)]
     [InlineData(42, 0)]
     public void A_terrain_has_as_many_chapter_groups_as_the_group_table_gives_its_campaign(int terrainId, int groups) =>
         Assert.Equal(groups, new ConfigStoreTables().ChapterGroupMaxLevel(terrainId));

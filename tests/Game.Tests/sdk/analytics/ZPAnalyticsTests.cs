@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Tests.Core;
 
@@ -37,6 +38,19 @@ public sealed class ZPAnalyticsTests : SdkTestBase
     }
 
     [Fact]
+    public void A_design_event_with_fields_is_logged_as_one_line_holding_them_all()
+    {
+        InstallSdk();
+        Step(6);
+
+        ZPAnalytics.NewDesignEvent("shop", new Dictionary<string, object> { ["placement"] = "store", ["time"] = 1000 }, 3);
+
+        var line = Assert.Single(SdkLines("GameEventsAnalytics"), l => l.Contains("Design Event triggered : {shop", StringComparison.Ordinal));
+        Assert.EndsWith("Design Event triggered : {shop ; placement : store ; time : 1000 | value = 3}</color>", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
     public void A_switched_off_analytics_manager_drops_its_listeners_so_later_events_reach_nobody()
     {
         InstallSdk("""{ "remoteConfig": { "values": { "ZPAnalytics": 0 } } }""");
@@ -57,6 +71,7 @@ public sealed class ZPAnalyticsTests : SdkTestBase
         ZPAnalytics.NewProgressionEvent(LevelStatus.Fail, hostile, hostile, ZPAnalytics.NO_SCORE);
         ZPAnalytics.NewAdEvent(AdAction.Show, AdType.RewardedVideo, hostile, hostile);
 
+        AnalyticsLogFile.FlushAll();
         var lines = File.ReadAllLines(AnalyticsLogPath);
         Assert.Equal(3, lines.Length);
         var design = (JsonObject)JsonNode.Parse(lines[0])!;

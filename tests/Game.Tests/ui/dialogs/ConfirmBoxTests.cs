@@ -31,6 +31,29 @@ public sealed class ConfirmBoxTests : UITestBase
     }
 
     [Theory]
+    [InlineData(nameof(UITip3), "#/sure", "#/close", "#/desc", "#/sure/sureText")]
+    [InlineData(nameof(UITip7), "#bg/btnOk", "#bg/close", "#bg/ViewScroll/desc", "#bg/btnOk/btnDesc")]
+    [InlineData(nameof(UITip9), "#/sure", "#/close", "#/#/desc", "#/sure/sureText")]
+    public void A_confirm_box_shows_its_texts_runs_its_callback_from_its_confirm_button_and_only_closes_from_its_cross(string box, string sure, string cross, string desc, string sureText)
+    {
+        foreach (var (button, calls) in new[] { (cross, Array.Empty<string>()), (sure, ["sure"]) })
+        {
+            _calls.Clear();
+            OpenActing(box, () => _calls.Add("sure"));
+            Wait(0.5f);
+            var window = OpenBox(box);
+            Assert.Equal(["Confirm", "OK"], [Label(window, desc), Label(window, sureText)]);
+
+            QuickTap(CentreOf(window.Find(button)!));
+            Wait(0.5f);
+
+            Assert.Equal(calls, _calls);
+            Assert.Null(UICtrl.GetUIDic().Values.SelectMany(static l => l).FirstOrDefault(w => w.WindowName == box && w.IsOpening));
+        }
+        AssertNoErrors();
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_picture_notice_runs_its_callback_after_its_cross_but_not_after_the_back_key(bool backKey)
@@ -160,6 +183,8 @@ public sealed class ConfirmBoxTests : UITestBase
         { nameof(UITip), "#/sure" },
         { nameof(UITip) + ".Cross", "#/close" },
         { nameof(UITip3), "#/sure" },
+        { nameof(UITip7), "#bg/btnOk" },
+        { nameof(UITip9), "#/sure" },
         { nameof(UITip4), "#/btnRight" },
         { nameof(UITip5), "#/sure" },
         { nameof(UITip8), "#/left" },
@@ -203,6 +228,12 @@ public sealed class ConfirmBoxTests : UITestBase
                 break;
             case nameof(UITip3):
                 UITip3.Open("Confirm", "Title", "OK", run);
+                break;
+            case nameof(UITip7):
+                UITip7.Open("Confirm", "Title", "OK", run);
+                break;
+            case nameof(UITip9):
+                UITip9.Open("Confirm", "Title", "OK", run);
                 break;
             case nameof(UITip4):
                 UITip4.Tip("Title", "Text", "Left", "Right", null, () =>
@@ -273,6 +304,8 @@ public sealed class ConfirmBoxTests : UITestBase
         Assert.Equal(3, window.ItemTips.Count);
         Assert.Equal([true, false, false], window.ItemTips.Select(r => r.Node!.ActiveSelf));
     }
+
+    private static Node OpenBox(string name) => UICtrl.GetUIDic().Values.SelectMany(static l => l).Single(w => w.WindowName == name).Node!;
 
     private static Node Box<T>()
         where T : UIWindow => UICtrl.GetOpenWindow<T>()!.Node!;

@@ -23,7 +23,7 @@ public sealed class ButtonPressTests : UITestBase
         var button = NewButton();
 
         button.ClickAt(Vector2.Zero);
-        Clock.AdvanceSeconds(apart);
+        Frame((float)apart);
         button.ClickAt(Vector2.Zero);
 
         Assert.Equal(actions, _actions);
@@ -36,6 +36,7 @@ public sealed class ButtonPressTests : UITestBase
         button.ClickAt(Vector2.Zero);
 
         Clock.Set(Clock.UtcNow.AddSeconds(-10));
+        Frame(0.1f);
         button.ClickAt(Vector2.Zero);
 
         Assert.Equal(2, _actions);
@@ -242,6 +243,28 @@ public sealed class ButtonPressTests : UITestBase
 
         Assert.Equal(1, sure);
         Assert.False(UICtrl.HasOpen<UITip3>());
+    }
+
+    [Fact]
+    public void Two_taps_a_second_of_frames_apart_both_land_while_the_wall_clock_stands_still()
+    {
+        // A run without a window: its frames are game time, its wall clock hardly moves.
+        var count = 0;
+        UITip3.Open("Speed up?", "Speed up", "OK", () => { });
+        Wait(0.5f);
+        var sure = UICtrl.GetOpenWindow<UITip3>()!.Node!.Find("#/sure")!;
+        var button = sure.GetComponent<ButtonPress>()!;
+        button.RemoveAllListeners();
+        button.AddListener(() => count++);
+        var at = PointerTap.CentreOf(sure)!.Value;
+
+        for (var tap = 0; tap < 2; tap++)
+        {
+            PointerTap.Tap(Host.Input, at);
+            for (var frame = 0; frame < 30; frame++) Host.Step(1f / 30f);
+        }
+
+        Assert.Equal(2, count);
     }
 
     private List<string> ShownRows()

@@ -33,6 +33,8 @@ public sealed class AutoReleaseTests : UITestBase
     [InlineData(4.75f)]
     public void A_window_hidden_for_its_span_is_destroyed_by_the_first_sweep_after_it(float hiddenAt)
     {
+        // The sweep notes its releases on a developer's run only.
+        Ossary.Game.Core.Logging.DebugCtrl.IsDeveloperRun = true;
         var window = UICtrl.OpenWindow<FeatureWindow>()!;
         var node = window.Node!;
         var elapsed = 0f;

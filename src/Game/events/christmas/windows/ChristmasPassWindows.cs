@@ -10,6 +10,7 @@ using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Events.Christmas;
 
@@ -530,10 +531,10 @@ public sealed class UIChrismas1 : ChristmasPassWindow
         figure.Node.SetActive(true);
         var jobs = Core.PlayerState.CheckingMgr.GetUnlockAttckType().Select(static j => (int)j).ToList();
         if (jobs.Count > 1) jobs.Remove(_lastJob);
-        if (jobs.Count > 0) _lastJob = jobs[System.Random.Shared.Next(jobs.Count)];
+        if (jobs.Count > 0) _lastJob = jobs[RandomUtils.Source.Next(jobs.Count)];
         var weapons = _lastJob > 0 ? Heroes.Equipment.EquipCtrl.GetEquip(_lastJob, (int)Config.Tables.People.ClothesTypeEnum.Weapon) : [];
         var clothes = Heroes.Skins.RoleSkinCtrl.GetClothesBySkinId(skin.SType) ?? [];
-        clothes[Config.Tables.People.ClothesTypeEnum.Weapon] = weapons.Count > 0 ? weapons[System.Random.Shared.Next(weapons.Count)] : 0;
+        clothes[Config.Tables.People.ClothesTypeEnum.Weapon] = weapons.Count > 0 ? weapons[RandomUtils.Source.Next(weapons.Count)] : 0;
         if (_lastClothes.Count > 0 && clothes.Count == _lastClothes.Count && clothes.All(c => _lastClothes.GetValueOrDefault(c.Key) == c.Value)) return;
         _lastClothes = clothes;
         Heroes.Skins.Windows.SkinViews.Dress(figure, clothes);

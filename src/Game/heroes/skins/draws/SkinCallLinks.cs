@@ -4,6 +4,7 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Heroes.Skins.Draws;
 
@@ -17,10 +18,10 @@ public static class SkinCallLinks
     static SkinCallLinks() => StaticState.Register(Reset);
 
     /// <summary>Every weighted pick of a draw.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random { get; set; } = RandomUtils.Source;
 
     /// <summary>The slot shuffle's own generator, so a seeded test replays a whole box.</summary>
-    public static Random Shuffle { get; set; } = new();
+    public static Random Shuffle { get; set; } = RandomUtils.Source;
 
     /// <summary>Writes the record at once, so what a press spent and granted survives a quit.</summary>
     public static Action Save { get; set; } = DefaultSave;
@@ -37,8 +38,8 @@ public static class SkinCallLinks
 
     public static void Reset()
     {
-        Random = new Random();
-        Shuffle = new Random();
+        Random = RandomUtils.Source;
+        Shuffle = RandomUtils.Source;
         Save = DefaultSave;
         CheckTask = DefaultCheckTask;
         ShowRewardAd = DefaultShowRewardAd;

@@ -1,3 +1,5 @@
+using Ossary.Game.Core.Randomness;
+
 namespace Ossary.Game.Modes.Arena.Fight;
 
 /// <summary>The offer of opponents: ranks drawn from a band of the field around the player.</summary>
@@ -21,7 +23,7 @@ public static class ArenaOpponents
     /// </summary>
     public static int[] GenerateRandomNumbers(int minValue, int maxValue, int count, int targetNumber, Random? random = null)
     {
-        random ??= Random.Shared;
+        random ??= RandomUtils.Source;
         var candidates = new List<int>();
         for (var v = minValue; v < maxValue; v++)
         {
@@ -40,7 +42,7 @@ public static class ArenaOpponents
     public static void Shuffle(List<int> list, Random? random = null)
     {
         ArgumentNullException.ThrowIfNull(list);
-        random ??= new Random();
+        random ??= RandomUtils.Source;
         for (var n = list.Count; n > 1; n--)
         {
             var i = random.Next(n);

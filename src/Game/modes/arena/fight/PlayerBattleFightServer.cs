@@ -10,6 +10,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Protocol;
 using Quor.PB;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.Arena.Fight;
 
@@ -143,7 +144,7 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
             ArenaLinks.Tip(LineUpTip, true);
             return false;
         }
-        _random = random ?? new Random();
+        _random = random ?? RandomUtils.Source;
         IsBattle = true;
         RankId = rankId;
         Offer = offer;

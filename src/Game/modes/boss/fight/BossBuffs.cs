@@ -1,5 +1,6 @@
 using Ossary.Game.Config.Tables.Boss;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.Boss.Fight;
 
@@ -52,7 +53,7 @@ public sealed class BossBuffs(BossEventKind kind)
     private void Keep() => Save?.Invoke(string.Join(",", _haveExcelIds.Select(static id => id.ToString(System.Globalization.CultureInfo.InvariantCulture))));
 
     /// <summary>Every random pick; the game's shared random by default.</summary>
-    public Func<int, int> Random { get; set; } = static max => System.Random.Shared.Next(max);
+    public Func<int, int> Random { get; set; } = static max => RandomUtils.Source.Next(max);
 
     /// <summary>The bought buff ids, in buying order.</summary>
     public IReadOnlyList<int> HaveExcelIds => _haveExcelIds;

@@ -10,6 +10,7 @@ using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.Boss.Fight;
 
@@ -94,7 +95,7 @@ public sealed class BossFightScreens : IBossFightScreens
         {
             // Each vibration goes a random way, weaker as the shake fades out.
             var fade = 1f - ((float)i / count);
-            var angle = Random.Shared.NextSingle() * MathF.PI * 2f;
+            var angle = RandomUtils.Source.NextSingle() * MathF.PI * 2f;
             var offset = new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * strength * ShakeUnit * fade;
             sequence.Append(node.DoLocalMove(home + offset, step));
         }

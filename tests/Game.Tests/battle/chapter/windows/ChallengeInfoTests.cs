@@ -8,15 +8,16 @@ using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Battle.Chapter.Windows;
 
-// Terrain 1 ends with group 30 and its tables define 8 groups.
+// Terrain 1 ends with group 30, the last group its tables define.
 [Collection(SingletonCollection.Name)]
 public sealed class ChallengeInfoTests : ChapterWindowTestBase
 {
     [Theory]
     [InlineData(1, "0/30", 0f, false)]
     [InlineData(7, "6/30", 6f / 30f, false)]
-    [InlineData(8, "8/30", 7f / 30f, false)]
-    [InlineData(31, "8/30", 1f, true)]
+    [InlineData(8, "7/30", 7f / 30f, false)]
+    [InlineData(30, "30/30", 29f / 30f, false)]
+    [InlineData(31, "30/30", 1f, true)]
     public void The_count_shows_the_groups_passed_and_marks_a_finished_map(int group, string text, float fill, bool done)
     {
         At(group, 1);

@@ -1,0 +1,219 @@
+using Ossary.Engine.Loop;
+using Ossary.Engine.Scenes;
+using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
+using Ossary.Game.Core.Timers;
+using Ossary.Game.Mainscreen;
+using Ossary.Game.Ui.Taps;
+using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Battle.Autoplay;
+
+/// <summary>
+/// A system the automatic player uses through its windows, as a player does: from time to time it
+/// taps the system's icon on the main screen, then the buttons of the window that opens, one tap
+/// every <see cref="TapSeconds"/>, and closes the window with its own close button. Each tap is a
+/// pointer event at the point where the screen shows the button, fed through the input layer; a
+/// button covered by something else is not tapped. One visit runs at a time over all such
+/// chores, since two would tap into each other's windows, and a visit that cannot finish within
+/// <see cref="GiveUpTicks"/> looks is dropped with a warning so no run stalls on it.
+/// </summary>
+public abstract class TapVisitChore : IAutoplayChore
+{
+    public const float TapSeconds = 0.5f;
+    public const int GiveUpTicks = 120;
+
+    // The buttons that put away a window of rewards, in the order a player reads them.
+    private static readonly string[] DismissNames = ["get", "btnGet", "btnClaim", "close", "btnClose", "CloseBtn", "play"];
+
+    static TapVisitChore() => StaticState.Register(static () => Visiting = null);
+
+    private readonly string _timerKey;
+    private readonly HashSet<UIWindow> _before = [];
+    private IEnumerator<Node?>? _visit;
+    private string _miss = "";
+    private int _ticks;
+    private double _lastVisitAt = double.NegativeInfinity;
+    private double _clock;
+
+    protected TapVisitChore() => _timerKey = "TapVisitChore." + GetType().Name;
+
+    /// <summary>The chore whose visit is running, if any; the automatic player's own window closing waits for it.</summary>
+    public static TapVisitChore? Visiting { get; private set; }
+
+    /// <summary>Game seconds between two visits while <see cref="WantsVisit"/> holds.</summary>
+    protected virtual double SecondsBetweenVisits => 120;
+
+    /// <summary>Visits that ran to their end.</summary>
+    public int Visits { get; private set; }
+
+    public void Step()
+    {
+        var timers = TimerCtrl.Instance;
+        if (timers is not null && !timers.GetIsExistTimer(_timerKey)) timers.AddTimer(_timerKey, TapSeconds, -1, Tick);
+    }
+
+    public abstract string Summary();
+
+    /// <summary>Whether the system is open and holds something for a player to do now.</summary>
+    protected abstract bool WantsVisit();
+
+    /// <summary>
+    /// The taps of one visit: each item is a node to tap, or null to look again at the next tick
+    /// (a window opening, a draw playing). It ends when the player is done.
+    /// </summary>
+    protected abstract IEnumerable<Node?> Visit();
+
+    /// <summary>
+    /// Taps the button until what it opens shows: a tap may land while the map still moves or a
+    /// tip fades, and a player taps again then.
+    /// </summary>
+    protected static IEnumerable<Node?> TapUntil(Func<Node?> button, Func<bool> shown)
+    {
+        for (var tries = 0; tries < 5 && !shown(); tries++)
+        {
+            yield return button();
+            for (var wait = 0; wait < 6 && !shown(); wait++) yield return null;
+        }
+    }
+
+    /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
+    protected static Node? Icon(SystemTypeEnum system) =>
+        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+
+    /// <summary>The open window of the class, or none.</summary>
+    protected static T? Open<T>()
+        where T : UIWindow =>
+        UICtrl.GetOpenWindow<T>() is { IsOpening: true } window ? window : null;
+
+    /// <summary>The button at the path under the node, when it shows and takes taps.</summary>
+    protected static Node? Button(Node? root, string path) => Tappable(root?.Find(path));
+
+    /// <summary>The node when it is a button that shows and takes taps.</summary>
+    protected static Node? Tappable(Node? node) =>
+        node is { ActiveInHierarchy: true } && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true } ? node : null;
+
+    /// <summary>The first button under the node, the node itself included, that shows and takes taps.</summary>
+    protected static Node? FirstButton(Node? root) => Buttons(root, null).FirstOrDefault();
+
+    /// <summary>The buttons under the node named so, that show and take taps, in the order of the tree.</summary>
+    protected static IEnumerable<Node> Buttons(Node? root, string? name)
+    {
+        if (root is null) yield break;
+        var stack = new Stack<Node>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var node = stack.Pop();
+            if (!node.ActiveInHierarchy) continue;
+            if ((name is null || node.Name == name) && node.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true }) yield return node;
+            for (var i = node.ChildCount - 1; i >= 0; i--) stack.Push(node.GetChild(i));
+        }
+    }
+
+    /// <summary>Whether the window came up during this visit: the system's own window or what its taps brought up.</summary>
+    public bool Holds(UIWindow window) => _visit is not null && !_before.Contains(window);
+
+    /// <summary>Puts away, by their own buttons, the windows this visit's taps brought up over the system's window (the rewards of a purchase).</summary>
+    protected IEnumerable<Node?> PutAway(UIWindow? keep)
+    {
+        for (var tries = 0; tries < 10 && Brought(keep) is { } cover; tries++)
+        {
+            yield return DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) ?? Tappable(cover.Node);
+            yield return null;
+        }
+    }
+
+    // A window opened since the visit began, other than the system's own.
+    private UIWindow? Brought(UIWindow? keep) => OpenWindows().LastOrDefault(w => !_before.Contains(w) && w != keep);
+
+    /// <summary>Whether a tap on the button would land on it now: it shows, and nothing covers it.</summary>
+    protected static bool OnScreen(Node? button) =>
+        Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
+        && (host.GetService<EventSystem>()?.Raycast(point) is not { } hit || IsWithin(hit, node));
+
+    /// <summary>Whether any window besides the main one is open over the map.</summary>
+    protected static bool AnyWindowOver() => OpenWindows().Any();
+
+    // One look: start a visit when it is time, else play the running one's next tap.
+    private void Tick()
+    {
+        _clock += TapSeconds;
+        if (GameHost.Current is not { } host || ScreenTaps.Busy(host)) return;
+        if (Visiting is null)
+        {
+            if (_clock - _lastVisitAt < SecondsBetweenVisits || AutoplayVisits.Visitor is not null || UIHooks.IsGuide() || AnyWindowOver() || !DesktopOnMap() || !WantsVisit()) return;
+            if (!AutoplayVisits.TryBegin(this)) return;
+            Visiting = this;
+            _before.Clear();
+            _before.UnionWith(OpenWindows());
+            _visit = Visit().GetEnumerator();
+            _ticks = 0;
+            _lastVisitAt = _clock;
+        }
+        if (Visiting != this || _visit is null) return;
+        if (++_ticks > GiveUpTicks)
+        {
+            LogUtils.Warning("Autoplay: " + GetType().Name + " could not finish its visit by tapping and leaves it (" + _miss + "; open: " + string.Join(", ", OpenWindows().Select(static w => w.WindowName)) + ")");
+            End();
+            return;
+        }
+        if (!_visit.MoveNext())
+        {
+            Visits++;
+            End();
+            return;
+        }
+        if (_visit.Current is { } target) Tap(host, target);
+    }
+
+    private void End()
+    {
+        _visit?.Dispose();
+        _visit = null;
+        Visiting = null;
+        AutoplayVisits.End(this);
+    }
+
+    // The tap lands only where the button itself answers it. A window the visit's own taps brought
+    // up over it (the rewards of a claim) is tapped away first, as a player does; any other cover
+    // would take the tap instead, so nothing is tapped.
+    private void Tap(EngineHost host, Node target)
+    {
+        if (ScreenTaps.PointOf(host, target) is not { } point)
+        {
+            _miss = target.Name + " shows nowhere";
+            return;
+        }
+        if (host.GetService<EventSystem>()?.Raycast(point) is { } hit && !IsWithin(hit, target))
+        {
+            _miss = target.Name + " is under " + hit.Name;
+            if (OpenWindows().FirstOrDefault(w => w.Node is { } over && IsWithin(hit, over) && !IsWithin(target, over) && !_before.Contains(w)) is not { } cover) return;
+            // A reward window asks for its own button (take, close, open); else a tap anywhere on it.
+            if (DismissNames.Select(n => Buttons(cover.Node, n).FirstOrDefault()).FirstOrDefault(static b => b is not null) is { } dismiss && ScreenTaps.PointOf(host, dismiss) is { } at) point = at;
+        }
+        else
+        {
+            _miss = "tapped " + target.Name;
+        }
+        ScreenTaps.Tap(host, point);
+    }
+
+    private static IEnumerable<UIWindow> OpenWindows() =>
+        UICtrl.GetUIDic().Values.SelectMany(static l => l).Where(static w => w.IsOpening && w.WindowName is not UICtrl.MainWindowName and not UICtrl.GuideWindowName);
+
+    private static bool IsWithin(Node hit, Node target)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            if (node == target) return true;
+        }
+        return false;
+    }
+
+    private static bool DesktopOnMap() => GameLauncher.Instance is { IsInitGameFinished: true, IsSwitching: false } && !GameLauncher.IsLoading;
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Ossary.Engine.Scenes;
+using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
+using Ossary.Game.Shop.Windows;
+
+namespace Ossary.Game.Shop;
+
+/// <summary>
+/// The automatic player shops as a thrifty player does: the shop tab, the daily free diamonds and
+/// the free card box whenever they are offered, and the skill card pack for diamonds while it owns
+/// no skill card or holds diamonds to spare (the laboratory spends them too). Coins are never spent
+/// here: they buy the campaign. A card out of view is brought in by the section tabs of the bar.
+/// </summary>
+public sealed class ShopAutoplayChore : TapVisitChore
+{
+    public const int FreeDiamonds = 11;
+    public const int CardBox = 101;
+    public const int SkillPack = 901;
+
+    /// <summary>Diamonds kept back beyond the pack's price before a skill pack is bought while skills are owned.</summary>
+    public const double DiamondReserve = 300;
+
+    /// <summary>Offers bought by its taps.</summary>
+    public int Bought { get; private set; }
+
+    public override string Summary() => "shop_bought=" + Bought.ToString(CultureInfo.InvariantCulture);
+
+    protected override double SecondsBetweenVisits => 600;
+
+    protected override bool WantsVisit() => StoreSystemCtrl.IsUnlockSystem() && Wanted().Any() && Icon(SystemTypeEnum.Store) is not null;
+
+    protected override IEnumerable<Node?> Visit()
+    {
+        foreach (var tap in TapUntil(static () => Icon(SystemTypeEnum.Store), static () => Open<StoreWindow>() is not null)) yield return tap;
+        if (Open<StoreWindow>() is null) yield break;
+        foreach (var index in Wanted().ToList())
+        {
+            // A purchase just made moves the cards under the pointer; a tap that bought nothing is tried again.
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                if (Open<StoreWindow>() is not { } store || !store.ItemStores.TryGetValue(index, out var card)) break;
+                for (var page = 0; page < store.Pages.Count && !OnScreen(card.BuyButton?.Node); page++)
+                {
+                    yield return Tappable(store.Pages[page].Button?.Node);
+                    yield return null;
+                }
+                if (!OnScreen(card.BuyButton?.Node)) break;
+                var before = Purchases();
+                yield return card.BuyButton?.Node;
+                // A box paid by a video opens once the video has played.
+                for (var wait = 0; wait < 12 && Purchases() == before; wait++) yield return null;
+                foreach (var tap in PutAway(Open<StoreWindow>())) yield return tap;
+                if (Purchases() == before) continue;
+                Bought++;
+                break;
+            }
+        }
+        // A second tap on the tab takes the player back to the map.
+        while (Open<StoreWindow>() is not null) yield return Icon(SystemTypeEnum.Store);
+    }
+
+    private static IEnumerable<int> Wanted()
+    {
+        if (DataCtrl.Instance.Data is not { } data) yield break;
+        if (!data.StoreDiamond && ItemStoreModel.IsShown(FreeDiamonds)) yield return FreeDiamonds;
+        // The first box of the day is free, the next few each cost a video.
+        if (ItemStoreModel.IsShown(CardBox) && (data.StoreCardCount == 0 || (data.StoreCardCount < ShopPurchase.CardBoxAdCount() + 1 && ShopPurchase.CanTurnAd()))) yield return CardBox;
+        if (StoreSystemCtrl.GetData(SkillPack) is { } pack && ShopPurchase.RefusalOf(pack) is null)
+        {
+            var diamonds = GameBackpackCtrl.Instance.GetPropsCount(pack.BuyType);
+            var ownsSkills = Battle.Skills.GameSkillCtrl.IsUnlockSystem() && pack.GameProps.Any(static p => GameBackpackCtrl.Instance.GetPropsCount(p[0]) > 0);
+            if (diamonds >= pack.DefaultPrice + (ownsSkills ? DiamondReserve : 0)) yield return SkillPack;
+        }
+    }
+
+    private static int Purchases() => DataCtrl.Instance.Data?.IapCountDic.Values.Sum() ?? 0;
+}
