@@ -35,8 +35,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "rankraces", 2, "2=1", "rank_viewed", true },
         // The world boss while its season runs (the spring boss's chore is the same, for its own season).
         { "worldboss", 3, "2=1", "worldboss_fights", false },
-        // The jungle board opens past group 8; pickaxes (121) beside the free ones.
-        { "forest", 9, "121=5", "forest_digs", false },
+        // The jungle board opens past group 9; pickaxes (121) beside the free ones.
+        { "forest", 10, "121=5", "forest_digs", false },
         // The lair opens past group 6; its troop is formed from the heroes at the first start of the day.
         { "lair", 7, "2=1", "lair_fights", false },
         // The arena opens past group 8, on the game server's season.
