@@ -34,8 +34,9 @@ public class GameServerSettingsTests
 
         Assert.Equal(5000, settings.ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengePowerRank).Bound);
         Assert.Equal(RankScoreRules.DefaultPowerCeiling, new GameServerSettings().ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengePowerRank).Bound);
-        Assert.Equal(ServerTables.Shipped.ChapterGroupCount, new GameServerSettings().ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengeLevelRank).Bound);
-        Assert.True(ServerTables.Shipped.ChapterGroupCount >= 8);
+        // The chapter race ranks the campaign over the four main terrains (30, 20, 20 and 20 groups), and one past its last group once it is won.
+        Assert.Equal(ServerTables.Shipped.ChapterGroupCount + 1, new GameServerSettings().ScoreRules.Single(r => r.RankId == RankScoreRules.ChallengeLevelRank).Bound);
+        Assert.Equal(90, ServerTables.Shipped.ChapterGroupCount);
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public abstract partial class StoreSuite
         var claimedAtOnce = await Post(groups);
         var next = await Post(2);
         // Played long enough for every group's pauses, the saves are trusted to the last group.
-        time.Now += TimeSpan.FromSeconds(Enumerable.Range(1, groups).Sum(g => ScoreBoundTables.Shipped.PausesOfGroup(g)));
+        time.Now += TimeSpan.FromSeconds(Enumerable.Range(1, groups).Sum(g => ScoreBoundTables.Shipped.PausesOfGroup(ServerTables.Shipped.TerrainGroupOf(g))));
         Assert.Equal(WebResponseCode.ResSuccess, await Upload(groups));
         var earned = await Post(groups);
 
@@ -119,4 +119,33 @@ public abstract partial class StoreSuite
         Assert.Equal(WebResponseCode.ResSuccess, earned);
     }
 
+    [SkippableFact]
+    public async Task The_chapter_race_takes_the_campaign_group_of_the_stored_saves_terrain_and_group_and_nothing_past_it()
+    {
+        var time = new SteppedTime(SeasonStart);
+        var server = await Stores.StartAsync(Stores.NewSettings() with { Time = time, Schedule = RaceSchedule });
+        using var raw = new RawClient(server.BaseAddress);
+        var player = server.Store.Login(Unique("traveller"), "traveller-secret", null);
+        var seasons = (await raw.SendAsync<AllActivityTimeResp>(ServerRoutes.AllActivityTimes.Path, new BaseReq(), player.Token)).Datas.ToDictionary(d => d.ActivityId);
+        ulong counter = 1;
+        async Task<int> Upload(int scene, int group) =>
+            (await raw.SendAsync<UserUpdateRes>(ServerRoutes.UploadArchive.Path, new UserUpdateData { PlayerName = "Traveller", UpdateTime = ++counter, CurrentScene = scene, NowChallengeGroup = group }, player.Token)).Code;
+        async Task<int> Post(double group)
+        {
+            time.Now += TimeSpan.FromSeconds(Leaderboards.CommitSpacingSeconds);
+            var season = seasons[RankScoreRules.ChallengeLevelRank];
+            var req = new CommitRankInfoReq { RankIds = { new RankInfo { RankId = RankScoreRules.ChallengeLevelRank, Value = season.SeasonId, Key = season.Key, Score = group } } };
+            return (await raw.SendAsync<Res>(ServerRoutes.RankCommit.Path, req, player.Token)).Code;
+        }
+
+        // Played long enough for terrain 1's thirty groups and terrain 2's first two; terrain 2's group 3 is campaign group 33.
+        Assert.Equal(WebResponseCode.ResSuccess, await Upload(1, 1));
+        time.Now += TimeSpan.FromSeconds(Enumerable.Range(1, 32).Sum(g => ScoreBoundTables.Shipped.PausesOfGroup(ServerTables.Shipped.TerrainGroupOf(g))));
+        Assert.Equal(WebResponseCode.ResSuccess, await Upload(2, 3));
+        var (beyond, onTerrain, next) = (await Post(35), await Post(33), await Post(34));
+
+        Assert.Equal(WebResponseCode.ResScoreRefused, beyond);
+        Assert.Equal(WebResponseCode.ResSuccess, onTerrain);
+        Assert.Equal(WebResponseCode.ResSuccess, next);
+    }
 }

@@ -32,7 +32,7 @@ public sealed partial class PlayerStore : IAsyncDisposable
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _tokenLifetime = tokenLifetime;
         UploadChecks = uploadChecks ?? UploadCheckChain.Standard;
-        _uploadFields = new HashSet<int>(UploadChecks.Fields) { Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber };
+        _uploadFields = new HashSet<int>(UploadChecks.Fields) { Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber, Quor.PB.UserUpdateData.CurrentSceneFieldNumber, Quor.PB.UserUpdateData.RecordTerrainIdFieldNumber };
         _uploads = new UploadWriter(this, database);
     }
 
@@ -173,7 +173,10 @@ public sealed partial class PlayerStore : IAsyncDisposable
             return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
         }
         PutSave(write, session.PlayerId, data, upload.UpdateTime, endMarks: acceptAny || clearPending);
-        ChapterProgress.Record(write, _database, session.PlayerId, upload.Save.ReadInt32(Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber), createdAt, now.ToUnixTimeSeconds(), ScoreBoundTables.Shipped);
+        // The progress the chapter race trusts is the campaign's, counted over the main terrains, so a move to the next terrain keeps it.
+        var campaignGroup = ServerTables.Shipped.CampaignGroupOf(
+            upload.Save.ReadInt32(Quor.PB.UserUpdateData.CurrentSceneFieldNumber), upload.Save.ReadInt32(Quor.PB.UserUpdateData.RecordTerrainIdFieldNumber), upload.Save.ReadInt32(Quor.PB.UserUpdateData.NowChallengeGroupFieldNumber));
+        ChapterProgress.Record(write, _database, session.PlayerId, campaignGroup, createdAt, now.ToUnixTimeSeconds(), ScoreBoundTables.Shipped, ServerTables.Shipped);
         return new UploadOutcome(WebResponseCode.ResSuccess, upload.UpdateTime) { Repairs = checks.Repairs };
     }
 

@@ -4,7 +4,8 @@ using Quor.PB;
 namespace Ossary.Server;
 
 /// <summary>
-/// The score rules of the rank races: the chapter race takes a chapter group the player's saves
+/// The score rules of the rank races: the chapter race takes a campaign group (counted over the
+/// main terrains, <see cref="ServerTables.CampaignGroupOf(UserUpdateData?)"/>) the player's saves
 /// have come to over time (<see cref="ChapterProgress"/>), the power race a power that the stored
 /// save's shops can stand behind (<see cref="PowerCeiling"/>) when there is no recent power to
 /// compare with, and that grows no faster than a player can grow it when there is. Everything
@@ -30,22 +31,26 @@ public static class RankScoreRules
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(bounds);
         var groups = Math.Max(1, tables.ChapterGroupCount);
+        // A player who has beaten the last terrain's last boss stands one past its last group.
         return
         [
-            new ScoreRule(ChallengeLevelRank, groups, groups, WholeNumbers: true, Check: score => ChapterGroupRefusal(score, groups)),
+            new ScoreRule(ChallengeLevelRank, groups + 1, groups, WholeNumbers: true, Check: score => ChapterGroupRefusal(score, tables)),
             new ScoreRule(ChallengePowerRank, powerCeiling, Math.Min(powerCeiling, 50_000), Check: score => PowerRefusal(score, bounds)),
         ];
     }
 
     /// <summary>
-    /// A group from 1 to the last one, at most one past both the group of the player's stored
-    /// save and the group the player's saves have come to over time.
+    /// A campaign group from 1 to one past the campaign's last, at most one past both the campaign
+    /// group of the player's stored save (its terrain and group, never the client's number) and the
+    /// campaign group the player's saves have come to over time.
     /// </summary>
-    public static string? ChapterGroupRefusal(ScoreCheck score, int groups)
+    public static string? ChapterGroupRefusal(ScoreCheck score, ServerTables tables)
     {
         ArgumentNullException.ThrowIfNull(score);
+        ArgumentNullException.ThrowIfNull(tables);
+        var groups = Math.Max(1, tables.ChapterGroupCount) + 1;
         if (score.Score < 1 || score.Score > groups) return "the chapter group is not between 1 and " + groups.ToString(CultureInfo.InvariantCulture);
-        var stored = score.StoredSave()?.NowChallengeGroup ?? 0;
+        var stored = tables.CampaignGroupOf(score.StoredSave());
         if (score.Score > stored + 1)
             return "the chapter group " + score.Score.ToString(CultureInfo.InvariantCulture) + " is beyond the stored save's group " + stored.ToString(CultureInfo.InvariantCulture) + " and the next";
         var reached = score.ChapterGroup?.Invoke() ?? stored;

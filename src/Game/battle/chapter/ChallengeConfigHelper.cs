@@ -80,20 +80,28 @@ public static class ChallengeConfigHelper
     public static Data_ChapterChallengeClass? GetChapterChallengeClassById(int stageId) => Data_ChapterChallenge.Get(ConvetIdToIndex(stageId));
 
     /// <summary>A group one past the terrain's last answers the last group's row, as its stages do.</summary>
-    public static int ConvetIdToGoupIndex(int group)
+    public static int ConvetIdToGoupIndex(int group) => ConvetIdToGoupIndex(group, GetChallengeRefleSceneId());
+
+    /// <summary>The row key of a group of the campaign a terrain fights (after the reflection table), as <see cref="ConvetIdToGoupIndex(int)"/> answers for the loaded scene.</summary>
+    public static int ConvetIdToGoupIndex(int group, int terrainId)
     {
-        if (!GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups)) return 1;
+        if (!GroupIdConvertData.TryGetValue(terrainId, out var groups)) return 1;
         if (groups.TryGetValue(group, out var key)) return key;
-        return group == LastGroup() + 1 && groups.TryGetValue(group - 1, out var last) ? last : 1;
+        return group == LastGroup(terrainId) + 1 && groups.TryGetValue(group - 1, out var last) ? last : 1;
     }
+
+    /// <summary>The terrain whose campaign a main terrain fights, after the reflection table.</summary>
+    public static int ChallengeTerrainOf(int mainTerrainId) => Data_ChapterChallengeLevelRefle.Get(mainTerrainId)?.TerrainId ?? mainTerrainId;
 
     /// <summary>A stage of the group one past the terrain's last whose level the last group has.</summary>
     public static bool IsPastLastGroupStage(int stageId) =>
         stageId / 1000 == LastGroup() + 1 && LastGroup() > 0 && HasChapterChallengeClassById(StageId(stageId / 1000 - 1, stageId % 1000));
 
     // The highest group number the loaded scene's terrain has; 0 without groups.
-    private static int LastGroup() =>
-        GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.Count > 0 ? groups.Keys.Max() : 0;
+    private static int LastGroup() => LastGroup(GetChallengeRefleSceneId());
+
+    private static int LastGroup(int terrainId) =>
+        GroupIdConvertData.TryGetValue(terrainId, out var groups) && groups.Count > 0 ? groups.Keys.Max() : 0;
 
     public static bool HasChapterGroupClassById(int group) =>
         GroupIdConvertData.TryGetValue(GetChallengeRefleSceneId(), out var groups) && groups.ContainsKey(group);

@@ -148,8 +148,9 @@ public sealed partial class ChallengeDataCtrl
 
     private double BaseIncome(int id, bool containsZero)
     {
+        // On an activity map the coin is the main campaign's: the row of its group on the main terrain it came from, not a row keyed by the bare group number.
         var group = id == CoinId && BattleLinks.ActivityTerrain.IsActivityTerrain
-            ? ChallengeConfigHelper.GetChapterGroupDefine(ChapterLinks.Record.GetMainNowChallengeGroup(), false)
+            ? ChallengeConfigHelper.GetChapterGroupDefine(ChallengeConfigHelper.ConvetIdToGoupIndex(ChapterLinks.Record.GetMainNowChallengeGroup(), ChallengeConfigHelper.ChallengeTerrainOf(ChapterLinks.Record.GetMainTerrainId())), false)
             : GetNowGroup();
         var at = group is null ? -1 : Array.IndexOf(group.MinGiveIds, id);
         var value = at >= 0 && at < group!.MinGiveCounts.Length ? group.MinGiveCounts[at] : 0;

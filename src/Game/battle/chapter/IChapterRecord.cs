@@ -8,6 +8,9 @@ public interface IChapterRecord
 {
     int GetMainNowChallengeGroup();
 
+    /// <summary>The main terrain the campaign stands on: the current one, or on an activity map the main terrain it was entered from.</summary>
+    int GetMainTerrainId();
+
     /// <summary>The main campaign's group counted over every main terrain (<see cref="CampaignProgress"/>).</summary>
     int GetCampaignGroup();
 

@@ -73,6 +73,8 @@ public sealed class PlayerChapterRecord : IChapterRecord
 
     public int GetMainNowChallengeGroup() => Player.NowChallengeGroup;
 
+    public int GetMainTerrainId() => _isActivityTerrain() ? Player.RecordTerrainID : Player.CurrentScene;
+
     public int GetCampaignGroup() => CampaignProgress.Group(Player);
 
     public int GetNowChallengeGroup() => Activity?.NowChallengeGroup ?? Player.NowChallengeGroup;

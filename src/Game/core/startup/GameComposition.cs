@@ -1063,7 +1063,7 @@ public static partial class GameComposition
         RankLinks.PlayerId = static () => unchecked((long)DataCtrl.Instance.UID);
         RankLinks.PlayerLook = static () => DataCtrl.Instance.Data is { } data ? (data.PlayerName, data.PlayerIcon) : (string.Empty, 1);
         RankLinks.Power = HumanPropertyCtrl.GetPowerAll;
-        RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data?.NowChallengeGroup ?? 0;
+        RankLinks.ChapterGroup = static () => DataCtrl.Instance.Data is { } data ? CampaignProgress.Group(data) : 0;
         RankLinks.WorldBossDamage = static () => DataCtrl.Instance.Data?.WorldBossDamage ?? 0;
         RankLinks.IsActivityTerrain = static () => TerrainRules.IsActivityTerrain;
         SystemStateCtrl.Instance.SetRunningTest((int)SystemTypeEnum.ChallengeRank, static () => ChallengeRankCtrl.Instance.HasChallengeRankActive());

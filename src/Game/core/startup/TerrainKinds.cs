@@ -6,7 +6,7 @@ namespace Ossary.Game.Core.Startup;
 public static class TerrainKinds
 {
     /// <summary>The terrain table's <c>TerrainType</c> of the activity map.</summary>
-    public const int ActivityTerrainType = 2;
+    public const int ActivityTerrainType = CampaignTerrains.ActivityTerrainType;
 
     /// <summary>Whether the terrain is an activity map; a terrain the table lacks is not.</summary>
     public static bool IsActivityTerrainById(int terrainId) => Data_TerrainCfg.Get(terrainId)?.TerrainType == ActivityTerrainType;

@@ -46,7 +46,7 @@ public static class RankLinks
     /// <summary>The total combat power.</summary>
     public static Func<double> Power { get; set; } = static () => 0;
 
-    /// <summary>The main campaign's current chapter group.</summary>
+    /// <summary>The main campaign's group counted over every main terrain, as the chapter leaderboard ranks it.</summary>
     public static Func<int> ChapterGroup { get; set; } = static () => 0;
 
     /// <summary>The player's accumulated world-boss damage.</summary>

@@ -3,7 +3,7 @@ using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Ui.Account;
 
-/// <summary>What one save's card shows: when the save was last written, its chapter group and the player's head.</summary>
+/// <summary>What one save's card shows: when the save was last written, its campaign group over the terrains and the player's head.</summary>
 public sealed record ArchiveCard(DateTime LastUpdateTime, double BuildVal, int HeadId)
 {
     public const string BuildTextId = "ChapterHpUI3";

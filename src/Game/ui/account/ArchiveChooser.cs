@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Chapter;
 using Quor.PB;
 
 namespace Ossary.Game.Ui.Account;
@@ -5,7 +6,8 @@ namespace Ossary.Game.Ui.Account;
 /// <summary>
 /// The rules of the save-choice window, apart from its pixels: the two saves side by side, the
 /// one with more progress chosen first (the device's on a tie), the confirmation text, and the
-/// choice handed to the login once the player confirms.
+/// choice handed to the login once the player confirms. Progress is the campaign group counted over
+/// the terrains, so a save that has moved on to a later terrain outranks one still on an earlier.
 /// </summary>
 public sealed class ArchiveChooser
 {
@@ -19,7 +21,7 @@ public sealed class ArchiveChooser
 
     /// <param name="remoteID">The account's player id.</param>
     /// <param name="local">The device save's card.</param>
-    /// <param name="data">The account's save; none counts as chapter group 0 and head 0.</param>
+    /// <param name="data">The account's save; none counts as campaign group 0 and head 0.</param>
     /// <param name="updateTime">When the account's save was last written.</param>
     /// <param name="choose">Sends the choice: true keeps the device save.</param>
     public ArchiveChooser(ulong remoteID, ArchiveCard local, UserUpdateData? data, DateTime updateTime, Func<bool, ulong, Task> choose)
@@ -27,7 +29,7 @@ public sealed class ArchiveChooser
         ArgumentNullException.ThrowIfNull(local);
         RemoteID = remoteID;
         Local = local;
-        Remote = new ArchiveCard(updateTime, data?.NowChallengeGroup ?? 0, data?.PlayerIcon ?? 0);
+        Remote = new ArchiveCard(updateTime, data is null ? 0 : CampaignProgress.Group(data), data?.PlayerIcon ?? 0);
         _choose = choose ?? throw new ArgumentNullException(nameof(choose));
         ChooseLocal = Local.BuildVal >= Remote.BuildVal;
     }

@@ -3,6 +3,7 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Battle.Chapter;
@@ -153,6 +154,25 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Null(Progress.GetNextGroupMinIncome(9999));
     }
 
+    // Terrain 1's group 3 pays 1800 coins a minute; the rows below give terrain 2's groups 2 and 3 their own rates.
+    [Theory]
+    [InlineData(1, 3, 1800.0)]
+    [InlineData(2, 3, 96000.0)]
+    [InlineData(2, 4, 96000.0)]
+    [InlineData(2, 2, 72000.0)]
+    public void On_an_activity_map_the_coin_income_is_that_of_the_main_campaigns_group_on_the_terrain_it_came_from(int mainTerrain, int mainGroup, double perMinute)
+    {
+        Data_ChapterGroupDefine.Data[2002] = new Data_ChapterGroupDefineClass(2002, 2, 2, [1], [72000], [], [], []);
+        Data_ChapterGroupDefine.Data[2003] = new Data_ChapterGroupDefineClass(2003, 2, 3, [1], [96000], [], [], []);
+        ConfigPlayerView.Current = new SceneView(11, activityMap: true);
+        (Player.CurrentScene, Player.RecordTerrainID, Player.NowChallengeGroup) = (11, mainTerrain, mainGroup);
+        Player.ChapterDatasMap[11] = new ChapterData { NowChallengeGroup = 1, NowChallengeLv = 1 };
+        OnActivityMap = true;
+        ChapterLinks.Income = new FixedIncome(false, false);
+
+        Assert.Equal(perMinute, Progress.GetMinIncomeById(ChallengeDataCtrl.CoinId, true, false));
+    }
+
     [Fact]
     public async Task Income_of_a_currency_the_group_does_not_pay_falls_back_only_when_asked_and_an_unknown_currency_answers_1()
     {
@@ -165,11 +185,11 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Contains(Console.Errors, e => e.Contains("No income is configured for prop 9999", StringComparison.Ordinal));
     }
 
-    private sealed class SceneView(int scene) : IConfigPlayerView
+    private sealed class SceneView(int scene, bool activityMap = false) : IConfigPlayerView
     {
         public int CurrentScene => scene;
 
-        public bool IsActivityTerrain => false;
+        public bool IsActivityTerrain => activityMap;
 
         public int GetAdCount(int adId) => 0;
     }

@@ -1,3 +1,4 @@
+using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Net.Login;
@@ -43,7 +44,7 @@ public sealed class UIArchiveChoose : UIWindow
     public void InitView(ulong remoteID, UserUpdateData? data, DateTime updateTime, Func<bool, ulong, Task> choose)
     {
         var store = DataCtrl.Instance;
-        var local = store.Data is { } record ? new ArchiveCard(store.GetSaveTime(), store.GetMainNowChallengeGroup(), record.PlayerIcon) : new ArchiveCard(updateTime, 0, 0);
+        var local = store.Data is { } record ? new ArchiveCard(store.GetSaveTime(), CampaignProgress.Group(record), record.PlayerIcon) : new ArchiveCard(updateTime, 0, 0);
         Chooser = new ArchiveChooser(remoteID, local, data, updateTime, choose);
         UpdateView();
         _localArchive.InitItem(Chooser.Local, () => SetChooseItem(true));

@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
+using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
 using Ossary.Game.Ui.Account;
@@ -67,6 +69,29 @@ public sealed class AccountWindowTests : UITestBase
         Assert.Equal("2024-03-05 08:30:00", Card(window, UIArchiveChoose.LocalPath, "timeText"));
         Assert.Equal("Chapter " + accountGroup, Card(window, UIArchiveChoose.RemotePath, "#/buildVal"));
         Assert.Equal("2024-02-01 20:15:09", Card(window, UIArchiveChoose.RemotePath, "timeText"));
+    }
+
+    // Terrain 1 ends at group 30, terrain 2 at 20; terrain 9 is an activity map entered from terrain 2.
+    [Theory]
+    [InlineData(1, 12, 2, 3, "Chapter 12", "Chapter 33", false)]
+    [InlineData(2, 1, 1, 25, "Chapter 31", "Chapter 25", true)]
+    [InlineData(9, 2, 1, 20, "Chapter 32", "Chapter 20", true)]
+    [InlineData(1, 12, 1, 12, "Chapter 12", "Chapter 12", true)]
+    public void The_save_cards_show_and_compare_the_campaign_group_over_the_terrains(int deviceScene, int deviceGroup, int accountTerrain, int accountGroup, string deviceCard, string accountCard, bool local)
+    {
+        Data_TerrainCfg.SetData([]);
+        Data_TerrainCfg.Init(RowCells.Text<Data_TerrainCfgClass>(
+            [("Id", "1"), ("TerrainType", "1"), ("LastStage", "30")], [("Id", "2"), ("TerrainType", "1"), ("LastStage", "20")], [("Id", "9"), ("TerrainType", "2"), ("LastStage", "4")]));
+        var device = DataCtrl.Instance.Data!;
+        (device.CurrentScene, device.RecordTerrainID, device.NowChallengeGroup) = (deviceScene, 2, deviceGroup);
+
+        var window = UICtrl.OpenWindow<UIArchiveChoose>()!;
+        window.InitView(new ArchiveChoice(77, new UserUpdateData { CurrentScene = accountTerrain, NowChallengeGroup = accountGroup, PlayerIcon = 5 }, AccountSaved, static _ => Task.CompletedTask));
+        Wait(0.5f);
+
+        Assert.Equal(deviceCard, Card(window, UIArchiveChoose.LocalPath, "#/buildVal"));
+        Assert.Equal(accountCard, Card(window, UIArchiveChoose.RemotePath, "#/buildVal"));
+        Assert.Equal(local, window.ChooseLocal);
     }
 
     [Fact]
