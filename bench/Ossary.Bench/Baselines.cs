@@ -45,7 +45,7 @@ public static class Baselines
     public static double ProcessSeconds(long timestamp)
     {
         using var process = Process.GetCurrentProcess();
-        var sinceLaunch = DateTime.UtcNow - process.StartTime.ToUniversalTime();
+        var sinceLaunch = TimeProvider.System.GetUtcNow().UtcDateTime - process.StartTime.ToUniversalTime();
         return sinceLaunch.TotalSeconds - Stopwatch.GetElapsedTime(timestamp).TotalSeconds;
     }
 

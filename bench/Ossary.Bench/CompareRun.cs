@@ -136,7 +136,8 @@ public static class CompareRun
         {
             Console.Error.WriteLine($"round {round} {label}: the run failed (exit {child.ExitCode}): {string.Join(' ', side.Args)}");
             Console.Error.WriteLine(output.Length > 2000 ? output[^2000..] : output);
-            Console.Error.WriteLine(errors.Result is { Length: > 2000 } e ? e[^2000..] : errors.Result);
+            var text = errors.GetAwaiter().GetResult();
+            Console.Error.WriteLine(text is { Length: > 2000 } e ? e[^2000..] : text);
             return null;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round={round} {label} {side.Unit}={value:0.00000} | {line}"));

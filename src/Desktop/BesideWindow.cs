@@ -41,7 +41,10 @@ internal static class BesideWindow
         ArgumentNullException.ThrowIfNull(work);
         try
         {
+            // The program's own thread waits for the work beside the window, never a game frame.
+#pragma warning disable RS0030
             work.Wait();
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {

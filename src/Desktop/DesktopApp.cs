@@ -372,7 +372,7 @@ public static class DesktopApp
         // Debug lines (each extra reward a fight rolls, say) are for a developer's run; a player's console and file go without them.
         if (!DebugCtrl.IsDeveloperRun) LogUtils.SetLogMask((int)E_LogLevel.ALL & ~(int)E_LogLevel.DEBUG);
         // The game does not wait for the in-process server: the tables load while it starts, and the login waits for it.
-        var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.Result.Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
+        var link = new ServerLink(serverStart.ContinueWith(static start => start.IsCompletedSuccessfully ? start.GetAwaiter().GetResult().Connection : ServerConnection.Offline, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
         host.SetService(link);
         // The game's setup is the first to read the settings.
         host.SetService(sdkLoad.GetAwaiter().GetResult());
@@ -540,13 +540,16 @@ public static class DesktopApp
         if (start is null) return null;
         try
         {
+            // The start-up waits here for the server before the first frame: no frame is held up.
+#pragma warning disable RS0030
             start.Wait();
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {
             // The run has already reported the failed start, or is stopping on another error.
         }
-        return start.IsCompletedSuccessfully ? start.Result : null;
+        return start.IsCompletedSuccessfully ? start.GetAwaiter().GetResult() : null;
     }
 
     internal sealed record ServerStart(ServerConnection Connection, LocalGameServer? Server, string? Problem, double? UpAt);

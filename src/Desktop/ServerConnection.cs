@@ -18,7 +18,7 @@ public sealed class ServerLink
     internal ServerLink(Task<ServerConnection> connection)
     {
         Connection = connection;
-        Address = connection.ContinueWith(static c => c.Result.Address, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        Address = connection.ContinueWith(static c => c.GetAwaiter().GetResult().Address, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>The connection once the server is up; offline when the in-process server did not start.</summary>

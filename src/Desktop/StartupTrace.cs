@@ -45,7 +45,10 @@ public sealed class StartupTrace : IFrameSystem
     {
         using var process = Process.GetCurrentProcess();
         // Universal time: the first local reading loads the time zone, and the trace would start that much late.
+        // The time since the process began is the machine's, whatever clock the game runs on.
+#pragma warning disable RS0030
         return new StartupTrace((DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds);
+#pragma warning restore RS0030
     }
 
     public double? this[string name] => _marks.TryGetValue(name, out var seconds) ? seconds : null;

@@ -127,7 +127,10 @@ public sealed class TerrainMeasure : IFrameSystem
             }
             // From the launch of the process: the runtime's own start is part of what the player waits for.
             using var process = Process.GetCurrentProcess();
+            // The time since the process began is the machine's, whatever clock the game runs on.
+#pragma warning disable RS0030
             _startupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+#pragma warning restore RS0030
             _startupGameSeconds = host.Time.UnscaledTime;
         }
         var bornInFrame = _bornLastTick;

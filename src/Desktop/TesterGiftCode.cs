@@ -23,12 +23,12 @@ internal sealed class TesterGiftCode(string code, WebRequestCtrl? web, T3RegionC
         {
             if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
         });
-        if (Line is null && _redeeming.IsCompleted) Print(_redeeming.IsCompletedSuccessfully ? _redeeming.Result : GiftCodeOutcome.Offline);
+        if (Line is null && _redeeming.IsCompleted) Print(_redeeming.IsCompletedSuccessfully ? _redeeming.GetAwaiter().GetResult() : GiftCodeOutcome.Offline);
     }
 
     public void End()
     {
-        if (Line is null) Print(_redeeming is { IsCompletedSuccessfully: true } done ? done.Result : GiftCodeOutcome.Offline);
+        if (Line is null) Print(_redeeming is { IsCompletedSuccessfully: true } done ? done.GetAwaiter().GetResult() : GiftCodeOutcome.Offline);
     }
 
     private void Print(GiftCodeOutcome outcome)

@@ -132,8 +132,9 @@ public static class GameServer
         }
         if (work is Task<(StoreDatabase Database, PlayerStore Store)> { IsCompletedSuccessfully: true } opened)
         {
-            opened.Result.Store.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            opened.Result.Database.Dispose();
+            var (database, store) = opened.GetAwaiter().GetResult();
+            store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            database.Dispose();
         }
     }
 

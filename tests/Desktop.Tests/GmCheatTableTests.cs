@@ -8,6 +8,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Gm.Panel;
 using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Tower;

@@ -75,7 +75,7 @@ public partial class HeadlessRunTests
         Assert.True(code == DesktopApp.Success, error);
         Assert.Matches(@"summary: frames=\d+ game_s=120 wall_s=[0-9.]+ scene=Terrain1 errors=0", output);
         // The server's calendar decides which activities are open; the game reads the same.
-        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
         // The in-process server runs the desktop's test-mode schedule, whose activity map is open.
         var open = Ossary.Server.TerrainBoard.TestModeSchedule(Ossary.Server.SeasonSchedule.BuiltIn).Plans.Count(p => p.Season(p.SeasonAt(now), 0).IsOpenAt(now));
         Assert.Contains(FormattableString.Invariant($"activities={open}"), output, StringComparison.Ordinal);

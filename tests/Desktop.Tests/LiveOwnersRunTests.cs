@@ -19,6 +19,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Desktop.Tests;
 

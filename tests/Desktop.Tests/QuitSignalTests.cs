@@ -24,7 +24,7 @@ public sealed class QuitSignalTests
                 onLine: (line, pid) =>
                 {
                     if (!line.Contains("the active scene = Terrain1", StringComparison.Ordinal) || Interlocked.Exchange(ref sent, 1) != 0) return;
-                    sentAt = DateTime.UtcNow.AddSeconds(-0.05);
+                    sentAt = TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(-0.05);
                     using var kill = Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
                     kill.WaitForExit();
                 });

@@ -21,7 +21,7 @@ namespace Ossary.Desktop.Tests;
 /// that save is resumed: terrain 1 stands one group past its last, as after its last boss, with
 /// its row's last group the last its tables hold, so the run does not depend on how many groups
 /// terrain 1 has. The end of the last terrain is played on terrain 4 reached by a switch, with one
-/// group (terrain 1's first) when the tables give it none.
+/// group (a copy of terrain 1's first) in place of its own.
 /// </summary>
 [Collection(InProcessGameCollection.Name)]
 public sealed class TerrainMoveRunTests
@@ -143,7 +143,9 @@ public sealed class TerrainMoveRunTests
         var cells = Cells(nameof(Data_TerrainCfg), LastTerrain.ToString(CultureInfo.InvariantCulture));
         cells[4] = "1";
         Data_TerrainCfg.Data[LastTerrain] = new Data_TerrainCfgClass(cells);
-        if (Data_ChapterGroupDefine.Data.Values.Any(static g => g.TerrainId == LastTerrain)) return;
+        // The terrain's shipped groups make way for one group as easy as terrain 1's first.
+        foreach (var key in Data_ChapterChallenge.Data.Where(static r => r.Value.TerrainId == LastTerrain).Select(static r => r.Key).ToList()) Data_ChapterChallenge.Data.Remove(key);
+        foreach (var key in Data_ChapterGroupDefine.Data.Where(static g => g.Value.TerrainId == LastTerrain).Select(static g => g.Key).ToList()) Data_ChapterGroupDefine.Data.Remove(key);
         var stages = Lines(nameof(Data_ChapterChallenge)).Where(static c => c[1] == "1" && c[3] == "1")
             .Select(static c => string.Join('\t', [(940000 + int.Parse(c[4], CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture), "4", .. c[2..]]));
         var group = Lines(nameof(Data_ChapterGroupDefine)).First(static c => c[1] == "1" && c[2] == "1");

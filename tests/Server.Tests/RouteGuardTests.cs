@@ -30,7 +30,7 @@ public sealed class RouteGuardTests(ServerFixture fixture) : IClassFixture<Serve
 
         Assert.Equal(200, reply.Code);
         Assert.NotNull(reply.Activity);
-        Assert.InRange(reply.Server.ServerTime, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 60);
+        Assert.InRange(reply.Server.ServerTime, TimeProvider.System.GetUtcNow().ToUnixTimeSeconds() - 60, TimeProvider.System.GetUtcNow().ToUnixTimeSeconds() + 60);
     }
 
     [Fact]

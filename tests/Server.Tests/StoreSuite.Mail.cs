@@ -117,7 +117,7 @@ public abstract partial class StoreSuite
         var (server, admin, raw) = await AdminServerAsync();
         using var _ = admin;
         using var __ = raw;
-        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
         var code = "SPRING" + Guid.NewGuid().ToString("N")[..8].ToUpperInvariant();
         var made = await admin.SendAsync<CDkeyGeneralResp>(MailRoutes.GenerateGiftCodes.Path,
             new CDkeyGeneralReq { CDkey = code, StartTime = now - 60, EndTime = now + 3600, MaxUseCount = 2, Reward = "2:50", Desc = "spring" });
@@ -148,7 +148,7 @@ public abstract partial class StoreSuite
         var (server, admin, raw) = await AdminServerAsync();
         using var _ = admin;
         using var __ = raw;
-        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
         var made = await admin.SendAsync<CDkeyGeneralResp>(MailRoutes.GenerateGiftCodes.Path,
             new CDkeyGeneralReq { GenCount = 3, StartTime = now - 7200, EndTime = now - 3600, MaxUseCount = 5, Reward = "2:5" });
         Assert.Equal(3, made.Data.CdKeys.Select(static c => c.CdKeys).Distinct().Count());

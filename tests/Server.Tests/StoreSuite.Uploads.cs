@@ -112,7 +112,7 @@ public abstract partial class StoreSuite
         // One verified 9.99 order; the save says 500 were spent, and claims milestones 0 (0.99) and 1 (9.99).
         purchases.Record(player.PlayerId, new Game.Shop.Purchases.PurchaseData("GPA.R1", "com.ossary.game", "ossary.offline.12h", Unique("token"), 1_800_000_000_000, 0),
             new CatalogueProduct("ossary.offline.12h", 4, 1, 999, "USD"));
-        var start = Game.Protocol.SaveDateText.Write(DateTime.UtcNow.AddDays(-1));
+        var start = Game.Protocol.SaveDateText.Write(TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(-1));
         UserUpdateData Save(ulong time, params (int Id, int State, float Value)[] records)
         {
             var save = new UserUpdateData { PlayerName = "Spender One", UpdateTime = time };

@@ -1,5 +1,9 @@
 namespace Ossary.Engine.Clocks;
 
+// The one reader of the machine's clock: everything else is handed an IClock, so a test or a
+// headless run can give it a clock of its own.
+#pragma warning disable RS0030
+
 /// <summary>The machine's wall clock and time zone.</summary>
 public sealed class SystemClock : IClock
 {

@@ -9,6 +9,7 @@ using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Store;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk;
 

@@ -63,7 +63,11 @@ public abstract class StoreDatabase : IDisposable
             }
             catch (Exception e) when (attempt < MaxWriteAttempts && IsConflict(e))
             {
+                // A write runs on a request's worker, never a game frame: waiting out a busy database
+                // here is the retry's whole point.
+#pragma warning disable RS0030
                 Thread.Sleep(Backoff(attempt));
+#pragma warning restore RS0030
             }
         }
     }

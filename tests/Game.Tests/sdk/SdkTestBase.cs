@@ -7,6 +7,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Tests.Sdk;
 

@@ -6,6 +6,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ossary.Engine.Backends.Raylib;
 
+// The pieces' results are read only once their tasks are complete, and Wait is the loader's own
+// "finish now", asked for before the first frame; neither holds a frame up.
+#pragma warning disable RS0030
+
 /// <summary>
 /// The texture sheet while its pieces are decoded on workers. The layout needs only the pieces'
 /// sizes, which the pictures' headers give before their decode ends, so the texture is made as

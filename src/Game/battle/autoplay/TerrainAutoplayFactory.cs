@@ -4,6 +4,7 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Upgrades;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Battle.Autoplay;
 

@@ -42,6 +42,7 @@ public abstract class WindowTapChore : IAutoplayChore
     private float _visitSeconds;
     private float _restLeft;
     private int _tapsThisVisit;
+    private int _failedInARow;
 
     protected WindowTapChore() => _timerKey = "WindowTapChore." + GetType().Name;
 
@@ -100,7 +101,7 @@ public abstract class WindowTapChore : IAutoplayChore
                 return;
             }
             foreach (var window in OpenWindows()) window.ToCloseWindow();
-            EndVisit();
+            EndVisit(gaveUp: true);
             return;
         }
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
@@ -120,11 +121,13 @@ public abstract class WindowTapChore : IAutoplayChore
         if (next.Node is { } node && ScreenTaps.TapNode(host, node)) _tapsThisVisit++;
     }
 
-    private void EndVisit()
+    private void EndVisit(bool gaveUp = false)
     {
         Visiting = false;
         AutoplayVisits.End(this);
-        _restLeft = RestSeconds;
+        // A system whose visits keep failing is tried less and less often, so one fault does not fill the run.
+        _failedInARow = gaveUp ? _failedInARow + 1 : 0;
+        _restLeft = RestSeconds * MathF.Pow(4f, _failedInARow);
     }
 
     /// <summary>What a look decides.</summary>

@@ -206,6 +206,8 @@ public partial class BaseSoldierMono : BiologyMono
     /// </summary>
     public void ChangeEquip(int equipId)
     {
+        // 0 is an empty slot: there is nothing to put on, and nothing went wrong.
+        if (equipId == 0) return;
         if (!Data_Equipment.CheckAndGet(equipId, out var row) || row.UseType <= 0)
         {
             GameConsole.Warning(string.Format(CultureInfo.InvariantCulture, "Switching equipment failed {0}", equipId));

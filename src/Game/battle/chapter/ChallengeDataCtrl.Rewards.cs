@@ -128,6 +128,8 @@ public sealed partial class ChallengeDataCtrl
         var id = ChallengeConfigHelper.StageId(group, 5);
         if (!ChallengeConfigHelper.HasChapterChallengeClassById(id) || ChallengeConfigHelper.GetChapterChallengeClassById(id) is not { } row)
         {
+            // The board also looks past the terrain's last group, where there is nothing to picture.
+            if (group > ChallengeConfigHelper.GetChapterGroupMaxLevel()) return null;
             LogUtils.Error("No stage: " + group.ToString(CultureInfo.InvariantCulture));
             return null;
         }

@@ -23,6 +23,7 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Core.Startup;
 

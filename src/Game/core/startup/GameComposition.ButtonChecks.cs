@@ -16,6 +16,7 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Core.Startup;
 

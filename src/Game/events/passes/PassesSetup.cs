@@ -185,33 +185,11 @@ public static class PassWindows
 }
 
 /// <summary>The battle pass answers the shop for its product and its verified purchase; the rest is asked further on.</summary>
-public sealed class PassShopNeighbours(IShopNeighbours others) : IShopNeighbours
+public sealed class PassShopNeighbours(IShopNeighbours others) : PassingShopNeighbours(others)
 {
-    public int BattlePassProductId => BattlePassCtrl.GetProductId();
+    public override int BattlePassProductId => BattlePassCtrl.GetProductId();
 
-    public void BattlePassBuySuccess() => BattlePassCtrl.BuySuccess();
-
-    public bool IsDoubleDiamondsActivity(int storeIndex) => others.IsDoubleDiamondsActivity(storeIndex);
-
-    public void CompleteDoubleDiamondsTask(int storeIndex) => others.CompleteDoubleDiamondsTask(storeIndex);
-
-    public void BuyResearcher(int storeIndex) => others.BuyResearcher(storeIndex);
-
-    public void BuyActivityTerrainMilestone() => others.BuyActivityTerrainMilestone();
-
-    public bool CanGetSummonReward => others.CanGetSummonReward;
-
-    public string? SummonLevelTip(int bottomType, int level) => others.SummonLevelTip(bottomType, level);
-
-    public int SummonMaxLevel(int bottomType) => others.SummonMaxLevel(bottomType);
-
-    public bool HasSkinDrawRed => others.HasSkinDrawRed;
-
-    public bool IsSpringBossPlaying => others.IsSpringBossPlaying;
-
-    public bool CanUseEggMachine => others.CanUseEggMachine;
-
-    public string ActivityMascot => others.ActivityMascot;
+    public override void BattlePassBuySuccess() => BattlePassCtrl.BuySuccess();
 }
 
 /// <summary>The passes answer for their own skin sources; every other source is asked further on.</summary>

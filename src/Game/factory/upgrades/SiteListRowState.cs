@@ -5,6 +5,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Upgrades;
 

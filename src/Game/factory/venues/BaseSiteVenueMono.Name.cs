@@ -4,6 +4,7 @@ using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Venues;
 

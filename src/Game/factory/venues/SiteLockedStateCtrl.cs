@@ -10,6 +10,7 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Venues;
 

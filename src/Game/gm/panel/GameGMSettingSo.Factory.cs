@@ -7,6 +7,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Boosts.Goblins;
 using Ossary.Game.Factory.Faults;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.TaskCore;

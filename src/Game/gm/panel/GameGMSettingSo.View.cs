@@ -7,6 +7,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.Widgets;

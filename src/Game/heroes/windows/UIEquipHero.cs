@@ -21,6 +21,7 @@ namespace Ossary.Game.Heroes.Windows;
 /// only, is built hidden at start-up and lives for the whole run.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEquipHero", autoReleaseSecs: -1, autoHideSpineBeforeClose: true, needTween: false)]
+[CloseButton(nameof(UiUIEquipHero.Close))]
 public sealed partial class UIEquipHero : UIWindow
 {
     public const string TabSprite = "Assets/UnResources/UISprites/Common2/equip_bg23";
@@ -242,7 +243,6 @@ public sealed partial class UIEquipHero : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.BtnCall is { } call) ButtonClickActionMap[call] = BtnCall;
         if (ui.BtnEquip is { } equip) ButtonClickActionMap[equip] = BtnEquip;
         if (ui.BtnStrengthen is { } strengthen) ButtonClickActionMap[strengthen] = BtnStrengthen;

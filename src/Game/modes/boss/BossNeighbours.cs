@@ -22,33 +22,7 @@ public sealed class BossSkinSources(ISkinSources others) : ISkinSources
 }
 
 /// <summary>The spring boss's answer to the shop: whether it runs. Every other question goes on.</summary>
-public sealed class BossShopNeighbours(IShopNeighbours others) : IShopNeighbours
+public sealed class BossShopNeighbours(IShopNeighbours others) : PassingShopNeighbours(others)
 {
-    private readonly IShopNeighbours _others = others ?? throw new ArgumentNullException(nameof(others));
-
-    public bool IsSpringBossPlaying => SpringBossCtrl.Instance.IsPlaying;
-
-    public bool HasSkinDrawRed => _others.HasSkinDrawRed;
-
-    public bool CanGetSummonReward => _others.CanGetSummonReward;
-
-    public string? SummonLevelTip(int bottomType, int level) => _others.SummonLevelTip(bottomType, level);
-
-    public int SummonMaxLevel(int bottomType) => _others.SummonMaxLevel(bottomType);
-
-    public int BattlePassProductId => _others.BattlePassProductId;
-
-    public bool CanUseEggMachine => _others.CanUseEggMachine;
-
-    public string ActivityMascot => _others.ActivityMascot;
-
-    public void BuyResearcher(int storeIndex) => _others.BuyResearcher(storeIndex);
-
-    public bool IsDoubleDiamondsActivity(int storeIndex) => _others.IsDoubleDiamondsActivity(storeIndex);
-
-    public void CompleteDoubleDiamondsTask(int storeIndex) => _others.CompleteDoubleDiamondsTask(storeIndex);
-
-    public void BattlePassBuySuccess() => _others.BattlePassBuySuccess();
-
-    public void BuyActivityTerrainMilestone() => _others.BuyActivityTerrainMilestone();
+    public override bool IsSpringBossPlaying => SpringBossCtrl.Instance.IsPlaying;
 }

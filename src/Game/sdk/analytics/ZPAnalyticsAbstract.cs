@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Analytics;
 

@@ -1,6 +1,7 @@
 using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Analytics;
 

@@ -3,6 +3,7 @@ using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Tools;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Analytics;
 

@@ -2,6 +2,7 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Consent;
 

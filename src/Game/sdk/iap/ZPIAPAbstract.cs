@@ -1,5 +1,6 @@
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Iap;
 

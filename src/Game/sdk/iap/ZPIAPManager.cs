@@ -2,6 +2,7 @@ using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Iap;
 

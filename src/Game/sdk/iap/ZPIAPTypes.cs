@@ -1,3 +1,4 @@
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 namespace Ossary.Game.Sdk.Iap;
 
 public enum ZPProductType
@@ -11,7 +12,7 @@ public enum ZPProductType
 public sealed record ZPIAPProduct(string GooglePlayId, string AppleStoreId, string AmazonStoreId, ZPProductType ProductType)
 {
     /// <summary>The id in the store this build sells through.</summary>
-    public string Id => SdkCore.ZPMainSettings.Settings?.AmazonStoreSetup == true ? AmazonStoreId : GooglePlayId;
+    public string Id => SdkCore.SettingsFiles.ZPMainSettings.Settings?.AmazonStoreSetup == true ? AmazonStoreId : GooglePlayId;
 }
 
 public sealed record ZPProductInfo(string Id, string Title, string Description, decimal Price, string PriceString, string CurrencyCode, string Receipt);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Mediation;
 

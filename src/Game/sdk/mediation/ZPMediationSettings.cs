@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Mediation;
 

@@ -7,6 +7,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Mmp;
 

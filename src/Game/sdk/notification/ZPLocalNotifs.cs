@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Notifications;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Notification;
 

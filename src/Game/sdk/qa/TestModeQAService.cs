@@ -3,6 +3,7 @@ using Ossary.Engine.Loop;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Qa;
 

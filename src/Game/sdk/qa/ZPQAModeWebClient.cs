@@ -2,6 +2,7 @@ using Ossary.Game.Sdk.Tools;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Qa;
 

@@ -2,6 +2,7 @@ using System.Text;
 using Ossary.Engine.Loop;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.RemoteConfig;
 

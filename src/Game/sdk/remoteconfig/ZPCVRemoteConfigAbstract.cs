@@ -5,6 +5,7 @@ using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.Tools;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.RemoteConfig;
 

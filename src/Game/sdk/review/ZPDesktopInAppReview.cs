@@ -1,5 +1,6 @@
 using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.Review;
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

@@ -6,6 +6,7 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.Tools;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

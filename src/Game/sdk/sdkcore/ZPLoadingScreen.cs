@@ -3,6 +3,7 @@ using Ossary.Engine.Ui;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.Mediation;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

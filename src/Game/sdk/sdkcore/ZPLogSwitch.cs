@@ -1,5 +1,6 @@
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ossary.Engine.Loop;
 using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

@@ -3,6 +3,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

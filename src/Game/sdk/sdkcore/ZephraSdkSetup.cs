@@ -11,6 +11,8 @@ using Ossary.Game.Sdk.Review;
 using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.Tools;
+using Ossary.Game.Sdk.Mediation.CrossPromo;
+using Ossary.Game.Sdk.Mediation.InGameAds;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

@@ -22,6 +22,7 @@ namespace Ossary.Game.Shop.Windows;
 /// week countdowns. The rules live in <see cref="StoreWindowModel"/> and <see cref="ItemStoreModel"/>.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/StoreWindow", UIGroupEnum.Main, isFullScreenWindow: true, autoReleaseSecs: -1, needTween: false)]
+[CloseButton(nameof(UiStoreWindow.Close))]
 public sealed partial class StoreWindow : UIWindow
 {
     public const string UpdateKey = "StoreWindow";
@@ -266,7 +267,6 @@ public sealed partial class StoreWindow : UIWindow
         if (ui.Scrollrect is { } scroll) scroll.ValueChanged += _ => UnSelectAllBtnStorePage();
         ui.UpSpine?.SetActive(false);
         ui.UpSpineChild?.SetActive(false);
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.EventCloseCallUI] = _ => CloseCallUI();
         EventActionMap[GameEventDefines.Event_On__StoreUpdate] = _ => UpdateItem();
         EventActionMap[GameEventDefines.EventSystemUpdate] = _ => UpdateItem();

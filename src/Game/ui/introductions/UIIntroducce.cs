@@ -5,6 +5,7 @@ namespace Ossary.Game.Ui.Introductions;
 
 /// <summary>A help text in one of three sizes, with a button that closes it.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIIntroducce")]
+[CloseButton(nameof(UiUIIntroducce.OkBtn))]
 public sealed class UIIntroducce : UIWindow
 {
     [UIViewBinding]
@@ -29,6 +30,5 @@ public sealed class UIIntroducce : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.OkBtn is { } ok) ButtonClickActionMap[ok] = ToCloseWindow;
     }
 }

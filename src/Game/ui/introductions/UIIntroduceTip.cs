@@ -15,6 +15,7 @@ namespace Ossary.Game.Ui.Introductions;
 /// closes it. It appears and goes without the window tween.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIIntroduceTip")]
+[CloseButton(nameof(UiUIIntroduceTip.HideGo))]
 public sealed class UIIntroduceTip : UIWindow
 {
     [UIViewBinding]
@@ -55,7 +56,6 @@ public sealed class UIIntroduceTip : UIWindow
     protected override void OnAwake()
     {
         _content = _ui?.Content?.Node.GetComponent<RectTransform>();
-        if (_ui?.HideGo is { } hide) ButtonClickActionMap[hide] = ToCloseWindow;
     }
 
     private void Place(Vector2 screenPos, Vector2 tipPivot, string? desc, string? title, string? textcolor, string? sprite, string? color)

@@ -4,6 +4,7 @@ namespace Ossary.Game.Ui.Introductions;
 
 /// <summary>A rules text with a title, in a scroll view.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIIntroduceTipWindow")]
+[CloseButton(nameof(UiUIIntroduceTipWindow.CloseBtn))]
 public sealed class UIIntroduceTipWindow : UIWindow
 {
     [UIViewBinding]
@@ -19,6 +20,5 @@ public sealed class UIIntroduceTipWindow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.CloseBtn is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 }

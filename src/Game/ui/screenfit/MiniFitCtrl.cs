@@ -117,6 +117,8 @@ public sealed class MiniFitCtrl : Singleton<MiniFitCtrl>
         rect.AnchoredPosition = LeftOffset + new Vector2(x, y);
     }
 
+    private static readonly HashSet<string> ToldNoBox = new(StringComparer.Ordinal);
+
     private static void FitBackdrop(Type windowType)
     {
         var name = windowType.Name;
@@ -125,12 +127,13 @@ public sealed class MiniFitCtrl : Singleton<MiniFitCtrl>
         var backdrop = node.GetChild(0);
         if (backdrop.GetComponent<Image>() is not { } image)
         {
-            GameConsole.Warning(name + " has no background image set");
+            if (ToldNoBox.Add(name)) GameConsole.Warning(name + " has no background image set");
             return;
         }
         if (image.Color.A >= 1f)
         {
-            GameConsole.Warning(name + " has no box image set");
+            // A layout's fault, the same at every opening: told once a run.
+            if (ToldNoBox.Add(name)) GameConsole.Warning(name + " has no box image set");
             return;
         }
         if (backdrop.GetComponent<ButtonPress>() is not null) return;

@@ -7,8 +7,9 @@ namespace Ossary.Game.Ui.Windows;
 
 /// <summary>
 /// A reusable piece of a screen, bound to an object made from its layout. It is a plain object:
-/// attaching binds its view, runs its own wake hook, wires the buttons and events the hook listed,
-/// and binds its event-bound methods; destroying undoes all of that and removes the object.
+/// attaching binds its view, runs its own wake hook, wires the buttons and events the hook listed
+/// and the buttons its class declares (<see cref="CloseButtonAttribute"/>, <see cref="ClickAttribute"/>),
+/// and binds its event-bound methods (<see cref="EventBindingAttribute"/>); destroying undoes all of that and removes the object.
 /// </summary>
 public abstract class UIElement
 {
@@ -33,6 +34,7 @@ public abstract class UIElement
         Transform = node.GetComponent<RectTransform>();
         UIViewBindingAttribute.BindingView(this, GetType(), node);
         OnAwake();
+        DeclaredWiring.Fill(this, ButtonClickActionMap);
         RegisterUIAction();
         Binder.Init(this);
     }

@@ -50,6 +50,19 @@ public sealed class UIViewBindingAttribute : Attribute
         }
     }
 
+    /// <summary>The views bound into <paramref name="target"/>'s marked fields, in field order.</summary>
+    internal static IEnumerable<UIView> BoundViews(object target, Type type)
+    {
+        foreach (var marked in MarkedFields(type))
+        {
+            if (marked.Field.GetValue(target) is UIView view) yield return view;
+        }
+    }
+
+    /// <summary>The view types of a class's marked fields.</summary>
+    internal static IEnumerable<Type> ViewTypes(Type type) =>
+        MarkedFields(type).Select(static m => m.Field.FieldType).Where(static t => typeof(UIView).IsAssignableFrom(t));
+
     private static MarkedField[] MarkedFields(Type type) => MarkedByType.GetOrAdd(type, Describe);
 
     // The class's own fields, then its base class's list, which many element classes share.

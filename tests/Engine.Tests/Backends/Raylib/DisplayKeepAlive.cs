@@ -32,7 +32,10 @@ internal static class DisplayKeepAlive
             {
                 return;
             }
+            // The virtual display may still be starting: this waits on the machine, not on play.
+#pragma warning disable RS0030
             if (_display == 0) Thread.Sleep(50);
+#pragma warning restore RS0030
         }
     }
 

@@ -154,16 +154,14 @@ public sealed class ChapterLookupTests : ChapterTestBase
         Assert.Null(Progress.GetNextGroupMinIncome(9999));
     }
 
-    // Terrain 1's group 3 pays 1800 coins a minute; the rows below give terrain 2's groups 2 and 3 their own rates.
+    // Terrain 1's group 3 pays 1800 coins a minute; terrain 2's groups pay their own rows' rates.
     [Theory]
     [InlineData(1, 3, 1800.0)]
-    [InlineData(2, 3, 96000.0)]
-    [InlineData(2, 4, 96000.0)]
-    [InlineData(2, 2, 72000.0)]
+    [InlineData(2, 3, 3000000.0)]
+    [InlineData(2, 4, 3300000.0)]
+    [InlineData(2, 2, 2600000.0)]
     public void On_an_activity_map_the_coin_income_is_that_of_the_main_campaigns_group_on_the_terrain_it_came_from(int mainTerrain, int mainGroup, double perMinute)
     {
-        Data_ChapterGroupDefine.Data[2002] = new Data_ChapterGroupDefineClass(2002, 2, 2, [1], [72000], [], [], []);
-        Data_ChapterGroupDefine.Data[2003] = new Data_ChapterGroupDefineClass(2003, 2, 3, [1], [96000], [], [], []);
         ConfigPlayerView.Current = new SceneView(11, activityMap: true);
         (Player.CurrentScene, Player.RecordTerrainID, Player.NowChallengeGroup) = (11, mainTerrain, mainGroup);
         Player.ChapterDatasMap[11] = new ChapterData { NowChallengeGroup = 1, NowChallengeLv = 1 };

@@ -26,6 +26,9 @@ public sealed class TerrainEndTests : ChapterTestBase
         SetLastStage(1, _terrainOneGroups);
         var stages = Data_ChapterChallenge.Data.Values.Where(r => r.TerrainId == 1 && r.Group == 1).ToList();
         var group = Data_ChapterGroupDefine.Data.Values.Single(g => g.TerrainId == 1 && g.Group == 1);
+        // The shipped groups of terrains 2 to 4 make way for the one group each of this fixture.
+        foreach (var key in Data_ChapterChallenge.Data.Where(static r => r.Value.TerrainId is >= 2 and <= 4).Select(static r => r.Key).ToList()) Data_ChapterChallenge.Data.Remove(key);
+        foreach (var key in Data_ChapterGroupDefine.Data.Where(static g => g.Value.TerrainId is >= 2 and <= 4).Select(static g => g.Key).ToList()) Data_ChapterGroupDefine.Data.Remove(key);
         var stageLines = new List<string>();
         var groupLines = new List<string>();
         for (var terrain = 2; terrain <= 4; terrain++)

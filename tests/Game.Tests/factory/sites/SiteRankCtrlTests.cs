@@ -7,6 +7,7 @@ using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Tests.Factory.Sites;
 

@@ -3,6 +3,7 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Tests.Factory.Sites;
 

@@ -135,7 +135,7 @@ public sealed class BossWindowTests : UITestBase
         var boss = WorldBossCtrl.Instance;
         var rank = Ossary.Game.Social.Rank.RankCtrl.Instance;
         var (wasOffline, wasServer, wasRecord) = (boss.IsOfflineRegion, rank.ServerID, boss.Record);
-        var data = new Ossary.Game.Save.Record.PlayerData(DateTime.Now) { WorldBossArea = 4 };
+        var data = new Ossary.Game.Save.Record.PlayerData(new DateTime(2026, 12, 30, 12, 0, 0)) { WorldBossArea = 4 };
         try
         {
             boss.IsOfflineRegion = () => offline;

@@ -1,6 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Sdk.Mediation.InGameAds;
 
 namespace Ossary.Game.Tests.Sdk.Mediation;
 

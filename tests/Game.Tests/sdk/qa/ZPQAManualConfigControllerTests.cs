@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Qa;
 using Game = Ossary.Game;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Tests.Sdk.Qa;
 
@@ -75,7 +76,7 @@ public sealed class ZPQAManualConfigControllerTests : IDisposable
         _store.SaveQAMode(ZPQAModeState.manual);
 
         var model = Loaded();
-        var console = new ZPQAModeConsole(new Engine.Loop.EngineHost(), switchedOn: true, _store, new ZPQAModeWebClient(new NoService(), Game.Sdk.SdkCore.PublisherSettings.Default, "1.0"));
+        var console = new ZPQAModeConsole(new Engine.Loop.EngineHost(), switchedOn: true, _store, new ZPQAModeWebClient(new NoService(), Game.Sdk.SdkCore.SettingsFiles.PublisherSettings.Default, "1.0"));
 
         Assert.Equal(2, model.EnabledVariablesCount);
         Assert.False(model.IsLiveMode);
@@ -92,7 +93,7 @@ public sealed class ZPQAManualConfigControllerTests : IDisposable
     {
         _store.SaveQAMode(mode);
 
-        var console = new ZPQAModeConsole(new Engine.Loop.EngineHost(), option, _store, new ZPQAModeWebClient(new NoService(), Game.Sdk.SdkCore.PublisherSettings.Default, "1.0"));
+        var console = new ZPQAModeConsole(new Engine.Loop.EngineHost(), option, _store, new ZPQAModeWebClient(new NoService(), Game.Sdk.SdkCore.SettingsFiles.PublisherSettings.Default, "1.0"));
 
         Assert.Equal((starts, runs), (console.ShouldStartQAMode, console.IsInQAMode));
     }

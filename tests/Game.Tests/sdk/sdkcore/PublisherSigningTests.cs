@@ -2,6 +2,7 @@ using Ossary.Game.Sdk.Qa;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Tests.Sdk.SdkCore;
 

@@ -1,5 +1,6 @@
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 
 namespace Ossary.Game.Tests.Sdk.SdkCore;
 

@@ -20,6 +20,7 @@ public enum ActiveRankType
 
 /// <summary>The milestone track and the board of the activity map, one tab each, with the time left and the progress to the next level.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIActivityRankWindow")]
+[CloseButtonAt("#/btnClose")]
 public sealed class UIActivityRankWindow : UIWindow
 {
     public const string TimerKey = "UIActivityRankWindowTimerKey";
@@ -104,7 +105,6 @@ public sealed class UIActivityRankWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/btnClose")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _title = node.Find("#/head/title")?.GetComponent<Text>();
         _timeDesc = node.Find("#/timeDesc")?.GetComponent<Text>();
         _btnTabMilestone = node.Find("#/btnTabMilestone")?.GetComponent<ButtonPress>();

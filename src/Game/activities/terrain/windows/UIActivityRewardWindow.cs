@@ -11,6 +11,7 @@ namespace Ossary.Game.Activities.Terrain.Windows;
 
 /// <summary>The rank reward table of the assigned map, band by band, with the player's own rank and its reward.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIActivityRewardWindow")]
+[CloseButtonAt("#/close")]
 public sealed class UIActivityRewardWindow : UIWindow
 {
     public const string TimerKey = "UIPlayerBattle3";
@@ -35,7 +36,6 @@ public sealed class UIActivityRewardWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _suplusTime = node.Find("#/suplusTime")?.GetComponent<Text>();
         _grid = node.Find("#/scrollrect/grid");
         if (node.Find("#/#ItemActitvityRank#") is { } own) _own.Attach(own);

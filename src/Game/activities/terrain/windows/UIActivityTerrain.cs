@@ -15,6 +15,7 @@ namespace Ossary.Game.Activities.Terrain.Windows;
 /// track, the button that enters the map and the one that buys the VIP gift.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIActivityTerrain")]
+[CloseButtonAt("#/close")]
 public sealed class UIActivityTerrain : UIWindow
 {
     public const string TimerKey = "UIActivityTerrainTimerKey";
@@ -59,7 +60,6 @@ public sealed class UIActivityTerrain : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _title = node.Find("#/head/title")?.GetComponent<Text>();
         _activityTime = node.Find("#/timeBg/activityTime")?.GetComponent<Text>();
         _waitStartTime = node.Find("#/timeBg/waitStartTime")?.GetComponent<Text>();

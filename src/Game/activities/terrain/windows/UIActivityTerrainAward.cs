@@ -11,6 +11,7 @@ namespace Ossary.Game.Activities.Terrain.Windows;
 
 /// <summary>The end award: the milestone rewards still unclaimed and the final rank's reward, collected at once, then the next map.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIActivityTerrainAward")]
+[CloseButtonAt("#/close")]
 public sealed class UIActivityTerrainAward : UIWindow
 {
     public const string FailTip = "Error Occurred!Get Award Fail!";
@@ -59,7 +60,6 @@ public sealed class UIActivityTerrainAward : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _title = node.Find("#/head/title")?.GetComponent<Text>();
         _myRank = node.Find("#/myRank")?.GetComponent<Text>();
         _getBtn = node.Find("#/getBtn");

@@ -15,6 +15,7 @@ namespace Ossary.Game.Battle.Chapter.Windows;
 /// plain hints. The entries pop in one after another, then the close button.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeFail")]
+[CloseButton(nameof(UiUIChallengeFail.Close))]
 public sealed class UIChallengeFail : UIWindow
 {
     public const int ChildNum = 4;
@@ -90,7 +91,6 @@ public sealed class UIChallengeFail : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.Grid is not { } grid) return;
         for (var i = 0; i < ChildNum; i++)
         {

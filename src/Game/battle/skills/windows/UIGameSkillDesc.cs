@@ -13,6 +13,7 @@ namespace Ossary.Game.Battle.Skills.Windows;
 /// what owning it adds; use puts it into a slot, remove takes it out. Opened from a prop tip it only informs.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGameSkillDesc")]
+[CloseButton(nameof(UiUIGameSkillDesc.Close))]
 public sealed class UIGameSkillDesc : UIWindow
 {
     [UIViewBinding]
@@ -42,7 +43,6 @@ public sealed class UIGameSkillDesc : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.UseBtn is { } use) ButtonClickActionMap[use] = OnUseButtonClick;
         if (ui.RemoveBtn is { } remove) ButtonClickActionMap[remove] = OnRemoveButtonClick;
     }

@@ -70,8 +70,6 @@ public abstract class ChristmasEquipWindow : UIWindow
         _price = node.Find("bg/buy/price")?.GetComponent<Text>();
         _surplus = node.Find("bg/surplus")?.GetComponent<Text>();
         if (node.Find("bg/buy")?.GetComponent<ButtonPress>() is { } buy) ButtonClickActionMap[buy] = BuyOnClick;
-        if (node.Find("bg/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         if (Pass is { } pass && pass.Twin.BuyEquipEvent.Length > 0)
         {
             EventActionMap[pass.Twin.BuyEquipEvent] = _ =>
@@ -135,6 +133,8 @@ public abstract class ChristmasEquipWindow : UIWindow
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIChrismasEquip", AutoReleaseSecs = 15)]
+[CloseButtonAt("bg/close")]
+[CloseButtonAt("mask")]
 public sealed class UIChrismasEquip : ChristmasEquipWindow
 {
     protected override ChristmasPass? Pass => ChrismasCtrl.Instance;

@@ -61,8 +61,6 @@ public abstract class ChristmasPotRewardWindow : UIWindow
         _sure = node.Find("#/sure");
         if (_sure?.GetComponent<ButtonPress>() is { } sure) ButtonClickActionMap[sure] = SureOnClick;
         if (node.Find("#/progressNode/btnAdd")?.GetComponent<ButtonPress>() is { } add) ButtonClickActionMap[add] = AddOnClick;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         // A purchase in the shop may bring exchange props; the shown window counts them again.
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
         {
@@ -123,6 +121,8 @@ public abstract class ChristmasPotRewardWindow : UIWindow
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIChristmasReward", AutoReleaseSecs = 15)]
+[CloseButtonAt("#/close")]
+[CloseButtonAt("mask")]
 public sealed class UIChristmasReward : ChristmasPotRewardWindow
 {
     protected override ChristmasPass? Pass => ChrismasCtrl.Instance;
@@ -177,8 +177,6 @@ public abstract class ChristmasEffectRewardWindow : UIWindow
         _icon = node.Find("#/icon");
         _sure = node.Find("#/sure");
         if (_sure?.GetComponent<ButtonPress>() is { } sure) ButtonClickActionMap[sure] = SureOnClick;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -260,8 +258,6 @@ public sealed class UIChristmasTreeReward : UIWindow
         if (Node is not { } node) return;
         _rewardName = node.Find("#/rewardName")?.GetComponent<Text>();
         _rewardDesc = node.Find("#/rewardDesc")?.GetComponent<Text>();
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         InitUI();
     }
 

@@ -24,6 +24,7 @@ namespace Ossary.Game.Events.GiftBags.Novice;
 /// A claim grants through the event centre at once; the fly-ins here only show it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGiftBagForNovices")]
+[CloseButtonAt("#/close")]
 public sealed class UIGiftBagForNovices : UIWindow
 {
     public const string GreenButton = "Assets/UnResources/UISprites/Common/btn_green";
@@ -154,7 +155,6 @@ public sealed class UIGiftBagForNovices : UIWindow
         _tip1 = node.Find("skillTips/panel/desc1")?.GetComponent<Text>();
         _tip2 = node.Find("skillTips/panel/desc2")?.GetComponent<Text>();
         _tip3 = node.Find("skillTips/panel/desc3")?.GetComponent<Text>();
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/btnGet")?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = OnGetButtonClick;
         if (_goto?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = OnGotoButtonClick;
         if (_tips?.GetComponent<ButtonPress>() is { } tips) ButtonClickActionMap[tips] = () => _tips.SetActive(false);

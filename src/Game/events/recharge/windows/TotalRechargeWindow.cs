@@ -46,7 +46,6 @@ public abstract class TotalRechargeWindow : UIWindow
     {
         if (Node is not { } node) return;
         Panel = node.Find("#");
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/info")?.GetComponent<ButtonPress>() is { } info) ButtonClickActionMap[info] = () => UITip3.Open(RulesText, RulesTitle, RulesConfirm, null);
         _time = node.Find("#/time")?.GetComponent<Text>();
     }
@@ -88,6 +87,7 @@ public abstract class TotalRechargeWindow : UIWindow
 
 /// <summary>The window of total recharge event 1.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITotalRecharge")]
+[CloseButtonAt("#/close")]
 public sealed class UITotalRecharge : TotalRechargeWindow
 {
     private readonly RechargeRowList<ItemRecherge> _list = new(ItemRecherge.LayoutPath, static () => new ItemRecherge());

@@ -19,6 +19,8 @@ namespace Ossary.Game.Events.SevenDay.Windows;
 /// them and passes taps on. It closes itself at a refresh once the event no longer runs.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISevenDay")]
+[CloseButtonAt("CloseBtn")]
+[CloseButtonAt("mask")]
 public sealed class UISevenDay : UIWindow
 {
     public const string GreenButton = "Assets/UnResources/UISprites/Common/btn_green";
@@ -105,8 +107,6 @@ public sealed class UISevenDay : UIWindow
         _topReward = node.Find("#BottomNode/TopRewardNode");
         _progress = node.Find("#BottomNode/TopRewardNode/#ProgressBg/Progress")?.GetComponent<Image>();
         _progressText = node.Find("#BottomNode/TopRewardNode/TaskProgressLable")?.GetComponent<Text>();
-        if (node.Find("CloseBtn")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         if (node.Find("#BottomNode/#Foot/GetAllBtn")?.GetComponent<ButtonPress>() is { } all) ButtonClickActionMap[all] = OnGetAll;
         var boxes = Data_SevenDayTaskCountReward.Data.Values.Select(static r => r.CompleteTaskCount).ToList();
         var i = 0;

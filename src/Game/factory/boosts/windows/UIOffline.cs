@@ -16,6 +16,7 @@ namespace Ossary.Game.Factory.Boosts.Windows;
 /// close only show what was granted.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIOffline")]
+[CloseButton(nameof(UiUIOffline.BtnClaim))]
 public sealed class UIOffline : PopupWindow
 {
     [UIViewBinding]
@@ -74,8 +75,8 @@ public sealed class UIOffline : PopupWindow
     {
         base.OnAwake();
         if (_ui is not { } ui) return;
+        // The popup's own close button closes at once here, without the popup's fold.
         if (ui.CloseBtn is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (ui.BtnClaim is { } claim) ButtonClickActionMap[claim] = ToCloseWindow;
         if (ui.Btnvideo is { } video) ButtonClickActionMap[video] = Video;
         if (ui.BtnDiamond is { } diamond) ButtonClickActionMap[diamond] = Diamond;
         if (ui.BtnManager is { } pack) ButtonClickActionMap[pack] = ToStore;

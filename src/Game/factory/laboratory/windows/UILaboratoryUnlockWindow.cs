@@ -14,6 +14,7 @@ namespace Ossary.Game.Factory.Laboratory.Windows;
 /// research at once, and the researchers, whose empty slots lead to the shop.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UILaboratoryUnlockWindow")]
+[CloseButton(nameof(UiUILaboratoryUnlockWindow.Close))]
 public sealed class UILaboratoryUnlockWindow : UIWindow
 {
     public const string LaboratoryUnlockWindow = "LaboratoryUnlockWindow";
@@ -140,7 +141,6 @@ public sealed class UILaboratoryUnlockWindow : UIWindow
         {
             if (slot is not null) ButtonClickActionMap[slot] = GoToShop;
         }
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -14,6 +14,8 @@ namespace Ossary.Game.Factory.Laboratory.Windows;
 /// hides its top buttons, chapter progress and task bar.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UILaboratoryWindow", autoReleaseSecs: -1)]
+[CloseButton(nameof(UiUILaboratoryWindow.Tran))]
+[CloseButton(nameof(UiUILaboratoryWindow.Close))]
 public sealed class UILaboratoryWindow : UIWindow
 {
     public const string RowPath = "Prefabs/UI/UILaboratoryItem";
@@ -83,8 +85,6 @@ public sealed class UILaboratoryWindow : UIWindow
     protected override void OnAwake()
     {
         _amethystBar = new AmethystBarView(_ui?.NumBgImage, _ui?.AmethystNum);
-        if (_ui?.Tran is { } tran) ButtonClickActionMap[tran] = ToCloseWindow;
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.Event_Technology_Complete] = _ => OpenCompleteWindow();
         EventActionMap[GameEventDefines.Event_GamePropsNumAll] = _ => UpdateAmethyst();
         EventActionMap[GameEventDefines.Event_Technology_StateChanged] = _ => UpdateAmethyst();

@@ -22,6 +22,7 @@ namespace Ossary.Game.Factory.Managers.Windows;
 /// window. It builds the main map's list and the activity map's once and shows the current map's.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIShopCard", isFullScreenWindow: true, needTween: false)]
+[CloseButton(nameof(UiUIShopCard.Close))]
 public sealed class UIShopCard : UIWindow
 {
     /// <summary>The terrain whose managers the main list shows, and the activity map's.</summary>
@@ -125,7 +126,6 @@ public sealed class UIShopCard : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.BtnGet is { } get) ButtonClickActionMap[get] = OnGetButtonClick;
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = UpdateItem;
         EventActionMap[GameEventDefines.Event_Idle_MoneyChange] = UpdateItem;

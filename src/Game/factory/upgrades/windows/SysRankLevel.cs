@@ -2,6 +2,7 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
 

@@ -11,6 +11,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
 
@@ -20,6 +21,7 @@ namespace Ossary.Game.Factory.Upgrades.Windows;
 /// the camera frames the bought shops; every upgrade, rank change and change of props refreshes it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIUpgrade2", needTween: false)]
+[CloseButton(nameof(UiUIUpgrade2.Close))]
 public sealed class UIUpgrade2 : UIWindow
 {
     public const string RowPath = "Prefabs/UI/UIUpgradeMainItem2";
@@ -119,7 +121,6 @@ public sealed class UIUpgrade2 : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.BtnUpgrade is { } upgrade) ButtonClickActionMap[upgrade] = SiteRankCtrl.Instance.UpgradeRankLevel;
         if (_ui?.UpgradeMsgBtn is { } fold) ButtonClickActionMap[fold] = ToggleUpgradeNode;
         if (_ui?.RewardNode is { } cells)

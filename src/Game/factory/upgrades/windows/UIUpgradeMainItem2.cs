@@ -4,6 +4,7 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
 

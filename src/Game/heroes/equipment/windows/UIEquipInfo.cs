@@ -8,6 +8,8 @@ namespace Ossary.Game.Heroes.Equipment.Windows;
 
 /// <summary>The details of one equipment item, opened from its prop: quality, level and copies towards the next, and both bonuses.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEquipInfo")]
+[CloseButton(nameof(UiUIEquipInfo.BtnClose))]
+[CloseButton(nameof(UiUIEquipInfo.Close))]
 public sealed class UIEquipInfo : UIWindow
 {
     // The same deep green as the equipment page's gains: bright green does not read on the cream panel.
@@ -32,8 +34,6 @@ public sealed class UIEquipInfo : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnClose is { } back) ButtonClickActionMap[back] = ToCloseWindow;
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

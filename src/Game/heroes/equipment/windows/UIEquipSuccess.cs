@@ -11,6 +11,7 @@ namespace Ossary.Game.Heroes.Equipment.Windows;
 /// refreshes it on closing.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEquipSuccess")]
+[CloseButton(nameof(UiUIEquipSuccess.Sure))]
 public sealed class UIEquipSuccess : UIWindow
 {
     public const string RiseAnimation = "start";
@@ -55,7 +56,6 @@ public sealed class UIEquipSuccess : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Sure is { } sure) ButtonClickActionMap[sure] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -9,6 +9,7 @@ namespace Ossary.Game.Heroes.Equipment.Windows;
 
 /// <summary>Every level of one attribute of a site where something changes: the weapons the attack levels hand out, or the looks.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIWeaponInfo")]
+[CloseButton(nameof(UiUIWeaponInfo.Close))]
 public sealed class UIWeaponInfo : UIWindow
 {
     public const float RowHeight = 170f;
@@ -37,7 +38,6 @@ public sealed class UIWeaponInfo : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.ScrollView is not { } view) return;
         _circularScrollView = view.GetComponent<RecyclingList>() ?? view.AddComponent<RecyclingList>();
         _circularScrollView.ItemSize = new System.Numerics.Vector2(view.GetComponent<RectTransform>()?.SizeDelta.X ?? 800f, RowHeight);

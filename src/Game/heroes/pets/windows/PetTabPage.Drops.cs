@@ -13,6 +13,7 @@ using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

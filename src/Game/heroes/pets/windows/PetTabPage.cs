@@ -19,6 +19,7 @@ using Ossary.Game.Ui;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ossary.Engine.Ui;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
@@ -11,6 +12,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// points are seen once the book has shown them; a tap opens the kind's card.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetBook")]
+[CloseButton(nameof(UiUIPetBook.Close))]
 public sealed class UIPetBook : UIWindow
 {
     public const string HeaderTemplate = "Prefabs/UI/ItemPetSynthesis4";
@@ -54,7 +56,6 @@ public sealed class UIPetBook : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -9,6 +9,8 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>The question before a board pet is broken up: the pet and the experience it leaves on its cell.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetDecompose")]
+[CloseButton(nameof(UiUIPetDecompose.Close))]
+[CloseButton(nameof(UiUIPetDecompose.BtnCancle))]
 public sealed class UIPetDecompose : UIWindow
 {
     [UIViewBinding]
@@ -20,8 +22,6 @@ public sealed class UIPetDecompose : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (_ui?.BtnCancle is { } cancel) ButtonClickActionMap[cancel] = ToCloseWindow;
         if (_ui?.BtnSure is { } sure) ButtonClickActionMap[sure] = SureOnClick;
     }
 

@@ -21,6 +21,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// server verified it, and any verified purchase closes the offer.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetEggBuy")]
+[CloseButton(nameof(UiUIPetEggBuy.Close))]
 public sealed class UIPetEggBuy : UIWindow
 {
     public const int GeneralPack = 713;
@@ -83,7 +84,6 @@ public sealed class UIPetEggBuy : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.Buy1 is { } buy1) ButtonClickActionMap[buy1] = Buy1OnClick;
         if (_ui?.Buy2 is { } buy2) ButtonClickActionMap[buy2] = Buy2OnClick;
     }

@@ -8,6 +8,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>The purchase of the next board cell for its diamonds; a purchase that fails (short diamonds) leaves the window open.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetGridUnlock")]
+[CloseButton(nameof(UiUIPetGridUnlock.Close))]
 public sealed class UIPetGridUnlock : UIWindow
 {
     [UIViewBinding]
@@ -19,7 +20,6 @@ public sealed class UIPetGridUnlock : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.BtnUnlock is { } unlock) ButtonClickActionMap[unlock] = UnlockOnClick;
     }
 

@@ -4,6 +4,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
@@ -13,6 +14,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// next at once and the cells refill.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetShop")]
+[CloseButton(nameof(UiUIPetShop.Close))]
 public sealed class UIPetShop : UIWindow
 {
     public const string CellTemplate = "Prefabs/UI/ItemPetShop";
@@ -30,7 +32,6 @@ public sealed class UIPetShop : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

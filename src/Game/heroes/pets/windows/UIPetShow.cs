@@ -10,6 +10,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
@@ -19,6 +20,8 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// the skills that rose marked.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetShow")]
+[CloseButton(nameof(UiUIPetShow.Get))]
+[CloseButton(nameof(UiUIPetShow.Close))]
 public sealed class UIPetShow : UIWindow
 {
     public const string NewTitle = "UIPet8";
@@ -72,8 +75,6 @@ public sealed class UIPetShow : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Get is { } get) ButtonClickActionMap[get] = ToCloseWindow;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -6,11 +6,13 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
 /// <summary>The ladder of one pet skill: a rung per skill level, each with the first pet level that reaches it and its values; the rungs the pet has reached are bright.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetSkillShow")]
+[CloseButton(nameof(UiUIPetSkillShow.Close))]
 public sealed class UIPetSkillShow : UIWindow
 {
     public const string RungTemplate = "Prefabs/UI/ItemPetSkillShow";
@@ -38,7 +40,6 @@ public sealed class UIPetSkillShow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -20,6 +20,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// bought. The pack is only started here: the shop grants it once our server verified it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetUnlockUp")]
+[CloseButton(nameof(UiUIPetUnlockUp.Close))]
 public sealed class UIPetUnlockUp : UIWindow
 {
     public const int GiftPack = 715;
@@ -48,7 +49,6 @@ public sealed class UIPetUnlockUp : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (_ui?.Unlock is { } unlock) ButtonClickActionMap[unlock] = UnlockOnClick;
         if (_ui?.Buy is { } buy) ButtonClickActionMap[buy] = BuyOnClick;
     }

@@ -10,6 +10,7 @@ using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 
@@ -20,6 +21,7 @@ namespace Ossary.Game.Heroes.Pets.Windows;
 /// pet controller; the card closes when the pets change under it.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPetUpgrade")]
+[CloseButton(nameof(UiUIPetUpgrade.Close))]
 public sealed class UIPetUpgrade : UIWindow
 {
     public const string RowTemplate = "Prefabs/UI/ItemPetUpgrade1";
@@ -112,7 +114,6 @@ public sealed class UIPetUpgrade : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.BtnUp is { } up) ButtonClickActionMap[up] = UpOnClick;
         if (ui.Decompose is { } decompose) ButtonClickActionMap[decompose] = DecomposeOnClick;
     }

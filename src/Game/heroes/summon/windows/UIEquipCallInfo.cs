@@ -9,6 +9,7 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 
 /// <summary>The chance of each quality at a summon (or skill-draw) level, paged through the levels; it opens on the player's level.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIEquipCallInfo")]
+[CloseButtonAt("#/close")]
 public sealed class UIEquipCallInfo : UIWindow
 {
     private readonly List<Text?> _texts = [];
@@ -62,7 +63,6 @@ public sealed class UIEquipCallInfo : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _left = node.Find("#/#/btnLeft");
         _right = node.Find("#/#/btnRight");
         if (_left?.GetComponent<UIButton>() is { } left) ButtonClickActionMap[left] = BtnLeft;

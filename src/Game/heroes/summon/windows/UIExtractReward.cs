@@ -22,6 +22,7 @@ namespace Ossary.Game.Heroes.Summon.Windows;
 /// page whose system is locked falls back to the reward boxes; the page shown last is kept.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIExtractReward", isFullScreenWindow: true, autoHideSpineBeforeClose: true)]
+[CloseButtonAt("close")]
 public sealed class UIExtractReward : UIWindow
 {
     public const string TimerKey = "UIExtractReward_update";
@@ -85,7 +86,6 @@ public sealed class UIExtractReward : UIWindow
         _tabRow = node.Find("#/TranPageList");
         _pageBg = node.Find("#/PageBg");
         _pageContent = node.Find("PageContent");
-        if (node.Find("close")?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         EventActionMap[GameEventDefines.EventSystemUpdate] = args =>
         {
             if (args is EventArgsOne<int> { Param1: (int)SystemTypeEnum.CombinationCall or (int)SystemTypeEnum.SkinCall }) UpdateUI();

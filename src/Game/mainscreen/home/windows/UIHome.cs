@@ -15,6 +15,7 @@ namespace Ossary.Game.Mainscreen.Home.Windows;
 /// metallurgy, the laboratory, the forest and seize treasures, each the door to its system.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIHome", isFullScreenWindow: true, needTween: false)]
+[CloseButtonAt("Close")]
 public sealed class UIHome : UIWindow
 {
     public const string UpdateKey = "UIHome";
@@ -55,7 +56,6 @@ public sealed class UIHome : UIWindow
         if (Node is not { } node) return;
         _decoration = node.Find("#/ItemNode/DecorationNode");
         _decoration?.SetActive(true);
-        if (node.Find("Close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/ItemNode") is { } buildings)
         {
             for (var i = 0; i < HomeCtrl.SystemList.Count && i < buildings.ChildCount; i++)

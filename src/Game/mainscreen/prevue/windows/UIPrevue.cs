@@ -12,6 +12,7 @@ namespace Ossary.Game.Mainscreen.Prevue.Windows;
 
 /// <summary>Every system still to come, in the order of the chapter it comes at; the ones reached drop out.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPrevue")]
+[CloseButtonAt("#/close")]
 public sealed class UIPrevue : UIWindow
 {
     private readonly List<ItemPrevue> _itemPrevues = [];
@@ -29,7 +30,6 @@ public sealed class UIPrevue : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _grid = node.Find("#/#/grid");
     }
 

@@ -18,6 +18,7 @@ namespace Ossary.Game.Mainscreen.Profile.Windows;
 /// first time and shows the price of every later rename. The rules are <see cref="PlayerInfoCtrl.Rename"/>.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerInfoChange")]
+[CloseButtonAt("#/close")]
 public sealed class UIPlayerInfoChange : UIWindow
 {
     private NameInputField? _input;
@@ -71,7 +72,6 @@ public sealed class UIPlayerInfoChange : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/#/InputField") is { } field)
         {
             _input = field.GetComponent<NameInputField>() ?? field.AddComponent<NameInputField>();

@@ -6,6 +6,7 @@ namespace Ossary.Game.Mainscreen.Rating.Windows;
 
 /// <summary>The rating prompt: the stars, a word, and the button that hands the player to the store's review.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIComment")]
+[CloseButtonAt("#/close")]
 public sealed class UIComment : UIWindow
 {
     public void OnGoClick()
@@ -17,7 +18,6 @@ public sealed class UIComment : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("GoBtn")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = OnGoClick;
     }
 }

@@ -18,6 +18,7 @@ namespace Ossary.Game.Mainscreen.Settings.Windows;
 /// asking for it before tells the player how to unlock it and keeps the tab shown.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISettingWindow")]
+[CloseButtonAt("#/btnClose")]
 public sealed class UISettingWindow : UIWindow
 {
     public static readonly IReadOnlyDictionary<UICombination, string> Titles = new Dictionary<UICombination, string>
@@ -80,7 +81,6 @@ public sealed class UISettingWindow : UIWindow
     {
         if (Node is not { } node) return;
         _title = node.Find("#/TitleBtn/Title")?.GetComponent<Text>();
-        if (node.Find("#/btnClose")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         var tabs = Extension.FindChildByChild(node, "#btnGroup2#");
         var looks = node.Find("#/btnGroup1");
         foreach (var tab in Enum.GetValues<UICombination>())

@@ -11,6 +11,7 @@ namespace Ossary.Game.Mainscreen.Sidemap.Windows;
 
 /// <summary>The map of the side modes: six places, each opening its mode once its system is open; the arena's place tells its season's time.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerMix")]
+[CloseButtonAt("close")]
 public sealed class UIPlayerMix : UIWindow
 {
     public const string UpdateKey = "UIPlayerMix";
@@ -37,7 +38,6 @@ public sealed class UIPlayerMix : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         var anim = node.Find("anim");
         _anim = anim?.GetComponent<SkeletonGraphic>();
         for (var i = 0; anim is not null && i < PlayerMixCtrl.Places.Count && i < anim.ChildCount; i++)

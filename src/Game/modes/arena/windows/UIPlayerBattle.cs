@@ -13,6 +13,7 @@ namespace Ossary.Game.Modes.Arena.Windows;
 /// the ways to a challenge, the rank rewards and the shop.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIPlayerBattle")]
+[CloseButton(nameof(UiUIPlayerBattle.Close))]
 public sealed class UIPlayerBattle : UIWindow
 {
     public const string UpdateKey = "UIPlayerBattle";
@@ -51,7 +52,6 @@ public sealed class UIPlayerBattle : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Enter is { } enter) ButtonClickActionMap[enter] = EnterOnClick;
         if (ui.Reward is { } reward) ButtonClickActionMap[reward] = static () => UICtrl.OpenWindow<UIPlayerBattle3>();
         if (ui.Store is { } store) ButtonClickActionMap[store] = static () => UICtrl.OpenWindow<UIPlayerBattleShop>();

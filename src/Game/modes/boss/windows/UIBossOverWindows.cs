@@ -32,8 +32,6 @@ public abstract class UIBossActivityOverWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/bg/btnGet")?.GetComponent<ButtonPress>() is { } get) ButtonClickActionMap[get] = BtnGetOnclick;
         _rank = node.Find("#/bg/rank")?.GetComponent<Text>();
         _grid = node.Find("#/bg/grid");
@@ -74,6 +72,8 @@ public abstract class UIBossActivityOverWindow : UIWindow
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIWorldBossActivityOver", AutoReleaseSecs = 15)]
+[CloseButtonAt("mask")]
+[CloseButtonAt("#/close")]
 public sealed class UIWorldBossActivityOver : UIBossActivityOverWindow
 {
     protected override IBossEvent Event => WorldBossCtrl.Instance;
@@ -118,8 +118,6 @@ public abstract class UIBossRankWindow : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _time = node.Find("#/time")?.GetComponent<Text>();
         if (node.Find("#/grid") is { } grid)
         {

@@ -54,7 +54,6 @@ public abstract class UIBossRewardWindow : UIWindow
     {
         if (Node is not { } node) return;
         T? Part<T>(string path) where T : Engine.Scenes.Component => node.Find("#/" + path)?.GetComponent<T>();
-        if (node.Find("mask")?.GetComponent<ButtonPress>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
         if (Part<ButtonPress>("close") is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _left = Part<ButtonPress>("titleLeft");
         _right = Part<ButtonPress>("titleRight");
@@ -242,6 +241,7 @@ public sealed class ItemSpringBoss2 : ItemBossReward;
 
 /// <summary>The world boss's rank rewards.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIWorldBossReward", AutoReleaseSecs = 15)]
+[CloseButtonAt("mask")]
 public sealed class UIWorldBossReward : UIBossRewardWindow
 {
     protected override IBossEvent Event => WorldBossCtrl.Instance;

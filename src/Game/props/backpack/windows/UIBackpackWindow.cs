@@ -4,6 +4,7 @@ namespace Ossary.Game.Props.Backpack.Windows;
 
 /// <summary>Every prop the player holds and may see on this map, by id; a click shows the prop's tip.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBackpackWindow")]
+[CloseButton(nameof(UiUIBackpackWindow.BtnClose))]
 public sealed class UIBackpackWindow : UIWindow
 {
     [UIViewBinding]
@@ -17,7 +18,6 @@ public sealed class UIBackpackWindow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnClose is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -5,6 +5,7 @@ namespace Ossary.Game.Props.Backpack.Windows;
 
 /// <summary>A prop's picture, name and description.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGamePropsInfoWindow")]
+[CloseButton(nameof(UiUIGamePropsInfoWindow.BtnClose))]
 public sealed class UIGamePropsInfoWindow : UIWindow
 {
     [UIViewBinding]
@@ -14,7 +15,6 @@ public sealed class UIGamePropsInfoWindow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnClose is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -10,6 +10,7 @@ namespace Ossary.Game.Props.Rewards.Windows;
 /// queued; this window only shows it, and closing it tells the treasure conveyor.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UICommonRewardGet")]
+[CloseButton(nameof(UiUICommonRewardGet.Get))]
 public sealed class UICommonRewardGet : UIWindow
 {
     /// <summary>Cards are drawn smaller here than in the purchase result.</summary>
@@ -38,7 +39,6 @@ public sealed class UICommonRewardGet : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Get is { } get) ButtonClickActionMap[get] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -11,6 +11,7 @@ namespace Ossary.Game.Props.Rewards.Windows;
 /// entered; closing the window only flies them to their counters.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIMultipleRewardShow", UIGroupEnum.PopUp)]
+[CloseButton(nameof(UiUIMultipleRewardShow.Get))]
 public sealed class UIMultipleRewardShow : UIWindow
 {
     [UIViewBinding]
@@ -31,7 +32,6 @@ public sealed class UIMultipleRewardShow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Get is { } get) ButtonClickActionMap[get] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -6,6 +6,7 @@ namespace Ossary.Game.Props.Rewards.Windows;
 
 /// <summary>What a purchase just added, shown at its end. The purchase granted the props before.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIRewardShow")]
+[CloseButton(nameof(UiUIRewardShow.Get))]
 public sealed class UIRewardShow : UIWindow
 {
     [UIViewBinding]
@@ -30,7 +31,6 @@ public sealed class UIRewardShow : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Get is { } get) ButtonClickActionMap[get] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -8,6 +8,7 @@ namespace Ossary.Game.Props.Shortfall.Windows;
 
 /// <summary>The exchange of a manager upgrade: the props missing, their price in another prop, and the manager pack beside them.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UINotEnough2")]
+[CloseButton(nameof(UiUINotEnough2.Close))]
 public sealed class UINotEnough2 : UIWindow
 {
     [UIViewBinding]
@@ -29,7 +30,6 @@ public sealed class UINotEnough2 : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Sure is { } sure) ButtonClickActionMap[sure] = OnSure;
         if (ui.Buy is { } buy) ButtonClickActionMap[buy] = () => Model?.BuyPack();
         if (ui.Wenhao is { } wenhao) ButtonClickActionMap[wenhao] = () => ui.InfoNode?.SetActive(!ui.InfoNode.ActiveSelf);

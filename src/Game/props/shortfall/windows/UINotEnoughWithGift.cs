@@ -9,6 +9,7 @@ namespace Ossary.Game.Props.Shortfall.Windows;
 
 /// <summary>The gift-pack offer shown instead of a shortfall: the missing prop, the one pack that has it, and a free way to earn it.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UINotEnoughWithGift")]
+[CloseButton(nameof(UiUINotEnoughWithGift.Close))]
 public sealed class UINotEnoughWithGift : UIWindow
 {
     [UIViewBinding]
@@ -25,7 +26,6 @@ public sealed class UINotEnoughWithGift : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.FreeJump is { } free) ButtonClickActionMap[free] = OnFreeJump;
         if (ui.JumpGrid is not { } grid) return;
         var children = grid.Children;

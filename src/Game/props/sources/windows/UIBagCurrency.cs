@@ -8,6 +8,7 @@ namespace Ossary.Game.Props.Sources.Windows;
 /// items that contain it, one cell each in the store's order. A purchase closes the window.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBagCurrency")]
+[CloseButton(nameof(UiUIBagCurrency.Close))]
 public sealed class UIBagCurrency : UIWindow
 {
     /// <summary>How many store cells the layout holds; further items are not shown.</summary>
@@ -31,7 +32,6 @@ public sealed class UIBagCurrency : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         // Purchases go on while the window waits hidden for reuse; only a shown one closes.
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
         {

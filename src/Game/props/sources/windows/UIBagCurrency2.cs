@@ -5,6 +5,7 @@ namespace Ossary.Game.Props.Sources.Windows;
 
 /// <summary>Where the Thanksgiving currency comes from: its gift pack, or the achievements.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBagCurrency2")]
+[CloseButton(nameof(UiUIBagCurrency2.Close))]
 public sealed class UIBagCurrency2 : UIWindow
 {
     [UIViewBinding]
@@ -18,7 +19,6 @@ public sealed class UIBagCurrency2 : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.Go1 is { } go1) ButtonClickActionMap[go1] = () => Go(static m => m.GoGiftPack());
         if (ui.Go2 is { } go2) ButtonClickActionMap[go2] = () => Go(static m => m.GoAchievements());
     }

@@ -17,6 +17,7 @@ namespace Ossary.Game.Props.Sources.Windows;
 /// purchase at a time; a purchase closes the window.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBagInfo")]
+[CloseButton(nameof(UiUIBagInfo.Close))]
 public sealed class UIBagInfo : UIWindow
 {
     public const string BuyButtonPath = "Prefabs/UI/ItemStoreBuy";
@@ -43,7 +44,6 @@ public sealed class UIBagInfo : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         // The pack is bought: what it shows is no longer for sale here.
         EventActionMap[GameEventDefines.Event_On_Store_Buy_Success] = _ =>
         {

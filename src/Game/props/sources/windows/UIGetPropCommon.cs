@@ -11,6 +11,7 @@ namespace Ossary.Game.Props.Sources.Windows;
 /// The rows are kept per layout and reused at every showing; a real-money purchase closes the window.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIGetPropCommon")]
+[CloseButton(nameof(UiUIGetPropCommon.Close))]
 public sealed class UIGetPropCommon : UIWindow
 {
     [UIViewBinding]
@@ -30,7 +31,6 @@ public sealed class UIGetPropCommon : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -8,6 +8,7 @@ namespace Ossary.Game.Shop.Ads.Windows;
 /// When the video has paid, the kind's reward is granted and the window closes.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIAdActivity")]
+[CloseButton(nameof(UiUIAdActivity.Close))]
 public sealed class UIAdActivity : UIWindow
 {
     [UIViewBinding]
@@ -57,7 +58,6 @@ public sealed class UIAdActivity : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.BtnGet is { } get) ButtonClickActionMap[get] = OnClickGet;
         if (ui.GotoRemove is { } remove) ButtonClickActionMap[remove] = () => AdsSetup.Services.Neighbours?.OpenSubscribeOffer();
     }

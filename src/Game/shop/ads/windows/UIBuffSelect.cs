@@ -14,6 +14,7 @@ namespace Ossary.Game.Shop.Ads.Windows;
 /// hides once its placement's videos are used up for the day.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIBuffSelect")]
+[CloseButton(nameof(UiUIBuffSelect.Close))]
 public sealed class UIBuffSelect : UIWindow
 {
     public const string TimerKey = "UIBuffSelect";
@@ -106,7 +107,6 @@ public sealed class UIBuffSelect : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (ui.GiftBgGo is { } go) ButtonClickActionMap[go] = GiftBgGoOnClick;
         if (ui.Grid is not { } grid) return;
         for (var i = 0; i < grid.ChildCount && i < Buff.Count; i++)

@@ -26,6 +26,8 @@ namespace Ossary.Game.Shop.Purchases.Windows;
 /// only once our server has verified it; the window shows what the record then says.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISubscribe")]
+[CloseButton(nameof(UiUISubscribe.Close))]
+[CloseButton(nameof(UiUISubscribe.Background))]
 public sealed class UISubscribe : UIWindow
 {
     public const string UpdateKeySub = "UISubscribe";
@@ -211,8 +213,6 @@ public sealed class UISubscribe : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (ui.Background is { } background) ButtonClickActionMap[background] = ToCloseWindow;
         if (ui.BtnLeft is { } left) ButtonClickActionMap[left] = ShowMonthPage;
         if (ui.BtnRight is { } right) ButtonClickActionMap[right] = ShowPlansPage;
         if (ui.Buy36 is { } buy36) Sell(buy36, () => UISubscribeMonthCtrl.ProductId36);

@@ -14,6 +14,8 @@ namespace Ossary.Game.Shop.Purchases.Windows;
 /// page where the player manages the subscriptions.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UISubscribeInfo")]
+[CloseButton(nameof(UiUISubscribeInfo.Close))]
+[CloseButton(nameof(UiUISubscribeInfo.Background))]
 public sealed class UISubscribeInfo : UIWindow
 {
     public const string PrivacyUrl = "https://ossary.game/privacy";
@@ -52,8 +54,6 @@ public sealed class UISubscribeInfo : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (ui.Background is { } background) ButtonClickActionMap[background] = ToCloseWindow;
         if (ui.Privacy is { } privacy) ButtonClickActionMap[privacy] = static () => NativeCtrl.Instance.OpenURL(PrivacyUrl);
         if (ui.Terms is { } terms) ButtonClickActionMap[terms] = static () => NativeCtrl.Instance.OpenURL(TermsUrl);
         if (ui.Eula is { } eula) ButtonClickActionMap[eula] = static () => NativeCtrl.Instance.OpenURL(EulaUrl);

@@ -21,6 +21,7 @@ namespace Ossary.Game.Social.Rank.Windows;
 /// pages, the list from 4th place and the reward bands. Every showing starts on the list.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeRank", AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#/close")]
 public sealed class UIChallengeRank : UIWindow
 {
     public const string TimerKey = "UIChallengeRank";
@@ -185,7 +186,6 @@ public sealed class UIChallengeRank : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _title = node.Find("#/head/title")?.GetComponent<Text>();
         _surplusTime = node.Find("#/timeBg/SurplusTime")?.GetComponent<Text>();
         _tranSitPos = node.Find("#/tranSitPos");

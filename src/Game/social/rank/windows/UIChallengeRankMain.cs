@@ -12,6 +12,7 @@ namespace Ossary.Game.Social.Rank.Windows;
 
 /// <summary>The race list: one row per running race with the player's rank, its change, the score and the time left.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UIChallengeRankMain", AutoHideSpineBeforeClose = true)]
+[CloseButtonAt("#/close")]
 public sealed class UIChallengeRankMain : UIWindow
 {
     public const string TimerKey = "UIChallengeRankMain";
@@ -50,7 +51,6 @@ public sealed class UIChallengeRankMain : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         _grid = node.Find("#/srectRankList/grid");
         EventActionMap[GameEventDefines.Event_ActivityInfoChange] = OnActivityInfoChange;
         EventActionMap[GameEventDefines.Event_ActivityStateChange] = OnActivityInfoChange;

@@ -7,6 +7,7 @@ namespace Ossary.Game.Tasks.TaskCore.Windows;
 
 /// <summary>The task list: a row per main-line slot, placeholders for the slots still to come.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UITaskInfo2")]
+[CloseButtonAt("#/close")]
 public sealed class UITaskInfo2 : UIWindow
 {
     public const int MaxNum = 3;
@@ -54,7 +55,6 @@ public sealed class UITaskInfo2 : UIWindow
     protected override void OnAwake()
     {
         if (Node is not { } node) return;
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/grid") is not { } grid) return;
         var children = grid.Children;
         for (var i = 0; i < children.Count && i < 2 * MaxNum; i++)

@@ -15,6 +15,8 @@ namespace Ossary.Game.Ui.Account.Windows;
 /// confirmation the choice goes to the login. Closing it sends nothing.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIArchiveChoose", enableBackKey: false)]
+[CloseButton(nameof(UiUIArchiveChoose.QuitBtn))]
+[CloseButton(nameof(UiUIArchiveChoose.Close))]
 public sealed class UIArchiveChoose : UIWindow
 {
     public const string LocalPath = "#/#ArchiveLocal#";
@@ -79,8 +81,6 @@ public sealed class UIArchiveChoose : UIWindow
     protected override void OnAwake()
     {
         if (_ui?.ChooseBtn is { } choose) ButtonClickActionMap[choose] = OnClickChoose;
-        if (_ui?.QuitBtn is { } quit) ButtonClickActionMap[quit] = ToCloseWindow;
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (Node?.Find(LocalPath) is { } local) _localArchive.Attach(local);
         if (Node?.Find(RemotePath) is { } remote) _remoteArchive.Attach(remote);
     }

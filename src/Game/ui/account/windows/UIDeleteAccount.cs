@@ -10,6 +10,8 @@ namespace Ossary.Game.Ui.Account.Windows;
 /// earlier empties the bar. The hold starts afresh at every show.
 /// </summary>
 [UIWindowConfigBinding("Prefabs/UI/UIDeleteAccount", enableBackKey: false)]
+[CloseButton(nameof(UiUIDeleteAccount.QuitBtn))]
+[CloseButton(nameof(UiUIDeleteAccount.Close))]
 public sealed class UIDeleteAccount : UIWindow
 {
     public const string DELETE_ACCOUT_UPDATE_KEY = "DELETE_ACCOUT_UPDATE_KEY";
@@ -32,8 +34,6 @@ public sealed class UIDeleteAccount : UIWindow
     protected override void OnAwake()
     {
         if (_ui?.DelBtn is { } del) del.AddListenerDownUp(Press, Release);
-        if (_ui?.QuitBtn is { } quit) ButtonClickActionMap[quit] = ToCloseWindow;
-        if (_ui?.Close is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnBeforeShow(object?[] args)

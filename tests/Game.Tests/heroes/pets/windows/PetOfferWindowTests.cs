@@ -14,6 +14,7 @@ using Ossary.Game.Tests.Shop;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Tests.Heroes.Pets.Windows;
 

@@ -12,6 +12,8 @@ namespace Ossary.Game.Heroes.Skins.Draws.Windows;
 
 /// <summary>What the shop's skin draw holds: one row per quality, highest first, with its skins and the chance per draw of a fragment and of the whole skin.</summary>
 [UIWindowConfigBinding("Prefabs/UI/UISkinCallRewardInfo")]
+[CloseButtonAt("mask")]
+[CloseButtonAt("#/close")]
 public sealed class UISkinCallRewardInfo : UIWindow
 {
     public const string RowPath = "Prefabs/UI/ItemSkinCallRewardInfo";
@@ -28,8 +30,6 @@ public sealed class UISkinCallRewardInfo : UIWindow
     {
         if (Node is not { } node) return;
         _grid = node.Find("#/#/grid");
-        if (node.Find("mask")?.GetComponent<UIButton>() is { } mask) ButtonClickActionMap[mask] = ToCloseWindow;
-        if (node.Find("#/close")?.GetComponent<UIButton>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
     }
 
     protected override void OnAfterShow(object?[] args)

@@ -197,7 +197,6 @@ public abstract class UIBossSelectBuffWindow : UIWindow
             _items.Add(card);
             if (child.Find("select")?.GetComponent<ButtonPress>() is { } select) ButtonClickActionMap[select] = card.SelectOnClick;
         }
-        if (node.Find("#/close")?.GetComponent<ButtonPress>() is { } close) ButtonClickActionMap[close] = ToCloseWindow;
         if (node.Find("#/go")?.GetComponent<ButtonPress>() is { } go) ButtonClickActionMap[go] = GoOnClick;
         EventActionMap[GameEventDefines.Event_GamePropsNumChanged] = _ => Refresh();
     }
@@ -258,6 +257,7 @@ public abstract class UIBossSelectBuffWindow : UIWindow
 }
 
 [UIWindowConfigBinding("Prefabs/UI/UIWorldBossSelectBuff", AutoReleaseSecs = 15, EnableBackKey = false)]
+[CloseButtonAt("#/close")]
 public sealed class UIWorldBossSelectBuff : UIBossSelectBuffWindow
 {
     public override BossEventKind Kind => BossEventKind.World;

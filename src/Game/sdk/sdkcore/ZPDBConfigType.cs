@@ -1,9 +1,0 @@
-namespace Ossary.Game.Sdk.SdkCore;
-
-/// <summary>The kinds of game configuration in the publisher's database.</summary>
-public enum ZPDBConfigType
-{
-    CpiTest = 0,
-    SoftLaunch = 1,
-    Custom = 2,
-}

@@ -1,0 +1,15 @@
+using Ossary.Game.Sdk.SdkCore;
+using Ossary.Engine.Rendering;
+
+namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
+
+/// <summary>What the module framework needs of a module's settings.</summary>
+public interface IZPModuleSettings
+{
+    ZPModuleInfo ModuleInfo { get; set; }
+
+    /// <summary>The colour of the module's info lines.</summary>
+    Color Color { get; }
+
+    bool LogEnabled { get; }
+}

@@ -1,0 +1,86 @@
+using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Introductions;
+using Ossary.Game.Ui.Windows;
+
+namespace Ossary.Game.Tests.Ui.Windows;
+
+/// <summary>Buttons a window declares instead of wiring them in its wake hook: subscribed when it is made, answering a tap.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class DeclaredWiringTests : UITestBase
+{
+    [Fact]
+    public void A_declared_close_button_closes_its_window_when_tapped()
+    {
+        UIIntroducce.Open("Site_Help", WinType.Small);
+        Wait(0.5f);
+        var window = UICtrl.GetOpenWindow<UIIntroducce>()!;
+
+        TapAt(window.Node!.Find("bg/okBtn")!);
+        Wait(0.5f);
+
+        Assert.False(window.IsOpening);
+    }
+
+    [Fact]
+    public void A_declared_click_runs_its_method_on_a_tap_and_the_entry_is_subscribed_with_the_others()
+    {
+        var window = UICtrl.OpenWindow<ClickingWindow>()!;
+        Wait(0.5f);
+
+        TapAt(window.Node!.Find("bg/okBtn")!);
+        TapAt(window.Node!.Find("bg/okBtn")!);
+
+        Assert.Equal(2, window.Presses);
+        Assert.True(window.IsOpening);
+        Assert.True(window.Subscribed);
+    }
+
+    [Fact]
+    public void Every_element_of_the_game_declares_only_buttons_its_views_have()
+    {
+        var mistakes = typeof(UIElement).Assembly.GetTypes()
+            .Where(static t => typeof(UIElement).IsAssignableFrom(t) && !t.IsAbstract)
+            .SelectMany(static t => DeclaredWiring.Mistakes(t))
+            .ToList();
+
+        Assert.True(mistakes.Count == 0, string.Join('\n', mistakes));
+        Assert.Contains(DeclaredWiring.Mistakes(typeof(MistakenWindow)), m => m.Contains("NoSuchButton", StringComparison.Ordinal));
+        Assert.Contains(DeclaredWiring.Mistakes(typeof(MistakenWindow)), m => m.Contains("takes nothing", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>The help window's layout with its button declared to count presses instead of closing.</summary>
+[UIWindowConfigBinding("Prefabs/UI/UIIntroducce")]
+internal sealed class ClickingWindow : UIWindow
+{
+    [UIViewBinding]
+    private UiUIIntroducce? _ui = null;
+
+    public int Presses { get; private set; }
+
+    public bool Subscribed => _ui?.OkBtn is { } ok && ButtonClickActionMap.ContainsKey(ok) && ButtonClickActionMap.IsSubscribed;
+
+    protected override void OnAwake()
+    {
+    }
+
+    [Click(nameof(UiUIIntroducce.OkBtn))]
+    private void Press() => Presses++;
+}
+
+[UIWindowConfigBinding("Prefabs/UI/UIIntroducce")]
+[CloseButton("NoSuchButton")]
+internal sealed class MistakenWindow : UIWindow
+{
+    [UIViewBinding]
+    private UiUIIntroducce? _ui = null;
+
+    public bool Bound => _ui is not null;
+
+    protected override void OnAwake()
+    {
+    }
+
+    [Click(nameof(UiUIIntroducce.OkBtn))]
+    private int Press() => 1;
+}
