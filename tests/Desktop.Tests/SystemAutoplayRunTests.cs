@@ -5,6 +5,7 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Modes.Boss;
+using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.Tower;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -34,6 +35,12 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "rankraces", 2, "2=1", "rank_viewed", true },
         // The world boss while its season runs (the spring boss's chore is the same, for its own season).
         { "worldboss", 3, "2=1", "worldboss_fights", false },
+        // The jungle board opens past group 9; pickaxes (121) beside the free ones.
+        { "forest", 10, "121=5", "forest_digs", false },
+        // The lair opens past group 6; its troop is formed from the heroes at the first start of the day.
+        { "lair", 7, "2=1", "lair_fights", false },
+        // The arena opens past group 8, on the game server's season.
+        { "arena", 9, "2=1", "arena_fights", true },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -44,6 +51,9 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["rankraces"] = static data => data.ChallengeRankLastOpenUIRnakDic.Count,
         ["worldboss"] = static _ => WorldBossCtrl.Instance.Core.FightsUsed,
         ["alchemy"] = static data => data.GoldMetallurgyCount,
+        ["forest"] = static data => data.ForestGrid.Values.Sum(static c => (c.IsBreak ? 100 : 0) - c.Hp),
+        ["arena"] = static data => data.ChallengeTime,
+        ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 
     [Theory]

@@ -224,6 +224,8 @@ public sealed class BrushMapFightServer : IFightServer
             Timers?.RemoveTimerByKey(key);
             if (Timers?.AddTimer(key, EachCreateInterval, -1, () => CreateNext(job, queue), false, false) is { } made) CreateSoldierTimeEventDic[job] = made;
         }
+        // A troop of no job sends nobody, and only a soldier's arrival or fall could end the fight: it is lost at once rather than left with the boss alone for ever.
+        if (CreateSoldierTimeEventDic.Count == 0) ShowFightResult();
     }
 
     private void CreateNext(SoldierJobEnum job, Queue<SoldierNetData> queue)
@@ -274,6 +276,21 @@ public sealed class BrushMapFightServer : IFightServer
             if (Vector2.Distance(point, position) < Vector2.Distance(best, position)) best = point;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Where a soldier of that reach steps to fight: the fight point nearest to it, or, when that
+    /// point is beyond its reach of the boss, the point on the way from there to the boss just inside
+    /// its reach. A soldier sent back to a point it cannot hit from would wait there for ever, and a
+    /// troop of such soldiers would never end the fight.
+    /// </summary>
+    public Vector2 GetRecentFightPos(bool isLongAttack, Vector2 position, float reach)
+    {
+        var point = GetRecentFightPos(isLongAttack, position);
+        if (reach <= 0f || MonsterMonoList.FirstOrDefault(static m => Component.IsAlive(m) && m.CurrentHp > 0) is not { } boss) return point;
+        var target = boss.GetPosition();
+        var gap = Vector2.Distance(point, target);
+        return gap < reach ? point : target + ((point - target) * (reach * 0.9f / gap));
     }
 
     public bool NeedMoveToMonster(Vector2 position, float attackDistance)

@@ -183,6 +183,12 @@ public static partial class BrushMapModule
     {
         EnsureInit();
         CheckCreateSoldierData();
+        // A troop formed with nobody in it (no job open, no hero of one) has no fight to enter: the start says so, as it does once the troop has fallen.
+        if (!BrushMapTroopsDataMgr.ExistAliveSolider())
+        {
+            Services.Tip(LanguageCtrl.Instance.GetById("DiXinChaoXueDeadTip"));
+            return;
+        }
         Screens.CloseActivity();
         NowChallengeMapLvId = GetNetMapLvId();
         Fight().StartBossRoom();

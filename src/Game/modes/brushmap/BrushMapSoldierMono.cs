@@ -63,7 +63,7 @@ public sealed class BrushMapSoldierMono : BaseSoldierMono
 
     public override bool CheckNeedMoveToEnemy() => CurSkillInfo?.Config is { } skill && Server.NeedMoveToMonster(GetPosition(), skill.Range);
 
-    public override Vector2 GetRecentFightPos() => Server.GetRecentFightPos(IsLongAttack, GetPosition());
+    public override Vector2 GetRecentFightPos() => Server.GetRecentFightPos(IsLongAttack, GetPosition(), CurSkillInfo?.Config?.Range ?? 0f);
 
     public override IReadOnlyList<BiologyMono>? GetNearestEnemy() => Server.GetNearestMonster(this, CurSkillInfo?.Config);
 

@@ -116,6 +116,60 @@ public sealed class BrushMapFightTests : GameTestBase
             Assert.Equal(soldier.RecordNetData!.ClothesMap[ClothesTypeEnum.Weapon], soldier.OwnClothesMap[ClothesTypeEnum.Weapon]));
     }
 
+    /// <summary>Troops that send nobody into the room: no job at all, a job with no soldier, a troop whose soldiers have all fallen.</summary>
+    public static TheoryData<string> EmptyTroops => ["no job", "a job of nobody", "all fallen"];
+
+    [Theory]
+    [MemberData(nameof(EmptyTroops))]
+    public void AFightThatSendsNobodyIsLostAtOnceAndTheLevelStays(string troop)
+    {
+        var map = _lair.Record.JobSoldierDataMap;
+        map.Clear();
+        if (troop == "a job of nobody") map[SoldierJobEnum.Swordman] = [];
+        if (troop == "all fallen") map[SoldierJobEnum.Archer] = [BrushMapFixture.Soldier(100, 0), BrushMapFixture.Soldier(80, 0)];
+
+        _server.StartBossRoom();
+        RunUntil(() => _server.IsShowResult, 3f);
+        RunUntil(() => _lair.Screens.Calls.Contains("fail"), 2f);
+
+        Assert.Empty(_server.AliveSoldierMonoList);
+        Assert.Equal(1, _lair.Record.ChallengeLv);
+    }
+
+    [Fact]
+    public void SoldiersSentToAFightPointOutOfTheirReachStepInAndTheFightEnds()
+    {
+        _lair.Record.JobSoldierDataMap.Remove(SoldierJobEnum.Archer);
+        _server.StartBossRoom();
+        RunUntil(() => _screens.FightOpen, 5f);
+        // The room's only close point lies far beyond a sword's reach of the boss.
+        var boss = _server.GetBattlefieldPos();
+        _server.NearPoints.Clear();
+        _server.NearPoints.Add(boss + new System.Numerics.Vector2(-6f, 0f));
+
+        RunUntil(() => _server.IsShowResult, 240f);
+
+        Assert.True(_server.MonsterMonoList.Count == 0 || _server.GetBossNowHP() < _server.BossMaxHp, "the boss was never hit");
+    }
+
+    [Fact]
+    public void AStartWithNoHeroOfAnyJobFormsNoTroopEntersNoRoomAndSaysWhy()
+    {
+        // A new day's troop, still to be formed, while no job has a hero.
+        _lair.Record.JobSoldierDataMap.Clear();
+        _lair.Record.NeedLoadSoldierInfo = true;
+        _lair.People.Clear();
+        _lair.Tips.Clear();
+
+        BrushMapModule.StartChallenge();
+        Host.Step(Step);
+
+        Assert.False(_server.IsFighting());
+        Assert.False(_screens.FightOpen);
+        Assert.DoesNotContain("close activity", _lair.Screens.Calls);
+        Assert.Single(_lair.Tips);
+    }
+
     [Fact]
     public void AnAbandonedFightLeavesTheTroopAsItWasAndTheRoomClosedOnce()
     {

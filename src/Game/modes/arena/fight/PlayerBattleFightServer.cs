@@ -322,14 +322,18 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         MaxEnemy = _enemys.Count;
     }
 
+    private static readonly HashSet<bool> ToldFullStand = [];
+
     private void Place(List<ArenaFighter> side, bool player, SoldierJobEnum job, IReadOnlyList<Vector2> points, int count, double attack, double crit, Data_PlayerBattleNormalClass normal, Func<(Dictionary<ClothesTypeEnum, int> Clothes, int Skin)> look)
     {
         for (var j = 0; j < count; j++)
         {
             if (j >= points.Count)
             {
-                Warn(player ? "Too few player stand points in the arena" : "Too few opponent stand points in the arena");
-                continue;
+                // A team larger than the stand fights with as many as it holds; a strong factory
+                // reaches that often, so the fact is told once a run, not at every hero of every fight.
+                if (ToldFullStand.Add(player)) Warn(player ? "Too few player stand points in the arena" : "Too few opponent stand points in the arena");
+                break;
             }
             var (clothes, skin) = look();
             side.Add(new ArenaFighter(player, job, points[j], attack, HpReal(attack, normal), Math.Clamp(crit, 0, 1), DistanceOf(job), skin, clothes));
