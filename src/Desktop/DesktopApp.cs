@@ -14,9 +14,9 @@ using Ossary.Game.Core.Startup;
 using Ossary.Game.Net.Login;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Store;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.Store;
-using Ossary.Game.Save.Store;
 using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Windows;
 

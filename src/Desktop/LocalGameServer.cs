@@ -28,8 +28,13 @@ internal sealed class LocalGameServer : IDisposable
         _ = Task.Run(static () => ServerTables.Shipped);
         // No sign-in verifier of the server's own: it would hand any local program a test account's sign-in.
         // The test mode keeps the activity map open, so a fresh run can go straight onto it.
-        return new GameServerSettings { DataFolder = dataFolder, Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
-            AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey), Time = time ?? TimeProvider.System };
+        return new GameServerSettings
+        {
+            DataFolder = dataFolder,
+            Schedule = TerrainBoard.TestModeSchedule(SeasonSchedule.BuiltIn),
+            AdminKeyHash = adminKey is null ? null : AdminAccess.Hash(adminKey),
+            Time = time ?? TimeProvider.System
+        };
     }
 
     /// <summary>

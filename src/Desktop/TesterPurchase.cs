@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Sdk.Store;
+using Ossary.Game.Shop.Purchases;
 
 namespace Ossary.Desktop;
 

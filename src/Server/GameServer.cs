@@ -1,6 +1,6 @@
+using System.Data.Common;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
-using System.Data.Common;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;

@@ -1,5 +1,5 @@
-using System.Net;
 using System.Globalization;
+using System.Net;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Rendering;

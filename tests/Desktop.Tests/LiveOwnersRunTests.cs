@@ -7,6 +7,7 @@ using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Upgrades.Windows;
 using Ossary.Game.Factory.Workers;
@@ -19,7 +20,6 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Desktop.Tests;
 

@@ -1,8 +1,8 @@
-using Ossary.Game.Save.Record;
-using Ossary.Game.Props.Backpack;
 using Ossary.Game.Core;
 using Ossary.Game.Props;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Purchases;
 
 namespace Ossary.Desktop.Tests;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ossary.Engine.Loop;
-using Ossary.Game.Core.Startup;
-using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Battle.Autoplay;
+using Ossary.Game.Config.Tables.GameTasks;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Modes.Boss;
 using Ossary.Game.Modes.BrushMap;
 using Ossary.Game.Modes.Tower;

@@ -1,5 +1,5 @@
-using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Sdk.Store;
 using Ossary.Game.Shop.Purchases;
 

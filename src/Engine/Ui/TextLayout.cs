@@ -1,5 +1,5 @@
-using Ossary.Engine.Fonts;
 using System.Text;
+using Ossary.Engine.Fonts;
 using Ossary.Engine.Rendering;
 
 namespace Ossary.Engine.Ui;

@@ -1,10 +1,10 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Activities.Seasons;
-using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Activities;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
-using Ossary.Engine.Ui;
 using Ossary.Engine.Tweens;
+using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Chapter.Windows;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;

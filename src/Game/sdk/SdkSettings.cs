@@ -8,8 +8,8 @@ using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Sdk.Store;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Sdk.Store;
 
 namespace Ossary.Game.Sdk;
 

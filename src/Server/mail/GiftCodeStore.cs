@@ -153,8 +153,12 @@ public sealed class GiftCodeStore
             {
                 batches.Add((reader.GetInt64(0), new CDkeyRecord
                 {
-                    StartTime = reader.GetInt64(1), EndTime = reader.GetInt64(2), MaxUseCount = (int)reader.GetInt64(3),
-                    Reward = reader.GetString(4), Desc = reader.GetString(5), ChannelInfo = reader.GetString(6),
+                    StartTime = reader.GetInt64(1),
+                    EndTime = reader.GetInt64(2),
+                    MaxUseCount = (int)reader.GetInt64(3),
+                    Reward = reader.GetString(4),
+                    Desc = reader.GetString(5),
+                    ChannelInfo = reader.GetString(6),
                 }));
             }
         }

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json;
-using Ossary.Engine.Storage;
 using Ossary.Engine.Fonts;
+using Ossary.Engine.Storage;
 
 namespace Ossary.Engine.Tests.Fonts;
 

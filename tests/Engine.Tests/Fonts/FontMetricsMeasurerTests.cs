@@ -1,5 +1,5 @@
-using Ossary.Engine.Storage;
 using Ossary.Engine.Fonts;
+using Ossary.Engine.Storage;
 
 namespace Ossary.Engine.Tests.Fonts;
 

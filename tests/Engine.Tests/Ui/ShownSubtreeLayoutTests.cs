@@ -195,8 +195,8 @@ public sealed class ShownSubtreeLayoutTests
                 break;
             case "show, then hide again":
                 target.SetActive(true);
-                        target.SetActive(false);
-                        break;
+                target.SetActive(false);
+                break;
             case "show beside a change of a row elsewhere":
                 tree.Far.PreferredWidth = 260f;
                 target.SetActive(true);

@@ -1,5 +1,5 @@
-using Ossary.Engine.Fonts;
 using System.Numerics;
+using Ossary.Engine.Fonts;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Ui;
 

@@ -1,17 +1,17 @@
 using Ossary.Engine.Assets;
 using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.GameTasks;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Config.Tables.TimedActivities;
-using Ossary.Game.Config;
+using Ossary.Game.Core;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Core;
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Activities;

@@ -1,5 +1,5 @@
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Activities;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Activities;

@@ -1,7 +1,7 @@
 using Ossary.Engine.Assets;
-using Ossary.Engine.Rendering;
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Prefabs;
+using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Chapter;

@@ -249,9 +249,15 @@ public sealed class MainWindowTests : UITestBase
         var left = main.Find(MainWindow.LeftColumnPath)!;
         var shown = new Dictionary<string, string>
         {
-            ["sysSetting"] = "Settings", ["sysInformation"] = "Information", ["sysBackpack"] = "Bag", ["sysSingIn"] = "Sign-in",
-            ["sysAchievement"] = "Achievements", ["sysPlayerMix"] = "Adventure Map", ["sysChallengeRank"] = "Leaderboard",
-            ["sysWorldBoss"] = "World Boss", ["sysThanksgivingDay"] = "Thanksgiving",
+            ["sysSetting"] = "Settings",
+            ["sysInformation"] = "Information",
+            ["sysBackpack"] = "Bag",
+            ["sysSingIn"] = "Sign-in",
+            ["sysAchievement"] = "Achievements",
+            ["sysPlayerMix"] = "Adventure Map",
+            ["sysChallengeRank"] = "Leaderboard",
+            ["sysWorldBoss"] = "World Boss",
+            ["sysThanksgivingDay"] = "Thanksgiving",
         };
         foreach (var icon in left.Children)
         {

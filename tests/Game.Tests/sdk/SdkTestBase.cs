@@ -6,8 +6,8 @@ using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk;
 

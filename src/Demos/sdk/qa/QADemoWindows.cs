@@ -41,13 +41,22 @@ public static class QADemoWindows
 
     private static JsonObject Cohort(string id, string name, string cohort, DateTime start, DateTime end, JsonObject parameters) => new()
     {
-        ["id"] = id, ["type"] = "ABTEST", ["name"] = name, ["cohort_name"] = cohort,
+        ["id"] = id,
+        ["type"] = "ABTEST",
+        ["name"] = name,
+        ["cohort_name"] = cohort,
         ["startTs"] = start.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
-        ["endTs"] = end.ToString("s", System.Globalization.CultureInfo.InvariantCulture), ["params"] = parameters,
+        ["endTs"] = end.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+        ["params"] = parameters,
     };
 
     private static JsonObject Config(string id, string name, string build, string updated, JsonObject parameters) => new()
     {
-        ["id"] = id, ["type"] = "CONFIG", ["name"] = name, ["build"] = build, ["updated_at"] = updated, ["params"] = parameters,
+        ["id"] = id,
+        ["type"] = "CONFIG",
+        ["name"] = name,
+        ["build"] = build,
+        ["updated_at"] = updated,
+        ["params"] = parameters,
     };
 }

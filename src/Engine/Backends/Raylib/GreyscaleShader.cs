@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Rlgl = Raylib_cs.Rlgl;
 using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ossary.Engine.Backends.Raylib;
 

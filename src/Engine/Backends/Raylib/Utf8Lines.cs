@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using RectF = Ossary.Engine.Rendering.RectF;
 using Raylib_cs;
+using RectF = Ossary.Engine.Rendering.RectF;
 using Rl = Raylib_cs.Raylib;
 
 namespace Ossary.Engine.Backends.Raylib;

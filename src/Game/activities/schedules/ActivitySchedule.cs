@@ -1,5 +1,5 @@
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
 
 namespace Ossary.Game.Activities.Schedules;
 

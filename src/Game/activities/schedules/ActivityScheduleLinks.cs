@@ -1,5 +1,5 @@
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Activities.Schedules;
 

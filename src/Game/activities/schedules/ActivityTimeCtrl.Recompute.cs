@@ -1,7 +1,7 @@
-using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config;
-using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Activities.Schedules;
 

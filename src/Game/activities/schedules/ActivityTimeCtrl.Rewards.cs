@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ossary.Game.Core.Logging;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 
 namespace Ossary.Game.Activities.Schedules;
 

@@ -1,11 +1,11 @@
-using Ossary.Game.Save.Store;
 using System.Globalization;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
-using Ossary.Game.Core;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Activities.Schedules;
 

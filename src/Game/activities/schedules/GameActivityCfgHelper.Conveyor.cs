@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
-using Ossary.Game.Core.Logging;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Activities.Schedules;

@@ -1,5 +1,5 @@
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core;
 
 namespace Ossary.Game.Activities.Schedules;

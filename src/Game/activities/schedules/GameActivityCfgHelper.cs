@@ -1,7 +1,7 @@
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
-using Ossary.Game.Core.Logging;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Props.Backpack;
 
 namespace Ossary.Game.Activities.Schedules;

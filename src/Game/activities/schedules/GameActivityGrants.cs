@@ -1,12 +1,12 @@
 using System.Numerics;
+using Ossary.Game.Core;
 using Ossary.Game.Core.Effects;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Core;
+using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Rewards;
-using Ossary.Game.Props;
-using Ossary.Game.Ui.PopQueue;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.PopQueue;
 
 namespace Ossary.Game.Activities.Schedules;
 

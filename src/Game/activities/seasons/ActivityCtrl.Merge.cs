@@ -1,9 +1,9 @@
-using Ossary.Game.Save.Store;
+using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Core;
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Activities.Seasons;
 

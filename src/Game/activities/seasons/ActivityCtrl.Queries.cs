@@ -1,12 +1,12 @@
 using System.Globalization;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Core;
-using Ossary.Game.Save.Record.Timed;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Activities.Seasons;
 

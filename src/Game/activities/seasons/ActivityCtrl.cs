@@ -1,14 +1,14 @@
-using Ossary.Game.Save.Store;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
-using Ossary.Game.Core;
-using Ossary.Game.Save.Record.Timed;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Activities.Seasons;
 

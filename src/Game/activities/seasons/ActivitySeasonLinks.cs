@@ -1,7 +1,7 @@
-using Ossary.Game.Core.Texts;
 using Ossary.Game.Core;
-using Ossary.Game.Net.Requests;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
+using Ossary.Game.Net.Requests;
 using Quor.PB;
 
 namespace Ossary.Game.Activities.Seasons;

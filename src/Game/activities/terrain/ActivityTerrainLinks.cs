@@ -1,10 +1,10 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Net;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Save.Record;
 using Quor.PB;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Activities.Terrain;
 

@@ -3,8 +3,8 @@ using Ossary.Game.Battle.Chapter;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
-using Ossary.Game.Factory.Upgrades;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Factory.Upgrades;
 
 namespace Ossary.Game.Battle.Autoplay;
 

@@ -1,14 +1,14 @@
-using Ossary.Game.Battle.Damage;
-using Ossary.Game.Battle.Stats;
-using Ossary.Game.Config.Tables.Equipment;
-using Ossary.Game.Config.Tables.People;
-using Ossary.Game.Core.Logging;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Skeleton;
 using Ossary.Engine.World;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Stats;
+using Ossary.Game.Config.Tables.Equipment;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Core.Logging;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Widgets;
 

@@ -1,7 +1,7 @@
+using System.Globalization;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.Logging;
-using System.Globalization;
 using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Battle.Chapter;
@@ -69,19 +69,19 @@ public sealed partial class ChallengeDataCtrl
         switch (id)
         {
             case CoinId:
-            {
-                var value = BaseIncome(id, containsZero);
-                if (income.IsInDouble && !income.BuyIncome100) value *= 2;
-                // The coin research pays on every map: the income is read without the laboratory's map check.
-                return value * (1 + income.StoreIncomeAdd)
-                    * BattleLinks.Laboratory.GetBuffRatioInAnyScene(TechnologyBuff.FightingOfflineIncomeBuff)
-                    * income.TerrainRewardMul
-                    * (1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Coin))
-                    * (1 + income.PropsAddCoin)
-                    * (1 + (double)BattleLinks.RoleSkins.GetSkillEffectByIdFloat(RoleSkinEffect.Effect5))
-                    * (1 + income.PetPropsAdd)
-                    * (1 + income.HolidayEffectAdd);
-            }
+                {
+                    var value = BaseIncome(id, containsZero);
+                    if (income.IsInDouble && !income.BuyIncome100) value *= 2;
+                    // The coin research pays on every map: the income is read without the laboratory's map check.
+                    return value * (1 + income.StoreIncomeAdd)
+                        * BattleLinks.Laboratory.GetBuffRatioInAnyScene(TechnologyBuff.FightingOfflineIncomeBuff)
+                        * income.TerrainRewardMul
+                        * (1 + (double)BattleLinks.AdBuffs.GetEffect(AdsTimeLimit.Coin))
+                        * (1 + income.PropsAddCoin)
+                        * (1 + (double)BattleLinks.RoleSkins.GetSkillEffectByIdFloat(RoleSkinEffect.Effect5))
+                        * (1 + income.PetPropsAdd)
+                        * (1 + income.HolidayEffectAdd);
+                }
             case AmethystId:
                 return BaseIncome(id, containsZero) * AmethystMul();
             case AnimBoneId:

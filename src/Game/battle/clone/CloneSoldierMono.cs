@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ossary.Game.Battle.Bodies;
 using Ossary.Engine.World;
+using Ossary.Game.Battle.Bodies;
 
 namespace Ossary.Game.Battle.Clone;
 

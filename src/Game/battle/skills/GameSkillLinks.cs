@@ -4,11 +4,11 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Absent;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Heroes.Summon.Windows;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.Tips;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Battle.Skills;
 

@@ -14,6 +14,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
 using Ossary.Game.Mainscreen;
@@ -23,7 +24,6 @@ using Ossary.Game.Save.Store;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Core.Startup;
 

@@ -6,6 +6,7 @@ using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Factory.Laboratory;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Net.Requests;
@@ -15,7 +16,6 @@ using Ossary.Game.Save.Files;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Ui.Tips;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Core.Startup;
 

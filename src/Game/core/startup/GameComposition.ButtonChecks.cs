@@ -4,6 +4,7 @@ using Ossary.Game.Events.Alchemy;
 using Ossary.Game.Events.Forest;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Mainscreen;
@@ -16,7 +17,6 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Purchases;
-using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Core.Startup;
 

@@ -233,7 +233,8 @@ public sealed partial class GameLauncher
         {
             if (AudioCtrl.PoolOf(UIWindow.CloseSound).Count == 0) AudioCtrl.Pool(UIWindow.CloseSound);
             if (AudioCtrl.PoolOf(UIWindow.CloseSound) is [var first, ..]) _ = AudioCtrl.Player.ClipLength(first.Clip);
-        }));
+        }
+        ));
         if (GuideCtrl.MayStartStep) _pooledAfterScene.Add(("Building the guide window ahead", PoolIfAbsent<UIGuide>));
     }
 }

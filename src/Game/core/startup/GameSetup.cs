@@ -4,8 +4,8 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.Device;
-using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
@@ -125,7 +125,8 @@ public static class GameSetup
             {
                 loginPrompts.Restart();
                 return Task.CompletedTask;
-            })])), TaskDayChange.Instance) { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot(), BrushMapRandomRefill = Modes.BrushMap.BrushMapModule.ClearRandomBuffData },
+            })])), TaskDayChange.Instance)
+            { Dispatch = Heroes.Dispatch.UIDispatchCtrl.RefreshDispatch, Arena = static () => Modes.Arena.PlayerBattleCtrl.Instance.Boot(), BrushMapRandomRefill = Modes.BrushMap.BrushMapModule.ClearRandomBuffData },
             BattleStore = new Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData>(preferences, DataCtrl.SaveKeyBattle, flushOnSave: true),
             Analytics = analytics,
         });

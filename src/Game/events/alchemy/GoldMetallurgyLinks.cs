@@ -1,7 +1,7 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Events.Alchemy;
 

@@ -4,13 +4,13 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Factory.Managers;
 

@@ -6,8 +6,8 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Factory.Sites;
 

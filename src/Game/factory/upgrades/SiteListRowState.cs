@@ -1,11 +1,11 @@
-using Ossary.Game.Ui.Widgets;
 using System.Globalization;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
-using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Upgrades;
 

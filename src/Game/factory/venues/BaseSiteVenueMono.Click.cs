@@ -3,8 +3,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Factory.Sites;
-using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Venues;
 

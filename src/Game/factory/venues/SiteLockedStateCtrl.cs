@@ -1,4 +1,3 @@
-using Ossary.Game.Ui.Widgets;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Battle;
@@ -8,9 +7,10 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Props.Backpack;
-using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Factory.Venues;
 

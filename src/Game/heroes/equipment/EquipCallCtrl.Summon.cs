@@ -1,13 +1,13 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.Equipment;
 using Ossary.Game.Config.Tables.Normal;
+using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Factory.Workers;
-using Ossary.Game.Config.Tables.People;
-using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Heroes.Summon;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;

@@ -1,8 +1,8 @@
 using Ossary.Game.Core;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Store;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Heroes.Pets;
 

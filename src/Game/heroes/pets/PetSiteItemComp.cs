@@ -1,10 +1,10 @@
-using Ossary.Game.Core.Extensions;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.World;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 

@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Extensions;
 using System.Globalization;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
@@ -10,6 +9,7 @@ using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;

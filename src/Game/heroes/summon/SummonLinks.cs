@@ -3,8 +3,8 @@ using Ossary.Game.Battle;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Save.Store;
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Save.Store;
 
 namespace Ossary.Game.Heroes.Summon;
 

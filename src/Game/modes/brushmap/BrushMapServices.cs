@@ -2,6 +2,7 @@ using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.PlayerState;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Mainscreen;
@@ -9,7 +10,6 @@ using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Shop.Purchases;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.BrushMap;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Modes.BrushMap;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.People;
+using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Heroes.Skins;
-using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Mainscreen.Home;
 using Ossary.Game.Protocol;

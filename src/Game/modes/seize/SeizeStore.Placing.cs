@@ -1,11 +1,11 @@
 using System.Globalization;
 using Ossary.Game.Config.Tables.Ads;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Heroes.Skins;
 using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Modes.Seize;

@@ -1,6 +1,6 @@
-using Ossary.Game.Save.Record.Timed;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Quor.PB;
 
 namespace Ossary.Game.Net.Requests;

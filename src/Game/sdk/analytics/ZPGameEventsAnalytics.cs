@@ -2,8 +2,8 @@ using System.Text.Json.Nodes;
 using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Sdk.Tools;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.Analytics;
 

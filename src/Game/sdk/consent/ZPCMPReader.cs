@@ -1,6 +1,6 @@
 using Ossary.Engine.Storage;
-using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

@@ -4,9 +4,9 @@ using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Analytics;
-using AnalyticsAdType = Ossary.Game.Sdk.Analytics.AdType;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
+using AnalyticsAdType = Ossary.Game.Sdk.Analytics.AdType;
 
 namespace Ossary.Game.Sdk.Mediation;
 

@@ -1,9 +1,9 @@
 using Ossary.Engine.Clocks;
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Analytics;
-using AnalyticsAdType = Ossary.Game.Sdk.Analytics.AdType;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
+using AnalyticsAdType = Ossary.Game.Sdk.Analytics.AdType;
 
 namespace Ossary.Game.Sdk.Mediation;
 

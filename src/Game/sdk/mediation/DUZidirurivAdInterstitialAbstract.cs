@@ -1,6 +1,6 @@
 using Ossary.Game.Sdk.Analytics;
-using AnalyticsAdType = Ossary.Game.Sdk.Analytics.AdType;
 using Ossary.Game.Sdk.SdkCore;
+using AnalyticsAdType = Ossary.Game.Sdk.Analytics.AdType;
 
 namespace Ossary.Game.Sdk.Mediation;
 

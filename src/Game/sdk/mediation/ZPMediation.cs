@@ -1,8 +1,8 @@
 using System.Globalization;
+using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Engine.Storage;
 
 namespace Ossary.Game.Sdk.Mediation;
 

@@ -3,9 +3,9 @@ using Ossary.Engine.Clocks;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Sdk.RemoteConfig;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Sdk.Notification;
 

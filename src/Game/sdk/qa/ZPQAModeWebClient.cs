@@ -1,8 +1,8 @@
-using Ossary.Game.Sdk.Tools;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.Qa;
 

@@ -4,8 +4,8 @@ using Ossary.Engine.Clocks;
 using Ossary.Game.Core.Device;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Sdk.Tools;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.RemoteConfig;
 

@@ -5,8 +5,8 @@ using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.RemoteConfig;
-using Ossary.Game.Sdk.Tools;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

@@ -1,18 +1,18 @@
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Sdk.Analytics;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Notifications;
+using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.Consent;
 using Ossary.Game.Sdk.Iap;
-using Ossary.Game.Sdk.Mmp;
-using Ossary.Game.Sdk.Notification;
-using Ossary.Game.Sdk.Review;
 using Ossary.Game.Sdk.Mediation;
-using Ossary.Game.Sdk.RemoteConfig;
-using Ossary.Game.Sdk.Tools;
 using Ossary.Game.Sdk.Mediation.CrossPromo;
 using Ossary.Game.Sdk.Mediation.InGameAds;
+using Ossary.Game.Sdk.Mmp;
+using Ossary.Game.Sdk.Notification;
+using Ossary.Game.Sdk.RemoteConfig;
+using Ossary.Game.Sdk.Review;
+using Ossary.Game.Sdk.Tools;
 
 namespace Ossary.Game.Sdk.SdkCore;
 

@@ -50,21 +50,21 @@ public static partial class TaskCfgExtend
         switch ((TaskType)cfg.TaskType)
         {
             case TaskType.NewBuild or TaskType.UnlockSite:
-            {
-                var siteId = RealSite(p0);
-                if (TerrainRules.IsActivityTerrain || !SiteRouting.Instance.IsWeaponSite(siteId))
                 {
-                    var board = BoardPosition(siteId);
-                    JumpCamera(board);
-                    Arrow(board + BuildArrowOffset, 1f);
-                    if (sites.GetSiteInfo(siteId) is { SiteBuyState: SiteBuyStateEnum.WaitShow }) screens.Tip(NotBoughtYetTextId);
+                    var siteId = RealSite(p0);
+                    if (TerrainRules.IsActivityTerrain || !SiteRouting.Instance.IsWeaponSite(siteId))
+                    {
+                        var board = BoardPosition(siteId);
+                        JumpCamera(board);
+                        Arrow(board + BuildArrowOffset, 1f);
+                        if (sites.GetSiteInfo(siteId) is { SiteBuyState: SiteBuyStateEnum.WaitShow }) screens.Tip(NotBoughtYetTextId);
+                    }
+                    else
+                    {
+                        Open(SystemTypeEnum.SysRankLevel, "UIUpgrade2", siteId, 7f, 0, true);
+                    }
+                    break;
                 }
-                else
-                {
-                    Open(SystemTypeEnum.SysRankLevel, "UIUpgrade2", siteId, 7f, 0, true);
-                }
-                break;
-            }
             case TaskType.UpdateBuild:
                 SelectUpgradeAttrTaskConfig = cfg;
                 GoToSite(RealSite(p0), p1, true, UnboughtArrowOffset);
@@ -77,25 +77,25 @@ public static partial class TaskCfgExtend
                 Open(SystemTypeEnum.Manager, "UIShopCard", 0, p0);
                 break;
             case TaskType.KillMonster or TaskType.KillMonsterCount:
-            {
-                var battlefield = new Vector3(TerrainCtrl.Instance.GetBattlefieldPos(), 0f);
-                JumpCamera(battlefield);
-                Arrow(battlefield + AboveOffset, 1f);
-                break;
-            }
+                {
+                    var battlefield = new Vector3(TerrainCtrl.Instance.GetBattlefieldPos(), 0f);
+                    JumpCamera(battlefield);
+                    Arrow(battlefield + AboveOffset, 1f);
+                    break;
+                }
             case TaskType.UnlockTerrain:
                 Open(SystemTypeEnum.Chapter, "UIChapter");
                 break;
             case TaskType.UpgradeCustomerFlow:
-            {
-                var siteId = RealSite(4);
-                if (sites.GetSiteModelCtrl(siteId) is null) break;
-                var board = sites.GetModelPos(siteId);
-                if (board.LengthSquared() < 1e-10f) break;
-                JumpCamera(board);
-                Arrow(board + new Vector3(0f, 2.2f, 0f), 1f);
-                break;
-            }
+                {
+                    var siteId = RealSite(4);
+                    if (sites.GetSiteModelCtrl(siteId) is null) break;
+                    var board = sites.GetModelPos(siteId);
+                    if (board.LengthSquared() < 1e-10f) break;
+                    JumpCamera(board);
+                    Arrow(board + new Vector3(0f, 2.2f, 0f), 1f);
+                    break;
+                }
             case TaskType.CrossHuanJing or TaskType.TowerChallengeCount:
                 if (!SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.Town))
                 {

@@ -44,10 +44,10 @@ public static partial class TaskCfgExtend
         switch (kind)
         {
             case TaskType.NewBuild:
-            {
-                var unlocked = SiteCore.Instance.SiteIsUnlock(RealSite(p0));
-                return Reached(unlocked ? 1 : 0, 1);
-            }
+                {
+                    var unlocked = SiteCore.Instance.SiteIsUnlock(RealSite(p0));
+                    return Reached(unlocked ? 1 : 0, 1);
+                }
             case TaskType.UpdateBuild:
                 return Reached(BuildLevel(RealSite(p0), p1), p2);
             case TaskType.NewCharacter:
@@ -63,17 +63,17 @@ public static partial class TaskCfgExtend
             case TaskType.GainProps or TaskType.CostProps:
                 return Reached(collect ? Counted() : Whole(TaskCtrl.GetStatisticGainCount(cfg.ID)), p1);
             case TaskType.GetCoin:
-            {
-                var target = collect ? ChallengeDataCtrl.Instance.GetMinIncomeById(TerrainRules.ConvertToActivityTerrainProp(TerrainRules.Coin), true, true) * p0 : TaskCtrl.GetCoinNeed(cfg.ID);
-                return Reached(collect ? Counted() : Whole(Counted()), target);
-            }
+                {
+                    var target = collect ? ChallengeDataCtrl.Instance.GetMinIncomeById(TerrainRules.ConvertToActivityTerrainProp(TerrainRules.Coin), true, true) * p0 : TaskCtrl.GetCoinNeed(cfg.ID);
+                    return Reached(collect ? Counted() : Whole(Counted()), target);
+                }
             case TaskType.CrossHuanJing:
                 return Reached((data?.ChallengeBossActivityData.NowChallengeLv ?? 1) - 1, p0);
             case TaskType.CrossLevel:
-            {
-                var value = Whole(Counted());
-                return new(kind, value, 1, value >= p0);
-            }
+                {
+                    var value = Whole(Counted());
+                    return new(kind, value, 1, value >= p0);
+                }
             case TaskType.UnlockLaboratory:
                 return Reached(data?.TechnologyComplete.Count ?? 0, p0);
             case TaskType.UnlockManager:
@@ -85,16 +85,16 @@ public static partial class TaskCfgExtend
                 or TaskType.UpdateBuildCount or TaskType.ChallengeBoss or TaskType.BrushMapChallengeCount or TaskType.CliamRewardBoxCount:
                 return Reached(Counted(), p0);
             case TaskType.ChallengeBossCount:
-            {
-                if (p0 < ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig().Id) return new(kind, p1, p1, true);
-                var value = collect ? Counted() : Whole(Counted());
-                return Reached(Math.Min(value, p1), p1);
-            }
+                {
+                    if (p0 < ChallengeDataCtrl.Instance.GetNowChapterChallengeConfig().Id) return new(kind, p1, p1, true);
+                    var value = collect ? Counted() : Whole(Counted());
+                    return Reached(Math.Min(value, p1), p1);
+                }
             case TaskType.ChallengeInstanceZonesLv:
-            {
-                var level = data?.DungenLevel.GetValueOrDefault(p0) ?? 0;
-                return Reached(level > p1 ? 1 : 0, 1);
-            }
+                {
+                    var level = data?.DungenLevel.GetValueOrDefault(p0) ?? 0;
+                    return Reached(level > p1 ? 1 : 0, 1);
+                }
             case TaskType.ChallengeInstanceZonesCount:
                 return Reached(collect ? Counted() : Whole(Counted()), p1);
             case TaskType.OpenBoxDuring:

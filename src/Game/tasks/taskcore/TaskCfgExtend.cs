@@ -117,14 +117,14 @@ public static partial class TaskCfgExtend
             case TaskType.NewBuild:
                 return Data_SiteType.Get(RealSite(p0)) is { } built ? [language.GetById(built.Name)] : null;
             case TaskType.UpdateBuild:
-            {
-                var siteId = RealSite(p0);
-                if (Data_SiteType.Get(siteId) is not { } site) return null;
-                var attrName = site.SiteType is (int)SiteCollectionTypeEnum.Barriers or (int)SiteCollectionTypeEnum.Reception
-                    ? SiteConfigUtil.GetAttrName((int)SiteAttrTypeEnum.GatewayCount) + (p1 + 1).ToString(CultureInfo.InvariantCulture)
-                    : SiteConfigUtil.GetAttrName(p1);
-                return [SiteConfigUtil.GetSiteName(siteId), attrName, p2];
-            }
+                {
+                    var siteId = RealSite(p0);
+                    if (Data_SiteType.Get(siteId) is not { } site) return null;
+                    var attrName = site.SiteType is (int)SiteCollectionTypeEnum.Barriers or (int)SiteCollectionTypeEnum.Reception
+                        ? SiteConfigUtil.GetAttrName((int)SiteAttrTypeEnum.GatewayCount) + (p1 + 1).ToString(CultureInfo.InvariantCulture)
+                        : SiteConfigUtil.GetAttrName(p1);
+                    return [SiteConfigUtil.GetSiteName(siteId), attrName, p2];
+                }
             case TaskType.NewCharacter:
                 return [ManagerName(p0)];
             case TaskType.UpdateCharacter:

@@ -7,9 +7,9 @@ using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Ui.Animations;
 

@@ -1,6 +1,6 @@
 using Ossary.Game.Activities.Schedules;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
 
 namespace Ossary.Game.Tests.Activities.Schedules;
 

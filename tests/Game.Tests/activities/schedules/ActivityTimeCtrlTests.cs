@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ossary.Game.Activities.Schedules;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
-using Ossary.Game.Config;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ossary.Game.Activities.Schedules;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Core;

@@ -1,13 +1,13 @@
 using Ossary.Game.Activities.Seasons;
-using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Core;
 using Ossary.Game.Net.Requests;
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
 using Quor.PB;

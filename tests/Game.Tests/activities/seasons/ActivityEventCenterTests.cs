@@ -1,7 +1,7 @@
 using Ossary.Game.Activities.Seasons;
+using Ossary.Game.Core;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Core;
 using Ossary.Game.Net.Requests;
 using Ossary.Game.Net.Servertime;
 using Ossary.Game.Save.Record.Timed;

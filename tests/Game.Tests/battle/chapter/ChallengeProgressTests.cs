@@ -1,8 +1,8 @@
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Chapter;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Config;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 

@@ -3,9 +3,9 @@ using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.TimedActivities;
 using Ossary.Game.Events.GiftBags;
 using Ossary.Game.Events.Recharge;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Save;
-using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Shop;
 
 namespace Ossary.Game.Tests.Events.GiftBags;

@@ -1,8 +1,8 @@
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Config.Tables.TimedActivities;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Events.GiftBags.Growth;
 using Ossary.Game.Events.GiftBags.Packs;
 using Ossary.Game.Save.Record;

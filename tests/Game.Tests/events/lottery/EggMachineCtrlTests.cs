@@ -1,7 +1,7 @@
 using Ossary.Game.Config.Tables.Lottery;
 using Ossary.Game.Config.Tables.Normal;
-using Ossary.Game.Tests.Config;
 using Ossary.Game.Events.Lottery;
+using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Events.Lottery;

@@ -2,8 +2,8 @@ using Ossary.Game.Config.Tables.Managers;
 using Ossary.Game.Factory.Managers;
 using Ossary.Game.Factory.Managers.Windows;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Config;
+using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Factory.Managers;

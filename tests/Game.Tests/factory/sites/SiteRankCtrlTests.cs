@@ -3,11 +3,11 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
-using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Tests.Factory.Sites;
 

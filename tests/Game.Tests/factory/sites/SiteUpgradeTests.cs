@@ -2,8 +2,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Sites;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Factory.Sites;
 

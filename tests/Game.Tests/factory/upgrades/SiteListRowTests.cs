@@ -1,4 +1,3 @@
-using Ossary.Game.Ui.Widgets;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Texts;
@@ -8,6 +7,7 @@ using Ossary.Game.Factory.Upgrades;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Factory.Sites;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory.Upgrades;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ossary.Engine.World;
 using Ossary.Engine.Rendering;
+using Ossary.Engine.World;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Factory.Camera;

@@ -1,4 +1,3 @@
-using Ossary.Game.Ui.Widgets;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config.Tables.Sites;
@@ -7,6 +6,7 @@ using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Venues;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
+using Ossary.Game.Ui.Widgets;
 
 namespace Ossary.Game.Tests.Factory.Venues;
 

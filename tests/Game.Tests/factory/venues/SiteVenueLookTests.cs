@@ -1,9 +1,9 @@
 using Ossary.Engine.World;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Stats;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Camera;

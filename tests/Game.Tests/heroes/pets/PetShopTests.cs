@@ -1,7 +1,7 @@
-using Ossary.Game.Save.Record;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Heroes.Pets;

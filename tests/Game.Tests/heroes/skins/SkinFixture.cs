@@ -1,8 +1,8 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
 using Ossary.Game.Config;
-using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.Skins;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Heroes.Skins;

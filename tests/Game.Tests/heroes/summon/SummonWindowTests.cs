@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Events.Lottery.Windows;
 using Ossary.Game.Factory.Terrain;

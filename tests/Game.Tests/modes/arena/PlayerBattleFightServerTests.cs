@@ -1,14 +1,14 @@
 using System.Globalization;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle;
+using Ossary.Game.Battle.Damage;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Config.Tables.TimedActivities;
-using Ossary.Game.Battle;
-using Ossary.Game.Battle.Damage;
-using Ossary.Game.Battle.Stats;
 using Ossary.Game.Modes.Arena;
 using Ossary.Game.Modes.Arena.Fight;
 using Ossary.Game.Save.Record;

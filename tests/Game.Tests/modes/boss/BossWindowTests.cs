@@ -1,8 +1,8 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Modes.Boss;
-using Ossary.Game.Modes.Boss.Windows;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Modes.Boss;
+using Ossary.Game.Modes.Boss.Windows;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Widgets;

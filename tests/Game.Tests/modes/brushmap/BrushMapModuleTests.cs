@@ -1,5 +1,5 @@
-using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Config.Tables.Sites;
@@ -92,8 +92,11 @@ public sealed class BrushMapModuleTests : GameTestBase
         var lair = new BrushMapFixture(seed);
         Data_BrushMapBuffCard.SetData(new Dictionary<int, Data_BrushMapBuffCardClass>
         {
-            [21] = new(21, 2, 1, [0, 5], ""), [22] = new(22, 2, 1, [0, 5], ""), [23] = new(23, 2, 1, [0, 5], ""),
-            [11] = new(11, 1, 7, [5], ""), [12] = new(12, 1, 7, [5], ""),
+            [21] = new(21, 2, 1, [0, 5], ""),
+            [22] = new(22, 2, 1, [0, 5], ""),
+            [23] = new(23, 2, 1, [0, 5], ""),
+            [11] = new(11, 1, 7, [5], ""),
+            [12] = new(12, 1, 7, [5], ""),
         });
         BrushMapModule.TidyBuffCardQualityMap();
 

@@ -1,13 +1,13 @@
 
 using System.Numerics;
-using Ossary.Game.Battle;
 using Ossary.Engine.Storage;
+using Ossary.Game.Battle;
 using Ossary.Game.Battle.Bodies;
 using Ossary.Game.Battle.Damage;
-using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Dungeons;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Tests.Core;
@@ -27,7 +27,7 @@ public sealed class DungenFightTests
 
     public DungenFightTests()
     {
-        Data_InstanceZones_Manager.SetData(Rows(static c => new Data_InstanceZones_ManagerClass(c), 
+        Data_InstanceZones_Manager.SetData(Rows(static c => new Data_InstanceZones_ManagerClass(c),
             ["1", "n1", "d1", "2", "24", "3", "2", "##", "##", "##", "200,2"],
             ["2", "n2", "d2", "1", "23", "3", "2", "##", "##", "##", "200,2"],
             ["3", "n3", "d3", "11", "25", "3", "1", "##", "##", "##", "200,2"],
@@ -35,7 +35,7 @@ public sealed class DungenFightTests
         Data_InstanceZones_Diamond.SetData(Rows(static c => new Data_InstanceZones_DiamondClass(c), ["1", "One", "7", "2", "30", "45"], ["2", "One", "7", "2", "40", "45"]));
         Data_InstanceZones_Coin.SetData(Rows(static c => new Data_InstanceZones_CoinClass(c), ["1", "One", "7", "1000", "1", "100", "30"]));
         Data_InstanceZones_BoxMonster.SetData(Rows(static c => new Data_InstanceZones_BoxMonsterClass(c), ["1", "One", "7", "1000", "1", "100", "30"]));
-        Data_InstanceZones_Amethyst.SetData(Rows(static c => new Data_InstanceZones_AmethystClass(c), 
+        Data_InstanceZones_Amethyst.SetData(Rows(static c => new Data_InstanceZones_AmethystClass(c),
             ["1", "One", "7", "100", "11", "1", "40", "1", "10"], ["2", "One", "7", "100", "11", "2", "40", "1", "10"],
             ["3", "One", "7", "100", "11", "3", "40", "1", "10"], ["4", "One", "7", "100", "11", "4", "40", "1", "10"]));
         _server.Stage = _stage;
@@ -187,7 +187,7 @@ public sealed class DungenFightTests
     [Fact]
     public void ADragonHitBy250BreaksTwoSegmentsAndLeavesHalfABar()
     {
-        Data_InstanceZones_Amethyst.SetData(Rows(static c => new Data_InstanceZones_AmethystClass(c), 
+        Data_InstanceZones_Amethyst.SetData(Rows(static c => new Data_InstanceZones_AmethystClass(c),
             ["1", "One", "7", "100", "11", "1", "40", "1", "10"], ["2", "One", "7", "100", "11", "2", "40", "1", "10"], ["3", "One", "7", "100", "11", "3", "40", "1", "10"]));
         _bag[25] = 1;
         _server.GotoDungen(3, 1);

@@ -1,8 +1,8 @@
+using Ossary.Engine.Storage;
+using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Engine.Storage;
-using Ossary.Game.Config;
 using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Modes.Dungeon;

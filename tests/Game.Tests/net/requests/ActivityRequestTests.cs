@@ -1,7 +1,7 @@
 using Google.Protobuf;
 using Ossary.Game.Net.Requests;
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Quor.PB;
 
 namespace Ossary.Game.Tests.Net.Requests;

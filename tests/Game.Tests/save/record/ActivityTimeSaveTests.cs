@@ -1,5 +1,5 @@
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Tests.Save;
 
 namespace Ossary.Game.Tests.Save.Record;

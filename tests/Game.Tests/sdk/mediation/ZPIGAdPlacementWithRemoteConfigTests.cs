@@ -1,7 +1,7 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Sdk.Mediation;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Sdk.Mediation.InGameAds;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk.Mediation;
 

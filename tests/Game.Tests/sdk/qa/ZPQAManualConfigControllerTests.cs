@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Qa;
-using Game = Ossary.Game;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Game = Ossary.Game;
 
 namespace Ossary.Game.Tests.Sdk.Qa;
 

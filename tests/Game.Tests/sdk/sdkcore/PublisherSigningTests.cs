@@ -1,8 +1,8 @@
 using Ossary.Game.Sdk.Qa;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk.SdkCore;
 

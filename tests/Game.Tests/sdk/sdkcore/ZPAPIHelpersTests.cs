@@ -1,6 +1,6 @@
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk.SdkCore;
 

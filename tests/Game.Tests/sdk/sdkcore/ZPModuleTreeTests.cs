@@ -3,8 +3,8 @@ using Ossary.Game.Core.Logging;
 using Ossary.Game.Sdk.Analytics;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Tests.Core;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
+using Ossary.Game.Tests.Core;
 
 namespace Ossary.Game.Tests.Sdk.SdkCore;
 

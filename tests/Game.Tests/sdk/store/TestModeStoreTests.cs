@@ -1,4 +1,3 @@
-using Ossary.Game.Ui.Windows;
 using System.Security.Cryptography;
 using Ossary.Engine.Storage;
 using Ossary.Game.Sdk.Store;
@@ -7,6 +6,7 @@ using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Sdk.Store;
 

@@ -1,9 +1,9 @@
-using Ossary.Game.Config.Tables.Texts;
-using Ossary.Game.Core.Texts;
-using Ossary.Game.Core.Logging;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Texts;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Logging;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

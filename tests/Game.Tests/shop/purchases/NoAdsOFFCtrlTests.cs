@@ -1,7 +1,7 @@
-using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core;
+using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;

@@ -1,9 +1,9 @@
 using Ossary.Engine.Storage;
+using Ossary.Game.Config;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Startup;
-using Ossary.Game.Shop;
-using Ossary.Game.Config;
 using Ossary.Game.Sdk.Store;
+using Ossary.Game.Shop;
 using Ossary.Game.Shop.Purchases;
 
 namespace Ossary.Game.Tests.Shop.Purchases;

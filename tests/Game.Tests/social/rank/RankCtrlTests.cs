@@ -55,7 +55,13 @@ public sealed class RankCtrlTests : StoreTestBase
         {
             Data.ActivityInfoDic[id] = new ActivityInfo
             {
-                ActivityIdEnum = id, SeasonID = 4, KeyID = 9, PreviewTime = Day, StartTime = Day, EndTime = Day.AddDays(6), EndShowTime = Day.AddDays(7),
+                ActivityIdEnum = id,
+                SeasonID = 4,
+                KeyID = 9,
+                PreviewTime = Day,
+                StartTime = Day,
+                EndTime = Day.AddDays(6),
+                EndShowTime = Day.AddDays(7),
             };
         }
         ActivitySeasonLinks.Now = () => _now;

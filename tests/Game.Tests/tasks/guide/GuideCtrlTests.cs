@@ -11,9 +11,9 @@ using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Tasks;
 using Ossary.Game.Tests.Ui;
-using Overlay = Ossary.Game.Tasks.Guide.UIGuide;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
+using Overlay = Ossary.Game.Tasks.Guide.UIGuide;
 
 namespace Ossary.Game.Tests.Tasks.Guide;
 

@@ -15,8 +15,8 @@ using Ossary.Game.Tasks.Daily.Windows;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Dialogs;
-using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.ScreenFit;
+using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Ui.Dialogs;

@@ -35,9 +35,18 @@ public sealed class WindowDeclarationTests
 
     private static readonly Dictionary<string, int> Release = new()
     {
-        ["MainWindow"] = -1, ["StoreWindow"] = -1, ["UIEquipHero"] = -1, ["UIGuide"] = -1, ["UILaboratoryWindow"] = -1, ["UISeizePlayerSelect"] = -1, ["UISkinNewGet"] = 1,
-        ["ZPGdprDisplaySimple"] = -1, ["ZPGdprDisplaySimpleWithSettings"] = -1,
-        ["UIZPNoInternetPopup"] = -1, ["UIZPUpdatePopup"] = -1, ["UIZPLoadingScreen"] = -1,
+        ["MainWindow"] = -1,
+        ["StoreWindow"] = -1,
+        ["UIEquipHero"] = -1,
+        ["UIGuide"] = -1,
+        ["UILaboratoryWindow"] = -1,
+        ["UISeizePlayerSelect"] = -1,
+        ["UISkinNewGet"] = 1,
+        ["ZPGdprDisplaySimple"] = -1,
+        ["ZPGdprDisplaySimpleWithSettings"] = -1,
+        ["UIZPNoInternetPopup"] = -1,
+        ["UIZPUpdatePopup"] = -1,
+        ["UIZPLoadingScreen"] = -1,
     };
 
     private static readonly HashSet<string> SkeletonsHidden =

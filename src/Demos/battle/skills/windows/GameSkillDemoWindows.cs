@@ -1,8 +1,8 @@
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Skins;
-using Ossary.Game.Mainscreen;
 using Ossary.Game.Heroes.Windows;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;

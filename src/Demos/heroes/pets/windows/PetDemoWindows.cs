@@ -1,4 +1,3 @@
-using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core;
@@ -7,6 +6,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Heroes.Equipment;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;

@@ -1,13 +1,13 @@
 using System.Globalization;
+using Ossary.Engine.Scenes;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Config;
+using Ossary.Game.Config.Tables.Chapters;
 using Ossary.Game.Config.Tables.Dungeons;
 using Ossary.Game.Config.Tables.GameProps;
-using Ossary.Game.Config.Tables.Chapters;
+using Ossary.Game.Config.Tables.GameSkills;
 using Ossary.Game.Core.Loading;
-using Ossary.Engine.Scenes;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;

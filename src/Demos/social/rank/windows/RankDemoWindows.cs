@@ -47,8 +47,14 @@ public static class RankDemoWindows
         {
             data.ActivityInfoDic[activity] = new Save.Record.Timed.ActivityInfo
             {
-                ActivityIdEnum = activity, SeasonID = season, KeyID = 7, PreviewTime = now.AddDays(-4), StartTime = now.AddDays(-4),
-                EndTime = now.AddDays(2.5), EndShowTime = now.AddDays(3.5), CycleTimes = -1,
+                ActivityIdEnum = activity,
+                SeasonID = season,
+                KeyID = 7,
+                PreviewTime = now.AddDays(-4),
+                StartTime = now.AddDays(-4),
+                EndTime = now.AddDays(2.5),
+                EndShowTime = now.AddDays(3.5),
+                CycleTimes = -1,
             };
         }
         RankLinks.PlayerId = static () => SamplePlayerId;

@@ -1,9 +1,9 @@
+using System.Numerics;
+using Ossary.Engine.Tweens;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Timers;
-using System.Numerics;
-using Ossary.Engine.Tweens;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Ossary.Engine.Scenes;
-using Ossary.Game.Tasks.TaskCore;
-using Ossary.Game.Ui.Tips;
-using Ossary.Game.Heroes;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Heroes;
 using Ossary.Game.Mainscreen;
+using Ossary.Game.Tasks.TaskCore;
+using Ossary.Game.Ui.Tips;
 
 namespace Ossary.Game.Battle.Skills.Windows;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Heroes.Equipment.Windows;
+using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Battle.Skills.Windows;

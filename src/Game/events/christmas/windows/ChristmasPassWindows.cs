@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Events.Passes.Windows;
@@ -10,7 +11,6 @@ using Ossary.Game.Tasks.TaskCore;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Events.Christmas;
 

@@ -1,9 +1,9 @@
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.GameEvents;
-using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Shop.Purchases;
 using Ossary.Game.Ui;

@@ -7,8 +7,8 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Modes.Dungeon.Windows;
 using Ossary.Game.Ui.Tips;
-using Ossary.Game.Ui.Windows;
 using Ossary.Game.Ui.Widgets;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Events.Holiday.Windows;
 

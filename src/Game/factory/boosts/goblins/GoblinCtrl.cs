@@ -1,5 +1,4 @@
 using Ossary.Engine.Scenes;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Config.Tables.Normal;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
@@ -10,6 +9,7 @@ using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Camera;
 using Ossary.Game.Factory.Terrain;
+using Ossary.Game.Save.Record;
 
 namespace Ossary.Game.Factory.Boosts.Goblins;
 

@@ -1,7 +1,7 @@
-using Ossary.Game.Factory.Sites;
 using System.Globalization;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 using Ossary.Game.Save.Record;
 

@@ -1,10 +1,10 @@
-using Ossary.Game.Factory.Sites;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Singletons;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Factory.Sites;
 using Ossary.Game.Factory.Terrain;
 
 namespace Ossary.Game.Factory.Sites.SiteRanks;

@@ -1,5 +1,5 @@
-using Ossary.Game.Factory.Sites;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Factory.Sites;
 
 namespace Ossary.Game.Factory.Sites.SiteRanks;
 

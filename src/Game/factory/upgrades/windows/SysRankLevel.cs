@@ -1,8 +1,8 @@
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Factory.Sites;
-using Ossary.Game.Mainscreen;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Mainscreen;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
 

@@ -8,10 +8,10 @@ using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Factory.Sites;
+using Ossary.Game.Factory.Sites.SiteRanks;
 using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Factory.Sites.SiteRanks;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
 

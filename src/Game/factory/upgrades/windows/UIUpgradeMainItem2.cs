@@ -3,8 +3,8 @@ using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Factory.Sites;
-using Ossary.Game.Ui.Windows;
 using Ossary.Game.Factory.Sites.SiteRanks;
+using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Factory.Upgrades.Windows;
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
@@ -12,8 +12,8 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes.Skins;
-using Ossary.Game.Props.Cells;
 using Ossary.Game.Props.Backpack;
+using Ossary.Game.Props.Cells;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 using DispatchSlot = Ossary.Game.Save.Record.Timed.Dispatch;

@@ -1,8 +1,8 @@
 using Ossary.Engine.Scenes;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
@@ -6,6 +5,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Ui;

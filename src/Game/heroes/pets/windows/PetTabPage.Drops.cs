@@ -1,10 +1,11 @@
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Save;
@@ -13,7 +14,6 @@ using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Battle.Stats;
@@ -6,8 +5,10 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Heroes.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
@@ -19,7 +20,6 @@ using Ossary.Game.Ui;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

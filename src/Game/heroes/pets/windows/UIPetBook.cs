@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ossary.Engine.Ui;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

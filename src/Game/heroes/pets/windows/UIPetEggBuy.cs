@@ -1,5 +1,5 @@
-using Ossary.Engine.Ui;
 using System.Globalization;
+using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.ShopItems;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;

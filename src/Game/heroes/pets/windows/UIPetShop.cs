@@ -2,9 +2,9 @@ using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

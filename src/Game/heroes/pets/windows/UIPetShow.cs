@@ -1,4 +1,3 @@
-using Ossary.Game.Core.Extensions;
 using System.Globalization;
 using System.Numerics;
 using Ossary.Engine.Tweens;
@@ -6,11 +5,12 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Startup;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

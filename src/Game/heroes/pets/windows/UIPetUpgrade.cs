@@ -1,16 +1,16 @@
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Game.Battle;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Heroes.Pets.Windows;
 

@@ -1,16 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Ossary.Game.Battle;
-using Ossary.Game.Battle.Stats;
 using Ossary.Game.Battle.Bodies;
-using Ossary.Game.Save.Record;
+using Ossary.Game.Battle.Stats;
 using Ossary.Game.Config.Tables.Arena;
 using Ossary.Game.Config.Tables.People;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Logging;
-using Ossary.Game.Protocol;
-using Quor.PB;
 using Ossary.Game.Core.Randomness;
+using Ossary.Game.Protocol;
+using Ossary.Game.Save.Record;
+using Quor.PB;
 
 namespace Ossary.Game.Modes.Arena.Fight;
 

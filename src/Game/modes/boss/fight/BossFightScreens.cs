@@ -2,6 +2,7 @@ using Ossary.Engine.Tweens;
 using Ossary.Engine.World;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Randomness;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Modes.Boss.Fight.Windows;
 using Ossary.Game.Modes.Boss.Windows;
@@ -10,7 +11,6 @@ using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Tasks.Guide;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Core.Randomness;
 
 namespace Ossary.Game.Modes.Boss.Fight;
 

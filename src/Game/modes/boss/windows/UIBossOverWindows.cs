@@ -6,8 +6,8 @@ using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
 using Ossary.Game.Props.Cells;
-using Ossary.Game.Social.Rank;
 using Ossary.Game.Save.Record;
+using Ossary.Game.Social.Rank;
 using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 

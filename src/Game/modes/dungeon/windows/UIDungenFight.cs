@@ -1,14 +1,14 @@
 using System.Globalization;
 using Ossary.Engine.Scenes;
+using Ossary.Engine.Skeleton;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle;
 using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Config.Tables.Dungeons;
-using Ossary.Engine.Skeleton;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
-using Ossary.Game.Save.Record;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Save.Record;
 using Ossary.Game.Ui.Dialogs;
 using Ossary.Game.Ui.Tips;
 using Ossary.Game.Ui.Widgets;

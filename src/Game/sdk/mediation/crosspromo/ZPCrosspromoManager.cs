@@ -1,7 +1,7 @@
-using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.Consent;
-using Ossary.Game.Sdk.SdkCore;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.Mediation.CrossPromo;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.Mediation.CrossPromo;
 

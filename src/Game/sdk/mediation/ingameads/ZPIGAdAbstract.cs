@@ -1,5 +1,5 @@
-using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.Analytics;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

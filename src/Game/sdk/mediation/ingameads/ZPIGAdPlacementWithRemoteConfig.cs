@@ -1,10 +1,10 @@
-using Ossary.Game.Sdk.Mediation;
 using System.Collections;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ossary.Engine.Loop;
 using Ossary.Engine.Scenes;
 using Ossary.Game.Core.Logging;
+using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
 

@@ -1,8 +1,8 @@
-using Ossary.Game.Sdk.Mediation;
 using Ossary.Game.Sdk.Consent;
+using Ossary.Game.Sdk.Mediation;
+using Ossary.Game.Sdk.Mediation.InGameAds;
 using Ossary.Game.Sdk.RemoteConfig;
 using Ossary.Game.Sdk.SdkCore;
-using Ossary.Game.Sdk.Mediation.InGameAds;
 
 namespace Ossary.Game.Sdk.Mediation.InGameAds;
 

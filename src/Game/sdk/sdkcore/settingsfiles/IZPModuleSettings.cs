@@ -1,5 +1,5 @@
-using Ossary.Game.Sdk.SdkCore;
 using Ossary.Engine.Rendering;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

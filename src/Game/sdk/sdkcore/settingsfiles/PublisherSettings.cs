@@ -1,7 +1,7 @@
-using Ossary.Game.Sdk.SdkCore;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

@@ -1,6 +1,6 @@
-using Ossary.Game.Sdk.SdkCore;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Sdk.SdkCore;
 using System.Text.Json.Serialization;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

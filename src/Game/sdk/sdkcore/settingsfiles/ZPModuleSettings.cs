@@ -1,4 +1,3 @@
-using Ossary.Game.Sdk.SdkCore;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -6,6 +5,7 @@ using Ossary.Engine.Rendering;
 using Ossary.Engine.Storage;
 using Ossary.Game.Core.Logging;
 using Ossary.Game.Core.Startup;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

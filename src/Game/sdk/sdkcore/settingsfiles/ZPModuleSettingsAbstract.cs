@@ -1,5 +1,5 @@
-using Ossary.Game.Sdk.SdkCore;
 using Ossary.Game.Core;
+using Ossary.Game.Sdk.SdkCore;
 
 namespace Ossary.Game.Sdk.SdkCore.SettingsFiles;
 

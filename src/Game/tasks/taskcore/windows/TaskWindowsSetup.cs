@@ -1,8 +1,8 @@
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Mainscreen;
 using Ossary.Game.Tasks.Achievements;
-using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Tasks.Achievements.Windows;
+using Ossary.Game.Tasks.Daily;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tasks.TaskCore.Windows;

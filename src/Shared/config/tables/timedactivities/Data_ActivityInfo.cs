@@ -1,5 +1,5 @@
-using Ossary.Game.Save.Record.Timed;
 using Ossary.Game.Save;
+using Ossary.Game.Save.Record.Timed;
 
 namespace Ossary.Game.Config.Tables.TimedActivities;
 

@@ -2,8 +2,8 @@ using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Battle.Damage;
 using Ossary.Game.Battle.Skills;
-using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Battle.Skills.Windows;
+using Ossary.Game.Core.GameEvents;
 
 namespace Ossary.Game.Tests.Battle.Skills.Windows;
 

@@ -1,9 +1,9 @@
 using Ossary.Game.Activities.Schedules;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Systems;
-using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Loading;
 using Ossary.Game.Events.GiftBags.Novice;
 using Ossary.Game.Save.Store;
 using Ossary.Game.Tests.Activities.Schedules;

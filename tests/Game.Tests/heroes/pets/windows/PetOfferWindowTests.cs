@@ -4,6 +4,7 @@ using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes.Equipment;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
+using Ossary.Game.Heroes.Pets.Windows.Items;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save.Record;
@@ -14,7 +15,6 @@ using Ossary.Game.Tests.Shop;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
-using Ossary.Game.Heroes.Pets.Windows.Items;
 
 namespace Ossary.Game.Tests.Heroes.Pets.Windows;
 

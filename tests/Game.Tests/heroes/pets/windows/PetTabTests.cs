@@ -6,6 +6,7 @@ using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Config.Tables.Sites;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes;
 using Ossary.Game.Heroes.Pets;
 using Ossary.Game.Heroes.Pets.Windows;
@@ -16,8 +17,6 @@ using Ossary.Game.Tests.Battle;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
-
-using Ossary.Game.Core.Texts;
 
 namespace Ossary.Game.Tests.Heroes.Pets.Windows;
 

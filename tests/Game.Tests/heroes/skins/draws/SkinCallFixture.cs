@@ -1,8 +1,8 @@
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Skins;
-using Ossary.Game.Props.Backpack;
 using Ossary.Game.Config.Tables.Systems;
 using Ossary.Game.Heroes.Skins.Draws;
+using Ossary.Game.Props.Backpack;
 using Ossary.Game.Tests.Config;
 using Ossary.Game.Tests.Mainscreen;
 
@@ -26,15 +26,35 @@ internal static class SkinCallFixture
     {
         var row = new Dictionary<string, string>
         {
-            ["ID"] = Text(id), ["BoxName"] = "SkinBoxName_" + Text(id), ["PropId"] = Text(Key(id)), ["GetNum"] = "5",
-            ["AllRewardWeight"] = "1,0,0", ["HeroSliceLess"] = "0",
-            ["NormalReward"] = Text(Coin), ["NormalRewardWeight"] = "1", ["NormalRewardNum"] = "100",
-            ["HeroSliceId"] = "512,513", ["HeroSliceWeight"] = "1,1", ["HeroSliceNum"] = "2",
-            ["HeroId"] = Text(NinjaSkin), ["HeroWeight"] = "1", ["HeroWeight_ssmin"] = "1", ["HeroWeight_sssmin"] = "1",
-            ["Guarantee"] = "-1", ["Guarantee_ss"] = "-1",
-            ["HeroLessId"] = Text(ElfSkin), ["HeroLessId_SS"] = "{503}", ["HeroLessId_SS_Order"] = "0",
-            ["HeroLessWeight"] = "1", ["HeroLessWeight_ssmin"] = "1", ["HeroLessWeight_sssmin"] = "1",
-            ["SkinBoxCallScore"] = "10", ["SSMin"] = "2", ["SSSMin"] = "5", ["AddCallActivityValue"] = "0", ["OneMax"] = "10",
+            ["ID"] = Text(id),
+            ["BoxName"] = "SkinBoxName_" + Text(id),
+            ["PropId"] = Text(Key(id)),
+            ["GetNum"] = "5",
+            ["AllRewardWeight"] = "1,0,0",
+            ["HeroSliceLess"] = "0",
+            ["NormalReward"] = Text(Coin),
+            ["NormalRewardWeight"] = "1",
+            ["NormalRewardNum"] = "100",
+            ["HeroSliceId"] = "512,513",
+            ["HeroSliceWeight"] = "1,1",
+            ["HeroSliceNum"] = "2",
+            ["HeroId"] = Text(NinjaSkin),
+            ["HeroWeight"] = "1",
+            ["HeroWeight_ssmin"] = "1",
+            ["HeroWeight_sssmin"] = "1",
+            ["Guarantee"] = "-1",
+            ["Guarantee_ss"] = "-1",
+            ["HeroLessId"] = Text(ElfSkin),
+            ["HeroLessId_SS"] = "{503}",
+            ["HeroLessId_SS_Order"] = "0",
+            ["HeroLessWeight"] = "1",
+            ["HeroLessWeight_ssmin"] = "1",
+            ["HeroLessWeight_sssmin"] = "1",
+            ["SkinBoxCallScore"] = "10",
+            ["SSMin"] = "2",
+            ["SSSMin"] = "5",
+            ["AddCallActivityValue"] = "0",
+            ["OneMax"] = "10",
         };
         foreach (var (field, cell) in cells) row[field] = cell;
         return [.. row.Select(static p => (p.Key, p.Value))];

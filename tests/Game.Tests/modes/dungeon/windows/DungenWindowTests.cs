@@ -2,10 +2,10 @@ using Ossary.Game.Battle.Damage;
 using Ossary.Game.Core.StateMachines;
 using Ossary.Game.Modes.Dungeon;
 using Ossary.Game.Modes.Dungeon.Windows;
-using Ossary.Game.Tests.Battle;
-using Ossary.Game.Tests.Ui;
 using Ossary.Game.Shop.Ads.Windows;
 using Ossary.Game.Shop.Purchases;
+using Ossary.Game.Tests.Battle;
+using Ossary.Game.Tests.Ui;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Tests.Modes.Dungeon.Windows;

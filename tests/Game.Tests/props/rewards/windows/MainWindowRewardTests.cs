@@ -1,10 +1,10 @@
 using Ossary.Engine.Ui;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Mainscreen;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Props.Backpack.Windows;
 using Ossary.Game.Props.Rewards.Windows;
 using Ossary.Game.Save.Record;
-using Ossary.Game.Mainscreen;
 using Ossary.Game.Tests.Core;
 using Ossary.Game.Ui.Animations;
 using Ossary.Game.Ui.Windows;

@@ -1,6 +1,6 @@
 using Ossary.Game.Config.Tables.Normal;
-using Ossary.Game.Core.ABTests;
 using Ossary.Game.Config.Tables.Systems;
+using Ossary.Game.Core.ABTests;
 using Ossary.Game.Core.GameEvents;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;

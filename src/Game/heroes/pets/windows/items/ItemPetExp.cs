@@ -1,7 +1,7 @@
-using Ossary.Game.Heroes.Pets.Windows;
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui;

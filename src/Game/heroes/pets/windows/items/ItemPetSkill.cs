@@ -1,10 +1,10 @@
-using Ossary.Game.Heroes.Pets.Windows;
-using Ossary.Game.Core.Extensions;
 using Ossary.Engine.Rendering;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Ui;

@@ -1,5 +1,3 @@
-using Ossary.Game.Heroes.Pets.Windows;
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Tweens;
@@ -8,7 +6,9 @@ using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
 using Ossary.Game.Core.Effects;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.GameEvents;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Save;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Ui;

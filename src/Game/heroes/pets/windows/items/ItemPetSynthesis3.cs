@@ -1,5 +1,3 @@
-using Ossary.Game.Heroes.Pets.Windows;
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Skeleton;
@@ -7,8 +5,10 @@ using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core;
 using Ossary.Game.Core.Audio;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Core.Timers;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Props;
 using Ossary.Game.Props.Backpack;
 using Ossary.Game.Save;

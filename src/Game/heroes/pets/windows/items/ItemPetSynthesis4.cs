@@ -1,8 +1,8 @@
-using Ossary.Game.Heroes.Pets.Windows;
+using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
 using Ossary.Game.Heroes.Pets;
-using Ossary.Game.Config.Tables.GameProps;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
 

@@ -1,6 +1,6 @@
-using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Config.Tables.Pets;
 using Ossary.Game.Core.Extensions;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
 

@@ -1,9 +1,9 @@
-using Ossary.Game.Heroes.Pets.Windows;
-using Ossary.Game.Core.Extensions;
 using System.Numerics;
 using Ossary.Engine.Tweens;
 using Ossary.Game.Core;
+using Ossary.Game.Core.Extensions;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
 

@@ -1,9 +1,9 @@
-using Ossary.Game.Heroes.Pets.Windows;
 using System.Numerics;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
 using Ossary.Game.Core.Loading;
 using Ossary.Game.Core.Texts;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Ui.ScreenFit;
 using Ossary.Game.Ui.Widgets;
 

@@ -1,5 +1,5 @@
-using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Engine.Ui;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
 

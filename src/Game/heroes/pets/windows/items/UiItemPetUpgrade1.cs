@@ -1,6 +1,6 @@
-using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Heroes.Pets.Windows;
 using Ossary.Game.Ui;
 using Ossary.Game.Ui.Windows;
 

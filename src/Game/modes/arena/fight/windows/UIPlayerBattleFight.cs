@@ -11,8 +11,8 @@ using Ossary.Game.Core.Timers;
 using Ossary.Game.Save.Record;
 using Ossary.Game.Shop.Ads;
 using Ossary.Game.Shop.Ads.Windows;
-using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Dialogs;
+using Ossary.Game.Ui.Widgets;
 using Ossary.Game.Ui.Windows;
 
 namespace Ossary.Game.Modes.Arena.Fight.Windows;
