@@ -330,10 +330,12 @@ public sealed partial class PlayerBattleFightServer : IArenaFight
         {
             if (j >= points.Count)
             {
-                // A team larger than the stand fights with as many as it holds; a strong factory
-                // reaches that often, so the fact is told once a run, not at every hero of every fight.
-                if (ToldFullStand.Add(player)) Warn(player ? "Too few player stand points in the arena" : "Too few opponent stand points in the arena");
-                break;
+                // A team larger than the stand fights with as many as it holds. The fight notes each
+                // one left out; a strong factory reaches that often, so the log hears it once a run.
+                var text = player ? "Too few player stand points in the arena" : "Too few opponent stand points in the arena";
+                Warnings.Add(text);
+                if (ToldFullStand.Add(player)) LogUtils.Warning(text);
+                continue;
             }
             var (clothes, skin) = look();
             side.Add(new ArenaFighter(player, job, points[j], attack, HpReal(attack, normal), Math.Clamp(crit, 0, 1), DistanceOf(job), skin, clothes));
