@@ -422,6 +422,9 @@ public static class DesktopApp
             new Game.Social.Rank.RankRaceAutoplayChore(),
             Game.Modes.Boss.BossEventAutoplayChore.World(),
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),
+            new Game.Factory.Managers.ManagerAutoplayChore(),
+            new Game.Factory.Info.RecruitAutoplayChore(),
+            new Game.Battle.Skills.GameSkillAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

@@ -81,6 +81,25 @@ public abstract class TapVisitChore : IAutoplayChore
         }
     }
 
+    /// <summary>
+    /// Turns the mouse wheel over the list until the node shows inside the list's own window, as a
+    /// player scrolls to a card: a card scrolled out of the window is hidden by its mask but would
+    /// still be found at its place.
+    /// </summary>
+    protected static IEnumerable<Node?> ScrollIntoView(Node? list, Func<Node?> target)
+    {
+        for (var turn = 0; turn < 40 && GameHost.Current is { } host && list?.GetComponent<RectTransform>() is { } view && target() is { } node && ScreenTaps.PointOf(host, node) is { } at; turn++)
+        {
+            // The middle of the window, clear of the bars that may lie over its edges.
+            var window = view.GetScreenRect();
+            var top = window.Y + (window.Height / 4f);
+            var bottom = window.YMax - (window.Height / 4f);
+            if (at.Y >= top && at.Y <= bottom) yield break;
+            ScreenTaps.Wheel(host, window.Center, at.Y > bottom ? -1f : 1f);
+            yield return null;
+        }
+    }
+
     /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
     protected static Node? Icon(SystemTypeEnum system) =>
         MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;

@@ -42,6 +42,13 @@ public static class ScreenTaps
         Tap(host.Input, screenPoint, FrameSeconds(host));
     }
 
+    /// <summary>Turns the mouse wheel over the screen point, as a player scrolls the list under the pointer; a positive turn shows what is above.</summary>
+    public static void Wheel(EngineHost host, Vector2 screenPoint, float turns)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Input.SimulateScroll(screenPoint, turns);
+    }
+
     /// <summary>Whether an earlier tap is still being played out.</summary>
     public static bool Busy(EngineHost host)
     {
