@@ -6,8 +6,8 @@ namespace Ossary.Game.Battle.Bodies;
 /// The spots the heroes of one boss fight stand on. A big squad sent to a handful of room points
 /// piled into one block whose HP bars ran together, so the fight lays a lattice over the room, cut
 /// so that no two bars on it touch even while hits knock two neighbours towards each other, and
-/// gives each hero a cell of its own: the free one nearest the room point it was sent to, clear of
-/// the bosses' bodies. A hero keeps its cell while a boss is in its reach from there, or while it
+/// gives each hero a cell of its own near the room point it was sent to, clear of the bosses'
+/// bodies: the nearest from which a boss is in the hero's reach, else the nearest. A hero keeps its cell while a boss is in its reach from there, or while it
 /// is sent to the same point again, and gives it up when it falls.
 /// </summary>
 public sealed class StandSlots
@@ -28,6 +28,13 @@ public sealed class StandSlots
     private const int RowsSearched = 48;
     private const int ColumnsSearched = 10;
     private const int Phases = 3;
+
+    /// <summary>
+    /// A spot from which a boss is in reach is taken before a nearer one out of reach, up to this
+    /// far from the point the hero was sent to: the distance at which a marching hero counts as
+    /// arrived at its point and starts to fight.
+    /// </summary>
+    public const float ReachSlack = 2f;
 
     private readonly Dictionary<object, Held> _held = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<(int Column, int Row)> _taken = [];
@@ -61,7 +68,7 @@ public sealed class StandSlots
         ArgumentNullException.ThrowIfNull(targets);
         var isHeld = _held.TryGetValue(hero, out var held);
         if (isHeld && (held.Anchor == anchor || InReach(held.Spot, reach, targets))) return held.Spot;
-        var cell = NearestFree(anchor, barHeight, targets);
+        var cell = NearestFree(anchor, barHeight, reach, targets);
         var spot = BarAt(cell) - new Vector2(0f, barHeight);
         // A hero out of reach moves only to a spot that brings a boss into reach: wandering from
         // one spot out of reach to another would walk it through the others' places for nothing.
@@ -85,22 +92,25 @@ public sealed class StandSlots
     private Vector2 BarAt((int Column, int Row) cell) =>
         _origin + new Vector2((cell.Column + (((cell.Row % Phases) + Phases) % Phases / (float)Phases)) * ColumnStep, cell.Row * RowStep);
 
-    private (int Column, int Row) NearestFree(Vector2 anchor, float barHeight, IReadOnlyList<Vector2> targets)
+    private (int Column, int Row) NearestFree(Vector2 anchor, float barHeight, float reach, IReadOnlyList<Vector2> targets)
     {
         var bar = anchor + new Vector2(0f, barHeight) - _origin;
         var row0 = (int)MathF.Round(bar.Y / RowStep);
         var column0 = (int)MathF.Round(bar.X / ColumnStep);
         var best = (Column: column0, Row: row0 + RowsSearched + 1);
         var bestDistance = float.MaxValue;
+        var bestInReach = false;
         for (var row = row0 - RowsSearched; row <= row0 + RowsSearched; row++)
         {
             for (var column = column0 - ColumnsSearched; column <= column0 + ColumnsSearched; column++)
             {
                 if (_taken.Contains((column, row))) continue;
                 var spot = BarAt((column, row)) - new Vector2(0f, barHeight);
-                var distance = Vector2.DistanceSquared(spot, anchor);
-                if (distance >= bestDistance || InsideABoss(spot, targets)) continue;
+                var distance = Vector2.Distance(spot, anchor);
+                var inReach = distance <= ReachSlack && InReach(spot, reach, targets);
+                if ((bestInReach && !inReach) || (inReach == bestInReach && distance >= bestDistance) || InsideABoss(spot, targets)) continue;
                 bestDistance = distance;
+                bestInReach = inReach;
                 best = (column, row);
             }
         }
