@@ -203,35 +203,38 @@ public sealed class MainWindowTests : UITestBase
             .Select(p => (Path: p, Box: main.Find(p)!.GetComponent<RectTransform>()!.GetScreenRect()))
             .ToList();
         var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var gifts = grid.Children.Where(static n => n.ActiveSelf).ToList();
+        // The gift list shows through its mask, which stands for its icons among the others.
         var shown = MainWindow.SideGroups.SelectMany(p => main.Find(p)!.Children)
             .Where(static n => n.ActiveSelf && n.Name != "bagList")
-            .Concat(grid.Children.Where(static n => n.ActiveSelf))
-            .Select(n => (n.Name, InBag: n.Parent == grid, Box: n.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Select(n => (n.Name, Box: n.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Append((Name: "bagListMask", Box: mask))
             .ToList();
         var faults = new List<string>();
         string Where(Engine.Rendering.RectF b) => FormattableString.Invariant($"({b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0})");
         static bool Covers(Engine.Rendering.RectF a, Engine.Rendering.RectF b) => a.Intersect(b) is { Width: > 1f, Height: > 1f };
         static bool Inside(Engine.Rendering.RectF outer, Engine.Rendering.RectF inner) =>
             inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.XMax <= outer.XMax + 1f && inner.YMax <= outer.YMax + 1f;
-        // The gift list scrolls: a gift below its mask comes into it once the list is scrolled to its end.
+        // The gift list scrolls: every gift comes whole into its mask at some stop of the scroll.
         var scroll = main.Find(MainWindow.BagListPath)!.GetComponent<ScrollRect>();
-        var scrolled = new Dictionary<string, Engine.Rendering.RectF>();
-        if (scroll is { Vertical: true })
+        var seen = new HashSet<string>();
+        for (var stop = 0; stop <= 40; stop++)
         {
-            scroll.VerticalNormalizedPosition = 0f;
-            Wait(0.2f);
-            foreach (var gift in grid.Children.Where(static n => n.ActiveSelf)) scrolled[gift.Name] = gift.GetComponent<RectTransform>()!.GetScreenRect();
-            scroll.VerticalNormalizedPosition = 1f;
-            Wait(0.2f);
+            if (scroll is { Vertical: true }) scroll.VerticalNormalizedPosition = 1f - (stop / 40f);
+            Wait(0.05f);
+            foreach (var gift in gifts.Where(g => Inside(mask, g.GetComponent<RectTransform>()!.GetScreenRect()))) seen.Add(gift.Name);
+            if (scroll is not { Vertical: true }) break;
         }
-        foreach (var (name, inBag, box) in shown)
+        if (scroll is not null) scroll.VerticalNormalizedPosition = 1f;
+        Wait(0.2f);
+        foreach (var gift in gifts.Where(g => !seen.Contains(g.Name))) faults.Add($"{gift.Name} never comes into the gift list's mask {Where(mask)}");
+        foreach (var (name, box) in shown)
         {
             if (!Inside(screen, box)) faults.Add($"{name} {Where(box)} leaves the screen");
-            if (inBag && !Inside(mask, box) && !(scrolled.TryGetValue(name, out var end) && Inside(mask, end))) faults.Add($"{name} {Where(box)} hides behind the gift list's mask {Where(mask)}");
             foreach (var (path, bar) in bars.Where(b => Covers(b.Box, box))) faults.Add($"{name} {Where(box)} lies under {path} {Where(bar)}");
             foreach (var other in shown.Where(o => string.CompareOrdinal(o.Name, name) > 0 && Covers(o.Box, box))) faults.Add($"{name} {Where(box)} lies over {other.Name} {Where(other.Box)}");
         }
-        Assert.True(shown.Count > 20, $"only {shown.Count} icons shown");
+        Assert.True(shown.Count + gifts.Count > 20, $"only {shown.Count + gifts.Count} icons shown");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

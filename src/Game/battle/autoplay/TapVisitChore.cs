@@ -81,6 +81,24 @@ public abstract class TapVisitChore : IAutoplayChore
         }
     }
 
+    /// <summary>
+    /// Taps the system's icon in the gift list until what it opens shows: the list is opened by its
+    /// arrow and scrolled first where the icon is out of sight.
+    /// </summary>
+    protected static IEnumerable<Node?> TapGiftIcon(SystemTypeEnum system, Func<bool> shown)
+    {
+        for (var looks = 0; looks < 40 && !shown(); looks++)
+        {
+            if (GiftListIcons.Next(system) is not { } next)
+            {
+                yield return null;
+                continue;
+            }
+            yield return next;
+            for (var wait = 0; wait < 4 && !shown(); wait++) yield return null;
+        }
+    }
+
     /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
     protected static Node? Icon(SystemTypeEnum system) =>
         MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;

@@ -42,6 +42,16 @@ public static class ScreenTaps
         Tap(host.Input, screenPoint, FrameSeconds(host));
     }
 
+    /// <summary>
+    /// Turns the mouse wheel by the amount with the pointer at the screen point, as a player scrolls
+    /// a list: away from the player (above zero) shows what lies above.
+    /// </summary>
+    public static void Scroll(EngineHost host, Vector2 screenPoint, float amount)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Input.SimulateScroll(screenPoint, amount);
+    }
+
     /// <summary>Whether an earlier tap is still being played out.</summary>
     public static bool Busy(EngineHost host)
     {
