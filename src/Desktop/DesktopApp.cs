@@ -401,6 +401,8 @@ public static class DesktopApp
             new Game.Social.Rank.RankRaceAutoplayChore(),
             Game.Modes.Boss.BossEventAutoplayChore.World(),
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),
+            new Game.Heroes.Equipment.EquipAutoplayChore(),
+            new Game.Heroes.Skins.SkinAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);
