@@ -425,6 +425,8 @@ public static class DesktopApp
             new Game.Factory.Managers.ManagerAutoplayChore(),
             new Game.Factory.Info.RecruitAutoplayChore(),
             new Game.Battle.Skills.GameSkillAutoplayChore(),
+            new Game.Heroes.Equipment.EquipAutoplayChore(),
+            new Game.Heroes.Skins.SkinAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

@@ -155,6 +155,25 @@ public abstract class TapVisitChore : IAutoplayChore
         Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
         && (host.GetService<EventSystem>()?.Raycast(point) is not { } hit || IsWithin(hit, node));
 
+    /// <summary>
+    /// Whether a tap at the interface button's point reaches the button itself. Stricter than
+    /// <see cref="OnScreen"/>, which also passes a point nothing answers, as one scrolled off the screen.
+    /// </summary>
+    protected static bool Answers(Node? button) =>
+        Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
+        && host.GetService<EventSystem>()?.Raycast(point) is { } hit && IsWithin(hit, node);
+
+    /// <summary>
+    /// One notch of the mouse wheel over the middle of the node, toward the end of the list there,
+    /// as a player brings the next cards of a long list into view; false when the node shows nowhere.
+    /// </summary>
+    protected static bool WheelDown(Node? over)
+    {
+        if (over is null || GameHost.Current is not { } host || ScreenTaps.PointOf(host, over) is not { } point) return false;
+        host.Input.SimulateScroll(point, -1f);
+        return true;
+    }
+
     /// <summary>Whether any window besides the main one is open over the map.</summary>
     protected static bool AnyWindowOver() => OpenWindows().Any();
 
