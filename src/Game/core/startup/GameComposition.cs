@@ -196,6 +196,7 @@ public static partial class GameComposition
         yield return (typeof(StoreServices), StoreSystemCtrl.Services);
         if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
         yield return (typeof(AdsServices), AdsSetup.Services);
+        yield return (typeof(Modes.Arena.ArenaSeams), Modes.Arena.ArenaLinks.Current);
         if (IAPCtrl.Current is { } purchases) yield return (typeof(PurchaseServices), purchases.Services);
     }
 
@@ -259,24 +260,27 @@ public static partial class GameComposition
     private static void InstallArena(WebRequestCtrl? web, Func<DateTime> gameNow)
     {
         var store = DataCtrl.Instance;
-        Modes.Arena.ArenaLinks.Now = gameNow;
-        Modes.Arena.ArenaLinks.Record = () => store.Data;
-        Modes.Arena.ArenaLinks.Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null;
-        Modes.Arena.ArenaLinks.SaveBattle = store.SaveBattle;
-        Modes.Arena.ArenaLinks.SavePlayer = upload => store.SavePlayerData(upload);
-        Modes.Arena.ArenaLinks.IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion();
-        Modes.Arena.ArenaLinks.Server = web is null ? null : new Modes.Arena.WebArenaServer(web);
-        Modes.Arena.ArenaLinks.IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle);
-        Modes.Arena.ArenaLinks.PowerAll = HumanPropertyCtrl.GetPowerAll;
-        Modes.Arena.ArenaLinks.UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType();
-        Modes.Arena.ArenaLinks.Person = HumanPropertyCtrl.GetPerson;
-        Modes.Arena.ArenaLinks.SkillSet = static () => GameSkillLinks.Records.Main;
-        Modes.Arena.ArenaLinks.IsSub = UISubscribeCtrl.IsSub;
-        Modes.Arena.ArenaLinks.IsGuide = static () => UIHooks.IsGuide();
-        Modes.Arena.ArenaLinks.GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0);
-        Modes.Arena.ArenaLinks.Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source);
-        Modes.Arena.ArenaLinks.Tip = static (text, isId) => TipCtrl.Tip(text, isId);
-        Modes.Arena.ArenaLinks.Screens = new Modes.Arena.Windows.ArenaScreens();
+        Modes.Arena.ArenaLinks.Install(new Modes.Arena.ArenaSeams
+        {
+            Now = gameNow,
+            Record = () => store.Data,
+            Battle = () => store.Services.BattleStore is Save.Files.JsonSideStore<Modes.Arena.PlayerBattleData> side ? side.Value : null,
+            SaveBattle = store.SaveBattle,
+            SavePlayer = upload => store.SavePlayerData(upload),
+            IsOfflineRegion = static () => DataCtrl.Instance.Services.IsOfflineRegion(),
+            Server = web is null ? null : new Modes.Arena.WebArenaServer(web),
+            IsSystemOpen = static () => SystemStateCtrl.Instance.CheckSysIsOpen(SystemTypeEnum.PlayerBattle),
+            PowerAll = HumanPropertyCtrl.GetPowerAll,
+            UnlockedJobs = static () => CheckingMgr.GetUnlockAttckType(),
+            Person = HumanPropertyCtrl.GetPerson,
+            SkillSet = static () => GameSkillLinks.Records.Main,
+            IsSub = UISubscribeCtrl.IsSub,
+            IsGuide = static () => UIHooks.IsGuide(),
+            GuideTrigger = static trigger => GuideCtrl.CanShowGuide(trigger, false, 0),
+            Grant = static (prop, count, source) => EffectCtrl.PlayFlyInClickPoint(prop, count, isTipMoney: true, sourceType: source),
+            Tip = static (text, isId) => TipCtrl.Tip(text, isId),
+            Screens = new Modes.Arena.Windows.ArenaScreens(),
+        });
         Modes.Arena.ArenaSetup.Install();
     }
 
