@@ -197,6 +197,7 @@ public static partial class GameComposition
         if (AdsCtrl.Instance is { } ads) yield return (typeof(RewardedAdServices), ads.Rewards);
         yield return (typeof(AdsServices), AdsSetup.Services);
         yield return (typeof(Modes.Arena.ArenaSeams), Modes.Arena.ArenaLinks.Current);
+        yield return (typeof(Social.Mail.MailSeams), Social.Mail.MailLinks.Current);
         if (IAPCtrl.Current is { } purchases) yield return (typeof(PurchaseServices), purchases.Services);
     }
 
@@ -291,17 +292,20 @@ public static partial class GameComposition
     private static void InstallMail(EngineHost host, WebRequestCtrl? web, LoginCtrl? login)
     {
         var region = host.GetService<T3RegionCtrl>();
-        Social.Mail.MailLinks.Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region);
         var files = host.RequireService<Engine.Storage.GameFiles>();
-        Social.Mail.MailLinks.Files = () => files;
-        Social.Mail.MailLinks.LoginTime = login is null
-            ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
-            : () => new DateTimeOffset(login.LoginTime.ToUniversalTime());
-        Social.Mail.MailLinks.Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "";
-        Social.Mail.MailLinks.Save = static () =>
+        Social.Mail.MailLinks.Install(new Social.Mail.MailSeams
         {
-            if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
-        };
+            Server = web is null ? new Social.Mail.NoMailServer() : new Social.Mail.WebMailServer(web, region),
+            Files = () => files,
+            LoginTime = login is null
+                ? static () => new DateTimeOffset(TimeUtils.ServerNow().ToUniversalTime())
+                : () => new DateTimeOffset(login.LoginTime.ToUniversalTime()),
+            Version = static () => AdsCtrl.Instance?.GetGameVersion() ?? "",
+            Save = static () =>
+            {
+                if (DataCtrl.Instance.Data is not null) DataCtrl.Instance.SavePlayerData(true);
+            },
+        });
         SystemWindowJumpCtrl.Instance.SetEntry(SystemTypeEnum.Email, static () => UICtrl.OpenWindow<Mainscreen.Settings.Windows.UISettingWindow>(Mainscreen.Settings.Windows.UICombination.Email));
     }
 
