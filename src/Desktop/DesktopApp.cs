@@ -49,6 +49,19 @@ public static class DesktopApp
     // A held frame waits this long at most for a reply before it pumps the game thread anyway.
     private static readonly TimeSpan HeldFrameWait = TimeSpan.FromMilliseconds(50);
 
+    // A seeded run waits this long at most for the replies of one frame before it plays on.
+    private static readonly TimeSpan SeededReplyWait = TimeSpan.FromSeconds(30);
+
+    private static void HoldStill(EngineHost host, WebRequestCtrl web)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (web.RequestsInFlight > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < SeededReplyWait)
+        {
+            web.WaitForReply(HeldFrameWait);
+            host.PumpPosted();
+        }
+    }
+
     public static int Launch(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         if (!DesktopOptions.TryParse(args, out var options, out var problem))
@@ -265,7 +278,15 @@ public static class DesktopApp
                 // Headless frames cost no real time, so the start-up's requests (and a tester's
                 // purchase) would otherwise see minutes of play go by before the server could answer.
                 // A seeded run waits for every reply, so each lands at the same game time in every run.
-                if (options.Headless && (!reachedMap || options.Seed is not null || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
+                if (options.Seed is not null && web is { RequestsInFlight: > 0 })
+                {
+                    // A held frame would still run every frame-counted thing (a tap a frame, a
+                    // coroutine's next step) as often as the reply took frames to come, so a seeded
+                    // run holds the whole game still and only hands the replies over.
+                    HoldStill(host, web);
+                    host.Step();
+                }
+                else if (options.Headless && (!reachedMap || buying is { IsWaiting: true } || redeeming is { IsWaiting: true }) && web is { RequestsInFlight: > 0 })
                 {
                     web.WaitForReply(HeldFrameWait);
                     host.Step(0f);
@@ -401,6 +422,11 @@ public static class DesktopApp
             new Game.Social.Rank.RankRaceAutoplayChore(),
             Game.Modes.Boss.BossEventAutoplayChore.World(),
             Game.Modes.Boss.BossEventAutoplayChore.Spring(),
+            new Game.Factory.Managers.ManagerAutoplayChore(),
+            new Game.Factory.Info.RecruitAutoplayChore(),
+            new Game.Battle.Skills.GameSkillAutoplayChore(),
+            new Game.Heroes.Equipment.EquipAutoplayChore(),
+            new Game.Heroes.Skins.SkinAutoplayChore(),
         ]);
         if (options.DemoWindow is not null) Game.Tasks.Guide.GuideCtrl.ShowingDemo = true;
         if (options.Grants.Count > 0) GrantOnFirstLoad(options.Grants);

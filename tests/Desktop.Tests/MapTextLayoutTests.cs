@@ -26,7 +26,7 @@ public sealed class MapTextLayoutTests
     {
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var next = 0;
-        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seconds", "3605"], () =>
+        var (code, output, error) = RealGame.Run(["--headless", "--offline", "--autoplay", "--seed", "2026", "--seconds", "3605"], () =>
         {
             var host = GameHost.Current;
             if (host is null || next >= Moments.Length || host.Time.UnscaledTime < Moments[next] || !DesktopApp.IsOnTheMap()) return;

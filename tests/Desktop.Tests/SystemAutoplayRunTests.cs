@@ -45,6 +45,8 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         { "wheel", 2, "2=1", "wheel_spins", false },
         // The treasure conveyor opens past group 7, also in the gift list.
         { "conveyor", 8, "2=1", "conveyor_claimed", false },
+        // The shop's skin draw opens past group 4 with the helmet shop; keys (165) beside the day's free draw.
+        { "skindraw", 5, "165=3", "skins_drawn", false },
     };
 
     /// <summary>What each system's use changes, read from the player's record.</summary>
@@ -59,6 +61,7 @@ public sealed partial class SystemAutoplayRunTests(ITestOutputHelper log)
         ["arena"] = static data => data.ChallengeTime,
         ["wheel"] = static data => data.TurnTimes + data.TurnSurplus,
         ["conveyor"] = static data => data.TreasureConveyorRewardId,
+        ["skindraw"] = static data => data.StoreSkinCallTotalCount,
         ["lair"] = static _ => BrushMapModule.Services.Record() is var lair ? lair.ChallengeLv + lair.JobSoldierDataMap.Values.Sum(static l => l.Sum(static s => s.NowHp)) : 0,
     };
 

@@ -144,6 +144,12 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Makes this host's game thread the current thread; the loop calls it before the first frame.</summary>
     public void BindToCurrentThread() => SyncContext.BindToCurrentThread();
 
+    /// <summary>
+    /// Runs what other threads posted to the game thread (the continuations of awaits), without a
+    /// frame: nothing updates and no time passes.
+    /// </summary>
+    public void PumpPosted() => SyncContext.Pump();
+
     /// <summary>Runs one frame with the given unscaled delta (or the backend's measured one).</summary>
     public void Step(float? unscaledDelta = null)
     {

@@ -28,7 +28,7 @@ public sealed class SideColumnLayout : Component
     /// <summary>The space kept under the lowest icon of a column, above the bars.</summary>
     public const float BottomMargin = 8f;
 
-    private readonly List<(RectTransform Rect, float Width, float Height, float Below)> _shown = [];
+    private readonly List<(RectTransform Rect, float Width, float Height, Overhang Hangs)> _shown = [];
 
     /// <summary>True for the left column (columns added to its right), false for the right one.</summary>
     public bool FromLeft { get; set; } = true;
@@ -65,7 +65,7 @@ public sealed class SideColumnLayout : Component
     public const float ReadablePixels = 13f;
 
     /// <summary>The least share of its height an icon's picture keeps when the column runs short of room.</summary>
-    public const float LeastPicture = 0.6f;
+    public const float LeastPicture = 0.5f;
 
     /// <summary>How much the icons' pictures are drawn smaller at the last layout: 1 at full size.</summary>
     public float Squeeze { get; private set; } = 1f;
@@ -130,18 +130,34 @@ public sealed class SideColumnLayout : Component
             var h = (icon?.Height ?? measured.SizeDelta.Y) * child.LocalScale.Y;
             if (h <= 0f) continue;
             pictures += (icon?.Picture ?? 0f) * child.LocalScale.Y;
-            var hangs = HangsBelow(child, measured);
+            var hangs = HangsOut(child, measured);
             _hangs[child] = hangs;
-            needed += h + hangs + (count++ > 0 ? Spacing : 0f);
+            needed += h + hangs.Above + hangs.Below + (count++ > 0 ? Spacing : 0f);
         }
         // Short of room, the pictures give it up before the captions do: a smaller column of icons
         // beside the map reads better than a second one over it.
         var squeeze = needed > whole && pictures > 0f ? Math.Clamp(1f - ((needed - whole) / pictures), LeastPicture, 1f) : 1f;
         needed -= pictures * (1f - squeeze);
         Squeeze = squeeze;
+        var resized = false;
         foreach (var child in Node.Children)
         {
-            if (child.GetComponent<RectTransform>() is { } iconRect && Icon(child, iconRect) is { } icon) ApplySqueeze(child, iconRect, icon, child.ActiveSelf ? squeeze : 1f);
+            if (child.GetComponent<RectTransform>() is { } iconRect && Icon(child, iconRect) is { } icon) resized |= ApplySqueeze(child, iconRect, icon, child.ActiveSelf ? squeeze : 1f);
+        }
+        // A picture drawn smaller moves what hangs below its icon (a timer kept at the icon's middle
+        // hangs further down): the heights measured before it no longer hold, so measure again.
+        if (resized && !_remeasuring)
+        {
+            _remeasuring = true;
+            try
+            {
+                Layout();
+            }
+            finally
+            {
+                _remeasuring = false;
+            }
+            return;
         }
         // An open gift list that would push the column into a second one folds to its first row first.
         if (Bag is { } bag && GiftBagList.BagOpen && !bag.OpenedByPlayer && needed * least > whole && !_folding)
@@ -175,7 +191,7 @@ public sealed class SideColumnLayout : Component
             var scale = child.LocalScale;
             var height = childRect.SizeDelta.Y * scale.Y;
             if (height <= 0f) continue;
-            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, _hangs.TryGetValue(child, out var hangs) ? hangs : HangsBelow(child, childRect)));
+            _shown.Add((childRect, childRect.SizeDelta.X * scale.X, height, _hangs.TryGetValue(child, out var hangs) ? hangs : HangsOut(child, childRect)));
         }
         // First which column each icon goes to, then each column as wide as its widest icon.
         _columnOf.Clear();
@@ -183,8 +199,9 @@ public sealed class SideColumnLayout : Component
         _tops.Clear();
         var y = TopOf(rect, 0f);
         var used = 0;
-        foreach (var (_, width, height, below) in _shown)
+        foreach (var (_, width, height, hangs) in _shown)
         {
+            var below = hangs.Above + hangs.Below;
             if (used > 0 && y + height + below > room)
             {
                 var start = _widths.Sum();
@@ -204,15 +221,15 @@ public sealed class SideColumnLayout : Component
         y = _tops.Count > 0 ? _tops[0] : PaddingTop;
         for (var i = 0; i < _shown.Count; i++)
         {
-            var (childRect, width, height, below) = _shown[i];
+            var (childRect, width, height, hangs) = _shown[i];
             if (_columnOf[i] != column)
             {
                 left += _widths[column];
                 column = _columnOf[i];
                 y = _tops[column];
             }
-            Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y, height);
-            y += height + below + Spacing;
+            Place(childRect, FromLeft ? RectEdge.Left : RectEdge.Right, left + ((_widths[column] - width) / 2f), width, y + hangs.Above, height);
+            y += hangs.Above + height + hangs.Below + Spacing;
         }
         Columns = Math.Max(1, _widths.Count);
         var wide = _widths.Count == 0 ? ColumnWidth : _widths.Sum();
@@ -253,24 +270,27 @@ public sealed class SideColumnLayout : Component
 
     // The picture keeps the icon's top, drawn smaller about its centre; the caption and the timer
     // keep their distance from the icon's bottom, which rises by what the picture gave up.
-    private void ApplySqueeze(Node child, RectTransform rect, IconParts icon, float squeeze)
+    private bool ApplySqueeze(Node child, RectTransform rect, IconParts icon, float squeeze)
     {
-        if (_squeezeApplied.TryGetValue(child, out var applied) && MathF.Abs(applied - squeeze) <= 0.001f) return;
+        if (_squeezeApplied.TryGetValue(child, out var applied) && MathF.Abs(applied - squeeze) <= 0.001f) return false;
         _squeezeApplied[child] = squeeze;
         var height = icon.Height - (icon.Picture * (1f - squeeze));
         rect.SizeDelta = rect.SizeDelta with { Y = height };
         icon.PictureRect.Node.LocalScale = new System.Numerics.Vector2(squeeze, squeeze);
         icon.PictureRect.AnchoredPosition = icon.PictureRect.AnchoredPosition with { Y = (height / 2f) - (icon.Height / 2f) + icon.PictureY + ((icon.Picture / 2f) * (1f - squeeze)) };
         foreach (var (part, fromBottom) in icon.Below) part.AnchoredPosition = part.AnchoredPosition with { Y = fromBottom - (height / 2f) };
+        return true;
     }
 
-    // How far, in the column's units, what an icon shows runs below its own rectangle: an event's
-    // timer hangs under its caption, and the next icon starts below the timer, not over it.
-    private float HangsBelow(Node child, RectTransform rect)
+    // How far, in the column's units, what an icon shows runs out of its own rectangle: an event's
+    // timer hangs under its caption, and the next icon starts below the timer, not over it; a
+    // picture drawn smaller or set high in its icon may rise over the rectangle's top, and keeps
+    // clear of the caption of the icon above.
+    private Overhang HangsOut(Node child, RectTransform rect)
     {
-        if (Bag is { } bag && child == bag.Node) return 0f;
+        if (Bag is { } bag && child == bag.Node) return default;
         var box = rect.GetScreenRect();
-        if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return 0f;
+        if (box.Height <= 0f || rect.SizeDelta.Y <= 0f) return default;
         var bottom = box.YMax;
         child.GetComponentsInChildren(_graphics);
         foreach (var graphic in _graphics)
@@ -279,8 +299,14 @@ public sealed class SideColumnLayout : Component
             var shown = drawn.GetScreenRect();
             if (shown.Height > 0f) bottom = MathF.Max(bottom, shown.YMax);
         }
-        return (bottom - box.YMax) / (box.Height / rect.SizeDelta.Y) * child.LocalScale.Y;
+        // Above, only the picture counts: a badge on its corner stands beside the caption over it.
+        var top = box.Y;
+        if (child.Find("#sys#/btnSys") is { ActiveInHierarchy: true } picture && picture.GetComponent<RectTransform>()?.GetScreenRect() is { Height: > 0f } pictureBox) top = MathF.Min(top, pictureBox.Y);
+        var perUnit = box.Height / rect.SizeDelta.Y / child.LocalScale.Y;
+        return new Overhang((box.Y - top) / perUnit, (bottom - box.YMax) / perUnit);
     }
+
+    private readonly record struct Overhang(float Above, float Below);
 
     // The texts and pictures of a shown part, in the order the scene holds them; the lists are kept
     // from one layout to the next, as a column lays out again at every change to the interface.
@@ -288,8 +314,9 @@ public sealed class SideColumnLayout : Component
     private readonly List<Graphic> _graphics = [];
 
     private bool _folding;
-    // What hangs below each shown icon, measured once a layout while the column keeps its scale.
-    private readonly Dictionary<Node, float> _hangs = [];
+    private bool _remeasuring;
+    // What hangs out of each shown icon, measured once a layout while the column keeps its scale.
+    private readonly Dictionary<Node, Overhang> _hangs = [];
     private readonly List<int> _columnOf = [];
     private readonly List<float> _widths = [];
     private readonly List<float> _tops = [];

@@ -36,6 +36,12 @@ public sealed class ChapterAutoPlayer
 
     public float Interval { get; }
 
+    /// <summary>
+    /// Whether the last step kept the coins for a site or a rank, buying one or saving for one: what
+    /// the chores raise with other means (the managers) waits meanwhile.
+    /// </summary>
+    public bool GoalFirst { get; private set; }
+
     /// <summary>What was bought, in order.</summary>
     public List<string> Bought { get; } = [];
 
@@ -55,10 +61,10 @@ public sealed class ChapterAutoPlayer
         foreach (var chore in _chores) chore.Step();
         // A chore's visit to a mode or an event has its windows open and its fight running; the purchases wait for the map.
         if (_chores.Any(static c => c.HoldsScreen)) return;
-        Skills.GameSkillAutoplay.FillOpenSlots();
         var coins = ChapterLinks.Backpack.GetCount(ChallengeDataCtrl.CoinId);
         var income = ChallengeDataCtrl.Instance.GetMinIncomeById(ChallengeDataCtrl.CoinId);
         var offers = _factory.Offers().ToList();
+        GoalFirst = offers.Where(static o => o.IsGoal).MinBy(static o => o.Cost) is { } goal && (goal.Cost <= coins || goal.Cost <= income * SaveForGoalMinutes);
         while (Choose(offers, coins, income) is { } offer)
         {
             if (offer.Buy())

@@ -33,7 +33,7 @@ public static class GiftListIcons
         // away from the player, it shows what lies above.
         if (icon.Parent?.Children.Select(static c => c.GetComponent<RectTransform>()).FirstOrDefault(r => r is { Node.ActiveSelf: true } && InSight(r.GetScreenRect(), sight)) is { } under)
         {
-            ScreenTaps.Scroll(host, under.GetScreenRect().Center, box.Center.Y < sight.Y ? 1f : -1f);
+            ScreenTaps.Wheel(host, under.GetScreenRect().Center, box.Center.Y < sight.Y ? 1f : -1f);
         }
         return null;
     }

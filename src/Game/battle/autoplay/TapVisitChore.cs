@@ -99,6 +99,25 @@ public abstract class TapVisitChore : IAutoplayChore
         }
     }
 
+    /// <summary>
+    /// Turns the mouse wheel over the list until the node shows inside the list's own window, as a
+    /// player scrolls to a card: a card scrolled out of the window is hidden by its mask but would
+    /// still be found at its place.
+    /// </summary>
+    protected static IEnumerable<Node?> ScrollIntoView(Node? list, Func<Node?> target)
+    {
+        for (var turn = 0; turn < 40 && GameHost.Current is { } host && list?.GetComponent<RectTransform>() is { } view && target() is { } node && ScreenTaps.PointOf(host, node) is { } at; turn++)
+        {
+            // The middle of the window, clear of the bars that may lie over its edges.
+            var window = view.GetScreenRect();
+            var top = window.Y + (window.Height / 4f);
+            var bottom = window.YMax - (window.Height / 4f);
+            if (at.Y >= top && at.Y <= bottom) yield break;
+            ScreenTaps.Wheel(host, window.Center, at.Y > bottom ? -1f : 1f);
+            yield return null;
+        }
+    }
+
     /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
     protected static Node? Icon(SystemTypeEnum system) =>
         MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
@@ -153,6 +172,25 @@ public abstract class TapVisitChore : IAutoplayChore
     protected static bool OnScreen(Node? button) =>
         Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
         && (host.GetService<EventSystem>()?.Raycast(point) is not { } hit || IsWithin(hit, node));
+
+    /// <summary>
+    /// Whether a tap at the interface button's point reaches the button itself. Stricter than
+    /// <see cref="OnScreen"/>, which also passes a point nothing answers, as one scrolled off the screen.
+    /// </summary>
+    protected static bool Answers(Node? button) =>
+        Tappable(button) is { } node && GameHost.Current is { } host && ScreenTaps.PointOf(host, node) is { } point
+        && host.GetService<EventSystem>()?.Raycast(point) is { } hit && IsWithin(hit, node);
+
+    /// <summary>
+    /// One notch of the mouse wheel over the middle of the node, toward the end of the list there,
+    /// as a player brings the next cards of a long list into view; false when the node shows nowhere.
+    /// </summary>
+    protected static bool WheelDown(Node? over)
+    {
+        if (over is null || GameHost.Current is not { } host || ScreenTaps.PointOf(host, over) is not { } point) return false;
+        host.Input.SimulateScroll(point, -1f);
+        return true;
+    }
 
     /// <summary>Whether any window besides the main one is open over the map.</summary>
     protected static bool AnyWindowOver() => OpenWindows().Any();

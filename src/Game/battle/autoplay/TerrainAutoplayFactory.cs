@@ -11,8 +11,7 @@ namespace Ossary.Game.Battle.Autoplay;
 /// <summary>
 /// The loaded terrain's factory as the automatic player buys from it: sites for sale that the
 /// rank allows, the next level of every open attribute of a bought site below its rank cap, and
-/// the next site rank, each at the coin price the purchase itself will pay, and the managers its
-/// cards and glory pay for.
+/// the next site rank and the next recruit level, each at the coin price the purchase itself will pay.
 /// </summary>
 public sealed class TerrainAutoplayFactory : IAutoplayFactory
 {
@@ -58,7 +57,7 @@ public sealed class TerrainAutoplayFactory : IAutoplayFactory
             }
         }
         if (RankUp(coin) is { } rankUp) offers.Add(rankUp);
-        offers.AddRange(Factory.Managers.ManagerAutoplay.Offers());
+        if (Factory.Info.RecruitAutoplayChore.Offer() is { } recruit) offers.Add(recruit);
         return offers;
     }
 

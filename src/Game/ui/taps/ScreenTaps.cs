@@ -42,14 +42,11 @@ public static class ScreenTaps
         Tap(host.Input, screenPoint, FrameSeconds(host));
     }
 
-    /// <summary>
-    /// Turns the mouse wheel by the amount with the pointer at the screen point, as a player scrolls
-    /// a list: away from the player (above zero) shows what lies above.
-    /// </summary>
-    public static void Scroll(EngineHost host, Vector2 screenPoint, float amount)
+    /// <summary>Turns the mouse wheel over the screen point, as a player scrolls the list under the pointer; a positive turn shows what is above.</summary>
+    public static void Wheel(EngineHost host, Vector2 screenPoint, float turns)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Input.SimulateScroll(screenPoint, amount);
+        host.Input.SimulateScroll(screenPoint, turns);
     }
 
     /// <summary>Whether an earlier tap is still being played out.</summary>

@@ -60,6 +60,11 @@ public sealed class WalkSquaresTests
     private static Vector2 Raw(Random random) =>
         new(BitConverter.Int32BitsToSingle(random.Next() ^ (random.Next(2) << 31)), BitConverter.Int32BitsToSingle(random.Next() ^ (random.Next(2) << 31)));
 
-    private static void AssertSameBits(float expected, float actual) =>
+    // A NaN's payload is whatever the instructions the JIT picked left in it; every NaN stops a
+    // walker alike, so two NaNs match whatever their bits.
+    private static void AssertSameBits(float expected, float actual)
+    {
+        if (float.IsNaN(expected) && float.IsNaN(actual)) return;
         Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(actual));
+    }
 }

@@ -96,7 +96,10 @@ public sealed partial class CloseButtonTests : UITestBase
 
         var cross = ShownCrosses(window.Node!).FirstOrDefault();
         Assert.True(cross is not null, $"{demo}: no cross shows where a tap reaches it{Covering(window.Node!)}");
-        Assert.True(ScreenTaps.TapNode(Host, cross!));
+        var box = cross!.GetComponent<RectTransform>()!.GetScreenRect();
+        var screen = Host.Backend.ScreenSize;
+        Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= screen.X && box.YMax <= screen.Y, $"{demo}: the cross at {box} runs off the {screen.X}x{screen.Y} screen");
+        Assert.True(ScreenTaps.TapNode(Host, cross));
         for (var frames = 0; frames < 60 && ScreenTaps.Busy(Host); frames++) Frame(1f / 30f);
         Wait(1f);
 
