@@ -1,4 +1,5 @@
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Config;
 using Ossary.Game.Config.Tables.GameProps;
 using Ossary.Game.Config.Tables.Lottery;
@@ -236,6 +237,99 @@ public sealed class MainWindowTests : UITestBase
         }
         Assert.True(shown.Count + gifts.Count > 20, $"only {shown.Count + gifts.Count} icons shown");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Gifts shown while the side columns wait for their next layout (every run that draws
+    /// nothing, until something reads their places): the gift list keeps to the room it was laid
+    /// out in and scrolls, never running over the icons under it or the bars, and a drawn frame
+    /// gives it the room it then needs.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gift_list_growing_between_layouts_stays_clear_of_the_icons_under_it_and_of_the_bars(bool drawn)
+    {
+        var main = Open().Node!;
+        var left = main.Find(MainWindow.LeftColumnPath)!;
+        var grid = main.Find(MainWindow.BagListPath + "/" + GiftBagList.GridPath)!;
+        foreach (var icon in left.Children) icon.SetActive(true);
+        foreach (var gift in grid.Children) gift.SetActive(gift == grid.Children[0]);
+        main.Find(MainWindow.TaskBarPath)!.SetActive(true);
+        Wait(0.2f);
+        SideColumnLayout.LayOutNow(Host);
+        var host = main.Host!;
+        host.RenderEnabled = drawn;
+        try
+        {
+            foreach (var gift in grid.Children) gift.SetActive(true);
+            MainWindow.Current!.Bag!.Layout();
+            Wait(0.2f);
+        }
+        finally
+        {
+            host.RenderEnabled = true;
+        }
+
+        var mask = main.Find(MainWindow.BagListPath + "/bagListMask")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var others = left.Children.Where(static c => c.ActiveSelf && c.Name != "bagList").Select(static c => (c.Name, Box: c.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Concat(new[] { MainWindow.TaskBarPath, MainWindow.BottomBarPath }.Select(p => (Name: p, Box: main.Find(p)!.GetComponent<RectTransform>()!.GetScreenRect())));
+        var faults = others.Where(o => o.Box.Intersect(mask) is { Width: > 1f, Height: > 1f })
+            .Select(o => FormattableString.Invariant($"the gift list ({mask.Y:0}..{mask.YMax:0}) lies over {o.Name} ({o.Box.Y:0}..{o.Box.YMax:0})")).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The automatic player taps a button only where it shows clear: a panel lying over it takes no
+    /// tap meant for the button, while a part of the button itself passes the tap on to it.
+    /// </summary>
+    [Theory]
+    [InlineData("over", 0)]
+    [InlineData("part", 1)]
+    [InlineData("none", 1)]
+    public void A_chore_taps_its_button_only_where_nothing_else_lies_over_it(string cover, int buttonTaps)
+    {
+        var layer = Open().Node!.Find("dynamicLayer")!;
+        var (button, taps) = Clickable(layer, "choreButton");
+        // A part of the button (its picture) takes no taps of its own; a panel over it does.
+        var (panel, panelTaps) = Clickable(cover == "part" ? button : layer, "panel", clickable: cover != "part");
+        panel.SetActive(cover != "none");
+        Wait(0.2f);
+        var chore = new TapsOnce(button, () => taps.Count > 0);
+
+        PassDebounce();
+        for (var look = 0; look < 3; look++)
+        {
+            chore.Act(WindowTapChore.LookSeconds);
+            for (var frame = 0; frame < PointerTap.Frames + 1; frame++) Frame();
+        }
+
+        Assert.Equal(buttonTaps, taps.Count);
+        Assert.Empty(panelTaps);
+        AssertNoErrors();
+
+        (Engine.Scenes.Node Node, List<int> Taps) Clickable(Engine.Scenes.Node parent, string name, bool clickable = true)
+        {
+            var node = Scene.CreateNode(name);
+            node.SetParent(parent);
+            var rect = node.AddComponent<RectTransform>();
+            rect.SizeDelta = new(120f, 120f);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            node.AddComponent<Image>();
+            var tapped = new List<int>();
+            if (clickable) node.AddComponent<Game.Ui.Widgets.UIButton>().AddClickListener(() => tapped.Add(1));
+            return (node, tapped);
+        }
+    }
+
+    // A visit that taps one button until the button has taken a tap, then ends.
+    private sealed class TapsOnce(Engine.Scenes.Node button, Func<bool> tapped) : WindowTapChore
+    {
+        protected override bool IsDue() => true;
+
+        protected override Look Next(Engine.Loop.EngineHost host) => tapped() ? Look.Finished : Look.Tap(button);
+
+        public override string Summary() => "";
     }
 
     /// <summary>

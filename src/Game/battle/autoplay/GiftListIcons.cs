@@ -21,6 +21,8 @@ public static class GiftListIcons
     /// </summary>
     public static Node? Next(SystemTypeEnum system)
     {
+        // The list's places are read here, so a run that draws nothing lays out its column first.
+        SideColumnLayout.LayOutNow(GameHost.Current);
         if (MainWindow.Current is not { } main || main.GetIcon(system)?.Node is not { } icon) return null;
         if (icon.Find("#sys#/btnSys") is not { ActiveInHierarchy: true } button) return null;
         if (main.Bag is not { } bag || !bag.Holds(icon)) return button;

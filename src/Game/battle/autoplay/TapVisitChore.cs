@@ -118,9 +118,12 @@ public abstract class TapVisitChore : IAutoplayChore
         }
     }
 
-    /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
-    protected static Node? Icon(SystemTypeEnum system) =>
-        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+    /// <summary>The tap target of the system's icon on the main screen, when it shows, the side columns laid out first (a run that draws nothing leaves them to their readers).</summary>
+    protected static Node? Icon(SystemTypeEnum system)
+    {
+        SideColumnLayout.LayOutNow(GameHost.Current);
+        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+    }
 
     /// <summary>The open window of the class, or none.</summary>
     protected static T? Open<T>()
@@ -188,7 +191,7 @@ public abstract class TapVisitChore : IAutoplayChore
     protected static bool WheelDown(Node? over)
     {
         if (over is null || GameHost.Current is not { } host || ScreenTaps.PointOf(host, over) is not { } point) return false;
-        host.Input.SimulateScroll(point, -1f);
+        ScreenTaps.Wheel(host, point, -1f);
         return true;
     }
 

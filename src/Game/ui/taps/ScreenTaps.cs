@@ -76,6 +76,27 @@ public static class ScreenTaps
         return camera.WorldToScreen(world);
     }
 
+    /// <summary>
+    /// What the screen shows over the node at the point and would take a tap there instead: none
+    /// when the node itself, a part of it or what holds it answers there (or nothing answers, as
+    /// over the bare map). For an object of the map any interface element at the point covers it.
+    /// </summary>
+    public static Node? Cover(EngineHost host, Node node, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(node);
+        if (host.GetService<EventSystem>()?.Raycast(screenPoint) is not { } hit) return null;
+        for (var up = hit; up is not null; up = up.Parent)
+        {
+            if (up == node) return null;
+        }
+        for (var up = node.Parent; up is not null && node.GetComponent<RectTransform>() is not null; up = up.Parent)
+        {
+            if (up == hit) return null;
+        }
+        return hit;
+    }
+
     /// <summary>Taps the node where the screen shows it; false when it shows nowhere.</summary>
     public static bool TapNode(EngineHost host, Node node)
     {
