@@ -290,8 +290,9 @@ public sealed class MainWindowTests : UITestBase
     public void A_chore_taps_its_button_only_where_nothing_else_lies_over_it(string cover, int buttonTaps)
     {
         var layer = Open().Node!.Find("dynamicLayer")!;
-        var (button, taps) = Clickable(layer, "choreButton");
-        // A part of the button (its picture) takes no taps of its own; a panel over it does.
+        var (item, _) = Clickable(layer, "choreItem", clickable: false);
+        var (button, taps) = Clickable(item, "choreButton");
+        // A part of the button (its picture) takes no taps of its own; a panel of the window over it does.
         var (panel, panelTaps) = Clickable(cover == "part" ? button : layer, "panel", clickable: cover != "part");
         panel.SetActive(cover != "none");
         Wait(0.2f);
