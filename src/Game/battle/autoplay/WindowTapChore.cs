@@ -191,7 +191,9 @@ public abstract class WindowTapChore : IAutoplayChore
     /// <summary>The close of a reward pop-up a visit's claim opened over its window, when one shows.</summary>
     protected static Node? RewardPopupClose() =>
         OpenWindows().OfType<Props.Rewards.Windows.RewardPopupWindow>().Where(static w => w.Tween is not { IsPlaying: true })
-            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get")).FirstOrDefault(static n => n is not null);
+            .Select(static w => Shown(w, "title/close") ?? Shown(w, "descAnim/get"))
+            .Concat(OpenWindows().OfType<Props.Rewards.Windows.UICommonRewardGet>().Where(static w => w.Tween is not { IsPlaying: true }).Select(static w => Shown(w, "get")))
+            .FirstOrDefault(static n => n is not null);
 
     /// <summary>The system is unlocked by its row.</summary>
     protected static bool IsOpen(SystemTypeEnum system) => SystemStateCtrl.Instance.CheckSysIsUnlock(system);
