@@ -11,14 +11,15 @@ namespace Ossary.Bench;
 
 /// <summary>
 /// The long campaign: a new player's game played headless by the automatic player with a fixed
-/// seed, 30 game days unless told otherwise, in this process. It prints where the player stands at
-/// each point of the curve (one hour, six hours, a day, seven days, the run's last minute) with the wall time
-/// so far, the 7-day point beside its band, and one line with the wall time of the whole run,
-/// which is to stay under 30 minutes for 30 days.
+/// seed, 30 game days unless told otherwise, in this process, with the game server in the program
+/// as a player's run has it (`--offline` plays without it). It prints where the player stands at
+/// each point of the curve (one hour, six hours, every day, the run's last minute) with the wall
+/// time so far and the speed since the point before, the 7-day point beside its band, and one
+/// line with the wall time of the whole run, which is to stay under 30 minutes for 30 days.
 /// </summary>
 /// <remarks>
 /// The day's points are held by the test suite; seven days and more take too long for it.
-///     campaign [--days 30] [--seed 2026]
+///     campaign [--days 30] [--seed 2026] [--offline]
 /// </remarks>
 public static class CampaignRun
 {
@@ -38,8 +39,9 @@ public static class CampaignRun
         var seed = Baselines.Number(args, "--seed", 2026);
         var seconds = days * 24 * 60 * 60;
         // The run stops a few frames short of its last minute, so the last point is the minute before.
-        int[] pointMinutes = [60, 6 * 60, 24 * 60, WeekMinute, days * 24 * 60 - 1];
-        string[] options = ["--headless", "--offline", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", Directory.CreateTempSubdirectory("ossary-bench-campaign-").FullName];
+        int[] pointMinutes = [60, 6 * 60, .. Enumerable.Range(1, days - 1).Select(static day => day * 24 * 60), days * 24 * 60 - 1];
+        List<string> options = ["--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", Directory.CreateTempSubdirectory("ossary-bench-campaign-").FullName];
+        if (args.Contains("--offline")) options.Add("--offline");
         if (!DesktopOptions.TryParse(options, out var parsed, out var problem))
         {
             Console.Error.WriteLine(problem);
@@ -47,24 +49,31 @@ public static class CampaignRun
         }
 
         var wall = Stopwatch.StartNew();
-        var framesPerMinute = (int)Math.Round(60 / DesktopApp.HeadlessFrameSeconds);
         var frame = 0;
+        var lastMinute = 0;
+        var lastWall = 0.0;
+        EngineHost? played = null;
         (int Terrain, int Group)? week = null;
         void Watch()
         {
+            // Frames held for a reply of the server take no game time: the points follow the game's minutes.
             frame++;
-            if (frame % framesPerMinute != 0) return;
-            var minute = frame / framesPerMinute;
-            if (Array.IndexOf(pointMinutes, minute) < 0 || DataCtrl.Instance.Data is not { } data) return;
+            var minute = (int)(played?.Time.UnscaledTime ?? 0) / 60;
+            if (minute == lastMinute || Array.IndexOf(pointMinutes, minute) < 0 || DataCtrl.Instance.Data is not { } data) return;
             if (minute == WeekMinute) week = (data.CurrentScene, data.NowChallengeGroup);
             var summary = TerrainAutoplay.Player?.Summary() ?? "";
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"campaign-point: minute={minute} terrain={data.CurrentScene} wall_s={wall.Elapsed.TotalSeconds:0.0} {summary}"));
+            var now = wall.Elapsed.TotalSeconds;
+            var speed = (minute - lastMinute) * 60 / Math.Max(now - lastWall, 1e-9);
+            lastMinute = minute;
+            lastWall = now;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"campaign-point: minute={minute} terrain={data.CurrentScene} wall_s={now:0.0} speed_x={speed:0} {summary}"));
         }
 
         // The game's own lines (a month of them) are not the figure; its summary lines are kept.
         var output = new StringWriter();
         var code = DesktopApp.Run(parsed, output, Console.Error, host =>
         {
+            played = host;
             RandomUtils.UseSeed(seed);
             BattleLinks.Random = new BattleRandom(seed);
             host.AddSystem(new EveryFrame(Watch));
