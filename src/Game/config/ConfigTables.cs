@@ -302,12 +302,12 @@ public static class ConfigTables
         [nameof(Data_SiteRank)] = Data_SiteRank.Init,
         [nameof(Data_RankLevel)] = Data_RankLevel.Init,
         [nameof(Data_SiteRankUnlockCamera)] = Data_SiteRankUnlockCamera.Init,
-        [nameof(Data_SiteGateLifeLv)] = Data_SiteGateLifeLv.Init,
-        [nameof(Data_SiteGateAttackLv)] = Data_SiteGateAttackLv.Init,
-        [nameof(Data_SiteGateEfficiencyLv)] = Data_SiteGateEfficiencyLv.Init,
-        [nameof(Data_SiteGateCountLv)] = Data_SiteGateCountLv.Init,
-        [nameof(Data_SiteGateCritLv)] = Data_SiteGateCritLv.Init,
-        [nameof(Data_SiteGateHPLv)] = Data_SiteGateHPLv.Init,
+        [Data_SiteGateLv.Life.Name] = Data_SiteGateLv.Life.Init,
+        [Data_SiteGateLv.Attack.Name] = Data_SiteGateLv.Attack.Init,
+        [Data_SiteGateLv.Efficiency.Name] = Data_SiteGateLv.Efficiency.Init,
+        [Data_SiteGateLv.Count.Name] = Data_SiteGateLv.Count.Init,
+        [Data_SiteGateLv.Crit.Name] = Data_SiteGateLv.Crit.Init,
+        [Data_SiteGateLv.HP.Name] = Data_SiteGateLv.HP.Init,
         [nameof(Data_SiteShapeLv)] = Data_SiteShapeLv.Init,
         [nameof(Data_Customer)] = Data_Customer.Init,
         [nameof(Data_UIShowType)] = Data_UIShowType.Init,
@@ -486,6 +486,19 @@ public static class ConfigTables
         [nameof(Data_SpringBossHpReward)] = Data_SpringBossHpReward.Init,
         [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
     };
+
+    /// <summary>
+    /// The tables that are instances of a table type others share, by name: their rows' class is
+    /// named for the shape, not for one table, so only the instance knows the table's columns.
+    /// </summary>
+    public static IReadOnlyDictionary<string, INamedConfigTable> SharedShapes { get; } =
+        Data_SiteGateLv.All.ToDictionary(static t => t.Name, static INamedConfigTable (t) => t, StringComparer.Ordinal);
+
+    /// <summary>The rows a table holds so far; 0 for a table of the list that keeps no rows.</summary>
+    public static int RowCount(string name) =>
+        SharedShapes.TryGetValue(name, out var table) ? table.RowCount
+        : TypeOf(name)?.GetProperty("Data", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)
+            ?.GetValue(null) is System.Collections.ICollection rows ? rows.Count : 0;
 
     /// <summary>
     /// A type of the tables' namespaces by its short name (a table or its row class), in the game
