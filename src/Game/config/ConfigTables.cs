@@ -469,22 +469,22 @@ public static class ConfigTables
         [nameof(Data_ActivityRobot)] = Data_ActivityRobot.Init,
         [nameof(Data_ActivityRobotStage)] = Data_ActivityRobotStage.Init,
         [nameof(Data_AnalysisEvent)] = Data_AnalysisEvent.Init,
-        [nameof(Data_WorldBossShop)] = Data_WorldBossShop.Init,
-        [nameof(Data_WordBossReward)] = Data_WordBossReward.Init,
+        [Data_BossShop.World.Name] = Data_BossShop.World.Init,
+        [Data_BossReward.World.Name] = Data_BossReward.World.Init,
         [nameof(Data_WordBossNormal)] = Data_WordBossNormal.Init,
-        [nameof(Data_WorldBossHp)] = Data_WorldBossHp.Init,
-        [nameof(Data_WordBossRule)] = Data_WordBossRule.Init,
-        [nameof(Data_WorldBossRobot)] = Data_WorldBossRobot.Init,
-        [nameof(Data_WorldBossHpReward)] = Data_WorldBossHpReward.Init,
-        [nameof(Data_WordBossBuff)] = Data_WordBossBuff.Init,
-        [nameof(Data_SpringBossShop)] = Data_SpringBossShop.Init,
-        [nameof(Data_SpringBossReward)] = Data_SpringBossReward.Init,
+        [Data_BossHp.World.Name] = Data_BossHp.World.Init,
+        [Data_BossRule.World.Name] = Data_BossRule.World.Init,
+        [Data_BossRobot.World.Name] = Data_BossRobot.World.Init,
+        [Data_BossHpReward.World.Name] = Data_BossHpReward.World.Init,
+        [Data_BossBuff.World.Name] = Data_BossBuff.World.Init,
+        [Data_BossShop.Spring.Name] = Data_BossShop.Spring.Init,
+        [Data_BossReward.Spring.Name] = Data_BossReward.Spring.Init,
         [nameof(Data_SpringBossNormal)] = Data_SpringBossNormal.Init,
-        [nameof(Data_SpringBossHp)] = Data_SpringBossHp.Init,
-        [nameof(Data_SpringBossRule)] = Data_SpringBossRule.Init,
-        [nameof(Data_SpringBossRobot)] = Data_SpringBossRobot.Init,
-        [nameof(Data_SpringBossHpReward)] = Data_SpringBossHpReward.Init,
-        [nameof(Data_SpringBossBuff)] = Data_SpringBossBuff.Init,
+        [Data_BossHp.Spring.Name] = Data_BossHp.Spring.Init,
+        [Data_BossRule.Spring.Name] = Data_BossRule.Spring.Init,
+        [Data_BossRobot.Spring.Name] = Data_BossRobot.Spring.Init,
+        [Data_BossHpReward.Spring.Name] = Data_BossHpReward.Spring.Init,
+        [Data_BossBuff.Spring.Name] = Data_BossBuff.Spring.Init,
     };
 
     /// <summary>
@@ -492,7 +492,13 @@ public static class ConfigTables
     /// named for the shape, not for one table, so only the instance knows the table's columns.
     /// </summary>
     public static IReadOnlyDictionary<string, INamedConfigTable> SharedShapes { get; } =
-        Data_SiteGateLv.All.ToDictionary(static t => t.Name, static INamedConfigTable (t) => t, StringComparer.Ordinal);
+        new INamedConfigTable[]
+        {
+            Data_BossRule.World, Data_BossRule.Spring, Data_BossReward.World, Data_BossReward.Spring,
+            Data_BossBuff.World, Data_BossBuff.Spring, Data_BossShop.World, Data_BossShop.Spring,
+            Data_BossHp.World, Data_BossHp.Spring, Data_BossHpReward.World, Data_BossHpReward.Spring,
+            Data_BossRobot.World, Data_BossRobot.Spring,
+        }.Concat(Data_SiteGateLv.All).ToDictionary(static t => t.Name, StringComparer.Ordinal);
 
     /// <summary>The rows a table holds so far; 0 for a table of the list that keeps no rows.</summary>
     public static int RowCount(string name) =>

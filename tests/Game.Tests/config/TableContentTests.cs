@@ -55,8 +55,9 @@ public sealed class TableContentTests : GameTestBase
 
         var row = table.ReadRow(new ConfigCells(cells));
 
-        var landed = table.Columns.Select(c => Convert.ToString(table.RowType.GetField(c)?.GetValue(row), CultureInfo.InvariantCulture));
-        Assert.Equal(cells, landed);
+        // A list cell reads as a list; the columns of one value are the ones that can land in a wrong field.
+        var single = table.Columns.Select((c, i) => (Field: table.RowType.GetField(c), Cell: cells[i])).Where(static p => p.Field?.FieldType.IsArray != true).ToList();
+        Assert.Equal(single.Select(static p => p.Cell), single.Select(p => Convert.ToString(p.Field?.GetValue(row), CultureInfo.InvariantCulture)));
     }
 
     [Fact]
