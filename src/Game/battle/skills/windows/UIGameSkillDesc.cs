@@ -43,7 +43,6 @@ public sealed class UIGameSkillDesc : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.UseBtn is { } use) ButtonClickActionMap[use] = OnUseButtonClick;
         if (ui.RemoveBtn is { } remove) ButtonClickActionMap[remove] = OnRemoveButtonClick;
     }
 
@@ -84,6 +83,7 @@ public sealed class UIGameSkillDesc : UIWindow
     }
 
     /// <summary>Puts an owned skill into the first empty slot and closes; a skill not owned yet does nothing.</summary>
+    [Click(nameof(UiUIGameSkillDesc.UseBtn))]
     public void OnUseButtonClick()
     {
         if (!GameSkillLinks.Records.IsUnlockGameSkill(SkillId)) return;

@@ -84,7 +84,6 @@ public sealed class UIPetEggBuy : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Buy1 is { } buy1) ButtonClickActionMap[buy1] = Buy1OnClick;
         if (_ui?.Buy2 is { } buy2) ButtonClickActionMap[buy2] = Buy2OnClick;
     }
 
@@ -145,6 +144,7 @@ public sealed class UIPetEggBuy : UIWindow
         bagName?.SetText(LanguageCtrl.Instance.GetById(row.Title) + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", left, row.BuyDisable));
     }
 
+    [Click(nameof(UiUIPetEggBuy.Buy1))]
     public void Buy1OnClick() => Buy(ProductId1);
 
     public void Buy2OnClick() => Buy(ProductId2);

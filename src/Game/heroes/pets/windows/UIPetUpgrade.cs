@@ -73,6 +73,7 @@ public sealed class UIPetUpgrade : UIWindow
     /// deployed already (the last slot is bought first, and must be free). Without an open free
     /// slot the last slot is offered, or the tip says every slot is taken.
     /// </summary>
+    [Click(nameof(UiUIPetUpgrade.BtnUp))]
     public void UpOnClick()
     {
         var pets = PetSynthesisCtrl.Instance;
@@ -114,7 +115,6 @@ public sealed class UIPetUpgrade : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnUp is { } up) ButtonClickActionMap[up] = UpOnClick;
         if (ui.Decompose is { } decompose) ButtonClickActionMap[decompose] = DecomposeOnClick;
     }
 

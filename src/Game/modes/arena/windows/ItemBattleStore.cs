@@ -51,6 +51,7 @@ public sealed class ItemBattleStore : UIElement
     public void SetBar(bool active) => _ui?.Bar?.SetActive(active);
 
     /// <summary>Buys one: sold out tells so; a cost the backpack cannot pay shows its shortfall prompt and changes nothing.</summary>
+    [Click(nameof(UiItemBattleStore.BtnBottom))]
     public void BtnBottom()
     {
         if (Data is not { } row) return;
@@ -66,7 +67,6 @@ public sealed class ItemBattleStore : UIElement
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnBottom is { } buy) ButtonClickActionMap[buy] = BtnBottom;
         if (ui.BtnInfo is { } info) ButtonClickActionMap[info] = BtnInfo;
     }
 }

@@ -35,6 +35,7 @@ public sealed class TestModeStorePanel : UIWindow
         return panel;
     }
 
+    [Click(nameof(UiTestModeStorePanel.Approve))]
     public void Approve()
     {
         _approved = true;
@@ -50,7 +51,6 @@ public sealed class TestModeStorePanel : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Approve is { } approve) ButtonClickActionMap[approve] = Approve;
         if (ui.Cancel is { } cancel) ButtonClickActionMap[cancel] = Cancel;
     }
 

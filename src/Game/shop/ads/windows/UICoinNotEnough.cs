@@ -55,6 +55,7 @@ public sealed class UICoinNotEnough : PopupWindow
     }
 
     /// <summary>The ad button: the coins once the video has paid; the window stays open otherwise.</summary>
+    [Click(nameof(UiUICoinNotEnough.GetBtn))]
     public void GetAward()
     {
         var placement = AdsType;
@@ -82,7 +83,6 @@ public sealed class UICoinNotEnough : PopupWindow
     protected override void OnAwake()
     {
         base.OnAwake();
-        if (_ui?.GetBtn is { } get) ButtonClickActionMap[get] = GetAward;
         if (_ui?.DoubleBtn is { } twice) ButtonClickActionMap[twice] = GoDouble;
     }
 

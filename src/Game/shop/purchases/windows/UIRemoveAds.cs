@@ -60,6 +60,7 @@ public sealed class UIRemoveAds : UIWindow
         if (show) ui.Price.SetPlain(IAPCtrl.Current?.LocalPrice(ProductId, false) ?? "");
     }
 
+    [Click(nameof(UiUIRemoveAds.BuyIAPButton))]
     public void Buy()
     {
         if (_ui?.BuyIAPButton is { } button) button.ProductId = ProductId;
@@ -91,7 +92,6 @@ public sealed class UIRemoveAds : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BuyIAPButton is { } buy) ButtonClickActionMap[buy] = Buy;
         if (ui.Close is { } close) ButtonClickActionMap[close] = Close;
     }
 

@@ -27,7 +27,6 @@ public sealed class ItemPetShop : UIElement
 
     protected override void OnAwake()
     {
-        if (_ui?.BtnBottom is { } buy) ButtonClickActionMap[buy] = BtnBottom;
         if (_ui?.BtnInfo is { } info) ButtonClickActionMap[info] = BtnInfo;
     }
 
@@ -69,6 +68,7 @@ public sealed class ItemPetShop : UIElement
     public void SetBar(bool active) => _ui?.Bar?.Node.SetActive(active);
 
     /// <summary>The reward is in the backpack once the controller answers; the fly-in only shows it.</summary>
+    [Click(nameof(UiItemPetShop.BtnBottom))]
     public void BtnBottom()
     {
         if (Data is not { } row) return;
