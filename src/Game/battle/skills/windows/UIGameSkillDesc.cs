@@ -43,7 +43,6 @@ public sealed class UIGameSkillDesc : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.RemoveBtn is { } remove) ButtonClickActionMap[remove] = OnRemoveButtonClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -92,6 +91,7 @@ public sealed class UIGameSkillDesc : UIWindow
         ToCloseWindow();
     }
 
+    [Click(nameof(UiUIGameSkillDesc.RemoveBtn))]
     public void OnRemoveButtonClick()
     {
         GameSkillLinks.Records.CancelUseGameSkillBySkillId(SkillId);

@@ -52,6 +52,7 @@ public sealed class UIOffline : PopupWindow
     }
 
     /// <summary>The offline-time packs in the shop; the window stays under it and reads the time again when the shop closes.</summary>
+    [Click(nameof(UiUIOffline.BtnManager))]
     public void ToStore()
     {
         var store = StoreWindow.CheckAndOpen(StoreJump.Manager, false);
@@ -79,7 +80,6 @@ public sealed class UIOffline : PopupWindow
         if (_ui is not { } ui) return;
         // The popup's own close button closes at once here, without the popup's fold.
         if (ui.CloseBtn is { } close) ButtonClickActionMap[close] = ToCloseWindow;
-        if (ui.BtnManager is { } pack) ButtonClickActionMap[pack] = ToStore;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -49,7 +49,6 @@ public sealed class UIPetUnlockUp : UIWindow
 
     protected override void OnAwake()
     {
-        if (_ui?.Buy is { } buy) ButtonClickActionMap[buy] = BuyOnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -133,5 +132,6 @@ public sealed class UIPetUnlockUp : UIWindow
         NotEnoughGifts.Open(PetSynthesisCtrl.KeyProp, shortfall, backpack);
     }
 
+    [Click(nameof(UiUIPetUnlockUp.Buy))]
     public void BuyOnClick() => StoreSystemCtrl.Services.Purchases.Buy(GiftPack);
 }

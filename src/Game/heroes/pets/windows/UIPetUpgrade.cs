@@ -110,12 +110,12 @@ public sealed class UIPetUpgrade : UIWindow
         PetLinks.TipPower(power);
     }
 
+    [Click(nameof(UiUIPetUpgrade.Decompose))]
     public void DecomposeOnClick() => PetLinks.Dialogs.OpenDecompose(Uuid);
 
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Decompose is { } decompose) ButtonClickActionMap[decompose] = DecomposeOnClick;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -59,6 +59,7 @@ public sealed class ItemBattleStore : UIElement
         PlayerBattleCtrl.Instance.Buy(row.ID, (prop, price) => backpack.CostProps(backpack.PropsIdReal(prop), backpack.PropsValueReal(prop, price)));
     }
 
+    [Click(nameof(UiItemBattleStore.BtnInfo))]
     public void BtnInfo()
     {
         if (Data is { Reward.Length: >= 1 } row) ItemTip3.Tip(row.Reward[0], Node, Vector3.Zero, true, false);
@@ -67,6 +68,5 @@ public sealed class ItemBattleStore : UIElement
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.BtnInfo is { } info) ButtonClickActionMap[info] = BtnInfo;
     }
 }

@@ -15,7 +15,6 @@ public sealed class UINotEnough : UIWindow
     {
         if (_ui is not { } ui) return;
         if (ui.Close is { } close) ButtonClickActionMap[close] = () => UICtrl.CloseWindow(this);
-        if (ui.JumpBtn is { } jump) ButtonClickActionMap[jump] = OnJump;
     }
 
     protected override void OnBeforeShow(object?[] args)
@@ -43,6 +42,7 @@ public sealed class UINotEnough : UIWindow
         UICtrl.CloseWindow(this);
     }
 
+    [Click(nameof(UiUINotEnough.JumpBtn))]
     private void OnJump()
     {
         if (!IsOpening) return;

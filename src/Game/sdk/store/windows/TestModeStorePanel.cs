@@ -42,6 +42,7 @@ public sealed class TestModeStorePanel : UIWindow
         ToCloseWindow();
     }
 
+    [Click(nameof(UiTestModeStorePanel.Cancel))]
     public void Cancel()
     {
         _approved = false;
@@ -51,7 +52,6 @@ public sealed class TestModeStorePanel : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Cancel is { } cancel) ButtonClickActionMap[cancel] = Cancel;
     }
 
     protected override void OnAfterHide()

@@ -74,6 +74,7 @@ public sealed class UICoinNotEnough : PopupWindow
     }
 
     /// <summary>The double button: the coin buff's window in place of this one.</summary>
+    [Click(nameof(UiUICoinNotEnough.DoubleBtn))]
     public void GoDouble()
     {
         CloseWindow();
@@ -83,7 +84,6 @@ public sealed class UICoinNotEnough : PopupWindow
     protected override void OnAwake()
     {
         base.OnAwake();
-        if (_ui?.DoubleBtn is { } twice) ButtonClickActionMap[twice] = GoDouble;
     }
 
     protected override void OnBeforeShow(object?[] args)

@@ -67,6 +67,7 @@ public sealed class UIRemoveAds : UIWindow
         IAPCtrl.Current?.Buy(ProductId);
     }
 
+    [Click(nameof(UiUIRemoveAds.Close))]
     public void Close()
     {
         _ui?.SpineAnim?.SetActive(false);
@@ -92,7 +93,6 @@ public sealed class UIRemoveAds : UIWindow
     protected override void OnAwake()
     {
         if (_ui is not { } ui) return;
-        if (ui.Close is { } close) ButtonClickActionMap[close] = Close;
     }
 
     protected override void OnAfterShow(object?[] args)
