@@ -1,6 +1,7 @@
 using Ossary.Engine.Rendering;
 using Ossary.Engine.Scenes;
 using Ossary.Engine.Ui;
+using Ossary.Game.Battle.Autoplay;
 using Ossary.Game.Battle.Skills;
 using Ossary.Game.Battle.Skills.Windows;
 using Ossary.Game.Core.Startup;
@@ -82,6 +83,27 @@ public sealed class StoreCardLayoutTests : GameSkillTestBase
         Assert.Equal(diamonds, GameBackpackCtrl.Instance.GetPropsCount(2));
     }
 
+    // Opened at the summons, the card boxes above lie under the shop's header, on the screen but out
+    // of the list's window, and the resources far below the screen; a tap reaches neither.
+    [Fact]
+    public void The_automatic_player_reaches_a_cards_button_only_inside_the_lists_window_and_wheels_the_card_into_it()
+    {
+        var window = UICtrl.OpenWindow<StoreWindow>((int)StoreJump.Call)!;
+        Seconds(1);
+        var view = window.Node!.FindDeep("scrollrect")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var buys = window.ItemStores.Values.Select(static c => c.BuyButton?.Node).OfType<Node>().Where(static n => n.ActiveInHierarchy)
+            .Select(static n => (Node: n, At: PointerTap.CentreOf(n)!.Value)).OrderBy(static b => b.At.Y).ToList();
+        var underHeader = buys.Last(b => b.At.Y >= 0f && b.At.Y < view.Y);
+        var inside = buys.First(b => view.Contains(b.At));
+        var belowScreen = buys.First(b => b.At.Y > Host.Backend.ScreenSize.Y);
+
+        Assert.Equal((false, true, false), (Probe.Reaches(underHeader.Node), Probe.Reaches(inside.Node), Probe.Reaches(belowScreen.Node)));
+
+        foreach (var _ in Probe.WheelTo(belowScreen.Node)) Seconds(0.25);
+        Assert.True(Probe.Reaches(belowScreen.Node));
+        Assert.True(view.Contains(PointerTap.CentreOf(belowScreen.Node)!.Value));
+    }
+
     private void Tap(Node node)
     {
         var at = PointerTap.CentreOf(node);
@@ -142,6 +164,20 @@ public sealed class StoreCardLayoutTests : GameSkillTestBase
             if (at == top) return true;
         }
         return false;
+    }
+
+    // The automatic player's own reckoning of a tap, as every chore that visits a window makes it.
+    private sealed class Probe : TapVisitChore
+    {
+        public static bool Reaches(Node node) => OnScreen(node);
+
+        public static IEnumerable<Node?> WheelTo(Node node) => ScrollIntoView(ListOf(node), () => node);
+
+        public override string Summary() => "";
+
+        protected override bool WantsVisit() => false;
+
+        protected override IEnumerable<Node?> Visit() => [];
     }
 
     private static string Name(Node button, Node? card) => card is null ? button.Name : card.Name + "/" + button.Name;
