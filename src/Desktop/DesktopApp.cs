@@ -408,6 +408,7 @@ public static class DesktopApp
             new Game.Battle.Chapter.ChapterRewardAutoplayChore(),
             new Game.Events.Passes.BattlePassAutoplayChore(),
             new Game.Shop.Ads.BuffSelectAutoplayChore(),
+            new Game.Factory.Boosts.Adbuttons.AdButtonsAutoplayChore(),
             new Game.Shop.ShopAutoplayChore(),
             new Game.Heroes.Pets.PetEggAutoplayChore(),
             new Game.Battle.Chapter.Windows.TerrainMoveAutoplayChore(),

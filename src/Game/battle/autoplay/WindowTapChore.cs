@@ -27,12 +27,17 @@ public abstract class WindowTapChore : IAutoplayChore
     public const float LookSeconds = 0.6f;
     public const float GiveUpSeconds = 120f;
 
-    /// <summary>Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss), with the path of their close.</summary>
+    /// <summary>
+    /// Pop-ups that open over a visit by themselves (the rating prompt, the ad buffs, a lost chapter boss, the offers
+    /// that follow a video: the ad-free subscription, the factory expert's pack), with the path of their close.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, string> StrayWindows = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["UIBuffSelect"] = "#/close",
         ["UIComment"] = "#/close",
         ["UIChallengeFail"] = "scrollrect/grid/close",
+        ["UISubscribe"] = "#/close",
+        ["UIFactoryExpertGiftWIndow"] = "close",
     };
 
     /// <summary>The least game time between two visits of the same system.</summary>
@@ -107,8 +112,8 @@ public abstract class WindowTapChore : IAutoplayChore
         }
         // A window still sliding in or out takes no tap yet: a tap now would land on the one under it.
         if (OpenWindows().Any(static w => w.Tween is { IsPlaying: true })) return;
-        // A pop-up the visit did not ask for is shut first, as a player shuts it.
-        if (OpenWindows().FirstOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
+        // A pop-up the visit did not ask for is shut first, the last opened first, as a player shuts them.
+        if (OpenWindows().LastOrDefault(static w => StrayWindows.ContainsKey(w.WindowName)) is { } stray && Shown(stray, StrayWindows[stray.WindowName]) is { } shut)
         {
             if (ScreenTaps.TapNode(host, shut)) _tapsThisVisit++;
             return;
