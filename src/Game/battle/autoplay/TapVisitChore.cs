@@ -89,6 +89,24 @@ public abstract class TapVisitChore : IAutoplayChore
     }
 
     /// <summary>
+    /// Taps the system's icon in the gift list until what it opens shows: the list is opened by its
+    /// arrow and scrolled first where the icon is out of sight.
+    /// </summary>
+    protected static IEnumerable<Node?> TapGiftIcon(SystemTypeEnum system, Func<bool> shown)
+    {
+        for (var looks = 0; looks < 40 && !shown(); looks++)
+        {
+            if (GiftListIcons.Next(system) is not { } next)
+            {
+                yield return null;
+                continue;
+            }
+            yield return next;
+            for (var wait = 0; wait < 4 && !shown(); wait++) yield return null;
+        }
+    }
+
+    /// <summary>
     /// Turns the mouse wheel over the list until the node shows inside the list's own window, as a
     /// player scrolls to a card: a card scrolled out of the window is hidden by its mask but would
     /// still be found at its place.
@@ -117,9 +135,12 @@ public abstract class TapVisitChore : IAutoplayChore
         return null;
     }
 
-    /// <summary>The tap target of the system's icon on the main screen, when it shows.</summary>
-    protected static Node? Icon(SystemTypeEnum system) =>
-        MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+    /// <summary>The tap target of the system's icon on the main screen, when it shows, the side columns laid out first (a run that draws nothing leaves them to their readers).</summary>
+    protected static Node? Icon(SystemTypeEnum system)
+    {
+        SideColumnLayout.LayOutNow(GameHost.Current);
+        return MainWindow.Current?.GetIcon(system)?.Node?.Find("#sys#/btnSys") is { ActiveInHierarchy: true } node ? node : null;
+    }
 
     /// <summary>The open window of the class, or none.</summary>
     protected static T? Open<T>()
@@ -191,7 +212,7 @@ public abstract class TapVisitChore : IAutoplayChore
     protected static bool WheelDown(Node? over)
     {
         if (over is null || GameHost.Current is not { } host || ScreenTaps.PointOf(host, over) is not { } point) return false;
-        host.Input.SimulateScroll(point, -1f);
+        ScreenTaps.Wheel(host, point, -1f);
         return true;
     }
 
